@@ -1,0 +1,17 @@
+#!/usr/bin/env bash
+# Runs every test (unit, headless and the windowed end-to-end ones under Xvfb).
+# Prints a closing line "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")/.."
+bash scripts/setup.sh
+log=$(mktemp)
+dotnet test Hexpop.slnx -c Release -p:TreatWarningsAsErrors=true 2>&1 | tee "$log"
+rc=${PIPESTATUS[0]}
+passed=0; failed=0
+while read -r f p; do
+  failed=$((failed + f)); passed=$((passed + p))
+done < <(grep -oE 'Failed: +[0-9]+, Passed: +[0-9]+' "$log" | sed -E 's/Failed: +([0-9]+), Passed: +([0-9]+)/\1 \2/')
+rm -f "$log"
+if [ "$rc" != 0 ] && [ "$failed" = 0 ]; then failed=1; fi
+echo "$passed passed, $failed failed"
+exit "$rc"

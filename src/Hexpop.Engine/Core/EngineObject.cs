@@ -1,0 +1,46 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene. Once destroyed, an object compares equal to null
+/// (through == and !=, and through <see cref="EngineObjectExtensions.IsAlive"/>), so every
+/// "is it there?" test treats it as missing. Do not use `is null` on engine objects.
+/// </summary>
+public abstract class EngineObject
+{
+    private static int nextInstanceId = 1;
+
+    protected EngineObject()
+    {
+        InstanceId = Interlocked.Increment(ref nextInstanceId);
+    }
+
+    public int InstanceId { get; }
+
+    /// <summary>True from the moment Destroy was called on this object (or an ancestor).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        var aMissing = a is null || a.IsDestroyed;
+        var bMissing = b is null || b.IsDestroyed;
+        if (aMissing || bMissing)
+        {
+            return aMissing && bMissing;
+        }
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
+
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+
+    public override int GetHashCode() => InstanceId;
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>Not null and not destroyed.</summary>
+    public static bool IsAlive(this EngineObject? o) => o is not null && !o.IsDestroyed;
+}

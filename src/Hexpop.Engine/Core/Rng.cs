@@ -1,0 +1,34 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// Pseudo-random source. <see cref="Shared"/> is the game's common stream; generators that must be
+/// reproducible make their own seeded instance. Integer ranges exclude the upper bound.
+/// </summary>
+public sealed class Rng
+{
+    private Random random;
+
+    public Rng(int seed) { random = new Random(seed); }
+
+    private Rng() { random = new Random(); }
+
+    public static Rng Shared { get; private set; } = new();
+
+    /// <summary>Reseed the shared stream (tests and replays).</summary>
+    public static void SeedShared(int seed) => Shared = new Rng(seed);
+
+    public void Reseed(int seed) => random = new Random(seed);
+
+    /// <summary>min inclusive, max exclusive; returns min when max &lt;= min.</summary>
+    public int Next(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+
+    /// <summary>Both ends inclusive.</summary>
+    public float Next(float minInclusive, float maxInclusive) => minInclusive + (float)random.NextDouble() * (maxInclusive - minInclusive);
+
+    /// <summary>In [0, 1).</summary>
+    public float Value => (float)random.NextDouble();
+
+    public static int Range(int minInclusive, int maxExclusive) => Shared.Next(minInclusive, maxExclusive);
+
+    public static float Range(float minInclusive, float maxInclusive) => Shared.Next(minInclusive, maxInclusive);
+}

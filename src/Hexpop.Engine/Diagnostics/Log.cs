@@ -1,0 +1,95 @@
+namespace Hexpop.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
+
+/// <summary>
+/// The engine's log: stderr, an optional log file, and an in-memory tail that tests read.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<LogEntry> entries = new();
+    private static StreamWriter? file;
+
+    public static int MaxKeptEntries { get; set; } = 10_000;
+    public static bool WriteToStderr { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, Time.FrameCount);
+        var line = $"[{level.ToString().ToUpperInvariant()}] {message}";
+        lock (Gate)
+        {
+            entries.Add(entry);
+            if (entries.Count > MaxKeptEntries)
+            {
+                entries.RemoveRange(0, entries.Count - MaxKeptEntries);
+            }
+            if (WriteToStderr)
+            {
+                Console.Error.WriteLine(line);
+            }
+            file?.WriteLine(line);
+        }
+    }
+
+    /// <summary>A copy of the kept entries, oldest first.</summary>
+    public static IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (Gate) { return entries.ToArray(); } }
+    }
+
+    public static bool Contains(string fragment, LogLevel? level = null)
+    {
+        lock (Gate)
+        {
+            foreach (var e in entries)
+            {
+                if ((level is null || e.Level == level) && e.Message.Contains(fragment, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    public static void Clear()
+    {
+        lock (Gate) { entries.Clear(); }
+    }
+
+    /// <summary>Also append every line to this file (flushed per line). Null closes it.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            if (path is null)
+            {
+                return;
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[ERROR] Cannot open log file {path}: {e.Message}");
+            }
+        }
+    }
+}
