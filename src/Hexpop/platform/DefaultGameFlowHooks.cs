@@ -13,5 +13,7 @@ public class DefaultGameFlowHooks : IGameFlowHooks
     public virtual void LoadScene(string name) { }
     public virtual void LoadScene(int buildIndex) { }
     public virtual void InitializeSocial() { }
+    public virtual bool IsStartLoaderAlive => false;
+    public virtual void KillTweens(object target) { }
     public virtual string Localize(string key) => key;
 }

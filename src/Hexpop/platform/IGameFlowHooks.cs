@@ -14,6 +14,10 @@ public interface IGameFlowHooks
     void LoadScene(int buildIndex);
     /// <summary>Starts the social-network kit.</summary>
     void InitializeSocial();
+    /// <summary>The start-up loader is alive (it then drives the pool host's filling itself).</summary>
+    bool IsStartLoaderAlive { get; }
+    /// <summary>Stops every tween running on a target.</summary>
+    void KillTweens(object target);
     /// <summary>The localized text of a key.</summary>
     string Localize(string key);
 }
