@@ -26,6 +26,8 @@ public sealed class InfinityLiveController : Component
     /// <summary>An infinite-lives period is running.</summary>
     public static bool IsRunning => Instance.IsAlive() && Instance!.isInfinityLive;
 
+    protected override void OnCreated() => Instance ??= this;
+
     protected override void OnDestroyed()
     {
         if (Instance == this)
