@@ -29,16 +29,29 @@ public static class LevelCatalogueLoader
         {
             return;
         }
+        var files = new List<(string name, string text)>();
         foreach (var (name, text) in Assets.LoadAllText(folder))
         {
             // The same level found under both folders is held once.
-            if (!seen.Add(name))
+            if (seen.Add(name))
             {
-                continue;
+                files.Add((folder + "/" + name, text));
             }
-            if (Parse(folder + "/" + name, text) is { } level)
+        }
+        // Reading is pure work on text, so the files are read side by side; the results are taken (and
+        // the broken files logged) in file order, so the catalogue is the same as a one-by-one read.
+        var results = new (LevelInfo? level, string? error)[files.Count];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) };
+        Parallel.For(0, files.Count, options, i => results[i] = Read(files[i].text));
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (results[i].level is { } level)
             {
                 into.Add(level);
+            }
+            else
+            {
+                Log.Error($"Level file {files[i].name} left out: {results[i].error}");
             }
         }
     }
@@ -46,21 +59,28 @@ public static class LevelCatalogueLoader
     /// <summary>The level of one file's text, or null (logged) when it is broken or unplayable.</summary>
     public static LevelInfo? Parse(string fileName, string text)
     {
+        var (level, error) = Read(text);
+        if (level is null)
+        {
+            Log.Error($"Level file {fileName} left out: {error}");
+        }
+        return level;
+    }
+
+    private static (LevelInfo? level, string? error) Read(string text)
+    {
         if (text.Length > MaxFileChars)
         {
-            Log.Error($"Level file {fileName} left out: {text.Length} characters is more than a level can hold");
-            return null;
+            return (null, $"{text.Length} characters is more than a level can hold");
         }
         if (!EngineJson.TryFromJson<LevelInfo>(text, out var level, out var error) || level is null)
         {
-            Log.Error($"Level file {fileName} left out: {(error.Length > 0 ? error : "it holds no level")}");
-            return null;
+            return (null, error.Length > 0 ? error : "it holds no level");
         }
         if (LevelFileValidator.Check(level) is { } reason)
         {
-            Log.Error($"Level file {fileName} left out: {reason}");
-            return null;
+            return (null, reason);
         }
-        return level;
+        return (level, null);
     }
 }
