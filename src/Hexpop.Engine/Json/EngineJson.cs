@@ -9,6 +9,8 @@ namespace Hexpop.Engine;
 /// field names, case-sensitive; enumerations are integers; engine objects are {"instanceID":n} and read
 /// back as null. Reading starts from the record's constructor defaults, overwrites the fields whose keys
 /// are present and ignores unknown keys. Broken input never throws: see <see cref="TryFromJson{T}"/>.
+/// A data asset class may derive from <see cref="EngineObject"/> (so that other records refer to it as
+/// {"instanceID":n}) and still be read and written as a top-level record.
 /// </summary>
 public static class EngineJson
 {
@@ -82,10 +84,10 @@ public static class EngineJson
     public static bool TryFromJson(string json, Type type, out object? value, out string error)
     {
         value = null;
-        if (!IsRecord(type) || typeof(EngineObject).IsAssignableFrom(type))
+        if (!IsRecord(type) || IsSceneBound(type))
         {
-            error = typeof(EngineObject).IsAssignableFrom(type)
-                ? $"{type.Name} is an engine object; read into an existing one with FromJsonOverwrite"
+            error = IsSceneBound(type)
+                ? $"{type.Name} lives on a scene object; read into an existing one with FromJsonOverwrite"
                 : $"{type.Name} is not a record with fields";
             return false;
         }
@@ -115,6 +117,9 @@ public static class EngineJson
         }
         return true;
     }
+
+    /// <summary>Components and scene objects are made by the scene, never by the reader.</summary>
+    private static bool IsSceneBound(Type type) => typeof(Component).IsAssignableFrom(type) || type == typeof(SceneObject);
 
     private static bool IsRecord(Type type) => JsonTypeModel.IsRecordType(type) || typeof(EngineObject).IsAssignableFrom(type) && !type.IsAbstract;
 

@@ -207,4 +207,31 @@ public sealed class EngineJsonTests
         Assert.True(Log.Contains("cut off", LogLevel.Error));
         Assert.NotNull(EngineJson.FromJson<Chain>(json));
     }
+
+    public sealed class SampleAsset : EngineObject
+    {
+        public int Rows = 2;
+        public SampleAsset? Linked;
+    }
+
+    public sealed class SampleComponent : Component
+    {
+        public int speed = 3;
+    }
+
+    [Fact]
+    public void Engine_object_data_assets_are_records_at_the_top_and_references_inside()
+    {
+        var asset = EngineJson.FromJson<SampleAsset>("{\"Rows\":5,\"Linked\":{\"instanceID\":12}}")!;
+        Assert.Equal(5, asset.Rows);
+        Assert.Null(asset.Linked);
+        asset.Linked = new SampleAsset();
+        Assert.Equal($"{{\"Rows\":5,\"Linked\":{{\"instanceID\":{asset.Linked.InstanceId}}}}}", EngineJson.ToJson(asset));
+
+        var component = new SceneObject("holder").AddComponent<SampleComponent>();
+        Assert.Equal("{\"speed\":3}", EngineJson.ToJson(component));
+        Assert.False(EngineJson.TryFromJson<SampleComponent>("{}", out _, out _));
+        Assert.True(EngineJson.FromJsonOverwrite("{\"speed\":8}", component));
+        Assert.Equal(8, component.speed);
+    }
 }
