@@ -20,7 +20,12 @@ public sealed class ReactiveValueTests
         value.Dispose();
         Assert.True(completed);
         value.Value = 9;
+        Assert.Equal(5, value.Value);
         Assert.Equal([3, 4, 5], seen);
+
+        var late = new List<int>();
+        value.Subscribe(new Observer<int>(late.Add));
+        Assert.Equal([5], late);
     }
 
     [Fact]
