@@ -103,6 +103,7 @@ internal abstract class TweenCore
     {
         null => false,
         Transform t => t.SceneObject.IsDestroyed,
+        Component c => c.IsDestroyed || (c.SceneObject is { } owner && owner.IsDestroyed),
         EngineObject e => e.IsDestroyed,
         _ => false,
     };

@@ -142,9 +142,12 @@ public static class Tweens
 
     /// <summary>Kills the tweens whose target is <paramref name="target"/> (also inside sequences); returns how many.</summary>
     /// <param name="complete">Jump each to its end value and fire its OnComplete first.</param>
-    public static int Kill(object target, bool complete = false)
+    public static int Kill(object? target, bool complete = false)
     {
-        ArgumentNullException.ThrowIfNull(target);
+        if (target is null)
+        {
+            return 0;
+        }
         var killed = 0;
         var n = running.Count;
         for (var i = 0; i < n; i++)
@@ -177,8 +180,12 @@ public static class Tweens
     }
 
     /// <summary>True while a tween with this target runs (also inside a sequence).</summary>
-    public static bool IsTweening(object target)
+    public static bool IsTweening(object? target)
     {
+        if (target is null)
+        {
+            return false;
+        }
         foreach (var core in running)
         {
             if (!core.Killed && core.Parent is null && HasTarget(core, target))

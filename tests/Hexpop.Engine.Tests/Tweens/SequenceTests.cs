@@ -183,4 +183,22 @@ public class SequenceTests
         Assert.Empty(log);
         Assert.True(Log.Contains("already playing", LogLevel.Error));
     }
+
+    [Fact]
+    public void A_callback_may_kill_its_own_sequence_and_a_failing_callback_only_stops_its_tween()
+    {
+        Sequence seq = default;
+        seq = Tweens.Sequence()
+            .AppendCallback(() => log.Add("a"))
+            .AppendCallback(() => seq.Kill())
+            .AppendCallback(() => log.Add("never"));
+        var other = 0f;
+        Tweens.Float(0, 1, 1f, v => other = v).SetEase(Ease.Linear);
+        Tweens.Sequence().AppendCallback(() => throw new InvalidOperationException("boom"));
+        Step(2);
+        Assert.Equal(new[] { "a" }, log);
+        Assert.Equal(0.5f, other);
+        Assert.True(Log.Contains("boom", LogLevel.Error));
+        Assert.Equal(1, Tweens.ActiveCount);
+    }
 }
