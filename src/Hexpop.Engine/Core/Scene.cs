@@ -26,6 +26,13 @@ public sealed class Scene
         o.Scene = this;
     }
 
+    /// <summary>A brand-new object: cannot be listed yet.</summary>
+    internal void AppendNewRoot(SceneObject o)
+    {
+        roots.Add(o);
+        o.Scene = this;
+    }
+
     internal void RemoveRoot(SceneObject o)
     {
         var i = IndexOfRoot(o);

@@ -48,7 +48,7 @@ internal sealed class Lifecycle
 
     internal void OnObjectCreated(SceneObject o)
     {
-        Scenes.Active.AddRoot(o);
+        Scenes.Active.AppendNewRoot(o);
         if (buildDepth > 0)
         {
             o.InBuild = true;
