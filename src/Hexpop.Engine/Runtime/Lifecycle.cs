@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Hexpop.Engine;
 
@@ -17,11 +18,13 @@ internal sealed class Lifecycle
     private static readonly Comparison<Component> ByCreation = (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
 
     /// <summary>Lower UpdateOrder first, then creation order.</summary>
-    internal static readonly IComparer<Component> RunOrder = Comparer<Component>.Create((a, b) =>
+    private static readonly Comparison<Component> RunOrderComparison = (a, b) =>
     {
         var c = a.UpdateOrder.CompareTo(b.UpdateOrder);
         return c != 0 ? c : a.CreationOrder.CompareTo(b.CreationOrder);
-    });
+    };
+
+    internal static readonly IComparer<Component> RunOrder = Comparer<Component>.Create(RunOrderComparison);
 
     private readonly World world;
     private readonly List<Component> all = new();
@@ -242,7 +245,8 @@ internal sealed class Lifecycle
         {
             return;
         }
-        startQueue.Sort(0, n, RunOrder);
+        // Sorting a span through a cached delegate allocates nothing.
+        CollectionsMarshal.AsSpan(startQueue)[..n].Sort(RunOrderComparison);
         for (var i = 0; i < n; i++)
         {
             var c = startQueue[i];
