@@ -42,15 +42,43 @@ public static class Input
         pendingPointer = frame.PointerHeld;
         pendingWheel = frame.WheelDelta;
         Array.Clear(Pending);
-        if (frame.HeldKeys is { } keys)
+        // The common collection types are walked with their struct enumerators so feeding allocates nothing.
+        switch (frame.HeldKeys)
         {
-            foreach (var k in keys)
-            {
-                if ((uint)k < (uint)KeyCount)
+            case null:
+                break;
+            case Key[] array:
+                foreach (var k in array)
                 {
-                    Pending[(int)k] = true;
+                    Hold(k);
                 }
-            }
+                break;
+            case List<Key> list:
+                foreach (var k in list)
+                {
+                    Hold(k);
+                }
+                break;
+            case HashSet<Key> set:
+                foreach (var k in set)
+                {
+                    Hold(k);
+                }
+                break;
+            default:
+                foreach (var k in frame.HeldKeys)
+                {
+                    Hold(k);
+                }
+                break;
+        }
+    }
+
+    private static void Hold(Key k)
+    {
+        if ((uint)k < (uint)KeyCount)
+        {
+            Pending[(int)k] = true;
         }
     }
 

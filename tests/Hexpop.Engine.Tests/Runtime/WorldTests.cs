@@ -104,9 +104,18 @@ public sealed class WorldTests : IDisposable
                 o.GetComponent<Ticker>()!.StartSequence(Waiting(i));
             }
         }
-        run.Step(10);
+        var held = new HashSet<Key> { Key.Space };
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                run.Feed(new InputFrame { PointerHeld = i % 2 == 0, HeldKeys = held });
+                run.Step();
+            }
+        }
+        Frames(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Step(100);
+        Frames(100);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
