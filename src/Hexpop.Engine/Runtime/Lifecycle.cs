@@ -106,6 +106,8 @@ internal sealed class Lifecycle
 
     // ---- builds (templates, scenes): hooks wait until the whole tree exists ----
 
+    internal bool IsBuilding => buildDepth > 0;
+
     internal void BeginBuild() => buildDepth++;
 
     internal void EndBuild()

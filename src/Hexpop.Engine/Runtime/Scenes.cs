@@ -1,8 +1,8 @@
 namespace Hexpop.Engine;
 
 /// <summary>
-/// The game's scenes, built in code. A load requested during a frame (or while a scene is being built)
-/// happens at the end of the frame; one requested between frames happens at once. Loading destroys the
+/// The game's scenes, built in code. A load requested during a frame (or while a scene or template is
+/// being built) happens at the end of a frame; one requested between frames happens at once. Loading destroys the
 /// previous scene's objects except those kept across loads, raises <see cref="Unloaded"/>, then builds the
 /// new scene; its components get OnCreated/OnActivated once the whole scene is built.
 /// </summary>
@@ -91,7 +91,8 @@ public static class Scenes
         }
         var load = new SceneLoad(e.Name, e.BuildIndex, e.Build, immediate);
         var world = World.Current;
-        if (immediate && !activating && Queue.Count == 0 && (world is null || world.Phase == FramePhase.Idle))
+        var busy = activating || Queue.Count > 0 || (world is not null && (world.Phase != FramePhase.Idle || world.Lifecycle.IsBuilding));
+        if (immediate && !busy)
         {
             Activate(load);
         }
