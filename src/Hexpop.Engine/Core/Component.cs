@@ -44,6 +44,7 @@ public abstract class Component : EngineObject
     internal bool HasStarted;
     internal bool IsActivatedState;
     internal bool StartQueued;
+    internal int StartQueuedFrame;
     internal bool InFrameLists;
     internal int RunningSequences;
 

@@ -8,6 +8,7 @@ internal sealed partial class Lifecycle
 {
     // ---- the frame ----
 
+    /// <summary>Starts the components activated before this frame began (those activated during it wait).</summary>
     internal void RunStarts()
     {
         var n = startQueue.Count;
@@ -17,9 +18,16 @@ internal sealed partial class Lifecycle
         }
         // Sorting a span through a cached delegate allocates nothing.
         CollectionsMarshal.AsSpan(startQueue)[..n].Sort(RunOrderComparison);
+        var frame = Time.FrameCount;
+        var waiting = 0;
         for (var i = 0; i < n; i++)
         {
             var c = startQueue[i];
+            if (c.StartQueuedFrame >= frame && !c.IsDestroyed && !c.HasStarted)
+            {
+                startQueue[waiting++] = c;
+                continue;
+            }
             c.StartQueued = false;
             if (c.IsDestroyed || c.HasStarted || !c.IsActivatedState)
             {
@@ -35,7 +43,7 @@ internal sealed partial class Lifecycle
             {
             }
         }
-        startQueue.RemoveRange(0, n);
+        startQueue.RemoveRange(waiting, n - waiting);
     }
 
     internal void RunPhysics(float dt)

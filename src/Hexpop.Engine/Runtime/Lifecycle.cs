@@ -188,6 +188,8 @@ internal sealed partial class Lifecycle
             if (!c.HasStarted && !c.StartQueued)
             {
                 c.StartQueued = true;
+                // Activated during a frame: starts on the next one.
+                c.StartQueuedFrame = Time.FrameCount;
                 startQueue.Add(c);
             }
             try

@@ -42,6 +42,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "b:Started", "a:Frame", "b:Frame", "a:Late", "b:Late" }, WithoutPhysics());
     }
 
+    [Fact]
+    public void Component_created_in_a_physics_step_also_waits_for_the_next_frame()
+    {
+        var spawner = new SceneObject("s").AddComponent<PhysicsSpawner>();
+        run.Step(1, 0f);
+        Probe.Journal.Clear();
+        run.Step(1, 0.02f);
+        Assert.Equal(new[] { "b:Created", "b:Activated" }, Probe.Take());
+        run.Step(1, 0f);
+        Assert.Equal(new[] { "b:Started", "b:Frame", "b:Late" }, Probe.Take());
+        Assert.Equal(1, spawner.Spawned);
+    }
+
+    private sealed class PhysicsSpawner : Component
+    {
+        public int Spawned;
+
+        protected internal override void OnPhysicsStep(float dt)
+        {
+            if (Spawned++ == 0)
+            {
+                Probe.On(new SceneObject("b"), "b");
+            }
+        }
+    }
+
     private static string[] WithoutPhysics() => Probe.Take().Where(e => !e.EndsWith(":Physics", StringComparison.Ordinal)).ToArray();
 
     [Fact]
