@@ -31,8 +31,10 @@ public class FrameBenchmark
             hosts[i].StartSequence(Waiting(i % 3 == 0 ? never : i % 3 == 1 ? later : null));
         }
 
-        // Tweens: once the tween system is in, start 500 running (looping) tweens here, e.g.
-        // hosts[i].Transform.TweenMoveX(5f, 1f).SetLoops(-1, LoopType.Yoyo) for i in 0..499.
+        for (var i = 0; i < 500; i++)
+        {
+            hosts[i].Transform.TweenMoveX(5f, 1f).SetLoops(-1, LoopType.Yoyo);
+        }
 
         for (var i = 0; i < 10; i++)
         {

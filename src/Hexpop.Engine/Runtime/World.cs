@@ -16,7 +16,7 @@ public sealed class World : IDisposable
         Input.Reset();
         Scenes.Reset();
         Templates.Reset();
-        FramePhases.TweenReset?.Invoke();
+        Tweens.Reset();
         if (Options.PreferenceStore is { } store)
         {
             Prefs.Store = store;
@@ -107,7 +107,7 @@ public sealed class World : IDisposable
             // 5 delayed destroys and sequences, 6 tweens
             Lifecycle.RunDelayedDestroys();
             Sequences.Resume(endOfFrame: false);
-            FramePhases.TweenUpdate?.Invoke(scaled, unscaled);
+            Tweens.Update(scaled, unscaled);
 
             // 7 late frame, 8 layout and drawing
             Lifecycle.RunLateFrame();

@@ -15,7 +15,6 @@ public sealed class WorldTests : IDisposable
 
     public void Dispose()
     {
-        FramePhases.TweenUpdate = null;
         run.Dispose();
     }
 
@@ -35,7 +34,7 @@ public sealed class WorldTests : IDisposable
             j.Add($"end-of-frame children={p.Transform.ChildCount} dirty={store.IsDirty}");
         }
         p.StartSequence(Routine());
-        FramePhases.TweenUpdate = (scaled, unscaled) => j.Add("tweens");
+        Tweens.Float(0f, 1f, 10f, _ => { }).OnUpdate(() => j.Add("tweens"));
         run.World.LateLayout += () => j.Add("layout");
         run.World.Draw += () => j.Add("draw");
         p.OnFrameAction = () =>
