@@ -180,4 +180,22 @@ public sealed class AudioSynth
         }
         return new SoundData(name, pcm, SampleRate);
     }
+
+    /// <summary>
+    /// A seamless loop of the first <paramref name="loopSeconds"/>: what was written after that point is
+    /// cross-faded into the start, so the end runs smoothly into the beginning (noise beds, drones).
+    /// </summary>
+    public SoundData ToLoop(string name, float loopSeconds, float crossfadeSeconds, float peak = 0.7f)
+    {
+        var n = Math.Min(Samples.Length, (int)(loopSeconds * SampleRate));
+        var x = Math.Min(Math.Min(n, Samples.Length - n), (int)(crossfadeSeconds * SampleRate));
+        var loop = new AudioSynth(n / (float)SampleRate, SampleRate);
+        Array.Copy(Samples, loop.Samples, n);
+        for (var i = 0; i < x; i++)
+        {
+            var t = i / (float)x;
+            loop.Samples[i] = Samples[i] * t + Samples[n + i] * (1 - t);
+        }
+        return loop.ToSoundData(name, peak, fadeEnds: false);
+    }
 }
