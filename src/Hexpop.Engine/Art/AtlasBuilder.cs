@@ -166,23 +166,16 @@ public sealed class AtlasBuilder
     {
         var s = src.Pixels;
         var d = page.Pixels;
+        var rowBytes = src.Width * 4;
         for (var y = -Padding; y < src.Height + Padding; y++)
         {
             var sy = Math.Clamp(y, 0, src.Height - 1);
-            var py = dy + y;
-            if (py < 0 || py >= page.Height)
+            var rowStart = ((dy + y) * page.Width + dx) * 4;
+            Buffer.BlockCopy(s, sy * rowBytes, d, rowStart, rowBytes);
+            for (var k = 1; k <= Padding; k++)
             {
-                continue;
-            }
-            for (var x = -Padding; x < src.Width + Padding; x++)
-            {
-                var px = dx + x;
-                if (px < 0 || px >= page.Width)
-                {
-                    continue;
-                }
-                var sx = Math.Clamp(x, 0, src.Width - 1);
-                Buffer.BlockCopy(s, (sy * src.Width + sx) * 4, d, (py * page.Width + px) * 4, 4);
+                Buffer.BlockCopy(s, sy * rowBytes, d, rowStart - k * 4, 4);
+                Buffer.BlockCopy(s, sy * rowBytes + rowBytes - 4, d, rowStart + rowBytes + (k - 1) * 4, 4);
             }
         }
     }

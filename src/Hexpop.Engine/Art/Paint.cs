@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexpop.Engine;
 
@@ -57,6 +58,7 @@ public readonly struct Paint
 
     public bool IsSolid => kind == Kind.Solid;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(float x, float y)
     {
         switch (kind)
@@ -77,6 +79,7 @@ public readonly struct Paint
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Sample(GradientStop[] s, float t)
     {
         if (s.Length == 0)

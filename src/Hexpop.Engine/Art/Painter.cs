@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexpop.Engine;
 
@@ -39,22 +40,22 @@ public sealed class Painter
     public void FillRect(RectF r, Paint paint) => FillRoundedRect(r, 0, paint);
 
     public void FillCircle(Vector2 c, float radius, Paint paint) =>
-        FillField(Around(c, radius), (x, y) => Distance(x - c.X, y - c.Y) - radius, paint);
+        FillField(Around(c, radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Distance(x - c.X, y - c.Y) - radius, paint);
 
     /// <summary>A ring whose centre line has radius <paramref name="radius"/>.</summary>
     public void Ring(Vector2 c, float radius, float width, Paint paint) =>
-        FillField(Around(c, radius + width / 2), (x, y) => MathF.Abs(Distance(x - c.X, y - c.Y) - radius) - width / 2, paint);
+        FillField(Around(c, radius + width / 2), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(Distance(x - c.X, y - c.Y) - radius) - width / 2, paint);
 
     /// <summary>Ellipse; <paramref name="softness"/> widens the edge into a soft falloff (pixels).</summary>
     public void FillEllipse(Vector2 c, Vector2 radii, Paint paint, float softness = 0) =>
-        FillField(RectF.FromMinMax(c - radii, c + radii), (x, y) => EllipseDistance(x - c.X, y - c.Y, radii), paint, softness);
+        FillField(RectF.FromMinMax(c - radii, c + radii), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => EllipseDistance(x - c.X, y - c.Y, radii), paint, softness);
 
     public void FillRoundedRect(RectF r, float cornerRadius, Paint paint, float softness = 0)
     {
         var cr = MathF.Min(cornerRadius, MathF.Min(r.Width, r.Height) / 2);
         var c = r.Center;
         var half = r.Size / 2;
-        FillField(r, (x, y) => BoxDistance(x - c.X, y - c.Y, half, cr), paint, softness);
+        FillField(r, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => BoxDistance(x - c.X, y - c.Y, half, cr), paint, softness);
     }
 
     public void StrokeRoundedRect(RectF r, float cornerRadius, float width, Paint paint)
@@ -64,7 +65,7 @@ public sealed class Painter
         var half = r.Size / 2;
         var grow = width / 2;
         var bounds = new RectF(r.X - grow, r.Y - grow, r.Width + width, r.Height + width);
-        FillField(bounds, (x, y) => MathF.Abs(BoxDistance(x - c.X, y - c.Y, half, cr)) - grow, paint);
+        FillField(bounds, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(BoxDistance(x - c.X, y - c.Y, half, cr)) - grow, paint);
     }
 
     /// <summary>Any simple polygon, convex or not (stars, arrows).</summary>
@@ -75,7 +76,7 @@ public sealed class Painter
             return;
         }
         var pts = points.ToArray();
-        FillField(Bounds(pts, 0), (x, y) => PolygonDistance(pts, x, y), paint, softness);
+        FillField(Bounds(pts, 0), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => PolygonDistance(pts, x, y), paint, softness);
     }
 
     public void StrokePolygon(ReadOnlySpan<Vector2> points, float width, Paint paint)
@@ -85,7 +86,7 @@ public sealed class Painter
             return;
         }
         var pts = points.ToArray();
-        FillField(Bounds(pts, width / 2), (x, y) => MathF.Abs(PolygonDistance(pts, x, y)) - width / 2, paint);
+        FillField(Bounds(pts, width / 2), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(PolygonDistance(pts, x, y)) - width / 2, paint);
     }
 
     public void FillRegularPolygon(Vector2 c, int sides, float radius, float rotationDegrees, Paint paint, float cornerRound = 0) =>
@@ -102,7 +103,7 @@ public sealed class Painter
             return;
         }
         var pts = points.ToArray();
-        FillField(Bounds(pts, grow), (x, y) => PolygonDistance(pts, x, y) - grow, paint, softness);
+        FillField(Bounds(pts, grow), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => PolygonDistance(pts, x, y) - grow, paint, softness);
     }
 
     /// <summary>A thick line with round caps (a capsule).</summary>
@@ -110,20 +111,21 @@ public sealed class Painter
     {
         var half = width / 2;
         var bounds = RectF.FromMinMax(Vector2.Min(a, b) - new Vector2(half), Vector2.Max(a, b) + new Vector2(half));
-        FillField(bounds, (x, y) => SegmentDistance(new Vector2(x, y), a, b) - half, paint);
+        FillField(bounds, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => SegmentDistance(new Vector2(x, y), a, b) - half, paint);
     }
 
     /// <summary>A glow: an ellipse whose alpha falls smoothly from the centre to zero at its edge.</summary>
     public void SoftHighlight(Vector2 c, Vector2 radii, Color color)
     {
         var paint = Paint.Radial(c, radii, new GradientStop(0, color), new GradientStop(0.45f, color.WithAlpha(color.A * 0.55f)), new GradientStop(1, color.WithAlpha(0)));
-        FillField(RectF.FromMinMax(c - radii, c + radii), (x, y) => EllipseDistance(x - c.X, y - c.Y, radii), paint);
+        FillField(RectF.FromMinMax(c - radii, c + radii), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => EllipseDistance(x - c.X, y - c.Y, radii), paint);
     }
 
     /// <summary>
     /// Fills every pixel of <paramref name="bounds"/> whose centre lies inside the field, blending the edge over
     /// <see cref="Feather"/> + <paramref name="softness"/> pixels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillField(RectF bounds, DistanceField field, Paint paint, float softness = 0)
     {
         var edge = MathF.Max(Feather + softness, 1e-3f);
@@ -132,9 +134,33 @@ public sealed class Painter
         var y0 = Math.Max(0, (int)MathF.Floor(bounds.Y - pad));
         var x1 = Math.Min(Target.Width, (int)MathF.Ceiling(bounds.XMax + pad));
         var y1 = Math.Min(Target.Height, (int)MathF.Ceiling(bounds.YMax + pad));
-        var px = Target.Pixels;
-        var solid = paint.IsSolid ? paint.At(0, 0) : default;
         var inv = 1f / edge;
+        // Tiles whose centre is far from the edge are wholly inside or outside (distance fields change by at
+        // most one per pixel), so only tiles along the edge evaluate the field per pixel.
+        const int tile = 8;
+        var reach = tile * 0.7072f * 1.25f + edge * 0.5f;
+        for (var ty = y0; ty < y1; ty += tile)
+        {
+            var ty1 = Math.Min(ty + tile, y1);
+            for (var tx = x0; tx < x1; tx += tile)
+            {
+                var tx1 = Math.Min(tx + tile, x1);
+                var d = field((tx + tx1) * 0.5f, (ty + ty1) * 0.5f);
+                if (d > reach)
+                {
+                    continue;
+                }
+                FillTile(tx, ty, tx1, ty1, d < -reach ? null : field, paint, inv);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillTile(int x0, int y0, int x1, int y1, DistanceField? field, in Paint paint, float inv)
+    {
+        var px = Target.Pixels;
+        var solid = paint.IsSolid;
+        var sc = solid ? paint.At(0, 0) : default;
         for (var y = y0; y < y1; y++)
         {
             var fy = y + 0.5f;
@@ -142,22 +168,27 @@ public sealed class Painter
             for (var x = x0; x < x1; x++)
             {
                 var fx = x + 0.5f;
-                var cover = 0.5f - field(fx, fy) * inv;
-                if (cover <= 0)
+                var cover = 1f;
+                if (field is not null)
                 {
-                    continue;
+                    cover = 0.5f - field(fx, fy) * inv;
+                    if (cover <= 0)
+                    {
+                        continue;
+                    }
+                    if (cover > 1)
+                    {
+                        cover = 1;
+                    }
                 }
-                if (cover > 1)
-                {
-                    cover = 1;
-                }
-                var c = paint.IsSolid ? solid : paint.At(fx, fy);
+                var c = solid ? sc : paint.At(fx, fy);
                 Blend(px, (row + x) * 4, c.R, c.G, c.B, c.A * cover);
             }
         }
     }
 
     /// <summary>Blends one straight-alpha colour over pixel byte offset <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     public static void Blend(byte[] px, int i, float r, float g, float b, float a)
     {
         if (a <= 0.0005f)
@@ -211,8 +242,10 @@ public sealed class Painter
         return pts;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Distance(float dx, float dy) => MathF.Sqrt(dx * dx + dy * dy);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EllipseDistance(float dx, float dy, Vector2 r)
     {
         // Distance approximation that is exact on the axes and good enough for anti-aliasing elsewhere.
@@ -221,6 +254,7 @@ public sealed class Painter
         return k1 < 1e-6f ? -MathF.Min(r.X, r.Y) : k0 * (k0 - 1f) / k1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float BoxDistance(float dx, float dy, Vector2 half, float corner)
     {
         var qx = MathF.Abs(dx) - half.X + corner;
@@ -229,6 +263,7 @@ public sealed class Painter
         return outside + MathF.Min(MathF.Max(qx, qy), 0) - corner;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -237,6 +272,7 @@ public sealed class Painter
         return Vector2.Distance(p, a + ab * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float PolygonDistance(Vector2[] v, float x, float y)
     {
         var p = new Vector2(x, y);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hexpop.Engine;
 
 /// <summary>
@@ -22,6 +24,7 @@ public sealed class AudioSynth
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     /// <summary>Adds one note starting at <paramref name="start"/> s, released after <paramref name="length"/> s.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Play(Voice v, float start, float length)
     {
         var total = length + v.Envelope.Release;
@@ -35,8 +38,11 @@ public sealed class AudioSynth
         var f0 = MathF.Max(v.Frequency, 1f);
         var f1 = v.EndFrequency > 0 ? v.EndFrequency : f0;
         var logRatio = MathF.Log(f1 / f0);
+        var sweeping = MathF.Abs(logRatio) > 1e-6f;
         var lp0 = v.LowPass;
         var lp1 = v.EndLowPass > 0 ? v.EndLowPass : lp0;
+        var lpSweep = lp1 != lp0;
+        var lpFixed = 1f - MathF.Exp(-MathF.Tau * lp0 * dt);
         var hpAlpha = v.HighPass > 0 ? 1f / (1f + MathF.Tau * v.HighPass * dt) : 0f;
         double phase = 0, phase2 = 0;
         var detune = MathF.Pow(2f, v.DetuneCents / 1200f);
@@ -45,7 +51,7 @@ public sealed class AudioSynth
         {
             var t = (i - i0) * dt;
             var u = total > 0 ? t / total : 0;
-            var f = f0 * MathF.Exp(logRatio * u);
+            var f = sweeping ? f0 * MathF.Exp(logRatio * u) : f0;
             if (v.VibratoDepth > 0)
             {
                 f *= MathF.Pow(2f, v.VibratoDepth / 12f * MathF.Sin(MathF.Tau * v.VibratoRate * t));
@@ -65,8 +71,11 @@ public sealed class AudioSynth
             }
             if (lp0 > 0)
             {
-                var cutoff = lp0 + (lp1 - lp0) * u;
-                var a = 1f - MathF.Exp(-MathF.Tau * cutoff * dt);
+                var a = lpFixed;
+                if (lpSweep)
+                {
+                    a = 1f - MathF.Exp(-MathF.Tau * (lp0 + (lp1 - lp0) * u) * dt);
+                }
                 lpA += a * (s - lpA);
                 lpB += a * (lpA - lpB);
                 s = lpB;
@@ -81,13 +90,15 @@ public sealed class AudioSynth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Oscillator(Voice v, double phase)
     {
         var p = (float)phase;
         return v.Wave switch
         {
             Waveform.Sine => MathF.Sin(p * MathF.Tau),
-            Waveform.Square => p < v.PulseWidth ? 0.7f : -0.7f,
+            // Offset so any pulse width averages to zero (no DC thump).
+            Waveform.Square => 1.4f * (p < v.PulseWidth ? 1f - v.PulseWidth : -v.PulseWidth),
             Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
             Waveform.Saw => 0.8f * (2f * p - 1f),
             _ => NextNoise(),

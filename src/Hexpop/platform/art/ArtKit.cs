@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hexpop.Engine;
 
 namespace Hexpop.Platform.Art;
@@ -129,7 +130,7 @@ internal static class ArtKit
         var cut = c + new Vector2(r * 0.45f, -r * 0.3f);
         var cutR = r * 0.8f;
         p.FillField(new RectF(c.X - r, c.Y - r, 2 * r, 2 * r),
-            (x, y) => MathF.Max(Painter.Distance(x - c.X, y - c.Y) - r, cutR - Painter.Distance(x - cut.X, y - cut.Y)), paint);
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(Painter.Distance(x - c.X, y - c.Y) - r, cutR - Painter.Distance(x - cut.X, y - cut.Y)), paint);
     }
 
     /// <summary>Fills the union of several circles (clouds, gum, bushes) in one pass, so overlaps do not darken.</summary>
@@ -142,7 +143,7 @@ internal static class ArtKit
             min = Vector2.Min(min, c - new Vector2(r));
             max = Vector2.Max(max, c + new Vector2(r));
         }
-        p.FillField(RectF.FromMinMax(min, max), (x, y) =>
+        p.FillField(RectF.FromMinMax(min, max), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var d = float.MaxValue;
             foreach (var (c, r) in circles)

@@ -14,7 +14,7 @@ public static class BubbleArt
     public static readonly string[] ColorNames = { "Black", "Blue", "Brown", "Green", "Orange", "Pink", "Violet", "Red", "Cyan", "Yellow" };
 
     /// <summary>Which mark each colour carries, by colour index.</summary>
-    public static readonly string[] MarkNames = { "circle", "drop", "square", "triangle", "diamond", "heart", "star", "plus", "hexagon", "crescent" };
+    public static readonly string[] MarkNames = { "ring", "drop", "square", "triangle", "diamond", "heart", "star", "plus", "three_dots", "crescent" };
 
     private static readonly Color[] BaseColors =
     {
@@ -40,7 +40,9 @@ public static class BubbleArt
     public static Color BaseColor(int colorIndex) =>
         colorIndex >= 0 && colorIndex < BaseColors.Length ? BaseColors[colorIndex] : Color.White;
 
-    public static ImageBuffer Draw(int colorIndex, int size = Size)
+    public static ImageBuffer Draw(int colorIndex, int size = Size) => Draw(colorIndex, size, withMark: true);
+
+    internal static ImageBuffer Draw(int colorIndex, int size, bool withMark)
     {
         var img = new ImageBuffer(size, size);
         var p = new Painter(img);
@@ -48,7 +50,10 @@ public static class BubbleArt
         var r = size / 2f - 1.5f;
         var baseColor = BaseColor(colorIndex);
         ArtKit.GlossySphere(p, c, r, baseColor);
-        DrawMark(p, colorIndex, c + new Vector2(0, r * 0.06f), r * 0.4f, baseColor);
+        if (withMark)
+        {
+            DrawMark(p, colorIndex, c + new Vector2(0, r * 0.06f), r * 0.4f, baseColor);
+        }
         return img;
     }
 
@@ -66,7 +71,7 @@ public static class BubbleArt
         switch (index)
         {
             case 0:
-                p.FillCircle(c, s * 0.62f, paint);
+                p.Ring(c, s * 0.5f, s * 0.3f, paint);
                 break;
             case 1:
                 p.FillPolygon(ArtKit.Drop(c + new Vector2(0, s * 0.2f), s * 0.6f), paint);
@@ -90,7 +95,8 @@ public static class BubbleArt
                 p.FillPolygon(ArtKit.Plus(c, s * 1.55f, s * 0.52f), paint, 0, s * 0.05f);
                 break;
             case 8:
-                p.FillRegularPolygon(c, 6, s * 0.75f, 30, paint, s * 0.06f);
+                var dots = Painter.RegularPolygon(c + new Vector2(0, s * 0.05f), 3, s * 0.48f, 0);
+                ArtKit.Blob(p, dots.Select(d => (d, s * 0.3f)).ToArray(), paint);
                 break;
             default:
                 ArtKit.Crescent(p, c, s * 0.7f, paint);
