@@ -39,8 +39,8 @@ public sealed class Painter
     /// <summary>Fills the whole rectangle (no anti-aliasing needed on pixel-aligned edges).</summary>
     public void FillRect(RectF r, Paint paint) => FillRoundedRect(r, 0, paint);
 
-    public void FillCircle(Vector2 c, float radius, Paint paint) =>
-        FillField(Around(c, radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Distance(x - c.X, y - c.Y) - radius, paint);
+    public void FillCircle(Vector2 c, float radius, Paint paint, float softness = 0) =>
+        FillField(Around(c, radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Distance(x - c.X, y - c.Y) - radius, paint, softness);
 
     /// <summary>A ring whose centre line has radius <paramref name="radius"/>.</summary>
     public void Ring(Vector2 c, float radius, float width, Paint paint) =>

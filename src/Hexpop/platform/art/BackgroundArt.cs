@@ -33,7 +33,7 @@ public static class BackgroundArt
             var r = rng.Next(7f, 30f);
             var a = rng.Next(0.05f, 0.16f);
             // Bokeh: a disc with a slightly brighter rim, blurred by a wide soft edge.
-            p.FillCircle(c, r, Paint.Radial(c, r, new GradientStop(0, Color.White.WithAlpha(a * 0.6f)), new GradientStop(0.85f, Color.White.WithAlpha(a)), new GradientStop(1, Color.White.WithAlpha(a * 0.4f))));
+            p.FillCircle(c, r, Paint.Radial(c, r, new GradientStop(0, Color.White.WithAlpha(a * 0.6f)), new GradientStop(0.85f, Color.White.WithAlpha(a)), new GradientStop(1, Color.White.WithAlpha(a * 0.4f))), softness: 1.5f);
         }
         for (var i = 0; i < 40; i++)
         {

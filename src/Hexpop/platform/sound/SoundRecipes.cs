@@ -132,7 +132,7 @@ internal static class SoundRecipes
         Add("SFX_Map_ChooseLevel", 0.4f, (s, v, r) => { Pop(s, 0, 1.2f, 0.4f); Pluck(s, 0.04f, 79, 0.12f, 0.3f); Pluck(s, 0.1f, 84, 0.18f, 0.3f); });
         Add("SFX_Map_CloudsPop", 0.5f, (s, v, r) => { Whoosh(s, 0, 0.35f, 1200, 300, 0.4f); Pop(s, 0.02f, 0.55f, 0.3f); });
         Add("SFX_Map_SelectBooster", 0.3f, (s, v, r) => { Click(s, 0, 1.2f); Bell(s, 0.03f, 86, 0.2f, 0.3f); });
-        Add("SFX_Menu_Fire_Extinguished", 0.8f, (s, v, r) => { s.Play(new Voice { Wave = Waveform.Noise, HighPass = 1500, LowPass = 7000, EndLowPass = 2000, Envelope = new Envelope(0.01f, 0.6f, 0, 0.1f), Gain = 0.5f }, 0, 0.6f); Crackle(s, 0, 0.2f, r, 0.2f); });
+        Add("SFX_Menu_Fire_Extinguished", 0.8f, (s, v, r) => { s.Play(new Voice { Wave = Waveform.Noise, HighPass = 700, LowPass = 4500, EndLowPass = 1200, Envelope = new Envelope(0.01f, 0.6f, 0, 0.1f), Gain = 0.5f }, 0, 0.6f); Crackle(s, 0, 0.2f, r, 0.2f); });
         Add("SFX_Menu_Piggy_Hru", 0.45f, (s, v, r) => { Oink(s, 0); Oink(s, 0.2f, 1.1f, 0.45f); });
         Add("SFX_Menu_Piggy_Ruby", 0.6f, (s, v, r) => { Oink(s, 0, 1.1f, 0.4f); Bell(s, 0.18f, 88, 0.3f, 0.35f); Bell(s, 0.24f, 93, 0.3f, 0.3f); });
         Add("SFX_Menu_Piggy_NoRuby", 0.5f, (s, v, r) => { Oink(s, 0, 0.85f, 0.5f); Pluck(s, 0.2f, 60, 0.2f, 0.3f); });
