@@ -22,6 +22,7 @@ public static class ArtBootstrap
         list.AddRange(CoverArt.Pieces());
         list.AddRange(BoosterArt.Pieces());
         list.AddRange(PetArt.Pieces());
+        list.AddRange(FieldArt.Pieces());
         list.AddRange(IconArt.Pieces());
         list.AddRange(UiArt.Pieces());
         list.AddRange(BackgroundArt.Pieces());
