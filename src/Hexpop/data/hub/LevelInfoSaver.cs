@@ -74,7 +74,8 @@ public sealed partial class LevelInfoSaver : Component
 
     protected override void OnCreated()
     {
-        if (!needInit)
+        // The start-up loader drives the hub's load itself (SoftInitialize, then SoftLoad).
+        if (!needInit || PlatformHooks.Flow.IsStartLoaderAlive)
         {
             return;
         }
