@@ -29,20 +29,20 @@ public static class LevelCatalogueLoader
         {
             return;
         }
-        var files = new List<(string name, string text)>();
-        foreach (var (name, text) in Assets.LoadAllText(folder))
+        var files = new List<string>();
+        foreach (var name in ListNames(folder))
         {
             // The same level found under both folders is held once.
             if (seen.Add(name))
             {
-                files.Add((folder + "/" + name, text));
+                files.Add(folder + "/" + name);
             }
         }
-        // Reading is pure work on text, so the files are read side by side; the results are taken (and
-        // the broken files logged) in file order, so the catalogue is the same as a one-by-one read.
         var results = new (LevelInfo? level, string? error)[files.Count];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) };
-        Parallel.For(0, files.Count, options, i => results[i] = Read(files[i].text));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 16) };
+        Parallel.For(0, files.Count, options, i => results[i] = Assets.LoadText(files[i]) is { } text
+            ? Read(text)
+            : (null, "the file cannot be read"));
         for (int i = 0; i < files.Count; i++)
         {
             if (results[i].level is { } level)
@@ -51,8 +51,31 @@ public static class LevelCatalogueLoader
             }
             else
             {
-                Log.Error($"Level file {files[i].name} left out: {results[i].error}");
+                Log.Error($"Level file {files[i]} left out: {results[i].error}");
             }
+        }
+    }
+
+    /// <summary>The level file names of an asset folder (no extension), in ordinal order.</summary>
+    private static List<string> ListNames(string folder)
+    {
+        var path = Path.Combine(Assets.Root, folder);
+        if (!Directory.Exists(path))
+        {
+            Log.Error($"Asset folder not found: {path}");
+            return new List<string>();
+        }
+        try
+        {
+            var names = Directory.GetFiles(path, "*" + Assets.Extension, SearchOption.TopDirectoryOnly)
+                .Select(Path.GetFileNameWithoutExtension).Select(n => n!).ToList();
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Asset folder {path} cannot be listed: {e.Message}");
+            return new List<string>();
         }
     }
 
