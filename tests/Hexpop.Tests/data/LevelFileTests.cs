@@ -34,6 +34,7 @@ public sealed class LevelFileTests : IDisposable
             { "wrongnested", Sound.Replace("\"TilesNew\":{", "\"TilesNew\":7,\"x\":{"), "" },
             { "norows", Edited(l => l.TilesNew.Raws.Clear()), "no rows" },
             { "zerorows", Edited(l => l.Rows = 0), "Rows 0" },
+            { "extrarows", Edited(l => l.Rows = 1), "more than its Rows 1" },
             { "widecolumns", Edited(l => l.Columns = 500), "Columns 500" },
             { "longrow", Edited(l => l.TilesNew.Raws[1]!.items.Add(new NewTileItem())), "row 1 holds 5 cells" },
             { "unknowncolour", Edited(l => l.TilesNew.Raws[0]!.items[1]!.ColorType = (ColorBubbleType)42), "unknown colour 42" },

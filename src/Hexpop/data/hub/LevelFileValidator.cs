@@ -35,7 +35,7 @@ public static class LevelFileValidator
         }
         for (int z = 0; z < grids.Count; z++)
         {
-            if (grids[z] is { } grid && CheckGrid(grid, level.Columns) is { } gridError)
+            if (grids[z] is { } grid && CheckGrid(grid, level.Columns, level.Rows) is { } gridError)
             {
                 return level.isEnableZoneMode ? $"zone {z}: {gridError}" : gridError;
             }
@@ -68,8 +68,12 @@ public static class LevelFileValidator
         return CheckGoals(level, grids);
     }
 
-    private static string? CheckGrid(NewTileInfo grid, int columns)
+    private static string? CheckGrid(NewTileInfo grid, int columns, int rows)
     {
+        if (grid.Raws.Count > rows)
+        {
+            return $"the grid holds {grid.Raws.Count} rows, more than its Rows {rows}";
+        }
         for (int r = 0; r < grid.Raws.Count; r++)
         {
             var row = grid.Raws[r];
