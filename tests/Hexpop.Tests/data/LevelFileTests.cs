@@ -44,6 +44,8 @@ public sealed class LevelFileTests : IDisposable
             { "noenemy", Edited(l => l.NewGoals[0] = new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 }), "antagonist" },
             { "nogoal", Edited(l => l.NewGoals.Clear()), "no goal" },
             { "nostock", Edited(l => l.NumBubbles = 0), "NumBubbles 0" },
+            { "oversized", Sound.Replace("\"Comments\":\"\"", "\"Comments\":\"" + new string('x', LevelCatalogueLoader.MaxFileChars) + "\""), "more than a level can hold" },
+            { "nan", Sound.Replace("\"AngleState\":0", "\"AngleState\":1e999"), "" },
         };
         return data;
     }
