@@ -20,8 +20,9 @@ public static class Physics2D
 
     private static readonly ColliderRegistry Registry = new();
     private static readonly List<PhysicsHit> ScratchHits = new();
-    private static readonly HitOrder ByDistance = new();
-    private static readonly CreationOrder ByCreation = new();
+    // Sorting through cached Comparison delegates keeps List.Sort free of allocations.
+    private static readonly Comparison<PhysicsHit> ByDistance = CompareHits;
+    private static readonly Comparison<Collider> ByCreation = (a, b) => a.InstanceId.CompareTo(b.InstanceId);
     private static readonly Vector2[] BoxCorners = new Vector2[4];
 
     /// <summary>Whether queries see trigger colliders (default true).</summary>
@@ -250,7 +251,7 @@ public static class Physics2D
             {
                 all.Add(hit);
             }
-            else if (!best.IsHit || ByDistance.Compare(hit, best) < 0)
+            else if (!best.IsHit || CompareHits(hit, best) < 0)
             {
                 best = hit;
             }
@@ -314,17 +315,9 @@ public static class Physics2D
         }
     }
 
-    private sealed class HitOrder : IComparer<PhysicsHit>
+    private static int CompareHits(PhysicsHit a, PhysicsHit b)
     {
-        public int Compare(PhysicsHit a, PhysicsHit b)
-        {
-            var byDistance = a.Distance.CompareTo(b.Distance);
-            return byDistance != 0 ? byDistance : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
-        }
-    }
-
-    private sealed class CreationOrder : IComparer<Collider>
-    {
-        public int Compare(Collider? a, Collider? b) => a!.InstanceId.CompareTo(b!.InstanceId);
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
     }
 }
