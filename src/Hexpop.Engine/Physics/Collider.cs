@@ -65,7 +65,11 @@ public abstract class Collider : Component
         return ShapeMath.ClosestPoint(this, point, out _);
     }
 
-    protected void MarkShapeChanged() => shapeDirty = true;
+    protected void MarkShapeChanged()
+    {
+        shapeDirty = true;
+        Physics2D.ShapesChanged();
+    }
 
     internal void EnsureWorldShape()
     {

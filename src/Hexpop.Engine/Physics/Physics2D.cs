@@ -20,8 +20,7 @@ public static class Physics2D
 
     private static readonly ColliderRegistry Registry = new();
     private static readonly List<PhysicsHit> ScratchHits = new();
-    // Sorting through cached Comparison delegates keeps List.Sort free of allocations.
-    private static readonly Comparison<PhysicsHit> ByDistance = CompareHits;
+    // Sorting through a cached Comparison delegate keeps List.Sort free of allocations.
     private static readonly Comparison<Collider> ByCreation = (a, b) => a.InstanceId.CompareTo(b.InstanceId);
     private static readonly Vector2[] BoxCorners = new Vector2[4];
 
@@ -43,6 +42,8 @@ public static class Physics2D
         Registry.Clear();
         QueriesHitTriggers = true;
     }
+
+    internal static void ShapesChanged() => Registry.MarkDirty();
 
     /// <summary>Mask with the bits of the given layers set.</summary>
     public static int LayerMaskOf(params int[] layers)
@@ -85,7 +86,7 @@ public static class Physics2D
         results.Clear();
         PhysicsHit unused = default;
         Cast(origin, radius, direction, distance, layerMask, filter, results, ref unused);
-        results.Sort(ByDistance);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -218,22 +219,36 @@ public static class Physics2D
         var reach = float.IsPositiveInfinity(distance) ? float.MaxValue : distance;
         Registry.Sync();
         var colliders = Registry.Items;
+        var centres = Registry.Centres;
+        var radii = Registry.Radii;
+        var circles = Registry.Circles;
         var count = Registry.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = colliders[i];
             // Cheap reject: the collider's bounding circle must come within reach of the swept circle.
-            var rel = c.BoundsCenter - origin;
+            var rel = centres[i] - origin;
             var along = Math.Clamp(Vector2.Dot(rel, d), 0f, reach);
             var side = rel - d * along;
-            var range = c.BoundsRadius + radius;
-            if (side.LengthSquared() > range * range || !Accepts(c, layerMask, filter))
+            var range = radii[i] + radius;
+            if (side.LengthSquared() > range * range)
+            {
+                continue;
+            }
+            if (all is null && best.IsHit && along - range > best.Distance)
             {
                 continue;
             }
 
             PhysicsHit hit;
-            if (ShapeMath.OverlapsCircle(c, origin, radius, inclusive: false))
+            var c = colliders[i];
+            if (circles[i])
+            {
+                if (!CastCircle(c, origin, d, radius, distance, centres[i], radii[i], out hit))
+                {
+                    continue;
+                }
+            }
+            else if (ShapeMath.OverlapsCircle(c, origin, radius, inclusive: false))
             {
                 var p = ShapeMath.ClosestPoint(c, origin, out _);
                 hit = new PhysicsHit(c, 0f, p, origin, -d);
@@ -243,6 +258,10 @@ public static class Physics2D
                 hit = new PhysicsHit(c, t, point, origin + d * t, n);
             }
             else
+            {
+                continue;
+            }
+            if (!Accepts(c, layerMask, filter))
             {
                 continue;
             }
@@ -256,6 +275,38 @@ public static class Physics2D
                 best = hit;
             }
         }
+    }
+
+    /// <summary>Circle sweep against a circle collider straight from the registry's arrays.</summary>
+    private static bool CastCircle(Collider c, Vector2 origin, Vector2 d, float radius, float distance, Vector2 centre, float r, out PhysicsHit hit)
+    {
+        var m = origin - centre;
+        var sum = r + radius;
+        var gap = m.LengthSquared() - sum * sum;
+        if (gap < 0)
+        {
+            var len = m.Length();
+            var p = len <= r ? origin : centre + m * (r / len);
+            hit = new PhysicsHit(c, 0f, p, origin, -d);
+            return true;
+        }
+        var b = Vector2.Dot(m, d);
+        var disc = b * b - gap;
+        if (b >= 0 || disc < 0)
+        {
+            hit = default;
+            return false;
+        }
+        var t = MathF.Max(0f, -b - MathF.Sqrt(disc));
+        if (t > distance)
+        {
+            hit = default;
+            return false;
+        }
+        var at = origin + d * t;
+        var normal = (at - centre) / sum;
+        hit = new PhysicsHit(c, t, centre + normal * r, at, normal);
+        return true;
     }
 
     private enum OverlapKind { Point, Circle, Box }
@@ -288,12 +339,18 @@ public static class Physics2D
 
         Registry.Sync();
         var colliders = Registry.Items;
+        var centres = Registry.Centres;
+        var radii = Registry.Radii;
         var count = Registry.Count;
         for (var i = 0; i < count; i++)
         {
+            var range = radii[i] + reach;
+            if (Vector2.DistanceSquared(centres[i], centre) > range * range)
+            {
+                continue;
+            }
             var c = colliders[i];
-            var range = c.BoundsRadius + reach;
-            if (Vector2.DistanceSquared(c.BoundsCenter, centre) > range * range || !Accepts(c, layerMask, filter))
+            if (!Accepts(c, layerMask, filter))
             {
                 continue;
             }
@@ -313,6 +370,44 @@ public static class Physics2D
                 first = c;
             }
         }
+    }
+
+    private static HitKey[] sortKeys = new HitKey[64];
+    private static PhysicsHit[] sortCopy = new PhysicsHit[64];
+
+    /// <summary>Sorts small keys instead of the hits themselves, with a struct comparer the JIT can inline.</summary>
+    private static void SortByDistance(List<PhysicsHit> hits)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits);
+        var n = span.Length;
+        if (n < 2)
+        {
+            return;
+        }
+        if (sortKeys.Length < n)
+        {
+            sortKeys = new HitKey[Math.Max(n, sortKeys.Length * 2)];
+            sortCopy = new PhysicsHit[sortKeys.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            sortKeys[i] = new HitKey(span[i].Distance, span[i].Collider!.InstanceId, i);
+            sortCopy[i] = span[i];
+        }
+        sortKeys.AsSpan(0, n).Sort(default(HitKeyOrder));
+        for (var i = 0; i < n; i++)
+        {
+            span[i] = sortCopy[sortKeys[i].Index];
+        }
+        Array.Clear(sortCopy, 0, n);
+    }
+
+    private readonly record struct HitKey(float Distance, int Id, int Index);
+
+    private struct HitKeyOrder : IComparer<HitKey>
+    {
+        public readonly int Compare(HitKey a, HitKey b) =>
+            a.Distance < b.Distance ? -1 : a.Distance > b.Distance ? 1 : a.Id.CompareTo(b.Id);
     }
 
     private static int CompareHits(PhysicsHit a, PhysicsHit b)
