@@ -375,7 +375,7 @@ public static class Physics2D
     private static HitKey[] sortKeys = new HitKey[64];
     private static PhysicsHit[] sortCopy = new PhysicsHit[64];
 
-    /// <summary>Sorts small keys instead of the hits themselves, with a struct comparer the JIT can inline.</summary>
+    /// <summary>Sorts small keys instead of the hits themselves, without allocating.</summary>
     private static void SortByDistance(List<PhysicsHit> hits)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits);
@@ -394,7 +394,7 @@ public static class Physics2D
             sortKeys[i] = new HitKey(span[i].Distance, span[i].Collider!.InstanceId, i);
             sortCopy[i] = span[i];
         }
-        sortKeys.AsSpan(0, n).Sort(default(HitKeyOrder));
+        ShellSort(sortKeys.AsSpan(0, n));
         for (var i = 0; i < n; i++)
         {
             span[i] = sortCopy[sortKeys[i].Index];
@@ -404,11 +404,25 @@ public static class Physics2D
 
     private readonly record struct HitKey(float Distance, int Id, int Index);
 
-    private struct HitKeyOrder : IComparer<HitKey>
+    private static void ShellSort(Span<HitKey> keys)
     {
-        public readonly int Compare(HitKey a, HitKey b) =>
-            a.Distance < b.Distance ? -1 : a.Distance > b.Distance ? 1 : a.Id.CompareTo(b.Id);
+        for (var gap = keys.Length / 2; gap > 0; gap /= 2)
+        {
+            for (var i = gap; i < keys.Length; i++)
+            {
+                var item = keys[i];
+                var j = i;
+                while (j >= gap && Before(item, keys[j - gap]))
+                {
+                    keys[j] = keys[j - gap];
+                    j -= gap;
+                }
+                keys[j] = item;
+            }
+        }
     }
+
+    private static bool Before(in HitKey a, in HitKey b) => a.Distance < b.Distance || (a.Distance == b.Distance && a.Id < b.Id);
 
     private static int CompareHits(PhysicsHit a, PhysicsHit b)
     {
