@@ -14,6 +14,8 @@ internal sealed class ColliderRegistry
     private Vector2[] centres = new Vector2[64];
     private float[] radii = new float[64];
     private bool[] circles = new bool[64];
+    private int[] marks = new int[64];
+    private int markStamp;
     private int syncedStamp;
     private bool dirty = true;
 
@@ -24,6 +26,21 @@ internal sealed class ColliderRegistry
     public float[] Radii => radii;
     /// <summary>Slots holding a circle: its centre and radius are the bounding circle.</summary>
     public bool[] Circles => circles;
+
+    public BroadGrid Grid { get; } = new();
+
+    /// <summary>Start a query's "seen" marks: a slot was visited when <c>Marks[slot] == stamp</c>.</summary>
+    public int NextMarkStamp()
+    {
+        if (++markStamp == int.MaxValue)
+        {
+            Array.Clear(marks);
+            markStamp = 1;
+        }
+        return markStamp;
+    }
+
+    public int[] Marks => marks;
 
     /// <summary>Some collider changed its own shape settings.</summary>
     public void MarkDirty() => dirty = true;
@@ -41,6 +58,7 @@ internal sealed class ColliderRegistry
             Array.Resize(ref centres, n);
             Array.Resize(ref radii, n);
             Array.Resize(ref circles, n);
+            Array.Resize(ref marks, n);
         }
         c.RegistrySlot = Count;
         items[Count++] = c;
@@ -55,6 +73,7 @@ internal sealed class ColliderRegistry
             return;
         }
         var last = --Count;
+        marks[slot] = marks[last];
         items[slot] = items[last];
         centres[slot] = centres[last];
         radii[slot] = radii[last];
@@ -62,6 +81,7 @@ internal sealed class ColliderRegistry
         items[slot].RegistrySlot = slot;
         items[last] = null!;
         c.RegistrySlot = -1;
+        dirty = true;
     }
 
     public void Clear()
@@ -97,6 +117,7 @@ internal sealed class ColliderRegistry
             radii[i] = c.BoundsRadius;
             circles[i] = c.Kind == ColliderShape.Circle;
         }
+        Grid.Build(centres, radii, Count);
         syncedStamp = stamp;
         dirty = false;
     }

@@ -218,62 +218,149 @@ public static class Physics2D
 
         var reach = float.IsPositiveInfinity(distance) ? float.MaxValue : distance;
         Registry.Sync();
-        var colliders = Registry.Items;
-        var centres = Registry.Centres;
-        var radii = Registry.Radii;
-        var circles = Registry.Circles;
-        var count = Registry.Count;
-        for (var i = 0; i < count; i++)
+        var q = new CastQuery(origin, d, radius, distance, reach, layerMask, filter);
+        var grid = Registry.Grid;
+        for (var k = 0; k < grid.BigCount; k++)
         {
-            // Cheap reject: the collider's bounding circle must come within reach of the swept circle.
-            var rel = centres[i] - origin;
-            var along = Math.Clamp(Vector2.Dot(rel, d), 0f, reach);
-            var side = rel - d * along;
-            var range = radii[i] + radius;
-            if (side.LengthSquared() > range * range)
-            {
-                continue;
-            }
-            if (all is null && best.IsHit && along - range > best.Distance)
-            {
-                continue;
-            }
+            Consider(grid.Big[k], in q, all, ref best);
+        }
+        if (grid.Cols == 0)
+        {
+            return;
+        }
 
-            PhysicsHit hit;
-            var c = colliders[i];
-            if (circles[i])
+        // Walk the grid's rows in the order the sweep crosses them; within a row, the columns the swept
+        // circle can touch there. A first-hit cast stops at the first row that starts beyond its best hit.
+        var t0 = 0f;
+        var t1 = reach;
+        var size = grid.CellSize;
+        if (!Clip(origin.X, d.X, grid.MinX - radius, grid.MinX + grid.Cols * size + radius, ref t0, ref t1)
+            || !Clip(origin.Y, d.Y, grid.MinY - radius, grid.MinY + grid.Rows * size + radius, ref t0, ref t1))
+        {
+            return;
+        }
+        var marks = Registry.Marks;
+        var stamp = Registry.NextMarkStamp();
+        var cellStart = grid.CellStart;
+        var cellItems = grid.CellItems;
+        var ya = origin.Y + d.Y * t0;
+        var yb = origin.Y + d.Y * t1;
+        var rowLo = grid.RowOf(MathF.Min(ya, yb) - radius);
+        var rowHi = grid.RowOf(MathF.Max(ya, yb) + radius);
+        var up = d.Y >= 0;
+        for (var n = 0; n <= rowHi - rowLo; n++)
+        {
+            var row = up ? rowLo + n : rowHi - n;
+            var ta = t0;
+            var tb = t1;
+            if (MathF.Abs(d.Y) > 1e-9f)
             {
-                if (!CastCircle(c, origin, d, radius, distance, centres[i], radii[i], out hit))
+                var bandLo = grid.MinY + row * size - radius;
+                var bandHi = bandLo + size + 2 * radius;
+                var ea = (bandLo - origin.Y) / d.Y;
+                var eb = (bandHi - origin.Y) / d.Y;
+                ta = MathF.Max(t0, MathF.Min(ea, eb));
+                tb = MathF.Min(t1, MathF.Max(ea, eb));
+                if (ta > tb)
                 {
                     continue;
                 }
             }
-            else if (ShapeMath.OverlapsCircle(c, origin, radius, inclusive: false))
+            if (all is null && best.IsHit && ta > best.Distance)
             {
-                var p = ShapeMath.ClosestPoint(c, origin, out _);
-                hit = new PhysicsHit(c, 0f, p, origin, -d);
+                break;
             }
-            else if (d != Vector2.Zero && ShapeMath.Sweep(c, origin, d, radius, distance, out var t, out var n, out var point))
+            var xa = origin.X + d.X * ta;
+            var xb = origin.X + d.X * tb;
+            var colLo = grid.ColOf(MathF.Min(xa, xb) - radius);
+            var colHi = grid.ColOf(MathF.Max(xa, xb) + radius);
+            for (var col = colLo; col <= colHi; col++)
             {
-                hit = new PhysicsHit(c, t, point, origin + d * t, n);
+                var cell = row * grid.Cols + col;
+                for (var k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                {
+                    var slot = cellItems[k];
+                    if (marks[slot] == stamp)
+                    {
+                        continue;
+                    }
+                    marks[slot] = stamp;
+                    Consider(slot, in q, all, ref best);
+                }
             }
-            else
-            {
-                continue;
-            }
-            if (!Accepts(c, layerMask, filter))
-            {
-                continue;
-            }
+        }
+    }
 
-            if (all is not null)
+    private readonly record struct CastQuery(Vector2 Origin, Vector2 Direction, float Radius, float Distance, float Reach,
+        int LayerMask, Func<Collider, bool>? Filter);
+
+    /// <summary>Narrows <paramref name="t0"/>..<paramref name="t1"/> to where o + d·t lies within lo..hi on one axis.</summary>
+    private static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+        {
+            return o >= lo && o <= hi;
+        }
+        var a = (lo - o) / d;
+        var b = (hi - o) / d;
+        t0 = MathF.Max(t0, MathF.Min(a, b));
+        t1 = MathF.Min(t1, MathF.Max(a, b));
+        return t0 <= t1;
+    }
+
+    private static void Consider(int slot, in CastQuery q, List<PhysicsHit>? all, ref PhysicsHit best)
+    {
+        var origin = q.Origin;
+        var d = q.Direction;
+        var radius = q.Radius;
+        // Cheap reject: the collider's bounding circle must come within reach of the swept circle.
+        var rel = Registry.Centres[slot] - origin;
+        var along = Math.Clamp(Vector2.Dot(rel, d), 0f, q.Reach);
+        var side = rel - d * along;
+        var range = Registry.Radii[slot] + radius;
+        if (side.LengthSquared() > range * range)
+        {
+            return;
+        }
+        if (all is null && best.IsHit && along - range > best.Distance)
+        {
+            return;
+        }
+
+        PhysicsHit hit;
+        var c = Registry.Items[slot];
+        if (Registry.Circles[slot])
+        {
+            if (!CastCircle(c, origin, d, radius, q.Distance, Registry.Centres[slot], Registry.Radii[slot], out hit))
             {
-                all.Add(hit);
+                return;
             }
-            else if (!best.IsHit || CompareHits(hit, best) < 0)
-            {
-                best = hit;
-            }
+        }
+        else if (ShapeMath.OverlapsCircle(c, origin, radius, inclusive: false))
+        {
+            var p = ShapeMath.ClosestPoint(c, origin, out _);
+            hit = new PhysicsHit(c, 0f, p, origin, -d);
+        }
+        else if (d != Vector2.Zero && ShapeMath.Sweep(c, origin, d, radius, q.Distance, out var t, out var n, out var point))
+        {
+            hit = new PhysicsHit(c, t, point, origin + d * t, n);
+        }
+        else
+        {
+            return;
+        }
+        if (!Accepts(c, q.LayerMask, q.Filter))
+        {
+            return;
+        }
+
+        if (all is not null)
+        {
+            all.Add(hit);
+        }
+        else if (!best.IsHit || CompareHits(hit, best) < 0)
+        {
+            best = hit;
         }
     }
 
@@ -338,37 +425,66 @@ public static class Physics2D
         }
 
         Registry.Sync();
-        var colliders = Registry.Items;
-        var centres = Registry.Centres;
-        var radii = Registry.Radii;
-        var count = Registry.Count;
-        for (var i = 0; i < count; i++)
+        var grid = Registry.Grid;
+        for (var k = 0; k < grid.BigCount; k++)
         {
-            var range = radii[i] + reach;
-            if (Vector2.DistanceSquared(centres[i], centre) > range * range)
+            OverlapOne(grid.Big[k], kind, centre, reach, layerMask, filter, all, ref first);
+        }
+        if (grid.Cols == 0)
+        {
+            return;
+        }
+        var marks = Registry.Marks;
+        var stamp = Registry.NextMarkStamp();
+        var colLo = grid.ColOf(centre.X - reach);
+        var colHi = grid.ColOf(centre.X + reach);
+        var rowLo = grid.RowOf(centre.Y - reach);
+        var rowHi = grid.RowOf(centre.Y + reach);
+        for (var row = rowLo; row <= rowHi; row++)
+        {
+            for (var col = colLo; col <= colHi; col++)
             {
-                continue;
+                var cell = row * grid.Cols + col;
+                for (var k = grid.CellStart[cell]; k < grid.CellStart[cell + 1]; k++)
+                {
+                    var slot = grid.CellItems[k];
+                    if (marks[slot] != stamp)
+                    {
+                        marks[slot] = stamp;
+                        OverlapOne(slot, kind, centre, reach, layerMask, filter, all, ref first);
+                    }
+                }
             }
-            var c = colliders[i];
-            if (!Accepts(c, layerMask, filter))
-            {
-                continue;
-            }
-            var overlaps = kind switch
-            {
-                OverlapKind.Point => ShapeMath.ContainsPoint(c, centre),
-                OverlapKind.Circle => ShapeMath.OverlapsCircle(c, centre, reach, inclusive: true),
-                _ => ShapeMath.OverlapsPolygon(c, BoxCorners),
-            };
-            if (!overlaps)
-            {
-                continue;
-            }
-            all?.Add(c);
-            if (first is null || c.InstanceId < first.InstanceId)
-            {
-                first = c;
-            }
+        }
+    }
+
+    private static void OverlapOne(int slot, OverlapKind kind, Vector2 centre, float reach, int layerMask,
+        Func<Collider, bool>? filter, List<Collider>? all, ref Collider? first)
+    {
+        var range = Registry.Radii[slot] + reach;
+        if (Vector2.DistanceSquared(Registry.Centres[slot], centre) > range * range)
+        {
+            return;
+        }
+        var c = Registry.Items[slot];
+        if (!Accepts(c, layerMask, filter))
+        {
+            return;
+        }
+        var overlaps = kind switch
+        {
+            OverlapKind.Point => ShapeMath.ContainsPoint(c, centre),
+            OverlapKind.Circle => ShapeMath.OverlapsCircle(c, centre, reach, inclusive: true),
+            _ => ShapeMath.OverlapsPolygon(c, BoxCorners),
+        };
+        if (!overlaps)
+        {
+            return;
+        }
+        all?.Add(c);
+        if (first is null || c.InstanceId < first.InstanceId)
+        {
+            first = c;
         }
     }
 
