@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Uniform grid over the registry's bounding circles, rebuilt whenever the registry refreshes. Colliders of
-/// about the common size are listed in every cell their bounding box covers; much larger ones (walls,
-/// borders) go on a short list that every query checks.
+/// Loose uniform grid over the registry's bounding circles, rebuilt whenever the registry refreshes. Colliders
+/// of about the common size are listed once, in the cell of their centre, so a query widens its search by
+/// <see cref="MaxSmallRadius"/>; much larger ones (walls, borders) go on a short list that every query checks.
 /// </summary>
 internal sealed class BroadGrid
 {
@@ -22,6 +22,7 @@ internal sealed class BroadGrid
     public int Cols { get; private set; }
     public int Rows { get; private set; }
     public int BigCount { get; private set; }
+    public float MaxSmallRadius { get; private set; }
     public int[] Big => big;
     public int[] CellStart => cellStart;
     public int[] CellItems => cellItems;
@@ -60,14 +61,17 @@ internal sealed class BroadGrid
 
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        var maxRadius = 0f;
         for (var i = 0; i < count; i++)
         {
             if (IsSmall(centres[i], radii[i], size))
             {
-                min = Vector2.Min(min, centres[i] - new Vector2(radii[i]));
-                max = Vector2.Max(max, centres[i] + new Vector2(radii[i]));
+                min = Vector2.Min(min, centres[i]);
+                max = Vector2.Max(max, centres[i]);
+                maxRadius = MathF.Max(maxRadius, radii[i]);
             }
         }
+        MaxSmallRadius = maxRadius;
         if (min.X > max.X)
         {
             for (var i = 0; i < count; i++)
@@ -110,25 +114,15 @@ internal sealed class BroadGrid
                     }
                     continue;
                 }
-                var c0 = ColOf(centres[i].X - radii[i]);
-                var c1 = ColOf(centres[i].X + radii[i]);
-                var r0 = RowOf(centres[i].Y - radii[i]);
-                var r1 = RowOf(centres[i].Y + radii[i]);
-                for (var r = r0; r <= r1; r++)
+                var cell = RowOf(centres[i].Y) * Cols + ColOf(centres[i].X);
+                if (pass == 0)
                 {
-                    for (var c = c0; c <= c1; c++)
-                    {
-                        var cell = r * Cols + c;
-                        if (pass == 0)
-                        {
-                            cellStart[cell + 1]++;
-                            total++;
-                        }
-                        else
-                        {
-                            cellItems[cellFill[cell]++] = i;
-                        }
-                    }
+                    cellStart[cell + 1]++;
+                    total++;
+                }
+                else
+                {
+                    cellItems[cellFill[cell]++] = i;
                 }
             }
             if (pass == 0)

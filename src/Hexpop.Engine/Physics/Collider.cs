@@ -20,6 +20,9 @@ public abstract class Collider : Component
     internal float ShapeRadius;
     internal Vector2[] ShapePoints = Array.Empty<Vector2>();
     internal int ShapePointCount;
+    /// <summary>Per edge i (from point i to the next): unit normal and squared length, for polygons and chains.</summary>
+    internal Vector2[] EdgeNormals = Array.Empty<Vector2>();
+    internal float[] EdgeLengthsSquared = Array.Empty<float>();
     internal Vector2 BoundsCenter;
     internal float BoundsRadius;
 
@@ -80,6 +83,7 @@ public abstract class Collider : Component
         }
         var m = t.LocalToWorld;
         BuildWorldShape(t, m);
+        ComputeEdges();
         ComputeBounds();
         builtFor = t;
         builtVersion = t.Version;
@@ -100,6 +104,27 @@ public abstract class Collider : Component
             ShapePoints[i] = Vector2.Transform(local[i] + offset, localToWorld);
         }
         ShapePointCount = local.Length;
+    }
+
+    private void ComputeEdges()
+    {
+        var n = ShapePointCount;
+        if (Kind == ColliderShape.Circle || n == 0)
+        {
+            return;
+        }
+        if (EdgeNormals.Length < n)
+        {
+            EdgeNormals = new Vector2[n];
+            EdgeLengthsSquared = new float[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var e = ShapePoints[i + 1 == n ? 0 : i + 1] - ShapePoints[i];
+            var len2 = e.LengthSquared();
+            EdgeLengthsSquared[i] = len2;
+            EdgeNormals[i] = len2 > 0 ? new Vector2(-e.Y, e.X) / MathF.Sqrt(len2) : Vector2.Zero;
+        }
     }
 
     private void ComputeBounds()

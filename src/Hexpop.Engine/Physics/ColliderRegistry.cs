@@ -14,8 +14,6 @@ internal sealed class ColliderRegistry
     private Vector2[] centres = new Vector2[64];
     private float[] radii = new float[64];
     private bool[] circles = new bool[64];
-    private int[] marks = new int[64];
-    private int markStamp;
     private int syncedStamp;
     private bool dirty = true;
 
@@ -29,18 +27,7 @@ internal sealed class ColliderRegistry
 
     public BroadGrid Grid { get; } = new();
 
-    /// <summary>Start a query's "seen" marks: a slot was visited when <c>Marks[slot] == stamp</c>.</summary>
-    public int NextMarkStamp()
-    {
-        if (++markStamp == int.MaxValue)
-        {
-            Array.Clear(marks);
-            markStamp = 1;
-        }
-        return markStamp;
-    }
 
-    public int[] Marks => marks;
 
     /// <summary>Some collider changed its own shape settings.</summary>
     public void MarkDirty() => dirty = true;
@@ -58,7 +45,6 @@ internal sealed class ColliderRegistry
             Array.Resize(ref centres, n);
             Array.Resize(ref radii, n);
             Array.Resize(ref circles, n);
-            Array.Resize(ref marks, n);
         }
         c.RegistrySlot = Count;
         items[Count++] = c;
@@ -73,7 +59,6 @@ internal sealed class ColliderRegistry
             return;
         }
         var last = --Count;
-        marks[slot] = marks[last];
         items[slot] = items[last];
         centres[slot] = centres[last];
         radii[slot] = radii[last];

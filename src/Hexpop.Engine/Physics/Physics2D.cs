@@ -234,19 +234,18 @@ public static class Physics2D
         var t0 = 0f;
         var t1 = reach;
         var size = grid.CellSize;
-        if (!Clip(origin.X, d.X, grid.MinX - radius, grid.MinX + grid.Cols * size + radius, ref t0, ref t1)
-            || !Clip(origin.Y, d.Y, grid.MinY - radius, grid.MinY + grid.Rows * size + radius, ref t0, ref t1))
+        var widen = radius + grid.MaxSmallRadius;
+        if (!Clip(origin.X, d.X, grid.MinX - widen, grid.MinX + grid.Cols * size + widen, ref t0, ref t1)
+            || !Clip(origin.Y, d.Y, grid.MinY - widen, grid.MinY + grid.Rows * size + widen, ref t0, ref t1))
         {
             return;
         }
-        var marks = Registry.Marks;
-        var stamp = Registry.NextMarkStamp();
         var cellStart = grid.CellStart;
         var cellItems = grid.CellItems;
         var ya = origin.Y + d.Y * t0;
         var yb = origin.Y + d.Y * t1;
-        var rowLo = grid.RowOf(MathF.Min(ya, yb) - radius);
-        var rowHi = grid.RowOf(MathF.Max(ya, yb) + radius);
+        var rowLo = grid.RowOf(MathF.Min(ya, yb) - widen);
+        var rowHi = grid.RowOf(MathF.Max(ya, yb) + widen);
         var up = d.Y >= 0;
         for (var n = 0; n <= rowHi - rowLo; n++)
         {
@@ -255,8 +254,8 @@ public static class Physics2D
             var tb = t1;
             if (MathF.Abs(d.Y) > 1e-9f)
             {
-                var bandLo = grid.MinY + row * size - radius;
-                var bandHi = bandLo + size + 2 * radius;
+                var bandLo = grid.MinY + row * size - widen;
+                var bandHi = bandLo + size + 2 * widen;
                 var ea = (bandLo - origin.Y) / d.Y;
                 var eb = (bandHi - origin.Y) / d.Y;
                 ta = MathF.Max(t0, MathF.Min(ea, eb));
@@ -272,21 +271,12 @@ public static class Physics2D
             }
             var xa = origin.X + d.X * ta;
             var xb = origin.X + d.X * tb;
-            var colLo = grid.ColOf(MathF.Min(xa, xb) - radius);
-            var colHi = grid.ColOf(MathF.Max(xa, xb) + radius);
-            for (var col = colLo; col <= colHi; col++)
+            var colLo = grid.ColOf(MathF.Min(xa, xb) - widen);
+            var colHi = grid.ColOf(MathF.Max(xa, xb) + widen);
+            var rowBase = row * grid.Cols;
+            for (var k = cellStart[rowBase + colLo]; k < cellStart[rowBase + colHi + 1]; k++)
             {
-                var cell = row * grid.Cols + col;
-                for (var k = cellStart[cell]; k < cellStart[cell + 1]; k++)
-                {
-                    var slot = cellItems[k];
-                    if (marks[slot] == stamp)
-                    {
-                        continue;
-                    }
-                    marks[slot] = stamp;
-                    Consider(slot, in q, all, ref best);
-                }
+                Consider(cellItems[k], in q, all, ref best);
             }
         }
     }
@@ -336,16 +326,7 @@ public static class Physics2D
                 return;
             }
         }
-        else if (ShapeMath.OverlapsCircle(c, origin, radius, inclusive: false))
-        {
-            var p = ShapeMath.ClosestPoint(c, origin, out _);
-            hit = new PhysicsHit(c, 0f, p, origin, -d);
-        }
-        else if (d != Vector2.Zero && ShapeMath.Sweep(c, origin, d, radius, q.Distance, out var t, out var n, out var point))
-        {
-            hit = new PhysicsHit(c, t, point, origin + d * t, n);
-        }
-        else
+        else if (!ShapeMath.CastOutline(c, origin, d, radius, q.Distance, out hit))
         {
             return;
         }
@@ -434,26 +415,17 @@ public static class Physics2D
         {
             return;
         }
-        var marks = Registry.Marks;
-        var stamp = Registry.NextMarkStamp();
-        var colLo = grid.ColOf(centre.X - reach);
-        var colHi = grid.ColOf(centre.X + reach);
-        var rowLo = grid.RowOf(centre.Y - reach);
-        var rowHi = grid.RowOf(centre.Y + reach);
+        var widen = reach + grid.MaxSmallRadius;
+        var colLo = grid.ColOf(centre.X - widen);
+        var colHi = grid.ColOf(centre.X + widen);
+        var rowLo = grid.RowOf(centre.Y - widen);
+        var rowHi = grid.RowOf(centre.Y + widen);
         for (var row = rowLo; row <= rowHi; row++)
         {
-            for (var col = colLo; col <= colHi; col++)
+            var rowBase = row * grid.Cols;
+            for (var k = grid.CellStart[rowBase + colLo]; k < grid.CellStart[rowBase + colHi + 1]; k++)
             {
-                var cell = row * grid.Cols + col;
-                for (var k = grid.CellStart[cell]; k < grid.CellStart[cell + 1]; k++)
-                {
-                    var slot = grid.CellItems[k];
-                    if (marks[slot] != stamp)
-                    {
-                        marks[slot] = stamp;
-                        OverlapOne(slot, kind, centre, reach, layerMask, filter, all, ref first);
-                    }
-                }
+                OverlapOne(grid.CellItems[k], kind, centre, reach, layerMask, filter, all, ref first);
             }
         }
     }

@@ -123,102 +123,102 @@ internal static class ShapeMath
     }
 
     /// <summary>
-    /// Earliest contact of a circle (radius r, centre o moving along unit d for up to maxDistance) with the
-    /// shape, for a start that does not overlap it. Normal points out of the shape toward the circle.
+    /// Circle cast against a polygon or chain in one pass over its edges: a start overlap (inside the polygon
+    /// or within r of an edge) gives distance 0, else the earliest edge or corner contact within maxDistance.
     /// </summary>
-    public static bool Sweep(Collider c, Vector2 o, Vector2 d, float r, float maxDistance, out float t, out Vector2 normal, out Vector2 point)
+    public static bool CastOutline(Collider c, Vector2 o, Vector2 d, float r, float maxDistance, out PhysicsHit hit)
     {
-        t = float.PositiveInfinity;
-        normal = default;
-        point = default;
-        if (c.Kind == ColliderShape.Circle)
-        {
-            if (!RayCircle(o, d, c.ShapeCentre, c.ShapeRadius + r, out var tc) || tc > maxDistance)
-            {
-                return false;
-            }
-            t = tc;
-            var centre = o + d * tc;
-            var n = centre - c.ShapeCentre;
-            var len = n.Length();
-            normal = len > Epsilon ? n / len : -d;
-            point = c.ShapeCentre + normal * c.ShapeRadius;
-            return true;
-        }
         var pts = c.ShapePoints;
-        var count = c.ShapePointCount;
-        var segments = c.Kind == ColliderShape.Polygon ? count : count - 1;
-        if (count == 1)
+        var normals = c.EdgeNormals;
+        var lengths = c.EdgeLengthsSquared;
+        var n = c.ShapePointCount;
+        hit = default;
+        if (n == 0)
         {
-            segments = 1;
+            return false;
         }
-        var found = false;
-        for (var i = 0; i < segments; i++)
+        var closed = c.Kind == ColliderShape.Polygon;
+        var edges = closed ? n : n - 1;
+        var inside = false;
+        var minD2 = Vector2.DistanceSquared(o, pts[0]);
+        var closest = pts[0];
+        var bestT = float.PositiveInfinity;
+        var bestNormal = Vector2.Zero;
+        var bestPoint = Vector2.Zero;
+        for (var i = 0; i < edges; i++)
         {
-            if (SweepSegment(o, d, r, maxDistance, pts[i], pts[(i + 1) % count], t, out var ts, out var ns, out var ps))
+            var a = pts[i];
+            var b = pts[i + 1 == n ? 0 : i + 1];
+            var len2 = lengths[i];
+            if (len2 <= 0)
             {
-                t = ts;
-                normal = ns;
-                point = ps;
-                found = true;
+                continue;
             }
-        }
-        return found;
-    }
-
-    private static bool SweepSegment(Vector2 o, Vector2 d, float r, float maxDistance, Vector2 a, Vector2 b, float best,
-        out float t, out Vector2 normal, out Vector2 point)
-    {
-        t = best;
-        normal = default;
-        point = default;
-        var found = false;
-        var e = b - a;
-        var len2 = e.LengthSquared();
-        if (len2 > Epsilon * Epsilon)
-        {
-            var len = MathF.Sqrt(len2);
-            var n = new Vector2(-e.Y, e.X) / len;
-            var s0 = Vector2.Dot(o - a, n);
-            var sd = Vector2.Dot(d, n);
+            var e = b - a;
+            var w = o - a;
+            var u = Math.Clamp(Vector2.Dot(w, e) / len2, 0f, 1f);
+            var q = a + e * u;
+            var d2 = Vector2.DistanceSquared(o, q);
+            if (d2 < minD2)
+            {
+                minD2 = d2;
+                closest = q;
+            }
+            if (closed && (a.Y > o.Y) != (b.Y > o.Y) && o.X < (b.X - a.X) * (o.Y - a.Y) / (b.Y - a.Y) + a.X)
+            {
+                inside = !inside;
+            }
+            var nrm = normals[i];
+            var s0 = Vector2.Dot(w, nrm);
+            var sd = Vector2.Dot(d, nrm);
             if (s0 < 0)
             {
-                n = -n;
+                nrm = -nrm;
                 s0 = -s0;
                 sd = -sd;
             }
             if (sd < 0 && s0 >= r)
             {
                 var ts = (s0 - r) / -sd;
-                if (ts <= maxDistance && ts < t)
+                if (ts <= maxDistance && ts < bestT)
                 {
-                    var u = Vector2.Dot(o + d * ts - a, e) / len2;
-                    if (u >= 0 && u <= 1)
+                    var uc = Vector2.Dot(w + d * ts, e) / len2;
+                    if (uc >= 0 && uc <= 1)
                     {
-                        t = ts;
-                        normal = n;
-                        point = a + e * u;
-                        found = true;
+                        bestT = ts;
+                        bestNormal = nrm;
+                        bestPoint = a + e * uc;
                     }
                 }
             }
         }
-        found |= SweepCap(o, d, r, maxDistance, a, ref t, ref normal, ref point);
-        found |= SweepCap(o, d, r, maxDistance, b, ref t, ref normal, ref point);
-        return found;
-    }
-
-    private static bool SweepCap(Vector2 o, Vector2 d, float r, float maxDistance, Vector2 p, ref float t, ref Vector2 normal, ref Vector2 point)
-    {
-        if (!RayCircle(o, d, p, r, out var tc) || tc > maxDistance || tc >= t)
+        if (inside || minD2 < r * r)
+        {
+            hit = new PhysicsHit(c, 0f, inside ? o : closest, o, -d);
+            return true;
+        }
+        if (d == Vector2.Zero)
         {
             return false;
         }
-        t = tc;
-        var n = o + d * tc - p;
-        var len = n.Length();
-        normal = len > Epsilon && r > Epsilon ? n / len : -d;
-        point = p;
+        for (var i = 0; i < n; i++)
+        {
+            var p = pts[i];
+            if (!RayCircle(o, d, p, r, out var tc) || tc > maxDistance || tc >= bestT)
+            {
+                continue;
+            }
+            bestT = tc;
+            var away = o + d * tc - p;
+            var len = away.Length();
+            bestNormal = len > Epsilon && r > Epsilon ? away / len : -d;
+            bestPoint = p;
+        }
+        if (float.IsPositiveInfinity(bestT))
+        {
+            return false;
+        }
+        hit = new PhysicsHit(c, bestT, bestPoint, o + d * bestT, bestNormal);
         return true;
     }
 
