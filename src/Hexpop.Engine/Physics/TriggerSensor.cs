@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Turns the movement of its object's <see cref="CircleCollider"/> into trigger-enter events. Every physics step
+/// Turns the movement of its object's (first) <see cref="CircleCollider"/> into trigger-enter events. Every physics step
 /// (or on <see cref="Sense"/>) it sweeps the circle from where it was at the previous step to where it is now,
 /// so a fast body cannot pass through a thin trigger unseen, and reports each collider it newly touches:
 /// <see cref="ITriggerReceiver.OnTriggerEnter"/> runs on the enabled entered of this object (with the other
@@ -61,8 +61,18 @@ public sealed class TriggerSensor : Component
         var length = delta.Length();
         var direction = length > 0 ? delta / length : Vector2.Zero;
 
-        Physics2D.CircleCastNonAlloc(start, radius, direction, length, swept, LayerMask);
-        Physics2D.OverlapCircleNonAlloc(current, radius, touchingNow, LayerMask);
+        // Triggers are what a sensor is for, whatever the queries' global setting says.
+        var seeTriggers = Physics2D.QueriesHitTriggers;
+        Physics2D.QueriesHitTriggers = true;
+        try
+        {
+            Physics2D.CircleCastNonAlloc(start, radius, direction, length, swept, LayerMask);
+            Physics2D.OverlapCircleNonAlloc(current, radius, touchingNow, LayerMask);
+        }
+        finally
+        {
+            Physics2D.QueriesHitTriggers = seeTriggers;
+        }
         for (var i = touchingNow.Count - 1; i >= 0; i--)
         {
             if (!Counts(body, touchingNow[i]))

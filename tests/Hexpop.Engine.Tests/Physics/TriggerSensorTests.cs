@@ -34,6 +34,7 @@ public class TriggerSensorTests : PhysicsTestBase
         var zone = Box(3, 0, 2, 2);
         zone.IsTrigger = true;
         var zoneLog = zone.SceneObject.AddComponent<Recorder>();
+        Physics2D.QueriesHitTriggers = false;
 
         sensor.Sense();
         Assert.Empty(log.Entered);
