@@ -15,11 +15,13 @@ public class PhysicsBenchmark
     private readonly List<PhysicsHit> hits = new(512);
     private readonly Vector2[] directions = new Vector2[Casts];
     private readonly Vector2 shooter = new(0, -8);
+    private World? world;
 
     [GlobalSetup]
     public void Setup()
     {
-        Physics2D.Reset();
+        // A running world registers the colliders as they activate.
+        world = new World();
         var field = new SceneObject("Field");
         for (var row = 0; row < 20; row++)
         {
@@ -29,7 +31,7 @@ public class PhysicsBenchmark
                 var bubble = new SceneObject("Bubble") { Tag = "Bubbles", Layer = 9 };
                 bubble.Transform.SetParent(field.Transform, false);
                 bubble.Transform.LocalPosition = new Vector3(-5.5f + col + (row % 2) * 0.5f, 10 - row * 0.866f, 0);
-                Physics2D.Register(bubble.AddComponent<CircleCollider>());
+                bubble.AddComponent<CircleCollider>();
             }
         }
         AddBox("Walls", new Vector2(-6.5f, 0), new Vector2(1, 40));
@@ -49,11 +51,14 @@ public class PhysicsBenchmark
         o.Transform.Position = new Vector3(position, 0);
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
-        Physics2D.Register(box);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Physics2D.Reset();
+    public void Cleanup()
+    {
+        world?.Dispose();
+        Physics2D.Reset();
+    }
 
     /// <summary>Every hit along 999 units, as the aim path asks for each leg.</summary>
     [Benchmark]
