@@ -176,13 +176,14 @@ public static partial class Physics2D
         }
         var b = Vector2.Dot(m, d);
         var disc = b * b - gap;
-        if (b >= 0 || disc < 0)
+        // Negated tests so that NaN (a collider on a broken transform) never counts as a contact.
+        if (!(b < 0) || !(disc >= 0))
         {
             hit = default;
             return false;
         }
         var t = MathF.Max(0f, -b - MathF.Sqrt(disc));
-        if (t > distance)
+        if (!(t <= distance))
         {
             hit = default;
             return false;

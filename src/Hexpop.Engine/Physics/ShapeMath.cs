@@ -229,12 +229,13 @@ internal static class ShapeMath
         var b = Vector2.Dot(m, d);
         var c = m.LengthSquared() - radius * radius;
         t = 0;
-        if (b >= 0)
+        // Written so that NaN (a collider on a broken transform) never counts as a contact.
+        if (!(b < 0))
         {
             return false;
         }
         var disc = b * b - c;
-        if (disc < 0)
+        if (!(disc >= 0))
         {
             return false;
         }

@@ -202,6 +202,15 @@ public class CircleCastTests : PhysicsTestBase
         Assert.Equal(0f, still[0].Distance);
         Assert.Single(Physics2D.CircleCastAll(Vector2.Zero, 0.5f, new Vector2(float.NaN, 1), 10));
         Assert.Single(Physics2D.CircleCastAll(Vector2.Zero, 0.5f, Vector2.UnitX, -3));
+
+        // Colliders on broken transforms are never hit.
+        Circle(float.NaN, 0);
+        Box(float.NaN, 1, 1, 1);
+        Add<EdgeCollider>(new Vector2(0, float.PositiveInfinity), e => e.Points = new[] { Vector2.Zero, Vector2.UnitX });
+        var hits = Physics2D.CircleCastAll(new Vector2(-1, 0), 0.5f, Vector2.UnitX, 100);
+        Assert.Equal(2, hits.Length);
+        Assert.All(hits, h => Assert.True(float.IsFinite(h.Distance)));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(-5, 0), 1));
     }
 
     [Fact]
