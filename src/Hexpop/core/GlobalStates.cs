@@ -1,4 +1,4 @@
-// TEMPORARY local stand-in (untracked) until the real GlobalStates lands on main.
+// Stand-in with the three members the data layer uses; the full GlobalStates of the app core replaces it (on a merge conflict take the full one).
 using Hexpop.Data;
 using Hexpop.Engine;
 
