@@ -9,6 +9,10 @@ public enum DrawStyle : byte
     Normal,
     /// <summary>The texture's alpha only, filled with the colour (outlines, flashes).</summary>
     Silhouette,
+    /// <summary>UI only: start clipping to the rectangle P0 (min) .. P1 (max), intersected with the current clip.</summary>
+    ClipPush,
+    /// <summary>UI only: back to the previous clip.</summary>
+    ClipPop,
 }
 
 /// <summary>

@@ -77,6 +77,10 @@ public sealed class FontFace
         return sum * fontSize / BaseSize;
     }
 
+    /// <summary>A face from known advances (built-in fonts, tests).</summary>
+    public static FontFace FromMetrics(string name, int baseSize, int[] codepoints, float[] advances) =>
+        new(name, Array.Empty<byte>(), baseSize, codepoints, advances);
+
     /// <summary>Loads a TTF file; logs an error naming the file and returns null when it can't be read.</summary>
     public static FontFace? Load(string path, int baseSize, int[] codepoints)
     {

@@ -1,0 +1,73 @@
+using Raylib_cs;
+
+namespace Hexpop.Engine;
+
+/// <summary>The sound output. Silent until the windowed host opens a device; stays silent when none is available.</summary>
+public static class Audio
+{
+    private static IAudioBackend backend = new SilentAudioBackend();
+    private static bool deviceOpen;
+
+    internal static IAudioBackend Backend => backend;
+
+    /// <summary>No sound device is in use (headless, or the device failed to open).</summary>
+    public static bool IsSilent => backend.IsSilent;
+
+    /// <summary>Finds clips by key for <see cref="AudioSource.ClipKey"/> (the game sets it to its sound registry).</summary>
+    public static Func<string, SoundData?>? ClipResolver { get; set; }
+
+    /// <summary>Volume applied on top of every source's own (0..1).</summary>
+    public static float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Opens the sound device; falls back to silence (logged) when it is missing.</summary>
+    public static void Initialize(bool enabled) => Initialize(enabled, OpenRaylibDevice);
+
+    internal static void Initialize(bool enabled, Func<bool> openDevice)
+    {
+        Shutdown();
+        if (!enabled)
+        {
+            return;
+        }
+        bool ok;
+        try
+        {
+            ok = openDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"Audio library unavailable ({e.Message}); sound is off");
+            ok = false;
+        }
+        if (!ok)
+        {
+            Log.Warning("No audio device available; the game runs silently");
+            return;
+        }
+        deviceOpen = true;
+        backend = new RaylibAudioBackend();
+    }
+
+    private static bool OpenRaylibDevice()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return true;
+        }
+        Raylib.CloseAudioDevice();
+        return false;
+    }
+
+    /// <summary>Releases every voice and closes the device; later sounds are silent.</summary>
+    public static void Shutdown()
+    {
+        backend.Dispose();
+        backend = new SilentAudioBackend();
+        if (deviceOpen)
+        {
+            deviceOpen = false;
+            Raylib.CloseAudioDevice();
+        }
+    }
+}
