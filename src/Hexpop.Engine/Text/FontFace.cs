@@ -13,8 +13,11 @@ public sealed class FontFace
     private readonly Dictionary<int, int> others = new();
     private readonly float[] advances;
 
-    private FontFace(string path, byte[] data, int baseSize, int[] codepoints, float[] advances)
+    private nint glyphImages;
+
+    private FontFace(string path, byte[] data, int baseSize, int[] codepoints, float[] advances, nint glyphImages = 0)
     {
+        this.glyphImages = glyphImages;
         Path = path;
         Data = data;
         BaseSize = baseSize;
@@ -94,32 +97,47 @@ public sealed class FontFace
             Log.Error($"Cannot read font {path}: {e.Message}");
             return null;
         }
-        var advances = LoadAdvances(data, baseSize, codepoints);
-        if (advances is null)
+        var glyphs = Rasterize(data, baseSize, codepoints);
+        if (glyphs == 0)
         {
             Log.Error($"Font {path} could not be parsed");
             return null;
         }
-        return new FontFace(path, data, baseSize, codepoints, advances);
+        return new FontFace(path, data, baseSize, codepoints, AdvancesOf(glyphs, codepoints.Length), glyphs);
     }
 
-    private static unsafe float[]? LoadAdvances(byte[] data, int baseSize, int[] codepoints)
+    /// <summary>
+    /// The rasterised glyphs (raylib GlyphInfo array) for building a GPU atlas; the caller owns them afterwards.
+    /// Rasterised again when already taken.
+    /// </summary>
+    internal unsafe GlyphInfo* TakeGlyphs()
     {
+        var g = glyphImages != 0 ? glyphImages : Rasterize(Data, BaseSize, Codepoints);
+        glyphImages = 0;
+        return (GlyphInfo*)g;
+    }
+
+    private static unsafe nint Rasterize(byte[] data, int baseSize, int[] codepoints)
+    {
+        if (data.Length == 0)
+        {
+            return 0;
+        }
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(d, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
-            if (glyphs is null)
-            {
-                return null;
-            }
-            var result = new float[codepoints.Length];
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                result[i] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
-            }
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            return result;
+            return (nint)Raylib.LoadFontData(d, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
         }
+    }
+
+    private static unsafe float[] AdvancesOf(nint glyphPtr, int count)
+    {
+        var glyphs = (GlyphInfo*)glyphPtr;
+        var result = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            result[i] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+        }
+        return result;
     }
 }

@@ -27,16 +27,25 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     private GlyphAtlas? Build(FontFace face, int id, RaylibTextureCache cache)
     {
-        Font font;
-        fixed (byte* data = face.Data)
-        fixed (int* cps = face.Codepoints)
-        {
-            var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            font = Raylib.LoadFontFromMemory(ext, data, face.Data.Length, face.BaseSize, cps, face.Codepoints.Length);
-        }
-        if (font.Texture.Id == 0 || font.GlyphCount != face.Codepoints.Length)
+        const int padding = 4;
+        var glyphs = face.TakeGlyphs();
+        if (glyphs is null)
         {
             Log.Error($"Font atlas for {face.Path} could not be built; text in it will not draw");
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, face.Codepoints.Length, face.BaseSize, padding, 0);
+        var font = new Font
+        {
+            BaseSize = face.BaseSize, GlyphCount = face.Codepoints.Length, GlyphPadding = padding,
+            Texture = Raylib.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            Log.Error($"Font atlas for {face.Path} could not be uploaded; text in it will not draw");
+            Raylib.UnloadFont(font);
             return null;
         }
         Raylib.GenTextureMipmaps(ref font.Texture);

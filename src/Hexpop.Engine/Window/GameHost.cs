@@ -1,0 +1,84 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// Runs the game: in a window (letterboxed view, Raylib) or headless (same loop, no drawing or sound, fixed frame time).
+/// </summary>
+public static class GameHost
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 3;
+    public const int ExitWindowFailed = 4;
+
+    private static volatile bool quitRequested;
+
+    /// <summary>Ends the loop after the current frame (the game's "quit" button).</summary>
+    public static void RequestQuit() => quitRequested = true;
+
+    public static bool QuitRequested => quitRequested;
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public static int FramesRun { get; internal set; }
+
+    public static int Run(HostOptions options, Func<IHostLoop> createLoop)
+    {
+        quitRequested = false;
+        FramesRun = 0;
+        if (options.DataDir is { } dir)
+        {
+            options.DataDir = Path.GetFullPath(dir);
+            Directory.CreateDirectory(options.DataDir);
+            Log.OpenFile(Path.Combine(options.DataDir, "hexpop.log"));
+        }
+        if (options.ScreenshotPath is { } shot)
+        {
+            options.ScreenshotPath = Path.GetFullPath(shot);
+        }
+        Log.Info($"Hexpop host: {(options.Headless ? "headless" : "window")}{(options.Frames > 0 ? $", {options.Frames} frames" : "")}");
+        if (options.Headless)
+        {
+            return RunHeadless(options, createLoop());
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Log.Error(DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        return GameWindow.Run(options, createLoop);
+    }
+
+    private static int RunHeadless(HostOptions options, IHostLoop loop)
+    {
+        if (options.ScreenshotPath is not null)
+        {
+            Log.Warning("--screenshot needs a window; ignored in headless mode");
+        }
+        Drawing.Painter = NullUiPainter.Instance;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            RequestQuit();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var dt = options.HeadlessDeltaTime;
+            for (var frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
+            {
+                if (quitRequested)
+                {
+                    break;
+                }
+                loop.Feed(HostInput.None);
+                loop.Step(dt);
+                FramesRun++;
+            }
+            loop.Quit();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+        Log.Info($"Hexpop host: stopped after {FramesRun} frames");
+        return ExitOk;
+    }
+}

@@ -1,0 +1,263 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hexpop.Engine;
+
+/// <summary>An open window with its render target, drawing backend, fonts and audio.</summary>
+internal sealed class WindowSession : IDisposable
+{
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+    private readonly string captureDir;
+    private RenderTexture2D target;
+    private readonly RaylibRenderBackend backend;
+    private readonly RaylibFontAtlases atlases = new();
+    private readonly RecordingUiPainter painter = new();
+    private readonly List<string> heldKeys = new();
+    private int appliedFps = int.MinValue;
+
+    public RecordingUiPainter Painter => painter;
+    public RaylibRenderBackend Backend => backend;
+    /// <summary>Work time of each frame (step, collect, draw, present) in milliseconds, when recording.</summary>
+    public List<double>? FrameTimes { get; set; }
+    public List<long>? FrameAllocations { get; set; }
+
+    private WindowSession(string captureDir)
+    {
+        this.captureDir = captureDir;
+        var t0 = Stopwatch.GetTimestamp();
+        target = Raylib.LoadRenderTexture(ViewSize.Width, ViewSize.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        backend = new RaylibRenderBackend();
+        atlases.Load(backend.Textures);
+        painter.RegularAtlas = atlases.Regular;
+        painter.BoldAtlas = atlases.Bold;
+        Drawing.Painter = painter;
+        var t1 = Stopwatch.GetTimestamp();
+        Audio.Initialize(true);
+        Log.Info($"Window ready: fonts and targets {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:F0} ms, audio {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
+    }
+
+    public static WindowSession? Open(HostOptions options)
+    {
+        var (w, h) = options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : GameWindow.DefaultSize;
+        // raylib saves F12 screenshots and Ctrl+F12 recordings into the working directory it sees when the window
+        // opens; point that at a private folder that is removed on exit.
+        var captureDir = Directory.CreateTempSubdirectory("hexpop-capture-").FullName;
+        var previous = Environment.CurrentDirectory;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        try
+        {
+            Environment.CurrentDirectory = captureDir;
+            var t = Stopwatch.GetTimestamp();
+            Raylib.InitWindow(w, h, "Hexpop");
+            Log.Info($"InitWindow {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F0} ms");
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no OpenGL 3.3 context?)");
+            TryDelete(captureDir);
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (options.WindowWidth <= 0)
+        {
+            var m = Raylib.GetCurrentMonitor();
+            var (fw, fh) = GameWindow.FitToMonitor(w, h, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            if (fw != w || fh != h)
+            {
+                Raylib.SetWindowSize(fw, fh);
+                var mp = Raylib.GetMonitorPosition(m);
+                Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - fw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - fh) / 2);
+            }
+        }
+        return new WindowSession(captureDir);
+    }
+
+    public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var minimized = false;
+        var focused = true;
+        var resumeClock = true;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested)
+        {
+            ApplyTargetFps();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var nowMin = Raylib.IsWindowMinimized();
+            if (nowMin != minimized)
+            {
+                minimized = nowMin;
+                loop.Pause(minimized);
+                resumeClock = true;
+            }
+            var nowFocus = Raylib.IsWindowFocused();
+            if (nowFocus != focused)
+            {
+                focused = nowFocus;
+                loop.Focus(focused);
+            }
+            if (minimized)
+            {
+                // Nothing to show: keep the event queue moving without burning a core.
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                Thread.Sleep(50);
+                continue;
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            if (resumeClock)
+            {
+                resumeClock = false;
+                dt = 1f / 60f;
+            }
+            dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
+
+            var workStart = Stopwatch.GetTimestamp();
+            var allocStart = GC.GetAllocatedBytesForCurrentThread();
+            loop.Feed(PollInput());
+            painter.Clear();
+            loop.Step(dt);
+            Drawing.Queue.Collect(Camera2D.Main);
+            DrawFrame();
+            if (FrameTimes is not null)
+            {
+                FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
+                FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
+            }
+            frame++;
+            GameHost.FramesRun = frame;
+            if (frame == 1)
+            {
+                Log.Info($"First frame {(DateTime.Now - processStart).TotalMilliseconds:F0} ms after process start");
+            }
+            if (options.Frames > 0 && frame >= options.Frames)
+            {
+                break;
+            }
+        }
+    }
+
+    private void ApplyTargetFps()
+    {
+        var fps = Time.TargetFrameRate;
+        if (fps != appliedFps)
+        {
+            appliedFps = fps;
+            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+    }
+
+    private HostInput PollInput()
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var pointer = box.WindowToView(Raylib.GetMousePosition());
+        heldKeys.Clear();
+        foreach (var (key, name) in RaylibKeys.Map)
+        {
+            if (Raylib.IsKeyDown(key) && !heldKeys.Contains(name))
+            {
+                heldKeys.Add(name);
+            }
+        }
+        return new HostInput(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), heldKeys);
+    }
+
+    private void DrawFrame()
+    {
+        var camera = Camera2D.Main;
+        var bg = camera is not null ? camera.BackgroundColor : Color.Black;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
+        // Blend colour as usual but keep the target opaque, so edges don't turn see-through when the view is shown.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        backend.DrawFrame(Drawing.Queue.Items, painter.Items);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var d = box.Destination;
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSize.Width, -ViewSize.Height),
+            new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the view's last frame (full 1080x1920) as PNG to the given path.</summary>
+    public void SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot create the folder for screenshot {path}: {e.Message}");
+            return;
+        }
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning($"Screenshot {path} is written as PNG");
+        }
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok)
+        {
+            Log.Info($"Screenshot written to {path}");
+        }
+        else
+        {
+            Log.Error($"Screenshot {path} could not be written");
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) =>
+        new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
+
+    public void Dispose()
+    {
+        Audio.Shutdown();
+        Drawing.Painter = NullUiPainter.Instance;
+        atlases.Dispose();
+        backend.Dispose();
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+        TryDelete(captureDir);
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove {dir}: {e.Message}");
+        }
+    }
+}
