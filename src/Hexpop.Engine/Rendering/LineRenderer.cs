@@ -6,7 +6,7 @@ namespace Hexpop.Engine;
 /// A polyline with a width and colour that change from start to end, and a texture that runs along it and can
 /// scroll (animate <see cref="TextureOffset"/>).
 /// </summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : Renderer, IColorTarget, IAlphaTarget
 {
     private readonly List<Vector3> positions = new();
     private Sprite? texture;

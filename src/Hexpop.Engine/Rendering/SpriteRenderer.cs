@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hexpop.Engine;
 
 /// <summary>Draws a sprite at its transform, tinted, optionally flipped and outlined.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
