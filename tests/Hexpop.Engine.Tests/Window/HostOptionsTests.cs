@@ -1,0 +1,71 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Engine.Tests.Window;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Parses_every_option()
+    {
+        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "12", "--screenshot", "a.png", "--window-size", "300x500" });
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.True(o.Headless);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.Equal((300, 500), (o.WindowWidth, o.WindowHeight));
+        Assert.Empty(o.Errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames")]
+    [InlineData("--bogus")]
+    [InlineData("--window-size", "300")]
+    public void Bad_options_are_reported_and_ignored(params string[] args)
+    {
+        var o = HostOptions.Parse(args);
+        Assert.NotEmpty(o.Errors);
+        Assert.Equal(0, o.Frames);
+    }
+
+    [Fact]
+    public void Headless_run_steps_the_loop_the_given_number_of_frames_at_a_fixed_time()
+    {
+        var loop = new CountingLoop();
+        var rc = GameHost.Run(new HostOptions { Headless = true, Frames = 7, HeadlessDeltaTime = 0.05f }, () => loop);
+        Assert.Equal(GameHost.ExitOk, rc);
+        Assert.Equal(7, loop.Steps);
+        Assert.All(loop.Dts, dt => Assert.Equal(0.05f, dt));
+        Assert.Equal(1, loop.Quits);
+    }
+
+    [Fact]
+    public void The_display_check_reads_both_variables()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        Assert.False(DisplayCheck.HasDisplay(_ => null));
+        Assert.True(DisplayCheck.HasDisplay(n => n == "DISPLAY" ? ":5" : null));
+        Assert.True(DisplayCheck.HasDisplay(n => n == "WAYLAND_DISPLAY" ? "wayland-0" : null));
+        Assert.False(DisplayCheck.HasDisplay(_ => ""));
+    }
+
+    private sealed class CountingLoop : IHostLoop
+    {
+        public int Steps;
+        public int Quits;
+        public readonly List<float> Dts = new();
+        public void Feed(in HostInput input) { }
+        public void Step(float dt)
+        {
+            Steps++;
+            Dts.Add(dt);
+        }
+        public void Pause(bool paused) { }
+        public void Focus(bool focused) { }
+        public void Quit() => Quits++;
+    }
+}
