@@ -9,7 +9,8 @@ internal static unsafe class RaylibLog
 {
     private static bool installed;
 
-    public static bool Verbose { get; set; }
+    /// <summary>Pass raylib's info lines too (set HEXPOP_RAYLIB_LOG=info).</summary>
+    public static bool Verbose { get; set; } = Environment.GetEnvironmentVariable("HEXPOP_RAYLIB_LOG") == "info";
 
     public static void Install()
     {
