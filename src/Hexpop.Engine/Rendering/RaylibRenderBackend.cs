@@ -42,6 +42,9 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
 
     public RaylibTextureCache Textures => textures;
 
+    /// <summary>Target pixels per view pixel (clip rectangles are given in view pixels).</summary>
+    public Vector2 ClipScale { get; set; } = Vector2.One;
+
     /// <summary>Texture switches in the last frame (draw calls, roughly).</summary>
     public int Batches { get; private set; }
     public int ItemsDrawn { get; private set; }
@@ -70,41 +73,69 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
 
     private void DrawItems(ReadOnlySpan<DrawItem> items)
     {
+        var open = false;
+        var lastColor = new Color(-1, -1, -1, -1);
         foreach (ref readonly var it in items)
         {
-            switch (it.Style)
+            if (it.Style is DrawStyle.ClipPush or DrawStyle.ClipPop)
             {
-                case DrawStyle.ClipPush:
+                if (open)
+                {
+                    Rlgl.End();
+                    open = false;
+                }
+                if (it.Style == DrawStyle.ClipPush)
+                {
                     PushClip(RectF.FromMinMax(it.P0, it.P1));
-                    continue;
-                case DrawStyle.ClipPop:
+                }
+                else
+                {
                     PopClip();
-                    continue;
+                }
+                continue;
             }
             var tex = textures.Resolve(it.TextureId);
-            if (it.Style != currentStyle)
+            if (it.Style != currentStyle || tex != currentTexture)
             {
-                SetStyle(it.Style);
-            }
-            if (tex != currentTexture)
-            {
+                if (open)
+                {
+                    Rlgl.End();
+                    open = false;
+                }
+                if (it.Style != currentStyle)
+                {
+                    SetStyle(it.Style);
+                }
                 currentTexture = tex;
                 Batches++;
+                Rlgl.SetTexture(tex);
             }
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(tex);
-            Rlgl.Begin((int)DrawMode.Quads);
+            if (!open)
+            {
+                // rlgl starts a new draw call only when the texture or mode changes; it flushes full buffers itself.
+                Rlgl.Begin((int)DrawMode.Quads);
+                open = true;
+                lastColor = new Color(-1, -1, -1, -1);
+            }
             var c = it.Color;
-            Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A));
+            if (c != lastColor)
+            {
+                lastColor = c;
+                Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A));
+            }
             // rlgl's quad order: top-left, bottom-left, bottom-right, top-right.
             V(it.P0, it.Uv0);
             V(it.P3, it.Uv3);
             V(it.P2, it.Uv2);
             V(it.P1, it.Uv1);
-            Rlgl.End();
             ItemsDrawn++;
         }
+        if (open)
+        {
+            Rlgl.End();
+        }
         Rlgl.SetTexture(0);
+        currentTexture = uint.MaxValue;
     }
 
     private void SetStyle(DrawStyle style)
@@ -159,8 +190,9 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         }
     }
 
-    private static void ApplyClip(RectF r)
+    private void ApplyClip(RectF view)
     {
+        var r = new RectF(view.X * ClipScale.X, view.Y * ClipScale.Y, view.Width * ClipScale.X, view.Height * ClipScale.Y);
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
         var x1 = (int)MathF.Ceiling(r.XMax);

@@ -20,9 +20,23 @@ internal static class GameWindow
         }
         using (session)
         {
-            var loop = createLoop();
+            var loop = options.Bench ? new FrameBenchScene() : createLoop();
             var coldStart = Process.GetCurrentProcess().StartTime;
+            if (options.Bench)
+            {
+                Time.TargetFrameRate = -1;
+                if (options.Frames == 0)
+                {
+                    options.Frames = 600;
+                }
+                session.FrameTimes = new List<double>(options.Frames);
+                session.FrameAllocations = new List<long>(options.Frames);
+            }
             session.RunLoop(loop, options, coldStart);
+            if (options.Bench)
+            {
+                ReportBench(session);
+            }
             loop.Quit();
             if (options.ScreenshotPath is { } path)
             {
@@ -31,6 +45,28 @@ internal static class GameWindow
         }
         Log.Info($"Hexpop host: window closed after {GameHost.FramesRun} frames");
         return GameHost.ExitOk;
+    }
+
+    private static void ReportBench(WindowSession session)
+    {
+        var times = session.FrameTimes!;
+        var allocs = session.FrameAllocations!;
+        // The first frames upload textures and warm up the JIT; measure the steady state.
+        var skip = Math.Min(60, times.Count / 4);
+        var t = times.Skip(skip).Order().ToArray();
+        var a = allocs.Skip(skip).Order().ToArray();
+        if (t.Length == 0)
+        {
+            return;
+        }
+        double P(double[] v, double q) => v[Math.Min(v.Length - 1, (int)(q * (v.Length - 1) + 0.5))];
+        var median = P(t, 0.5);
+        var p99 = P(t, 0.99);
+        var allocMedian = a.Length > 0 ? a[a.Length / 2] : 0;
+        var allocMean = a.Length > 0 ? a.Average() : 0;
+        Log.Info($"BENCH frames={t.Length} median={median:F2}ms p99={p99:F2}ms max={t[^1]:F2}ms " +
+            $"alloc/frame median={allocMedian}B mean={allocMean:F0}B world items={Drawing.Queue.Count} ui items={session.Painter.Count} " +
+            $"glyphs={session.Painter.GlyphCount} batches={session.Backend.Batches}");
     }
 
     internal static (int W, int H) FitToMonitor(int width, int height, int monitorW, int monitorH)

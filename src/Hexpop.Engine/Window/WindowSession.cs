@@ -29,8 +29,6 @@ internal sealed class WindowSession : IDisposable
     {
         this.captureDir = captureDir;
         var t0 = Stopwatch.GetTimestamp();
-        target = Raylib.LoadRenderTexture(ViewSize.Width, ViewSize.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         backend = new RaylibRenderBackend();
         atlases.Load(backend.Textures);
         painter.RegularAtlas = atlases.Regular;
@@ -181,24 +179,52 @@ internal sealed class WindowSession : IDisposable
 
     private void DrawFrame()
     {
+        // The view is drawn at the size it is shown, so software GL fills only the pixels the window has.
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var d = box.Destination;
+        var w = Math.Max(1, (int)MathF.Round(d.Width));
+        var h = Math.Max(1, (int)MathF.Round(d.Height));
+        EnsureTarget(ref target, w, h);
+        RenderView(target, w / (float)ViewSize.Width, h / (float)ViewSize.Height);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
+            new Rectangle(MathF.Round(d.X), MathF.Round(d.Y), w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the current frame's world and UI items into a target, scaled from view pixels.</summary>
+    private void RenderView(RenderTexture2D into, float sx, float sy)
+    {
         var camera = Camera2D.Main;
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(into);
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
         // Blend colour as usual but keep the target opaque, so edges don't turn see-through when the view is shown.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(sx, sy, 1f);
+        backend.ClipScale = new Vector2(sx, sy);
         backend.DrawFrame(Drawing.Queue.Items, painter.Items);
+        Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var d = box.Destination;
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSize.Width, -ViewSize.Height),
-            new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+    private static void EnsureTarget(ref RenderTexture2D rt, int w, int h)
+    {
+        if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h)
+        {
+            return;
+        }
+        if (rt.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+        rt = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>Writes the view's last frame (full 1080x1920) as PNG to the given path.</summary>
@@ -221,7 +247,12 @@ internal sealed class WindowSession : IDisposable
         {
             Log.Warning($"Screenshot {path} is written as PNG");
         }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        // Draw the last frame again at the full view size.
+        var full = default(RenderTexture2D);
+        EnsureTarget(ref full, ViewSize.Width, ViewSize.Height);
+        RenderView(full, 1f, 1f);
+        var image = Raylib.LoadImageFromTexture(full.Texture);
+        Raylib.UnloadRenderTexture(full);
         Raylib.ImageFlipVertical(ref image);
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -244,7 +275,10 @@ internal sealed class WindowSession : IDisposable
         Drawing.Painter = NullUiPainter.Instance;
         atlases.Dispose();
         backend.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
         Raylib.CloseWindow();
         TryDelete(captureDir);
     }
