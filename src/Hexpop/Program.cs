@@ -8,6 +8,6 @@ public static class Program
     {
         Log.Info("Hexpop starting");
         var options = HostOptions.Parse(args);
-        return GameHost.Run(options, () => new PlaceholderScene());
+        return GameHost.Run(options, PlaceholderScene.Create);
     }
 }

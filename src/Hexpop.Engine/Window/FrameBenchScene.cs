@@ -85,7 +85,9 @@ internal sealed class FrameBenchScene : IHostLoop
         components.Add(c);
     }
 
-    public void Feed(in HostInput input) { }
+    public void Feed(in InputFrame input) { }
+
+    public bool WantsQuit => false;
 
     public void Step(float dt)
     {

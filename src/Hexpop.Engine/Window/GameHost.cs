@@ -19,8 +19,14 @@ public static class GameHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public static int FramesRun { get; internal set; }
 
+    /// <summary>Runs a world made by <paramref name="createWorld"/> (called once the window, if any, is open).</summary>
+    public static int Run(HostOptions options, Func<World> createWorld) =>
+        Run(options, () => (IHostLoop)new WorldHostLoop(createWorld()));
+
     public static int Run(HostOptions options, Func<IHostLoop> createLoop)
     {
+        Renderer.ResetAll();
+        Camera2D.ResetAll();
         quitRequested = false;
         FramesRun = 0;
         if (options.DataDir is { } dir)
@@ -68,9 +74,13 @@ public static class GameHost
                 {
                     break;
                 }
-                loop.Feed(HostInput.None);
+                loop.Feed(default);
                 loop.Step(dt);
                 FramesRun++;
+                if (loop.WantsQuit)
+                {
+                    break;
+                }
             }
             loop.Quit();
         }

@@ -8,7 +8,6 @@ namespace Hexpop.Engine;
 internal sealed class WindowSession : IDisposable
 {
     private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
     private readonly string captureDir;
@@ -16,7 +15,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibRenderBackend backend;
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
-    private readonly List<string> heldKeys = new();
+    private readonly List<Key> heldKeys = new();
     private int appliedFps = int.MinValue;
 
     public RecordingUiPainter Painter => painter;
@@ -88,7 +87,7 @@ internal sealed class WindowSession : IDisposable
         var focused = true;
         var resumeClock = true;
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
         {
             ApplyTargetFps();
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -162,19 +161,25 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    private HostInput PollInput()
+    private InputFrame PollInput()
     {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var pointer = box.WindowToView(Raylib.GetMousePosition());
         heldKeys.Clear();
-        foreach (var (key, name) in RaylibKeys.Map)
+        foreach (var (raylibKey, key) in RaylibKeys.Map)
         {
-            if (Raylib.IsKeyDown(key) && !heldKeys.Contains(name))
+            if (Raylib.IsKeyDown(raylibKey) && !heldKeys.Contains(key))
             {
-                heldKeys.Add(name);
+                heldKeys.Add(key);
             }
         }
-        return new HostInput(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), heldKeys);
+        return new InputFrame
+        {
+            PointerPosition = pointer,
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            WheelDelta = Raylib.GetMouseWheelMove(),
+            HeldKeys = heldKeys,
+        };
     }
 
     private void DrawFrame()
@@ -201,8 +206,8 @@ internal sealed class WindowSession : IDisposable
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
         Raylib.BeginTextureMode(into);
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
-        // Blend colour as usual but keep the target opaque, so edges don't turn see-through when the view is shown.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        // Premultiplied alpha blending; the target stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
         Rlgl.Scalef(sx, sy, 1f);

@@ -58,7 +58,8 @@ public class HostOptionsTests
         public int Steps;
         public int Quits;
         public readonly List<float> Dts = new();
-        public void Feed(in HostInput input) { }
+        public void Feed(in InputFrame input) { }
+        public bool WantsQuit => false;
         public void Step(float dt)
         {
             Steps++;
