@@ -23,6 +23,9 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Work time of each frame (step, collect, draw, present) in milliseconds, when recording.</summary>
     public List<double>? FrameTimes { get; set; }
     public List<long>? FrameAllocations { get; set; }
+    /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
+    public List<double>? FrameCpuTimes { get; set; }
+    private long presentStart;
 
     private WindowSession(string captureDir)
     {
@@ -94,6 +97,8 @@ internal sealed class WindowSession : IDisposable
                 (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             {
                 Raylib.ToggleBorderlessWindowed();
+                var on = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                Log.Info($"Borderless fullscreen {(on ? "on" : "off")} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})");
             }
             var nowMin = Raylib.IsWindowMinimized();
             if (nowMin != minimized)
@@ -136,6 +141,7 @@ internal sealed class WindowSession : IDisposable
             if (FrameTimes is not null)
             {
                 FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
+                FrameCpuTimes?.Add(Stopwatch.GetElapsedTime(workStart, presentStart).TotalMilliseconds);
                 FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
             }
             frame++;
@@ -196,6 +202,7 @@ internal sealed class WindowSession : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
             new Rectangle(MathF.Round(d.X), MathF.Round(d.Y), w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
     }
 
