@@ -45,6 +45,25 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void Renderers_follow_a_changed_layer_order()
+    {
+        var r = new SceneObject("r").AddComponent<SpriteRenderer>();
+        r.SortingLayer = "GameFront";
+        var before = r.LayerIndex;
+        try
+        {
+            SortingLayers.SetOrder(new[] { "GameFront", "Default", "Game", "UI" });
+            Assert.Equal(0, r.LayerIndex);
+            Assert.NotEqual(before, r.LayerIndex);
+        }
+        finally
+        {
+            SortingLayers.ResetOrder();
+        }
+        Assert.Equal(before, r.LayerIndex);
+    }
+
+    [Fact]
     public void Unknown_layers_draw_as_default_and_are_logged_once()
     {
         Log.Clear();
