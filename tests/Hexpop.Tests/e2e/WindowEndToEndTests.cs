@@ -117,7 +117,7 @@ public class WindowEndToEndTests
         {
             var script = Path.Combine(Path.GetTempPath(), $"hexpop-keys-{Guid.NewGuid():N}.sh");
             File.WriteAllText(script, $$"""
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 360 &
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 600 &
                 pid=$!
                 w=""
                 for i in $(seq 1 100); do w=$(xdotool search --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
@@ -144,7 +144,7 @@ public class WindowEndToEndTests
                 Assert.Contains("Borderless fullscreen on", r.Stderr);
                 Assert.Contains("Borderless fullscreen off", r.Stderr);
                 // ... Escape did not close it, and nothing was written where the game was started.
-                Assert.Contains("window closed after 360 frames", r.Stderr);
+                Assert.Contains("window closed after 600 frames", r.Stderr);
                 Assert.Contains("[INFO] Back", r.Stderr); // Escape reached the game as its Back key
                 Assert.Empty(Directory.GetFileSystemEntries(root));
                 Assert.DoesNotContain(Directory.GetDirectories(Path.GetTempPath(), "hexpop-capture-*"),
