@@ -50,6 +50,11 @@ public static class Audio
 
     private static bool OpenRaylibDevice()
     {
+        if (!MayHaveSoundDevice())
+        {
+            Log.Info("No sound card or sound server found");
+            return false;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
@@ -57,6 +62,29 @@ public static class Audio
         }
         Raylib.CloseAudioDevice();
         return false;
+    }
+
+    /// <summary>
+    /// On Linux, a machine without /dev/snd and without a PulseAudio or PipeWire socket has nothing to play on;
+    /// skipping the device spares the sound library's noisy failed probing.
+    /// </summary>
+    internal static bool MayHaveSoundDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        if (Directory.Exists("/dev/snd"))
+        {
+            return true;
+        }
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+        {
+            return true;
+        }
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"));
     }
 
     /// <summary>Releases every voice and closes the device; later sounds are silent.</summary>

@@ -127,6 +127,8 @@ public class WindowEndToEndTests
                 press F12
                 xdotool keydown ctrl; press F12; sleep 0.3; press F12; xdotool keyup ctrl
                 press Escape
+                xdotool windowsize "$w" 900 500; sleep 0.3
+                xdotool windowsize "$w" 300 700; sleep 0.3
                 press F11
                 sleep 0.5
                 xdotool keydown alt; press Return; xdotool keyup alt
