@@ -13,8 +13,20 @@ public static class Audio
     /// <summary>No sound device is in use (headless, or the device failed to open).</summary>
     public static bool IsSilent => backend.IsSilent;
 
-    /// <summary>Finds clips by key for <see cref="AudioSource.ClipKey"/> (the game sets it to its sound registry).</summary>
+    /// <summary>Finds clips by key for <see cref="AudioSource.ClipKey"/>; null uses <see cref="FromRegistry"/>.</summary>
     public static Func<string, SoundData?>? ClipResolver { get; set; }
+
+    /// <summary>One of the clips registered under the key in <see cref="SoundRegistry"/> (picked at random), or null.</summary>
+    public static SoundData? FromRegistry(string key)
+    {
+        var clips = SoundRegistry.Get(key);
+        return clips.Count switch
+        {
+            0 => null,
+            1 => clips[0],
+            _ => clips[Rng.Range(0, clips.Count)],
+        };
+    }
 
     /// <summary>Volume applied on top of every source's own (0..1).</summary>
     public static float MasterVolume { get; set; } = 1f;

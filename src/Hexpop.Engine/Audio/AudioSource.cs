@@ -74,7 +74,7 @@ public sealed class AudioSource : Component
         {
             return null;
         }
-        var clip = Audio.ClipResolver?.Invoke(ClipKey);
+        var clip = (Audio.ClipResolver ?? Audio.FromRegistry)(ClipKey);
         if (clip is null)
         {
             Log.Error($"AudioSource {Name}: no sound \"{ClipKey}\"");
