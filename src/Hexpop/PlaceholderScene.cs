@@ -1,13 +1,24 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Platform.Art;
 
 namespace Hexpop;
 
 /// <summary>Stand-in first screen until the real loader is wired: a bubble field, an aim line, sparks and a title.</summary>
 internal static class PlaceholderScene
 {
+    /// <summary>Draws the game's art (runs on a worker while the window opens).</summary>
+    public static void Prepare()
+    {
+        if (!SpriteRegistry.Contains(BubbleArt.SpriteName(1)!))
+        {
+            ArtBootstrap.BuildAll();
+        }
+    }
+
     public static World Create()
     {
+        Prepare();
         var world = new World();
         Scenes.Register("Placeholder", 0, Build);
         Scenes.Load("Placeholder");
@@ -20,7 +31,16 @@ internal static class PlaceholderScene
         camera.OrthographicSize = 9.6f;
         camera.BackgroundColor = new Color(0.08f, 0.12f, 0.3f);
         var bubble = MakeCircleSprite(128);
-        Color[] colours = { Color.Red, Color.Green, Color.Blue, Color.Yellow, new(1f, 0.5f, 0f), new(0.7f, 0.3f, 0.9f) };
+        if (SpriteRegistry.Get(BackgroundArt.Game) is { } bg)
+        {
+            var back = new SceneObject("Background");
+            // Cover the 10.8 x 19.2 view.
+            back.Transform.LocalScale = new Vector3(19.2f / bg.WorldSize.Y);
+            var br = back.AddComponent<SpriteRenderer>();
+            br.Sprite = bg;
+            br.SortingLayer = "Background";
+        }
+        int[] colours = { 7, 3, 1, 9, 4, 6, 5, 8 };
         for (var row = 0; row < 8; row++)
         {
             var cols = row % 2 == 0 ? 9 : 8;
@@ -28,10 +48,10 @@ internal static class PlaceholderScene
             {
                 var go = new SceneObject("Bubble");
                 go.Transform.Position = new Vector3(-5.4f + 0.6f + c * 1.2f + (row % 2) * 0.6f, 6.3f - row * 1.04f, 0);
-                go.Transform.LocalScale = new Vector3(1.15f);
                 var r = go.AddComponent<SpriteRenderer>();
-                r.Sprite = bubble;
-                r.Color = colours[(row * 3 + c) % colours.Length];
+                var sprite = SpriteRegistry.Get(BubbleArt.SpriteName(colours[(row * 3 + c) % colours.Length])!) ?? bubble;
+                r.Sprite = sprite;
+                go.Transform.LocalScale = new Vector3(1.15f / MathF.Max(0.01f, sprite.WorldSize.X));
                 r.SortingLayer = "Game";
             }
         }

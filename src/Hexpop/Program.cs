@@ -8,6 +8,6 @@ public static class Program
     {
         Log.Info("Hexpop starting");
         var options = HostOptions.Parse(args);
-        return GameHost.Run(options, PlaceholderScene.Create);
+        return GameHost.Run(options, PlaceholderScene.Create, PlaceholderScene.Prepare);
     }
 }
