@@ -24,6 +24,9 @@ public abstract class Renderer : Component
 
     public int OrderInLayer { get; set; }
 
+    /// <summary>Set when drawing this renderer threw; it is skipped from then on.</summary>
+    internal bool Faulted { get; set; }
+
     /// <summary>Cached position of <see cref="SortingLayer"/> in the layer order.</summary>
     public int LayerIndex
     {
