@@ -58,9 +58,19 @@ public static class GameHost
         FramesRun = 0;
         if (options.DataDir is { } dir)
         {
-            options.DataDir = Path.GetFullPath(dir);
-            Directory.CreateDirectory(options.DataDir);
-            Log.OpenFile(Path.Combine(options.DataDir, "hexpop.log"));
+            try
+            {
+                DataPaths.DataDir = dir;
+                options.DataDir = DataPaths.DataDir;
+                Directory.CreateDirectory(options.DataDir);
+                Log.OpenFile(DataPaths.LogFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"--data-dir \"{dir}\" is not usable ({e.Message}); using the default data folder");
+                DataPaths.DataDir = null;
+                options.DataDir = null;
+            }
         }
         if (options.ScreenshotPath is { } shot)
         {
