@@ -22,10 +22,13 @@ public static class GameHost
     /// <summary>
     /// Runs a world made by <paramref name="createWorld"/> (called once the window, if any, is open).
     /// <paramref name="prepare"/> runs on a worker thread while the window opens (CPU work only: drawing images,
-    /// building atlases, synthesizing sounds); the world is created after it finished.
+    /// building atlases, synthesizing sounds); the world is created after it finished. It must not depend on the
+    /// working directory, which is briefly switched while the window opens.
     /// </summary>
     public static int Run(HostOptions options, Func<World> createWorld, Action? prepare = null)
     {
+        // Resolve the assets folder now, before the working directory moves.
+        _ = Assets.Root;
         var preparing = prepare is null ? null : Task.Run(prepare);
         return Run(options, () =>
         {
