@@ -74,7 +74,7 @@ public static class RichText
                 var end = text.IndexOf('>', i + 1);
                 if (end > i)
                 {
-                    var tag = text.Substring(i + 1, end - i - 1).Trim();
+                    var tag = text.Substring(i + 1, end - i - 1);
                     if (TryApplyTag(tag, colors, sizes, ref bold, Flush))
                     {
                         i = end + 1;

@@ -152,7 +152,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             return;
         }
-        pointerStartLocal = ViewRect.ViewToLocal(e.Position);
+        // From the press point, so the content stays under the finger past the drag threshold.
+        pointerStartLocal = ViewRect.ViewToLocal(e.PressPosition);
         contentStartPosition = Content.AnchoredPosition;
         dragging = true;
     }
