@@ -14,6 +14,13 @@ public abstract class Graphic : Component, ILayoutElement
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>State tint multiplied in when drawing (set by buttons and other selectables).</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw: colour x tint, alpha also x the canvas-group alpha.</summary>
+    protected Color DrawColor(float groupAlpha) =>
+        new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A * groupAlpha);
+
     /// <summary>False lets presses pass through this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

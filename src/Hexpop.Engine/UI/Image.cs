@@ -76,7 +76,7 @@ public sealed class Image : Graphic
             (c[0], c[3]) = (c[3], c[0]);
             (c[1], c[2]) = (c[2], c[1]);
         }
-        var color = Color.WithAlpha(Color.A * alpha);
+        var color = DrawColor(alpha);
         painter.DrawImage(Sprite, c, color, FillMethod, FillMethod == ImageFillMethod.None ? 1f : fillAmount);
     }
 

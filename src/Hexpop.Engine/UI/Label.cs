@@ -17,9 +17,9 @@ public enum VerticalOverflow
 /// </summary>
 public sealed class Label : Graphic
 {
+    private readonly Dictionary<(float Size, float Width), List<TextLine>> layouts = new();
+    private (string, bool, bool, bool, float, ITextMeasurer?) styleKey;
     private string text = "";
-    private List<TextLine>? lines;
-    private (string, float, float, float, bool, bool, bool, float, float, float) layoutKey;
 
     public string Text { get => text; set => text = value ?? ""; }
     public float FontSize { get; set; } = 36;
@@ -41,13 +41,27 @@ public sealed class Label : Graphic
 
     private List<TextRun> Runs() => RichText ? Engine.RichText.Parse(text) : new List<TextRun> { new(text, null, null, false) };
 
-    /// <summary>Lay out at a size and width (no wrap when width &lt;= 0).</summary>
-    public List<TextLine> LayoutLines(float size, float width) =>
-        TextLayout.Build(Runs(), size, Color, Bold, width, Wrapping && width > 0, UiSystem.Measurer, LineSpacing);
+    /// <summary>Lay out at a size and width (no wrap when width &lt;= 0); cached until the text or style changes.</summary>
+    public List<TextLine> LayoutLines(float size, float width)
+    {
+        var style = (text, Bold, Wrapping, RichText, LineSpacing, (ITextMeasurer?)UiSystem.Measurer);
+        if (style != styleKey || layouts.Count > 64)
+        {
+            layouts.Clear();
+            styleKey = style;
+        }
+        var wrapWidth = Wrapping && width > 0 ? width : 0;
+        if (!layouts.TryGetValue((size, wrapWidth), out var lines))
+        {
+            lines = LabelLayout.Build(Runs(), size, Bold, wrapWidth, wrapWidth > 0, UiSystem.Measurer, LineSpacing);
+            layouts[(size, wrapWidth)] = lines;
+        }
+        return lines;
+    }
 
-    public override float PreferredWidth => TextLayout.Width(LayoutLines(FontSize, 0));
+    public override float PreferredWidth => LabelLayout.Width(LayoutLines(FontSize, 0));
 
-    public override float PreferredHeight => TextLayout.Height(LayoutLines(FontSize, Wrapping ? RectTransform.Size.X : 0));
+    public override float PreferredHeight => LabelLayout.Height(LayoutLines(FontSize, Wrapping ? RectTransform.Size.X : 0));
 
     public override Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
 
@@ -81,20 +95,10 @@ public sealed class Label : Graphic
     private bool Fits(float fontSize, Vector2 rect)
     {
         var l = LayoutLines(fontSize, rect.X);
-        return TextLayout.Height(l) <= rect.Y + 0.01f && TextLayout.Width(l) <= rect.X + 0.01f;
+        return LabelLayout.Height(l) <= rect.Y + 0.01f && LabelLayout.Width(l) <= rect.X + 0.01f;
     }
 
-    private List<TextLine> CurrentLines()
-    {
-        var size = RectTransform.Size;
-        var key = (text, SizeToUse, size.X, LineSpacing, Wrapping, RichText, Bold, Color.R, Color.G, Color.B + Color.A * 7);
-        if (lines is null || key != layoutKey)
-        {
-            lines = LayoutLines(SizeToUse, size.X);
-            layoutKey = key;
-        }
-        return lines;
-    }
+    private List<TextLine> CurrentLines() => LayoutLines(SizeToUse, RectTransform.Size.X);
 
     protected internal override void Paint(IUiPainter painter, float alpha)
     {
@@ -125,8 +129,9 @@ public sealed class Label : Graphic
             {
                 var segTop = top - (l.Height - UiSystem.Measurer.LineHeight(seg.Size) * LineSpacing);
                 var origin = UiSystem.WorldToView(Vector3.Transform(new Vector3(x, segTop, 0), m));
-                var c = seg.Color;
-                painter.DrawText(seg.Text, origin, seg.Size * scale, c.WithAlpha(c.A * alpha * (seg.Color == Color ? 1f : Color.A)), seg.Bold);
+                // Marked-up colours keep their own RGB but fade and tint with the label.
+                var c = seg.Color is { } own ? own.WithAlpha(own.A * Color.A * Tint.A * alpha) : DrawColor(alpha);
+                painter.DrawText(seg.Text, origin, seg.Size * scale, c, seg.Bold);
                 x += seg.Width;
             }
             top -= l.Height;

@@ -48,6 +48,6 @@ public sealed class RawImage : Graphic
     {
         Span<Vector2> c = stackalloc Vector2[4];
         RectTransform.GetViewCorners(c);
-        painter.DrawImage(SpriteForTexture(), c, Color.WithAlpha(Color.A * alpha), ImageFillMethod.None, 1f);
+        painter.DrawImage(SpriteForTexture(), c, DrawColor(alpha), ImageFillMethod.None, 1f);
     }
 }

@@ -4,7 +4,6 @@ namespace Hexpop.Engine;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool interactable = true;
-    private Color? baseColor;
 
     public bool Interactable
     {
@@ -59,7 +58,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         RefreshTint();
     }
 
-    /// <summary>Re-apply the tint for the current state (the graphic's own colour is the base).</summary>
+    /// <summary>Re-apply the tint of the current state to the target graphic (its colour stays as set).</summary>
     public void RefreshTint()
     {
         if (!TintTransition || SceneObject is null)
@@ -67,16 +66,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         }
         var g = Target;
-        if (g is null)
+        if (g is not null)
         {
-            return;
+            g.Tint = !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
         }
-        baseColor ??= g.Color;
-        var tint = !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
-        var b = baseColor.Value;
-        g.Color = new Color(b.R * tint.R, b.G * tint.G, b.B * tint.B, b.A * tint.A);
     }
-
-    /// <summary>Forget the remembered base colour (call after changing the graphic's colour yourself).</summary>
-    public void ResetBaseColor() => baseColor = null;
 }

@@ -78,11 +78,12 @@ public class WidgetTests : UiFixture
         var button = r.SceneObject.AddComponent<Button>();
         Frame(Center, false);
         Frame(Center, true);
-        Assert.Equal(button.PressedTint.R, image.Color.R, 3);
+        Assert.Equal(button.PressedTint, image.Tint);
+        Assert.Equal(Color.White, image.Color);
         Frame(Center, false);
-        Assert.Equal(button.HighlightedTint.R, image.Color.R, 3);
+        Assert.Equal(button.HighlightedTint, image.Tint);
         button.Interactable = false;
-        Assert.Equal(button.DisabledTint.A, image.Color.A, 3);
+        Assert.Equal(button.DisabledTint, image.Tint);
     }
 
     [Fact]

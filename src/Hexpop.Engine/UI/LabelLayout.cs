@@ -1,7 +1,7 @@
 namespace Hexpop.Engine;
 
-/// <summary>A styled piece of one line, with its measured advance.</summary>
-public readonly record struct TextSegment(string Text, Color Color, float Size, bool Bold, float Width);
+/// <summary>A styled piece of one line, with its measured advance; a null colour is the label's own.</summary>
+public readonly record struct TextSegment(string Text, Color? Color, float Size, bool Bold, float Width);
 
 /// <summary>One laid-out line.</summary>
 public sealed class TextLine
@@ -12,16 +12,16 @@ public sealed class TextLine
 }
 
 /// <summary>Breaks styled runs into lines (at spaces, or inside a word that alone is too wide).</summary>
-public static class TextLayout
+public static class LabelLayout
 {
-    public static List<TextLine> Build(IReadOnlyList<TextRun> runs, float fontSize, Color color, bool bold, float maxWidth, bool wrap, ITextMeasurer measurer, float lineSpacing = 1f)
+    public static List<TextLine> Build(IReadOnlyList<TextRun> runs, float fontSize, bool bold, float maxWidth, bool wrap, ITextMeasurer measurer, float lineSpacing = 1f)
     {
         var lines = new List<TextLine>();
         var line = NewLine(lines, fontSize, measurer, lineSpacing);
         foreach (var run in runs)
         {
             var size = run.Size ?? fontSize;
-            var c = run.Color ?? color;
+            var c = run.Color;
             var b = bold || run.Bold;
             var lh = measurer.LineHeight(size) * lineSpacing;
             var parts = run.Text.Replace("\r\n", "\n").Split('\n');
@@ -97,7 +97,7 @@ public static class TextLayout
         return l;
     }
 
-    private static void Add(TextLine line, string text, Color c, float size, bool bold, float w)
+    private static void Add(TextLine line, string text, Color? c, float size, bool bold, float w)
     {
         if (text.Length == 0)
         {
