@@ -148,6 +148,7 @@ public sealed class EventSystem : Component
     private void UpdateHover(SceneObject? target)
     {
         data.PointerEnter = target;
+        hovered.RemoveAll(o => o.IsDestroyed);
         var chain = new List<SceneObject>();
         for (var t = target?.Transform; t is not null; t = t.Parent)
         {
@@ -155,7 +156,7 @@ public sealed class EventSystem : Component
         }
         foreach (var old in hovered.ToArray())
         {
-            if (!chain.Contains(old))
+            if (!chain.Exists(o => ReferenceEquals(o, old)))
             {
                 hovered.Remove(old);
                 UiEvents.Execute<IPointerExitHandler>(old, data, h => h.OnPointerExit(data));
@@ -163,7 +164,7 @@ public sealed class EventSystem : Component
         }
         foreach (var o in chain)
         {
-            if (!hovered.Contains(o))
+            if (!hovered.Exists(h => ReferenceEquals(h, o)))
             {
                 hovered.Add(o);
                 UiEvents.Execute<IPointerEnterHandler>(o, data, h => h.OnPointerEnter(data));
