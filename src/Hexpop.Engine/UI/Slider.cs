@@ -19,6 +19,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private float minValue;
     private float maxValue = 1f;
     private float value;
+    private float grabOffset;
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
     public RectTransform? FillRect { get; set; }
@@ -106,17 +107,28 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         {
             return;
         }
-        var t = Math.Clamp((local[axis] - r.Min[axis]) / length, 0f, 1f);
+        var t = Math.Clamp((local[axis] - grabOffset - r.Min[axis]) / length, 0f, 1f);
         NormalizedValue = Reversed ? 1 - t : t;
     }
 
+    /// <summary>A press on the handle grabs it where it is; a press elsewhere jumps the value there.</summary>
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
-        if (IsInteractable())
+        if (!IsInteractable())
         {
-            SetFromPointer(e.Position);
+            return;
         }
+        grabOffset = 0;
+        if (HandleRect is not null && HandleRect.SceneObject.ActiveInHierarchy && HandleRect.ContainsViewPoint(e.Position))
+        {
+            var axis = Vertical ? 1 : 0;
+            var pointer = RectTransform.ViewToLocal(e.Position);
+            var handleCenter = RectTransform.ViewToLocal(HandleRect.ViewBounds.Center);
+            grabOffset = pointer[axis] - handleCenter[axis];
+            return;
+        }
+        SetFromPointer(e.Position);
     }
 
     public void OnBeginDrag(PointerEventData e) { }

@@ -37,6 +37,20 @@ public class WidgetTests : UiFixture
         slider.Direction = SliderDirection.RightToLeft;
         Tap(new Vector2(500, 960));
         Assert.Equal(7f, slider.Value);
+
+        // A tap on the handle keeps the value; dragging it moves by the pointer's travel.
+        slider.Direction = SliderDirection.LeftToRight;
+        var handle = UiNode.Create("Handle", r.Transform);
+        handle.SizeDelta = new Vector2(40, 40);
+        slider.HandleRect = handle;
+        slider.Value = 5;
+        UiSystem.Layout();
+        Tap(new Vector2(550, 960));
+        Assert.Equal(5f, slider.Value);
+        Frame(new Vector2(550, 960), true);
+        Frame(new Vector2(590, 960), true);
+        Frame(new Vector2(590, 960), false);
+        Assert.Equal(7f, slider.Value);
     }
 
     [Fact]
