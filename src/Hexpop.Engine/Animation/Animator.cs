@@ -13,6 +13,7 @@ public sealed class Animator : Component
 
     private readonly List<AnimatorLayer> layers = new() { new AnimatorLayer() };
     private readonly HashSet<string> triggers = new();
+    private readonly HashSet<string> parameters = new();
     private readonly Dictionary<string, SceneObject?> bindings = new();
 
     /// <summary>Multiplies time for every layer (100 makes opening animations instant-ish).</summary>
@@ -68,6 +69,13 @@ public sealed class Animator : Component
         l.Start(state, normalizedTime);
     }
 
+    /// <summary>Declare a trigger parameter (triggers used by transitions are declared by them).</summary>
+    public void AddParameter(string name) => parameters.Add(name);
+
+    public bool HasParameter(string name) =>
+        parameters.Contains(name) || layers.Exists(l => l.Transitions.Exists(t => t.Trigger == name));
+
+    /// <summary>Set a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name) => triggers.Add(name);
 
     public void ResetTrigger(string name) => triggers.Remove(name);

@@ -109,6 +109,8 @@ public class AnimatorTests : IDisposable
         animator.Advance(0.1f);
         Assert.True(animator.IsInState("Close"));
 
+        Assert.True(animator.HasParameter("Pressed"));
+        Assert.False(animator.HasParameter("Explode"));
         Assert.Equal(0.5f, animator.GetClipLength("PressClip"));
         Assert.Equal(0.3f, animator.GetClipLength("Close"));
         Assert.Equal(0f, animator.GetClipLength("Nope"));
