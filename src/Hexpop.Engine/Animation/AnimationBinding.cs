@@ -92,7 +92,25 @@ internal static class AnimationBinding
     };
 
     // Non-UI drawables (sprites) are reached through the tween target interfaces.
-    private static void AlphaFallback(SceneObject o, float v) { }
+    private static void AlphaFallback(SceneObject o, float v)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is IAlphaTarget a and not Graphic and not CanvasGroup && !c.IsDestroyed)
+            {
+                a.Alpha = v;
+            }
+        }
+    }
 
-    private static void ColorFallback(SceneObject o, AnimationProperty p, float v) { }
+    private static void ColorFallback(SceneObject o, AnimationProperty p, float v)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is IColorTarget t and not Graphic && !c.IsDestroyed)
+            {
+                t.Color = With(t.Color, p, v);
+            }
+        }
+    }
 }

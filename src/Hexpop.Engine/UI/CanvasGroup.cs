@@ -1,7 +1,7 @@
 namespace Hexpop.Engine;
 
 /// <summary>Fades, disables or lets clicks pass through a whole subtree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
 

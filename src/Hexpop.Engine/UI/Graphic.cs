@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hexpop.Engine;
 
 /// <summary>Base of everything the UI draws: a colour, and whether presses can land on it.</summary>
-public abstract class Graphic : Component, ILayoutElement
+public abstract class Graphic : Component, ILayoutElement, IColorTarget, IAlphaTarget
 {
     public Color Color { get; set; } = Color.White;
 

@@ -11,7 +11,7 @@ public enum FillOrigin
 }
 
 /// <summary>A sprite (or a plain colour when there is none) over the element's rectangle.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     private float fillAmount = 1f;
 

@@ -85,6 +85,30 @@ public class WidgetTests : UiFixture
     }
 
     [Fact]
+    public void Images_and_canvas_groups_are_tween_targets()
+    {
+        var r = Box("Bar", Center, new(100, 20));
+        var image = Img(r);
+        image.FillMethod = ImageFillMethod.Horizontal;
+        var group = r.SceneObject.AddComponent<CanvasGroup>();
+        Tweens.Reset();
+        ((IFillTarget)image).TweenFill(0.5f, 1f).SetEase(Ease.Linear);
+        ((IAlphaTarget)group).TweenFade(0f, 1f).SetEase(Ease.Linear);
+        ((IColorTarget)image).TweenColor(Color.Red, 1f).SetEase(Ease.Linear);
+        Tweens.Update(0.5f, 0.5f);
+        Assert.Equal(0.75f, image.FillAmount, 2);
+        Assert.Equal(0.5f, group.Alpha, 2);
+        Assert.Equal(0.5f, image.Color.G, 2);
+        Tweens.Update(1f, 1f);
+        Assert.Equal(0.5f, image.FillAmount, 3);
+        var painter = new RecordingPainter();
+        UiSystem.Layout();
+        UiSystem.Draw(painter);
+        Assert.Equal(new[] { "image - 490,950 590,970 a=0" }, painter.Calls);
+        Tweens.Reset();
+    }
+
+    [Fact]
     public void Button_tint_follows_press_and_interactable()
     {
         var r = Box("B", Center, new(100, 100));
