@@ -56,20 +56,24 @@ public sealed class Canvas : Component
         var view = UiSystem.ViewSize;
         ScaleFactor = scaler is not null && scaler.Enabled ? MathF.Max(0.0001f, scaler.ComputeScaleFactor(view)) : 1f;
         rect.SetRootPlacement(view / ScaleFactor);
-        var p = Transform.LocalPosition;
-        var target = new Vector3(view.X / 2, view.Y / 2, p.Z);
-        if (p != target)
+        // A root canvas covers the view wherever its object sits in the hierarchy.
+        var parent = Transform.Parent;
+        var center = new Vector3(view.X / 2, view.Y / 2, Transform.Position.Z);
+        if (Vector3.DistanceSquared(Transform.Position, center) > 1e-6f)
         {
-            Transform.LocalPosition = target;
+            Transform.Position = center;
         }
-        var s = new Vector3(ScaleFactor, ScaleFactor, 1);
+        var ps = parent?.LossyScale ?? Vector3.One;
+        var s = new Vector3(Div(ScaleFactor, ps.X), Div(ScaleFactor, ps.Y), 1);
         if (Transform.LocalScale != s)
         {
             Transform.LocalScale = s;
         }
-        if (Transform.LocalRotation != 0)
+        if (Transform.Rotation != 0)
         {
-            Transform.LocalRotation = 0;
+            Transform.Rotation = 0;
         }
     }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
 }

@@ -149,6 +149,19 @@ public class LayoutTests : UiFixture
     }
 
     [Fact]
+    public void A_root_canvas_under_a_moved_scaled_object_still_covers_the_view()
+    {
+        var host = new SceneObject("Host");
+        host.Transform.LocalPosition = new Vector3(100, 50, 0);
+        host.Transform.LocalScale = new Vector3(2, 2, 1);
+        Canvas.Transform.SetParent(host.Transform, false);
+        var full = UiNode.Create("Full", Canvas.Transform);
+        full.Stretch();
+        UiSystem.Layout();
+        Assert.Equal(new RectF(0, 0, 1080, 1920), View(full));
+    }
+
+    [Fact]
     public void Canvas_scaler_matches_width_or_height()
     {
         var scaler = Canvas.SceneObject.GetComponent<CanvasScaler>()!;
