@@ -20,6 +20,7 @@ public sealed class EventSystem : Component
 
     public EventSystem()
     {
+        UiSystem.EnsureAttached();
         current = this;
     }
 

@@ -148,9 +148,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
             return;
         }
         var t = text;
-        if (UiTextInput.Backspaces > 0 && t.Length > 0)
+        var backspaces = UiInputBridge.Backspaces;
+        if (backspaces > 0 && t.Length > 0)
         {
-            t = t[..Math.Max(0, t.Length - UiTextInput.Backspaces)];
+            t = t[..Math.Max(0, t.Length - backspaces)];
         }
         t = Filter(UiTextInput.TypedText, t);
         if (t != text)
@@ -159,7 +160,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
             UpdateVisuals();
             OnValueChanged.Invoke(text);
         }
-        if (UiTextInput.Submit)
+        if (UiInputBridge.Submit)
         {
             DeactivateInputField();
         }

@@ -12,13 +12,15 @@ public static class UiSystem
     private static readonly List<Canvas> canvases = new();
     private static readonly List<UiDrawItem> drawList = new();
 
+    private static World? attachedWorld;
+
     /// <summary>Size of the view in pixels (portrait 1080x1920).</summary>
     public static Vector2 ViewSize { get; set; } = new(1080, 1920);
 
     /// <summary>Font metrics used by labels and input fields; the window backend installs its own.</summary>
     public static ITextMeasurer Measurer { get; set; } = new ApproxTextMeasurer();
 
-    /// <summary>Painter used by <see cref="Draw()"/> when none is passed; null draws nothing.</summary>
+    /// <summary>Painter the frame's draw phase uses; null draws nothing.</summary>
     public static IUiPainter? Painter { get; set; }
 
     /// <summary>Canvases alive now (root and nested), in creation order.</summary>
@@ -31,18 +33,55 @@ public static class UiSystem
         }
     }
 
-    /// <summary>Forget every canvas, the event system and text input (a new world starts).</summary>
+    /// <summary>Forget every canvas, the event system, text input and overrides.</summary>
     public static void Reset()
+    {
+        ForgetWorldState();
+        ViewSize = new Vector2(1080, 1920);
+        Measurer = new ApproxTextMeasurer();
+        Painter = null;
+        UiInputBridge.Override = null;
+    }
+
+    private static void ForgetWorldState()
     {
         canvases.Clear();
         drawList.Clear();
         EventSystem.ClearCurrent();
         UiTextInput.Clear();
-        ViewSize = new Vector2(1080, 1920);
-        Measurer = new ApproxTextMeasurer();
     }
 
-    internal static void RegisterCanvas(Canvas c) => canvases.Add(c);
+    internal static void RegisterCanvas(Canvas c)
+    {
+        EnsureAttached();
+        canvases.Add(c);
+    }
+
+    /// <summary>
+    /// Hook the layout rebuild and drawing into the running world's late-layout and draw phases. Called when
+    /// UI objects are made; a new world drops the previous world's canvases and event system first.
+    /// </summary>
+    internal static void EnsureAttached()
+    {
+        var world = World.Current;
+        if (world is null || ReferenceEquals(world, attachedWorld))
+        {
+            return;
+        }
+        if (attachedWorld is not null)
+        {
+            attachedWorld.LateLayout -= OnLateLayout;
+            attachedWorld.Draw -= OnDraw;
+            ForgetWorldState();
+        }
+        attachedWorld = world;
+        world.LateLayout += OnLateLayout;
+        world.Draw += OnDraw;
+    }
+
+    private static void OnLateLayout() => LateUpdate(Time.UnscaledDeltaTime);
+
+    private static void OnDraw() => Draw();
 
     public static Vector2 WorldToView(Vector3 world) => new(world.X, ViewSize.Y - world.Y);
 
