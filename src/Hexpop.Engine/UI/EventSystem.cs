@@ -43,6 +43,9 @@ public sealed class EventSystem : Component
     /// <summary>The press held now began over the UI (stays true until release).</summary>
     public bool PressStartedOnUI { get; private set; }
 
+    /// <summary>This frame's release ends a press that began over the UI.</summary>
+    public bool ReleasedFromUIPress { get; private set; }
+
     /// <summary>The selected object (last pressed handler); input fields keep focus while selected.</summary>
     public SceneObject? Selected { get; private set; }
 
@@ -52,8 +55,11 @@ public sealed class EventSystem : Component
     /// <summary>True when the current event system's pointer is over the UI.</summary>
     public static bool PointerOverUI => Current?.IsPointerOverUI ?? false;
 
-    /// <summary>True while the pointer belongs to the UI: pressed on it this frame, or held since a press on it.</summary>
-    public static bool PointerConsumed => Current is { } c && (c.PressedOnUI || c.PressStartedOnUI);
+    /// <summary>
+    /// True while the pointer belongs to the UI: pressed on it this frame, held since a press on it, or
+    /// released this frame after such a press. Game input skips presses and releases while it is set.
+    /// </summary>
+    public static bool PointerConsumed => Current is { } c && (c.PressedOnUI || c.PressStartedOnUI || c.ReleasedFromUIPress);
 
     protected internal override void OnFrame()
     {
@@ -124,6 +130,7 @@ public sealed class EventSystem : Component
         data.PointerCurrentRaycast = top;
         IsPointerOverUI = top.IsValid;
         PressedOnUI = false;
+        ReleasedFromUIPress = false;
 
         UpdateHover(top.Object);
 
@@ -237,6 +244,7 @@ public sealed class EventSystem : Component
         data.PointerPress = null;
         data.PointerDrag = null;
         data.EligibleForClick = false;
+        ReleasedFromUIPress = PressStartedOnUI;
         PressStartedOnUI = false;
     }
 }

@@ -7,12 +7,17 @@ namespace Hexpop.Engine.Tests.UI;
 public sealed class GameTapProbe : Component
 {
     public int GameTaps { get; private set; }
+    public int GameReleases { get; private set; }
 
     protected internal override void OnFrame()
     {
         if (Hexpop.Engine.Input.GetPointerDown() && !EventSystem.PointerConsumed)
         {
             GameTaps++;
+        }
+        if (Hexpop.Engine.Input.GetPointerUp() && !EventSystem.PointerConsumed)
+        {
+            GameReleases++;
         }
     }
 }
@@ -67,10 +72,12 @@ public class UiWorldTests : IDisposable
         Pointer(new Vector2(540, 960), false);
         Assert.Equal(1, clicks);
         Assert.Equal(0, probe.GameTaps);
+        Assert.Equal(0, probe.GameReleases);
 
         Pointer(new Vector2(100, 100), true);
         Pointer(new Vector2(100, 100), false);
         Assert.Equal(1, probe.GameTaps);
+        Assert.Equal(1, probe.GameReleases);
         Assert.Equal(1, clicks);
     }
 
