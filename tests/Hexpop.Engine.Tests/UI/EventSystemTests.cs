@@ -79,6 +79,8 @@ public class EventSystemTests : UiFixture
         Frame(new Vector2(10, 10), false);
         Assert.Equal(new[] { "down", "exit", "up" }, log.Events.Where(e => e != "begin" && e != "drag" && e != "end"));
         Assert.DoesNotContain("click", log.Events);
+        Assert.True(EventSystem.PointerConsumed);   // the release of a press that began on the UI
+        Frame(new Vector2(10, 10), false);
         Assert.False(EventSystem.PointerConsumed);
     }
 
