@@ -118,6 +118,28 @@ public class EventSystemTests : UiFixture
     }
 
     [Fact]
+    public void Hover_enters_and_exits_along_the_parent_chain()
+    {
+        var parent = Box("Parent", Center, new(400, 400));
+        Img(parent);
+        var parentLog = parent.SceneObject.AddComponent<EventLog>();
+        var child = Box("Child", Center, new(100, 100), parent.Transform);
+        Img(child);
+        var childLog = child.SceneObject.AddComponent<EventLog>();
+
+        Frame(Center + new Vector2(150, 0), false);
+        Frame(Center, false);
+        Assert.Equal(new[] { "enter" }, parentLog.Events);
+        Assert.Equal(new[] { "enter" }, childLog.Events);
+        Frame(Center + new Vector2(150, 0), false);
+        Assert.Equal(new[] { "enter", "exit" }, childLog.Events);
+        Assert.Equal(new[] { "enter" }, parentLog.Events);
+        Frame(new Vector2(5, 5), false);
+        Assert.Equal(new[] { "enter", "exit" }, parentLog.Events);
+        Assert.False(Events.IsPointerOverUI);
+    }
+
+    [Fact]
     public void Non_interactable_group_blocks_button_clicks_but_still_consumes_the_press()
     {
         var box = Box("Box", Center, new(200, 200));
