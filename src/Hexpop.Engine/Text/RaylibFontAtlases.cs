@@ -73,7 +73,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     }
 
     /// <summary>Grey-alpha atlas to premultiplied form (grey = alpha), as everything is drawn premultiplied.</summary>
-    private static void Premultiply(Image atlas)
+    private static void Premultiply(Raylib_cs.Image atlas)
     {
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data is null)
         {
