@@ -1,0 +1,34 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>
+/// Base of every bubble in the field or in the shooter's queue. This is the thin core the grid
+/// relies on; the bubble kinds and their behaviour extend it.
+/// </summary>
+public class Bubble : Component
+{
+    /// <summary>Grid position, written when the bubble is put into a cell; kept when the cell is emptied.</summary>
+    public int Row;
+    public int Column;
+
+    /// <summary>The bubble's cover component (shield, gum, ...), or none.</summary>
+    public Component? cover;
+    public CoverType CoverType;
+
+    public bool isFrozen;
+
+    /// <summary>Set while the bubble falls out of the grid.</summary>
+    public bool isFalling;
+
+    /// <summary>Its fall has been requested and it has not landed or gone back to its pool yet.</summary>
+    public bool isFallingFall;
+
+    public bool IsBeingDestroyed;
+
+    /// <summary>World position of the bubble's scene object.</summary>
+    public System.Numerics.Vector3 Position => Transform.Position;
+
+    public virtual bool CanBeDestroyed() => true;
+}
