@@ -11,6 +11,35 @@ public partial class GameLogic : Component
 
     public Bubble? lastShootedBubble;
     public Bubble? lastShotBubble;
+    public GameScroll? gameScroll;
+
+    public bool GameStarted { get; private set; }
+    public bool GameWon { get; private set; }
+    public bool GameLost { get; private set; }
+    public bool IsChainingBoosters { get; set; }
+    public bool IsChainingVoids { get; set; }
+
+    public readonly List<Bubble> floatingBubble = new();
+    public readonly List<Bubble> blopBubble = new();
+    public readonly List<Bubble> listAllF = new();
+    public readonly List<Bubble> CurrentExplodingBubbles = new();
+
+    public GameScroll? GetGameScroll => gameScroll;
+
+    /// <summary>The grid being played.</summary>
+    public Level? level => GridServices.CurrentLevel;
+
+    public void EnemyAction()
+    {
+        if (!GameWon && !GameLost)
+        {
+            GridServices.Events.EnemyGenerateAction();
+        }
+    }
+
+    public void CheckGoals()
+    {
+    }
 
     protected override void OnCreated()
     {

@@ -1,17 +1,43 @@
+using Hexpop.Core;
+
 namespace Hexpop.Grid;
 
 /// <summary>
-/// Where the grid finds the parts of the level scene that other subsystems own. Each is null
-/// (or a do-nothing stand-in) until the owning subsystem registers itself.
+/// Where the grid finds the parts of the level scene that other subsystems own. Each holds a
+/// do-nothing stand-in until the owning subsystem registers its implementation; <see cref="Reset"/>
+/// puts the stand-ins back.
 /// </summary>
 public static class GridServices
 {
-    /// <summary>The level scene's screen (stand-in for the game screen's instance).</summary>
+    /// <summary>The level scene's screen layout and the grid being played.</summary>
     public static IGameScreen? Screen;
+
+    public static IGameLogicDestroyTiles DestroyTiles = GridStandIns.Instance;
+    public static IScoreLogic Score = GridStandIns.Instance;
+    public static IGameScreenReward Reward = GridStandIns.Instance;
+    public static IPlayerBubbles PlayerBubbles = GridStandIns.Instance;
+    public static ILevelScreen LevelScreen = GridStandIns.Instance;
+    public static IGridEvents Events = GridStandIns.Instance;
+
+    /// <summary>How far a harpoon reaches along its row (the game configuration's value).</summary>
+    public static Func<int> HarpoonBubbleDistance = static () => 5;
+
+    /// <summary>How gum reach is measured (the global parameters' value).</summary>
+    public static Func<GumDistanceType> GumDistanceType = static () => Core.GumDistanceType.RowCount;
 
     /// <summary>The grid being played.</summary>
     public static Level? CurrentLevel => Screen?.CurrentLevel;
 
-    /// <summary>How far a harpoon reaches along its row (the game configuration's value).</summary>
-    public static Func<int> HarpoonBubbleDistance = static () => 5;
+    public static void Reset()
+    {
+        Screen = null;
+        DestroyTiles = GridStandIns.Instance;
+        Score = GridStandIns.Instance;
+        Reward = GridStandIns.Instance;
+        PlayerBubbles = GridStandIns.Instance;
+        LevelScreen = GridStandIns.Instance;
+        Events = GridStandIns.Instance;
+        HarpoonBubbleDistance = static () => 5;
+        GumDistanceType = static () => Core.GumDistanceType.RowCount;
+    }
 }
