@@ -30,5 +30,13 @@ public class Bubble : Component
     /// <summary>World position of the bubble's scene object.</summary>
     public System.Numerics.Vector3 Position => Transform.Position;
 
+    /// <summary>Whether this is one of the antagonist's bubbles (decided once, when the bubble is made).</summary>
+    internal readonly bool IsEnemyKind;
+
+    public Bubble()
+    {
+        IsEnemyKind = this is Enemy;
+    }
+
     public virtual bool CanBeDestroyed() => true;
 }

@@ -41,6 +41,42 @@ public partial class GameLogic : Component
     {
     }
 
+    /// <summary>True when the grid holds no enemy and no collectable and, with a clear-field goal, no colour bubble.</summary>
+    public bool FindEnemyAndCheckLevelData(bool isClearField) => level is { } l && FindEnemyAndCheckLevelData(l, isClearField);
+
+    internal static bool FindEnemyAndCheckLevelData(Level level, bool isClearField)
+    {
+        // One walk answers all three questions (no enemy, no collectable, no colour bubble left but the last shot).
+        var lastShot = Instance?.lastShootedBubble;
+        foreach (var r in level.Tiles.rows)
+        {
+            var cells = r.row;
+            for (var c = 0; c < cells.Count; c++)
+            {
+                var b = cells[c].bubble;
+                if (b is null || b.IsDestroyed)
+                {
+                    continue;
+                }
+                var type = b.GetType();
+                if (type == typeof(Enemy))
+                {
+                    return false;
+                }
+                if ((type == typeof(ColorBubbleCollectable) || type == typeof(FlyColorBubbleCollectable))
+                    && ((ColorBubbleCollectable)b).currentType != Data.CollectableBubbleType.Crystal)
+                {
+                    return false;
+                }
+                if (isClearField && b is ColorBubble && !ReferenceEquals(b, lastShot))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     protected override void OnCreated()
     {
         Instance = this;

@@ -15,10 +15,8 @@ public sealed class LevelGridItem
     public Bubble? bubble;
     public ColorBubbleType tempColor_Buffer;
 
-    // Scratch marks of the grid walks (a walk owns a stamp value for the length of one call).
+    // Scratch mark of the colour fill (the fill owns a stamp value for the length of one call).
     internal int matchMark;
-    internal int visitMark;
-    internal int emptyMark;
 
     /// <summary>Holds a bubble that has not been destroyed.</summary>
     public bool IsOccupied => bubble is not null && !bubble.IsDestroyed;

@@ -41,6 +41,7 @@ public static partial class LevelUtils
     /// </summary>
     private static bool Fill(Level level, ColorBubble start, List<ColorBubble> matched)
     {
+        level.EnsureFlat();
         var stamp = ++matchStamp;
         var startCell = CellOf(level, start);
         var startIn = false;
@@ -63,7 +64,7 @@ public static partial class LevelUtils
             ColorBubble? nextBubble = null;
             for (; i < 7; i++)
             {
-                if (level.GetTile(cur.Row + table[i].dr, cur.Column + table[i].dc) is ColorBubble n
+                if (level.TileFast(cur.Row + table[i].dr, cur.Column + table[i].dc) is ColorBubble n
                     && Joins(cur, n) && !IsMarked(n))
                 {
                     nextBubble = n;
@@ -134,7 +135,7 @@ public static partial class LevelUtils
         var table = TableFor(cur.Row);
         for (var i = 1; i < 7; i++)
         {
-            if (level.GetTile(cur.Row + table[i].dr, cur.Column + table[i].dc) is ColorBubble n && Joins(cur, n))
+            if (level.TileFast(cur.Row + table[i].dr, cur.Column + table[i].dc) is ColorBubble n && Joins(cur, n))
             {
                 return true;
             }

@@ -22,7 +22,6 @@ public static partial class LevelUtils
     public static readonly List<Bubble> neighboursRing = new();
     public static readonly List<BlockerBubble> BlockerBubbleIce = new();
     public static readonly List<ColorBubble> _matches = new();
-    public static readonly List<Bubble> processedBubbleF = new();
     public static Bubble? checkBubble_;
     public static bool checkState_;
 

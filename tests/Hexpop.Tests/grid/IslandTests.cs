@@ -133,29 +133,49 @@ public class IslandTests
     }
 
     [Fact]
-    public void Island_search_matches_the_plain_walk()
+    public void Island_search_gives_the_islands_of_the_plain_walk_in_the_same_order()
     {
-        var level = FromMap("R.GG.R", "RR..B", "..BB..", "GG.E.", "R...RR", ".....");
-        var islands = new Dictionary<int, List<Bubble>>();
-        LevelUtils.FindFloatingIslands(ref islands, level, new List<Bubble>());
-        var processed = new List<Bubble>();
-        var plain = new List<List<Bubble>>();
-        foreach (var cell in level.Tiles.rows.SelectMany(r => r.row))
+        Prop.ForAll(Gen.Choose(0, 12).ArrayOf(9 * 7).ToArbitrary(), cells =>
         {
-            if (cell.Occupant is { } b && !processed.Contains(b))
+            var level = Make(9, 7);
+            var pseudoEmpty = new List<Bubble>();
+            var i = 0;
+            for (var r = 0; r < 9; r++)
             {
-                var island = LevelUtils.FindIsland(level, b, processed, new List<Bubble>());
-                if (!island.Any(x => x.Row == 0 || x is Enemy))
+                for (var c = 0; c < level.Tiles.rows[r].row.Count; c++, i++)
                 {
-                    plain.Add(island);
+                    var b = PutChar(level, r, c, cells[i] switch { <= 3 => '.', 4 or 5 or 6 => 'R', 7 => 'G', 8 => 'E', _ => 'B' });
+                    if (b is null)
+                    {
+                        continue;
+                    }
+                    b.isFalling = cells[i] == 9;
+                    b.IsBeingDestroyed = cells[i] == 10;
+                    if (cells[i] == 11)
+                    {
+                        pseudoEmpty.Add(b);
+                    }
                 }
             }
-        }
-        Assert.Equal(plain.Count, islands.Count);
-        for (var k = 0; k < plain.Count; k++)
-        {
-            Assert.Equal(plain[k], islands[k]);
-        }
+            var islands = new Dictionary<int, List<Bubble>>();
+            LevelUtils.FindFloatingIslands(ref islands, level, pseudoEmpty);
+            var processed = new List<Bubble>();
+            var plain = new List<List<Bubble>>();
+            foreach (var cell in level.Tiles.rows.SelectMany(r => r.row))
+            {
+                if (cell.Occupant is { } b && !b.IsBeingDestroyed && !b.isFalling && !pseudoEmpty.Contains(b) && !processed.Contains(b))
+                {
+                    var island = LevelUtils.FindIsland(level, b, processed, pseudoEmpty);
+                    if (!island.Any(x => x.Row == 0 || x is Enemy))
+                    {
+                        plain.Add(island);
+                    }
+                }
+            }
+            return plain.Count == islands.Count
+                && Enumerable.Range(0, plain.Count).All(k => plain[k].SequenceEqual(islands[k]))
+                && processed.ToHashSet().IsSubsetOf(LevelUtils.processedBubbleF);
+        }).QuickCheckThrowOnFailure();
     }
 
     [Fact]
