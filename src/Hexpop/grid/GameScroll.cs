@@ -16,6 +16,12 @@ public partial class GameScroll : Component
     public bool isCalculateDownLine;
     public float downLineValue;
     public List<SceneObject?> leaves = new();
+    public SequenceHandle? updateScrollCoroutine;
+
+    /// <summary>The top border of the field (set by the level screen).</summary>
+    public SceneObject? topLine;
+
+    public const string ScrolledHeightKey = "scrolled_height";
 
     private readonly InputBlockStateInternal[] _lockers =
     {
@@ -48,9 +54,4 @@ public partial class GameScroll : Component
     public void RemoveLockType(InputBlockStateInternal state) => currentStates.RemoveAll(s => s == state);
 
     public void RemoveLockTypeOne(InputBlockStateInternal state) => currentStates.Remove(state);
-
-    /// <summary>Requests a scroll once the board is idle.</summary>
-    public void PerformScroll(bool isWait, Action? endScrollAction, bool isFix)
-    {
-    }
 }

@@ -25,6 +25,16 @@ public static class GridServices
     /// <summary>How gum reach is measured (the global parameters' value).</summary>
     public static Func<GumDistanceType> GumDistanceType = static () => Core.GumDistanceType.RowCount;
 
+    /// <summary>Rows kept visible above the lowest bubble, and the extra rows allowed (global parameters).</summary>
+    public static Func<int> ScrollGridCount = static () => 10;
+    public static Func<int> ScrollMaxValue = static () => 3;
+
+    /// <summary>World y of the screen's down line, before the half-tile offset (the game camera's conversion of the layout's down line).</summary>
+    public static Func<float> DownLineWorldY = static () => 0f;
+
+    /// <summary>Seconds between two falling pieces (global parameters).</summary>
+    public static Func<float> RainInterval = static () => 0.02f;
+
     /// <summary>The grid being played.</summary>
     public static Level? CurrentLevel => Screen?.CurrentLevel;
 
@@ -39,5 +49,9 @@ public static class GridServices
         Events = GridStandIns.Instance;
         HarpoonBubbleDistance = static () => 5;
         GumDistanceType = static () => Core.GumDistanceType.RowCount;
+        ScrollGridCount = static () => 10;
+        ScrollMaxValue = static () => 3;
+        DownLineWorldY = static () => 0f;
+        RainInterval = static () => 0.02f;
     }
 }
