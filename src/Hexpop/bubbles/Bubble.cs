@@ -39,4 +39,30 @@ public class Bubble : Component
     }
 
     public virtual bool CanBeDestroyed() => true;
+
+    private Hexpop.Grid.Falling? falling;
+    private readonly Hexpop.Grid.RainDown rainDown = new();
+
+    /// <summary>The bubble's falling component, looked up on first use.</summary>
+    public Hexpop.Grid.Falling? fallingComponent => falling.IsAlive() ? falling : falling = SceneObject.GetComponent<Hexpop.Grid.Falling>();
+
+    /// <summary>Starts the bubble's rain-down: a hop, then the fall to the landing arc, then <paramref name="endAction"/> once.</summary>
+    public virtual void MoveDownActivate(System.Numerics.Vector2 dir, float speed_, Action? endAction) => rainDown.Activate(Transform, dir, endAction);
+
+    /// <summary>Whether the rain-down is moving the bubble.</summary>
+    public bool MoveDown => rainDown.MoveDown;
+
+    protected override void OnPhysicsStep(float dt) => rainDown.Step(Transform, dt);
+
+    /// <summary>Bought booster bubbles never fall.</summary>
+    public virtual bool IsPurchasableBooster => false;
+
+    internal void OnReturnFromFall() => rainDown.Stop();
+
+    /// <summary>Called when the bubble goes back to its pool: the rain-down stops.</summary>
+    public virtual void OnReturn()
+    {
+        rainDown.Stop();
+        fallingComponent?.StopDestroy();
+    }
 }

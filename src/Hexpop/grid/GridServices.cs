@@ -35,6 +35,17 @@ public static class GridServices
     /// <summary>Seconds between two falling pieces (global parameters).</summary>
     public static Func<float> RainInterval = static () => 0.02f;
 
+    public static Func<RainParameters> Rain = static () => RainParameters.Default;
+
+    /// <summary>World x of the play field's left and right edges.</summary>
+    public static Func<(float left, float right)> PlayFieldEdges = static () => (-5f, 5f);
+
+    /// <summary>The landing arc: its centre and a point on it (the game screen's two arc objects).</summary>
+    public static Func<(System.Numerics.Vector2 centre, System.Numerics.Vector2 point)> LandingArc =
+        static () => (new System.Numerics.Vector2(0f, -10f), new System.Numerics.Vector2(0f, -9f));
+
+    public static IBubblePools Pools = GridStandIns.Instance;
+
     /// <summary>The grid being played.</summary>
     public static Level? CurrentLevel => Screen?.CurrentLevel;
 
@@ -53,5 +64,9 @@ public static class GridServices
         ScrollMaxValue = static () => 3;
         DownLineWorldY = static () => 0f;
         RainInterval = static () => 0.02f;
+        Rain = static () => RainParameters.Default;
+        PlayFieldEdges = static () => (-5f, 5f);
+        LandingArc = static () => (new System.Numerics.Vector2(0f, -10f), new System.Numerics.Vector2(0f, -9f));
+        Pools = GridStandIns.Instance;
     }
 }

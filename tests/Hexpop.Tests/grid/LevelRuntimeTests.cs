@@ -164,5 +164,7 @@ public class LevelRuntimeTests
         public void DestroyTiles(List<Hexpop.Bubbles.Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) => Calls.Add(tiles.ToList());
 
         public void DestroyTilesNotScroll(List<Hexpop.Bubbles.Bubble> tiles, bool isEndGame) { }
+
+        public void DestroyBubble(Hexpop.Bubbles.Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
     }
 }

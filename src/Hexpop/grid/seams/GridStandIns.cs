@@ -4,16 +4,18 @@ using Hexpop.Bubbles;
 namespace Hexpop.Grid;
 
 /// <summary>Do-nothing stand-ins used until the owning subsystems register their implementations.</summary>
-internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameScreenReward, IPlayerBubbles, ILevelScreen, IGridEvents
+internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameScreenReward, IPlayerBubbles, ILevelScreen, IGridEvents, IBubblePools
 {
     public static readonly GridStandIns Instance = new();
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) { }
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
 
     public void ClearFloatingMultipl() { }
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster) { }
+    public void SetShieldScore(Vector3 position) { }
     public int FlyingScoreObjects => 0;
 
     public void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble) { }
@@ -46,6 +48,10 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void AddLife() { }
     public void PlayWinAnimation() { }
     public void PlayCloudOutro() { }
+
+    public bool IsInPool(Hexpop.Engine.SceneObject obj) => false;
+    public void ReturnBubble(Bubble bubble) => bubble.SceneObject.SetActive(false);
+    public void ReturnObject(Hexpop.Engine.SceneObject obj) => obj.SetActive(false);
 
     public void PlaySound(string key) { }
     public void EnemyGenerateAction() { }

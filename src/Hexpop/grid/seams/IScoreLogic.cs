@@ -11,6 +11,8 @@ public interface IScoreLogic
 
     void SetScore(Bubble bubble, bool isFloating, bool isBooster);
 
+    void SetShieldScore(System.Numerics.Vector3 position);
+
     /// <summary>Score texts still flying.</summary>
     int FlyingScoreObjects { get; }
 }
