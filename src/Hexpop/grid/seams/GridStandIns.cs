@@ -53,7 +53,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void ReturnBubble(Bubble bubble) => bubble.SceneObject.SetActive(false);
     public void ReturnObject(Hexpop.Engine.SceneObject obj) => obj.SetActive(false);
 
-    public void PlaySound(string key) { }
+    public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) { }
     public void EnemyGenerateAction() { }
     public void EnemyUpdateBubblePosition() { }
     public void SendDayRewardWinEvent() { }

@@ -3,7 +3,8 @@ namespace Hexpop.Grid;
 /// <summary>Reports of the level's results to the antagonist, sound, analytics and daily missions.</summary>
 public interface IGridEvents
 {
-    void PlaySound(string key);
+    /// <summary>Plays a leaf's release ("Release" trigger) and marks it destroyed.</summary>
+    void ReleaseLeaf(Hexpop.Engine.SceneObject leaf);
     void EnemyGenerateAction();
     void EnemyUpdateBubblePosition();
     void SendDayRewardWinEvent();
