@@ -20,12 +20,12 @@ public class HubBoardTests
     public void A_pop_breaks_only_neighbouring_wood_that_is_not_already_exploding()
     {
         using var runner = new HeadlessRunner();
-        var level = FromMap("WTW.", "...", "....");
-        var popped = Color(level, 1, 1, ColorBubbleType.Red);
+        var level = FromMap("WT..", ".W.", "....");
+        var popped = Color(level, 1, 0, ColorBubbleType.Red);
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         var recorder = new Recorder();
         GridServices.DestroyTiles = recorder;
-        hub.CurrentExplodingBubbles.Add(level.GetTile(0, 2)!);
+        hub.CurrentExplodingBubbles.Add(level.GetTile(1, 1)!);
         hub.CheckForBlockers(popped);
         Assert.Equal(new[] { (0, 0) }, recorder.Destroyed.Select(Pos));
     }
