@@ -7,7 +7,7 @@ namespace Hexpop.Grid;
 /// do-nothing stand-in until the owning subsystem registers its implementation; <see cref="Reset"/>
 /// puts the stand-ins back.
 /// </summary>
-public static class GridServices
+public static partial class GridServices
 {
     /// <summary>The level scene's screen layout and the grid being played.</summary>
     public static IGameScreen? Screen;
@@ -49,8 +49,11 @@ public static class GridServices
     /// <summary>The grid being played.</summary>
     public static Level? CurrentLevel => Screen?.CurrentLevel;
 
+    static partial void ResetData();
+
     public static void Reset()
     {
+        ResetData();
         Screen = null;
         DestroyTiles = GridStandIns.Instance;
         Score = GridStandIns.Instance;
