@@ -51,9 +51,13 @@ public static partial class GridServices
 
     static partial void ResetData();
 
-    public static void Reset()
+    static GridServices()
     {
         ResetData();
+    }
+
+    public static void Reset()
+    {
         Screen = null;
         DestroyTiles = GridStandIns.Instance;
         Score = GridStandIns.Instance;
@@ -71,5 +75,6 @@ public static partial class GridServices
         PlayFieldEdges = static () => (-5f, 5f);
         LandingArc = static () => (new System.Numerics.Vector2(0f, -10f), new System.Numerics.Vector2(0f, -9f));
         Pools = GridStandIns.Instance;
+        ResetData();
     }
 }
