@@ -35,6 +35,9 @@ public static partial class GridServices
     /// <summary>Seconds between two falling pieces (global parameters).</summary>
     public static Func<float> RainInterval = static () => 0.02f;
 
+    /// <summary>The end score step per bubble left in the queue (the game configuration's value).</summary>
+    public static Func<int> DefaultShooterEndGameScore = static () => 0;
+
     public static Func<RainParameters> Rain = static () => RainParameters.Default;
 
     /// <summary>World x of the play field's left and right edges.</summary>
@@ -72,6 +75,7 @@ public static partial class GridServices
         DownLineWorldY = static () => 0f;
         RainInterval = static () => 0.02f;
         Rain = static () => RainParameters.Default;
+        DefaultShooterEndGameScore = static () => 0;
         PlayFieldEdges = static () => (-5f, 5f);
         LandingArc = static () => (new System.Numerics.Vector2(0f, -10f), new System.Numerics.Vector2(0f, -9f));
         Pools = GridStandIns.Instance;

@@ -60,3 +60,22 @@ public class HubBoardTests
         Assert.False(hub.GameStarted || hub.GameWon || hub.GameLost);
     }
 }
+
+public class EndOfGameFlightTests
+{
+    [Fact]
+    public void Five_queue_bubbles_score_ten_to_fifty()
+    {
+        using var runner = new HeadlessRunner();
+        Make(2, 3);
+        GridServices.DefaultShooterEndGameScore = () => 10;
+        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        for (var k = 1; k <= 5; k++)
+        {
+            var b = new SceneObject("q").AddComponent<ColorBubble>();
+            hub.DestroyBubbleEndgameSeq(b, k);
+            Assert.False(b.SceneObject.ActiveSelf);
+        }
+        Assert.Equal(150, hub.GameState.Score);
+    }
+}

@@ -16,6 +16,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster) { }
     public void SetShieldScore(Vector3 position) { }
+    public void ShowScore(int points, Vector3 position, Hexpop.Data.ColorBubbleType? color) { }
     public int FlyingScoreObjects => 0;
 
     public void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble) { }
@@ -35,7 +36,6 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void OnGameContinued(int count) { }
     public void OnGameContinuedAdd(int count) { }
 
-    public bool IsChainingBlocked => false;
     public void LockInput() { }
     public void UnlockInput(Action? endScrollAction, bool needWaitNext) { }
     public void UpdateColliders() { }

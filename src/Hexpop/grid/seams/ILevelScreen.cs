@@ -3,7 +3,6 @@ namespace Hexpop.Grid;
 /// <summary>The level screen's flow operations the hub and the board scroll call.</summary>
 public interface ILevelScreen
 {
-    bool IsChainingBlocked { get; }
     void LockInput();
     void UnlockInput(Action? endScrollAction, bool needWaitNext);
     void UpdateColliders();
