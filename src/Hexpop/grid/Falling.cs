@@ -11,14 +11,16 @@ public class Falling : Component
 {
     public const float SafetyTime = 2.5f;
 
-    /// <summary>The bubble's collider, switched off while it falls (set by the bubble's template).</summary>
-    public Component? circleCollider;
+    /// <summary>The bubble's collider, switched off while it falls.</summary>
+    public CircleCollider? circleCollider;
     public SequenceHandle? autoDestroyCoroutine_;
     public bool AutoDestroyStarted;
     private Bubble? localBubble_;
     private Action? fallAction;
 
     public Bubble? getBubble => localBubble_.IsAlive() ? localBubble_ : localBubble_ = SceneObject.GetComponent<Bubble>();
+
+    protected override void OnCreated() => circleCollider = SceneObject.GetComponent<CircleCollider>();
 
     protected override void OnActivated()
     {
