@@ -18,6 +18,7 @@ public static partial class GridServices
     public static IPlayerBubbles PlayerBubbles = GridStandIns.Instance;
     public static ILevelScreen LevelScreen = GridStandIns.Instance;
     public static IGridEvents Events = GridStandIns.Instance;
+    public static IShotResolution Shots = GridStandIns.Instance;
 
     /// <summary>How far a harpoon reaches along its row (the game configuration's value).</summary>
     public static Func<int> HarpoonBubbleDistance = static () => 5;
@@ -68,6 +69,7 @@ public static partial class GridServices
         PlayerBubbles = GridStandIns.Instance;
         LevelScreen = GridStandIns.Instance;
         Events = GridStandIns.Instance;
+        Shots = GridStandIns.Instance;
         HarpoonBubbleDistance = static () => 5;
         GumDistanceType = static () => Core.GumDistanceType.RowCount;
         ScrollGridCount = static () => 10;
