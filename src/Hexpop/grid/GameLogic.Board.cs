@@ -54,4 +54,34 @@ public partial class GameLogic
         leaves[column] = null;
         SoundPlayer.Play("Leaf");
     }
+
+    /// <summary>Takes the cover off a colour bubble; false for a cloud (the cloud resolver reports that it removed one).</summary>
+    public bool RemoveCover(ColorBubble bubble)
+    {
+        var coverType = bubble.CoverType;
+        bubble.CoverType = CoverType.None;
+        var result = true;
+        switch (coverType)
+        {
+            case CoverType.Cloud:
+                SoundPlayer.Play("SFX_Game_Pop_Cloud_mono");
+                result = false;
+                break;
+            case CoverType.Ice:
+                SoundPlayer.Play("SFX_Game_Bubbles_IceCrack");
+                break;
+        }
+        var coverObject = bubble.Transform.ChildCount > 1 ? bubble.Transform.GetChild(1).SceneObject : bubble.cover?.SceneObject;
+        var sequence = Tweens.Sequence();
+        sequence.AppendCallback(() => GridServices.Score.SetCoverScore(bubble));
+        sequence.AppendInterval(GridServices.ExplodeInterval());
+        sequence.AppendCallback(() =>
+        {
+            if (coverObject.IsAlive())
+            {
+                GridServices.Pools.ReturnObject(coverObject!);
+            }
+        });
+        return result;
+    }
 }

@@ -39,6 +39,9 @@ public static partial class GridServices
     /// <summary>The end score step per bubble left in the queue (the game configuration's value).</summary>
     public static Func<int> DefaultShooterEndGameScore = static () => 0;
 
+    /// <summary>Seconds between a cover's break and its removal (global parameters).</summary>
+    public static Func<float> ExplodeInterval = static () => 0.1f;
+
     public static Func<RainParameters> Rain = static () => RainParameters.Default;
 
     /// <summary>World x of the play field's left and right edges.</summary>
@@ -78,6 +81,7 @@ public static partial class GridServices
         RainInterval = static () => 0.02f;
         Rain = static () => RainParameters.Default;
         DefaultShooterEndGameScore = static () => 0;
+        ExplodeInterval = static () => 0.1f;
         PlayFieldEdges = static () => (-5f, 5f);
         LandingArc = static () => (new System.Numerics.Vector2(0f, -10f), new System.Numerics.Vector2(0f, -9f));
         Pools = GridStandIns.Instance;

@@ -79,3 +79,22 @@ public class EndOfGameFlightTests
         Assert.Equal(150, hub.GameState.Score);
     }
 }
+
+public class CoverRemovalTests
+{
+    [Theory]
+    [InlineData(CoverType.Cloud, false)]
+    [InlineData(CoverType.Ice, true)]
+    [InlineData(CoverType.Shield, true)]
+    [InlineData(CoverType.GumCover, true)]
+    public void Removing_a_cover_clears_it_at_once_and_only_a_cloud_reports_false(CoverType cover, bool expected)
+    {
+        using var runner = new HeadlessRunner();
+        var level = Make(2, 3);
+        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var bubble = Color(level, 0, 0, ColorBubbleType.Red);
+        bubble.CoverType = cover;
+        Assert.Equal(expected, hub.RemoveCover(bubble));
+        Assert.Equal(CoverType.None, bubble.CoverType);
+    }
+}

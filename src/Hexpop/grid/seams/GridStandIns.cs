@@ -16,6 +16,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster) { }
     public void SetShieldScore(Vector3 position) { }
+    public void SetCoverScore(Bubble bubble) { }
     public void ShowScore(int points, Vector3 position, Hexpop.Data.ColorBubbleType? color) { }
     public int FlyingScoreObjects => 0;
 

@@ -13,6 +13,9 @@ public interface IScoreLogic
 
     void SetShieldScore(System.Numerics.Vector3 position);
 
+    /// <summary>Scores a cover as it breaks (when its animator can play "Explode").</summary>
+    void SetCoverScore(Bubble bubble);
+
     /// <summary>Shows a score text for points already added to the game state (coloured for a colour bubble).</summary>
     void ShowScore(int points, System.Numerics.Vector3 position, Hexpop.Data.ColorBubbleType? color);
 
