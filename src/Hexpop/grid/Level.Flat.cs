@@ -21,7 +21,6 @@ public partial class Level
         }
         var size = count * Columns;
         flat = new LevelGridItem?[size];
-        var old = visitMarks.Length;
         Array.Resize(ref visitMarks, size);
         Array.Resize(ref emptyMarks, size);
         Array.Resize(ref matchMarks, size);
@@ -34,7 +33,6 @@ public partial class Level
                 flat[r * Columns + c] = cells[c];
             }
         }
-        _ = old;
         flatRows = count;
     }
 
