@@ -2,14 +2,22 @@ using Hexpop.Data;
 
 namespace Hexpop.Grid;
 
-/// <summary>Keeps the run counters in memory and reports nothing, until the global state registers its own.</summary>
+/// <summary>
+/// The results target used until the app core registers its own: the difficulty step and the level to
+/// play next go to the global state; the repeat counter is kept in memory; nothing else is reported.
+/// </summary>
 internal sealed class NullLevelResults : ILevelResults
 {
     public static readonly NullLevelResults Instance = new();
 
     public int RepeatLevelCount { get; set; }
-    public int HardLevelCount { get; set; }
-    public void SetLevelToPlay(LevelInfo level) { }
+    public int HardLevelCount
+    {
+        get => Hexpop.Core.GlobalStates.HardLevelCount;
+        set => Hexpop.Core.GlobalStates.HardLevelCount = value;
+    }
+
+    public void SetLevelToPlay(LevelInfo level) => Hexpop.Core.GlobalStates.levelData = level;
     public bool IsStartedLastLevelInGroupChapter => false;
     public void ClearChapterLock() { }
     public void CountMainMapWin() { }
