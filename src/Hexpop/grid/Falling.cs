@@ -17,6 +17,8 @@ public class Falling : Component
     public bool AutoDestroyStarted;
     private Bubble? localBubble_;
     private Action? fallAction;
+    private bool needAddToReward;
+    private Action? rewardAction;
 
     public Bubble? getBubble => localBubble_.IsAlive() ? localBubble_ : localBubble_ = SceneObject.GetComponent<Bubble>();
 
@@ -40,6 +42,7 @@ public class Falling : Component
         }
         bubble.isFallingFall = true;
         this.fallAction = fallAction;
+        this.needAddToReward = needAddToReward;
         FilingWaiter.Instance?.AddFilingAction(SceneObject, Release);
     }
 
@@ -61,10 +64,41 @@ public class Falling : Component
             bubble.cover = null;
             GridServices.Pools.ReturnObject(gum.SceneObject);
         }
+        rewardAction = needAddToReward && bubble is ColorBubbleCollectable collectable ? RewardOf(collectable) : null;
         bubble.MoveDownActivate(RainDown.CalculateDirection(Transform.Position), 20f, Landed);
         if (SceneObject.ActiveInHierarchy)
         {
             RestartAutoDestroy(true, null);
+        }
+    }
+
+    /// <summary>What a falling collectable earns, decided when its fall starts; the returned action runs on landing.</summary>
+    private static Action? RewardOf(ColorBubbleCollectable bubble)
+    {
+        switch (bubble.currentType)
+        {
+            case CollectableBubbleType.Reward:
+                GridServices.Reward.PetDropped(bubble);
+                return null;
+            case CollectableBubbleType.Crystal:
+                if (bubble is FlyColorBubbleCollectable { isSnitch: true })
+                {
+                    Log.Info("Snitch not falling");
+                    return null;
+                }
+                var deferred = GridServices.Reward.AddCrystalItem(bubble.Position, false);
+                var row = bubble.Row;
+                var column = bubble.Column;
+                return () =>
+                {
+                    if (GridServices.LevelInfo is { } info)
+                    {
+                        Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+                    }
+                    deferred?.Invoke();
+                };
+            default:
+                return null;
         }
     }
 
@@ -78,9 +112,12 @@ public class Falling : Component
         {
             return;
         }
+        var reward = rewardAction;
+        rewardAction = null;
+        reward?.Invoke();
         var stone = bubble is BlockerBubble { Type: BlockerBubbleType.StoneBubble or BlockerBubbleType.SpikyBubble };
-        SoundPlayer.Play(stone ? "SFX_Game_Bubble_StoneBreak" : "SFX_Game_Bubble_FallPop");
         GridServices.Score.SetScore(bubble, true, false);
+        SoundPlayer.Play(stone ? "SFX_Game_Bubble_StoneBreak" : "SFX_Game_Bubble_FallPop");
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (!SceneObject.ActiveInHierarchy)
         {

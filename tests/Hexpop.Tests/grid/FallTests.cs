@@ -121,3 +121,34 @@ public class FallTests
         Assert.False(motion.MoveDown);
     }
 }
+
+public class FallingRewardTests
+{
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void A_falling_crystal_is_booked_for_its_cell_unless_it_is_the_snitch_or_unrewarded(bool snitch, bool reward, bool stored)
+    {
+        using var runner = new HeadlessRunner();
+        Prefs.Store = new MemoryPreferenceStore();
+        var level = Make(4, 6);
+        GridServices.LevelInfo = new LevelInfo { Number = 7 };
+        GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
+        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        new SceneObject("waiter").AddComponent<FilingWaiter>();
+        var crystal = Put<FlyColorBubbleCollectable>(level, 2, 3);
+        crystal.currentType = CollectableBubbleType.Crystal;
+        crystal.isSnitch = snitch;
+        crystal.SceneObject.AddComponent<Falling>();
+        runner.Step();
+        var landed = false;
+        level.GetGridItem(2, 3, false)!.ClearBubble();
+        crystal.fallingComponent!.Fall(() => landed = true, reward);
+        Assert.True(runner.RunUntil(() => landed, 2f));
+        runner.Step(2);
+        var key = "LevelMandelState" + GridServices.LevelInfo.GetSerializeKey() + "_2_3";
+        Assert.Equal(stored, Prefs.GetString(key, "") == "True");
+    }
+}

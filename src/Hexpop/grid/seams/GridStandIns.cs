@@ -22,6 +22,8 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
 
     public void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble) { }
     public void AddCrystalItemAndMoveDown(Vector3 pos, int raw, int collumn, bool isSnitch) { }
+    public Action? AddCrystalItem(Vector3 inPos, bool isSnitch) => null;
+    public void PetDropped(ColorBubbleCollectable bubble) { }
 
     public int NumBubblesLeft => 0;
     public bool HasPrimaryBubble => false;
