@@ -8,9 +8,6 @@ namespace Hexpop.Grid;
 /// <summary>The per-bubble drop operations through which bubbles leave the field falling.</summary>
 public static class GameLogicFalling
 {
-    /// <summary>How many falls have ended (the global state's counter).</summary>
-    public static int countSeq;
-
     public static void DestroyBubbleFalling(Bubble bubble, Action? act, bool inGrid)
     {
         var logic = GameLogic.Instance;
@@ -28,7 +25,7 @@ public static class GameLogicFalling
             falling.Fall(() =>
             {
                 act?.Invoke();
-                countSeq++;
+                GlobalStates.countSeq++;
             }, true);
         }
         else
@@ -64,7 +61,7 @@ public static class GameLogicFalling
             falling.Fall(() =>
             {
                 bubble.isFalling = false;
-                countSeq++;
+                GlobalStates.countSeq++;
                 levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
             }, needAddToReward);
         }

@@ -4,13 +4,18 @@ namespace Hexpop.Grid;
 
 /// <summary>
 /// The results target used until the app core registers its own: the difficulty step and the level to
-/// play next go to the global state; the repeat counter is kept in memory; nothing else is reported.
+/// play next go to the global state; the repeat counter and the chapter flag come from it too; nothing else is reported.
 /// </summary>
 internal sealed class NullLevelResults : ILevelResults
 {
     public static readonly NullLevelResults Instance = new();
 
-    public int RepeatLevelCount { get; set; }
+    public int RepeatLevelCount
+    {
+        get => Hexpop.Core.GlobalStates.RepeatLevelCount;
+        set => Hexpop.Core.GlobalStates.RepeatLevelCount = value;
+    }
+
     public int HardLevelCount
     {
         get => Hexpop.Core.GlobalStates.HardLevelCount;
@@ -18,7 +23,7 @@ internal sealed class NullLevelResults : ILevelResults
     }
 
     public void SetLevelToPlay(LevelInfo level) => Hexpop.Core.GlobalStates.levelData = level;
-    public bool IsStartedLastLevelInGroupChapter => false;
+    public bool IsStartedLastLevelInGroupChapter => Hexpop.Core.GlobalStates.isStartedLastLevelinGroup_Chapter;
     public void ClearChapterLock() { }
     public void CountMainMapWin() { }
     public string? QuestCountKey => null;
