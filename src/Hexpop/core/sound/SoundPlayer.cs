@@ -1,0 +1,65 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// What all game code calls to play sounds: forwards to the current scene's <see cref="SoundSystem"/> and
+/// silently does nothing where there is none. The key "-" means "no sound" for one-shots and loops.
+/// </summary>
+public static class SoundPlayer
+{
+    public const string NoSound = "-";
+
+    public static SoundSystem? soundSystem;
+
+    private static SoundSystem? System => soundSystem.IsAlive() ? soundSystem : null;
+
+    /// <summary>Binds the first sound system of the loaded scenes.</summary>
+    public static void Initialize() => soundSystem = World.FindObjectOfType<SoundSystem>();
+
+    public static void Initialize(SoundSystem? system) => soundSystem = system;
+
+    public static void PlaySoundFx(string soundName)
+    {
+        if (soundName != NoSound)
+        {
+            System?.PlaySoundFx(soundName);
+        }
+    }
+
+    /// <summary>Plays unless the same clip of this key is still sounding.</summary>
+    public static void PlayNotPlaying(string soundName) => System?.PLayNotPlaying(soundName);
+
+    /// <summary>Plays a clip other than the one heard last for this key.</summary>
+    public static void PlayNotRepeatSoundFx(string soundName) => System?.PlayNotRepeatSoundFx(soundName);
+
+    public static void PlayLoopFX(string soundName)
+    {
+        if (soundName != NoSound)
+        {
+            System?.PlayLoopFx(soundName);
+        }
+    }
+
+    public static void StopLoopFX(string soundName)
+    {
+        if (soundName != NoSound)
+        {
+            System?.StopLoop(soundName);
+        }
+    }
+
+    public static SoundContainer? getContainer(string name_) => System?.GetContainer(name_);
+
+    public static void SetSoundEnabled(bool soundEnabled) => System?.SetSoundEnabled(soundEnabled);
+
+    /// <summary>Works even where the scene has no sound system.</summary>
+    public static void SetMusicEnabled(bool musicEnabled)
+    {
+        System?.SetMusicEnabled(musicEnabled);
+        if (BackgroundMusicController.Instance.IsAlive())
+        {
+            BackgroundMusicController.Instance!.SetMuteState(musicEnabled);
+        }
+    }
+}
