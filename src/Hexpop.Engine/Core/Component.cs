@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Hexpop.Engine;
 
 /// <summary>
@@ -12,6 +14,10 @@ public abstract class Component : EngineObject
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;
 
+    /// <summary>
+    /// A disabled component gets no OnFrame/OnLateFrame/OnPhysicsStep and is deactivated; its running
+    /// sequences keep going (only deactivating or destroying the object stops them).
+    /// </summary>
     public bool Enabled
     {
         get => enabled;
@@ -32,9 +38,46 @@ public abstract class Component : EngineObject
     /// <summary>Relative update order between component kinds: lower runs first (default 0).</summary>
     public virtual int UpdateOrder => 0;
 
+    // Lifecycle state kept by the runtime.
+    internal long CreationOrder;
     internal bool HasCreated;
     internal bool HasStarted;
     internal bool IsActivatedState;
+    internal bool StartQueued;
+    internal int StartQueuedFrame;
+    internal bool InFrameLists;
+    internal int RunningSequences;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public List<T> GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>
+    /// Starts a resumable sequence on this component. It runs at once up to its first wait. Refused (logged,
+    /// returns a finished handle) when the object is inactive or destroyed or there is no running world.
+    /// </summary>
+    public SequenceHandle StartSequence(IEnumerator routine) => SequenceScheduler.Start(this, routine);
+
+    /// <summary>Stops one sequence of this component; null or a finished handle does nothing.</summary>
+    public void StopSequence(SequenceHandle? handle)
+    {
+        if (handle is not null && ReferenceEquals(handle.Host, this))
+        {
+            handle.Stop();
+        }
+    }
+
+    public void StopAllSequences() => SequenceScheduler.StopAll(this);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, as a sequence of this component.</summary>
+    public SequenceHandle InvokeLater(Action action, float seconds) => StartSequence(InvokeAfter(action, seconds));
+
+    private static IEnumerator InvokeAfter(Action action, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnActivated() { }
@@ -47,4 +90,6 @@ public abstract class Component : EngineObject
     protected internal virtual void OnAppPause(bool paused) { }
     protected internal virtual void OnAppFocus(bool focused) { }
     protected internal virtual void OnAppQuit() { }
+
+    public override string ToString() => $"{GetType().Name} on {(SceneObject is null ? "(none)" : SceneObject.ToString())}";
 }

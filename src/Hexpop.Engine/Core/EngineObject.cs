@@ -34,9 +34,43 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    /// <summary>
+    /// Identity, so lists and dictionaries find exactly the object asked for even after it was destroyed
+    /// (two different destroyed objects are not equal here, unlike with ==). Equal to null once destroyed.
+    /// </summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && IsDestroyed);
 
     public override int GetHashCode() => InstanceId;
+
+    /// <summary>
+    /// Destroys a scene object (with its children and components) or a single component. From this call on
+    /// the object is missing (== null, skipped by lookups); its OnDeactivated and OnDestroyed hooks run
+    /// right here and its sequences stop; it leaves the tree at the end of the frame. With a delay the
+    /// same happens once that many seconds of game time have passed. Null or already destroyed: nothing.
+    /// </summary>
+    public static void Destroy(EngineObject? o, float delay = 0)
+    {
+        if (o is null || o.IsDestroyed)
+        {
+            return;
+        }
+        if (delay > 0 && World.Current is { } world)
+        {
+            world.Lifecycle.DestroyLater(o, delay);
+            return;
+        }
+        Lifecycle.DestroyNow(o, immediate: false);
+    }
+
+    /// <summary>Like <see cref="Destroy"/> but the object also leaves its parent, scene or owner at once.</summary>
+    public static void DestroyImmediate(EngineObject? o)
+    {
+        if (o is null)
+        {
+            return;
+        }
+        Lifecycle.DestroyNow(o, immediate: true);
+    }
 }
 
 public static class EngineObjectExtensions

@@ -13,26 +13,57 @@ public sealed class Scene
 
     public string Name { get; }
     public int BuildIndex { get; }
+
+    /// <summary>Root objects in sibling order; a destroyed root stays listed until the end of the frame.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal void AddRoot(SceneObject o)
     {
-        if (!roots.Contains(o))
+        if (IndexOfRoot(o) < 0)
         {
             roots.Add(o);
         }
         o.Scene = this;
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    /// <summary>A brand-new object: cannot be listed yet.</summary>
+    internal void AppendNewRoot(SceneObject o)
+    {
+        roots.Add(o);
+        o.Scene = this;
+    }
 
-    internal int IndexOfRoot(SceneObject o) => roots.IndexOf(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        var i = IndexOfRoot(o);
+        if (i >= 0)
+        {
+            roots.RemoveAt(i);
+        }
+    }
+
+    internal int IndexOfRoot(SceneObject o)
+    {
+        // By identity: destroyed objects compare equal to each other through ==.
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(roots[i], o))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     internal void MoveRoot(SceneObject o, int index)
     {
-        if (roots.Remove(o))
+        var i = IndexOfRoot(o);
+        if (i >= 0)
         {
+            roots.RemoveAt(i);
             roots.Insert(Math.Clamp(index, 0, roots.Count), o);
         }
     }
+
+    public override string ToString() => Name;
 }

@@ -31,9 +31,13 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
+    /// <summary>
+    /// Switches the object on or off. Components whose effective state changes (here and in the children)
+    /// get OnActivated or OnDeactivated; deactivation stops their sequences.
+    /// </summary>
     public void SetActive(bool value)
     {
-        if (activeSelf == value)
+        if (activeSelf == value || IsDestroyed)
         {
             return;
         }
@@ -56,14 +60,35 @@ public sealed class SceneObject : EngineObject
         return c;
     }
 
+    /// <summary>Built by a template or scene builder whose lifecycle calls are held until the build ends.</summary>
+    internal bool InBuild;
+
     private void AttachComponent(Component c)
     {
         c.SceneObject = this;
+        if (IsDestroyed)
+        {
+            Log.Error($"AddComponent<{c.GetType().Name}> on destroyed object '{Name}'");
+            c.IsDestroyed = true;
+            return;
+        }
         components.Add(c);
+        // With a running world this calls OnCreated (and OnActivated) before returning when the object is active.
         EngineHooks.ComponentAdded?.Invoke(c);
     }
 
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.SetSceneRecursive(scene);
+        }
+    }
+
     internal void RemoveComponent(Component c) => components.Remove(c);
+
+    internal List<Component> ComponentList => components;
 
     public T? GetComponent<T>() where T : class
     {

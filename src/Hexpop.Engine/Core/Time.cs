@@ -5,26 +5,46 @@ public static class Time
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    /// <summary>Scaled seconds of the current frame.</summary>
+    private static float timeScale = 1f;
+    private static float fixedDeltaTime = DefaultFixedDeltaTime;
+
+    /// <summary>Scaled seconds of the current frame (inside OnPhysicsStep: the fixed step).</summary>
     public static float DeltaTime { get; internal set; }
     public static float UnscaledDeltaTime { get; internal set; }
     /// <summary>Scaled seconds since start.</summary>
     public static float TimeSinceStart { get; internal set; }
+    /// <summary>Real seconds since start, unaffected by <see cref="TimeScale"/>.</summary>
     public static float UnscaledTime { get; internal set; }
-    public static float TimeScale { get; set; } = 1f;
+    /// <summary>Frames run so far; the first frame is 1.</summary>
     public static int FrameCount { get; internal set; }
+
+    /// <summary>Multiplier of game time; 0 pauses scaled time (and physics steps). Negative values count as 0.</summary>
+    public static float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value > 0 && float.IsFinite(value) ? value : 0f;
+    }
+
     /// <summary>Frames per second the window loop aims for; -1 means unlimited.</summary>
     public static int TargetFrameRate { get; set; } = 60;
-    public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>Seconds of one physics step (scaled time).</summary>
+    public static float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0.0001f ? value : 0.0001f;
+    }
+
     /// <summary>Largest frame delta the loop accepts (after a minimise or a stall).</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     internal static void Reset()
     {
         DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = 0;
-        TimeScale = 1f;
+        timeScale = 1f;
         FrameCount = 0;
         TargetFrameRate = 60;
-        FixedDeltaTime = DefaultFixedDeltaTime;
+        fixedDeltaTime = DefaultFixedDeltaTime;
+        MaximumDeltaTime = 1f / 3f;
     }
 }

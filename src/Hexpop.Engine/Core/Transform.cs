@@ -20,7 +20,22 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
+    /// <summary>Children in sibling order; a destroyed child stays listed until the end of the frame.</summary>
     public int ChildCount => children.Count;
+
+    /// <summary>The topmost ancestor (this transform when it has no parent).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null)
+            {
+                t = t.Parent;
+            }
+            return t;
+        }
+    }
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Bumped on every change of this transform or of any ancestor's placement.</summary>
@@ -109,8 +124,13 @@ public sealed class Transform
     /// <summary>Reparent. With <paramref name="keepWorldPosition"/> the world placement is kept.</summary>
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
-        if (ReferenceEquals(parent, Parent))
+        if (ReferenceEquals(parent, Parent) || SceneObject.IsDestroyed)
         {
+            return;
+        }
+        if (parent is not null && parent.SceneObject.IsDestroyed)
+        {
+            Log.Error($"Cannot parent '{SceneObject.Name}' to destroyed object '{parent.SceneObject.Name}'");
             return;
         }
         for (var p = parent; p is not null; p = p.Parent)
@@ -151,16 +171,31 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
+    /// <summary>
+    /// Direct child by name; a path "a/b" walks down. Destroyed children are skipped.
+    /// </summary>
     public Transform? Find(string name)
     {
+        var slash = name.IndexOf('/', StringComparison.Ordinal);
+        if (slash >= 0)
+        {
+            return Find(name[..slash])?.Find(name[(slash + 1)..]);
+        }
         foreach (var c in children)
         {
-            if (c.SceneObject.Name == name)
+            if (!c.SceneObject.IsDestroyed && c.SceneObject.Name == name)
             {
                 return c;
             }
         }
         return null;
+    }
+
+    /// <summary>Leaves the parent's child list without any notification (destroyed objects leaving the tree).</summary>
+    internal void DetachSilently()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
     }
 
     private void Touch()

@@ -83,6 +83,15 @@ public sealed class PrefsKillTests
         }
         process.Kill();
         process.WaitForExit();
+        // Lines still in the pipe were printed before the kill: the probe may be well ahead of what we read.
+        string? rest;
+        while ((rest = process.StandardOutput.ReadLine()) is not null)
+        {
+            if (rest.StartsWith("committed ", StringComparison.Ordinal))
+            {
+                last = int.Parse(rest["committed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
         Assert.True(last >= killAfter, $"probe stopped early at {last} (exit {process.ExitCode})");
         return last;
     }

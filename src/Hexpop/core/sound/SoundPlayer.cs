@@ -19,6 +19,9 @@ public static class SoundPlayer
 
     public static void Initialize(SoundSystem? system) => soundSystem = system;
 
+    /// <summary>A one-shot of the key (the same as <see cref="PlaySoundFx"/>).</summary>
+    public static void Play(string key) => PlaySoundFx(key);
+
     public static void PlaySoundFx(string soundName)
     {
         if (soundName != NoSound)

@@ -1,0 +1,10 @@
+namespace Hexpop.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}

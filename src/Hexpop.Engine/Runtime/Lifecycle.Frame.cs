@@ -1,0 +1,157 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Hexpop.Engine;
+
+/// <summary>Starts and the per-frame hook lists.</summary>
+internal sealed partial class Lifecycle
+{
+    // ---- the frame ----
+
+    /// <summary>Starts the components activated before this frame began (those activated during it wait).</summary>
+    internal void RunStarts()
+    {
+        var n = startQueue.Count;
+        if (n == 0)
+        {
+            return;
+        }
+        // Sorting a span through a cached delegate allocates nothing.
+        CollectionsMarshal.AsSpan(startQueue)[..n].Sort(RunOrderComparison);
+        var frame = Time.FrameCount;
+        var waiting = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var c = startQueue[i];
+            if (c.StartQueuedFrame >= frame && !c.IsDestroyed && !c.HasStarted)
+            {
+                startQueue[waiting++] = c;
+                continue;
+            }
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.HasStarted || !c.IsActivatedState)
+            {
+                continue;
+            }
+            c.HasStarted = true;
+            AddToFrameLists(c);
+            try
+            {
+                c.OnStarted();
+            }
+            catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnStarted), e))
+            {
+            }
+        }
+        startQueue.RemoveRange(waiting, n - waiting);
+    }
+
+    internal void RunPhysics(float dt)
+    {
+        for (var i = 0; i < physicsList.Count; i++)
+        {
+            var c = physicsList[i];
+            if (!c.IsActivatedState)
+            {
+                continue;
+            }
+            try
+            {
+                c.OnPhysicsStep(dt);
+            }
+            catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnPhysicsStep), e))
+            {
+            }
+        }
+    }
+
+    internal void RunFrame()
+    {
+        for (var i = 0; i < frameList.Count; i++)
+        {
+            var c = frameList[i];
+            if (!c.IsActivatedState)
+            {
+                continue;
+            }
+            try
+            {
+                c.OnFrame();
+            }
+            catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnFrame), e))
+            {
+            }
+        }
+    }
+
+    internal void RunLateFrame()
+    {
+        for (var i = 0; i < lateList.Count; i++)
+        {
+            var c = lateList[i];
+            if (!c.IsActivatedState)
+            {
+                continue;
+            }
+            try
+            {
+                c.OnLateFrame();
+            }
+            catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnLateFrame), e))
+            {
+            }
+        }
+    }
+
+    private void AddToFrameLists(Component c)
+    {
+        var mask = MaskOf(c.GetType());
+        if ((mask & FrameHook) != 0)
+        {
+            InsertSorted(frameList, c);
+        }
+        if ((mask & LateHook) != 0)
+        {
+            InsertSorted(lateList, c);
+        }
+        if ((mask & PhysicsHook) != 0)
+        {
+            InsertSorted(physicsList, c);
+        }
+    }
+
+    private static void InsertSorted(List<Component> list, Component c)
+    {
+        var at = list.BinarySearch(c, RunOrder);
+        list.Insert(at < 0 ? ~at : at, c);
+    }
+
+    private static int MaskOf(Type t)
+    {
+        if (HookMasks.TryGetValue(t, out var mask))
+        {
+            return mask;
+        }
+        mask = 0;
+        if (Overrides(t, nameof(Component.OnFrame), Type.EmptyTypes))
+        {
+            mask |= FrameHook;
+        }
+        if (Overrides(t, nameof(Component.OnLateFrame), Type.EmptyTypes))
+        {
+            mask |= LateHook;
+        }
+        if (Overrides(t, nameof(Component.OnPhysicsStep), [typeof(float)]))
+        {
+            mask |= PhysicsHook;
+        }
+        HookMasks[t] = mask;
+        return mask;
+    }
+
+    private static bool Overrides(Type t, string name, Type[] args)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, args, null);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+}

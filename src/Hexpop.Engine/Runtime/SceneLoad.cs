@@ -1,0 +1,46 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// A requested scene change. Progress climbs to 0.9 over a few frames; the scene is activated at the end
+/// of a frame once <see cref="AllowActivation"/> is true, after which Progress is 1 and IsDone true.
+/// </summary>
+public sealed class SceneLoad : IAsyncOperation
+{
+    internal SceneLoad(string sceneName, int buildIndex, Action<Scene>? build, bool immediate)
+    {
+        SceneName = sceneName;
+        BuildIndex = buildIndex;
+        Build = build;
+        Immediate = immediate;
+    }
+
+    public string SceneName { get; }
+    public int BuildIndex { get; }
+    public float Progress { get; private set; }
+    public bool IsDone { get; private set; }
+
+    /// <summary>While false the load stops at 0.9 and the current scene stays.</summary>
+    public bool AllowActivation { get; set; } = true;
+
+    internal Action<Scene>? Build { get; }
+
+    /// <summary>A plain Load: activates at the first chance, without the progress frames.</summary>
+    internal bool Immediate { get; }
+
+    internal bool ReadyToActivate => Immediate || (Progress >= 0.9f && AllowActivation);
+
+    internal void Advance(int frames)
+    {
+        if (Immediate || Progress >= 0.9f)
+        {
+            return;
+        }
+        Progress = MathF.Min(0.9f, Progress + 0.9f / Math.Max(1, frames) + 1e-6f);
+    }
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+    }
+}

@@ -1,0 +1,174 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// The game's scenes, built in code. A load requested during a frame (or while a scene or template is
+/// being built) happens at the end of a frame; one requested between frames happens at once. Loading destroys the
+/// previous scene's objects except those kept across loads, raises <see cref="Unloaded"/>, then builds the
+/// new scene; its components get OnCreated/OnActivated once the whole scene is built.
+/// </summary>
+public static class Scenes
+{
+    private sealed record Entry(string Name, int BuildIndex, Action<Scene> Build);
+
+    private static readonly Dictionary<string, Entry> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<int, Entry> ByIndex = new();
+    private static readonly List<SceneLoad> Queue = new();
+    private static bool activating;
+
+    /// <summary>The scene new objects join.</summary>
+    public static Scene Active { get; private set; } = new("Untitled", -1);
+
+    public static string ActiveName => Active.Name;
+
+    /// <summary>Holds the objects kept across loads.</summary>
+    internal static Scene Kept { get; private set; } = new("KeepAcrossLoads", -1);
+
+    /// <summary>Raised with the old scene after its objects were destroyed.</summary>
+    public static event Action<Scene>? Unloaded;
+
+    /// <summary>Registers (or replaces) a scene and the code that builds its objects.</summary>
+    public static void Register(string name, int buildIndex, Action<Scene> build)
+    {
+        if (ByName.TryGetValue(name, out var old))
+        {
+            ByIndex.Remove(old.BuildIndex);
+        }
+        var entry = new Entry(name, buildIndex, build);
+        ByName[name] = entry;
+        ByIndex[buildIndex] = entry;
+    }
+
+    public static void Load(string name) => Request(Find(name, null), immediate: true);
+
+    public static void Load(int buildIndex) => Request(Find(null, buildIndex), immediate: true);
+
+    public static SceneLoad LoadAsync(string name) => Request(Find(name, null), immediate: false);
+
+    public static SceneLoad LoadAsync(int buildIndex) => Request(Find(null, buildIndex), immediate: false);
+
+    /// <summary>The object's root (with its children) survives scene loads.</summary>
+    public static void KeepAcrossLoads(SceneObject o)
+    {
+        if (!o.IsAlive())
+        {
+            return;
+        }
+        var root = o.Transform.Root.SceneObject;
+        if (ReferenceEquals(root.Scene, Kept))
+        {
+            return;
+        }
+        root.Scene?.RemoveRoot(root);
+        Kept.AddRoot(root);
+        root.SetSceneRecursive(Kept);
+    }
+
+    private static Entry? Find(string? name, int? index)
+    {
+        Entry? e = null;
+        if (name is not null)
+        {
+            ByName.TryGetValue(name, out e);
+        }
+        else if (index is { } i)
+        {
+            ByIndex.TryGetValue(i, out e);
+        }
+        if (e is null)
+        {
+            Log.Error($"Scene not found: {name ?? index?.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        }
+        return e;
+    }
+
+    private static SceneLoad Request(Entry? e, bool immediate)
+    {
+        if (e is null)
+        {
+            var failed = new SceneLoad("", -1, null, immediate);
+            failed.Complete();
+            return failed;
+        }
+        var load = new SceneLoad(e.Name, e.BuildIndex, e.Build, immediate);
+        var world = World.Current;
+        var busy = activating || Queue.Count > 0 || (world is not null && (world.Phase != FramePhase.Idle || world.Lifecycle.IsBuilding));
+        if (immediate && !busy)
+        {
+            Activate(load);
+        }
+        else
+        {
+            Queue.Add(load);
+        }
+        return load;
+    }
+
+    /// <summary>End of frame: advances the first queued load and activates it when it is ready.</summary>
+    internal static bool ProcessPending()
+    {
+        if (Queue.Count == 0)
+        {
+            return false;
+        }
+        var load = Queue[0];
+        load.Advance(World.Current?.Options.SceneLoadFrames ?? 1);
+        if (!load.ReadyToActivate)
+        {
+            return false;
+        }
+        Queue.RemoveAt(0);
+        Activate(load);
+        return true;
+    }
+
+    private static void Activate(SceneLoad load)
+    {
+        activating = true;
+        var lifecycle = World.Current?.Lifecycle;
+        try
+        {
+            var old = Active;
+            foreach (var root in old.Roots.ToArray())
+            {
+                EngineObject.DestroyImmediate(root);
+            }
+            try
+            {
+                Unloaded?.Invoke(old);
+            }
+            catch (Exception e) when (EngineErrors.Caught(null, nameof(Unloaded), e))
+            {
+            }
+            var scene = new Scene(load.SceneName, load.BuildIndex);
+            Active = scene;
+            lifecycle?.BeginBuild();
+            try
+            {
+                load.Build!(scene);
+            }
+            catch (Exception e) when (EngineErrors.Caught(null, $"Building scene {load.SceneName}", e))
+            {
+            }
+            finally
+            {
+                lifecycle?.EndBuild();
+            }
+        }
+        finally
+        {
+            activating = false;
+            load.Complete();
+        }
+    }
+
+    internal static void Reset()
+    {
+        ByName.Clear();
+        ByIndex.Clear();
+        Queue.Clear();
+        Unloaded = null;
+        activating = false;
+        Active = new Scene("Untitled", -1);
+        Kept = new Scene("KeepAcrossLoads", -1);
+    }
+}

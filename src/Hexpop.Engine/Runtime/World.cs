@@ -1,0 +1,232 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// One running engine: owns the components, sequences and frame loop. Creating a world resets the
+/// process-wide engine state (time, input, scenes, templates, tweens) and makes it <see cref="Current"/>.
+/// See docs/architecture.md for the frame order.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private double physicsAccumulator;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Time.Reset();
+        Input.Reset();
+        Scenes.Reset();
+        Templates.Reset();
+        Tweens.Reset();
+        if (Options.PreferenceStore is { } store)
+        {
+            Prefs.Store = store;
+        }
+        if (Options.Clock is { } clock)
+        {
+            Clock.Source = clock;
+        }
+        EngineErrors.Rethrow = Options.RethrowExceptions;
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceScheduler(this);
+        Install();
+    }
+
+    /// <summary>The world that new objects join; null when none is running.</summary>
+    public static World? Current { get; private set; }
+
+    public WorldOptions Options { get; }
+
+    /// <summary>After OnLateFrame: UI layout rebuilds.</summary>
+    public event Action? LateLayout;
+
+    /// <summary>After the layout: drawing backends render the frame.</summary>
+    public event Action? Draw;
+
+    /// <summary>True once <see cref="Quit"/> was called; the window loop ends on it.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Sequences not yet finished (diagnostics).</summary>
+    public int RunningSequenceCount => Sequences.Count;
+
+    internal Lifecycle Lifecycle { get; }
+    internal SequenceScheduler Sequences { get; }
+    internal FramePhase Phase { get; private set; }
+    internal double ScaledTime { get; private set; }
+    internal double UnscaledTime { get; private set; }
+
+    private void Install()
+    {
+        Current = this;
+        EngineHooks.ObjectCreated = Lifecycle.OnObjectCreated;
+        EngineHooks.ComponentAdded = Lifecycle.OnComponentAdded;
+        EngineHooks.ActiveChanged = Lifecycle.OnActiveChanged;
+        EngineHooks.EnabledChanged = Lifecycle.OnEnabledChanged;
+        EngineHooks.ParentChanged = Lifecycle.OnParentChanged;
+    }
+
+    /// <summary>Runs exactly one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        if (Phase != FramePhase.Idle)
+        {
+            throw new InvalidOperationException("World.Step called from inside a frame.");
+        }
+        if (Current != this)
+        {
+            throw new InvalidOperationException("World.Step on a world that is no longer current.");
+        }
+        Phase = FramePhase.Running;
+        try
+        {
+            // 1 time and input
+            var unscaled = float.IsFinite(dt) ? Math.Clamp(dt, 0f, Time.MaximumDeltaTime) : 0f;
+            var scaled = unscaled * Time.TimeScale;
+            Time.FrameCount++;
+            ScaledTime += scaled;
+            UnscaledTime += unscaled;
+            Time.TimeSinceStart = (float)ScaledTime;
+            Time.UnscaledTime = (float)UnscaledTime;
+            Time.UnscaledDeltaTime = unscaled;
+            Input.Latch();
+
+            // 2 physics at the fixed step
+            var fixedDt = Time.FixedDeltaTime;
+            physicsAccumulator += scaled;
+            Time.DeltaTime = fixedDt;
+            while (physicsAccumulator + SequenceScheduler.TimeEpsilon >= fixedDt)
+            {
+                physicsAccumulator -= fixedDt;
+                Lifecycle.RunPhysics(fixedDt);
+            }
+            Time.DeltaTime = scaled;
+
+            // 3 starts, 4 frame
+            Lifecycle.RunStarts();
+            Lifecycle.RunFrame();
+
+            // 5 delayed destroys and sequences, 6 tweens
+            Lifecycle.RunDelayedDestroys();
+            Sequences.Resume(endOfFrame: false);
+            Tweens.Update(scaled, unscaled);
+
+            // 7 late frame, 8 layout and drawing
+            Lifecycle.RunLateFrame();
+            Raise(LateLayout, nameof(LateLayout));
+            Raise(Draw, nameof(Draw));
+
+            // 9 end of frame
+            Phase = FramePhase.EndOfFrame;
+            Sequences.Resume(endOfFrame: true);
+
+            // 10 destroyed objects leave; a requested scene load happens; 11 preferences
+            Phase = FramePhase.Closing;
+            Lifecycle.Sweep();
+            if (Scenes.ProcessPending())
+            {
+                Lifecycle.Sweep();
+            }
+            CommitPrefs();
+        }
+        finally
+        {
+            Phase = FramePhase.Idle;
+        }
+    }
+
+    private static void Raise(Action? handler, string name)
+    {
+        if (handler is null)
+        {
+            return;
+        }
+        try
+        {
+            handler();
+        }
+        catch (Exception e) when (EngineErrors.Caught(null, name, e))
+        {
+        }
+    }
+
+    private static void CommitPrefs()
+    {
+        if (!Prefs.Store.IsDirty)
+        {
+            return;
+        }
+        try
+        {
+            Prefs.Store.Commit();
+        }
+        catch (Exception e) when (EngineErrors.Caught(null, "Preference commit", e))
+        {
+        }
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void Pause(bool paused) => Lifecycle.Broadcast(c => c.OnAppPause(paused), nameof(Component.OnAppPause));
+
+    public void Focus(bool focused) => Lifecycle.Broadcast(c => c.OnAppFocus(focused), nameof(Component.OnAppFocus));
+
+    /// <summary>The app is closing: OnAppQuit for every active component, then the preferences are committed.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+        HasQuit = true;
+        Lifecycle.Broadcast(c => c.OnAppQuit(), nameof(Component.OnAppQuit));
+        CommitPrefs();
+    }
+
+    /// <summary>First component of type T on an active object, in creation order; null when none.</summary>
+    public static T? FindObjectOfType<T>() where T : class
+    {
+        if (Current is null)
+        {
+            return null;
+        }
+        foreach (var c in Current.Lifecycle.All)
+        {
+            if (c is T t && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T (on active objects unless asked), in creation order.</summary>
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        if (Current is null)
+        {
+            return list;
+        }
+        foreach (var c in Current.Lifecycle.All)
+        {
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy))
+            {
+                list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Stops being the current world; objects no longer report to it.</summary>
+    public void Dispose()
+    {
+        if (Current != this)
+        {
+            return;
+        }
+        Current = null;
+        EngineHooks.ObjectCreated = null;
+        EngineHooks.ComponentAdded = null;
+        EngineHooks.ActiveChanged = null;
+        EngineHooks.EnabledChanged = null;
+        EngineHooks.ParentChanged = null;
+    }
+}

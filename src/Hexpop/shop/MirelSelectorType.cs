@@ -1,0 +1,8 @@
+namespace Hexpop.Shop;
+
+/// <summary>The two heroine variants a player can choose.</summary>
+public enum MirelSelectorType
+{
+    Verbena = 0,
+    Olko = 1,
+}

@@ -1,0 +1,120 @@
+using System.Collections;
+
+namespace Hexpop.Engine.Tests.Runtime;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessRunner run = new(new WorldOptions { SceneLoadFrames = 3 });
+    private readonly List<string> unloaded = new();
+
+    public SceneTests()
+    {
+        Probe.Journal.Clear();
+        Scenes.Register("Loader", 0, _ => Probe.On(new SceneObject("loader"), "loader"));
+        Scenes.Register("Map", 1, s => Probe.On(new SceneObject($"map-root-of-{s.Name}"), "map"));
+        Scenes.Unloaded += s => unloaded.Add(s.Name);
+    }
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void Load_between_frames_happens_at_once_and_destroys_the_old_scene_except_kept_objects()
+    {
+        Scenes.Load("Loader");
+        Assert.Equal("Loader", Scenes.ActiveName);
+        Assert.Equal(0, Scenes.Active.BuildIndex);
+        var kept = new SceneObject("kept");
+        var keptChild = new SceneObject("kept-child");
+        keptChild.Transform.SetParent(kept.Transform);
+        Probe.On(keptChild, "kept");
+        Scenes.KeepAcrossLoads(keptChild);
+        Probe.Journal.Clear();
+
+        Scenes.Load(1);
+
+        Assert.Equal("Map", Scenes.ActiveName);
+        Assert.Equal(new[] { "loader:Deactivated", "loader:Destroyed", "map:Created", "map:Activated" }, Probe.Take());
+        Assert.Equal(new[] { "Untitled", "Loader" }, unloaded);
+        Assert.True(kept && keptChild);
+        Assert.Equal("map-root-of-Map", Scenes.Active.Roots.Single().Name);
+        Assert.Null(World.FindObjectOfType<Probe>() is { Label: "loader" } ? "still there" : null);
+    }
+
+    [Fact]
+    public void Load_requested_during_a_frame_happens_at_end_of_frame()
+    {
+        Scenes.Load("Loader");
+        var p = (Probe)World.FindObjectOfType<Probe>()!;
+        var drawnIn = "";
+        run.World.Draw += () => drawnIn = Scenes.ActiveName;
+        p.OnFrameAction = () => Scenes.Load("Map");
+        run.Step();
+        Assert.Equal("Loader", drawnIn);
+        Assert.Equal("Map", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void LoadAsync_reports_progress_waits_for_activation_and_resumes_a_waiting_sequence()
+    {
+        Scenes.Load("Loader");
+        var keeper = new SceneObject("keeper").AddComponent<Host>();
+        Scenes.KeepAcrossLoads(keeper.SceneObject);
+        var op = Scenes.LoadAsync("Map");
+        op.AllowActivation = false;
+        var resumedIn = "";
+        IEnumerator Wait()
+        {
+            yield return op;
+            resumedIn = Scenes.ActiveName;
+        }
+        keeper.StartSequence(Wait());
+
+        run.Step();
+        Assert.InRange(op.Progress, 0.29f, 0.31f);
+        run.Step(5);
+        Assert.Equal(0.9f, op.Progress, 4);
+        Assert.False(op.IsDone);
+        Assert.Equal("Loader", Scenes.ActiveName);
+
+        op.AllowActivation = true;
+        run.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Map", Scenes.ActiveName);
+        Assert.Equal("", resumedIn);
+        run.Step();
+        Assert.Equal("Map", resumedIn);
+    }
+
+    [Fact]
+    public void Unknown_scene_logs_an_error_and_keeps_the_current_one()
+    {
+        Scenes.Load("Loader");
+        Scenes.Load("Nowhere");
+        var op = Scenes.LoadAsync(42);
+        Assert.True(op.IsDone);
+        Assert.Equal("Loader", Scenes.ActiveName);
+        Assert.True(run.LogContains("Nowhere", LogLevel.Error));
+        Assert.True(run.LogContains("42", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Objects_created_by_a_scene_builder_are_created_only_after_the_whole_scene_exists()
+    {
+        string? foundOnCreated = null;
+        Scenes.Register("Game", 2, _ =>
+        {
+            new SceneObject("first").AddComponent<Finder>().Found = n => foundOnCreated = n;
+            new SceneObject("second").AddComponent<Quiet>();
+        });
+        Scenes.Load("Game");
+        Assert.Equal("second", foundOnCreated);
+    }
+
+    private sealed class Finder : Component
+    {
+        public Action<string?>? Found;
+
+        protected internal override void OnCreated() => Found?.Invoke(World.FindObjectOfType<Quiet>()?.Name);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Hexpop.Engine;
+using Hexpop.Platform.Art;
+
+namespace Hexpop.Tests.Platform;
+
+public class ArtBootstrapTests
+{
+#if DEBUG
+    private const int Slack = 4; // unoptimised builds are several times slower
+#else
+    private const int Slack = 1;
+#endif
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public ArtBootstrapTests(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        this.output = output;
+        SpriteRegistry.Clear();
+        Log.Clear();
+    }
+
+    [Fact]
+    public void BuildsEveryCataloguedSpriteQuickly()
+    {
+        ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        var watch = Stopwatch.StartNew();
+        var sprites = ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        var ms = watch.ElapsedMilliseconds;
+        output.WriteLine($"art: {ms} ms");
+        var names = ArtBootstrap.Catalog().Select(p => p.Name).ToArray();
+        Assert.Equal(names.Length, names.Distinct().Count());
+        Assert.Equal(names.Length, sprites.Count);
+        foreach (var name in names)
+        {
+            Assert.True(SpriteRegistry.Contains(name), name);
+        }
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.True(ms < 1000 * Slack, $"art took {ms} ms");
+    }
+
+    [Fact]
+    public void KeyedIconsAndStretchBordersAreThere()
+    {
+        ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        foreach (var key in new[] { "Pet", "Gem", "FrozenCone", "FireBomb", "Ticket", "InfinityLives", "AddBubble_ADS" })
+        {
+            Assert.True(SpriteRegistry.Contains(key), key);
+        }
+        for (var kind = 0; kind < IconArt.BoosterKinds.Length; kind++)
+        {
+            Assert.True(SpriteRegistry.Contains(IconArt.BoosterIconName(kind)));
+            Assert.True(SpriteRegistry.Contains(IconArt.BoosterIconName(kind, disabled: true)));
+        }
+        Assert.True(SpriteRegistry.TryGetBorder(UiArt.Panel, out var border));
+        Assert.True(border.Left > 0 && border.Left * 2 < SpriteRegistry.Get(UiArt.Panel)!.Source.Width);
+    }
+
+    [Fact]
+    public void EveryBubbleColourHasItsOwnDistinctSprite()
+    {
+        var images = Enumerable.Range(0, BubbleArt.Count).Select(i => BubbleArt.Draw(i)).ToArray();
+        Assert.Equal(10, images.Length);
+        Assert.Equal("bubble_Blue", BubbleArt.SpriteName(1));
+        Assert.Equal("bubble_Yellow", BubbleArt.SpriteName(9));
+        Assert.Null(BubbleArt.SpriteName(10));
+        for (var a = 0; a < images.Length; a++)
+        {
+            for (var b = a + 1; b < images.Length; b++)
+            {
+                Assert.True(MeanDifference(images[a], images[b]) > 8, $"colours {a} and {b} look alike");
+                // The marks differ in shape too, so colours can be told apart without colour vision.
+                Assert.True(MarkDifference(a, b) > 0.2f, $"marks of {a} and {b} look alike");
+            }
+        }
+    }
+
+    private static float MeanDifference(ImageBuffer a, ImageBuffer b)
+    {
+        long sum = 0;
+        for (var i = 0; i < a.Pixels.Length; i++)
+        {
+            sum += Math.Abs(a.Pixels[i] - b.Pixels[i]);
+        }
+        return sum / (float)a.Pixels.Length;
+    }
+
+    /// <summary>How much two marks differ: pixels in one mark but not the other, over pixels in either.</summary>
+    private static float MarkDifference(int a, int b)
+    {
+        var ma = MarkMask(a);
+        var mb = MarkMask(b);
+        int either = 0, one = 0;
+        for (var i = 0; i < ma.Length; i++)
+        {
+            either += ma[i] || mb[i] ? 1 : 0;
+            one += ma[i] != mb[i] ? 1 : 0;
+        }
+        return one / (float)Math.Max(1, either);
+    }
+
+    /// <summary>Pixels where the bubble differs clearly from the same sphere drawn without its mark.</summary>
+    private static bool[] MarkMask(int colour)
+    {
+        var with = BubbleArt.Draw(colour);
+        var without = BubbleArt.Draw(colour, BubbleArt.Size, withMark: false);
+        var mask = new bool[with.Width * with.Height];
+        for (var i = 0; i < mask.Length; i++)
+        {
+            var d = 0;
+            for (var k = 0; k < 3; k++)
+            {
+                d += Math.Abs(with.Pixels[i * 4 + k] - without.Pixels[i * 4 + k]);
+            }
+            mask[i] = d > 90;
+        }
+        return mask;
+    }
+}
