@@ -81,9 +81,9 @@ internal static class EngineJsonReader
                 {
                     throw new JsonReadException($"{path}: {e.GetRawText()} is out of range for a float");
                 }
-                return (float)d;
+                return model.BoxReal(d);
             case JsonFieldKind.Double:
-                return Real(e, path);
+                return model.BoxReal(Real(e, path));
             case JsonFieldKind.Enum:
                 return ReadEnum(e, model, path);
             case JsonFieldKind.String:

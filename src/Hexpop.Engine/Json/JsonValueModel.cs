@@ -52,6 +52,22 @@ internal sealed class JsonValueModel
         return boxes[v] ??= MakeBox(v);
     }
 
+    /// <summary>
+    /// <paramref name="d"/> boxed as this float or double type; whole numbers from 0 up (the usual scales,
+    /// sizes and counts) share one box as <see cref="Box"/> does.
+    /// </summary>
+    public object BoxReal(double d)
+    {
+        if (d is >= 0 and < SharedBoxes && d == Math.Floor(d) && !double.IsNegative(d))
+        {
+            boxes ??= new object?[SharedBoxes];
+            return boxes[(int)d] ??= MakeRealBox(d);
+        }
+        return MakeRealBox(d);
+    }
+
+    private object MakeRealBox(double d) => Kind == JsonFieldKind.Single ? (object)(float)d : (object)d;
+
     private object MakeBox(long v) => Kind switch
     {
         JsonFieldKind.Int32 => (int)v,
