@@ -1,0 +1,13 @@
+namespace Hexpop.Shooter;
+
+internal sealed class NullShooterScreen : IShooterScreen
+{
+    public static readonly NullShooterScreen Instance = new();
+    public bool Exists => false;
+    public bool IsInitializeAtAnimation => false;
+    public bool IsInputLocked => false;
+    public bool CanPlayerShoot() => false;
+    public bool IsRiddleLevel => false;
+    public void RemoveLife() { }
+    public int LevelNumber => 0;
+}

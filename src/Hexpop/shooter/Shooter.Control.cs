@@ -1,0 +1,8 @@
+namespace Hexpop.Shooter;
+
+public partial class Shooter
+{
+    private void OnStartedControl()
+    {
+    }
+}
