@@ -22,4 +22,7 @@ public interface IShooterScreen
 
     /// <summary>The level's number, for the attempt counter.</summary>
     int LevelNumber { get; }
+
+    /// <summary>Shows a red fly text on the game screen.</summary>
+    void ShowRedFlyText(string text);
 }

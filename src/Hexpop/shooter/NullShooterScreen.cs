@@ -10,4 +10,5 @@ internal sealed class NullShooterScreen : IShooterScreen
     public bool IsRiddleLevel => false;
     public void RemoveLife() { }
     public int LevelNumber => 0;
+    public void ShowRedFlyText(string text) => Hexpop.Engine.Log.Info(text);
 }

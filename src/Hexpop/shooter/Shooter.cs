@@ -33,6 +33,7 @@ public partial class Shooter : Component
     public bool isUserPressing;
     public bool isSuperAimEnabled;
     public bool is3Bubble;
+    public DrawShooterLine? shooterLineDrawer;
     public DisposableBag disp = new();
     public LevelGridItem? levelGridCross;
     public SceneObject? ConnectedObject;
@@ -74,6 +75,7 @@ public partial class Shooter : Component
 
     protected override void OnStarted()
     {
+        shooterLineDrawer ??= SceneObject.GetComponent<DrawShooterLine>();
         SetLineWidths();
         if (lineRenderer is not null)
         {
