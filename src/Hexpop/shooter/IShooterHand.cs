@@ -25,4 +25,10 @@ public interface IShooterHand
 
     /// <summary>The hand's three bubbles (a drawing crossing them does not stop).</summary>
     bool IsHandBubble(SceneObject obj);
+
+    /// <summary>A press on one of the hand's own objects (hand bubbles, energy orbs, swap icons).</summary>
+    void ProcessInput(SceneObject obj);
+
+    /// <summary>The first-level pointer recorder's press (does nothing without one).</summary>
+    void RecordPress();
 }

@@ -25,4 +25,7 @@ public interface IShooterScreen
 
     /// <summary>Shows a red fly text on the game screen.</summary>
     void ShowRedFlyText(string text);
+
+    /// <summary>A popup is open on the game screen.</summary>
+    bool IsPopupOpen { get; }
 }

@@ -10,5 +10,6 @@ internal sealed class NullShooterScreen : IShooterScreen
     public bool IsRiddleLevel => false;
     public void RemoveLife() { }
     public int LevelNumber => 0;
+    public bool IsPopupOpen => false;
     public void ShowRedFlyText(string text) => Hexpop.Engine.Log.Info(text);
 }

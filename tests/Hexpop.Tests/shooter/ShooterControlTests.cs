@@ -23,6 +23,10 @@ internal sealed class FakeHand : IShooterHand
         return true;
     }
     public bool IsHandBubble(SceneObject obj) => ReferenceEquals(obj, CurrentBubbleObject);
+    public List<SceneObject> Processed = new();
+    public int Presses;
+    public void ProcessInput(SceneObject obj) => Processed.Add(obj);
+    public void RecordPress() => Presses++;
 }
 
 internal sealed class FakeScreen : IShooterScreen
@@ -38,6 +42,7 @@ internal sealed class FakeScreen : IShooterScreen
     public int LevelNumber => 7;
     public List<string> Texts = new();
     public void ShowRedFlyText(string text) => Texts.Add(text);
+    public bool IsPopupOpen { get; set; }
 }
 
 public class ShooterControlTests
@@ -142,6 +147,36 @@ public class ShooterControlTests
         f.Shooter.Type2Attack();
         Assert.Single(hand.Shots);
         Assert.Equal(1, hand.Hints);
+    }
+
+    [Fact]
+    public void TapRouterSendsHandObjectsToTheHandAndFieldTapsBackToAiming()
+    {
+        var (f, hand, screen) = Make();
+        using var _f = f;
+        GameLogic.Instance = new SceneObject("hub").AddComponent<GameLogic>();
+        var router = new SceneObject("router").AddComponent<InputDetector>();
+        router.playerBubbles = hand;
+        router.shooter = f.Shooter;
+        var orb = new SceneObject("orb") { Layer = 5 };
+        orb.Transform.Position = new Vector3(2, -6, 0);
+        orb.AddComponent<CircleCollider>().Radius = 0.4f;
+        f.Runner.Step();
+
+        router.Route(new Vector2(2, -6));
+        Assert.False(f.Shooter.isInputEnabled);
+        Assert.Same(orb, Assert.Single(hand.Processed));
+
+        // A grid bubble is on a field layer: a field tap.
+        router.Route(new Vector2(0, 1.82f));
+        Assert.True(f.Shooter.isInputEnabled);
+        Assert.Equal(1, GameLogic.Instance.TapCount);
+
+        screen.IsPopupOpen = true;
+        router.Route(new Vector2(2, -6));
+        Assert.True(f.Shooter.isInputEnabled);
+        Assert.Single(hand.Processed);
+        Assert.Equal(1, GameLogic.Instance.TapCount);
     }
 
     [Fact]
