@@ -17,8 +17,24 @@ public static class ShooterServices
     /// <summary>The super-aim marker and the booster preview markers (the booster aim owns them).</summary>
     public static IBoosterAim BoosterAim = NullBoosterAim.Instance;
 
+    /// <summary>The bubble factory and pools.</summary>
+    public static IHandBubbleFactory Factory = NullHandServices.Instance;
+
+    /// <summary>The moving bubble's flight.</summary>
+    public static IShotFlight Flight = NullHandServices.Instance;
+
+    /// <summary>The current score (sent with the "Shot" analytics event).</summary>
+    public static Func<float> Score = static () => 0f;
+
+    /// <summary>Analytics design events: a key and a value.</summary>
+    public static Action<string, float> SendCustomEvent = static (_, _) => { };
+
     public static void Reset()
     {
+        Factory = NullHandServices.Instance;
+        Flight = NullHandServices.Instance;
+        Score = static () => 0f;
+        SendCustomEvent = static (_, _) => { };
         Heroine = NullHeroine.Instance;
         Screen = NullShooterScreen.Instance;
         BoosterAim = NullBoosterAim.Instance;
