@@ -59,6 +59,28 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     private static IHandBubbleFactory Factory => ShooterServices.Factory;
 
+    protected override void OnCreated()
+    {
+        GridServices.PlayerBubbles = this;
+    }
+
+    protected override void OnStarted()
+    {
+        if (Shooter is not null)
+        {
+            Shooter.PlayerBubbles ??= this;
+            Shooter.CurrentBubbleObject = () => currentBubble?.SceneObject;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(GridServices.PlayerBubbles, this))
+        {
+            GridServices.PlayerBubbles = GridStandIns.Instance;
+        }
+    }
+
     private static Vector3 Centre(Transform? slot) => slot?.Position ?? Vector3.Zero;
 
     // ---- level start ----
@@ -476,5 +498,4 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         return cell is not null && ReferenceEquals(cell.bubble, b);
     }
 
-    public void PlayEndOfGameSequence() { }
 }

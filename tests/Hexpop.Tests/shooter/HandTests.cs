@@ -222,6 +222,24 @@ public class HandTests
         Assert.Same(next, rig.Hand.currentBubble);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(6, 6)]
+    public void EndOfLevelFlightFliesTheWholeStock(int stock, int flights)
+    {
+        using var rig = new Rig();
+        rig.Start(Info(stock));
+        rig.Hand.NumBubblesLeft = stock;
+        rig.Hand.UpdateParams();
+        rig.Hand.PlayEndOfGameSequence();
+        Assert.True(rig.Hand.isPlayingEndGameSequence);
+        rig.Runner.RunSeconds(3f);
+        Assert.False(rig.Hand.isPlayingEndGameSequence);
+        Assert.Equal(flights + 1, rig.Hand.destroyIndex);
+        Assert.Equal(0, rig.Hand.NumBubblesLeft);
+    }
+
     [Fact]
     public void RiddleBagShotCountsTheStockOnce()
     {
