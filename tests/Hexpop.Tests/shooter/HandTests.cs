@@ -241,6 +241,34 @@ public class HandTests
     }
 
     [Fact]
+    public void ABoosterBubbleTakesTheFiringPositionAndReturningItRestoresTheHand()
+    {
+        using var rig = new Rig();
+        rig.Start(Info(20));
+        var primary = rig.Hand.primaryBubble!;
+        primary.SceneObject.AddComponent<CircleCollider>();
+        var booster = new SceneObject("booster").AddComponent<ColorBubble>();
+
+        rig.Hand.LoadSpecialBubble(booster, new Vector3(4, -6, 0), null);
+        rig.Runner.RunSeconds(0.3f);
+        Assert.Same(booster, rig.Hand.currentBubble);
+        Assert.True(rig.Hand.IsSpecialBubbleActive);
+        Assert.False(primary.SceneObject.GetComponent<CircleCollider>()!.Enabled);
+        Assert.True(rig.Hand.isMoved);
+
+        var done = false;
+        rig.Hand.ReturnSpecialBubble(() => done = true, new Vector3(4, -6, 0));
+        rig.Runner.RunSeconds(0.3f);
+        Assert.True(done);
+        Assert.Same(primary, rig.Hand.currentBubble);
+        Assert.False(rig.Hand.IsSpecialBubbleActive);
+        Assert.True(primary.SceneObject.GetComponent<CircleCollider>()!.Enabled);
+        Assert.Contains(booster, rig.Factory.Returned);
+        Assert.Equal(new Vector3(0, -6, 0), primary.Transform.Position);
+        Assert.Equal(20, rig.Hand.NumBubblesLeft);
+    }
+
+    [Fact]
     public void RiddleBagShotCountsTheStockOnce()
     {
         using var rig = new Rig();
