@@ -179,6 +179,48 @@ public class ShooterControlTests
         Assert.Equal(1, GameLogic.Instance.TapCount);
     }
 
+    // Without a camera the view point is taken as the world point.
+    private static void Touch(AimFixture f, float x, float y, bool held)
+    {
+        f.Runner.Feed(new InputFrame { PointerPosition = new Vector2(x, y), PointerHeld = held });
+        f.Runner.Step();
+    }
+
+    [Fact]
+    public void PressAboveAimsAndReleaseFiresWhilePressAndReleaseOnTheHandBubbleSwaps()
+    {
+        var (f, hand, _) = Make();
+        using var _f = f;
+        var bubble = new SceneObject("current");
+        bubble.Transform.Position = new Vector3(0, -6, 0);
+        bubble.AddComponent<CircleCollider>().Radius = 0.5f;
+        hand.CurrentBubbleObject = bubble;
+        f.Shooter.isInputEnabled = true;
+        f.Shooter.isUserPressing = false;
+        f.Runner.Step();
+
+        Touch(f, 0.2f, -6.1f, true);
+        Touch(f, 0.2f, -6.1f, false);
+        Assert.Equal(1, hand.Swaps);
+        Assert.Empty(hand.Shots);
+
+        Touch(f, 0.5f, 2f, true);
+        Touch(f, 0.6f, 2f, true);
+        Assert.False(f.Shooter.dotsHidden);
+        Touch(f, 0.6f, 2f, false);
+        Assert.Single(hand.Shots);
+        Assert.Equal(1, hand.Swaps);
+
+        // The per-frame gate: a locked board refuses aiming.
+        GameLogic.Instance = new SceneObject("hub").AddComponent<GameLogic>();
+        GameLogic.Instance.gameScroll = GameLogic.Instance.SceneObject.AddComponent<GameScroll>();
+        GameLogic.Instance.gameScroll.AddLockType(InputBlockStateInternal.RoadBlock);
+        Touch(f, 0.5f, 2f, true);
+        Touch(f, 0.6f, 2f, true);
+        Touch(f, 0.6f, 2f, false);
+        Assert.Single(hand.Shots);
+    }
+
     [Fact]
     public void ChaikinCutsCornersAndKeepsTheEnds()
     {
