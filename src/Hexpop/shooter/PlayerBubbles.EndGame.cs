@@ -63,7 +63,7 @@ public partial class PlayerBubbles
         WriteCount();
         var (left, right) = GridServices.PlayFieldEdges();
         var target = new Vector3(Rng.Range(left, right), Rng.Range(1.5f, 3f), 0f);
-        SoundPlayer.Play("SFX_Game_Bubble_Fireworks");
+        SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Fireworks");
         var speed = Parametrs?.ShooterSpeed ?? 0.18f;
         var range = Parametrs?.ShooterRangeValue ?? 0.51f;
         var move = bubble.Transform.TweenMove(target, speed).SetEase(Ease.OutExpo);

@@ -43,7 +43,7 @@ public partial class PlayerBubbles
         }
         if (MakeSay)
         {
-            SoundPlayer.Play("SFX_Game_Bubble_Throw");
+            SoundPlayer.PlayNotRepeatSoundFx("SFX_Game_Bubble_Throw");
             MakeSay = false;
         }
         else
@@ -80,7 +80,7 @@ public partial class PlayerBubbles
             return false;
         }
         var bubble = currentBubble!;
-        SoundPlayer.Play("SFX_Game_Bubble_Throw");
+        SoundPlayer.PlayNotRepeatSoundFx("SFX_Game_Bubble_Throw");
         GameScreen_LockInput.LockInput();
         ShooterServices.Heroine.PlayShootingAnimation();
         // The landing shake takes the shot's direction (from the shooter to the end of the curve).
