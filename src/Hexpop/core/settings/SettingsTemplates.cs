@@ -1,0 +1,6 @@
+namespace Hexpop.Core;
+
+public static class SettingsTemplates
+{
+    public static void Register() { }
+}

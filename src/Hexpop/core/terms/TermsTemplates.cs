@@ -1,0 +1,6 @@
+namespace Hexpop.Core;
+
+public static class TermsTemplates
+{
+    public static void Register() { }
+}

@@ -1,0 +1,6 @@
+namespace Hexpop.Core;
+
+public static class LoadingTemplates
+{
+    public static void Register() { }
+}
