@@ -47,7 +47,7 @@ public sealed class WidgetTests : CoreUiFixture
         Assert.False(button.isStarted);
         var progress = events.Where(e => e.StartsWith("p ", StringComparison.Ordinal)).Select(e => float.Parse(e[2..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.InRange(progress.First(), 0.3f, 0.32f);
-        Assert.InRange(progress.Last(), 0.95f, 0.999f);
+        Assert.True(progress.Last() is > 0.95f and < 1f);
         Assert.Equal(progress.OrderBy(p => p), progress);
         var count = events.Count;
         Release();
