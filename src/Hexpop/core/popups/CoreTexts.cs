@@ -3,23 +3,23 @@ using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>
-/// Texts of the app core's popups when no localization service is wired: the table
-/// assets/localization_core_ui.json (Russian and English per key). An unknown key shows itself.
+/// Texts of the app core's popups when no localization service is wired: the "localization" table and
+/// the app core's own additions in "localization_core_ui" (same form). An unknown key shows itself.
 /// </summary>
 public static class CoreTexts
 {
-    public const string AssetName = "localization_core_ui";
+    public static readonly string[] AssetNames = { "localization", "localization_core_ui" };
 
     public sealed class Entry
     {
         public string Key = "";
-        public string Russian = "";
-        public string English = "";
+        public string RuString = "";
+        public string EngString = "";
     }
 
     public sealed class Table
     {
-        public List<Entry> Strings = new();
+        public List<Entry> Data = new();
     }
 
     private static Dictionary<string, Entry>? table;
@@ -32,8 +32,8 @@ public static class CoreTexts
         table ??= Load();
         if (table.TryGetValue(key, out var e))
         {
-            var text = Language == 0 ? e.Russian : e.English;
-            return string.IsNullOrEmpty(text) ? e.English : text;
+            var text = Language == 0 ? e.RuString : e.EngString;
+            return string.IsNullOrEmpty(text) ? e.EngString : text;
         }
         return key;
     }
@@ -43,16 +43,18 @@ public static class CoreTexts
     private static Dictionary<string, Entry> Load()
     {
         var dict = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        if (!Assets.Exists(AssetName))
+        foreach (var name in AssetNames)
         {
-            return dict;
-        }
-        var t = Assets.Load<Table>(AssetName);
-        foreach (var e in t?.Strings ?? new List<Entry>())
-        {
-            if (e is not null && !string.IsNullOrEmpty(e.Key))
+            if (!Assets.Exists(name))
             {
-                dict[e.Key] = e;
+                continue;
+            }
+            foreach (var e in Assets.Load<Table>(name)?.Data ?? new List<Entry>())
+            {
+                if (e is not null && !string.IsNullOrEmpty(e.Key))
+                {
+                    dict.TryAdd(e.Key, e);
+                }
             }
         }
         return dict;

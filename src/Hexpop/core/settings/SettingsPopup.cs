@@ -158,7 +158,7 @@ public class SettingsPopup : Popup
         }
         var screen = ParentScreen.IsAlive() ? ParentScreen : PopupController.GetScreen();
         screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
-            p.SetInfo(PopupKit.L("settings_reset_question"), PopupKit.L("settings_reset_warning"), OnResetProgressButtonPressed));
+            p.SetInfo(PopupKit.L("Question_AreYouSure"), PopupKit.L("settings_resetProgress_description"), OnResetProgressButtonPressed));
     }
 
     /// <summary>Wipes the progress and restarts the game, keeping the test group, the support identifier and the terms consent.</summary>

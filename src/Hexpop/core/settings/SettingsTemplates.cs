@@ -44,7 +44,7 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1560);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_title"), new Vector2(0, 680), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 680), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
 
         RowLabel(w, "settings_sound", 520);
@@ -54,7 +54,7 @@ public static class SettingsTemplates
         RowLabel(w, "settings_notifications", 240);
         popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 240), "", _ => popup.OnNotifiSliderValueChanged());
 
-        PopupKit.Text(w, "Label_settings_control", PopupKit.L("settings_control"), new Vector2(0, 110), new Vector2(RowWidth, 90), 46,
+        PopupKit.Text(w, "Label_settings_control", PopupKit.L("settings_controlType"), new Vector2(0, 110), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
         popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-150, 0), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange);
         popup.gunToggle.needSetValue = true;
@@ -63,13 +63,13 @@ public static class SettingsTemplates
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
 
-        var reset = PopupKit.Button(w, "ResetProgressButton", "ui_button_orange", PopupKit.L("settings_reset"), new Vector2(0, -170),
+        var reset = PopupKit.Button(w, "ResetProgressButton", "ui_button_orange", PopupKit.L("settings_resetProgress"), new Vector2(0, -170),
             new Vector2(640, 130), popup.AskResetProgress);
         popup.resetProgressButton = reset;
         popup.resetProgressImage = null;
         popup.ResetPB = reset.SceneObject;
         popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
-        PopupKit.Button(w, "DevTeamButton", "ui_button_blue", PopupKit.L("settings_dev_team"), new Vector2(0, -330), new Vector2(640, 130),
+        PopupKit.Button(w, "DevTeamButton", "ui_button_blue", PopupKit.L("settings_devTeam"), new Vector2(0, -330), new Vector2(640, 130),
             popup.OpenDevTeamPopup);
         PopupKit.Button(w, "QuitButton", "ui_button_grey", PopupKit.L("settings_quit"), new Vector2(0, -490), new Vector2(640, 130), popup.QuitApp);
 
@@ -117,7 +117,7 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<SettingsPopupInGame>(SettingsPopupInGame.TemplateName);
         var window = PopupKit.Window(popup, 900, 860);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_title"), new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
         RowLabel(w, "settings_sound", 150);
         popup.soundSlider = Switch(w, "SoundSlider", new Vector2(230, 150), popup.OnSoundSliderValueChanged);
@@ -134,7 +134,7 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<DevTeamPopup>(DevTeamPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 1000);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("dev_team_title"), new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Title", PopupKit.L("settings_devTeam"), new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         PopupKit.Text(w, "Text", PopupKit.L("dev_team_text"), new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
         PopupKit.Button(w, "OkButton", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -390), new Vector2(400, 130), popup.Close);
         PopupKit.CloseButton(window, popup.Close);
@@ -146,9 +146,11 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<NotificationPopup>(NotificationPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 700);
         var w = window.Transform;
-        PopupKit.Text(w, "Text", PopupKit.L("notification_off_question"), new Vector2(0, 110), new Vector2(760, 300), 48, PopupKit.TextColor, true);
-        PopupKit.Button(w, "KeepButton", "ui_button", PopupKit.L("notification_keep"), new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
-        PopupKit.Button(w, "OffButton", "ui_button_grey", PopupKit.L("notification_off"), new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
+        PopupKit.Text(w, "Title", PopupKit.L("settings_notifications"), new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Text", PopupKit.L("Question_AreYouSure"), new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
+        // Keeping them on is the "no" answer to switching them off.
+        PopupKit.Button(w, "KeepButton", "ui_button", PopupKit.L("popup_no"), new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
+        PopupKit.Button(w, "OffButton", "ui_button_grey", PopupKit.L("popup_yes"), new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
         PopupKit.CloseButton(window, popup.OnConfirm);
         return popup.SceneObject;
     }

@@ -17,10 +17,10 @@ public static class TermsTemplates
         var popup = PopupKit.Root<LicensePopup>(LicensePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1300);
         var w = window.Transform;
-        popup.Header = PopupKit.Text(w, "Header", PopupKit.L("license_title"), new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
-        popup.Discription = PopupKit.Text(w, "Description", PopupKit.L("license_text"), new Vector2(0, 170), new Vector2(780, 560), 42,
+        popup.Header = PopupKit.Text(w, "Header", PopupKit.L("license_header"), new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
+        popup.Discription = PopupKit.Text(w, "Description", PopupKit.L("license_description"), new Vector2(0, 170), new Vector2(780, 560), 42,
             PopupKit.TextColor);
-        var link = PopupKit.Text(w, "PrivacyLink", PopupKit.L("privacy_policy_link"), new Vector2(0, -170), new Vector2(760, 80), 42,
+        var link = PopupKit.Text(w, "PrivacyLink", PopupKit.L("settings_privacyPolicy"), new Vector2(0, -170), new Vector2(760, 80), 42,
             new Color(0.15f, 0.4f, 0.85f), true);
         link.RaycastTarget = true;
         link.SceneObject.AddComponent<Hipertext>();
@@ -50,21 +50,21 @@ public static class TermsTemplates
         var start = Node(w, "StartNode");
         PopupKit.Text(start.Transform, "Question", PopupKit.L("feedback_question"), new Vector2(0, 200), new Vector2(760, 300), 54,
             PopupKit.TitleColor, true);
-        PopupKit.Button(start.Transform, "LikeButton", "ui_button", PopupKit.L("feedback_like"), new Vector2(-200, -220), new Vector2(340, 140),
+        PopupKit.Button(start.Transform, "LikeButton", "ui_button", PopupKit.L("feedback_yes"), new Vector2(-200, -220), new Vector2(340, 140),
             popup.DaButton);
-        PopupKit.Button(start.Transform, "DislikeButton", "ui_button_orange", PopupKit.L("feedback_dislike"), new Vector2(200, -220),
+        PopupKit.Button(start.Transform, "DislikeButton", "ui_button_orange", PopupKit.L("feedback_no"), new Vector2(200, -220),
             new Vector2(340, 140), popup.NoButton);
 
         var select = Node(w, "SelectNode");
-        popup.DoText = PopupKit.Text(select.Transform, "DoText", PopupKit.L("feedback_reason_like"), new Vector2(0, 330), new Vector2(760, 160),
+        popup.DoText = PopupKit.Text(select.Transform, "DoText", PopupKit.L("feedback_reason_header_like"), new Vector2(0, 330), new Vector2(760, 160),
             48, PopupKit.TitleColor, true).SceneObject;
-        popup.NoText = PopupKit.Text(select.Transform, "NoText", PopupKit.L("feedback_reason_dislike"), new Vector2(0, 330), new Vector2(760, 160),
+        popup.NoText = PopupKit.Text(select.Transform, "NoText", PopupKit.L("feedback_reason_header_dislike"), new Vector2(0, 330), new Vector2(760, 160),
             48, PopupKit.TitleColor, true).SceneObject;
-        for (var i = 1; i <= 3; i++)
+        for (var i = 1; i <= 4; i++)
         {
             var number = i;
-            PopupKit.Button(select.Transform, "Reason" + i, "ui_button_blue", PopupKit.L("feedback_reason_" + i), new Vector2(0, 200 - i * 170),
-                new Vector2(680, 140), () => popup.NextButton(number));
+            PopupKit.Button(select.Transform, "Reason" + i, "ui_button_blue", PopupKit.L("feedback_reason_" + i), new Vector2(0, 240 - i * 150),
+                new Vector2(680, 125), () => popup.NextButton(number));
         }
         select.SetActive(false);
 
@@ -75,9 +75,9 @@ public static class TermsTemplates
         final.SetActive(false);
 
         var rate = Node(w, "RateUsNode");
-        PopupKit.Text(rate.Transform, "RateText", PopupKit.L("feedback_rate_us"), new Vector2(0, 150), new Vector2(760, 320), 52,
+        PopupKit.Text(rate.Transform, "RateText", PopupKit.L("feedback_rateUs"), new Vector2(0, 150), new Vector2(760, 320), 52,
             PopupKit.TitleColor, true);
-        PopupKit.Button(rate.Transform, "RateButton", "ui_button", PopupKit.L("feedback_rate_button"), new Vector2(0, -230), new Vector2(520, 140),
+        PopupKit.Button(rate.Transform, "RateButton", "ui_button", PopupKit.L("feedback_rateUs_button"), new Vector2(0, -230), new Vector2(520, 140),
             popup.RateUsButton);
         rate.SetActive(false);
 

@@ -9,7 +9,7 @@ public static class LoadingTemplates
     public const int SortOrder = 20000;
 
     /// <summary>Hint keys shown while loading (the first one on the first start).</summary>
-    public static readonly string[] HintKeys = { "Loading_Hint_1", "Loading_Hint_2", "Loading_Hint_3", "Loading_Hint_4", "Loading_Hint_5" };
+    public static readonly string[] HintKeys = Enumerable.Range(1, 10).Select(i => "Loading_Hint_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     public static void Register() => Templates.Register(Transition.LoadingResource, Build);
 

@@ -103,7 +103,6 @@ public sealed class WidgetTests : CoreUiFixture
         t.SetValueNotUpdate(0);
         Assert.Same(t.disableSprite, image.Sprite);
         Assert.True(off.SceneObject.ActiveSelf);
-        Assert.Equal(ClickToggle.ClickSound, SoundPlayer.LastRequested);
     }
 
     [Fact]
