@@ -96,9 +96,10 @@ public static class SettingsTemplates
         fillImage.SpriteName = "ui_progress_fill";
         fillImage.RaycastTarget = false;
         var handle = UiNode.Create("Handle", rect.Transform);
-        handle.SizeDelta = new Vector2(100, 100);
+        handle.SizeDelta = new Vector2(96, 96);
         var handleImage = handle.SceneObject.AddComponent<Image>();
-        handleImage.Sprite = SpriteRegistry.Get("ui_dot");
+        handleImage.Sprite = SpriteRegistry.Get("ui_button_blue");
+        handleImage.PreserveAspect = true;
         handleImage.RaycastTarget = false;
         var slider = rect.SceneObject.AddComponent<Slider>();
         slider.WholeNumbers = true;
