@@ -171,6 +171,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         Step();
         popup!.Close();
         Assert.Equal(Popup.CloseState, popup.animator!.CurrentStateName);
+        Assert.False(popup.SceneObject.GetComponent<CanvasGroup>()!.BlocksRaycasts);
         RunSeconds(0.9f);
         Assert.Equal(0, closed);
         Assert.True(popup.IsAlive());
