@@ -7,7 +7,6 @@ public sealed class TransitionTests : CoreUiFixture
 {
     public TransitionTests()
     {
-        LoadingGamePanel.Instance = null;
         foreach (var name in new[] { "HomeScreen", "LevelScreen", "GameScreen", "Elsewhere" })
         {
             var scene = name;
