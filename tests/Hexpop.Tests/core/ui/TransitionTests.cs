@@ -97,4 +97,18 @@ public sealed class TransitionTests : CoreUiFixture
         empty.Initialize(false, true);
         Assert.Equal("", empty.hintText.Text);
     }
+
+}
+
+public sealed class TransitionFailureTests : CoreUiFixture
+{
+    [Fact]
+    public void A_scene_that_cannot_load_does_not_leave_the_overlay_behind()
+    {
+        Transition.LoadLevel("HomeScreen", 1, Color.Black, false, false);
+        var panel = LoadingGamePanel.GetLoadingPane()!;
+        RunSeconds(0.8f);
+        Assert.True(Runner.LogContains("Scene HomeScreen did not load", LogLevel.Error));
+        Assert.False(panel.IsAlive());
+    }
 }
