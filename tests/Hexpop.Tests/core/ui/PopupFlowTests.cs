@@ -278,5 +278,16 @@ public sealed class PopupFlowTests : CoreUiFixture
         Assert.Null(host.GetPopup<AlertPopup>("Unknown"));
     }
 
+    [Fact]
+    public void Closing_with_nothing_open_only_updates_the_hint()
+    {
+        Screen.ClosePopup();
+        Screen.FastClose();
+        Screen.CloseCurrentPopup();
+        Screen.CloseCurrentFast();
+        Assert.Empty(Screen.CurrentPopupsP);
+        Assert.Equal(new[] { "hint", "hint" }, Hooks.Calls);
+    }
+
     private static Vector2 FixedCenter(Component c) => CenterOf(c);
 }
