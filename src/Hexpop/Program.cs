@@ -1,10 +1,13 @@
+using Hexpop.Engine;
+
 namespace Hexpop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Hexpop.Engine.Log.Info("Hexpop starting");
-        return 0;
+        Log.Info("Hexpop starting");
+        var options = HostOptions.Parse(args);
+        return GameHost.Run(options, PlaceholderScene.Create, PlaceholderScene.Prepare);
     }
 }

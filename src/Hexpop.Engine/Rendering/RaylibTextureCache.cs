@@ -1,0 +1,134 @@
+using Raylib_cs;
+
+namespace Hexpop.Engine;
+
+/// <summary>
+/// GPU copies of <see cref="TextureStore"/> images, uploaded on first use and again when an image's version changes.
+/// Needs a window (GL context).
+/// </summary>
+internal sealed unsafe class RaylibTextureCache : IDisposable
+{
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int SettingsVersion;
+        public bool Loaded;
+        public bool Failed;
+    }
+
+    private Entry[] entries = new Entry[64];
+    private byte[] scratch = Array.Empty<byte>();
+    private readonly Dictionary<int, Texture2D> fonts = new();
+
+    public int Uploads { get; private set; }
+
+    /// <summary>Font atlases live under negative ids.</summary>
+    public void SetFontTexture(int id, Texture2D texture) => fonts[id] = texture;
+
+    /// <summary>GL id for a texture id: 0 is raylib's white pixel; unknown ids draw white (error logged once).</summary>
+    public uint Resolve(int id)
+    {
+        if (id == 0)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+        if (id < 0)
+        {
+            return fonts.TryGetValue(id, out var f) ? f.Id : Rlgl.GetTextureIdDefault();
+        }
+        if (id >= entries.Length)
+        {
+            Array.Resize(ref entries, Math.Max(id + 1, entries.Length * 2));
+        }
+        ref var e = ref entries[id];
+        var version = TextureStore.Version(id);
+        if (e.Failed)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+        if (!e.Loaded || e.Version != version)
+        {
+            Upload(id, ref e, version);
+            if (e.Failed)
+            {
+                return Rlgl.GetTextureIdDefault();
+            }
+        }
+        if (e.SettingsVersion != TextureSettings.Version)
+        {
+            e.SettingsVersion = TextureSettings.Version;
+            Raylib.SetTextureWrap(e.Texture, TextureSettings.IsRepeat(id) ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+        return e.Texture.Id;
+    }
+
+    private void Upload(int id, ref Entry e, int version)
+    {
+        var img = TextureStore.Get(id);
+        if (img is null)
+        {
+            Log.Error($"Texture {id} is not in the texture store; drawing it white");
+            e.Failed = true;
+            return;
+        }
+        // Textures are drawn with premultiplied alpha, so filtered edges never pick up the colour of clear pixels.
+        var n = img.Pixels.Length;
+        if (scratch.Length < n)
+        {
+            scratch = new byte[n];
+        }
+        Premultiply(img.Pixels, scratch);
+        fixed (byte* px = scratch)
+        {
+            if (e.Loaded && e.Texture.Width == img.Width && e.Texture.Height == img.Height)
+            {
+                Raylib.UpdateTexture(e.Texture, px);
+            }
+            else
+            {
+                if (e.Loaded)
+                {
+                    Raylib.UnloadTexture(e.Texture);
+                }
+                var image = new Raylib_cs.Image { Data = px, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e.Texture = Raylib.LoadTextureFromImage(image);
+                if (e.Texture.Id == 0)
+                {
+                    Log.Error($"Texture {id} ({img.Width}x{img.Height}) could not be uploaded; drawing it white");
+                    e.Failed = true;
+                    return;
+                }
+                Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+                e.SettingsVersion = -1;
+            }
+        }
+        e.Loaded = true;
+        e.Version = version;
+        Uploads++;
+    }
+
+    internal static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
+    {
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            into[i] = (byte)((rgba[i] * a + 127) / 255);
+            into[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            into[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            into[i + 3] = a;
+        }
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (entries[i].Loaded)
+            {
+                Raylib.UnloadTexture(entries[i].Texture);
+                entries[i] = default;
+            }
+        }
+    }
+}

@@ -1,0 +1,134 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// Runs the game: in a window (letterboxed view, Raylib) or headless (same loop, no drawing or sound, fixed frame time).
+/// </summary>
+public static class GameHost
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 3;
+    public const int ExitWindowFailed = 4;
+
+    private static volatile bool quitRequested;
+
+    /// <summary>Ends the loop after the current frame (the game's "quit" button).</summary>
+    public static void RequestQuit() => quitRequested = true;
+
+    public static bool QuitRequested => quitRequested;
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public static int FramesRun { get; internal set; }
+
+    /// <summary>
+    /// Runs a world made by <paramref name="createWorld"/> (called once the window, if any, is open).
+    /// <paramref name="prepare"/> runs on a worker thread while the window opens (CPU work only: drawing images,
+    /// building atlases, synthesizing sounds); the world is created after it finished. It must not depend on the
+    /// working directory, which is briefly switched while the window opens.
+    /// </summary>
+    public static int Run(HostOptions options, Func<World> createWorld, Action? prepare = null)
+    {
+        // Resolve the assets folder now, before the working directory moves.
+        _ = Assets.Root;
+        var preparing = prepare is null ? null : Task.Run(prepare);
+        return Run(options, () =>
+        {
+            Await(preparing);
+            return new WorldHostLoop(createWorld());
+        });
+    }
+
+    private static void Await(Task? task)
+    {
+        if (task is null)
+        {
+            return;
+        }
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Error($"Start-up preparation failed: {e.InnerException?.Message ?? e.Message}");
+        }
+    }
+
+    public static int Run(HostOptions options, Func<IHostLoop> createLoop)
+    {
+        Renderer.ResetAll();
+        Camera2D.ResetAll();
+        quitRequested = false;
+        FramesRun = 0;
+        if (options.DataDir is { } dir)
+        {
+            try
+            {
+                DataPaths.DataDir = dir;
+                options.DataDir = DataPaths.DataDir;
+                Directory.CreateDirectory(options.DataDir);
+                Log.OpenFile(DataPaths.LogFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"--data-dir \"{dir}\" is not usable ({e.Message}); using the default data folder");
+                DataPaths.DataDir = null;
+                options.DataDir = null;
+            }
+        }
+        if (options.ScreenshotPath is { } shot)
+        {
+            options.ScreenshotPath = Path.GetFullPath(shot);
+        }
+        Log.Info($"Hexpop host: {(options.Headless ? "headless" : "window")}{(options.Frames > 0 ? $", {options.Frames} frames" : "")}");
+        if (options.Headless)
+        {
+            return RunHeadless(options, createLoop());
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Log.Error(DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        return GameWindow.Run(options, createLoop);
+    }
+
+    private static int RunHeadless(HostOptions options, IHostLoop loop)
+    {
+        if (options.ScreenshotPath is not null)
+        {
+            Log.Warning("--screenshot needs a window; ignored in headless mode");
+        }
+        Drawing.Painter = NullUiPainter.Instance;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            RequestQuit();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var dt = options.HeadlessDeltaTime;
+            for (var frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
+            {
+                if (quitRequested)
+                {
+                    break;
+                }
+                loop.Feed(default);
+                loop.Step(dt);
+                FramesRun++;
+                if (loop.WantsQuit)
+                {
+                    break;
+                }
+            }
+            loop.Quit();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+        Log.Info($"Hexpop host: stopped after {FramesRun} frames");
+        return ExitOk;
+    }
+}

@@ -1,0 +1,305 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hexpop.Engine;
+
+/// <summary>An open window with its render target, drawing backend, fonts and audio.</summary>
+internal sealed class WindowSession : IDisposable
+{
+    private readonly string captureDir;
+    private RenderTexture2D target;
+    private readonly RaylibRenderBackend backend;
+    private readonly RaylibFontAtlases atlases = new();
+    private readonly RecordingUiPainter painter = new();
+    private readonly List<Key> heldKeys = new();
+    private int appliedFps = int.MinValue;
+
+    public RecordingUiPainter Painter => painter;
+    public RaylibRenderBackend Backend => backend;
+    /// <summary>Work time of each frame (step, collect, draw, present) in milliseconds, when recording.</summary>
+    public List<double>? FrameTimes { get; set; }
+    public List<long>? FrameAllocations { get; set; }
+    /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
+    public List<double>? FrameCpuTimes { get; set; }
+    private long presentStart;
+
+    private WindowSession(string captureDir)
+    {
+        this.captureDir = captureDir;
+        var t0 = Stopwatch.GetTimestamp();
+        backend = new RaylibRenderBackend();
+        atlases.Load(backend.Textures);
+        painter.RegularAtlas = atlases.Regular;
+        painter.BoldAtlas = atlases.Bold;
+        Drawing.Painter = painter;
+        var t1 = Stopwatch.GetTimestamp();
+        Audio.Initialize(true);
+        Log.Info($"Window ready: fonts and targets {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:F0} ms, audio {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
+    }
+
+    public static WindowSession? Open(HostOptions options)
+    {
+        var (w, h) = options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : GameWindow.DefaultSize;
+        // raylib saves F12 screenshots and Ctrl+F12 recordings into the working directory it sees when the window
+        // opens; point that at a private folder that is removed on exit.
+        var captureDir = Directory.CreateTempSubdirectory("hexpop-capture-").FullName;
+        var previous = Environment.CurrentDirectory;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        try
+        {
+            Environment.CurrentDirectory = captureDir;
+            var t = Stopwatch.GetTimestamp();
+            Raylib.InitWindow(w, h, "Hexpop");
+            Log.Info($"InitWindow {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F0} ms");
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no OpenGL 3.3 context?)");
+            TryDelete(captureDir);
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (options.WindowWidth <= 0)
+        {
+            var m = Raylib.GetCurrentMonitor();
+            var (fw, fh) = GameWindow.FitToMonitor(w, h, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            if (fw != w || fh != h)
+            {
+                Raylib.SetWindowSize(fw, fh);
+                var mp = Raylib.GetMonitorPosition(m);
+                Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - fw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - fh) / 2);
+            }
+        }
+        return new WindowSession(captureDir);
+    }
+
+    public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var minimized = false;
+        var focused = true;
+        var resumeClock = true;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
+        {
+            ApplyTargetFps();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                var on = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                Log.Info($"Borderless fullscreen {(on ? "on" : "off")} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})");
+            }
+            var nowMin = Raylib.IsWindowMinimized();
+            if (nowMin != minimized)
+            {
+                minimized = nowMin;
+                loop.Pause(minimized);
+                resumeClock = true;
+            }
+            var nowFocus = Raylib.IsWindowFocused();
+            if (nowFocus != focused)
+            {
+                focused = nowFocus;
+                loop.Focus(focused);
+            }
+            if (minimized)
+            {
+                // Nothing to show: keep the event queue moving without burning a core.
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                Thread.Sleep(50);
+                continue;
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            if (resumeClock)
+            {
+                resumeClock = false;
+                dt = 1f / 60f;
+            }
+            dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
+
+            var workStart = Stopwatch.GetTimestamp();
+            var allocStart = GC.GetAllocatedBytesForCurrentThread();
+            loop.Feed(PollInput());
+            painter.Clear();
+            loop.Step(dt);
+            Drawing.Queue.Collect(Camera2D.Main);
+            DrawFrame();
+            if (FrameTimes is not null)
+            {
+                FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
+                FrameCpuTimes?.Add(Stopwatch.GetElapsedTime(workStart, presentStart).TotalMilliseconds);
+                FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
+            }
+            frame++;
+            GameHost.FramesRun = frame;
+            if (frame == 1)
+            {
+                Log.Info($"First frame {(DateTime.Now - processStart).TotalMilliseconds:F0} ms after process start");
+            }
+            if (options.Frames > 0 && frame >= options.Frames)
+            {
+                break;
+            }
+        }
+    }
+
+    private void ApplyTargetFps()
+    {
+        var fps = Time.TargetFrameRate;
+        if (fps != appliedFps)
+        {
+            appliedFps = fps;
+            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+    }
+
+    private InputFrame PollInput()
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var pointer = box.WindowToView(Raylib.GetMousePosition());
+        heldKeys.Clear();
+        foreach (var (raylibKey, key) in RaylibKeys.Map)
+        {
+            if (Raylib.IsKeyDown(raylibKey) && !heldKeys.Contains(key))
+            {
+                heldKeys.Add(key);
+            }
+        }
+        return new InputFrame
+        {
+            PointerPosition = pointer,
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            WheelDelta = Raylib.GetMouseWheelMove(),
+            HeldKeys = heldKeys,
+        };
+    }
+
+    private void DrawFrame()
+    {
+        // The view is drawn at the size it is shown, so software GL fills only the pixels the window has.
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var d = box.Destination;
+        var w = Math.Max(1, (int)MathF.Round(d.Width));
+        var h = Math.Max(1, (int)MathF.Round(d.Height));
+        EnsureTarget(ref target, w, h);
+        RenderView(target, w / (float)ViewSize.Width, h / (float)ViewSize.Height);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
+            new Rectangle(MathF.Round(d.X), MathF.Round(d.Y), w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        presentStart = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the current frame's world and UI items into a target, scaled from view pixels.</summary>
+    private void RenderView(RenderTexture2D into, float sx, float sy)
+    {
+        var camera = Camera2D.Main;
+        var bg = camera is not null ? camera.BackgroundColor : Color.Black;
+        Raylib.BeginTextureMode(into);
+        Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
+        // Premultiplied alpha blending (one, one minus source alpha); the target stays opaque.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(sx, sy, 1f);
+        backend.ClipScale = new Vector2(sx, sy);
+        backend.DrawFrame(Drawing.Queue.Items, painter.Items);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void EnsureTarget(ref RenderTexture2D rt, int w, int h)
+    {
+        if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h)
+        {
+            return;
+        }
+        if (rt.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+        rt = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Writes the view's last frame (full 1080x1920) as PNG to the given path.</summary>
+    public void SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot create the folder for screenshot {path}: {e.Message}");
+            return;
+        }
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning($"Screenshot {path} is written as PNG");
+        }
+        // Draw the last frame again at the full view size.
+        var full = default(RenderTexture2D);
+        EnsureTarget(ref full, ViewSize.Width, ViewSize.Height);
+        RenderView(full, 1f, 1f);
+        var image = Raylib.LoadImageFromTexture(full.Texture);
+        Raylib.UnloadRenderTexture(full);
+        Raylib.ImageFlipVertical(ref image);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok)
+        {
+            Log.Info($"Screenshot written to {path}");
+        }
+        else
+        {
+            Log.Error($"Screenshot {path} could not be written");
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) =>
+        new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
+
+    public void Dispose()
+    {
+        Audio.Shutdown();
+        Drawing.Painter = NullUiPainter.Instance;
+        atlases.Dispose();
+        backend.Dispose();
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        Raylib.CloseWindow();
+        TryDelete(captureDir);
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove {dir}: {e.Message}");
+        }
+    }
+}

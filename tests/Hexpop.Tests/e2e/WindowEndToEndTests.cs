@@ -1,0 +1,165 @@
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.e2e;
+
+/// <summary>The real game executable in a virtual X server; skipped (with a note) where xvfb-run is missing.</summary>
+public class WindowEndToEndTests
+{
+    private readonly ITestOutputHelper output;
+
+    public WindowEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    private string? XvfbRun()
+    {
+        var x = GameProcess.FindOnPath("xvfb-run");
+        if (x is null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
+        }
+        return x;
+    }
+
+    [Fact]
+    public void Runs_frames_in_a_window_and_writes_a_real_screenshot()
+    {
+        var xvfb = XvfbRun();
+        if (xvfb is null)
+        {
+            return;
+        }
+        var root = GameProcess.NewTempDir("hexpop-e2e-");
+        try
+        {
+            var data = Path.Combine(root, "data");
+            var shot = Path.Combine(root, "shots", "last.png");
+            var r = GameProcess.RunUnderXvfb(xvfb, new[] { "--data-dir", data, "--frames", "20", "--screenshot", shot }, root);
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            Assert.True(File.Exists(shot), "screenshot missing");
+
+            var png = PngFile.Read(shot);
+            Assert.Equal((1080, 1920), (png.Width, png.Height));
+            var colours = new HashSet<int>();
+            var opaque = true;
+            for (var i = 0; i < png.Rgba.Length; i += 4 * 97)
+            {
+                colours.Add(png.Rgba[i] << 16 | png.Rgba[i + 1] << 8 | png.Rgba[i + 2]);
+                opaque &= png.Rgba[i + 3] == 255;
+            }
+            Assert.True(colours.Count > 50, $"screenshot looks blank ({colours.Count} colours)");
+            Assert.True(opaque, "screenshot has see-through pixels");
+
+            var log = File.ReadAllText(Path.Combine(data, "hexpop.log"));
+            Assert.Contains("Screenshot written", log);
+            Assert.Contains("window closed after 20 frames", log);
+            Assert.DoesNotContain("[ERROR]", log);
+            // Nothing lands in the working directory besides what we asked for.
+            Assert.Equal(new[] { "data", "shots" }, Directory.GetFileSystemEntries(root).Select(Path.GetFileName).Order().ToArray());
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_exits_with_a_clear_message()
+    {
+        var root = GameProcess.NewTempDir("hexpop-nodisplay-");
+        try
+        {
+            var r = GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.GameDll, "--frames", "1" }, root,
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            output.WriteLine(r.All);
+            Assert.Equal(3, r.ExitCode);
+            Assert.Contains("No display found", r.Stderr);
+            Assert.Contains("--headless", r.Stderr);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void Headless_runs_without_a_display()
+    {
+        var root = GameProcess.NewTempDir("hexpop-headless-");
+        try
+        {
+            var r = GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.GameDll, "--headless", "--frames", "30", "--data-dir", Path.Combine(root, "d") }, root,
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            Assert.Contains("stopped after 30 frames", r.Stderr);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void Capture_keys_write_nothing_Escape_keeps_the_window_and_F11_toggles_fullscreen()
+    {
+        var xvfb = XvfbRun();
+        if (xvfb is null)
+        {
+            return;
+        }
+        if (GameProcess.FindOnPath("xdotool") is null)
+        {
+            output.WriteLine("SKIPPED: xdotool is not installed (run scripts/setup.sh)");
+            return;
+        }
+        var root = GameProcess.NewTempDir("hexpop-f12-");
+        try
+        {
+            var script = Path.Combine(Path.GetTempPath(), $"hexpop-keys-{Guid.NewGuid():N}.sh");
+            File.WriteAllText(script, $$"""
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 600 &
+                pid=$!
+                w=""
+                for i in $(seq 1 100); do w=$(xdotool search --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
+                sleep 0.5
+                xdotool windowfocus "$w"; sleep 0.2
+                press() { xdotool keydown "$1"; sleep 0.2; xdotool keyup "$1"; sleep 0.2; }
+                press F12
+                xdotool keydown ctrl; press F12; sleep 0.3; press F12; xdotool keyup ctrl
+                press Escape
+                xdotool windowsize "$w" 900 500; sleep 0.3
+                xdotool windowsize "$w" 300 700; sleep 0.3
+                press F11
+                sleep 0.5
+                xdotool keydown alt; press Return; xdotool keyup alt
+                wait $pid
+                """);
+            try
+            {
+                var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
+                    new Dictionary<string, string?> { ["HEXPOP_RAYLIB_LOG"] = "info" });
+                output.WriteLine(r.All);
+                Assert.Equal(0, r.ExitCode);
+                // The keys reached the window (raylib reports its capture) ...
+                Assert.Contains("Screenshot taken successfully", r.Stderr);
+                // F11 and Alt+Enter switch borderless fullscreen on and off again.
+                Assert.Contains("Borderless fullscreen on", r.Stderr);
+                Assert.Contains("Borderless fullscreen off", r.Stderr);
+                // ... Escape did not close it, and nothing was written where the game was started.
+                Assert.Contains("window closed after 600 frames", r.Stderr);
+                Assert.Contains("[INFO] Back", r.Stderr); // Escape reached the game as its Back key
+                Assert.Empty(Directory.GetFileSystemEntries(root));
+                Assert.DoesNotContain(Directory.GetDirectories(Path.GetTempPath(), "hexpop-capture-*"),
+                    d => r.Stderr.Contains(d, StringComparison.Ordinal));
+            }
+            finally
+            {
+                File.Delete(script);
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+}
