@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Hexpop.Engine;
+
+public enum VerticalOverflow
+{
+    /// <summary>Lines below the rect are still drawn.</summary>
+    Overflow,
+    /// <summary>Only whole lines that fit the rect's height are drawn.</summary>
+    Truncate,
+}
+
+/// <summary>
+/// Text in the element's rectangle: size, colour, bold, nine-way alignment, word wrapping, vertical
+/// overflow, optional auto-size between a minimum and maximum (the chosen size is
+/// <see cref="ResolvedFontSize"/> once the end-of-frame layout ran) and a small rich-text markup.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly Dictionary<(float Size, float Width), List<TextLine>> layouts = new();
+    private (string, bool, bool, bool, float, ITextMeasurer?) styleKey;
+    private string text = "";
+
+    public string Text { get => text; set => text = value ?? ""; }
+    public float FontSize { get; set; } = 36;
+    public bool Bold { get; set; }
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public bool Wrapping { get; set; } = true;
+    public VerticalOverflow Overflow { get; set; } = VerticalOverflow.Overflow;
+    public bool RichText { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool AutoSize { get; set; }
+    public float MinFontSize { get; set; } = 10;
+    public float MaxFontSize { get; set; } = 72;
+
+    /// <summary>The size used to draw: <see cref="FontSize"/>, or the auto-size result of the last layout.</summary>
+    public float ResolvedFontSize { get; private set; } = 36;
+
+    private float SizeToUse => AutoSize ? ResolvedFontSize : FontSize;
+
+    private List<TextRun> Runs() => RichText ? Engine.RichText.Parse(text) : new List<TextRun> { new(text, null, null, false) };
+
+    /// <summary>Lay out at a size and width (no wrap when width &lt;= 0); cached until the text or style changes.</summary>
+    public List<TextLine> LayoutLines(float size, float width)
+    {
+        var style = (text, Bold, Wrapping, RichText, LineSpacing, (ITextMeasurer?)UiSystem.Measurer);
+        if (style != styleKey || layouts.Count > 64)
+        {
+            layouts.Clear();
+            styleKey = style;
+        }
+        var wrapWidth = Wrapping && width > 0 ? width : 0;
+        if (!layouts.TryGetValue((size, wrapWidth), out var lines))
+        {
+            lines = LabelLayout.Build(Runs(), size, Bold, wrapWidth, wrapWidth > 0, UiSystem.Measurer, LineSpacing);
+            layouts[(size, wrapWidth)] = lines;
+        }
+        return lines;
+    }
+
+    public override float PreferredWidth => LabelLayout.Width(LayoutLines(FontSize, 0));
+
+    public override float PreferredHeight => LabelLayout.Height(LayoutLines(FontSize, Wrapping ? RectTransform.Size.X : 0));
+
+    public override Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
+
+    protected internal override void OnRectFinal()
+    {
+        if (!AutoSize)
+        {
+            ResolvedFontSize = FontSize;
+            return;
+        }
+        var size = RectTransform.Size;
+        var lo = MathF.Floor(MathF.Min(MinFontSize, MaxFontSize));
+        var hi = MathF.Floor(MathF.Max(MinFontSize, MaxFontSize));
+        var best = lo;
+        while (lo <= hi)
+        {
+            var mid = MathF.Floor((lo + hi) / 2);
+            if (Fits(mid, size))
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        ResolvedFontSize = best;
+    }
+
+    private bool Fits(float fontSize, Vector2 rect)
+    {
+        var l = LayoutLines(fontSize, rect.X);
+        return LabelLayout.Height(l) <= rect.Y + 0.01f && LabelLayout.Width(l) <= rect.X + 0.01f;
+    }
+
+    private List<TextLine> CurrentLines() => LayoutLines(SizeToUse, RectTransform.Size.X);
+
+    protected internal override void Paint(IUiPainter painter, float alpha)
+    {
+        if (text.Length == 0)
+        {
+            return;
+        }
+        var all = CurrentLines();
+        var r = RectTransform.Rect;
+        var visible = new List<TextLine>();
+        var used = 0f;
+        foreach (var l in all)
+        {
+            if (Overflow == VerticalOverflow.Truncate && used + l.Height > r.Height + 0.01f && visible.Count > 0)
+            {
+                break;
+            }
+            visible.Add(l);
+            used += l.Height;
+        }
+        var scale = MathF.Abs(Transform.LossyScale.Y);
+        var top = r.YMax - (r.Height - used) * Alignment.Vertical();
+        var m = Transform.LocalToWorld;
+        foreach (var l in visible)
+        {
+            var x = r.X + (r.Width - l.Width) * Alignment.Horizontal();
+            foreach (var seg in l.Segments)
+            {
+                var segTop = top - (l.Height - UiSystem.Measurer.LineHeight(seg.Size) * LineSpacing);
+                var origin = UiSystem.WorldToView(Vector3.Transform(new Vector3(x, segTop, 0), m));
+                // Marked-up colours keep their own RGB but fade and tint with the label.
+                var c = seg.Color is { } own ? own.WithAlpha(own.A * Color.A * Tint.A * alpha) : DrawColor(alpha);
+                painter.DrawText(seg.Text, origin, seg.Size * scale, c, seg.Bold);
+                x += seg.Width;
+            }
+            top -= l.Height;
+        }
+    }
+}

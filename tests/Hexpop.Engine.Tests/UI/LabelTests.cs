@@ -1,0 +1,90 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.Engine.Tests.UI;
+
+public class LabelTests : UiFixture
+{
+    public static TheoryData<string, string> RichCases => new()
+    {
+        { "plain", "plain|-|-|n" },
+        { "a<b>bold</b>c", "a|-|-|n;bold|-|-|y;c|-|-|n" },
+        { "<color=#FF0000>red</color>", "red|#FF0000FF|-|n" },
+        { "<color=#00FF0080>half</color>", "half|#00FF0080|-|n" },
+        { "<color=blue>x</color>y", "x|#0000FFFF|-|n;y|-|-|n" },
+        { "<size=20>s<b>b</b></size>", "s|-|20|n;b|-|20|y" },
+        { "<color=#FF0000><color=#0000FF>in</color>out</color>", "in|#0000FFFF|-|n;out|#FF0000FF|-|n" },
+        { "<i>kept</i>", "<i>kept</i>|-|-|n" },
+        { "<color=nope>x", "<color=nope>x|-|-|n" },
+        { "a < b > c", "a < b > c|-|-|n" },
+        { "</b>close first", "close first|-|-|n" },
+        { "unclosed <b", "unclosed <b|-|-|n" },
+    };
+
+    private static string Hex(Color c) =>
+        $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
+
+    [Theory]
+    [MemberData(nameof(RichCases))]
+    public void Rich_text_parses_the_supported_tags(string input, string expected)
+    {
+        var runs = RichText.Parse(input).Select(r =>
+            $"{r.Text}|{(r.Color is { } c ? Hex(c) : "-")}|{(r.Size is { } s ? s.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-")}|{(r.Bold ? "y" : "n")}");
+        Assert.Equal(expected, string.Join(";", runs));
+    }
+
+    [Fact]
+    public void Auto_size_picks_the_largest_size_that_fits_after_layout()
+    {
+        var label = UiNode.Create<Label>("L", Canvas.Transform);
+        label.RectTransform.SizeDelta = new Vector2(200, 100);
+        label.Text = "hello world";   // 11 chars: one line at size s is 5.5 s wide
+        label.AutoSize = true;
+        label.MinFontSize = 10;
+        label.MaxFontSize = 80;
+        UiSystem.Layout();
+        // One line fits up to 36 (198 px); two lines ("hello" / "world", 2.5 s wide, 2 s high) fit up to 50.
+        Assert.Equal(50, label.ResolvedFontSize);
+
+        label.Text = "a";
+        UiSystem.Layout();
+        Assert.Equal(80, label.ResolvedFontSize);
+
+        label.Text = new string('x', 2000);
+        UiSystem.Layout();
+        Assert.Equal(10, label.ResolvedFontSize);
+
+        label.AutoSize = false;
+        label.FontSize = 24;
+        UiSystem.Layout();
+        Assert.Equal(24, label.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void Alignment_wrapping_and_truncation_place_the_text()
+    {
+        var label = UiNode.Create<Label>("L", Canvas.Transform);
+        label.RectTransform.SizeDelta = new Vector2(200, 30);
+        label.FontSize = 20;
+        label.Text = "abcd efgh";   // 90 wide, one line
+        label.Alignment = TextAnchor.MiddleCenter;
+        UiSystem.Layout();
+        var painter = new RecordingPainter();
+        UiSystem.Draw(painter);
+        // Rect spans x 440..640, y 945..975; the line is centred.
+        Assert.Equal(new[] { "text 'abcd efgh' 495,950 20" }, painter.Calls);
+
+        label.Alignment = TextAnchor.UpperLeft;
+        label.Text = "abcdefgh abcdefgh abcdefgh"; // wraps into three 80-px lines
+        label.Overflow = VerticalOverflow.Truncate;
+        painter.Calls.Clear();
+        UiSystem.Draw(painter);
+        Assert.Equal(new[] { "text 'abcdefgh abcdefgh' 440,945 20" }, painter.Calls);
+
+        label.RectTransform.SizeDelta = new Vector2(100, 30);
+        label.Text = "<b>ab</b><color=red>cd</color>";
+        painter.Calls.Clear();
+        UiSystem.Draw(painter);
+        Assert.Equal(new[] { "text 'ab' 490,945 20", "text 'cd' 510,945 20" }, painter.Calls);
+    }
+}
