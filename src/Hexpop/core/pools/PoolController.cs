@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Globalization;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The persistent pool host: the bubble and effect pools, the score-text and sound pools, the registry
+/// from a scene object to its pool marker, and the return quarantine.
+/// </summary>
+public sealed class PoolController : Component
+{
+    public static PoolController? Instance;
+
+    public IPoolGroup? bubblePool;
+    public IPoolGroup? fxPool;
+    public ObjectPool? scorePool;
+    public ObjectPool? soundPool;
+    public Dictionary<string, PooledObject> pooledObjects = new();
+    public Dictionary<string, Component> pooledBubbles = new();
+    public string CumulativeUnderlayPrefab = "";
+    public string HarpoonPrefab = "";
+    public PoolTambur? CarantineTambur;
+
+    /// <summary>How a bubble marker's bubble goes back to its bubble pool (set by the bubble pools).</summary>
+    public Action<Component>? ReturnBubble;
+
+    protected override void OnCreated()
+    {
+        if (PlatformHooks.Flow.IsStartLoaderAlive)
+        {
+            return;
+        }
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+        Initialize();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void SoftLoad()
+    {
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    public IEnumerator SoftLoadFunctional()
+    {
+        AddTambur();
+        yield return null;
+        if (bubblePool is not null)
+        {
+            yield return bubblePool.SoftLoad();
+        }
+        if (fxPool is not null)
+        {
+            yield return fxPool.SoftLoad();
+        }
+        if (scorePool.IsAlive())
+        {
+            yield return scorePool!.SoftCreate();
+        }
+        if (soundPool.IsAlive())
+        {
+            yield return soundPool!.SoftCreate();
+        }
+    }
+
+    public void Initialize()
+    {
+        AddTambur();
+        bubblePool?.Initialize();
+        fxPool?.Initialize();
+        if (scorePool.IsAlive())
+        {
+            scorePool!.Initialize();
+        }
+        if (soundPool.IsAlive())
+        {
+            soundPool!.Initialize();
+        }
+    }
+
+    private void AddTambur() => CarantineTambur = SceneObject.GetComponent<PoolTambur>() ?? SceneObject.AddComponent<PoolTambur>();
+
+    private static string KeyOf(SceneObject o) => o.InstanceId.ToString(CultureInfo.InvariantCulture);
+
+    public void AddObject(PooledObject marker) => pooledObjects[KeyOf(marker.SceneObject)] = marker;
+
+    public void AddBubble(Component marker) => pooledBubbles[KeyOf(marker.SceneObject)] = marker;
+
+    public void RemoveBubble(Component marker) => pooledBubbles.Remove(KeyOf(marker.SceneObject));
+
+    public PooledObject? GetPooledObject(SceneObject? o) =>
+        o is not null && pooledObjects.TryGetValue(KeyOf(o), out var m) ? m : null;
+
+    public Component? GetPooledBubble(SceneObject? o) =>
+        o is not null && pooledBubbles.TryGetValue(KeyOf(o), out var m) ? m : null;
+}

@@ -1,0 +1,9 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Marks an instance made by a pool and points back to it.</summary>
+public sealed class PooledObject : Component
+{
+    public ObjectPool? Pool;
+}

@@ -1,0 +1,18 @@
+namespace Hexpop.Data;
+
+/// <summary>Piggy-bank settings: crystals put in per star reached.</summary>
+public sealed class PigSettings
+{
+    public bool enableAddCrystaoAtStars = true;
+    public int AddCrystalAtOneStar;
+    public int AddCrystalAtTwoStars;
+    public int AddCrystalAtThreeStars;
+
+    public int GetCrystalAtStars(int stars) => stars switch
+    {
+        1 => AddCrystalAtOneStar,
+        2 => AddCrystalAtTwoStars,
+        3 => AddCrystalAtThreeStars,
+        _ => 0,
+    };
+}

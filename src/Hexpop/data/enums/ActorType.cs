@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum ActorType
+{
+    Mirel = 0,
+    Varkul = 1,
+    None = 2,
+}

@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum CollectableBubbleType
+{
+    Fish = 0,
+    Crystal = 1,
+    Reward = 2,
+}

@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum ListenerType
+{
+    click = 0,
+    up = 1,
+    down = 2,
+}

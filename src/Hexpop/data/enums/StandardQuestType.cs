@@ -1,0 +1,7 @@
+namespace Hexpop.Data;
+
+public enum StandardQuestType
+{
+    Standard = 0,
+    Riddle = 1,
+}

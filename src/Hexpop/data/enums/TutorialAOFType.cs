@@ -1,0 +1,7 @@
+namespace Hexpop.Data;
+
+public enum TutorialAOFType
+{
+    Finger = 0,
+    Arrow = 1,
+}

@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum TutorialActionType
+{
+    none = 0,
+    Shot = 1,
+    touch = 2,
+}

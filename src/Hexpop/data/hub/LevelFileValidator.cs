@@ -1,0 +1,160 @@
+namespace Hexpop.Data;
+
+/// <summary>
+/// Checks that a level read from a file can be played: it has a grid, its rows fit its columns, every
+/// enumeration value is a known member, and its goals can be met with what the grid holds.
+/// </summary>
+public static class LevelFileValidator
+{
+    public const int MaxRows = 400;
+    public const int MaxColumns = 30;
+
+    /// <summary>Null when the level is sound, else the first reason it is not.</summary>
+    public static string? Check(LevelInfo level)
+    {
+        if (!Enum.IsDefined(level.Levelkey))
+        {
+            return $"unknown map type {(int)level.Levelkey}";
+        }
+        if (level.Number < 0)
+        {
+            return $"negative level number {level.Number}";
+        }
+        if (level.Columns < 2 || level.Columns > MaxColumns)
+        {
+            return $"Columns {level.Columns} is outside 2..{MaxColumns}";
+        }
+        if (level.Rows < 1 || level.Rows > MaxRows)
+        {
+            return $"Rows {level.Rows} is outside 1..{MaxRows}";
+        }
+        var grids = level.isEnableZoneMode ? level.TilesNewStack.tiles.ToList() : new List<NewTileInfo?> { level.TilesNew };
+        if (grids.Count == 0 || grids.All(g => g is null || g.Raws.Count == 0))
+        {
+            return "the grid has no rows";
+        }
+        for (int z = 0; z < grids.Count; z++)
+        {
+            if (grids[z] is { } grid && CheckGrid(grid, level.Columns) is { } gridError)
+            {
+                return level.isEnableZoneMode ? $"zone {z}: {gridError}" : gridError;
+            }
+        }
+        foreach (var color in level.AvailableColors)
+        {
+            if (!Enum.IsDefined(color))
+            {
+                return $"unknown colour {(int)color} in AvailableColors";
+            }
+        }
+        foreach (var stack in level.AvalibleColorsStackZone.Prepend(level.AvalibleColorsStack))
+        {
+            foreach (var entry in stack?.colorsInStacks ?? new())
+            {
+                if (entry is not null && (!Enum.IsDefined(entry.ColorType) || !Enum.IsDefined(entry.color) || !Enum.IsDefined(entry.randomType)))
+                {
+                    return "unknown value in a preset colour sequence";
+                }
+            }
+        }
+        if (level.NumBubbles < 0 || (level.NumBubbles == 0 && !level.isSetColorList))
+        {
+            return $"NumBubbles {level.NumBubbles} leaves the shooter empty";
+        }
+        if (level.NewGoals.Count(g => g is not null && g.type != GoalType.Empty) == 0)
+        {
+            return "the level has no goal";
+        }
+        return CheckGoals(level, grids);
+    }
+
+    private static string? CheckGrid(NewTileInfo grid, int columns)
+    {
+        for (int r = 0; r < grid.Raws.Count; r++)
+        {
+            var row = grid.Raws[r];
+            if (row is null)
+            {
+                continue;
+            }
+            int width = r % 2 == 0 ? columns : columns - 1;
+            if (row.items.Count > width)
+            {
+                return $"row {r} holds {row.items.Count} cells, more than its {width}";
+            }
+            for (int c = 0; c < row.items.Count; c++)
+            {
+                if (row.items[c] is { } item && UnknownValue(item) is { } what)
+                {
+                    return $"unknown {what} at row {r}, column {c}";
+                }
+            }
+        }
+        return null;
+    }
+
+    private static string? UnknownValue(NewTileItem t) =>
+        !Enum.IsDefined(t.type) ? $"tile type {(int)t.type}"
+        : !Enum.IsDefined(t.BlockerType) ? $"blocker type {(int)t.BlockerType}"
+        : !Enum.IsDefined(t.BoosterType) ? $"booster type {(int)t.BoosterType}"
+        : !Enum.IsDefined(t.ColorType) ? $"colour {(int)t.ColorType}"
+        : !Enum.IsDefined(t.CoverType) ? $"cover type {(int)t.CoverType}"
+        : !Enum.IsDefined(t.CollectType) ? $"collectable type {(int)t.CollectType}"
+        : !Enum.IsDefined(t.RandomType) ? $"random slot {(int)t.RandomType}"
+        : !Enum.IsDefined(t.EnemyType) ? $"enemy type {(int)t.EnemyType}"
+        : !Enum.IsDefined(t.MechType) ? $"mechanic type {(int)t.MechType}"
+        : !Enum.IsDefined(t.emptyRandomKey) ? $"random fill kind {(int)t.emptyRandomKey}"
+        : !float.IsFinite(t.AngleState) || !float.IsFinite(t.angleStateGlobal) ? "angle (not a finite number)"
+        : null;
+
+    private static string? CheckGoals(LevelInfo level, List<NewTileInfo?> grids)
+    {
+        var tiles = grids.Where(g => g is not null)
+            .SelectMany(g => g!.Raws.Where(r => r is not null).SelectMany(r => r!.items))
+            .Where(i => i is not null).Select(i => i!).ToList();
+        foreach (var goal in level.NewGoals)
+        {
+            if (goal is null || goal.type == GoalType.Empty)
+            {
+                continue;
+            }
+            if (!Enum.IsDefined(goal.type) || !Enum.IsDefined(goal.Type))
+            {
+                return $"unknown goal kind {(int)goal.type}/{(int)goal.Type}";
+            }
+            if (goal.Amount < 0)
+            {
+                return $"goal amount {goal.Amount} is negative";
+            }
+            switch (goal.type)
+            {
+                case GoalType.CollectCollectibles:
+                    int available = tiles.Count(t => HoldsCollectable(t, goal.Type));
+                    if (goal.Amount > available)
+                    {
+                        return $"goal asks for {goal.Amount} {goal.Type} but the grid holds {available}";
+                    }
+                    break;
+                case GoalType.ShotEnemy:
+                    if (goal.Amount > 0 && !tiles.Any(t => t.type == TileType.Enemy && t.EnemyType != EnemyType.EmptyEnemy))
+                    {
+                        return "goal asks for hits on the antagonist but the grid has none";
+                    }
+                    break;
+                case GoalType.ClearField:
+                    if (!tiles.Any(t => t.type is not TileType.Empty and not TileType.Cover and not TileType.EnemyBlock))
+                    {
+                        return "goal asks to clear an empty field";
+                    }
+                    break;
+            }
+        }
+        return null;
+    }
+
+    private static bool HoldsCollectable(NewTileItem t, CollectableBubbleType kind) =>
+        t.CollectType == kind && (t.type is TileType.Collect or TileType.RandomCollect
+            || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
+            || (t.type == TileType.RandomEmptyCall && (t.emptyRandomKey == EmptyRandomkey.Collect
+                || (t.emptyRandomKey == EmptyRandomkey.NewMech && t.MechType == MechanicType.flyColorBubbleCollectable))));
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Data;
+
+/// <summary>Level lookups: the variant for the player's group and difficulty step, and replay levels.</summary>
+public sealed partial class LevelInfoSaver
+{
+    public const string ReplayDrawKeyPrefix = "Random_Level_GENERATED_timeFunc_";
+
+    private static List<LevelInfo>? ListOf(SortedLevelInfoType type)
+    {
+        if (LevelsData.TryGetValue(type, out var list))
+        {
+            return list;
+        }
+        GetSingleton()?.Initialize();
+        return LevelsData.TryGetValue(type, out list) ? list : null;
+    }
+
+    private static int GroupIndex => (int)GlobalParametrs.getGroup();
+
+    /// <summary>The records of a number in the preferred group: group + 1, else group − 1, else all of them.</summary>
+    private static List<LevelInfo> Candidates(List<LevelInfo> list, int num)
+    {
+        int g = GroupIndex;
+        var own = list.Where(l => l.Number == num && l.LevelGroup == g + 1).ToList();
+        if (own.Count > 0)
+        {
+            return own;
+        }
+        var lower = list.Where(l => l.Number == num && l.LevelGroup == g - 1).ToList();
+        return lower.Count > 0 ? lower : list.Where(l => l.Number == num).ToList();
+    }
+
+    private static LevelInfo? ChooseVariant(List<LevelInfo> list, int num) => Candidates(list, num).FirstOrDefault();
+
+    public static LevelInfo? GetLevel(SortedLevelInfoType type_, int num) =>
+        ListOf(type_) is { } list ? ChooseVariant(list, num) : null;
+
+    /// <summary>For the player's next level: among several variants, the one of difficulty step <paramref name="hard"/>.</summary>
+    public static LevelInfo? GetLevelWithHard(SortedLevelInfoType type_, int num, int hard)
+    {
+        if (ListOf(type_) is not { } list)
+        {
+            return null;
+        }
+        var candidates = Candidates(list, num);
+        if (candidates.Count <= 1)
+        {
+            return candidates.FirstOrDefault();
+        }
+        foreach (var level in candidates)
+        {
+            if (int.TryParse(level.Uproshenie, NumberStyles.Integer, CultureInfo.InvariantCulture, out var step) && step == hard)
+            {
+                return level;
+            }
+        }
+        return GetLevel(type_, num);
+    }
+
+    public static List<LevelInfo> GetLevelsAtNumber(SortedLevelInfoType type_, int num) =>
+        ListOf(type_) is { } list ? Candidates(list, num).Distinct().ToList() : new List<LevelInfo>();
+
+    public static int GetCount(SortedLevelInfoType type_) => ListOf(type_)?.Count ?? 0;
+
+    private static string DrawKey(int number, SortedLevelInfoType type) => ReplayDrawKeyPrefix + number + "_" + type;
+
+    /// <summary>
+    /// The level of a number; past the authored levels, a copy of a level drawn from the replay pool, the
+    /// draw stored so that the number keeps its level across runs and never repeats either of the two
+    /// previous numbers' draws.
+    /// </summary>
+    public static LevelInfo? GetLevelCheckIndex(SortedLevelInfoType type_, int number)
+    {
+        if (ListOf(type_) is not { } list)
+        {
+            return null;
+        }
+        if (!list.Any(l => l.Number == number) && MakeReplay(list, type_, number) is { } replay)
+        {
+            list.Add(replay);
+        }
+        return ChooseVariant(list, number);
+    }
+
+    private static LevelInfo? MakeReplay(List<LevelInfo> list, SortedLevelInfoType type, int number)
+    {
+        var pool = GetSingleton()?.last28levels;
+        if (pool is null || pool.Count == 0)
+        {
+            Log.Error($"No replay level for {type}{number}: the replay pool is empty");
+            return null;
+        }
+        var key = DrawKey(number, type);
+        int drawn;
+        if (Prefs.HasKey(key) && list.Any(l => l.Number == Prefs.GetInt(key, 0)))
+        {
+            drawn = Prefs.GetInt(key, 0);
+        }
+        else
+        {
+            int before = Prefs.GetInt(DrawKey(number - 1, type), 0);
+            int beforeThat = Prefs.GetInt(DrawKey(number - 2, type), 0);
+            var choices = pool.Where(l => l.Number != before && l.Number != beforeThat).ToList();
+            // A tiny catalogue may not have three distinct numbers; avoiding the last draw alone still varies play.
+            if (choices.Count == 0)
+            {
+                choices = pool.Where(l => l.Number != before).ToList();
+            }
+            if (choices.Count == 0)
+            {
+                choices = pool;
+            }
+            drawn = choices[Rng.Range(0, choices.Count)].Number;
+            Prefs.SetInt(key, drawn);
+        }
+        if (ChooseVariant(list, drawn) is not { } source)
+        {
+            return null;
+        }
+        var copy = source.Copy();
+        copy.tutorialInfo.isNeedTutorial = false;
+        copy.Number = number;
+        return copy;
+    }
+}

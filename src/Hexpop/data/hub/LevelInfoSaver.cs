@@ -1,0 +1,260 @@
+using System.Collections;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Data;
+
+/// <summary>
+/// The persistent data hub: the level catalogue by map type, the variant a player gets, the replay pool
+/// for levels beyond the authored ones, the quest data, and the configuration records and wallets.
+/// </summary>
+public sealed partial class LevelInfoSaver : Component
+{
+    public static LevelInfoSaver? Instance;
+    public static Dictionary<SortedLevelInfoType, List<LevelInfo>> LevelsData = new();
+    public static List<StandartQuestsInfo> LevelQuestData = new();
+    public static SortedLevelInfoType actualSort = SortedLevelInfoType.mainMap_;
+
+    public bool IsInitialize;
+    public InfinityLiveController? infinityController;
+    public List<LevelInfo> editorLevelsRandom = new();
+    private CoinsSystem? coins_;
+    private GameConfiguration? config_;
+    private LivesSystem? lives_;
+    public bool needInit = true;
+    public List<LevelInfo> last28levels = new();
+    public int RepeatLevelsCount = 40;
+
+    private static bool closeAppSent;
+
+    /// <summary>Forgets the catalogue and the hub (a new process, or a test).</summary>
+    public static void ResetStatics()
+    {
+        Instance = null;
+        LevelsData = new();
+        LevelQuestData = new();
+        actualSort = SortedLevelInfoType.mainMap_;
+        closeAppSent = false;
+    }
+
+    /// <summary>The hub; looked up among the loaded scenes when the stored one is gone.</summary>
+    public static LevelInfoSaver? GetSingleton()
+    {
+        if (!Instance.IsAlive())
+        {
+            Instance = World.Current is null ? null : World.FindObjectOfType<LevelInfoSaver>();
+        }
+        return Instance;
+    }
+
+    /// <summary>The hub's configuration, or a new record when there is no hub or no configuration asset.</summary>
+    public static GameConfiguration ConfigurationOrDefault => GetSingleton()?.Configuration ?? FallbackConfiguration;
+
+    private static readonly GameConfiguration FallbackConfiguration = new();
+
+    public GameConfiguration? Configuration => config_ ??= Assets.Load<GameConfiguration>("GameConfiguration");
+
+    public CoinsSystem Coins => coins_ ??= LoadAsset<CoinsSystem>("CoinsSystem");
+
+    public LivesSystem Lives => lives_ ??= LoadAsset<LivesSystem>("LivesSystem");
+
+    /// <summary>
+    /// The wallets have no stored fields: when their asset is missing the game still needs them, so a
+    /// new one stands in (the error names the asset).
+    /// </summary>
+    private static T LoadAsset<T>(string name) where T : class, new()
+    {
+        if (Assets.Exists(name) && Assets.Load<T>(name) is { } loaded)
+        {
+            return loaded;
+        }
+        Log.Error($"Asset {name} is missing; using a new {typeof(T).Name}");
+        return new T();
+    }
+
+    protected override void OnCreated()
+    {
+        if (!needInit)
+        {
+            return;
+        }
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+        Initialize();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+        if (!IsInitialize)
+        {
+            return;
+        }
+        var analytics = PlatformHooks.Analytics;
+        analytics.ResumeEngineAnalytics();
+        if (!closeAppSent)
+        {
+            closeAppSent = true;
+            analytics.CloseApp(Clock.Now);
+        }
+        analytics.ResumeEngineAnalytics();
+    }
+
+    /// <summary>First start-up step: registers the hub and keeps it across scene loads.</summary>
+    public void SoftInitialize()
+    {
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    /// <summary>The start-up load, one step per frame so the loading screen keeps drawing.</summary>
+    public IEnumerator SoftLoad()
+    {
+        yield return null;
+        StartTimers();
+        var loaded = LevelCatalogueLoader.LoadAll();
+        yield return Wait.EndOfFrame;
+        Group(loaded);
+        yield return Wait.EndOfFrame;
+        SortAll();
+        Set28Levels(MainMapList());
+        yield return Wait.EndOfFrame;
+        LoadQuestData();
+        yield return Wait.EndOfFrame;
+        IsInitialize = true;
+        PlatformHooks.Analytics.Initialize();
+    }
+
+    /// <summary>The synchronous load; does nothing once the hub is initialised.</summary>
+    public void Initialize()
+    {
+        if (IsInitialize)
+        {
+            return;
+        }
+        Instance = this;
+        StartTimers();
+        LevelsData.Clear();
+        Group(LevelCatalogueLoader.LoadAll());
+        SortAll();
+        Set28Levels(MainMapList());
+        LoadQuestData();
+        PlatformHooks.Analytics.Initialize();
+        IsInitialize = true;
+    }
+
+    private void StartTimers()
+    {
+        if (infinityController.IsAlive())
+        {
+            infinityController!.Initialize();
+        }
+        PlatformHooks.Flow.InitializeSocial();
+    }
+
+    private static void Group(List<LevelInfo> levels)
+    {
+        foreach (var level in levels)
+        {
+            if (!LevelsData.TryGetValue(level.Levelkey, out var list))
+            {
+                LevelsData[level.Levelkey] = list = new List<LevelInfo>();
+            }
+            list.Add(level);
+        }
+    }
+
+    private static void SortAll()
+    {
+        var comparer = new LevelInfoNumComparer();
+        foreach (var list in LevelsData.Values)
+        {
+            // A stable sort keeps variants of one number in file order, so "the first variant" is predictable.
+            var sorted = list.OrderBy(l => l, comparer).ToList();
+            list.Clear();
+            list.AddRange(sorted);
+        }
+    }
+
+    private static List<LevelInfo> MainMapList() =>
+        LevelsData.TryGetValue(SortedLevelInfoType.mainMap_, out var list) ? list : new List<LevelInfo>();
+
+    /// <summary>
+    /// Fills the replay pool with the last <see cref="RepeatLevelsCount"/> entries of the sorted list, highest
+    /// number first. With fewer records the pool holds all of them.
+    /// </summary>
+    public void Set28Levels(List<LevelInfo> levels)
+    {
+        var copy = new List<LevelInfo>(levels);
+        last28levels.Clear();
+        if (copy.Count < RepeatLevelsCount)
+        {
+            Log.Warning($"The main map has {copy.Count} levels, fewer than the {RepeatLevelsCount} the replay pool wants; replays draw from all of them");
+        }
+        for (int i = 0; i < RepeatLevelsCount && copy.Count > 0; i++)
+        {
+            last28levels.Add(copy[^1]);
+            copy.RemoveAt(copy.Count - 1);
+        }
+    }
+
+    /// <summary>Loads the map quests (when the configuration enables them) and renumbers their levels.</summary>
+    public void LoadQuestData()
+    {
+        if (Configuration?.EnableRiddleQuest != true)
+        {
+            return;
+        }
+        LevelQuestData.Clear();
+        foreach (var (_, quest) in Assets.Exists("Quests") ? Assets.LoadAll<StandartQuestsInfo>("Quests") : new())
+        {
+            LevelQuestData.Add(quest.Copy());
+        }
+        LevelQuestData.Sort((a, b) => a.QuestNumber.CompareTo(b.QuestNumber));
+        int stepNumber = 1;
+        foreach (var quest in LevelQuestData)
+        {
+            for (int j = 0; j < quest.levelsDataHard.Count; j++)
+            {
+                var step = quest.levelsDataHard[j];
+                for (int v = 0; v < step.levels.Count; v++)
+                {
+                    var copy = step.levels[v].Copy();
+                    if (step.levels[v].Levelkey == SortedLevelInfoType.riddleMap_ || quest.QuestType == StandardQuestType.Riddle)
+                    {
+                        copy.isRiddle = true;
+                    }
+                    copy.LIQuestData = new LevelInfoQuestData
+                    {
+                        isQuest = true,
+                        UniqueQuestGroupID = quest.QuestGroupID,
+                        needStarsCounter = step.LIQuestData.needStarsCounter,
+                        isLockedLevel = step.LIQuestData.isLockedLevel,
+                        StarsCount = step.LIQuestData.StarsCount,
+                        LockedLeveCount = step.LIQuestData.LockedLeveCount,
+                    };
+                    copy.Number = j + 1;
+                    copy.Levelkey = SortedLevelInfoType.dung_;
+                    step.levels[v] = copy;
+                }
+            }
+            for (int k = 0; k < quest.stepsData.Count; k++)
+            {
+                var copy = quest.stepsData[k].Copy();
+                copy.LIQuestData = new LevelInfoQuestData();
+                copy.Number = stepNumber + k;
+                copy.Levelkey = SortedLevelInfoType.preDunge_;
+                quest.stepsData[k] = copy;
+            }
+            stepNumber += quest.levelsDataHard.Count;
+        }
+    }
+}

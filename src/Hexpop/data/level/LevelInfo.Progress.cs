@@ -1,0 +1,91 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Data;
+
+/// <summary>The keys that name a level in the preference store, and its stored progress.</summary>
+public partial class LevelInfo
+{
+    /// <summary>Map type name plus number ("mainMap_12"); for a quest level "dung__g_3_DUNGE".</summary>
+    public string GetSerializeKey()
+    {
+        var map = Levelkey.ToString();
+        return LIQuestData.isQuest
+            ? map + "_" + LIQuestData.UniqueQuestGroupID + "_" + Number + "_DUNGE"
+            : map + Number;
+    }
+
+    /// <summary>The key shared by every level of one map or quest chain ("mainMap_", "dung__g_DUNGE").</summary>
+    public string NextLevelKey()
+    {
+        var map = Levelkey.ToString();
+        return LIQuestData.isQuest ? map + "_" + LIQuestData.UniqueQuestGroupID + "_DUNGE" : map;
+    }
+
+    public int GetStarsCount
+    {
+        get => Prefs.GetInt("level_stars_" + GetSerializeKey(), 0);
+        set => Prefs.SetInt("level_stars_" + GetSerializeKey(), value);
+    }
+
+    public int ScoreCount
+    {
+        get => Prefs.GetInt("level_score_" + GetSerializeKey(), 0);
+        set => Prefs.SetInt("level_score_" + GetSerializeKey(), value);
+    }
+
+    public int ScoreCountOld
+    {
+        get => Prefs.GetInt("level_score_old_" + GetSerializeKey(), 0);
+        set => Prefs.SetInt("level_score_old_" + GetSerializeKey(), value);
+    }
+
+    public FreeBoostersPack freeBooster
+    {
+        get
+        {
+            var text = Prefs.GetString("ReplayADSBooster_" + GetSerializeKey(), nameof(FreeBoostersPack.None));
+            return Enum.TryParse<FreeBoostersPack>(text, false, out var pack) && Enum.IsDefined(pack) && !int.TryParse(text, out _)
+                ? pack
+                : FreeBoostersPack.None;
+        }
+        set => Prefs.SetString("ReplayADSBooster_" + GetSerializeKey(), value.ToString());
+    }
+
+    public bool isCollectedSnitch
+    {
+        get => StoredValues.GetBool("Snitch_Collected_state_" + GetSerializeKey());
+        set => StoredValues.SetBool("Snitch_Collected_state_" + GetSerializeKey(), value);
+    }
+
+    /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
+    public int RepleyCauntADS
+    {
+        get => GlobalStates.LevelStartFreeBoosterCount;
+        set => GlobalStates.LevelStartFreeBoosterCount = value;
+    }
+
+    public int Star1Score => (int)(Star3Score * 0.1f);
+
+    public int Star2Score => (int)(Star3Score * 0.55f);
+
+    /// <summary>Stars a score earns: 3 at <see cref="Star3Score"/>, 2 at <see cref="Star2Score"/>, 1 at <see cref="Star1Score"/>.</summary>
+    public int StarsForScore(int score) =>
+        score >= Star3Score ? 3 : score >= Star2Score ? 2 : score >= Star1Score ? 1 : 0;
+
+    public int snitchShotCountWait => isMaySnitchParametrs ? snitchShotCountWait_ : SnitchDefaults.snitchShotCountWait;
+
+    public float SnitchPercentValue => isMaySnitchParametrs ? SnitchPercentValue_ : SnitchDefaults.SnitchPercentValue;
+
+    public int snitchWaitShotCountToExit => isMaySnitchParametrs ? snitchWaitShotCountToExit_ : SnitchDefaults.snitchWaitShotCountToExit;
+
+    public int crystalAddCount_snitch => isMaySnitchParametrs ? crystalAddCount_snitch_ : SnitchDefaults.crystalAddCount_snitch;
+
+    public bool IMakeSnitch => isMakeSnitch && !isCollectedSnitch;
+
+    private static SnitchConfig SnitchDefaults => LevelInfoSaver.ConfigurationOrDefault.configSnitch ?? new SnitchConfig();
+
+    /// <summary>The crystal of a tile has been collected.</summary>
+    public static bool IsCrystalCollected(string serializeKey, int row, int column) =>
+        StoredValues.GetBool("LevelMandelState" + serializeKey + "_" + row + "_" + column);
+}

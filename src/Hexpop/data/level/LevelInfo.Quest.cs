@@ -1,0 +1,49 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Data;
+
+/// <summary>The lock state of a quest level within its chain.</summary>
+public partial class LevelInfo
+{
+    public static StandardQuestLockedState_Level CheckQuestAsState(LevelInfo checkInfo, StandartQuestsInfo quest, out string lockedText) =>
+        CheckQuestAsState(checkInfo, quest, out lockedText, 0);
+
+    private static StandardQuestLockedState_Level CheckQuestAsState(LevelInfo checkInfo, StandartQuestsInfo quest, out string lockedText, int depth)
+    {
+        lockedText = "";
+        var q = checkInfo.LIQuestData;
+        var map = checkInfo.NextLevelKey();
+        int next = Prefs.GetInt("next_level_" + map, 1);
+        int starsMissing = q.StarsCount - Prefs.GetInt("QUEST_STARS_COUNT_" + map, 0);
+        int levelsMissing = q.LockedLeveCount - Prefs.GetInt("QUEST_LEVELS_COUNT_" + map, 0);
+        if ((q.needStarsCounter && starsMissing <= 0) || (q.isLockedLevel && levelsMissing <= 0) || next > checkInfo.Number)
+        {
+            return StandardQuestLockedState_Level.Unlocked;
+        }
+        if (next == checkInfo.Number)
+        {
+            if (q.needStarsCounter)
+            {
+                lockedText = starsMissing.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return StandardQuestLockedState_Level.showUInlockState;
+            }
+            if (q.isLockedLevel)
+            {
+                lockedText = levelsMissing.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return StandardQuestLockedState_Level.showUInlockState;
+            }
+            return StandardQuestLockedState_Level.Unlocked;
+        }
+        int prevIndex = checkInfo.Number - 2;
+        // A chain is short; the depth guard only protects against a level that names itself as its predecessor.
+        if (checkInfo.Number < 2 || prevIndex >= quest.levelsDataHard.Count || depth > 1000
+            || quest.levelsDataHard[prevIndex].getLevel is not { } prev
+            || CheckQuestAsState(prev, quest, out _, depth + 1) != StandardQuestLockedState_Level.Unlocked)
+        {
+            return StandardQuestLockedState_Level.fullLocked;
+        }
+        int shown = q.isLockedLevel ? levelsMissing : q.needStarsCounter ? starsMissing : prev.Number;
+        lockedText = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return StandardQuestLockedState_Level.showUInlockState;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Hexpop.Data;
+
+/// <summary>A dungeon level: a level with a dungeon name and a zone layout, and its own completion key.</summary>
+public sealed class LevelInfoDungeon : LevelInfo
+{
+    public string DungeonName = "";
+    public QuestZones zone = new();
+
+    public string IsCompleteString => Levelkey + "_DUNGE_" + DungeonName + "_" + Number + "_IsComplete";
+
+    public bool isComplete
+    {
+        get => StoredValues.GetBool(IsCompleteString);
+        set => StoredValues.SetBool(IsCompleteString, value);
+    }
+
+    public string DungenKeyPrefs => "PrefsCode_" + Levelkey + "__DUNGE_" + DungeonName + "_" + Number;
+}

@@ -1,0 +1,33 @@
+namespace Hexpop.Data;
+
+/// <summary>One goal of a level. "type" is the goal kind, "Type" the collectable it counts.</summary>
+public sealed class NewGoalItem
+{
+    [NonSerialized]
+    public bool isHiden;
+
+    [NonSerialized]
+    public bool isHalf;
+
+    [NonSerialized]
+    public int SplitedAmount;
+
+    public GoalType type;
+    public CollectableBubbleType Type;
+    public int Amount;
+
+    public bool IsHiden { set => isHiden = value; }
+
+    /// <summary>
+    /// Met once the collected count of <see cref="Type"/> reaches the amount (or the split amount
+    /// when the goal is halved). The game state supplies the count.
+    /// </summary>
+    public bool IsComplete(int collectedOfType) => collectedOfType >= (isHalf ? SplitedAmount : Amount);
+
+    /// <summary>What is still missing, never negative.</summary>
+    public int GetLoseGoal(int collectedOfType) => Math.Max(0, Amount - collectedOfType);
+
+    public override string ToString() => $"Collect {Amount} collectables";
+
+    public NewGoalItem Copy() => new() { type = type, Type = Type, Amount = Amount };
+}

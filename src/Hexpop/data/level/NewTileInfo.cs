@@ -1,0 +1,48 @@
+namespace Hexpop.Data;
+
+/// <summary>A level grid as rows of tiles; index = row number, top row 0.</summary>
+public sealed class NewTileInfo
+{
+    public List<NewTileRaw?> Raws = new();
+
+    public NewTileItem? GetItem(int raw, int column)
+    {
+        var row = GetRow(raw);
+        if (row is null || column < 0 || column >= row.items.Count)
+        {
+            return null;
+        }
+        return row.items[column];
+    }
+
+    /// <summary>Stores an item (or null) in a slot; outside the grid nothing happens and no row grows.</summary>
+    public void SetItem(NewTileItem? item, int raw, int column)
+    {
+        var row = GetRow(raw);
+        if (row is null || column < 0 || column >= row.items.Count)
+        {
+            return;
+        }
+        row.items[column] = item;
+    }
+
+    public NewTileRaw? GetRow(int row) => row >= 0 && row < Raws.Count ? Raws[row] : null;
+
+    public void Clear()
+    {
+        foreach (var row in Raws)
+        {
+            row?.Clear();
+        }
+    }
+
+    public NewTileInfo Copy()
+    {
+        var c = new NewTileInfo();
+        foreach (var row in Raws)
+        {
+            c.Raws.Add(row?.Copy() ?? new NewTileRaw());
+        }
+        return c;
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Data;
+
+/// <summary>
+/// The life refill: one life per <see cref="GameConfiguration.TimeToNextLife"/> seconds up to the maximum,
+/// counted in the frame loop and anchored in the store ("next_life_time") so it survives a restart.
+/// </summary>
+public sealed class CheckForFreeLives : Component
+{
+    public const string NextLifeKey = "next_life_time";
+
+    public static CheckForFreeLives? Instance;
+
+    public MindalSystem? MindalSystem;
+    public event Action<TimeSpan, int>? onCountdownUpdated;
+    public event Action<int>? onCountdownFinished;
+    public bool isRunningCountdown;
+    public float accTime;
+    public TimeSpan timeSpan;
+    public string AnaliticsCode = "100";
+
+    public LivesSystem LivesSystem => LevelInfoSaver.GetSingleton()?.Lives ?? FallbackLives;
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+    public CoinsSystem CoinsSystem => LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
+
+    private static readonly LivesSystem FallbackLives = new();
+    private static readonly CoinsSystem FallbackCoins = new();
+
+    private int Count => Prefs.GetInt(LivesSystem.LivesKey, 0);
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        if (!Prefs.HasKey(LivesSystem.LivesKey))
+        {
+            Prefs.SetInt(LivesSystem.LivesKey, GameConfig.MaxLives);
+        }
+        CheckLives();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused)
+        {
+            CheckLives();
+        }
+    }
+
+    protected override void OnFrame() => Tick(Time.DeltaTime);
+
+    /// <summary>One frame of the countdown: a tick every whole second of frame time (the excess is dropped).</summary>
+    public void Tick(float deltaTime)
+    {
+        if (!isRunningCountdown)
+        {
+            return;
+        }
+        accTime += deltaTime;
+        if (accTime < 1.0f)
+        {
+            return;
+        }
+        accTime = 0;
+        timeSpan -= TimeSpan.FromSeconds(1);
+        SetTimeToNextLife((int)timeSpan.TotalSeconds);
+        onCountdownUpdated?.Invoke(timeSpan, Count);
+        if ((int)timeSpan.TotalSeconds <= 0)
+        {
+            StopCountdown();
+            AddLife();
+        }
+    }
+
+    public void AddLife()
+    {
+        LivesSystem.AddLife(GameConfig);
+        if (Count >= GameConfig.MaxLives)
+        {
+            StopCountdown();
+        }
+        else if (!isRunningCountdown)
+        {
+            StartRefill();
+        }
+    }
+
+    public void RemoveLife()
+    {
+        if (InfinityLiveController.IsRunning)
+        {
+            return;
+        }
+        LivesSystem.RemoveLife(GameConfig);
+        if (Count < GameConfig.MaxLives && !isRunningCountdown)
+        {
+            StartRefill();
+        }
+    }
+
+    /// <summary>Starts the wait for the next life; with no refill time configured the lives refill at once.</summary>
+    private void StartRefill()
+    {
+        int seconds = GameConfig.TimeToNextLife;
+        if (seconds <= 0)
+        {
+            Log.Warning("TimeToNextLife is not above 0; lives refill at once");
+            RefillLiveInternal("");
+            return;
+        }
+        StartCountdown(seconds);
+    }
+
+    /// <summary>The paid full refill (the caller has checked the balance).</summary>
+    public void RefillLives(string oldname)
+    {
+        int missing = GameConfig.MaxLives - Count;
+        int cost = GameConfig.LivesRefillCost;
+        var analytics = PlatformHooks.Analytics;
+        analytics.Purchase_ItemID(AnaliticsCode, missing + " " + AnaliticsCode + "]-" + cost + " 400");
+        LivesSystem.Refill(GameConfig);
+        analytics.SendSpend("Rubies", cost, "Shop", "Lives");
+        analytics.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");
+        CoinsSystem.SpendCoins(cost);
+        StopCountdown();
+    }
+
+    public void RefillLiveInternal(string oldname)
+    {
+        LivesSystem.Refill(GameConfig);
+        StopCountdown();
+    }
+
+    public void StartCountdown(int timeToNextLife)
+    {
+        SetTimeToNextLife(timeToNextLife);
+        timeSpan = TimeSpan.FromSeconds(timeToNextLife);
+        isRunningCountdown = true;
+        onCountdownUpdated?.Invoke(timeSpan, Count);
+    }
+
+    public void StopCountdown()
+    {
+        isRunningCountdown = false;
+        onCountdownFinished?.Invoke(Count);
+    }
+
+    public static void SetTimeToNextLife(int seconds) =>
+        Prefs.SetString(NextLifeKey, Clock.Now.AddSeconds(seconds).ToBinary().ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored next-life time, or null when absent or unreadable.</summary>
+    public static DateTime? ReadNextLifeTime()
+    {
+        if (!Prefs.HasKey(NextLifeKey))
+        {
+            return null;
+        }
+        var text = Prefs.GetString(NextLifeKey, "");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary))
+        {
+            try
+            {
+                return DateTime.FromBinary(binary);
+            }
+            catch (ArgumentException)
+            {
+            }
+        }
+        if (StoredValues.ParseDate(text) is { } date)
+        {
+            return date;
+        }
+        Log.Error($"Stored next-life time under \"{NextLifeKey}\" is unreadable (\"{text}\"); no refill is running");
+        return null;
+    }
+
+    /// <summary>Credits the lives due since the stored next-life time and restarts the countdown.</summary>
+    public void CheckLives()
+    {
+        isRunningCountdown = false;
+        int count = Count;
+        int max = GameConfig.MaxLives;
+        if (count >= max || ReadNextLifeTime() is not { } next)
+        {
+            return;
+        }
+        var now = Clock.Now;
+        if (next > now)
+        {
+            StartCountdown((int)(next - now).TotalSeconds);
+            return;
+        }
+        int interval = GameConfig.TimeToNextLife;
+        long elapsed = (long)(now - next).TotalSeconds;
+        long gained = interval > 0 ? 1 + elapsed / interval : max;
+        count = (int)Math.Min(count + gained, max);
+        Prefs.SetInt(LivesSystem.LivesKey, count);
+        if (count < max)
+        {
+            StartCountdown(interval - (int)(elapsed % interval));
+        }
+        onCountdownFinished?.Invoke(count);
+    }
+
+    public void Subscribe(Action<TimeSpan, int> update, Action<int> finish)
+    {
+        onCountdownUpdated += update;
+        onCountdownFinished += finish;
+        if (Count < GameConfig.MaxLives)
+        {
+            update(timeSpan, Count);
+        }
+        else
+        {
+            finish(Count);
+        }
+    }
+
+    public void Unsubscribe(Action<TimeSpan, int> update, Action<int> finish)
+    {
+        onCountdownUpdated -= update;
+        onCountdownFinished -= finish;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Data;
+
+/// <summary>
+/// The infinite-lives period: its end is kept in the store ("InfinityLiveEndTime"); while it runs the lives
+/// stay full and the time left is counted into <see cref="DebugTimer"/>. A period never reaches more than
+/// 24 hours ahead.
+/// </summary>
+public sealed class InfinityLiveController : Component
+{
+    public const string EndTimeKey = "InfinityLiveEndTime";
+    public const string FirstGrantKey = "InfinityLiveEndTime_isFirst";
+    public const int MaxMinutesAhead = 1440;
+
+    public static InfinityLiveController? Instance;
+
+    public bool isInfinityLive;
+    public LivesSystem? lives;
+    public SequenceHandle? waitCoroutine;
+    public string DebugTimer = "0";
+    public Component? Widget;
+
+    /// <summary>An infinite-lives period is running.</summary>
+    public static bool IsRunning => Instance.IsAlive() && Instance!.isInfinityLive;
+
+    protected override void OnCreated() => Instance ??= this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void Initialize()
+    {
+        Instance = this;
+        if (Prefs.GetInt(FirstGrantKey, 0) != 0)
+        {
+            InitializeTimer();
+            return;
+        }
+        AddTimer(LevelInfoSaver.ConfigurationOrDefault.StartInfinityLivesInMinutes);
+        Prefs.SetInt(FirstGrantKey, 1);
+    }
+
+    /// <summary>The stored end of the period, or the earliest date (no period) when absent or unreadable.</summary>
+    public static DateTime StoredEnd() => StoredValues.GetDate(EndTimeKey) ?? DateTime.MinValue;
+
+    /// <summary>Extends the period by some minutes, never past 24 hours from now.</summary>
+    public void AddTimer(int countInMinutes)
+    {
+        var now = Clock.Now;
+        var end = StoredEnd();
+        double minutes = end > now ? (end - now).TotalMinutes + countInMinutes : countInMinutes;
+        minutes = Math.Clamp(minutes, 0, MaxMinutesAhead);
+        StoredValues.SetDate(EndTimeKey, now.AddMinutes(minutes));
+        InitializeTimer();
+    }
+
+    /// <summary>Restarts the countdown from the stored end; fills the lives while the period runs.</summary>
+    public void InitializeTimer()
+    {
+        DebugTimer = "0";
+        var now = Clock.Now;
+        var end = StoredEnd();
+        if (end <= now)
+        {
+            isInfinityLive = false;
+            return;
+        }
+        isInfinityLive = true;
+        int seconds = (int)(end - now).TotalSeconds;
+        if (CheckForFreeLives.Instance.IsAlive())
+        {
+            CheckForFreeLives.Instance!.RefillLiveInternal("");
+        }
+        else
+        {
+            (lives ?? LevelInfoSaver.GetSingleton()?.Lives ?? new LivesSystem()).RefillInternal();
+        }
+        if (waitCoroutine is not null)
+        {
+            StopSequence(waitCoroutine);
+            waitCoroutine = null;
+        }
+        if (World.Current is not null && SceneObject is not null)
+        {
+            waitCoroutine = StartSequence(Countdown(seconds));
+        }
+    }
+
+    private IEnumerator Countdown(int seconds)
+    {
+        while (seconds > 0)
+        {
+            DebugTimer = FormatTimeLeft(seconds);
+            seconds--;
+            yield return Wait.Seconds(1);
+        }
+        isInfinityLive = false;
+        waitCoroutine = null;
+    }
+
+    /// <summary>"hours minutes" with an hour or more left, "minutes seconds" with a minute or more, else "seconds".</summary>
+    public static string FormatTimeLeft(int seconds)
+    {
+        var left = TimeSpan.FromSeconds(seconds);
+        string Part(string key, int value) => Fill(PlatformHooks.Flow.Localize(key), value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        string hours = Part("text_InfiniteLives_Hours", left.Hours);
+        string minutes = Part("text_InfiniteLives_Minutes", left.Minutes);
+        string secs = Part("text_InfiniteLives_Seconds", left.Seconds);
+        return left.TotalHours >= 1 ? hours + " " + minutes : left.TotalMinutes >= 1 ? minutes + " " + secs : secs;
+    }
+
+    private static string Fill(string format, string value)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Localized time format \"{format}\" is broken");
+            return value;
+        }
+    }
+
+    /// <summary>One hour before the end of a period that ends more than an hour from now.</summary>
+    public static bool CheckNotification(out DateTime date)
+    {
+        var now = Clock.Now;
+        double minutesLeft = (StoredEnd() - now).TotalMinutes;
+        if (minutesLeft > 60)
+        {
+            date = now.AddMinutes(minutesLeft - 60);
+            return true;
+        }
+        date = now;
+        return false;
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused)
+        {
+            InitializeTimer();
+        }
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (focused)
+        {
+            InitializeTimer();
+        }
+    }
+
+#if DEBUG
+    // Developer hot key: hold N and press B for 65 minutes of infinite lives. Debug builds only.
+    protected override void OnFrame()
+    {
+        if (Input.GetKey(Key.N) && Input.GetKeyDown(Key.B))
+        {
+            AddTimer(65);
+        }
+    }
+#endif
+}

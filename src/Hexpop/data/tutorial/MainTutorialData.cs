@@ -1,0 +1,10 @@
+namespace Hexpop.Data;
+
+/// <summary>The popup a tutorial step shows.</summary>
+public sealed class MainTutorialData
+{
+    public TutorialPopupType actualPopupType;
+    public PopupData StoryData = new();
+    public PopupDataNotic NoteData = new();
+    public ShowPopupAtResources FullPopup = new();
+}

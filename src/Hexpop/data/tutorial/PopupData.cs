@@ -1,0 +1,24 @@
+namespace Hexpop.Data;
+
+/// <summary>A story popup of a tutorial step.</summary>
+public sealed class PopupData
+{
+    public string DescriptionKey = "";
+    public string DoButtonKey = "";
+    public string NoButtonKey = "";
+    public Tutorial_PopupType type;
+    public bool isEnableMirel;
+    public bool isEnableVarkul;
+    public string MirelSpriteKey = "";
+    public int MirelSpriteIndex;
+    private int mirelCounter;
+    public bool isVudivuv;
+    public string VarkulSpriteKey = "";
+    public int VarkulSpriteIndex;
+    private int varkulCounter;
+    public ActorType sayActor;
+
+    /// <summary>Run-time counters of the shown sprites (never stored).</summary>
+    public int MirelCounter { get => mirelCounter; set => mirelCounter = value; }
+    public int VarkulCounter { get => varkulCounter; set => varkulCounter = value; }
+}

@@ -1,0 +1,123 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Data;
+
+/// <summary>
+/// The main wallet: crystals ("num_coins"), the crystal buffer, stars with their companion counters and
+/// the piggy-bank fill. Every read and write goes to the preference store at once.
+/// </summary>
+public sealed class CoinsSystem
+{
+    public const string CoinsKey = "num_coins";
+    public const string CoinsBufferKey = "num_coins_BUFFER";
+    public const string StarsKey = "Num_stars_coins_CS";
+    public const string StarsBufferKey = "Num_stars_coins_CS_BUFFER";
+    public const string StarsSpentKey = "Num_stars_coins_CS_Spanded";
+    public const string StarsFullKey = "Num_stars_coins_CS_Full";
+    public const string PiggyKey = "Piggy_Bank_Value_global";
+
+    public event Action<int>? onCoinsUpdated;
+    public event Action<double>? onStarsUpdate;
+
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+
+    private void EnsureCoins()
+    {
+        if (!Prefs.HasKey(CoinsKey))
+        {
+            Prefs.SetInt(CoinsKey, Math.Max(0, GameConfig.InitialCoins));
+        }
+    }
+
+    public int GetCoins()
+    {
+        EnsureCoins();
+        return Prefs.GetInt(CoinsKey, 0);
+    }
+
+    public void BuyCoins(int amount)
+    {
+        BuyCoinsNotUpdate(amount);
+        onCoinsUpdated?.Invoke(Prefs.GetInt(CoinsKey, 0));
+    }
+
+    public void BuyCoinsNotUpdate(int amount)
+    {
+        EnsureCoins();
+        Prefs.SetInt(CoinsKey, Add(Prefs.GetInt(CoinsKey, 0), amount));
+    }
+
+    /// <summary>Spends crystals; a spend larger than the balance leaves 0 (callers check the price first).</summary>
+    public void SpendCoins(int amount)
+    {
+        EnsureCoins();
+        int balance = Math.Max(0, Add(Prefs.GetInt(CoinsKey, 0), -(long)amount));
+        Prefs.SetInt(CoinsKey, balance);
+        onCoinsUpdated?.Invoke(balance);
+    }
+
+    public void ClearCoins()
+    {
+        Prefs.SetInt(CoinsKey, 0);
+        onCoinsUpdated?.Invoke(0);
+    }
+
+    public void UpdateCoins() => onCoinsUpdated?.Invoke(GetCoins());
+
+    public void Subscribe(Action<int> callback) => onCoinsUpdated += callback;
+
+    public void Unsubscribe(Action<int> callback) => onCoinsUpdated -= callback;
+
+    public int CrystalBuffer
+    {
+        get => Prefs.GetInt(CoinsBufferKey, 0);
+        set => Prefs.SetInt(CoinsBufferKey, value);
+    }
+
+    public double StarCount
+    {
+        get => StoredValues.GetDouble(StarsKey);
+        set
+        {
+            StoredValues.SetDouble(StarsKey, value);
+            onStarsUpdate?.Invoke(StarCount);
+        }
+    }
+
+    public double StarCountBuffer
+    {
+        get => StoredValues.GetDouble(StarsBufferKey);
+        set
+        {
+            StoredValues.SetDouble(StarsBufferKey, value);
+            onStarsUpdate?.Invoke(StarCount);
+        }
+    }
+
+    public double StarCount_Spanded
+    {
+        get => StoredValues.GetDouble(StarsSpentKey);
+        set => StoredValues.SetDouble(StarsSpentKey, value);
+    }
+
+    public double StarCountFull
+    {
+        get => StoredValues.GetDouble(StarsFullKey);
+        set => StoredValues.SetDouble(StarsFullKey, value);
+    }
+
+    public double Piggy_Bank_Counter
+    {
+        get => StoredValues.GetDouble(PiggyKey);
+        set => StoredValues.SetDouble(PiggyKey, value);
+    }
+
+    public bool MakeBuyPiggy => Piggy_Bank_Counter >= 210;
+
+    public void SubscribeStars(Action<double> callback) => onStarsUpdate += callback;
+
+    public void UnsubscribeStars(Action<double> callback) => onStarsUpdate -= callback;
+
+    /// <summary>Balance arithmetic that saturates instead of wrapping round.</summary>
+    internal static int Add(long balance, long amount) => (int)Math.Clamp(balance + amount, int.MinValue, int.MaxValue);
+}

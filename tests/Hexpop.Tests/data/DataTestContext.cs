@@ -1,0 +1,93 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Tests.Data;
+
+/// <summary>
+/// A fresh engine world, an empty preference store, a manual clock, a seeded random stream and an
+/// assets folder of the test's own for every test.
+/// </summary>
+public sealed class DataTestContext : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0);
+
+    public DataTestContext()
+    {
+        Runner = new HeadlessRunner();
+        Prefs.Store = new MemoryPreferenceStore();
+        Clock = new ManualClock(Start);
+        Hexpop.Engine.Clock.Source = Clock;
+        Rng.SeedShared(1234);
+        Log.Clear();
+        Log.WriteToStderr = false;
+        LevelInfoSaver.ResetStatics();
+        GlobalParametrs.ResetStatics();
+        GlobalStates.levelData = null;
+        CheckForFreeLives.Instance = null;
+        InfinityLiveController.Instance = null;
+        PoolController.Instance = null;
+        PlatformHooks.Reset();
+        AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-data-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
+        Assets.Root = AssetsDir;
+    }
+
+    public HeadlessRunner Runner { get; }
+    public ManualClock Clock { get; }
+    public string AssetsDir { get; }
+
+    public void WriteAsset(string relativePath, string text)
+    {
+        var path = Path.Combine(AssetsDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public void WriteLevel(string name, LevelInfo level, string folder = "Levels") =>
+        WriteAsset(Path.Combine(folder, name + ".json"), EngineJson.ToJson(level));
+
+    public void WriteConfiguration(GameConfiguration config) => WriteAsset("GameConfiguration.json", EngineJson.ToJson(config));
+
+    /// <summary>A hub on a scene object, loaded synchronously.</summary>
+    public LevelInfoSaver CreateHub(bool load = true)
+    {
+        var o = new SceneObject("LevelInfoSaver");
+        var hub = o.AddComponent<LevelInfoSaver>();
+        if (load)
+        {
+            hub.needInit = false;
+            hub.Initialize();
+            LevelInfoSaver.Instance = hub;
+        }
+        return hub;
+    }
+
+    /// <summary>Forgets everything in memory but the preference store, as a new run of the program would.</summary>
+    public void Restart()
+    {
+        LevelInfoSaver.ResetStatics();
+        GlobalParametrs.ResetStatics();
+        CheckForFreeLives.Instance = null;
+        InfinityLiveController.Instance = null;
+    }
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        Hexpop.Engine.Clock.Source = new SystemClock();
+        Assets.Root = null;
+        LevelInfoSaver.ResetStatics();
+        GlobalParametrs.ResetStatics();
+        PlatformHooks.Reset();
+        Log.WriteToStderr = true;
+        try
+        {
+            Directory.Delete(AssetsDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

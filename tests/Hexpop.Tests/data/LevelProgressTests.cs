@@ -1,0 +1,148 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Tests.Data;
+
+public sealed class LevelProgressTests : IDisposable
+{
+    private readonly DataTestContext ctx = new();
+
+    public void Dispose() => ctx.Dispose();
+
+    [Theory]
+    [InlineData(SortedLevelInfoType.mainMap_, 12, false, "", "mainMap_12", "mainMap_")]
+    [InlineData(SortedLevelInfoType.dung_, 3, true, "g", "dung__g_3_DUNGE", "dung__g_DUNGE")]
+    [InlineData(SortedLevelInfoType.randomPart, 2, false, "", "randomPart2", "randomPart")]
+    public void Keys_are_built_from_the_member_name_number_and_quest_group(SortedLevelInfoType map, int number, bool quest, string group, string key, string mapKey)
+    {
+        var level = new LevelInfo { Levelkey = map, Number = number, LIQuestData = { isQuest = quest, UniqueQuestGroupID = group } };
+        Assert.Equal(key, level.GetSerializeKey());
+        Assert.Equal(mapKey, level.NextLevelKey());
+        level.GetStarsCount = 2;
+        level.isCollectedSnitch = true;
+        Assert.Equal(2, Prefs.GetInt("level_stars_" + key));
+        Assert.Equal("True", Prefs.GetString("Snitch_Collected_state_" + key));
+    }
+
+    [Theory]
+    [InlineData(1000, 100, 550)]
+    [InlineData(3, 0, 1)]
+    [InlineData(0, 0, 0)]
+    [InlineData(999, 99, 549)]
+    public void Star_thresholds_are_a_tenth_and_fifty_five_hundredths_truncated(int star3, int star1, int star2)
+    {
+        var level = new LevelInfo { Star3Score = star3 };
+        Assert.Equal((star1, star2), (level.Star1Score, level.Star2Score));
+    }
+
+    [Theory]
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(549, 1)]
+    [InlineData(550, 2)]
+    [InlineData(1000, 3)]
+    public void A_score_earns_stars_at_each_threshold(int score, int stars) =>
+        Assert.Equal(stars, new LevelInfo { Star3Score = 1000 }.StarsForScore(score));
+
+    [Fact]
+    public void Snitch_settings_come_from_the_configuration_unless_the_level_sets_its_own()
+    {
+        ctx.WriteConfiguration(new GameConfiguration { configSnitch = { snitchShotCountWait = 9, crystalAddCount_snitch = 11 } });
+        ctx.CreateHub();
+        var level = new LevelInfo { snitchShotCountWait_ = 1, crystalAddCount_snitch_ = 2, isMakeSnitch = true };
+        Assert.Equal((9, 11), (level.snitchShotCountWait, level.crystalAddCount_snitch));
+        level.isMaySnitchParametrs = true;
+        Assert.Equal((1, 2), (level.snitchShotCountWait, level.crystalAddCount_snitch));
+        Assert.True(level.IMakeSnitch);
+        level.isCollectedSnitch = true;
+        Assert.False(level.IMakeSnitch);
+    }
+
+    [Fact]
+    public void A_free_booster_reads_back_by_name_and_anything_else_is_none()
+    {
+        var level = new LevelInfo { Number = 3 };
+        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        level.freeBooster = FreeBoostersPack.Rainbow;
+        Assert.Equal("Rainbow", Prefs.GetString("ReplayADSBooster_mainMap_3"));
+        Assert.Equal(FreeBoostersPack.Rainbow, level.freeBooster);
+        Prefs.SetString("ReplayADSBooster_mainMap_3", "2");
+        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+    }
+
+    private static LevelInfo WithRandomSlots(int slots, params ColorBubbleType[] colours)
+    {
+        var level = new LevelInfo { Rows = 1, Columns = 11 };
+        var row = new NewTileRaw();
+        for (int i = 0; i < slots; i++)
+        {
+            row.items.Add(new NewTileItem { type = TileType.Random, RandomType = (RandomBubbleType)i });
+        }
+        level.TilesNew.Raws.Add(row);
+        level.AvailableColors.AddRange(colours);
+        return level;
+    }
+
+    [Fact]
+    public void Available_colours_are_topped_up_once_to_the_random_slot_count_without_black_or_brown()
+    {
+        var level = WithRandomSlots(3, ColorBubbleType.Blue);
+        var first = level.GetAvailableColors().ToList();
+        Assert.Equal(3, first.Count);
+        Assert.Equal(ColorBubbleType.Blue, first[0]);
+        Assert.DoesNotContain(ColorBubbleType.Black, first);
+        Assert.DoesNotContain(ColorBubbleType.Brown, first);
+        Assert.Equal(first, level.GetAvailableColors());
+
+        var all = WithRandomSlots(10);
+        Assert.Equal(8, all.GetAvailableColors().Count);
+    }
+
+    [Fact]
+    public void Crystals_count_until_every_crystal_tile_was_collected()
+    {
+        var level = new LevelInfo { Rows = 1, Columns = 3 };
+        level.TilesNew.Raws.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal }, null } });
+        Assert.True(level.HasCrystal("mainMap_1"));
+        Prefs.SetString("LevelMandelStatemainMap_1_0_0", "True");
+        Assert.False(level.HasCrystal("mainMap_1"));
+        Assert.True(level.HasCrystalMain);
+    }
+
+    [Fact]
+    public void Random_fill_tiles_are_looked_for_only_in_the_grid_the_level_plays()
+    {
+        var level = new LevelInfo();
+        level.TilesNewStack.tiles.Add(new NewTileInfo { Raws = { new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall } } } } });
+        Assert.False(level.hasRandom());
+        level.isEnableZoneMode = true;
+        Assert.True(level.hasRandom());
+    }
+
+    private static StandartQuestsInfo Chain(LevelInfoQuestData stepData, int steps)
+    {
+        var quest = new StandartQuestsInfo { QuestGroupID = "g" };
+        for (int i = 1; i <= steps; i++)
+        {
+            quest.levelsDataHard.Add(new StandartInfoStepsToLevel
+            {
+                levels = { new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = i, LIQuestData = stepData.Copy() } },
+            });
+        }
+        return quest;
+    }
+
+    [Fact]
+    public void Quest_levels_unlock_by_next_level_stars_and_predecessor()
+    {
+        var free = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g" }, 3);
+        Assert.Equal(StandardQuestLockedState_Level.Unlocked, LevelInfo.CheckQuestAsState(free.levelsDataHard[0].levels[0], free, out _));
+
+        var starred = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g", needStarsCounter = true, StarsCount = 5 }, 3);
+        Prefs.SetInt("QUEST_STARS_COUNT_dung__g_DUNGE", 2);
+        Assert.Equal(StandardQuestLockedState_Level.showUInlockState, LevelInfo.CheckQuestAsState(starred.levelsDataHard[0].levels[0], starred, out var text));
+        Assert.Equal("3", text);
+        // Level 3 lies beyond the next one and level 2 is not unlocked either.
+        Assert.Equal(StandardQuestLockedState_Level.fullLocked, LevelInfo.CheckQuestAsState(starred.levelsDataHard[2].levels[0], starred, out _));
+    }
+}
