@@ -83,7 +83,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                 {
                     Raylib.UnloadTexture(e.Texture);
                 }
-                var image = new Image { Data = px, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = px, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Texture = Raylib.LoadTextureFromImage(image);
                 if (e.Texture.Id == 0)
                 {

@@ -1,0 +1,28 @@
+// Temporary stand-in until the full global state is in; only the members other code already uses.
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+public static class GlobalStates
+{
+    public static LevelInfo? levelData;
+
+    /// <summary>The tween parameter object made by the start-up sequence.</summary>
+    public static SetTweenParametrs? params_;
+
+    /// <summary>Music key of the next scene; empty means the default music.</summary>
+    public static string? GameMusicKey;
+
+    public static int HardLevelCount
+    {
+        get => Prefs.GetInt("RepeatCount_checkHardLevel_HARD", 0);
+        set => Prefs.SetInt("RepeatCount_checkHardLevel_HARD", value);
+    }
+
+    public static int LevelStartFreeBoosterCount
+    {
+        get => Prefs.GetInt("Levels_Free_booosters_repeat_count_GLOBAL", 0);
+        set => Prefs.SetInt("Levels_Free_booosters_repeat_count_GLOBAL", value);
+    }
+}
