@@ -1,0 +1,21 @@
+using System.Collections;
+using Hexpop.Shop;
+
+namespace Hexpop.Platform;
+
+/// <summary>Stand-in until those subsystems exist: every call does nothing and the bundles are ready at once.</summary>
+public class StandInStartupSubsystems : IStartupSubsystems
+{
+    public virtual void KeepScreenOn() { }
+    public virtual void CreatePurchaseManager() { }
+    public virtual IEnumerator InitializeBundles()
+    {
+        yield break;
+    }
+    public virtual void ObtainBigTextOverlay() { }
+    public virtual void ClearDailyMissionProgress() { }
+    public virtual void ClearFortuneWheelSelection() { }
+    public virtual void InitializeDailyMissions() { }
+    public virtual string OpeningNotificationKey() => "";
+    public virtual MirelSelectorType? SelectedHeroine() => null;
+}
