@@ -3,14 +3,15 @@ using Hexpop.Shop;
 
 namespace Hexpop.Platform;
 
-/// <summary>Stand-in until those subsystems exist: every call does nothing and the bundles are ready at once.</summary>
+/// <summary>Stand-in until those subsystems exist: every call does nothing and the bundles are ready after a frame.</summary>
 public class StandInStartupSubsystems : IStartupSubsystems
 {
     public virtual void KeepScreenOn() { }
     public virtual void CreatePurchaseManager() { }
+    /// <summary>Ready after one frame, as a real bundle check would be at best.</summary>
     public virtual IEnumerator InitializeBundles()
     {
-        yield break;
+        yield return null;
     }
     public virtual void ObtainBigTextOverlay() { }
     public virtual void ClearDailyMissionProgress() { }
