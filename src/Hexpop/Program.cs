@@ -23,19 +23,14 @@ public static class Program
                 Log.Error($"--data-dir \"{dir}\" is not a usable path ({e.Message}); using the default data folder");
             }
         }
-        // The host creates the folder and opens the log there.
         options.DataDir = DataPaths.DataDir;
-        return GameHost.Run(options, StartGame);
-    }
-
-    /// <summary>Opens the player's store, draws the art and sounds and starts the frame loop at the loader scene.</summary>
-    private static IHostLoop StartGame()
-    {
+        Log.OpenFile(DataPaths.LogFile);
         Log.Info($"Data folder: {DataPaths.DataDir}");
         var store = PreferenceStoreFactory.Open(DataPaths.DataDir);
+        // Art and sounds are drawn before the window opens, so its first frames already run the game.
         ArtBootstrap.BuildAll(Assets.Root);
         SoundBank.RegisterAll(Assets.Root);
         PlatformHooks.Flow = new GameFlowHooks();
-        return new GameLoop(store);
+        return GameHost.Run(options, () => new GameLoop(store));
     }
 }

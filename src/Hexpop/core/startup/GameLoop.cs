@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Platform;
 
 namespace Hexpop.Core;
 
@@ -13,6 +14,7 @@ public sealed class GameLoop : IHostLoop
     {
         World = new World(new WorldOptions { PreferenceStore = store });
         GameTemplates.RegisterAll();
+        StandInTemplates.RegisterMissing(GameTemplates.Music, GameTemplates.PopupController);
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
     }
