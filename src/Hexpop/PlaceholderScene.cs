@@ -1,66 +1,85 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Platform.Art;
 
 namespace Hexpop;
 
-/// <summary>Stand-in first screen until the real loader is wired: a backdrop, a few bubbles and a title.</summary>
-internal sealed class PlaceholderScene : IHostLoop
+/// <summary>Stand-in first screen until the real loader is wired: a bubble field, an aim line, sparks and a title.</summary>
+internal static class PlaceholderScene
 {
-    private readonly Sprite bubble;
-    private Vector2 pointer;
-    private float time;
-
-    public PlaceholderScene()
+    /// <summary>Draws the game's art (runs on a worker while the window opens).</summary>
+    public static void Prepare()
     {
-        bubble = MakeCircleSprite(128);
+        if (!SpriteRegistry.Contains(BubbleArt.SpriteName(1)!))
+        {
+            ArtBootstrap.BuildAll();
+        }
     }
 
-    public void Feed(in HostInput input) => pointer = input.PointerPosition;
-
-    public void Step(float dt)
+    public static World Create()
     {
-        time += dt;
-        var p = Drawing.Painter;
-        Span<Vector2> quad = stackalloc Vector2[4];
-        // Backdrop: horizontal bands from deep blue to teal.
-        const int bands = 16;
-        for (var i = 0; i < bands; i++)
+        Prepare();
+        var world = new World();
+        Scenes.Register("Placeholder", 0, Build);
+        Scenes.Load("Placeholder");
+        return world;
+    }
+
+    private static void Build(Scene scene)
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 9.6f;
+        camera.BackgroundColor = new Color(0.08f, 0.12f, 0.3f);
+        var bubble = MakeCircleSprite(128);
+        if (SpriteRegistry.Get(BackgroundArt.Game) is { } bg)
         {
-            var y0 = ViewSize.Height * i / (float)bands;
-            var y1 = ViewSize.Height * (i + 1) / (float)bands;
-            Quad(quad, 0, y0, ViewSize.Width, y1);
-            p.DrawImage(null, quad, Color.Lerp(new Color(0.08f, 0.1f, 0.3f), new Color(0.1f, 0.45f, 0.5f), i / (float)(bands - 1)), ImageFillMethod.None, 1f);
+            var back = new SceneObject("Background");
+            // Cover the 10.8 x 19.2 view.
+            back.Transform.LocalScale = new Vector3(19.2f / bg.WorldSize.Y);
+            var br = back.AddComponent<SpriteRenderer>();
+            br.Sprite = bg;
+            br.SortingLayer = "Background";
         }
-        Color[] colours = { Color.Red, Color.Green, Color.Blue, Color.Yellow, new(1f, 0.5f, 0f), new(0.7f, 0.3f, 0.9f) };
+        int[] colours = { 7, 3, 1, 9, 4, 6, 5, 8 };
         for (var row = 0; row < 8; row++)
         {
             var cols = row % 2 == 0 ? 9 : 8;
             for (var c = 0; c < cols; c++)
             {
-                var x = 60 + c * 120 + (row % 2) * 60;
-                var y = 300 + row * 104 + MathF.Sin(time * 2 + c) * 6;
-                Quad(quad, x - 58, y - 58, x + 58, y + 58);
-                p.DrawImage(bubble, quad, colours[(row * 3 + c) % colours.Length], ImageFillMethod.None, 1f);
+                var go = new SceneObject("Bubble");
+                go.Transform.Position = new Vector3(-5.4f + 0.6f + c * 1.2f + (row % 2) * 0.6f, 6.3f - row * 1.04f, 0);
+                var r = go.AddComponent<SpriteRenderer>();
+                var sprite = SpriteRegistry.Get(BubbleArt.SpriteName(colours[(row * 3 + c) % colours.Length])!) ?? bubble;
+                r.Sprite = sprite;
+                go.Transform.LocalScale = new Vector3(1.15f / MathF.Max(0.01f, sprite.WorldSize.X));
+                r.SortingLayer = "Game";
             }
         }
-        Quad(quad, pointer.X - 40, pointer.Y - 40, pointer.X + 40, pointer.Y + 40);
-        p.DrawImage(bubble, quad, Color.White.WithAlpha(0.8f), ImageFillMethod.None, 1f);
-        p.DrawText("Hexpop", new Vector2(330, 120), 120, Color.White, true);
-        p.DrawText("Пузыри • Bubbles", new Vector2(290, 1500), 64, new Color(1f, 0.9f, 0.6f), false);
-    }
+        var aim = new SceneObject("Aim").AddComponent<LineRenderer>();
+        aim.StartWidth = 0.25f;
+        aim.EndWidth = 0.1f;
+        aim.StartColor = Color.White;
+        aim.EndColor = Color.White.WithAlpha(0.2f);
+        aim.SortingLayer = "GameFront";
+        aim.SetPositions(new[] { new Vector3(0, -7, 0), new Vector3(-4.8f, -1f, 0), new Vector3(-1f, 3.5f, 0) });
 
-    public void Pause(bool paused) => Log.Info(paused ? "Paused" : "Resumed");
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.Position = new Vector3(0, -7, 0);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.Sprite = bubble;
+        ps.Loop = true;
+        ps.BurstCount = 10;
+        ps.RateOverTime = 20;
+        ps.VelocityMin = new Vector2(-1.5f, 1f);
+        ps.VelocityMax = new Vector2(1.5f, 3f);
+        ps.Gravity = new Vector2(0, -3f);
+        ps.StartColor = new Color(1f, 0.9f, 0.5f);
+        ps.StartSize = 0.3f;
+        ps.EndSize = 0.05f;
+        ps.SortingLayer = "Effects";
+        ps.Play();
 
-    public void Focus(bool focused) { }
-
-    public void Quit() => Log.Info("Quit");
-
-    private static void Quad(Span<Vector2> q, float x0, float y0, float x1, float y1)
-    {
-        q[0] = new Vector2(x0, y0);
-        q[1] = new Vector2(x1, y0);
-        q[2] = new Vector2(x1, y1);
-        q[3] = new Vector2(x0, y1);
+        new SceneObject("Title").AddComponent<PlaceholderTitle>().Cursor = bubble;
     }
 
     private static Sprite MakeCircleSprite(int size)
@@ -73,8 +92,7 @@ internal sealed class PlaceholderScene : IHostLoop
             {
                 var dx = x + 0.5f - r;
                 var dy = y + 0.5f - r;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                var a = Math.Clamp(r - d, 0f, 1f);
+                var a = Math.Clamp(r - 1 - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
                 var shade = 1f - 0.35f * Math.Clamp((dx + dy) / (2 * r) + 0.5f, 0f, 1f);
                 var i = (y * size + x) * 4;
                 img.Pixels[i] = img.Pixels[i + 1] = img.Pixels[i + 2] = (byte)(255 * shade);
@@ -82,6 +100,6 @@ internal sealed class PlaceholderScene : IHostLoop
             }
         }
         var id = TextureStore.Add(img);
-        return new Sprite("placeholder-bubble", id, new RectF(0, 0, size, size), new Vector2(0.5f, 0.5f));
+        return new Sprite("placeholder-bubble", id, new RectF(0, 0, size, size), new Vector2(0.5f, 0.5f), size);
     }
 }

@@ -26,11 +26,16 @@ public static class Program
         options.DataDir = DataPaths.DataDir;
         Log.OpenFile(DataPaths.LogFile);
         Log.Info($"Data folder: {DataPaths.DataDir}");
-        var store = PreferenceStoreFactory.Open(DataPaths.DataDir);
-        // Art and sounds are drawn before the window opens, so its first frames already run the game.
-        ArtBootstrap.BuildAll(Assets.Root);
-        SoundBank.RegisterAll(Assets.Root);
+        IPreferenceStore? store = null;
         PlatformHooks.Flow = new GameFlowHooks();
-        return GameHost.Run(options, () => new GameLoop(store));
+        return GameHost.Run(options,
+            () => GameWorld.Create(store ?? new MemoryPreferenceStore()),
+            // While the window opens: the player's store, the drawn art and the synthesized sounds.
+            () =>
+            {
+                store = PreferenceStoreFactory.Open(DataPaths.DataDir);
+                ArtBootstrap.BuildAll(Assets.Root);
+                SoundBank.RegisterAll(Assets.Root);
+            });
     }
 }

@@ -13,8 +13,20 @@ public static class Audio
     /// <summary>No sound device is in use (headless, or the device failed to open).</summary>
     public static bool IsSilent => backend.IsSilent;
 
-    /// <summary>Finds clips by key for <see cref="AudioSource.ClipKey"/> (the game sets it to its sound registry).</summary>
+    /// <summary>Finds clips by key for <see cref="AudioSource.ClipKey"/>; null uses <see cref="FromRegistry"/>.</summary>
     public static Func<string, SoundData?>? ClipResolver { get; set; }
+
+    /// <summary>One of the clips registered under the key in <see cref="SoundRegistry"/> (picked at random), or null.</summary>
+    public static SoundData? FromRegistry(string key)
+    {
+        var clips = SoundRegistry.Get(key);
+        return clips.Count switch
+        {
+            0 => null,
+            1 => clips[0],
+            _ => clips[Rng.Range(0, clips.Count)],
+        };
+    }
 
     /// <summary>Volume applied on top of every source's own (0..1).</summary>
     public static float MasterVolume { get; set; } = 1f;
@@ -50,6 +62,11 @@ public static class Audio
 
     private static bool OpenRaylibDevice()
     {
+        if (!MayHaveSoundDevice())
+        {
+            Log.Info("No sound card or sound server found");
+            return false;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
@@ -57,6 +74,29 @@ public static class Audio
         }
         Raylib.CloseAudioDevice();
         return false;
+    }
+
+    /// <summary>
+    /// On Linux, a machine without /dev/snd and without a PulseAudio or PipeWire socket has nothing to play on;
+    /// skipping the device spares the sound library's noisy failed probing.
+    /// </summary>
+    internal static bool MayHaveSoundDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        if (Directory.Exists("/dev/snd"))
+        {
+            return true;
+        }
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+        {
+            return true;
+        }
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"));
     }
 
     /// <summary>Releases every voice and closes the device; later sounds are silent.</summary>

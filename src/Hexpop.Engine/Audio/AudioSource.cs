@@ -8,6 +8,7 @@ public sealed class AudioSource : Component
     private bool playing;
     private float volume = 1f;
     private bool mute;
+    private bool appPaused;
 
     public SoundData? Clip { get; set; }
     /// <summary>Looked up through <see cref="Audio.ClipResolver"/> when <see cref="Clip"/> is not set.</summary>
@@ -74,7 +75,7 @@ public sealed class AudioSource : Component
         {
             return null;
         }
-        var clip = Audio.ClipResolver?.Invoke(ClipKey);
+        var clip = (Audio.ClipResolver ?? Audio.FromRegistry)(ClipKey);
         if (clip is null)
         {
             Log.Error($"AudioSource {Name}: no sound \"{ClipKey}\"");
@@ -100,10 +101,20 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Sound holds while the app is paused (window minimised) and goes on after.</summary>
+    protected internal override void OnAppPause(bool paused)
+    {
+        appPaused = paused;
+        if (playing && voice != 0)
+        {
+            Audio.Backend.Pause(voice, paused);
+        }
+    }
+
     protected internal override void OnFrame()
     {
         // Loop by restarting the clip when it ends.
-        if (playing && Loop && voice != 0 && !Audio.Backend.IsPlaying(voice))
+        if (playing && Loop && !appPaused && voice != 0 && !Audio.Backend.IsPlaying(voice))
         {
             Audio.Backend.Play(voice, EffectiveVolume);
         }

@@ -8,6 +8,7 @@ internal interface IAudioBackend : IDisposable
     int CreateVoice(SoundData clip);
     void Play(int voice, float volume);
     void Stop(int voice);
+    void Pause(int voice, bool paused);
     bool IsPlaying(int voice);
     void SetVolume(int voice, float volume);
     void Release(int voice);

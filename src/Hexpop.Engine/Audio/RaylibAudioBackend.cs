@@ -53,6 +53,21 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void Pause(int voice, bool paused)
+    {
+        if (voices.TryGetValue(voice, out var s))
+        {
+            if (paused)
+            {
+                Raylib.PauseSound(s);
+            }
+            else
+            {
+                Raylib.ResumeSound(s);
+            }
+        }
+    }
+
     public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var s) && Raylib.IsSoundPlaying(s);
 
     public void SetVolume(int voice, float volume)

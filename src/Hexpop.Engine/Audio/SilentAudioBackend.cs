@@ -30,6 +30,8 @@ internal sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    public void Pause(int voice, bool paused) { }
+
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out var v) && v.Playing && Time.UnscaledTime - v.Started < v.Length;
 

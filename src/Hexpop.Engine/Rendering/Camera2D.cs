@@ -59,4 +59,6 @@ public sealed class Camera2D : Component
     protected internal override void OnDeactivated() => cameras.Remove(this);
 
     protected internal override void OnDestroyed() => cameras.Remove(this);
+
+    internal static void ResetAll() => cameras.Clear();
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Draws a frame's world items and recorded UI into the current render target with rlgl quads. Consecutive items with
+/// Draws a frame's world items and recorded UI (premultiplied alpha: textures, colours and blending) into the current render target with rlgl quads. Consecutive items with
 /// the same texture and style share one draw call; a texture or style change starts a new batch.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IDisposable
@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord);
-            finalColor = vec4(fragColor.rgb * colDiffuse.rgb, t.a * fragColor.a * colDiffuse.a);
+            finalColor = fragColor * colDiffuse * t.a;
         }
         """;
 
@@ -121,7 +121,9 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
             if (c != lastColor)
             {
                 lastColor = c;
-                Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A));
+                // Premultiplied, like the textures.
+                var a = Math.Clamp(c.A, 0f, 1f);
+                Rlgl.Color4ub(B(c.R * a), B(c.G * a), B(c.B * a), B(a));
             }
             // rlgl's quad order: top-left, bottom-left, bottom-right, top-right.
             V(it.P0, it.Uv0);

@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     }
 
     private Entry[] entries = new Entry[64];
+    private byte[] scratch = Array.Empty<byte>();
     private readonly Dictionary<int, Texture2D> fonts = new();
 
     public int Uploads { get; private set; }
@@ -71,7 +72,14 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             e.Failed = true;
             return;
         }
-        fixed (byte* px = img.Pixels)
+        // Textures are drawn with premultiplied alpha, so filtered edges never pick up the colour of clear pixels.
+        var n = img.Pixels.Length;
+        if (scratch.Length < n)
+        {
+            scratch = new byte[n];
+        }
+        Premultiply(img.Pixels, scratch);
+        fixed (byte* px = scratch)
         {
             if (e.Loaded && e.Texture.Width == img.Width && e.Texture.Height == img.Height)
             {
@@ -98,6 +106,18 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         e.Loaded = true;
         e.Version = version;
         Uploads++;
+    }
+
+    internal static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
+    {
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            into[i] = (byte)((rgba[i] * a + 127) / 255);
+            into[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            into[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            into[i + 3] = a;
+        }
     }
 
     public void Dispose()

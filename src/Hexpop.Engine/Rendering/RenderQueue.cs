@@ -67,9 +67,19 @@ public sealed class RenderQueue
         var view = camera is not null && camera ? camera.View : CameraView.Default;
         foreach (var r in Renderer.Active)
         {
-            if (r.IsActiveAndEnabled)
+            if (!r.IsActiveAndEnabled || r.Faulted)
+            {
+                continue;
+            }
+            try
             {
                 r.Collect(this, view);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A broken renderer stops drawing; the rest of the frame goes on.
+                r.Faulted = true;
+                Log.Error($"{r.GetType().Name} on \"{r.Name}\" failed to draw and is skipped: {e.Message}");
             }
         }
         Sort();

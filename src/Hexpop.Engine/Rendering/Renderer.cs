@@ -5,6 +5,8 @@ public abstract class Renderer : Component
 {
     private static readonly List<Renderer> active = new();
     private string sortingLayer = SortingLayers.Default;
+    private int layerIndex = -1;
+    private int layerVersion = -1;
 
     internal static List<Renderer> Active => active;
 
@@ -15,14 +17,29 @@ public abstract class Renderer : Component
         set
         {
             sortingLayer = value;
-            LayerIndex = SortingLayers.IndexOf(value);
+            layerIndex = SortingLayers.IndexOf(value);
+            layerVersion = SortingLayers.Version;
         }
     }
 
     public int OrderInLayer { get; set; }
 
+    /// <summary>Set when drawing this renderer threw; it is skipped from then on.</summary>
+    internal bool Faulted { get; set; }
+
     /// <summary>Cached position of <see cref="SortingLayer"/> in the layer order.</summary>
-    public int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
+    public int LayerIndex
+    {
+        get
+        {
+            if (layerVersion != SortingLayers.Version)
+            {
+                layerIndex = SortingLayers.IndexOf(sortingLayer);
+                layerVersion = SortingLayers.Version;
+            }
+            return layerIndex;
+        }
+    }
 
     /// <summary>Adds this frame's draw items.</summary>
     public abstract void Collect(RenderQueue queue, in CameraView view);

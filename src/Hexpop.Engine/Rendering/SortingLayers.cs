@@ -15,6 +15,9 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> Order => order;
 
+    /// <summary>Bumped whenever the order changes (renderers refresh their cached index).</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Replaces the layer order (must contain "Default" and "UI").</summary>
     public static void SetOrder(IEnumerable<string> names)
     {
@@ -57,6 +60,7 @@ public static class SortingLayers
 
     private static void Rebuild()
     {
+        Version++;
         index.Clear();
         for (var i = 0; i < order.Count; i++)
         {

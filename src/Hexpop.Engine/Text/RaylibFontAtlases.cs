@@ -36,6 +36,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, face.Codepoints.Length, face.BaseSize, padding, 0);
+        Premultiply(atlas);
         var font = new Font
         {
             BaseSize = face.BaseSize, GlyphCount = face.Codepoints.Length, GlyphPadding = padding,
@@ -69,6 +70,21 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             oy[i] = font.Glyphs[i].OffsetY;
         }
         return new GlyphAtlas(face, id, font.Texture.Width, font.Texture.Height, font.GlyphPadding, recs, ox, oy);
+    }
+
+    /// <summary>Grey-alpha atlas to premultiplied form (grey = alpha), as everything is drawn premultiplied.</summary>
+    private static void Premultiply(Raylib_cs.Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data is null)
+        {
+            return;
+        }
+        var p = (byte*)atlas.Data;
+        var n = atlas.Width * atlas.Height;
+        for (var i = 0; i < n; i++)
+        {
+            p[2 * i] = p[2 * i + 1];
+        }
     }
 
     /// <summary>raylib's built-in bitmap font, when no TTF exists (Latin only).</summary>

@@ -6,19 +6,25 @@ namespace Hexpop.Engine;
 /// A heavy frame for measuring the window backend: 400 bubbles from one atlas, an aim line, a particle burst,
 /// a HUD of images with fills and clips, and about 1,500 glyphs of text.
 /// </summary>
-internal sealed class FrameBenchScene : IHostLoop
+internal sealed class FrameBenchScene : Component
 {
     public const int BubbleCount = 400;
     private readonly List<(SpriteRenderer R, Vector3 Home, float Phase)> bubbles = new();
-    private readonly List<Component> components = new();
-    private readonly Sprite[] icons;
-    private readonly Sprite panel;
-    private readonly LineRenderer line;
-    private readonly ParticleSystem particles;
-    private readonly string[] lines;
+    private Sprite[] icons = Array.Empty<Sprite>();
+    private Sprite panel = null!;
+    private LineRenderer line = null!;
+    private string[] lines = Array.Empty<string>();
     private float time;
 
-    public FrameBenchScene()
+    /// <summary>A world holding the bench scene.</summary>
+    public static World CreateWorld()
+    {
+        var world = new World();
+        new SceneObject("Bench").AddComponent<FrameBenchScene>();
+        return world;
+    }
+
+    protected internal override void OnCreated()
     {
         var (atlasSprites, panelSprite) = BuildAtlas();
         icons = atlasSprites;
@@ -26,7 +32,6 @@ internal sealed class FrameBenchScene : IHostLoop
         var camObj = new SceneObject("Camera");
         var cam = camObj.AddComponent<Camera2D>();
         cam.OrthographicSize = 9.6f;
-        Activate(cam);
         var rowCount = 40;
         for (var i = 0; i < BubbleCount; i++)
         {
@@ -45,20 +50,18 @@ internal sealed class FrameBenchScene : IHostLoop
                 r.OutlineSize = 0.06f;
                 r.OutlineColor = Color.Yellow;
             }
-            Activate(r);
             bubbles.Add((r, home, i * 0.37f));
         }
         var lineObj = new SceneObject("Aim");
         line = lineObj.AddComponent<LineRenderer>();
-        line.Texture = icons[6];
+        line.Texture = DotTexture();
         line.StartWidth = 0.3f;
         line.EndWidth = 0.2f;
         line.SortingLayer = "GameFront";
         line.SetPositions(new[] { new Vector3(0, -8, 0), new Vector3(-5, 0, 0), new Vector3(3, 8, 0) });
-        Activate(line);
         var psObj = new SceneObject("Sparks");
         psObj.Transform.Position = new Vector3(0, -6, 0);
-        particles = psObj.AddComponent<ParticleSystem>();
+        var particles = psObj.AddComponent<ParticleSystem>();
         particles.Sprite = icons[0];
         particles.BurstCount = 150;
         particles.RateOverTime = 100;
@@ -68,7 +71,6 @@ internal sealed class FrameBenchScene : IHostLoop
         particles.VelocityMax = new Vector2(3, 6);
         particles.Gravity = new Vector2(0, -6);
         particles.SortingLayer = "Effects";
-        Activate(particles);
         particles.Play();
         lines = new string[30];
         for (var i = 0; i < lines.Length; i++)
@@ -79,27 +81,17 @@ internal sealed class FrameBenchScene : IHostLoop
         }
     }
 
-    private void Activate(Component c)
+    protected internal override void OnFrame()
     {
-        c.OnActivated();
-        components.Add(c);
-    }
-
-    public void Feed(in HostInput input) { }
-
-    public void Step(float dt)
-    {
-        time += dt;
-        Time.DeltaTime = dt;
-        Time.UnscaledTime += dt;
+        time += Time.DeltaTime;
         foreach (var (r, home, phase) in bubbles)
         {
             r.Transform.Position = home + new Vector3(MathF.Sin(time * 2f + phase) * 0.05f, 0, 0);
         }
         line.TextureOffset = new Vector2(-(time % 1f), 0);
-        particles.Simulate(dt);
-        DrawHud(Drawing.Painter);
     }
+
+    protected internal override void OnLateFrame() => DrawHud(Drawing.Painter);
 
     private void DrawHud(IUiPainter p)
     {
@@ -138,18 +130,6 @@ internal sealed class FrameBenchScene : IHostLoop
         q[3] = new Vector2(x0, y1);
     }
 
-    public void Pause(bool paused) { }
-
-    public void Focus(bool focused) { }
-
-    public void Quit()
-    {
-        foreach (var c in components)
-        {
-            c.OnDeactivated();
-        }
-    }
-
     /// <summary>Six shaded bubbles, a dotted line tile and a panel in one 512x512 atlas.</summary>
     private static (Sprite[] Icons, Sprite Panel) BuildAtlas()
     {
@@ -179,6 +159,14 @@ internal sealed class FrameBenchScene : IHostLoop
         }
         var panel = new Sprite("bench-panel", id, new RectF(3 * cell + 8, cell + 8, cell - 16, cell - 16), new Vector2(0.5f, 0.5f), cell);
         return (sprites, panel);
+    }
+
+    /// <summary>A whole-image dot tile: tiled line textures repeat by wrapping, so they can't live in an atlas.</summary>
+    private static Sprite DotTexture()
+    {
+        var img = new ImageBuffer(64, 64);
+        Circle(img, 16, 16, 32, Color.White);
+        return new Sprite("bench-dot", TextureStore.Add(img), new RectF(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 64);
     }
 
     private static void Circle(ImageBuffer img, int ox, int oy, int d, Color c)

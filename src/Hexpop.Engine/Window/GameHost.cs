@@ -19,8 +19,41 @@ public static class GameHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public static int FramesRun { get; internal set; }
 
+    /// <summary>
+    /// Runs a world made by <paramref name="createWorld"/> (called once the window, if any, is open).
+    /// <paramref name="prepare"/> runs on a worker thread while the window opens (CPU work only: drawing images,
+    /// building atlases, synthesizing sounds); the world is created after it finished.
+    /// </summary>
+    public static int Run(HostOptions options, Func<World> createWorld, Action? prepare = null)
+    {
+        var preparing = prepare is null ? null : Task.Run(prepare);
+        return Run(options, () =>
+        {
+            Await(preparing);
+            return new WorldHostLoop(createWorld());
+        });
+    }
+
+    private static void Await(Task? task)
+    {
+        if (task is null)
+        {
+            return;
+        }
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Error($"Start-up preparation failed: {e.InnerException?.Message ?? e.Message}");
+        }
+    }
+
     public static int Run(HostOptions options, Func<IHostLoop> createLoop)
     {
+        Renderer.ResetAll();
+        Camera2D.ResetAll();
         quitRequested = false;
         FramesRun = 0;
         if (options.DataDir is { } dir)
@@ -68,9 +101,13 @@ public static class GameHost
                 {
                     break;
                 }
-                loop.Feed(HostInput.None);
+                loop.Feed(default);
                 loop.Step(dt);
                 FramesRun++;
+                if (loop.WantsQuit)
+                {
+                    break;
+                }
             }
             loop.Quit();
         }

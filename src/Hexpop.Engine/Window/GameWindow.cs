@@ -20,7 +20,7 @@ internal static class GameWindow
         }
         using (session)
         {
-            var loop = options.Bench ? new FrameBenchScene() : createLoop();
+            var loop = options.Bench ? new WorldHostLoop(FrameBenchScene.CreateWorld()) : createLoop();
             var coldStart = Process.GetCurrentProcess().StartTime;
             if (options.Bench)
             {
@@ -31,6 +31,7 @@ internal static class GameWindow
                 }
                 session.FrameTimes = new List<double>(options.Frames);
                 session.FrameAllocations = new List<long>(options.Frames);
+                session.FrameCpuTimes = new List<double>(options.Frames);
             }
             session.RunLoop(loop, options, coldStart);
             if (options.Bench)
@@ -55,6 +56,7 @@ internal static class GameWindow
         var skip = Math.Min(60, times.Count / 4);
         var t = times.Skip(skip).Order().ToArray();
         var a = allocs.Skip(skip).Order().ToArray();
+        var cpu = session.FrameCpuTimes!.Skip(skip).Order().ToArray();
         if (t.Length == 0)
         {
             return;
@@ -65,6 +67,7 @@ internal static class GameWindow
         var allocMedian = a.Length > 0 ? a[a.Length / 2] : 0;
         var allocMean = a.Length > 0 ? a.Average() : 0;
         Log.Info($"BENCH frames={t.Length} median={median:F2}ms p99={p99:F2}ms max={t[^1]:F2}ms " +
+            $"before-swap median={P(cpu, 0.5):F2}ms p99={P(cpu, 0.99):F2}ms " +
             $"alloc/frame median={allocMedian}B mean={allocMean:F0}B world items={Drawing.Queue.Count} ui items={session.Painter.Count} " +
             $"glyphs={session.Painter.GlyphCount} batches={session.Backend.Batches}");
     }

@@ -2,35 +2,37 @@ using Raylib_cs;
 
 namespace Hexpop.Engine;
 
-/// <summary>The raylib keys the game listens to, with the names the engine's key enum uses.</summary>
+/// <summary>The raylib keys the game listens to and the engine keys they feed.</summary>
 internal static class RaylibKeys
 {
-    public static readonly (KeyboardKey Key, string Name)[] Map = Build();
+    public static readonly (KeyboardKey Raylib, Key Key)[] Map = Build();
 
-    private static (KeyboardKey, string)[] Build()
+    private static (KeyboardKey, Key)[] Build()
     {
-        var list = new List<(KeyboardKey, string)>
+        var list = new List<(KeyboardKey, Key)>
         {
-            (KeyboardKey.Escape, "Escape"), (KeyboardKey.Enter, "Enter"), (KeyboardKey.KpEnter, "Enter"),
-            (KeyboardKey.Space, "Space"), (KeyboardKey.Backspace, "Backspace"), (KeyboardKey.Tab, "Tab"),
-            (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"), (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"),
-            (KeyboardKey.LeftAlt, "LeftAlt"), (KeyboardKey.RightAlt, "RightAlt"),
-            (KeyboardKey.LeftControl, "LeftControl"), (KeyboardKey.RightControl, "RightControl"),
-            (KeyboardKey.LeftShift, "LeftShift"), (KeyboardKey.RightShift, "RightShift"),
-            (KeyboardKey.Delete, "Delete"), (KeyboardKey.Home, "Home"), (KeyboardKey.End, "End"),
-            (KeyboardKey.PageUp, "PageUp"), (KeyboardKey.PageDown, "PageDown"),
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Insert, Key.Insert), (KeyboardKey.Home, Key.Home),
+            (KeyboardKey.End, Key.End), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.Minus, Key.Minus), (KeyboardKey.Equal, Key.Equal), (KeyboardKey.Comma, Key.Comma),
+            (KeyboardKey.Period, Key.Period), (KeyboardKey.Slash, Key.Slash),
         };
-        for (var k = KeyboardKey.A; k <= KeyboardKey.Z; k++)
+        for (var i = 0; i < 26; i++)
         {
-            list.Add((k, ((char)('A' + (k - KeyboardKey.A))).ToString()));
+            list.Add((KeyboardKey.A + i, Key.A + i));
         }
-        for (var k = KeyboardKey.Zero; k <= KeyboardKey.Nine; k++)
+        for (var i = 0; i < 10; i++)
         {
-            list.Add((k, "Digit" + (k - KeyboardKey.Zero)));
+            list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
         }
-        for (var k = KeyboardKey.F1; k <= KeyboardKey.F12; k++)
+        for (var i = 0; i < 12; i++)
         {
-            list.Add((k, "F" + (k - KeyboardKey.F1 + 1)));
+            list.Add((KeyboardKey.F1 + i, Key.F1 + i));
         }
         return list.ToArray();
     }

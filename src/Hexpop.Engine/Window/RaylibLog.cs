@@ -19,6 +19,16 @@ internal static unsafe class RaylibLog
             return;
         }
         installed = true;
+        try
+        {
+            // "libc" alone is not a loadable name on every Linux (libc.so may be a linker script or missing).
+            NativeLibrary.SetDllImportResolver(typeof(RaylibLog).Assembly, (name, _, _) =>
+                name == "libc" && OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var h) ? h : IntPtr.Zero);
+        }
+        catch (InvalidOperationException)
+        {
+            // A resolver is already set for this assembly.
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.All);
         Raylib.SetTraceLogCallback(&OnLog);
     }

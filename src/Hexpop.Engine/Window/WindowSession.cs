@@ -8,7 +8,6 @@ namespace Hexpop.Engine;
 internal sealed class WindowSession : IDisposable
 {
     private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
     private readonly string captureDir;
@@ -16,7 +15,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibRenderBackend backend;
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
-    private readonly List<string> heldKeys = new();
+    private readonly List<Key> heldKeys = new();
     private int appliedFps = int.MinValue;
 
     public RecordingUiPainter Painter => painter;
@@ -24,6 +23,9 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Work time of each frame (step, collect, draw, present) in milliseconds, when recording.</summary>
     public List<double>? FrameTimes { get; set; }
     public List<long>? FrameAllocations { get; set; }
+    /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
+    public List<double>? FrameCpuTimes { get; set; }
+    private long presentStart;
 
     private WindowSession(string captureDir)
     {
@@ -88,13 +90,15 @@ internal sealed class WindowSession : IDisposable
         var focused = true;
         var resumeClock = true;
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
         {
             ApplyTargetFps();
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
                 (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             {
                 Raylib.ToggleBorderlessWindowed();
+                var on = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                Log.Info($"Borderless fullscreen {(on ? "on" : "off")} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})");
             }
             var nowMin = Raylib.IsWindowMinimized();
             if (nowMin != minimized)
@@ -137,6 +141,7 @@ internal sealed class WindowSession : IDisposable
             if (FrameTimes is not null)
             {
                 FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
+                FrameCpuTimes?.Add(Stopwatch.GetElapsedTime(workStart, presentStart).TotalMilliseconds);
                 FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
             }
             frame++;
@@ -162,19 +167,25 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    private HostInput PollInput()
+    private InputFrame PollInput()
     {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var pointer = box.WindowToView(Raylib.GetMousePosition());
         heldKeys.Clear();
-        foreach (var (key, name) in RaylibKeys.Map)
+        foreach (var (raylibKey, key) in RaylibKeys.Map)
         {
-            if (Raylib.IsKeyDown(key) && !heldKeys.Contains(name))
+            if (Raylib.IsKeyDown(raylibKey) && !heldKeys.Contains(key))
             {
-                heldKeys.Add(name);
+                heldKeys.Add(key);
             }
         }
-        return new HostInput(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), heldKeys);
+        return new InputFrame
+        {
+            PointerPosition = pointer,
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            WheelDelta = Raylib.GetMouseWheelMove(),
+            HeldKeys = heldKeys,
+        };
     }
 
     private void DrawFrame()
@@ -191,6 +202,7 @@ internal sealed class WindowSession : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
             new Rectangle(MathF.Round(d.X), MathF.Round(d.Y), w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
     }
 
@@ -201,8 +213,8 @@ internal sealed class WindowSession : IDisposable
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
         Raylib.BeginTextureMode(into);
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
-        // Blend colour as usual but keep the target opaque, so edges don't turn see-through when the view is shown.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        // Premultiplied alpha blending; the target stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
         Rlgl.Scalef(sx, sy, 1f);

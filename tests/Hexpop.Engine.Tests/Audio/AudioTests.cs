@@ -39,6 +39,25 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Clip_keys_default_to_the_sound_registry()
+    {
+        SoundRegistry.Clear();
+        try
+        {
+            var clip = Clip(1f);
+            SoundRegistry.Register("SFX_Test_Pop", clip);
+            var source = new SceneObject("sfx").AddComponent<AudioSource>();
+            source.ClipKey = "SFX_Test_Pop";
+            source.Play();
+            Assert.True(source.IsPlaying);
+        }
+        finally
+        {
+            SoundRegistry.Clear();
+        }
+    }
+
+    [Fact]
     public void A_failing_device_library_falls_back_too()
     {
         Hexpop.Engine.Audio.Initialize(true, () => throw new DllNotFoundException("libraylib"));

@@ -45,6 +45,48 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void Renderers_follow_a_changed_layer_order()
+    {
+        var r = new SceneObject("r").AddComponent<SpriteRenderer>();
+        r.SortingLayer = "GameFront";
+        var before = r.LayerIndex;
+        try
+        {
+            SortingLayers.SetOrder(new[] { "GameFront", "Default", "Game", "UI" });
+            Assert.Equal(0, r.LayerIndex);
+            Assert.NotEqual(before, r.LayerIndex);
+        }
+        finally
+        {
+            SortingLayers.ResetOrder();
+        }
+        Assert.Equal(before, r.LayerIndex);
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_is_logged_and_skipped()
+    {
+        using var world = new World();
+        Renderer.ResetAll();
+        var bad = new SceneObject("broken").AddComponent<ThrowingRenderer>();
+        var good = new SceneObject("ok").AddComponent<SpriteRenderer>();
+        good.Sprite = new Sprite("s", 0, new RectF(0, 0, 10, 10), new Vector2(0.5f, 0.5f));
+        world.Step(0.016f);
+        Log.Clear();
+        var q = new RenderQueue();
+        q.Collect(null);
+        q.Collect(null);
+        Assert.Equal(1, q.Count); // the sprite is still drawn
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("broken"));
+        Renderer.ResetAll();
+    }
+
+    private sealed class ThrowingRenderer : Renderer
+    {
+        public override void Collect(RenderQueue queue, in CameraView view) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
     public void Unknown_layers_draw_as_default_and_are_logged_once()
     {
         Log.Clear();

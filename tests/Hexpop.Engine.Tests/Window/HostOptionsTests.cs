@@ -53,12 +53,44 @@ public class HostOptionsTests
         Assert.False(DisplayCheck.HasDisplay(_ => ""));
     }
 
+    [Fact]
+    public void A_world_that_quits_ends_the_headless_run_and_gets_its_quit_once()
+    {
+        QuitAfter.Quits = 0;
+        var rc = GameHost.Run(new HostOptions { Headless = true, Frames = 100 }, () =>
+        {
+            var world = new World();
+            new SceneObject("q").AddComponent<QuitAfter>();
+            return world;
+        });
+        Assert.Equal(GameHost.ExitOk, rc);
+        Assert.Equal(3, GameHost.FramesRun);
+        Assert.Equal(1, QuitAfter.Quits);
+    }
+
+    private sealed class QuitAfter : Component
+    {
+        public static int Quits;
+        private int frames;
+
+        protected internal override void OnFrame()
+        {
+            if (++frames == 3)
+            {
+                World.Current!.Quit();
+            }
+        }
+
+        protected internal override void OnAppQuit() => Quits++;
+    }
+
     private sealed class CountingLoop : IHostLoop
     {
         public int Steps;
         public int Quits;
         public readonly List<float> Dts = new();
-        public void Feed(in HostInput input) { }
+        public void Feed(in InputFrame input) { }
+        public bool WantsQuit => false;
         public void Step(float dt)
         {
             Steps++;

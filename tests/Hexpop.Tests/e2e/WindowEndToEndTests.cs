@@ -100,7 +100,7 @@ public class WindowEndToEndTests
     }
 
     [Fact]
-    public void F12_Ctrl_F12_and_Escape_neither_write_files_nor_close_the_window()
+    public void Capture_keys_write_nothing_Escape_keeps_the_window_and_F11_toggles_fullscreen()
     {
         var xvfb = XvfbRun();
         if (xvfb is null)
@@ -117,7 +117,7 @@ public class WindowEndToEndTests
         {
             var script = Path.Combine(Path.GetTempPath(), $"hexpop-keys-{Guid.NewGuid():N}.sh");
             File.WriteAllText(script, $$"""
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 360 &
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 600 &
                 pid=$!
                 w=""
                 for i in $(seq 1 100); do w=$(xdotool search --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
@@ -127,6 +127,11 @@ public class WindowEndToEndTests
                 press F12
                 xdotool keydown ctrl; press F12; sleep 0.3; press F12; xdotool keyup ctrl
                 press Escape
+                xdotool windowsize "$w" 900 500; sleep 0.3
+                xdotool windowsize "$w" 300 700; sleep 0.3
+                press F11
+                sleep 0.5
+                xdotool keydown alt; press Return; xdotool keyup alt
                 wait $pid
                 """);
             try
@@ -137,8 +142,12 @@ public class WindowEndToEndTests
                 Assert.Equal(0, r.ExitCode);
                 // The keys reached the window (raylib reports its capture) ...
                 Assert.Contains("Screenshot taken successfully", r.Stderr);
+                // F11 and Alt+Enter switch borderless fullscreen on and off again.
+                Assert.Contains("Borderless fullscreen on", r.Stderr);
+                Assert.Contains("Borderless fullscreen off", r.Stderr);
                 // ... Escape did not close it, and nothing was written where the game was started.
-                Assert.Contains("window closed after 360 frames", r.Stderr);
+                Assert.Contains("window closed after 600 frames", r.Stderr);
+                Assert.Contains("[INFO] Back", r.Stderr); // Escape reached the game as its Back key
                 Assert.Empty(Directory.GetFileSystemEntries(root));
                 Assert.DoesNotContain(Directory.GetDirectories(Path.GetTempPath(), "hexpop-capture-*"),
                     d => r.Stderr.Contains(d, StringComparison.Ordinal));

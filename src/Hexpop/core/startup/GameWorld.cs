@@ -1,0 +1,21 @@
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>Makes the running game: one world with the game's templates and scenes, started at the loader scene.</summary>
+public static class GameWorld
+{
+    public static World Create(IPreferenceStore store)
+    {
+        var world = new World(new WorldOptions { PreferenceStore = store });
+        // The UI draws and measures through the host's painter and fonts (a null painter headless).
+        UiSystem.Painter = Drawing.Painter;
+        UiSystem.Measurer = Drawing.TextMeasurer;
+        GameTemplates.RegisterAll();
+        StandInTemplates.RegisterMissing(GameTemplates.Music, GameTemplates.PopupController);
+        GameScenes.RegisterAll();
+        Scenes.Load(GameScenes.LoaderIndex);
+        return world;
+    }
+}
