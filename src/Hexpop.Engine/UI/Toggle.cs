@@ -6,8 +6,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn;
     private ToggleGroup? group;
 
+    private Graphic? graphic;
+
     /// <summary>Shown while on (a checkmark).</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set
+        {
+            graphic = value;
+            UpdateGraphic();
+        }
+    }
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -73,9 +83,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void UpdateGraphic()
     {
-        if (Graphic is not null)
+        if (graphic is not null)
         {
-            Graphic.Enabled = isOn;
+            graphic.Enabled = isOn;
         }
     }
 
