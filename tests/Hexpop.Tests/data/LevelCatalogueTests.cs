@@ -117,6 +117,7 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.CreateHub();
         Assert.Equal(2, LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 2)!.Number);
         Assert.False(Prefs.HasKey("Random_Level_GENERATED_timeFunc_2_mainMap_"));
+        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 0));
     }
 
     [Theory]

@@ -34,6 +34,7 @@ public sealed class LevelFileTests : IDisposable
             { "wrongnested", Sound.Replace("\"TilesNew\":{", "\"TilesNew\":7,\"x\":{"), "" },
             { "norows", Edited(l => l.TilesNew.Raws.Clear()), "no rows" },
             { "zerorows", Edited(l => l.Rows = 0), "Rows 0" },
+            { "extrarows", Edited(l => l.Rows = 1), "more than its Rows 1" },
             { "widecolumns", Edited(l => l.Columns = 500), "Columns 500" },
             { "longrow", Edited(l => l.TilesNew.Raws[1]!.items.Add(new NewTileItem())), "row 1 holds 5 cells" },
             { "unknowncolour", Edited(l => l.TilesNew.Raws[0]!.items[1]!.ColorType = (ColorBubbleType)42), "unknown colour 42" },
@@ -43,6 +44,8 @@ public sealed class LevelFileTests : IDisposable
             { "noenemy", Edited(l => l.NewGoals[0] = new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 }), "antagonist" },
             { "nogoal", Edited(l => l.NewGoals.Clear()), "no goal" },
             { "nostock", Edited(l => l.NumBubbles = 0), "NumBubbles 0" },
+            { "oversized", Sound.Replace("\"Comments\":\"\"", "\"Comments\":\"" + new string('x', LevelCatalogueLoader.MaxFileChars) + "\""), "more than a level can hold" },
+            { "nan", Sound.Replace("\"AngleState\":0", "\"AngleState\":1e999"), "" },
         };
         return data;
     }

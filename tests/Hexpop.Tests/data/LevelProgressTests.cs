@@ -119,6 +119,30 @@ public sealed class LevelProgressTests : IDisposable
         Assert.True(level.hasRandom());
     }
 
+    [Fact]
+    public void Pets_are_found_in_every_form_and_counted_where_they_are_placed()
+    {
+        var level = new LevelInfo { Rows = 1, Columns = 6 };
+        level.TilesNew.Raws.Add(new NewTileRaw
+        {
+            items =
+            {
+                new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward },
+                new NewTileItem { type = TileType.NewMechanic, MechType = MechanicType.flyColorBubbleCollectable, CollectType = CollectableBubbleType.Reward },
+                new NewTileItem { type = TileType.NewMechanic, MechType = MechanicType.flyColorBubble, CollectType = CollectableBubbleType.Reward },
+                new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal },
+                null,
+            },
+        });
+        Assert.True(level.HasPet());
+        Assert.Equal(2, level.GetPetCount());
+        var fill = new LevelInfo();
+        fill.TilesNew.Raws.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Reward } } });
+        Assert.True(fill.HasPet());
+        Assert.Equal(0, fill.GetPetCount());
+        Assert.False(fill.HasPetZones());
+    }
+
     private static StandartQuestsInfo Chain(LevelInfoQuestData stepData, int steps)
     {
         var quest = new StandartQuestsInfo { QuestGroupID = "g" };

@@ -16,6 +16,7 @@ public sealed class LivesTests : IDisposable
     {
         ctx.WriteConfiguration(new GameConfiguration { MaxLives = maxLives, TimeToNextLife = timeToNextLife, LivesRefillCost = 60, StartInfinityLivesInMinutes = 120 });
         ctx.Restart();
+        Prefs.SetInt("InfinityLiveEndTime_isFirst", 1); // the first-start grant was given long ago
         ctx.CreateHub();
     }
 
@@ -121,18 +122,23 @@ public sealed class LivesTests : IDisposable
         Assert.Equal(40, Prefs.GetInt("num_coins"));
     }
 
-    private InfinityLiveController NewInfinity() => new SceneObject("infinity").AddComponent<InfinityLiveController>();
+    /// <summary>The timer the hub keeps on its own object.</summary>
+    private static InfinityLiveController NewInfinity() => LevelInfoSaver.Instance!.infinityController!;
 
     [Fact]
     public void A_new_player_gets_the_first_start_grant_once()
     {
-        var infinity = NewInfinity();
-        infinity.Initialize();
-        Assert.True(infinity.isInfinityLive);
-        Assert.Equal(ctx.Clock.Now.AddMinutes(120), InfinityLiveController.StoredEnd());
+        Prefs.DeleteAll();
+        ctx.Restart();
+        ctx.CreateHub();
+        Assert.True(InfinityLiveController.IsRunning);
+        var end = ctx.Clock.Now.AddMinutes(120);
+        Assert.Equal(end, InfinityLiveController.StoredEnd());
         ctx.Clock.Advance(TimeSpan.FromMinutes(200));
-        infinity.Initialize();
-        Assert.False(infinity.isInfinityLive);
+        ctx.Restart();
+        ctx.CreateHub();
+        Assert.False(InfinityLiveController.IsRunning);
+        Assert.Equal(end, InfinityLiveController.StoredEnd());
     }
 
     [Theory]

@@ -29,38 +29,81 @@ public static class LevelCatalogueLoader
         {
             return;
         }
-        foreach (var (name, text) in Assets.LoadAllText(folder))
+        var files = new List<string>();
+        foreach (var name in ListNames(folder))
         {
             // The same level found under both folders is held once.
-            if (!seen.Add(name))
+            if (seen.Add(name))
             {
-                continue;
+                files.Add(folder + "/" + name);
             }
-            if (Parse(folder + "/" + name, text) is { } level)
+        }
+        var results = new (LevelInfo? level, string? error)[files.Count];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 16) };
+        Parallel.For(0, files.Count, options, i => results[i] = Assets.LoadText(files[i]) is { } text
+            ? Read(text)
+            : (null, "the file cannot be read"));
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (results[i].level is { } level)
             {
                 into.Add(level);
             }
+            else
+            {
+                Log.Error($"Level file {files[i]} left out: {results[i].error}");
+            }
+        }
+    }
+
+    /// <summary>The level file names of an asset folder (no extension), in ordinal order.</summary>
+    private static List<string> ListNames(string folder)
+    {
+        var path = Path.Combine(Assets.Root, folder);
+        if (!Directory.Exists(path))
+        {
+            Log.Error($"Asset folder not found: {path}");
+            return new List<string>();
+        }
+        try
+        {
+            var names = Directory.GetFiles(path, "*" + Assets.Extension, SearchOption.TopDirectoryOnly)
+                .Select(Path.GetFileNameWithoutExtension).Select(n => n!).ToList();
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Asset folder {path} cannot be listed: {e.Message}");
+            return new List<string>();
         }
     }
 
     /// <summary>The level of one file's text, or null (logged) when it is broken or unplayable.</summary>
     public static LevelInfo? Parse(string fileName, string text)
     {
+        var (level, error) = Read(text);
+        if (level is null)
+        {
+            Log.Error($"Level file {fileName} left out: {error}");
+        }
+        return level;
+    }
+
+    private static (LevelInfo? level, string? error) Read(string text)
+    {
         if (text.Length > MaxFileChars)
         {
-            Log.Error($"Level file {fileName} left out: {text.Length} characters is more than a level can hold");
-            return null;
+            return (null, $"{text.Length} characters is more than a level can hold");
         }
         if (!EngineJson.TryFromJson<LevelInfo>(text, out var level, out var error) || level is null)
         {
-            Log.Error($"Level file {fileName} left out: {(error.Length > 0 ? error : "it holds no level")}");
-            return null;
+            return (null, error.Length > 0 ? error : "it holds no level");
         }
         if (LevelFileValidator.Check(level) is { } reason)
         {
-            Log.Error($"Level file {fileName} left out: {reason}");
-            return null;
+            return (null, reason);
         }
-        return level;
+        return (level, null);
     }
 }

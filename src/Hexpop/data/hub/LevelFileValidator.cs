@@ -35,7 +35,7 @@ public static class LevelFileValidator
         }
         for (int z = 0; z < grids.Count; z++)
         {
-            if (grids[z] is { } grid && CheckGrid(grid, level.Columns) is { } gridError)
+            if (grids[z] is { } grid && CheckGrid(grid, level.Columns, level.Rows) is { } gridError)
             {
                 return level.isEnableZoneMode ? $"zone {z}: {gridError}" : gridError;
             }
@@ -68,8 +68,12 @@ public static class LevelFileValidator
         return CheckGoals(level, grids);
     }
 
-    private static string? CheckGrid(NewTileInfo grid, int columns)
+    private static string? CheckGrid(NewTileInfo grid, int columns, int rows)
     {
+        if (grid.Raws.Count > rows)
+        {
+            return $"the grid holds {grid.Raws.Count} rows, more than its Rows {rows}";
+        }
         for (int r = 0; r < grid.Raws.Count; r++)
         {
             var row = grid.Raws[r];
@@ -93,32 +97,52 @@ public static class LevelFileValidator
         return null;
     }
 
+    // Range checks: the members of these enumerations run from 0 without gaps.
     private static string? UnknownValue(NewTileItem t) =>
-        !Enum.IsDefined(t.type) ? $"tile type {(int)t.type}"
-        : !Enum.IsDefined(t.BlockerType) ? $"blocker type {(int)t.BlockerType}"
-        : !Enum.IsDefined(t.BoosterType) ? $"booster type {(int)t.BoosterType}"
-        : !Enum.IsDefined(t.ColorType) ? $"colour {(int)t.ColorType}"
-        : !Enum.IsDefined(t.CoverType) ? $"cover type {(int)t.CoverType}"
-        : !Enum.IsDefined(t.CollectType) ? $"collectable type {(int)t.CollectType}"
-        : !Enum.IsDefined(t.RandomType) ? $"random slot {(int)t.RandomType}"
-        : !Enum.IsDefined(t.EnemyType) ? $"enemy type {(int)t.EnemyType}"
-        : !Enum.IsDefined(t.MechType) ? $"mechanic type {(int)t.MechType}"
-        : !Enum.IsDefined(t.emptyRandomKey) ? $"random fill kind {(int)t.emptyRandomKey}"
+        (uint)t.type > (uint)TileType.RandomEmptyCall ? $"tile type {(int)t.type}"
+        : (uint)t.BlockerType > (uint)BlockerBubbleType.BasketBallBubble ? $"blocker type {(int)t.BlockerType}"
+        : (uint)t.BoosterType > (uint)BoosterBubbleType.Garpun ? $"booster type {(int)t.BoosterType}"
+        : (uint)t.ColorType > (uint)ColorBubbleType.Yellow ? $"colour {(int)t.ColorType}"
+        : (uint)t.CoverType > (uint)CoverType.AddBubbles ? $"cover type {(int)t.CoverType}"
+        : (uint)t.CollectType > (uint)CollectableBubbleType.Reward ? $"collectable type {(int)t.CollectType}"
+        : (uint)t.RandomType > (uint)RandomBubbleType.Random10 ? $"random slot {(int)t.RandomType}"
+        : (uint)t.EnemyType > (uint)EnemyType.EmptyEnemy ? $"enemy type {(int)t.EnemyType}"
+        : (uint)t.MechType > (uint)MechanicType.flyColorBubbleCollectable ? $"mechanic type {(int)t.MechType}"
+        : (uint)t.emptyRandomKey > (uint)EmptyRandomkey.NewMech ? $"random fill kind {(int)t.emptyRandomKey}"
         : !float.IsFinite(t.AngleState) || !float.IsFinite(t.angleStateGlobal) ? "angle (not a finite number)"
         : null;
 
     private static string? CheckGoals(LevelInfo level, List<NewTileInfo?> grids)
     {
-        var tiles = grids.Where(g => g is not null)
-            .SelectMany(g => g!.Raws.Where(r => r is not null).SelectMany(r => r!.items))
-            .Where(i => i is not null).Select(i => i!).ToList();
+        Span<int> collectables = stackalloc int[3];
+        bool hasEnemy = false;
+        bool hasBubble = false;
+        foreach (var grid in grids)
+        {
+            foreach (var row in grid?.Raws ?? new List<NewTileRaw?>())
+            {
+                foreach (var t in row?.items ?? new List<NewTileItem?>())
+                {
+                    if (t is null)
+                    {
+                        continue;
+                    }
+                    if (HoldsCollectable(t))
+                    {
+                        collectables[(int)t.CollectType]++;
+                    }
+                    hasEnemy |= t.type == TileType.Enemy && t.EnemyType != EnemyType.EmptyEnemy;
+                    hasBubble |= t.type is not TileType.Empty and not TileType.Cover and not TileType.EnemyBlock;
+                }
+            }
+        }
         foreach (var goal in level.NewGoals)
         {
             if (goal is null || goal.type == GoalType.Empty)
             {
                 continue;
             }
-            if (!Enum.IsDefined(goal.type) || !Enum.IsDefined(goal.Type))
+            if ((uint)goal.type > (uint)GoalType.ClearField || (uint)goal.Type > (uint)CollectableBubbleType.Reward)
             {
                 return $"unknown goal kind {(int)goal.type}/{(int)goal.Type}";
             }
@@ -128,33 +152,20 @@ public static class LevelFileValidator
             }
             switch (goal.type)
             {
-                case GoalType.CollectCollectibles:
-                    int available = tiles.Count(t => HoldsCollectable(t, goal.Type));
-                    if (goal.Amount > available)
-                    {
-                        return $"goal asks for {goal.Amount} {goal.Type} but the grid holds {available}";
-                    }
-                    break;
-                case GoalType.ShotEnemy:
-                    if (goal.Amount > 0 && !tiles.Any(t => t.type == TileType.Enemy && t.EnemyType != EnemyType.EmptyEnemy))
-                    {
-                        return "goal asks for hits on the antagonist but the grid has none";
-                    }
-                    break;
-                case GoalType.ClearField:
-                    if (!tiles.Any(t => t.type is not TileType.Empty and not TileType.Cover and not TileType.EnemyBlock))
-                    {
-                        return "goal asks to clear an empty field";
-                    }
-                    break;
+                case GoalType.CollectCollectibles when goal.Amount > collectables[(int)goal.Type]:
+                    return $"goal asks for {goal.Amount} {goal.Type} but the grid holds {collectables[(int)goal.Type]}";
+                case GoalType.ShotEnemy when goal.Amount > 0 && !hasEnemy:
+                    return "goal asks for hits on the antagonist but the grid has none";
+                case GoalType.ClearField when !hasBubble:
+                    return "goal asks to clear an empty field";
             }
         }
         return null;
     }
 
-    private static bool HoldsCollectable(NewTileItem t, CollectableBubbleType kind) =>
-        t.CollectType == kind && (t.type is TileType.Collect or TileType.RandomCollect
-            || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
-            || (t.type == TileType.RandomEmptyCall && (t.emptyRandomKey == EmptyRandomkey.Collect
-                || (t.emptyRandomKey == EmptyRandomkey.NewMech && t.MechType == MechanicType.flyColorBubbleCollectable))));
+    private static bool HoldsCollectable(NewTileItem t) =>
+        t.type is TileType.Collect or TileType.RandomCollect
+        || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
+        || (t.type == TileType.RandomEmptyCall && (t.emptyRandomKey == EmptyRandomkey.Collect
+            || (t.emptyRandomKey == EmptyRandomkey.NewMech && t.MechType == MechanicType.flyColorBubbleCollectable)));
 }

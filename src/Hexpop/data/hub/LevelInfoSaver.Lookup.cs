@@ -79,7 +79,8 @@ public sealed partial class LevelInfoSaver
         {
             return null;
         }
-        if (!list.Any(l => l.Number == number) && MakeReplay(list, type_, number) is { } replay)
+        // Level numbers start at 1: nothing is drawn for 0 or below.
+        if (number >= 1 && !list.Any(l => l.Number == number) && MakeReplay(list, type_, number) is { } replay)
         {
             list.Add(replay);
         }

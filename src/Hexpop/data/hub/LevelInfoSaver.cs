@@ -74,7 +74,8 @@ public sealed partial class LevelInfoSaver : Component
 
     protected override void OnCreated()
     {
-        if (!needInit)
+        // The start-up loader drives the hub's load itself (SoftInitialize, then SoftLoad).
+        if (!needInit || PlatformHooks.Flow.IsStartLoaderAlive)
         {
             return;
         }
@@ -153,6 +154,11 @@ public sealed partial class LevelInfoSaver : Component
 
     private void StartTimers()
     {
+        // The infinite-lives timer lives on the hub's object; a hub made without one gets it here.
+        if (!infinityController.IsAlive() && SceneObject is not null)
+        {
+            infinityController = GetComponent<InfinityLiveController>() ?? SceneObject.AddComponent<InfinityLiveController>();
+        }
         if (infinityController.IsAlive())
         {
             infinityController!.Initialize();

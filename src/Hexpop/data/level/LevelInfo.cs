@@ -76,8 +76,7 @@ public partial class LevelInfo
 
     protected T CopyAs<T>() where T : LevelInfo, new()
     {
-        var copy = new T();
-        EngineJson.FromJsonOverwrite(EngineJson.ToJson(this), copy);
+        var copy = EngineJson.FromJson<T>(EngineJson.ToJson(this)) ?? new T();
         copy.Tiles = new List<LevelRow?>(Tiles);
         copy.Goals = new List<LevelGoal?>(Goals);
         copy.pets.AnimalZonePrefab = pets.AnimalZonePrefab;

@@ -82,6 +82,21 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void Taking_stops_a_scale_tween_left_running_on_a_returned_object()
+    {
+        var pool = NewPool("Spark", 1);
+        pool.Initialize();
+        var o = pool.GetObject()!;
+        o.Transform.TweenScale(9f, 5f);
+        ctx.Runner.Step(3);
+        pool.ReturnObject(o);
+        pool.GetObject();
+        ctx.Runner.Step(3);
+        Assert.False(Tweens.IsTweening(o.Transform));
+        Assert.Equal(new Vector3(2, 2, 2), o.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Reset_returns_the_active_instances_still_under_the_pool()
     {
         var pool = NewPool("Spark", 0);

@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Text.Json;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Tests.Data;
+
+/// <summary>The shipped data files name only fields that exist (a misspelt key would be ignored silently).</summary>
+public sealed class ShippedAssetsTests
+{
+    private static readonly string Root = LevelCatalogueTests.FindShippedAssets();
+
+    private static IEnumerable<string> UnknownKeys(JsonElement element, Type type, string path)
+    {
+        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance).ToDictionary(f => f.Name, StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!fields.TryGetValue(property.Name, out var field))
+            {
+                yield return path + property.Name;
+                continue;
+            }
+            var fieldType = field.FieldType;
+            if (typeof(EngineObject).IsAssignableFrom(fieldType) || fieldType == typeof(System.Numerics.Vector3))
+            {
+                continue; // {"instanceID":n} and {"x","y","z"} are the serializer's own forms
+            }
+            if (property.Value.ValueKind == JsonValueKind.Object && fieldType.IsClass && fieldType != typeof(string))
+            {
+                foreach (var inner in UnknownKeys(property.Value, fieldType, path + property.Name + "."))
+                {
+                    yield return inner;
+                }
+            }
+            else if (property.Value.ValueKind == JsonValueKind.Array && fieldType.IsGenericType)
+            {
+                var element1 = fieldType.GetGenericArguments()[0];
+                if (typeof(EngineObject).IsAssignableFrom(element1))
+                {
+                    continue;
+                }
+                foreach (var item in property.Value.EnumerateArray().Where(i => i.ValueKind == JsonValueKind.Object))
+                {
+                    foreach (var inner in UnknownKeys(item, element1, path + property.Name + "[]."))
+                    {
+                        yield return inner;
+                    }
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("GameConfiguration.json", typeof(GameConfiguration))]
+    [InlineData("GameMechanicParameters.json", typeof(GameMechanicParametrsSO))]
+    [InlineData("Levels/1.json", typeof(LevelInfo))]
+    [InlineData("Levels/40.json", typeof(LevelInfo))]
+    public void Every_key_of_a_shipped_file_is_a_field_of_its_record(string file, Type type)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, file)));
+        Assert.Equal("", string.Join(", ", UnknownKeys(doc.RootElement, type, "")));
+        Assert.True(EngineJson.TryFromJson(File.ReadAllText(Path.Combine(Root, file)), type, out _, out var error), error);
+    }
+
+    [Fact]
+    public void The_shipped_configuration_makes_the_game_playable()
+    {
+        var c = EngineJson.FromJson<GameConfiguration>(File.ReadAllText(Path.Combine(Root, "GameConfiguration.json")))!;
+        Assert.True(c.MaxLives > 0 && c.TimeToNextLife > 0 && c.LivesRefillCost > 0 && c.InitialCoins >= c.LivesRefillCost);
+        Assert.True(c.DefaultBubbleScore > 0 && c.FrozenBubbleScore > 0 && c.FireBubbleScore > 0);
+        Assert.All(new[] { c.SuperAimBoosterPrice, c.RainbowBubbleBoosterPrice, c.UndoBombBoosterPrice, c.SuperBombBoosterPrice, c.Show3BubbleBoosterPrice, c.EaseBoosterPrice }, p => Assert.InRange(p, 1, c.InitialCoins));
+        Assert.Equal(4, c.tutorialDataUnlockLevels.containers.Select(x => x.group).Distinct().Count());
+        Assert.True(c.FireOneExplodeTime > 0 && c.FrozenOneExplodeTime > 0 && c.SuperBombExplodeTime > 0);
+    }
+}
