@@ -1,0 +1,157 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>The settings popups, the credits and the notifications-off question.</summary>
+public static class SettingsTemplates
+{
+    private const float RowWidth = 760;
+
+    public static void Register()
+    {
+        PopupController.Register<SettingsPopup>(SettingsPopup.TemplateName, BuildSettings);
+        PopupController.Register<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, BuildInGame);
+        PopupController.Register<DevTeamPopup>(DevTeamPopup.TemplateName, BuildDevTeam);
+        PopupController.Register<NotificationPopup>(NotificationPopup.TemplateName, BuildNotification);
+    }
+
+    /// <summary>An on/off (or fixed-value) switch drawn as a green or grey pill with a caption.</summary>
+    public static ClickToggle Toggle(Transform parent, string name, Vector2 center, string caption, Action<int> changed)
+    {
+        var rect = UiNode.Create(name, parent);
+        rect.SizeDelta = new Vector2(220, 110);
+        rect.AnchoredPosition = center;
+        var image = rect.SceneObject.AddComponent<Image>();
+        var toggle = rect.SceneObject.AddComponent<ClickToggle>();
+        toggle.enableSprite = SpriteRegistry.Get("ui_button");
+        toggle.disableSprite = SpriteRegistry.Get("ui_button_grey");
+        image.Sprite = toggle.disableSprite;
+        toggle.OnValueChange.AddListener(changed);
+        if (caption.Length > 0)
+        {
+            PopupKit.Text(rect.Transform, "Caption", caption, new Vector2(0, 4), new Vector2(190, 80), 40, Color.White, true);
+        }
+        return toggle;
+    }
+
+    private static void RowLabel(Transform parent, string key, float y) =>
+        PopupKit.Text(parent, "Label_" + key, PopupKit.L(key), new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
+            TextAnchor.MiddleLeft);
+
+    public static SceneObject BuildSettings()
+    {
+        var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
+        var window = PopupKit.Window(popup, 940, 1560);
+        var w = window.Transform;
+        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 680), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.CloseButton(window, popup.Close);
+
+        RowLabel(w, "settings_sound", 520);
+        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 520), "", _ => popup.OnSoundSliderValueChanged());
+        RowLabel(w, "settings_music", 380);
+        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 380), "", _ => popup.OnMusicSliderValueChanged());
+        RowLabel(w, "settings_notifications", 240);
+        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 240), "", _ => popup.OnNotifiSliderValueChanged());
+
+        PopupKit.Text(w, "Label_settings_control", PopupKit.L("settings_controlType"), new Vector2(0, 110), new Vector2(RowWidth, 90), 46,
+            PopupKit.TextColor, true);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-150, 0), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange);
+        popup.gunToggle.needSetValue = true;
+        popup.gunToggle.SetValueInt = 0;
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(150, 0), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange);
+        popup.gunToggle2.needSetValue = true;
+        popup.gunToggle2.SetValueInt = 1;
+
+        var reset = PopupKit.Button(w, "ResetProgressButton", "ui_button_orange", PopupKit.L("settings_resetProgress"), new Vector2(0, -170),
+            new Vector2(640, 130), popup.AskResetProgress);
+        popup.resetProgressButton = reset;
+        popup.resetProgressImage = null;
+        popup.ResetPB = reset.SceneObject;
+        popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
+        PopupKit.Button(w, "DevTeamButton", "ui_button_blue", PopupKit.L("settings_devTeam"), new Vector2(0, -330), new Vector2(640, 130),
+            popup.OpenDevTeamPopup);
+        PopupKit.Button(w, "QuitButton", "ui_button_grey", PopupKit.L("settings_quit"), new Vector2(0, -490), new Vector2(640, 130), popup.QuitApp);
+
+        popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -620), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -680), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+
+        var transition = popup.SceneObject.AddComponent<ScreenTransition>();
+        transition.Scene = SettingsPopup.ReloadScene;
+        popup.transition = transition;
+        return popup.SceneObject;
+    }
+
+    /// <summary>A 0/1 slider that also flips on a tap.</summary>
+    public static Slider Switch(Transform parent, string name, Vector2 center, Action changed)
+    {
+        var rect = UiNode.Create(name, parent);
+        rect.SizeDelta = new Vector2(240, 90);
+        rect.AnchoredPosition = center;
+        var back = rect.SceneObject.AddComponent<SlicedImage>();
+        back.SpriteName = "ui_progress_back";
+        var fill = UiNode.Create("Fill", rect.Transform);
+        fill.SizeDelta = new Vector2(-12, -12);
+        var fillImage = fill.SceneObject.AddComponent<SlicedImage>();
+        fillImage.SpriteName = "ui_progress_fill";
+        fillImage.RaycastTarget = false;
+        var handle = UiNode.Create("Handle", rect.Transform);
+        handle.SizeDelta = new Vector2(100, 100);
+        var handleImage = handle.SceneObject.AddComponent<Image>();
+        handleImage.Sprite = SpriteRegistry.Get("ui_dot");
+        handleImage.RaycastTarget = false;
+        var slider = rect.SceneObject.AddComponent<Slider>();
+        slider.WholeNumbers = true;
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(0);
+        slider.OnValueChanged.AddListener(_ => changed());
+        rect.SceneObject.AddComponent<SliderClickHandler>();
+        return slider;
+    }
+
+    public static SceneObject BuildInGame()
+    {
+        var popup = PopupKit.Root<SettingsPopupInGame>(SettingsPopupInGame.TemplateName);
+        var window = PopupKit.Window(popup, 900, 860);
+        var w = window.Transform;
+        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.CloseButton(window, popup.Close);
+        RowLabel(w, "settings_sound", 150);
+        popup.soundSlider = Switch(w, "SoundSlider", new Vector2(230, 150), popup.OnSoundSliderValueChanged);
+        RowLabel(w, "settings_music", 0);
+        popup.musicSlider = Switch(w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
+        RowLabel(w, "settings_control_2", -150);
+        popup.GunType2Slider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnGunType2ValueChange);
+        PopupKit.Button(w, "OkButton", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -320), new Vector2(400, 130), popup.Close);
+        return popup.SceneObject;
+    }
+
+    public static SceneObject BuildDevTeam()
+    {
+        var popup = PopupKit.Root<DevTeamPopup>(DevTeamPopup.TemplateName);
+        var window = PopupKit.Window(popup, 900, 1000);
+        var w = window.Transform;
+        PopupKit.Text(w, "Title", PopupKit.L("settings_devTeam"), new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Text", PopupKit.L("dev_team_text"), new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
+        PopupKit.Button(w, "OkButton", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -390), new Vector2(400, 130), popup.Close);
+        PopupKit.CloseButton(window, popup.Close);
+        return popup.SceneObject;
+    }
+
+    public static SceneObject BuildNotification()
+    {
+        var popup = PopupKit.Root<NotificationPopup>(NotificationPopup.TemplateName);
+        var window = PopupKit.Window(popup, 900, 700);
+        var w = window.Transform;
+        PopupKit.Text(w, "Title", PopupKit.L("settings_notifications"), new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Text", PopupKit.L("Question_AreYouSure"), new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
+        // Keeping them on is the "no" answer to switching them off.
+        PopupKit.Button(w, "KeepButton", "ui_button", PopupKit.L("popup_no"), new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
+        PopupKit.Button(w, "OffButton", "ui_button_grey", PopupKit.L("popup_yes"), new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
+        PopupKit.CloseButton(window, popup.OnConfirm);
+        return popup.SceneObject;
+    }
+}
