@@ -14,6 +14,16 @@ public static class GlobalStates
     /// <summary>Music key of the next scene; empty means the default music.</summary>
     public static string? GameMusicKey;
 
+    /// <summary>The player's display name.</summary>
+    public static string PlayerName
+    {
+        get => Prefs.GetString("GLOBAL_PLAYER_NAME", "");
+        set => Prefs.SetString("GLOBAL_PLAYER_NAME", value);
+    }
+
+    /// <summary>Bubble wording (true) or pebble wording of texts and sounds.</summary>
+    public static bool isBubblesI18n() => Prefs.GetString("Mirel_STONE_Question", "true") == "true";
+
     public static int HardLevelCount
     {
         get => Prefs.GetInt("RepeatCount_checkHardLevel_HARD", 0);

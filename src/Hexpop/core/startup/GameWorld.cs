@@ -1,5 +1,4 @@
 using Hexpop.Engine;
-using Hexpop.Platform;
 
 namespace Hexpop.Core;
 
@@ -13,7 +12,6 @@ public static class GameWorld
         UiSystem.Painter = Drawing.Painter;
         UiSystem.Measurer = Drawing.TextMeasurer;
         GameTemplates.RegisterAll();
-        StandInTemplates.RegisterMissing(GameTemplates.Music, GameTemplates.PopupController);
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
         return world;

@@ -4,7 +4,7 @@ using Hexpop.Platform.Art;
 
 namespace Hexpop.Core;
 
-/// <summary>Builds the loader scene: backdrop, title, progress bar and hint line, and the loader component.</summary>
+/// <summary>Builds the loader scene: backdrop, title, progress bar, hint line, the scene's sounds and the loader component.</summary>
 public static class LoaderScreen
 {
     public const string Title = "Hexpop";
@@ -22,8 +22,10 @@ public static class LoaderScreen
         ScreenKit.Text("Title", root, Title, 180, Color.White, true, top, new Vector2(0, -560), new Vector2(1000, 240));
         ScreenKit.BubbleRow(root, top, new Vector2(0, -780), 5, 120, 1);
 
-        var back = ScreenKit.Picture("ProgressBack", root, UiArt.ProgressBack, new Color(0.14f, 0.2f, 0.37f), bottom,
-            new Vector2(0, BarHeight), BarSize);
+        var back = UiNode.Create<SlicedImage>("ProgressBack", root);
+        ScreenKit.Place(back.RectTransform, bottom, new Vector2(0, BarHeight), BarSize);
+        back.SpriteName = UiArt.ProgressBack;
+        back.RaycastTarget = false;
         var fill = UiNode.Create<Image>("ProgressFill", back.Transform);
         var fr = fill.RectTransform;
         fr.AnchorMin = Vector2.Zero;
@@ -42,9 +44,13 @@ public static class LoaderScreen
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var hintLabel = ScreenKit.Text("Hint", root, "", 48, Color.White, false, bottom, new Vector2(0, BarHeight - 100), new Vector2(1000, 70));
-        var hint = hintLabel.SceneObject.AddComponent<LoaderHintLine>();
-        hint.label = hintLabel;
+        var hintLabel = ScreenKit.Text("Hint", root, "", 44, Color.White, false, bottom, new Vector2(0, BarHeight - 150), new Vector2(940, 200));
+        hintLabel.Wrapping = true;
+        var hint = hintLabel.SceneObject.AddComponent<LoadingHint>();
+        hint.hintText = hintLabel;
+        hint.hintNumbers.AddRange(LoadingTemplates.HintKeys);
+
+        new SceneObject("SoundSystem").AddComponent<SoundSystem>();
 
         var loader = new SceneObject("StartGameLoader").AddComponent<StartGameLoader>();
         loader.fillImage = fill;

@@ -35,7 +35,7 @@ public sealed class StartGameButton : Component
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
         GlobalStates.GameMusicKey = StartGameMusic;
-        var transition = GetComponents<Component>().OfType<IScreenTransition>().FirstOrDefault();
+        var transition = GetComponent<ScreenTransition>();
         if (transition is null)
         {
             Log.Error($"StartGameButton on {SceneObject.Name} has no screen transition");

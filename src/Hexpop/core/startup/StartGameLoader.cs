@@ -25,7 +25,7 @@ public sealed class StartGameLoader : Component
     public string globalParametrs = GameTemplates.GlobalParametrs;
     public string poolController = GameTemplates.PoolController;
     public Vector3 poolControllerPosition;
-    public ILoadingHint? hint;
+    public LoadingHint? hint;
     public Image? fillImage;
     public string popupController = GameTemplates.PopupController;
     public bool isConfirmedLicense;
@@ -101,11 +101,11 @@ public sealed class StartGameLoader : Component
             yield return Wait.EndOfFrame;
 
             // 3: the music player registers itself on creation; without a template there is nothing to wait for.
-            while (music is not null && !LoaderPlatform.Music.IsRegistered)
+            while (music is not null && !BackgroundMusicController.Instance.IsAlive())
             {
                 yield return null;
             }
-            LoaderPlatform.Music.PlayActualSound();
+            BackgroundMusicController.Instance?.PlayActualSound();
             var hub = Create(LevelInfoPrefab)?.GetComponent<LevelInfoSaver>();
             if (hub is not null)
             {

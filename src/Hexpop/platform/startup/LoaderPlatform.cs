@@ -6,13 +6,11 @@ public static class LoaderPlatform
     public static IStartupAnalitics Analytics { get; set; } = new NullStartupAnalitics();
     public static IDeviceInformation Device { get; set; } = new DesktopDeviceInformation();
     public static IStartupSubsystems Subsystems { get; set; } = new StandInStartupSubsystems();
-    public static IStartupMusic Music { get; set; } = new SilentStartupMusic();
 
     public static void Reset()
     {
         Analytics = new NullStartupAnalitics();
         Device = new DesktopDeviceInformation();
         Subsystems = new StandInStartupSubsystems();
-        Music = new SilentStartupMusic();
     }
 }

@@ -44,6 +44,9 @@ public sealed class LoaderTestContext : IDisposable
         LevelInfoSaver.ResetStatics();
         GlobalParametrs.ResetStatics();
         PoolController.Instance = null;
+        BackgroundMusicController.Instance = null;
+        PopupController.ResetStatics();
+        LoadingGamePanel.Instance = null;
         GlobalStates.params_ = null;
         PlatformHooks.Reset();
         PlatformHooks.Flow = new GameFlowHooks();
@@ -58,9 +61,10 @@ public sealed class LoaderTestContext : IDisposable
     }
 
     /// <summary>Loads the loader scene and runs until another scene is active; returns the fill amount seen after each frame.</summary>
-    public List<float> RunLoader(float maxSeconds = 10)
+    public List<float> RunLoader(float maxSeconds = 10, Action<StartGameLoader>? configure = null)
     {
         Scenes.Load(GameScenes.LoaderIndex);
+        configure?.Invoke(StartGameLoader.Instance!);
         var fills = new List<float>();
         var fill = StartGameLoader.Instance!.fillImage!;
         var left = runner.RunUntil(() =>

@@ -1,6 +1,5 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Platform;
 using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.Startup;
@@ -11,42 +10,43 @@ public sealed class StartGameButtonTests : IDisposable
 
     public void Dispose() => ctx.Dispose();
 
-    private sealed class RecordingTransition : Component, IScreenTransition
-    {
-        public List<(bool NeedLoading, bool NeedFirst)> Calls { get; } = new();
-        public void PerformTransition(bool needLoading, bool needFirst) => Calls.Add((needLoading, needFirst));
-    }
-
-    private (StartGameButton Start, RecordingTransition Transition) MakeButton()
+    private StartGameButton MakeButton()
     {
         var rect = UiNode.Create("Start");
         rect.SceneObject.AddComponent<Image>();
         var button = rect.SceneObject.AddComponent<Button>();
-        var transition = rect.SceneObject.AddComponent<RecordingTransition>();
+        rect.SceneObject.AddComponent<ScreenTransition>().Scene = GameScenes.LevelScreen;
         var start = rect.SceneObject.AddComponent<StartGameButton>();
         start.StartGameMusic = "Background_Music_Garden";
         ctx.Runner.Step();
         Assert.Equal(1, button.OnClick.ListenerCount);
-        return (start, transition);
+        return start;
     }
 
+    private static LoadingHint Overlay() => World.FindObjectOfType<LoadingHint>()!;
+
     [Fact]
-    public void The_first_press_ever_asks_for_the_loading_overlay_and_a_press_after_a_restart_does_not()
+    public void The_first_press_ever_asks_for_the_loading_text_and_a_press_after_a_restart_does_not()
     {
-        var (start, transition) = MakeButton();
+        // After a long load the overlay rotates hints, unless the press asks for the plain loading text.
+        LoadingHint.LoadingTime = 3;
+        var start = MakeButton();
         ctx.Recorder.Heroine = MirelSelectorType.Olko;
         start.OnClick();
-        Assert.Equal((true, false), transition.Calls.Single());
+        Assert.False(Overlay().IsRotating);
         Assert.Equal("true", Prefs.GetString(StartupKeys.StartButtonFirstEnter));
         Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
         Assert.Contains("SelectMirel Olko", ctx.Recorder.Calls);
         Assert.Equal("Background_Music_Garden", GlobalStates.GameMusicKey);
-        Assert.Equal("SFX_Popup_OpenButton", SoundPlayer.LastRequested);
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
+        ctx.Runner.Step();
+        Assert.Null(LoadingGamePanel.GetLoadingPane()); // the new screen removed the overlay
 
         ctx.Restart();
-        (start, transition) = MakeButton();
+        LoadingHint.LoadingTime = 3; // the load above stored its own, short, time
+        start = MakeButton();
         start.OnClick();
-        Assert.Equal((false, false), transition.Calls.Single());
+        Assert.True(Overlay().IsRotating);
         Assert.DoesNotContain(ctx.Recorder.Calls, c => c.StartsWith("SelectMirel", StringComparison.Ordinal));
     }
 }

@@ -42,6 +42,9 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.True(LevelInfoSaver.Instance!.IsInitialize);
         Assert.True(PoolController.Instance.IsAlive());
         Assert.NotNull(GlobalParametrs.Instance?.GetSingleton());
+        Assert.True(BackgroundMusicController.Instance.IsAlive());
+        Assert.True(PopupController.instance.IsAlive());
+        Assert.Equal(GameTemplates.SoundPoolSize, PoolController.Instance!.soundPool!.instances.Count);
         Assert.Null(StartGameLoader.Instance);
     }
 
@@ -110,6 +113,8 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Single(World.FindObjectsOfType<LevelInfoSaver>());
         Assert.Single(World.FindObjectsOfType<PoolController>());
         Assert.Single(World.FindObjectsOfType<GlobalParametrs>());
+        Assert.Single(World.FindObjectsOfType<BackgroundMusicController>());
+        Assert.Single(World.FindObjectsOfType<PopupController>());
         Assert.Equal(new[] { "InitializeKit", "CountAppStart", "StartApp notif_daily", "InitializeDailyMissions" }, Rec.Calls);
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
     }
@@ -137,17 +142,18 @@ public sealed class StartGameLoaderTests : IDisposable
     [Fact]
     public void Without_a_music_template_the_loader_does_not_wait_forever()
     {
-        // The music player is a template of its own subsystem; until it is registered the loader goes on.
-        Assert.False(Templates.Exists(GameTemplates.Music));
-        LoaderPlatform.Music = new NeverRegisteredMusic();
-        ctx.RunLoader();
+        ctx.RunLoader(configure: l => l.MusicPrefab = "NoSuchMusic");
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
-        Assert.Contains(ctx.Runner.Errors, e => e.Message.Contains(GameTemplates.Music));
+        Assert.Contains(ctx.Runner.Errors, e => e.Message.Contains("NoSuchMusic"));
+        Assert.Null(BackgroundMusicController.Instance);
     }
 
-    private sealed class NeverRegisteredMusic : IStartupMusic
+    [Fact]
+    public void The_loader_shows_the_first_hint()
     {
-        public bool IsRegistered => false;
-        public void PlayActualSound() { }
+        Scenes.Load(GameScenes.LoaderIndex);
+        var hint = StartGameLoader.Instance!.hint!;
+        ctx.Runner.RunSeconds(0.6f);
+        Assert.Equal(CoreUiHooks.Current.Localize(LoadingTemplates.HintKeys[0]), hint.hintText!.Text);
     }
 }
