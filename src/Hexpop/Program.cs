@@ -36,6 +36,8 @@ public static class Program
                 store = PreferenceStoreFactory.Open(DataPaths.DataDir);
                 ArtBootstrap.BuildAll(Assets.Root);
                 SoundBank.RegisterAll(Assets.Root);
+                // Made here rather than on first play, so no frame waits for a clip to be synthesized.
+                Log.Info($"Sounds made in {SoundBank.Prewarm(includeLoops: false)} ms");
             });
     }
 }

@@ -51,6 +51,7 @@ public static class LoaderScreen
         hint.hintNumbers.AddRange(LoadingTemplates.HintKeys);
 
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
+        canvas.SceneObject.AddComponent<BackKeyLog>();
 
         var loader = new SceneObject("StartGameLoader").AddComponent<StartGameLoader>();
         loader.fillImage = fill;

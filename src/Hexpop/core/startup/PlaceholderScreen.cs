@@ -22,6 +22,7 @@ public static class PlaceholderScreen
             EngineObject.Destroy(overlay.SceneObject);
         }
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
+        canvas.SceneObject.AddComponent<BackKeyLog>();
         SoundPlayer.Initialize();
         return canvas;
     }
