@@ -38,6 +38,8 @@ public static class Program
                 SoundBank.RegisterAll(Assets.Root);
                 // Made here rather than on first play, so no frame waits for a clip to be synthesized.
                 Log.Info($"Sounds made in {SoundBank.Prewarm(includeLoops: false)} ms");
+                // The menu music is long to make: it is made on the side while the loader runs, ready when the music starts.
+                _ = Task.Run(() => SoundRegistry.Get(BackgroundMusicController.MenuMusic));
             });
     }
 }
