@@ -76,11 +76,11 @@ public sealed class StartGameLoader : Component
 
     public IEnumerator loadGameFunction()
     {
-        // 0
+        // Analytics kit.
         LoaderPlatform.Analytics.InitializeKit();
         yield return Wait.Seconds(0.5f);
 
-        // 1
+        // First hint, tween capacity; a later run skips the creation steps.
         hint?.Initialize(false, true);
         GlobalStates.params_ = new SetTweenParametrs();
         SetProgress(0f);
@@ -96,11 +96,12 @@ public sealed class StartGameLoader : Component
             LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
 
-            // 2
+            // Music player.
             var music = Create(MusicPrefab);
             yield return Wait.EndOfFrame;
 
-            // 3: the music player registers itself on creation; without a template there is nothing to wait for.
+            // Music of this scene, then the data hub and its load. The music player registers itself on creation;
+            // without a template there is nothing to wait for.
             while (music is not null && !BackgroundMusicController.Instance.IsAlive())
             {
                 yield return null;
@@ -114,7 +115,7 @@ public sealed class StartGameLoader : Component
             }
             yield return Wait.EndOfFrame;
 
-            // 4
+            // Pool host and its gradual filling.
             SetProgress(0.2f);
             var pools = Create(poolController)?.GetComponent<PoolController>();
             if (pools is not null)
@@ -125,40 +126,39 @@ public sealed class StartGameLoader : Component
             }
             yield return Wait.EndOfFrame;
 
-            // 5
+            // Global parameters.
             SetProgress(0.3f);
             Create(globalParametrs);
             yield return Wait.EndOfFrame;
 
-            // 6
+            // Store purchases.
             LoaderPlatform.Subsystems.CreatePurchaseManager();
             yield return Wait.EndOfFrame;
 
-            // 7
+            // Seasonal bundles.
             SetProgress(0.4f);
             yield return StartSequence(LoaderPlatform.Subsystems.InitializeBundles());
 
-            // 8
             SetProgress(0.5f);
             yield return Wait.EndOfFrame;
 
-            // 9
+            // Big-text overlay.
             LoaderPlatform.Subsystems.ObtainBigTextOverlay();
             yield return Wait.EndOfFrame;
 
-            // 10
+            // Popup host.
             Create(popupController);
             yield return Wait.EndOfFrame;
         }
 
-        // 11
+        // Finishing work; it starts the first scene's load.
         var load = FinishingWork();
         if (!load.IsDone)
         {
             yield return null;
         }
 
-        // 12
+        // The bar follows the load until the scene is ready.
         while (true)
         {
             if (load.IsDone)
