@@ -41,6 +41,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or of any ancestor's placement.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped on every change of any transform (lets caches skip re-checking when nothing moved).</summary>
+    internal static int AnyChangeStamp { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -201,6 +204,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        AnyChangeStamp++;
         foreach (var c in children)
         {
             c.Touch();

@@ -17,6 +17,7 @@ public sealed class World : IDisposable
         Scenes.Reset();
         Templates.Reset();
         Tweens.Reset();
+        Physics2D.Reset();
         if (Options.PreferenceStore is { } store)
         {
             Prefs.Store = store;
