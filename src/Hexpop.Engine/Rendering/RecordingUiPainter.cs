@@ -147,6 +147,10 @@ public sealed class RecordingUiPainter : IUiPainter
                 y += lineHeight;
                 continue;
             }
+            if (ch < ' ')
+            {
+                continue;
+            }
             var g = face.GlyphIndex(ch);
             if (ch != ' ' && ch != '\u00A0')
             {

@@ -17,17 +17,27 @@ public sealed class RenderQueue
     private int count;
     private int sequence;
 
+    private static readonly RectF Visible = new(-8, -8, ViewSize.Width + 16, ViewSize.Height + 16);
+
     public int Count => count;
+    /// <summary>Items dropped this frame because they lie wholly outside the view.</summary>
+    public int Culled { get; private set; }
     public ReadOnlySpan<DrawItem> Items => new(items, 0, count);
 
     public void Clear()
     {
         count = 0;
         sequence = 0;
+        Culled = 0;
     }
 
     public void Add(DrawItem item)
     {
+        if (!item.Overlaps(Visible))
+        {
+            Culled++;
+            return;
+        }
         if (count == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);

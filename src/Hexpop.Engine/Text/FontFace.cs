@@ -69,13 +69,16 @@ public sealed class FontFace
     /// <summary>Advance of a glyph at <see cref="BaseSize"/> pixels.</summary>
     public float Advance(int glyphIndex) => advances[glyphIndex];
 
-    /// <summary>Width of one line at the given pixel size.</summary>
+    /// <summary>Width of one line at the given pixel size (control characters take no space).</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         var sum = 0f;
         foreach (var c in text)
         {
-            sum += advances[GlyphIndex(c)];
+            if (c >= ' ')
+            {
+                sum += advances[GlyphIndex(c)];
+            }
         }
         return sum * fontSize / BaseSize;
     }

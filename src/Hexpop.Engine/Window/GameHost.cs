@@ -22,10 +22,13 @@ public static class GameHost
     /// <summary>
     /// Runs a world made by <paramref name="createWorld"/> (called once the window, if any, is open).
     /// <paramref name="prepare"/> runs on a worker thread while the window opens (CPU work only: drawing images,
-    /// building atlases, synthesizing sounds); the world is created after it finished.
+    /// building atlases, synthesizing sounds); the world is created after it finished. It must not depend on the
+    /// working directory, which is briefly switched while the window opens.
     /// </summary>
     public static int Run(HostOptions options, Func<World> createWorld, Action? prepare = null)
     {
+        // Resolve the assets folder now, before the working directory moves.
+        _ = Assets.Root;
         var preparing = prepare is null ? null : Task.Run(prepare);
         return Run(options, () =>
         {
@@ -58,9 +61,19 @@ public static class GameHost
         FramesRun = 0;
         if (options.DataDir is { } dir)
         {
-            options.DataDir = Path.GetFullPath(dir);
-            Directory.CreateDirectory(options.DataDir);
-            Log.OpenFile(Path.Combine(options.DataDir, "hexpop.log"));
+            try
+            {
+                DataPaths.DataDir = dir;
+                options.DataDir = DataPaths.DataDir;
+                Directory.CreateDirectory(options.DataDir);
+                Log.OpenFile(DataPaths.LogFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"--data-dir \"{dir}\" is not usable ({e.Message}); using the default data folder");
+                DataPaths.DataDir = null;
+                options.DataDir = null;
+            }
         }
         if (options.ScreenshotPath is { } shot)
         {

@@ -3,7 +3,7 @@ namespace Hexpop.Engine;
 /// <summary>Command-line options of the game host.</summary>
 public sealed class HostOptions
 {
-    /// <summary>Folder for saves and logs; null means the default data folder.</summary>
+    /// <summary>Folder for saves and logs (becomes <see cref="DataPaths.DataDir"/>); null means the default data folder.</summary>
     public string? DataDir { get; set; }
     /// <summary>Run the frame loop without a window, drawing or sound, at a fixed frame time.</summary>
     public bool Headless { get; set; }
@@ -38,6 +38,11 @@ public sealed class HostOptions
                 return null;
             }
 
+            if (a.StartsWith("--data-dir=", StringComparison.Ordinal))
+            {
+                o.DataDir = a["--data-dir=".Length..];
+                continue;
+            }
             switch (a)
             {
                 case "--data-dir":

@@ -7,9 +7,6 @@ namespace Hexpop.Engine;
 /// <summary>An open window with its render target, drawing backend, fonts and audio.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    private const int GlOne = 1;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
     private readonly string captureDir;
     private RenderTexture2D target;
     private readonly RaylibRenderBackend backend;
@@ -213,9 +210,8 @@ internal sealed class WindowSession : IDisposable
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
         Raylib.BeginTextureMode(into);
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
-        // Premultiplied alpha blending; the target stays opaque.
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Premultiplied alpha blending (one, one minus source alpha); the target stays opaque.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
         Rlgl.Scalef(sx, sy, 1f);
         backend.ClipScale = new Vector2(sx, sy);

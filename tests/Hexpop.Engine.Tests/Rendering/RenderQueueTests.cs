@@ -6,7 +6,26 @@ namespace Hexpop.Engine.Tests.Rendering;
 public class RenderQueueTests
 {
     private static DrawItem Item(string layer, int order, int tag) =>
-        new() { Layer = SortingLayers.IndexOf(layer), Order = order, TextureId = tag };
+        new()
+        {
+            Layer = SortingLayers.IndexOf(layer), Order = order, TextureId = tag,
+            P0 = new Vector2(10, 10), P1 = new Vector2(20, 10), P2 = new Vector2(20, 20), P3 = new Vector2(10, 20),
+        };
+
+    [Fact]
+    public void Items_wholly_outside_the_view_are_dropped()
+    {
+        var go = new SceneObject("far");
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite("s", 0, new RectF(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
+        var q = new RenderQueue();
+        go.Transform.Position = new Vector3(0, 30, 0); // above the top of a size-5 camera
+        r.Collect(q, new CameraView(Vector2.Zero, 5f));
+        go.Transform.Position = new Vector3(0, 5.2f, 0); // half over the top edge
+        r.Collect(q, new CameraView(Vector2.Zero, 5f));
+        Assert.Equal(1, q.Count);
+        Assert.Equal(1, q.Culled);
+    }
 
     [Fact]
     public void Sorts_by_layer_order_then_order_in_layer_then_submission()

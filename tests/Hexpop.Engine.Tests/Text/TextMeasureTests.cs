@@ -26,6 +26,7 @@ public class TextMeasureTests
         Assert.NotEqual(face.GlyphIndex('?'), face.GlyphIndex('Я'));
         Assert.Equal(face.GlyphIndex('?'), face.GlyphIndex('\u4E2D'));
         Assert.Equal(48, m.LineHeight(40), 3);
+        Assert.Equal(m.MeasureWidth("AB", 40, false), m.MeasureWidth("A\rB\t", 40, false), 3);
     }
 
     [Fact]

@@ -16,6 +16,12 @@ public class HostOptionsTests
         Assert.Empty(o.Errors);
     }
 
+    [Fact]
+    public void The_data_dir_can_be_given_with_an_equals_sign()
+    {
+        Assert.Equal("/tmp/y", HostOptions.Parse(new[] { "--data-dir=/tmp/y" }).DataDir);
+    }
+
     [Theory]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "many")]
