@@ -1,4 +1,4 @@
-// Temporary stand-in until the full global state is in; only the members other code already uses.
+// Stand-in with the members the data layer, sound, localization and start-up use; the full GlobalStates of the app core replaces it (on a merge conflict take the full one).
 using Hexpop.Data;
 using Hexpop.Engine;
 

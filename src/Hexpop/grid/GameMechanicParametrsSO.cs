@@ -1,6 +1,6 @@
 namespace Hexpop.Grid;
 
-/// <summary>Mechanic tuning values: popup fades, gum reach and the horizontal bomb's reach.</summary>
+/// <summary>Mechanic tuning values, the data asset "GameMechanicParameters".</summary>
 public sealed class GameMechanicParametrsSO
 {
     public float FadeTutorialPopup = 0.1f;

@@ -155,7 +155,7 @@ public sealed class CheckForFreeLives : Component
         onCountdownFinished?.Invoke(Count);
     }
 
-    public static void SetTimeToNextLife(int seconds) =>
+    public void SetTimeToNextLife(int seconds) =>
         Prefs.SetString(NextLifeKey, Clock.Now.AddSeconds(seconds).ToBinary().ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The stored next-life time, or null when absent or unreadable.</summary>
