@@ -19,6 +19,16 @@ public static class CorePopupTemplates
         LoadingTemplates.Register();
     }
 
+    /// <summary>Forgets the process-wide state of the screens, popups and overlays (a new world, or a test).</summary>
+    public static void ResetStatics()
+    {
+        BaseScreen.ResetStatics();
+        PopupController.ResetStatics();
+        LoadingGamePanel.Instance = null;
+        Transition.canvasObject = null;
+        BackgroundBundles.Reset();
+    }
+
     public static SceneObject BuildAlert()
     {
         var popup = PopupKit.Root<AlertPopup>(Alert);

@@ -72,6 +72,13 @@ public class Popup : Component
         BaseScreen.oldDateTime = true;
         if (animator.IsAlive() && animator!.HasState(CloseState))
         {
+            // A popup fading away takes no more taps.
+            var group = SceneObject.GetComponent<CanvasGroup>();
+            if (group is not null)
+            {
+                group.Interactable = false;
+                group.BlocksRaycasts = false;
+            }
             animator.Play(CloseState);
             StartSequence(DestroyAfterWait());
             return;

@@ -18,7 +18,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public const string SoundKey = "sound_enabled";
     public const string MusicKey = "music_enabled";
 
-    private readonly PlayerData playerData = new();
+    private PlayerData? playerData;
 
     public virtual bool BlockUI => false;
     public bool PointerOnUI { get; private set; }
@@ -66,7 +66,18 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual void ResetDailyRewardDays() => DayRewardDaysReset.Run();
 
-    public virtual PlayerData? PlayerData => playerData;
+    /// <summary>The pets' heads as avatars (taken once the sprites are registered).</summary>
+    public virtual PlayerData? PlayerData
+    {
+        get
+        {
+            if (playerData is null || playerData.icons.Count == 0)
+            {
+                playerData = PlayerData.FromSpriteNames(Hexpop.Platform.Art.PetArt.PetKinds.Select(k => "pet_head_" + k));
+            }
+            return playerData;
+        }
+    }
 
     public virtual void UpdateHint() { }
     public virtual void ShowGardenCoins() { }

@@ -11,6 +11,20 @@ public sealed class PlayerData
     public bool isShowIcons = true;
     public string KeyName = "";
 
+    /// <summary>A list of the registered sprites of these names (missing names are left out).</summary>
+    public static PlayerData FromSpriteNames(IEnumerable<string> names)
+    {
+        var data = new PlayerData();
+        foreach (var n in names)
+        {
+            if (SpriteRegistry.TryGet(n, out var s))
+            {
+                data.icons.Add(s);
+            }
+        }
+        return data;
+    }
+
     public int CurrentIconIndex
     {
         get => Prefs.GetInt(IconIndexKey, 0);

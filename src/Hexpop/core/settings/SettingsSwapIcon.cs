@@ -25,7 +25,9 @@ public sealed class SettingsSwapIcon : Component
     {
         if (IconImage.IsAlive())
         {
-            IconImage!.Sprite = CoreUiHooks.Current.PlayerData?.GetSprite();
+            var sprite = CoreUiHooks.Current.PlayerData?.GetSprite();
+            IconImage!.Sprite = sprite;
+            IconImage.Enabled = sprite is not null;
         }
     }
 }

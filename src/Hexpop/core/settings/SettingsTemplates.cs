@@ -17,10 +17,10 @@ public static class SettingsTemplates
     }
 
     /// <summary>An on/off (or fixed-value) switch drawn as a green or grey pill with a caption.</summary>
-    public static ClickToggle Toggle(Transform parent, string name, Vector2 center, string caption, Action<int> changed)
+    public static ClickToggle Toggle(Transform parent, string name, Vector2 center, string caption, Action<int> changed, float width = 220)
     {
         var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = new Vector2(220, 110);
+        rect.SizeDelta = new Vector2(width, 100);
         rect.AnchoredPosition = center;
         var image = rect.SceneObject.AddComponent<Image>();
         var toggle = rect.SceneObject.AddComponent<ClickToggle>();
@@ -30,7 +30,7 @@ public static class SettingsTemplates
         toggle.OnValueChange.AddListener(changed);
         if (caption.Length > 0)
         {
-            PopupKit.Text(rect.Transform, "Caption", caption, new Vector2(0, 4), new Vector2(190, 80), 40, Color.White, true);
+            PopupKit.Text(rect.Transform, "Caption", caption, new Vector2(0, 4), new Vector2(width - 40, 76), 40, Color.White, true);
         }
         return toggle;
     }
@@ -42,44 +42,84 @@ public static class SettingsTemplates
     public static SceneObject BuildSettings()
     {
         var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
-        var window = PopupKit.Window(popup, 940, 1560);
+        var window = PopupKit.Window(popup, 940, 1780);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 680), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
 
-        RowLabel(w, "settings_sound", 520);
-        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 520), "", _ => popup.OnSoundSliderValueChanged());
-        RowLabel(w, "settings_music", 380);
-        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 380), "", _ => popup.OnMusicSliderValueChanged());
-        RowLabel(w, "settings_notifications", 240);
-        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 240), "", _ => popup.OnNotifiSliderValueChanged());
+        RowLabel(w, "settings_playerName", 650);
+        NameField(w, new Vector2(210, 650));
+        RowLabel(w, "settings_avatar", 515);
+        AvatarPicker(w, new Vector2(250, 515));
 
-        PopupKit.Text(w, "Label_settings_control", PopupKit.L("settings_controlType"), new Vector2(0, 110), new Vector2(RowWidth, 90), 46,
+        RowLabel(w, "settings_sound", 385);
+        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 385), "", _ => popup.OnSoundSliderValueChanged());
+        RowLabel(w, "settings_music", 265);
+        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 265), "", _ => popup.OnMusicSliderValueChanged());
+        RowLabel(w, "settings_notifications", 145);
+        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 145), "", _ => popup.OnNotifiSliderValueChanged());
+
+        PopupKit.Text(w, "Label_settings_controlType", PopupKit.L("settings_controlType"), new Vector2(0, 30), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
-        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-150, 0), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -75), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle.needSetValue = true;
         popup.gunToggle.SetValueInt = 0;
-        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(150, 0), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange);
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -75), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
 
-        var reset = PopupKit.Button(w, "ResetProgressButton", "ui_button_orange", PopupKit.L("settings_resetProgress"), new Vector2(0, -170),
-            new Vector2(640, 130), popup.AskResetProgress);
+        var reset = PopupKit.Button(w, "ResetProgressButton", "ui_button_orange", PopupKit.L("settings_resetProgress"), new Vector2(0, -230),
+            new Vector2(640, 125), popup.AskResetProgress);
         popup.resetProgressButton = reset;
-        popup.resetProgressImage = null;
         popup.ResetPB = reset.SceneObject;
         popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
-        PopupKit.Button(w, "DevTeamButton", "ui_button_blue", PopupKit.L("settings_devTeam"), new Vector2(0, -330), new Vector2(640, 130),
+        PopupKit.Button(w, "DevTeamButton", "ui_button_blue", PopupKit.L("settings_devTeam"), new Vector2(0, -375), new Vector2(640, 125),
             popup.OpenDevTeamPopup);
-        PopupKit.Button(w, "QuitButton", "ui_button_grey", PopupKit.L("settings_quit"), new Vector2(0, -490), new Vector2(640, 130), popup.QuitApp);
+        PopupKit.Button(w, "QuitButton", "ui_button_grey", PopupKit.L("settings_quit"), new Vector2(0, -520), new Vector2(640, 125), popup.QuitApp);
 
-        popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -620), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
-        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -680), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -660), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -720), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
 
         var transition = popup.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = SettingsPopup.ReloadScene;
         popup.transition = transition;
         return popup.SceneObject;
+    }
+
+    /// <summary>The display-name field.</summary>
+    public static SettingsChangeName NameField(Transform parent, Vector2 center)
+    {
+        var rect = UiNode.Create("NameField", parent);
+        rect.SizeDelta = new Vector2(380, 96);
+        rect.AnchoredPosition = center;
+        var back = rect.SceneObject.AddComponent<SlicedImage>();
+        back.SpriteName = "ui_panel_inner";
+        var field = rect.SceneObject.AddComponent<InputField>();
+        field.CharacterLimit = SettingsChangeName.MaxLength;
+        var text = PopupKit.Text(rect.Transform, "Text", "", Vector2.Zero, new Vector2(340, 80), 42, PopupKit.TitleColor, true);
+        text.AutoSize = false;
+        text.Wrapping = false;
+        field.TextComponent = text;
+        var changer = rect.SceneObject.AddComponent<SettingsChangeName>();
+        changer.inputField = field;
+        return changer;
+    }
+
+    /// <summary>The avatar with arrows on both sides.</summary>
+    public static SettingsSwapIcon AvatarPicker(Transform parent, Vector2 center)
+    {
+        var rect = UiNode.Create("Avatar", parent);
+        rect.SizeDelta = new Vector2(110, 110);
+        rect.AnchoredPosition = center;
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        var swap = rect.SceneObject.AddComponent<SettingsSwapIcon>();
+        swap.IconImage = image;
+        var back = PopupKit.IconButton(parent, "AvatarBack", "icon_back", center - new Vector2(120, 0), 90, swap.SetBackIcon);
+        var next = PopupKit.IconButton(parent, "AvatarNext", "icon_play", center + new Vector2(120, 0), 90, swap.SetNextIcon);
+        _ = back;
+        _ = next;
+        return swap;
     }
 
     /// <summary>A 0/1 slider that also flips on a tap.</summary>
@@ -96,9 +136,10 @@ public static class SettingsTemplates
         fillImage.SpriteName = "ui_progress_fill";
         fillImage.RaycastTarget = false;
         var handle = UiNode.Create("Handle", rect.Transform);
-        handle.SizeDelta = new Vector2(100, 100);
+        handle.SizeDelta = new Vector2(96, 96);
         var handleImage = handle.SceneObject.AddComponent<Image>();
-        handleImage.Sprite = SpriteRegistry.Get("ui_dot");
+        handleImage.Sprite = SpriteRegistry.Get("ui_button_blue");
+        handleImage.PreserveAspect = true;
         handleImage.RaycastTarget = false;
         var slider = rect.SceneObject.AddComponent<Slider>();
         slider.WholeNumbers = true;

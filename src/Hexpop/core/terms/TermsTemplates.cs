@@ -20,15 +20,15 @@ public static class TermsTemplates
         popup.Header = PopupKit.Text(w, "Header", PopupKit.L("license_header"), new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
         popup.Discription = PopupKit.Text(w, "Description", PopupKit.L("license_description"), new Vector2(0, 170), new Vector2(780, 560), 42,
             PopupKit.TextColor);
-        var link = PopupKit.Text(w, "PrivacyLink", PopupKit.L("settings_privacyPolicy"), new Vector2(0, -170), new Vector2(760, 80), 42,
+        var link = PopupKit.Text(w, "PrivacyLink", PopupKit.L("settings_privacyPolicy"), new Vector2(0, -150), new Vector2(760, 80), 42,
             new Color(0.15f, 0.4f, 0.85f), true);
         link.RaycastTarget = true;
         link.SceneObject.AddComponent<Hipertext>();
-        popup.ReadButton = PopupKit.Button(w, "ReadButton", "ui_button_blue", PopupKit.L("license_read"), new Vector2(0, -300),
-            new Vector2(600, 120), () => { });
-        popup.ConfirmButton = PopupKit.Button(w, "ConfirmButton", "ui_button", PopupKit.L("license_accept"), new Vector2(0, -440),
-            new Vector2(600, 130), () => { });
-        popup.CloseButton = PopupKit.Button(w, "DeclineButton", "ui_button_grey", PopupKit.L("license_decline"), new Vector2(0, -570),
+        popup.ReadButton = PopupKit.Button(w, "ReadButton", "ui_button_blue", PopupKit.L("license_read"), new Vector2(0, -270),
+            new Vector2(600, 115), () => { });
+        popup.ConfirmButton = PopupKit.Button(w, "ConfirmButton", "ui_button", PopupKit.L("license_accept"), new Vector2(0, -405),
+            new Vector2(600, 125), () => { });
+        popup.CloseButton = PopupKit.Button(w, "DeclineButton", "ui_button_grey", PopupKit.L("license_decline"), new Vector2(0, -535),
             new Vector2(600, 110), () => { });
         return popup.SceneObject;
     }

@@ -74,6 +74,12 @@ public sealed class LoadingGamePanel : Component
                 SetFill(1);
                 load.AllowActivation = true;
                 UpdatePercent();
+                if (Scenes.ActiveName != level)
+                {
+                    // Nothing new will take the overlay away: do not leave it over the old scene.
+                    Log.Error($"Scene {level} did not load; removing the loading overlay");
+                    Remove(0.2f);
+                }
                 yield break;
             }
             SetFill(load.Progress);

@@ -171,6 +171,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         Step();
         popup!.Close();
         Assert.Equal(Popup.CloseState, popup.animator!.CurrentStateName);
+        Assert.False(popup.SceneObject.GetComponent<CanvasGroup>()!.BlocksRaycasts);
         RunSeconds(0.9f);
         Assert.Equal(0, closed);
         Assert.True(popup.IsAlive());
@@ -247,6 +248,45 @@ public sealed class PopupFlowTests : CoreUiFixture
         Tap(FixedCenter(button));
         Step(2);
         Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_given_object_opens_over_the_light_tutorial_panel_and_is_pushed_before_the_callback()
+    {
+        var go = CorePopupTemplates.BuildAlert();
+        var pushedFirst = false;
+        Screen.OpenPopupGO<AlertPopup>(go, false, p => pushedFirst = Screen.CurrentPopupsP.Count == 1 && ReferenceEquals(Screen.CurrentPopupsP.Peek(), p));
+        Step();
+        Assert.True(pushedFirst);
+        Assert.Same(Canvas.Transform, go.Transform.Parent);
+        RunSeconds(0.3f);
+        Assert.Equal(0.1f, Screen.currentPanelsP.Peek().Color.A, 3);
+    }
+
+    [Fact]
+    public void The_popup_host_is_made_on_demand_and_a_second_copy_removes_itself()
+    {
+        var host = PopupController.GetInstance();
+        Assert.NotNull(host);
+        Assert.Same(host, PopupController.GetInstance());
+        Assert.Contains(host!.popups, t => t.Name == CorePopupTemplates.Alert);
+        var copy = new SceneObject("Copy");
+        copy.AddComponent<PopupController>();
+        Step();
+        Assert.False(copy.IsAlive());
+        Assert.Same(host, PopupController.instance);
+        Assert.Null(host.GetPopup<AlertPopup>("Unknown"));
+    }
+
+    [Fact]
+    public void Closing_with_nothing_open_only_updates_the_hint()
+    {
+        Screen.ClosePopup();
+        Screen.FastClose();
+        Screen.CloseCurrentPopup();
+        Screen.CloseCurrentFast();
+        Assert.Empty(Screen.CurrentPopupsP);
+        Assert.Equal(new[] { "hint", "hint" }, Hooks.Calls);
     }
 
     private static Vector2 FixedCenter(Component c) => CenterOf(c);

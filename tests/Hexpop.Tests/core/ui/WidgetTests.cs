@@ -152,4 +152,41 @@ public sealed class WidgetTests : CoreUiFixture
         StepWith(1, new InputFrame { PointerPosition = At + new Vector2(190, 0) });
         Assert.True(slider.Value > 0.9f);
     }
+
+    [Fact]
+    public void A_shrinking_button_goes_to_85_percent_while_held_and_back_after_release()
+    {
+        var rect = UiNode.Create("B", Canvas.Transform);
+        rect.SizeDelta = new Vector2(300, 300);
+        rect.SceneObject.AddComponent<Image>();
+        var b = rect.SceneObject.AddComponent<AnimateButton>();
+        var clicks = 0;
+        b.ClickAction.AddListener(() => clicks++);
+        Step();
+        StepWith(1, new InputFrame { PointerPosition = At, PointerHeld = true });
+        Hold(0.2f);
+        Assert.Equal(0.85f, rect.Transform.LocalScale.X, 3);
+        Release();
+        Assert.Equal(1, clicks);
+        RunSeconds(0.2f);
+        Assert.Equal(1f, rect.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_second_click_during_the_click_delay_raises_the_action_once()
+    {
+        var b = UiNode.Create<AnimatedButton>("B", Canvas.Transform);
+        var clicks = 0;
+        b.onClick.AddListener(() => clicks++);
+        Step();
+        b.Click();
+        b.Click();
+        b.Press();
+        Step(3);
+        Assert.Equal(1, clicks);
+        b.Interactable = false;
+        b.Click();
+        Step(3);
+        Assert.Equal(1, clicks);
+    }
 }
