@@ -16,6 +16,9 @@ public sealed class Canvas : Component
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
+    /// <summary>The world camera of a camera-mode canvas (for converting between world and view points).</summary>
+    public Camera2D? WorldCamera { get; set; }
+
     /// <summary>Higher sort orders draw later (on top) and are hit first.</summary>
     public int SortOrder { get; set; }
 

@@ -14,14 +14,27 @@ public static class UiSystem
 
     private static World? attachedWorld;
 
+    private static ITextMeasurer? measurer;
+    private static IUiPainter? painter;
+
     /// <summary>Size of the view in pixels (portrait 1080x1920).</summary>
-    public static Vector2 ViewSize { get; set; } = new(1080, 1920);
+    public static Vector2 ViewSize { get; set; } = DefaultViewSize;
 
-    /// <summary>Font metrics used by labels and input fields; the window backend installs its own.</summary>
-    public static ITextMeasurer Measurer { get; set; } = new ApproxTextMeasurer();
+    private static Vector2 DefaultViewSize => new(Hexpop.Engine.ViewSize.Width, Hexpop.Engine.ViewSize.Height);
 
-    /// <summary>Painter the frame's draw phase uses; null draws nothing.</summary>
-    public static IUiPainter? Painter { get; set; }
+    /// <summary>Font metrics used by labels and input fields: the backend's (<see cref="Drawing.TextMeasurer"/>) unless set.</summary>
+    public static ITextMeasurer Measurer
+    {
+        get => measurer ?? Drawing.TextMeasurer;
+        set => measurer = value;
+    }
+
+    /// <summary>Painter the frame's draw phase uses: the backend's (<see cref="Drawing.Painter"/>) unless set.</summary>
+    public static IUiPainter Painter
+    {
+        get => painter ?? Drawing.Painter;
+        set => painter = value;
+    }
 
     /// <summary>Canvases alive now (root and nested), in creation order.</summary>
     public static IReadOnlyList<Canvas> Canvases
@@ -37,9 +50,9 @@ public static class UiSystem
     public static void Reset()
     {
         ForgetWorldState();
-        ViewSize = new Vector2(1080, 1920);
-        Measurer = new ApproxTextMeasurer();
-        Painter = null;
+        ViewSize = DefaultViewSize;
+        measurer = null;
+        painter = null;
         UiInputBridge.Override = null;
     }
 
@@ -130,13 +143,7 @@ public static class UiSystem
     }
 
     /// <summary>Draw through <see cref="Painter"/>.</summary>
-    public static void Draw()
-    {
-        if (Painter is not null)
-        {
-            Draw(Painter);
-        }
-    }
+    public static void Draw() => Draw(Painter);
 
     /// <summary>Draw every canvas: canvas sort order first, then hierarchy (sibling) order.</summary>
     public static void Draw(IUiPainter painter)

@@ -1,28 +1,71 @@
-// Stand-in with the members the data layer, sound, localization and start-up use; the full GlobalStates of the app core replaces it (on a merge conflict take the full one).
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.Shop;
 
 namespace Hexpop.Core;
 
+/// <summary>
+/// Process-wide state of the running app and the hand-over between scenes, plus one-name access to the
+/// preference keys that many screens share. Preference-backed members read and write the store every time.
+/// </summary>
 public static class GlobalStates
 {
+    public const string NextLevelKeyPrefix = "next_level_";
+    public const string NextLevelNorrativeKeyPrefix = "next_level_norrative";
+    public const string GunType2EnableKey = "GunType2Enable";
+
+    // ---- process-wide fields ----
     public static LevelInfo? levelData;
-
-    /// <summary>The tween parameter object made by the start-up sequence.</summary>
-    public static SetTweenParametrs? params_;
-
-    /// <summary>Music key of the next scene; empty means the default music.</summary>
+    public static StandartQuestsInfo? questLevelData;
+    public static bool isQuest;
+    public static bool isRandomize;
     public static string? GameMusicKey;
+    public static DateTime startGameTime;
+    public static DateTime loadTime_;
+    public static DateTime StartSessionTime;
+    public static bool isStartedLastLevelinGroup_Chapter;
+    public static bool InitData;
+    public static bool blockUI;
+    public static bool pointerOnUI;
+    public static bool CompleteDailyInGame;
+    public static int PlayCounterLeaderBoard;
+    public static int countSeq;
+    public static StandartQuestsInfo? questStarsAdded;
+    public static SetTweenParametrs? params_;
+    public static SetInputParametrs params_input = new();
 
-    /// <summary>The player's display name.</summary>
-    public static string PlayerName
+    public static readonly ReactiveValue<bool> IsGunType2EnableReactive = new(Prefs.GetInt(GunType2EnableKey) > 0);
+    public static readonly ReactiveValue<string> ResetAction = new(string.Empty);
+
+    private static string MainMapName => nameof(SortedLevelInfoType.mainMap_);
+
+    // ---- preference-backed properties ----
+    public static int NextLevelNumber
     {
-        get => Prefs.GetString("GLOBAL_PLAYER_NAME", "");
-        set => Prefs.SetString("GLOBAL_PLAYER_NAME", value);
+        get
+        {
+            var stored = Prefs.GetInt(NextLevelKeyPrefix + MainMapName, 1);
+            return stored < 2 ? 1 : stored;
+        }
     }
 
-    /// <summary>Bubble wording (true) or pebble wording of texts and sounds.</summary>
-    public static bool isBubblesI18n() => Prefs.GetString("Mirel_STONE_Question", "true") == "true";
+    public static int NextLevelNorrative
+    {
+        get => Prefs.GetInt(NextLevelNorrativeKeyPrefix + MainMapName, 1);
+        set => Prefs.SetInt(NextLevelNorrativeKeyPrefix + MainMapName, value);
+    }
+
+    public static int AddBubbleToNextLevel
+    {
+        get => Prefs.GetInt("ADD_BUBBLE_TO_NEXT_LEVEL", 0);
+        set => Prefs.SetInt("ADD_BUBBLE_TO_NEXT_LEVEL", value);
+    }
+
+    public static int RepeatLevelCount
+    {
+        get => Prefs.GetInt("RepeatCount_checkHardLevel", 0);
+        set => Prefs.SetInt("RepeatCount_checkHardLevel", value);
+    }
 
     public static int HardLevelCount
     {
@@ -30,9 +73,132 @@ public static class GlobalStates
         set => Prefs.SetInt("RepeatCount_checkHardLevel_HARD", value);
     }
 
+    public static bool isBlockOpenChapter
+    {
+        get => Prefs.GetInt("LevelScroll_SGM_ChapterClock", 1) == 1;
+        set => Prefs.SetInt("LevelScroll_SGM_ChapterClock", value ? 1 : 0);
+    }
+
+    public static int LastOpenGroup_Chapter
+    {
+        get => Prefs.GetInt("LevelScroll_SGM_Chapter_LastOpen", -1);
+        set => Prefs.SetInt("LevelScroll_SGM_Chapter_LastOpen", value);
+    }
+
+    public static float LoadingTime
+    {
+        get => Prefs.GetFloat("Loading_time_hintLoader", 0f);
+        set => Prefs.SetFloat("Loading_time_hintLoader", value);
+    }
+
+    public static int CollectedBoosterSelectedType
+    {
+        get => Prefs.GetInt("CollectedBoosterType_Selected", 3);
+        set => Prefs.SetInt("CollectedBoosterType_Selected", value);
+    }
+
     public static int LevelStartFreeBoosterCount
     {
         get => Prefs.GetInt("Levels_Free_booosters_repeat_count_GLOBAL", 0);
         set => Prefs.SetInt("Levels_Free_booosters_repeat_count_GLOBAL", value);
+    }
+
+    public static int GardenMap_ADS
+    {
+        get => Prefs.GetInt("Levels_GARDENMAP_ADS_repeat_count_GLOBAL", 0);
+        set => Prefs.SetInt("Levels_GARDENMAP_ADS_repeat_count_GLOBAL", value);
+    }
+
+    public static bool isBundleClothing => Prefs.GetString("MirelStore_state_SingleOrBundle", "True") == "True";
+
+    public static bool AddBubbleNotif
+    {
+        get => Prefs.GetString("NOTIF_AddBubble_STATE_1", "False") == "True";
+        set => Prefs.SetString("NOTIF_AddBubble_STATE_1", value ? "True" : "False");
+    }
+
+    public static int AddBubbleCountNotif
+    {
+        get => Prefs.GetInt("NOTIF_AddBubbleCountNotif_STATE_1_", 0);
+        set => Prefs.SetInt("NOTIF_AddBubbleCountNotif_STATE_1_", value);
+    }
+
+    /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
+    public static MirelSelectorType GetTypeMirel
+    {
+        get
+        {
+            var text = Prefs.GetString("PlayerMirelChange_HS", nameof(MirelSelectorType.Verbena));
+            if (Enum.TryParse<MirelSelectorType>(text, ignoreCase: false, out var value) && Enum.IsDefined(value) && !int.TryParse(text, out _))
+            {
+                return value;
+            }
+            Log.Warning($"Unknown heroine variant \"{text}\" under PlayerMirelChange_HS; using {nameof(MirelSelectorType.Verbena)}");
+            return MirelSelectorType.Verbena;
+        }
+    }
+
+    public static int FortuneWheel
+    {
+        get => Prefs.GetInt("FortuneWheelCount", 0);
+        set => Prefs.SetInt("FortuneWheelCount", value);
+    }
+
+    /// <summary>
+    /// Reading gives the stored scheme. Setting does not write the key: callers store "GunType2Enable" first,
+    /// then set this to publish the stored value to the observers.
+    /// </summary>
+    public static bool IsGunType2Enable
+    {
+        get => Prefs.GetInt(GunType2EnableKey, 0) > 0;
+        set => IsGunType2EnableReactive.Value = Prefs.GetInt(GunType2EnableKey, 0) > 0;
+    }
+
+    public static int BubbleImageState
+    {
+        get => Prefs.GetInt("BubbleToggleDebugImageState", 0);
+        set => Prefs.SetInt("BubbleToggleDebugImageState", value);
+    }
+
+    public static string PlayerName
+    {
+        get => Prefs.GetString("GLOBAL_PLAYER_NAME", string.Empty);
+        set => Prefs.SetString("GLOBAL_PLAYER_NAME", value);
+    }
+
+    /// <summary>Folder of the editor's random map parts; created when missing.</summary>
+    public static string RandomDirectoryPath
+    {
+        get
+        {
+            var path = Prefs.GetString("LevelPartDirectoryPath_LE1", Path.Combine(DataPaths.DataDir, "MyMaps", "RandomMapParts"));
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Cannot create the random map parts folder {path}: {e.Message}");
+            }
+            return path;
+        }
+        set => Prefs.SetString("LevelPartDirectoryPath_LE1", value);
+    }
+
+    // ---- operations ----
+
+    /// <summary>True for the bubble wording and sounds, false for the pebble ones.</summary>
+    public static bool isBubblesI18n() => Prefs.GetString("Mirel_STONE_Question", "true") == "true";
+
+    public static void PlayBlopBubbleSound() =>
+        SoundPlayer.PlayNotPlaying(isBubblesI18n() ? "SFX_Game_Bubble_Pop_Bubble" : "SFX_Game_Bubble_Pop_Pebble");
+
+    /// <summary>Zeroes the booster counts 0 to 4.</summary>
+    public static void ClearBusterProgress()
+    {
+        for (var i = 0; i <= 4; i++)
+        {
+            Prefs.SetInt($"num_boosters_{i}", 0);
+        }
     }
 }
