@@ -48,12 +48,13 @@ public sealed class LocalizationTableTests : IDisposable
             FontUtils.font_daily_key_Localization,
             "Loading_Hint_Loading",
         };
-        var lookup = new Regex(@"LocalizationController\.GetString\(\s*""([^""]+)""\s*\)");
+        // Direct lookups, lookups through the platform hook, and the "text_" format keys handed to helpers.
+        var lookup = new Regex(@"(?:LocalizationController\.GetString|Localize)\(\s*""([^""]+)""\s*\)|""(text_[A-Za-z0-9_]+)""");
         foreach (var file in Directory.EnumerateFiles(SourceRoot(), "*.cs", SearchOption.AllDirectories))
         {
             foreach (Match m in lookup.Matches(File.ReadAllText(file)))
             {
-                keys.Add(m.Groups[1].Value);
+                keys.Add(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
             }
         }
         var table = Table();

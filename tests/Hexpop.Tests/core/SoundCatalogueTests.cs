@@ -27,4 +27,27 @@ public class SoundCatalogueTests
             Assert.All(container.clipNames, n => Assert.True(SoundRegistry.Contains(n), $"no clip {n} for {container.Key}"));
         }
     }
+
+    [Fact]
+    public void A_scene_without_its_own_collections_plays_the_shipped_effects_and_the_template_plays_menu_music()
+    {
+        SoundRegistry.Clear();
+        SoundBank.RegisterAll();
+        using var rig = new SoundRig();
+        BackgroundMusicController.RegisterTemplate();
+        var system = new SceneObject("Sounds").AddComponent<SoundSystem>();
+        rig.Runner.Step(2);
+        SoundPlayer.Initialize();
+        Assert.Same(system, SoundPlayer.soundSystem);
+        SoundPlayer.PlayNotPlaying("SFX_Popup_Click");
+        Assert.Equal(1, rig.Playing);
+        Assert.NotNull(SoundPlayer.getContainer("Background_River"));
+
+        Assert.NotNull(Templates.Instantiate(BackgroundMusicController.TemplateName));
+        var music = BackgroundMusicController.Instance;
+        Assert.NotNull(music);
+        music!.PlayActualSound();
+        Assert.True(music.src!.IsPlaying);
+        Assert.Contains("Background_Music_Menu", music.src.Clip!.Name);
+    }
 }
