@@ -61,4 +61,38 @@ public sealed class LocalizedLabelTests : IDisposable
         Assert.Equal(new Vector2(10, 20), CanvasUtils.CanvasToWorldPoint(rt));
         Assert.Equal(CanvasUtils.CanvasToWorldPoint(rt), CanvasUtils.CanvasToWorldPointSlow(rt));
     }
+
+    [Fact]
+    public void The_language_button_starts_from_the_system_language_and_toggles_with_its_flag()
+    {
+        var old = Hexpop.Platform.SystemLanguage.Current;
+        Hexpop.Platform.SystemLanguage.Current = () => "be";
+        try
+        {
+            using var runner = new HeadlessRunner();
+            var ru = new Sprite("ru", 0, new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+            var eng = new Sprite("eng", 0, new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+            var flag = new SceneObject("flag").AddComponent<Image>();
+            var o = new SceneObject("lang");
+            var button = o.AddComponent<Button>();
+            var selector = o.AddComponent<LangSelectorSettingsPopup>();
+            selector.icoImage = flag;
+            selector.Ru = ru;
+            selector.Eng = eng;
+            runner.Step();
+            Assert.Same(ru, flag.Sprite);
+            Assert.False(Prefs.HasKey("CurrentLangSystem"));
+
+            button.Press();
+            Assert.Equal("English", Prefs.GetString("CurrentLangSystem"));
+            Assert.Same(eng, flag.Sprite);
+            button.Press();
+            Assert.Equal("Russian", Prefs.GetString("CurrentLangSystem"));
+            Assert.Same(ru, flag.Sprite);
+        }
+        finally
+        {
+            Hexpop.Platform.SystemLanguage.Current = old;
+        }
+    }
 }

@@ -156,4 +156,19 @@ public class UtilsTests
         TransformUtils.SetGameTag(root);
         Assert.Equal("Game", r2.SortingLayer);
     }
+
+    [Fact]
+    public void Grid_cells_snap_to_the_nearest_and_a_plain_bubble_is_always_connected()
+    {
+        using var runner = new HeadlessRunner();
+        var cells = new List<Hexpop.Grid.LevelGridItem>
+        {
+            new() { position = new Vector3(0, 1, 0) },
+            new() { position = new Vector3(0, -1, 0) },
+            new() { position = new Vector3(4, 0, 0) },
+        };
+        Assert.Same(cells[0], TransformUtils.GetClosestItem(cells, Vector3.Zero));
+        Assert.Same(cells[2], TransformUtils.GetClosestItem(cells, new Vector3(3, 0, 0), new SceneObject("shot"), out var connected));
+        Assert.True(connected);
+    }
 }

@@ -1,0 +1,6 @@
+namespace Hexpop.Bubbles;
+
+/// <summary>Winged colour bubble.</summary>
+public class FlyColorBubble : ColorBubble
+{
+}

@@ -1,0 +1,9 @@
+namespace Hexpop.Bubbles;
+
+/// <summary>Winged collectable bubble; the snitch is one of these.</summary>
+public class FlyColorBubbleCollectable : ColorBubbleCollectable
+{
+    public bool isSnitch;
+    public int StartRow;
+    public int StartColumn;
+}

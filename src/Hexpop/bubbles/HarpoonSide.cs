@@ -1,0 +1,7 @@
+namespace Hexpop.Bubbles;
+
+public enum HarpoonSide
+{
+    Left = 0,
+    Right = 1,
+}

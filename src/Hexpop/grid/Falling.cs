@@ -1,0 +1,187 @@
+using System.Collections;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+/// <summary>The fall of one bubble out of the field: queued release, hop, rain-down, landing effects and pool return.</summary>
+public class Falling : Component
+{
+    public const float SafetyTime = 2.5f;
+
+    /// <summary>The bubble's collider, switched off while it falls.</summary>
+    public CircleCollider? circleCollider;
+    public SequenceHandle? autoDestroyCoroutine_;
+    public bool AutoDestroyStarted;
+    private Bubble? localBubble_;
+    private Action? fallAction;
+    private bool needAddToReward;
+    private Action? rewardAction;
+
+    public Bubble? getBubble => localBubble_.IsAlive() ? localBubble_ : localBubble_ = SceneObject.GetComponent<Bubble>();
+
+    protected override void OnCreated() => circleCollider = SceneObject.GetComponent<CircleCollider>();
+
+    protected override void OnActivated()
+    {
+        if (circleCollider is not null)
+        {
+            circleCollider.Enabled = true;
+        }
+    }
+
+    /// <summary>Requests the fall; a second request while one is pending is ignored.</summary>
+    public void Fall(Action? fallAction, bool needAddToReward)
+    {
+        var bubble = getBubble;
+        if (bubble is null || bubble.IsPurchasableBooster || bubble.isFallingFall)
+        {
+            return;
+        }
+        bubble.isFallingFall = true;
+        this.fallAction = fallAction;
+        this.needAddToReward = needAddToReward;
+        FilingWaiter.Instance?.AddFilingAction(SceneObject, Release);
+    }
+
+    private void Release()
+    {
+        var bubble = getBubble;
+        if (bubble is null || GridServices.Pools.IsInPool(SceneObject) || AutoDestroyStarted)
+        {
+            return;
+        }
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        if (circleCollider is not null)
+        {
+            circleCollider.Enabled = false;
+        }
+        if (bubble.CoverType == CoverType.GumCover && bubble.cover is { } gum)
+        {
+            bubble.CoverType = CoverType.None;
+            bubble.cover = null;
+            GridServices.Pools.ReturnObject(gum.SceneObject);
+        }
+        rewardAction = needAddToReward && bubble is ColorBubbleCollectable collectable ? RewardOf(collectable) : null;
+        bubble.MoveDownActivate(RainDown.CalculateDirection(Transform.Position), 20f, Landed);
+        if (SceneObject.ActiveInHierarchy)
+        {
+            RestartAutoDestroy(true, null);
+        }
+    }
+
+    /// <summary>What a falling collectable earns, decided when its fall starts; the returned action runs on landing.</summary>
+    private static Action? RewardOf(ColorBubbleCollectable bubble)
+    {
+        switch (bubble.currentType)
+        {
+            case CollectableBubbleType.Reward:
+                GridServices.Reward.PetDropped(bubble);
+                return null;
+            case CollectableBubbleType.Crystal:
+                if (bubble is FlyColorBubbleCollectable { isSnitch: true })
+                {
+                    Log.Info("Snitch not falling");
+                    return null;
+                }
+                var deferred = GridServices.Reward.AddCrystalItem(bubble.Position, false);
+                var row = bubble.Row;
+                var column = bubble.Column;
+                return () =>
+                {
+                    if (GridServices.LevelInfo is { } info)
+                    {
+                        Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+                    }
+                    deferred?.Invoke();
+                };
+            default:
+                return null;
+        }
+    }
+
+    private void Landed()
+    {
+        var bubble = getBubble;
+        var action = fallAction;
+        fallAction = null;
+        action?.Invoke();
+        if (bubble is null)
+        {
+            return;
+        }
+        var reward = rewardAction;
+        rewardAction = null;
+        reward?.Invoke();
+        var stone = bubble is BlockerBubble { Type: BlockerBubbleType.StoneBubble or BlockerBubbleType.SpikyBubble };
+        GridServices.Score.SetScore(bubble, true, false);
+        SoundPlayer.Play(stone ? "SFX_Game_Bubble_StoneBreak" : "SFX_Game_Bubble_FallPop");
+        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            ReleaseFallLock(bubble);
+            GameScreen_LockInput.UnlockInput(null, true);
+            return;
+        }
+        RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
+    }
+
+    private static void ReleaseFallLock(Bubble bubble)
+    {
+        if (bubble.isFallingFall)
+        {
+            bubble.isFallingFall = false;
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        }
+    }
+
+    private void RestartAutoDestroy(bool needWait, Action? action)
+    {
+        if (autoDestroyCoroutine_ is not null)
+        {
+            StopSequence(autoDestroyCoroutine_);
+        }
+        autoDestroyCoroutine_ = StartSequence(AutoDestroy(needWait, action));
+    }
+
+    public void StopDestroy()
+    {
+        if (autoDestroyCoroutine_ is not null)
+        {
+            StopSequence(autoDestroyCoroutine_);
+        }
+    }
+
+    /// <summary>Returns the bubble to its pool, after the safety time when asked to wait.</summary>
+    public IEnumerator AutoDestroy(bool needWait, Action? action)
+    {
+        AutoDestroyStarted = true;
+        var bubble = getBubble;
+        if (bubble is not null && bubble.CoverType != CoverType.None)
+        {
+            bubble.CoverType = CoverType.None;
+            if (bubble.cover is { } cover)
+            {
+                bubble.cover = null;
+                GridServices.Pools.ReturnObject(cover.SceneObject);
+            }
+        }
+        if (needWait)
+        {
+            yield return Wait.Seconds(SafetyTime);
+        }
+        if (bubble is not null)
+        {
+            bubble.OnReturnFromFall();
+            GridServices.Pools.ReturnBubble(bubble);
+            // The pool gives back a held fall lock; make sure it is given back once either way.
+            ReleaseFallLock(bubble);
+        }
+        action?.Invoke();
+        GameScreen_LockInput.UnlockInput(null, true);
+        AutoDestroyStarted = false;
+        autoDestroyCoroutine_ = null;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+/// <summary>The fall of a shield cover knocked off its bubble.</summary>
+public class FallingElement : Component
+{
+    public const float SafetyTime = 2.5f;
+
+    public bool AutoDestroyStarted;
+    public SequenceHandle? autoDestroyCoroutine_;
+    public readonly RainDown Motion = new();
+
+    // Whether this element holds the falling lock it took on release; released exactly once.
+    private bool holdsLock;
+
+    public void Fall(Action? fallAction, bool needAddToReward)
+    {
+        Transform.SetParent(null, true);
+        FilingWaiter.Instance?.AddFilingAction(SceneObject, () => Release(fallAction));
+    }
+
+    private void Release(Action? fallAction)
+    {
+        if (AutoDestroyStarted)
+        {
+            return;
+        }
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        holdsLock = true;
+        Motion.Activate(Transform, RainDown.CalculateDirection(Transform.Position), () => Landed(fallAction));
+        if (SceneObject.ActiveInHierarchy)
+        {
+            RestartAutoDestroy(true);
+        }
+    }
+
+    private void Landed(Action? fallAction)
+    {
+        fallAction?.Invoke();
+        ReleaseLock();
+        SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_FallPop");
+        GridServices.Score.SetShieldScore(Transform.Position);
+        if (SceneObject.ActiveInHierarchy)
+        {
+            RestartAutoDestroy(false);
+        }
+    }
+
+    private void RestartAutoDestroy(bool needWait)
+    {
+        if (autoDestroyCoroutine_ is not null)
+        {
+            StopSequence(autoDestroyCoroutine_);
+        }
+        autoDestroyCoroutine_ = StartSequence(AutoDestroy(needWait));
+    }
+
+    private void ReleaseLock()
+    {
+        if (holdsLock)
+        {
+            holdsLock = false;
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        }
+    }
+
+    /// <summary>Returns the element to its pool, after the safety time when asked to wait.</summary>
+    public IEnumerator AutoDestroy(bool needWait)
+    {
+        AutoDestroyStarted = true;
+        if (needWait)
+        {
+            yield return Wait.Seconds(SafetyTime);
+            // Not landed in time: stop the fall and give back its lock so the turn can end.
+            Motion.Stop();
+            ReleaseLock();
+        }
+        GridServices.Pools.ReturnObject(SceneObject);
+        GameScreen_LockInput.UnlockInput(null, true);
+        AutoDestroyStarted = false;
+        autoDestroyCoroutine_ = null;
+    }
+
+    protected override void OnPhysicsStep(float dt) => Motion.Step(Transform, dt);
+
+    public float calculateY(float x) => RainDown.ArcHeight(x);
+
+    public void ReverseDirectionDown() => Motion.DownDir.X = -Motion.DownDir.X;
+}

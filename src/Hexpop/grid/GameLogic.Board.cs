@@ -1,0 +1,87 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+public partial class GameLogic
+{
+    /// <summary>Breaks the wood blockers next to a popped bubble.</summary>
+    public void CheckForBlockers(Bubble bubble) => DestroyStones(bubble);
+
+    internal void DestroyStones(Bubble bubble)
+    {
+        neighboursStone.Clear();
+        stonesToDestroyStone.Clear();
+        tileNeighboursStone.Clear();
+        var grid = level;
+        if (grid is null)
+        {
+            return;
+        }
+        tileNeighboursStone.AddRange(LevelUtils.GetNeighbours(grid, bubble, false));
+        foreach (var n in tileNeighboursStone)
+        {
+            if (!CurrentExplodingBubbles.Contains(n) && !neighboursStone.Contains(n))
+            {
+                neighboursStone.Add(n);
+            }
+        }
+        foreach (var n in neighboursStone)
+        {
+            if (n is BlockerBubble { Type: BlockerBubbleType.WoodBubble } wood)
+            {
+                stonesToDestroyStone.Add(wood);
+            }
+        }
+        foreach (var wood in stonesToDestroyStone)
+        {
+            GridServices.DestroyTiles.DestroyBubble(wood, true, true, true, false);
+            SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_StoneBreak");
+        }
+    }
+
+    /// <summary>Releases the leaf above <paramref name="column"/>, once.</summary>
+    public void DestroyLeaf(int column)
+    {
+        if (column < 0 || column >= leaves.Count || !leaves[column].IsAlive())
+        {
+            return;
+        }
+        var leaf = leaves[column]!;
+        GridServices.Events.ReleaseLeaf(leaf);
+        leaves[column] = null;
+        SoundPlayer.Play("Leaf");
+    }
+
+    /// <summary>Takes the cover off a colour bubble; false for a cloud (the cloud resolver reports that it removed one).</summary>
+    public bool RemoveCover(ColorBubble bubble)
+    {
+        var coverType = bubble.CoverType;
+        bubble.CoverType = CoverType.None;
+        var result = true;
+        switch (coverType)
+        {
+            case CoverType.Cloud:
+                SoundPlayer.Play("SFX_Game_Pop_Cloud_mono");
+                result = false;
+                break;
+            case CoverType.Ice:
+                SoundPlayer.Play("SFX_Game_Bubbles_IceCrack");
+                break;
+        }
+        var coverObject = bubble.Transform.ChildCount > 1 ? bubble.Transform.GetChild(1).SceneObject : bubble.cover?.SceneObject;
+        var sequence = Tweens.Sequence();
+        sequence.AppendCallback(() => GridServices.Score.SetCoverScore(bubble));
+        sequence.AppendInterval(GridServices.ExplodeInterval());
+        sequence.AppendCallback(() =>
+        {
+            if (coverObject.IsAlive())
+            {
+                GridServices.Pools.ReturnObject(coverObject!);
+            }
+        });
+        return result;
+    }
+}

@@ -1,0 +1,326 @@
+using System.Collections;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+public partial class GameLogic
+{
+    /// <summary>The level being played (the game screen's record).</summary>
+    public LevelInfo? levelInfo => GridServices.LevelInfo;
+
+    private int crystalCountAdd;
+    private int OLD_STARS_COUNT;
+
+    /// <summary>The next level of the level's own map type (the stored "next_level_" value, 0 read as 1).</summary>
+    internal static int NextLevelOf(LevelInfo info)
+    {
+        var n = Prefs.GetInt("next_level_" + info.NextLevelKey(), 0);
+        return n == 0 ? 1 : n;
+    }
+
+    /// <summary>Checks the goals after a change of the board: a win starts the end of the level, an empty stock loses it.</summary>
+    public void CheckGoals()
+    {
+        if (GameWon || GameLost)
+        {
+            return;
+        }
+        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        var queue = GridServices.PlayerBubbles;
+        if (gameScroll is { isLockedState: false } && queue.isRiddleBagState)
+        {
+            return;
+        }
+        var info = levelInfo;
+        var grid = level;
+        if (info is null || grid is null)
+        {
+            return;
+        }
+        var met = GoalsMet(info.NewGoals, GameState, grid, out var isClearField);
+        if (met || FindEnemyAndCheckLevelData(grid, isClearField))
+        {
+            if (GridServices.ZoneHandler is { ZonesRemain: true } zones)
+            {
+                zones.ChangeToNextZone();
+            }
+            else if (!GameWon)
+            {
+                GameWon = true;
+                StartSequence(EndGameActions());
+            }
+        }
+        var emptyQueue = !queue.isRiddleBagState && queue.NumBubblesLeft <= 1 && !queue.HasPrimaryBubble;
+        var emptyBag = queue.isRiddleBagState && !queue.RiddleBagHasBubbles && !queue.HasCurrentBubble;
+        if (!(emptyQueue || emptyBag) || GameWon || met || queue.HasBubblesLeftToShoot)
+        {
+            return;
+        }
+        CountLoss(info);
+        GameLost = true;
+        CountBubbleInHand = queue.NumBubblesLeft;
+        GameStarted = false;
+        queue.DestroyOutOfBubble();
+        if (disableAnimationsForMarketing)
+        {
+            SetGameLoseAtTime();
+        }
+        else
+        {
+            GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        }
+    }
+
+    /// <summary>The goal walk: stops at the first unmet goal; crystal and empty goals never hold the level back.</summary>
+    internal static bool GoalsMet(List<NewGoalItem?> goals, GameState state, Level grid, out bool isClearField)
+    {
+        isClearField = false;
+        foreach (var goal in goals)
+        {
+            if (goal is null)
+            {
+                continue;
+            }
+            switch (goal.type)
+            {
+                case GoalType.Empty:
+                    continue;
+                case GoalType.CollectCollectibles when goal.Type == CollectableBubbleType.Crystal:
+                    continue;
+                case GoalType.ClearField:
+                    isClearField = true;
+                    if (grid.isCompleteClearField(out _))
+                    {
+                        continue;
+                    }
+                    return false;
+                default:
+                    var count = goal.type == GoalType.ShotEnemy
+                        ? state.DamageEnemy.Values.Sum()
+                        : state.CollectedCollectables.GetValueOrDefault(goal.Type);
+                    if (goal.IsComplete(count))
+                    {
+                        continue;
+                    }
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A loss of the map's next level counts towards an easier variant of it.</summary>
+    private static void CountLoss(LevelInfo info)
+    {
+        var results = GridServices.Results;
+        if (info.Number != NextLevelOf(info))
+        {
+            return;
+        }
+        results.RepeatLevelCount += 1;
+        if (results.RepeatLevelCount == info.RepeatCountToNext)
+        {
+            results.RepeatLevelCount = 0;
+            results.HardLevelCount += 1;
+            if (LevelInfoSaver.GetLevelWithHard(info.Levelkey, info.Number, results.HardLevelCount) is { } easier)
+            {
+                results.SetLevelToPlay(easier);
+            }
+        }
+    }
+
+    /// <summary>The end of a won level: settle, save, let the grid fall, fly the queue up, open the win popup.</summary>
+    public IEnumerator EndGameActions()
+    {
+        var results = GridServices.Results;
+        var screen = GridServices.LevelScreen;
+        var queue = GridServices.PlayerBubbles;
+        var info = levelInfo!;
+        if (results.IsStartedLastLevelInGroupChapter)
+        {
+            results.ClearChapterLock();
+        }
+        while (HoldsLock(InputBlockStateInternal.FlyPetReward))
+        {
+            yield return null;
+        }
+        crystalCountAdd = 0;
+        if (info.Number == NextLevelOf(info))
+        {
+            if (info.Levelkey == SortedLevelInfoType.mainMap_)
+            {
+                results.CountMainMapWin();
+            }
+            results.RepeatLevelCount = 0;
+            results.HardLevelCount = 0;
+        }
+        screen.StopLevelTimer();
+        SoundPlayer.Play("SFX_Game_GoalAchieved");
+        for (var i = 0; i < 3; i++)
+        {
+            yield return Wait.EndOfFrame;
+        }
+        screen.AddLife();
+        while (HoldsLock(InputBlockStateInternal.FilingWait))
+        {
+            yield return null;
+        }
+        yield return Wait.EndOfFrame;
+        while (GridServices.Score.FlyingScoreObjects > 0)
+        {
+            yield return null;
+        }
+        GridServices.Events.SendDayRewardWinEvent();
+        GameStarted = false;
+        crystalCountAdd = SetLevelParams(out OLD_STARS_COUNT, out _, true, true);
+        CountBubbleInHand = queue.NumBubblesLeft;
+        GridServices.Events.SendWinEvent(GameState.Score + EndBonus(info, true));
+        if (!disableAnimationsForMarketing)
+        {
+            screen.OpenLevelCompletedAnimation();
+            if (level is { } grid)
+            {
+                GridServices.DestroyTiles.DestroyTilesNotScroll(LevelUtils.GetAllBubblesInGrid(grid), true);
+            }
+            while (HoldsLock(InputBlockStateInternal.FilingWait))
+            {
+                yield return null;
+            }
+            screen.PlayWinAnimation();
+            if (queue.NumBubblesLeft >= 1)
+            {
+                queue.PlayEndOfGameSequence();
+            }
+            yield return Wait.Seconds(0.15f);
+            while (HoldsLock(InputBlockStateInternal.FilingWait))
+            {
+                yield return null;
+            }
+            while (queue.NumBubblesLeft >= 2 && queue.isPlayingEndGameSequence)
+            {
+                yield return null;
+            }
+            yield return Wait.Seconds(1f);
+        }
+        else
+        {
+            screen.PlayCloudOutro();
+        }
+        SetLevelParams(out _, out _, false, false);
+        screen.OpenWinPopup(crystalCountAdd, OLD_STARS_COUNT);
+    }
+
+    private bool HoldsLock(InputBlockStateInternal kind) => gameScroll is { } s && s.currentStates.Contains(kind);
+
+    /// <summary>The bonus B: the fall score of every bubble left in the grid plus the end score of the queue's bubbles.</summary>
+    internal int EndBonus(LevelInfo info, bool needBuf)
+    {
+        if (!needBuf)
+        {
+            return 0;
+        }
+        var bonus = 0;
+        if (level is { } grid)
+        {
+            foreach (var b in LevelUtils.GetAllBubblesInGrid(grid))
+            {
+                bonus += (int)GridServices.Score.GetScore(b, true, false);
+            }
+        }
+        var n = GridServices.PlayerBubbles.NumBubblesLeft;
+        if (n > 0)
+        {
+            bonus += GridServices.DefaultShooterEndGameScore() * (n * (n + 1) / 2);
+        }
+        return bonus;
+    }
+
+    /// <summary>
+    /// Saves a won level's results and returns the piggy-bank crystals. Stars, the league and quest counters
+    /// and the daily-mission events are credited by the first call only (<paramref name="setStars"/>), once per win.
+    /// </summary>
+    public int SetLevelParams(out int oldStarsCuunt, out int newStarsCount, bool needBuf, bool setStars)
+    {
+        oldStarsCuunt = newStarsCount = 0;
+        var info = levelInfo;
+        if (info is null)
+        {
+            return 0;
+        }
+        var results = GridServices.Results;
+        var k = info.NextLevelKey();
+        var s = info.GetSerializeKey();
+        var next = NextLevelOf(info);
+        var total = GameState.Score + EndBonus(info, needBuf);
+        var best = int.TryParse(Prefs.GetString("actual_score_at_level_" + s, "0"), out var p) ? p : 0;
+        if (total > best)
+        {
+            Prefs.SetString("actual_score_at_level_" + s, total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Prefs.SetInt("Complited_Level_" + k, info.Number);
+        if (next == info.Number)
+        {
+            Prefs.SetInt("next_level_" + k, info.Number + 1);
+            Prefs.SetInt("unlocked_next_level_" + k, 1);
+        }
+        else
+        {
+            Prefs.SetInt("unlocked_next_level_" + k, 0);
+        }
+        var o = info.GetStarsCount;
+        oldStarsCuunt = o;
+        var c = total >= info.Star3Score ? 3 : total >= info.Star2Score ? 2 : total >= info.Star1Score ? 1 : 0;
+        if (c > o)
+        {
+            info.GetStarsCount = c;
+        }
+        if (setStars && c > o && results.LeagueRewardMade is false && LeagueCountsAt(Clock.Now))
+        {
+            results.AddLeagueStars(c - o);
+        }
+        if (setStars && results.QuestCountKey is { } q)
+        {
+            Prefs.SetInt("QUEST_STARS_COUNT_" + q, Prefs.GetInt("QUEST_STARS_COUNT_" + q, 0) + c);
+            Prefs.SetInt("QUEST_LEVELS_COUNT_" + q, Prefs.GetInt("QUEST_LEVELS_COUNT_" + q, 0) + 1);
+            if (info.isRiddle)
+            {
+                results.CountRiddleWinForBoosters();
+            }
+        }
+        var n = info.GetStarsCount;
+        var firstWin = results.AttemptCount(info.Number) == 1 || best == 0;
+        var levelType = firstWin ? 1 : 0;
+        if (setStars && n > o)
+        {
+            var g = n - o;
+            GridServices.Events.InvokeStarCollectEvent(g, 0, levelType);
+            results.AddWalletStars(g);
+            results.SendStarsPurchase(g);
+        }
+        if (info.ScoreCount < total)
+        {
+            info.ScoreCount = total;
+        }
+        if (setStars)
+        {
+            GridServices.Events.InvokeStarCollectEvent(total, 1, levelType);
+        }
+        var pig = LevelInfoSaver.ConfigurationOrDefault.PigData;
+        var crystals = 0;
+        for (var stars = 1; stars <= 3; stars++)
+        {
+            if (o < stars && stars <= n)
+            {
+                crystals += pig.GetCrystalAtStars(stars);
+            }
+        }
+        newStarsCount = n;
+        return crystals;
+    }
+
+    /// <summary>League stars count except from Sunday 12:00 to Monday 12:00 (device time).</summary>
+    internal static bool LeagueCountsAt(DateTime local) =>
+        !((local.DayOfWeek == DayOfWeek.Sunday && local.Hour >= 12) || (local.DayOfWeek == DayOfWeek.Monday && local.Hour < 12));
+}

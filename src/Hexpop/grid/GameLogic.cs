@@ -1,0 +1,216 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+/// <summary>The game-logic hub of a running level: flags, per-shot state, the game state and the goal check.</summary>
+public partial class GameLogic : ExtendedMono
+{
+    /// <summary>Cadence counter of the removal routines; carries on from level to level.</summary>
+    public static int FloatingInvoke;
+    public static GameLogic? Instance;
+
+    public Bubble? lastShootedBubble;
+    public bool disableAnimationsForMarketing;
+    public bool IsFirstShotBubble;
+    public bool IsShootedBooster;
+    public GameScroll? gameScroll;
+
+    public GameState GameState { get; } = new();
+    public bool GameStarted { get; private set; }
+    public bool GameWon { get; private set; }
+    public bool GameLost { get; private set; }
+
+    public List<Bubble> newBubbles = new();
+    public bool IsChainingBoosters { get; set; }
+    public bool IsChainingVoids { get; set; }
+    public List<Bubble> CurrentExplodingBubbles { get; } = new();
+    public List<SceneObject?> leaves = new();
+    public Bubble? lastShotBubble;
+    public bool isDamagedEnemy;
+    public bool isShootAndNotAnimated;
+    public bool FillBooster = true;
+    public List<Bubble> floatingBubble = new();
+    public List<Bubble> blopBubble = new();
+    public Bubble? currentBlopBubble;
+    public double indexJob_double;
+    public int count_collect;
+    public List<Bubble> neighboursStone = new();
+    public List<Bubble> tileNeighboursStone = new();
+    public List<BlockerBubble> stonesToDestroyStone = new();
+    public List<Bubble> listAllF = new();
+    public int BuiedBubble;
+    public bool isConeectwall;
+    public bool notConnectWall;
+    public double MilisecondsTime;
+    public double TapCount;
+    public int CountBubbleInHand;
+
+    public GameScroll? GetGameScroll => gameScroll;
+
+    /// <summary>The grid being played.</summary>
+    public Level? level => GridServices.CurrentLevel;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        _ = Mechanic.Parametrs;
+    }
+
+    protected override void OnFrame()
+    {
+        MilisecondsTime += AddedMilliseconds(Time.DeltaTime);
+    }
+
+    /// <summary>A frame's duration in whole milliseconds, rounded down.</summary>
+    internal static double AddedMilliseconds(float frameSeconds) => MathF.Floor(frameSeconds * 1000f);
+
+    protected override void OnDestroyed()
+    {
+        // The level ends with its scene: its counters stop listening to the bus.
+        GameState.Unregister();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    public void SetGameInfo(List<SceneObject?> levelLeaves)
+    {
+        leaves = levelLeaves;
+        IsFirstShotBubble = false;
+    }
+
+    public void StartGame() => GameStarted = true;
+
+    public void EndGame() => GameStarted = false;
+
+    public void Reset()
+    {
+        IsFirstShotBubble = false;
+        GameState.Reset();
+        GameStarted = false;
+        GameWon = false;
+        GameLost = false;
+    }
+
+    public void ClearThrow()
+    {
+        MilisecondsTime = 0;
+        TapCount = 0;
+    }
+
+    public void ContinueGame(int numBubble)
+    {
+        ContinueFlags();
+        GridServices.LevelScreen.OnGameContinued();
+        GridServices.PlayerBubbles.OnGameContinued(numBubble);
+    }
+
+    public void ContinueGameAdd(int numBubble)
+    {
+        ContinueFlags();
+        GridServices.LevelScreen.OnGameContinued();
+        GridServices.PlayerBubbles.OnGameContinuedAdd(numBubble);
+    }
+
+    public void ContinueGameCloseApp()
+    {
+        ContinueFlags();
+        GridServices.LevelScreen.OnGameContinued();
+    }
+
+    private void ContinueFlags()
+    {
+        GameLost = false;
+        GameStarted = true;
+        GameWon = false;
+    }
+
+    public void SetGameLoseAtTime()
+    {
+        GameStarted = false;
+        GameLost = true;
+        GridServices.LevelScreen.OpenLosePopup();
+        if (disableAnimationsForMarketing)
+        {
+            GridServices.LevelScreen.PlayCloudOutro();
+        }
+    }
+
+    public void EnemyAction()
+    {
+        if (!GameWon && !GameLost)
+        {
+            GridServices.Events.EnemyGenerateAction();
+        }
+    }
+
+    public void EnemyCrossAction()
+    {
+        if (!GameWon && !GameLost)
+        {
+            GridServices.Events.EnemyUpdateBubblePosition();
+        }
+    }
+
+    public void OnBubbleExploded(Bubble bubble, bool isFalling, bool isBooster)
+    {
+        if (!isFalling)
+        {
+            GridServices.Score.SetScore(bubble, false, isBooster);
+        }
+    }
+
+    /// <summary>Starts the removal of the islands that are no longer held.</summary>
+    public SequenceHandle RemoveFloatingBubbles(bool isEnableFalling) =>
+        StartSequence(GameLogicFloatingBubble.RemoveFloatingBubblesCoroutine(isEnableFalling));
+
+    /// <summary>True when the grid holds no enemy and no collectable and, with a clear-field goal, no colour bubble.</summary>
+    public bool FindEnemyAndCheckLevelData(bool isClearField) => level is { } l && FindEnemyAndCheckLevelData(l, isClearField);
+
+    internal static bool FindEnemyAndCheckLevelData(Level level, bool isClearField)
+    {
+        // One walk answers all three questions (no enemy, no collectable, no colour bubble left but the last shot).
+        var lastShot = Instance?.lastShootedBubble;
+        foreach (var r in level.Tiles.rows)
+        {
+            var cells = r.row;
+            for (var c = 0; c < cells.Count; c++)
+            {
+                var b = cells[c].bubble;
+                if (b is null || b.IsDestroyed)
+                {
+                    continue;
+                }
+                var type = b.GetType();
+                if (type == typeof(Enemy))
+                {
+                    return false;
+                }
+                if ((type == typeof(ColorBubbleCollectable) || type == typeof(FlyColorBubbleCollectable))
+                    && ((ColorBubbleCollectable)b).currentType != Data.CollectableBubbleType.Crystal)
+                {
+                    return false;
+                }
+                if (isClearField && b is ColorBubble && !ReferenceEquals(b, lastShot))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Marks the level won (the goal check's one way in).</summary>
+    internal void SetWon() => GameWon = true;
+
+    internal void SetLost()
+    {
+        GameLost = true;
+        GameStarted = false;
+    }
+
+    internal void ClearStarted() => GameStarted = false;
+}

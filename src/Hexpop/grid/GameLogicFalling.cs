@@ -1,0 +1,100 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+/// <summary>The per-bubble drop operations through which bubbles leave the field falling.</summary>
+public static class GameLogicFalling
+{
+    public static void DestroyBubbleFalling(Bubble bubble, Action? act, bool inGrid)
+    {
+        var logic = GameLogic.Instance;
+        var level = logic?.level;
+        if (bubble is BlockerBubble { Type: BlockerBubbleType.StickyBubble })
+        {
+            GridServices.DestroyTiles.DestroyBubble(bubble, true, true, true, false);
+            SoundPlayer.Play("Sticky");
+            act?.Invoke();
+            return;
+        }
+        if (bubble.fallingComponent is { } falling)
+        {
+            level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
+            falling.Fall(() =>
+            {
+                act?.Invoke();
+                GlobalStates.countSeq++;
+            }, true);
+        }
+        else
+        {
+            level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
+            act?.Invoke();
+        }
+        logic?.OnBubbleExploded(bubble, true, false);
+        if (bubble is ColorBubble cb)
+        {
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
+        }
+    }
+
+    public static void FallingBubbleNotScrollInLevel(Level level__, Bubble bubble, bool isEndGame) =>
+        FallWithoutScroll(() => level__, bubble, isEndGame);
+
+    public static void DestroyBubbleFallingNotScroll(Bubble bubble, bool isEndGame) =>
+        FallWithoutScroll(() => GameLogic.Instance?.level, bubble, isEndGame);
+
+    private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
+    {
+        if (bubble.isFalling)
+        {
+            return;
+        }
+        var row = bubble.Row;
+        var column = bubble.Column;
+        var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
+        if (bubble.fallingComponent is { } falling)
+        {
+            bubble.isFalling = true;
+            falling.Fall(() =>
+            {
+                bubble.isFalling = false;
+                GlobalStates.countSeq++;
+                levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
+            }, needAddToReward);
+        }
+        if (needAddToReward)
+        {
+            GameLogic.Instance?.OnBubbleExploded(bubble, true, false);
+            if (bubble is ColorBubble cb)
+            {
+                Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
+            }
+        }
+    }
+
+    /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
+    public static void FallingAndScrollAction()
+    {
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        var sequence = Tweens.Sequence();
+        sequence.AppendCallback(() => GameLogic.Instance?.RemoveFloatingBubbles(false));
+        sequence.AppendCallback(() =>
+        {
+            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+            if (GameLogic.Instance is { GameWon: false } logic)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+        });
+        sequence.AppendCallback(() =>
+        {
+            if (GameLogic.Instance is { } logic)
+            {
+                logic.IsChainingBoosters = false;
+            }
+        });
+    }
+}

@@ -1,0 +1,267 @@
+using System.Collections;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+
+namespace Hexpop.Grid;
+
+/// <summary>
+/// Which islands drop: an island stays when its gum reaches held bubbles (directly or through other
+/// gum islands), or, without gum, when it holds a sticky blocker and more than one bubble.
+/// </summary>
+public static class GameLogicFloatingBubble
+{
+    public static readonly List<Bubble> tilesToRemove_ = new();
+    public static readonly List<Bubble> gums_ = new();
+    public static Dictionary<int, List<Bubble>> floatingIslands_ = new();
+    public static Dictionary<int, List<Bubble>> _floatingIslands = new();
+    public static readonly List<Bubble> _tilesToRemove = new();
+    public static readonly List<Bubble> _lstOnMap = new();
+    public static readonly List<Bubble> _gums = new();
+
+    private static readonly List<Bubble> noBubbles = new();
+
+    /// <summary>Whether the gum bubble <paramref name="currentCover"/> of <paramref name="currentIsland"/> holds its island.</summary>
+    public static bool CheckFloatingConnectedTo8(Dictionary<int, List<Bubble>> bubbles, List<Bubble> currentIsland, Bubble currentCover,
+        List<Bubble> inGridBubble, ref List<Bubble> checkListBubble)
+    {
+        var gumDistance = Mechanic.Parametrs.GumDistance;
+        if (currentCover.Row < gumDistance)
+        {
+            return true;
+        }
+        foreach (var b in currentIsland)
+        {
+            if (!checkListBubble.Contains(b))
+            {
+                checkListBubble.Add(b);
+            }
+        }
+        foreach (var a in inGridBubble)
+        {
+            if (IsNear(a, currentCover, gumDistance))
+            {
+                return true;
+            }
+        }
+        for (var k = 0; k < bubbles.Count; k++)
+        {
+            if (!bubbles.TryGetValue(k, out var j) || j.Count == 0 || currentIsland.Contains(j[0]) || !HasGumCover(j))
+            {
+                continue;
+            }
+            var nearCover = false;
+            foreach (var x in j)
+            {
+                if (IsNear(x, currentCover, gumDistance))
+                {
+                    nearCover = true;
+                    break;
+                }
+            }
+            if (!nearCover)
+            {
+                continue;
+            }
+            foreach (var g in j.ToArray())
+            {
+                if (g.cover is GumCover && !checkListBubble.Contains(g)
+                    && CheckFloatingConnectedTo8(bubbles, j, g, inGridBubble, ref checkListBubble))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static bool HasGumCover(List<Bubble> island)
+    {
+        foreach (var b in island)
+        {
+            if (b.cover is GumCover)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="x"/> is within gum reach of <paramref name="cover"/>.</summary>
+    internal static bool IsNear(Bubble x, Bubble cover, int gumDistance)
+    {
+        if (GridServices.GumDistanceType() == GumDistanceType.RowCount)
+        {
+            return x.Row == cover.Row || Math.Abs(x.Row - cover.Row) < gumDistance;
+        }
+        var w = (GridServices.Screen?.tileWidth ?? 0f) * gumDistance - 0.1f;
+        var d = x.Position - cover.Position;
+        return d.X * d.X + d.Y * d.Y < w * w;
+    }
+
+    /// <summary>Applies the keep rule to every island in key order.</summary>
+    internal static void ApplyKeepRule(Level level, Dictionary<int, List<Bubble>> islands, List<Bubble> allFloating,
+        List<Bubble> anchored, List<Bubble> gums, List<Bubble> drop)
+    {
+        for (var k = 0; k < islands.Count; k++)
+        {
+            if (!islands.TryGetValue(k, out var island))
+            {
+                continue;
+            }
+            gums.Clear();
+            var sticky = false;
+            foreach (var b in island)
+            {
+                if (b.CoverType == CoverType.GumCover)
+                {
+                    gums.Add(b);
+                }
+                if (b is BlockerBubble { Type: BlockerBubbleType.StickyBubble })
+                {
+                    sticky = true;
+                }
+            }
+            var multiple = island.Count > 1;
+            var connected = false;
+            if (gums.Count > 0)
+            {
+                foreach (var r in level.Tiles.rows)
+                {
+                    foreach (var cell in r.row)
+                    {
+                        if (cell.Occupant is { } b && !allFloating.Contains(b))
+                        {
+                            anchored.Add(b);
+                        }
+                    }
+                }
+                var visited = new List<Bubble>();
+                foreach (var g in gums)
+                {
+                    if (CheckFloatingConnectedTo8(islands, island, g, anchored, ref visited))
+                    {
+                        connected = true;
+                        break;
+                    }
+                }
+            }
+            var keep = gums.Count > 0 ? connected : sticky && multiple;
+            if (!keep)
+            {
+                drop.AddRange(island);
+                continue;
+            }
+            foreach (var b in island)
+            {
+                if (!anchored.Contains(b))
+                {
+                    anchored.Add(b);
+                }
+                allFloating.Remove(b);
+            }
+            island.Clear();
+        }
+    }
+
+    /// <summary>The bubbles that would drop if the bubbles of <paramref name="pseudoEmptyBubble"/> were gone; changes nothing.</summary>
+    public static void CalculateFloatingBubblesCoroutine(List<Bubble> pseudoEmptyBubble, out List<Bubble> dropedBubble)
+    {
+        dropedBubble = new List<Bubble>();
+        var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
+        if (level is not null)
+        {
+            CalculateFloatingBubbles(level, pseudoEmptyBubble, dropedBubble);
+        }
+    }
+
+    internal static void CalculateFloatingBubbles(Level level, List<Bubble> pseudoEmptyBubble, List<Bubble> dropedBubble)
+    {
+        tilesToRemove_.Clear();
+        LevelUtils.FindFloatingIslands(ref floatingIslands_, level, pseudoEmptyBubble);
+        var allFloating = new List<Bubble>();
+        for (var k = 0; k < floatingIslands_.Count; k++)
+        {
+            allFloating.AddRange(floatingIslands_[k]);
+        }
+        ApplyKeepRule(level, floatingIslands_, allFloating, new List<Bubble>(), gums_, tilesToRemove_);
+        if (tilesToRemove_.Count > 0)
+        {
+            dropedBubble.AddRange(tilesToRemove_);
+        }
+    }
+
+    /// <summary>
+    /// The computation step of the removal: fills <see cref="_tilesToRemove"/> with the bubbles of the
+    /// islands that drop now (allocates nothing on a grid without floating islands).
+    /// </summary>
+    internal static void ComputeDrop(Level level, List<Bubble> listAllF)
+    {
+        _tilesToRemove.Clear();
+        _lstOnMap.Clear();
+        LevelUtils.FindFloatingIslands(ref _floatingIslands, level, noBubbles);
+        listAllF.Clear();
+        for (var k = 0; k < _floatingIslands.Count; k++)
+        {
+            listAllF.AddRange(_floatingIslands[k]);
+        }
+        if (_floatingIslands.Count > 0)
+        {
+            ApplyKeepRule(level, _floatingIslands, listAllF, _lstOnMap, _gums, _tilesToRemove);
+        }
+    }
+
+    /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
+    public static IEnumerator RemoveFloatingBubblesCoroutine(bool isEnableFalling)
+    {
+        var logic = GameLogic.Instance;
+        if (logic is null)
+        {
+            yield break;
+        }
+        while (logic.gameScroll is { } scroll && scroll.currentStates.Contains(InputBlockStateInternal.ChangeIce))
+        {
+            yield return null;
+        }
+        var level = logic.level;
+        if (level is null)
+        {
+            yield break;
+        }
+        ComputeDrop(level, logic.listAllF);
+        foreach (var b in _tilesToRemove)
+        {
+            if (b is BlockerBubble blocker && blocker.Type != BlockerBubbleType.StoneBubble
+                && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
+            {
+                switch (collectable.currentType)
+                {
+                    case CollectableBubbleType.Reward:
+                        GridServices.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
+                        break;
+                    case CollectableBubbleType.Crystal:
+                        GridServices.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
+                            collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
+                        break;
+                }
+            }
+        }
+        if (_tilesToRemove.Count == 0)
+        {
+            if (!logic.GameWon && !isEnableFalling)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+            if (!isEnableFalling)
+            {
+                GridServices.Score.ClearFloatingMultipl();
+            }
+            yield return null;
+            logic.CheckGoals();
+            yield break;
+        }
+        _tilesToRemove.RemoveAll(b => b.isFalling || logic.blopBubble.Contains(b));
+        GridServices.DestroyTiles.DestroyTiles(_tilesToRemove, fall: true, transformVoids: true, inGrid: true, isBooster: false);
+        yield return null;
+    }
+}

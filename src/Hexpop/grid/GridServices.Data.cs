@@ -1,0 +1,36 @@
+using Hexpop.Core;
+using Hexpop.Data;
+
+namespace Hexpop.Grid;
+
+public static partial class GridServices
+{
+    /// <summary>The level record being played.</summary>
+    public static LevelInfo? LevelInfo;
+
+    /// <summary>The multi-zone handler of a zone level, else null.</summary>
+    public static IZoneHandler? ZoneHandler;
+
+    public static ILevelResults Results = NullLevelResults.Instance;
+
+    static partial void ResetData()
+    {
+        LevelInfo = null;
+        ZoneHandler = null;
+        Results = NullLevelResults.Instance;
+
+        // Tuning values from the global parameters and the game configuration, with their defaults.
+        HarpoonBubbleDistance = static () => LevelInfoSaver.ConfigurationOrDefault.HarpoonBubble_Distance;
+        DefaultShooterEndGameScore = static () => LevelInfoSaver.ConfigurationOrDefault.DefaultShooterEndGameScore;
+        GumDistanceType = static () => Parametrs()?.GumDistanceType ?? Core.GumDistanceType.RowCount;
+        ScrollGridCount = static () => Parametrs()?.ScrollGridCount ?? 10;
+        ScrollMaxValue = static () => Parametrs()?.ScrollMaxValue ?? 3;
+        RainInterval = static () => Parametrs()?.RainInterval ?? 0.02f;
+        ExplodeInterval = static () => Parametrs()?.ExplodeInterval ?? 0.1f;
+        Rain = static () => Parametrs() is { } p
+            ? new RainParameters(p.RainJumpHeight, p.RainJumpTime, p.RainSpeed, p.RainBufSpeedPerFrame)
+            : RainParameters.Default;
+    }
+
+    private static GlobalParametrs? Parametrs() => GlobalParametrs.Instance?.GetSingleton();
+}

@@ -1,0 +1,11 @@
+namespace Hexpop.Grid;
+
+public struct LeavesCollectedEvent
+{
+    public int Amount;
+
+    public LeavesCollectedEvent(int amount)
+    {
+        Amount = amount;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Hexpop.Grid;
+
+public struct RandomBubbleCollectEvent
+{
+    public int Amount;
+
+    public RandomBubbleCollectEvent(int amount)
+    {
+        Amount = amount;
+    }
+}

@@ -1,0 +1,24 @@
+using Hexpop.Bubbles;
+
+namespace Hexpop.Grid;
+
+/// <summary>The level's score logic as the grid uses it.</summary>
+public interface IScoreLogic
+{
+    void ClearFloatingMultipl();
+
+    float GetScore(Bubble bubble, bool isFloating, bool isBooster);
+
+    void SetScore(Bubble bubble, bool isFloating, bool isBooster);
+
+    void SetShieldScore(System.Numerics.Vector3 position);
+
+    /// <summary>Scores a cover as it breaks (when its animator can play "Explode").</summary>
+    void SetCoverScore(Bubble bubble);
+
+    /// <summary>Shows a score text for points already added to the game state (coloured for a colour bubble).</summary>
+    void ShowScore(int points, System.Numerics.Vector3 position, Hexpop.Data.ColorBubbleType? color);
+
+    /// <summary>Score texts still flying.</summary>
+    int FlyingScoreObjects { get; }
+}

@@ -1,0 +1,11 @@
+namespace Hexpop.Grid;
+
+/// <summary>The multi-zone handler as the goal check uses it.</summary>
+public interface IZoneHandler
+{
+    /// <summary>Zones remain after the one being played.</summary>
+    bool ZonesRemain { get; }
+
+    /// <summary>Removes the antagonist's markers and moves to the next zone, refreshing the queue at its end.</summary>
+    void ChangeToNextZone();
+}

@@ -1,0 +1,116 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Tests.Grid;
+
+/// <summary>A laid-out test screen with unit tiles.</summary>
+internal sealed class TestScreen : IGameScreen
+{
+    public float tileWidth { get; set; } = 1f;
+    public float tileHeight { get; set; } = 1f;
+    public float totalWidth { get; set; }
+    public float totalHeight { get; set; }
+    public Level? CurrentLevel { get; set; }
+}
+
+/// <summary>Builds small grids from text maps. Map letters: R G B Y colours, E enemy, S sticky, W wood,
+/// T stone, I ice blocker, P pet (red), C crystal (red), '.' empty. Rows are given top first; odd rows
+/// have one fewer letter.</summary>
+internal static class GridFixture
+{
+    public static TestScreen Screen = new();
+
+    public static Level Make(int rows, int columns, float tile = 1f)
+    {
+        GridServices.Reset();
+        GameLogic.Instance = null;
+        Screen = new TestScreen { tileWidth = tile, tileHeight = tile };
+        GridServices.Screen = Screen;
+        var level = new Level(rows, columns);
+        Screen.CurrentLevel = level;
+        LevelGeometry.LayOut(level, tile, tile, 0f);
+        return level;
+    }
+
+    public static Level FromMap(params string[] map)
+    {
+        var columns = map[0].Length;
+        var level = Make(map.Length, columns);
+        for (var r = 0; r < map.Length; r++)
+        {
+            for (var c = 0; c < map[r].Length; c++)
+            {
+                PutChar(level, r, c, map[r][c]);
+            }
+        }
+        return level;
+    }
+
+    public static Bubble? PutChar(Level level, int r, int c, char ch) => ch switch
+    {
+        'R' => Color(level, r, c, ColorBubbleType.Red),
+        'G' => Color(level, r, c, ColorBubbleType.Green),
+        'B' => Color(level, r, c, ColorBubbleType.Blue),
+        'Y' => Color(level, r, c, ColorBubbleType.Yellow),
+        'E' => Put<Enemy>(level, r, c),
+        'S' => Blocker(level, r, c, BlockerBubbleType.StickyBubble),
+        'W' => Blocker(level, r, c, BlockerBubbleType.WoodBubble),
+        'T' => Blocker(level, r, c, BlockerBubbleType.StoneBubble),
+        'I' => Blocker(level, r, c, BlockerBubbleType.IceBlocker_void),
+        'P' => Collectable(level, r, c, CollectableBubbleType.Reward),
+        'C' => Collectable(level, r, c, CollectableBubbleType.Crystal),
+        _ => null,
+    };
+
+    public static T Put<T>(Level level, int r, int c) where T : Bubble, new()
+    {
+        var cell = level.GetGridItem(r, c, false) ?? throw new ArgumentException($"no cell {r},{c}");
+        var so = new SceneObject($"b{r}_{c}");
+        var b = so.AddComponent<T>();
+        so.Transform.Position = cell.position;
+        cell.SetBubbleData(b);
+        return b;
+    }
+
+    public static ColorBubble Color(Level level, int r, int c, ColorBubbleType type)
+    {
+        var b = Put<ColorBubble>(level, r, c);
+        b.Type = type;
+        return b;
+    }
+
+    public static BlockerBubble Blocker(Level level, int r, int c, BlockerBubbleType type)
+    {
+        var b = Put<BlockerBubble>(level, r, c);
+        b.Type = type;
+        return b;
+    }
+
+    public static ColorBubbleCollectable Collectable(Level level, int r, int c, CollectableBubbleType type)
+    {
+        var b = Put<ColorBubbleCollectable>(level, r, c);
+        b.Type = ColorBubbleType.Red;
+        b.currentType = type;
+        return b;
+    }
+
+    public static void Shield(Bubble b, float angle)
+    {
+        var shield = b.SceneObject.AddComponent<ShieldCover>();
+        shield.rotate_Angle = angle;
+        b.cover = shield;
+        b.CoverType = CoverType.Shield;
+    }
+
+    public static void Gum(Bubble b)
+    {
+        b.cover = b.SceneObject.AddComponent<GumCover>();
+        b.CoverType = CoverType.GumCover;
+    }
+
+    public static (int, int) Pos(Bubble b) => (b.Row, b.Column);
+
+    public static (int, int) Pos(LevelGridItem c) => (c.Row, c.Column);
+}

@@ -1,0 +1,70 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using static Hexpop.Tests.Grid.GridFixture;
+
+namespace Hexpop.Tests.Grid;
+
+public class ScrollTests
+{
+    [Fact]
+    public void The_board_keeps_between_G_and_G_plus_M_rows_in_view_above_the_lowest_bubble()
+    {
+        using var runner = new HeadlessRunner();
+        var level = Make(30, 4);
+        GridServices.ScrollGridCount = () => 10;
+        GridServices.ScrollMaxValue = () => 3;
+        GridServices.DownLineWorldY = () => 0.3f;
+        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        scroll.tileHeight = 1f;
+        var top = scroll.ConvertTopLinePosition();
+        for (var r = 0; r <= 25; r++)
+        {
+            Color(level, r, 0, ColorBubbleType.Red);
+        }
+        Assert.Equal(6, scroll.CountInScene(top));
+        var y0 = level.GetGridItem(0, 0, false)!.position.Y;
+        scroll.Recalculate(0, top, null, true, false);
+        Assert.Equal(10, scroll.CountInScene(top));
+        Assert.Equal(y0 - 4 * 0.91f, level.GetGridItem(0, 0, false)!.position.Y, 3);
+
+        var done = false;
+        scroll.Recalculate(0, top, () => done = true, false, false); // 10 visible: nothing moves
+        Assert.True(done);
+        Assert.Equal(10, scroll.CountInScene(top));
+
+        for (var r = 26; r < 30; r++)
+        {
+            Color(level, r, 0, ColorBubbleType.Red);
+        }
+        Assert.Equal(14, scroll.CountInScene(top));
+        scroll.Recalculate(0, top, null, false, false);
+        Assert.Equal(13, scroll.CountInScene(top)); // moved up one row
+    }
+
+    [Fact]
+    public void Few_occupied_rows_put_row_zero_on_the_top_line_and_start_the_scrolled_height_log()
+    {
+        using var runner = new HeadlessRunner();
+        Prefs.Store = new MemoryPreferenceStore();
+        var level = Make(6, 4);
+        Color(level, 0, 0, ColorBubbleType.Red);
+        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        scroll.SetGameInfo(1f, new List<SceneObject?>());
+        Assert.Equal(0f, Prefs.GetFloat(GameScroll.ScrolledHeightKey));
+        scroll.UpdateScrollFastInvoke(false);
+        Assert.Equal(scroll.ConvertTopLinePosition(), level.GetGridItem(0, 0, false)!.position.Y, 3);
+        Assert.Equal(scroll.ConvertTopLinePosition() - 0.91f, level.GetGridItem(1, 0, false)!.position.Y, 3);
+    }
+
+    [Fact]
+    public void A_planned_cell_hanging_in_the_air_is_found_by_the_pocket_test()
+    {
+        var level = FromMap("RR....", ".....", "......", ".....");
+        var touching = level.GetGridItem(1, 0, false)!;
+        var hanging = level.GetGridItem(3, 3, false)!;
+        var plan = new List<LevelGridItem> { hanging, level.GetGridItem(3, 4, false)! };
+        Assert.False(touching.ReSearchEnemyNeighbours(plan));
+        Assert.True(hanging.ReSearchEnemyNeighbours(plan));
+    }
+}
