@@ -8,9 +8,6 @@ public static class GameWorld
     public static World Create(IPreferenceStore store)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
-        // The UI draws and measures through the host's painter and fonts (a null painter headless).
-        UiSystem.Painter = Drawing.Painter;
-        UiSystem.Measurer = Drawing.TextMeasurer;
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
