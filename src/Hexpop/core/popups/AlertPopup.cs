@@ -23,12 +23,9 @@ public class AlertPopup : Popup
         {
             return;
         }
-        foreach (var c in label!.SceneObject.Components)
+        foreach (var binding in label!.SceneObject.GetComponents<LocalizedLabel>())
         {
-            if (c.GetType().Name == "L18nBeacon")
-            {
-                c.Enabled = false;
-            }
+            binding.Enabled = false;
         }
         label.Text = text;
     }

@@ -34,7 +34,7 @@ public static class CorePopupTemplates
         var popup = PopupKit.Root<AlertPopup>(Alert);
         var window = PopupKit.Window(popup, 880, 640);
         popup.textLabel = PopupKit.Text(window.Transform, "Text", "", new Vector2(0, 70), new Vector2(760, 340), 48, PopupKit.TextColor);
-        var button = PopupKit.Button(window.Transform, "Button", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -200), new Vector2(420, 140),
+        var button = PopupKit.LButton(window.Transform, "Button", "ui_button", "popup_ok", new Vector2(0, -200), new Vector2(420, 140),
             popup.OnButtonPressed, out var caption);
         popup.textButton = caption;
         _ = button;
@@ -50,12 +50,12 @@ public static class CorePopupTemplates
             PopupKit.TitleColor, true);
         popup.secondaryText = PopupKit.Text(window.Transform, "SecondaryText", "", new Vector2(0, -10), new Vector2(780, 150), 40,
             PopupKit.TextColor);
-        PopupKit.Button(window.Transform, "AcceptButton", "ui_button", PopupKit.L("popup_yes"), new Vector2(-200, -220), new Vector2(340, 140), () =>
+        PopupKit.LButton(window.Transform, "AcceptButton", "ui_button", "popup_yes", new Vector2(-200, -220), new Vector2(340, 140), () =>
         {
             popup.OnAcceptButtonPressed();
             popup.Close();
         });
-        PopupKit.Button(window.Transform, "CancelButton", "ui_button_orange", PopupKit.L("popup_no"), new Vector2(200, -220), new Vector2(340, 140), () =>
+        PopupKit.LButton(window.Transform, "CancelButton", "ui_button_orange", "popup_no", new Vector2(200, -220), new Vector2(340, 140), () =>
         {
             popup.OnDiassept();
             popup.Close();

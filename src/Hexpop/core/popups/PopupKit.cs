@@ -71,6 +71,35 @@ public static class PopupKit
         return label;
     }
 
+    /// <summary>A label showing the text of a localization key, kept in the current language.</summary>
+    public static Label LText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize,
+        Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Text(parent, name, L(key), center, size, fontSize, color, bold, alignment);
+        Localize(label, key);
+        return label;
+    }
+
+    /// <summary>Binds a label to a localization key (the text follows language changes).</summary>
+    public static void Localize(Label label, string key)
+    {
+        var beacon = label.SceneObject.AddComponent<L18nBeacon>();
+        beacon.LocalizationKey = key;
+        beacon.text = label;
+    }
+
+    /// <summary>A sprite button whose caption is the text of a localization key.</summary>
+    public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size,
+        Action action, out Label captionLabel)
+    {
+        var button = Button(parent, name, sprite, L(captionKey), center, size, action, out captionLabel);
+        Localize(captionLabel, captionKey);
+        return button;
+    }
+
+    public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size, Action action) =>
+        LButton(parent, name, sprite, captionKey, center, size, action, out _);
+
     /// <summary>A sprite button with a caption; clicks run <paramref name="action"/>.</summary>
     public static AnimatedButton Button(Transform parent, string name, string sprite, string caption, Vector2 center, Vector2 size,
         Action action, out Label captionLabel)

@@ -27,6 +27,9 @@ public class BaseScreen : ExtendedMono
     /// <summary>The dark panels, one per open popup, in the same order.</summary>
     public Stack<Image> currentPanelsP { get; } = new();
 
+    /// <summary>The screen's named UI groups (the garden switches groups such as "BottomButtons").</summary>
+    public List<UIGroup> uiController = new();
+
     public static bool isSettedData;
     public static DateTime internalDate;
 

@@ -5,8 +5,9 @@ using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>
-/// Stand-alone answers: everything the hooks reach is kept in the preference store under the game's keys,
-/// analytics and the review service do nothing, and the map helpers are absent.
+/// Stand-alone answers: sound and text go through the sound player and the localization table, the rest
+/// is kept in the preference store under the game's keys; analytics and the review service do nothing,
+/// and the map helpers are absent.
 /// </summary>
 public class DefaultCoreUiHooks : ICoreUiHooks
 {
@@ -91,10 +92,10 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual void GameNotLike(int x) { }
     public virtual void CloseApp() { }
 
-    public virtual void SetSoundEnabled(bool enabled) => Prefs.SetInt(SoundKey, enabled ? 1 : 0);
-    public virtual void SetMusicEnabled(bool enabled) => Prefs.SetInt(MusicKey, enabled ? 1 : 0);
-    public virtual string Localize(string key) => CoreTexts.Get(key);
-    public virtual int LanguageCode => 0;
+    public virtual void SetSoundEnabled(bool enabled) => SoundPlayer.SetSoundEnabled(enabled);
+    public virtual void SetMusicEnabled(bool enabled) => SoundPlayer.SetMusicEnabled(enabled);
+    public virtual string Localize(string key) => LocalizationController.GetString(key);
+    public virtual int LanguageCode => LocalizationController.Getlang() == LocalizationLang.Russian ? 0 : 1;
 
     public virtual bool NotificationsEnabled
     {

@@ -36,7 +36,7 @@ public static class SettingsTemplates
     }
 
     private static void RowLabel(Transform parent, string key, float y) =>
-        PopupKit.Text(parent, "Label_" + key, PopupKit.L(key), new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
+        PopupKit.LText(parent, "Label_" + key, key, new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
 
     public static SceneObject BuildSettings()
@@ -44,7 +44,7 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1780);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(w, "Title", "settings_header", new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
 
         RowLabel(w, "settings_playerName", 650);
@@ -59,7 +59,7 @@ public static class SettingsTemplates
         RowLabel(w, "settings_notifications", 145);
         popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 145), "", _ => popup.OnNotifiSliderValueChanged());
 
-        PopupKit.Text(w, "Label_settings_controlType", PopupKit.L("settings_controlType"), new Vector2(0, 30), new Vector2(RowWidth, 90), 46,
+        PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, 30), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
         popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -75), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle.needSetValue = true;
@@ -68,14 +68,14 @@ public static class SettingsTemplates
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
 
-        var reset = PopupKit.Button(w, "ResetProgressButton", "ui_button_orange", PopupKit.L("settings_resetProgress"), new Vector2(0, -230),
+        var reset = PopupKit.LButton(w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -230),
             new Vector2(640, 125), popup.AskResetProgress);
         popup.resetProgressButton = reset;
         popup.ResetPB = reset.SceneObject;
         popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
-        PopupKit.Button(w, "DevTeamButton", "ui_button_blue", PopupKit.L("settings_devTeam"), new Vector2(0, -375), new Vector2(640, 125),
+        PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -375), new Vector2(640, 125),
             popup.OpenDevTeamPopup);
-        PopupKit.Button(w, "QuitButton", "ui_button_grey", PopupKit.L("settings_quit"), new Vector2(0, -520), new Vector2(640, 125), popup.QuitApp);
+        PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -520), new Vector2(640, 125), popup.QuitApp);
 
         popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -660), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
         popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -720), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
@@ -158,7 +158,7 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<SettingsPopupInGame>(SettingsPopupInGame.TemplateName);
         var window = PopupKit.Window(popup, 900, 860);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_header"), new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(w, "Title", "settings_header", new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
         RowLabel(w, "settings_sound", 150);
         popup.soundSlider = Switch(w, "SoundSlider", new Vector2(230, 150), popup.OnSoundSliderValueChanged);
@@ -166,7 +166,7 @@ public static class SettingsTemplates
         popup.musicSlider = Switch(w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
         RowLabel(w, "settings_control_2", -150);
         popup.GunType2Slider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnGunType2ValueChange);
-        PopupKit.Button(w, "OkButton", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -320), new Vector2(400, 130), popup.Close);
+        PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -320), new Vector2(400, 130), popup.Close);
         return popup.SceneObject;
     }
 
@@ -175,9 +175,9 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<DevTeamPopup>(DevTeamPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 1000);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_devTeam"), new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
-        PopupKit.Text(w, "Text", PopupKit.L("dev_team_text"), new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
-        PopupKit.Button(w, "OkButton", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -390), new Vector2(400, 130), popup.Close);
+        PopupKit.LText(w, "Title", "settings_devTeam", new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(w, "Text", "dev_team_text", new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
+        PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -390), new Vector2(400, 130), popup.Close);
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }
@@ -187,11 +187,11 @@ public static class SettingsTemplates
         var popup = PopupKit.Root<NotificationPopup>(NotificationPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 700);
         var w = window.Transform;
-        PopupKit.Text(w, "Title", PopupKit.L("settings_notifications"), new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
-        PopupKit.Text(w, "Text", PopupKit.L("Question_AreYouSure"), new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
+        PopupKit.LText(w, "Title", "settings_notifications", new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
+        PopupKit.LText(w, "Text", "Question_AreYouSure", new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
         // Keeping them on is the "no" answer to switching them off.
-        PopupKit.Button(w, "KeepButton", "ui_button", PopupKit.L("popup_no"), new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
-        PopupKit.Button(w, "OffButton", "ui_button_grey", PopupKit.L("popup_yes"), new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
+        PopupKit.LButton(w, "KeepButton", "ui_button", "popup_no", new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
+        PopupKit.LButton(w, "OffButton", "ui_button_grey", "popup_yes", new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
         PopupKit.CloseButton(window, popup.OnConfirm);
         return popup.SceneObject;
     }

@@ -17,18 +17,18 @@ public static class TermsTemplates
         var popup = PopupKit.Root<LicensePopup>(LicensePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1300);
         var w = window.Transform;
-        popup.Header = PopupKit.Text(w, "Header", PopupKit.L("license_header"), new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
-        popup.Discription = PopupKit.Text(w, "Description", PopupKit.L("license_description"), new Vector2(0, 170), new Vector2(780, 560), 42,
+        popup.Header = PopupKit.LText(w, "Header", "license_header", new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
+        popup.Discription = PopupKit.LText(w, "Description", "license_description", new Vector2(0, 170), new Vector2(780, 560), 42,
             PopupKit.TextColor);
-        var link = PopupKit.Text(w, "PrivacyLink", PopupKit.L("settings_privacyPolicy"), new Vector2(0, -150), new Vector2(760, 80), 42,
+        var link = PopupKit.LText(w, "PrivacyLink", "settings_privacyPolicy", new Vector2(0, -150), new Vector2(760, 80), 42,
             new Color(0.15f, 0.4f, 0.85f), true);
         link.RaycastTarget = true;
         link.SceneObject.AddComponent<Hipertext>();
-        popup.ReadButton = PopupKit.Button(w, "ReadButton", "ui_button_blue", PopupKit.L("license_read"), new Vector2(0, -270),
+        popup.ReadButton = PopupKit.LButton(w, "ReadButton", "ui_button_blue", "license_read", new Vector2(0, -270),
             new Vector2(600, 115), () => { });
-        popup.ConfirmButton = PopupKit.Button(w, "ConfirmButton", "ui_button", PopupKit.L("license_accept"), new Vector2(0, -405),
+        popup.ConfirmButton = PopupKit.LButton(w, "ConfirmButton", "ui_button", "license_accept", new Vector2(0, -405),
             new Vector2(600, 125), () => { });
-        popup.CloseButton = PopupKit.Button(w, "DeclineButton", "ui_button_grey", PopupKit.L("license_decline"), new Vector2(0, -535),
+        popup.CloseButton = PopupKit.LButton(w, "DeclineButton", "ui_button_grey", "license_decline", new Vector2(0, -535),
             new Vector2(600, 110), () => { });
         return popup.SceneObject;
     }
@@ -48,36 +48,36 @@ public static class TermsTemplates
         PopupKit.CloseButton(window, popup.Close);
 
         var start = Node(w, "StartNode");
-        PopupKit.Text(start.Transform, "Question", PopupKit.L("feedback_question"), new Vector2(0, 200), new Vector2(760, 300), 54,
+        PopupKit.LText(start.Transform, "Question", "feedback_question", new Vector2(0, 200), new Vector2(760, 300), 54,
             PopupKit.TitleColor, true);
-        PopupKit.Button(start.Transform, "LikeButton", "ui_button", PopupKit.L("feedback_yes"), new Vector2(-200, -220), new Vector2(340, 140),
+        PopupKit.LButton(start.Transform, "LikeButton", "ui_button", "feedback_yes", new Vector2(-200, -220), new Vector2(340, 140),
             popup.DaButton);
-        PopupKit.Button(start.Transform, "DislikeButton", "ui_button_orange", PopupKit.L("feedback_no"), new Vector2(200, -220),
+        PopupKit.LButton(start.Transform, "DislikeButton", "ui_button_orange", "feedback_no", new Vector2(200, -220),
             new Vector2(340, 140), popup.NoButton);
 
         var select = Node(w, "SelectNode");
-        popup.DoText = PopupKit.Text(select.Transform, "DoText", PopupKit.L("feedback_reason_header_like"), new Vector2(0, 330), new Vector2(760, 160),
+        popup.DoText = PopupKit.LText(select.Transform, "DoText", "feedback_reason_header_like", new Vector2(0, 330), new Vector2(760, 160),
             48, PopupKit.TitleColor, true).SceneObject;
-        popup.NoText = PopupKit.Text(select.Transform, "NoText", PopupKit.L("feedback_reason_header_dislike"), new Vector2(0, 330), new Vector2(760, 160),
+        popup.NoText = PopupKit.LText(select.Transform, "NoText", "feedback_reason_header_dislike", new Vector2(0, 330), new Vector2(760, 160),
             48, PopupKit.TitleColor, true).SceneObject;
         for (var i = 1; i <= 4; i++)
         {
             var number = i;
-            PopupKit.Button(select.Transform, "Reason" + i, "ui_button_blue", PopupKit.L("feedback_reason_" + i), new Vector2(0, 240 - i * 150),
+            PopupKit.LButton(select.Transform, "Reason" + i, "ui_button_blue", "feedback_reason_" + i, new Vector2(0, 240 - i * 150),
                 new Vector2(680, 125), () => popup.NextButton(number));
         }
         select.SetActive(false);
 
         var final = Node(w, "FinalNode");
-        PopupKit.Text(final.Transform, "Thanks", PopupKit.L("feedback_thanks"), new Vector2(0, 100), new Vector2(760, 300), 54,
+        PopupKit.LText(final.Transform, "Thanks", "feedback_thanks", new Vector2(0, 100), new Vector2(760, 300), 54,
             PopupKit.TitleColor, true);
-        PopupKit.Button(final.Transform, "OkButton", "ui_button", PopupKit.L("popup_ok"), new Vector2(0, -250), new Vector2(400, 130), popup.Close);
+        PopupKit.LButton(final.Transform, "OkButton", "ui_button", "popup_ok", new Vector2(0, -250), new Vector2(400, 130), popup.Close);
         final.SetActive(false);
 
         var rate = Node(w, "RateUsNode");
-        PopupKit.Text(rate.Transform, "RateText", PopupKit.L("feedback_rateUs"), new Vector2(0, 150), new Vector2(760, 320), 52,
+        PopupKit.LText(rate.Transform, "RateText", "feedback_rateUs", new Vector2(0, 150), new Vector2(760, 320), 52,
             PopupKit.TitleColor, true);
-        PopupKit.Button(rate.Transform, "RateButton", "ui_button", PopupKit.L("feedback_rateUs_button"), new Vector2(0, -230), new Vector2(520, 140),
+        PopupKit.LButton(rate.Transform, "RateButton", "ui_button", "feedback_rateUs_button", new Vector2(0, -230), new Vector2(520, 140),
             popup.RateUsButton);
         rate.SetActive(false);
 

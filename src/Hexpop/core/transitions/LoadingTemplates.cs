@@ -47,7 +47,7 @@ public static class LoadingTemplates
         panel.fillImage = fillImage;
         panel.FillText = PopupKit.Text(bar.Transform, "FillText", "0%", Vector2.Zero, new Vector2(400, 70), 44, Color.White, true);
         panel.FillTextAbove = PopupKit.Text(root.Transform, "FillTextAbove", "0%", new Vector2(0, -420), new Vector2(500, 90), 64, Color.White, true);
-        panel.Description = PopupKit.Text(root.Transform, "Description", PopupKit.L("loading_description"), new Vector2(0, 300),
+        panel.Description = PopupKit.LText(root.Transform, "Description", "loading_description", new Vector2(0, 300),
             new Vector2(900, 200), 60, Color.White, true);
 
         var hintLabel = PopupKit.Text(root.Transform, "Hint", "", new Vector2(0, -700), new Vector2(920, 220), 42, Color.White);
