@@ -36,10 +36,12 @@ public static class Program
                 store = PreferenceStoreFactory.Open(DataPaths.DataDir);
                 ArtBootstrap.BuildAll(Assets.Root);
                 SoundBank.RegisterAll(Assets.Root);
-                // Made here rather than on first play, so no frame waits for a clip to be synthesized.
-                Log.Info($"Sounds made in {SoundBank.Prewarm(includeLoops: false)} ms");
-                // The menu music is long to make: it is made on the side while the loader runs, ready when the music starts.
-                _ = Task.Run(() => SoundRegistry.Get(BackgroundMusicController.MenuMusic));
+                // The effects and the menu music are made on the side while the loader runs, so no frame waits for them.
+                _ = Task.Run(() =>
+                {
+                    Log.Info($"Sounds made in {SoundBank.Prewarm(includeLoops: false)} ms");
+                    SoundRegistry.Get(BackgroundMusicController.MenuMusic);
+                });
             });
     }
 }
