@@ -8,6 +8,7 @@ public static class GameWorld
     public static World Create(IPreferenceStore store)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
+        CoreUiHooks.Current = new GameCoreUiHooks();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
