@@ -176,6 +176,7 @@ internal sealed class WindowSession : IDisposable
                 heldKeys.Add(key);
             }
         }
+        FeedTypedText();
         return new InputFrame
         {
             PointerPosition = pointer,
@@ -183,6 +184,30 @@ internal sealed class WindowSession : IDisposable
             WheelDelta = Raylib.GetMouseWheelMove(),
             HeldKeys = heldKeys,
         };
+    }
+
+    private readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>Characters typed this frame go to focused input fields; nothing is allocated on frames without typing.</summary>
+    private void FeedTypedText()
+    {
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            var valid = c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF);
+            if (valid && !(c < 0x10000 && char.IsControl((char)c)))
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+        if (typed.Length > 0)
+        {
+            UiTextInput.Feed(typed.ToString());
+        }
+        else if (UiTextInput.TypedText.Length > 0)
+        {
+            UiTextInput.Clear();
+        }
     }
 
     private void DrawFrame()
