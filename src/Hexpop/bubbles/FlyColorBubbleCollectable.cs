@@ -6,4 +6,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
     public bool isSnitch;
     public int StartRow;
     public int StartColumn;
+    public bool isBlocked;
+
+    public virtual void UpdateColor() => UpdateColorSprite();
 }

@@ -3,6 +3,6 @@ using Hexpop.Engine;
 namespace Hexpop.Bubbles;
 
 /// <summary>Gum cover: keeps its bubble's island in the field while held bubbles are near.</summary>
-public class GumCover : Component
+public class GumCover : BubbleCover
 {
 }

@@ -1,0 +1,35 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>
+/// Where the bubbles find the parts of the level scene that other subsystems own. Each holds a
+/// do-nothing stand-in until its owner registers an implementation; <see cref="Reset"/> restores them.
+/// </summary>
+public static class BubbleServices
+{
+    public static IChargedBoosters ChargedBoosters = StandIn.Instance;
+    public static IGameScreenBubbles Screen = StandIn.Instance;
+
+    /// <summary>Template of the frozen overlay put on a bubble.</summary>
+    public static string FrozenPrefab = BubbleTemplates.FrozenOverlay;
+
+    public static void Reset()
+    {
+        ChargedBoosters = StandIn.Instance;
+        Screen = StandIn.Instance;
+        FrozenPrefab = BubbleTemplates.FrozenOverlay;
+    }
+
+    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles
+    {
+        public static readonly StandIn Instance = new();
+
+        public void FillingAtType(int score, specialBubbleType type) { }
+        public bool Exists => false;
+        public void AddEnemy(SceneObject enemy) { }
+        public void SetSnitchIndicator(bool visible) { }
+        public void AddCrystalItemAndMoveDown(System.Numerics.Vector3 position, int row, int column, bool isSnitch) { }
+    }
+}

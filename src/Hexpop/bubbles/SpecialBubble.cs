@@ -1,0 +1,7 @@
+namespace Hexpop.Bubbles;
+
+/// <summary>A numbered special bubble.</summary>
+public class SpecialBubble : Bubble
+{
+    public int BubbleNumber_;
+}
