@@ -11,6 +11,7 @@ public static class BubbleServices
 {
     public static IChargedBoosters ChargedBoosters = StandIn.Instance;
     public static IGameScreenBubbles Screen = StandIn.Instance;
+    public static IBubbleFlight Flight = StandIn.Instance;
 
     /// <summary>Template of the frozen overlay put on a bubble.</summary>
     public static string FrozenPrefab = BubbleTemplates.FrozenOverlay;
@@ -19,10 +20,11 @@ public static class BubbleServices
     {
         ChargedBoosters = StandIn.Instance;
         Screen = StandIn.Instance;
+        Flight = StandIn.Instance;
         FrozenPrefab = BubbleTemplates.FrozenOverlay;
     }
 
-    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles
+    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight
     {
         public static readonly StandIn Instance = new();
 
@@ -31,5 +33,9 @@ public static class BubbleServices
         public void AddEnemy(SceneObject enemy) { }
         public void SetSnitchIndicator(bool visible) { }
         public void AddCrystalItemAndMoveDown(System.Numerics.Vector3 position, int row, int column, bool isSnitch) { }
+        public bool FirstHitIsBasketballRing(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction) => false;
+        public void SetScoreRickoshet(ColorBubbleType color, System.Numerics.Vector3 position) { }
+        public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
+        public void LostShot() { }
     }
 }
