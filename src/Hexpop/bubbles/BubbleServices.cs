@@ -12,6 +12,7 @@ public static class BubbleServices
     public static IChargedBoosters ChargedBoosters = StandIn.Instance;
     public static IGameScreenBubbles Screen = StandIn.Instance;
     public static IBubbleFlight Flight = StandIn.Instance;
+    public static IBubbleStock Stock = StandIn.Instance;
 
     /// <summary>Template of the frozen overlay put on a bubble.</summary>
     public static string FrozenPrefab = BubbleTemplates.FrozenOverlay;
@@ -21,10 +22,11 @@ public static class BubbleServices
         ChargedBoosters = StandIn.Instance;
         Screen = StandIn.Instance;
         Flight = StandIn.Instance;
+        Stock = StandIn.Instance;
         FrozenPrefab = BubbleTemplates.FrozenOverlay;
     }
 
-    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight
+    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight, IBubbleStock
     {
         public static readonly StandIn Instance = new();
 
@@ -37,5 +39,10 @@ public static class BubbleServices
         public void SetScoreRickoshet(ColorBubbleType color, System.Numerics.Vector3 position) { }
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
         public void LostShot() { }
+        public int NumBubblesLeft { get; set; }
+        public void UpdateParams() { }
+        public void StartAddAnimation(int count) { }
+        public void StartRemoveAnimation(int count) { }
+        public System.Numerics.Vector3 BagPosition => new(0, -8, 0);
     }
 }

@@ -109,8 +109,15 @@ public static class BubbleTemplates
         Cover<CloudCover>(CoverType.Cloud, CoverArt.Cloud);
         Cover<ShieldCover>(CoverType.Shield, CoverArt.Shield);
         Cover<GumCover>(CoverType.GumCover, CoverArt.Gum);
-        Cover<BubbleCover>(CoverType.Gyra, CoverArt.Stone);
-        Cover<AddBubbleCover>(CoverType.AddBubbles, CoverArt.AddBubbles2);
+        Cover<RemoveBubbleCover>(CoverType.Gyra, CoverArt.RemoveBubbles);
+        Templates.Register(CoverName(CoverType.AddBubbles), () =>
+        {
+            var o = new SceneObject(CoverName(CoverType.AddBubbles));
+            Visual("Add2", CoverArt.AddBubbles2, 2, TileSize * 1.1f).Transform.SetParent(o.Transform, false);
+            Visual("Add1", CoverArt.AddBubbles1, 2, TileSize * 1.1f).Transform.SetParent(o.Transform, false);
+            o.AddComponent<AddBubbleCover>();
+            return o;
+        });
     }
 
     private static void Cover<T>(CoverType type, string sprite) where T : BubbleCover, new()
@@ -118,8 +125,12 @@ public static class BubbleTemplates
         Templates.Register(CoverName(type), () =>
         {
             var o = new SceneObject(CoverName(type));
-            o.AddComponent<T>();
             Visual("Visual", sprite, 2, TileSize * 1.1f).Transform.SetParent(o.Transform, false);
+            if (type == CoverType.Shield)
+            {
+                o.AddComponent<Hexpop.Grid.FallingElement>();
+            }
+            o.AddComponent<T>();
             return o;
         });
     }
