@@ -45,8 +45,8 @@ public static class BubbleTemplates
             Templates.Register(ColorName(c), () => Make<ColorBubble>(ColorName(color), ColorSprite(color), b => b.Type = color));
             Templates.Register(CrystalName(c), () => Make<ColorBubbleCollectable>(CrystalName(color), ColorSprite(color),
                 b => { b.Type = color; b.currentType = CollectableBubbleType.Crystal; }, PetArt.CollectableName(1)));
-            Templates.Register(RewardName(c), () => Make<ColorBubbleCollectable>(RewardName(color), ColorSprite(color),
-                b => { b.Type = color; b.currentType = CollectableBubbleType.Reward; }, PetArt.CollectableName(2)));
+            Templates.Register(RewardName(c), () => PetHeads(Make<ColorBubbleCollectable>(RewardName(color), ColorSprite(color),
+                b => { b.Type = color; b.currentType = CollectableBubbleType.Reward; })));
         }
         foreach (BlockerBubbleType t in Enum.GetValues<BlockerBubbleType>())
         {
@@ -54,7 +54,7 @@ public static class BubbleTemplates
             var sprite = BlockerArt.SpriteName((int)t) ?? SpriteRegistry.PlaceholderName;
             if (t == BlockerBubbleType.BasketBallBubble)
             {
-                Templates.Register(BlockerName(t), () => Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type));
+                Templates.Register(BlockerName(t), () => Ring(Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type)));
             }
             else
             {
@@ -89,6 +89,55 @@ public static class BubbleTemplates
             o.AddComponent<Hexpop.Core.AutoKillPooled>().Delay = 0.5f;
             return o;
         });
+    }
+
+    /// <summary>The ring's four collider layouts, tagged "BasketballRing", after its visual.</summary>
+    private static SceneObject Ring(SceneObject o)
+    {
+        void Layout(string name, params float[] xs)
+        {
+            var layout = new SceneObject(name) { Tag = BasketballBlocker.RingTag, Layer = BubbleLayer };
+            layout.Transform.SetParent(o.Transform, false);
+            foreach (var x in xs)
+            {
+                var edge = new SceneObject("Edge") { Tag = BasketballBlocker.RingTag, Layer = BubbleLayer };
+                edge.Transform.SetParent(layout.Transform, false);
+                edge.Transform.LocalPosition = new Vector3(x * TileSize, 0, 0);
+                edge.AddComponent<CircleCollider>().Radius = TileSize * 0.12f;
+            }
+            layout.SetActive(false);
+        }
+        o.SetActive(false);
+        Layout("EmptyCollider", -0.42f, 0.42f);
+        Layout("LeftIsNullCollider", 0.42f);
+        Layout("RightIsNullCollider", -0.42f);
+        Layout("FullCollider");
+        var ring = o.GetComponent<BasketballBlocker>()!;
+        ring.LeftIsNullCollider = o.Transform.Find("LeftIsNullCollider")?.SceneObject;
+        ring.RightIsNullCollider = o.Transform.Find("RightIsNullCollider")?.SceneObject;
+        ring.FullCollider = o.Transform.Find("FullCollider")?.SceneObject;
+        ring.EmptyCollider = o.Transform.Find("EmptyCollider")?.SceneObject;
+        o.SetActive(true);
+        return o;
+    }
+
+    /// <summary>The four pet heads inside a pet bubble's visual.</summary>
+    private static SceneObject PetHeads(SceneObject o)
+    {
+        var saver = o.AddComponent<PetHeadsSaver>();
+        var visual = o.Transform.GetChild(0);
+        PetHeadAnimation Head(int kind)
+        {
+            var head = Visual("Head_" + PetArt.PetKinds[kind], PetArt.PetHeadName(kind), 1, TileSize * 0.7f);
+            head.Transform.SetParent(visual, true);
+            return head.AddComponent<PetHeadAnimation>();
+        }
+        saver.petAnimatorBritish = Head(0);
+        saver.petAnimatormainKun = Head(1);
+        saver.petAnimatorHaski = Head(2);
+        saver.petAnimatorSpitz = Head(3);
+        saver.SetPet(PetType.None);
+        return o;
     }
 
     private static void RegisterBooster<T>(BoosterBubbleType type) where T : BoosterBubble, new()
