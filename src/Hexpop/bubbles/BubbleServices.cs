@@ -13,6 +13,7 @@ public static class BubbleServices
     public static IGameScreenBubbles Screen = StandIn.Instance;
     public static IBubbleFlight Flight = StandIn.Instance;
     public static IBubbleStock Stock = StandIn.Instance;
+    public static IPetZones PetZones = StandIn.Instance;
 
     /// <summary>Template of the frozen overlay put on a bubble.</summary>
     public static string FrozenPrefab = BubbleTemplates.FrozenOverlay;
@@ -23,10 +24,11 @@ public static class BubbleServices
         Screen = StandIn.Instance;
         Flight = StandIn.Instance;
         Stock = StandIn.Instance;
+        PetZones = StandIn.Instance;
         FrozenPrefab = BubbleTemplates.FrozenOverlay;
     }
 
-    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight, IBubbleStock
+    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight, IBubbleStock, IPetZones
     {
         public static readonly StandIn Instance = new();
 
@@ -44,5 +46,11 @@ public static class BubbleServices
         public void StartAddAnimation(int count) { }
         public void StartRemoveAnimation(int count) { }
         public System.Numerics.Vector3 BagPosition => new(0, -8, 0);
+        public SceneObject? RandomZoneNumber(out System.Numerics.Vector3 position, out PetType pet)
+        {
+            position = System.Numerics.Vector3.Zero;
+            pet = PetType.None;
+            return null;
+        }
     }
 }

@@ -75,7 +75,15 @@ public static class BubbleTemplates
         }
         Templates.Register(MechanicName(MechanicType.changeColorBubble), () => Make<ChangeColorBubble>(MechanicName(MechanicType.changeColorBubble), ColorSprite(ColorBubbleType.Blue), null, "booster_color_bomb", 0.45f));
         Templates.Register(MechanicName(MechanicType.flyColorBubble), () => Make<FlyColorBubble>(MechanicName(MechanicType.flyColorBubble), ColorSprite(ColorBubbleType.Blue), null, FieldArt.Sparkle, 1f));
-        Templates.Register(MechanicName(MechanicType.flyColorBubbleCollectable), () => Make<FlyColorBubbleCollectable>(MechanicName(MechanicType.flyColorBubbleCollectable), ColorSprite(ColorBubbleType.Blue), null, FieldArt.Sparkle, 1f));
+        Templates.Register(MechanicName(MechanicType.flyColorBubbleCollectable), () =>
+        {
+            var o = Make<FlyColorBubbleCollectable>(MechanicName(MechanicType.flyColorBubbleCollectable), ColorSprite(ColorBubbleType.Blue), null, FieldArt.Sparkle, 1f);
+            var visual = o.Transform.GetChild(0);
+            Visual("Icon", PetArt.CollectableName(1) ?? SpriteRegistry.PlaceholderName, 2, TileSize * 0.5f).Transform.SetParent(visual, true);
+            var b = o.GetComponent<FlyColorBubbleCollectable>()!;
+            b.iconRenderer = visual.Find("Icon")?.SceneObject.GetComponent<SpriteRenderer>();
+            return o;
+        });
         RegisterPurchasable<BombBoosterBubble>(PurchasableBoosterBubbleType.SuperBombBubble, BoosterArt.SuperBomb);
         RegisterPurchasable<RainbowBoosterBubble>(PurchasableBoosterBubbleType.RainbowBubble, BoosterArt.Rainbow);
         RegisterPurchasable<HorizontalBombBoosterBubble>(PurchasableBoosterBubbleType.FrozenBubble, BoosterArt.Frozen);
