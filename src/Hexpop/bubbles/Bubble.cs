@@ -68,15 +68,21 @@ public abstract partial class Bubble : BoosterConnect
         circleCollider = SceneObject.GetComponent<CircleCollider>();
     }
 
+    /// <summary>Raised when the bubble's object is activated or deactivated (trails that follow it listen).</summary>
+    public event Action? Activated;
+    public event Action? Deactivated;
+
     protected override void OnActivated()
     {
         IsBeingDestroyed = false;
         SetColliderEnabled(true);
+        Activated?.Invoke();
     }
 
     protected override void OnDeactivated()
     {
         isFrozen = false;
+        Deactivated?.Invoke();
     }
 
     public virtual bool CanBeDestroyed() => true;
