@@ -57,6 +57,29 @@ public abstract class BoosterConnect : Component
         particleObjects.Clear();
     }
 
+    /// <summary>Raised after a synergy removed the connectors, so the shooter can refresh its booster cross.</summary>
+    public static event Action? CrossChanged;
+
+    /// <summary>The horizontal blast row through the bubble; every attached connector is removed.</summary>
+    public List<Bubble> SinergyAction(Level level, Bubble bubble)
+    {
+        var list = LevelUtils.GetBubbleExpHorizontal(level, bubble);
+        foreach (var c in bubble.GetConnectors())
+        {
+            if (c is FrozenConnector or HorizontalBombConnector or HarpoonConnector)
+            {
+                foreach (var o in c.particleObjects)
+                {
+                    Destroy(o);
+                }
+                c.particleObjects.Clear();
+                DestroyImmediate(c);
+            }
+        }
+        CrossChanged?.Invoke();
+        return list;
+    }
+
     /// <summary>The filled cells of the horizontal blast through <paramref name="item"/>.</summary>
     public List<LevelGridItem> itemsToDestroy(Level level, LevelGridItem item)
     {
