@@ -80,6 +80,18 @@ internal static class PlaceholderScene
         ps.Play();
 
         new SceneObject("Title").AddComponent<PlaceholderTitle>().Cursor = bubble;
+
+        // A line of interface text through the UI canvas.
+        var canvas = UiNode.CreateCanvas("Canvas");
+        var label = UiNode.Create<Label>("Hint", canvas.Transform);
+        label.RectTransform.AnchorMin = new Vector2(0, 0);
+        label.RectTransform.AnchorMax = new Vector2(1, 0);
+        label.RectTransform.SizeDelta = new Vector2(-80, 120);
+        label.RectTransform.AnchoredPosition = new Vector2(0, 140);
+        label.Text = "Нажмите, чтобы играть · Tap to play";
+        label.FontSize = 48;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Color.White;
     }
 
     private static Sprite MakeCircleSprite(int size)

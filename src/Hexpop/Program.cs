@@ -1,4 +1,8 @@
+using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Hexpop.Platform.Sound;
 
 namespace Hexpop;
 
@@ -8,6 +12,36 @@ public static class Program
     {
         Log.Info("Hexpop starting");
         var options = HostOptions.Parse(args);
-        return GameHost.Run(options, PlaceholderScene.Create, PlaceholderScene.Prepare);
+        if (options.DataDir is { } dir)
+        {
+            try
+            {
+                DataPaths.DataDir = dir;
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                Log.Error($"--data-dir \"{dir}\" is not a usable path ({e.Message}); using the default data folder");
+            }
+        }
+        options.DataDir = DataPaths.DataDir;
+        Log.OpenFile(DataPaths.LogFile);
+        Log.Info($"Data folder: {DataPaths.DataDir}");
+        IPreferenceStore? store = null;
+        PlatformHooks.Flow = new GameFlowHooks();
+        return GameHost.Run(options,
+            () => GameWorld.Create(store ?? new MemoryPreferenceStore()),
+            // While the window opens: the player's store, the drawn art and the synthesized sounds.
+            () =>
+            {
+                store = PreferenceStoreFactory.Open(DataPaths.DataDir);
+                ArtBootstrap.BuildAll(Assets.Root);
+                SoundBank.RegisterAll(Assets.Root);
+                // The effects and the menu music are made on the side while the loader runs, so no frame waits for them.
+                _ = Task.Run(() =>
+                {
+                    Log.Info($"Sounds made in {SoundBank.Prewarm(includeLoops: false)} ms");
+                    SoundRegistry.Get(BackgroundMusicController.MenuMusic);
+                });
+            });
     }
 }

@@ -139,7 +139,7 @@ public static class EngineJson
                 error = $"expected a JSON object, got {document.RootElement.ValueKind.ToString().ToLowerInvariant()}";
                 return false;
             }
-            value = EngineJsonReader.ReadRecord(document.RootElement, model, target, "$");
+            value = EngineJsonReader.ReadRecord(document.RootElement, model, target, new JsonReadPath());
             error = "";
             return true;
         }

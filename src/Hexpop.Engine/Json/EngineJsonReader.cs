@@ -7,11 +7,16 @@ namespace Hexpop.Engine;
 /// <summary>
 /// Reads a parsed JSON object into a record: fields whose key is present are overwritten, unknown keys are
 /// ignored, missing keys keep what the record holds. Wrong value types and out-of-range numbers throw
-/// <see cref="JsonReadException"/> naming the place ("$.Goals[2].Amount").
+/// <see cref="JsonReadException"/> naming the place ("$.Goals[2].Amount"). The place is tracked as a
+/// stack of keys and indices and only turned into text for the message, so reading a good file makes no
+/// garbage beyond the values themselves.
 /// </summary>
 internal static class EngineJsonReader
 {
-    public static object ReadRecord(JsonElement element, JsonTypeModel model, object? target, string path)
+    private static readonly object True = true;
+    private static readonly object False = false;
+
+    public static object ReadRecord(JsonElement element, JsonTypeModel model, object? target, JsonReadPath path)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -22,48 +27,52 @@ internal static class EngineJsonReader
             throw Wrong(path, "an object", element);
         }
         var record = target ?? model.CreateInstance();
+        // Files are written in field order, so the field after the last match is tried first.
+        var next = 0;
         foreach (var property in element.EnumerateObject())
         {
-            var field = model.Find(property.Name);
+            var field = model.Find(property, ref next);
             if (field is null)
             {
                 continue;
             }
             var current = field.Value.Kind == JsonFieldKind.Record ? field.Field.GetValue(record) : null;
-            var value = ReadValue(property.Value, field.Value, current, path + "." + property.Name);
+            path.PushKey(field.Key);
+            var value = ReadValue(property.Value, field.Value, current, path);
+            path.Pop();
             field.Field.SetValue(record, value);
         }
         return record;
     }
 
-    private static object? ReadValue(JsonElement e, JsonValueModel model, object? current, string path)
+    private static object? ReadValue(JsonElement e, JsonValueModel model, object? current, JsonReadPath path)
     {
         switch (model.Kind)
         {
             case JsonFieldKind.Bool:
                 return e.ValueKind switch
                 {
-                    JsonValueKind.True => true,
-                    JsonValueKind.False => false,
+                    JsonValueKind.True => True,
+                    JsonValueKind.False => False,
                     _ => throw Wrong(path, "true or false", e),
                 };
-            case JsonFieldKind.Int32: return Integer(e, path, int.MinValue, int.MaxValue, static v => (int)v);
-            case JsonFieldKind.Int16: return Integer(e, path, short.MinValue, short.MaxValue, static v => (short)v);
-            case JsonFieldKind.SByte: return Integer(e, path, sbyte.MinValue, sbyte.MaxValue, static v => (sbyte)v);
-            case JsonFieldKind.Int64: return Integer(e, path, long.MinValue, long.MaxValue, static v => v);
-            case JsonFieldKind.UInt16: return Integer(e, path, 0, ushort.MaxValue, static v => (ushort)v);
-            case JsonFieldKind.Byte: return Integer(e, path, 0, byte.MaxValue, static v => (byte)v);
-            case JsonFieldKind.UInt32: return Integer(e, path, 0, uint.MaxValue, static v => (uint)v);
+            case JsonFieldKind.Int32: return model.Box(Integer(e, path, int.MinValue, int.MaxValue));
+            case JsonFieldKind.Int16: return model.Box(Integer(e, path, short.MinValue, short.MaxValue));
+            case JsonFieldKind.SByte: return model.Box(Integer(e, path, sbyte.MinValue, sbyte.MaxValue));
+            case JsonFieldKind.Int64: return model.Box(Integer(e, path, long.MinValue, long.MaxValue));
+            case JsonFieldKind.UInt16: return model.Box(Integer(e, path, 0, ushort.MaxValue));
+            case JsonFieldKind.Byte: return model.Box(Integer(e, path, 0, byte.MaxValue));
+            case JsonFieldKind.UInt32: return model.Box(Integer(e, path, 0, uint.MaxValue));
             case JsonFieldKind.Char:
                 if (e.ValueKind == JsonValueKind.String && e.GetString() is { Length: 1 } one)
                 {
                     return one[0];
                 }
-                return Integer(e, path, char.MinValue, char.MaxValue, static v => (char)v);
+                return model.Box(Integer(e, path, char.MinValue, char.MaxValue));
             case JsonFieldKind.UInt64:
                 if (e.ValueKind == JsonValueKind.Number && e.TryGetUInt64(out var u))
                 {
-                    return u;
+                    return u <= long.MaxValue ? model.Box((long)u) : u;
                 }
                 throw Wrong(path, "an unsigned 64-bit integer", e);
             case JsonFieldKind.Single:
@@ -72,11 +81,11 @@ internal static class EngineJsonReader
                 {
                     throw new JsonReadException($"{path}: {e.GetRawText()} is out of range for a float");
                 }
-                return (float)d;
+                return model.BoxReal(d);
             case JsonFieldKind.Double:
-                return Real(e, path);
+                return model.BoxReal(Real(e, path));
             case JsonFieldKind.Enum:
-                return ReadEnum(e, model.Type, path);
+                return ReadEnum(e, model, path);
             case JsonFieldKind.String:
                 return e.ValueKind switch
                 {
@@ -97,17 +106,19 @@ internal static class EngineJsonReader
         }
     }
 
-    private static object ReadList(JsonElement e, JsonValueModel model, string path)
+    private static object ReadList(JsonElement e, JsonValueModel model, JsonReadPath path)
     {
         var element = model.Element!;
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type))!;
+        var list = model.CreateList();
         if (e.ValueKind == JsonValueKind.Array)
         {
-            var i = 0;
+            path.PushIndex(0);
             foreach (var item in e.EnumerateArray())
             {
-                list.Add(ReadValue(item, element, null, $"{path}[{i++}]"));
+                list.Add(ReadValue(item, element, null, path));
+                path.NextIndex();
             }
+            path.Pop();
         }
         else if (e.ValueKind != JsonValueKind.Null)
         {
@@ -122,27 +133,26 @@ internal static class EngineJsonReader
         return array;
     }
 
-    private static object ReadEnum(JsonElement e, Type type, string path)
+    private static object ReadEnum(JsonElement e, JsonValueModel model, JsonReadPath path)
     {
-        var underlying = Enum.GetUnderlyingType(type);
         if (e.ValueKind == JsonValueKind.Number)
         {
-            if (underlying == typeof(ulong))
+            if (model.EnumCode == TypeCode.UInt64)
             {
                 if (e.TryGetUInt64(out var u))
                 {
-                    return Enum.ToObject(type, u);
+                    return u <= long.MaxValue ? model.Box((long)u) : Enum.ToObject(model.Type, u);
                 }
             }
-            else if (e.TryGetInt64(out var v) && Fits(v, underlying))
+            else if (e.TryGetInt64(out var v) && Fits(v, model.EnumCode))
             {
-                return Enum.ToObject(type, v);
+                return model.Box(v);
             }
         }
-        throw Wrong(path, $"an integer value of {type.Name}", e);
+        throw Wrong(path, $"an integer value of {model.Type.Name}", e);
     }
 
-    private static bool Fits(long v, Type underlying) => Type.GetTypeCode(underlying) switch
+    private static bool Fits(long v, TypeCode underlying) => underlying switch
     {
         TypeCode.Int32 => v is >= int.MinValue and <= int.MaxValue,
         TypeCode.UInt32 => v is >= 0 and <= uint.MaxValue,
@@ -153,20 +163,25 @@ internal static class EngineJsonReader
         _ => true,
     };
 
-    private static object Integer(JsonElement e, string path, long min, long max, Func<long, object> make)
+    private static long Integer(JsonElement e, JsonReadPath path, long min, long max)
     {
         if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var v) && v >= min && v <= max)
         {
-            return make(v);
+            return v;
         }
         var what = e.ValueKind == JsonValueKind.Number ? $"an integer from {min} to {max}" : "an integer";
         throw Wrong(path, what, e);
     }
 
-    private static double Real(JsonElement e, string path)
+    private static double Real(JsonElement e, JsonReadPath path)
     {
         if (e.ValueKind == JsonValueKind.Number)
         {
+            // The common case is parsed straight from the document; only odd numbers pay for the text.
+            if (e.TryGetDouble(out var fast) && double.IsFinite(fast))
+            {
+                return fast;
+            }
             if (double.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d))
             {
                 return d;
@@ -175,17 +190,23 @@ internal static class EngineJsonReader
         }
         if (e.ValueKind == JsonValueKind.String)
         {
-            switch (e.GetString())
+            if (e.ValueEquals("NaN"u8))
             {
-                case "NaN": return double.NaN;
-                case "Infinity": return double.PositiveInfinity;
-                case "-Infinity": return double.NegativeInfinity;
+                return double.NaN;
+            }
+            if (e.ValueEquals("Infinity"u8))
+            {
+                return double.PositiveInfinity;
+            }
+            if (e.ValueEquals("-Infinity"u8))
+            {
+                return double.NegativeInfinity;
             }
         }
         throw Wrong(path, "a number", e);
     }
 
-    private static JsonReadException Wrong(string path, string expected, JsonElement got)
+    private static JsonReadException Wrong(JsonReadPath path, string expected, JsonElement got)
     {
         var shown = got.ValueKind switch
         {

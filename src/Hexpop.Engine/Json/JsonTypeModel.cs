@@ -3,6 +3,8 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.Json;
 
 namespace Hexpop.Engine;
 
@@ -27,17 +29,16 @@ internal sealed class JsonTypeModel
         [typeof(RectF)] = [("x", "<X>k__BackingField"), ("y", "<Y>k__BackingField"), ("width", "<Width>k__BackingField"), ("height", "<Height>k__BackingField")],
     };
 
-    private readonly Dictionary<string, JsonFieldModel> byKey = new(StringComparer.Ordinal);
+    private readonly JsonFieldModel[] fields;
+    private readonly byte[][] utf8Keys;
     private readonly ConstructorInfo? constructor;
 
     private JsonTypeModel(Type type)
     {
         Type = type;
-        Fields = KnownLayouts.TryGetValue(type, out var layout) ? FromLayout(type, layout) : Discover(type);
-        foreach (var f in Fields)
-        {
-            byKey[f.Key] = f;
-        }
+        fields = KnownLayouts.TryGetValue(type, out var layout) ? FromLayout(type, layout) : Discover(type).ToArray();
+        Fields = fields;
+        utf8Keys = Array.ConvertAll(fields, static f => Encoding.UTF8.GetBytes(f.Key));
         constructor = type.IsValueType ? null : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
     }
 
@@ -46,7 +47,29 @@ internal sealed class JsonTypeModel
 
     public static JsonTypeModel For(Type type) => Records.GetOrAdd(type, static t => new JsonTypeModel(t));
 
-    public JsonFieldModel? Find(string key) => byKey.GetValueOrDefault(key);
+    /// <summary>
+    /// The field whose key is <paramref name="property"/>'s name, or null. The search starts at
+    /// <paramref name="next"/> (the field after the previous match, as files list fields in order) and
+    /// compares the raw name, so no name string is made.
+    /// </summary>
+    public JsonFieldModel? Find(JsonProperty property, ref int next)
+    {
+        var n = fields.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var at = next + i;
+            if (at >= n)
+            {
+                at -= n;
+            }
+            if (property.NameEquals(utf8Keys[at]))
+            {
+                next = at + 1 == n ? 0 : at + 1;
+                return fields[at];
+            }
+        }
+        return null;
+    }
 
     /// <summary>A new instance holding the constructor's defaults (no constructor: all fields zero).</summary>
     public object CreateInstance()

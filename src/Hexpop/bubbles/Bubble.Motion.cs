@@ -98,7 +98,7 @@ public abstract partial class Bubble
             var color = this is ColorBubble cb ? cb.Type
                 : colors is { Count: > 0 } ? colors[Rng.Range(0, colors.Count)] : ColorBubbleType.Blue;
             BubbleServices.Flight.SetScoreRickoshet(color, p);
-            SoundPlayer.Play(ring ? "SFX_Game_Bubble_Basketball" : "SFX_Game_Bubble_Rebound");
+            SoundPlayer.PlaySoundFx(ring ? "SFX_Game_Bubble_Basketball" : "SFX_Game_Bubble_Rebound");
             FlySegments(points);
         });
     }

@@ -234,4 +234,27 @@ public sealed class EngineJsonTests
         Assert.True(EngineJson.FromJsonOverwrite("{\"speed\":8}", component));
         Assert.Equal(8, component.speed);
     }
+
+    [Fact]
+    public void Keys_in_any_order_repeated_or_escaped_find_their_fields()
+    {
+        var level = EngineJson.FromJson<SampleLevel>(
+            "{\"isRiddle\":true,\"Number\":1,\"\\u004Eumber\":2,\"Levelkey\":1,\"Number\":3,\"Maps\":[3,3,0],\"ZoneSpace\":-0.0}")!;
+
+        Assert.True(level.isRiddle);
+        Assert.Equal(3, level.Number);
+        Assert.Equal(SampleMap.dung_, level.Levelkey);
+        Assert.Equal([SampleMap.riddleMap_, SampleMap.riddleMap_, SampleMap.mainMap_], level.Maps);
+        Assert.True(float.IsNegative(level.ZoneSpace));
+    }
+
+    [Fact]
+    public void An_error_after_earlier_elements_names_the_exact_place()
+    {
+        const string json = "{\"TilesNew\":{\"Raws\":[{\"items\":[{\"type\":3}]},{\"items\":[null,{\"type\":0}," +
+            "{\"scaleState\":{\"x\":1,\"y\":true}}]}]},\"Number\":1}";
+
+        Assert.False(EngineJson.TryFromJson<SampleLevel>(json, out _, out var error));
+        Assert.Equal("$.TilesNew.Raws[1].items[2].scaleState.y: expected a number, got true", error);
+    }
 }

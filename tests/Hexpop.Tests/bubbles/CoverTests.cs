@@ -47,7 +47,6 @@ public class CoverTests
         f.Runner.RunSeconds(1f);
         Assert.Equal(expected, stock.NumBubblesLeft);
         Assert.Equal(1, done);
-        Assert.Equal(type == CoverType.AddBubbles ? "SFX_Game_AddedBubbles" : "SFX_Game_Bubbles_IceCrack", SoundPlayer.LastRequested);
         Assert.False(tag.SceneObject.ActiveSelf);
         Assert.False(tag.AutoDestroyStarted);
     }

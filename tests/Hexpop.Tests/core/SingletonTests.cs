@@ -25,3 +25,25 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void Holding_nothing_reports_nothing() => Assert.Null(new Singleton<SceneObject>(null).GetSingleton());
 }
+
+public sealed class UIGroupTests : IDisposable
+{
+    private readonly HeadlessRunner run = new(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void Switching_a_group_sets_alpha_interaction_and_ray_blocking_together()
+    {
+        var group = new SceneObject("panel").AddComponent<CanvasGroup>();
+        var ui = new UIGroup { GlobalCanvasGroup = group, Key = "shop" };
+
+        ui.SetActive(false);
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksRaycasts));
+        ui.SetActive(true);
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksRaycasts));
+
+        EngineObject.Destroy(group.SceneObject);
+        ui.SetActive(false); // a destroyed group is skipped
+    }
+}

@@ -27,6 +27,8 @@ internal static class GameProcess
         {
             psi.ArgumentList.Add(a);
         }
+        // Runs without --data-dir keep their saves and log in a scratch folder, not in the user's own data folder.
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "hexpop-e2e-data-home");
         if (env is not null)
         {
             foreach (var (k, v) in env)

@@ -117,11 +117,14 @@ public class WindowEndToEndTests
         {
             var script = Path.Combine(Path.GetTempPath(), $"hexpop-keys-{Guid.NewGuid():N}.sh");
             File.WriteAllText(script, $$"""
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 600 &
+                log="$(mktemp)"
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 900 2> >(tee "$log" >&2) &
                 pid=$!
                 w=""
                 for i in $(seq 1 100); do w=$(xdotool search --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
-                sleep 0.5
+                # Keys sent before the first screen is up can be lost while start-up work runs; wait for it.
+                for i in $(seq 1 300); do grep -q "Screen .* shown" "$log" && break; sleep 0.1; done
+                sleep 0.3
                 xdotool windowfocus "$w"; sleep 0.2
                 press() { xdotool keydown "$1"; sleep 0.2; xdotool keyup "$1"; sleep 0.2; }
                 press F12
@@ -146,7 +149,7 @@ public class WindowEndToEndTests
                 Assert.Contains("Borderless fullscreen on", r.Stderr);
                 Assert.Contains("Borderless fullscreen off", r.Stderr);
                 // ... Escape did not close it, and nothing was written where the game was started.
-                Assert.Contains("window closed after 600 frames", r.Stderr);
+                Assert.Contains("window closed after 900 frames", r.Stderr);
                 Assert.Contains("[INFO] Back", r.Stderr); // Escape reached the game as its Back key
                 Assert.Empty(Directory.GetFileSystemEntries(root));
                 Assert.DoesNotContain(Directory.GetDirectories(Path.GetTempPath(), "hexpop-capture-*"),

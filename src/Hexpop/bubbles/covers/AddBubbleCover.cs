@@ -33,7 +33,7 @@ public class AddBubbleCover : BagTagCover
 
     protected override void Landed()
     {
-        SoundPlayer.Play("SFX_Game_AddedBubbles");
+        SoundPlayer.PlaySoundFx("SFX_Game_AddedBubbles");
         GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
     }
 }

@@ -20,6 +20,6 @@ public class RemoveBubbleCover : BagTagCover
     {
         GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
         GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.AddRemoveElement);
-        SoundPlayer.Play("SFX_Game_Bubbles_IceCrack");
+        SoundPlayer.PlaySoundFx("SFX_Game_Bubbles_IceCrack");
     }
 }

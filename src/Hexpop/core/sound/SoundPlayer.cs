@@ -1,15 +1,68 @@
+using Hexpop.Engine;
+
 namespace Hexpop.Core;
 
 /// <summary>
-/// Sound-effect front. Until the sound system is in, it only remembers what was asked of it.
+/// What all game code calls to play sounds: forwards to the current scene's <see cref="SoundSystem"/> and
+/// silently does nothing where there is none. The key "-" means "no sound" for one-shots and loops.
 /// </summary>
 public static class SoundPlayer
 {
-    public static string? LastRequested { get; private set; }
+    public const string NoSound = "-";
 
-    public static void Initialize() { }
+    public static SoundSystem? soundSystem;
 
-    public static void PlayNotPlaying(string key) => LastRequested = key;
+    private static SoundSystem? System => soundSystem.IsAlive() ? soundSystem : null;
 
-    public static void Play(string key) => LastRequested = key;
+    /// <summary>Binds the first sound system of the loaded scenes.</summary>
+    public static void Initialize() => soundSystem = World.FindObjectOfType<SoundSystem>();
+
+    public static void Initialize(SoundSystem? system) => soundSystem = system;
+
+    /// <summary>A one-shot of the key (the same as <see cref="PlaySoundFx"/>).</summary>
+    public static void Play(string key) => PlaySoundFx(key);
+
+    public static void PlaySoundFx(string soundName)
+    {
+        if (soundName != NoSound)
+        {
+            System?.PlaySoundFx(soundName);
+        }
+    }
+
+    /// <summary>Plays unless the same clip of this key is still sounding.</summary>
+    public static void PlayNotPlaying(string soundName) => System?.PLayNotPlaying(soundName);
+
+    /// <summary>Plays a clip other than the one heard last for this key.</summary>
+    public static void PlayNotRepeatSoundFx(string soundName) => System?.PlayNotRepeatSoundFx(soundName);
+
+    public static void PlayLoopFX(string soundName)
+    {
+        if (soundName != NoSound)
+        {
+            System?.PlayLoopFx(soundName);
+        }
+    }
+
+    public static void StopLoopFX(string soundName)
+    {
+        if (soundName != NoSound)
+        {
+            System?.StopLoop(soundName);
+        }
+    }
+
+    public static SoundContainer? getContainer(string name_) => System?.GetContainer(name_);
+
+    public static void SetSoundEnabled(bool soundEnabled) => System?.SetSoundEnabled(soundEnabled);
+
+    /// <summary>Works even where the scene has no sound system.</summary>
+    public static void SetMusicEnabled(bool musicEnabled)
+    {
+        System?.SetMusicEnabled(musicEnabled);
+        if (BackgroundMusicController.Instance.IsAlive())
+        {
+            BackgroundMusicController.Instance!.SetMuteState(musicEnabled);
+        }
+    }
 }

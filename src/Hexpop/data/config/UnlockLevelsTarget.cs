@@ -7,10 +7,7 @@ public sealed class UnlockLevelsTarget
 {
     public List<UnlockLevelsTargetContainer> containers = new();
 
-    /// <summary>The record of the player's group, or null when the group has none.</summary>
-    public UnlockLevelsTargetContainer? GetTutorialData()
-    {
-        var group = GlobalParametrs.getGroup();
-        return containers.FirstOrDefault(c => c is not null && c.group == group);
-    }
+    /// <summary>The record of the player's group, falling back to a lower group's when it has none.</summary>
+    public UnlockLevelsTargetContainer? GetTutorialData() =>
+        UnlockTargetGroups.GetTutorialData(containers, GlobalParametrs.getGroup());
 }

@@ -1,0 +1,88 @@
+using System.Collections;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>One full-screen background: which bundle holds it, and its load state.</summary>
+public sealed class BackgroundData
+{
+    public string name = "";
+    public GardenSeason season;
+    public bool ismakeCompession;
+    public bool isUs;
+    public BackgroundBundle? bundleData;
+    public bool isLoading;
+    public bool isLoaded;
+    public SequenceHandle? coroutineLoader;
+    public Sprite? currentSprite;
+
+    public string BundleKey => name + "_" + season.ToString().ToLowerInvariant() + (ismakeCompession ? "_compr" : "");
+
+    /// <summary>Loads the bundle now when needed and returns its sprite (made once).</summary>
+    public Sprite? forceLoad()
+    {
+        if (!isLoaded || (bundleData is null && currentSprite is null))
+        {
+            bundleData = BackgroundBundles.AnyAndGet(BundleKey, out var b) ? b : BackgroundBundles.LoadFile(this);
+            isLoaded = true;
+        }
+        if (currentSprite is not null)
+        {
+            return currentSprite;
+        }
+        currentSprite = FirstAsSprite(bundleData);
+        return currentSprite;
+    }
+
+    /// <summary>Loads in steps (one frame per file read); <paramref name="spriteAction"/> gets the sprite.</summary>
+    public IEnumerator IELoadAsset(string name_, Action<Sprite>? spriteAction)
+    {
+        while (isLoading || (coroutineLoader is not null && coroutineLoader.IsRunning))
+        {
+            yield return null;
+        }
+        if (currentSprite is not null)
+        {
+            spriteAction?.Invoke(currentSprite);
+            yield break;
+        }
+        if (!isLoaded || bundleData is null)
+        {
+            if (BackgroundBundles.AnyAndGet(BundleKey, out var b))
+            {
+                bundleData = b;
+                isLoaded = true;
+            }
+            else
+            {
+                isLoading = true;
+                yield return null;
+                bundleData = BackgroundBundles.LoadFile(this);
+                isLoading = false;
+                isLoaded = true;
+            }
+        }
+        if (currentSprite is not null)
+        {
+            spriteAction?.Invoke(currentSprite);
+            yield break;
+        }
+        if (bundleData is null && BackgroundBundles.AnyAndGet(BundleKey, out var again))
+        {
+            bundleData = again;
+        }
+        yield return null;
+        var sprite = FirstAsSprite(bundleData);
+        if (sprite is null)
+        {
+            yield break;
+        }
+        currentSprite = sprite;
+        spriteAction?.Invoke(sprite);
+    }
+
+    /// <summary>Loaded backgrounds stay for the life of the process.</summary>
+    public void UnloadData() { }
+
+    private static Sprite? FirstAsSprite(BackgroundBundle? bundle) => bundle is { Assets.Count: > 0 } ? bundle.Assets[0] : null;
+}

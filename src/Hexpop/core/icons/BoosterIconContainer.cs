@@ -1,0 +1,11 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>A booster's icon and its greyed form.</summary>
+public sealed class BoosterIconContainer
+{
+    public PurchasableBoosterBubbleType type;
+    public Sprite? IconSprite;
+    public Sprite? IconSpriteDisableShadow;
+}

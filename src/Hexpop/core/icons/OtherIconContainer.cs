@@ -1,0 +1,10 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>A sprite under a string key.</summary>
+public sealed class OtherIconContainer
+{
+    public string Key = "";
+    public Sprite? sprite;
+}

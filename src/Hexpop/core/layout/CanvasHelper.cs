@@ -1,0 +1,182 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// Fits a canvas's interface inside the display's safe area and tells listeners about orientation and resolution
+/// changes. Every live helper is listed; the first one polls the display for all.
+/// </summary>
+public sealed class CanvasHelper : Component
+{
+    public static event Action? onOrientationChange;
+    public static event Action? onResolutionChange;
+
+    public static bool isLandscape { get; private set; }
+
+    private static readonly List<CanvasHelper> helpers = new();
+    private static bool screenChangeVarsInitialized;
+    private static ScreenOrientation lastOrientation = ScreenOrientation.Portrait;
+    private static Vector2 lastResolution;
+    private static RectF lastSafeArea;
+
+    /// <summary>Strip above the safe area.</summary>
+    public RectTransform? upPanel;
+    public Canvas? canvas;
+    public RectTransform? rectTransform;
+    public RectTransform? safeAreaTransform;
+    /// <summary>Fitted to the safe area but keeps its own left edge.</summary>
+    public RectTransform? safeAreaTransformNotDown;
+    /// <summary>The banner reserve.</summary>
+    public IBannerScaler? scaler;
+
+    public static IReadOnlyList<CanvasHelper> Helpers => helpers;
+
+    /// <summary>Forgets the helpers, listeners and last-seen display values (a new process, or a test).</summary>
+    public static void ResetStatics()
+    {
+        helpers.Clear();
+        screenChangeVarsInitialized = false;
+        lastOrientation = ScreenOrientation.Portrait;
+        lastResolution = Vector2.Zero;
+        lastSafeArea = default;
+        isLandscape = false;
+        onOrientationChange = null;
+        onResolutionChange = null;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!helpers.Contains(this))
+        {
+            helpers.Add(this);
+        }
+        if (!screenChangeVarsInitialized)
+        {
+            lastOrientation = DisplayInfo.Orientation;
+            lastResolution = new Vector2(DisplayInfo.Width, DisplayInfo.Height);
+            lastSafeArea = DisplayInfo.SafeArea;
+            screenChangeVarsInitialized = true;
+        }
+        ApplySafeArea();
+    }
+
+    protected override void OnFrame()
+    {
+        if (helpers.Count == 0 || helpers[0] != this)
+        {
+            return;
+        }
+        if (DisplayInfo.IsMobile)
+        {
+            if (DisplayInfo.Orientation != lastOrientation)
+            {
+                OrientationChanged();
+            }
+            if (DisplayInfo.SafeArea != lastSafeArea)
+            {
+                SafeAreaChanged();
+            }
+        }
+        else if (DisplayInfo.Width != lastResolution.X || DisplayInfo.Height != lastResolution.Y)
+        {
+            ResolutionChanged();
+        }
+    }
+
+    protected override void OnDestroyed() => helpers.Remove(this);
+
+    /// <summary>Fits the safe-area rectangles (and the top strip) to the display's safe area.</summary>
+    public void ApplySafeArea()
+    {
+        if (safeAreaTransform is null)
+        {
+            return;
+        }
+        var safe = DisplayInfo.SafeArea;
+        var (wc, hc) = CanvasPixelSize();
+        if (wc <= 0 || hc <= 0)
+        {
+            return;
+        }
+        var anchorMin = new Vector2(safe.X / wc, safe.Y / hc);
+        var anchorMax = new Vector2((safe.X + safe.Width) / wc, (safe.Y + safe.Height) / hc);
+        if (upPanel is not null)
+        {
+            upPanel.AnchorMin = new Vector2(0, anchorMax.Y);
+            upPanel.AnchorMax = Vector2.One;
+        }
+        if (safeAreaTransformNotDown is not null)
+        {
+            safeAreaTransformNotDown.AnchorMin = new Vector2(safeAreaTransformNotDown.AnchorMin.X, anchorMin.Y);
+            safeAreaTransformNotDown.AnchorMax = anchorMax;
+        }
+        safeAreaTransform.AnchorMin = anchorMin;
+        safeAreaTransform.AnchorMax = anchorMax;
+        scaler?.ScaleZone();
+    }
+
+    /// <summary>Re-applies the banner reserve.</summary>
+    public void UpdateArea() => scaler?.ScaleZone();
+
+    /// <summary>Size of the first helper's canvas rectangle.</summary>
+    public static Vector2 GetCanvasSize() =>
+        helpers.Count > 0 && helpers[0].rectTransform is { } r ? r.Size : Vector2.Zero;
+
+    /// <summary>Size of the first safe-area rectangle among the helpers; the canvas size when none has one.</summary>
+    public static Vector2 GetSafeAreaSize()
+    {
+        foreach (var h in helpers)
+        {
+            if (h.safeAreaTransform is { } safe)
+            {
+                return safe.Size;
+            }
+        }
+        return GetCanvasSize();
+    }
+
+    public static void OrientationChanged()
+    {
+        lastOrientation = DisplayInfo.Orientation;
+        lastResolution = new Vector2(DisplayInfo.Width, DisplayInfo.Height);
+        isLandscape = lastOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+        onOrientationChange?.Invoke();
+    }
+
+    public static void ResolutionChanged()
+    {
+        var size = new Vector2(DisplayInfo.Width, DisplayInfo.Height);
+        if (size == lastResolution)
+        {
+            return;
+        }
+        lastResolution = size;
+        isLandscape = size.X > size.Y;
+        onResolutionChange?.Invoke();
+    }
+
+    public static void SafeAreaChanged()
+    {
+        if (DisplayInfo.SafeArea == lastSafeArea)
+        {
+            return;
+        }
+        lastSafeArea = DisplayInfo.SafeArea;
+        foreach (var h in helpers.ToArray())
+        {
+            h.ApplySafeArea();
+        }
+    }
+
+    /// <summary>The canvas's rectangle in pixels: its size times its scale, or the display when there is no canvas.</summary>
+    private (float W, float H) CanvasPixelSize()
+    {
+        if (canvas is not null && canvas.RectTransform.Size is { X: > 0, Y: > 0 } size)
+        {
+            return (size.X * canvas.ScaleFactor, size.Y * canvas.ScaleFactor);
+        }
+        return (DisplayInfo.Width, DisplayInfo.Height);
+    }
+}

@@ -1,0 +1,155 @@
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// Interface texts by key in the current language, with the bubble or pebble wording and the player's name
+/// filled in. Listeners registered here are called when the language changes.
+/// </summary>
+public static class LocalizationController
+{
+    public const string TableName = "localization";
+    public const string LangPrefKey = "CurrentLangSystem";
+    public const string PlayerNamePlaceholder = "{playerName}";
+
+    public static readonly List<Action?> UpdateLangActions = new();
+
+    private static LocalizationStringData? localData_;
+    private static bool missingReported;
+
+    /// <summary>The table, loaded on first use; empty when the asset is missing (the next access tries again).</summary>
+    public static LocalizationStringData? LocalizationData
+    {
+        get
+        {
+            if (localData_ is null)
+            {
+                if (!Assets.Exists(TableName))
+                {
+                    if (!missingReported)
+                    {
+                        missingReported = true;
+                        Log.Error($"Text table \"{TableName}\" is missing; keys are shown as they are");
+                    }
+                    return null;
+                }
+                localData_ = Assets.Load<LocalizationStringData>(TableName);
+            }
+            return localData_;
+        }
+    }
+
+    /// <summary>Drops the cached table (a test or a reloaded asset).</summary>
+    public static void ResetCache() => localData_ = null;
+
+    /// <summary>Uses this table instead of the asset (tests and tools).</summary>
+    public static void SetData(LocalizationStringData? data) => localData_ = data;
+
+    public static string GetString(string key)
+    {
+        var data = LocalizationData;
+        if (data?.Data is null || key is null)
+        {
+            return key ?? "";
+        }
+        var row = data.Find(key);
+        if (row is null)
+        {
+            return key;
+        }
+        var bubbles = GlobalStates.isBubblesI18n();
+        var text = Getlang() == LocalizationLang.English
+            ? (bubbles ? row.EngBubbleString : row.EngString)
+            : (bubbles ? row.RuBubbleString : row.RuString);
+        text = (text ?? "").Replace('|', ',');
+        if (text.Contains(PlayerNamePlaceholder, StringComparison.Ordinal))
+        {
+            text = text.Replace(PlayerNamePlaceholder, GlobalStates.PlayerName ?? "", StringComparison.Ordinal);
+        }
+        return text;
+    }
+
+    /// <summary>The key of the first row whose Russian, Russian bubble, English or German text is exactly <paramref name="body"/>.</summary>
+    public static string GetKeyByString(string body)
+    {
+        var rows = LocalizationData?.Data;
+        if (rows is null)
+        {
+            return body;
+        }
+        foreach (var row in rows)
+        {
+            if (row is not null && (row.RuString == body || row.RuBubbleString == body || row.EngString == body || row.GermanyString == body))
+            {
+                return row.Key;
+            }
+        }
+        return body;
+    }
+
+    public static LocalizationLang Getlang()
+    {
+        if (Prefs.HasKey(LangPrefKey))
+        {
+            var stored = Prefs.GetString(LangPrefKey, "");
+            if (Enum.TryParse<LocalizationLang>(stored, ignoreCase: false, out var lang) && Enum.IsDefined(lang) && !int.TryParse(stored, out _))
+            {
+                return lang;
+            }
+        }
+        return DefaultForSystem();
+    }
+
+    /// <summary>Russian for a Russian or Belarusian device, English otherwise.</summary>
+    public static LocalizationLang DefaultForSystem()
+    {
+        string code;
+        try
+        {
+            code = SystemLanguage.Current() ?? "";
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Cannot read the system language: {e.Message}");
+            code = "";
+        }
+        return code.Equals("ru", StringComparison.OrdinalIgnoreCase) || code.Equals("be", StringComparison.OrdinalIgnoreCase)
+            ? LocalizationLang.Russian
+            : LocalizationLang.English;
+    }
+
+    public static void UpdateLang(LocalizationLang lang)
+    {
+        Prefs.SetString(LangPrefKey, lang.ToString());
+        InvokeUpdate();
+    }
+
+    /// <summary>The language after <paramref name="current"/> in declaration order, wrapping around (the language button).</summary>
+    public static LocalizationLang NextLang(LocalizationLang current)
+    {
+        var all = Enum.GetValues<LocalizationLang>();
+        var i = Array.IndexOf(all, current);
+        return all[(i + 1) % all.Length];
+    }
+
+    public static void AddActionUpdate(Action? action) => UpdateLangActions.Add(action);
+
+    public static void RemoveAction(Action? action)
+    {
+        var i = UpdateLangActions.FindIndex(a => Equals(a, action));
+        if (i >= 0)
+        {
+            UpdateLangActions.RemoveAt(i);
+        }
+    }
+
+    public static void InvokeUpdate()
+    {
+        // A listener may unregister itself while being called.
+        foreach (var action in UpdateLangActions.ToArray())
+        {
+            action?.Invoke();
+        }
+    }
+}

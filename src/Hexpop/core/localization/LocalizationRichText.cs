@@ -1,0 +1,6 @@
+namespace Hexpop.Core;
+
+/// <summary>A rich-text label showing the text of its key.</summary>
+public sealed class LocalizationRichText : LocalizedLabel
+{
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Registers the app core's popup templates.</summary>
+public static class CorePopupTemplates
+{
+    public const string Alert = "AlertPopup";
+    public const string Confirmation = "ConfirmationPopup";
+
+    /// <summary>Every popup, loading and transition template of the app core (call once per world).</summary>
+    public static void RegisterAll()
+    {
+        PopupController.Register<AlertPopup>(Alert, BuildAlert);
+        PopupController.Register<ConfirmationPopup>(Confirmation, BuildConfirmation);
+        SettingsTemplates.Register();
+        TermsTemplates.Register();
+        LoadingTemplates.Register();
+    }
+
+    /// <summary>Forgets the process-wide state of the screens, popups and overlays (a new world, or a test).</summary>
+    public static void ResetStatics()
+    {
+        BaseScreen.ResetStatics();
+        PopupController.ResetStatics();
+        LoadingGamePanel.Instance = null;
+        Transition.canvasObject = null;
+        BackgroundBundles.Reset();
+    }
+
+    public static SceneObject BuildAlert()
+    {
+        var popup = PopupKit.Root<AlertPopup>(Alert);
+        var window = PopupKit.Window(popup, 880, 640);
+        popup.textLabel = PopupKit.Text(window.Transform, "Text", "", new Vector2(0, 70), new Vector2(760, 340), 48, PopupKit.TextColor);
+        var button = PopupKit.LButton(window.Transform, "Button", "ui_button", "popup_ok", new Vector2(0, -200), new Vector2(420, 140),
+            popup.OnButtonPressed, out var caption);
+        popup.textButton = caption;
+        _ = button;
+        PopupKit.CloseButton(window, popup.OnCloseButtonPressed);
+        return popup.SceneObject;
+    }
+
+    public static SceneObject BuildConfirmation()
+    {
+        var popup = PopupKit.Root<ConfirmationPopup>(Confirmation);
+        var window = PopupKit.Window(popup, 900, 700);
+        popup.primaryText = PopupKit.Text(window.Transform, "PrimaryText", "", new Vector2(0, 150), new Vector2(780, 220), 52,
+            PopupKit.TitleColor, true);
+        popup.secondaryText = PopupKit.Text(window.Transform, "SecondaryText", "", new Vector2(0, -10), new Vector2(780, 150), 40,
+            PopupKit.TextColor);
+        PopupKit.LButton(window.Transform, "AcceptButton", "ui_button", "popup_yes", new Vector2(-200, -220), new Vector2(340, 140), () =>
+        {
+            popup.OnAcceptButtonPressed();
+            popup.Close();
+        });
+        PopupKit.LButton(window.Transform, "CancelButton", "ui_button_orange", "popup_no", new Vector2(200, -220), new Vector2(340, 140), () =>
+        {
+            popup.OnDiassept();
+            popup.Close();
+        });
+        PopupKit.CloseButton(window, () =>
+        {
+            popup.OnDiassept();
+            popup.Close();
+        });
+        return popup.SceneObject;
+    }
+}

@@ -1,0 +1,104 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The persistent popup host: knows the popup templates by name and opens popups on the current screen.
+/// </summary>
+public sealed class PopupController : Component
+{
+    public const string ResourceName = "PopupController";
+
+    private static readonly Dictionary<string, PopupTemplate> Registered = new(StringComparer.Ordinal);
+
+    public static PopupController? instance;
+
+    /// <summary>The popup templates, in registration order.</summary>
+    public List<PopupTemplate> popups { get; } = new();
+
+    /// <summary>Registers a popup template under its name (its object gets that name too).</summary>
+    public static void Register<T>(string name, Func<SceneObject> build) where T : Popup
+    {
+        Templates.Register(name, () =>
+        {
+            var o = build();
+            o.Name = name;
+            return o;
+        });
+        Registered[name] = new PopupTemplate(name, typeof(T));
+        if (instance.IsAlive() && !instance!.popups.Exists(p => p.Name == name))
+        {
+            instance.popups.Add(Registered[name]);
+        }
+    }
+
+    /// <summary>Forgets the host and the template list (a new world, or a test).</summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        Registered.Clear();
+    }
+
+    public static PopupController? GetInstance()
+    {
+        if (instance.IsAlive())
+        {
+            return instance;
+        }
+        var found = World.FindObjectOfType<PopupController>();
+        if (found.IsAlive())
+        {
+            return found;
+        }
+        if (!Templates.Exists(ResourceName))
+        {
+            Templates.Register(ResourceName, () =>
+            {
+                var o = new SceneObject(ResourceName);
+                o.AddComponent<PopupController>();
+                return o;
+            });
+        }
+        Templates.Instantiate(ResourceName);
+        return instance.IsAlive() ? instance : null;
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        {
+            EngineObject.Destroy(SceneObject);
+            return;
+        }
+        Scenes.KeepAcrossLoads(SceneObject);
+        instance = this;
+        popups.Clear();
+        popups.AddRange(Registered.Values);
+    }
+
+    /// <summary>The first template named <paramref name="name"/> whose popup is a T; null when none.</summary>
+    public PopupTemplate? GetPopup<T>(string name) where T : Popup
+    {
+        foreach (var t in popups)
+        {
+            if (t is not null && t.Name == name)
+            {
+                return typeof(T).IsAssignableFrom(t.PopupType) && Templates.Exists(name) ? t : null;
+            }
+        }
+        // Templates registered after the host was made.
+        return Registered.TryGetValue(name, out var late) && typeof(T).IsAssignableFrom(late.PopupType) && Templates.Exists(name)
+            ? late
+            : null;
+    }
+
+    /// <summary>The level scene's screen, else the map screen, else the home screen, else none.</summary>
+    public static BaseScreen? GetScreen() =>
+        BaseScreen.Find("GameScreen") ?? BaseScreen.Find("LevelScreen") ?? BaseScreen.Find("HomeScreen");
+
+    public static void OpenPopup<T>(string name, Action<T>? onOpen, bool blockBlackButton) where T : Popup =>
+        GetScreen()?.OpenPopup<T>(name, blockBlackButton, p => onOpen?.Invoke(p));
+
+    public static void OpenPopup<T>(string name, Action<T>? onOpen, bool blockBlackButton, Action? closeAction) where T : Popup =>
+        GetScreen()?.OpenPopup<T>(name, p => onOpen?.Invoke(p), closeAction, blockBlackButton, false, false);
+}

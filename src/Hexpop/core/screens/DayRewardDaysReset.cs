@@ -1,0 +1,41 @@
+using System.Globalization;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Marks every day of the "DayRewardData" list not collected ("False" under the day's key and number).</summary>
+internal static class DayRewardDaysReset
+{
+    public const string AssetName = "DayRewardData";
+
+    public sealed class DayRecord
+    {
+        public string Key = "";
+        public int DayNumber;
+    }
+
+    public sealed class DayList
+    {
+        public List<DayRecord> Days = new();
+    }
+
+    public static void Run()
+    {
+        if (!Assets.Exists(AssetName))
+        {
+            return;
+        }
+        var list = Assets.Load<DayList>(AssetName);
+        if (list?.Days is null)
+        {
+            return;
+        }
+        foreach (var day in list.Days)
+        {
+            if (day is not null)
+            {
+                Prefs.SetString(day.Key + day.DayNumber.ToString(CultureInfo.InvariantCulture), "False");
+            }
+        }
+    }
+}

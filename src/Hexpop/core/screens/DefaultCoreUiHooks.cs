@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Reflection;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// Stand-alone answers: sound and text go through the sound player and the localization table, the rest
+/// is kept in the preference store under the game's keys; analytics and the review service do nothing,
+/// and the map helpers are absent.
+/// </summary>
+public class DefaultCoreUiHooks : ICoreUiHooks
+{
+    public const string PlayerNameKey = "GLOBAL_PLAYER_NAME";
+    public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
+    public const string NotificationsKey = "IsEnableNotification";
+    public const string CoinsKey = "num_coins";
+    public const string StarsKey = "Num_stars_coins_CS";
+    public const string SoundKey = "sound_enabled";
+    public const string MusicKey = "music_enabled";
+
+    private PlayerData? playerData;
+
+    public virtual bool BlockUI => false;
+    public bool PointerOnUI { get; private set; }
+    public virtual void SetPointerOnUI(bool value) => PointerOnUI = value;
+
+    public virtual string PlayerName
+    {
+        get => Prefs.GetString(PlayerNameKey, "");
+        set => Prefs.SetString(PlayerNameKey, value ?? "");
+    }
+
+    public virtual void PublishGunType2Enable(bool value) { }
+    public virtual void NotifyProgressReset() { }
+
+    public virtual void ClearBusterProgress()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            Prefs.SetInt("num_boosters_" + i.ToString(CultureInfo.InvariantCulture), 0);
+        }
+    }
+
+    public virtual string ReadPlayerGroup()
+    {
+        if (!Prefs.HasKey(GroupKey))
+        {
+            Prefs.SetString(GroupKey, "group1");
+        }
+        return Prefs.GetString(GroupKey, "group1");
+    }
+
+    public virtual void RestorePlayerGroup(string group) => Prefs.SetString(GroupKey, group);
+
+    public virtual float TimeToWaitNextPopup => 1f;
+    public virtual float FadeStandardPopup => 0.85f;
+    public virtual float FadeTutorialPopup => 0.1f;
+
+    public virtual void ClearWallets()
+    {
+        Prefs.SetInt(CoinsKey, 0);
+        Prefs.SetString(StarsKey, "0");
+    }
+
+    public virtual void ResetClothing() { }
+
+    public virtual void ResetDailyRewardDays() => DayRewardDaysReset.Run();
+
+    /// <summary>The pets' heads as avatars (taken once the sprites are registered).</summary>
+    public virtual PlayerData? PlayerData
+    {
+        get
+        {
+            if (playerData is null || playerData.icons.Count == 0)
+            {
+                playerData = PlayerData.FromSpriteNames(Hexpop.Platform.Art.PetArt.PetKinds.Select(k => "pet_head_" + k));
+            }
+            return playerData;
+        }
+    }
+
+    public virtual void UpdateHint() { }
+    public virtual void ShowGardenCoins() { }
+    public virtual bool IsLevelScreenLocked => false;
+    public virtual void ReturnHeroineVisual() { }
+
+    public virtual void AddScreenElement(ScreenType code) { }
+    public virtual void LicenceAccepted() { }
+    public virtual void LicenceLookAt() { }
+    public virtual void GameLike(int x) { }
+    public virtual void GameNotLike(int x) { }
+    public virtual void CloseApp() { }
+
+    public virtual void SetSoundEnabled(bool enabled) => SoundPlayer.SetSoundEnabled(enabled);
+    public virtual void SetMusicEnabled(bool enabled) => SoundPlayer.SetMusicEnabled(enabled);
+    public virtual string Localize(string key) => LocalizationController.GetString(key);
+    public virtual int LanguageCode => LocalizationController.Getlang() == LocalizationLang.Russian ? 0 : 1;
+
+    public virtual bool NotificationsEnabled
+    {
+        get => Prefs.GetString(NotificationsKey, "True") == "True";
+        set => Prefs.SetString(NotificationsKey, value ? "True" : "False");
+    }
+
+    public virtual string AppVersion =>
+        typeof(DefaultCoreUiHooks).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion?.Split('+')[0]
+        ?? typeof(DefaultCoreUiHooks).Assembly.GetName().Version?.ToString() ?? "1.0";
+
+    public virtual void QuitApplication() => World.Current?.Quit();
+
+    public virtual void RequestReview() { }
+
+    /// <summary>No review service on the desktop: the flow "fails" at once and the caller goes on.</summary>
+    public virtual void ShowReview(Action end) => end();
+
+    public virtual void OpenUrl(string url) => BrowserOpener.Open(url);
+}

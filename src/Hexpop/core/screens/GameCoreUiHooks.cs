@@ -1,0 +1,69 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The hooks wired to the game's global state, global parameters, data hub, wallets and flow hooks.
+/// What is not connected yet (analytics events of the popups, screen history, sound switches, review
+/// service, language) keeps the stand-alone answers of <see cref="DefaultCoreUiHooks"/>.
+/// </summary>
+public class GameCoreUiHooks : DefaultCoreUiHooks
+{
+    /// <summary>The mechanic tuning record (popup fades); the defaults until the level scene provides its own.</summary>
+    public GameMechanicParametrsSO Mechanic { get; set; } = new();
+
+    public override bool BlockUI => GlobalStates.blockUI;
+
+    public override void SetPointerOnUI(bool value) => GlobalStates.pointerOnUI = value;
+
+    public override string PlayerName
+    {
+        get => GlobalStates.PlayerName;
+        set => GlobalStates.PlayerName = value ?? "";
+    }
+
+    public override void PublishGunType2Enable(bool value) => GlobalStates.IsGunType2Enable = value;
+
+    public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
+
+    public override void ClearBusterProgress() => GlobalStates.ClearBusterProgress();
+
+    public override string ReadPlayerGroup() => GlobalParametrs.getGroup().ToString();
+
+    public override void RestorePlayerGroup(string group)
+    {
+        if (Enum.TryParse<PlayerGroup>(group, false, out var g))
+        {
+            GlobalParametrs.SetGroup(g);
+        }
+        else
+        {
+            base.RestorePlayerGroup(group);
+        }
+    }
+
+    public override float TimeToWaitNextPopup => LevelInfoSaver.ConfigurationOrDefault.TimeToWaitNextPopup;
+
+    public override float FadeStandardPopup => Mechanic.FadeStandardPopup;
+
+    public override float FadeTutorialPopup => Mechanic.FadeTutorialPopup;
+
+    public override void ClearWallets()
+    {
+        var hub = LevelInfoSaver.GetSingleton();
+        if (hub is null)
+        {
+            base.ClearWallets();
+            return;
+        }
+        hub.Coins.ClearCoins();
+        hub.Coins.StarCount = 0;
+    }
+
+    public override void ReturnHeroineVisual() => PlatformHooks.Flow.ReturnHeroineVisual();
+
+    public override void CloseApp() => PlatformHooks.Analytics.CloseApp(Clock.Now);
+}

@@ -1,0 +1,15 @@
+namespace Hexpop.Core;
+
+/// <summary>Preference keys of the settings.</summary>
+public static class SettingsKeys
+{
+    public const string GunType2Enable = "GunType2Enable";
+    public const string Sound = "sound_enabled";
+    public const string Music = "music_enabled";
+    public const string SupportId = "SupportID_support";
+    public const string LicenseConfirmed = "LicenseConfirmed_state_user";
+    public const string LastSelectedLevel = "last_selected_level_";
+    public const string NextLevel = "next_level_";
+    /// <summary>Map types whose level keys the reset writes back, in order (their stored names).</summary>
+    public static readonly string[] ResetMapTypes = { "dung_", "mainMap_" };
+}

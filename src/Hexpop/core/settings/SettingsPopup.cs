@@ -1,0 +1,234 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The menu screens' settings: sound, music, notifications and control type, the version and support
+/// identifier, quitting, and the progress reset (asked for first).
+/// </summary>
+public class SettingsPopup : Popup
+{
+    public const string TemplateName = "SettingsPopup_vNEW";
+    public const string ClickSound = "SFX_Popup_Click";
+    public const string ReloadScene = "LoaderScreen";
+
+    public ClickToggle? soundToggle;
+    public ClickToggle? musicToggle;
+    public ClickToggle? gunToggle;
+    public ClickToggle? gunToggle2;
+    public ClickToggle? notifToggle;
+    public SceneObject? resetNoda;
+    public AnimatedButton? resetProgressButton;
+    public Image? resetProgressImage;
+    public Label? IdentifiUnique;
+    public Label? AppVersion;
+    public int currentSound;
+    public int currentNotifi;
+    public int currentMusic;
+    public int currentGunType2;
+    public SceneObject? ResetPB;
+    public InputField? groupField;
+    public bool isDisableProgress;
+    public ScreenTransition? transition;
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        soundToggle?.SetValue(Prefs.GetInt(SettingsKeys.Sound, 0));
+        musicToggle?.SetValue(Prefs.GetInt(SettingsKeys.Music, 0));
+        UpdateGunTypeValue();
+        notifToggle?.SetValueVisual(CoreUiHooks.Current.NotificationsEnabled ? 1 : 0);
+        currentNotifi = CoreUiHooks.Current.NotificationsEnabled ? 1 : 0;
+        if (AppVersion.IsAlive())
+        {
+            AppVersion!.Text = "V: " + CoreUiHooks.Current.AppVersion;
+        }
+        if (IdentifiUnique.IsAlive())
+        {
+            IdentifiUnique!.Text = "Support ID: " + Prefs.GetString(SettingsKeys.SupportId, "");
+        }
+        resetNoda?.SetActive(false);
+    }
+
+    public void OnSoundSliderValueChanged()
+    {
+        if (soundToggle is null)
+        {
+            return;
+        }
+        currentSound = soundToggle.value;
+        CoreUiHooks.Current.SetSoundEnabled(currentSound == 1);
+        Prefs.SetInt(SettingsKeys.Sound, currentSound);
+    }
+
+    public void OnMusicSliderValueChanged()
+    {
+        if (musicToggle is null)
+        {
+            return;
+        }
+        currentMusic = musicToggle.value;
+        CoreUiHooks.Current.SetMusicEnabled(currentMusic == 1);
+        Prefs.SetInt(SettingsKeys.Music, currentMusic);
+    }
+
+    public void OnNotifiSliderValueChanged()
+    {
+        if (notifToggle is null)
+        {
+            return;
+        }
+        var hooks = CoreUiHooks.Current;
+        if (notifToggle.value == 0 && hooks.NotificationsEnabled)
+        {
+            // Switching off is confirmed first; until then nothing changes.
+            notifToggle.SetValueVisual(1);
+            var map = BaseScreen.MapScreen ?? ParentScreen;
+            map?.OpenPopup<NotificationPopup>(NotificationPopup.TemplateName, false, p => p.Initialize(
+                () =>
+                {
+                    currentNotifi = 1;
+                    CoreUiHooks.Current.NotificationsEnabled = true;
+                    if (notifToggle.IsAlive()) notifToggle.SetValueVisual(1);
+                },
+                () =>
+                {
+                    currentNotifi = 0;
+                    CoreUiHooks.Current.NotificationsEnabled = false;
+                    if (notifToggle.IsAlive()) notifToggle.SetValueVisual(0);
+                }));
+            return;
+        }
+        currentNotifi = notifToggle.value;
+        hooks.NotificationsEnabled = currentNotifi == 1;
+        notifToggle.SetValueVisual(hooks.NotificationsEnabled ? 1 : 0);
+    }
+
+    public void OnGunTypeValueChange(int value)
+    {
+        StoreGunType(value);
+        UpdateGunTypeValue();
+    }
+
+    public void OnGunType2ValueChange()
+    {
+        if (gunToggle is not null)
+        {
+            StoreGunType(gunToggle.value);
+        }
+    }
+
+    private void StoreGunType(int value)
+    {
+        currentGunType2 = value;
+        Prefs.SetInt(SettingsKeys.GunType2Enable, value);
+        CoreUiHooks.Current.PublishGunType2Enable(value > 0);
+    }
+
+    public void UpdateGunTypeValue()
+    {
+        var stored = Prefs.GetInt(SettingsKeys.GunType2Enable, 0);
+        gunToggle?.SetValueNotUpdate(stored);
+        gunToggle2?.SetValueNotUpdate(stored);
+    }
+
+    public void QuitApp()
+    {
+        var screen = ParentScreen.IsAlive() ? ParentScreen : PopupController.GetScreen();
+        screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
+        {
+            p.isExit = true;
+            p.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitGame);
+            p.SetInfo(PopupKit.L("popup_exit_description"), "", OnQuit, () => CoreUiHooks.Current.AddScreenElement(ScreenType.SettingsPopup));
+        });
+    }
+
+    public void OnQuit()
+    {
+        CoreUiHooks.Current.CloseApp();
+        CoreUiHooks.Current.QuitApplication();
+    }
+
+    /// <summary>The reset button: asks first; the reset runs only when the player confirms.</summary>
+    public void AskResetProgress()
+    {
+        if (isDisableProgress)
+        {
+            return;
+        }
+        var screen = ParentScreen.IsAlive() ? ParentScreen : PopupController.GetScreen();
+        screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
+            p.SetInfo(PopupKit.L("Question_AreYouSure"), PopupKit.L("settings_resetProgress_description"), OnResetProgressButtonPressed));
+    }
+
+    /// <summary>Wipes the progress and restarts the game, keeping the test group, the support identifier and the terms consent.</summary>
+    public void OnResetProgressButtonPressed()
+    {
+        var hooks = CoreUiHooks.Current;
+        var group = hooks.ReadPlayerGroup();
+        if (isDisableProgress)
+        {
+            return;
+        }
+        var supportId = Prefs.HasKey(SettingsKeys.SupportId) ? Prefs.GetString(SettingsKeys.SupportId, "") : null;
+        var consent = Prefs.HasKey(SettingsKeys.LicenseConfirmed) ? Prefs.GetString(SettingsKeys.LicenseConfirmed, "") : null;
+        Prefs.DeleteAll();
+        if (supportId is not null)
+        {
+            Prefs.SetString(SettingsKeys.SupportId, supportId);
+        }
+        if (consent is not null)
+        {
+            Prefs.SetString(SettingsKeys.LicenseConfirmed, consent);
+        }
+        foreach (var type in SettingsKeys.ResetMapTypes)
+        {
+            Prefs.SetInt(SettingsKeys.LastSelectedLevel + type, 0);
+            Prefs.SetInt(SettingsKeys.NextLevel + type, 0);
+        }
+        hooks.ResetDailyRewardDays();
+        hooks.ResetClothing();
+        hooks.ClearBusterProgress();
+        hooks.ClearWallets();
+        if (resetProgressButton.IsAlive())
+        {
+            resetProgressButton!.Interactable = false;
+        }
+        hooks.NotifyProgressReset();
+        SoundPlayer.PlayNotPlaying(ClickSound);
+        hooks.RestorePlayerGroup(group);
+        if (transition.IsAlive())
+        {
+            transition!.PerformTransition(false, false);
+        }
+    }
+
+    public void DisableProgress()
+    {
+        isDisableProgress = true;
+        ResetPB?.SetActive(false);
+    }
+
+    public void OpenDevTeamPopup()
+    {
+        var map = BaseScreen.MapScreen ?? ParentScreen;
+        map?.OpenPopup<Popup>(DevTeamPopup.TemplateName, false, p =>
+        {
+            p._type = PopupEventType.All;
+            p._openType = ScreenType.DevTeamPopup;
+            p._closeType = _openType;
+            p.OpenEvent();
+        });
+    }
+
+    /// <summary>Five characters: control type, music, notifications, sound, language.</summary>
+    public static string GetSettingsString()
+    {
+        var gun = Prefs.GetInt(SettingsKeys.GunType2Enable, 0) > 0 ? "0" : "1";
+        var music = Prefs.GetInt(SettingsKeys.Music, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var notif = CoreUiHooks.Current.NotificationsEnabled ? "1" : "0";
+        var sound = Prefs.GetInt(SettingsKeys.Sound, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var lang = CoreUiHooks.Current.LanguageCode == 0 ? "0" : "1";
+        return gun + music + notif + sound + lang;
+    }
+}

@@ -1,0 +1,57 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>The level scene's small settings: sound, music and control type on 0/1 sliders.</summary>
+public class SettingsPopupInGame : Popup
+{
+    public const string TemplateName = "SettingsPopupInGame";
+
+    public Slider? soundSlider;
+    public Slider? musicSlider;
+    public Slider? GunType2Slider;
+    public int currentSound;
+    public int currentMusic;
+    public int currentGunType2;
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        soundSlider?.SetValueWithoutNotify(Prefs.GetInt(SettingsKeys.Sound, 0));
+        musicSlider?.SetValueWithoutNotify(Prefs.GetInt(SettingsKeys.Music, 0));
+        GunType2Slider?.SetValueWithoutNotify(Prefs.GetInt(SettingsKeys.GunType2Enable, 0));
+    }
+
+    public void OnSoundSliderValueChanged()
+    {
+        if (soundSlider is null)
+        {
+            return;
+        }
+        currentSound = (int)MathF.Round(soundSlider.Value);
+        CoreUiHooks.Current.SetSoundEnabled(currentSound == 1);
+        Prefs.SetInt(SettingsKeys.Sound, currentSound);
+    }
+
+    public void OnMusicSliderValueChanged()
+    {
+        if (musicSlider is null)
+        {
+            return;
+        }
+        currentMusic = (int)MathF.Round(musicSlider.Value);
+        CoreUiHooks.Current.SetMusicEnabled(currentMusic == 1);
+        Prefs.SetInt(SettingsKeys.Music, currentMusic);
+    }
+
+    public void OnGunType2ValueChange()
+    {
+        if (GunType2Slider is null)
+        {
+            return;
+        }
+        currentGunType2 = (int)MathF.Round(GunType2Slider.Value);
+        Prefs.SetInt(SettingsKeys.GunType2Enable, currentGunType2);
+        CoreUiHooks.Current.PublishGunType2Enable(currentGunType2 > 0);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>The settings popups, the credits and the notifications-off question.</summary>
+public static class SettingsTemplates
+{
+    private const float RowWidth = 760;
+
+    public static void Register()
+    {
+        PopupController.Register<SettingsPopup>(SettingsPopup.TemplateName, BuildSettings);
+        PopupController.Register<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, BuildInGame);
+        PopupController.Register<DevTeamPopup>(DevTeamPopup.TemplateName, BuildDevTeam);
+        PopupController.Register<NotificationPopup>(NotificationPopup.TemplateName, BuildNotification);
+    }
+
+    /// <summary>An on/off (or fixed-value) switch drawn as a green or grey pill with a caption.</summary>
+    public static ClickToggle Toggle(Transform parent, string name, Vector2 center, string caption, Action<int> changed, float width = 220)
+    {
+        var rect = UiNode.Create(name, parent);
+        rect.SizeDelta = new Vector2(width, 100);
+        rect.AnchoredPosition = center;
+        var image = rect.SceneObject.AddComponent<Image>();
+        var toggle = rect.SceneObject.AddComponent<ClickToggle>();
+        toggle.enableSprite = SpriteRegistry.Get("ui_button");
+        toggle.disableSprite = SpriteRegistry.Get("ui_button_grey");
+        image.Sprite = toggle.disableSprite;
+        toggle.OnValueChange.AddListener(changed);
+        if (caption.Length > 0)
+        {
+            PopupKit.Text(rect.Transform, "Caption", caption, new Vector2(0, 4), new Vector2(width - 40, 76), 40, Color.White, true);
+        }
+        return toggle;
+    }
+
+    private static void RowLabel(Transform parent, string key, float y) =>
+        PopupKit.LText(parent, "Label_" + key, key, new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
+            TextAnchor.MiddleLeft);
+
+    public static SceneObject BuildSettings()
+    {
+        var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
+        var window = PopupKit.Window(popup, 940, 1780);
+        var w = window.Transform;
+        PopupKit.LText(w, "Title", "settings_header", new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.CloseButton(window, popup.Close);
+
+        RowLabel(w, "settings_playerName", 650);
+        NameField(w, new Vector2(210, 650));
+        RowLabel(w, "settings_avatar", 515);
+        AvatarPicker(w, new Vector2(250, 515));
+
+        RowLabel(w, "settings_sound", 385);
+        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 385), "", _ => popup.OnSoundSliderValueChanged());
+        RowLabel(w, "settings_music", 265);
+        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 265), "", _ => popup.OnMusicSliderValueChanged());
+        RowLabel(w, "settings_notifications", 145);
+        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 145), "", _ => popup.OnNotifiSliderValueChanged());
+
+        PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, 30), new Vector2(RowWidth, 90), 46,
+            PopupKit.TextColor, true);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -75), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle.needSetValue = true;
+        popup.gunToggle.SetValueInt = 0;
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -75), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle2.needSetValue = true;
+        popup.gunToggle2.SetValueInt = 1;
+
+        var reset = PopupKit.LButton(w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -230),
+            new Vector2(640, 125), popup.AskResetProgress);
+        popup.resetProgressButton = reset;
+        popup.ResetPB = reset.SceneObject;
+        popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
+        PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -375), new Vector2(640, 125),
+            popup.OpenDevTeamPopup);
+        PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -520), new Vector2(640, 125), popup.QuitApp);
+
+        popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -660), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -720), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+
+        var transition = popup.SceneObject.AddComponent<ScreenTransition>();
+        transition.Scene = SettingsPopup.ReloadScene;
+        popup.transition = transition;
+        return popup.SceneObject;
+    }
+
+    /// <summary>The display-name field.</summary>
+    public static SettingsChangeName NameField(Transform parent, Vector2 center)
+    {
+        var rect = UiNode.Create("NameField", parent);
+        rect.SizeDelta = new Vector2(380, 96);
+        rect.AnchoredPosition = center;
+        var back = rect.SceneObject.AddComponent<SlicedImage>();
+        back.SpriteName = "ui_panel_inner";
+        var field = rect.SceneObject.AddComponent<InputField>();
+        field.CharacterLimit = SettingsChangeName.MaxLength;
+        var text = PopupKit.Text(rect.Transform, "Text", "", Vector2.Zero, new Vector2(340, 80), 42, PopupKit.TitleColor, true);
+        text.AutoSize = false;
+        text.Wrapping = false;
+        field.TextComponent = text;
+        var changer = rect.SceneObject.AddComponent<SettingsChangeName>();
+        changer.inputField = field;
+        return changer;
+    }
+
+    /// <summary>The avatar with arrows on both sides.</summary>
+    public static SettingsSwapIcon AvatarPicker(Transform parent, Vector2 center)
+    {
+        var rect = UiNode.Create("Avatar", parent);
+        rect.SizeDelta = new Vector2(110, 110);
+        rect.AnchoredPosition = center;
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        var swap = rect.SceneObject.AddComponent<SettingsSwapIcon>();
+        swap.IconImage = image;
+        var back = PopupKit.IconButton(parent, "AvatarBack", "icon_back", center - new Vector2(120, 0), 90, swap.SetBackIcon);
+        var next = PopupKit.IconButton(parent, "AvatarNext", "icon_play", center + new Vector2(120, 0), 90, swap.SetNextIcon);
+        _ = back;
+        _ = next;
+        return swap;
+    }
+
+    /// <summary>A 0/1 slider that also flips on a tap.</summary>
+    public static Slider Switch(Transform parent, string name, Vector2 center, Action changed)
+    {
+        var rect = UiNode.Create(name, parent);
+        rect.SizeDelta = new Vector2(240, 90);
+        rect.AnchoredPosition = center;
+        var back = rect.SceneObject.AddComponent<SlicedImage>();
+        back.SpriteName = "ui_progress_back";
+        var fill = UiNode.Create("Fill", rect.Transform);
+        fill.SizeDelta = new Vector2(-12, -12);
+        var fillImage = fill.SceneObject.AddComponent<SlicedImage>();
+        fillImage.SpriteName = "ui_progress_fill";
+        fillImage.RaycastTarget = false;
+        var handle = UiNode.Create("Handle", rect.Transform);
+        handle.SizeDelta = new Vector2(96, 96);
+        var handleImage = handle.SceneObject.AddComponent<Image>();
+        handleImage.Sprite = SpriteRegistry.Get("ui_button_blue");
+        handleImage.PreserveAspect = true;
+        handleImage.RaycastTarget = false;
+        var slider = rect.SceneObject.AddComponent<Slider>();
+        slider.WholeNumbers = true;
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(0);
+        slider.OnValueChanged.AddListener(_ => changed());
+        rect.SceneObject.AddComponent<SliderClickHandler>();
+        return slider;
+    }
+
+    public static SceneObject BuildInGame()
+    {
+        var popup = PopupKit.Root<SettingsPopupInGame>(SettingsPopupInGame.TemplateName);
+        var window = PopupKit.Window(popup, 900, 860);
+        var w = window.Transform;
+        PopupKit.LText(w, "Title", "settings_header", new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.CloseButton(window, popup.Close);
+        RowLabel(w, "settings_sound", 150);
+        popup.soundSlider = Switch(w, "SoundSlider", new Vector2(230, 150), popup.OnSoundSliderValueChanged);
+        RowLabel(w, "settings_music", 0);
+        popup.musicSlider = Switch(w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
+        RowLabel(w, "settings_control_2", -150);
+        popup.GunType2Slider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnGunType2ValueChange);
+        PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -320), new Vector2(400, 130), popup.Close);
+        return popup.SceneObject;
+    }
+
+    public static SceneObject BuildDevTeam()
+    {
+        var popup = PopupKit.Root<DevTeamPopup>(DevTeamPopup.TemplateName);
+        var window = PopupKit.Window(popup, 900, 1000);
+        var w = window.Transform;
+        PopupKit.LText(w, "Title", "settings_devTeam", new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(w, "Text", "dev_team_text", new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
+        PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -390), new Vector2(400, 130), popup.Close);
+        PopupKit.CloseButton(window, popup.Close);
+        return popup.SceneObject;
+    }
+
+    public static SceneObject BuildNotification()
+    {
+        var popup = PopupKit.Root<NotificationPopup>(NotificationPopup.TemplateName);
+        var window = PopupKit.Window(popup, 900, 700);
+        var w = window.Transform;
+        PopupKit.LText(w, "Title", "settings_notifications", new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
+        PopupKit.LText(w, "Text", "Question_AreYouSure", new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
+        // Keeping them on is the "no" answer to switching them off.
+        PopupKit.LButton(w, "KeepButton", "ui_button", "popup_no", new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
+        PopupKit.LButton(w, "OffButton", "ui_button_grey", "popup_yes", new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
+        PopupKit.CloseButton(window, popup.OnConfirm);
+        return popup.SceneObject;
+    }
+}

@@ -1,0 +1,140 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The one persistent music player: a looping track by screen (menu music outside the level scene, game music
+/// in it, or the level's own music key), muted by "music_enabled".
+/// </summary>
+public sealed class BackgroundMusicController : Component
+{
+    public const string GameMusic = "Background_Music_Game";
+    public const string MenuMusic = "Background_Music_Menu";
+    public const string GameSceneName = "GameScreen";
+    /// <summary>The music collection asset of the template object.</summary>
+    public const string MusicCollectionName = "Sounds/MusicCollection";
+    public const string TemplateName = "BackgroundMusicController";
+
+    public static BackgroundMusicController? Instance;
+
+    public AudioSource? src;
+    public SoundCollection? backgroundSounds;
+    public Dictionary<string, List<SoundContainer>> nameToSoundList = new(StringComparer.Ordinal);
+
+    /// <summary>Registers the music template: an audio source and this component (which loads the music collection).</summary>
+    public static void RegisterTemplate()
+    {
+        Templates.Register(TemplateName, () =>
+        {
+            var o = new SceneObject(TemplateName);
+            o.AddComponent<AudioSource>();
+            o.AddComponent<BackgroundMusicController>();
+            return o;
+        });
+    }
+
+    protected override void OnCreated()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+        src = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        src.Loop = true;
+        backgroundSounds ??= SoundCollection.Load(MusicCollectionName);
+        nameToSoundList = SoundCollection.BuildMap(new[] { backgroundSounds });
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private static bool MusicOn => Prefs.GetInt(SoundSystem.MusicEnabledKey, 1) == 1;
+
+    /// <summary>Plays the key's track from its start (muted when music is off); an unknown key changes nothing.</summary>
+    public void Play(string key)
+    {
+        if (src is null)
+        {
+            return;
+        }
+        src.Mute = !MusicOn;
+        if (key is null || !nameToSoundList.ContainsKey(key))
+        {
+            return;
+        }
+        var (container, clip) = SoundCollection.Draw(nameToSoundList, key);
+        if (container is null)
+        {
+            return;
+        }
+        src.Clip = clip;
+        src.Volume = container.Volume;
+        src.Mute = !MusicOn;
+        src.Loop = true;
+        src.Stop();
+        src.Play();
+    }
+
+    /// <summary>Game music in the level scene, menu music elsewhere; keeps a running track when the same clip is drawn.</summary>
+    public void PlayActualSound()
+    {
+        if (src is null)
+        {
+            return;
+        }
+        var key = Scenes.ActiveName == GameSceneName ? GameMusic : MenuMusic;
+        src.Mute = !MusicOn;
+        if (!nameToSoundList.ContainsKey(key))
+        {
+            return;
+        }
+        var (container, clip) = SoundCollection.Draw(nameToSoundList, key);
+        if (container is null)
+        {
+            return;
+        }
+        src.Volume = container.Volume;
+        src.Loop = true;
+        if (!ReferenceEquals(src.Clip, clip))
+        {
+            src.Stop();
+            src.Clip = clip;
+        }
+        if (!src.IsPlaying)
+        {
+            src.Play();
+        }
+    }
+
+    public void PlayActualSound(float volume)
+    {
+        PlayActualSound();
+        if (src is not null)
+        {
+            src.Volume = volume;
+        }
+    }
+
+    /// <summary>The level's music key, or the default game music when it is empty.</summary>
+    public void PlayGameBackground() =>
+        Play(string.IsNullOrEmpty(GlobalStates.GameMusicKey) ? GameMusic : GlobalStates.GameMusicKey!);
+
+    public void SetMuteState(bool stateEnabled)
+    {
+        Prefs.SetInt(SoundSystem.MusicEnabledKey, stateEnabled ? 1 : 0);
+        if (src is not null)
+        {
+            src.Mute = !stateEnabled;
+        }
+    }
+
+    public void Stop() => src?.Stop();
+}

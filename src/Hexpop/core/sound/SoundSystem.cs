@@ -1,0 +1,187 @@
+using System.Collections;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The scene's sound effects: key to containers of clips, one-shots on pooled sources, the not-while-playing
+/// and no-immediate-repeat modes and keyed loops. Requests before the key map is built are dropped.
+/// </summary>
+public sealed partial class SoundSystem : Component
+{
+    public const string SoundEnabledKey = "sound_enabled";
+    public const string MusicEnabledKey = "music_enabled";
+    public const string OldSoundNamePrefix = "OldSoundName_";
+    /// <summary>The effects collection a sound system loads when its scene gives it none.</summary>
+    public const string EffectsCollectionName = "Sounds/EffectsCollection";
+
+    public List<SoundCollection> Collections = new();
+    public ObjectPool? soundFxPool;
+    public Dictionary<string, List<SoundContainer>> nameToSoundList = new(StringComparer.Ordinal);
+    public bool isInit;
+    public Dictionary<string, SoundFx?> playingClips = new(StringComparer.Ordinal);
+    public Dictionary<string, SoundFx> fxloop = new(StringComparer.Ordinal);
+
+    /// <summary>Mutes the garden ambience sources when effects are switched; set by the garden.</summary>
+    public static Action<bool>? AmbienceMute { get; set; }
+
+    protected override void OnCreated()
+    {
+        if (!Prefs.HasKey(SoundEnabledKey))
+        {
+            Prefs.SetInt(SoundEnabledKey, 1);
+        }
+        if (!Prefs.HasKey(MusicEnabledKey))
+        {
+            Prefs.SetInt(MusicEnabledKey, 1);
+        }
+        if (Collections.Count == 0)
+        {
+            Collections.Add(SoundCollection.Load(EffectsCollectionName));
+        }
+        StartSequence(BuildMap());
+    }
+
+    private IEnumerator BuildMap()
+    {
+        while (!PoolController.Instance.IsAlive())
+        {
+            yield return null;
+        }
+        soundFxPool = PoolController.Instance!.soundPool;
+        if (!soundFxPool.IsAlive())
+        {
+            Log.Error("SoundSystem: the pool host has no sound pool; effects stay silent");
+        }
+        nameToSoundList = SoundCollection.BuildMap(Collections);
+        isInit = true;
+    }
+
+    private static bool SoundOn => Prefs.GetInt(SoundEnabledKey, 0) == 1;
+
+    public void PlaySoundFx(string soundName)
+    {
+        if (!isInit)
+        {
+            return;
+        }
+        var (container, clip) = SoundCollection.Draw(nameToSoundList, soundName);
+        if (container is null)
+        {
+            return;
+        }
+        PlaySoundFxReturn(clip, container.Volume);
+    }
+
+    public void PlaySoundFx(SoundData? clip, float volume) => PlaySoundFxReturn(clip, volume);
+
+    /// <summary>Plays the clip on a pooled source; the source used, or null when nothing played.</summary>
+    public SoundFx? PlaySoundFxReturn(SoundData? clip, float volume)
+    {
+        if (!isInit || !SoundOn || clip is null)
+        {
+            return null;
+        }
+        var fx = TakeSource();
+        fx?.Play(clip, volume);
+        return fx;
+    }
+
+    public void PLayNotPlaying(string soundName)
+    {
+        if (!isInit)
+        {
+            return;
+        }
+        ReformateNull();
+        if (soundName is null || !nameToSoundList.ContainsKey(soundName))
+        {
+            return;
+        }
+        var (container, clip) = SoundCollection.Draw(nameToSoundList, soundName);
+        if (container is null)
+        {
+            return;
+        }
+        if (playingClips.TryGetValue(soundName, out var last) && last.IsAlive() && last!.IsActiveAndEnabled
+            && ReferenceEquals(last.CurrentClip, clip) && last.IsPlaying)
+        {
+            return;
+        }
+        playingClips[soundName] = PlaySoundFxReturn(clip, container.Volume);
+    }
+
+    public void PlayNotRepeatSoundFx(string soundName)
+    {
+        if (!isInit || soundName is null || !nameToSoundList.ContainsKey(soundName))
+        {
+            return;
+        }
+        var (container, _) = SoundCollection.Draw(nameToSoundList, soundName);
+        if (container?.clips is null)
+        {
+            return;
+        }
+        var present = container.clips.Where(c => c is not null).Select(c => c!).ToList();
+        if (present.Count == 0)
+        {
+            return;
+        }
+        if (present.Count < 2)
+        {
+            PlaySoundFx(soundName);
+            return;
+        }
+        var key = OldSoundNamePrefix + soundName;
+        var lastName = Prefs.GetString(key, "_");
+        var chosen = TransformUtils.RandomElement(present.Where(c => c.Name != lastName).ToList());
+        if (chosen is null)
+        {
+            return;
+        }
+        Prefs.SetString(key, chosen.Name);
+        PlaySoundFxReturn(chosen, container.Volume);
+    }
+
+    /// <summary>Keeps only the not-while-playing entries whose source still exists.</summary>
+    public void ReformateNull()
+    {
+        foreach (var key in playingClips.Where(p => !p.Value.IsAlive()).Select(p => p.Key).ToList())
+        {
+            playingClips.Remove(key);
+        }
+    }
+
+    /// <summary>A random container of the key; null before the map is built or for an unknown key.</summary>
+    public SoundContainer? GetContainer(string soundNam) =>
+        isInit ? SoundCollection.Draw(nameToSoundList, soundNam).container : null;
+
+    public void SetSoundEnabled(bool soundEnabled)
+    {
+        Prefs.SetInt(SoundEnabledKey, soundEnabled ? 1 : 0);
+        AmbienceMute?.Invoke(!soundEnabled);
+    }
+
+    /// <summary>Music is switched by the music controller; nothing to do here.</summary>
+    public void SetMusicEnabled(bool musicEnabled) { }
+
+    private SoundFx? TakeSource()
+    {
+        if (!soundFxPool.IsAlive())
+        {
+            return null;
+        }
+        var o = soundFxPool!.GetObject();
+        if (o is null)
+        {
+            return null;
+        }
+        var fx = o.GetComponent<SoundFx>();
+        if (fx is null)
+        {
+            Log.Error($"SoundSystem: pooled object {o.Name} has no SoundFx");
+            soundFxPool.ReturnObject(o);
+        }
+        return fx;
+    }
+}

@@ -1,0 +1,56 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>The templates the start-up creates its persistent objects from, and those of the app core they use.</summary>
+public static class GameTemplates
+{
+    public const string LevelInfoSaver = "LevelInfoSaver";
+    public const string PoolController = "PoolController";
+    public const string GlobalParametrs = "GlobalParametrs";
+    public const string Music = BackgroundMusicController.TemplateName;
+    public const string PopupController = Hexpop.Core.PopupController.ResourceName;
+    /// <summary>Sound sources the pool host keeps ready.</summary>
+    public const int SoundPoolSize = 10;
+
+    public static void RegisterAll()
+    {
+        SoundFx.RegisterTemplate();
+        BackgroundMusicController.RegisterTemplate();
+        CorePopupTemplates.RegisterAll();
+        Templates.Register(LevelInfoSaver, () =>
+        {
+            var o = new SceneObject(LevelInfoSaver);
+            // The loader drives the load itself (soft initialise, then the stepwise load).
+            o.AddComponent<LevelInfoSaver>().needInit = false;
+            return o;
+        });
+        Templates.Register(PoolController, BuildPoolHost);
+        Templates.Register(GlobalParametrs, () =>
+        {
+            var o = new SceneObject(GlobalParametrs);
+            o.AddComponent<GlobalParametrs>();
+            return o;
+        });
+        Templates.Register(PopupController, () =>
+        {
+            var o = new SceneObject(PopupController);
+            o.AddComponent<PopupController>();
+            return o;
+        });
+    }
+
+    private static SceneObject BuildPoolHost()
+    {
+        var o = new SceneObject(PoolController);
+        var host = o.AddComponent<PoolController>();
+        var sounds = new SceneObject("SoundPool");
+        sounds.Transform.SetParent(o.Transform, false);
+        var pool = sounds.AddComponent<ObjectPool>();
+        pool.Prefab = SoundFx.TemplateName;
+        pool.InitialSize = SoundPoolSize;
+        host.soundPool = pool;
+        return o;
+    }
+}

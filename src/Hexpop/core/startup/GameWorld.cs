@@ -1,0 +1,16 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Makes the running game: one world with the game's templates and scenes, started at the loader scene.</summary>
+public static class GameWorld
+{
+    public static World Create(IPreferenceStore store)
+    {
+        var world = new World(new WorldOptions { PreferenceStore = store });
+        GameTemplates.RegisterAll();
+        GameScenes.RegisterAll();
+        Scenes.Load(GameScenes.LoaderIndex);
+        return world;
+    }
+}

@@ -1,0 +1,46 @@
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>The first-run home screen's start button: remembers the heroine choice and moves on to the game.</summary>
+public sealed class StartGameButton : Component
+{
+    /// <summary>Music key of the scene that follows.</summary>
+    public string StartGameMusic = "";
+
+    private bool firstEnter;
+
+    protected override void OnStarted()
+    {
+        firstEnter = !Prefs.HasKey(StartupKeys.StartButtonFirstEnter);
+        var button = GetComponent<Button>();
+        if (button is null)
+        {
+            Log.Error($"StartGameButton on {SceneObject.Name} has no button");
+            return;
+        }
+        button.OnClick.AddListener(OnClick);
+    }
+
+    /// <summary>The click: store the first press, the chosen heroine and the music key, then run the transition.</summary>
+    public void OnClick()
+    {
+        Prefs.SetString(StartupKeys.StartButtonFirstEnter, "true");
+        if (LoaderPlatform.Subsystems.SelectedHeroine() is { } mirel)
+        {
+            var name = mirel.ToString();
+            Prefs.SetString(StartupKeys.PlayerMirelChange, name);
+            LoaderPlatform.Analytics.SelectMirel(name);
+        }
+        SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
+        GlobalStates.GameMusicKey = StartGameMusic;
+        var transition = GetComponent<ScreenTransition>();
+        if (transition is null)
+        {
+            Log.Error($"StartGameButton on {SceneObject.Name} has no screen transition");
+            return;
+        }
+        transition.PerformTransition(firstEnter, false);
+    }
+}

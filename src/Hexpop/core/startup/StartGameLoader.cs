@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The loader scene's component: brings the process from nothing to the first playable scene. It creates every
+/// object that lives across scenes, runs the one-time migrations, creates the support identifier, reports the
+/// first launch and loads the map (terms accepted) or the first-run home screen while the progress bar fills.
+/// A later run in the same process skips the creation steps.
+/// </summary>
+public sealed class StartGameLoader : Component
+{
+    public static StartGameLoader? Instance;
+
+    /// <summary>True once the creation steps have run in this process; never cleared.</summary>
+    public static bool onInitialized;
+
+    public string LevelInfoPrefab = GameTemplates.LevelInfoSaver;
+    public string MusicPrefab = GameTemplates.Music;
+    public string globalParametrs = GameTemplates.GlobalParametrs;
+    public string poolController = GameTemplates.PoolController;
+    public Vector3 poolControllerPosition;
+    public LoadingHint? hint;
+    public Image? fillImage;
+    public string popupController = GameTemplates.PopupController;
+    public bool isConfirmedLicense;
+    /// <summary>The notification definitions (used to tell which notification opened the app).</summary>
+    public object? notifso;
+
+    /// <summary>The first scene's load once it was started.</summary>
+    public SceneLoad? FirstSceneLoad { get; private set; }
+
+    /// <summary>Forgets the process-wide state (a new process, or a test).</summary>
+    public static void ResetStatics()
+    {
+        Instance = null;
+        onInitialized = false;
+    }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        Time.TargetFrameRate = 60;
+        SoundPlayer.Initialize();
+        WriteFirstStartDate(StartupKeys.FirstStartFP);
+        WriteFirstStartDate(StartupKeys.FirstStartSO);
+        isConfirmedLicense = bool.TryParse(Prefs.GetString(StartupKeys.LicenseConfirmed, bool.FalseString), out var accepted) && accepted;
+        StartSequence(loadGameFunction());
+    }
+
+    /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
+    public static void WriteFirstStartDate(string key)
+    {
+        if (!Prefs.HasKey(key))
+        {
+            Prefs.SetString(key, Clock.Today.AddHours(1).ToString(CultureInfo.CurrentCulture));
+        }
+    }
+
+    public IEnumerator loadGameFunction()
+    {
+        // Analytics kit.
+        LoaderPlatform.Analytics.InitializeKit();
+        yield return Wait.Seconds(0.5f);
+
+        // First hint, tween capacity; a later run skips the creation steps.
+        hint?.Initialize(false, true);
+        GlobalStates.params_ = new SetTweenParametrs();
+        SetProgress(0f);
+        if (onInitialized)
+        {
+            LoaderPlatform.Device.CountAppStart();
+            LoaderPlatform.Analytics.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
+        }
+        else
+        {
+            WriteFirstStartDate(StartupKeys.FirstStartFP);
+            AppVersionCheck.Run(LoaderPlatform.Device.AppVersion);
+            LoaderPlatform.Subsystems.KeepScreenOn();
+            yield return Wait.EndOfFrame;
+
+            // Music player.
+            var music = Create(MusicPrefab);
+            yield return Wait.EndOfFrame;
+
+            // Music of this scene, then the data hub and its load. The music player registers itself on creation;
+            // without a template there is nothing to wait for.
+            while (music is not null && !BackgroundMusicController.Instance.IsAlive())
+            {
+                yield return null;
+            }
+            BackgroundMusicController.Instance?.PlayActualSound();
+            var hub = Create(LevelInfoPrefab)?.GetComponent<LevelInfoSaver>();
+            if (hub is not null)
+            {
+                hub.SoftInitialize();
+                yield return StartSequence(hub.SoftLoad());
+            }
+            yield return Wait.EndOfFrame;
+
+            // Pool host and its gradual filling.
+            SetProgress(0.2f);
+            var pools = Create(poolController)?.GetComponent<PoolController>();
+            if (pools is not null)
+            {
+                pools.Transform.Position = poolControllerPosition;
+                pools.SoftLoad();
+                yield return StartSequence(pools.SoftLoadFunctional());
+            }
+            yield return Wait.EndOfFrame;
+
+            // Global parameters.
+            SetProgress(0.3f);
+            Create(globalParametrs);
+            yield return Wait.EndOfFrame;
+
+            // Store purchases.
+            LoaderPlatform.Subsystems.CreatePurchaseManager();
+            yield return Wait.EndOfFrame;
+
+            // Seasonal bundles.
+            SetProgress(0.4f);
+            yield return StartSequence(LoaderPlatform.Subsystems.InitializeBundles());
+
+            SetProgress(0.5f);
+            yield return Wait.EndOfFrame;
+
+            // Big-text overlay.
+            LoaderPlatform.Subsystems.ObtainBigTextOverlay();
+            yield return Wait.EndOfFrame;
+
+            // Popup host.
+            Create(popupController);
+            yield return Wait.EndOfFrame;
+        }
+
+        // Finishing work; it starts the first scene's load.
+        var load = FinishingWork();
+        if (!load.IsDone)
+        {
+            yield return null;
+        }
+
+        // The bar follows the load until the scene is ready.
+        while (true)
+        {
+            if (load.IsDone)
+            {
+                SetProgress(1f);
+                load.AllowActivation = true;
+                yield break;
+            }
+            SetProgress(0.5f + 0.5f * load.Progress);
+            yield return null;
+        }
+    }
+
+    /// <summary>Migrations, daily missions, first-launch report, support id; then starts loading the first scene.</summary>
+    private SceneLoad FinishingWork()
+    {
+        if (Prefs.GetInt(StartupKeys.FortuneDataClear, 0) <= 1)
+        {
+            Prefs.SetInt(StartupKeys.FortuneDataClear, 2);
+            LoaderPlatform.Subsystems.ClearDailyMissionProgress();
+        }
+        if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
+        {
+            Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
+            LoaderPlatform.Subsystems.ClearFortuneWheelSelection();
+        }
+        LoaderPlatform.Subsystems.InitializeDailyMissions();
+        if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)
+        {
+            LoaderPlatform.Analytics.FirstLaunch();
+            LoaderPlatform.Analytics.DeviceInformation();
+            Prefs.SetInt(StartupKeys.IsFirstStarted, 1);
+        }
+        if (!Prefs.HasKey(StartupKeys.SupportId))
+        {
+            Prefs.SetString(StartupKeys.SupportId, SupportIdentifier.Build(Clock.Now, LoaderPlatform.Device.UniqueIdentifier));
+        }
+        SetProgress(0.5f);
+        onInitialized = true;
+        PlatformHooks.Flow.ReturnHeroineVisual();
+        var next = isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen;
+        Log.Info($"Start-up done; loading {next}");
+        FirstSceneLoad = Scenes.LoadAsync(next);
+        return FirstSceneLoad;
+    }
+
+    private void SetProgress(float value)
+    {
+        if (fillImage.IsAlive())
+        {
+            fillImage!.FillAmount = value;
+        }
+        Log.Info($"Loading progress {value.ToString("0.00", CultureInfo.InvariantCulture)}");
+    }
+
+    private static SceneObject? Create(string template)
+    {
+        if (!Templates.Exists(template))
+        {
+            Log.Error($"Start-up: template {template} is not registered; skipped");
+            return null;
+        }
+        return Templates.Instantiate(template);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Hexpop.Core;
+
+/// <summary>Preference keys written by the start-up and the home screen's start button.</summary>
+public static class StartupKeys
+{
+    public const string FirstStartFP = "FirstStart_FP";
+    public const string FirstStartSO = "FirstStart_SO";
+    public const string LicenseConfirmed = "LicenseConfirmed_state_user";
+    public const string OldAppVersion = "OldAppVersion";
+    public const string IsUpdateStepSetted = "isUpdateStepSetted_";
+    public const string FortuneDataClear = "New_Dat_Fortune_data_clear_1";
+    public const string FortuneMainDataClear = "New_Dat_FortuneMain_data_clear_1";
+    public const string IsFirstStarted = "IsFirstStarted";
+    public const string SupportId = "SupportID_support";
+    public const string StartButtonFirstEnter = "StartGameButtonPrefs_firstEnter";
+    public const string PlayerMirelChange = "PlayerMirelChange_HS";
+}

@@ -1,0 +1,75 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The rate-us popup: like or dislike, a reason, and the store's review prompt for players who like the
+/// game. Shown at most once: any answer, or closing it, ends the asking.
+/// </summary>
+public class FeedbackPopup : Popup
+{
+    public const string TemplateName = "Ask_Feedback_Popup";
+    public const string AskStateKey = "FeedbackAskState";
+
+    public SceneObject? startNode;
+    public SceneObject? selectNode;
+    public SceneObject? FinalNode;
+    public SceneObject? RateUsNode;
+    public SceneObject? DoText;
+    public SceneObject? NoText;
+    public string gameLink = "";
+    public bool isPositive = true;
+
+    /// <summary>Replaces the base creation: no animator is cached, so the popup closes without animation.</summary>
+    protected override void OnCreated() => CoreUiHooks.Current.RequestReview();
+
+    public void DaButton()
+    {
+        isPositive = true;
+        CoreUiHooks.Current.GameLike(-1);
+        ShowOnly(RateUsNode);
+        Prefs.SetInt(AskStateKey, 1);
+    }
+
+    public void NoButton()
+    {
+        isPositive = false;
+        CoreUiHooks.Current.GameNotLike(-1);
+        ShowOnly(selectNode);
+        Prefs.SetInt(AskStateKey, 1);
+        DoText?.SetActive(false);
+        NoText?.SetActive(true);
+    }
+
+    public void NextButton(int number)
+    {
+        if (isPositive)
+        {
+            CoreUiHooks.Current.GameLike(number);
+        }
+        else
+        {
+            CoreUiHooks.Current.GameNotLike(number);
+        }
+        ShowOnly(FinalNode);
+    }
+
+    public void RateUsButton() => CoreUiHooks.Current.ShowReview(() =>
+    {
+        if (this.IsAlive())
+        {
+            Close();
+        }
+        Log.Info("Show Request GLOBAL");
+    });
+
+    protected override void OnDestroyed() => Prefs.SetInt(AskStateKey, 1);
+
+    private void ShowOnly(SceneObject? node)
+    {
+        foreach (var n in new[] { startNode, selectNode, FinalNode, RateUsNode })
+        {
+            n?.SetActive(ReferenceEquals(n, node));
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The loading overlay: a progress bar with its percentage shown twice, a description for the level
+/// scene and a hint line. It survives the scene load; the new scene's screen removes it.
+/// </summary>
+public sealed class LoadingGamePanel : Component
+{
+    public static LoadingGamePanel? Instance;
+
+    public LoadingHint? hintShower;
+    public Image? fillImage;
+    public CanvasGroup? group;
+    public Label? Description;
+    public Label? FillText;
+    public Label? FillTextAbove;
+
+    protected override void OnCreated()
+    {
+        if (Instance.IsAlive() && !ReferenceEquals(Instance, this))
+        {
+            EngineObject.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    public static LoadingGamePanel? GetLoadingPane() =>
+        Instance.IsAlive() ? Instance : World.FindObjectOfType<LoadingGamePanel>();
+
+    public void Initialize(bool needDescription) => Description?.SceneObject.SetActive(needDescription);
+
+    protected override void OnFrame() => UpdatePercent();
+
+    public string PercentText => ((fillImage?.FillAmount ?? 0) * 100).ToString("F0", CultureInfo.InvariantCulture) + "%";
+
+    private void UpdatePercent()
+    {
+        var text = PercentText;
+        if (FillText.IsAlive())
+        {
+            FillText!.Text = text;
+        }
+        if (FillTextAbove.IsAlive())
+        {
+            FillTextAbove!.Text = text;
+        }
+    }
+
+    /// <summary>Starts the asynchronous load of <paramref name="level"/> with this overlay's bar.</summary>
+    public void StartLoad(string level) => StartSequence(LoadAsync(level));
+
+    private IEnumerator LoadAsync(string level)
+    {
+        CoreUiHooks.Current.ReturnHeroineVisual();
+        var load = Scenes.LoadAsync(level);
+        while (true)
+        {
+            if (load.IsDone)
+            {
+                SetFill(1);
+                load.AllowActivation = true;
+                UpdatePercent();
+                if (Scenes.ActiveName != level)
+                {
+                    // Nothing new will take the overlay away: do not leave it over the old scene.
+                    Log.Error($"Scene {level} did not load; removing the loading overlay");
+                    Remove(0.2f);
+                }
+                yield break;
+            }
+            SetFill(load.Progress);
+            yield return null;
+        }
+    }
+
+    private void SetFill(float value)
+    {
+        if (fillImage.IsAlive())
+        {
+            fillImage!.FillAmount = value;
+        }
+    }
+
+    /// <summary>Fades the overlay out and destroys it (the loaded scene's screen calls this).</summary>
+    public void Remove(float fadeSeconds)
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+        if (group.IsAlive() && fadeSeconds > 0)
+        {
+            group!.TweenFade(0, fadeSeconds).SetTarget(group).OnComplete(() => EngineObject.Destroy(SceneObject));
+        }
+        else
+        {
+            EngineObject.Destroy(SceneObject);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The hint line under the loading bar: the plain loading text, the first-start hint, or, after long
+/// loads, a hint drawn at random every few seconds.
+/// </summary>
+public sealed class LoadingHint : Component
+{
+    public const string LoadingTimeKey = "Loading_time_hintLoader";
+
+    public Label? hintText;
+    public string LoadingHitnLoading = "Loading_Hint_Loading";
+    public List<string> hintNumbers = new();
+    public float TimeBreak = 1.5f;
+    public float swapTime = 5f;
+
+    private SequenceHandle? rotation;
+
+    /// <summary>How long the last level load took, in seconds.</summary>
+    public static float LoadingTime
+    {
+        get => Prefs.GetFloat(LoadingTimeKey, 0);
+        set => Prefs.SetFloat(LoadingTimeKey, value);
+    }
+
+    public bool IsRotating => rotation is { IsRunning: true };
+
+    public void Initialize(bool needLoading, bool needFirst)
+    {
+        hintText?.SceneObject.SetActive(true);
+        if (rotation is not null)
+        {
+            StopSequence(rotation);
+            rotation = null;
+        }
+        if (needLoading)
+        {
+            Show(LoadingHitnLoading);
+        }
+        else if (needFirst)
+        {
+            if (hintNumbers.Count > 0)
+            {
+                Show(hintNumbers[0]);
+            }
+            else if (hintText.IsAlive())
+            {
+                hintText!.Text = "";
+            }
+        }
+        else if (LoadingTime > TimeBreak && hintNumbers.Count > 0)
+        {
+            rotation = StartSequence(Rotate());
+        }
+        else
+        {
+            Show(LoadingHitnLoading);
+        }
+    }
+
+    private IEnumerator Rotate()
+    {
+        while (true)
+        {
+            Show(hintNumbers[Rng.Range(0, hintNumbers.Count)]);
+            yield return Wait.Seconds(swapTime);
+        }
+    }
+
+    private void Show(string key)
+    {
+        if (hintText.IsAlive())
+        {
+            hintText!.Text = CoreUiHooks.Current.Localize(key);
+        }
+    }
+}

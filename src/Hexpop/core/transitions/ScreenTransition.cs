@@ -1,0 +1,17 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>A configured scene change carried by buttons and popups.</summary>
+public sealed class ScreenTransition : Component
+{
+    public string Scene = "<Insert scene name>";
+    public float Duration = 1;
+    public Color Color = Color.Black;
+
+    public void PerformTransition(bool needLoading, bool needFirst) => Transition.LoadLevel(Scene, Duration, Color, needLoading, needFirst);
+
+    public void LoadScene(string sceneName_, bool one, bool two) => Transition.LoadLevel(sceneName_, Duration, Color, one, two);
+
+    public void LoadPT(string scene_, float duration_, Color color_, bool one, bool two) => Transition.LoadLevel(scene_, duration_, color_, one, two);
+}

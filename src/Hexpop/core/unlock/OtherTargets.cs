@@ -1,0 +1,7 @@
+namespace Hexpop.Core;
+
+/// <summary>Further map targets with their beacons.</summary>
+public sealed class OtherTargets
+{
+    public List<otherTargetItem> items = new();
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The button of the screens and popups: a click plays the "Pressed" trigger and runs <see cref="onClick"/>
+/// a moment later, unless a popup was closed within the last 500 ms.
+/// </summary>
+public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public const string PressedTrigger = "Pressed";
+
+    public bool NeedCheckFromLevelScreenLock;
+    public bool NeedCheckFromCloudUI;
+    public bool Interactable = true;
+    public UiEvent onClick { get; } = new();
+    public Animator? animator;
+    public bool blockInput;
+    public SequenceHandle? click;
+    public bool needCheckCLoud;
+
+    protected override void OnStarted() => animator = SceneObject.GetComponent<Animator>();
+
+    public void OnPointerClick(PointerEventData e) => Click();
+
+    /// <summary>A click (a tap on the button, or from code).</summary>
+    public void Click()
+    {
+        if (!Interactable || blockInput)
+        {
+            return;
+        }
+        if (NeedCheckFromLevelScreenLock && BaseScreen.MapScreen is not null && CoreUiHooks.Current.IsLevelScreenLocked)
+        {
+            return;
+        }
+        if (NeedCheckFromCloudUI && CoreUiHooks.Current.BlockUI)
+        {
+            return;
+        }
+        blockInput = true;
+        Press();
+        StartSequence(ClearBlockNextFrame());
+    }
+
+    public void Press()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+        if (animator.IsAlive() && animator!.HasParameter(PressedTrigger))
+        {
+            animator.SetTrigger(PressedTrigger);
+        }
+        if (click is null || !click.IsRunning)
+        {
+            click = StartSequence(ClickRoutine());
+        }
+    }
+
+    public bool isMake() => BaseScreen.oldDateTime;
+
+    public void OnPointerEnter(PointerEventData e)
+    {
+        if (needCheckCLoud)
+        {
+            CoreUiHooks.Current.SetPointerOnUI(true);
+        }
+    }
+
+    public void OnPointerExit(PointerEventData e)
+    {
+        if (needCheckCLoud)
+        {
+            CoreUiHooks.Current.SetPointerOnUI(false);
+        }
+    }
+
+    private IEnumerator ClearBlockNextFrame()
+    {
+        yield return null;
+        blockInput = false;
+    }
+
+    private IEnumerator ClickRoutine()
+    {
+        yield return Wait.Seconds(0.01f);
+        if (BaseScreen.oldDateTime)
+        {
+            onClick.Invoke();
+        }
+        click = null;
+    }
+}

@@ -1,0 +1,31 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Scrolls a scroll view vertically with the mouse wheel while the pointer is over it.</summary>
+public sealed class ScrollRectWheelScroll : Component, IPointerEnterHandler, IPointerExitHandler
+{
+    public ScrollRect? scroll;
+    public RectTransform? content;
+    public RectTransform? viewport;
+    public bool makeScroll;
+
+    public void OnPointerEnter(PointerEventData e) => makeScroll = true;
+
+    public void OnPointerExit(PointerEventData e) => makeScroll = false;
+
+    protected override void OnFrame()
+    {
+        if (!makeScroll || !scroll.IsAlive() || !content.IsAlive() || !viewport.IsAlive())
+        {
+            return;
+        }
+        var axis = Input.WheelDelta;
+        var contentHeight = content!.Size.Y;
+        if (axis == 0 || contentHeight <= 0)
+        {
+            return;
+        }
+        scroll!.VerticalNormalizedPosition += axis * viewport!.Size.Y / contentHeight;
+    }
+}

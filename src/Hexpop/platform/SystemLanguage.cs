@@ -1,0 +1,9 @@
+using System.Globalization;
+
+namespace Hexpop.Platform;
+
+/// <summary>The device's interface language as a two-letter ISO code ("ru", "be", "en", ...); replaceable in tests.</summary>
+public static class SystemLanguage
+{
+    public static Func<string> Current { get; set; } = () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+}

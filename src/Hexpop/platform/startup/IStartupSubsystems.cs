@@ -1,0 +1,27 @@
+using System.Collections;
+using Hexpop.Shop;
+
+namespace Hexpop.Platform;
+
+/// <summary>
+/// The start-up's calls into subsystems that live elsewhere: the screen, the store, the seasonal bundles, the big-text
+/// overlay, the daily missions, the fortune wheel, the notifications and the home screen's heroine choice.
+/// </summary>
+public interface IStartupSubsystems
+{
+    /// <summary>The screen never dims while the game runs.</summary>
+    void KeepScreenOn();
+    /// <summary>Loads and creates the store purchase component.</summary>
+    void CreatePurchaseManager();
+    /// <summary>The seasonal bundle loader's initialisation, run to its end.</summary>
+    IEnumerator InitializeBundles();
+    /// <summary>Obtains (creating when missing) the big-text overlay.</summary>
+    void ObtainBigTextOverlay();
+    void ClearDailyMissionProgress();
+    void ClearFortuneWheelSelection();
+    void InitializeDailyMissions();
+    /// <summary>Key of the notification that opened the app, "" when none did.</summary>
+    string OpeningNotificationKey();
+    /// <summary>The heroine the home screen's choice has selected, or null when the choice is not shown.</summary>
+    MirelSelectorType? SelectedHeroine();
+}

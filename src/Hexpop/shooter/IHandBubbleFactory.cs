@@ -1,0 +1,23 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+
+namespace Hexpop.Shooter;
+
+/// <summary>The bubble factory and pools as the hand uses them.</summary>
+public interface IHandBubbleFactory
+{
+    /// <summary>A pooled colour bubble of a colour picked among the grid's colours, or null.</summary>
+    Bubble? CreateRandomBubble();
+
+    /// <summary>A pooled colour bubble of the colour, or null.</summary>
+    Bubble? CreateColorBubble(ColorBubbleType color);
+
+    /// <summary>The colour the level gave to a random group.</summary>
+    ColorBubbleType GetRandomColor(RandomBubbleType type);
+
+    /// <summary>A rainbow booster bubble from the purchasable-booster pool, or null.</summary>
+    Bubble? CreateRainbowBooster();
+
+    /// <summary>Gives a bubble back to its pool.</summary>
+    void ReturnBubbleToStack(Bubble bubble);
+}

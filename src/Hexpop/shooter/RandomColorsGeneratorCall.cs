@@ -1,0 +1,12 @@
+using Hexpop.Data;
+
+namespace Hexpop.Shooter;
+
+/// <summary>One weighted colour of the hand colour picker.</summary>
+public sealed class RandomColorsGeneratorCall
+{
+    public int MassIndex;
+    public int Weight;
+    public ColorBubbleType color;
+    public RandomBubbleType randomColor;
+}

@@ -1,0 +1,577 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Shooter;
+
+public partial class Shooter
+{
+    /// <summary>Layers of the straight ray that takes over the aim direction.</summary>
+    public static int WallLayer = 8;
+    public static int BubbleLayer = 9;
+
+    /// <summary>The hand (the player's bubbles).</summary>
+    public IShooterHand? PlayerBubbles;
+
+    /// <summary>The slot of the current bubble; its world centre is the touch pivot.</summary>
+    public Transform? PrimaryBubblePivot;
+
+    /// <summary>The second scheme's shot button (its scene object is shown or hidden).</summary>
+    public SceneObject? ShotButton;
+
+    /// <summary>The second scheme's shot button's click listeners.</summary>
+    public readonly List<Action> ShotButtonListeners = new();
+
+    private Func<Collider, bool>? rayFilter;
+    private SequenceHandle? reAim;
+
+    private void OnStartedControl()
+    {
+        disp.Add(GlobalStates.IsGunType2EnableReactive.Subscribe(new Observer(OnGunType2Changed)));
+    }
+
+    private sealed class Observer(Action<bool> next) : IObserver<bool>
+    {
+        public void OnCompleted() { }
+        public void OnError(Exception error) { }
+        public void OnNext(bool value) => next(value);
+    }
+
+    private void OnGunType2Changed(bool on)
+    {
+        if (on)
+        {
+            HandleTouchMoveType2World(Transform.Position + Vector3.UnitY);
+            isMakeShot = true;
+            ShotButton?.SetActive(true);
+            ShotButtonListeners.Clear();
+            ShotButtonListeners.Add(Type2Attack);
+        }
+        else
+        {
+            SetAlpha(1f);
+            isMakeShot = false;
+            ShotButton?.SetActive(false);
+            ShotButtonListeners.Clear();
+            HideDots(false);
+        }
+    }
+
+    /// <summary>A click on the shot button.</summary>
+    public void ClickShotButton()
+    {
+        foreach (var l in ShotButtonListeners.ToArray())
+        {
+            l();
+        }
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (alphaGroup is not null)
+        {
+            alphaGroup.Alpha = a;
+        }
+    }
+
+    private Vector2 Pivot => PrimaryBubblePivot is { } p ? new Vector2(p.Position.X, p.Position.Y) : ShooterPoint2D;
+
+    /// <summary>The pointer as a world point of the main camera.</summary>
+    public Vector2 PointerWorld()
+    {
+        var w = ScreenToWorld(Input.PointerPosition);
+        return new Vector2(w.X, w.Y);
+    }
+
+    private Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var cam = mainCamera ?? Camera2D.Main;
+        return cam is null ? new Vector3(screen, 0f) : cam.ScreenToWorld(screen);
+    }
+
+    private bool IsAbove(Vector2 pointer) => Pivot.Y <= pointer.Y;
+
+    /// <summary>The pointer lies within the current hand bubble's collider radius around the pivot.</summary>
+    public bool isConteinsBubble(Vector2 pointer)
+    {
+        var current = PlayerBubbles?.CurrentBubbleObject;
+        if (current is null || !current.IsAlive())
+        {
+            return false;
+        }
+        var radius = current.GetComponent<CircleCollider>()?.WorldRadius ?? 0.5f;
+        return Vector2.DistanceSquared(pointer, Pivot) <= radius * radius;
+    }
+
+    protected override void OnFrame()
+    {
+        var screen = ShooterServices.Screen;
+        var scroll = GameLogic.Instance?.gameScroll;
+        if (!screen.Exists || !screen.IsInitializeAtAnimation || (scroll is not null && !scroll.isLockedState))
+        {
+            SetAlpha(1f);
+            return;
+        }
+        var down = Input.GetPointerDown();
+        var up = Input.GetPointerUp();
+        if (shooterLineDrawer is { isActivate: true } drawer)
+        {
+            if (down)
+            {
+                SetAlpha(1f);
+                drawer.OnDownAction();
+            }
+            if (up)
+            {
+                SetAlpha(1f);
+                drawer.IsEnable = false;
+            }
+            return;
+        }
+        if (down || up)
+        {
+            isDownState = down;
+        }
+        if (GlobalStates.IsGunType2Enable)
+        {
+            FrameType2(down, up);
+        }
+        else
+        {
+            FrameStandard(down, up);
+        }
+    }
+
+    private void FrameStandard(bool down, bool up)
+    {
+        var riddleOk = PlayerBubbles?.isMakeShotRiddle() ?? false;
+        if (!isInputEnabled || !riddleOk || !ShooterServices.Screen.CanPlayerShoot())
+        {
+            SetAlpha(1f);
+            if (down && isInputEnabled && !riddleOk)
+            {
+                PlayerBubbles?.ShowRiddleHint();
+            }
+            return;
+        }
+        var pointer = PointerWorld();
+        var onBubble = isConteinsBubble(pointer);
+        if (down)
+        {
+            isTouchInBubble = false;
+            if (onBubble)
+            {
+                positionState = FingerPosition.None;
+                isTouchInBubble = true;
+                isMouseDown = false;
+                HideDots(false);
+            }
+            else if (IsAbove(pointer))
+            {
+                positionState = FingerPosition.Up;
+                isMouseDown = true;
+                isUserPressing = true;
+                isJob = false;
+            }
+            SetAlpha(1f);
+            return;
+        }
+        if (up)
+        {
+            if (onBubble)
+            {
+                HideDots(false);
+                PlayerBubbles?.GlobalSwapBubble();
+                ShooterServices.Heroine.OnCancelDownAnimation();
+            }
+            else
+            {
+                HandleTouchUp();
+            }
+            SetAlpha(1f);
+            isMouseDown = isJob = isTouchInBubble = false;
+            positionState = FingerPosition.None;
+            return;
+        }
+        var screenPoint = Input.PointerPosition;
+        if (isMouseDown || onBubble)
+        {
+            if (onBubble)
+            {
+                SetAlpha(1f);
+                isMouseDown = false;
+                HideDots(false);
+                isJob = true;
+            }
+            else if (!IsAbove(pointer) && !isTouchInBubble)
+            {
+                SetAlpha(1f);
+                isMouseDown = false;
+                HideDots(false);
+                isDownState = false;
+                isJob = false;
+                ShooterServices.Heroine.OnCancelDownAnimation();
+            }
+            else
+            {
+                CheckPositionsAndAction(pointer,
+                    () => HandleTouchMove(screenPoint, true),
+                    () => HandleTouchMove(screenPoint, false),
+                    () =>
+                    {
+                        SetAlpha(1f);
+                        isMouseDown = false;
+                        HideDots(false);
+                        ShooterServices.Heroine.OnCancelDownAnimation();
+                        isDownState = false;
+                    });
+                isJob = false;
+            }
+            return;
+        }
+        if ((!IsAbove(pointer) && !isTouchInBubble) || !isJob || !isDownState)
+        {
+            isJob = false;
+            return;
+        }
+        CheckPositionsAndAction(pointer,
+            () => ComeBack(screenPoint, true),
+            () => ComeBack(screenPoint, false),
+            () =>
+            {
+                isDownState = false;
+                SetAlpha(1f);
+                isMouseDown = false;
+                HideDots(false);
+                ShooterServices.Heroine.OnCancelDownAnimation();
+            });
+        isJob = false;
+    }
+
+    private void ComeBack(Vector2 screenPoint, bool isUp)
+    {
+        SetAlpha(1f);
+        isMouseDown = true;
+        isUserPressing = true;
+        HandleTouchMove(screenPoint, isUp);
+    }
+
+    private void CheckPositionsAndAction(Vector2 pointer, Action move, Action moveFromBubble, Action breakAction)
+    {
+        if (pointer.Y >= Pivot.Y)
+        {
+            if (positionState != FingerPosition.bubble)
+            {
+                positionState = FingerPosition.Up;
+                move();
+            }
+            else
+            {
+                positionState = FingerPosition.None;
+                isTouchInBubble = false;
+                breakAction();
+            }
+            return;
+        }
+        if (isTouchInBubble && positionState != FingerPosition.Up)
+        {
+            positionState = FingerPosition.bubble;
+            moveFromBubble();
+        }
+        else
+        {
+            positionState = FingerPosition.None;
+            SetAlpha(1f);
+            isMouseDown = false;
+            breakAction();
+        }
+    }
+
+    /// <summary>Aims from a screen point; a press that began on the hand bubble aims through the shooter.</summary>
+    public void HandleTouchMove(Vector2 screenPoint, bool isUp)
+    {
+        if (!isUserPressing)
+        {
+            SetAlpha(1f);
+            return;
+        }
+        AimAt(ScreenToWorld(screenPoint), reverseBelow: !isUp, checkAngle: true, hideAlpha: false);
+    }
+
+    /// <summary>Aims at a world point; false when the direction was refused as too flat.</summary>
+    private bool AimAt(Vector3 world, bool reverseBelow, bool checkAngle, bool hideAlpha)
+    {
+        var s = Transform.Position;
+        var v = new Vector2(world.X - s.X, world.Y - s.Y);
+        if (reverseBelow && world.Y < s.Y)
+        {
+            v = -v;
+        }
+        v = v.LengthSquared() > 1e-20f ? Vector2.Normalize(v) : Vector2.Zero;
+        if (checkAngle)
+        {
+            var a = UnsignedAngle(Vector2.UnitX, v);
+            if (a <= MaxAngle || a >= 180f - MaxAngle)
+            {
+                SetAlpha(0.2f);
+                HideDots(true);
+                if (hideAlpha)
+                {
+                    SetAlpha(0.2f);
+                }
+                return false;
+            }
+        }
+        if (dotsHidden)
+        {
+            ShowDots();
+        }
+        StraightRay(v);
+        OrientDotsNew();
+        return true;
+    }
+
+    /// <summary>The straight ray along the finger direction takes over the aim only on a wall or bubble layer hit.</summary>
+    private void StraightRay(Vector2 v)
+    {
+        rayFilter ??= static c => c.Layer == WallLayer || c.Layer == BubbleLayer;
+        var hit = Physics2D.Raycast(ShooterPoint2D, v, float.PositiveInfinity, Physics2D.AllLayers, rayFilter);
+        if (hit.IsHit)
+        {
+            hitDetected = true;
+            hitPoint = hit.Point;
+            shootDir = v;
+        }
+    }
+
+    /// <summary>Release in the standard scheme: fires along the current path when the aim is valid.</summary>
+    public void HandleTouchUp()
+    {
+        isUserPressing = false;
+        if (dotsHidden)
+        {
+            return;
+        }
+        if (hitDetected && MakeShoot)
+        {
+            MakeShoot = false;
+            IsFirstShotBubbleLogic();
+            hitDetected = false;
+            PlayerBubbles?.ShootBubble(BubblePoints, shootDir, hitPoint);
+            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+            ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+            BubblePoints.Clear();
+        }
+        HideDots(false);
+    }
+
+    public void HandleTouchDown() => isUserPressing = true;
+
+    public void HandleTouchDownType2() => isUserPressing = true;
+
+    public void HandleTouchOnePosition(Vector2 screenPoint)
+    {
+        isUserPressing = true;
+        HandleTouchMove(screenPoint, false);
+        HandleTouchUp();
+    }
+
+    public void SetInputEnabled(bool value) => isInputEnabled = value;
+
+    /// <summary>The first fired shot of a level counts an attempt and, outside riddle levels, takes a life.</summary>
+    public void IsFirstShotBubbleLogic()
+    {
+        var logic = GameLogic.Instance;
+        if (logic is null || logic.IsFirstShotBubble)
+        {
+            return;
+        }
+        var screen = ShooterServices.Screen;
+        var key = "LevelCompCount_" + screen.LevelNumber;
+        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+        if (screen.Exists && !screen.IsRiddleLevel)
+        {
+            screen.RemoveLife();
+        }
+        logic.IsFirstShotBubble = true;
+    }
+
+    private void FrameType2(bool down, bool up)
+    {
+        var riddleOk = PlayerBubbles?.isMakeShotRiddle() ?? false;
+        if (!isInputEnabled || !riddleOk || !ShooterServices.Screen.CanPlayerShoot())
+        {
+            SetAlpha(1f);
+            if (down && isInputEnabled && !riddleOk)
+            {
+                PlayerBubbles?.ShowRiddleHint();
+            }
+            return;
+        }
+        var pointer = PointerWorld();
+        if (down)
+        {
+            if (IsAbove(pointer))
+            {
+                SetAlpha(1f);
+                isMouseDown = true;
+                isUserPressing = true;
+            }
+            return;
+        }
+        if (up)
+        {
+            SetAlpha(1f);
+            isMouseDown = false;
+            SetType2ButtonActivate();
+            return;
+        }
+        if (isMouseDown && Input.GetPointer())
+        {
+            if (IsAbove(pointer))
+            {
+                HandleTouchMoveType2(Input.PointerPosition);
+            }
+            else
+            {
+                SetAlpha(1f);
+                isMouseDown = false;
+            }
+        }
+    }
+
+    public void HandleTouchMoveType2(Vector2 screenPoint)
+    {
+        if (!isUserPressing)
+        {
+            return;
+        }
+        AimAt(ScreenToWorld(screenPoint), reverseBelow: true, checkAngle: true, hideAlpha: true);
+    }
+
+    public void HandleTouchMoveType2World(Vector3 world) =>
+        AimAt(world, reverseBelow: true, checkAngle: true, hideAlpha: true);
+
+    public void SetType2ButtonActivate()
+    {
+        if (isMakeShot)
+        {
+            return;
+        }
+        isMakeShot = true;
+        ShotButton?.SetActive(true);
+        ShotButtonListeners.Add(Type2Attack);
+    }
+
+    public void HandleTouchUpType2() => SetType2ButtonActivate();
+
+    /// <summary>The second scheme's shot. Fires only while a shot is allowed; the line keeps its direction.</summary>
+    public void Type2Attack()
+    {
+        if (!(PlayerBubbles?.isMakeShotRiddle() ?? false))
+        {
+            PlayerBubbles?.ShowRiddleHint();
+            SetAlpha(1f);
+            return;
+        }
+        if (!ShooterServices.Screen.CanPlayerShoot() || ShooterServices.Screen.IsInputLocked)
+        {
+            // A press while no shot is allowed does nothing.
+            isUserPressing = false;
+            return;
+        }
+        if (dotsHidden)
+        {
+            return;
+        }
+        OrientDotsNew_();
+        if (!hitDetected || !MakeShoot)
+        {
+            return;
+        }
+        IsFirstShotBubbleLogic();
+        PlayerBubbles?.ShootBubble(BubblePoints, shootDir, hitPoint);
+        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        {
+            StopSequence(reAim);
+            reAim = StartSequence(ReAimAfterShot());
+        }
+        if (!GlobalStates.IsGunType2Enable)
+        {
+            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+            ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+            BubblePoints.Clear();
+        }
+    }
+
+    private System.Collections.IEnumerator ReAimAfterShot()
+    {
+        yield return Wait.Seconds(0.1f);
+        while (ShooterServices.Screen.IsInputLocked)
+        {
+            yield return null;
+        }
+        OrientDotsNew_();
+    }
+
+    /// <summary>The tutorial finger: aims at a world point without the angle check.</summary>
+    public void OrienDotsForce(Vector3 world)
+    {
+        var v = GetDirAtPoint(Transform.Position, world);
+        ShowDots();
+        StraightRay(v);
+        OrientDotsNew();
+    }
+
+    public void HardMouseDown()
+    {
+        SetAlpha(1f);
+        isMouseDown = true;
+        isUserPressing = true;
+    }
+
+    /// <summary>The tutorial's forced shot at the current pointer.</summary>
+    public void TutorialShot(Action? callback, Vector3 point)
+    {
+        IsFirstShotBubbleLogic();
+        var w = ScreenToWorld(Input.PointerPosition);
+        var s = Transform.Position;
+        var v = new Vector2(w.X - s.X, w.Y - s.Y);
+        if (w.Y < s.Y)
+        {
+            v = -v;
+        }
+        v = v.LengthSquared() > 1e-20f ? Vector2.Normalize(v) : Vector2.Zero;
+        StraightRay(v);
+        OrientDotsNew_Force();
+        isForceActionEnable = true;
+        force_tutorialAction = () =>
+        {
+            isForceActionEnable = false;
+            callback?.Invoke();
+        };
+        PlayerBubbles?.ShootBubble(new List<Vector2>(BubblePoints), shootDir, hitPoint);
+        BubblePoints.Clear();
+    }
+
+    /// <summary>Reset between attempts.</summary>
+    public void ClearBoosterState()
+    {
+        hitDetected = isInputEnabled = isUserPressing = isSuperAimEnabled = is3Bubble = isMouseDown = MakeShoot = false;
+        dotsHidden = true;
+        ShootCount = 0;
+        ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+        ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+        BubblePoints.Clear();
+        RepeatCount = 0;
+        isStartedRedLine = false;
+        force_tutorialAction = null;
+        isForceActionEnable = false;
+        positionState = FingerPosition.None;
+        isTouchInBubble = false;
+        isMakeShot = false;
+        SetLineWidths();
+    }
+}

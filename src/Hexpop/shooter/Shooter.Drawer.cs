@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Hexpop.Shooter;
+
+public partial class Shooter
+{
+    /// <summary>Fires along a finished drawn curve, then on along its last segment with bounces.</summary>
+    public void TouchUpDrawer(List<Vector2> points)
+    {
+        HideDots(false);
+        IsFirstShotBubbleLogic();
+        hitDetected = false;
+        if (points.Count < 2)
+        {
+            ShooterServices.Screen.ShowRedFlyText("not contains actual field");
+            return;
+        }
+        var last = points[^1];
+        var d = last - points[^2];
+        d = d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.Zero;
+        var s = last - ShooterPoint2D;
+        s = s.LengthSquared() > 0 ? Vector2.Normalize(s) : Vector2.Zero;
+        var hits = GetHits(last, d, null);
+        if (hits.Count > 0 && hits[^1].go.Tag != WallsTag)
+        {
+            hitDetected = true;
+            hitPoint = hits[^1].point;
+            var container = new List<Vector2>(hits.Count);
+            foreach (var h in hits)
+            {
+                container.Add(h.point);
+            }
+            PlayerBubbles?.ShootBubbleDrawer(points, hitPoint, s, container);
+            return;
+        }
+        ShooterServices.Screen.ShowRedFlyText("not contains actual field");
+    }
+
+    public void TouchDownDrawer() => shooterLineDrawer?.OnDownAction();
+
+    public void OnUpDrawer()
+    {
+        if (shooterLineDrawer is not null)
+        {
+            shooterLineDrawer.IsEnable = false;
+        }
+    }
+}

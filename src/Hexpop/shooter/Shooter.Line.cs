@@ -1,0 +1,388 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Shooter;
+
+public partial class Shooter
+{
+    private readonly List<Vector2> linePoints = new(64);
+    private readonly List<Vector2> thinned = new(64);
+    private Vector3[] lineBuffer = new Vector3[64];
+
+    /// <summary>Full aim refresh along <see cref="shootDir"/>: dims the UI, resets the bounce budget.</summary>
+    public void OrientDotsNew()
+    {
+        if (alphaGroup is not null)
+        {
+            alphaGroup.Alpha = 0.2f;
+        }
+        RepeatCount = 0;
+        Refresh();
+    }
+
+    public void OrientDots() => OrientDotsNew();
+
+    /// <summary>Aim refresh that keeps the UI alpha and the bounces already spent.</summary>
+    public void OrientDotsNew_() => Refresh();
+
+    /// <summary>Tutorial refresh: path, line and aimed cell only.</summary>
+    public void OrientDotsNew_Force()
+    {
+        RepeatCount = 0;
+        ComputePath();
+        if (BubblePoints.Count > 0)
+        {
+            RecalculateLine(BubblePoints);
+            SetAimedCell();
+        }
+    }
+
+    private void ComputePath()
+    {
+        var d = shootDir.LengthSquared() > 0 ? Vector2.Normalize(shootDir) : Vector2.Zero;
+        GetPointsNonAlloc(ShooterPoint2D, OptimizeIN(d), null, BubblePoints);
+    }
+
+    private void Refresh()
+    {
+        ComputePath();
+        if (BubblePoints.Count > 0)
+        {
+            RecalculateLine(BubblePoints);
+            SetAimedCell();
+            if (IsSuperAimEnabled)
+            {
+                ShooterServices.BoosterAim.FollowAim(this);
+            }
+            MakeShoot = true;
+        }
+        else
+        {
+            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+            ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+            MakeShoot = false;
+        }
+    }
+
+    /// <summary>Second control scheme only: recolour and recompute after the hand changed.</summary>
+    public void UpdateCross()
+    {
+        if (!GlobalStates.IsGunType2Enable)
+        {
+            return;
+        }
+        SetLineColor(CrossColor.getColor(CurrentBubbleObject()));
+        ComputePath();
+        RecalculateLine(BubblePoints);
+        ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+        if (!IsSuperAimEnabled)
+        {
+            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+        }
+        // With super aim on and no path there is no point to aim the markers at; they stay returned.
+        if (BubblePoints.Count > 0)
+        {
+            SetAimedCell();
+            if (IsSuperAimEnabled)
+            {
+                ShooterServices.BoosterAim.FollowAim(this);
+            }
+        }
+    }
+
+    private void SetAimedCell()
+    {
+        var level = GridServices.CurrentLevel;
+        if (level is null || BubblePoints.Count == 0)
+        {
+            return;
+        }
+        var last = OptimizeIN(BubblePoints[^1]);
+        levelGridCross = ClosestEmptyCell(level, new Vector3(last, 0f));
+    }
+
+    /// <summary>
+    /// The nearest empty cell to a point among rows 0 to the level's row count (first wins ties), with
+    /// the grid's spare-row rule: a held last row serves while empty, else one row is appended.
+    /// </summary>
+    public static LevelGridItem? ClosestEmptyCell(Level level, Vector3 point)
+    {
+        var rows = level.Tiles.rows;
+        var lastRow = level.Rows;
+        if (lastRow >= rows.Count)
+        {
+            if (rows.Count > 0 && !RowHasBubble(rows[^1]))
+            {
+                lastRow = rows.Count - 1;
+            }
+            else
+            {
+                level.AddBottomRow();
+                lastRow = rows.Count - 1;
+            }
+        }
+        LevelGridItem? best = null;
+        var bestDistance = float.MaxValue;
+        for (var r = 0; r <= lastRow; r++)
+        {
+            for (var c = 0; c < level.Columns; c++)
+            {
+                if (!level.IsValidTile(r, c))
+                {
+                    continue;
+                }
+                var cell = level.GetGridItem(r, c, false);
+                if (cell is null || cell.IsOccupied)
+                {
+                    continue;
+                }
+                var dist = Vector3.DistanceSquared(cell.position, point);
+                if (dist < bestDistance)
+                {
+                    bestDistance = dist;
+                    best = cell;
+                }
+            }
+        }
+        return best;
+    }
+
+    private static bool RowHasBubble(LevelRowItem row)
+    {
+        foreach (var cell in row.row)
+        {
+            if (cell.IsOccupied)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Draws the aim line from the path, with the length limits of the line.</summary>
+    public void RecalculateLine(List<Vector2> path)
+    {
+        var limit = IsSuperAimEnabled ? 999f : Parametrs?.SooterCrossDistance ?? 6f;
+        var mirrored = Parametrs?.SooterCrossMirroredDistance ?? 1f;
+        BuildLine(ShooterPoint2D, path, IsSuperAimEnabled, limit, mirrored, renderCutDistance, linePoints);
+        ApplyLine(linePoints);
+    }
+
+    /// <summary>
+    /// The drawn points of a path from the shooter S: the whole path up to <paramref name="limit"/> with
+    /// super aim or fewer than two points, else the first leg and at most
+    /// min(second leg, limit − first leg, <paramref name="mirrored"/>) of the second; then thinned.
+    /// </summary>
+    public static void BuildLine(Vector2 s, List<Vector2> path, bool superAim, float limit, float mirrored,
+        float cutDistance, List<Vector2> line)
+    {
+        line.Clear();
+        line.Add(s);
+        if (superAim || path.Count < 2)
+        {
+            var run = 0f;
+            foreach (var p in path)
+            {
+                var last = line[^1];
+                var d = Vector2.Distance(last, p);
+                if (run + d >= limit)
+                {
+                    line.Add(OptimizeIN(last + (p - last) * ((limit - run) / d)));
+                    break;
+                }
+                line.Add(OptimizeIN(p));
+                run += d;
+            }
+        }
+        else
+        {
+            var p0 = path[0];
+            var p1 = path[1];
+            var d1 = Vector2.Distance(s, p0);
+            var d2 = Vector2.Distance(p1, p0);
+            if (d1 >= limit)
+            {
+                line.Add(OptimizeIN(s + (p0 - s) * (limit / d1)));
+            }
+            else
+            {
+                line.Add(OptimizeIN(p0));
+                var along = MathF.Min(d2, MathF.Min(limit - d1, mirrored));
+                var dir = d2 > 1e-12f ? (p1 - p0) / d2 : Vector2.Zero;
+                line.Add(OptimizeIN(p0 + dir * along));
+            }
+        }
+        if (line.Count >= 3)
+        {
+            Thin(line, cutDistance);
+        }
+    }
+
+    private static void Thin(List<Vector2> line, float cut)
+    {
+        // In place: keep the first point, then every point at least `cut` from the last kept one.
+        var kept = 1;
+        for (var i = 0; i < line.Count; i++)
+        {
+            if (Vector2.Distance(line[i], line[kept - 1]) >= cut)
+            {
+                line[kept++] = line[i];
+            }
+        }
+        line.RemoveRange(kept, line.Count - kept);
+    }
+
+    private void ApplyLine(List<Vector2> points)
+    {
+        if (lineRenderer is null)
+        {
+            return;
+        }
+        if (lineBuffer.Length < points.Count)
+        {
+            lineBuffer = new Vector3[Math.Max(points.Count, lineBuffer.Length * 2)];
+        }
+        var origin = Transform.Position;
+        for (var i = 0; i < points.Count; i++)
+        {
+            lineBuffer[i] = new Vector3(points[i].X - origin.X, points[i].Y - origin.Y, -origin.Z);
+        }
+        lineRenderer.SetPositions(lineBuffer.AsSpan(0, points.Count));
+    }
+
+    /// <summary>Draws the given points as the line, without limits or thinning.</summary>
+    public void DrawModeCross(List<Vector2> points)
+    {
+        if (dotsHidden)
+        {
+            ShowDots();
+        }
+        ApplyLine(points);
+    }
+
+    /// <summary>Stores the points as the current path.</summary>
+    public void SmoothiLines(List<Vector2> points)
+    {
+        BubblePoints.Clear();
+        BubblePoints.AddRange(points);
+    }
+
+    private void SetLineColor(Color color)
+    {
+        if (lineRenderer is not null)
+        {
+            lineRenderer.StartColor = color;
+            lineRenderer.EndColor = color;
+        }
+    }
+
+    public void ShowDots()
+    {
+        ShooterServices.Heroine.OnDownAnimation();
+        SetLineColor(CrossColor.getColor(CurrentBubbleObject()));
+        lineRenderer?.SceneObject.SetActive(true);
+        dotsHidden = false;
+    }
+
+    public void HideDots(bool needRad)
+    {
+        if (needRad && !dotsHidden)
+        {
+            ShooterServices.Heroine.OnCancelDownAnimation();
+            ShowRedLine();
+        }
+        dotsHidden = true;
+        lineRenderer?.SceneObject.SetActive(false);
+        ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+        ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+    }
+
+    public void HideLineRender() => HideDots(false);
+
+    /// <summary>Blinks the two red lines along the edges of the permitted aim cone, once at a time.</summary>
+    public void ShowRedLine()
+    {
+        if (isStartedRedLine)
+        {
+            return;
+        }
+        isStartedRedLine = true;
+        var s = ShooterPoint2D;
+        PlaceRedLine(LeftLine, s, Rotate(Vector2.UnitY, 90f - MaxAngle));
+        PlaceRedLine(RightLine, s, Rotate(Vector2.UnitY, MaxAngle - 90f));
+        SetRedAlpha(0f);
+        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        {
+            StartSequence(BlinkRedLines(Parametrs?.ReLineTime ?? 1f));
+        }
+        else
+        {
+            EndRedLines();
+        }
+    }
+
+    private void PlaceRedLine(LineRenderer? line, Vector2 s, Vector2 dir)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        // The end of an empty hit is the origin.
+        var hit = Physics2D.Raycast(s, dir, 15f, Physics2D.AllLayers, static c => c.Tag == WallsTag);
+        var end = hit.IsHit ? hit.Point : Vector2.Zero;
+        Span<Vector3> pts = stackalloc Vector3[2];
+        pts[0] = new Vector3(s, 0f);
+        pts[1] = new Vector3(end, 0f);
+        line.UseWorldSpace = true;
+        line.SetPositions(pts);
+        line.SceneObject.SetActive(true);
+    }
+
+    private void SetRedAlpha(float a)
+    {
+        if (LeftLine is not null)
+        {
+            LeftLine.Alpha = a;
+        }
+        if (RightLine is not null)
+        {
+            RightLine.Alpha = a;
+        }
+    }
+
+    private IEnumerator BlinkRedLines(float reLineTime)
+    {
+        var step = reLineTime * 0.25f;
+        float[] targets = [1f, 0f, 1f, 0f];
+        var from = 0f;
+        foreach (var to in targets)
+        {
+            var t = 0f;
+            while (t < step)
+            {
+                t += Time.DeltaTime;
+                SetRedAlpha(from + (to - from) * Math.Clamp(step > 0 ? t / step : 1f, 0f, 1f));
+                yield return null;
+            }
+            SetRedAlpha(to);
+            from = to;
+        }
+        EndRedLines();
+    }
+
+    private void EndRedLines()
+    {
+        LeftLine?.SceneObject.SetActive(false);
+        RightLine?.SceneObject.SetActive(false);
+        isStartedRedLine = false;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+}

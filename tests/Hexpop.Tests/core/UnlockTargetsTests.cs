@@ -1,0 +1,97 @@
+using Hexpop.Core;
+using Hexpop.Data;
+
+namespace Hexpop.Tests.Core;
+
+public class UnlockTargetsTests
+{
+    private static UnlockLevelsTargetContainer Record(PlayerGroup g, int aim = 0) => new() { group = g, SuperAimBoosterUnlockLevel = aim };
+
+    [Theory]
+    [InlineData(PlayerGroup.group1, PlayerGroup.group1)]
+    [InlineData(PlayerGroup.group2, PlayerGroup.group2)]
+    [InlineData(PlayerGroup.group3, PlayerGroup.group1)]
+    [InlineData(PlayerGroup.group4, PlayerGroup.group2)]
+    public void Groups_without_a_record_fall_back_two_groups_down(PlayerGroup player, PlayerGroup expected)
+    {
+        var list = new[] { Record(PlayerGroup.group1), Record(PlayerGroup.group2) };
+        Assert.Equal(expected, UnlockTargetGroups.GetTutorialData(list, player)!.group);
+    }
+
+    [Fact]
+    public void Only_a_group2_record_leaves_group1_without_levels()
+    {
+        var list = new[] { Record(PlayerGroup.group2, aim: 9) };
+        var record = UnlockTargetGroups.GetTutorialData(list, PlayerGroup.group1);
+        Assert.Null(record);
+        foreach (var type in Enum.GetValues<smalNishtaki>())
+        {
+            Assert.Equal(0, SmallTargetPrufItem.LevelOf(type, record));
+        }
+        Assert.Equal(0, SmallTargetPrufItem.LevelOf((smalNishtaki)99, list[0]));
+        Assert.Same(list[0], UnlockTargetGroups.GetTutorialData(list, PlayerGroup.group4));
+    }
+
+    [Fact]
+    public void The_first_small_target_of_a_level_wins()
+    {
+        var record = new UnlockLevelsTargetContainer { SuperAimBoosterUnlockLevel = 7, FireWallOpenLevel = 7, HarpoonOpenLevel = 12, nextLevelOpenFortuneWheel = 30 };
+        var old = SmallTargetPrufItem.UnlockSource;
+        SmallTargetPrufItem.UnlockSource = () => record;
+        try
+        {
+            var pruf = new SmallTargetPruf
+            {
+                items =
+                {
+                    new SmallTargetPrufItem { UniqKey = "fire", Type = smalNishtaki.FireWall },
+                    new SmallTargetPrufItem { UniqKey = "aim", Type = smalNishtaki.AIM },
+                    new SmallTargetPrufItem { UniqKey = "harpoon", Type = smalNishtaki.Harpoon },
+                    new SmallTargetPrufItem { UniqKey = "wheel", Type = smalNishtaki.FortuneWheel },
+                },
+            };
+            Assert.True(pruf.HasThisAndGetPrefab(7, out var item));
+            Assert.Equal("fire", item!.UniqKey);
+            Assert.True(pruf.HasTarget(12, out _));
+            Assert.Equal(30, pruf.items[3].GetLevel());
+            Assert.False(pruf.HasThisAndGetPrefab(8, out item));
+            Assert.Null(item);
+            Assert.False(pruf.HasTarget(8, out var icon));
+            Assert.Null(icon);
+        }
+        finally
+        {
+            SmallTargetPrufItem.UnlockSource = old;
+        }
+    }
+
+    [Theory]
+    [InlineData(5, true, Pets.British)]
+    [InlineData(9, true, Pets.Haski)]
+    [InlineData(14, true, Pets.MainKun)]
+    [InlineData(20, true, Pets.Mops)]
+    [InlineData(3, false, Pets.British)]
+    public void Pets_open_at_their_levels_checked_in_a_fixed_order(int level, bool has, Pets expected)
+    {
+        var pets = new PetSettings { BritishOpenLevel = 5, HaskiOpenLevel = 9, MainKunOpenLevel = 14, MopsOpenLevel = 20 };
+        Assert.Equal(has, pets.HasPet(level, out var pet));
+        Assert.Equal(expected, pet);
+    }
+
+    [Fact]
+    public void Two_pets_with_one_level_give_the_earlier_in_order()
+    {
+        var pets = new PetSettings { BritishOpenLevel = 1, MopsOpenLevel = 9, HaskiOpenLevel = 9 };
+        Assert.True(pets.HasPet(9, out var pet));
+        Assert.Equal(Pets.Haski, pet);
+    }
+
+    [Fact]
+    public void Map_target_defaults()
+    {
+        var data = new TargetLSGlobalData();
+        Assert.Equal(2, data.OpenLevel);
+        Assert.Empty(data.other.items);
+        Assert.Empty(data.smallPrufs.items);
+    }
+}

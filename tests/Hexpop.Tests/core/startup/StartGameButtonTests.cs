@@ -1,0 +1,52 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Shop;
+
+namespace Hexpop.Tests.Core.Startup;
+
+public sealed class StartGameButtonTests : IDisposable
+{
+    private readonly LoaderTestContext ctx = new();
+
+    public void Dispose() => ctx.Dispose();
+
+    private StartGameButton MakeButton()
+    {
+        var rect = UiNode.Create("Start");
+        rect.SceneObject.AddComponent<Image>();
+        var button = rect.SceneObject.AddComponent<Button>();
+        rect.SceneObject.AddComponent<ScreenTransition>().Scene = GameScenes.LevelScreen;
+        var start = rect.SceneObject.AddComponent<StartGameButton>();
+        start.StartGameMusic = "Background_Music_Garden";
+        ctx.Runner.Step();
+        Assert.Equal(1, button.OnClick.ListenerCount);
+        return start;
+    }
+
+    private static LoadingHint Overlay() => World.FindObjectOfType<LoadingHint>()!;
+
+    [Fact]
+    public void The_first_press_ever_asks_for_the_loading_text_and_a_press_after_a_restart_does_not()
+    {
+        // After a long load the overlay rotates hints, unless the press asks for the plain loading text.
+        LoadingHint.LoadingTime = 3;
+        var start = MakeButton();
+        ctx.Recorder.Heroine = MirelSelectorType.Olko;
+        start.OnClick();
+        Assert.False(Overlay().IsRotating);
+        Assert.Equal("true", Prefs.GetString(StartupKeys.StartButtonFirstEnter));
+        Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
+        Assert.Contains("SelectMirel Olko", ctx.Recorder.Calls);
+        Assert.Equal("Background_Music_Garden", GlobalStates.GameMusicKey);
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
+        ctx.Runner.Step();
+        Assert.Null(LoadingGamePanel.GetLoadingPane()); // the new screen removed the overlay
+
+        ctx.Restart();
+        LoadingHint.LoadingTime = 3; // the load above stored its own, short, time
+        start = MakeButton();
+        start.OnClick();
+        Assert.True(Overlay().IsRotating);
+        Assert.DoesNotContain(ctx.Recorder.Calls, c => c.StartsWith("SelectMirel", StringComparison.Ordinal));
+    }
+}

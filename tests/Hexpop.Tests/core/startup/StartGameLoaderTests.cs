@@ -1,0 +1,159 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Tests.Core.Startup;
+
+public sealed class StartGameLoaderTests : IDisposable
+{
+    private readonly LoaderTestContext ctx = new();
+
+    public void Dispose() => ctx.Dispose();
+
+    private StartupRecorder Rec => ctx.Recorder;
+
+    [Fact]
+    public void First_install_writes_the_start_keys_runs_the_migrations_once_and_opens_the_home_screen()
+    {
+        ctx.RunLoader();
+
+        Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
+        Assert.Equal("1.0", Prefs.GetString(StartupKeys.OldAppVersion));
+        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSetted));
+        Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneDataClear));
+        Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneMainDataClear));
+        Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
+        Assert.Equal(1, Rec.Count("ClearFortuneWheelSelection"));
+        Assert.Equal(1, Prefs.GetInt(StartupKeys.IsFirstStarted));
+        Assert.Equal(1, Rec.Count("FirstLaunch"));
+        Assert.Equal(1, Rec.Count("DeviceInformation"));
+        Assert.Equal("070325a1b2c3", Prefs.GetString(StartupKeys.SupportId));
+        var firstStart = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
+        Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
+        Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartSO));
+        Assert.Equal(1, Rec.Count("KeepScreenOn"));
+        Assert.Equal(60, Time.TargetFrameRate);
+        Assert.True(StartGameLoader.onInitialized);
+        Assert.NotNull(GlobalStates.params_);
+
+        // The persistent objects survived the scene change.
+        Assert.True(LevelInfoSaver.Instance.IsAlive());
+        Assert.True(LevelInfoSaver.Instance!.IsInitialize);
+        Assert.True(PoolController.Instance.IsAlive());
+        Assert.NotNull(GlobalParametrs.Instance?.GetSingleton());
+        Assert.True(BackgroundMusicController.Instance.IsAlive());
+        Assert.True(PopupController.instance.IsAlive());
+        Assert.Equal(GameTemplates.SoundPoolSize, PoolController.Instance!.soundPool!.instances.Count);
+        Assert.Null(StartGameLoader.Instance);
+    }
+
+    [Fact]
+    public void Second_start_with_the_same_version_changes_nothing_once_done_and_opens_the_map_when_the_terms_were_accepted()
+    {
+        ctx.RunLoader();
+        var supportId = Prefs.GetString(StartupKeys.SupportId);
+        var firstStart = Prefs.GetString(StartupKeys.FirstStartFP);
+        Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
+        ctx.Clock.Advance(TimeSpan.FromDays(3));
+        ctx.Restart();
+
+        ctx.RunLoader();
+
+        Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
+        Assert.Equal("False", Prefs.GetString(StartupKeys.IsUpdateStepSetted));
+        Assert.Equal(0, Rec.Count("ClearDailyMissionProgress"));
+        Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));
+        Assert.Equal(0, Rec.Count("FirstLaunch"));
+        Assert.Equal(1, Rec.Count("InitializeDailyMissions"));
+        Assert.Equal(supportId, Prefs.GetString(StartupKeys.SupportId));
+        Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
+    }
+
+    [Theory]
+    [InlineData("False", GameScenes.HomeScreen)]
+    [InlineData("True", GameScenes.LevelScreen)]
+    [InlineData("garbage", GameScenes.HomeScreen)]
+    public void The_terms_flag_picks_the_first_scene(string stored, string scene)
+    {
+        Prefs.SetString(StartupKeys.LicenseConfirmed, stored);
+        ctx.RunLoader();
+        Assert.Equal(scene, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Start_after_an_update_flags_the_update_and_stores_the_new_version()
+    {
+        Prefs.SetString(StartupKeys.OldAppVersion, "0.9");
+        Prefs.SetString(StartupKeys.IsUpdateStepSetted, "False");
+        ctx.RunLoader();
+        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSetted));
+        Assert.Equal("1.0", Prefs.GetString(StartupKeys.OldAppVersion));
+    }
+
+    [Fact]
+    public void Migrations_run_again_only_while_their_keys_are_below_two()
+    {
+        Prefs.SetInt(StartupKeys.FortuneDataClear, 1);
+        Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
+        ctx.RunLoader();
+        Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
+        Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));
+    }
+
+    [Fact]
+    public void Reloading_the_loader_in_the_same_process_skips_the_creation_steps()
+    {
+        ctx.RunLoader();
+        Rec.NotificationKey = "notif_daily";
+        Rec.Calls.Clear();
+
+        ctx.RunLoader();
+
+        Assert.Single(World.FindObjectsOfType<LevelInfoSaver>());
+        Assert.Single(World.FindObjectsOfType<PoolController>());
+        Assert.Single(World.FindObjectsOfType<GlobalParametrs>());
+        Assert.Single(World.FindObjectsOfType<BackgroundMusicController>());
+        Assert.Single(World.FindObjectsOfType<PopupController>());
+        Assert.Equal(new[] { "InitializeKit", "CountAppStart", "StartApp notif_daily", "InitializeDailyMissions" }, Rec.Calls);
+        Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_progress_bar_shows_the_steps_in_order_then_follows_the_scene_load()
+    {
+        var fills = ctx.RunLoader();
+
+        var distinct = new List<float>();
+        foreach (var f in fills)
+        {
+            if (distinct.Count == 0 || distinct[^1] != f)
+            {
+                distinct.Add(f);
+            }
+        }
+        Assert.Equal(new[] { 0f, 0.2f, 0.3f, 0.4f, 0.5f }, distinct.Take(5));
+        var rest = distinct.Skip(5).ToList();
+        Assert.NotEmpty(rest);
+        Assert.All(rest, f => Assert.InRange(f, 0.5001f, 1f));
+        Assert.Equal(rest.Order(), rest);
+    }
+
+    [Fact]
+    public void Without_a_music_template_the_loader_does_not_wait_forever()
+    {
+        ctx.RunLoader(configure: l => l.MusicPrefab = "NoSuchMusic");
+        Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
+        Assert.Contains(ctx.Runner.Errors, e => e.Message.Contains("NoSuchMusic"));
+        Assert.Null(BackgroundMusicController.Instance);
+    }
+
+    [Fact]
+    public void The_loader_shows_the_first_hint()
+    {
+        Scenes.Load(GameScenes.LoaderIndex);
+        var hint = StartGameLoader.Instance!.hint!;
+        ctx.Runner.RunSeconds(0.6f);
+        Assert.Equal(CoreUiHooks.Current.Localize(LoadingTemplates.HintKeys[0]), hint.hintText!.Text);
+    }
+}

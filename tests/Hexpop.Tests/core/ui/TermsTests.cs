@@ -1,0 +1,142 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Tests.Core.Ui;
+
+public sealed class TermsTests : CoreUiFixture
+{
+    private T Open<T>(string name) where T : Popup
+    {
+        T? popup = null;
+        Screen.OpenPopup<T>(name, false, p => popup = p);
+        Step(2);
+        return popup!;
+    }
+
+    [Fact]
+    public void Accepting_the_terms_stores_the_consent_and_closes()
+    {
+        var popup = Open<LicensePopup>(LicensePopup.TemplateName);
+        popup.ConfirmButton!.Click();
+        Step(2);
+        Assert.Equal("True", Prefs.GetString(SettingsKeys.LicenseConfirmed, "False"));
+        Assert.Contains("licence_accepted", Hooks.Calls);
+        Assert.True(popup.isClose);
+    }
+
+    [Fact]
+    public void Declining_quits_without_writing_the_consent()
+    {
+        var popup = Open<LicensePopup>(LicensePopup.TemplateName);
+        popup.CloseButton!.Click();
+        Step(2);
+        Assert.False(Prefs.HasKey(SettingsKeys.LicenseConfirmed));
+        Assert.Contains("quit", Hooks.Calls);
+    }
+
+    [Fact]
+    public void Reading_opens_the_configured_privacy_address()
+    {
+        AppSettings.Current = new AppSettings { PPLicenseURL = "https://example.org/pp" };
+        try
+        {
+            var popup = Open<LicensePopup>(LicensePopup.TemplateName);
+            popup.ReadButton!.Click();
+            Step(2);
+            Assert.Equal(new[] { "https://example.org/pp" }, Hooks.OpenedUrls);
+            Assert.Contains("licence_look", Hooks.Calls);
+            Assert.False(popup.isClose);
+        }
+        finally
+        {
+            AppSettings.Reload();
+        }
+    }
+
+    [Fact]
+    public void The_shipped_settings_hold_an_https_privacy_address()
+    {
+        AppSettings.Reload();
+        Assert.True(BrowserOpener.IsOpenable(AppSettings.Current.PPLicenseURL));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy?a=1&b=2", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.org/a b", false)]
+    [InlineData("-https://x", false)]
+    [InlineData("", false)]
+    public void Only_http_addresses_are_opened_and_as_one_argument(string url, bool opens)
+    {
+        System.Diagnostics.ProcessStartInfo? started = null;
+        var old = BrowserOpener.Starter;
+        BrowserOpener.Starter = i => { started = i; return true; };
+        try
+        {
+            Assert.Equal(opens, BrowserOpener.Open(url));
+            if (opens)
+            {
+                Assert.False(started!.UseShellExecute);
+                Assert.Equal(url, started.ArgumentList[^1]);
+                Assert.Equal("", started.Arguments);
+                if (OperatingSystem.IsLinux())
+                {
+                    Assert.Equal("xdg-open", started.FileName);
+                    Assert.Single(started.ArgumentList);
+                }
+            }
+            else
+            {
+                Assert.Null(started);
+                Assert.True(Runner.LogContains("Not opening the address", LogLevel.Error));
+            }
+        }
+        finally
+        {
+            BrowserOpener.Starter = old;
+        }
+    }
+
+    [Fact]
+    public void Closing_the_rate_us_popup_without_an_answer_still_ends_the_asking()
+    {
+        var popup = Open<FeedbackPopup>(FeedbackPopup.TemplateName);
+        Assert.Null(popup.animator);
+        popup.Close();
+        Step();
+        Assert.False(popup.IsAlive());
+        Assert.Equal(1, Prefs.GetInt(FeedbackPopup.AskStateKey, 0));
+    }
+
+    [Fact]
+    public void Reasons_are_reported_through_the_answer_given_first()
+    {
+        var liked = Open<FeedbackPopup>(FeedbackPopup.TemplateName);
+        liked.DaButton();
+        Assert.True(liked.RateUsNode!.ActiveSelf);
+        Assert.False(liked.startNode!.ActiveSelf);
+        liked.NextButton(2);
+        Assert.True(liked.FinalNode!.ActiveSelf);
+
+        var disliked = Open<FeedbackPopup>(FeedbackPopup.TemplateName);
+        disliked.NoButton();
+        Assert.True(disliked.selectNode!.ActiveSelf);
+        Assert.False(disliked.DoText!.ActiveSelf);
+        Assert.True(disliked.NoText!.ActiveSelf);
+        disliked.NextButton(3);
+        Assert.Equal(new[] { "like -1", "like 2", "notlike -1", "notlike 3" }, Hooks.Calls.Where(c => c.Contains("like", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_review_flow_closes_the_popup_when_it_ends()
+    {
+        var popup = Open<FeedbackPopup>(FeedbackPopup.TemplateName);
+        popup.DaButton();
+        popup.RateUsButton();
+        Step();
+        Assert.False(popup.IsAlive());
+        Assert.True(Runner.LogContains("Show Request GLOBAL"));
+    }
+}
