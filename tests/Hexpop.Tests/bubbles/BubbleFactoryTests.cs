@@ -182,4 +182,23 @@ public class BubbleFactoryTests
         var gone = (ColorBubble)f.Factory.CreateRandomOrBubble(ColorBubbleType.Red)!;
         Assert.Equal(ColorBubbleType.Green, gone.Type);
     }
+
+    [Fact]
+    public void Hand_reaches_the_factory_through_the_shooter_services()
+    {
+        using var f = new BubbleFixture();
+        try
+        {
+            HandBubbleServices.Connect(f.Factory);
+            var b = (ColorBubble)Hexpop.Shooter.ShooterServices.Factory.CreateColorBubble(ColorBubbleType.Pink)!;
+            Assert.Equal(ColorBubbleType.Pink, b.Type);
+            Assert.IsType<RainbowBoosterBubble>(Hexpop.Shooter.ShooterServices.Factory.CreateRainbowBooster());
+            Hexpop.Shooter.ShooterServices.Factory.ReturnBubbleToStack(b);
+            Assert.False(b.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            Hexpop.Shooter.ShooterServices.Reset();
+        }
+    }
 }

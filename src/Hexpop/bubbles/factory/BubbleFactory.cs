@@ -47,7 +47,7 @@ public partial class BubbleFactory : Component
     public void InitDataRandom(LevelInfo info)
     {
         levelInfo = info;
-        random = new UniformColorPicker(info.GetAvailableColors());
+        random = new GeneratorColorPicker(info.GetAvailableColors());
     }
 
     public void PreLevelInitialize(LevelInfo info)
@@ -95,7 +95,7 @@ public partial class BubbleFactory : Component
         var gridColors = GridColors();
         if (random is null || random.AvaliableColors.Count == 0)
         {
-            random = new UniformColorPicker(gridColors);
+            random = new GeneratorColorPicker(gridColors);
         }
         random.AddInit(gridColors);
     }
