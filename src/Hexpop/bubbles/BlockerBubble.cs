@@ -1,4 +1,7 @@
+using System.Numerics;
 using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;
 
@@ -6,4 +9,23 @@ namespace Hexpop.Bubbles;
 public class BlockerBubble : Bubble
 {
     public BlockerBubbleType Type;
+    public SpriteRenderer? sp;
+
+    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
+
+    public override bool CanBeDestroyed() => true;
+
+    public override void ShowExplosionFx(FxPool? fxPool) => ShowExplosionFxPosition(fxPool, Position);
+
+    public override void ShowExplosionFxPosition(FxPool? fxPool, Vector3 position)
+    {
+        if (Type == BlockerBubbleType.IceBlocker_void)
+        {
+            return;
+        }
+        if (fxPool?.GetBlockerBubbleParticlePool(Type)?.GetObject() is { } fx)
+        {
+            fx.Transform.Position = position;
+        }
+    }
 }

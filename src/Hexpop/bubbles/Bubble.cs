@@ -1,22 +1,37 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;
 
 /// <summary>
-/// Base of every bubble in the field or in the shooter's queue. This is the thin core the grid
-/// relies on; the bubble kinds and their behaviour extend it.
+/// Base of every bubble in the field, the hand, in flight or falling. Its object carries a circle
+/// collider and a first child that is its visual. Bubbles come from and go back to the bubble pools.
 /// </summary>
-public class Bubble : Component
+public abstract partial class Bubble : BoosterConnect
 {
     /// <summary>Grid position, written when the bubble is put into a cell; kept when the cell is emptied.</summary>
     public int Row;
     public int Column;
 
-    /// <summary>The bubble's cover component (shield, gum, ...), or none.</summary>
+    /// <summary>The bubble sits in the player's hand.</summary>
+    public bool inHand;
+
+    /// <summary>The bubble's cover component (shield, gum, ice, ...), or none.</summary>
     public Component? cover;
     public CoverType CoverType;
 
+    public ParticleSystem? frozenParticle;
+    public ParticleSystem? FireParticle;
+    public ParticleSystem? HarpoonParticle;
+    public SceneObject? underlay;
+    public UnderlayState? underlayState;
+
+    public ObjectBubblePool.PooledBubble? BubblePoolBeacon;
+    public ObjectBubblePool.PooledBubble? poolBubble;
+
+    public bool isStackBubble;
     public bool isFrozen;
 
     /// <summary>Set while the bubble falls out of the grid.</summary>
@@ -27,18 +42,144 @@ public class Bubble : Component
 
     public bool IsBeingDestroyed;
 
+    /// <summary>The shot tween is running.</summary>
+    public bool isTweener;
+
+    public SceneObject? frozenO;
+    public SceneObject? FireO;
+
+    private CircleCollider? circleCollider;
+
     /// <summary>World position of the bubble's scene object.</summary>
     public System.Numerics.Vector3 Position => Transform.Position;
 
     /// <summary>Whether this is one of the antagonist's bubbles (decided once, when the bubble is made).</summary>
     internal readonly bool IsEnemyKind;
 
-    public Bubble()
+    protected Bubble()
     {
         IsEnemyKind = this is Enemy;
     }
 
+    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
+
+    protected override void OnCreated()
+    {
+        circleCollider = SceneObject.GetComponent<CircleCollider>();
+    }
+
+    /// <summary>Raised when the bubble's object is activated or deactivated (trails that follow it listen).</summary>
+    public event Action? Activated;
+    public event Action? Deactivated;
+
+    protected override void OnActivated()
+    {
+        IsBeingDestroyed = false;
+        SetColliderEnabled(true);
+        Activated?.Invoke();
+    }
+
+    protected override void OnDeactivated()
+    {
+        isFrozen = false;
+        Deactivated?.Invoke();
+    }
+
     public virtual bool CanBeDestroyed() => true;
+
+    /// <summary>Burst effect at the bubble.</summary>
+    public virtual void ShowExplosionFx(FxPool? fxPool) { }
+
+    /// <summary>Burst effect at a given point.</summary>
+    public virtual void ShowExplosionFxPosition(FxPool? fxPool, System.Numerics.Vector3 position) { }
+
+    public CircleCollider? GetCollider => circleCollider ??= SceneObject.GetComponent<CircleCollider>();
+
+    public void SetColliderEnabled(bool state)
+    {
+        if (GetCollider is { } c)
+        {
+            c.Enabled = state;
+        }
+    }
+
+    public void Explode() => SetColliderEnabled(false);
+
+    /// <summary>The level's game-logic hub.</summary>
+    public GameLogic? GameLogic => Hexpop.Grid.GameLogic.Instance;
+
+    /// <summary>The first child: the bubble's visual.</summary>
+    public Transform? Visual => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+
+    public void SetActiveChilds(bool activeState) => Visual?.SceneObject.SetActive(activeState);
+
+    public bool isMakeDestroy() => !IsBeingDestroyed;
+
+    /// <summary>Puts a fire effect on the bubble, giving an earlier one back first.</summary>
+    public SceneObject? SetFire()
+    {
+        ReturnEffect(FireO);
+        FireO = TakeEffect(FxPool.Current?.FireParticle);
+        return FireO;
+    }
+
+    /// <summary>Puts a frozen burst on the bubble, giving an earlier one back first.</summary>
+    public SceneObject? Frizi()
+    {
+        ReturnEffect(frozenO);
+        frozenO = TakeEffect(FxPool.Current?.FrozenExplode);
+        return frozenO;
+    }
+
+    private SceneObject? TakeEffect(ObjectPool? pool)
+    {
+        var o = pool.IsAlive() ? pool!.GetObject() : null;
+        if (o is not null)
+        {
+            o.Transform.Position = Transform.Position;
+        }
+        return o;
+    }
+
+    /// <summary>Gives an effect object back to its pool; one that no pool knows is destroyed.</summary>
+    internal static void ReturnEffect(SceneObject? o)
+    {
+        if (!o.IsAlive())
+        {
+            return;
+        }
+        if (PoolController.Instance?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
+        {
+            pool.ReturnObject(o);
+        }
+        else
+        {
+            DestroyImmediate(o);
+        }
+    }
+
+    /// <summary>Puts the frozen overlay on the bubble, once per activation.</summary>
+    public void SetFrozen()
+    {
+        if (isFrozen)
+        {
+            return;
+        }
+        isFrozen = true;
+        var parent = Visual ?? Transform;
+        var overlay = Templates.Instantiate(BubbleServices.FrozenPrefab, parent, false);
+        if (overlay is null)
+        {
+            return;
+        }
+        overlay.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        overlay.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (parent == Transform)
+        {
+            overlay.Transform.LocalScale *= 0.47f;
+        }
+        frozenO = overlay;
+    }
 
     private Hexpop.Grid.Falling? falling;
     private readonly Hexpop.Grid.RainDown rainDown = new();
@@ -59,10 +200,25 @@ public class Bubble : Component
 
     internal void OnReturnFromFall() => rainDown.Stop();
 
-    /// <summary>Called when the bubble goes back to its pool: the rain-down stops.</summary>
+    /// <summary>Called when the bubble goes back to its pool.</summary>
     public virtual void OnReturn()
     {
+        inHand = false;
         rainDown.Stop();
+        if (underlay.IsAlive())
+        {
+            Destroy(underlay);
+        }
+        underlay = null;
+        underlayState = null;
         fallingComponent?.StopDestroy();
+        if (cover.IsAlive() && cover!.SceneObject.ActiveSelf)
+        {
+            if (PoolController.Instance?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
+            {
+                pool.ReturnObject(cover.SceneObject);
+            }
+        }
+        cover = null;
     }
 }

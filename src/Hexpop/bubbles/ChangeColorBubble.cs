@@ -1,7 +1,57 @@
+using System.Collections;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
 namespace Hexpop.Bubbles;
 
-/// <summary>Colour bubble that takes a new colour whenever the next shooter bubble is served.</summary>
+/// <summary>Colour bubble that takes the next colour after every shot, with a short animation.</summary>
 public class ChangeColorBubble : ColorBubble
 {
-    public virtual void UpdateColor() { }
+    public Animator? animator;
+    public SpriteRenderer? colorRenderer;
+    public float ChangeColorAnimationSpeed = 4f;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        animator ??= Visual?.SceneObject.GetComponent<Animator>();
+        colorRenderer ??= Visual?.SceneObject.GetComponent<SpriteRenderer>();
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        StopAllSequences();
+    }
+
+    /// <summary>Takes the next colour from the factory with the colour-change animation.</summary>
+    public virtual void UpdateColor()
+    {
+        if (isFalling || IsBeingDestroyed)
+        {
+            return;
+        }
+        Type = BubbleFactory.Instance?.GetChangeColor(Type) ?? Type;
+        StartSequence(ChangeColor());
+    }
+
+    private IEnumerator ChangeColor()
+    {
+        var speed = ChangeColorAnimationSpeed > 0 ? ChangeColorAnimationSpeed : 1f;
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+            animator.Speed = speed;
+        }
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.ChangeColorMech);
+        WingedFlight.PlayState(animator, "Change_Color");
+        yield return Wait.Seconds(0.5f / speed);
+        if (colorRenderer is not null && BubbleSpriteStorage.Instance?.GetSprite(Type) is { } sprite)
+        {
+            colorRenderer.Sprite = sprite;
+        }
+        yield return Wait.Seconds(0.5f / speed);
+        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        GameScreen_LockInput.UnlockInput(static () => { }, false);
+    }
 }

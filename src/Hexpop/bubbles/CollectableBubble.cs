@@ -1,4 +1,5 @@
 using Hexpop.Data;
+using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;
 
@@ -6,4 +7,14 @@ namespace Hexpop.Bubbles;
 public class CollectableBubble : Bubble
 {
     public CollectableBubbleType Type;
+
+    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
+
+    public override void ShowExplosionFx(FxPool? fxPool)
+    {
+        if (fxPool?.GetCollectableBubbleParticlePool(Type)?.GetObject() is { } fx)
+        {
+            fx.Transform.Position = Position;
+        }
+    }
 }

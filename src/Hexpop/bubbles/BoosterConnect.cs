@@ -1,0 +1,96 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>
+/// Base of every bubble and of the charged-booster connectors that ride on one. Asking a bubble's
+/// object for its <see cref="BoosterConnect"/> components gives the bubble and its connectors.
+/// </summary>
+public abstract class BoosterConnect : Component
+{
+    public int zoneNumber = 1;
+    public float spendedSCore;
+    public specialBubbleType type_ = specialBubbleType.none;
+    public List<SceneObject> particleObjects = new();
+
+    public void SetZone(int zoneNumber_) => zoneNumber = zoneNumber_;
+
+    /// <summary>Gives the consumed charge back to its zone and removes the connector.</summary>
+    public virtual void GoBack()
+    {
+        BubbleServices.ChargedBoosters.FillingAtType((int)spendedSCore, type_);
+        Destroy(this);
+    }
+
+    public void ReturnScore() { }
+
+    /// <summary>The bubbles this object destroys when it goes off.</summary>
+    public abstract List<Bubble> BoosterAction(Level level, Bubble shotBubble);
+
+    /// <summary>The cells marked by this object's effect.</summary>
+    public virtual List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) => new();
+
+    /// <summary>The connectors attached to this object (never the bubble itself).</summary>
+    public List<BoosterConnect> GetConnectors()
+    {
+        var list = new List<BoosterConnect>();
+        foreach (var c in SceneObject.GetComponents<BoosterConnect>())
+        {
+            if (c is not Bubble)
+            {
+                list.Add(c);
+            }
+        }
+        return list;
+    }
+
+    public bool isSinergy() => false;
+
+    public void DestroyPrticles(Bubble bubble)
+    {
+        foreach (var o in particleObjects)
+        {
+            Destroy(o);
+        }
+        particleObjects.Clear();
+    }
+
+    /// <summary>Raised after a synergy removed the connectors, so the shooter can refresh its booster cross.</summary>
+    public static event Action? CrossChanged;
+
+    /// <summary>The horizontal blast row through the bubble; every attached connector is removed.</summary>
+    public List<Bubble> SinergyAction(Level level, Bubble bubble)
+    {
+        var list = LevelUtils.GetBubbleExpHorizontal(level, bubble);
+        foreach (var c in bubble.GetConnectors())
+        {
+            if (c is FrozenConnector or HorizontalBombConnector or HarpoonConnector)
+            {
+                foreach (var o in c.particleObjects)
+                {
+                    Destroy(o);
+                }
+                c.particleObjects.Clear();
+                DestroyImmediate(c);
+            }
+        }
+        CrossChanged?.Invoke();
+        return list;
+    }
+
+    /// <summary>The filled cells of the horizontal blast through <paramref name="item"/>.</summary>
+    public List<LevelGridItem> itemsToDestroy(Level level, LevelGridItem item)
+    {
+        var list = new List<LevelGridItem>();
+        foreach (var cell in LevelUtils.GetBubbleExpHorizontal(level, item))
+        {
+            if (cell.Occupant is not null)
+            {
+                list.Add(cell);
+            }
+        }
+        return list;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+public abstract partial class Bubble
+{
+    private SequenceHandle? coroWaitToDestroy;
+    private Tween flightTween;
+
+    /// <summary>Divisor of the shot flight time (global parameters).</summary>
+    private static float ShootMoveSpeed => GlobalParametrs.Instance?.GetSingleton()?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
+
+    /// <summary>Seconds of one straight flight segment.</summary>
+    public static float SegmentDuration(float distance) => distance * 0.25f * 0.3f / ShootMoveSpeed;
+
+    /// <summary>Flies a shot along the aim points (the reflections, then the contact point).</summary>
+    public void Shoot(List<Vector2> bubblePoints)
+    {
+        if (this is PurchasableBoosterBubble bought)
+        {
+            BubbleServices.Flight.SendSpendBooster(bought.Type, 1, "Level");
+        }
+        inHand = false;
+        var points = bubblePoints.Select(p => new Vector3(p, 0)).ToList();
+        FlySegments(points);
+        coroWaitToDestroy = StartSequence(WaitToDestroy());
+        isTweener = true;
+    }
+
+    /// <summary>The drawn shot: along the drawn points, then on along the aim path that follows them.</summary>
+    public void Shoot(List<Vector2> points, List<Vector2> containerPoints, Vector2 savePoint_)
+    {
+        inHand = false;
+        if (points.Count == 0)
+        {
+            Land();
+            return;
+        }
+        var length = 0f;
+        var from = new Vector2(Transform.Position.X, Transform.Position.Y);
+        foreach (var p in points)
+        {
+            length += Vector2.Distance(from, p);
+            from = p;
+        }
+        Transform.Position = new Vector3(points[0], 0);
+        flightTween = Transform.TweenPath(points.Select(p => new Vector3(p, 0)).ToArray(), length * 0.25f * 0.3f)
+            .SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                if (containerPoints.Count > 0 && !float.IsNaN(containerPoints[^1].X) && !float.IsNaN(containerPoints[^1].Y))
+                {
+                    Shoot(containerPoints);
+                }
+                else
+                {
+                    Land();
+                }
+            });
+    }
+
+    private void Land()
+    {
+        isTweener = false;
+        Hexpop.Grid.GameLogic.Instance?.HandleAtCurrentPosition(Transform.Position, this);
+    }
+
+    private void FlySegments(List<Vector3> points)
+    {
+        if (points.Count == 0)
+        {
+            return;
+        }
+        var point = points[0];
+        points.RemoveAt(0);
+        if (points.Count == 0)
+        {
+            SegmentTween(point, () =>
+            {
+                StopTimeout();
+                Hexpop.Grid.GameLogic.Instance?.HandleAtCurrentPosition(point, this);
+                isTweener = false;
+            });
+            return;
+        }
+        var direction = point - Transform.Position;
+        var ring = BubbleServices.Flight.FirstHitIsBasketballRing(Transform.Position + 0.05f * direction, direction);
+        SegmentTween(point, () =>
+        {
+            var p = Transform.Position;
+            p.X += p.X < 0 ? 0.5f : -0.5f;
+            var colors = GridServices.LevelInfo?.GetAvailableColors();
+            var color = this is ColorBubble cb ? cb.Type
+                : colors is { Count: > 0 } ? colors[Rng.Range(0, colors.Count)] : ColorBubbleType.Blue;
+            BubbleServices.Flight.SetScoreRickoshet(color, p);
+            SoundPlayer.PlaySoundFx(ring ? "SFX_Game_Bubble_Basketball" : "SFX_Game_Bubble_Rebound");
+            FlySegments(points);
+        });
+    }
+
+    private void SegmentTween(Vector3 point, Action onComplete)
+    {
+        isTweener = true;
+        flightTween = Transform.TweenMove(point, SegmentDuration(Vector3.Distance(Transform.Position, point)))
+            .SetEase(Ease.Linear)
+            .OnComplete(onComplete);
+    }
+
+    private void StopTimeout()
+    {
+        if (coroWaitToDestroy is not null)
+        {
+            StopSequence(coroWaitToDestroy);
+            coroWaitToDestroy = null;
+        }
+    }
+
+    private IEnumerator WaitToDestroy()
+    {
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitTimeToDestroy);
+        Tweens.Kill(Transform);
+        isTweener = false;
+        if (this is ChangeColorBubble)
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        }
+        coroWaitToDestroy = null;
+        GridServices.Pools.ReturnBubble(this);
+        BubbleServices.Flight.LostShot();
+    }
+
+    public void Stop(Enemy touchedBubble) => Stop((Bubble)touchedBubble);
+
+    public void Stop(Bubble touchedBubble)
+    {
+        if (isTweener)
+        {
+            StopTween(touchedBubble);
+        }
+    }
+
+    /// <summary>Ends the flight where the bubble is and hands it to the game-logic hub.</summary>
+    public void StopTween(Bubble? touchedBubble)
+    {
+        if (!isTweener)
+        {
+            return;
+        }
+        isTweener = false;
+        Tweens.Kill(Transform);
+        StopTimeout();
+        Hexpop.Grid.GameLogic.Instance?.HandleAtCurrentPosition(Transform.Position, this);
+    }
+
+    /// <summary>Height of the destroy line at x: the upper arc of the landing circle, its centre's height outside it.</summary>
+    public static float calculateY(float x)
+    {
+        var (c, point) = GridServices.LandingArc();
+        var r = Vector2.Distance(c, point);
+        if (x <= c.X - r || x >= c.X + r)
+        {
+            return c.Y;
+        }
+        return c.Y + MathF.Sqrt(r * r - (x - c.X) * (x - c.X));
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Hexpop.Data;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>What a flying shot bubble reaches of the shooter, the score pop-ups, the booster
+/// catalogue and the background animation.</summary>
+public interface IBubbleFlight
+{
+    /// <summary>Whether the shooter's hit test along the segment first meets a basketball ring.</summary>
+    bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction);
+
+    /// <summary>The ricochet score of a rebound, shown at a position in a bubble colour.</summary>
+    void SetScoreRickoshet(ColorBubbleType color, Vector3 position);
+
+    /// <summary>Reports a bought booster spent in a level.</summary>
+    void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType);
+
+    /// <summary>The background animation's reaction to a lost shot (a shot, then a miss).</summary>
+    void LostShot();
+}

@@ -1,0 +1,10 @@
+using Hexpop.Data;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The charged-booster bars of the game screen, as the bubbles reach them.</summary>
+public interface IChargedBoosters
+{
+    /// <summary>Adds charge back to the bar of a charged booster.</summary>
+    void FillingAtType(int score, specialBubbleType type);
+}

@@ -1,0 +1,31 @@
+using Hexpop.Data;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>Base of the grid boosters: bomb, horizontal bomb, colour bomb, frozen cone, fire line, harpoon.</summary>
+public abstract class BoosterBubble : Bubble
+{
+    /// <summary>A frozen-cone or fire-line booster that already went off in the current resolution.</summary>
+    public bool isCheckedBooster;
+    public BoosterBubbleType Type;
+
+    /// <summary>The booster's blast.</summary>
+    public abstract List<Bubble> Resolve(Level level, Bubble shotBubble);
+
+    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => Resolve(level, shotBubble);
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        isCheckedBooster = false;
+    }
+
+    public override void ShowExplosionFx(FxPool? fxPool)
+    {
+        if (fxPool?.GetBoosterBubbleParticlePool(Type)?.GetObject() is { } fx)
+        {
+            fx.Transform.Position = Position;
+        }
+    }
+}

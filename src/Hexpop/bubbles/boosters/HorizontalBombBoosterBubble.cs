@@ -1,0 +1,11 @@
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>Bought column bomb: clears three columns over six rows upwards.</summary>
+public class HorizontalBombBoosterBubble : PurchasableBoosterBubble
+{
+    public override List<Bubble> Resolve(Level level, Bubble shotBubble) => LevelUtils.Get3ColumnIn6Up(level, this);
+
+    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
+}

@@ -1,0 +1,29 @@
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>A shot bubble that freezes its surroundings (number 0) or clears the ring at distance 2.</summary>
+public class SpecialBubble : Bubble
+{
+    public int BubbleNumber_;
+
+    public List<Bubble> destroyList(Level level, Bubble shotBubble)
+    {
+        if (BubbleNumber_ != 0)
+        {
+            return new List<Bubble>(LevelUtils.GetRing(level, shotBubble, 2));
+        }
+        SetFrozenMain(level, shotBubble);
+        return new List<Bubble> { shotBubble };
+    }
+
+    public void SetFrozenMain(Level level, Bubble shotBubble)
+    {
+        foreach (var b in LevelUtils.GetFrozenBubbles(level, shotBubble, 3, true))
+        {
+            b.SetFrozen();
+        }
+    }
+
+    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
+}

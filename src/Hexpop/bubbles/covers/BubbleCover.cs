@@ -1,0 +1,65 @@
+using System.Collections;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>Base of the cover objects that sit on a bubble (ice, cloud, shield, gum, add and remove tags).</summary>
+public class BubbleCover : Component
+{
+    /// <summary>How long a removal may run before the cover is taken back anyway.</summary>
+    public const float AutoReturnWait = 2.5f;
+
+    /// <summary>The bubble the cover sits on.</summary>
+    public Bubble? owner;
+
+    public bool AutoDestroyStarted;
+    private SequenceHandle? autoReturn;
+
+    public virtual void Attach(Bubble bubble) => owner = bubble;
+
+    /// <summary>Whether tweens are stopped when the cover goes back (the flying tags).</summary>
+    protected virtual bool StopsTweensOnReturn => false;
+
+    /// <summary>(Re)starts the auto-return: after the wait (when asked) the cover goes back to its pool and the turn may end.</summary>
+    protected void StartAutoReturn(bool wait)
+    {
+        if (autoReturn is not null)
+        {
+            StopSequence(autoReturn);
+        }
+        autoReturn = StartSequence(AutoReturn(wait));
+    }
+
+    private IEnumerator AutoReturn(bool wait)
+    {
+        AutoDestroyStarted = true;
+        if (wait)
+        {
+            yield return Wait.Seconds(AutoReturnWait);
+        }
+        if (StopsTweensOnReturn)
+        {
+            Tweens.Kill(Transform);
+        }
+        AutoDestroyStarted = false;
+        autoReturn = null;
+        ReturnToPool();
+        GameScreen_LockInput.UnlockInput(null, true);
+    }
+
+    /// <summary>Gives the cover object back to its pool (or hides it when no pool made it).</summary>
+    public void ReturnToPool()
+    {
+        owner = null;
+        if (PoolController.Instance?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
+        {
+            pool.ReturnObject(SceneObject);
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

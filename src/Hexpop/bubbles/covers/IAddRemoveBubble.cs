@@ -1,0 +1,7 @@
+namespace Hexpop.Bubbles;
+
+/// <summary>A tag that flies into the player's bag and changes the stock.</summary>
+public interface IAddRemoveBubble
+{
+    void MoveInBag(Action? action);
+}

@@ -1,0 +1,25 @@
+using Hexpop.Core;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>A tag that takes bubbles from the player's stock when its bubble leaves the field.</summary>
+public class RemoveBubbleCover : BagTagCover
+{
+    public override void CallMethod()
+    {
+        var stock = BubbleServices.Stock;
+        stock.StartRemoveAnimation(bubbleCount);
+        stock.NumBubblesLeft -= bubbleCount;
+        stock.UpdateParams();
+    }
+
+    protected override void AddExtraLock() => GameScreen_LockInput.AddLockType(InputBlockStateInternal.AddRemoveElement);
+
+    protected override void Landed()
+    {
+        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.AddRemoveElement);
+        SoundPlayer.PlaySoundFx("SFX_Game_Bubbles_IceCrack");
+    }
+}

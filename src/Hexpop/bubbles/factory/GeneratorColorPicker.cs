@@ -1,0 +1,19 @@
+using Hexpop.Data;
+using Hexpop.Shooter;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The hand colour picker of the shooter, as the factory draws through it.</summary>
+public sealed class GeneratorColorPicker : IHandColorPicker
+{
+    public readonly RandomGeneratorColors Generator;
+
+    public GeneratorColorPicker(List<ColorBubbleType> colors) => Generator = new RandomGeneratorColors(new List<ColorBubbleType>(colors));
+
+    public List<ColorBubbleType> AvaliableColors => Generator.AvaliableColors;
+
+    public void AddInit(List<ColorBubbleType> colors) => Generator.AddInit(colors);
+
+    public ColorBubbleType GetRandomItemIncludeList(List<ColorBubbleType> candidates) =>
+        candidates.Count == 0 ? ColorBubbleType.Blue : Generator.GetRandomItemIncludeList(candidates);
+}

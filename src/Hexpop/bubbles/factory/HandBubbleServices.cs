@@ -1,0 +1,36 @@
+using System.Numerics;
+using Hexpop.Data;
+using Hexpop.Shooter;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The bubble factory, pools and flights as the shooter's hand reaches them.</summary>
+public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight
+{
+    private readonly BubbleFactory factory;
+
+    public HandBubbleServices(BubbleFactory factory) => this.factory = factory;
+
+    /// <summary>Connects the shooter to this factory and to the bubbles' own flight.</summary>
+    public static void Connect(BubbleFactory factory)
+    {
+        var services = new HandBubbleServices(factory);
+        ShooterServices.Factory = services;
+        ShooterServices.Flight = services;
+    }
+
+    public Bubble? CreateRandomBubble() => factory.CreateRandomBubble();
+
+    public Bubble? CreateColorBubble(ColorBubbleType color) => factory.CreateColorBubbleAsBubble(color);
+
+    public ColorBubbleType GetRandomColor(RandomBubbleType type) => factory.GetRandomColor(type);
+
+    public Bubble? CreateRainbowBooster() => factory.BubblePool?.GetPurchasableBoosterPool(PurchasableBoosterBubbleType.RainbowBubble)?.GetObject();
+
+    public void ReturnBubbleToStack(Bubble bubble) => LogicUtils.ReturnBubble(bubble);
+
+    public void Shoot(Bubble bubble, List<Vector2> path) => bubble.Shoot(path);
+
+    public void ShootDrawn(Bubble bubble, List<Vector2> points, List<Vector2> containerPoints, Vector2 shakeDirection) =>
+        bubble.Shoot(points, containerPoints, shakeDirection);
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The flight of a winged bubble: take off, fly to the point, land; then the end action and one lock released.</summary>
+internal static class WingedFlight
+{
+    public static void PlayState(Animator? animator, string state)
+    {
+        if (animator is not null && animator.HasState(state))
+        {
+            animator.Play(state, 0, 0);
+        }
+    }
+
+    public static IEnumerator Fly(Bubble bubble, Animator? animator, Vector3 target, Action? endAction)
+    {
+        yield return null;
+        var timeFly = animator?.GetClipLength("Anim_Flying") ?? 0f;
+        var timeSwitch = animator?.GetClipLength("Anim_Switching") ?? 0f;
+        if (timeFly <= 0)
+        {
+            // Without a flight clip the bubble still glides to its cell.
+            timeFly = 0.4f;
+        }
+        if (animator is not null)
+        {
+            animator.Speed = 1;
+        }
+        PlayState(animator, "Switch_ToFly");
+        yield return Wait.Seconds(timeSwitch);
+        PlayState(animator, "Flying_Animation");
+        bubble.Transform.TweenMoveX(target.X, 0.85f * timeFly).SetEase(Ease.InOutQuad);
+        bubble.Transform.TweenMoveY(target.Y, timeFly).SetEase(Ease.Linear);
+        yield return Wait.Seconds(timeFly);
+        PlayState(animator, "Switch_ToFly_Mirror");
+        yield return Wait.Seconds(timeSwitch);
+        endAction?.Invoke();
+        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+    }
+}

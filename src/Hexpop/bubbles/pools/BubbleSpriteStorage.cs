@@ -1,0 +1,33 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The colour-to-sprite table of the pool host.</summary>
+public sealed class BubbleSpriteStorage
+{
+    public sealed class BubbleSpriteStoraeContainer
+    {
+        public ColorBubbleType color;
+        public Sprite? sprite;
+    }
+
+    public static BubbleSpriteStorage? Instance;
+
+    public List<BubbleSpriteStoraeContainer> bubbles = new();
+    public Sprite? defaultSprite;
+
+    public void Initialize() => Instance = this;
+
+    public Sprite? GetSprite(ColorBubbleType type)
+    {
+        foreach (var e in bubbles)
+        {
+            if (e.color == type)
+            {
+                return e.sprite;
+            }
+        }
+        return Instance?.defaultSprite;
+    }
+}

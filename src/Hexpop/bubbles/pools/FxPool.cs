@@ -1,0 +1,102 @@
+using System.Collections;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The burst and effect pools of the pool host.</summary>
+public sealed class FxPool : Component, IPoolGroup
+{
+    public List<ObjectPool?> ColorBubbleParticlePools = new();
+    public List<ObjectPool?> BlockerBubbleParticlePools = new();
+    public List<ObjectPool?> BoosterBubbleParticlePools = new();
+    public List<ObjectPool?> CollectableBubbleParticlePools = new();
+    public List<ObjectPool?> CoverParticlePools = new();
+    public ObjectPool? LeafParticlePool;
+    public ObjectPool? EnergyBubblePool;
+    public ObjectPool? FireExplode;
+    public ObjectPool? FireParticle;
+    public ObjectPool? FrozenExplode;
+    public ObjectPool? FXCumulativeBooster;
+    public ObjectPool? FXCumulativeBoosterFire;
+    public ObjectPool? FXCumulativeBoosterHarpoon;
+    public List<ObjectPool?> FxAll = new();
+
+    private bool unloadHandlerSet;
+
+    /// <summary>The pool host's effect pools, when there are any.</summary>
+    public static FxPool? Current => PoolController.Instance?.fxPool as FxPool;
+
+    private static ObjectPool? AtOrFirst(List<ObjectPool?> list, int index) =>
+        list.Count == 0 ? null : index >= 0 && index < list.Count ? list[index] : list[0];
+
+    public ObjectPool? GetColorBubbleParticlePool(ColorBubbleType type) => AtOrFirst(ColorBubbleParticlePools, (int)type);
+    public ObjectPool? GetBlockerBubbleParticlePool(BlockerBubbleType type) => AtOrFirst(BlockerBubbleParticlePools, (int)type);
+    public ObjectPool? GetBoosterBubbleParticlePool(BoosterBubbleType type) => AtOrFirst(BoosterBubbleParticlePools, (int)type);
+    public ObjectPool? GetCollectableBubbleParticlePool(CollectableBubbleType type) => AtOrFirst(CollectableBubbleParticlePools, (int)type);
+    public ObjectPool? GetCoverParticlePool(CoverType type) => AtOrFirst(CoverParticlePools, (int)type);
+
+    private void SetUnloadHandler()
+    {
+        if (unloadHandlerSet)
+        {
+            return;
+        }
+        unloadHandlerSet = true;
+        Scenes.Unloaded += OnSceneUnloaded;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (unloadHandlerSet)
+        {
+            Scenes.Unloaded -= OnSceneUnloaded;
+        }
+    }
+
+    private void OnSceneUnloaded(Scene scene)
+    {
+        if (scene.Name == "GameScreen")
+        {
+            ResetPool();
+        }
+    }
+
+    public IEnumerator SoftLoad()
+    {
+        SetUnloadHandler();
+        foreach (var p in FxAll)
+        {
+            if (p.IsAlive())
+            {
+                yield return p!.SoftCreate();
+            }
+        }
+        yield return null;
+    }
+
+    public void Initialize()
+    {
+        SetUnloadHandler();
+        foreach (var p in FxAll)
+        {
+            if (p.IsAlive())
+            {
+                p!.Initialize();
+            }
+        }
+    }
+
+    public void ResetPool()
+    {
+        foreach (var p in FxAll)
+        {
+            if (p.IsAlive())
+            {
+                p!.Reset();
+            }
+        }
+    }
+}

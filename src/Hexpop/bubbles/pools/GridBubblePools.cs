@@ -1,0 +1,43 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The bubble pools as the grid uses them.</summary>
+public sealed class GridBubblePools : IBubblePools
+{
+    public bool IsInPool(SceneObject obj)
+    {
+        if (obj.GetComponent<ObjectBubblePool.PooledBubble>() is { Pool: { } pool })
+        {
+            // A bubble in its return quarantine counts as back in its pool.
+            return obj.GetComponent<Bubble>() is not { } b || !pool.instancesOutPool.Contains(b);
+        }
+        return PoolController.Instance?.GetPooledObject(obj) is { Pool: { } p } && p.IsInStack(obj);
+    }
+
+    public void ReturnBubble(Bubble bubble)
+    {
+        if (bubble.poolBubble?.Pool is { } pool && pool.IsAlive())
+        {
+            pool.ReturnObject(bubble);
+        }
+        else
+        {
+            bubble.SceneObject.SetActive(false);
+        }
+    }
+
+    public void ReturnObject(SceneObject obj)
+    {
+        if (PoolController.Instance?.GetPooledObject(obj) is { Pool: { } pool })
+        {
+            pool.ReturnObject(obj);
+        }
+        else
+        {
+            obj.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>A pool of one bubble template: a free list, the handed-out list and a 0.1 s quarantine on return.</summary>
+public sealed class ObjectBubblePool : Component
+{
+    /// <summary>Marker on every instance, pointing back to its pool.</summary>
+    public sealed class PooledBubble : Component
+    {
+        public ObjectBubblePool? Pool;
+    }
+
+    public const float QuarantineSeconds = 0.1f;
+
+    /// <summary>Name of the bubble template.</summary>
+    public string Prefab = "";
+    public int InitializeSize;
+    public List<Bubble> instances = new();
+    public List<Bubble> instancesOutPool = new();
+
+    public void Initialize()
+    {
+        for (int i = 0; i < InitializeSize; i++)
+        {
+            PushNew();
+        }
+    }
+
+    /// <summary>Fills the pool over frames: a wait after instance 0 and every fifth, and one frame at the end.</summary>
+    public IEnumerator SoftCreate()
+    {
+        for (int i = 0; i < InitializeSize; i++)
+        {
+            PushNew();
+            if (i % 5 == 0)
+            {
+                yield return Wait.EndOfFrame;
+            }
+        }
+        yield return null;
+    }
+
+    private void PushNew()
+    {
+        if (CreateInstance() is { } b)
+        {
+            b.SceneObject.SetActive(false);
+            instances.Add(b);
+        }
+    }
+
+    public Bubble? CreateInstance()
+    {
+        var o = Templates.Instantiate(Prefab, Transform, false);
+        if (o is null)
+        {
+            return null;
+        }
+        var bubble = o.GetComponent<Bubble>();
+        if (bubble is null)
+        {
+            Log.Error($"Bubble template \"{Prefab}\" has no bubble component");
+            Destroy(o);
+            return null;
+        }
+        o.Transform.LocalScale = Vector3.One;
+        o.Transform.LocalPosition = Vector3.Zero;
+        o.Transform.LocalRotation = 0;
+        var marker = o.AddComponent<PooledBubble>();
+        marker.Pool = this;
+        bubble.BubblePoolBeacon = marker;
+        bubble.poolBubble = marker;
+        return bubble;
+    }
+
+    public bool IsInStack(Bubble? bubble) => bubble is not null && instances.Contains(bubble);
+
+    public Bubble? GetObject()
+    {
+        Bubble? bubble = null;
+        while (instances.Count > 0 && bubble is null)
+        {
+            var candidate = instances[0];
+            instances.RemoveAt(0);
+            if (candidate.IsAlive())
+            {
+                bubble = candidate;
+            }
+        }
+        if (bubble is null)
+        {
+            bubble = CreateInstance();
+            if (bubble is null)
+            {
+                return null;
+            }
+            Register(bubble);
+            bubble.SceneObject.SetActive(true);
+        }
+        else
+        {
+            Register(bubble);
+            KillTweens(bubble);
+            bubble.Transform.LocalScale = Vector3.One;
+            bubble.SceneObject.SetActive(true);
+            bubble.SetActiveChilds(true);
+        }
+        instancesOutPool.Add(bubble);
+        ReturnCoversAmongChildren(bubble);
+        bubble.IsBeingDestroyed = false;
+        return bubble;
+    }
+
+    private static void Register(Bubble bubble)
+    {
+        if (bubble.poolBubble is { } marker)
+        {
+            PoolController.Instance?.AddBubble(marker);
+        }
+    }
+
+    private static void ReturnCoversAmongChildren(Bubble bubble)
+    {
+        var host = PoolController.Instance;
+        if (host is null)
+        {
+            return;
+        }
+        for (int i = bubble.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = bubble.Transform.GetChild(i).SceneObject;
+            if (child.GetComponent<BubbleCover>() is not null && host.GetPooledObject(child) is { Pool: { } pool })
+            {
+                pool.ReturnObject(child);
+            }
+        }
+    }
+
+    private static void KillTweens(Bubble bubble)
+    {
+        Tweens.Kill(bubble);
+        Tweens.Kill(bubble.Transform);
+        if (bubble.Visual is { } v)
+        {
+            Tweens.Kill(v);
+        }
+    }
+
+    public void ReturnObject(Bubble? bubble)
+    {
+        if (!bubble.IsAlive())
+        {
+            return;
+        }
+        Clean(bubble!, destroyConnectors: true);
+        if (bubble!.poolBubble is { } marker)
+        {
+            PoolController.Instance?.RemoveBubble(marker);
+        }
+        instancesOutPool.Remove(bubble);
+        var tambur = PoolController.Instance?.CarantineTambur;
+        if (tambur.IsAlive())
+        {
+            tambur!.AddInTamburReturn(QuarantineSeconds, () => Relist(bubble));
+        }
+        else
+        {
+            Relist(bubble);
+        }
+    }
+
+    private void Relist(Bubble bubble)
+    {
+        if (!bubble.IsAlive())
+        {
+            return;
+        }
+        Clean(bubble, destroyConnectors: false);
+        if (!instances.Contains(bubble))
+        {
+            instances.Add(bubble);
+        }
+    }
+
+    private static void Clean(Bubble bubble, bool destroyConnectors)
+    {
+        bubble.OnReturn();
+        if (destroyConnectors)
+        {
+            foreach (var c in bubble.GetConnectors())
+            {
+                DestroyImmediate(c);
+            }
+        }
+        FilingWaiter.Instance?.RemoveWaiter(bubble.SceneObject);
+        bubble.inHand = false;
+        bubble.Transform.LocalPosition = Vector3.Zero;
+        bubble.SetColliderEnabled(true);
+        Bubble.ReturnEffect(bubble.frozenO);
+        bubble.frozenO = null;
+        Bubble.ReturnEffect(bubble.FireO);
+        bubble.FireO = null;
+        KillTweens(bubble);
+        bubble.isStackBubble = false;
+        BubbleTemplates.SetGameTag(bubble.SceneObject);
+        bubble.Transform.LocalScale = Vector3.One;
+        bubble.SceneObject.SetActive(false);
+        bubble.SetActiveChilds(true);
+        bubble.isFalling = false;
+        if (bubble.isFallingFall && GridServices.Screen is not null)
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        }
+        bubble.isFallingFall = false;
+    }
+
+    /// <summary>Takes back every active handed-out bubble.</summary>
+    public void ResetBubbles()
+    {
+        foreach (var b in instancesOutPool.Where(b => b.IsAlive() && b.SceneObject.ActiveSelf).ToList())
+        {
+            ReturnObject(b);
+        }
+    }
+
+    /// <summary>Takes back every handed-out bubble, active or not.</summary>
+    public void ResetAllBubbles()
+    {
+        foreach (var b in instancesOutPool.Where(b => b.IsAlive()).ToList())
+        {
+            ReturnObject(b);
+        }
+        instancesOutPool.RemoveAll(b => !b.IsAlive());
+    }
+
+    public void SearchRendererState()
+    {
+        foreach (var b in instances)
+        {
+            if (b.IsAlive())
+            {
+                b.SetActiveChilds(true);
+            }
+        }
+    }
+}

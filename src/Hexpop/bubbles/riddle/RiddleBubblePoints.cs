@@ -1,0 +1,184 @@
+using System.Collections;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The riddle bag: every preset bubble of the level laid out in entries the player picks from before each shot.</summary>
+public sealed class RiddleBubblePoints : Component
+{
+    public const float MoveTime = 0.1f;
+
+    public IRiddleHand? playerBubbles;
+    public SceneObject? StandardBag;
+    public SceneObject? HintObject;
+    public List<ContainerFromColorAtBubbles> list = new();
+    public int lastIndexAtBubble = -1;
+    public bool isSwap;
+
+    public IEnumerator GenerateBubbles()
+    {
+        SceneObject.SetActive(true);
+        StandardBag?.SetActive(false);
+        yield return Wait.EndOfFrame;
+        Fill();
+    }
+
+    /// <summary>Lays the presets out in the entries and makes their bubbles.</summary>
+    public void Fill()
+    {
+        if (playerBubbles is null)
+        {
+            return;
+        }
+        foreach (var preset in playerBubbles.PresetStack)
+        {
+            var entry = list.FirstOrDefault(e => e.isSettedColor && e.Matches(preset))
+                ?? list.FirstOrDefault(e => !e.isSettedColor);
+            if (entry is null)
+            {
+                Log.Error("Riddle bag: more distinct presets than bag entries; preset skipped");
+                continue;
+            }
+            if (!entry.isSettedColor)
+            {
+                entry.colroInStack = preset.Copy();
+                entry.isSettedColor = true;
+            }
+            entry.Count++;
+        }
+        foreach (var entry in list)
+        {
+            if (entry.Count == 0)
+            {
+                entry.body?.SetActive(false);
+                continue;
+            }
+            for (int i = 0; i < entry.Count; i++)
+            {
+                var b = playerBubbles.GenerateBubbleExternal(false, entry.colroInStack!);
+                if (b is null)
+                {
+                    continue;
+                }
+                entry.SecondBubble = entry.CurrentBubble;
+                entry.CurrentBubble = b;
+                entry.bubblesStack.Push(b);
+                b.Transform.Position = entry.secondPoint;
+                BubbleTemplates.SetGameTag(b.SceneObject);
+            }
+            if (entry.CurrentBubble is { } top)
+            {
+                top.Transform.Position = entry.currentPoint;
+                SetLayer(top, "GameFront");
+            }
+        }
+        UpdatetextCount();
+    }
+
+    private static void SetLayer(Bubble b, string layer)
+    {
+        foreach (var r in b.SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            r.SortingLayer = layer;
+        }
+    }
+
+    public void UpdatetextCount()
+    {
+        foreach (var e in list)
+        {
+            e.bubbleCunt = e.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public bool anyBubbles() => list.Any(e => e.Count > 0);
+
+    /// <summary>The choice of bag entry <paramref name="number"/>.</summary>
+    public void SetNewIndex(int number)
+    {
+        var hand = playerBubbles;
+        if (hand is null || !hand.IsBoardIdle || isSwap || number == lastIndexAtBubble)
+        {
+            return;
+        }
+        var entry = list.FirstOrDefault(e => e.index == number);
+        if (entry is null || entry.Count == 0 || entry.bubblesStack.Count == 0)
+        {
+            return;
+        }
+        isSwap = true;
+        if (lastIndexAtBubble >= 0 && list.FirstOrDefault(e => e.index == lastIndexAtBubble) is { } old && hand.PrimaryBubble is { } back)
+        {
+            old.Count++;
+            old.SecondBubble?.SetActiveChilds(false);
+            if (old.CurrentBubble is { } oldTop)
+            {
+                BubbleTemplates.SetGameTag(oldTop.SceneObject);
+                oldTop.Transform.TweenMove(old.secondPoint, MoveTime);
+            }
+            back.Transform.TweenMove(old.currentPoint, MoveTime);
+            SetLayer(back, "GameFront");
+            old.SecondBubble = old.CurrentBubble;
+            old.CurrentBubble = back;
+            old.bubblesStack.Push(back);
+            hand.PrimaryBubble = null;
+        }
+        HintObject?.SetActive(false);
+        var firing = entry.bubblesStack.Pop();
+        if (entry.bubblesStack.Count == 0)
+        {
+            entry.CurrentBubble = null;
+            entry.SecondBubble = null;
+        }
+        else
+        {
+            var items = entry.bubblesStack.ToArray();
+            entry.CurrentBubble = items[0];
+            entry.SecondBubble = items.Length > 1 ? items[1] : null;
+        }
+        if (entry.SecondBubble is { } second)
+        {
+            second.Transform.Position = entry.secondPoint;
+            second.SetActiveChilds(true);
+        }
+        if (entry.CurrentBubble is { } top)
+        {
+            SetLayer(top, "GameFront");
+            top.Transform.TweenMove(entry.currentPoint, MoveTime);
+        }
+        entry.Count--;
+        firing.Transform.TweenMove(hand.PrimarySlotPosition, MoveTime).OnComplete(() =>
+        {
+            BubbleTemplates.SetGameTag(firing.SceneObject);
+            hand.PrimaryBubble = firing;
+            isSwap = false;
+        });
+        UpdatetextCount();
+        lastIndexAtBubble = number;
+    }
+
+    /// <summary>Empties the bag for a restart in place.</summary>
+    public void Clear()
+    {
+        lastIndexAtBubble = -1;
+        foreach (var e in list)
+        {
+            foreach (var b in e.bubblesStack.Distinct().ToList())
+            {
+                if (b is ChangeColorBubble)
+                {
+                    GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                }
+                LogicUtils.ReturnBubble(b);
+            }
+            e.bubblesStack.Clear();
+            e.colroInStack = null;
+            e.isSettedColor = false;
+            e.Count = 0;
+            e.CurrentBubble = null;
+            e.SecondBubble = null;
+        }
+        UpdatetextCount();
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Xunit;
+
+namespace Hexpop.Tests.Bubbles;
+
+public class BubbleMotionTests
+{
+    private sealed class Landing : IShotResolution
+    {
+        public readonly List<Vector3> Points = new();
+        public void HandleAtCurrentPosition(GameLogic hub, Vector3 endPoint, Bubble currentBubble) => Points.Add(endPoint);
+        public void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy, Level? level) { }
+        public bool ResolveTouchedClouds(Bubble shotBubble) => true;
+        public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles)
+        {
+            checkExplode = needScroll = false;
+            return false;
+        }
+        public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
+        {
+            checkExplode = false;
+            return false;
+        }
+        public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB)
+        {
+            checkExplode = false;
+            return false;
+        }
+        public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => false;
+    }
+
+    private sealed class Flight : IBubbleFlight
+    {
+        public readonly List<Vector3> Rickoshets = new();
+        public int Lost;
+        public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction) => false;
+        public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) => Rickoshets.Add(position);
+        public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
+        public void LostShot() => Lost++;
+    }
+
+    private static (BubbleFixture f, Landing landing, Flight flight, Bubble shot) Setup()
+    {
+        var f = new BubbleFixture();
+        var landing = new Landing();
+        var flight = new Flight();
+        new SceneObject("hub").AddComponent<GameLogic>();
+        GridServices.Shots = landing;
+        BubbleServices.Flight = flight;
+        var shot = f.Factory.CreateColorBubbleAsBubble(ColorBubbleType.Red)!;
+        shot.Transform.Position = Vector3.Zero;
+        return (f, landing, flight, shot);
+    }
+
+    [Fact]
+    public void Segment_of_four_takes_three_tenths()
+    {
+        Assert.Equal(0.3f, Bubble.SegmentDuration(4), 4);
+    }
+
+    [Fact]
+    public void Straight_shot_lands_once_at_its_point()
+    {
+        var (f, landing, flight, shot) = Setup();
+        using (f)
+        {
+            shot.Shoot(new List<Vector2> { new(0, 4) });
+            Assert.True(shot.isTweener);
+            f.Runner.RunSeconds(0.5f);
+            Assert.Equal(new[] { new Vector3(0, 4, 0) }, landing.Points);
+            Assert.False(shot.isTweener);
+            f.Runner.RunSeconds(2.5f);
+            Assert.Equal(0, flight.Lost);
+        }
+    }
+
+    [Fact]
+    public void Rebounds_show_ricochet_scores_towards_the_middle()
+    {
+        var (f, landing, flight, shot) = Setup();
+        using (f)
+        {
+            shot.Shoot(new List<Vector2> { new(-2, 1), new(2, 2), new(0, 3) });
+            f.Runner.RunSeconds(1.5f);
+            Assert.Equal(2, flight.Rickoshets.Count);
+            Assert.Equal(-1.5f, flight.Rickoshets[0].X, 3);
+            Assert.Equal(1.5f, flight.Rickoshets[1].X, 3);
+            Assert.Single(landing.Points);
+        }
+    }
+
+    [Fact]
+    public void Flight_that_never_ends_is_a_lost_shot()
+    {
+        var (f, landing, flight, shot) = Setup();
+        using (f)
+        {
+            shot.Shoot(new List<Vector2> { new(0, 1000) });
+            f.Runner.RunSeconds(2.2f);
+            Assert.Equal(1, flight.Lost);
+            Assert.Empty(landing.Points);
+            Assert.False(shot.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Touch_stops_the_flight_where_the_bubble_is()
+    {
+        var (f, landing, flight, shot) = Setup();
+        using (f)
+        {
+            shot.Shoot(new List<Vector2> { new(0, 10) });
+            f.Runner.Step(10);
+            shot.Stop(shot);
+            shot.Stop(shot);
+            f.Runner.RunSeconds(2.5f);
+            Assert.Single(landing.Points);
+            Assert.Equal(0, flight.Lost);
+        }
+    }
+
+    [Fact]
+    public void Destroy_line_is_the_upper_arc()
+    {
+        using var f = new BubbleFixture();
+        GridServices.LandingArc = () => (new Vector2(1, -5), new Vector2(1, -3));
+        Assert.Equal(-3f, Bubble.calculateY(1), 4);
+        Assert.Equal(-5f, Bubble.calculateY(3), 4);
+        Assert.Equal(-5f, Bubble.calculateY(-4), 4);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Xunit;
+
+namespace Hexpop.Tests.Bubbles;
+
+public class RiddleBagTests
+{
+    private sealed class Hand : IRiddleHand
+    {
+        public BubbleFactory Factory = null!;
+        public List<ColorInStack> Presets = new();
+        public IReadOnlyList<ColorInStack> PresetStack => Presets;
+        public Bubble? GenerateBubbleExternal(bool isStack, ColorInStack preset) => Factory.CreateColorBubbleAsBubble(preset.color);
+        public Bubble? PrimaryBubble { get; set; }
+        public Vector3 PrimarySlotPosition => new(0, -6, 0);
+        public bool IsBoardIdle { get; set; } = true;
+    }
+
+    private static ColorInStack P(ColorBubbleType c) => new() { ColorType = ColorBubbleType_InStack.Color, color = c };
+
+    private static (BubbleFixture f, RiddleBubblePoints bag, Hand hand) Bag(params ColorBubbleType[] presets)
+    {
+        var f = new BubbleFixture();
+        var hand = new Hand { Factory = f.Factory };
+        hand.Presets.AddRange(presets.Select(P));
+        var bag = new SceneObject("bag").AddComponent<RiddleBubblePoints>();
+        bag.playerBubbles = hand;
+        for (int i = 0; i < 3; i++)
+        {
+            bag.list.Add(new ContainerFromColorAtBubbles { index = i, body = new SceneObject("entry"), currentPoint = new Vector3(i, -7, 0), secondPoint = new Vector3(i, -7.5f, 0) });
+        }
+        bag.Fill();
+        return (f, bag, hand);
+    }
+
+    [Fact]
+    public void Presets_fill_one_entry_each_in_first_seen_order()
+    {
+        var (f, bag, _) = Bag(ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Red);
+        using (f)
+        {
+            Assert.Equal(ColorBubbleType.Red, bag.list[0].colroInStack!.color);
+            Assert.Equal(3, bag.list[0].Count);
+            Assert.Equal("3", bag.list[0].bubbleCunt);
+            Assert.Equal(ColorBubbleType.Blue, bag.list[1].colroInStack!.color);
+            Assert.Equal(1, bag.list[1].Count);
+            Assert.False(bag.list[2].body!.ActiveSelf);
+            Assert.Equal(3, bag.list[0].bubblesStack.Count);
+            Assert.Same(bag.list[0].CurrentBubble, bag.list[0].bubblesStack.Peek());
+            Assert.True(bag.anyBubbles());
+        }
+    }
+
+    [Fact]
+    public void Choosing_another_entry_puts_the_first_bubble_back()
+    {
+        var (f, bag, hand) = Bag(ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Red);
+        using (f)
+        {
+            bag.SetNewIndex(0);
+            Assert.True(bag.isSwap);
+            f.Runner.RunSeconds(0.2f);
+            Assert.False(bag.isSwap);
+            var red = hand.PrimaryBubble!;
+            Assert.Equal(ColorBubbleType.Red, ((ColorBubble)red).Type);
+            Assert.Equal(2, bag.list[0].Count);
+            bag.SetNewIndex(0);
+            Assert.False(bag.isSwap);
+            bag.SetNewIndex(1);
+            f.Runner.RunSeconds(0.2f);
+            Assert.Equal(3, bag.list[0].Count);
+            Assert.Same(red, bag.list[0].CurrentBubble);
+            Assert.Equal(0, bag.list[1].Count);
+            Assert.Equal(ColorBubbleType.Blue, ((ColorBubble)hand.PrimaryBubble!).Type);
+            Assert.Equal(1, bag.lastIndexAtBubble);
+        }
+    }
+
+    [Fact]
+    public void Empty_entry_busy_board_and_running_choice_are_ignored()
+    {
+        var (f, bag, hand) = Bag(ColorBubbleType.Red, ColorBubbleType.Blue);
+        using (f)
+        {
+            bag.SetNewIndex(2);
+            Assert.False(bag.isSwap);
+            Assert.Equal(-1, bag.lastIndexAtBubble);
+            hand.IsBoardIdle = false;
+            bag.SetNewIndex(0);
+            Assert.Equal(-1, bag.lastIndexAtBubble);
+            hand.IsBoardIdle = true;
+            bag.SetNewIndex(1);
+            bag.SetNewIndex(0);
+            Assert.Equal(1, bag.lastIndexAtBubble);
+            f.Runner.RunSeconds(0.2f);
+            bag.lastIndexAtBubble = -1;
+            hand.PrimaryBubble = null;
+            bag.SetNewIndex(1);
+            Assert.Equal(-1, bag.lastIndexAtBubble);
+            bag.SetNewIndex(0);
+            Assert.Equal(0, bag.lastIndexAtBubble);
+        }
+    }
+
+    [Fact]
+    public void Clear_returns_every_pile_bubble_once()
+    {
+        var (f, bag, _) = Bag(ColorBubbleType.Red, ColorBubbleType.Red, ColorBubbleType.Blue);
+        using (f)
+        {
+            var bubbles = bag.list.SelectMany(e => e.bubblesStack).ToList();
+            bag.Clear();
+            Assert.All(bubbles, b => Assert.False(b.SceneObject.ActiveSelf));
+            Assert.False(bag.anyBubbles());
+            Assert.All(bag.list, e => Assert.False(e.isSettedColor));
+            Assert.Equal(-1, bag.lastIndexAtBubble);
+        }
+    }
+}
