@@ -51,6 +51,8 @@ public static class GameTemplates
         pool.Prefab = SoundFx.TemplateName;
         pool.InitialSize = SoundPoolSize;
         host.soundPool = pool;
+        // Bubble, effect and sprite pools; they grow on demand, so start-up stays quick.
+        Hexpop.Bubbles.BubblePoolBuilder.Build(host);
         return o;
     }
 }
