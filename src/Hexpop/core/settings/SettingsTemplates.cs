@@ -35,6 +35,16 @@ public static class SettingsTemplates
         return toggle;
     }
 
+    /// <summary>Keeps a toggle's caption in the current language.</summary>
+    private static void LocalizeCaption(ClickToggle toggle, string key)
+    {
+        var caption = toggle.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        if (caption is not null)
+        {
+            PopupKit.Localize(caption, key);
+        }
+    }
+
     private static void RowLabel(Transform parent, string key, float y) =>
         PopupKit.LText(parent, "Label_" + key, key, new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
@@ -69,6 +79,8 @@ public static class SettingsTemplates
         popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -160), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
+        LocalizeCaption(popup.gunToggle, "settings_control_1");
+        LocalizeCaption(popup.gunToggle2, "settings_control_2");
 
         var reset = PopupKit.LButton(w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -300),
             new Vector2(640, 120), popup.AskResetProgress);
