@@ -122,6 +122,7 @@ public static class LocalizationController
     public static void UpdateLang(LocalizationLang lang)
     {
         Prefs.SetString(LangPrefKey, lang.ToString());
+        Log.Info($"Language set to {lang}");
         InvokeUpdate();
     }
 

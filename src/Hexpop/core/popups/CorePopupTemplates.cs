@@ -14,6 +14,7 @@ public static class CorePopupTemplates
     {
         PopupController.Register<AlertPopup>(Alert, BuildAlert);
         PopupController.Register<ConfirmationPopup>(Confirmation, BuildConfirmation);
+        PopupController.Register<LocalizationPopup>(LocalizationPopup.TemplateName, BuildLocalization);
         SettingsTemplates.Register();
         TermsTemplates.Register();
         LoadingTemplates.Register();
@@ -65,6 +66,20 @@ public static class CorePopupTemplates
             popup.OnDiassept();
             popup.Close();
         });
+        return popup.SceneObject;
+    }
+
+    public static SceneObject BuildLocalization()
+    {
+        var popup = PopupKit.Root<LocalizationPopup>(LocalizationPopup.TemplateName);
+        var window = PopupKit.Window(popup, 880, 700);
+        var w = window.Transform;
+        PopupKit.LText(w, "Title", "popup_language_header", new Vector2(0, 220), new Vector2(700, 120), 60, PopupKit.TitleColor, true);
+        PopupKit.LButton(w, "RussianButton", "ui_button_blue", "popup_language_russian", new Vector2(0, 40), new Vector2(520, 140),
+            popup.OnButtonClickRU);
+        PopupKit.LButton(w, "EnglishButton", "ui_button_blue", "popup_language_english", new Vector2(0, -140), new Vector2(520, 140),
+            popup.OnButtonClickEng);
+        PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }
 }

@@ -140,6 +140,7 @@ public class BaseScreen : ExtendedMono
             }
         }
         popup.ParentScreen = this;
+        Log.Info("Popup opened " + popupName);
         onOpened?.Invoke(popup);
         Finish(popup, panel, skipBlackButton);
     }

@@ -35,6 +35,16 @@ public static class SettingsTemplates
         return toggle;
     }
 
+    /// <summary>Keeps a toggle's caption in the current language.</summary>
+    private static void LocalizeCaption(ClickToggle toggle, string key)
+    {
+        var caption = toggle.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        if (caption is not null)
+        {
+            PopupKit.Localize(caption, key);
+        }
+    }
+
     private static void RowLabel(Transform parent, string key, float y) =>
         PopupKit.LText(parent, "Label_" + key, key, new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
@@ -49,41 +59,61 @@ public static class SettingsTemplates
 
         RowLabel(w, "settings_playerName", 650);
         NameField(w, new Vector2(210, 650));
-        RowLabel(w, "settings_avatar", 515);
-        AvatarPicker(w, new Vector2(250, 515));
+        RowLabel(w, "settings_avatar", 530);
+        AvatarPicker(w, new Vector2(250, 530));
+        RowLabel(w, "settings_language", 410);
+        LanguageButton(w, new Vector2(250, 410));
 
-        RowLabel(w, "settings_sound", 385);
-        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 385), "", _ => popup.OnSoundSliderValueChanged());
-        RowLabel(w, "settings_music", 265);
-        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 265), "", _ => popup.OnMusicSliderValueChanged());
-        RowLabel(w, "settings_notifications", 145);
-        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 145), "", _ => popup.OnNotifiSliderValueChanged());
+        RowLabel(w, "settings_sound", 290);
+        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 290), "", _ => popup.OnSoundSliderValueChanged());
+        RowLabel(w, "settings_music", 170);
+        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 170), "", _ => popup.OnMusicSliderValueChanged());
+        RowLabel(w, "settings_notifications", 50);
+        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 50), "", _ => popup.OnNotifiSliderValueChanged());
 
-        PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, 30), new Vector2(RowWidth, 90), 46,
+        PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
-        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -75), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -160), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle.needSetValue = true;
         popup.gunToggle.SetValueInt = 0;
-        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -75), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -160), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
+        LocalizeCaption(popup.gunToggle, "settings_control_1");
+        LocalizeCaption(popup.gunToggle2, "settings_control_2");
 
-        var reset = PopupKit.LButton(w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -230),
-            new Vector2(640, 125), popup.AskResetProgress);
+        var reset = PopupKit.LButton(w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -300),
+            new Vector2(640, 120), popup.AskResetProgress);
         popup.resetProgressButton = reset;
         popup.ResetPB = reset.SceneObject;
         popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
-        PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -375), new Vector2(640, 125),
+        PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -435), new Vector2(640, 120),
             popup.OpenDevTeamPopup);
-        PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -520), new Vector2(640, 125), popup.QuitApp);
+        PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -570), new Vector2(640, 120), popup.QuitApp);
 
-        popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -660), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
-        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -720), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -690), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -750), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
 
         var transition = popup.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = SettingsPopup.ReloadScene;
         popup.transition = transition;
         return popup.SceneObject;
+    }
+
+    /// <summary>The language button: a flag that steps to the next language on a tap.</summary>
+    public static LangSelectorSettingsPopup LanguageButton(Transform parent, Vector2 center)
+    {
+        var rect = UiNode.Create("LanguageButton", parent);
+        rect.SizeDelta = new Vector2(150, 100);
+        rect.AnchoredPosition = center;
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        rect.SceneObject.AddComponent<Button>();
+        var selector = rect.SceneObject.AddComponent<LangSelectorSettingsPopup>();
+        selector.icoImage = image;
+        selector.Ru = SpriteRegistry.TryGet("flag_ru", out var ru) ? ru : null;
+        selector.Eng = SpriteRegistry.TryGet("flag_en", out var en) ? en : null;
+        return selector;
     }
 
     /// <summary>The display-name field.</summary>

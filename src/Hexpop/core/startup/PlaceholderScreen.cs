@@ -16,6 +16,12 @@ public static class PlaceholderScreen
         var top = new Vector2(0.5f, 1f);
         ScreenKit.Text("Title", root, title, 120, Color.White, true, top, new Vector2(0, -420), new Vector2(1040, 200));
         ScreenKit.BubbleRow(root, new Vector2(0.5f, 0.5f), Vector2.Zero, 7, 110, firstColor);
+        if (EventSystem.Current is null)
+        {
+            new SceneObject("EventSystem").AddComponent<EventSystem>();
+        }
+        var screen = canvas.SceneObject.AddComponent<BaseScreen>();
+        ScreenKit.SettingsButton(root, screen.OnSettingsButtonPressed);
         // As a screen does: the loading overlay that brought us here goes.
         if (LoadingGamePanel.GetLoadingPane() is { } overlay)
         {

@@ -69,6 +69,21 @@ public static class ScreenKit
         }
     }
 
+    public const string SettingsButtonName = "SettingsButton";
+    public const float SettingsButtonSize = 140;
+
+    /// <summary>Centre of the settings button, from the top-right corner of the 1080x1920 view (x left, y down).</summary>
+    public static readonly Vector2 SettingsButtonInset = new(100, 100);
+
+    /// <summary>The gear button in the top-right corner that opens the settings.</summary>
+    public static AnimatedButton SettingsButton(Transform parent, Action pressed)
+    {
+        var button = PopupKit.IconButton(parent, SettingsButtonName, "icon_settings", Vector2.Zero, SettingsButtonSize, pressed);
+        Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, -SettingsButtonInset,
+            new Vector2(SettingsButtonSize, SettingsButtonSize));
+        return button;
+    }
+
     private static void SetSprite(Image image, string sprite, Color fallback)
     {
         if (SpriteRegistry.TryGet(sprite, out var s))

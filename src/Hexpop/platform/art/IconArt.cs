@@ -26,6 +26,8 @@ public static class IconArt
         yield return Icon("icon_coin", Coin);
         yield return Icon("icon_lock", Lock);
         yield return Icon("icon_settings", Gear);
+        yield return Icon("flag_ru", (p, c, s) => Flag(p, c, s, false));
+        yield return Icon("flag_en", (p, c, s) => Flag(p, c, s, true));
         yield return Icon("icon_play", (p, c, s) => Button(p, c, s, ArtKit.Hex("#3CC25A"), (pp, cc, ss) => pp.FillRegularPolygon(cc + new Vector2(ss * 0.08f, 0), 3, ss * 0.42f, 90, Color.White, ss * 0.06f)));
         yield return Icon("icon_pause", (p, c, s) => Button(p, c, s, ArtKit.Hex("#3E8CE6"), (pp, cc, ss) =>
         {
@@ -193,6 +195,26 @@ public static class IconArt
         p.FillRoundedRect(new RectF(body.X + 3, body.Y + 3, body.Width - 6, body.Height - 6), s * 0.16f, Paint.Linear(body.Min, new Vector2(body.X, body.YMax), ArtKit.Hex("#FFD45A"), ArtKit.Hex("#EE9A1C")));
         p.FillCircle(c + new Vector2(0, s * 0.18f), s * 0.15f, ArtKit.Hex("#6B3A08"));
         p.Line(c + new Vector2(0, s * 0.2f), c + new Vector2(0, s * 0.5f), s * 0.12f, ArtKit.Hex("#6B3A08"));
+    }
+
+    /// <summary>A language flag: the Russian tricolour, or a white field with a red cross for English.</summary>
+    private static void Flag(Painter p, Vector2 c, float s, bool english)
+    {
+        var w = s * 2f;
+        var h = s * 1.36f;
+        var x = c.X - s;
+        var y = c.Y - h / 2;
+        p.FillRoundedRect(new RectF(x - 2, y - 2, w + 4, h + 4), 6, ArtKit.Hex("#3E4A63"));
+        if (english)
+        {
+            p.FillRect(new RectF(x, y, w, h), Color.White);
+            p.FillRect(new RectF(c.X - h * 0.1f, y, h * 0.2f, h), ArtKit.Hex("#CE1124"));
+            p.FillRect(new RectF(x, c.Y - h * 0.1f, w, h * 0.2f), ArtKit.Hex("#CE1124"));
+            return;
+        }
+        p.FillRect(new RectF(x, y, w, h / 3), Color.White);
+        p.FillRect(new RectF(x, y + h / 3, w, h / 3), ArtKit.Hex("#0039A6"));
+        p.FillRect(new RectF(x, y + 2 * h / 3, w, h / 3), ArtKit.Hex("#D52B1E"));
     }
 
     private static void Gear(Painter p, Vector2 c, float s)

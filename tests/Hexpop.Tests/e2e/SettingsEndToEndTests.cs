@@ -1,0 +1,100 @@
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.e2e;
+
+/// <summary>
+/// The real game in a virtual X server: the home screen's gear opens the settings popup and its flag
+/// switches the language. Skipped (with a note) where xvfb-run or xdotool is missing.
+/// </summary>
+public class SettingsEndToEndTests
+{
+    private const int Frames = 1500;
+
+    private readonly ITestOutputHelper output;
+
+    public SettingsEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_gear_opens_the_settings_and_the_flag_switches_English_to_Russian()
+    {
+        var xvfb = GameProcess.FindOnPath("xvfb-run");
+        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
+            return;
+        }
+        var root = GameProcess.NewTempDir("hexpop-settings-");
+        var script = Path.Combine(root, "clicks.sh");
+        var data = Path.Combine(root, "data");
+        var shot = Path.Combine(root, "last.png");
+        var log = Path.Combine(data, "hexpop.log");
+        try
+        {
+            // The window is 540x960, half the 1080x1920 view: a view point maps to half its coordinates.
+            // Gear: view (980, 100); language flag: view (790, 550).
+            File.WriteAllText(script, $$"""
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
+                pid=$!
+                waitlog() { for i in $(seq 1 600); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
+                waitlog "Screen HomeScreen shown"
+                w=""
+                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
+                xdotool windowmove "$w" 0 0; sleep 1
+                tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+                tap 490 50
+                waitlog "Popup opened SettingsPopup_vNEW"
+                sleep 1.5
+                tap 395 275
+                waitlog "Language set to"
+                wait $pid
+                """);
+            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
+                new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
+                timeoutMs: 240_000);
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            var text = File.ReadAllText(log);
+            Assert.Contains("Screen HomeScreen shown", text);
+            Assert.Contains("Popup opened SettingsPopup_vNEW", text);
+            // English from the system language, one tap on the flag steps to Russian.
+            Assert.Contains("Language set to Russian", text);
+            Assert.DoesNotContain("Language set to English", text);
+            Assert.Contains($"window closed after {Frames} frames", text);
+            Assert.DoesNotContain("[ERROR]", text);
+
+            var png = PngFile.Read(shot);
+            Assert.Equal((1080, 1920), (png.Width, png.Height));
+            // The popup's light panel fills the centre; the dark panel dims the screen around it.
+            Assert.True(Brightness(png, 540, 1000) > 200, "no popup panel at the centre");
+            Assert.True(Brightness(png, 20, 960) < 90, "the screen behind the popup is not dimmed");
+            // The flag now shows the Russian tricolour (a red band) at the language row.
+            Assert.True(HasRed(png, 720, 500, 860, 600), "no Russian flag at the language button");
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static int Brightness(PngFile png, int x, int y)
+    {
+        var i = (y * png.Width + x) * 4;
+        return (png.Rgba[i] + png.Rgba[i + 1] + png.Rgba[i + 2]) / 3;
+    }
+
+    private static bool HasRed(PngFile png, int x0, int y0, int x1, int y1)
+    {
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * png.Width + x) * 4;
+                if (png.Rgba[i] > 170 && png.Rgba[i + 1] < 80 && png.Rgba[i + 2] < 80)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}
