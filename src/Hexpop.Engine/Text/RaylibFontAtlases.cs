@@ -50,7 +50,9 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             return null;
         }
         Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Bilinear on a mipmapped texture samples the nearest mip level: text stays smooth when drawn small,
+        // at about half the cost of trilinear in a software rasterizer.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         loaded.Add(font);
         cache.SetFontTexture(id, font.Texture);
         return Wrap(face, id, font);
