@@ -27,7 +27,6 @@ public static class Program
         Log.OpenFile(DataPaths.LogFile);
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;
-        PlatformHooks.Flow = new GameFlowHooks();
         return GameHost.Run(options,
             () => GameWorld.Create(store ?? new MemoryPreferenceStore()),
             // While the window opens: the player's store, the drawn art and the synthesized sounds.

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Platform;
 
 namespace Hexpop.Core;
 
@@ -8,6 +9,7 @@ public static class GameWorld
     public static World Create(IPreferenceStore store)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
+        PlatformHooks.Flow = new GameFlowHooks();
         CoreUiHooks.Current = new GameCoreUiHooks();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();

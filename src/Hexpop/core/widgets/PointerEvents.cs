@@ -1,3 +1,4 @@
+using Hexpop.Data;
 using Hexpop.Engine;
 
 namespace Hexpop.Core;
@@ -5,13 +6,6 @@ namespace Hexpop.Core;
 /// <summary>Relays the UI pointer's click, down and up to one bound action at a time.</summary>
 public sealed class PointerEvents : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
-    public enum ListenerType
-    {
-        click = 0,
-        up = 1,
-        down = 2,
-    }
-
     public UiEvent onClickEvent { get; } = new();
     public UiEvent onDownEvent { get; } = new();
     public UiEvent onUpEvent { get; } = new();

@@ -1,3 +1,4 @@
+using Hexpop.Bubbles;
 using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;

@@ -110,12 +110,12 @@ public sealed class WidgetTests : CoreUiFixture
     {
         var relay = UiNode.Create<PointerEvents>("R", Canvas.Transform);
         var calls = new List<string>();
-        relay.AddListener(PointerEvents.ListenerType.click, () => calls.Add("b"));
-        relay.AddListener(PointerEvents.ListenerType.up, () => calls.Add("a"));
+        relay.AddListener(Hexpop.Data.ListenerType.click, () => calls.Add("b"));
+        relay.AddListener(Hexpop.Data.ListenerType.up, () => calls.Add("a"));
         relay.OnPointerClick(new PointerEventData());
         relay.OnPointerUp(new PointerEventData());
         Assert.Equal(new[] { "a" }, calls);
-        relay.AddListener((PointerEvents.ListenerType)9, () => calls.Add("x"));
+        relay.AddListener((Hexpop.Data.ListenerType)9, () => calls.Add("x"));
         relay.OnPointerUp(new PointerEventData());
         Assert.Equal(new[] { "a" }, calls);
     }
