@@ -1,0 +1,10 @@
+namespace Hexpop.Resolution;
+
+/// <summary>The kind of score a removed bubble earns; the score logic turns it into points.</summary>
+public enum AddScoreType
+{
+    standard = 0,
+    DefaultBooster = 1,
+    RainbowBooster = 2,
+    Rickoshet = 3,
+}
