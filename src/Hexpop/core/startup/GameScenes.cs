@@ -18,6 +18,6 @@ public static class GameScenes
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
         Scenes.Register(HomeScreen, 1, _ => PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5));
         Scenes.Register(LevelScreen, 2, _ => PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3));
-        Scenes.Register(GameScreen, 3, _ => PlaceholderScreen.Build(GameScreen, BackgroundArt.Game, 1));
+        Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
     }
 }
