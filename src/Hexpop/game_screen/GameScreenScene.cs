@@ -44,13 +44,15 @@ public static class GameScreenScene
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
 
-        // Made before the shooter: presses are sorted out before the shooter reads them in the same frame.
-        var input = new SceneObject("InputDetector").AddComponent<InputDetector>();
+        var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
         var playerSide = new SceneObject("PlayerSide");
         var shooterObject = new SceneObject("Shooter");
         shooterObject.Transform.SetParent(playerSide.Transform, false);
         var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
-        var line = shooterObject.AddComponent<LineRenderer>();
+        // The aim line lives on its own child: the shooter hides it by deactivating that object.
+        var lineObject = new SceneObject("AimLine");
+        lineObject.Transform.SetParent(shooterObject.Transform, false);
+        var line = lineObject.AddComponent<LineRenderer>();
         line.SortingLayer = "GameFront";
         line.Color = new Color(1f, 1f, 1f, 0.8f);
         shooter.lineRenderer = line;
