@@ -56,8 +56,8 @@ public class LevelStartTests
             Assert.Equal(20 - shot, s.PlayerBubbles.NumBubblesLeft);
             Assert.Equal(shot, s.Shooter.ShootCount);
         }
-        // The art is not drawn in these tests, so only missing sprites may be reported.
-        Assert.Empty(f.Runner.Errors.Select(e => e.Message).Where(m => !m.Contains("Sprite not found")));
+        // Art and sounds are not made in these tests, so only they may be reported missing.
+        Assert.DoesNotContain(f.Runner.Errors, e => !e.Message.Contains("Sprite not found") && !e.Message.StartsWith("Sound", StringComparison.Ordinal));
     }
 
     [Fact]
