@@ -29,13 +29,13 @@ public sealed class GameScreenContext : IDisposable
         GlobalStates.isQuest = false;
         GlobalStates.questLevelData = null;
         GlobalStates.levelData = null;
-        Analytics = new RecordingAnalytics();
+        Analytics = new BuyRecordingAnalytics();
         PlatformHooks.Analytics = Analytics;
     }
 
     public HeadlessRunner Runner { get; }
 
-    public RecordingAnalytics Analytics { get; }
+    public BuyRecordingAnalytics Analytics { get; }
 
     private string? assetsDir;
 
@@ -73,7 +73,7 @@ public sealed class GameScreenContext : IDisposable
     }
 }
 
-public sealed class RecordingAnalytics : IAnaliticsEvents
+public sealed class BuyRecordingAnalytics : IAnaliticsEvents
 {
     public List<(string currency, int amount, string itemType, string item)> Buys { get; } = new();
 
