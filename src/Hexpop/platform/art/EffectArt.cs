@@ -29,17 +29,17 @@ public static class EffectArt
         var steel = ArtKit.Hex("#C9D3DC");
         var dark = ArtKit.Hex("#5B6670");
         // Shaft and rope trail.
-        p.Line(new Vector2(30, 24), new Vector2(150, 24), 7, dark);
-        p.Line(new Vector2(30, 24), new Vector2(150, 24), 4, Paint.Linear(new Vector2(0, 20), new Vector2(0, 28), ArtKit.Hex("#B07A3F"), ArtKit.Hex("#7A4E22")));
+        p.Line(new Vector2(40, 24), new Vector2(150, 24), 11, dark);
+        p.Line(new Vector2(40, 24), new Vector2(150, 24), 7, Paint.Linear(new Vector2(0, 20), new Vector2(0, 28), ArtKit.Hex("#C98D4B"), ArtKit.Hex("#7A4E22")));
         for (var x = 150; x < 188; x += 8)
         {
             p.Line(new Vector2(x, 24 + ((x / 8) % 2 == 0 ? -3 : 3)), new Vector2(x + 8, 24 + ((x / 8) % 2 == 0 ? 3 : -3)), 3, ArtKit.Hex("#E8D9B0"));
         }
         // Barbed head.
-        var head = new[] { new Vector2(4, 24), new Vector2(40, 8), new Vector2(34, 20), new Vector2(46, 24), new Vector2(34, 28), new Vector2(40, 40) };
+        var head = new[] { new Vector2(3, 24), new Vector2(58, 3), new Vector2(46, 18), new Vector2(64, 24), new Vector2(46, 30), new Vector2(58, 45) };
         p.FillPolygon(head, dark, 0, 2f);
         p.FillPolygon(head, Paint.Linear(new Vector2(0, 8), new Vector2(0, 40), ArtKit.Lighten(steel, 0.4f), steel));
-        p.Line(new Vector2(8, 24), new Vector2(36, 24), 2, Color.White.WithAlpha(0.8f));
+        p.Line(new Vector2(10, 23), new Vector2(50, 23), 3, Color.White.WithAlpha(0.8f));
         // Speed streaks behind it.
         for (var i = 0; i < 3; i++)
         {
@@ -84,8 +84,8 @@ public static class EffectArt
         var p = new Painter(img);
         var c = ArtKit.Center(img);
         var r = BubbleArt.Size / 2f - 2f;
-        p.FillRegularPolygon(c, 6, r, 30, ArtKit.Hex("#5FB8E0").WithAlpha(0.9f), 4);
-        p.FillRegularPolygon(c, 6, r - 4, 30, Paint.Linear(c - new Vector2(r, r), c + new Vector2(r, r), ArtKit.Hex("#F2FCFF").WithAlpha(0.85f), ArtKit.Hex("#8ED6F7").WithAlpha(0.8f)), 4);
+        p.FillRegularPolygon(c, 6, r, 30, ArtKit.Hex("#5FB8E0").WithAlpha(0.85f), 4);
+        p.FillRegularPolygon(c, 6, r - 5, 30, Paint.Linear(c - new Vector2(r, r), c + new Vector2(r, r), ArtKit.Hex("#F2FCFF").WithAlpha(0.55f), ArtKit.Hex("#8ED6F7").WithAlpha(0.45f)), 4);
         var facet = Color.White.WithAlpha(0.75f);
         for (var k = 0; k < 6; k++)
         {

@@ -97,6 +97,7 @@ public static class EffectTemplates
             .Track("", AnimationProperty.ScaleY, new AnimationKey(0, 0.95f, CurveEase.InOutSine), new AnimationKey(0.25f, 1.12f, CurveEase.InOutSine), new AnimationKey(0.5f, 0.95f));
         animator.AddState("Burn", flicker, loop: true);
         root.AddComponent<AutoKillPooled>().Delay = 2f;
+        root.AddComponent<EffectRestart>().State = "Burn";
         return root;
     }
 
@@ -117,6 +118,7 @@ public static class EffectTemplates
         animator.AddState(FrozenStart, start);
         animator.AddState(FrozenExplosion, shatter);
         root.AddComponent<AutoKillPooled>().Delay = 2.5f;
+        root.AddComponent<EffectRestart>().State = FrozenStart;
         return root;
     }
 
@@ -133,6 +135,7 @@ public static class EffectTemplates
             .Alpha("Sprite", new AnimationKey(0, 1f, CurveEase.InQuad), new AnimationKey(0.35f, 0f));
         animator.AddState("Burst", pop);
         root.AddComponent<AutoKillPooled>().Delay = 0.4f;
+        root.AddComponent<EffectRestart>().State = "Burst";
         return root;
     }
 
@@ -149,35 +152,10 @@ public static class EffectTemplates
             .Alpha("Sprite", new AnimationKey(0, 1f, CurveEase.Linear), new AnimationKey(0.4f, 0.9f, CurveEase.InQuad), new AnimationKey(0.6f, 0f));
         animator.AddState("Glow", glow);
         root.AddComponent<AutoKillPooled>().Delay = 0.6f;
+        root.AddComponent<EffectRestart>().State = "Glow";
         return root;
     }
 
-    /// <summary>Restarts the effect's own clip (pooled effects come back with their clip at its end).</summary>
-    public static void Replay(SceneObject? effect)
-    {
-        if (effect is null || effect.Transform.ChildCount == 0)
-        {
-            return;
-        }
-        var animator = effect.Transform.GetChild(0).SceneObject.GetComponent<Animator>();
-        if (animator is not null)
-        {
-            foreach (var name in new[] { "Burst", "Glow", "Burn" })
-            {
-                if (animator.HasState(name))
-                {
-                    animator.Enabled = true;
-                    animator.Play(name);
-                    return;
-                }
-            }
-        }
-    }
-
-    /// <summary>Places an effect at a world position, a little in front of the bubbles.</summary>
-    public static void PlaceAt(SceneObject effect, Vector3 position)
-    {
-        effect.Transform.Position = position;
-        Replay(effect);
-    }
+    /// <summary>Places an effect at a world position.</summary>
+    public static void PlaceAt(SceneObject effect, Vector3 position) => effect.Transform.Position = position;
 }

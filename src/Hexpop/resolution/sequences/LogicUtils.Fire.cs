@@ -172,7 +172,6 @@ public static partial class LogicUtils
         var fire = bubble!.SetFire();
         if (fire is not null)
         {
-            EffectTemplates.Replay(fire);
             fires.Add(fire);
         }
     }
