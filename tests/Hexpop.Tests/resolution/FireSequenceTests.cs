@@ -156,4 +156,22 @@ public class FireSequenceTests
         Assert.Equal(new[] { LogicUtils.SoundFireBomb }, rig.SoundKeys);
         Assert.False(rig.Holds(InputBlockStateInternal.BoosterAnimation));
     }
+
+    [Fact]
+    public void A_flame_goes_back_to_its_pool_once_its_bubble_is_being_destroyed()
+    {
+        using var rig = new SequenceRig();
+        var burning = rig.Color(0, 1);
+        var other = rig.Color(0, 3);
+        var ends = 0;
+        rig.Start(LogicUtils.fireAction(new List<Bubble> { burning, other }, () => ends++, false, true));
+        var flame = burning.FireO!;
+        burning.IsBeingDestroyed = true;
+        rig.Runner.Step(2);
+        Assert.False(flame.ActiveSelf);
+        Assert.Null(burning.FireO);
+        Assert.True(other.FireO!.ActiveSelf);
+        rig.RunUntil(() => ends > 0);
+        Assert.Equal(1, ends);
+    }
 }

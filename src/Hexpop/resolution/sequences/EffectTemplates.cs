@@ -96,7 +96,7 @@ public static class EffectTemplates
             .Track("", AnimationProperty.ScaleX, new AnimationKey(0, 1f, CurveEase.InOutSine), new AnimationKey(0.25f, 0.9f, CurveEase.InOutSine), new AnimationKey(0.5f, 1f))
             .Track("", AnimationProperty.ScaleY, new AnimationKey(0, 0.95f, CurveEase.InOutSine), new AnimationKey(0.25f, 1.12f, CurveEase.InOutSine), new AnimationKey(0.5f, 0.95f));
         animator.AddState("Burn", flicker, loop: true);
-        root.AddComponent<AutoKillPooled>().Delay = 2f;
+        root.AddComponent<BubbleEffectKeeper>();
         root.AddComponent<EffectRestart>().State = "Burn";
         return root;
     }
@@ -117,7 +117,7 @@ public static class EffectTemplates
             .Alpha("Sprite", new AnimationKey(0, 1f, CurveEase.InQuad), new AnimationKey(1f, 0f));
         animator.AddState(FrozenStart, start);
         animator.AddState(FrozenExplosion, shatter);
-        root.AddComponent<AutoKillPooled>().Delay = 2.5f;
+        root.AddComponent<BubbleEffectKeeper>();
         root.AddComponent<EffectRestart>().State = FrozenStart;
         return root;
     }

@@ -172,6 +172,7 @@ public static partial class LogicUtils
         var fire = bubble!.SetFire();
         if (fire is not null)
         {
+            BubbleEffectKeeper.Attach(fire, bubble);
             fires.Add(fire);
         }
     }

@@ -75,7 +75,9 @@ public static partial class LogicUtils
                 {
                     continue;
                 }
-                var animator = FirstChildAnimator(bubble.Frizi());
+                var ice = bubble.Frizi();
+                BubbleEffectKeeper.Attach(ice, bubble);
+                var animator = FirstChildAnimator(ice);
                 if (animator is not null)
                 {
                     sequence.AppendCallback(() => StartFreezing(animator, interval));
@@ -138,7 +140,9 @@ public static partial class LogicUtils
                 {
                     continue;
                 }
-                var animator = FirstChildAnimator(bubble!.Frizi());
+                var ice = bubble!.Frizi();
+                BubbleEffectKeeper.Attach(ice, bubble);
+                var animator = FirstChildAnimator(ice);
                 if (animator is not null)
                 {
                     StartFreezing(animator, interval);
