@@ -19,6 +19,12 @@ public static partial class LogicUtils
     /// <summary>A harpoon booster bubble in the field went off: two harpoons fly, one to each side.</summary>
     public static IEnumerator HarpoonAction(NewDestroyLogic_color engine, Bubble shotBubble, List<BubbleContainer_ndl> targets, Action? endAction, bool needSaund = true, bool isFast = false)
     {
+        if (!shotBubble.IsAlive())
+        {
+            Log.Error("Harpoon set off by a bubble that is gone: nothing flies");
+            endAction?.Invoke();
+            yield break;
+        }
         AddLock(InputBlockStateInternal.BoosterAnimation);
         var level = engine.level ?? GridServices.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, true);
@@ -62,9 +68,19 @@ public static partial class LogicUtils
         return HarpoonActionCumulative(engine, shotBubble, connector?.side ?? HarpoonSide.Left, targets, endAction);
     }
 
+    /// <summary>A charged harpoon fired from the hand, given its connector.</summary>
+    public static IEnumerator HarpoonActionCumulative(NewDestroyLogic_color engine, Bubble shotBubble, HarpoonConnector harpoonConnector, List<BubbleContainer_ndl> targets, Action? endAction, bool needSaund = true, bool isFast = false) =>
+        HarpoonActionCumulative(engine, shotBubble, harpoonConnector.IsAlive() ? harpoonConnector.side : HarpoonSide.Left, targets, endAction);
+
     /// <summary>A charged harpoon fired from the hand, with the connector's side given.</summary>
     public static IEnumerator HarpoonActionCumulative(NewDestroyLogic_color engine, Bubble shotBubble, HarpoonSide side, List<BubbleContainer_ndl> targets, Action? endAction)
     {
+        if (!shotBubble.IsAlive())
+        {
+            Log.Error("Charged harpoon shot by a bubble that is gone: nothing flies");
+            endAction?.Invoke();
+            yield break;
+        }
         AddLock(InputBlockStateInternal.BoosterAnimation);
         var level = engine.level ?? GridServices.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, false);
