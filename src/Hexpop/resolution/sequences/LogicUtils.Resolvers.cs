@@ -32,7 +32,14 @@ public static partial class LogicUtils
         // Released by the antagonist's hit animation.
         AddLock(InputBlockStateInternal.EnemyHit);
         SequenceServices.Enemies.DecreaseShotCount();
-        GridServices.Shots.HandleEnemy(shotBubble, enemy, level);
+        if (GameLogic.Instance is { } hub)
+        {
+            hub.HandleEnemy(shotBubble, enemy);
+        }
+        else
+        {
+            GridServices.Shots.HandleEnemy(shotBubble, enemy, level);
+        }
         SequenceServices.Enemies.OnDestroyFunc(enemy, shotBubble);
         return true;
     }

@@ -81,9 +81,9 @@ public static partial class LogicUtils
         return true;
     }
 
-    /// <summary>The animator of an underlay part: on the part itself or below it.</summary>
-    internal static Animator? UnderlayAnimator(SceneObject? part) =>
-        part.IsAlive() ? part!.GetComponent<Animator>() ?? part.GetComponentInChildren<Animator>(true) : null;
+    /// <summary>The animator of one of the underlay's pieces: on the piece itself or below it.</summary>
+    internal static Animator? UnderlayAnimator(SceneObject? piece) =>
+        piece.IsAlive() ? piece!.GetComponent<Animator>() ?? piece.GetComponentInChildren<Animator>(true) : null;
 
     /// <summary>The charged-booster underlay found among the bubble's children.</summary>
     internal static UnderlayState? FindUnderlay(Bubble? bubble)
