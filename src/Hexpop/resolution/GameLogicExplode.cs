@@ -269,12 +269,12 @@ public static class GameLogicExplode
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {
-            LogicUtils.SeqActionFrozen(lst, () =>
+            ResolutionServices.Effects.RingFrozen(lst, () =>
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
                 GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
                 GridServices.DestroyTiles.DestroyTiles(lst, false, false, true, true, destroyType.frozenInGrid, scoreType);
-            }, true, true);
+            });
             return;
         }
         FireLine(lst, scoreType);
@@ -294,7 +294,7 @@ public static class GameLogicExplode
             GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
             GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.fireInGrid, scoreType);
         }
-        LogicUtils.SeqActionFire(new List<Bubble>(lst), () =>
+        ResolutionServices.Effects.RingFire(new List<Bubble>(lst), () =>
         {
             if (built)
             {
@@ -302,7 +302,7 @@ public static class GameLogicExplode
                 return;
             }
             Tweens.Sequence().AppendInterval(FireShowSeconds()).AppendCallback(Burn);
-        }, true, true);
+        });
         built = true;
     }
 

@@ -100,9 +100,8 @@ public sealed partial class NewDestroyLogic_color
                 return () =>
                 {
                     ChainSound(n);
-                    Mono.StartSequence(LogicUtils.fireActionExternNew(booster, this, connectors,
-                        () => DestroyList(connectors, destroyType.fireInGrid, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster),
-                        true, true));
+                    ResolutionServices.Effects.FireInGrid(this, booster, connectors,
+                        () => DestroyList(connectors, destroyType.fireInGrid, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster));
                 };
             }
             case FrozenCone_booster:
@@ -111,11 +110,11 @@ public sealed partial class NewDestroyLogic_color
                 return () =>
                 {
                     ChainSound(n);
-                    Mono.StartSequence(LogicUtils.frozenDestroyActionNew(booster, this, connectors, () =>
+                    ResolutionServices.Effects.FrozenInGrid(this, booster, connectors, () =>
                     {
                         SoundPlayer.Play("Bubble_Freeze_Break");
                         DestroyList(connectors, destroyType.frozenInGrid, true, "-", AddScoreType.DefaultBooster);
-                    }, true, true));
+                    });
                 };
             }
             case HarpoonBubble:
@@ -126,9 +125,8 @@ public sealed partial class NewDestroyLogic_color
                 {
                     ChainSound(n);
                     SoundPlayer.Play("SFX_Game_Bubble_Harpoon");
-                    Mono.StartSequence(LogicUtils.HarpoonAction(this, booster, connectors,
-                        () => DestroyList(own, destroyType.Harpoon, true, "-", AddScoreType.DefaultBooster),
-                        true, true));
+                    ResolutionServices.Effects.HarpoonInGrid(this, booster, connectors,
+                        () => DestroyList(own, destroyType.Harpoon, true, "-", AddScoreType.DefaultBooster));
                 };
             }
             default:

@@ -75,29 +75,29 @@ public sealed partial class NewDestroyLogic_color
         {
             case (true, _):
                 ResolutionServices.Reports.UsedChargedBooster(specialBubbleType.Frozen);
-                Mono.StartSequence(LogicUtils.frozenDestroyAction(shotBubble, this, kept, () =>
+                ResolutionServices.Effects.FrozenInHand(this, shotBubble, kept, () =>
                 {
                     SoundPlayer.Play("Bubble_Burned");
                     DestroyList(kept, destroyType.frozen, true, "", AddScoreType.DefaultBooster);
-                }, true, true));
+                });
                 break;
             case (false, HarpoonConnector harpoon):
                 ResolutionServices.Reports.UsedChargedBooster(specialBubbleType.Harpoon);
-                Mono.StartSequence(LogicUtils.HarpoonActionCumulative(this, shotBubble, harpoon, kept, () =>
+                ResolutionServices.Effects.HarpoonInHand(this, shotBubble, harpoon, kept, () =>
                 {
                     ResolutionServices.Reports.UpdateHarpoon();
                     var own = RecordOf(shotBubble, ExplodeBubbleType.SuperSun);
                     DestroyList(new List<BubbleContainer_ndl> { own }, destroyType.Harpoon, true, "", AddScoreType.DefaultBooster);
                     SoundPlayer.Play("SFX_Game_Bubble_Harpoon");
-                }, true, false));
+                });
                 break;
             default:
                 ResolutionServices.Reports.UsedChargedBooster(specialBubbleType.Fire);
-                Mono.StartSequence(LogicUtils.fireActionNew(shotBubble, this, kept, () =>
+                ResolutionServices.Effects.FireInHand(this, shotBubble, kept, () =>
                 {
                     SoundPlayer.Play("Bubble_Burned");
                     DestroyList(kept, destroyType.fire, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster);
-                }, true, true));
+                });
                 break;
         }
         Mono.StartSequence(coroWaitDestroy());
@@ -117,7 +117,7 @@ public sealed partial class NewDestroyLogic_color
             }
         }
         var kept = KeepAndChain(band);
-        Mono.StartSequence(LogicUtils.specialBombAction(this, Mono, kept, () => SoundPlayer.Play("Bubble_Burned")));
+        ResolutionServices.Effects.SuperBomb(this, kept, () => SoundPlayer.Play("Bubble_Burned"));
         ResolutionServices.Reports.UsedPurchaseBooster(PurchasableBoosterBubbleType.SuperBombBubble);
         Mono.StartSequence(coroWaitDestroy());
     }

@@ -20,6 +20,15 @@ public sealed partial class NewDestroyLogic_color
                 bubbles.Add(b);
             }
         }
+        // A chained booster whose step the effect did not reach still goes off, so the chain cannot stall.
+        foreach (var record in bubblesToDestroy)
+        {
+            if (record?.nextStep is { } step)
+            {
+                record.nextStep = null;
+                step();
+            }
+        }
         ExplodeBubbles(bubbles, isBooster, dType, soundKey, scoreType);
     }
 

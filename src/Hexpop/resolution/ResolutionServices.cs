@@ -12,6 +12,7 @@ public static class ResolutionServices
 {
     public static IExplodeScore Score = StandIn.Instance;
     public static IDestroyReports Reports = StandIn.Instance;
+    public static IBoosterEffects Effects = LogicUtilsEffects.Instance;
 
     /// <summary>The last bubble the player shot (the hand's record).</summary>
     public static Func<Bubble?> LastShotBubble = DefaultLastShot;
@@ -29,6 +30,7 @@ public static class ResolutionServices
     {
         Score = StandIn.Instance;
         Reports = StandIn.Instance;
+        Effects = LogicUtilsEffects.Instance;
         LastShotBubble = DefaultLastShot;
         ShotContact = DefaultContact;
         CreateColorBubble = DefaultCreate;
