@@ -57,51 +57,55 @@ public static class GameLogicExplode
         bubbles_Colors.Clear();
         bubbles_2.Clear();
         bubbles_1.Clear();
+        // This call works on its own lists: a booster's end action may start the next call before this one is built.
+        var explosion = new List<Bubble>();
         foreach (var b in bubbles)
         {
             if (b is not null)
             {
-                bubbles_2.Add(b);
+                explosion.Add(b);
             }
         }
-        ExplodeCount = bubbles_2.Count;
-        var explodeCount = ExplodeCount;
-        var position = bubbles_2.Count > 0 && bubbles_2[0].IsAlive() ? bubbles_2[0].Transform.Position : Vector3.Zero;
+        bubbles_2.AddRange(explosion);
+        ExplodeCount = explosion.Count;
+        var explodeCount = explosion.Count;
+        var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
         var hub = GameLogic.Instance;
         var level = hub?.level ?? GridServices.CurrentLevel;
 
         if (!isFalling && inGrid && level is not null)
         {
-            FireFirstBooster(level, scoreType);
+            FireFirstBooster(level, explosion, scoreType);
         }
 
-        foreach (var b in bubbles_2)
+        var colorBubbles = new List<ColorBubble>();
+        var colors = new List<ColorBubbleType>();
+        foreach (var b in explosion)
         {
-            if (b is ColorBubble cb && !bubbles_Colors.Contains(cb))
+            if (b is ColorBubble cb && !colorBubbles.Contains(cb))
             {
-                bubbles_Colors.Add(cb);
-                bubbles_ColorsT.Add(cb.Type);
+                colorBubbles.Add(cb);
+                colors.Add(cb.Type);
             }
         }
-        var iceOn = bubbles_Colors.Count > 0 && inGrid;
+        var iceOn = colorBubbles.Count > 0 && inGrid;
         if (iceOn && level is not null)
         {
-            foreach (var ice in LevelUtils.CheckColorsAsIce(level, bubbles_Colors))
+            foreach (var ice in LevelUtils.CheckColorsAsIce(level, colorBubbles))
             {
-                if (!bubbles_2.Contains(ice))
+                if (!explosion.Contains(ice))
                 {
-                    bubbles_2.Add(ice);
+                    explosion.Add(ice);
                 }
             }
         }
-        if (bubbles_2.Count < 1)
+        Publish(explosion, colorBubbles, colors);
+        if (explosion.Count < 1)
         {
             return;
         }
 
-        // Later steps keep this call's colours and count, whatever later calls do to the shared lists.
-        var colors = bubbles_ColorsT.ToList();
-        var waves = Waves(hub?.currentBlopBubble, level, bubbles_2);
+        var waves = Waves(hub?.currentBlopBubble, level, explosion);
         var n = waves.Sum(w => w.Count);
         var i = 0;
         foreach (var wave in waves)
@@ -122,6 +126,17 @@ public static class GameLogicExplode
                 i++;
             }
         }
+    }
+
+    /// <summary>Shows the latest call's explosion list and colours in the shared lists.</summary>
+    private static void Publish(List<Bubble> explosion, List<ColorBubble> colorBubbles, List<ColorBubbleType> colors)
+    {
+        bubbles_2.Clear();
+        bubbles_2.AddRange(explosion);
+        bubbles_Colors.Clear();
+        bubbles_Colors.AddRange(colorBubbles);
+        bubbles_ColorsT.Clear();
+        bubbles_ColorsT.AddRange(colors);
     }
 
     /// <summary>
@@ -240,9 +255,9 @@ public static class GameLogicExplode
     }
 
     /// <summary>The first unchecked frozen cone or fire line of the explosion goes off; its blast leaves the list and pops in a chained call.</summary>
-    private static void FireFirstBooster(Level level, AddScoreType scoreType)
+    private static void FireFirstBooster(Level level, List<Bubble> explosion, AddScoreType scoreType)
     {
-        foreach (var b in bubbles_2)
+        foreach (var b in explosion)
         {
             if (b is BoosterBubble { Type: BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine, isCheckedBooster: false } && !bubbles_1.Contains(b))
             {
@@ -265,7 +280,7 @@ public static class GameLogicExplode
             Log.Error($"Booster {booster.Name} at {booster.Row},{booster.Column} could not resolve its blast: {e.Message}");
             lst = new List<Bubble>();
         }
-        bubbles_2.RemoveAll(x => IndexOfRef(lst, x) >= 0);
+        explosion.RemoveAll(x => IndexOfRef(lst, x) >= 0);
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {
