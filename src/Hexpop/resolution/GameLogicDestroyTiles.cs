@@ -29,8 +29,10 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType)
     {
+        // The caller's list may be a shared one (even this class's or the hub's): read it before clearing anything.
+        var given = new List<Bubble>(tiles);
         jobDestroyList.Clear();
-        foreach (var b in tiles)
+        foreach (var b in given)
         {
             if (b is null || b is Enemy || (fall && b.isFalling))
             {

@@ -12,7 +12,7 @@ public interface IDestroyReports
     /// <summary>A bought booster was used (daily missions).</summary>
     void UsedPurchaseBooster(PurchasableBoosterBubbleType type);
 
-    /// <summary>A bubble of <paramref name="color"/> was destroyed by <paramref name="dType"/> (daily missions).</summary>
+    /// <summary>A bubble of <paramref name="color"/> was destroyed by <paramref name="dType"/> (daily missions: fire counts as Fire, frozen as Frozen, anything else as Blop).</summary>
     void DestroyedBubble(ColorBubbleType color, destroyType dType);
 
     /// <summary>The fly-text counter of destroyed bubbles.</summary>

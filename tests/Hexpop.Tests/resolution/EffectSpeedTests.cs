@@ -18,3 +18,32 @@ public class EffectSpeedTests
         Assert.Equal(expected, speed, 3);
     }
 }
+
+public class ShippedEffectTimingTests
+{
+    [Fact]
+    public void Every_effect_timing_of_the_shipped_configuration_is_above_zero()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "GameConfiguration.json");
+        var config = Hexpop.Engine.EngineJson.FromJson<Hexpop.Data.GameConfiguration>(File.ReadAllText(path));
+        Assert.NotNull(config);
+        var timings = new Dictionary<string, float>
+        {
+            ["FrozenOneWaitTime"] = config!.FrozenOneWaitTime,
+            ["FrozenOneExplodeTime"] = config.FrozenOneExplodeTime,
+            ["FrozenSinergyStepTime"] = config.FrozenSinergyStepTime,
+            ["FrozenSinergyExplodeTime"] = config.FrozenSinergyExplodeTime,
+            ["TimeToDestroyBubblFrozene_ringExplode"] = config.TimeToDestroyBubblFrozene_ringExplode,
+            ["FireOneWaitTime"] = config.FireOneWaitTime,
+            ["FireOneExplodeTime"] = config.FireOneExplodeTime,
+            ["FireSinergyStepTime"] = config.FireSinergyStepTime,
+            ["FireSinergyExplodeTime"] = config.FireSinergyExplodeTime,
+            ["TimeToDestroyBubbleFire_ringExplode"] = config.TimeToDestroyBubbleFire_ringExplode,
+            ["SuperBombStepTime"] = config.SuperBombStepTime,
+            ["SuperBombExplodeTime"] = config.SuperBombExplodeTime,
+            ["HarpoonSpeed"] = config.HarpoonSpeed,
+            ["animationWaitTimeBlopPet"] = config.animationWaitTimeBlopPet,
+        };
+        Assert.All(timings, t => Assert.True(t.Value > 0f, t.Key + " is " + t.Value));
+    }
+}
