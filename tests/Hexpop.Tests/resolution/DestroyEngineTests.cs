@@ -203,4 +203,74 @@ public class DestroyEngineTests
         f.Runner.RunUntil(() => f.LockCount(InputBlockStateInternal.NewLogicAction) == 0, 2f, 0.01f);
         Assert.InRange(Time.TimeSinceStart - at, NewDestroyLogic_color.SettleSeconds - 0.02f, NewDestroyLogic_color.SettleSeconds + 0.05f);
     }
+    [Theory]
+    [InlineData("fire", "harpoon", 2, 2, "fireHand", "harpoonGrid")]
+    [InlineData("harpoon", "fire", 2, 3, "harpoonHand", "fireGrid")]
+    [InlineData("frozen", "harpoon", 1, 1, "frozenHand", "harpoonGrid")]
+    [InlineData("fire", "frozen", 2, 2, "fireHand", "frozenGrid")]
+    public void A_connector_chains_the_booster_it_reaches_through_that_boosters_record(
+        string connector, string booster, int row, int column, string handKind, string gridKind)
+    {
+        using var f = new ResolutionFixture("RRRRRRR", "GGGGGG", "B.BBBBB");
+        Bubble chained = booster switch
+        {
+            "fire" => f.Booster<FireWallBooster>(row, column, BoosterBubbleType.FireLine),
+            "frozen" => f.Booster<FrozenCone_booster>(row, column, BoosterBubbleType.FrozenCone),
+            _ => f.Booster<HarpoonBubble>(row, column, BoosterBubbleType.Garpun),
+        };
+        var shot = f.Shot(2, 1);
+        switch (connector)
+        {
+            case "fire":
+                shot.SceneObject.AddComponent<HorizontalBombConnector>();
+                break;
+            case "frozen":
+                shot.SceneObject.AddComponent<FrozenConnector>();
+                break;
+            default:
+                shot.SceneObject.AddComponent<HarpoonConnector>().side = HarpoonSide.Right;
+                break;
+        }
+        f.Effects.Hold = true;
+
+        var engine = f.Engine(shot, out var taken);
+
+        Assert.True(taken);
+        Assert.Equal(handKind, Assert.Single(f.Effects.Calls).Kind);
+        Assert.Contains(chained, f.Effects.Calls[0].Targets);
+        Assert.NotNull(NewDestroyLogicUtils.GetContainer(engine.bubblesInJob, chained)!.nextStep);
+        Assert.Equal(new[] { chained }, engine.connectedeBooster);
+
+        f.Effects.Hold = false;
+        f.Effects.Held.ForEach(a => a());
+        f.Runner.RunSeconds(2f);
+
+        Assert.Equal(new[] { handKind, gridKind }, f.Effects.Calls.Select(c => c.Kind));
+        Assert.Same(chained, f.Effects.Calls[1].Source);
+        Assert.Empty(f.Effects.Calls[0].Targets.Intersect(f.Effects.Calls[1].Targets.Where(b => !ReferenceEquals(b, chained))));
+        AssertEachRemovedOnce(f.Destroyer);
+        Assert.True(f.Destroyer.Removed(chained));
+        Assert.Empty(engine.bubblesInJob);
+        Assert.Equal(0, f.LockCount(InputBlockStateInternal.NewLogicAction));
+    }
+
+    [Fact]
+    public void A_rainbow_shot_touching_a_frozen_cone_fires_it_and_pops_its_own_groups()
+    {
+        using var f = new ResolutionFixture("GGGGGGG", "BBBBBB", "R.RR...");
+        var cone = f.Booster<FrozenCone_booster>(2, 0, BoosterBubbleType.FrozenCone);
+        var rainbow = GridFixture.Put<RainbowBoosterBubble>(f.Level, 2, 1);
+        var reds = new[] { f.At(2, 2), f.At(2, 3) };
+
+        var engine = f.Engine(rainbow, out var taken);
+        f.Runner.RunSeconds(2f);
+
+        Assert.True(taken);
+        var coneCall = f.Effects.Calls.Single(c => c.Kind == "frozenGrid");
+        Assert.Contains(cone, coneCall.Targets);
+        Assert.True(f.Destroyer.Removed(rainbow));
+        Assert.All(reds, r => Assert.Equal(destroyType.standard, f.Destroyer.Of(r).Kind));
+        AssertEachRemovedOnce(f.Destroyer);
+        Assert.Empty(engine.bubblesInJob);
+    }
 }

@@ -70,19 +70,20 @@ internal sealed class InstantEffects : IBoosterEffects
     public bool Hold;
     public readonly List<Action> Held = new();
 
-    private void Run(string kind, Bubble? source, List<BubbleContainer_ndl> records, Action end)
+    private void Run(string kind, Bubble? source, List<BubbleContainer_ndl> records, Action end, Action? first = null)
     {
         Calls.Add((kind, source, records.Select(r => r.bbl!).ToList()));
         if (Hold)
         {
-            Held.Add(() => Play(records, end));
+            Held.Add(() => Play(records, end, first));
             return;
         }
-        Play(records, end);
+        Play(records, end, first);
     }
 
-    private static void Play(List<BubbleContainer_ndl> records, Action end)
+    private static void Play(List<BubbleContainer_ndl> records, Action end, Action? first)
     {
+        first?.Invoke();
         foreach (var r in records)
         {
             if (r.nextStep is { } step)
@@ -97,16 +98,14 @@ internal sealed class InstantEffects : IBoosterEffects
     public void FrozenInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end) => Run("frozenHand", shot, records, end);
     public void HarpoonInHand(NewDestroyLogic_color engine, Bubble shot, HarpoonConnector connector, List<BubbleContainer_ndl> records, Action end)
     {
-        Fly(engine, records);
-        Run("harpoonHand", shot, records, end);
+        Run("harpoonHand", shot, records, end, () => Fly(engine, records));
     }
     public void FireInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end) => Run("fireHand", shot, records, end);
     public void FireInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end) => Run("fireGrid", booster, records, end);
     public void FrozenInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end) => Run("frozenGrid", booster, records, end);
     public void HarpoonInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end)
     {
-        Fly(engine, records);
-        Run("harpoonGrid", booster, records, end);
+        Run("harpoonGrid", booster, records, end, () => Fly(engine, records));
     }
 
     /// <summary>A harpoon's flight removes its targets itself.</summary>
