@@ -56,9 +56,3 @@ public static partial class LogicUtils
 
     public static IEnumerator specialBombAction(NewDestroyLogic_color engine, ExtendedMono host, List<BubbleContainer_ndl> records, Action? endAction) => Done(endAction);
 }
-
-// The charged harpoon's sequence, given the connector component that rides on the shot.
-public static partial class LogicUtils
-{
-    public static IEnumerator HarpoonActionCumulative(NewDestroyLogic_color engine, Bubble shotBubble, HarpoonConnector harpoonConnector, List<BubbleContainer_ndl> targets, Action? endAction, bool needSaund = true, bool isFast = false) => Done(endAction);
-}

@@ -11,7 +11,8 @@ public sealed class LogicUtilsEffects : IBoosterEffects
         engine.Mono.StartSequence(LogicUtils.frozenDestroyAction(shot, engine, records, end, true, true));
 
     public void HarpoonInHand(NewDestroyLogic_color engine, Bubble shot, HarpoonConnector connector, List<BubbleContainer_ndl> records, Action end) =>
-        engine.Mono.StartSequence(LogicUtils.HarpoonActionCumulative(engine, shot, connector, records, end, true, false));
+        // The sequence finds the connector on the bubble that carries it: the shot.
+        engine.Mono.StartSequence(LogicUtils.HarpoonActionCumulative(engine, shot, connector.SceneObject.GetComponent<Bubble>() ?? shot, records, end, true, false));
 
     public void FireInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end) =>
         engine.Mono.StartSequence(LogicUtils.fireActionNew(shot, engine, records, end, true, true));
