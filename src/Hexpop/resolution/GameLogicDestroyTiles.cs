@@ -111,7 +111,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
     private static void AfterDrop(int count, Vector3 position)
     {
-        ResolutionServices.Score.FloatingBubbleAddScore(count, position);
+        DestroyEngineServices.Score.FloatingBubbleAddScore(count, position);
         var hub = GameLogic.Instance;
         if (hub is null)
         {

@@ -28,7 +28,7 @@ public static class GameLogicExplode
     {
         var result = new List<Bubble>();
         var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
-        var lastShot = ResolutionServices.LastShotBubble();
+        var lastShot = DestroyEngineServices.LastShotBubble();
         if (level is null || lastShot is null)
         {
             result.AddRange(bubbles);
@@ -226,7 +226,7 @@ public static class GameLogicExplode
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(ResolutionServices.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
         {
             single.AnimationJobAndReturn(b);
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
@@ -242,7 +242,7 @@ public static class GameLogicExplode
         GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)
         {
-            ResolutionServices.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
+            DestroyEngineServices.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
         }
         if (hub is not null && !hub.GameWon && !isFalling)
         {
@@ -284,7 +284,7 @@ public static class GameLogicExplode
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {
-            ResolutionServices.Effects.RingFrozen(lst, () =>
+            DestroyEngineServices.Effects.RingFrozen(lst, () =>
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
                 GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
@@ -309,7 +309,7 @@ public static class GameLogicExplode
             GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
             GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.fireInGrid, scoreType);
         }
-        ResolutionServices.Effects.RingFire(new List<Bubble>(lst), () =>
+        DestroyEngineServices.Effects.RingFire(new List<Bubble>(lst), () =>
         {
             if (built)
             {
@@ -324,7 +324,7 @@ public static class GameLogicExplode
     /// <summary>How long a fast fire burst shows before its bubbles pop.</summary>
     internal static float FireShowSeconds()
     {
-        var config = ResolutionServices.Configuration();
+        var config = DestroyEngineServices.Configuration();
         return MathF.Max(0f, config.FireOneWaitTime) + MathF.Max(0f, config.FireOneExplodeTime);
     }
 

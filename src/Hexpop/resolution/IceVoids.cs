@@ -35,7 +35,7 @@ internal static class IceVoids
             var cell = GridServices.CurrentLevel?.GetGridItem(row, column, false);
             LogicUtils.ReturnBubble(blocker);
             if (colors.Count > 0 && cell is not null
-                && ResolutionServices.CreateColorBubble(TransformUtils.RandomElement(colors)) is { } bubble)
+                && DestroyEngineServices.CreateColorBubble(TransformUtils.RandomElement(colors)) is { } bubble)
             {
                 bubble.Transform.Position = cell.position;
                 cell.SetBubbleData(bubble);

@@ -61,18 +61,18 @@ public sealed partial class NewDestroyLogic_color
 
         if (hub is not { GameWon: true })
         {
-            ResolutionServices.Reports.FlyTextDestroyBubble();
+            DestroyEngineServices.Reports.FlyTextDestroyBubble();
         }
         if (bubble.CanBeDestroyed())
         {
             bubble.ShowExplosionFx(FxPool.Current);
         }
         destroyer.OnRemoveBubble(bubble);
-        ResolutionServices.Score.SetScoreNotFill(bubble, isBooster, scoreType);
+        DestroyEngineServices.Score.SetScoreNotFill(bubble, isBooster, scoreType);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (color is not null)
         {
-            ResolutionServices.Reports.DestroyedBubble(color.Type, dType);
+            DestroyEngineServices.Reports.DestroyedBubble(color.Type, dType);
         }
         if (destroyer.level.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
         {

@@ -100,7 +100,7 @@ public sealed partial class NewDestroyLogic_color
                 return () =>
                 {
                     ChainSound(n);
-                    ResolutionServices.Effects.FireInGrid(this, booster, connectors,
+                    DestroyEngineServices.Effects.FireInGrid(this, booster, connectors,
                         () => DestroyList(connectors, destroyType.fireInGrid, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster));
                 };
             }
@@ -110,7 +110,7 @@ public sealed partial class NewDestroyLogic_color
                 return () =>
                 {
                     ChainSound(n);
-                    ResolutionServices.Effects.FrozenInGrid(this, booster, connectors, () =>
+                    DestroyEngineServices.Effects.FrozenInGrid(this, booster, connectors, () =>
                     {
                         SoundPlayer.Play("Bubble_Freeze_Break");
                         DestroyList(connectors, destroyType.frozenInGrid, true, "-", AddScoreType.DefaultBooster);
@@ -125,7 +125,7 @@ public sealed partial class NewDestroyLogic_color
                 {
                     ChainSound(n);
                     SoundPlayer.Play("SFX_Game_Bubble_Harpoon");
-                    ResolutionServices.Effects.HarpoonInGrid(this, booster, connectors,
+                    DestroyEngineServices.Effects.HarpoonInGrid(this, booster, connectors,
                         () => DestroyList(own, destroyType.Harpoon, true, "-", AddScoreType.DefaultBooster));
                 };
             }

@@ -39,7 +39,7 @@ public sealed partial class NewDestroyLogic_color
     private void StartConnectors(List<BoosterConnect> connectors)
     {
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.NewLogicAction);
-        var contactObject = ResolutionServices.ShotContact();
+        var contactObject = DestroyEngineServices.ShotContact();
         var contact = contactObject is not null ? contactObject.GetComponent<Bubble>() : shotBubble;
         if (!ReferenceEquals(contact, shotBubble) && !NewDestroyLogicUtils.isContains(bubblesInJob, shotBubble))
         {
@@ -74,26 +74,26 @@ public sealed partial class NewDestroyLogic_color
         switch (anyFrozen, last)
         {
             case (true, _):
-                ResolutionServices.Reports.UsedChargedBooster(specialBubbleType.Frozen);
-                ResolutionServices.Effects.FrozenInHand(this, shotBubble, kept, () =>
+                DestroyEngineServices.Reports.UsedChargedBooster(specialBubbleType.Frozen);
+                DestroyEngineServices.Effects.FrozenInHand(this, shotBubble, kept, () =>
                 {
                     SoundPlayer.Play("Bubble_Burned");
                     DestroyList(kept, destroyType.frozen, true, "", AddScoreType.DefaultBooster);
                 });
                 break;
             case (false, HarpoonConnector harpoon):
-                ResolutionServices.Reports.UsedChargedBooster(specialBubbleType.Harpoon);
-                ResolutionServices.Effects.HarpoonInHand(this, shotBubble, harpoon, kept, () =>
+                DestroyEngineServices.Reports.UsedChargedBooster(specialBubbleType.Harpoon);
+                DestroyEngineServices.Effects.HarpoonInHand(this, shotBubble, harpoon, kept, () =>
                 {
-                    ResolutionServices.Reports.UpdateHarpoon();
+                    DestroyEngineServices.Reports.UpdateHarpoon();
                     var own = RecordOf(shotBubble, ExplodeBubbleType.SuperSun);
                     DestroyList(new List<BubbleContainer_ndl> { own }, destroyType.Harpoon, true, "", AddScoreType.DefaultBooster);
                     SoundPlayer.Play("SFX_Game_Bubble_Harpoon");
                 });
                 break;
             default:
-                ResolutionServices.Reports.UsedChargedBooster(specialBubbleType.Fire);
-                ResolutionServices.Effects.FireInHand(this, shotBubble, kept, () =>
+                DestroyEngineServices.Reports.UsedChargedBooster(specialBubbleType.Fire);
+                DestroyEngineServices.Effects.FireInHand(this, shotBubble, kept, () =>
                 {
                     SoundPlayer.Play("Bubble_Burned");
                     DestroyList(kept, destroyType.fire, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster);
@@ -117,8 +117,8 @@ public sealed partial class NewDestroyLogic_color
             }
         }
         var kept = KeepAndChain(band);
-        ResolutionServices.Effects.SuperBomb(this, kept, () => SoundPlayer.Play("Bubble_Burned"));
-        ResolutionServices.Reports.UsedPurchaseBooster(PurchasableBoosterBubbleType.SuperBombBubble);
+        DestroyEngineServices.Effects.SuperBomb(this, kept, () => SoundPlayer.Play("Bubble_Burned"));
+        DestroyEngineServices.Reports.UsedPurchaseBooster(PurchasableBoosterBubbleType.SuperBombBubble);
         Mono.StartSequence(coroWaitDestroy());
     }
 

@@ -59,7 +59,7 @@ public sealed partial class NewDestroyLogic_color
             sequence.AppendInterval(WaveDelay(dType, handled));
             if (first)
             {
-                sequence.AppendCallback(() => ResolutionServices.Score.DestroyBubbleStackAddScore(count, firstPosition, true));
+                sequence.AppendCallback(() => DestroyEngineServices.Score.DestroyBubbleStackAddScore(count, firstPosition, true));
                 first = false;
             }
             foreach (var bubble in wave)
@@ -123,7 +123,7 @@ public sealed partial class NewDestroyLogic_color
     /// <summary>A wave's delay by what destroys it; <paramref name="handled"/> is the number of bubbles of earlier waves.</summary>
     internal static float WaveDelay(destroyType dType, int handled)
     {
-        var config = ResolutionServices.Configuration();
+        var config = DestroyEngineServices.Configuration();
         var delay = dType switch
         {
             destroyType.frozen or destroyType.frozenInGrid => config.TimeToDestroyBubblFrozene_ringExplode,
@@ -145,7 +145,7 @@ public sealed partial class NewDestroyLogic_color
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(ResolutionServices.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
         {
             DestroyOne(bubble, needSound, isBooster, dType, soundKey, scoreType);
             DestroyPetEnd(this, bubble, needSound, isBooster, dType, soundKey, scoreType);

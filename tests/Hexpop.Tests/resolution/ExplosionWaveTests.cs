@@ -83,7 +83,7 @@ public class ExplosionWaveTests
     public void An_ice_blocker_in_a_colour_match_becomes_one_of_the_removed_colours()
     {
         using var f = new ResolutionFixture("RRI..", "....", ".....");
-        ResolutionServices.CreateColorBubble = MakeColor;
+        DestroyEngineServices.CreateColorBubble = MakeColor;
         var engine = IdleEngine(f);
         var ice = f.At(0, 2);
         engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, false, destroyType.standard, "", AddScoreType.standard);
@@ -104,7 +104,7 @@ public class ExplosionWaveTests
     public void An_ice_blocker_in_a_booster_removal_or_without_colours_is_destroyed(bool isBooster, string row)
     {
         using var f = new ResolutionFixture(row, "....", ".....");
-        ResolutionServices.CreateColorBubble = MakeColor;
+        DestroyEngineServices.CreateColorBubble = MakeColor;
         var engine = IdleEngine(f);
         var ice = f.At(0, 2);
         engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, isBooster, destroyType.standard, "", AddScoreType.standard);

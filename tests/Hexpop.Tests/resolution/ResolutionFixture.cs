@@ -165,16 +165,16 @@ internal sealed class ResolutionFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Rng.SeedShared(3);
         Level = GridFixture.FromMap(map);
-        ResolutionServices.Reset();
+        DestroyEngineServices.Reset();
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         GameLogicDestroyTiles.Install();
         GameLogicDestroyTiles.OneBubble = Destroyer;
-        ResolutionServices.Score = Score;
-        ResolutionServices.Effects = Effects;
-        ResolutionServices.Configuration = () => Config;
-        ResolutionServices.LastShotBubble = () => LastShot;
-        ResolutionServices.ShotContact = () => null;
+        DestroyEngineServices.Score = Score;
+        DestroyEngineServices.Effects = Effects;
+        DestroyEngineServices.Configuration = () => Config;
+        DestroyEngineServices.LastShotBubble = () => LastShot;
+        DestroyEngineServices.ShotContact = () => null;
         GridServices.ExplodeInterval = () => ExplodeInterval;
     }
 
@@ -206,7 +206,7 @@ internal sealed class ResolutionFixture : IDisposable
     public void Dispose()
     {
         GameLogicDestroyTiles.OneBubble = null;
-        ResolutionServices.Reset();
+        DestroyEngineServices.Reset();
         GridServices.Reset();
         GameLogic.Instance = null;
         Runner.Dispose();

@@ -155,7 +155,7 @@ public class RingExplosionTests
     public void An_ice_void_next_to_popped_reds_turns_red_only_in_a_standard_explosion(destroyType kind, bool destroyed)
     {
         using var f = new ResolutionFixture("RRI..", "....", ".....");
-        ResolutionServices.CreateColorBubble = MakeColor;
+        DestroyEngineServices.CreateColorBubble = MakeColor;
         var ice = f.At(0, 2);
         GameLogicExplode.RingExplodeBubbles(Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
         f.Runner.RunSeconds(1f, Frame);

@@ -8,7 +8,7 @@ namespace Hexpop.Resolution;
 /// Where the destroy engine and the ring explosion find the parts of the level scene that other
 /// subsystems own. Each holds a stand-in until its owner registers itself; <see cref="Reset"/> restores them.
 /// </summary>
-public static class ResolutionServices
+public static class DestroyEngineServices
 {
     public static IExplodeScore Score = StandIn.Instance;
     public static IDestroyReports Reports = StandIn.Instance;
@@ -52,7 +52,7 @@ public static class ResolutionServices
 
         public void DestroyBubbleStackAddScore(int count, System.Numerics.Vector3 position, bool makeMulExt) { }
         public void FloatingBubbleAddScore(int count, System.Numerics.Vector3 position) { }
-        public void SetScoreNotFill(Bubble bubble, bool isBooster, AddScoreType scoreType) { }
+        public void SetScoreNotFill(Bubble bubble, bool isBooster, AddScoreType scoreType) => Hexpop.Grid.GridServices.Score.SetScore(bubble, false, isBooster);
         public void UsedChargedBooster(specialBubbleType type) { }
         public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) { }
         public void DestroyedBubble(ColorBubbleType color, destroyType dType) { }
