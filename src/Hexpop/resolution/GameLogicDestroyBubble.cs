@@ -27,7 +27,7 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>The full removal; <paramref name="transformVoids"/> and <paramref name="dontClear"/> are accepted and not used.</summary>
     public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear)
     {
-        if (!bubble.IsAlive() || bubble!.IsBeingDestroyed || bubble.isFalling)
+        if (!bubble.IsAlive() || bubble!.IsBeingDestroyed || IsLeaving(bubble))
         {
             return;
         }
@@ -67,7 +67,7 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>The first half of a pet bubble's removal: the bubble stays on screen for the rescue animation.</summary>
     public void DestroyBubblePet(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear)
     {
-        if (!bubble.IsAlive() || bubble!.IsBeingDestroyed || bubble.isFalling)
+        if (!bubble.IsAlive() || bubble!.IsBeingDestroyed || IsLeaving(bubble))
         {
             return;
         }
@@ -121,7 +121,7 @@ public sealed partial class GameLogicDestroyBubble
         {
             return;
         }
-        var live = !bubble!.IsBeingDestroyed && (isBooster || (bubble.SceneObject.ActiveSelf && !bubble.isFalling));
+        var live = !bubble!.IsBeingDestroyed && (isBooster || (bubble.SceneObject.ActiveSelf && !IsLeaving(bubble)));
         if (!live)
         {
             destroyer.OnRemoveBubble(bubble);
@@ -165,6 +165,12 @@ public sealed partial class GameLogicDestroyBubble
         ReturnAndReport(bubble);
         LeaveGrid(bubble, dType);
     }
+
+    /// <summary>
+    /// The bubble is falling or its fall has been queued: it leaves the field on its own. Removing it
+    /// as well would pool it under its pending fall and strand that fall's lock.
+    /// </summary>
+    private static bool IsLeaving(Bubble bubble) => bubble.isFalling || bubble.isFallingFall;
 
     private static void ReleaseColorChange(Bubble bubble)
     {
