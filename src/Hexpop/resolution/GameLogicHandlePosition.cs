@@ -119,7 +119,7 @@ public sealed partial class GameLogicHandlePosition
             return;
         }
         bubble.Transform.TweenMove(cell.position, SnapTime).OnComplete(() => FinishLanding(landing));
-        logic.InvokeLater(() => FinishLanding(landing), SnapTime + 0.1f);
+        logic.InvokeLater(() => FinishLanding(landing), SnapTime + 0.05f);
     }
 
     private void FinishLanding(Landing landing)

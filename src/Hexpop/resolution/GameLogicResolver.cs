@@ -168,7 +168,8 @@ public sealed class GameLogicResolver
             : AddScoreType.DefaultBooster;
         if (booster is BombBoosterBubble)
         {
-            return LogicUtils.ResolveSuperBombBooster(shotColorBubble, _gameLogic, level, out checkExplode) || true;
+            LogicUtils.ResolveSuperBombBooster(shotColorBubble, _gameLogic, level, out checkExplode);
+            return true;
         }
         var targets = booster.Resolve(level, shotColorBubble);
         switch (booster)

@@ -52,7 +52,7 @@ public static class GameLogicSupport
     public static int GetGoalsCount()
     {
         var scene = ResolutionServices.Scene;
-        IReadOnlyList<Level> board = scene.IsZonesQuest
+        IReadOnlyList<Level> board = scene.IsZonesQuest && scene.ZoneLevels.Count > 0
             ? scene.ZoneLevels
             : GridServices.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
         var count = 0;
