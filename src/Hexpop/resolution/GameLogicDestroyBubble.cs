@@ -189,7 +189,7 @@ public sealed partial class GameLogicDestroyBubble
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
     }
 
-    /// <summary>The grid part of a removal: missions, the cell, and every fourth removal a floating-island check.</summary>
+    /// <summary>What a grid removal adds: missions, the cell, and every fourth removal a floating-island check.</summary>
     private void LeaveGrid(Bubble bubble, destroyType dType)
     {
         dayMissionInvoke(bubble, dType);

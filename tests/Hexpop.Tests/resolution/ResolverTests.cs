@@ -43,7 +43,7 @@ public class ResolverTests
     [InlineData(ShotKind.Bought, "boosters clouds+ colour special bought+")]
     [InlineData(ShotKind.NextToBomb, "boosters+ special bought")]
     [InlineData(ShotKind.IntoSpiky, "")]
-    public void The_older_chain_runs_in_its_fixed_order_and_stops_where_the_spec_of_each_shot_says(ShotKind kind, string expected)
+    public void The_older_chain_runs_in_its_fixed_order_and_stops_at_the_resolver_that_takes_the_shot(ShotKind kind, string expected)
     {
         using var s = new ShotScene("RRG.", "...", "....");
         var recording = new Recording();
