@@ -36,7 +36,8 @@ public sealed class GameLogicResolver
         var fired = false;
         foreach (var n in LevelUtils.GetNeighbours(level, shotBubble, false))
         {
-            if (n is not BoosterBubble booster)
+            // A booster that an earlier blast of this shot already took is not set off again.
+            if (n is not BoosterBubble booster || booster.IsBeingDestroyed || !booster.SceneObject.ActiveSelf)
             {
                 continue;
             }

@@ -257,6 +257,24 @@ public class LandingTests
         Assert.Equal(2, s.Hand.Served);
     }
 
+    [Fact]
+    public void A_shot_that_touched_an_enemy_goes_back_to_its_pool_and_the_hit_is_counted()
+    {
+        using var s = new ShotScene("RE..", "...", "....");
+        var enemy = (Enemy)s.Level.GetTile(0, 1)!;
+        enemy.Type = EnemyType.Enemy3;
+        var shot = s.Shot<ChangeColorBubble>(new Vector3(0, -2, 0));
+        s.Scroll.AddLockType(InputBlockStateInternal.ChangeColorMech);
+        s.Hub.HandleEnemy(shot, enemy);
+        Assert.False(shot.SceneObject.ActiveSelf);
+        Assert.Equal(1, s.Hub.GameState.DamageEnemy.GetValueOrDefault(EnemyType.Enemy3));
+        Assert.Empty(s.Scroll.currentStates);
+        // The same bubble reported at its path's end afterwards is not landed again.
+        s.Land(shot);
+        Assert.Equal(0, s.Hand.Served);
+        s.AssertNoStaleCells();
+    }
+
     internal static BasketballBlocker Ring(ShotScene s, int r, int c, int index)
     {
         var ring = Hexpop.Tests.Grid.GridFixture.Put<BasketballBlocker>(s.Level, r, c);
