@@ -8,4 +8,7 @@ public interface IZoneHandler
 
     /// <summary>Removes the antagonist's markers and moves to the next zone, refreshing the queue at its end.</summary>
     void ChangeToNextZone();
+
+    /// <summary>The grids of every zone of the level.</summary>
+    IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();
 }
