@@ -56,6 +56,13 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     public Func<bool> RiddleBagCanShoot = static () => true;
     public Action? RiddleBagHint;
     public Func<bool> RiddleBagHasBubblesFunc = static () => false;
+    /// <summary>The riddle bag's reset of its selection after a shot (its selected index goes back to -1).</summary>
+    public Action? RiddleBagShotDone;
+
+    /// <summary>The tappable orbs of the frozen, fire and harpoon charged boosters.</summary>
+    public SceneObject? EnergyOrb;
+    public SceneObject? EnergyOrb2;
+    public SceneObject? EnergyOrb3;
 
     private static IHandBubbleFactory Factory => ShooterServices.Factory;
 
@@ -193,6 +200,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         {
             CreateSecondaryBubble3();
         }
+        ApplyDrawingOrder();
         currentBubble = primaryBubble;
         Shooter?.UpdateCross();
     }
@@ -459,11 +467,25 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         }
         else if (ReferenceEquals(obj, SwapBubblesIcon))
         {
+            SwapBubblesIcon!.GetComponent<Animator>()?.SetTrigger("Pressed");
             SwapBubbles(false, null);
         }
         else if (ReferenceEquals(obj, SwapBubblesIcon3))
         {
+            SwapBubblesIcon3!.GetComponent<Animator>()?.SetTrigger("Pressed");
             SwapBubblesThree(false, null);
+        }
+        else if (ReferenceEquals(obj, EnergyOrb))
+        {
+            CreateEnergyBubble(specialBubbleType.Frozen);
+        }
+        else if (ReferenceEquals(obj, EnergyOrb2))
+        {
+            CreateEnergyBubble(specialBubbleType.Fire);
+        }
+        else if (ReferenceEquals(obj, EnergyOrb3))
+        {
+            CreateEnergyBubble(specialBubbleType.Harpoon);
         }
     }
 

@@ -11,4 +11,10 @@ public interface IZoneHandler
 
     /// <summary>The grids of every zone of the level.</summary>
     IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();
+
+    /// <summary>The index of the zone being played.</summary>
+    int ActualLevelNumber => 0;
+
+    /// <summary>A zone change is running.</summary>
+    bool isChangeZone => false;
 }
