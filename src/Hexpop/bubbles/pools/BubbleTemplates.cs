@@ -151,7 +151,30 @@ public static class BubbleTemplates
     private static void RegisterBooster<T>(BoosterBubbleType type) where T : BoosterBubble, new()
     {
         var sprite = BoosterArt.SpriteName((int)type) ?? SpriteRegistry.PlaceholderName;
-        Templates.Register(BoosterName(type), () => Make<T>(BoosterName(type), sprite, b => b.Type = type));
+        Templates.Register(BoosterName(type), () => Animated(Make<T>(BoosterName(type), sprite, b => b.Type = type)));
+    }
+
+    /// <summary>The frozen cone and the fire line carry their own animator and the sprites their burst hides.</summary>
+    private static SceneObject Animated(SceneObject o)
+    {
+        var visual = o.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>();
+        if (o.GetComponent<FrozenCone_booster>() is { } cone)
+        {
+            cone.FrozenAnimator = BoosterAnimations.AddFrozen(o);
+            if (visual is not null)
+            {
+                cone.disableSprites.Add(visual);
+            }
+        }
+        else if (o.GetComponent<FireWallBooster>() is { } fire)
+        {
+            fire.explodeAnimation = BoosterAnimations.AddFire(o);
+            if (visual is not null)
+            {
+                fire.disableSprites.Add(visual);
+            }
+        }
+        return o;
     }
 
     private static void RegisterPurchasable<T>(PurchasableBoosterBubbleType type, string sprite) where T : PurchasableBoosterBubble, new()
