@@ -10,6 +10,9 @@ public partial class PlayerBubbles
     /// <summary>The snitch draw: an integer 0..99 in play, a float 0..100 in the riddle bag.</summary>
     public static Func<bool, float> SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
 
+    /// <summary>Places the snitch on the grid; false when there is nowhere to put it.</summary>
+    public static Func<Level, bool> PlaceSnitch = NewMechUtils.SetColorBUbbleAnimation;
+
     /// <summary>
     /// The board's own turn after a shot: colour-changing bubbles take their next colour, winged bubbles
     /// move, and a snitch may appear. True when the board must scroll once more.
@@ -35,7 +38,7 @@ public partial class PlayerBubbles
         {
             return false;
         }
-        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue) || !info.IMakeSnitch || !NewMechUtils.SetColorBUbbleAnimation(level))
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue) || !info.IMakeSnitch || !PlaceSnitch(level))
         {
             return false;
         }
