@@ -229,7 +229,7 @@ public partial class PlayerBubbles
         if (isRiddleBagState)
         {
             primaryBubble = null;
-            RiddleBagShotDone?.Invoke();
+            ClearRiddleChoice();
             if (AfterShotMechanics(true))
             {
                 ScrollOnceMore();

@@ -186,6 +186,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         }
         if (isRiddleBagState)
         {
+            FillRiddleBag();
             return;
         }
         if (primaryBubble is null)
@@ -410,7 +411,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     public bool HasBubblesLeftToShoot => primaryBubble is not null;
     public bool HasPrimaryBubble => primaryBubble is not null;
     public bool HasCurrentBubble => currentBubble is not null;
-    public bool RiddleBagHasBubbles => RiddleBagHasBubblesFunc();
+    public bool RiddleBagHasBubbles => riddleBagPoints is { } bag ? bag.anyBubbles() : RiddleBagHasBubblesFunc();
     public bool isPlayingEndGameSequence => _isPlayingEndGameSequence;
     public bool IsPlayingEndGameSequence() => _isPlayingEndGameSequence;
 
@@ -440,7 +441,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     public SceneObject? CurrentBubbleObject => currentBubble?.SceneObject;
 
-    public bool isMakeShotRiddle() => !isRiddleBagState || RiddleBagCanShoot();
+    public bool isMakeShotRiddle() => !isRiddleBagState || RiddleBagAllowsShot();
 
     public void ShowRiddleHint() => RiddleBagHint?.Invoke();
 

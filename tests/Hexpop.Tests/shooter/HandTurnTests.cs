@@ -227,4 +227,38 @@ public class HandTurnTests
         rig.Hand.ProcessInput(orbs[orb]);
         Assert.Single(charged.Clicked);
     }
+
+    [Fact]
+    public void In_a_riddle_level_the_hand_fills_its_bag_and_every_shot_needs_a_new_choice()
+    {
+        using var rig = new Rig();
+        var bag = new SceneObject("bag").AddComponent<RiddleBubblePoints>();
+        for (var i = 0; i < 2; i++)
+        {
+            var point = UiNode.Create("point");
+            bag.list.Add(new ContainerFromColorAtBubbles { index = i, body = new SceneObject("entry"), currentPoint = point, secondPoint = point });
+        }
+        rig.Hand.riddleBagPoints = bag;
+        var info = new LevelInfo { NumBubbles = 3, isRiddleBagStack = true, isSetColorList = true };
+        foreach (var c in new[] { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red })
+        {
+            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleType_InStack.Color, color = c });
+        }
+        rig.Start(info);
+        rig.Runner.Step(2);
+        Assert.Equal((2, 1), (bag.list[0].Count, bag.list[1].Count));
+        Assert.True(rig.Hand.RiddleBagHasBubbles);
+        Assert.False(rig.Hand.isMakeShotRiddle());
+
+        bag.SetNewIndex(1);
+        rig.Runner.RunSeconds(0.2f);
+        Assert.True(rig.Hand.isMakeShotRiddle());
+        Assert.Equal(ColorBubbleType.Blue, ((ColorBubble)rig.Hand.currentBubble!).Type);
+
+        rig.Shot();
+        Assert.Equal(2, rig.Hand.NumBubblesLeft);
+        Assert.Equal(-1, bag.lastIndexAtBubble);
+        Assert.Null(rig.Hand.primaryBubble);
+        Assert.False(rig.Hand.isMakeShotRiddle());
+    }
 }
