@@ -503,16 +503,57 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         isInterProcessCurrent = false;
     }
 
+    /// <summary>Empties the hand on a loss; a hand bubble that already sits in the grid stays, and stray pooled bubbles go back.</summary>
     public void DestroyOutOfBubble()
     {
-        foreach (var b in new[] { primaryBubble, currentBubble, secondaryBubble, secondaryBubbleLast })
+        Log.Info("Enter - 1");
+        Bubble? returned = null;
+        if (primaryBubble is { } p)
         {
-            if (b is not null && b.IsAlive() && !b.isFalling && !b.IsBeingDestroyed && !IsInGrid(b))
+            Log.Info("primaryBubble");
+            if (ReturnUnlessPlaced(p))
             {
-                Factory.ReturnBubbleToStack(b);
+                Log.Info(" primaryBubble ReturnBubbleAsBubble");
+                primaryBubble = null;
+                returned = p;
             }
         }
-        primaryBubble = currentBubble = secondaryBubble = secondaryBubbleLast = null;
+        if (currentBubble is { } c)
+        {
+            Log.Info("currentBubble");
+            // The current bubble is usually the primary one, already given back above.
+            if (ReferenceEquals(c, returned) || ReturnUnlessPlaced(c))
+            {
+                Log.Info(" currentBubble ReturnBubbleAsBubble");
+                currentBubble = null;
+            }
+        }
+        if (secondaryBubble is { } s)
+        {
+            Log.Info("secondaryBubble");
+            Factory.ReturnBubbleToStack(s);
+            Log.Info("secondaryBubble ReturnBubbleAsBubble");
+            secondaryBubble = null;
+        }
+        if (secondaryBubbleLast is { } l)
+        {
+            Log.Info("secondaryBubbleLast");
+            Factory.ReturnBubbleToStack(l);
+            Log.Info("secondaryBubbleLast ReturnBubbleAsBubble");
+            secondaryBubbleLast = null;
+        }
+        LevelUtils.AddBubbleNoGreed();
+    }
+
+    /// <summary>Returns a hand bubble unless it is falling, being destroyed or already held by its grid cell.</summary>
+    private bool ReturnUnlessPlaced(Bubble b)
+    {
+        if (!b.IsAlive() || b.isFalling || b.IsBeingDestroyed || IsInGrid(b))
+        {
+            return false;
+        }
+        Factory.ReturnBubbleToStack(b);
+        return true;
     }
 
     private static bool IsInGrid(Bubble b)

@@ -261,4 +261,25 @@ public class HandTurnTests
         Assert.Null(rig.Hand.primaryBubble);
         Assert.False(rig.Hand.isMakeShotRiddle());
     }
+
+    [Fact]
+    public void A_loss_empties_the_hand_but_a_hand_bubble_already_in_the_grid_stays()
+    {
+        using var rig = new Rig();
+        rig.Start(new LevelInfo { NumBubbles = 20 });
+        var level = GridServices.CurrentLevel!;
+        var landed = rig.Hand.primaryBubble!;
+        level.GetGridItem(1, 1, false)!.SetBubbleData(landed);
+        var second = rig.Hand.secondaryBubble!;
+        var third = rig.Hand.secondaryBubbleLast!;
+
+        rig.Hand.DestroyOutOfBubble();
+
+        Assert.DoesNotContain(landed, rig.Factory.Returned);
+        Assert.Same(landed, rig.Hand.primaryBubble);
+        Assert.Contains(second, rig.Factory.Returned);
+        Assert.Contains(third, rig.Factory.Returned);
+        Assert.Null(rig.Hand.secondaryBubble);
+        Assert.Null(rig.Hand.secondaryBubbleLast);
+    }
 }
