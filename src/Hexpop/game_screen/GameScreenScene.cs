@@ -41,6 +41,8 @@ public static class GameScreenScene
         var logic = hub.AddComponent<GameLogic>();
         var scroll = hub.AddComponent<GameScroll>();
         logic.gameScroll = scroll;
+        // Falling bubbles queue their release here, a few per frame.
+        hub.AddComponent<FilingWaiter>();
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
 
