@@ -53,7 +53,9 @@ public static class GameScreenScene
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
         var line = lineObject.AddComponent<LineRenderer>();
-        line.SortingLayer = "GameFront";
+        // Behind the bubbles: the line starts under the bubble in the shooter.
+        line.SortingLayer = BubbleTemplates.SortingLayer;
+        line.OrderInLayer = -1;
         line.Color = new Color(1f, 1f, 1f, 0.8f);
         shooter.lineRenderer = line;
         shooter.mainCamera = camera;
