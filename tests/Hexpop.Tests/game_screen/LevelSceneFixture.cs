@@ -94,6 +94,11 @@ internal sealed class LevelSceneFixture : IDisposable
 
     public void Dispose()
     {
+        // Cameras are listed process-wide: the scene's camera must not outlive this world.
+        foreach (var cam in World.FindObjectsOfType<Camera2D>())
+        {
+            EngineObject.DestroyImmediate(cam.SceneObject);
+        }
         PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
         GameScreen.Instance = null;
