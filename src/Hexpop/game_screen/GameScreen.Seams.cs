@@ -51,7 +51,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void StopLevelTimer() => Timer?.StopTimer();
 
-    public void AddLife() => GameScreenServices.Popups.AddLife();
+    public void AddLife() => FreeLivesChecker?.AddLife();
 
     public void PlayWinAnimation() => GameScreenServices.Popups.PlayWinAnimation();
 
@@ -63,7 +63,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public bool IsRiddleLevel => levelInfo?.isRiddle ?? false;
 
-    public void RemoveLife() => GameScreenServices.Popups.RemoveLife();
+    public void RemoveLife() => FreeLivesChecker?.RemoveLife();
 
     public int LevelNumber => levelInfo?.Number ?? LevelNum;
 

@@ -31,6 +31,7 @@ public partial class GameScreen : BaseScreen
     public List<ColorBubbleType> AvaliableColorInGrid = new();
     public GameScroll? GameScroll;
     public Hexpop.Shooter.Shooter? Shooter;
+    public CheckForFreeLives? FreeLivesChecker;
     public BubbleFactory? BubbleFactory;
     public string TopLinePrefab = GameScreenTemplates.TopLine;
     public string TopLinePrefabZones = GameScreenTemplates.TopLineZones;

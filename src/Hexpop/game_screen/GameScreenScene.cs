@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform.Art;
@@ -43,6 +44,7 @@ public static class GameScreenScene
         logic.gameScroll = scroll;
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
+        var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
         var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
         var playerSide = new SceneObject("PlayerSide");
@@ -97,6 +99,7 @@ public static class GameScreenScene
         screen.Boards = boards;
         screen.GameScroll = scroll;
         screen.Shooter = shooter;
+        screen.FreeLivesChecker = lives;
         screen.PlayerBubbles = hand;
         screen.BubbleFactory = factory;
         screen.BackgroundImage = backdropRenderer;

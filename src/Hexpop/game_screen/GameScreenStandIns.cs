@@ -14,8 +14,6 @@ public sealed class GameScreenStandIns : IGameScreenPopups, IGameScreenBoosters,
     public void OpenLosePopup() => Log.Info("Level: lost");
     public void OpenWinPopup(int crystals, int previousStars) => Log.Info("Level: won");
     public void CloseTopCanvas() { }
-    public void AddLife() { }
-    public void RemoveLife() { }
     public void PlayWinAnimation() { }
     public void PlayCloudOutro() { }
 

@@ -183,4 +183,17 @@ public class ScreenFlowTests
         Assert.Equal(12, s.LevelNumber);
         Assert.Same(s.levelInfo, GridServices.LevelInfo);
     }
+
+    [Fact]
+    public void The_first_shot_takes_a_life_and_falling_bubbles_land_on_the_arc_near_the_bottom()
+    {
+        using var f = new LevelSceneFixture();
+        var s = PlayingScreen(f);
+        Prefs.SetInt(LivesSystem.LivesKey, 3);
+        s.RemoveLife();
+        Assert.Equal(2, Prefs.GetInt(LivesSystem.LivesKey, 0));
+        var half = s.gmaeCamera!.OrthographicSize;
+        var arcTop = Hexpop.Bubbles.Bubble.calculateY(0);
+        Assert.InRange(arcTop, -half, s.Shooter!.Transform.Position.Y);
+    }
 }
