@@ -16,6 +16,9 @@ public interface IGameScreenPopups
     /// <summary>Hides the overlay shown while an out-of-bubbles or booster popup is open.</summary>
     void CloseTopCanvas();
 
+    /// <summary>Moves the quest level to its next difficulty variant and restarts it in place.</summary>
+    void UpHard();
+
     /// <summary>The rescued pets' win animation.</summary>
     void PlayWinAnimation();
 

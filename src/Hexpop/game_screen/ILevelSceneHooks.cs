@@ -20,6 +20,8 @@ public interface ILevelSceneHooks
     /// <summary>The charged booster's unlock is still closed.</summary>
     bool IsChargedBoosterLocked(LockData lockData);
     void CheckChargedBoosterTutorial();
+    /// <summary>Fills every charged-booster bar.</summary>
+    void FillAllChargedBoosters();
 
     void InitializeAntagonist();
     /// <summary>The antagonist's entry; runs <paramref name="end"/> after it (at once without an antagonist).</summary>

@@ -151,31 +151,9 @@ public class LevelStartTests
     public void The_intro_scrolls_the_field_height_at_one_and_a_half_times_its_speed(float height, float speed, float seconds) =>
         Assert.Equal(seconds, GameScreen_Initialize.IntroDuration(height, speed), 4);
 
-    private sealed class RecordingHooks : ILevelSceneHooks
+    private sealed class RecordingHooks : GameScreenStandIns
     {
-        private readonly GameScreenStandIns inner = GameScreenStandIns.Instance;
         public string? LevelStartBoosters;
-        public void InitializePetZones() { }
-        public void UpdatePetZonesVisual() { }
-        public void SetPets() { }
-        public void SetActiveChargedBooster(specialBubbleType type, bool active) { }
-        public void PlaceChargedBoosterZones(float verticalAnchor) { }
-        public bool IsChargedBoosterLocked(LockData lockData) => false;
-        public void CheckChargedBoosterTutorial() { }
-        public void InitializeAntagonist() { }
-        public void AntagonistEnter(Action end) => end();
-        public void DressHeroine() { }
-        public void HeroineEndShot() { }
-        public void ShowStartBanner(LevelInfo level, Action end) => end();
-        public void ShowNearEndText(LevelInfo level) { }
-        public void EndShotPraise() { }
-        public void EnableTutorial(LevelInfo level) { }
-        public void StartMarketingHand() { }
-        public void TutorialEndShot() { }
-        public void EndScoreDestroyStep() { }
-        public void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => LevelStartBoosters = boosters;
-        public void SendPause() { }
-        public LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) => inner.Generate(level, zones, arguments);
-        public IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => null;
+        public override void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => LevelStartBoosters = boosters;
     }
 }

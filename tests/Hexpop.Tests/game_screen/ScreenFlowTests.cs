@@ -111,20 +111,31 @@ public class ScreenFlowTests
     }
 
     [Fact]
-    public void Leaving_before_the_first_shot_gives_back_the_super_aim_and_the_third_bubble()
+    public void Leaving_before_the_first_shot_gives_back_the_super_aim_and_the_third_bubble_bought_at_the_map()
     {
         using var f = new LevelSceneFixture();
+        Prefs.SetString("IsActiveBusterLS_SuperAim", "True");
+        Prefs.SetString("IsActiveBusterLS_Show3Bubble", "True");
         var s = PlayingScreen(f);
-        s.Shooter!.is3Bubble = true;
-        s.Shooter.isSuperAimEnabled = true;
+        Assert.True(s.Shooter!.is3Bubble);
+        Assert.True(s.Shooter.IsSuperAimEnabled);
+        Assert.Equal("1|1|0", s.preinitBoostersData.ToString());
         s.PenalizePlayer();
         Assert.Equal(1, Prefs.GetInt("num_boosters_4", 0));
         Assert.Equal(1, Prefs.GetInt("num_boosters_0", 0));
+    }
 
+    [Fact]
+    public void Leaving_after_the_first_shot_gives_back_neither()
+    {
+        using var f = new LevelSceneFixture();
+        Prefs.SetString("IsActiveBusterLS_SuperAim", "True");
+        Prefs.SetString("IsActiveBusterLS_Show3Bubble", "True");
+        var s = PlayingScreen(f);
         s.GameLogic!.IsFirstShotBubble = true;
         s.PenalizePlayer();
-        Assert.Equal(1, Prefs.GetInt("num_boosters_4", 0));
-        Assert.Equal(1, Prefs.GetInt("num_boosters_0", 0));
+        Assert.Equal(0, Prefs.GetInt("num_boosters_4", 0));
+        Assert.Equal(0, Prefs.GetInt("num_boosters_0", 0));
     }
 
     [Fact]

@@ -47,31 +47,10 @@ public class TurnEndTests
         }
     }
 
-    private sealed class NearEndProbe : ILevelSceneHooks
+    private sealed class NearEndProbe : GameScreenStandIns
     {
         public int NearEndTexts;
-        public void ShowNearEndText(LevelInfo level) => NearEndTexts++;
-        public void InitializePetZones() { }
-        public void UpdatePetZonesVisual() { }
-        public void SetPets() { }
-        public void SetActiveChargedBooster(specialBubbleType type, bool active) { }
-        public void PlaceChargedBoosterZones(float verticalAnchor) { }
-        public bool IsChargedBoosterLocked(LockData lockData) => false;
-        public void CheckChargedBoosterTutorial() { }
-        public void InitializeAntagonist() { }
-        public void AntagonistEnter(Action end) => end();
-        public void DressHeroine() { }
-        public void HeroineEndShot() { }
-        public void ShowStartBanner(LevelInfo level, Action end) => end();
-        public void EndShotPraise() { }
-        public void EnableTutorial(LevelInfo level) { }
-        public void StartMarketingHand() { }
-        public void TutorialEndShot() { }
-        public void EndScoreDestroyStep() { }
-        public void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) { }
-        public void SendPause() { }
-        public LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) => null;
-        public IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => null;
+        public override void ShowNearEndText(LevelInfo level) => NearEndTexts++;
     }
 
     [Fact]
