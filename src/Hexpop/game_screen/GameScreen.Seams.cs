@@ -22,10 +22,12 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         BubbleServices.Screen = this;
         RewardServices.Screen = this;
         BoosterServices.Screen = this;
+        RegisterTurn();
     }
 
     private void Unregister()
     {
+        UnregisterTurn();
         if (ReferenceEquals(GridServices.Screen, this))
         {
             GridServices.Screen = null;

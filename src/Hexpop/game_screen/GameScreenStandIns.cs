@@ -40,6 +40,9 @@ public class GameScreenStandIns : IGameScreenPopups, IGameScreenBoosters, IGameS
     public virtual void UpdateScore() { }
 
     public virtual void InitializePetZones() { }
+    public virtual void ClearPetFly() { }
+    public virtual void BackgroundShotAction() { }
+    public virtual void BackgroundAddMiss() { }
     public virtual void UpdatePetZonesVisual() { }
     public virtual void SetPets() { }
     public virtual void SetActiveChargedBooster(specialBubbleType type, bool active) { }

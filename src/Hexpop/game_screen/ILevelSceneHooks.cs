@@ -11,6 +11,11 @@ namespace Hexpop.LevelScene;
 public interface ILevelSceneHooks
 {
     void InitializePetZones();
+    /// <summary>A new shot has landed: the pet zones stop flying their icons.</summary>
+    void ClearPetFly();
+    /// <summary>The side-wall hint reacts to a shot, and counts a missed one.</summary>
+    void BackgroundShotAction();
+    void BackgroundAddMiss();
     void UpdatePetZonesVisual();
     void SetPets();
 

@@ -31,6 +31,9 @@ internal sealed class LevelSceneFixture : IDisposable
         ShooterServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
+        Hexpop.Resolution.ResolutionServices.Reset();
+        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
+        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         GlobalStates.questLevelData = null;
         GlobalStates.isQuest = false;
@@ -106,6 +109,9 @@ internal sealed class LevelSceneFixture : IDisposable
         ShooterServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
+        Hexpop.Resolution.ResolutionServices.Reset();
+        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
+        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         BubbleTemplates.TileSize = 1f;
         Runner.Dispose();
