@@ -61,6 +61,36 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void With_the_shot_resolution_installed_a_shot_lands_in_the_field_and_the_turn_ends()
+    {
+        using var f = new LevelSceneFixture();
+        Hexpop.Resolution.ResolutionInstaller.Install();
+        try
+        {
+            f.Open(LevelSceneFixture.Level(3, rows: 3, bubbles: 20));
+            Assert.True(f.RunToPlay());
+            var s = f.Screen;
+            var before = s.CurrentLevel!.Tiles.GetCountBubbles();
+            var shot = s.PlayerBubbles!.currentBubble!;
+            var aim = s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, s.Shooter!.Transform.Position.Y + 6f, 0));
+            f.Tap(aim);
+            Assert.True(f.Runner.RunUntil(() => !s.IsInputLocked && s.CanPlayerShoot(), 6f), "the turn did not end");
+            Assert.False(f.Runner.LogContains("Shot flight timed out"));
+            // The shot bubble either stuck to the field or popped a group with it.
+            var after = s.CurrentLevel.Tiles.GetCountBubbles();
+            Assert.True(after == before + 1 || after < before, $"{before} bubbles before, {after} after");
+            Assert.Equal(19, s.PlayerBubbles.NumBubblesLeft);
+            _ = shot;
+        }
+        finally
+        {
+            GridServices.Reset();
+            Hexpop.Resolution.SequenceServices.Reset();
+            Hexpop.Resolution.DestroyEngineServices.Reset();
+        }
+    }
+
+    [Fact]
     public void A_missing_last_choice_plays_level_one_and_stores_it()
     {
         using var f = new LevelSceneFixture();
