@@ -255,15 +255,12 @@ public static class GameScreen_Initialize
     /// <summary>One bubble of each level colour: made, shown bursting a frame later, and given back.</summary>
     private static IEnumerator WarmUpColours(GameScreen s, LevelInfo info)
     {
-        Bubble? previous = null;
         foreach (var color in info.GetAvailableColors())
         {
             var made = s.BubbleFactory?.CreateColorBubbleAsBubble(color);
             yield return null;
             Release(made);
-            previous = made;
         }
-        _ = previous;
         yield return null;
     }
 

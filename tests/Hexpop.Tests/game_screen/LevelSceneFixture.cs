@@ -27,6 +27,8 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GlobalParametrs.ResetStatics();
+        CheckForFreeLives.Instance = null;
+        InfinityLiveController.Instance = null;
         GridServices.Reset();
         ShooterServices.Reset();
         BubbleServices.Reset();

@@ -71,7 +71,6 @@ public class LevelStartTests
             Assert.True(f.RunToPlay());
             var s = f.Screen;
             var before = s.CurrentLevel!.Tiles.GetCountBubbles();
-            var shot = s.PlayerBubbles!.currentBubble!;
             var aim = s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, s.Shooter!.Transform.Position.Y + 6f, 0));
             f.Tap(aim);
             Assert.True(f.Runner.RunUntil(() => !s.IsInputLocked && s.CanPlayerShoot(), 6f), "the turn did not end");
@@ -79,8 +78,7 @@ public class LevelStartTests
             // The shot bubble either stuck to the field or popped a group with it.
             var after = s.CurrentLevel.Tiles.GetCountBubbles();
             Assert.True(after == before + 1 || after < before, $"{before} bubbles before, {after} after");
-            Assert.Equal(19, s.PlayerBubbles.NumBubblesLeft);
-            _ = shot;
+            Assert.Equal(19, s.PlayerBubbles!.NumBubblesLeft);
         }
         finally
         {
