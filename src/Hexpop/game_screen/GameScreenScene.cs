@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform.Art;
@@ -45,6 +46,7 @@ public static class GameScreenScene
         hub.AddComponent<FilingWaiter>();
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
+        var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
         var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
         var playerSide = new SceneObject("PlayerSide");
@@ -55,7 +57,9 @@ public static class GameScreenScene
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
         var line = lineObject.AddComponent<LineRenderer>();
-        line.SortingLayer = "GameFront";
+        // Behind the bubbles: the line starts under the bubble in the shooter.
+        line.SortingLayer = BubbleTemplates.SortingLayer;
+        line.OrderInLayer = -1;
         line.Color = new Color(1f, 1f, 1f, 0.8f);
         shooter.lineRenderer = line;
         shooter.mainCamera = camera;
@@ -97,6 +101,7 @@ public static class GameScreenScene
         screen.Boards = boards;
         screen.GameScroll = scroll;
         screen.Shooter = shooter;
+        screen.FreeLivesChecker = lives;
         screen.PlayerBubbles = hand;
         screen.BubbleFactory = factory;
         screen.BackgroundImage = backdropRenderer;
