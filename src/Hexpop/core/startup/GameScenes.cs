@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.GameScreens.StartPopup;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Core;
@@ -16,8 +17,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
-        Scenes.Register(HomeScreen, 1, _ => PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5));
-        Scenes.Register(LevelScreen, 2, _ => PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3));
+        Scenes.Register(HomeScreen, 1, _ => PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5, StartPopupOpener.OpenForNextLevel));
+        Scenes.Register(LevelScreen, 2, _ => PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3, StartPopupOpener.OpenForNextLevel));
         Scenes.Register(GameScreen, 3, _ => PlaceholderScreen.Build(GameScreen, BackgroundArt.Game, 1));
     }
 }
