@@ -99,9 +99,9 @@ public static class StartPopupTemplates
     {
         var holder = Node(w, "ScoreObject", new Vector2(0, 165), new Vector2(900, 80));
         popup.scoreObject = holder.SceneObject;
-        PopupKit.LText(holder.Transform, "BestScoreLabel", "popup_levelStartGame_bestScore", new Vector2(-130, 0), new Vector2(520, 70), 44,
+        PopupKit.LText(holder.Transform, "BestScoreLabel", "popup_levelStartGame_bestScore", new Vector2(-150, 0), new Vector2(520, 70), 44,
             PopupKit.TextColor, true, TextAnchor.MiddleRight);
-        popup.textScore = PopupKit.Text(holder.Transform, "BestScore", "0", new Vector2(250, 0), new Vector2(260, 70), 50, PopupKit.TitleColor,
+        popup.textScore = PopupKit.Text(holder.Transform, "BestScore", "0", new Vector2(270, 0), new Vector2(260, 70), 50, PopupKit.TitleColor,
             true, TextAnchor.MiddleLeft);
         popup.SCORE_Object = Node(w, "ScoreHidden", new Vector2(0, 165), Vector2.Zero).SceneObject;
     }
@@ -153,8 +153,9 @@ public static class StartPopupTemplates
         popup.booster = panel.SceneObject;
 
         var locked = Node(w, "ChargedBoosterLocked", at, new Vector2(900, 140));
-        Picture(locked.Transform, "LockIcon", "icon_lock", new Vector2(-380, 0), 90);
-        popup.textmp = PopupKit.Text(locked.Transform, "Text", "", new Vector2(50, 0), new Vector2(760, 120), 42, PopupKit.TextColor, true);
+        Picture(locked.Transform, "LockIcon", "icon_lock", new Vector2(-300, 0), 90);
+        popup.textmp = PopupKit.Text(locked.Transform, "Text", "", new Vector2(130, 0), new Vector2(720, 120), 42, PopupKit.TextColor, true,
+            TextAnchor.MiddleLeft);
         popup.textLocked = locked.SceneObject;
 
         var riddle = Node(w, "RiddleText", at, new Vector2(900, 140));
