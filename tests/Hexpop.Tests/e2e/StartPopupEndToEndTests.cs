@@ -8,7 +8,7 @@ namespace Hexpop.Tests.e2e;
 /// </summary>
 public class StartPopupEndToEndTests
 {
-    private const int Frames = 900;
+    private const int Frames = 1100;
 
     private readonly ITestOutputHelper output;
 
@@ -17,11 +17,44 @@ public class StartPopupEndToEndTests
     [Fact]
     public void Play_on_the_home_screen_opens_the_start_popup_for_level_one()
     {
+        if (RunGame(pressPlay: false) is not { } run)
+        {
+            return;
+        }
+        var (text, png) = run;
+        Assert.Contains("Start popup requested for level 1", text);
+        Assert.Contains("Popup opened StartGamePopup_vNEW", text);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        // The light window in the middle, the dimmed screen around it, and the green Play button near its bottom.
+        Assert.True(Brightness(png, 960, 1150) > 200, "no popup window at the centre");
+        Assert.True(Brightness(png, 20, 960) < 90, "the screen behind the popup is not dimmed");
+        Assert.True(IsGreen(png, 540, 1670), "no green Play button at the bottom of the popup");
+        // The current level's green button sits in the middle of the scroller.
+        Assert.True(IsGreen(png, 492, 1405), "the first level's button is not centred in the scroller");
+    }
+
+    [Fact]
+    public void Play_in_the_start_popup_loads_the_level()
+    {
+        if (RunGame(pressPlay: true) is not { } run)
+        {
+            return;
+        }
+        var (text, png) = run;
+        Assert.Contains("Start popup: playing mainMap_1", text);
+        Assert.Contains("Screen GameScreen shown", text);
+        // No popup window any more: the level's backdrop at the middle.
+        Assert.True(Brightness(png, 960, 1150) < 200, "the start popup is still on screen");
+    }
+
+    /// <summary>Runs the game, taps the home screen's Play (and the popup's when asked); null when skipped.</summary>
+    private (string log, PngFile png)? RunGame(bool pressPlay)
+    {
         var xvfb = GameProcess.FindOnPath("xvfb-run");
         if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
         {
             output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
-            return;
+            return null;
         }
         var root = GameProcess.NewTempDir("hexpop-startpopup-");
         var script = Path.Combine(root, "clicks.sh");
@@ -42,7 +75,7 @@ public class StartPopupEndToEndTests
                 tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
                 tap 270 690
                 waitlog "Popup opened StartGamePopup_vNEW"
-                xdotool mousemove 520 940
+                {{(pressPlay ? "sleep 1.5; tap 270 830; waitlog \"Screen GameScreen shown\"" : "xdotool mousemove 520 940")}}
                 wait $pid
                 """);
             var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
@@ -51,19 +84,9 @@ public class StartPopupEndToEndTests
             output.WriteLine(r.All);
             Assert.Equal(0, r.ExitCode);
             var text = File.ReadAllText(log);
-            Assert.Contains("Start popup requested for level 1", text);
-            Assert.Contains("Popup opened StartGamePopup_vNEW", text);
             Assert.Contains($"window closed after {Frames} frames", text);
             Assert.DoesNotContain("[ERROR]", text);
-
-            var png = PngFile.Read(shot);
-            Assert.Equal((1080, 1920), (png.Width, png.Height));
-            // The light window in the middle, the dimmed screen around it, and the green Play button near its bottom.
-            Assert.True(Brightness(png, 960, 1150) > 200, "no popup window at the centre");
-            Assert.True(Brightness(png, 20, 960) < 90, "the screen behind the popup is not dimmed");
-            Assert.True(IsGreen(png, 540, 1670), "no green Play button at the bottom of the popup");
-            // The current level's green button sits in the middle of the scroller.
-            Assert.True(IsGreen(png, 492, 1405), "the first level's button is not centred in the scroller");
+            return (text, PngFile.Read(shot));
         }
         finally
         {

@@ -202,6 +202,25 @@ public sealed class LevelScrollTests : StartPopupFixture
         Assert.True(popup.levelScroll!.isBlocked);
     }
 
+    [Fact]
+    public void Dragging_the_row_to_an_earlier_level_loads_it_when_the_row_comes_to_rest()
+    {
+        NextLevel = 12;
+        var popup = Open(12);
+        var s = popup.levelScroll!;
+        var start = View(s.centrPoint!);
+        StepWith(1, new InputFrame { PointerPosition = start });
+        for (var i = 0; i <= 12; i++)
+        {
+            StepWith(1, new InputFrame { PointerPosition = start + new Vector2(i * 15, 0), PointerHeld = true });
+        }
+        StepWith(1, new InputFrame { PointerPosition = start + new Vector2(180, 0) });
+        RunSeconds(2.5f);
+        Assert.Same(Levels[10], popup.level);
+        Assert.Equal(11, s.currentButton!.LevelNumber);
+        Assert.True(CentreDistance(s, s.currentButton) < 2f);
+    }
+
     private static LevelButton_SGP Button(LevelScroll_SGM s, int number) => s.inJob.First(b => b.LevelNumber == number);
 
     private static Vector2 View(Component c) => UiNode.RectOf(c.SceneObject).ViewBounds.Center;
