@@ -33,7 +33,8 @@ public sealed partial class StartGamePopup : Popup
     public string VarkulStringDescriptionKey = "";
     public bool isOpenThis;
     public Label? CrossDescriptionText;
-    public Image? PlayButtonImage;
+    /// <summary>The Play button's picture (the map tutorial points at it).</summary>
+    public Graphic? PlayButtonImage;
     public SceneObject? GoalBubbles;
     public SceneObject? GoalVarkul;
     public List<OnLevelMapGameBusterButton?> buttons = new();

@@ -45,8 +45,7 @@ public static class StartPopupTemplates
             popup.OnPlayButtonPressed, out var caption);
         caption.FontSize = 60;
         caption.MaxFontSize = 60;
-        popup.PlayButtonImage = null;
-        _ = play;
+        popup.PlayButtonImage = play.SceneObject.GetComponent<Graphic>();
 
         var transition = popup.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = Transition.GameScreen;
