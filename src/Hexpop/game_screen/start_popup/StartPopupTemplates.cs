@@ -22,6 +22,7 @@ public static class StartPopupTemplates
     {
         PopupController.Register<StartGamePopup>(StartGamePopup.TemplateName, Build);
         StartPopupRowTemplates.Register();
+        BoosterActivationTemplates.Register();
     }
 
     public static SceneObject Build()
