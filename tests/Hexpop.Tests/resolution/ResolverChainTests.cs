@@ -122,6 +122,8 @@ public class ResolverChainTests
         var shot = Color(s.Level, 2, 1, ColorBubbleType.Yellow);
         Assert.True(resolver.ResolveTouchedBoosterBubbles(shot));
         Assert.True(cone.isCheckedBooster);
+        Assert.Contains(InputBlockStateInternal.BoosterAction, s.Scroll.currentStates);
+        s.Runner.RunSeconds(5f);
         var first = s.Sets.Sets[0];
         Assert.Equal(destroyType.frozenInGrid, first.dType);
         Assert.True(first.isBooster);
