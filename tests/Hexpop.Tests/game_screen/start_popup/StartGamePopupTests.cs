@@ -14,6 +14,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
     public void Play_hands_the_level_over_and_loads_the_level_scene()
     {
         NextLevel = 12;
+        GlobalStates.isRestart = true;
         StartPopupBoosters.SetBoosterAmount(Aim, 2);
         var popup = Open(12);
         Assert.True(popup.isOpenThis);

@@ -46,7 +46,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public StartPopupFixture()
     {
         Log.Clear();
-        Rng.SeedShared(77);
         LevelInfoSaver.ResetStatics();
         ResetStatics();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-startpopup-" + Guid.NewGuid().ToString("N"));
@@ -141,7 +140,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         GlobalStates.isQuest = false;
         GlobalStates.GameMusicKey = null;
         GlobalStates.BackgroundGameSprite = null;
-        GlobalStates.isRestart = true;
+        GlobalStates.isRestart = false;
         GlobalStates.isStartedLastLevelinGroup_Chapter = false;
     }
 
