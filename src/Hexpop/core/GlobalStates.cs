@@ -19,6 +19,8 @@ public static class GlobalStates
     public static StandartQuestsInfo? questLevelData;
     public static bool isQuest;
     public static bool isRandomize;
+    /// <summary>Set by the replay and restart buttons of a level's end and pause popups.</summary>
+    public static bool isRestart;
     public static string? GameMusicKey;
     public static DateTime startGameTime;
     public static DateTime loadTime_;
