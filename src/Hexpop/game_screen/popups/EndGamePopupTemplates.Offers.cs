@@ -61,7 +61,7 @@ public static partial class EndGamePopupTemplates
         caption.RectTransform.AnchoredPosition = new Vector2(-60, 4);
         caption.RectTransform.SizeDelta = new Vector2(380, 130);
         popup.simpButton = ease;
-        popup.SetGrayColorImage = ease.SceneObject.GetComponent<Image>();
+        popup.SetGrayColorImage = ease.SceneObject.GetComponent<SlicedImage>();
         var badge = UiNode.Create("BuyObject", ease.Transform);
         badge.SizeDelta = new Vector2(200, 110);
         badge.AnchoredPosition = new Vector2(170, 0);

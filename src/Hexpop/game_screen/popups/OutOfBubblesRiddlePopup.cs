@@ -30,7 +30,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
     public SceneObject? PriceO;
     public SceneObject? FreeO;
     public Color grayColor = new(0.5f, 0.5f, 0.5f);
-    public Image? SetGrayColorImage;
+    public Graphic? SetGrayColorImage;
 
     private bool eased;
 
