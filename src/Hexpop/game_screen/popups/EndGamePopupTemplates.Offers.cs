@@ -16,7 +16,7 @@ public static partial class EndGamePopupTemplates
         PopupKit.LText(w, "Title", "popupOOB_header", new Vector2(0, 500), new Vector2(700, 120), 66, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.OnQuitButtonPressed);
 
-        var timer = Picture(w, "Timer", "ui_dot", new Vector2(-360, 500), new Vector2(130, 130));
+        var timer = Picture(w, "Timer", "ui_dot", new Vector2(-330, 300), new Vector2(130, 130));
         timer.Color = new Color(0.95f, 0.45f, 0.3f);
         popup.TimerText = PopupKit.Text(timer.Transform, "TimerText", "20", Vector2.Zero, new Vector2(120, 90), 56, Color.White, true);
 
@@ -56,15 +56,16 @@ public static partial class EndGamePopupTemplates
         Picture(w, "EaseIcon", "icon_booster_EaseLevel", new Vector2(0, 300), new Vector2(220, 220));
         popup.simpDescription = PopupKit.LText(w, "Description", "riddleOOB_description", new Vector2(0, 110), new Vector2(800, 170), 46,
             PopupKit.TextColor, true);
-        var ease = PopupKit.LButton(w, "EaseButton", "ui_button", "riddleOOB_ease", new Vector2(0, -120), new Vector2(560, 160), () => { },
+        var ease = PopupKit.LButton(w, "EaseButton", "ui_button", "riddleOOB_ease", new Vector2(0, -120), new Vector2(660, 160), () => { },
             out var caption);
-        caption.RectTransform.AnchoredPosition = new Vector2(-60, 4);
+        caption.RectTransform.AnchoredPosition = new Vector2(-120, 4);
         caption.RectTransform.SizeDelta = new Vector2(380, 130);
+        popup.easeCaption = caption;
         popup.simpButton = ease;
         popup.SetGrayColorImage = ease.SceneObject.GetComponent<SlicedImage>();
         var badge = UiNode.Create("BuyObject", ease.Transform);
         badge.SizeDelta = new Vector2(200, 110);
-        badge.AnchoredPosition = new Vector2(170, 0);
+        badge.AnchoredPosition = new Vector2(200, 0);
         popup.buyObject = badge.SceneObject;
         popup.price = PriceTag(badge.Transform, out _);
         popup.buyButton = ease;

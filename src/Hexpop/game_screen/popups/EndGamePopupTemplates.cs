@@ -80,6 +80,7 @@ public static partial class EndGamePopupTemplates
             popup.OnCloseButtonPressed);
         popup.transition = ToMap(popup);
 
+        popup.window = window;
         popup.starsAnimation = StarsAnimator(window.SceneObject);
         window.SceneObject.AddComponent<WinPopupAnimationEvents>().popup = popup;
         return popup.SceneObject;
@@ -187,7 +188,7 @@ public static partial class EndGamePopupTemplates
         var w = window.Transform;
         PopupKit.LText(w, "Title", "losePopup_header", new Vector2(0, 500), new Vector2(760, 120), 68, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.OnCloseButtonPressed);
-        Picture(w, "Heart", "icon_heart", new Vector2(0, 320), new Vector2(200, 200));
+        Picture(w, "Heart", "icon_heart", new Vector2(0, 335), new Vector2(170, 170));
         popup.scoreText = ScoreBlock(w, 140);
         popup.textAddQuestion = PopupKit.Text(w, "Question", "", new Vector2(0, -70), new Vector2(800, 120), 46, PopupKit.TextColor, true);
         var buy = PopupKit.Button(w, "BuyButton", "ui_button", "", new Vector2(0, -230), new Vector2(520, 150), popup.OnBuyButtonPressed,

@@ -31,6 +31,8 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
     public SceneObject? FreeO;
     public Color grayColor = new(0.5f, 0.5f, 0.5f);
     public Graphic? SetGrayColorImage;
+    /// <summary>The ease button's caption; centred when the price badge is hidden.</summary>
+    public Label? easeCaption;
 
     private bool eased;
 
@@ -58,6 +60,14 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
         if (price.IsAlive())
         {
             price!.Text = PackPrice.ToString(CultureInfo.InvariantCulture);
+        }
+        // The price shows only when a click would go to the purchase.
+        var tutorial = GridServices.LevelInfo?.tutorialInfo;
+        var pays = EaseCount <= 0 && tutorial is not { NeedInfinityRepeat: true } && tutorial is not { needFreeRepeat: true };
+        buyObject?.SetActive(pays);
+        if (easeCaption.IsAlive() && !pays)
+        {
+            easeCaption!.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, 4);
         }
     }
 

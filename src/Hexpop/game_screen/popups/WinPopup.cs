@@ -44,6 +44,14 @@ public class WinPopup : EndGamePopup
     public int crystalCount;
     public Action? endAction;
 
+    /// <summary>The window; shortened when no piggy bank scene will play.</summary>
+    public RectTransform? window;
+
+    /// <summary>Height the window loses without the piggy bank scene.</summary>
+    public const float PiggyRoom = 340;
+
+    private bool compact;
+
     /// <summary>The stars the star animation was asked to show (-1 before).</summary>
     public int ShownStars { get; private set; } = -1;
 
@@ -64,13 +72,39 @@ public class WinPopup : EndGamePopup
         if (crystalCount <= 0 && !Host.isCollectedSnitch)
         {
             isSetparams = false;
+        }
+        else
+        {
+            isSetparams = PiggyBank.isEnablePig;
+            if (isSetparams)
+            {
+                var add = crystalCount;
+                endAction = () => SnitchJob(add);
+            }
+        }
+        if (!isSetparams)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Without the piggy bank the window closes up around the stars, the score and the buttons.</summary>
+    private void Compact()
+    {
+        if (compact || !window.IsAlive())
+        {
             return;
         }
-        isSetparams = PiggyBank.isEnablePig;
-        if (isSetparams)
+        compact = true;
+        var shift = PiggyRoom / 2;
+        window!.SizeDelta -= new System.Numerics.Vector2(0, PiggyRoom);
+        for (var i = 0; i < window.Transform.ChildCount; i++)
         {
-            var add = crystalCount;
-            endAction = () => SnitchJob(add);
+            if (window.Transform.GetChild(i).SceneObject.GetComponent<RectTransform>() is { } child)
+            {
+                var p = child.AnchoredPosition;
+                child.AnchoredPosition = new System.Numerics.Vector2(p.X, p.Y > 0 ? p.Y - shift : p.Y + shift);
+            }
         }
     }
 
