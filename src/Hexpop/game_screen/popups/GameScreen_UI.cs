@@ -17,6 +17,7 @@ public static class GameScreen_UI
     public const string LoseSound = "SFX_Game_LevelFailed";
     public const string NoBubblesSound = "SFX_Game_NoBubbles";
 
+    private static BaseScreen? winRequestedOn;
     private static BaseScreen? winOpenedOn;
 
     private static IEndGameHost Host => EndGameHost.Current;
@@ -36,25 +37,25 @@ public static class GameScreen_UI
     }
 
     /// <summary>Forgets that this play's win popup was opened (a restart in place, a new world or a test).</summary>
-    public static void ResetPlay() => winOpenedOn = null;
+    public static void ResetPlay() => winRequestedOn = winOpenedOn = null;
 
     // ---- win ----------------------------------------------------------------------------------------
 
     public static void OpenWinPopupAsync(int crystalAddCount, int old_)
     {
-        if (WinAlreadyOpened())
+        var s = screen;
+        if (s is null || ReferenceEquals(winRequestedOn, s))
         {
             return;
         }
-        var s = screen;
-        winOpenedOn = s;
-        s?.StartSequence(AfterDelay(() => OpenWinPopup(crystalAddCount, old_)));
+        winRequestedOn = s;
+        s.StartSequence(AfterDelay(() => OpenWinPopup(crystalAddCount, old_)));
     }
 
     public static void OpenWinPopup(int crystalStars, int old_)
     {
         var s = screen;
-        if (s is null)
+        if (s is null || ReferenceEquals(winOpenedOn, s))
         {
             return;
         }
@@ -77,12 +78,6 @@ public static class GameScreen_UI
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
-    }
-
-    private static bool WinAlreadyOpened()
-    {
-        var s = Host.Screen;
-        return winOpenedOn is not null && s.IsAlive() && ReferenceEquals(winOpenedOn, s);
     }
 
     // ---- lose ---------------------------------------------------------------------------------------
