@@ -45,6 +45,12 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
     /// <summary>Target pixels per view pixel (clip rectangles are given in view pixels).</summary>
     public Vector2 ClipScale { get; set; } = Vector2.One;
 
+    /// <summary>Where the view's top-left corner lies on the render target, in pixels.</summary>
+    public Vector2 ClipOffset { get; set; } = Vector2.Zero;
+
+    /// <summary>The scissor that is in force outside any clip region (the letterboxed view), or none.</summary>
+    public (int X, int Y, int W, int H)? BaseClip { get; set; }
+
     /// <summary>Texture switches in the last frame (draw calls, roughly).</summary>
     public int Batches { get; private set; }
     public int ItemsDrawn { get; private set; }
@@ -179,7 +185,7 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         }
         else
         {
-            Raylib.EndScissorMode();
+            RestoreBaseClip();
         }
     }
 
@@ -188,17 +194,36 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         if (clips.Count > 0)
         {
             clips.Clear();
+            RestoreBaseClip();
+        }
+    }
+
+    private void RestoreBaseClip()
+    {
+        if (BaseClip is { } b)
+        {
+            Raylib.BeginScissorMode(b.X, b.Y, b.W, b.H);
+        }
+        else
+        {
             Raylib.EndScissorMode();
         }
     }
 
     private void ApplyClip(RectF view)
     {
-        var r = new RectF(view.X * ClipScale.X, view.Y * ClipScale.Y, view.Width * ClipScale.X, view.Height * ClipScale.Y);
+        var r = new RectF(ClipOffset.X + view.X * ClipScale.X, ClipOffset.Y + view.Y * ClipScale.Y, view.Width * ClipScale.X, view.Height * ClipScale.Y);
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
         var x1 = (int)MathF.Ceiling(r.XMax);
         var y1 = (int)MathF.Ceiling(r.YMax);
+        if (BaseClip is { } b)
+        {
+            x0 = Math.Max(x0, b.X);
+            y0 = Math.Max(y0, b.Y);
+            x1 = Math.Min(x1, b.X + b.W);
+            y1 = Math.Min(y1, b.Y + b.H);
+        }
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

@@ -8,7 +8,6 @@ namespace Hexpop.Engine;
 internal sealed class WindowSession : IDisposable
 {
     private readonly string captureDir;
-    private RenderTexture2D target;
     private readonly RaylibRenderBackend backend;
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
@@ -212,18 +211,34 @@ internal sealed class WindowSession : IDisposable
 
     private void DrawFrame()
     {
-        // The view is drawn at the size it is shown, so software GL fills only the pixels the window has.
+        // The view is drawn straight into the back buffer at the size it is shown, so software GL fills
+        // only the pixels the window has and no extra copy is made.
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var d = box.Destination;
+        var x = (int)MathF.Round(d.X);
+        var y = (int)MathF.Round(d.Y);
         var w = Math.Max(1, (int)MathF.Round(d.Width));
         var h = Math.Max(1, (int)MathF.Round(d.Height));
-        EnsureTarget(ref target, w, h);
-        RenderView(target, w / (float)ViewSize.Width, h / (float)ViewSize.Height);
+        var camera = Camera2D.Main;
+        var bg = camera is not null ? camera.BackgroundColor : Color.Black;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
-            new Rectangle(MathF.Round(d.X), MathF.Round(d.Y), w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawRectangle(x, y, w, h, ToRaylib(bg with { A = 1f }));
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0f);
+        Rlgl.Scalef(w / (float)ViewSize.Width, h / (float)ViewSize.Height, 1f);
+        backend.ClipScale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
+        backend.ClipOffset = new Vector2(x, y);
+        backend.BaseClip = (x, y, w, h);
+        backend.DrawFrame(Drawing.Queue.Items, painter.Items);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        backend.BaseClip = null;
+        backend.ClipOffset = Vector2.Zero;
         presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
     }
@@ -240,6 +255,8 @@ internal sealed class WindowSession : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(sx, sy, 1f);
         backend.ClipScale = new Vector2(sx, sy);
+        backend.ClipOffset = Vector2.Zero;
+        backend.BaseClip = null;
         backend.DrawFrame(Drawing.Queue.Items, painter.Items);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
@@ -308,10 +325,6 @@ internal sealed class WindowSession : IDisposable
         Drawing.Painter = NullUiPainter.Instance;
         atlases.Dispose();
         backend.Dispose();
-        if (target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
         Raylib.CloseWindow();
         TryDelete(captureDir);
     }

@@ -27,6 +27,7 @@ public static class GlobalStates
     public static DateTime StartSessionTime;
     public static bool isStartedLastLevelinGroup_Chapter;
     public static bool InitData;
+    public static bool isPlayInGameScreen;
     public static bool blockUI;
     public static bool pointerOnUI;
     public static bool CompleteDailyInGame;

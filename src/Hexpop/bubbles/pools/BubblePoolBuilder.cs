@@ -75,6 +75,7 @@ public static class BubblePoolBuilder
         fx.FireParticle = sparkle;
         fx.FrozenExplode = sparkle;
         fx.FireExplode = sparkle;
+        Hexpop.Resolution.EffectTemplates.Install(fx, host);
 
         var sprites = new BubbleSpriteStorage { defaultSprite = SpriteRegistry.Get("bubble_Blue") };
         foreach (ColorBubbleType c in Enum.GetValues<ColorBubbleType>())

@@ -28,6 +28,7 @@ public static class GameTemplates
             return o;
         });
         Templates.Register(PoolController, BuildPoolHost);
+        Hexpop.LevelScene.GameScreenTemplates.RegisterAll();
         Templates.Register(GlobalParametrs, () =>
         {
             var o = new SceneObject(GlobalParametrs);

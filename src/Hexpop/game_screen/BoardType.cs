@@ -1,0 +1,7 @@
+namespace Hexpop.LevelScene;
+
+public enum BoardType
+{
+    left = 0,
+    right = 1,
+}

@@ -1,0 +1,157 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene;
+
+public partial class GameScreen
+{
+    public const string PausePopupName = "PausePopup";
+    public const string BoosterCountKey = "num_boosters_{0}";
+
+    /// <summary>Screen-history codes of this screen and of its pause popup.</summary>
+    public const ScreenType GameScreenCode = (ScreenType)0;
+    public const ScreenType PausePopupCode = (ScreenType)22;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            OnBackKey();
+        }
+    }
+
+    /// <summary>Escape: pause with no popup open; otherwise the top popup answers it, or is closed.</summary>
+    public void OnBackKey()
+    {
+        if (CurrentPopupsP.Count == 0)
+        {
+            SetGamePause();
+            return;
+        }
+        var top = CurrentPopupsP.Peek();
+        if (top.IsAlive() && top is ILevelPopupBackKey answer)
+        {
+            answer.OnBackKey();
+            return;
+        }
+        CloseCurrentPopup();
+    }
+
+    /// <summary>Pauses once play has begun, unless the level is over, a pause popup is open or an ad shows.</summary>
+    public void SetGamePause()
+    {
+        var logic = GameLogic;
+        if (!IsInitializeAtAnimation || logic is null || logic.GameWon || logic.GameLost
+            || GameScreenServices.Popups.IsPausePopupOpen || Hexpop.Platform.PlatformHooks.Flow.IsShowingFullScreenAd)
+        {
+            return;
+        }
+        OnPauseButtonPressed();
+    }
+
+    public void OnPauseButtonPressed()
+    {
+        if (!IsInitializeAtAnimation || (PlayerBubbles?.isPlayingEndGameSequence ?? false))
+        {
+            return;
+        }
+        SetTimerPouse(true);
+        GameScreen_LockInput.LockInput();
+        GameScreenServices.Scene.SendPause();
+        OpenPopup<Popup>(PausePopupName,
+            p => p.SetOpenCloseData(PopupEventType.All, PausePopupCode, GameScreenCode),
+            () => GameScreen_LockInput.UnlockInput(null, false),
+            false, false, false);
+    }
+
+    /// <summary>Bubbles to fire (or a riddle bag with some), no turn running, the game started and no popup open.</summary>
+    public bool CanPlayerShoot()
+    {
+        var queue = PlayerBubbles;
+        var hasBubbles = queue is not null
+            && (queue.NumBubblesLeft > 0 || (queue.isRiddleBagState && (queue.RiddleBagHasBubbles || queue.currentBubble is not null)));
+        return hasBubbles && !IsInputLocked && (GameLogic?.GameStarted ?? false) && CurrentPopupsP.Count == 0;
+    }
+
+    /// <summary>Gives back the boosters that were paid for but had no effect yet (the player leaves or restarts).</summary>
+    public void PenalizePlayer()
+    {
+        var logic = GameLogic;
+        if (logic is not null && !logic.IsFirstShotBubble && Shooter is { } shooter)
+        {
+            if (shooter.is3Bubble)
+            {
+                Refund(PurchasableBoosterBubbleType.Show3Bubble);
+            }
+            if (shooter.IsSuperAimEnabled)
+            {
+                Refund(PurchasableBoosterBubbleType.SuperAim);
+            }
+        }
+        if (PlayerBubbles is { IsSpecialBubbleActive: true, currentBubble: PurchasableBoosterBubble loaded })
+        {
+            switch (loaded.Type)
+            {
+                case PurchasableBoosterBubbleType.RainbowBubble:
+                case PurchasableBoosterBubbleType.UndoBooster:
+                case PurchasableBoosterBubbleType.SuperBombBubble:
+                    Refund(loaded.Type);
+                    break;
+            }
+        }
+    }
+
+    private static void Refund(PurchasableBoosterBubbleType type)
+    {
+        var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, BoosterCountKey, (int)type);
+        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+    }
+
+    public void UpdateColliders()
+    {
+        foreach (var b in Boards)
+        {
+            if (b.IsAlive())
+            {
+                b.UpdateColliders();
+            }
+        }
+    }
+
+    public void SetEnemyData()
+    {
+        if (QuestLevels is { } zones)
+        {
+            foreach (var l in zones.levelData)
+            {
+                l.SetEnemyParams();
+            }
+            return;
+        }
+        CurrentLevel?.SetEnemyParams();
+    }
+
+    public void SetTimerPouse(bool pause)
+    {
+        if (Timer is not null)
+        {
+            Timer.isPouse = pause;
+        }
+    }
+
+    public void InvokeFreeEnd() => freeAction?.Invoke();
+
+    public void OnGameContinued()
+    {
+        GameScreenServices.Popups.CloseTopCanvas();
+        GameScreen_LockInput.UnlockInput(null, false);
+        SetTimerPouse(false);
+    }
+
+    public void PlayCloudAnimation() => GameScreenServices.Popups.PlayCloudOutro();
+
+    public void OpenLevelCompletedAnimation() => SoundPlayer.PlaySoundFx("SFX_Game_CompleteText");
+}

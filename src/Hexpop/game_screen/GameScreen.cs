@@ -1,0 +1,155 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// The level scene's screen: holds the parts of the scene (cameras, walls, scroller, shooter, queue,
+/// factory) and the state of the level being played, and answers the grid, the shooter and the bubbles
+/// for the screen. The start of play is run by <see cref="GameScreen_Initialize"/>, the grid by
+/// <see cref="GameScreen_Level"/>, the turn's locks by <see cref="GameScreen_LockInput"/>.
+/// </summary>
+public partial class GameScreen : BaseScreen
+{
+    /// <summary>The newest level screen; set on creation and never cleared.</summary>
+    public static GameScreen? Instance;
+
+    // ---- scene parts ----
+    public Transform? mirelperentObject;
+    public SceneObject? bagObject;
+    public SceneObject? destroyBubblePoint;
+    public SceneObject? destroyBubblePointCentr;
+    public Camera2D? gmaeCamera;
+    public Camera2D? canvasCamera;
+    public Camera2D? canvasGameCamera;
+    public List<ScaleBoardAtScreenSize> Boards = new();
+    public int LevelNum = 1;
+    public List<ColorBubbleType> AvaliableColorInGrid = new();
+    public GameScroll? GameScroll;
+    public Hexpop.Shooter.Shooter? Shooter;
+    public BubbleFactory? BubbleFactory;
+    public string TopLinePrefab = GameScreenTemplates.TopLine;
+    public string TopLinePrefabZones = GameScreenTemplates.TopLineZones;
+    public string TopLinePrefabZonesLast = GameScreenTemplates.TopLineZonesLast;
+    public Hexpop.Shooter.PlayerBubbles? PlayerBubbles;
+    public SpriteRenderer? BackgroundImage;
+
+    /// <summary>Places the shooter, the floor and the field's lines once the camera is fitted.</summary>
+    public LevelSceneLayout? Layout;
+
+    // ---- state of the play ----
+    public bool IsInputLocked { get; set; }
+    public float tileWidth { get; set; }
+    public float tileHeight { get; set; }
+    public float totalWidth { get; set; }
+    public float totalHeight { get; set; }
+    public IZoneLevels? QuestLevels;
+    public Level? level_;
+    public LevelInfo? levelInfo;
+    public bool isZonesQuest;
+    public bool isSettedFreeBubbles;
+    public SceneObject? topLine;
+    public List<SceneObject?> leaves = new();
+    public List<SceneObject> Enemys = new();
+    public List<RectTransform> rectsCalculatePercent = new();
+    public List<RectTransform> rectsCalculatePercentReverse = new();
+    public PreinitBoostersData preinitBoostersData = new();
+    public Tween _mapTween;
+    public Camera2D? gameCamera;
+    public List<SceneObject> gameObjects = new();
+    public List<SceneObject> canvasObjects = new();
+    public SequenceHandle? _waitOnDownCoroutine;
+    public List<LogicUtils.TweenSaver> _mirelTween = new();
+    public List<LogicUtils.TweenSaver> _uiTween = new();
+    public TimerToEndGame? Timer;
+    public bool IsInitializeAtAnimation { get; set; }
+    public Action? freeAction;
+    public bool isCollectedCrystal;
+    public bool isCollectedSnitch;
+    public List<SceneObject> lines = new();
+    public bool isShowedFlyTextEndGame;
+
+    /// <summary>On a multi-zone level the active zone's grid, otherwise the single grid.</summary>
+    public Level? CurrentLevel
+    {
+        get => QuestLevels is { } zones ? zones.GetActualLevel() : level_;
+        set => level_ = value;
+    }
+
+    public LevelInfo? GetLevelInfo
+    {
+        get => levelInfo;
+        set => levelInfo = value;
+    }
+
+    public CoinsSystem? currCoinsSystem => LevelInfoSaver.GetSingleton()?.Coins;
+
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+
+    public GameLogic? GameLogic => Hexpop.Grid.GameLogic.Instance;
+
+    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? PoolController.Instance?.bubblePool as BubblePool;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Instance = this;
+        Register();
+        GlobalStates.GardenMap_ADS += 1;
+        PickChargedBooster();
+    }
+
+    protected override void OnStarted()
+    {
+        GlobalStates.PlayCounterLeaderBoard += 1;
+        base.OnStarted();
+        foreach (var b in Boards)
+        {
+            b.StartScale();
+        }
+        StartSequence(GameScreen_Initialize.LoadLevelCoroutine());
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unregister();
+        base.OnDestroyed();
+    }
+
+    /// <summary>When no charged booster is chosen yet, the first unlocked of fire, frozen and harpoon becomes the choice.</summary>
+    private void PickChargedBooster()
+    {
+        if (GlobalStates.CollectedBoosterSelectedType != (int)specialBubbleType.none)
+        {
+            return;
+        }
+        var locks = GameConfig.lockCollectBoosterParams;
+        var hooks = GameScreenServices.Scene;
+        if (!hooks.IsChargedBoosterLocked(locks.FireBomb))
+        {
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        }
+        else if (!hooks.IsChargedBoosterLocked(locks.FrozenCone))
+        {
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
+        }
+        else if (!hooks.IsChargedBoosterLocked(locks.HarpoonAction))
+        {
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Harpoon;
+        }
+    }
+
+    /// <summary>Runs creation and start again on this object (the restart in place).</summary>
+    public void StartGameAtRestart()
+    {
+        OnCreated();
+        OnStarted();
+    }
+
+    /// <summary>The world y of the play position's camera (the intro scrolls the camera back to it).</summary>
+    public static Vector3 RestCameraPosition => Vector3.Zero;
+}

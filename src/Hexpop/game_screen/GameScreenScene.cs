@@ -1,0 +1,124 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Platform.Art;
+using Hexpop.Shooter;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// Builds the level scene: the game camera with the backdrop, the side walls and the floor, the game-logic
+/// hub with its board scroller, the bubble factory, the shooter with the player's bubbles, and the screen
+/// on its canvas. The screen starts the level when the engine starts it.
+/// </summary>
+public static class GameScreenScene
+{
+    public const string WallsTag = Hexpop.Shooter.Shooter.WallsTag;
+    public const string FloorTag = Hexpop.Shooter.Shooter.FloorTag;
+
+    public static GameScreen Build(Scene scene)
+    {
+        _ = scene;
+        Log.Info("Screen GameScreen shown");
+        var cameraObject = new SceneObject("GameCamera");
+        var camera = cameraObject.AddComponent<Camera2D>();
+        camera.BackgroundColor = new Color(0.13f, 0.18f, 0.32f);
+        var backdrop = BubbleTemplates.Visual("Backdrop", BackgroundArt.Game, 0, 1f);
+        backdrop.Transform.SetParent(cameraObject.Transform, false);
+        var backdropRenderer = backdrop.GetComponent<SpriteRenderer>()!;
+        backdropRenderer.SortingLayer = "Background";
+
+        var boards = new List<ScaleBoardAtScreenSize>
+        {
+            Wall("LeftWall", BoardType.left, camera),
+            Wall("RightWall", BoardType.right, camera),
+        };
+        var floor = new SceneObject(FloorTag) { Tag = FloorTag, Layer = GameScreenTemplates.FieldLayer }.AddComponent<BoxCollider>();
+
+        var hub = new SceneObject("GameLogic");
+        var logic = hub.AddComponent<GameLogic>();
+        var scroll = hub.AddComponent<GameScroll>();
+        logic.gameScroll = scroll;
+
+        var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
+
+        var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
+        var playerSide = new SceneObject("PlayerSide");
+        var shooterObject = new SceneObject("Shooter");
+        shooterObject.Transform.SetParent(playerSide.Transform, false);
+        var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
+        // The aim line lives on its own child: the shooter hides it by deactivating that object.
+        var lineObject = new SceneObject("AimLine");
+        lineObject.Transform.SetParent(shooterObject.Transform, false);
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.SortingLayer = "GameFront";
+        line.Color = new Color(1f, 1f, 1f, 0.8f);
+        shooter.lineRenderer = line;
+        shooter.mainCamera = camera;
+        var handObject = new SceneObject("PlayerBubbles");
+        handObject.Transform.SetParent(playerSide.Transform, false);
+        var hand = handObject.AddComponent<PlayerBubbles>();
+        hand.Shooter = shooter;
+        shooter.PlayerBubbles = hand;
+        var primary = Slot("PrimarySlot", playerSide.Transform);
+        var secondary = Slot("SecondarySlot", playerSide.Transform);
+        var third = Slot("ThirdSlot", playerSide.Transform);
+        hand.primaryBubblePivot = primary;
+        hand.secondaryBubblePivot = secondary;
+        hand.secondaryBubblePivot3 = third;
+        shooter.PrimaryBubblePivot = primary;
+        input.playerBubbles = hand;
+        input.shooter = shooter;
+        input.mainCamera = camera;
+
+        if (EventSystem.Current is null)
+        {
+            new SceneObject("EventSystem").AddComponent<EventSystem>();
+        }
+        new SceneObject("SoundSystem").AddComponent<SoundSystem>();
+        var canvas = ScreenKit.Canvas("GameScreenCanvas");
+        var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        var layout = canvas.SceneObject.AddComponent<LevelSceneLayout>();
+        layout.Floor = floor;
+        layout.Shooter = shooterObject.Transform;
+        layout.PrimarySlot = primary;
+        layout.SecondarySlot = secondary;
+        layout.ThirdSlot = third;
+        layout.Backdrop = backdropRenderer;
+        screen.Layout = layout;
+        screen.PopupsParentToScale = canvas.SceneObject.GetComponent<RectTransform>();
+        screen.gmaeCamera = camera;
+        screen.gameCamera = camera;
+        screen.canvasGameCamera = camera;
+        screen.Boards = boards;
+        screen.GameScroll = scroll;
+        screen.Shooter = shooter;
+        screen.PlayerBubbles = hand;
+        screen.BubbleFactory = factory;
+        screen.BackgroundImage = backdropRenderer;
+        screen.gameObjects.Add(playerSide);
+        canvas.SceneObject.AddComponent<BackKeyLog>();
+        HandBubbleServices.Connect(factory);
+        SoundPlayer.Initialize();
+        return screen;
+    }
+
+    private static ScaleBoardAtScreenSize Wall(string name, BoardType side, Camera2D camera)
+    {
+        var o = new SceneObject(name) { Tag = WallsTag, Layer = GameScreenTemplates.FieldLayer };
+        var wall = o.AddComponent<ScaleBoardAtScreenSize>();
+        wall.state = side;
+        wall.CurrentCollider = o.AddComponent<BoxCollider>();
+        wall.Camera = camera;
+        return wall;
+    }
+
+    private static Transform Slot(string name, Transform parent)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, false);
+        return o.Transform;
+    }
+}

@@ -1,0 +1,572 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// Everything between the level scene's start and the first shot: measuring the cell, loading and
+/// setting up the level, the intro scroll from the top of the field (a tap skips it), and the start of play.
+/// </summary>
+public static class GameScreen_Initialize
+{
+    public const string BoosterKeyPrefix = "IsActiveBusterLS_";
+    public const string LastSelectedLevelPrefix = "last_selected_level_";
+    public const string RiddleAimKeyPrefix = "RiddleData_AIM_ENABLED";
+    public const string CompletedLevelPrefix = "Complited_Level_";
+    public const int CompletedLevelMarker = -150;
+    public const float FirstLoadWarmUp = 0.3f;
+    public const float IntroScrollFactor = 1.5f;
+
+    private static Vector3 startPosition;
+    private static Vector3 gamePosition;
+    private static bool introEnded;
+
+    private static GameScreen? screen => GameScreen.Instance;
+
+    private static LevelInfo? levelInfo => screen?.levelInfo;
+
+    public static string BoosterKey(PurchasableBoosterBubbleType type) => BoosterKeyPrefix + type;
+
+    public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + type;
+
+    /// <summary>Measures the cell, warms up the effects on the app's first level, sets the level up, then the HUD parts.</summary>
+    public static IEnumerator LoadLevelCoroutine()
+    {
+        var s = screen;
+        if (s is null)
+        {
+            yield break;
+        }
+        MeasureTile(s, out var measuring);
+        if (!GlobalStates.InitData)
+        {
+            foreach (var c in new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange })
+            {
+                if (FxPool.Current?.GetColorBubbleParticlePool(c)?.GetObject() is { } fx)
+                {
+                    fx.Transform.Position = Vector3.Zero;
+                }
+            }
+            yield return Wait.Seconds(FirstLoadWarmUp);
+            GlobalStates.InitData = true;
+        }
+        if (measuring is ChangeColorBubble)
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        }
+        LogicUtils.ReturnBubbleAsBubble(measuring);
+        yield return null;
+        yield return InitializeLevel();
+        yield return null;
+        if (!s.IsAlive() || s.levelInfo is not { } info)
+        {
+            yield break;
+        }
+        GameScreenServices.Scene.DressHeroine();
+        GameScreenServices.Boosters.InitializeButtons(s.GameConfig, info);
+        Prefs.SetInt(CompletedLevelPrefix + info.NextLevelKey(), CompletedLevelMarker);
+    }
+
+    /// <summary>The cell size from a pooled blue bubble's collider; one world unit when no pool answers.</summary>
+    private static void MeasureTile(GameScreen s, out Bubble? measuring)
+    {
+        measuring = s.BubblePool?.GetColorBubblePool(ColorBubbleType.Blue)?.GetObject();
+        var size = measuring?.SceneObject.GetComponent<CircleCollider>()?.BoundsExtent * 2f ?? 0f;
+        if (!(size > 0f))
+        {
+            Log.Error("Level: no blue bubble to measure the cell with; one world unit is used");
+            size = 1f;
+        }
+        s.tileWidth = size;
+        s.tileHeight = size;
+        BubbleTemplates.TileSize = size;
+    }
+
+    /// <summary>Pre-level boosters, the load, then (a frame later) the set-up of every part of the scene, then the intro.</summary>
+    public static IEnumerator InitializeLevel()
+    {
+        var s = screen;
+        if (s is null)
+        {
+            yield break;
+        }
+        ApplyEaseBooster(s);
+        if (GlobalStates.isQuest)
+        {
+            GameScreen_Level.LoadLevelQuest();
+        }
+        else
+        {
+            var key = LastSelectedKey(LevelInfoSaver.actualSort);
+            var number = Prefs.GetInt(key, 0);
+            if (number == 0)
+            {
+                number = s.LevelNum;
+            }
+            Prefs.SetInt(key, number);
+            GameScreen_Level.LoadLevel(number);
+        }
+        yield return null;
+        if (!s.IsAlive() || s.levelInfo is not { } info)
+        {
+            yield break;
+        }
+        yield return SetUp(s, info);
+    }
+
+    /// <summary>
+    /// The ease booster bought at the map for a quest level moves the quest step of the level being started to
+    /// its next difficulty variant, which becomes the level to play.
+    /// </summary>
+    private static void ApplyEaseBooster(GameScreen s)
+    {
+        var key = BoosterKey(PurchasableBoosterBubbleType.EaseLevel);
+        if (Prefs.GetString(key, "False") != "True")
+        {
+            return;
+        }
+        Prefs.SetString(key, "False");
+        Prefs.Store.Commit();
+        var starting = GlobalStates.levelData ?? s.levelInfo;
+        var steps = GlobalStates.questLevelData?.levelsDataHard;
+        var index = (starting?.Number ?? 0) - 1;
+        if (steps is null || index < 0 || index >= steps.Count)
+        {
+            Log.Error($"Ease booster: no quest step for level {starting?.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(none)"}; the level is played as chosen");
+            return;
+        }
+        var step = steps[index];
+        step.getHardLevel = step.getHardLevel + 1;
+        GlobalStates.levelData = step.getLevel;
+        s.preinitBoostersData.PreBuy = 1;
+    }
+
+    private static IEnumerator SetUp(GameScreen s, LevelInfo info)
+    {
+        var hooks = GameScreenServices.Scene;
+        hooks.InitializePetZones();
+        hooks.SetActiveChargedBooster(specialBubbleType.Frozen, info.isLeftBoosterEnabled);
+        hooks.SetActiveChargedBooster(specialBubbleType.Fire, info.isRightBoosterEnabled);
+        hooks.SetActiveChargedBooster(specialBubbleType.Harpoon, info.isHarpoonBoosterEnabled);
+        s.BubbleFactory?.PreLevelInitialize(info);
+        if (s.isZonesQuest && s.QuestLevels is { } zones)
+        {
+            zones.CreateLevel();
+            GameScreen_Level.DrawTopLine();
+        }
+        else
+        {
+            GameScreen_Level.CreateLevel();
+        }
+        FitBoards(s);
+        hooks.CheckChargedBoosterTutorial();
+        ApplyScreenShape(s);
+        FitBoards(s);
+        GameScreenServices.Hud.FillScore(info.Star1Score, info.Star2Score, info.Star3Score);
+        if (FirstShownGoal(info) is { } goal)
+        {
+            GameScreenServices.Hud.InitializeGoals(goal, Grids(s));
+        }
+        s.BubbleFactory?.EndLoader();
+        s.PlayerBubbles?.SetTextValue(info);
+        s.PlayerBubbles?.Initialize(info);
+        hooks.InitializeAntagonist();
+        s.GameScroll?.SetGameInfo(s.tileHeight, s.leaves);
+        ApplyPreLevelBoosters(s, info);
+        s.GameScroll?.UpdateScrollFastInvoke(s.isZonesQuest);
+        s.IsInitializeAtAnimation = false;
+        GameScreenServices.Hud.InitializeCrystals(info, s.CurrentLevel);
+        s.AvaliableColorInGrid.Clear();
+        if (s.CurrentLevel is { } grid)
+        {
+            s.AvaliableColorInGrid.AddRange(grid.Tiles.GetColorType());
+        }
+        hooks.SetPets();
+        if (s.isZonesQuest && s.QuestLevels is { } z)
+        {
+            var b = z.levelData.Count;
+            var a = b - Math.Max(z.ActualLevelNumber, 0);
+            GameScreenServices.Hud.ShowStage(StageText(a, b));
+        }
+        yield return WarmUpColours(s, info);
+        if (info.Levelkey == SortedLevelInfoType.mainMap_)
+        {
+            GameScreenServices.Boosters.ShowDaily();
+        }
+        s.StartSequence(MoveMap());
+    }
+
+    private static string StageText(int a, int b)
+    {
+        var format = LocalizationController.GetString("text_GS_Stage_Count");
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            return string.Format(inv, format, a, "/", b);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Translation \"text_GS_Stage_Count\" is not a usable format: {format}");
+            return a.ToString(inv) + "/" + b.ToString(inv);
+        }
+    }
+
+    private static void FitBoards(GameScreen s)
+    {
+        foreach (var b in s.Boards)
+        {
+            b.StartScale();
+        }
+        s.UpdateColliders();
+    }
+
+    /// <summary>The first goal the goals HUD shows: a reward collection, an enemy goal or a clear-the-field goal.</summary>
+    public static NewGoalItem? FirstShownGoal(LevelInfo info)
+    {
+        foreach (var g in info.NewGoals)
+        {
+            if (g is null)
+            {
+                continue;
+            }
+            if ((g.type == GoalType.CollectCollectibles && g.Type == CollectableBubbleType.Reward)
+                || g.type == GoalType.ShotEnemy || g.type == GoalType.ClearField)
+            {
+                return g;
+            }
+        }
+        return null;
+    }
+
+    private static List<Level> Grids(GameScreen s)
+    {
+        if (s.isZonesQuest && s.QuestLevels is { } zones)
+        {
+            return new List<Level>(zones.levelData);
+        }
+        return s.CurrentLevel is { } l ? new List<Level> { l } : new List<Level>();
+    }
+
+    /// <summary>Re-anchors the HUD on screens taller than 16:9 and the charged-booster zones on wider ones.</summary>
+    public static void ApplyScreenShape(GameScreen s)
+    {
+        var shape = ScreenAnchors.For(Hexpop.Platform.DisplayInfo.Width, Hexpop.Platform.DisplayInfo.Height);
+        switch (shape.Kind)
+        {
+            case ScreenShape.Tall:
+                foreach (var r in s.rectsCalculatePercent)
+                {
+                    r.AnchorMax = new Vector2(1, shape.Value);
+                }
+                GameScreenServices.Hud.SetAlphaFull();
+                foreach (var r in s.rectsCalculatePercentReverse)
+                {
+                    r.AnchorMin = new Vector2(0, 1 - shape.Value);
+                }
+                break;
+            case ScreenShape.Wide:
+                GameScreenServices.Scene.PlaceChargedBoosterZones(ScreenAnchors.WideZoneAnchor);
+                break;
+        }
+    }
+
+    /// <summary>The super aim and the third bubble bought at the map (and the riddle level's kept super aim).</summary>
+    private static void ApplyPreLevelBoosters(GameScreen s, LevelInfo info)
+    {
+        var aimKey = BoosterKey(PurchasableBoosterBubbleType.SuperAim);
+        var threeKey = BoosterKey(PurchasableBoosterBubbleType.Show3Bubble);
+        var aim = Prefs.GetString(aimKey, "False") == "True";
+        var three = Prefs.GetString(threeKey, "False") == "True";
+        if (info.Levelkey == SortedLevelInfoType.dung_ && Prefs.GetInt(RiddleAimKeyPrefix + info.GetSerializeKey(), 0) == 1)
+        {
+            ApplySuperAim(s, info);
+        }
+        if (aim)
+        {
+            s.preinitBoostersData.SuperCross = 1;
+            ApplySuperAim(s, info);
+            Prefs.SetString(aimKey, "False");
+            Prefs.Store.Commit();
+        }
+        if (three)
+        {
+            s.preinitBoostersData.ShowThree = 1;
+            if (s.Shooter is { } shooter)
+            {
+                shooter.is3Bubble = true;
+            }
+            Prefs.SetString(threeKey, "False");
+            Prefs.Store.Commit();
+        }
+    }
+
+    /// <summary>Switches the super aim on; on a riddle level it stays on for the level's next attempts.</summary>
+    private static void ApplySuperAim(GameScreen s, LevelInfo info)
+    {
+        if (s.Shooter is not { } shooter)
+        {
+            return;
+        }
+        shooter.isSuperAimEnabled = true;
+        if (info.Levelkey == SortedLevelInfoType.dung_)
+        {
+            Prefs.SetInt(RiddleAimKeyPrefix + info.GetSerializeKey(), 1);
+        }
+    }
+
+    /// <summary>One bubble of each level colour: made, shown bursting a frame later, and given back.</summary>
+    private static IEnumerator WarmUpColours(GameScreen s, LevelInfo info)
+    {
+        Bubble? previous = null;
+        foreach (var color in info.GetAvailableColors())
+        {
+            var made = s.BubbleFactory?.CreateColorBubbleAsBubble(color);
+            yield return null;
+            Release(made);
+            previous = made;
+        }
+        _ = previous;
+        yield return null;
+    }
+
+    private static void Release(Bubble? b)
+    {
+        if (b is null || !b.IsAlive())
+        {
+            return;
+        }
+        if (b.CanBeDestroyed())
+        {
+            b.ShowExplosionFx(FxPool.Current);
+        }
+        if (b is ChangeColorBubble)
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        }
+        LogicUtils.ReturnBubble(b);
+    }
+
+    /// <summary>The intro: the camera starts above the field's top and scrolls down while the player's side slides in.</summary>
+    public static IEnumerator MoveMap()
+    {
+        yield return null;
+        var s = screen;
+        var cam = s?.gameCamera;
+        if (s is null || cam is null)
+        {
+            OnEndGameAnimation();
+            yield break;
+        }
+        introEnded = false;
+        var m = FieldTop(s);
+        startPosition = cam.Transform.Position + new Vector3(0, m, 0);
+        var speed = s.levelInfo is { isRiddle: true } ? s.GameConfig.GameScrollSpeedRiddle : s.GameConfig.GameScrollSpeed;
+        var duration = IntroDuration(m, speed);
+        cam.Transform.Position = startPosition;
+        var canvasHalf = s.canvasCamera?.OrthographicSize ?? Hexpop.Platform.DisplayInfo.ViewHeight * 0.5f;
+        var gameHalf = s.canvasGameCamera?.OrthographicSize ?? cam.OrthographicSize;
+        gamePosition = gameHalf > 0 ? -startPosition / gameHalf * canvasHalf : Vector3.Zero;
+        s._mirelTween.Clear();
+        s._uiTween.Clear();
+        foreach (var o in s.gameObjects)
+        {
+            var k = new LogicUtils.TweenSaver { currentObject = o };
+            k.SetPosition(-startPosition);
+            s._mirelTween.Add(k);
+        }
+        foreach (var o in s.canvasObjects)
+        {
+            var k = new LogicUtils.TweenSaver { currentObject = o };
+            k.SetPosition(gamePosition);
+            s._uiTween.Add(k);
+        }
+        var overlay = LoadingGamePanel.GetLoadingPane();
+        BackgroundMusicController.Instance?.PlayGameBackground();
+        if (overlay is not null)
+        {
+            if (overlay.group is { } group)
+            {
+                group.TweenFade(0, 0.2f).OnComplete(() => RemoveOverlay(overlay));
+            }
+            else
+            {
+                RemoveOverlay(overlay);
+            }
+        }
+        yield return Wait.Seconds(0.22f);
+        if (GlobalStates.LoadingTime == 0)
+        {
+            GlobalStates.LoadingTime = (float)(Clock.Now - GlobalStates.loadTime_).TotalSeconds;
+        }
+        s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(OnEndGameAnimation);
+        foreach (var k in s._uiTween)
+        {
+            k.SetPositionsAndMoveTween(duration);
+        }
+        foreach (var k in s._mirelTween)
+        {
+            k.SetPositionsAndMoveTween(duration);
+        }
+        s._waitOnDownCoroutine = s.StartSequence(WaitPointerDownPlugin());
+    }
+
+    /// <summary>Seconds of the intro scroll over <paramref name="height"/> world units at <paramref name="speed"/>.</summary>
+    public static float IntroDuration(float height, float speed) => speed > 0 ? Math.Max(0f, height) / speed * IntroScrollFactor : 0f;
+
+    private static void RemoveOverlay(LoadingGamePanel overlay)
+    {
+        if (ReferenceEquals(LoadingGamePanel.Instance, overlay))
+        {
+            LoadingGamePanel.Instance = null;
+        }
+        if (overlay.IsAlive())
+        {
+            EngineObject.Destroy(overlay.SceneObject);
+        }
+    }
+
+    /// <summary>The highest world y of the bubbles out of the pools (the top of the field).</summary>
+    private static float FieldTop(GameScreen s)
+    {
+        var pool = s.BubblePool;
+        if (pool is null)
+        {
+            return 0f;
+        }
+        var m = 0f;
+        var any = false;
+        foreach (var t in TransformUtils.GetAllKids(pool.Transform))
+        {
+            if (!t.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            m = any ? Math.Max(m, t.Position.Y) : t.Position.Y;
+            any = true;
+        }
+        return m;
+    }
+
+    /// <summary>A release of the pointer during the intro scroll skips it.</summary>
+    public static IEnumerator WaitPointerDownPlugin()
+    {
+        var s = screen;
+        if (s is null || !s._mapTween.IsActive)
+        {
+            yield break;
+        }
+        while (s._mapTween.IsActive)
+        {
+            if (Input.GetPointerUp())
+            {
+                yield return null;
+                if (s._mapTween.IsActive)
+                {
+                    s._mapTween.Kill(false);
+                    OnEndGameAnimation();
+                }
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The end of the intro: the camera settles, the start is reported, the banner, free booster and antagonist follow, then play.</summary>
+    public static void OnEndGameAnimation()
+    {
+        var s = screen;
+        if (s is null || introEnded)
+        {
+            return;
+        }
+        introEnded = true;
+        s.Timer?.StopTimer();
+        GameScreenServices.Hud.ShowTimer(null);
+        var logic = s.GameLogic;
+        logic?.SetGameInfo(s.leaves);
+        if (s.gameCamera is { } cam)
+        {
+            TransformUtils.SetZeroY(cam.Transform);
+        }
+        foreach (var k in s._uiTween)
+        {
+            k.SetZeroPosition();
+        }
+        foreach (var k in s._mirelTween)
+        {
+            k.SetZeroPosition();
+        }
+        SoundPlayer.PlaySoundFx("SFX_Game_StartLevel");
+        logic?.EnemyCrossAction();
+        if (s.levelInfo is not { } info)
+        {
+            return;
+        }
+        GameScreenServices.Scene.SendLevelStart(info, s.preinitBoostersData.ToString(), GlobalStates.startGameTime);
+        GlobalStates.startGameTime = Clock.Now;
+        s.SetEnemyData();
+        Log.Info($"Level {info.Number} started");
+        GameScreenServices.Scene.ShowStartBanner(info, () => AfterBanner(s, info));
+    }
+
+    private static void AfterBanner(GameScreen s, LevelInfo info)
+    {
+        if (!s.IsAlive())
+        {
+            return;
+        }
+        info.ScoreCountOld = info.ScoreCount;
+        GameScreenServices.Boosters.ShowBoosters();
+        GlobalStates.isPlayInGameScreen = true;
+        s.CurrentLevel?.ObservBasketballCollider();
+        if (s.BubbleFactory is { } factory)
+        {
+            foreach (var cloud in factory.clouds)
+            {
+                cloud.OnEnterGame();
+            }
+        }
+        GameScreenServices.Boosters.InitFreeBooster(() => AfterFreeBooster(s, info));
+    }
+
+    private static void AfterFreeBooster(GameScreen s, LevelInfo info)
+    {
+        if (!s.IsAlive())
+        {
+            return;
+        }
+        s.GameLogic?.StartGame();
+        GameScreenServices.Scene.AntagonistEnter(() => BeginPlay(s, info));
+    }
+
+    private static void BeginPlay(GameScreen s, LevelInfo info)
+    {
+        if (!s.IsAlive())
+        {
+            return;
+        }
+        s.IsInitializeAtAnimation = true;
+        if (info.IsNeedTime)
+        {
+            s.Timer?.StopTimer();
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            s.Timer = new TimerToEndGame(s, info.TimeToLevel, () => s.GameLogic?.SetGameLoseAtTime(),
+                left => GameScreenServices.Hud.ShowTimer(left.ToString("F0", inv) + " c"), true);
+            s.Timer.StartTimer();
+        }
+        if (info.tutorialInfo is { isNeedTutorial: true })
+        {
+            GameScreenServices.Scene.EnableTutorial(info);
+        }
+        if (s.GameLogic is { disableAnimationsForMarketing: true })
+        {
+            GameScreenServices.Scene.StartMarketingHand();
+        }
+        Log.Info($"Level {info.Number} play begins");
+    }
+}

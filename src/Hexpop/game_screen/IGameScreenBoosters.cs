@@ -1,0 +1,22 @@
+using Hexpop.Data;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// The level's booster buttons and the free booster granted at the start, as the level start drives them.
+/// The boosters' owner registers its implementation in <see cref="GameScreenServices.Boosters"/>.
+/// </summary>
+public interface IGameScreenBoosters
+{
+    /// <summary>Prepares the in-level booster buttons for the level.</summary>
+    void InitializeButtons(GameConfiguration config, LevelInfo level);
+
+    /// <summary>Shows the daily booster offer (main-map levels).</summary>
+    void ShowDaily();
+
+    /// <summary>Shows the booster buttons once the start banner has gone.</summary>
+    void ShowBoosters();
+
+    /// <summary>Grants the level's free booster and extra bubbles; runs <paramref name="endAction"/> when done.</summary>
+    void InitFreeBooster(Action endAction);
+}

@@ -1,0 +1,30 @@
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// The end-of-level popups and the top canvas of the level scene, as the game screen opens them.
+/// The popups' owner registers its implementation in <see cref="GameScreenServices.Popups"/>.
+/// </summary>
+public interface IGameScreenPopups
+{
+    /// <summary>A pause popup is open.</summary>
+    bool IsPausePopupOpen { get; }
+
+    void OpenOutOfBubblesPopup();
+    void OpenLosePopup();
+    void OpenWinPopup(int crystals, int previousStars);
+
+    /// <summary>Hides the overlay shown while an out-of-bubbles or booster popup is open.</summary>
+    void CloseTopCanvas();
+
+    /// <summary>A life is given back (the level was won).</summary>
+    void AddLife();
+
+    /// <summary>A life is taken for the first shot of a level.</summary>
+    void RemoveLife();
+
+    /// <summary>The rescued pets' win animation.</summary>
+    void PlayWinAnimation();
+
+    /// <summary>The outro clouds.</summary>
+    void PlayCloudOutro();
+}

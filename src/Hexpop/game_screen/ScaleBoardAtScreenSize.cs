@@ -1,0 +1,58 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// One side wall of the board: its collider runs from the bottom corner of the screen on its side up to
+/// the field's top line, just outside the play field's edge.
+/// </summary>
+public sealed class ScaleBoardAtScreenSize : Component
+{
+    public BoardType state;
+    public BoxCollider? CurrentCollider;
+    public List<SceneObject> wallVisualize = new();
+
+    /// <summary>The camera the edges are measured with (the main camera when unset).</summary>
+    public Camera2D? Camera;
+
+    /// <summary>Width fitting of the wall's picture; the walls of this scene are colliders only, so there is nothing to fit.</summary>
+    public void StartScale() { }
+
+    public void SetActiveWallVisualize(bool isActive)
+    {
+        foreach (var o in wallVisualize)
+        {
+            o?.SetActive(isActive);
+        }
+    }
+
+    /// <summary>Places and sizes the collider from the play field's edge on this wall's side up to the top line.</summary>
+    public void UpdateColliders()
+    {
+        var cam = Camera.IsAlive() ? Camera! : Camera2D.Main;
+        if (cam is null || CurrentCollider is null)
+        {
+            return;
+        }
+        var (edgeScreen, cornerScreen) = state switch
+        {
+            BoardType.left => (CalcualateGrid.GetStartPointAtScreen(), new Vector2(0, 0)),
+            BoardType.right => (CalcualateGrid.GetEndPointAtScreen(), new Vector2(DisplayInfo.Width, 0)),
+            _ => throw new ArgumentOutOfRangeException(nameof(state), state, "unknown wall side"),
+        };
+        var edge = ToWorld(cam, edgeScreen);
+        var corner = ToWorld(cam, cornerScreen);
+        var top = GameScreen.Instance?.topLine is { } line && line.IsAlive() ? line.Transform.Position : new Vector3(0, corner.Y + cam.OrthographicSize * 2, 0);
+        var length = MathF.Abs(top.Y - corner.Y);
+        CurrentCollider.Size = new Vector2(1, length);
+        var x = state == BoardType.left ? edge.X - 0.5f : edge.X + 0.5f;
+        CurrentCollider.Transform.Position = new Vector3(x, (corner.Y + top.Y) * 0.5f, top.Z);
+    }
+
+    /// <summary>A screen point (pixels from the bottom-left, as the layout measures) in world units.</summary>
+    private static Vector3 ToWorld(Camera2D cam, Vector2 screenFromBottom) =>
+        cam.ScreenToWorld(new Vector2(screenFromBottom.X, DisplayInfo.Height - screenFromBottom.Y));
+}

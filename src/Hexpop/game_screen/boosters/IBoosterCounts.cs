@@ -1,0 +1,14 @@
+using Hexpop.Bubbles;
+
+namespace Hexpop.GameScreens.Boosters;
+
+/// <summary>The booster catalogue's stored counts and its spend report, as the level's boosters use them.</summary>
+public interface IBoosterCounts
+{
+    int GetBoosterAmount(PurchasableBoosterBubbleType type);
+
+    void SetBoosterAmount(PurchasableBoosterBubbleType type, int amount);
+
+    /// <summary>Reports that boosters were used (analytics and daily missions).</summary>
+    void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType);
+}

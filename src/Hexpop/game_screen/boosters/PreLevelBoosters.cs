@@ -1,0 +1,123 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.Boosters;
+
+/// <summary>
+/// The boosters switched on before the level. The start popup reserves one booster (its count drops) and
+/// stores "IsActiveBusterLS_" + the kind's name = "True"; the level start applies the booster and clears the
+/// flag at once, so a restart in place does not apply it again. A flag that cannot take effect gives its
+/// reserved booster back.
+/// </summary>
+public static class PreLevelBoosters
+{
+    public const string FlagPrefix = "IsActiveBusterLS_";
+
+    public const string RiddleAimPrefix = "RiddleData_AIM_ENABLED";
+
+    public static string FlagKey(PurchasableBoosterBubbleType type) => FlagPrefix + type;
+
+    /// <summary>The riddle level's flag of a super aim bought in an earlier attempt.</summary>
+    public static string RiddleAimKey(LevelInfo level) => RiddleAimPrefix + level.GetSerializeKey();
+
+    public static bool IsActive(PurchasableBoosterBubbleType type) => StoredValues.GetBool(FlagKey(type));
+
+    /// <summary>Clears a flag and writes the store through.</summary>
+    public static void ClearFlag(PurchasableBoosterBubbleType type)
+    {
+        StoredValues.SetBool(FlagKey(type), false);
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// Before the level loads: an ease booster switched on for a quest level moves the quest step to its next
+    /// variant and makes it the level to play. Answers whether it did (the start report's pre-buy mark).
+    /// </summary>
+    public static bool ApplyEaseLevel()
+    {
+        if (!IsActive(PurchasableBoosterBubbleType.EaseLevel))
+        {
+            return false;
+        }
+        ClearFlag(PurchasableBoosterBubbleType.EaseLevel);
+        var chosen = BoosterServices.Screen.levelInfo ?? GlobalStates.levelData;
+        var quest = GlobalStates.isQuest ? GlobalStates.questLevelData : null;
+        var index = (chosen?.Number ?? 0) - 1;
+        if (quest is null || index < 0 || index >= quest.levelsDataHard.Count)
+        {
+            Log.Warning("Ease booster switched on without a quest level to ease; it is given back");
+            GiveBack(PurchasableBoosterBubbleType.EaseLevel);
+            return false;
+        }
+        var step = quest.levelsDataHard[index];
+        if (step.getHardLevel >= step.levels.Count - 1)
+        {
+            Log.Warning("Ease booster switched on for a quest step without a further variant; it is given back");
+            GiveBack(PurchasableBoosterBubbleType.EaseLevel);
+            return false;
+        }
+        step.getHardLevel += 1;
+        GlobalStates.levelData = step.getLevel;
+        return true;
+    }
+
+    /// <summary>
+    /// After the queue is set up: a riddle level's kept super aim is switched on, then the super aim and the
+    /// third bubble switched on before the level. Starts the play's record of paid boosters. Answers which of
+    /// the two were applied (the start report's marks).
+    /// </summary>
+    public static (bool superCross, bool showThree) ApplyStartBoosters(LevelInfo? level)
+    {
+        PaidBoosters.Clear();
+        var hand = BoosterServices.Hand;
+        var aim = IsActive(PurchasableBoosterBubbleType.SuperAim);
+        var three = IsActive(PurchasableBoosterBubbleType.Show3Bubble);
+        if (level is { Levelkey: SortedLevelInfoType.dung_ } && Prefs.GetInt(RiddleAimKey(level), 0) == 1)
+        {
+            hand.ApplySuperAim(false);
+        }
+        var superCross = false;
+        var showThree = false;
+        if (aim)
+        {
+            ClearFlag(PurchasableBoosterBubbleType.SuperAim);
+            if (hand.IsSuperAimEnabled())
+            {
+                // Already on from an earlier purchase: the reserved booster would buy nothing.
+                GiveBack(PurchasableBoosterBubbleType.SuperAim);
+            }
+            else
+            {
+                superCross = true;
+                hand.ApplySuperAim(true);
+                PaidBoosters.MarkPaid(PurchasableBoosterBubbleType.SuperAim);
+            }
+        }
+        if (three)
+        {
+            ClearFlag(PurchasableBoosterBubbleType.Show3Bubble);
+            if (hand.is3Bubble)
+            {
+                GiveBack(PurchasableBoosterBubbleType.Show3Bubble);
+            }
+            else
+            {
+                showThree = true;
+                hand.Show2Bubble(false);
+                PaidBoosters.MarkPaid(PurchasableBoosterBubbleType.Show3Bubble);
+            }
+        }
+        return (superCross, showThree);
+    }
+
+    /// <summary>The player leaves or restarts the level: paid boosters without effect yet are given back.</summary>
+    public static void PenalizePlayer() => PaidBoosters.Refund(BoosterServices.Hand, BoosterServices.Screen.levelInfo);
+
+    private static void GiveBack(PurchasableBoosterBubbleType type)
+    {
+        var counts = BoosterServices.Counts;
+        counts.SetBoosterAmount(type, counts.GetBoosterAmount(type) + 1);
+    }
+}

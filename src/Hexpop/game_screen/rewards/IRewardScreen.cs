@@ -1,0 +1,27 @@
+using System.Numerics;
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.Rewards;
+
+/// <summary>
+/// What the in-level rewards read and write on the level scene's screen: the pickups of this play, the
+/// pickup flags, the nut wallet and the HUD crystal counter. The game screen implements it and puts
+/// itself into <see cref="RewardServices.Screen"/>.
+/// </summary>
+public interface IRewardScreen
+{
+    LevelInfo? levelInfo { get; }
+
+    /// <summary>Pickups recorded during this play.</summary>
+    List<RewardAtLevel> RewardEndOfGame { get; }
+
+    bool isCollectedCrystal { get; set; }
+
+    bool isCollectedSnitch { get; set; }
+
+    /// <summary>The nut wallet credited by crystal pickups; null when the scene has none.</summary>
+    MindalSystem? currMindalSystem { get; }
+
+    /// <summary>Flies the gem from a world point to the HUD crystal counter.</summary>
+    void MoveGemImage(Vector3 from);
+}

@@ -1,0 +1,11 @@
+namespace Hexpop.GameScreens.Rewards;
+
+/// <summary>The kind of pickup handed to the reward booking.</summary>
+public enum ItemRewardType
+{
+    /// <summary>A pet reward.</summary>
+    Unknow = 0,
+
+    /// <summary>A crystal.</summary>
+    CoinCrystal = 1,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Grid;
+
+namespace Hexpop.GameScreens.Rewards;
+
+/// <summary>
+/// Pet flights and score until their owners register: pets report at once, points go straight into the
+/// level's score and are shown through the grid's score texts.
+/// </summary>
+public sealed class StandInRewardEffects : IRewardPetZones, IRewardScore
+{
+    public static readonly StandInRewardEffects Instance = new();
+
+    public void BubbleDroped(ColorBubbleCollectable colorBubble, PetType pet, Action endAction) => endAction();
+
+    public PetType MoveIcon(ColorBubbleCollectable colorBubble, Vector3 startPoint, Action? endAction)
+    {
+        colorBubble.GetPetZoneObject(out _, out var pet);
+        endAction?.Invoke();
+        return pet;
+    }
+
+    public void MoveIconUp(PetType pet, Vector3 startPoint, Action endAction) => endAction();
+
+    public void AddScore(int addScore, Vector3 scorePos, float scale)
+    {
+        if (GameLogic.Instance is { } logic)
+        {
+            logic.GameState.Score += addScore;
+        }
+        GridServices.Score.ShowScore(addScore, scorePos, null);
+    }
+
+    public void ShowScoreText(string text, Vector3 pos) { }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Hexpop.Data;
+using Hexpop.Grid;
+
+namespace Hexpop.GameScreens.Rewards;
+
+/// <summary>
+/// The rewards' view of the screen until the game screen registers itself: it keeps this play's pickups
+/// and flags, credits the stored nut wallet and flies the gem towards the top of the view.
+/// </summary>
+public sealed class StandInRewardScreen : IRewardScreen
+{
+    /// <summary>Where the gem flies without a HUD counter: the top centre of the field.</summary>
+    public static Vector3 CounterPosition = new(0f, 9f, 0f);
+
+    public const float GemFlightTime = 0.6f;
+
+    public LevelInfo? levelInfo => GridServices.LevelInfo;
+
+    public List<RewardAtLevel> RewardEndOfGame { get; } = new();
+
+    public bool isCollectedCrystal { get; set; }
+
+    public bool isCollectedSnitch { get; set; }
+
+    public MindalSystem? currMindalSystem { get; } = new();
+
+    public void MoveGemImage(Vector3 from) => RewardFlight.Fly("Gem", from, CounterPosition, GemFlightTime, null);
+}

@@ -1,0 +1,8 @@
+namespace Hexpop.GameScreens.Rewards;
+
+/// <summary>A value range of the pet-zone layout.</summary>
+public sealed class ZonesInternal
+{
+    public float minValue;
+    public float maxValue;
+}

@@ -1,0 +1,73 @@
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.Undo;
+
+/// <summary>
+/// The level's undo stack: while a turn runs, the parts of the level record how to take their changes back
+/// into the open step; the end of the turn closes the step and keeps it; an undo replays the newest step.
+/// </summary>
+public sealed class UndoController : Component
+{
+    public static UndoController? Instance;
+
+    public List<UndoStep> undos = new();
+    public bool isOpenned;
+    public UndoStep? stepInJob;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Starts a new step, keeping the one that was open.</summary>
+    public void OpenStep()
+    {
+        if (isOpenned)
+        {
+            CloseStep();
+        }
+        stepInJob = new UndoStep();
+        isOpenned = true;
+    }
+
+    public void AddActionInStep(Action? action)
+    {
+        if (!isOpenned || stepInJob is null)
+        {
+            OpenStep();
+        }
+        stepInJob!.AddAction(action);
+    }
+
+    /// <summary>Closes the open step; it is kept only when something was recorded in it.</summary>
+    public void CloseStep()
+    {
+        if (!isOpenned || stepInJob is null)
+        {
+            return;
+        }
+        var step = stepInJob;
+        step.CloseStep();
+        if (step.actions.Count > 2)
+        {
+            undos.Add(step);
+        }
+        isOpenned = false;
+        stepInJob = null;
+    }
+
+    /// <summary>Replays the newest kept step; the step stays on the stack.</summary>
+    public void InvokeUndoStep()
+    {
+        if (undos.Count == 0)
+        {
+            return;
+        }
+        undos[^1].InvokeStep();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Hexpop.Bubbles;
+
+public static partial class LogicUtils
+{
+    /// <summary>The effect a charged shot's connectors choose.</summary>
+    public enum ConnectorsType
+    {
+        frozen = 0,
+        horizontal = 1,
+        superBoom = 2,
+        Harpoon = 3,
+    }
+}

@@ -1,0 +1,193 @@
+using System.Collections;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Resolution;
+
+namespace Hexpop.Bubbles;
+
+// The fire booster's effects: targets are set alight column by column (highest column first) or at once,
+// then the flames burst. They only animate and play sounds; the caller destroys the bubbles.
+public static partial class LogicUtils
+{
+    public const string SoundFireBomb = "SFX_Game_Bubble_FireBomb";
+
+    /// <summary>The column sweep over plain bubbles (fast mode: one burst of all of them).</summary>
+    public static IEnumerator fireAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    {
+        var groups = GroupByColumn(bubbles, b => b.Column, isFast);
+        if (needSaund)
+        {
+            PlaySequenceSound(SoundFireBomb);
+        }
+        var config = SequenceConfig;
+        var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
+        var fires = new List<SceneObject>();
+        foreach (var column in groups.Keys.Reverse().ToList())
+        {
+            SetAlight(groups[column], fires);
+            yield return Wait.Seconds(interval);
+        }
+        yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
+        if (isFast)
+        {
+            BurstAll(fires);
+        }
+        endAction?.Invoke();
+    }
+
+    /// <summary>The column sweep over the engine's records; each record's next step runs after its column's wait.</summary>
+    public static IEnumerator fireAction(NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    {
+        AddLock(InputBlockStateInternal.BoosterAnimation);
+        var groups = GroupByColumn(records, r => r.columnIndex, false);
+        if (needSaund)
+        {
+            PlaySequenceSound(SoundFireBomb);
+        }
+        var config = SequenceConfig;
+        var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
+        var fires = new List<SceneObject>();
+        foreach (var column in groups.Keys.Reverse().ToList())
+        {
+            var group = groups[column];
+            foreach (var record in group)
+            {
+                SetAlight(record.bbl, fires);
+            }
+            yield return Wait.Seconds(interval);
+            foreach (var record in group)
+            {
+                RunNextStep(record);
+            }
+        }
+        yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
+        if (isFast)
+        {
+            BurstAll(fires);
+        }
+        endAction?.Invoke();
+        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+    }
+
+    /// <summary>A charged fire fired from the hand: the underlay's charge-up, then every record bursts at once.</summary>
+    public static IEnumerator fireActionNew(Bubble connectorBubble, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    {
+        var settings = SequenceBoosterSettings;
+        var underlay = FindUnderlay(connectorBubble);
+        PlayFromStart(UnderlayAnimator(underlay?.Fire), "ACTION");
+        ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInHandAnimationTime);
+        yield return Wait.Seconds(settings.FireInHandAnimationTime);
+        AddLock(InputBlockStateInternal.BoosterAnimation);
+        if (needSaund)
+        {
+            PlaySequenceSound(SoundFireBomb);
+        }
+        foreach (var record in records.ToList())
+        {
+            if (record?.bbl is { } bubble && bubble.IsAlive())
+            {
+                PlaceFireExplode(bubble.Transform.Position);
+            }
+            RunNextStep(record);
+        }
+        yield return Wait.Seconds(settings.FireInHandAnimationTimeWait);
+        endAction?.Invoke();
+        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+    }
+
+    /// <summary>A fire booster bubble in the field: its explode animation, then every record is set alight at once.</summary>
+    public static IEnumerator fireActionExternNew(Bubble connectorBubble, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    {
+        var settings = SequenceBoosterSettings;
+        var wall = connectorBubble.IsAlive() ? connectorBubble.SceneObject.GetComponentInChildren<FireWallBooster>(true) : null;
+        PlayFromStart(wall?.explodeAnimation, "SynBooosterExplode");
+        ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInGridAnimationTime);
+        yield return Wait.Seconds(settings.FireInGridAnimationTime);
+        AddLock(InputBlockStateInternal.BoosterAnimation);
+        if (needSaund)
+        {
+            PlaySequenceSound(SoundFireBomb);
+        }
+        var fires = new List<SceneObject>();
+        foreach (var record in records.ToList())
+        {
+            if (record?.bbl is null)
+            {
+                continue;
+            }
+            SetAlight(record.bbl, fires);
+            RunNextStep(record);
+        }
+        yield return Wait.Seconds(settings.FireInGridAnimationTimeWait);
+        endAction?.Invoke();
+        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+    }
+
+    /// <summary>
+    /// The column sweep as one tween sequence (for a fire booster bubble reached by the ring explosion).
+    /// The end action runs as soon as the sequence is built, before any of it plays.
+    /// </summary>
+    public static void SeqActionFire(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    {
+        var groups = GroupByColumn(bubbles, b => b.Column, isFast);
+        if (needSaund)
+        {
+            PlaySequenceSound(SoundFireBomb);
+        }
+        var config = SequenceConfig;
+        var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
+        var fires = new List<SceneObject>();
+        var sequence = Tweens.Sequence();
+        foreach (var column in groups.Keys.Reverse().ToList())
+        {
+            var group = groups[column];
+            sequence.AppendCallback(() => SetAlight(group, fires));
+            sequence.AppendInterval(interval);
+        }
+        sequence.AppendInterval(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
+        sequence.AppendCallback(() =>
+        {
+            if (isFast)
+            {
+                BurstAll(fires);
+            }
+        });
+        endAction?.Invoke();
+    }
+
+    private static void SetAlight(List<Bubble> group, List<SceneObject> fires)
+    {
+        foreach (var bubble in group)
+        {
+            SetAlight(bubble, fires);
+        }
+    }
+
+    private static void SetAlight(Bubble? bubble, List<SceneObject> fires)
+    {
+        if (!bubble.IsAlive())
+        {
+            return;
+        }
+        var fire = bubble!.SetFire();
+        if (fire is not null)
+        {
+            BubbleEffectKeeper.Attach(fire, bubble);
+            fires.Add(fire);
+        }
+    }
+
+    /// <summary>A fire burst at every kept fire effect.</summary>
+    private static void BurstAll(List<SceneObject> fires)
+    {
+        foreach (var fire in fires)
+        {
+            if (fire.IsAlive())
+            {
+                PlaceFireExplode(fire.Transform.Position);
+                // The burst takes the flame's place.
+                Bubble.ReturnEffect(fire);
+            }
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Resolution;
+
+namespace Hexpop.Bubbles;
+
+// Three steps of the older resolver chain: a shot next to an enemy bubble, a charged frozen or fire shot,
+// and the bought super bomb. Each answers whether it took the shot.
+public static partial class LogicUtils
+{
+    public const string SoundFreezeBreak = "Bubble_Freeze_Break";
+    public const string SoundBurned = "Bubble_Burned";
+
+    /// <summary>The shot landed next to an enemy bubble: the first in neighbour order takes the hit.</summary>
+    public static bool ResolveEnemyTouched(Bubble shotBubble, Level level)
+    {
+        Enemy? enemy = null;
+        foreach (var neighbour in LevelUtils.GetNeighboursWithoutEnemy(level, shotBubble))
+        {
+            if (neighbour is Enemy e)
+            {
+                enemy = e;
+                break;
+            }
+        }
+        if (enemy is null)
+        {
+            return false;
+        }
+        // Released by the antagonist's hit animation.
+        AddLock(InputBlockStateInternal.EnemyHit);
+        SequenceServices.Enemies.DecreaseShotCount();
+        if (GameLogic.Instance is { } hub)
+        {
+            hub.HandleEnemy(shotBubble, enemy);
+        }
+        else
+        {
+            GridServices.Shots.HandleEnemy(shotBubble, enemy, level);
+        }
+        SequenceServices.Enemies.OnDestroyFunc(enemy, shotBubble);
+        return true;
+    }
+
+    /// <summary>
+    /// A shot carrying charged-booster connectors: their targets are merged, the connectors are consumed and
+    /// the frozen or fire effect of the last connector runs on <paramref name="host"/>.
+    /// </summary>
+    public static bool ResolveConnectorsAndDestroy(Bubble shotBubble, ExtendedMono host, Level level, out bool checkExplode)
+    {
+        checkExplode = false;
+        var connectors = shotBubble.GetConnectors();
+        if (connectors.Count == 0)
+        {
+            return false;
+        }
+        if (GameLogic.Instance is { } hub)
+        {
+            hub.IsShootedBooster = true;
+            hub.FillBooster = false;
+        }
+        var kind = ConnectorsType.frozen;
+        var targets = new List<Bubble>();
+        foreach (var connector in connectors)
+        {
+            kind = connector switch
+            {
+                FrozenConnector => ConnectorsType.frozen,
+                HorizontalBombConnector => ConnectorsType.horizontal,
+                _ => ConnectorsType.Harpoon,
+            };
+            targets.AddRange(connector.BoosterAction(level, shotBubble));
+            foreach (var o in connector.particleObjects)
+            {
+                EngineObject.Destroy(o);
+            }
+            connector.particleObjects.Clear();
+            EngineObject.DestroyImmediate(connector);
+        }
+        if (targets.Count == 0)
+        {
+            targets.Add(shotBubble);
+        }
+        else if (!targets.Contains(shotBubble))
+        {
+            DestroyShotAtOnce(shotBubble);
+        }
+        checkExplode = targets.Count > 2;
+        PlaceEnergyBubble(shotBubble);
+        switch (kind)
+        {
+            case ConnectorsType.frozen:
+                AddLock(InputBlockStateInternal.BoosterAction);
+                ReportChargedBooster(specialBubbleType.Frozen);
+                host.StartSequence(frozenDestroyAction(targets, () =>
+                {
+                    PlaySequenceSound(SoundFreezeBreak);
+                    RemoveLock(InputBlockStateInternal.BoosterAction);
+                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, destroyType.frozen, AddScoreType.DefaultBooster);
+                }, true, true));
+                break;
+            case ConnectorsType.horizontal:
+                AddLock(InputBlockStateInternal.BoosterAction);
+                ReportChargedBooster(specialBubbleType.Fire);
+                host.StartSequence(fireAction(targets, () =>
+                {
+                    PlaySequenceSound(SoundBurned);
+                    RemoveLock(InputBlockStateInternal.BoosterAction);
+                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, destroyType.fire, AddScoreType.DefaultBooster);
+                }, true, true));
+                break;
+            default:
+                // Shots with a harpoon connector are taken by the booster-chain engine before this step.
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>The bought super bomb: its band of rows freezes, burns and bursts on <paramref name="host"/>.</summary>
+    public static bool ResolveSuperBombBooster(Bubble shotBubble, ExtendedMono host, Level level, out bool checkExplode)
+    {
+        checkExplode = false;
+        if (shotBubble is not BombBoosterBubble)
+        {
+            return false;
+        }
+        var targets = new List<Bubble>(LevelUtils.GetBubbleExpHorizontal(level, shotBubble));
+        targets.RemoveAll(b => ReferenceEquals(b, shotBubble));
+        DestroyShotAtOnce(shotBubble);
+        checkExplode = targets.Count > 2;
+        AddLock(InputBlockStateInternal.BoosterAction);
+        host.StartSequence(specialBombAction(host, targets, () =>
+        {
+            PlaySequenceSound(SoundBurned);
+            RemoveLock(InputBlockStateInternal.BoosterAction);
+        }));
+        return true;
+    }
+
+    /// <summary>The shot bubble leaves at once: void transform on, in grid, with sound, as a booster.</summary>
+    private static void DestroyShotAtOnce(Bubble shotBubble) =>
+        GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, destroyType.standard, AddScoreType.DefaultBooster, false);
+
+    private static void PlaceEnergyBubble(Bubble shotBubble)
+    {
+        var pool = FxPool.Current?.EnergyBubblePool;
+        var o = pool.IsAlive() ? pool!.GetObject() : null;
+        if (o is not null)
+        {
+            EffectTemplates.PlaceAt(o, shotBubble.Transform.Position);
+        }
+    }
+
+    private static void ReportChargedBooster(specialBubbleType type)
+    {
+        if (SequenceServices.DailyMissions.Exists)
+        {
+            SequenceServices.DailyMissions.InvokeUseCumulativeBooster(type);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>
+/// What the booster sequences and resolvers call outside shot resolution: sounds, the antagonist, the daily
+/// missions and the one-bubble removals of the destroy support. Each holds a working default or a
+/// do-nothing stand-in until its owner registers an implementation; <see cref="Reset"/> restores them.
+/// </summary>
+public static class SequenceServices
+{
+    /// <summary>Plays one sound effect by key.</summary>
+    public static Action<string> PlaySound = SoundPlayer.PlaySoundFx;
+
+    public static IEnemyHitResponder Enemies = StandIn.Instance;
+
+    public static IUsedBoosterReport DailyMissions = StandIn.Instance;
+
+    /// <summary>A sweep's removal of one bubble: (bubble, inGrid, isFalling, isBooster, needSound, scoreType).</summary>
+    public static Action<Bubble, bool, bool, bool, bool, AddScoreType> DestroyExplodeBubble = DefaultDestroyExplodeBubble;
+
+    /// <summary>The chained engine's removal of one bubble: (engine, bubble, soundKey, isBooster, scoreType).</summary>
+    public static Action<NewDestroyLogic_color, Bubble, string, bool, AddScoreType> NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
+
+    public static void Reset()
+    {
+        PlaySound = SoundPlayer.PlaySoundFx;
+        Enemies = StandIn.Instance;
+        DailyMissions = StandIn.Instance;
+        DestroyExplodeBubble = DefaultDestroyExplodeBubble;
+        NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
+    }
+
+    /// <summary>Pops the bubble (unless it is an ice-covered colour bubble) and removes it through the hub.</summary>
+    private static bool PopFirst(Bubble bubble)
+    {
+        if (!bubble.IsAlive() || !bubble.CanBeDestroyed())
+        {
+            return false;
+        }
+        if (bubble is ColorBubble && bubble.CoverType != CoverType.Ice)
+        {
+            LogicUtils.ExplodeAnimationBubble(bubble);
+        }
+        return true;
+    }
+
+    private static void DefaultDestroyExplodeBubble(Bubble bubble, bool inGrid, bool isFalling, bool isBooster, bool needSound, AddScoreType scoreType)
+    {
+        if (PopFirst(bubble))
+        {
+            GridServices.DestroyTiles.DestroyBubble(bubble, false, inGrid, needSound, isBooster, destroyType.standard, AddScoreType.DefaultBooster, false);
+        }
+    }
+
+    private static void DefaultNewDestroyExplodeBubble(NewDestroyLogic_color engine, Bubble bubble, string soundKey, bool isBooster, AddScoreType scoreType)
+    {
+        if (PopFirst(bubble))
+        {
+            GridServices.DestroyTiles.NewOnDestroBubble(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, destroyType.standard, soundKey, scoreType);
+        }
+    }
+
+    private sealed class StandIn : IEnemyHitResponder, IUsedBoosterReport
+    {
+        public static readonly StandIn Instance = new();
+
+        public void DecreaseShotCount() { }
+        public void OnDestroyFunc(Enemy enemy, Bubble shotBubble) { }
+        public bool Exists => false;
+        public void InvokeUseCumulativeBooster(specialBubbleType specType) { }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Boosters;
+using Hexpop.Grid;
+using Hexpop.Shooter;
+using Hexpop.Tests.Grid;
+using Hexpop.Tests.Shooter;
+
+namespace Hexpop.Tests.GameScreens;
+
+/// <summary>The boosters over the real queue and shooter, with the bubble pools of the pool host.</summary>
+public sealed class BoosterHandTests : IDisposable
+{
+    private readonly GameScreenContext ctx = new();
+    private readonly PlayerBubbles hand;
+    private readonly Hexpop.Shooter.Shooter aim;
+
+    public BoosterHandTests()
+    {
+        ShooterServices.Reset();
+        GridFixture.FromMap("RGB", "..");
+        var factory = new FakeFactory();
+        ShooterServices.Factory = factory;
+        ShooterServices.Flight = factory;
+        var host = new SceneObject("pools").AddComponent<PoolController>();
+        PoolController.Instance = host;
+        BubblePoolBuilder.Build(host, 0);
+        host.Initialize();
+        var hub = new SceneObject("hub");
+        GameLogic.Instance = hub.AddComponent<GameLogic>();
+        GameLogic.Instance.gameScroll = hub.AddComponent<GameScroll>();
+        hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
+        aim = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+        hand.Shooter = aim;
+        hand.primaryBubblePivot = Slot(0, -6);
+        hand.secondaryBubblePivot = Slot(-2, -7);
+        hand.secondaryBubblePivot3 = Slot(-3, -7);
+        GridServices.PlayerBubbles = hand;
+        var info = new LevelInfo { NumBubbles = 10 };
+        hand.SetTextValue(info);
+        hand.Initialize(info);
+        ctx.Runner.Step(2);
+    }
+
+    private static Transform Slot(float x, float y)
+    {
+        var t = new SceneObject("slot").Transform;
+        t.Position = new Vector3(x, y, 0);
+        return t;
+    }
+
+    public void Dispose()
+    {
+        PoolController.Instance = null;
+        GameLogic.Instance = null;
+        ShooterServices.Reset();
+        BubbleSpriteStorage.Instance = null;
+        ctx.Dispose();
+    }
+
+    [Fact]
+    public void A_bought_rainbow_flies_into_the_shooter_and_is_refunded_while_it_waits_there()
+    {
+        var arrived = 0;
+        var from = new Vector3(4, -8, 0);
+        var primary = hand.primaryBubble!;
+
+        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
+
+        var booster = Assert.IsType<RainbowBoosterBubble>(hand.currentBubble);
+        Assert.True(hand.IsSpecialBubbleActive);
+        Assert.Equal(from, booster.Transform.Position);
+        Assert.Equal(0, arrived);
+        ctx.Runner.RunSeconds(0.5f);
+        Assert.Equal(1, arrived);
+        Assert.True(Vector3.Distance(booster.Transform.Position, new Vector3(0, -6, 0)) < 0.01f);
+        Assert.NotSame(primary, hand.currentBubble);
+
+        PreLevelBoosters.PenalizePlayer();
+        Assert.Equal(1, Prefs.GetInt("num_boosters_1"));
+    }
+
+    [Fact]
+    public void Switched_on_boosters_reach_the_real_shooter_and_are_refunded_before_a_shot()
+    {
+        Prefs.SetString("IsActiveBusterLS_SuperAim", "True");
+        Prefs.SetString("IsActiveBusterLS_Show3Bubble", "True");
+
+        PreLevelBoosters.ApplyStartBoosters(GameScreenContext.Level());
+        Assert.True(aim.IsSuperAimEnabled);
+        Assert.True(aim.is3Bubble);
+
+        PreLevelBoosters.PenalizePlayer();
+        Assert.Equal((1, 1), (Prefs.GetInt("num_boosters_0"), Prefs.GetInt("num_boosters_4")));
+    }
+
+    [Fact]
+    public void Extra_bubbles_go_into_the_queues_stock()
+    {
+        GlobalStates.AddBubbleToNextLevel = 3;
+        var before = hand.NumBubblesLeft;
+        GameScreen_Boosters.InitFreeBooster(null);
+        Assert.Equal(before + 3, hand.NumBubblesLeft);
+    }
+}

@@ -1,0 +1,208 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Boosters;
+
+namespace Hexpop.Tests.GameScreens;
+
+public sealed class FreeBoosterTests : IDisposable
+{
+    private readonly GameScreenContext ctx = new();
+    private readonly FakeHand hand = new();
+    private readonly FakeBoosterScreen screen = new();
+    private int ended;
+
+    public FreeBoosterTests()
+    {
+        BoosterServices.Hand = hand;
+        BoosterServices.Screen = screen;
+    }
+
+    public void Dispose() => ctx.Dispose();
+
+    private void End() => ended++;
+
+    private LevelInfo Play(SortedLevelInfoType map, FreeBoostersPack free)
+    {
+        var level = GameScreenContext.Level(map);
+        level.freeBooster = free;
+        screen.levelInfo = level;
+        return level;
+    }
+
+    [Fact]
+    public void Bubble_5_with_a_notification_grant_adds_five_and_is_used_up()
+    {
+        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.Bubble_5);
+        GlobalStates.AddBubbleNotif = true;
+        GlobalStates.AddBubbleCountNotif = 2;
+
+        GameScreen_Boosters.InitFreeBooster(End);
+
+        Assert.Equal(5, hand.Bubbles);
+        Assert.Equal(1, ended);
+        Assert.False(GlobalStates.AddBubbleNotif);
+        Assert.Equal(2, GlobalStates.AddBubbleCountNotif);
+        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        Assert.Contains("Banner False", screen.Calls);
+        Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
+        Assert.Equal(0, level.RepleyCauntADS);
+    }
+
+    [Fact]
+    public void A_quest_level_keeps_its_free_booster_and_counts_no_start()
+    {
+        var level = Play(SortedLevelInfoType.dung_, FreeBoostersPack.AIM);
+        GlobalStates.AddBubbleNotif = true;
+        GlobalStates.AddBubbleCountNotif = 4;
+
+        GameScreen_Boosters.InitFreeBooster(End);
+
+        Assert.Equal(1, ended);
+        Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
+        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, hand.Bubbles);
+        Assert.True(GlobalStates.AddBubbleNotif);
+        Assert.Empty(hand.Calls);
+    }
+
+    [Fact]
+    public void A_notification_grant_alone_is_taken_by_a_main_map_start_and_counts_the_start()
+    {
+        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.None);
+        GlobalStates.AddBubbleNotif = true;
+        GlobalStates.AddBubbleCountNotif = 4;
+
+        GameScreen_Boosters.InitFreeBooster(End);
+
+        Assert.Equal(4, hand.Bubbles);
+        Assert.False(GlobalStates.AddBubbleNotif);
+        Assert.Equal(1, level.RepleyCauntADS);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Nothing_pending_and_no_free_booster_just_goes_on()
+    {
+        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.None);
+        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreen_Boosters.InitFreeBooster(End);
+        Assert.Equal(2, ended);
+        Assert.Equal(2, level.RepleyCauntADS);
+        Assert.Equal(0, hand.Bubbles);
+        Assert.Empty(ctx.Analytics.Buys);
+    }
+
+    [Fact]
+    public void Bubbles_for_the_next_level_come_first_and_the_free_aim_stays_stored()
+    {
+        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.AIM);
+        GlobalStates.AddBubbleToNextLevel = 3;
+        GlobalStates.AddBubbleNotif = true;
+        GlobalStates.AddBubbleCountNotif = 1;
+
+        GameScreen_Boosters.InitFreeBooster(End);
+
+        Assert.Equal(4, hand.Bubbles);
+        Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
+        Assert.False(hand.SuperAimOn);
+        Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
+        Assert.Null(screen.freeAction);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Bubbles_for_the_next_level_are_taken_on_any_map()
+    {
+        Play(SortedLevelInfoType.dung_, FreeBoostersPack.None);
+        GlobalStates.AddBubbleToNextLevel = 2;
+        GameScreen_Boosters.InitFreeBooster(End);
+        Assert.Equal(2, hand.Bubbles);
+        Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
+    }
+
+    [Fact]
+    public void The_bubbles_arrive_when_the_counter_animation_ends()
+    {
+        Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.Bubble_5);
+        screen.EndAddAtOnce = false;
+        GameScreen_Boosters.InitFreeBooster(End);
+        Assert.Equal(0, hand.Bubbles);
+        Assert.Equal(0, ended);
+        Assert.Single(ctx.Analytics.Buys);
+
+        screen.PendingAdd!();
+        screen.PendingAdd();
+        Assert.Equal(3, hand.Bubbles);
+        Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData(FreeBoostersPack.AIM, "FreeAim", "SuperAim")]
+    [InlineData(FreeBoostersPack.Show3, "FreeShow3", "SwapThree")]
+    [InlineData(FreeBoostersPack.Rainbow, "FreeRainbow", "RainbowBubble")]
+    [InlineData(FreeBoostersPack.Cumulative, "FreeFrozen", "PrechargeBooster")]
+    public void A_banner_booster_is_granted_once_when_the_banner_ends(FreeBoostersPack free, string icon, string currency)
+    {
+        var level = Play(SortedLevelInfoType.mainMap_, free);
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
+        Prefs.SetInt("num_boosters_1", 2);
+
+        GameScreen_Boosters.InitFreeBooster(End);
+        Assert.Equal(new[] { "Icon " + icon, "Play READY" }, screen.Calls);
+        Assert.Equal(0, ended);
+        Assert.Equal(free, level.freeBooster);
+
+        screen.EndBanner();
+        screen.EndBanner();
+
+        Assert.Equal(1, ended);
+        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        Assert.Equal((currency, 1, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
+        Assert.Contains("UpdateButtons", screen.Calls);
+        Assert.Equal(free == FreeBoostersPack.AIM, hand.SuperAimOn);
+        Assert.Equal(free == FreeBoostersPack.Show3, hand.ThreeOn);
+        Assert.Equal(free == FreeBoostersPack.Rainbow ? 3 : 2, Prefs.GetInt("num_boosters_1"));
+        Assert.Equal(free == FreeBoostersPack.Cumulative, screen.Calls.Contains("FillAll"));
+        Assert.Equal(0, level.RepleyCauntADS);
+    }
+
+    [Theory]
+    [InlineData(specialBubbleType.Fire, "FreeFire")]
+    [InlineData(specialBubbleType.Harpoon, "FreeHarpoon")]
+    [InlineData(specialBubbleType.none, null)]
+    [InlineData((specialBubbleType)9, null)]
+    public void The_charged_booster_banner_shows_the_selected_bar(specialBubbleType selected, string? icon)
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)selected;
+        Assert.Equal(icon, GameScreen_Boosters.BannerIcon(FreeBoostersPack.Cumulative));
+        Assert.Equal((int)selected == 9, Log.Contains("CollectedBoosterType_Selected", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Without_a_banner_the_stand_in_grants_at_once()
+    {
+        var level = GameScreenContext.Level();
+        level.freeBooster = FreeBoostersPack.Rainbow;
+        BoosterServices.Screen = new StandInBoosterScreen();
+        Hexpop.Grid.GridServices.LevelInfo = level;
+
+        GameScreen_Boosters.InitFreeBooster(End);
+
+        Assert.Equal(1, ended);
+        Assert.Equal(1, Prefs.GetInt("num_boosters_1"));
+        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+    }
+
+    [Fact]
+    public void Pending_bubbles_are_counted_from_both_sources()
+    {
+        GlobalStates.AddBubbleNotif = true;
+        GlobalStates.AddBubbleCountNotif = 2;
+        GlobalStates.AddBubbleToNextLevel = 5;
+        Assert.Equal(7, GameScreen_Boosters.CalculateBubble());
+        Assert.Equal(0, GameScreen_Boosters.CalculateBubble());
+        Assert.Equal(2, GlobalStates.AddBubbleCountNotif);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Shooter;
+
+namespace Hexpop.Tests.LevelScene;
+
+/// <summary>
+/// A headless world with the pool host and the level scene registered; the chosen level is a small
+/// record handed over through the global state, as the map's start popup does.
+/// </summary>
+internal sealed class LevelSceneFixture : IDisposable
+{
+    public readonly HeadlessRunner Runner;
+    public readonly PoolController Host;
+
+    public LevelSceneFixture()
+    {
+        Runner = new HeadlessRunner();
+        Prefs.Store = new MemoryPreferenceStore();
+        Rng.SeedShared(11);
+        Log.Clear();
+        Log.WriteToStderr = false;
+        LevelInfoSaver.ResetStatics();
+        GlobalParametrs.ResetStatics();
+        GridServices.Reset();
+        ShooterServices.Reset();
+        BubbleServices.Reset();
+        GameScreenServices.Reset();
+        GlobalStates.levelData = null;
+        GlobalStates.questLevelData = null;
+        GlobalStates.isQuest = false;
+        GlobalStates.isRandomize = false;
+        GlobalStates.InitData = false;
+        BubbleTemplates.TileSize = 1f;
+        GameScreen.Instance = null;
+        Host = new SceneObject("pools").AddComponent<PoolController>();
+        PoolController.Instance = Host;
+        Scenes.KeepAcrossLoads(Host.SceneObject);
+        BubblePoolBuilder.Build(Host, 0);
+        Host.Initialize();
+        GameScreenTemplates.RegisterAll();
+        Scenes.Register(GameScenes.GameScreen, 3, scene => GameScreenScene.Build(scene));
+    }
+
+    public GameScreen Screen => GameScreen.Instance!;
+
+    /// <summary>A level of <paramref name="rows"/> full rows cycling through three colours.</summary>
+    public static LevelInfo Level(int number, int rows = 4, int columns = 11, int bubbles = 20)
+    {
+        var info = new LevelInfo { Number = number, Rows = rows, Columns = columns, NumBubbles = bubbles, Star3Score = 1000 };
+        info.AvailableColors.AddRange(new[] { ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Green });
+        info.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Amount = 1 });
+        var colors = info.AvailableColors;
+        for (var r = 0; r < rows; r++)
+        {
+            var raw = new NewTileRaw();
+            var width = (r & 1) == 1 ? columns - 1 : columns;
+            for (var c = 0; c < width; c++)
+            {
+                raw.items.Add(new NewTileItem { type = TileType.Bubble, ColorType = colors[(r + c / 2) % colors.Count] });
+            }
+            info.TilesNew.Raws.Add(raw);
+        }
+        return info;
+    }
+
+    /// <summary>Chooses the level as the start popup would and opens the level scene.</summary>
+    public void Open(LevelInfo info)
+    {
+        GlobalStates.levelData = info;
+        Prefs.SetInt(GameScreen_Initialize.LastSelectedKey(SortedLevelInfoType.mainMap_), info.Number);
+        Scenes.Load(GameScenes.GameScreen);
+    }
+
+    /// <summary>Runs until play has begun.</summary>
+    public bool RunToPlay(float maxSeconds = 10f) =>
+        Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, maxSeconds);
+
+    /// <summary>A press above the shooter, a short drag and a release, in view pixels.</summary>
+    public void Tap(Vector2 view)
+    {
+        Runner.Feed(new InputFrame { PointerPosition = view, PointerHeld = true });
+        Runner.Step();
+        Runner.Feed(new InputFrame { PointerPosition = view + new Vector2(0, -4), PointerHeld = true });
+        Runner.Step(3);
+        Runner.Feed(new InputFrame { PointerPosition = view + new Vector2(0, -4), PointerHeld = false });
+        Runner.Step();
+    }
+
+    public void Dispose()
+    {
+        PoolController.Instance = null;
+        BubbleSpriteStorage.Instance = null;
+        GameScreen.Instance = null;
+        GridServices.Reset();
+        ShooterServices.Reset();
+        BubbleServices.Reset();
+        GameScreenServices.Reset();
+        GlobalStates.levelData = null;
+        BubbleTemplates.TileSize = 1f;
+        Runner.Dispose();
+        Physics2D.Reset();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Boosters;
+
+namespace Hexpop.Tests.GameScreens;
+
+public sealed class PurchasedBoosterTests : IDisposable
+{
+    private readonly GameScreenContext ctx = new();
+    private readonly FakeHand hand = new();
+    private readonly FakeBoosterScreen screen = new();
+    private int callbacks;
+
+    public PurchasedBoosterTests()
+    {
+        BoosterServices.Hand = hand;
+        BoosterServices.Screen = screen;
+    }
+
+    public void Dispose() => ctx.Dispose();
+
+    private void Callback() => callbacks++;
+
+    [Theory]
+    [InlineData(PurchasableBoosterBubbleType.SuperAim, "ApplySuperAim(False),UpdateCross", 1)]
+    [InlineData(PurchasableBoosterBubbleType.Show3Bubble, "Show2Bubble(False),UpdateCross", 1)]
+    [InlineData(PurchasableBoosterBubbleType.UndoBooster, "Create(UndoBooster),UpdateCross", 0)]
+    [InlineData(PurchasableBoosterBubbleType.FrozenBubble, "", 0)]
+    public void Each_kind_does_its_own_thing(PurchasableBoosterBubbleType type, string calls, int expectedCallbacks)
+    {
+        GameScreen_Boosters.ApplyBooster(type, Vector3.Zero, Callback);
+        Assert.Equal(calls, string.Join(",", hand.Calls));
+        Assert.Equal(expectedCallbacks, callbacks);
+        Assert.Empty(screen.Calls);
+    }
+
+    [Theory]
+    [InlineData(PurchasableBoosterBubbleType.RainbowBubble)]
+    [InlineData(PurchasableBoosterBubbleType.SuperBombBubble)]
+    public void A_booster_bubble_calls_back_once_when_it_reaches_the_shooter(PurchasableBoosterBubbleType type)
+    {
+        GameScreen_Boosters.ApplyBooster(type, new Vector3(3, -4, 0), Callback);
+        Assert.Equal(0, callbacks);
+        Assert.True(hand.Loaded);
+        hand.PendingArrival!();
+        hand.PendingArrival();
+        Assert.Equal(1, callbacks);
+    }
+
+    [Fact]
+    public void Applying_changes_no_stored_count()
+    {
+        Prefs.SetInt("num_boosters_0", 2);
+        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
+        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
+        Assert.Equal(2, Prefs.GetInt("num_boosters_0"));
+        Assert.False(Prefs.HasKey("num_boosters_1"));
+    }
+
+    [Fact]
+    public void The_ease_booster_calls_back_and_then_moves_to_the_next_variant()
+    {
+        var order = new List<string>();
+        screen.Calls.Clear();
+        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
+        Assert.Equal(new[] { "callback 0" }, order);
+        Assert.Equal(new[] { "UpHard" }, screen.Calls);
+    }
+
+    [Fact]
+    public void An_unknown_kind_is_refused()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+            GameScreen_Boosters.ApplyBooster((PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
+        Assert.Equal("boosterBubbleType", error.ParamName);
+        Assert.Equal(0, callbacks);
+    }
+
+    private static StandartQuestsInfo QuestWithStep(int variants)
+    {
+        var step = new StandartInfoStepsToLevel();
+        for (var i = 0; i < variants; i++)
+        {
+            step.levels.Add(new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = 1, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
+        }
+        var quest = new StandartQuestsInfo();
+        quest.levelsDataHard.Add(step);
+        return quest;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_ease_booster_is_possible_below_the_last_variant(int hardLevel, bool enabled)
+    {
+        var quest = QuestWithStep(3);
+        quest.levelsDataHard[0].getHardLevel = hardLevel;
+        GlobalStates.isQuest = true;
+        GlobalStates.questLevelData = quest;
+        screen.levelInfo = quest.levelsDataHard[0].levels[0];
+
+        Assert.True(GameScreen_Boosters.IsEnableEaseQuest());
+        Assert.Equal(enabled, GameScreen_Boosters.IsEnableEaseBooster());
+    }
+
+    [Fact]
+    public void The_ease_booster_is_impossible_outside_a_quest_or_past_its_steps()
+    {
+        screen.levelInfo = GameScreenContext.Level(number: 1);
+        Assert.False(GameScreen_Boosters.IsEnableEaseQuest());
+        Assert.False(GameScreen_Boosters.IsEnableEaseBooster());
+
+        GlobalStates.isQuest = true;
+        GlobalStates.questLevelData = QuestWithStep(3);
+        screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.dung_, number: 5);
+        Assert.False(GameScreen_Boosters.IsEnableEaseBooster());
+    }
+}
