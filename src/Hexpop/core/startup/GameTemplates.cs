@@ -19,7 +19,7 @@ public static class GameTemplates
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
-        Hexpop.GameScreens.Popups.EndGamePopupTemplates.Register();
+        Hexpop.GameScreens.Popups.EndGamePopups.Install();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

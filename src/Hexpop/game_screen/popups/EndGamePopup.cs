@@ -10,7 +10,7 @@ namespace Hexpop.GameScreens.Popups;
 /// Base of the popups that end a level (win, lose, riddle out-of-bubbles): leaving to the map, playing
 /// again and the score count-up.
 /// </summary>
-public class EndGamePopup : Popup
+public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
     public const string LivesKey = "num_lives";
     public const string BuyLivesPopupName = "BuyLivesPopup";
@@ -29,6 +29,9 @@ public class EndGamePopup : Popup
     protected static IEndGameHost Host => EndGameHost.Current;
 
     protected override void OnCreated() => base.OnCreated();
+
+    /// <summary>The end of a level is not left with the Escape key.</summary>
+    public void OnBackKey() { }
 
     protected override void OnStarted() => base.OnStarted();
 

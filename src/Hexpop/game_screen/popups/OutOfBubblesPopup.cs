@@ -11,7 +11,7 @@ namespace Hexpop.GameScreens.Popups;
 /// The offer to continue when the stock runs out (or, opened during play, to buy bubbles early): extra
 /// bubbles for crystals, for a rewarded ad, or for free on the first levels; declining leads to the lose popup.
 /// </summary>
-public class OutOfBubblesPopup : Popup
+public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
     public const string TemplateName = "OutOfBubblesPopup";
     public const string DescriptionKey = "popupOOB_description";
@@ -122,6 +122,9 @@ public class OutOfBubblesPopup : Popup
         Take();
         GiveBubbles(ContinueOffer.NumExtraBubbles);
     }
+
+    /// <summary>Escape declines the offer, as the quit button does.</summary>
+    public void OnBackKey() => OnQuitButtonPressed();
 
     public void OnQuitButtonPressed()
     {

@@ -9,7 +9,7 @@ namespace Hexpop.GameScreens.Popups;
 /// The pause popup over a level: sound and music switches, continue, restart and quit. After the first
 /// shot, restarting or quitting asks first (not during infinite lives, not on riddle levels).
 /// </summary>
-public class PausePopup : Popup
+public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
     public const string TemplateName = "PausePopup";
     public const string SoundKey = "sound_enabled";
@@ -51,6 +51,9 @@ public class PausePopup : Popup
     }
 
     private bool OnLevelScreen => ParentScreen.IsAlive() && ReferenceEquals(ParentScreen, Host.Screen);
+
+    /// <summary>Escape resumes the game.</summary>
+    public void OnBackKey() => OnContinueButtonPressed();
 
     public void OnContinueButtonPressed()
     {
