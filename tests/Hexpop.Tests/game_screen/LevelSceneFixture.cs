@@ -94,6 +94,11 @@ internal sealed class LevelSceneFixture : IDisposable
 
     public void Dispose()
     {
+        // The scene's camera would otherwise stay the main camera of the next test's world.
+        foreach (var camera in World.FindObjectsOfType<Camera2D>())
+        {
+            EngineObject.DestroyImmediate(camera.SceneObject);
+        }
         PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
         GameScreen.Instance = null;

@@ -30,6 +30,8 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         GameScreen_UI.ResetPlay();
         LevelRestart.Reset();
         f.Dispose();
+        // Popups left open must not catch the taps of the next test's world.
+        UiSystem.Reset();
     }
 
     private LevelGameScreen S => f.Screen;

@@ -229,5 +229,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         GlobalStates.questLevelData = null;
         GlobalStates.isRestart = false;
         base.Dispose();
+        // Popups left open must not catch the taps of the next test's world.
+        UiSystem.Reset();
     }
 }
