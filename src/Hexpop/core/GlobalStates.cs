@@ -19,9 +19,10 @@ public static class GlobalStates
     public static StandartQuestsInfo? questLevelData;
     public static bool isQuest;
     public static bool isRandomize;
-    /// <summary>Set by the replay and restart buttons of a level's end and pause popups.</summary>
-    public static bool isRestart;
     public static string? GameMusicKey;
+    /// <summary>Background of the level scene, chosen by the start popup's opener.</summary>
+    public static Sprite? BackgroundGameSprite;
+    public static bool isRestart;
     public static DateTime startGameTime;
     public static DateTime loadTime_;
     public static DateTime StartSessionTime;

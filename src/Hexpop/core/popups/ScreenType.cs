@@ -5,6 +5,7 @@ public enum ScreenType
 {
     GameScreen = 0,
     LevelScreen = 1,
+    QuestScreen = 2,
     BuyCoinsPopup = 9,
     ConfirmationPopup_exitGame = 12,
     ConfirmationPopup_exitLevel = 13,
@@ -14,6 +15,7 @@ public enum ScreenType
     OutOfBubblePopup = 21,
     PausePopup = 22,
     SettingsPopup = 24,
+    StartGamePopup = 25,
     WinPopup = 27,
     BuyLivesPopup = 31,
     Default_Empty = 34,

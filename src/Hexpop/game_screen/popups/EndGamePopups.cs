@@ -2,7 +2,7 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
-/// <summary>Puts the level's popups into the game: their templates, the host over the game screen and the screen's popup seam.</summary>
+/// <summary>Puts the level's popups into the game: their templates, the host over the game screen, the screen's popup seam and the grid's ease-level seam.</summary>
 public static class EndGamePopups
 {
     /// <summary>Once per world, with the other templates.</summary>
@@ -11,6 +11,7 @@ public static class EndGamePopups
         EndGamePopupTemplates.Register();
         EndGameHost.Current = new GameScreenEndGameHost();
         GameScreenServices.Popups = new LevelScenePopups();
+        Hexpop.Grid.GridServices.EaseLevel = new LevelEaseLevel();
         GameScreen_UI.ResetPlay();
         LevelRestart.Reset();
     }

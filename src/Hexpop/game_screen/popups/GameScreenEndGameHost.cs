@@ -112,7 +112,7 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override bool CanEaseLevel => GameScreen_Boosters.IsEnableEaseBooster();
 
-    public override void UpHard() => BoosterServices.Screen.UpHard();
+    public override void UpHard() => GameLogic.Instance?.UpHard();
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Log.Info("Level: booster used " + type);
 }

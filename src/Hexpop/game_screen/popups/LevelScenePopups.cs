@@ -1,4 +1,3 @@
-using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 
@@ -7,7 +6,7 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>
 /// The level scene's popups as its <see cref="GameScreen"/> opens them (<see cref="GameScreenServices.Popups"/>):
 /// the win, lose and out-of-bubbles popups after their pauses, the pause popup's presence, the top canvas and
-/// the level's lives. The pets' win animation and the outro clouds belong to their own parts and do nothing here.
+/// the ease booster's restart. The pets' win animation and the outro clouds belong to their own parts and do nothing here.
 /// </summary>
 public sealed class LevelScenePopups : IGameScreenPopups
 {
@@ -21,29 +20,8 @@ public sealed class LevelScenePopups : IGameScreenPopups
 
     public void CloseTopCanvas() => GameScreen_UI.CloseTopCanvas();
 
-    public void AddLife()
-    {
-        if (CheckForFreeLives.Instance.IsAlive())
-        {
-            CheckForFreeLives.Instance!.AddLife();
-        }
-        else
-        {
-            (LevelInfoSaver.GetSingleton()?.Lives ?? new LivesSystem()).AddLife(LevelInfoSaver.ConfigurationOrDefault);
-        }
-    }
-
-    public void RemoveLife()
-    {
-        if (CheckForFreeLives.Instance.IsAlive())
-        {
-            CheckForFreeLives.Instance!.RemoveLife();
-        }
-        else
-        {
-            (LevelInfoSaver.GetSingleton()?.Lives ?? new LivesSystem()).RemoveLife(LevelInfoSaver.ConfigurationOrDefault);
-        }
-    }
+    /// <summary>The ease booster's switch to the easier variant, which restarts the level in place.</summary>
+    public void UpHard() => Hexpop.Grid.GameLogic.Instance?.UpHard();
 
     public void PlayWinAnimation() { }
 
