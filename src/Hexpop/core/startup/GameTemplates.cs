@@ -20,6 +20,7 @@ public static class GameTemplates
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
         Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
+        Hexpop.GameScreens.Popups.EndGamePopups.Install();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);
