@@ -9,7 +9,7 @@ namespace Hexpop.Map;
 /// </summary>
 public static class LevelMapLayout
 {
-    public const float DefaultSegmentHeight = 2400;
+    public const float DefaultSegmentHeight = 3000;
     public const float MapWidth = 1080;
 
     public static LevelMapObjectsData Load() => Check(Assets.Load<LevelMapObjectsData>(LevelMapObjectsData.AssetName));

@@ -17,8 +17,10 @@ public static class LevelScreenScene
     public const string CanvasName = "LevelScreenCanvas";
     public const string ContentName = "MapContent";
     public const string PlayButtonName = "PlayButton";
-    public const float ButtonSize = 170;
+    public const float ButtonSize = 150;
     public const float MarkSize = 92;
+    public const float BannerHeight = 50;
+    public const float FirstBannerHeight = 300;
 
     public static LevelScreen Build(Scene scene)
     {
@@ -76,7 +78,6 @@ public static class LevelScreenScene
         var view = UiNode.Create<Image>("MapView", root);
         view.RectTransform.Stretch();
         view.Color = new Color(0.55f, 0.8f, 0.95f);
-        view.SceneObject.AddComponent<RectMask>();
         var content = UiNode.Create(ContentName, view.Transform);
         content.AnchorMin = new Vector2(0.5f, 0);
         content.AnchorMax = new Vector2(0.5f, 0);
@@ -116,12 +117,13 @@ public static class LevelScreenScene
             image.Color = new Color(0.6f, 0.85f, 0.6f);
         }
         element.BackgroundMusicKey = part.BackgroundMusicKey;
-        // The chapter banner at the segment's top edge with the stars won on its levels.
-        var banner = ScreenKit.Picture("Banner", image.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(640, 84));
-        _ = banner;
-        ScreenKit.Text("Title", image.Transform, part.Title, 40, PopupKit.TitleColor, true, new Vector2(0.5f, 1), new Vector2(-70, -46), new Vector2(440, 70));
-        ScreenKit.Picture("Star", image.Transform, "icon_star", Color.White, new Vector2(0.5f, 1), new Vector2(195, -46), new Vector2(56, 56));
-        var count = ScreenKit.Text("Stars", image.Transform, "0", 38, PopupKit.TitleColor, true, new Vector2(0.5f, 1), new Vector2(262, -46), new Vector2(90, 60));
+        // The chapter banner where the chapter starts, with the stars won on its levels; on the first chapter
+        // it sits above the play button.
+        var y = part.rect.y <= 0 ? FirstBannerHeight : BannerHeight;
+        ScreenKit.Picture("Banner", image.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(640, 84));
+        ScreenKit.Text("Title", image.Transform, part.Title, 40, PopupKit.TitleColor, true, new Vector2(0.5f, 0), new Vector2(-70, y + 2), new Vector2(440, 70));
+        ScreenKit.Picture("Star", image.Transform, "icon_star", Color.White, new Vector2(0.5f, 0), new Vector2(195, y + 2), new Vector2(56, 56));
+        var count = ScreenKit.Text("Stars", image.Transform, "0", 38, PopupKit.TitleColor, true, new Vector2(0.5f, 0), new Vector2(262, y + 2), new Vector2(90, 60));
         element.StarsCounter = image.SceneObject.AddComponent<SVGStarsCounter>();
         element.StarsCounter.text = count;
         return element;
@@ -185,15 +187,15 @@ public static class LevelScreenScene
         road.AnchorMax = new Vector2(1, 0);
         road.Pivot = new Vector2(0.5f, 0);
         road.SizeDelta = Vector2.Zero;
-        road.Transform.SetAsFirstSibling();
         var ordered = placed.OrderBy(p => p.number).ToList();
-        var clear = ButtonSize * 0.55f;
+        var clear = ButtonSize * 0.5f + 4;
         for (var i = 1; i < ordered.Count; i++)
         {
             var a = ordered[i - 1].at;
             var b = ordered[i].at;
             var d = Vector2.Distance(a, b);
-            var dots = (int)MathF.Floor((d - 2 * clear) / 42f);
+            var gap = d - 2 * clear;
+            var dots = gap < 20 ? 0 : Math.Max(1, (int)MathF.Floor(gap / 36f));
             for (var k = 1; k <= dots; k++)
             {
                 var t = (clear + k * (d - 2 * clear) / (dots + 1)) / d;

@@ -19,7 +19,7 @@ public static class MapArt
     public const string Hint = "map_hint";
     public const int SegmentCount = 7;
     public const int SegmentWidth = 270;
-    public const int SegmentHeight = 600;
+    public const int SegmentHeight = 750;
     public const int ButtonSize = 192;
 
     public static string SegmentName(int index) => "map_segment_" + index;
