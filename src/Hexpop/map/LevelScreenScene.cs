@@ -22,7 +22,7 @@ public static class LevelScreenScene
     public const float BannerHeight = 50;
     public const float FirstBannerHeight = 300;
 
-    public static LevelScreen Build(Scene scene)
+    public static LevelScreen Build(Scene? scene = null)
     {
         var layout = LevelMapLayout.Load();
         var canvas = ScreenKit.Canvas(CanvasName);
