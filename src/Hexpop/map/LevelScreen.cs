@@ -24,6 +24,9 @@ public sealed class LevelScreen : BaseScreen
     public bool showFadePanel = true;
     public SoundSystem? sounds;
 
+    /// <summary>The level won just before this arrival (0 when none); its new stars and the unlocked level pop in.</summary>
+    public int JustCompleted;
+
     /// <summary>The arrival chain's steps in the order they were reached (for logs and tests).</summary>
     public List<string> ArrivalTrace { get; } = new();
 
@@ -74,6 +77,11 @@ public sealed class LevelScreen : BaseScreen
             yield return Wait.EndOfFrame;
         }
         yield return Wait.EndOfFrame;
+        // The buttons have worked their states out by now.
+        if (ScrollRect?.Content is { } content)
+        {
+            ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, GlobalStates.NextLevelNumber);
+        }
         var needPress = true;
         var quests = MapServices.Quests;
         if (GlobalStates.isQuest)

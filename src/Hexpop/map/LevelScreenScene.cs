@@ -65,6 +65,7 @@ public static class LevelScreenScene
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);
+        screen.JustCompleted = ArrivalCelebration.JustCompleted();
         if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is { } requested)
         {
             Hexpop.LevelScene.LevelLaunch.RequestedLevel = null;
