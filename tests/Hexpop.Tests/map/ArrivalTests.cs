@@ -112,6 +112,24 @@ public class ArrivalTests
         Assert.Equal(2, ran);
     }
 
+    [Fact]
+    public void After_a_win_the_new_stars_and_the_unlocked_level_pop_in_once()
+    {
+        using var f = new MapFixture();
+        MapFixture.SetNext(5);
+        MapFixture.SetStars(4, 2);
+        Prefs.SetInt("Complited_Level_mainMap_", 4);
+        var screen = f.Build(0.3f);
+        Assert.Equal(4, screen.JustCompleted);
+        Assert.True(f.Button(4).star2!.Transform.LocalScale.X < 0.5f);
+        Assert.True(f.Button(5).buttonImage!.Transform.LocalScale.X < 0.5f);
+        Assert.Equal(LevelButtonState.current, f.Button(5).State);
+        f.Step(2f);
+        Assert.Equal(1f, f.Button(4).star2!.Transform.LocalScale.X, 2);
+        Assert.Equal(1f, f.Button(5).buttonImage!.Transform.LocalScale.X, 2);
+        Assert.Equal(-150, Prefs.GetInt("Complited_Level_mainMap_", 0));
+    }
+
     private sealed class DueWheel : IFortuneWheel
     {
         public bool MakeShowFortuneADS() => true;
