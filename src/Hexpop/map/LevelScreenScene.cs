@@ -43,9 +43,11 @@ public static class LevelScreenScene
         var next = GlobalStates.NextLevelNumber;
         LevelButton? current = null;
         var placed = new List<(int number, Vector2 at)>();
+        var built = new List<(LevelMapPartContainer, LevelMapElement)>();
         foreach (var part in layout.parts)
         {
             var segment = BuildSegment(content.Transform, part);
+            built.Add((part, segment));
             foreach (var data in part.ButtonsData)
             {
                 var button = BuildButton(segment, part, data, next);
@@ -58,6 +60,11 @@ public static class LevelScreenScene
             segment.StarsCounter?.Initialize(segment.buttons);
         }
         BuildRoad(content.Transform, placed);
+        var banners = Layer(content.Transform, "Banners");
+        foreach (var (part, element) in built)
+        {
+            BuildBanner(banners, part, element);
+        }
         var hint = BuildHint(content.Transform, current);
         new SceneObject("HintTimer").AddComponent<HintTimer>().HintPopup = hint;
         BuildSideButtons(root, screen, next);
@@ -118,16 +125,28 @@ public static class LevelScreenScene
             image.Color = new Color(0.6f, 0.85f, 0.6f);
         }
         element.BackgroundMusicKey = part.BackgroundMusicKey;
-        // The chapter banner where the chapter starts, with the stars won on its levels; on the first chapter
-        // it sits above the play button.
-        var y = part.rect.y <= 0 ? FirstBannerHeight : BannerHeight;
-        ScreenKit.Picture("Banner", image.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(640, 84));
-        ScreenKit.Text("Title", image.Transform, part.Title, 40, PopupKit.TitleColor, true, new Vector2(0.5f, 0), new Vector2(-70, y + 2), new Vector2(440, 70));
-        ScreenKit.Picture("Star", image.Transform, "icon_star", Color.White, new Vector2(0.5f, 0), new Vector2(195, y + 2), new Vector2(56, 56));
-        var count = ScreenKit.Text("Stars", image.Transform, "0", 38, PopupKit.TitleColor, true, new Vector2(0.5f, 0), new Vector2(262, y + 2), new Vector2(90, 60));
         element.StarsCounter = image.SceneObject.AddComponent<SVGStarsCounter>();
-        element.StarsCounter.text = count;
         return element;
+    }
+
+    /// <summary>
+    /// The chapter banner where the chapter starts, with the stars won on its levels; on the first chapter it
+    /// sits above the play button. Banners lie over the road.
+    /// </summary>
+    private static void BuildBanner(Transform banners, LevelMapPartContainer part, LevelMapElement element)
+    {
+        var y = part.rect.y + (part.rect.y <= 0 ? FirstBannerHeight : BannerHeight);
+        var anchor = new Vector2(0.5f, 0);
+        var x = part.localPosition.x;
+        ScreenKit.Picture("Banner", banners, UiArt.Panel, Color.White, anchor, new Vector2(x, y), new Vector2(640, 84));
+        ScreenKit.Text("Title", banners, part.Title, 40, PopupKit.TitleColor, true, anchor, new Vector2(x - 70, y + 2), new Vector2(440, 70));
+        ScreenKit.Picture("Star", banners, "icon_star", Color.White, anchor, new Vector2(x + 170, y + 2), new Vector2(56, 56));
+        var count = ScreenKit.Text("Stars", banners, "0", 38, PopupKit.TitleColor, true, anchor, new Vector2(x + 232, y + 2), new Vector2(90, 60));
+        if (element.StarsCounter is { } counter)
+        {
+            counter.text = count;
+            counter.ReSearchButtons();
+        }
     }
 
     private static LevelButton BuildButton(LevelMapElement segment, LevelMapPartContainer part, ButtonContainer data, int next)
@@ -183,11 +202,7 @@ public static class LevelScreenScene
     /// <summary>Dots along the road between consecutive level buttons, kept clear of the buttons.</summary>
     private static void BuildRoad(Transform content, List<(int number, Vector2 at)> placed)
     {
-        var road = UiNode.Create("Road", content);
-        road.AnchorMin = Vector2.Zero;
-        road.AnchorMax = new Vector2(1, 0);
-        road.Pivot = new Vector2(0.5f, 0);
-        road.SizeDelta = Vector2.Zero;
+        var road = Layer(content, "Road");
         var ordered = placed.OrderBy(p => p.number).ToList();
         var clear = ButtonSize * 0.5f + 4;
         for (var i = 1; i < ordered.Count; i++)
@@ -201,10 +216,21 @@ public static class LevelScreenScene
             {
                 var t = (clear + k * (d - 2 * clear) / (dots + 1)) / d;
                 var at = Vector2.Lerp(a, b, t);
-                var dot = ScreenKit.Picture("Dot", road.Transform, MapArt.RoadDot, Color.White, new Vector2(0.5f, 0), at, new Vector2(26, 26));
+                var dot = ScreenKit.Picture("Dot", road, MapArt.RoadDot, Color.White, new Vector2(0.5f, 0), at, new Vector2(26, 26));
                 _ = dot;
             }
         }
+    }
+
+    /// <summary>A full-width layer of the map whose children are placed from the map's bottom.</summary>
+    private static Transform Layer(Transform content, string name)
+    {
+        var layer = UiNode.Create(name, content);
+        layer.AnchorMin = Vector2.Zero;
+        layer.AnchorMax = new Vector2(1, 0);
+        layer.Pivot = new Vector2(0.5f, 0);
+        layer.SizeDelta = Vector2.Zero;
+        return layer.Transform;
     }
 
     private static SceneObject? BuildHint(Transform content, LevelButton? current)
