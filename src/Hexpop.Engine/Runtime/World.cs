@@ -18,6 +18,8 @@ public sealed class World : IDisposable
         Templates.Reset();
         Tweens.Reset();
         Physics2D.Reset();
+        Camera2D.ResetAll();
+        UiSystem.Reset();
         if (Options.PreferenceStore is { } store)
         {
             Prefs.Store = store;

@@ -7,4 +7,7 @@ public interface IChargedBoosters
 {
     /// <summary>Adds charge back to the bar of a charged booster.</summary>
     void FillingAtType(int score, specialBubbleType type);
+
+    /// <summary>Runs the booster action of a charged booster whose orb was tapped.</summary>
+    void OnClickAction(specialBubbleType type, Action? endAction) { }
 }

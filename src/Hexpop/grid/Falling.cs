@@ -43,7 +43,15 @@ public class Falling : Component
         bubble.isFallingFall = true;
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
-        FilingWaiter.Instance?.AddFilingAction(SceneObject, Release);
+        if (FilingWaiter.Instance is { } waiter)
+        {
+            waiter.AddFilingAction(SceneObject, Release);
+        }
+        else
+        {
+            // A scene without a release queue lets the bubble go at once rather than leaving it hanging.
+            Release();
+        }
     }
 
     private void Release()
@@ -64,7 +72,12 @@ public class Falling : Component
             bubble.cover = null;
             GridServices.Pools.ReturnObject(gum.SceneObject);
         }
-        rewardAction = needAddToReward && bubble is ColorBubbleCollectable collectable ? RewardOf(collectable) : null;
+        rewardAction = !needAddToReward ? null : bubble switch
+        {
+            ColorBubbleCollectable collectable => RewardOf(collectable),
+            CollectableBubble { Type: CollectableBubbleType.Crystal } crystal => CrystalRewardOf(crystal),
+            _ => null,
+        };
         bubble.MoveDownActivate(RainDown.CalculateDirection(Transform.Position), 20f, Landed);
         if (SceneObject.ActiveInHierarchy)
         {
@@ -102,6 +115,22 @@ public class Falling : Component
         }
     }
 
+    /// <summary>A plain collectable crystal: stored as taken and booked when it lands.</summary>
+    private static Action CrystalRewardOf(CollectableBubble bubble)
+    {
+        var row = bubble.Row;
+        var column = bubble.Column;
+        var position = bubble.Position;
+        return () =>
+        {
+            if (GridServices.LevelInfo is { } info)
+            {
+                Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+            }
+            GridServices.Reward.AddCrystalItem(position, false)?.Invoke();
+        };
+    }
+
     private void Landed()
     {
         var bubble = getBubble;
@@ -114,10 +143,44 @@ public class Falling : Component
         }
         var reward = rewardAction;
         rewardAction = null;
-        reward?.Invoke();
-        var stone = bubble is BlockerBubble { Type: BlockerBubbleType.StoneBubble or BlockerBubbleType.SpikyBubble };
-        GridServices.Score.SetScore(bubble, true, false);
-        SoundPlayer.Play(stone ? "SFX_Game_Bubble_StoneBreak" : "SFX_Game_Bubble_FallPop");
+        var fx = FxPool.Current;
+        switch (bubble)
+        {
+            case ColorBubbleCollectable collectable when collectable.currentType != CollectableBubbleType.Fish:
+                if (collectable.animatorCollect is { } animator && animator.HasState("Pet_Rescued"))
+                {
+                    animator.Play("Pet_Rescued");
+                }
+                collectable.ShowExplosionFxPosition(fx, collectable.Position);
+                reward?.Invoke();
+                GridServices.Score.SetScore(bubble, true, false);
+                GridServices.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
+                SoundPlayer.Play("SFX_Game_Bubble_FallPop");
+                break;
+            case CollectableBubble { Type: not CollectableBubbleType.Fish }:
+                reward?.Invoke();
+                GridServices.Score.SetScore(bubble, true, false);
+                SoundPlayer.Play("SFX_Game_Bubble_FallPop");
+                break;
+            default:
+                if (bubble is ColorBubble colour)
+                {
+                    GridServices.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
+                    colour.ShowExplosionFxPosition(fx, SpritePosition(colour));
+                }
+                else if (bubble is BasketballBlocker basket)
+                {
+                    basket.ShowExplosionFxPosition(fx, SpritePosition(basket));
+                }
+                else
+                {
+                    bubble.ShowExplosionFx(fx);
+                }
+                var stone = bubble is BlockerBubble { Type: BlockerBubbleType.StoneBubble or BlockerBubbleType.SpikyBubble };
+                SoundPlayer.Play(stone ? "SFX_Game_Bubble_StoneBreak" : "SFX_Game_Bubble_FallPop");
+                GridServices.Score.SetScore(bubble, true, false);
+                break;
+        }
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (!SceneObject.ActiveInHierarchy)
         {
@@ -127,6 +190,10 @@ public class Falling : Component
         }
         RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
     }
+
+    /// <summary>Where the bubble's picture is (its own position when it has none).</summary>
+    private static System.Numerics.Vector3 SpritePosition(Bubble bubble) =>
+        bubble.Visual?.SceneObject.GetComponent<SpriteRenderer>() is { } renderer ? renderer.Transform.Position : bubble.Position;
 
     private static void ReleaseFallLock(Bubble bubble)
     {

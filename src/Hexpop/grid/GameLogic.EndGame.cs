@@ -1,13 +1,49 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Resolution;
 
 namespace Hexpop.Grid;
 
 public partial class GameLogic
 {
-    /// <summary>A queue bubble whose end-of-game flight has ended: scores index × the end score step and goes back to its pool.</summary>
+    /// <summary>
+    /// A queue bubble whose end-of-game flight has ended: drops its connectors, breaks a cloud, pops with its effect,
+    /// fires a booster on the grid, scores index × the end score step and goes back to its pool.
+    /// </summary>
     public void DestroyBubbleEndgameSeq(Bubble bubble, int index)
     {
+        foreach (var connector in bubble.GetConnectors())
+        {
+            connector.DestroyPrticles(bubble);
+            Hexpop.Engine.EngineObject.Destroy(connector);
+        }
         bubble.IsBeingDestroyed = true;
+        if (bubble is ColorBubble { CoverType: CoverType.Cloud } clouded)
+        {
+            RemoveCover(clouded);
+        }
+        if (bubble.CanBeDestroyed())
+        {
+            bubble.ShowExplosionFx(FxPool.Current);
+        }
+        if (bubble is BoosterBubble booster && level is { } grid)
+        {
+            var hit = booster.Resolve(grid, lastShotBubble ?? bubble);
+            hit.RemoveAll(CurrentExplodingBubbles.Contains);
+            DestroyTiles(hit, false, true, false, false, destroyType.standard, AddScoreType.standard);
+        }
+        var sound = bubble switch
+        {
+            BombBubble => "SFX_Game_Bubble_SuperBubble",
+            HorizontalBombBubble => "SFX_Game_Bubble_FireBomb",
+            ColorBombBubble => "SFX_Game_Bubble_Rainbow",
+            _ => null,
+        };
+        if (sound is not null)
+        {
+            SoundPlayer.Play(sound);
+        }
         var points = index * GridServices.DefaultShooterEndGameScore();
         GameState.Score += points;
         GridServices.Score.ShowScore(points, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);

@@ -139,9 +139,10 @@ public partial class GameLogic : ExtendedMono
         }
     }
 
+    /// <summary>The antagonist's turn at the end of a scroll: only in hardcore mode (in normal mode he acts right after the shot).</summary>
     public void EnemyAction()
     {
-        if (!GameWon && !GameLost)
+        if (!GameWon && !GameLost && GlobalParametrs.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true })
         {
             GridServices.Events.EnemyGenerateAction();
         }

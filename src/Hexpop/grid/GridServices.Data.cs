@@ -13,11 +13,18 @@ public static partial class GridServices
 
     public static ILevelResults Results = NullLevelResults.Instance;
 
+    /// <summary>The daily missions' event hub, or null while the missions do not exist.</summary>
+    public static IDailyMissionEvents? DailyMissions;
+
+    public static IEaseLevel EaseLevel = NullEaseLevel.Instance;
+
     static partial void ResetData()
     {
         LevelInfo = null;
         ZoneHandler = null;
         Results = NullLevelResults.Instance;
+        DailyMissions = null;
+        EaseLevel = NullEaseLevel.Instance;
 
         // Tuning values from the global parameters and the game configuration, with their defaults.
         HarpoonBubbleDistance = static () => LevelInfoSaver.ConfigurationOrDefault.HarpoonBubble_Distance;

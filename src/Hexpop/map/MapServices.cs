@@ -6,7 +6,7 @@ namespace Hexpop.Map;
 /// </summary>
 public static class MapServices
 {
-    public static IStartLevelPopup StartPopup { get; set; } = new StandInStartLevelPopup();
+    public static IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public static ILivesPopup LivesPopup { get; set; } = new StandInLivesPopup();
     public static IMapNarrative Narrative { get; set; } = new NullMapServices();
     public static ILoginRewardStep LoginReward { get; set; } = new NullMapServices();
@@ -25,7 +25,7 @@ public static class MapServices
     public static void Reset()
     {
         var none = new NullMapServices();
-        StartPopup = new StandInStartLevelPopup();
+        StartPopup = new StartGamePopupOpener();
         LivesPopup = new StandInLivesPopup();
         Narrative = none;
         LoginReward = none;

@@ -12,4 +12,6 @@ public interface IAnaliticsEvents
     void Purchase_ItemID(string code, string text);
     void SendSpend(string currency, int amount, string itemType, string item);
     void SendBuy(string currency, int amount, string itemType, string item);
+    /// <summary>The per-shot level-throw event, sent as a bubble leaves the shooter.</summary>
+    void GLOBAL_SendThrowEvent() { }
 }

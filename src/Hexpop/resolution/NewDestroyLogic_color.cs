@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
@@ -31,4 +32,52 @@ public sealed partial class NewDestroyLogic_color
     /// <summary>Removes every job record of <paramref name="bubble"/>.</summary>
     public void OnRemoveBubble(Bubble bubble) =>
         bubblesInJob.RemoveAll(c => c is not null && ReferenceEquals(c.bbl, bubble));
+
+    /// <summary>The bubble's record in the job list; a new one of <paramref name="type"/> is appended when it has none.</summary>
+    private BubbleContainer_ndl RecordOf(Bubble bubble, ExplodeBubbleType type)
+    {
+        var record = NewDestroyLogicUtils.GetContainer(bubblesInJob, bubble);
+        if (record is null)
+        {
+            record = new BubbleContainer_ndl(bubble, type);
+            bubblesInJob.Add(record);
+        }
+        return record;
+    }
+
+    /// <summary>The existing records of <paramref name="bubbles"/>, in order.</summary>
+    private List<BubbleContainer_ndl> RecordsOf(IEnumerable<Bubble> bubbles)
+    {
+        var records = new List<BubbleContainer_ndl>();
+        foreach (var b in bubbles)
+        {
+            if (NewDestroyLogicUtils.GetContainer(bubblesInJob, b) is { } record)
+            {
+                records.Add(record);
+            }
+        }
+        return records;
+    }
+
+    /// <summary>The booster bubbles whose blast the engine chains: frozen cone, fire line and field harpoon.</summary>
+    internal static bool IsChainable(Bubble? bubble) => bubble is FrozenCone_booster or FireWallBooster or HarpoonBubble;
+
+    /// <summary>A booster bubble of the frozen-cone, fire-line or harpoon kind, told by its type.</summary>
+    internal static bool IsChainableType(Bubble? bubble) =>
+        bubble is BoosterBubble { Type: BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine or BoosterBubbleType.Garpun };
+
+    private static bool ContainsRef(List<Bubble> list, Bubble bubble)
+    {
+        foreach (var b in list)
+        {
+            if (ReferenceEquals(b, bubble))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DestroyOne(Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+        GridServices.DestroyTiles.NewOnDestroBubble(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }

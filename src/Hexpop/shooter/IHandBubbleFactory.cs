@@ -18,6 +18,12 @@ public interface IHandBubbleFactory
     /// <summary>A rainbow booster bubble from the purchasable-booster pool, or null.</summary>
     Bubble? CreateRainbowBooster();
 
+    /// <summary>A bought booster bubble from the purchasable-booster pool of its kind, or null.</summary>
+    Bubble? CreatePurchasableBooster(PurchasableBoosterBubbleType type) => null;
+
+    /// <summary>A pooled colour bubble of the colour the level gave to a random group, or null.</summary>
+    Bubble? CreateRandomGroupBubble(RandomBubbleType type) => CreateColorBubble(GetRandomColor(type));
+
     /// <summary>Gives a bubble back to its pool.</summary>
     void ReturnBubbleToStack(Bubble bubble);
 }

@@ -43,6 +43,14 @@ public partial class PlayerBubbles
             }
             SwapBooster = false;
             endAction?.Invoke();
+            if (isBack)
+            {
+                ApplyDrawingOrder();
+            }
+            else
+            {
+                ApplyAsideDrawingOrder();
+            }
         }
         if (p is null)
         {

@@ -67,6 +67,7 @@ public partial class PlayerBubbles
         currentBubble = null;
         needSwap = true;
         ShooterServices.Flight.Shoot(bubble, path);
+        Hexpop.Platform.PlatformHooks.Analytics.GLOBAL_SendThrowEvent();
         GameLogic.Instance?.ClearThrow();
         // In riddle-bag state the stock is counted once, by the after-shot step.
         WatchFlight(bubble);
@@ -196,12 +197,14 @@ public partial class PlayerBubbles
                 CreateSecondaryBubble3();
             }
             Shooter?.UpdateCross();
+            ApplyDrawingOrder();
             EndAdvance();
         }
         Move(s, [s.Transform.Position, s.Transform.Position + ArcOffset, pp], Done);
         if (l is not null)
         {
             Ready(l, false);
+            TransformUtils.SetGameFrontTag(l.SceneObject);
             Move(l, [l.Transform.Position, l.Transform.Position, sp], Done);
         }
     }
@@ -215,23 +218,42 @@ public partial class PlayerBubbles
         ViewTheBubblePool();
     }
 
-    /// <summary>The closing step of a turn: releases the firing lock, unlocks input and checks the goals.</summary>
+    /// <summary>
+    /// The closing step of a turn: the board's own moves (colour changes, winged bubbles, the snitch),
+    /// one more scroll when they changed the board, the firing lock released, input unlocked and the goals checked.
+    /// </summary>
     public void SetNextBubbleExternal()
     {
         landed = true;
         GridServices.CurrentLevel?.ObservBasketballCollider();
-        var fired = isRiddleBagState || needSwap;
         if (isRiddleBagState)
         {
             primaryBubble = null;
+            ClearRiddleChoice();
+            if (AfterShotMechanics(true))
+            {
+                ScrollOnceMore();
+            }
+            EndTurn(false);
         }
         else if (needSwap && IsSpecialBubbleActive)
         {
             IsSpecialBubbleActive = false;
+            var scroll = AfterShotMechanics(false);
+            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RoadBlock);
+            if (scroll)
+            {
+                ScrollOnceMore();
+            }
+            Shooter?.UpdateCross();
+            ViewTheBubblePool();
+            GameScreen_LockInput.UnlockInput(static () => { }, false);
+            GameLogic.Instance?.CheckGoals();
         }
         else if (needSwap)
         {
             needSwap = false;
+            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RoadBlock);
             if (NumBubblesLeft <= 0)
             {
                 primaryBubble = null;
@@ -242,21 +264,33 @@ public partial class PlayerBubbles
                 WriteCount();
             }
             UpdateFewBubbles();
+            if (AfterShotMechanics(false))
+            {
+                ScrollOnceMore();
+            }
+            EndTurn(true);
         }
-        if (fired)
+        else
         {
-            shotCount++;
+            EndTurn(true);
         }
+    }
+
+    private void EndTurn(bool refreshColours)
+    {
         GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RoadBlock);
         GameScreen_LockInput.UnlockInput(static () => { }, false);
         GameLogic.Instance?.CheckGoals();
-        ViewTheBubblePool();
+        if (refreshColours)
+        {
+            ViewTheBubblePool();
+        }
     }
 
     /// <summary>Replaces hand colour bubbles whose colour has left the grid.</summary>
     public void ViewTheBubblePool()
     {
-        if (isRiddleBagState || MakeSwap || _isSwapNextBubbleProcess)
+        if (isRiddleBagState || MakeSwap || _isSwapNextBubbleProcess || (_isStackBubbles && GridServices.ZoneHandler is { isChangeZone: true }))
         {
             return;
         }
@@ -289,6 +323,7 @@ public partial class PlayerBubbles
                 Factory.ReturnBubbleToStack(s);
                 Place(n, secondaryBubblePivot);
                 secondaryBubble = Ready(n, false);
+                TransformUtils.SetGameFrontTag(n.SceneObject);
             }
         }
         if (secondaryBubbleLast is ColorBubble l && !colors.Contains(l.Type))

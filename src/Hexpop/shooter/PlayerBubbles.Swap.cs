@@ -57,10 +57,19 @@ public partial class PlayerBubbles
             secondaryBubble = p;
             currentBubble = primaryBubble;
             Shooter?.UpdateCross();
+            ApplyDrawingOrder();
+            foreach (var b in new[] { primaryBubble, secondaryBubble, secondaryBubbleLast })
+            {
+                if (b is not null && (!ReferenceEquals(b, secondaryBubbleLast) || (Shooter?.is3Bubble ?? false)))
+                {
+                    Ready(b, false);
+                }
+            }
             _isSwapBubbleProcess = false;
             callback?.Invoke();
         }
         Move(s, [sp, sp + ArcOffset, pp], Done);
+        TransformUtils.SetGameFrontTag(p.SceneObject);
         Move(p, [pp, pp - ArcOffset, sp], Done);
     }
 
@@ -90,9 +99,19 @@ public partial class PlayerBubbles
             secondaryBubbleLast = p;
             currentBubble = primaryBubble;
             Shooter?.UpdateCross();
+            ApplyDrawingOrder();
+            foreach (var b in new[] { primaryBubble, secondaryBubble, secondaryBubbleLast })
+            {
+                if (b is not null && (!ReferenceEquals(b, secondaryBubbleLast) || (Shooter?.is3Bubble ?? false)))
+                {
+                    Ready(b, false);
+                }
+            }
             _isSwapBubbleProcess = false;
             callback?.Invoke();
         }
+        TransformUtils.SetGameTag(p.SceneObject);
+        TransformUtils.SetGameFrontTag(l.SceneObject);
         Move(l, [lp, lp, sp], Done);
         Move(s, [sp, sp + ArcOffset, pp], Done);
         Move(p, [pp, pp - ArcOffset, lp], Done);

@@ -56,6 +56,13 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     public Func<bool> RiddleBagCanShoot = static () => true;
     public Action? RiddleBagHint;
     public Func<bool> RiddleBagHasBubblesFunc = static () => false;
+    /// <summary>The riddle bag's reset of its selection after a shot (its selected index goes back to -1).</summary>
+    public Action? RiddleBagShotDone;
+
+    /// <summary>The tappable orbs of the frozen, fire and harpoon charged boosters.</summary>
+    public SceneObject? EnergyOrb;
+    public SceneObject? EnergyOrb2;
+    public SceneObject? EnergyOrb3;
 
     private static IHandBubbleFactory Factory => ShooterServices.Factory;
 
@@ -179,6 +186,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         }
         if (isRiddleBagState)
         {
+            FillRiddleBag();
             return;
         }
         if (primaryBubble is null)
@@ -193,6 +201,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         {
             CreateSecondaryBubble3();
         }
+        ApplyDrawingOrder();
         currentBubble = primaryBubble;
         Shooter?.UpdateCross();
     }
@@ -402,7 +411,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     public bool HasBubblesLeftToShoot => primaryBubble is not null;
     public bool HasPrimaryBubble => primaryBubble is not null;
     public bool HasCurrentBubble => currentBubble is not null;
-    public bool RiddleBagHasBubbles => RiddleBagHasBubblesFunc();
+    public bool RiddleBagHasBubbles => riddleBagPoints is { } bag ? bag.anyBubbles() : RiddleBagHasBubblesFunc();
     public bool isPlayingEndGameSequence => _isPlayingEndGameSequence;
     public bool IsPlayingEndGameSequence() => _isPlayingEndGameSequence;
 
@@ -432,7 +441,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     public SceneObject? CurrentBubbleObject => currentBubble?.SceneObject;
 
-    public bool isMakeShotRiddle() => !isRiddleBagState || RiddleBagCanShoot();
+    public bool isMakeShotRiddle() => !isRiddleBagState || RiddleBagAllowsShot();
 
     public void ShowRiddleHint() => RiddleBagHint?.Invoke();
 
@@ -459,11 +468,25 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         }
         else if (ReferenceEquals(obj, SwapBubblesIcon))
         {
+            SwapBubblesIcon!.GetComponent<Animator>()?.SetTrigger("Pressed");
             SwapBubbles(false, null);
         }
         else if (ReferenceEquals(obj, SwapBubblesIcon3))
         {
+            SwapBubblesIcon3!.GetComponent<Animator>()?.SetTrigger("Pressed");
             SwapBubblesThree(false, null);
+        }
+        else if (ReferenceEquals(obj, EnergyOrb))
+        {
+            CreateEnergyBubble(specialBubbleType.Frozen);
+        }
+        else if (ReferenceEquals(obj, EnergyOrb2))
+        {
+            CreateEnergyBubble(specialBubbleType.Fire);
+        }
+        else if (ReferenceEquals(obj, EnergyOrb3))
+        {
+            CreateEnergyBubble(specialBubbleType.Harpoon);
         }
     }
 
@@ -480,16 +503,57 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         isInterProcessCurrent = false;
     }
 
+    /// <summary>Empties the hand on a loss; a hand bubble that already sits in the grid stays, and stray pooled bubbles go back.</summary>
     public void DestroyOutOfBubble()
     {
-        foreach (var b in new[] { primaryBubble, currentBubble, secondaryBubble, secondaryBubbleLast })
+        Log.Info("Enter - 1");
+        Bubble? returned = null;
+        if (primaryBubble is { } p)
         {
-            if (b is not null && b.IsAlive() && !b.isFalling && !b.IsBeingDestroyed && !IsInGrid(b))
+            Log.Info("primaryBubble");
+            if (ReturnUnlessPlaced(p))
             {
-                Factory.ReturnBubbleToStack(b);
+                Log.Info(" primaryBubble ReturnBubbleAsBubble");
+                primaryBubble = null;
+                returned = p;
             }
         }
-        primaryBubble = currentBubble = secondaryBubble = secondaryBubbleLast = null;
+        if (currentBubble is { } c)
+        {
+            Log.Info("currentBubble");
+            // The current bubble is usually the primary one, already given back above.
+            if (ReferenceEquals(c, returned) || ReturnUnlessPlaced(c))
+            {
+                Log.Info(" currentBubble ReturnBubbleAsBubble");
+                currentBubble = null;
+            }
+        }
+        if (secondaryBubble is { } s)
+        {
+            Log.Info("secondaryBubble");
+            Factory.ReturnBubbleToStack(s);
+            Log.Info("secondaryBubble ReturnBubbleAsBubble");
+            secondaryBubble = null;
+        }
+        if (secondaryBubbleLast is { } l)
+        {
+            Log.Info("secondaryBubbleLast");
+            Factory.ReturnBubbleToStack(l);
+            Log.Info("secondaryBubbleLast ReturnBubbleAsBubble");
+            secondaryBubbleLast = null;
+        }
+        LevelUtils.AddBubbleNoGreed();
+    }
+
+    /// <summary>Returns a hand bubble unless it is falling, being destroyed or already held by its grid cell.</summary>
+    private bool ReturnUnlessPlaced(Bubble b)
+    {
+        if (!b.IsAlive() || b.isFalling || b.IsBeingDestroyed || IsInGrid(b))
+        {
+            return false;
+        }
+        Factory.ReturnBubbleToStack(b);
+        return true;
     }
 
     private static bool IsInGrid(Bubble b)

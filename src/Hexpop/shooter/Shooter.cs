@@ -61,7 +61,6 @@ public partial class Shooter : Component
     /// <summary>The bounce budget of one aim.</summary>
     public int repeatCount => LevelInfoSaver.ConfigurationOrDefault.reflectionCountMax;
 
-    public bool IsSuperAimEnabled => isSuperAimEnabled;
 
     /// <summary>The shooter's position as a plane point, with non-finite parts as 0.</summary>
     public Vector2 ShooterPoint2D => OptimizeIN(new Vector2(Transform.Position.X, Transform.Position.Y));

@@ -15,7 +15,7 @@ public static class ShooterServices
     public static IShooterScreen Screen = NullShooterScreen.Instance;
 
     /// <summary>The super-aim marker and the booster preview markers (the booster aim owns them).</summary>
-    public static IBoosterAim BoosterAim = NullBoosterAim.Instance;
+    public static IBoosterAim BoosterAim = new BoosterAim();
 
     /// <summary>The bubble factory and pools.</summary>
     public static IHandBubbleFactory Factory = NullHandServices.Instance;
@@ -37,6 +37,6 @@ public static class ShooterServices
         SendCustomEvent = static (_, _) => { };
         Heroine = NullHeroine.Instance;
         Screen = NullShooterScreen.Instance;
-        BoosterAim = NullBoosterAim.Instance;
+        BoosterAim = new BoosterAim();
     }
 }

@@ -19,6 +19,15 @@ public class RiddleBagTests
         public bool IsBoardIdle { get; set; } = true;
     }
 
+    /// <summary>A canvas rectangle of one unit centred on (x, y).</summary>
+    private static RectTransform Rect(float x, float y)
+    {
+        var rect = UiNode.Create("point");
+        rect.SizeDelta = Vector2.One;
+        rect.Transform.Position = new Vector3(x, y, 0);
+        return rect;
+    }
+
     private static ColorInStack P(ColorBubbleType c) => new() { ColorType = ColorBubbleType_InStack.Color, color = c };
 
     private static (BubbleFixture f, RiddleBubblePoints bag, Hand hand) Bag(params ColorBubbleType[] presets)
@@ -30,7 +39,7 @@ public class RiddleBagTests
         bag.playerBubbles = hand;
         for (int i = 0; i < 3; i++)
         {
-            bag.list.Add(new ContainerFromColorAtBubbles { index = i, body = new SceneObject("entry"), currentPoint = new Vector3(i, -7, 0), secondPoint = new Vector3(i, -7.5f, 0) });
+            bag.list.Add(new ContainerFromColorAtBubbles { index = i, body = new SceneObject("entry"), currentPoint = Rect(i, -7), secondPoint = Rect(i, -7.5f) });
         }
         bag.Fill();
         return (f, bag, hand);
@@ -51,6 +60,9 @@ public class RiddleBagTests
             Assert.Equal(3, bag.list[0].bubblesStack.Count);
             Assert.Same(bag.list[0].CurrentBubble, bag.list[0].bubblesStack.Peek());
             Assert.True(bag.anyBubbles());
+            // The top bubble sits on its entry's rectangle centre, the one below on the second rectangle.
+            Assert.Equal(new Vector3(0, -7, 0), bag.list[0].CurrentBubble!.Transform.Position);
+            Assert.Equal(new Vector3(0, -7.5f, 0), bag.list[0].SecondBubble!.Transform.Position);
         }
     }
 

@@ -33,7 +33,7 @@ public class MapEndToEndTests
         try
         {
             // The window is 540x960, half the 1080x1920 view. Home Play: view (540, 1320). On arrival the map
-            // shows its bottom, where level 1 sits at view (855, 1490).
+            // shows its bottom, where level 1 sits at view (855, 1490); the start popup's Play is at view (540, 1660).
             File.WriteAllText(script, $$"""
                 "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
                 pid=$!
@@ -47,6 +47,9 @@ public class MapEndToEndTests
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1
                 tap 427 745
+                waitlog "Popup opened StartGamePopup_vNEW"
+                sleep 1.5
+                tap 270 830
                 waitlog "Screen GameScreen shown"
                 wait $pid
                 """);
@@ -55,7 +58,8 @@ public class MapEndToEndTests
             Assert.Equal(0, r.ExitCode);
             var text = File.ReadAllText(log);
             Assert.Contains("Screen LevelScreen shown (7 segments, next level 1)", text);
-            Assert.Contains("Start level mainMap_1 chosen on the map", text);
+            Assert.Contains("Popup opened StartGamePopup_vNEW", text);
+            Assert.Contains("Start popup: playing mainMap_1", text);
             Assert.Contains("Screen GameScreen shown", text);
             Assert.DoesNotContain("No lives left", text);
             Assert.DoesNotContain("[ERROR]", text);

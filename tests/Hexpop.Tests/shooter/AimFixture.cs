@@ -28,6 +28,8 @@ internal sealed class AimFixture : IDisposable
     public AimFixture(params string[] map)
     {
         Runner = new HeadlessRunner();
+        // A UI event system left by an earlier test's world would take the taps meant for the field.
+        UiSystem.Reset();
         LevelInfoSaver.ResetStatics();
         ShooterServices.Reset();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);

@@ -24,6 +24,12 @@ internal sealed class FakeFactory : IHandBubbleFactory, IShotFlight
     }
     public ColorBubbleType GetRandomColor(RandomBubbleType type) => ColorBubbleType.Green;
     public Bubble? CreateRainbowBooster() => null;
+    public Bubble? CreatePurchasableBooster(PurchasableBoosterBubbleType type)
+    {
+        var b = new SceneObject("bought " + type).AddComponent<RainbowBoosterBubble>();
+        b.Type = type;
+        return b;
+    }
     public void ReturnBubbleToStack(Bubble bubble) => Returned.Add(bubble);
     public void Shoot(Bubble bubble, List<Vector2> path) => Flown.Add(bubble);
     public void ShootDrawn(Bubble bubble, List<Vector2> points, List<Vector2> containerPoints, Vector2 shakeDirection) => Flown.Add(bubble);

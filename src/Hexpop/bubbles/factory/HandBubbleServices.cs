@@ -27,6 +27,10 @@ public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight
 
     public Bubble? CreateRainbowBooster() => factory.BubblePool?.GetPurchasableBoosterPool(PurchasableBoosterBubbleType.RainbowBubble)?.GetObject();
 
+    public Bubble? CreatePurchasableBooster(PurchasableBoosterBubbleType type) => factory.BubblePool?.GetPurchasableBoosterPool(type)?.GetObject();
+
+    public Bubble? CreateRandomGroupBubble(RandomBubbleType type) => factory.CreateRandomGroupBubble(type);
+
     public void ReturnBubbleToStack(Bubble bubble) => LogicUtils.ReturnBubble(bubble);
 
     public void Shoot(Bubble bubble, List<Vector2> path) => bubble.Shoot(path);

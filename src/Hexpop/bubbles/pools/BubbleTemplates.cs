@@ -88,7 +88,7 @@ public static class BubbleTemplates
         RegisterPurchasable<RainbowBoosterBubble>(PurchasableBoosterBubbleType.RainbowBubble, BoosterArt.Rainbow);
         RegisterPurchasable<HorizontalBombBoosterBubble>(PurchasableBoosterBubbleType.FrozenBubble, BoosterArt.Frozen);
         Templates.Register(EnemyName, () => Make<Enemy>(EnemyName, FieldArt.Enemy, null));
-        Templates.Register(EmptyEnemyName, () => Make<Enemy>(EmptyEnemyName, FieldArt.Enemy, b => b.Type = EnemyType.EmptyEnemy));
+        Templates.Register(EmptyEnemyName, () => SupportLook(Make<Enemy>(EmptyEnemyName, FieldArt.Enemy, b => b.Type = EnemyType.EmptyEnemy)));
         RegisterCovers();
         Templates.Register(FrozenOverlay, () => Visual(FrozenOverlay, FieldArt.FrozenOverlay, 1, TileSize));
         Templates.Register(BurstName("Sparkle"), () =>
@@ -97,6 +97,18 @@ public static class BubbleTemplates
             o.AddComponent<Hexpop.Core.AutoKillPooled>().Delay = 0.5f;
             return o;
         });
+    }
+
+    /// <summary>The antagonist's support bubbles: his picture, smaller and faded, so the antagonist himself stands out.</summary>
+    private static SceneObject SupportLook(SceneObject o)
+    {
+        var visual = o.Transform.GetChild(0);
+        visual.LocalScale *= 0.82f;
+        if (visual.SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Color = new Color(0.7f, 0.62f, 0.85f, 0.6f);
+        }
+        return o;
     }
 
     /// <summary>The ring's four collider layouts, tagged "BasketballRing", after its visual.</summary>
@@ -151,7 +163,30 @@ public static class BubbleTemplates
     private static void RegisterBooster<T>(BoosterBubbleType type) where T : BoosterBubble, new()
     {
         var sprite = BoosterArt.SpriteName((int)type) ?? SpriteRegistry.PlaceholderName;
-        Templates.Register(BoosterName(type), () => Make<T>(BoosterName(type), sprite, b => b.Type = type));
+        Templates.Register(BoosterName(type), () => Animated(Make<T>(BoosterName(type), sprite, b => b.Type = type)));
+    }
+
+    /// <summary>The frozen cone and the fire line carry their own animator and the sprites their burst hides.</summary>
+    private static SceneObject Animated(SceneObject o)
+    {
+        var visual = o.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>();
+        if (o.GetComponent<FrozenCone_booster>() is { } cone)
+        {
+            cone.FrozenAnimator = BoosterAnimations.AddFrozen(o);
+            if (visual is not null)
+            {
+                cone.disableSprites.Add(visual);
+            }
+        }
+        else if (o.GetComponent<FireWallBooster>() is { } fire)
+        {
+            fire.explodeAnimation = BoosterAnimations.AddFire(o);
+            if (visual is not null)
+            {
+                fire.disableSprites.Add(visual);
+            }
+        }
+        return o;
     }
 
     private static void RegisterPurchasable<T>(PurchasableBoosterBubbleType type, string sprite) where T : PurchasableBoosterBubble, new()

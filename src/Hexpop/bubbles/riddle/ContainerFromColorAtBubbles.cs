@@ -11,9 +11,9 @@ public sealed class ContainerFromColorAtBubbles
     public int Count;
     public SceneObject? body;
 
-    /// <summary>World positions of the top bubble and of the bubbles under it.</summary>
-    public Vector3 currentPoint;
-    public Vector3 secondPoint;
+    /// <summary>The canvas rectangles where the top bubble and the bubbles under it are shown.</summary>
+    public RectTransform? currentPoint;
+    public RectTransform? secondPoint;
 
     public Bubble? CurrentBubble;
     public Bubble? SecondBubble;
@@ -24,6 +24,18 @@ public sealed class ContainerFromColorAtBubbles
     public string bubbleCunt = "0";
 
     public Stack<Bubble> bubblesStack = new();
+
+    /// <summary>The entry's count label, when the scene gives it one.</summary>
+    public Label? bubbleCuntLabel;
+
+    /// <summary>World centre of the top bubble's rectangle.</summary>
+    public Vector3 CurrentPointWorld => WorldOf(currentPoint);
+
+    /// <summary>World centre of the rectangle of the bubbles under the top one.</summary>
+    public Vector3 SecondPointWorld => WorldOf(secondPoint);
+
+    private static Vector3 WorldOf(RectTransform? rect) =>
+        rect is null || !rect.IsAlive() ? Vector3.Zero : new Vector3(Hexpop.Core.CanvasUtils.CanvasToWorldPointSlow(rect), 0f);
 
     public bool Matches(ColorInStack preset) =>
         colroInStack is { } own && own.ColorType == preset.ColorType

@@ -64,12 +64,12 @@ public sealed class RiddleBubblePoints : Component
                 entry.SecondBubble = entry.CurrentBubble;
                 entry.CurrentBubble = b;
                 entry.bubblesStack.Push(b);
-                b.Transform.Position = entry.secondPoint;
+                b.Transform.Position = entry.SecondPointWorld;
                 BubbleTemplates.SetGameTag(b.SceneObject);
             }
             if (entry.CurrentBubble is { } top)
             {
-                top.Transform.Position = entry.currentPoint;
+                top.Transform.Position = entry.CurrentPointWorld;
                 SetLayer(top, "GameFront");
             }
         }
@@ -89,6 +89,10 @@ public sealed class RiddleBubblePoints : Component
         foreach (var e in list)
         {
             e.bubbleCunt = e.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (e.bubbleCuntLabel is { } label && label.IsAlive())
+            {
+                label.Text = e.bubbleCunt;
+            }
         }
     }
 
@@ -115,9 +119,9 @@ public sealed class RiddleBubblePoints : Component
             if (old.CurrentBubble is { } oldTop)
             {
                 BubbleTemplates.SetGameTag(oldTop.SceneObject);
-                oldTop.Transform.TweenMove(old.secondPoint, MoveTime);
+                oldTop.Transform.TweenMove(old.SecondPointWorld, MoveTime);
             }
-            back.Transform.TweenMove(old.currentPoint, MoveTime);
+            back.Transform.TweenMove(old.CurrentPointWorld, MoveTime);
             SetLayer(back, "GameFront");
             old.SecondBubble = old.CurrentBubble;
             old.CurrentBubble = back;
@@ -139,13 +143,13 @@ public sealed class RiddleBubblePoints : Component
         }
         if (entry.SecondBubble is { } second)
         {
-            second.Transform.Position = entry.secondPoint;
+            second.Transform.Position = entry.SecondPointWorld;
             second.SetActiveChilds(true);
         }
         if (entry.CurrentBubble is { } top)
         {
             SetLayer(top, "GameFront");
-            top.Transform.TweenMove(entry.currentPoint, MoveTime);
+            top.Transform.TweenMove(entry.CurrentPointWorld, MoveTime);
         }
         entry.Count--;
         firing.Transform.TweenMove(hand.PrimarySlotPosition, MoveTime).OnComplete(() =>

@@ -11,6 +11,8 @@ public static class GameWorld
         var world = new World(new WorldOptions { PreferenceStore = store });
         PlatformHooks.Flow = new GameFlowHooks();
         CoreUiHooks.Current = new GameCoreUiHooks();
+        Resolution.ResolutionInstaller.Install();
+        GameScreens.Rewards.RewardServices.Connect();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);

@@ -8,4 +8,13 @@ public interface IZoneHandler
 
     /// <summary>Removes the antagonist's markers and moves to the next zone, refreshing the queue at its end.</summary>
     void ChangeToNextZone();
+
+    /// <summary>The grids of every zone of the level.</summary>
+    IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();
+
+    /// <summary>The index of the zone being played.</summary>
+    int ActualLevelNumber => 0;
+
+    /// <summary>A zone change is running.</summary>
+    bool isChangeZone => false;
 }

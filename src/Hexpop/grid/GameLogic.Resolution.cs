@@ -1,0 +1,32 @@
+using Hexpop.Bubbles;
+using Hexpop.Resolution;
+
+namespace Hexpop.Grid;
+
+public partial class GameLogic
+{
+    /// <summary>The destroy engine of the last landed shot.</summary>
+    public NewDestroyLogic_color? destroyer_text;
+
+    private GameLogicHandlePosition? _handlePosition;
+    private GameLogicResolver? _resolver;
+    private GameLogicDestroyBubble? _destroyBubble;
+
+    /// <summary>The shot landing of this level.</summary>
+    public GameLogicHandlePosition HandlePosition => _handlePosition ??= new GameLogicHandlePosition();
+
+    /// <summary>The older resolver chain of this level.</summary>
+    public GameLogicResolver Resolver => _resolver ??= new GameLogicResolver(this);
+
+    /// <summary>The removal of single bubbles of this level.</summary>
+    public GameLogicDestroyBubble DestroyBubbleLogic => _destroyBubble ??= new GameLogicDestroyBubble(this);
+
+    /// <summary>Scores a removed bubble by the kind of score it earns (nothing for a falling one).</summary>
+    public void OnBubbleExploded(Bubble bubble, bool isFalling, bool isBooster, AddScoreType addScoreType)
+    {
+        if (!isFalling)
+        {
+            GridServices.Score.SetScore(bubble, false, isBooster, addScoreType);
+        }
+    }
+}

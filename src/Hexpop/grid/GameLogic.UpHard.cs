@@ -1,0 +1,33 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Grid;
+
+public partial class GameLogic
+{
+    /// <summary>The ease-level booster of a quest level: the quest step moves to its next, easier variant and the level restarts with it.</summary>
+    public void UpHard()
+    {
+        if (!GlobalStates.isQuest || GlobalStates.questLevelData is not { } quest || !GridServices.EaseLevel.IsEnableEaseBooster())
+        {
+            return;
+        }
+        var number = GridServices.LevelInfo?.Number ?? 0;
+        if (number < 1 || number > quest.levelsDataHard.Count)
+        {
+            Log.Error("UpHard: level " + number + " has no step in the quest");
+            return;
+        }
+        GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.EaseLevel);
+        var step = quest.levelsDataHard[number - 1];
+        step.getHardLevel += 1;
+        GlobalStates.levelData = step.getLevel;
+        SoundPlayer.Play("SFX_Popup_OpenButton");
+        BackgroundMusicController.Instance?.Stop();
+        GridServices.EaseLevel.SendQuitEvent();
+        GlobalStates.startGameTime = Clock.Now;
+        GameScreen_LockInput.UnlockInput(static () => { }, true);
+        GridServices.EaseLevel.RestartGame();
+    }
+}

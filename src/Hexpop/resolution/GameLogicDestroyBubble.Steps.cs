@@ -1,0 +1,147 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+public sealed partial class GameLogicDestroyBubble
+{
+    /// <summary>Takes off or releases the covers that live as their own component (shield, gum, bag tags).</summary>
+    public void CoverJob(Bubble bubble)
+    {
+        switch (bubble.cover)
+        {
+            case ShieldCover shield:
+                bubble.cover = null;
+                bubble.CoverType = CoverType.None;
+                if (shield.Fall is { } fall)
+                {
+                    fall.Fall(() =>
+                    {
+                        if (FxPool.Current?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
+                        {
+                            fx.Transform.Position = shield.Transform.Position;
+                        }
+                    }, false);
+                }
+                break;
+            case GumCover gum:
+                bubble.CoverType = CoverType.None;
+                bubble.cover = null;
+                gum.InvokeDestroy(static () => { });
+                break;
+            case { } other when other.SceneObject.GetComponent<IAddRemoveBubble>() is { } tag:
+                bubble.CoverType = CoverType.None;
+                bubble.cover = null;
+                tag.MoveInBag(static () => { });
+                break;
+        }
+    }
+
+    /// <summary>Marks the bubble as being destroyed and tells whether it is a colour bubble.</summary>
+    public bool FindColorBubble(Bubble bubble, out ColorBubble? colorBubble)
+    {
+        bubble.IsBeingDestroyed = true;
+        colorBubble = bubble as ColorBubble;
+        return colorBubble is not null;
+    }
+
+    /// <summary>The grid boosters' own sounds.</summary>
+    public void ObserveSoundBubble(Bubble bubble)
+    {
+        switch (bubble)
+        {
+            case BombBubble:
+                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_SuperBubble");
+                break;
+            case HorizontalBombBubble:
+                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_FireBomb");
+                break;
+            case ColorBombBubble:
+                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Rainbow");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Ice breaks (no pop, no collected event); otherwise neighbouring stone blockers go, a cloud is
+    /// blown off (silencing the pop) and the colour is counted before <paramref name="soundAction"/> runs.
+    /// </summary>
+    public void PlayBubbleSound(ColorBubble bubble, NewDestroyLogic_color? destroyer, ref bool needSound, Action<bool> soundAction)
+    {
+        if (bubble.CoverType == CoverType.Ice)
+        {
+            _gameLogic.RemoveCover(bubble);
+            bubble.IsBeingDestroyed = false;
+            return;
+        }
+        _gameLogic.CheckForBlockers(bubble);
+        if (bubble.CoverType == CoverType.Cloud && !_gameLogic.RemoveCover(bubble))
+        {
+            needSound = false;
+        }
+        Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(bubble.Type, 1));
+        soundAction(needSound);
+    }
+
+    /// <summary>Counts a destroyed grid bubble for the praise texts while the level is not won.</summary>
+    public void Fly(bool isGrid)
+    {
+        if (isGrid && !_gameLogic.GameWon)
+        {
+            ResolutionServices.Reports.FlyTextDestroyBubble();
+        }
+    }
+
+    /// <summary>The pop effect and a carried pet or crystal.</summary>
+    public void FxAndReward(Bubble bubble)
+    {
+        bubble.ShowExplosionFx(FxPool.Current);
+        if (bubble is not ColorBubbleCollectable collectable)
+        {
+            return;
+        }
+        switch (collectable.currentType)
+        {
+            case CollectableBubbleType.Reward:
+                GridServices.Reward.AddRewardItemAndMoveDown(collectable, bubble.Position, bubble);
+                break;
+            case CollectableBubbleType.Crystal when collectable is FlyColorBubbleCollectable winged:
+                // A winged crystal is remembered under the cell it started in.
+                GridServices.Reward.AddCrystalItemAndMoveDown(bubble.Position, winged.StartRow, winged.StartColumn, winged.isSnitch);
+                break;
+            case CollectableBubbleType.Crystal:
+                GridServices.Reward.AddCrystalItemAndMoveDown(bubble.Position, bubble.Row, bubble.Column, false);
+                break;
+        }
+    }
+
+    /// <summary>The daily-mission report of a destroyed colour bubble: 3 fire, 2 frozen, 0 for every other kind.</summary>
+    public void dayMissionInvoke(Bubble bubble, destroyType dType)
+    {
+        if (bubble is not ColorBubble color || !ResolutionServices.Reports.DayMissionsExist)
+        {
+            return;
+        }
+        ResolutionServices.Reports.DayMissionDestroy(color.Type, MissionKind(dType));
+    }
+
+    internal static int MissionKind(destroyType dType) => dType switch
+    {
+        destroyType.fire => 3,
+        destroyType.frozen => 2,
+        _ => 0,
+    };
+
+    /// <summary>The antagonist is hit: once per shot, under the hit lock his view releases.</summary>
+    public void EnemyJob(Enemy enemy)
+    {
+        _gameLogic.isDamagedEnemy = true;
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        ResolutionServices.Reports.LowerEnemyShotCount();
+        _gameLogic.HandlePosition.HandleEnemy(null, enemy, level);
+        ResolutionServices.Reports.EnemyDestroyed(enemy);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>
+/// The one entry for destroying a set of bubbles: they drop (floating islands) or pop in rings around the
+/// last shot. The removal of one bubble is handed to <see cref="OneBubble"/>.
+/// </summary>
+public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
+{
+    public static readonly GameLogicDestroyTiles Instance = new();
+
+    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, destroyType, AddScoreType)"/>.</summary>
+    public static readonly List<Bubble> jobDestroyList = new();
+
+    /// <summary>The removal of one bubble; the plain removal until the full one is plugged in.</summary>
+    public static IOneBubbleDestroyer? OneBubble;
+
+    internal static IOneBubbleDestroyer Single => OneBubble ?? PlainBubbleRemoval.Instance;
+
+    /// <summary>Makes this the grid's destroy entry.</summary>
+    public static void Install() => GridServices.DestroyTiles = Instance;
+
+    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) =>
+        DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, destroyType.standard, AddScoreType.standard);
+
+    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType)
+    {
+        // The caller's list may be a shared one (even this class's or the hub's): read it before clearing anything.
+        var given = new List<Bubble>(tiles);
+        jobDestroyList.Clear();
+        foreach (var b in given)
+        {
+            if (b is null || b is Enemy || (fall && b.isFalling))
+            {
+                continue;
+            }
+            jobDestroyList.Add(b);
+        }
+        if (fall)
+        {
+            jobDestroyList.RemoveAll(b => b is FlyColorBubble { isBlocked: false } or FlyColorBubbleCollectable { isBlocked: false });
+        }
+
+        var hub = GameLogic.Instance;
+        if (hub is not null)
+        {
+            hub.CurrentExplodingBubbles.Clear();
+            hub.CurrentExplodingBubbles.AddRange(jobDestroyList);
+        }
+        var level = hub?.level ?? GridServices.CurrentLevel;
+        if (level is null)
+        {
+            Log.Error("DestroyTiles: no grid is being played; " + jobDestroyList.Count + " bubbles left in place");
+            return;
+        }
+
+        var ordered = new List<Bubble>(LogicUtils.SortTiles(jobDestroyList, level));
+        var tCount = ordered.Count;
+        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
+        if (fall && tCount > 0)
+        {
+            hub?.gameScroll?.StopPerformScroll();
+        }
+
+        var explosion = new List<Bubble>();
+        var lastDropHandedOut = false;
+        var p = 0;
+        foreach (var b in ordered)
+        {
+            if (!fall)
+            {
+                explosion.Add(b);
+                p++;
+                continue;
+            }
+            if (b.isFalling)
+            {
+                continue;
+            }
+            b.isFalling = true;
+            Action action;
+            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
+            {
+                action = () =>
+                {
+                    b.isFalling = false;
+                    AfterDrop(tCount, pos);
+                };
+                lastDropHandedOut = true;
+            }
+            else
+            {
+                action = () => b.isFalling = false;
+            }
+            GameLogicFalling.DestroyBubbleFalling(b, action, inGrid);
+            p++;
+        }
+        if (fall && !lastDropHandedOut)
+        {
+            AfterDrop(tCount, pos);
+        }
+
+        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(explosion);
+        GameLogicExplode.RingExplodeBubbles(rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
+    }
+
+    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
+    private static void AfterDrop(int count, Vector3 position)
+    {
+        DestroyEngineServices.Score.FloatingBubbleAddScore(count, position);
+        var hub = GameLogic.Instance;
+        if (hub is null)
+        {
+            return;
+        }
+        hub.CheckGoals();
+        if (!hub.GameWon)
+        {
+            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
+        }
+    }
+
+    public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame)
+    {
+        var copy = new List<Bubble>(tiles);
+        if (GameLogic.Instance is { } hub)
+        {
+            hub.CurrentExplodingBubbles.Clear();
+            hub.CurrentExplodingBubbles.AddRange(copy);
+        }
+        foreach (var b in HighestRowFirst(copy))
+        {
+            GameLogicFalling.DestroyBubbleFallingNotScroll(b, isEndGame);
+        }
+    }
+
+    public void DestroyTilesNotScrollInLevel(Level level, List<Bubble> tiles, bool isEndGame, bool isUpdateColors)
+    {
+        foreach (var b in HighestRowFirst(new List<Bubble>(tiles)))
+        {
+            GameLogicFalling.FallingBubbleNotScrollInLevel(level, b, isEndGame);
+        }
+    }
+
+    private static List<Bubble> HighestRowFirst(List<Bubble> tiles)
+    {
+        var list = tiles.Where(b => b is not null).ToList();
+        list.Sort(new BubbleComparer());
+        return list;
+    }
+
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
+        Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, destroyType.standard, AddScoreType.standard, false);
+
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+        Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
+
+    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+        Single.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
+}

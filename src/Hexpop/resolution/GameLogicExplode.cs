@@ -1,0 +1,342 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>Pops a destroy set in waves spreading out from the last shot, firing the first booster caught in it.</summary>
+public static class GameLogicExplode
+{
+    /// <summary>Rings around the last shot that are searched (0 to 19).</summary>
+    public const int RingCount = 20;
+
+    public static readonly List<Bubble> bubbles_1 = new();
+    public static readonly List<Bubble> bubbles_2 = new();
+    public static readonly List<ColorBubble> bubbles_Colors = new();
+    public static readonly List<ColorBubbleType> bubbles_ColorsT = new();
+    public static readonly SortedDictionary<int, List<Bubble>> sorter = new();
+    public static int ExplodeCount;
+
+    /// <summary>
+    /// Takes out of <paramref name="bubbles"/> those on the rings 0 to 19 around the last shot bubble and returns
+    /// them ring by ring. Without a last shot the given order is kept.
+    /// </summary>
+    public static List<Bubble> SimulatedRingExplodeBubbles(List<Bubble> bubbles)
+    {
+        var result = new List<Bubble>();
+        var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
+        var lastShot = DestroyEngineServices.LastShotBubble();
+        if (level is null || lastShot is null)
+        {
+            result.AddRange(bubbles);
+            bubbles.Clear();
+            return result;
+        }
+        for (var radius = 0; bubbles.Count > 0 && radius < RingCount; radius++)
+        {
+            foreach (var b in LevelUtils.GetRing(level, lastShot, radius))
+            {
+                var at = IndexOfRef(bubbles, b);
+                if (at >= 0)
+                {
+                    bubbles.RemoveAt(at);
+                    result.Add(b);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Schedules the waves of an explosion and, after its last bubble, the closing steps of the turn.</summary>
+    public static void RingExplodeBubbles(List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, destroyType dType, AddScoreType scoreType)
+    {
+        bubbles_ColorsT.Clear();
+        bubbles_Colors.Clear();
+        bubbles_2.Clear();
+        bubbles_1.Clear();
+        // This call works on its own lists: a booster's end action may start the next call before this one is built.
+        var explosion = new List<Bubble>();
+        foreach (var b in bubbles)
+        {
+            if (b is not null)
+            {
+                explosion.Add(b);
+            }
+        }
+        bubbles_2.AddRange(explosion);
+        ExplodeCount = explosion.Count;
+        var explodeCount = explosion.Count;
+        var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
+        var hub = GameLogic.Instance;
+        var level = hub?.level ?? GridServices.CurrentLevel;
+
+        if (!isFalling && inGrid && level is not null)
+        {
+            FireFirstBooster(level, explosion, scoreType);
+        }
+
+        var colorBubbles = new List<ColorBubble>();
+        var colors = new List<ColorBubbleType>();
+        foreach (var b in explosion)
+        {
+            if (b is ColorBubble cb && !colorBubbles.Contains(cb))
+            {
+                colorBubbles.Add(cb);
+                colors.Add(cb.Type);
+            }
+        }
+        var iceOn = colorBubbles.Count > 0 && inGrid;
+        if (iceOn && level is not null)
+        {
+            foreach (var ice in LevelUtils.CheckColorsAsIce(level, colorBubbles))
+            {
+                if (!explosion.Contains(ice))
+                {
+                    explosion.Add(ice);
+                }
+            }
+        }
+        Publish(explosion, colorBubbles, colors);
+        if (explosion.Count < 1)
+        {
+            return;
+        }
+
+        var waves = Waves(hub?.currentBlopBubble, level, explosion);
+        var n = waves.Sum(w => w.Count);
+        var i = 0;
+        foreach (var wave in waves)
+        {
+            var sequence = Tweens.Sequence();
+            sequence.AppendInterval(WaveDelay(dType, i));
+            foreach (var b in wave)
+            {
+                if (b.IsAlive() && b.CanBeDestroyed())
+                {
+                    AppendPop(sequence, b, i, n, iceOn, colors, transformVoids, inGrid, isBooster, dType, scoreType);
+                }
+                if (i == n - 1)
+                {
+                    GameScreen_LockInput.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+                    sequence.AppendCallback(() => Close(isFalling, explodeCount, position));
+                }
+                i++;
+            }
+        }
+    }
+
+    /// <summary>Shows the latest call's explosion list and colours in the shared lists.</summary>
+    private static void Publish(List<Bubble> explosion, List<ColorBubble> colorBubbles, List<ColorBubbleType> colors)
+    {
+        bubbles_2.Clear();
+        bubbles_2.AddRange(explosion);
+        bubbles_Colors.Clear();
+        bubbles_Colors.AddRange(colorBubbles);
+        bubbles_ColorsT.Clear();
+        bubbles_ColorsT.AddRange(colors);
+    }
+
+    /// <summary>
+    /// The waves of an explosion in firing order. Without a landed shot: one per row, top row first. Otherwise
+    /// the spread from the landed shot through the listed bubbles; bubbles the spread does not reach pop in one
+    /// last wave, so every listed bubble belongs to exactly one wave.
+    /// </summary>
+    internal static List<List<Bubble>> Waves(Bubble? blop, Level? level, List<Bubble> list)
+    {
+        sorter.Clear();
+        if (blop is null || level is null)
+        {
+            var byRow = list.OrderByDescending(b => b.Row).ToList();
+            list.Clear();
+            list.AddRange(byRow);
+            foreach (var b in list)
+            {
+                if (!sorter.TryGetValue(b.Row, out var wave))
+                {
+                    sorter[b.Row] = wave = new List<Bubble>();
+                }
+                if (!wave.Contains(b))
+                {
+                    wave.Add(b);
+                }
+            }
+        }
+        else
+        {
+            var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
+            var last = -1;
+            foreach (var (key, wave) in LevelUtilsTwo.GetDestroyBubbleStack(blop, level, list))
+            {
+                // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
+                var members = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
+                sorter[key] = members;
+                last = Math.Max(last, key);
+            }
+            var rest = new List<Bubble>();
+            foreach (var b in list)
+            {
+                if (reached.Add(b))
+                {
+                    rest.Add(b);
+                }
+            }
+            if (rest.Count > 0)
+            {
+                sorter[last + 1] = rest;
+            }
+        }
+        return sorter.Values.Where(w => w.Count > 0).ToList();
+    }
+
+    /// <summary>A wave's delay; <paramref name="index"/> is the running index of the wave's first bubble.</summary>
+    internal static float WaveDelay(destroyType dType, int index) => NewDestroyLogic_color.WaveDelay(dType, index);
+
+    private static void AppendPop(Sequence sequence, Bubble b, int i, int n, bool iceOn, List<ColorBubbleType> colors,
+        bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType)
+    {
+        if (b is ColorBubble { CoverType: not CoverType.Ice })
+        {
+            sequence.AppendCallback(() => LogicUtils.ExplodeAnimationBubble(b));
+        }
+        if (iceOn && dType == destroyType.standard && b is BlockerBubble { Type: BlockerBubbleType.IceBlocker_void } ice)
+        {
+            ice.IsBeingDestroyed = true;
+            GameScreen_LockInput.AddLockType(InputBlockStateInternal.ChangeIce);
+            sequence.AppendCallback(() => IceVoids.Crack(ice, colors));
+            return;
+        }
+        var needSound = n - i > 2 || i == 0;
+        if (NewDestroyLogic_color.IsRescuablePet(b) && !b.IsBeingDestroyed)
+        {
+            GameScreen_LockInput.AddLockType(InputBlockStateInternal.FlyPetReward);
+            sequence.AppendCallback(() => PetPop(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
+            return;
+        }
+        sequence.AppendCallback(() => GridServices.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
+    }
+
+    private static void PetPop(Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType scoreType)
+    {
+        var single = GameLogicDestroyTiles.Single;
+        single.DestroyBubblePet(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false);
+        if (b is ColorBubbleCollectable { animatorCollect: { } animator } && animator.IsAlive())
+        {
+            animator.Play("Pet_Rescued");
+        }
+        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
+        {
+            single.AnimationJobAndReturn(b);
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
+            GameScreen_LockInput.UnlockInput(static () => { }, true);
+        }, "Pet_Bloop_");
+    }
+
+    /// <summary>The closing steps of an explosion: islands drop, explosion score, scroll and the antagonist's move.</summary>
+    private static void Close(bool isFalling, int explodeCount, Vector3 position)
+    {
+        var hub = GameLogic.Instance;
+        hub?.RemoveFloatingBubbles(isFalling);
+        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        if (!isFalling)
+        {
+            DestroyEngineServices.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
+        }
+        if (hub is not null && !hub.GameWon && !isFalling)
+        {
+            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
+        }
+        if (hub is not null)
+        {
+            hub.IsChainingBoosters = false;
+        }
+    }
+
+    /// <summary>The first unchecked frozen cone or fire line of the explosion goes off; its blast leaves the list and pops in a chained call.</summary>
+    private static void FireFirstBooster(Level level, List<Bubble> explosion, AddScoreType scoreType)
+    {
+        foreach (var b in explosion)
+        {
+            if (b is BoosterBubble { Type: BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine, isCheckedBooster: false } && !bubbles_1.Contains(b))
+            {
+                bubbles_1.Add(b);
+            }
+        }
+        if (bubbles_1.Count == 0)
+        {
+            return;
+        }
+        var booster = (BoosterBubble)bubbles_1[0];
+        booster.isCheckedBooster = true;
+        List<Bubble> lst;
+        try
+        {
+            lst = (booster.Resolve(level, booster) ?? new List<Bubble>()).Where(x => x is not null).ToList();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Booster {booster.Name} at {booster.Row},{booster.Column} could not resolve its blast: {e.Message}");
+            lst = new List<Bubble>();
+        }
+        explosion.RemoveAll(x => IndexOfRef(lst, x) >= 0);
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        if (booster.Type == BoosterBubbleType.FrozenCone)
+        {
+            DestroyEngineServices.Effects.RingFrozen(lst, () =>
+            {
+                SoundPlayer.Play("Bubble_Freeze_Break");
+                GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
+                GridServices.DestroyTiles.DestroyTiles(lst, false, false, true, true, destroyType.frozenInGrid, scoreType);
+            });
+            return;
+        }
+        FireLine(lst, scoreType);
+    }
+
+    /// <summary>
+    /// A fire line's blast burns first and pops after: when the fire sequence hands back its end at once,
+    /// the pop waits until the flames have burst.
+    /// </summary>
+    private static void FireLine(List<Bubble> lst, AddScoreType scoreType)
+    {
+        var targets = new List<Bubble>(lst);
+        var built = false;
+        void Burn()
+        {
+            SoundPlayer.PlayNotPlaying("Bubble_Burned");
+            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
+            GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.fireInGrid, scoreType);
+        }
+        DestroyEngineServices.Effects.RingFire(new List<Bubble>(lst), () =>
+        {
+            if (built)
+            {
+                Burn();
+                return;
+            }
+            Tweens.Sequence().AppendInterval(FireShowSeconds()).AppendCallback(Burn);
+        });
+        built = true;
+    }
+
+    /// <summary>How long a fast fire burst shows before its bubbles pop.</summary>
+    internal static float FireShowSeconds()
+    {
+        var config = DestroyEngineServices.Configuration();
+        return MathF.Max(0f, config.FireOneWaitTime) + MathF.Max(0f, config.FireOneExplodeTime);
+    }
+
+    private static int IndexOfRef(List<Bubble> list, Bubble b)
+    {
+        for (var k = 0; k < list.Count; k++)
+        {
+            if (ReferenceEquals(list[k], b))
+            {
+                return k;
+            }
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>
+/// The spine of a turn after the player fired: tells a miss from a landing, snaps the bubble into a
+/// cell, shakes it and its neighbours, then runs the post-shot logic once the snap move has ended.
+/// </summary>
+public sealed partial class GameLogicHandlePosition
+{
+    public const string WallsTag = "Walls";
+    public const string FloorTag = "Floor";
+    public const string RingTag = "BasketballRing";
+    public const float SnapTime = 0.05f;
+
+    private GameLogic? _logic;
+
+    /// <summary>The landing whose post-shot logic has not run yet.</summary>
+    private Landing? pending;
+
+    private static IShotHand _playerBubbles => ResolutionServices.Hand;
+    private static ITurnScene _gameScreen => ResolutionServices.Scene;
+    private static Level? _level => GridServices.CurrentLevel;
+    private GameScroll? _gameScroll => _logic?.gameScroll;
+
+    private static bool IsHardcore => GlobalParametrs.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
+
+    private sealed class Landing
+    {
+        public required Bubble Shot;
+        public required LevelGridItem Cell;
+        public required Vector3 EndPoint;
+        public bool Done;
+    }
+
+    public void HandleAtCurrentPosition(GameLogic logic, Vector3 endPoint, Bubble currentBubble)
+    {
+        if (!IsNewLanding(currentBubble))
+        {
+            // The same shot reported twice (path end and enemy contact): it is handled once.
+            return;
+        }
+        _logic = logic;
+        _gameScreen.ClearPetFly();
+        logic.isShootAndNotAnimated = true;
+        logic.isDamagedEnemy = false;
+        _gameScreen.BackgroundShotAction();
+        if (IfEmptyConnect(currentBubble))
+        {
+            return;
+        }
+        logic.lastShotBubble = currentBubble;
+        var level = _level;
+        if (level is null)
+        {
+            NoCellForShot(currentBubble);
+            return;
+        }
+        var emptyCells = LevelUtils.GetAllEmptyGridItems(level);
+        var cell = _playerBubbles.AimedCell;
+        if (cell is null || cell.IsOccupied)
+        {
+            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, _playerBubbles.ContactObject, out var isConnected);
+            if (ifNotConnected(currentBubble, isConnected, emptyCells, endPoint))
+            {
+                return;
+            }
+            if (cell is null)
+            {
+                NoCellForShot(currentBubble);
+                return;
+            }
+        }
+        if (cell.Row >= level.Rows)
+        {
+            level.AddBottomRow();
+        }
+        cell.SetBubbleData(currentBubble);
+        SnapInto(logic, currentBubble, cell, endPoint);
+        var row = currentBubble.Row;
+        _gameScreen.MoveNeighbours(currentBubble, row - 2, 0.025f);
+        _gameScreen.MoveNeighbours(currentBubble, row - 1, 0.05f);
+        _gameScreen.MoveNeighbours(currentBubble, row + 1, 0.05f);
+        _gameScreen.MoveNeighbours(currentBubble, row + 2, 0.025f);
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
+        _gameScreen.ShakeBubble(currentBubble, _playerBubbles.LastShotDir, 0.05f, static () =>
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
+            GameScreen_LockInput.UnlockInput(null, true);
+        });
+    }
+
+    /// <summary>A shot bubble that is still in play and not yet in the grid.</summary>
+    private static bool IsNewLanding(Bubble? bubble)
+    {
+        if (!bubble.IsAlive() || !bubble!.SceneObject.ActiveSelf || bubble.IsBeingDestroyed || bubble.isFalling || bubble.isFallingFall)
+        {
+            return false;
+        }
+        return _level?.GetGridItem(bubble.Row, bubble.Column, false) is not { } cell || !ReferenceEquals(cell.bubble, bubble);
+    }
+
+    /// <summary>
+    /// Moves the bubble onto its cell and runs the post-shot logic exactly once: when the move ends, or a
+    /// little later should the move be cut short.
+    /// </summary>
+    private void SnapInto(GameLogic logic, Bubble bubble, LevelGridItem cell, Vector3 endPoint)
+    {
+        var landing = new Landing { Shot = bubble, Cell = cell, EndPoint = endPoint };
+        pending = landing;
+        if (World.Current is null || !logic.SceneObject.ActiveInHierarchy)
+        {
+            bubble.Transform.Position = cell.position;
+            FinishLanding(landing);
+            return;
+        }
+        bubble.Transform.TweenMove(cell.position, SnapTime).OnComplete(() => FinishLanding(landing));
+        logic.InvokeLater(() => FinishLanding(landing), SnapTime + 0.05f);
+    }
+
+    private void FinishLanding(Landing landing)
+    {
+        if (landing.Done)
+        {
+            return;
+        }
+        landing.Done = true;
+        if (ReferenceEquals(pending, landing))
+        {
+            pending = null;
+        }
+        var shot = landing.Shot;
+        if (shot.IsAlive() && ReferenceEquals(landing.Cell.bubble, shot))
+        {
+            shot.Transform.Position = landing.Cell.position;
+        }
+        RunPostShootingLogic(shot, landing.EndPoint);
+    }
+
+    /// <summary>No empty cell can take the shot: the bubble goes back to its pool and the turn closes.</summary>
+    private void NoCellForShot(Bubble bubble)
+    {
+        GameLogicDestroySupport.ReturnBubbleToStack(bubble, false);
+        if (_logic is { } logic)
+        {
+            logic.lastShootedBubble = null;
+        }
+        _playerBubbles.UpdateNextBubble();
+    }
+
+    /// <summary>A contact with a wall, the floor or a ring is a miss: the bubble goes back and the turn moves on.</summary>
+    public bool IfEmptyConnect(Bubble currentBubble)
+    {
+        if (!_playerBubbles.ContactObject.IsAlive() || !(CompareShooter(WallsTag) || CompareShooter(FloorTag) || CompareShooter(RingTag)))
+        {
+            return false;
+        }
+        _gameScreen.BackgroundAddMiss();
+        GameLogicDestroySupport.ReturnBubbleToStack(currentBubble, false);
+        if (_logic is { GameWon: false } logic)
+        {
+            logic.lastShootedBubble = null;
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+            ScrollThenEnemy(true);
+            if (!IsHardcore)
+            {
+                GridServices.Events.EnemyGenerateAction();
+            }
+        }
+        _playerBubbles.UpdateNextBubble();
+        return true;
+    }
+
+    /// <summary>Whether the shooter's contact object carries <paramref name="tag"/>.</summary>
+    public bool CompareShooter(string tag) => _playerBubbles.ContactObject is { } o && o.IsAlive() && o.Tag == tag;
+
+    /// <summary>A board scroll whose end lets the antagonist act (hardcore mode); with <paramref name="raise"/> the field is recounted first.</summary>
+    private void ScrollThenEnemy(bool raise)
+    {
+        var logic = _logic;
+        _gameScroll?.PerformScroll(true, () =>
+        {
+            if (raise)
+            {
+                Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+            }
+            logic?.EnemyAction();
+        }, false);
+    }
+
+    /// <summary>A shot that found no support falls, taking neighbouring basketball rings with it.</summary>
+    public bool ifNotConnected(Bubble currentBubble, bool isConnected, List<LevelGridItem> emptyNeighboursInfo, Vector3 endPoint)
+    {
+        if (isConnected)
+        {
+            return false;
+        }
+        var level = _level;
+        var nearest = TransformUtils.GetClosestItem(emptyNeighboursInfo, endPoint);
+        var neighbours = level is not null && nearest is not null
+            ? LevelUtils.GetNeighbours(level, nearest.Row, nearest.Column, true)
+            : new List<Bubble>();
+        var knocked = 0;
+        foreach (var n in neighbours)
+        {
+            if (n is not BasketballBlocker ring)
+            {
+                continue;
+            }
+            if (knocked == 0)
+            {
+                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Basketball");
+            }
+            GameLogicDestroySupport.ClearCell(level, ring);
+            FallOut(ring, null);
+            knocked++;
+        }
+        if (knocked > 0)
+        {
+            FallOut(currentBubble, null);
+            _logic?.RemoveFloatingBubbles(false);
+            _playerBubbles.UpdateNextBubble();
+            return true;
+        }
+        var gameScroll = _gameScroll;
+        FallOut(currentBubble, () => gameScroll?.PerformScroll(true, null, false));
+        _gameScreen.BackgroundAddMiss();
+        _playerBubbles.UpdateNextBubble();
+        return true;
+    }
+
+    /// <summary>Lets a bubble fall out of the field; one that cannot fall goes straight back to its pool.</summary>
+    internal static void FallOut(Bubble bubble, Action? fallAction)
+    {
+        if (bubble.fallingComponent is { } falling && FilingWaiter.Instance is not null && !bubble.IsPurchasableBooster)
+        {
+            falling.Fall(fallAction, false);
+            return;
+        }
+        GameLogicDestroySupport.ReturnBubbleToStack(bubble, false);
+        fallAction?.Invoke();
+    }
+
+    /// <summary>A shot that touched an enemy bubble: the shot goes back to its pool and the hit is counted.</summary>
+    public void HandleEnemy(Bubble? shotColorBubble, Bubble touchedEnemy, Level? level)
+    {
+        if (shotColorBubble.IsAlive())
+        {
+            GameLogicDestroySupport.ClearCell(level, shotColorBubble!);
+            if (shotColorBubble is ChangeColorBubble)
+            {
+                GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            }
+            GameLogicDestroySupport.ReturnToPool(shotColorBubble!);
+        }
+        if (touchedEnemy is Enemy enemy)
+        {
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>
+/// The post-shot resolvers used when the destroy engine leaves a shot: touched booster bubbles,
+/// touched clouds, the colour match, special bubbles and bought boosters. Each does nothing and answers
+/// false, or removes bubbles and answers true.
+/// </summary>
+public sealed class GameLogicResolver
+{
+    private readonly GameLogic _gameLogic;
+
+    /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour resolution).</summary>
+    public readonly List<Bubble> destroyBubble_ColorAndIce = new();
+
+    public GameLogicResolver(GameLogic gameLogic)
+    {
+        _gameLogic = gameLogic;
+    }
+
+    private static Level? _level => GridServices.CurrentLevel;
+
+    /// <summary>Booster bubbles next to the shot go off; when any did, the shot bubble is destroyed too.</summary>
+    public bool ResolveTouchedBoosterBubbles(Bubble shotBubble)
+    {
+        var level = _level;
+        if (level is null)
+        {
+            return false;
+        }
+        var fired = false;
+        foreach (var n in LevelUtils.GetNeighbours(level, shotBubble, false))
+        {
+            // A booster that an earlier blast of this shot already took is not set off again.
+            if (n is not BoosterBubble booster || booster.IsBeingDestroyed || !booster.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+            fired = true;
+            var sequenced = booster.Type == BoosterBubbleType.FireLine
+                || (booster.Type == BoosterBubbleType.FrozenCone && !booster.isCheckedBooster);
+            if (sequenced)
+            {
+                booster.isCheckedBooster = true;
+                StartBoosterSequence(booster, booster.Resolve(level, booster));
+                continue;
+            }
+            var tiles = booster.Resolve(level, shotBubble);
+            if (!tiles.Contains(booster))
+            {
+                tiles.Add(booster);
+            }
+            _gameLogic.DestroyTiles(tiles, false, false, true, false, destroyType.standard, AddScoreType.DefaultBooster);
+        }
+        if (fired)
+        {
+            _gameLogic.DestroyBubble(shotBubble, true, true, true, false, destroyType.standard, AddScoreType.DefaultBooster, false);
+        }
+        return fired;
+    }
+
+    private void StartBoosterSequence(BoosterBubble booster, List<Bubble> targets)
+    {
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        var frozen = booster.Type == BoosterBubbleType.FrozenCone;
+        void End()
+        {
+            SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            _gameLogic.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
+                frozen ? destroyType.frozenInGrid : destroyType.fireInGrid, AddScoreType.DefaultBooster);
+        }
+        var routine = frozen
+            ? LogicUtils.frozenDestroyAction(targets, End, true, true)
+            : LogicUtils.fireAction(targets, End, true, true);
+        _gameLogic.StartSequence(routine);
+    }
+
+    /// <summary>Blows the clouds off the colour bubbles next to the shot; true when there was none.</summary>
+    public bool ResolveTouchedClouds(Bubble shotBubble)
+    {
+        var level = _level;
+        if (level is null)
+        {
+            return true;
+        }
+        var removed = false;
+        foreach (var n in LevelUtils.GetNeighbours(level, shotBubble, false))
+        {
+            if (n is ColorBubble { CoverType: CoverType.Cloud } cloud && !_gameLogic.RemoveCover(cloud))
+            {
+                removed = true;
+            }
+        }
+        return !removed;
+    }
+
+    /// <summary>A colour shot pops its group of three or more (with the ice blockers touching it).</summary>
+    public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, out List<Bubble> explodeBubbles)
+    {
+        destroyBubble_ColorAndIce.Clear();
+        explodeBubbles = new List<Bubble>();
+        checkExplode = false;
+        needScroll = true;
+        var level = _level;
+        if (shotColorBubble is not ColorBubble color || level is null)
+        {
+            return false;
+        }
+        destroyBubble_ColorAndIce.AddRange(LevelUtils.GetMatchesAndFrozen(level, color));
+        if (destroyBubble_ColorAndIce.Count <= 2)
+        {
+            _gameLogic.CheckGoals();
+            return true;
+        }
+        foreach (var ice in LevelUtils.CheckColorsAsIce(level, destroyBubble_ColorAndIce).ToList())
+        {
+            if (!destroyBubble_ColorAndIce.Contains(ice))
+            {
+                destroyBubble_ColorAndIce.Add(ice);
+            }
+        }
+        explodeBubbles.AddRange(destroyBubble_ColorAndIce.Distinct());
+        needScroll = false;
+        _gameLogic.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, destroyType.standard, AddScoreType.standard);
+        checkExplode = true;
+        return true;
+    }
+
+    /// <summary>A special bubble destroys its target list.</summary>
+    public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
+    {
+        checkExplode = false;
+        var level = _level;
+        if (shotColorBubble is not SpecialBubble special || level is null)
+        {
+            return false;
+        }
+        var targets = special.destroyList(level, shotColorBubble);
+        _gameLogic.DestroyTiles(targets, false, false, true, true, destroyType.standard, AddScoreType.DefaultBooster);
+        checkExplode = targets.Count > 2;
+        PlaceEffect(FxPool.Current?.EnergyBubblePool, shotColorBubble);
+        return true;
+    }
+
+    /// <summary>A bought booster goes off where it landed.</summary>
+    public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, out List<Bubble> expB)
+    {
+        expB = new List<Bubble>();
+        checkExplode = false;
+        var level = _level;
+        if (shotColorBubble is not PurchasableBoosterBubble booster || level is null)
+        {
+            return false;
+        }
+        _gameLogic.IsShootedBooster = true;
+        if (booster.Type is PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.SuperBombBubble or PurchasableBoosterBubbleType.EaseLevel
+            && ResolutionServices.Reports.DayMissionsExist)
+        {
+            ResolutionServices.Reports.DayMissionUsedBooster(booster.Type);
+        }
+        var scoreType = booster is RainbowBoosterBubble || booster.Type == PurchasableBoosterBubbleType.RainbowBubble
+            ? AddScoreType.RainbowBooster
+            : AddScoreType.DefaultBooster;
+        if (booster is BombBoosterBubble)
+        {
+            LogicUtils.ResolveSuperBombBooster(shotColorBubble, _gameLogic, level, out checkExplode);
+            return true;
+        }
+        var targets = booster.Resolve(level, shotColorBubble);
+        switch (booster)
+        {
+            case HorizontalBombBoosterBubble:
+                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_FireBomb");
+                break;
+            case RainbowBoosterBubble:
+                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Rainbow");
+                break;
+        }
+        checkExplode = targets.Count > 2;
+        if (!targets.Contains(shotColorBubble))
+        {
+            _gameLogic.DestroyBubble(shotColorBubble, true, true, true, true, destroyType.standard, scoreType, false);
+        }
+        expB.AddRange(targets.Distinct());
+        _gameLogic.DestroyTiles(targets, false, false, true, true, destroyType.standard, scoreType);
+        PlaceEffect(booster is HorizontalBombBoosterBubble
+            ? FxPool.Current?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
+            : FxPool.Current?.EnergyBubblePool, shotColorBubble);
+        return true;
+    }
+
+    private static void PlaceEffect(ObjectPool? pool, Bubble at)
+    {
+        if (pool.IsAlive() && pool!.GetObject() is { } fx)
+        {
+            fx.Transform.Position = at.Position;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>Adds points with a score pop-up, shows text pop-ups and counts the goal objects left on the board.</summary>
+public static class GameLogicSupport
+{
+    public static void AddScore(int addScore, Vector3 scorePos, int scale) => AddScore(addScore, scorePos, null, scale);
+
+    public static void AddScore(int addScore, Vector3 scorePos, ColorBubbleType color, int scale) =>
+        AddScore(addScore, scorePos, (ColorBubbleType?)color, scale);
+
+    private static void AddScore(int addScore, Vector3 scorePos, ColorBubbleType? color, int scale)
+    {
+        if (GameLogic.Instance is { } hub)
+        {
+            hub.GameState.Score += addScore;
+            ResolutionServices.Scene.UpdateScore(hub.GameState.Score);
+        }
+        if (TakeScoreText() is not { } text)
+        {
+            return;
+        }
+        text.Transform.Position = scorePos;
+        ResolutionServices.Scene.InitializeScoreText(text, addScore, color);
+        text.Transform.LocalScale = Finite(new Vector3(scale, scale, scale));
+    }
+
+    /// <summary>A text pop-up one unit above <paramref name="pos"/>.</summary>
+    public static void ShowScoreText(string text, Vector3 pos)
+    {
+        if (TakeScoreText() is not { } popup)
+        {
+            return;
+        }
+        popup.Transform.Position = pos + new Vector3(0f, 1f, 0f);
+        ResolutionServices.Scene.InitializeScoreText(popup, text);
+    }
+
+    private static SceneObject? TakeScoreText() =>
+        PoolController.Instance?.scorePool is { } pool && pool.IsAlive() ? pool.GetObject() : null;
+
+    private static Vector3 Finite(Vector3 v) => new(
+        float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f, float.IsFinite(v.Z) ? v.Z : 0f);
+
+    /// <summary>Pets, fish and enemy bubbles still on the board (every zone of a zone level); crystals and empty enemies never count.</summary>
+    public static int GetGoalsCount()
+    {
+        var scene = ResolutionServices.Scene;
+        IReadOnlyList<Level> board = scene.IsZonesQuest && scene.ZoneLevels.Count > 0
+            ? scene.ZoneLevels
+            : GridServices.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
+        var count = 0;
+        foreach (var level in board)
+        {
+            foreach (var row in level.Tiles.rows)
+            {
+                foreach (var cell in row.row)
+                {
+                    count += cell.Occupant switch
+                    {
+                        ColorBubbleCollectable c when c.currentType != CollectableBubbleType.Crystal => 1,
+                        Enemy e when e.Type != EnemyType.EmptyEnemy => 1,
+                        _ => 0,
+                    };
+                }
+            }
+        }
+        return count;
+    }
+}

@@ -1,0 +1,50 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>The ice-void blocker next to popped colour bubbles: it cracks and becomes one of their colours.</summary>
+internal static class IceVoids
+{
+    /// <summary>Seconds from the crack to the new colour bubble.</summary>
+    public const float ConversionSeconds = 0.25f;
+
+    /// <summary>Cracks the blocker now and puts a colour bubble of one of <paramref name="colors"/> in its cell shortly after.</summary>
+    public static void Crack(BlockerBubble blocker, IReadOnlyList<ColorBubbleType> colors)
+    {
+        if (blocker.IsAlive() && blocker.Frizi() is { } fx && fx.Transform.ChildCount > 0
+            && fx.Transform.GetChild(0).SceneObject.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = true;
+            animator.Speed = 4f;
+            animator.Play("Frozen_Explosion", 0, 0f);
+            SoundPlayer.PlayNotPlaying("SFX_Game_Bubbles_IceCrack");
+        }
+        var row = blocker.Row;
+        var column = blocker.Column;
+        HubWaits.Run(ConversionSeconds, () => Convert(blocker, row, column, colors), "Job_frozen_bubble_");
+    }
+
+    private static void Convert(BlockerBubble blocker, int row, int column, IReadOnlyList<ColorBubbleType> colors)
+    {
+        try
+        {
+            var cell = GridServices.CurrentLevel?.GetGridItem(row, column, false);
+            LogicUtils.ReturnBubble(blocker);
+            if (colors.Count > 0 && cell is not null
+                && DestroyEngineServices.CreateColorBubble(TransformUtils.RandomElement(colors)) is { } bubble)
+            {
+                bubble.Transform.Position = cell.position;
+                cell.SetBubbleData(bubble);
+            }
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        }
+        finally
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeIce);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>The hub's shot forwarders, served by the hub's own landing and resolver objects.</summary>
+public class ShotResolution : IShotResolution
+{
+    public static readonly ShotResolution Instance = new();
+
+    /// <summary>Registers the shot landing, the resolver chain, the one-bubble removals and the ring snapping rules.</summary>
+    public static void Install()
+    {
+        GridServices.Shots = Instance;
+        BubbleDestroyer.Install();
+        TransformUtils.BasketballRules = BasketballSnapRules.Instance;
+    }
+
+    private static GameLogic? Hub => GameLogic.Instance;
+
+    public virtual void HandleAtCurrentPosition(GameLogic hub, Vector3 endPoint, Bubble currentBubble) =>
+        hub.HandlePosition.HandleAtCurrentPosition(hub, endPoint, currentBubble);
+
+    public virtual void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy, Level? level)
+    {
+        if (Hub is { } hub)
+        {
+            hub.HandlePosition.HandleEnemy(shotColorBubble, touchedEnemy, level);
+        }
+    }
+
+    public virtual bool ResolveTouchedClouds(Bubble shotBubble) => Hub?.Resolver.ResolveTouchedClouds(shotBubble) ?? true;
+
+    public virtual bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles)
+    {
+        checkExplode = false;
+        needScroll = true;
+        if (Hub is not { } hub)
+        {
+            return false;
+        }
+        var result = hub.Resolver.ResolveColorBubble(shotColorBubble, out checkExplode, out needScroll, out var exploded);
+        explodeBubbles.AddRange(exploded);
+        return result;
+    }
+
+    public virtual bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
+    {
+        checkExplode = false;
+        return Hub?.Resolver.ResolveSpecialBubble(shotColorBubble, out checkExplode) ?? false;
+    }
+
+    public virtual bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB)
+    {
+        checkExplode = false;
+        if (Hub is not { } hub)
+        {
+            return false;
+        }
+        var result = hub.Resolver.ResolvePurchaseBoosterBubble(shotColorBubble, out checkExplode, out var targets);
+        expB.AddRange(targets);
+        return result;
+    }
+
+    public virtual bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => Hub?.Resolver.ResolveTouchedBoosterBubbles(shotBubble) ?? false;
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>
+/// Used until the game screen, the antagonist and the daily missions register their own: the landing
+/// shake is played for real (its end releases the shake lock), everything else does nothing.
+/// </summary>
+internal sealed class ResolutionStandIns : ITurnScene, ITurnReports
+{
+    public static readonly ResolutionStandIns Instance = new();
+
+    public bool IsZonesQuest => GridServices.ZoneHandler is not null;
+    public IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();
+    public void ClearPetFly() { }
+    public void BackgroundShotAction() { }
+    public void BackgroundAddMiss() { }
+
+    public void MoveNeighbours(Bubble shot, int row, float strength)
+    {
+        if (GridServices.CurrentLevel is { } level)
+        {
+            LandingShake.MoveNeighbours(level, shot, row, strength);
+        }
+    }
+
+    public void ShakeBubble(Bubble bubble, Vector3 offsetDir, float strength, Action onComplete) =>
+        LandingShake.ShakeBubble(bubble, offsetDir, strength, onComplete);
+
+    public void UpdateScore(int total) { }
+    public void InitializeScoreText(SceneObject scoreText, int score, ColorBubbleType? color) { }
+    public void InitializeScoreText(SceneObject scoreText, string text) { }
+
+    public void LowerEnemyShotCount() { }
+    // Without the antagonist's view nobody plays the hit, so its lock is given back at once.
+    public void EnemyDestroyed(Enemy enemy) => GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
+    public void FlyTextDestroyBubble() { }
+    public void FlyTextDropCount(int calculatedDropCount) { }
+    public bool DayMissionsExist => false;
+    public void DayMissionDestroy(ColorBubbleType color, int kind) { }
+    public void DayMissionUsedBooster(PurchasableBoosterBubbleType type) { }
+}

@@ -1,0 +1,81 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Shooter;
+
+public partial class PlayerBubbles
+{
+    /// <summary>The snitch draw: an integer 0..99 in play, a float 0..100 in the riddle bag.</summary>
+    public static Func<bool, float> SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
+
+    /// <summary>Places the snitch on the grid; false when there is nowhere to put it.</summary>
+    public static Func<Level, bool> PlaceSnitch = NewMechUtils.SetColorBUbbleAnimation;
+
+    /// <summary>
+    /// The board's own turn after a shot: colour-changing bubbles take their next colour, winged bubbles
+    /// move, and a snitch may appear. True when the board must scroll once more.
+    /// </summary>
+    private bool AfterShotMechanics(bool floatDraw)
+    {
+        var level = GridServices.CurrentLevel;
+        var moved = false;
+        if (level is not null)
+        {
+            level.Tiles.ChangeColor();
+            moved = NewMechUtils.MoveChangeColorBubbles(level);
+        }
+        var snitch = TrySetSnitch(level, floatDraw);
+        shotCount++;
+        return snitch || moved;
+    }
+
+    private bool TrySetSnitch(Level? level, bool floatDraw)
+    {
+        var info = currentLevelInfo ?? GridServices.LevelInfo;
+        if (isSetSnitch || level is null || info is null || shotCount <= info.snitchShotCountWait)
+        {
+            return false;
+        }
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue) || !info.IMakeSnitch || !PlaceSnitch(level))
+        {
+            return false;
+        }
+        BubbleServices.Screen.SetSnitchIndicator(true);
+        isSetSnitch = true;
+        return true;
+    }
+
+    private static void ScrollOnceMore() => GameLogic.Instance?.gameScroll?.PerformScroll(true, static () => { }, false);
+
+    /// <summary>A tapped energy orb runs its charged booster, unless the level is won or the end flight runs.</summary>
+    public void CreateEnergyBubble(specialBubbleType type)
+    {
+        if (GameLogic.Instance is { GameWon: true } || _isPlayingEndGameSequence)
+        {
+            return;
+        }
+        BubbleServices.ChargedBoosters.OnClickAction(type, null);
+    }
+
+    public void FillEnergyOrb(int score, specialBubbleType type) => BubbleServices.ChargedBoosters.FillingAtType(score, type);
+
+    /// <summary>A bought rainbow or super-bomb bubble flies from <paramref name="position"/> into the firing position.</summary>
+    public void CreatePurchasableBoosterBubble(PurchasableBoosterBubbleType type, System.Numerics.Vector3 position, Action? callback)
+    {
+        IsSpecialBubbleActive = true;
+        SetColliderEnabled(primaryBubble, false);
+        if (type is PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.SuperBombBubble
+            && Factory.CreatePurchasableBooster(type) is { } booster)
+        {
+            booster.inHand = true;
+            Ready(booster, false);
+            booster.Transform.Position = position;
+            var target = primaryBubble?.Transform.Position ?? Centre(primaryBubblePivot);
+            Move(booster, [position, position, target], () => callback?.Invoke());
+            currentBubble = booster;
+        }
+        SwapBoosterBubble(false, null);
+    }
+}

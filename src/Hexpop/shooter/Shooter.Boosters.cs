@@ -1,0 +1,60 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Shooter;
+
+public partial class Shooter
+{
+    public const string RiddleAimKey = "RiddleData_AIM_ENABLED";
+
+    /// <summary>Covers the hand's third slot until the third bubble is bought.</summary>
+    public SceneObject? Bubble2Hider;
+    public IInGameBoosterButton? aim;
+    public IInGameBoosterButton? show3;
+
+    /// <summary>The bubble in hand, as the aim line sees it.</summary>
+    public Bubble? CurrentHandBubble => CurrentBubbleObject()?.GetComponent<Bubble>();
+
+    /// <summary>Super aim was bought, or the hand bubble carries a charged-booster connector.</summary>
+    public bool IsSuperAimEnabled => isSuperAimEnabled || HasChargedConnector(CurrentHandBubble);
+
+    private static bool HasChargedConnector(Bubble? bubble) =>
+        bubble is not null && bubble.GetConnectors().Any(c => c is FrozenConnector or HorizontalBombConnector or HarpoonConnector);
+
+    public bool Is3Bubble() => is3Bubble;
+
+    /// <summary>Turns super aim on (from the level start or the in-level button).</summary>
+    public void ApplySuperAim(bool fromStart)
+    {
+        if (!isSuperAimEnabled)
+        {
+            BubbleServices.Flight.SendSpendBooster(PurchasableBoosterBubbleType.SuperAim, 1, "Level");
+        }
+        GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
+        aim?.SetActiveThisState();
+        if (GridServices.LevelInfo is { Levelkey: SortedLevelInfoType.dung_ } info)
+        {
+            Prefs.SetInt(RiddleAimKey + info.GetSerializeKey(), 1);
+        }
+        isSuperAimEnabled = true;
+    }
+
+    /// <summary>Uncovers the hand's third slot.</summary>
+    public void Show2Bubble(bool fromStart)
+    {
+        if (!is3Bubble)
+        {
+            BubbleServices.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
+        }
+        GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.Show3Bubble);
+        Bubble2Hider?.SetActive(false);
+        (PlayerBubbles as PlayerBubbles)?.secondaryBubbleLast?.SetActiveChilds(true);
+        show3?.SetActiveThisState();
+        is3Bubble = true;
+    }
+
+    /// <summary>Places or removes the markers of the cells the shot will affect.</summary>
+    public void OnDrawCrossBoosters(LevelGridItem? cell) => BoosterAim.DrawCross(this, cell);
+}
