@@ -63,7 +63,8 @@ public class StartPopupEndToEndTests
         var log = Path.Combine(data, "hexpop.log");
         try
         {
-            // The window is 540x960, half the 1080x1920 view. Home Play button: view (540, 1380).
+            // The window is 540x960, half the 1080x1920 view. Home Play button: view (540, 1380); it leads to
+            // the map, whose Play button (view (540, 1770)) opens the start popup.
             File.WriteAllText(script, $$"""
                 "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
                 pid=$!
@@ -74,6 +75,9 @@ public class StartPopupEndToEndTests
                 xdotool windowmove "$w" 0 0; sleep 1
                 tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
                 tap 270 690
+                waitlog "Map arrival: DailyOrLeague"
+                sleep 1
+                tap 270 885
                 waitlog "Popup opened StartGamePopup_vNEW"
                 {{(pressPlay ? "sleep 1.5; tap 270 830; waitlog \"Screen GameScreen shown\"" : "xdotool mousemove 520 940")}}
                 wait $pid

@@ -1,5 +1,4 @@
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Core;
@@ -17,11 +16,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
-        // The plain screens' Play opens the level-start popup; "--level N" still opens a level directly.
-        Scenes.Register(HomeScreen, 1, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(
-            PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5, StartPopupOpener.OpenForNextLevel), addPlayButton: false));
-        Scenes.Register(LevelScreen, 2, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(
-            PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3, StartPopupOpener.OpenForNextLevel), addPlayButton: false));
+        Scenes.Register(HomeScreen, 1, _ => Hexpop.Map.HomeMapEntry.OnHomeScreen(PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5)));
+        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene));
         Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
     }
 }
