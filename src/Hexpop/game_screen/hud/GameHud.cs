@@ -20,6 +20,7 @@ public sealed class GameHud : Component, IGameScreenHud
     public SceneObject? TimerPanel;
     public SceneObject? SnitchIndicator;
     public FlyTextController? Messages;
+    public AddBallMassage? FewBubbles;
 
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
 
@@ -38,6 +39,20 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             GameScreenServices.Scene = new HudSceneHooks(GameScreenServices.Scene);
         }
+        if (BubbleServices.Flight is not HudBubbleFlight)
+        {
+            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight);
+        }
+        if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
+            && canvas.SceneObject.GetComponentInChildren<BackgroundAnimation>() is { } hint)
+        {
+            hint.Left = screen.Boards[0];
+            hint.Right = screen.Boards[1];
+        }
+        if (World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>() is { } hand && hud.FewBubbles is { } few)
+        {
+            hand.fewBubblesMessage = few.SetActiveBody;
+        }
         return hud;
     }
 
@@ -50,6 +65,10 @@ public sealed class GameHud : Component, IGameScreenHud
         if (GameScreenServices.Scene is HudSceneHooks hooks)
         {
             GameScreenServices.Scene = hooks.Inner;
+        }
+        if (BubbleServices.Flight is HudBubbleFlight flight)
+        {
+            BubbleServices.Flight = flight.Inner;
         }
         if (ReferenceEquals(GridServices.Score, ScoreLogic.Instance) && ScoreLogic.Instance is not null)
         {

@@ -89,6 +89,12 @@ public static class HudBuilder
         timer.SceneObject.SetActive(false);
 
         BubblesLeft(root.Transform, score);
+        hud.FewBubbles = FewBubbles(root.Transform);
+        var hint = root.SceneObject.AddComponent<BackgroundAnimation>();
+        var hintAnimator = root.SceneObject.AddComponent<Animator>();
+        hintAnimator.AddState(BackgroundAnimation.WallsState, new AnimationClip(BackgroundAnimation.WallsState, 1.2f), loop: true);
+        hintAnimator.Enabled = false;
+        hint.animator = hintAnimator;
 
         var messages = UiNode.Create("Messages", root.Transform);
         ScreenKit.Place(messages, new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(10, 10));
@@ -194,6 +200,27 @@ public static class HudBuilder
         widget.TickImage.SceneObject.SetActive(false);
         return widget;
     }
+
+    private static AddBallMassage FewBubbles(Transform root)
+    {
+        var node = UiNode.Create("FewBubbles", root);
+        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 265), new Vector2(380, 90));
+        var message = node.SceneObject.AddComponent<AddBallMassage>();
+        var body = UiNode.Create("Body", node.Transform);
+        body.Stretch();
+        var back = body.SceneObject.AddComponent<Image>();
+        back.Sprite = HudTemplates.Sprite(UiArt.White);
+        back.Color = new Color(0.55f, 0.1f, 0.15f, 0.75f);
+        back.RaycastTarget = false;
+        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(290, 80));
+        PopupKit.Localize(text, FewBubblesKey);
+        message.AddBallButton = PopupKit.IconButton(body.Transform, "AddBallButton", "icon_plus", new Vector2(145, 0), 76, () => { });
+        message.body = body.SceneObject;
+        body.SceneObject.SetActive(false);
+        return message;
+    }
+
+    public const string FewBubblesKey = "text_GS_FewBubbles";
 
     private static void BubblesLeft(Transform root, ScoreLogic score)
     {

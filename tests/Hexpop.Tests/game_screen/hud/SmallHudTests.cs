@@ -83,3 +83,53 @@ public sealed class SmallHudTests : IDisposable
         Assert.NotNull(ruby.gemItem);
     }
 }
+
+public sealed class FeedbackTests : IDisposable
+{
+    private readonly HudFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void Few_bubbles_message_shows_on_change_only_and_never_in_riddles()
+    {
+        var riddle = false;
+        var m = new SceneObject("m").AddComponent<AddBallMassage>();
+        m.body = new SceneObject("body");
+        m.body.SetActive(false);
+        m.IsRiddle = () => riddle;
+        m.SetActiveBody(true);
+        Assert.True(m.body.ActiveSelf);
+        m.SetActiveBody(true);
+        m.SetActiveBody(false);
+        Assert.False(m.body.ActiveSelf);
+        riddle = true;
+        m.SetActiveBody(true);
+        Assert.False(m.body.ActiveSelf);
+    }
+
+    [Fact]
+    public void Wall_hint_hides_at_the_first_shot_and_returns_after_more_misses_than_its_count()
+    {
+        var o = new SceneObject("hint");
+        var hint = o.AddComponent<BackgroundAnimation>();
+        hint.animator = o.AddComponent<Animator>();
+        hint.animator.AddState(BackgroundAnimation.WallsState, new AnimationClip(BackgroundAnimation.WallsState, 1f), loop: true);
+        var hidden = false;
+        hint.PlayReflectionAnimation(() => hidden = true, 2);
+        Assert.True(hint.IsShowing);
+        var flight = new HudBubbleFlight(Hexpop.Bubbles.BubbleServices.Flight);
+        flight.LostShot();
+        Assert.False(hint.IsShowing);
+        Assert.False(hidden);
+        Assert.Null(hint.endAction);
+        // The lost shot was the first miss; the third shows the hint again.
+        hint.AddMiss();
+        Assert.False(hint.IsShowing);
+        hint.AddMiss();
+        Assert.True(hint.IsShowing);
+        hint.ShotAction();
+        Assert.False(hint.IsShowing);
+        Assert.Equal(0, hint.count_lose);
+    }
+}
