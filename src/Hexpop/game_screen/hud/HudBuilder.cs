@@ -26,10 +26,6 @@ public static class HudBuilder
         var score = root.SceneObject.AddComponent<ScoreLogic>();
         root.SceneObject.AddComponent<FlyTextSupport>();
 
-        var pops = UiNode.Create("ScoreTexts", root.Transform);
-        pops.Stretch();
-        pops.SceneObject.AddComponent<ScoreTextPool>();
-
         var panel = UiNode.Create("TopPanel", root.Transform);
         panel.AnchorMin = new Vector2(0, 1);
         panel.AnchorMax = new Vector2(1, 1);
@@ -89,6 +85,11 @@ public static class HudBuilder
         timer.SceneObject.SetActive(false);
 
         BubblesLeft(root.Transform, score);
+
+        // Score pop-ups go over the panel.
+        var pops = UiNode.Create("ScoreTexts", root.Transform);
+        pops.Stretch();
+        pops.SceneObject.AddComponent<ScoreTextPool>();
         hud.FewBubbles = FewBubbles(root.Transform);
         var hint = root.SceneObject.AddComponent<BackgroundAnimation>();
         var hintAnimator = root.SceneObject.AddComponent<Animator>();
@@ -204,7 +205,7 @@ public static class HudBuilder
     private static AddBallMassage FewBubbles(Transform root)
     {
         var node = UiNode.Create("FewBubbles", root);
-        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 265), new Vector2(380, 90));
+        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(250, 265), new Vector2(440, 96));
         var message = node.SceneObject.AddComponent<AddBallMassage>();
         var body = UiNode.Create("Body", node.Transform);
         body.Stretch();
@@ -212,9 +213,9 @@ public static class HudBuilder
         back.Sprite = HudTemplates.Sprite(UiArt.White);
         back.Color = new Color(0.55f, 0.1f, 0.15f, 0.75f);
         back.RaycastTarget = false;
-        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(290, 80));
+        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(330, 80));
         PopupKit.Localize(text, FewBubblesKey);
-        message.AddBallButton = PopupKit.IconButton(body.Transform, "AddBallButton", "icon_plus", new Vector2(145, 0), 76, () => { });
+        message.AddBallButton = PopupKit.IconButton(body.Transform, "AddBallButton", "icon_plus", new Vector2(170, 0), 80, () => { });
         message.body = body.SceneObject;
         body.SceneObject.SetActive(false);
         return message;

@@ -92,9 +92,9 @@ public static class StartBannerBuilder
     {
         var cell = UiNode.Create("Pet_" + PetArt.PetKinds[kind], parent);
         cell.SizeDelta = new Vector2(180, 230);
-        var head = HudTemplates.Icon(cell.Transform, "Head", PetArt.PetHeadName(kind), new Vector2(0.5f, 0.5f), new Vector2(0, 30), 160);
+        var head = HudTemplates.Icon(cell.Transform, "Head", PetArt.PetHeadName(kind), new Vector2(0.5f, 0.5f), new Vector2(0, 40), 160);
         _ = head;
-        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(170, 70));
+        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
         return (cell.SceneObject, count);
     }
 }
