@@ -22,6 +22,8 @@ public sealed class GameHud : Component, IGameScreenHud
     public FlyTextController? Messages;
     public AddBallMassage? FewBubbles;
 
+    private ScoreLogic? registeredScore;
+
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
 
     /// <summary>Builds the HUD on the level canvas and registers it, the score logic and the HUD's scene hooks.</summary>
@@ -34,6 +36,7 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             GridServices.Score = score;
             RewardServices.Score = score;
+            hud.registeredScore = score;
         }
         if (GameScreenServices.Scene is not HudSceneHooks)
         {
@@ -42,6 +45,10 @@ public sealed class GameHud : Component, IGameScreenHud
         if (BubbleServices.Flight is not HudBubbleFlight)
         {
             BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight);
+        }
+        if (BubbleServices.Stock is not HudBubbleStock)
+        {
+            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock);
         }
         if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
             && canvas.SceneObject.GetComponentInChildren<BackgroundAnimation>() is { } hint)
@@ -70,7 +77,11 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             BubbleServices.Flight = flight.Inner;
         }
-        if (ReferenceEquals(GridServices.Score, ScoreLogic.Instance) && ScoreLogic.Instance is not null)
+        if (BubbleServices.Stock is HudBubbleStock stock)
+        {
+            BubbleServices.Stock = stock.Inner;
+        }
+        if (registeredScore is not null && ReferenceEquals(GridServices.Score, registeredScore))
         {
             GridServices.Score = GridStandIns.Instance;
             RewardServices.Score = StandInRewardEffects.Instance;

@@ -109,6 +109,7 @@ public sealed class GoalWidgetTests : IDisposable
     public void Enemy_goal_ignores_other_kinds_early_events_and_double_registration()
     {
         var w = goals.EnemyWidget!;
+        var before = EventManager.ListenerCount<EnemyCollectEvent>();
         w.InvokeState();
         EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
         Assert.Equal("", w.CounterText);
@@ -119,7 +120,7 @@ public sealed class GoalWidgetTests : IDisposable
         Assert.Equal("0/3", w.CounterText);
         EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
         Assert.Equal("1/3", w.CounterText);
-        Assert.Equal(1, EventManager.ListenerCount<EnemyCollectEvent>() - (f.Logic.GameState.IsRegistered ? 1 : 0));
+        Assert.Equal(before + 1, EventManager.ListenerCount<EnemyCollectEvent>());
         w.UnRegister();
         w.UnRegister();
     }
@@ -144,6 +145,7 @@ public sealed class GoalWidgetTests : IDisposable
     [Fact]
     public void Leaf_and_colour_counters_tick_at_the_goal()
     {
+        var before = EventManager.ListenerCount<LeavesCollectedEvent>();
         var leaves = Widget<CollectLeavesGoalWidget>(f.Canvas.Transform);
         var colours = Widget<CollectBubblesGoalWidget>(f.Canvas.Transform);
         leaves.Initialize(2);
@@ -161,7 +163,7 @@ public sealed class GoalWidgetTests : IDisposable
         Assert.True(colours.TickImage!.SceneObject.ActiveSelf);
         EngineObject.DestroyImmediate(leaves.SceneObject);
         EngineObject.DestroyImmediate(colours.SceneObject);
-        Assert.Equal(0, EventManager.ListenerCount<LeavesCollectedEvent>() - (f.Logic.GameState.IsRegistered ? 1 : 0));
+        Assert.Equal(before, EventManager.ListenerCount<LeavesCollectedEvent>());
     }
 
     [Fact]
