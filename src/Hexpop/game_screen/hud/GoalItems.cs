@@ -35,9 +35,3 @@ public sealed class GoalItems
         }
     }
 }
-
-public sealed class GoalItemInternal
-{
-    public string UniqSerializeKey = "";
-    public SceneObject? gameObject;
-}
