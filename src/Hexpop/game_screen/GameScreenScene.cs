@@ -107,6 +107,7 @@ public static class GameScreenScene
         screen.BackgroundImage = backdropRenderer;
         screen.gameObjects.Add(playerSide);
         canvas.SceneObject.AddComponent<BackKeyLog>();
+        Hud.GameHud.Install(canvas);
         HandBubbleServices.Connect(factory);
         SoundPlayer.Initialize();
         return screen;

@@ -153,7 +153,8 @@ public class LevelStartTests
             f.Runner.Step(3);
             Assert.Equal(0f, s.gameCamera.Transform.Position.Y, 3);
             Assert.Equal(Vector3.Zero, s.gameObjects[0].Transform.LocalPosition);
-            Assert.True(s.IsInitializeAtAnimation);
+            // The start banner with the level's goals comes before play.
+            Assert.True(f.RunToPlay(5f));
         }
         finally
         {
