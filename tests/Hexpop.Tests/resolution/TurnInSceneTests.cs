@@ -65,5 +65,6 @@ public class TurnInSceneTests
             }
         }
         Assert.True(popped, $"no shot popped anything ({before} bubbles at the start)");
+        Assert.True(s.GameLogic!.GameState.Score > 0, "popped bubbles scored nothing");
     }
 }

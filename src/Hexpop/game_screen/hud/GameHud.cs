@@ -4,6 +4,8 @@ using Hexpop.Engine;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
 
+using Hexpop.Resolution;
+
 namespace Hexpop.LevelScene.Hud;
 
 /// <summary>
@@ -27,6 +29,8 @@ public sealed class GameHud : Component, IGameScreenHud
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
 
     /// <summary>Builds the HUD on the level canvas and registers it, the score logic and the HUD's scene hooks.</summary>
+    private IExplodeScore? previousExplodeScore;
+
     public static GameHud Install(Canvas canvas)
     {
         HudTemplates.Register();
@@ -36,7 +40,17 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             GridServices.Score = score;
             RewardServices.Score = score;
+            hud.previousExplodeScore = DestroyEngineServices.Score;
+            DestroyEngineServices.Score = score;
             hud.registeredScore = score;
+        }
+        if (ResolutionServices.Reports is not HudTurnReports)
+        {
+            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);
+        }
+        if (DestroyEngineServices.Reports is not HudDestroyReports)
+        {
+            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
         }
         if (GameScreenServices.Scene is not HudSceneHooks)
         {
@@ -81,10 +95,22 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             BubbleServices.Stock = stock.Inner;
         }
+        if (ResolutionServices.Reports is HudTurnReports reports)
+        {
+            ResolutionServices.Reports = reports.Inner;
+        }
+        if (DestroyEngineServices.Reports is HudDestroyReports destroyReports)
+        {
+            DestroyEngineServices.Reports = destroyReports.Inner;
+        }
         if (registeredScore is not null && ReferenceEquals(GridServices.Score, registeredScore))
         {
             GridServices.Score = GridStandIns.Instance;
             RewardServices.Score = StandInRewardEffects.Instance;
+        }
+        if (registeredScore is not null && ReferenceEquals(DestroyEngineServices.Score, registeredScore) && previousExplodeScore is not null)
+        {
+            DestroyEngineServices.Score = previousExplodeScore;
         }
     }
 
@@ -119,6 +145,10 @@ public sealed class GameHud : Component, IGameScreenHud
     public void SetSnitchIndicator(bool visible) => SnitchIndicator?.SetActive(visible);
 
     public void ShowRedFlyText(string text) => Messages?.AddFlyStack(new FlyTextDataContainer(text, RedText, false));
+
+    public void MoveGemImage(System.Numerics.Vector3 from) =>
+        Hexpop.GameScreens.Rewards.RewardFlight.Fly("Gem", from, Hexpop.GameScreens.Rewards.StandInRewardScreen.CounterPosition,
+            Hexpop.GameScreens.Rewards.StandInRewardScreen.GemFlightTime, null);
 
     public void UpdateScore() => Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
 }

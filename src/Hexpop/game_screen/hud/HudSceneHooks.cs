@@ -32,6 +32,10 @@ public sealed class HudSceneHooks : ILevelSceneHooks
     public void EndScoreDestroyStep() => ScoreLogic.Instance?.EndDestroyAction();
 
     public void InitializePetZones() => Inner.InitializePetZones();
+    public void ClearPetFly() => Inner.ClearPetFly();
+    public void FillAllChargedBoosters() => Inner.FillAllChargedBoosters();
+    public void BackgroundShotAction() => Inner.BackgroundShotAction();
+    public void BackgroundAddMiss() => Inner.BackgroundAddMiss();
     public void UpdatePetZonesVisual() => Inner.UpdatePetZonesVisual();
     public void SetPets() => Inner.SetPets();
     public void SetActiveChargedBooster(specialBubbleType type, bool active) => Inner.SetActiveChargedBooster(type, active);

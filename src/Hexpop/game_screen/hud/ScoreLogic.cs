@@ -12,7 +12,7 @@ namespace Hexpop.LevelScene.Hud;
 /// Points of every removed bubble, cover, shield and ricochet, with the destroy and fall multipliers, the
 /// charged-bar fill and the delayed score objects that finally add the points to the level's score.
 /// </summary>
-public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore
+public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, Hexpop.Resolution.IExplodeScore
 {
     public static ScoreLogic? Instance;
 
