@@ -2,9 +2,21 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Data;
 
-/// <summary>Runs the level generators for the level scene.</summary>
+/// <summary>Runs the level generators for the level scene's loader.</summary>
 public static class LevelGenerators
 {
-    /// <summary>A generated level, or null when there is nothing to generate from.</summary>
-    public static LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) => null;
+    /// <summary>
+    /// A generated level: a new stacked level when <paramref name="level"/> is null, the zone generator's
+    /// copy when <paramref name="zones"/>, else the filled copy of the level.
+    /// </summary>
+    public static LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments a)
+    {
+        if (level is null)
+        {
+            return new RandomGenerator(a.Key, a.MeanGroupSize, a.HardLevel, a.MinLoneCount, a.MaxLoneCount, a.MaxGroupSize, a.Limit).jobInfo;
+        }
+        return zones
+            ? new RandomGeneratorZones(level, a.Key, a.MeanGroupSize, a.HardLevel, a.MinLoneCount, a.MaxLoneCount, a.MaxGroupSize, a.Limit).jobInfo
+            : new RandomGenerator(level, a.Key, a.MeanGroupSize, a.HardLevel, a.MinLoneCount, a.MaxLoneCount, a.MaxGroupSize, a.Limit).jobInfo;
+    }
 }
