@@ -32,7 +32,8 @@ public static class AntagonistInstaller
     /// <summary>The scene's planner, made on first use.</summary>
     public static QuestEnemylogic Planner()
     {
-        if (QuestEnemylogic.Instance is { } p && p.IsAlive())
+        // A restart in place keeps the scene's planner; a new level scene gets its own.
+        if (QuestEnemylogic.Instance is { } p && p.IsAlive() && ReferenceEquals(p.SceneObject.Scene, Scenes.Active))
         {
             return p;
         }

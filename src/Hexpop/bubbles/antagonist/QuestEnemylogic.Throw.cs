@@ -17,7 +17,14 @@ public partial class QuestEnemylogic
     }
 
     /// <summary>His turn after a qualifying shot: throws the planned bubbles.</summary>
-    public virtual void OnGenerateAction() => StartSequence(ShotAction(null, null));
+    public virtual void OnGenerateAction()
+    {
+        if (GameLogic.Instance is { GameWon: true } or { GameLost: true })
+        {
+            return;
+        }
+        StartSequence(ShotAction(null, null));
+    }
 
     /// <summary>The throw: the planned bubbles fly along his curve into their cells, then the next throw is planned.</summary>
     public IEnumerator ShotAction(Action? act, Action? act2)

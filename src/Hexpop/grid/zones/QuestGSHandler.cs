@@ -154,6 +154,11 @@ public sealed class QuestGSHandler : IZoneLevels, IZoneHandler
     /// <summary>The goal check's request: markers off, then the change to the next zone.</summary>
     public void ChangeToNextZone()
     {
+        if (isChangeZone)
+        {
+            // A change is already running; a repeated goal check must not skip a zone.
+            return;
+        }
         if (QuestEnemylogic.Instance is { } planner && planner.IsAlive())
         {
             planner.RemoveCross();

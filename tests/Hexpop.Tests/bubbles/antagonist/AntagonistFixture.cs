@@ -54,5 +54,6 @@ internal sealed class AntagonistFixture
         AntagonistServices.Reset();
         GridServices.Reset();
         GameLogic.Instance = null;
+        QuestEnemylogic.Instance = null;
     }
 }

@@ -18,6 +18,7 @@ public class LevelSceneAntagonistTests : IDisposable
         ResolutionServices.Reset();
         SequenceServices.Reset();
         AntagonistServices.Reset();
+        QuestEnemylogic.Instance = null;
     }
 
     private static LevelInfo Shipped(int number)

@@ -74,6 +74,7 @@ public class ZoneTests : IDisposable
         GridServices.Reset();
         GameLogic.Instance = null;
         AntagonistServices.Reset();
+        QuestEnemylogic.Instance = null;
     }
 
     private static NewTileItem Tile(char ch) => ch switch
@@ -152,6 +153,18 @@ public class ZoneTests : IDisposable
         Assert.Equal(new[] { false, true }, screen.ZoneTexts);
         Assert.Empty(zones.GetNextlevelsList());
         Assert.False(zones.ZonesRemain);
+    }
+
+    [Fact]
+    public void A_repeated_request_while_a_change_runs_does_not_skip_a_zone()
+    {
+        using var runner = new HeadlessRunner();
+        var (zones, screen, _) = Make(Zone("BBBB"), Zone("RRRR"), Zone("RRRR"));
+        zones.ChangeToNextZone();
+        zones.ChangeToNextZone();
+        runner.RunSeconds(2f);
+        Assert.Equal(1, zones.ActualLevelNumber);
+        Assert.Single(screen.Stages);
     }
 
     [Fact]
