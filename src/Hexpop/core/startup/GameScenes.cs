@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.GameScreens.StartPopup;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Core;
@@ -16,8 +17,11 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
-        Scenes.Register(HomeScreen, 1, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5)));
-        Scenes.Register(LevelScreen, 2, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3)));
+        // The plain screens' Play opens the level-start popup; "--level N" still opens a level directly.
+        Scenes.Register(HomeScreen, 1, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(
+            PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5, StartPopupOpener.OpenForNextLevel), addPlayButton: false));
+        Scenes.Register(LevelScreen, 2, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(
+            PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3, StartPopupOpener.OpenForNextLevel), addPlayButton: false));
         Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
     }
 }

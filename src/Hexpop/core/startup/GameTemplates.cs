@@ -19,6 +19,8 @@ public static class GameTemplates
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
+        Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
+        Hexpop.GameScreens.Popups.EndGamePopups.Install();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);
