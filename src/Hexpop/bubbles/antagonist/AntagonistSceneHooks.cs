@@ -40,6 +40,10 @@ public sealed class AntagonistSceneHooks : ILevelSceneHooks
     public IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new QuestGSHandler(level, screen);
 
     public void InitializePetZones() => inner.InitializePetZones();
+    public void ClearPetFly() => inner.ClearPetFly();
+    public void BackgroundShotAction() => inner.BackgroundShotAction();
+    public void BackgroundAddMiss() => inner.BackgroundAddMiss();
+    public void FillAllChargedBoosters() => inner.FillAllChargedBoosters();
     public void UpdatePetZonesVisual() => inner.UpdatePetZonesVisual();
     public void SetPets() => inner.SetPets();
     public void SetActiveChargedBooster(specialBubbleType type, bool active) => inner.SetActiveChargedBooster(type, active);
