@@ -14,6 +14,7 @@ public static class AntagonistInstaller
     public static void Install()
     {
         VarkulFigure.Register();
+        ConnectMarkers();
         if (GridServices.Events is not AntagonistGridEvents)
         {
             GridServices.Events = new AntagonistGridEvents(GridServices.Events);
@@ -28,6 +29,10 @@ public static class AntagonistInstaller
             GameScreenServices.Scene = new AntagonistSceneHooks(GameScreenServices.Scene);
         }
     }
+
+    /// <summary>The board scroll moves the planned-throw markers with the grid.</summary>
+    public static void ConnectMarkers() =>
+        GridServices.EnemyMarkers = static () => QuestEnemylogic.Instance is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
 
     /// <summary>The scene's planner, made on first use.</summary>
     public static QuestEnemylogic Planner()

@@ -16,6 +16,7 @@ public sealed class AntagonistSceneHooks : ILevelSceneHooks
     {
         // A single-grid level after a zone level must not see the old zones.
         GridServices.ZoneHandler = GameScreen.Instance?.QuestLevels as IZoneHandler;
+        AntagonistInstaller.ConnectMarkers();
         var planner = AntagonistInstaller.Planner();
         planner.Clear();
         planner.Initialize();

@@ -151,6 +151,8 @@ public sealed class QuestGSHandler : IZoneLevels, IZoneHandler
         return list;
     }
 
+    IReadOnlyList<Level> IZoneHandler.GetNextlevelsList() => GetNextlevelsList();
+
     /// <summary>The goal check's request: markers off, then the change to the next zone.</summary>
     public void ChangeToNextZone()
     {

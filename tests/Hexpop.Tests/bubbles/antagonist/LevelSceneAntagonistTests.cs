@@ -50,6 +50,15 @@ public class LevelSceneAntagonistTests : IDisposable
         var shooterY = s.Shooter!.Transform.Position.Y;
         f.Tap(s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, shooterY + 6f, 0)));
         Assert.True(f.Runner.RunUntil(() => !s.IsInputLocked && s.CanPlayerShoot(), 10f), "the turn did not end");
+        f.Runner.RunSeconds(1f);
+        // His markers stay on the cells he plans to fill, however the board has scrolled.
+        for (var i = 0; i < planner.crossObjects.Count; i++)
+        {
+            if (planner.crossObjects[i] is { } marker)
+            {
+                Assert.True(Vector3.Distance(planner.nextCalls[i].position, marker.Transform.Position) < 0.01f, $"marker {i} is off its cell");
+            }
+        }
         Assert.DoesNotContain(f.Runner.Errors, e => !e.Message.Contains("Sprite not found") && !e.Message.StartsWith("Sound", StringComparison.Ordinal));
     }
 
@@ -65,10 +74,13 @@ public class LevelSceneAntagonistTests : IDisposable
         Assert.Same(zones, GridServices.ZoneHandler);
         Assert.Equal(2, zones.ActualLevelNumber);
         Assert.Same(zones.levelData[2], f.Screen.CurrentLevel);
-        // The zones still to come lie ZoneSpace apart (the played one has been scrolled into view).
+        // The scroll carries the zones still to come with the played one: they stay ZoneSpace apart.
+        var low = zones.levelData[2].GetGridItem(0, 0, false)!.position.Y;
         var middle = zones.levelData[1].GetGridItem(0, 0, false)!.position.Y;
         var high = zones.levelData[0].GetGridItem(0, 0, false)!.position.Y;
         Assert.Equal(high - level.ZoneSpace, middle, 2);
+        Assert.Equal(high - 2 * level.ZoneSpace, low, 2);
+        Assert.Equal(new[] { zones.levelData[1], zones.levelData[0] }, ((IZoneHandler)zones).GetNextlevelsList());
         Assert.True(zones.levelData[2].GetGridItem(0, 0, false)!.IsOccupied);
         Assert.DoesNotContain(f.Runner.Errors, e => !e.Message.Contains("Sprite not found") && !e.Message.StartsWith("Sound", StringComparison.Ordinal));
     }
