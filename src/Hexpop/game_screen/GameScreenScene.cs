@@ -101,6 +101,7 @@ public static class GameScreenScene
         screen.gameObjects.Add(playerSide);
         canvas.SceneObject.AddComponent<BackKeyLog>();
         HandBubbleServices.Connect(factory);
+        Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(screen, canvas.Transform);
         SoundPlayer.Initialize();
         return screen;
     }
