@@ -33,9 +33,13 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     protected override void OnStarted()
     {
+        // Bars the level start has already set up keep their state.
         foreach (var z in SpecZones)
         {
-            z.SetStartState();
+            if (z.level is null)
+            {
+                z.SetStartState();
+            }
         }
     }
 

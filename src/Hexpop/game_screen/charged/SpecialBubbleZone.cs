@@ -70,9 +70,12 @@ public sealed class SpecialBubbleZone
         _ => 0,
     };
 
+    private float shownFill;
+
     public void SetStartState()
     {
         score = 0;
+        shownFill = 0;
         if (filledImage is not null)
         {
             filledImage.FillAmount = 0;
@@ -108,10 +111,12 @@ public sealed class SpecialBubbleZone
     {
         var t = Threshold;
         var v = t <= 0 ? 1f : Math.Min(score / t, 1f);
-        if (v >= 1 && (filledImage?.FillAmount ?? 0) < 0.99f)
+        // The fill last asked for: a second fill while the tween still runs does not play "READY" again.
+        if (v >= 1 && shownFill < 0.99f)
         {
             owner?.PlayReady();
         }
+        shownFill = v;
         if (filledImage is not null)
         {
             Tweens.Kill(filledImage);
