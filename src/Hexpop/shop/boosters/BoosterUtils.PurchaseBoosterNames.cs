@@ -22,6 +22,8 @@ public static partial class BoosterUtils
 
         private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
 
+        private static bool warnedNoUnlockRecord;
+
         private static PurchasableBoosterBubbleType Checked(PurchasableBoosterBubbleType type)
         {
             if (type < PurchasableBoosterBubbleType.SuperAim || type > PurchasableBoosterBubbleType.EaseLevel)
@@ -76,7 +78,11 @@ public static partial class BoosterUtils
             var record = Config.tutorialDataUnlockLevels.GetTutorialData();
             if (record is null)
             {
-                Log.Error("GameConfiguration: no unlock-level record for the player's group; boosters open from level 0");
+                if (!warnedNoUnlockRecord)
+                {
+                    warnedNoUnlockRecord = true;
+                    Log.Warning("GameConfiguration: no unlock-level record for the player's group; boosters open from level 0");
+                }
                 return 0;
             }
             return type switch
