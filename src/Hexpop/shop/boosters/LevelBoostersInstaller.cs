@@ -35,6 +35,11 @@ public static class LevelBoostersInstaller
             BoosterServices.Screen = new BoosterScreenHooks(BoosterServices.Screen, widget);
         }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
+        if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)
+        {
+            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene);
+        }
+        pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }
 
     /// <summary>Share of a tile one pet figure's unit takes in the zone.</summary>
