@@ -132,3 +132,31 @@ public sealed class PreLevelToggleTests : IDisposable
         Assert.Single(ctx.Analytics.Events, e => e.StartsWith("spend Rubies 50 Shop", StringComparison.Ordinal));
     }
 }
+
+public sealed class BoosterStoreEntryTests : IDisposable
+{
+    private readonly BoosterTestContext ctx = new();
+
+    public void Dispose() => ctx.Dispose();
+
+    [Theory]
+    [InlineData(PurchasableBoosterBubbleType.SuperAim, 12, false)]
+    [InlineData(PurchasableBoosterBubbleType.UndoBooster, 12, false)]
+    [InlineData(PurchasableBoosterBubbleType.SuperAim, 13, true)]
+    [InlineData(PurchasableBoosterBubbleType.UndoBooster, 13, true)]
+    [InlineData(PurchasableBoosterBubbleType.EaseLevel, 1, true)]
+    public void Store_entries_open_past_their_unlock_level(PurchasableBoosterBubbleType type, int progress, bool open)
+    {
+        Prefs.SetInt("next_level_mainMap_", progress);
+        var entry = new SceneObject("Entry").AddComponent<BoosterContainer>();
+        entry.ThisType = type;
+        entry.buttonObject = new SceneObject("Buy");
+        entry.booster = new SceneObject("Toggle").AddComponent<OnLevelMapGameBusterButton>();
+        entry.booster.boosterBubbleType = type;
+        entry.priceText = new SceneObject("Price").AddComponent<Label>();
+        entry.Initialize();
+        Assert.Equal(open, entry.buttonObject.ActiveSelf);
+        Assert.Equal(open, entry.booster.isAvailable);
+        Assert.Equal(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(type).ToString(), entry.priceText.Text);
+    }
+}
