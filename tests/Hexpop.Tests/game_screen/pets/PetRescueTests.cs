@@ -91,18 +91,23 @@ public sealed class PetRescueTests : IDisposable
             needSpecGoalItem = true, isAvaliableBritish = true, isAvaliableHaski = true,
             britishData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 },
         };
+        var big = new PetZoneLayout { name = "big" };
+        big.figures.AddRange(Enumerable.Range(0, 20).Select(_ => new PetZoneFigure { breed = PetType.Haski }));
+        big.figures.Add(new PetZoneFigure { breed = PetType.Britain });
+        big.figures.Add(new PetZoneFigure { breed = PetType.Britain });
+        zones.ActualZones = new AnimalZonesSaver { zones = { big }, DefaultPetZone = big };
+        Rng.SeedShared(7);
         zones.Initialize(level);
-        var guard = 0;
-        while (zones.OfferedBreeds().Contains(PetType.Britain) && guard++ < 50)
+        var british = 0;
+        while (zones.OfferedBreeds().Contains(PetType.Britain) && zones.AnimalObjs.Count > 0)
         {
-            zones.RandomZoneNumber(out _, out _);
-            if (zones.AnimalObjs.Count == 0)
-            {
-                break;
-            }
+            zones.RandomZoneNumber(out _, out var breed);
+            british += breed == PetType.Britain ? 1 : 0;
         }
+        Assert.Equal(2, british);
+        Assert.Equal(0, zones.PetData.britishData.count);
         Assert.Equal(2, level.pets.britishData.count);
-        Assert.True(zones.PetData.britishData.count <= 0 || zones.AnimalObjs.Count == 0);
+        Assert.Equal(new[] { PetType.Haski }, zones.OfferedBreeds());
     }
 
     [Fact]

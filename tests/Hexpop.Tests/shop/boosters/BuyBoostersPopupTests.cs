@@ -118,3 +118,29 @@ public sealed class BuyBoostersPopupTests : IDisposable
         Assert.Equal("3 AIM]-150 RUB", BuyBoostersPopup.PurchaseText(3, "AIM", 150, "RUB"));
     }
 }
+
+public sealed class BuyBoostersPopupTemplateTests : IDisposable
+{
+    private readonly BoosterTestContext ctx = new();
+
+    public void Dispose() => ctx.Dispose();
+
+    [Fact]
+    public void The_built_popup_shows_the_kind_its_count_packs_and_prices_and_its_free_variant()
+    {
+        Prefs.SetInt("num_boosters_3", 4);
+        var popup = BuyBoostersPopupTemplate.Build(BuyBoostersPopup.TemplateName).GetComponent<BuyBoostersPopup>()!;
+        popup.Initialize(PurchasableBoosterBubbleType.SuperBombBubble, (InGameBoosterButton?)null, null);
+
+        Assert.Equal("+2", popup.boosterAmountText!.Text);
+        Assert.Equal("+6", popup.boosterAmountTextAt3!.Text);
+        Assert.Equal("60", popup.boosterPriceText!.Text);
+        Assert.Equal("150", popup.boosterPriceTextAt3!.Text);
+        Assert.False(popup.freeButton!.ActiveSelf);
+
+        popup.SetFree(null);
+        Assert.True(popup.freeButton.ActiveSelf);
+        Assert.False(popup.standardButton!.ActiveSelf);
+        Assert.False(popup.standardButton2!.ActiveSelf);
+    }
+}
