@@ -6,13 +6,15 @@ using Hexpop.LevelScene;
 namespace Hexpop.Bubbles;
 
 /// <summary>The level scene's hooks with the antagonist, the zone levels and the generators answered here.</summary>
-public sealed class AntagonistSceneHooks : ILevelSceneHooks
+public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
 {
-    private readonly ILevelSceneHooks inner;
 
-    public AntagonistSceneHooks(ILevelSceneHooks inner) => this.inner = inner;
+    public AntagonistSceneHooks(ILevelSceneHooks inner)
+        : base(inner)
+    {
+    }
 
-    public void InitializeAntagonist()
+    public override void InitializeAntagonist()
     {
         // A single-grid level after a zone level must not see the old zones.
         GridServices.ZoneHandler = GameScreen.Instance?.QuestLevels as IZoneHandler;
@@ -20,10 +22,10 @@ public sealed class AntagonistSceneHooks : ILevelSceneHooks
         var planner = AntagonistInstaller.Planner();
         planner.Clear();
         planner.Initialize();
-        inner.InitializeAntagonist();
+        Inner.InitializeAntagonist();
     }
 
-    public void AntagonistEnter(Action end)
+    public override void AntagonistEnter(Action end)
     {
         if (QuestEnemylogic.Instance is { } p && p.IsAlive())
         {
@@ -31,35 +33,13 @@ public sealed class AntagonistSceneHooks : ILevelSceneHooks
         }
         else
         {
-            inner.AntagonistEnter(end);
+            Inner.AntagonistEnter(end);
         }
     }
 
-    public LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) =>
-        LevelGenerators.Generate(level, zones, arguments) ?? inner.Generate(level, zones, arguments);
+    public override LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) =>
+        LevelGenerators.Generate(level, zones, arguments) ?? Inner.Generate(level, zones, arguments);
 
-    public IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new QuestGSHandler(level, screen);
+    public override IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new QuestGSHandler(level, screen);
 
-    public void InitializePetZones() => inner.InitializePetZones();
-    public void ClearPetFly() => inner.ClearPetFly();
-    public void BackgroundShotAction() => inner.BackgroundShotAction();
-    public void BackgroundAddMiss() => inner.BackgroundAddMiss();
-    public void FillAllChargedBoosters() => inner.FillAllChargedBoosters();
-    public void UpdatePetZonesVisual() => inner.UpdatePetZonesVisual();
-    public void SetPets() => inner.SetPets();
-    public void SetActiveChargedBooster(specialBubbleType type, bool active) => inner.SetActiveChargedBooster(type, active);
-    public void PlaceChargedBoosterZones(float verticalAnchor) => inner.PlaceChargedBoosterZones(verticalAnchor);
-    public bool IsChargedBoosterLocked(LockData lockData) => inner.IsChargedBoosterLocked(lockData);
-    public void CheckChargedBoosterTutorial() => inner.CheckChargedBoosterTutorial();
-    public void DressHeroine() => inner.DressHeroine();
-    public void HeroineEndShot() => inner.HeroineEndShot();
-    public void ShowStartBanner(LevelInfo level, Action end) => inner.ShowStartBanner(level, end);
-    public void ShowNearEndText(LevelInfo level) => inner.ShowNearEndText(level);
-    public void EndShotPraise() => inner.EndShotPraise();
-    public void EnableTutorial(LevelInfo level) => inner.EnableTutorial(level);
-    public void StartMarketingHand() => inner.StartMarketingHand();
-    public void TutorialEndShot() => inner.TutorialEndShot();
-    public void EndScoreDestroyStep() => inner.EndScoreDestroyStep();
-    public void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => inner.SendLevelStart(level, boosters, startTime);
-    public void SendPause() => inner.SendPause();
 }

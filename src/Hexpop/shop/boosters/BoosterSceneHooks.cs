@@ -11,17 +11,17 @@ namespace Hexpop.Shop.Boosters;
 /// The level start's hooks for the pet zones and the charged-booster bars; every other hook goes on to the
 /// hooks it wraps.
 /// </summary>
-public sealed class BoosterSceneHooks : ILevelSceneHooks
+public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
 {
-    private readonly ILevelSceneHooks inner;
 
-    public BoosterSceneHooks(ILevelSceneHooks inner) => this.inner = inner;
-
-    public ILevelSceneHooks Inner => inner;
+    public BoosterSceneHooks(ILevelSceneHooks inner)
+        : base(inner)
+    {
+    }
 
     private static LevelInfo? Level => GameScreen.Instance?.levelInfo;
 
-    public void InitializePetZones()
+    public override void InitializePetZones()
     {
         if (AnimalZonesController.Instance is { } pets && Level is { } level)
         {
@@ -31,50 +31,33 @@ public sealed class BoosterSceneHooks : ILevelSceneHooks
             }
             pets.Initialize(level);
         }
-        inner.InitializePetZones();
+        Inner.InitializePetZones();
     }
 
-    public void UpdatePetZonesVisual()
+    public override void UpdatePetZonesVisual()
     {
         AnimalZonesController.Instance?.UpdateVisual();
-        inner.UpdatePetZonesVisual();
+        Inner.UpdatePetZonesVisual();
     }
 
-    public void SetPets()
+    public override void SetPets()
     {
         AnimalZonesController.Instance?.SetPet();
-        inner.SetPets();
+        Inner.SetPets();
     }
 
-    public void SetActiveChargedBooster(specialBubbleType type, bool active)
+    public override void SetActiveChargedBooster(specialBubbleType type, bool active)
     {
         SpecialBubbleController.Instance?.SetActiveBooster(type, active, Level);
-        inner.SetActiveChargedBooster(type, active);
+        Inner.SetActiveChargedBooster(type, active);
     }
 
-    public void PlaceChargedBoosterZones(float verticalAnchor) => inner.PlaceChargedBoosterZones(verticalAnchor);
+    public override bool IsChargedBoosterLocked(LockData lockData) => CollectLockProgress.IsEntryLocked(lockData);
 
-    public bool IsChargedBoosterLocked(LockData lockData) => CollectLockProgress.IsEntryLocked(lockData);
-
-    public void CheckChargedBoosterTutorial()
+    public override void CheckChargedBoosterTutorial()
     {
         SpecialBubbleController.Instance?.CheckTutorial();
-        inner.CheckChargedBoosterTutorial();
+        Inner.CheckChargedBoosterTutorial();
     }
 
-    public void InitializeAntagonist() => inner.InitializeAntagonist();
-    public void AntagonistEnter(Action end) => inner.AntagonistEnter(end);
-    public void DressHeroine() => inner.DressHeroine();
-    public void HeroineEndShot() => inner.HeroineEndShot();
-    public void ShowStartBanner(LevelInfo level, Action end) => inner.ShowStartBanner(level, end);
-    public void ShowNearEndText(LevelInfo level) => inner.ShowNearEndText(level);
-    public void EndShotPraise() => inner.EndShotPraise();
-    public void EnableTutorial(LevelInfo level) => inner.EnableTutorial(level);
-    public void StartMarketingHand() => inner.StartMarketingHand();
-    public void TutorialEndShot() => inner.TutorialEndShot();
-    public void EndScoreDestroyStep() => inner.EndScoreDestroyStep();
-    public void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => inner.SendLevelStart(level, boosters, startTime);
-    public void SendPause() => inner.SendPause();
-    public LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) => inner.Generate(level, zones, arguments);
-    public IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => inner.CreateZoneLevels(level, screen);
 }

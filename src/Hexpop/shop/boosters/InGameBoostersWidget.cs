@@ -74,6 +74,8 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
 
     public void InitFreeBooster(Action endAction) => GameScreen_Boosters.InitFreeBooster(endAction);
 
+    public void UpdateButtons() => UpdateBoosterButtons();
+
     public void UpdateBoosterButtons()
     {
         foreach (var b in buttons)
