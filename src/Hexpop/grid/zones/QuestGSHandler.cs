@@ -91,44 +91,7 @@ public sealed class QuestGSHandler : IZoneLevels, IZoneHandler
             Log.Error($"Level {record.Number}: zone {zone} has no tiles; it is left empty");
             return;
         }
-        for (var r = 0; r < grid.Rows && r < tiles.Raws.Count; r++)
-        {
-            var items = tiles.Raws[r]?.items;
-            if (items is null)
-            {
-                continue;
-            }
-            for (var c = 0; c < items.Count; c++)
-            {
-                var cell = grid.GetGridItem(r, c, false);
-                if (cell is null)
-                {
-                    continue;
-                }
-                var item = items[c];
-                if (item is { type: TileType.EnemyBlock })
-                {
-                    cell.Row = r;
-                    cell.Column = c;
-                    grid.enemyBlockItems.Add(cell);
-                    continue;
-                }
-                var bubble = screen.MakeBubble(item, r, c, record);
-                if (bubble is null)
-                {
-                    continue;
-                }
-                bubble.Transform.Position = TransformUtils.OptimizeIN(cell.position);
-                cell.Row = r;
-                cell.Column = c;
-                cell.SetBubbleData(bubble);
-                if (bubble is FlyColorBubbleCollectable fly)
-                {
-                    fly.StartRow = r;
-                    fly.StartColumn = c;
-                }
-            }
-        }
+        LevelTilesPlacement.PlaceTiles(grid, tiles, (item, r, c) => screen.MakeBubble(item, r, c, record));
     }
 
     public Level? GetActualLevel()
