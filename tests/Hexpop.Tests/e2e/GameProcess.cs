@@ -72,4 +72,20 @@ internal static class GameProcess
     /// <summary>Runs the game under a virtual X server (xvfb-run must exist).</summary>
     public static Result RunUnderXvfb(string xvfbRun, IEnumerable<string> gameArgs, string workingDir, IDictionary<string, string?>? env = null) =>
         Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet, GameDll }.Concat(gameArgs), workingDir, env);
+
+    /// <summary>
+    /// The opening of a bash script that drives the game under a virtual X server: starts the game in the
+    /// background (its pid in $pid), defines `waitlog "text"` (waits for a log line) and `tap x y` (a click in
+    /// window pixels), waits for the home screen and moves the window to the screen's corner.
+    /// </summary>
+    public static string DriverPrelude(string data, string shot, int frames, string log, string extraArgs = "", int waitTenths = 600) => $$"""
+        "{{Dotnet}}" "{{GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{frames}} --screenshot "{{shot}}" {{extraArgs}} &
+        pid=$!
+        waitlog() { for i in $(seq 1 {{waitTenths}}); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
+        waitlog "Screen HomeScreen shown"
+        w=""
+        for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
+        xdotool windowmove "$w" 0 0; sleep 1
+        tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+        """;
 }

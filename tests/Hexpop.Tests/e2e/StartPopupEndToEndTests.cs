@@ -66,14 +66,7 @@ public class StartPopupEndToEndTests
             // The window is 540x960, half the 1080x1920 view. Home Play button: view (540, 1380); it leads to
             // the map, whose Play button (view (540, 1770)) opens the start popup.
             File.WriteAllText(script, $$"""
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
-                pid=$!
-                waitlog() { for i in $(seq 1 600); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
-                waitlog "Screen HomeScreen shown"
-                w=""
-                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
-                xdotool windowmove "$w" 0 0; sleep 1
-                tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+                {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
                 tap 270 690
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1

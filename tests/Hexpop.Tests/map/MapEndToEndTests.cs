@@ -35,14 +35,7 @@ public class MapEndToEndTests
             // The window is 540x960, half the 1080x1920 view. Home Play: view (540, 1320). On arrival the map
             // shows its bottom, where level 1 sits at view (855, 1490); the start popup's Play is at view (540, 1660).
             File.WriteAllText(script, $$"""
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
-                pid=$!
-                waitlog() { for i in $(seq 1 600); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
-                waitlog "Screen HomeScreen shown"
-                w=""
-                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
-                xdotool windowmove "$w" 0 0; sleep 1
-                tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+                {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
                 tap 270 660
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1

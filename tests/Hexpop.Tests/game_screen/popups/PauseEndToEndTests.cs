@@ -33,13 +33,7 @@ public class PauseEndToEndTests
         {
             // The window is 540x960, half the view; the restart button sits at view (540, 1150).
             File.WriteAllText(script, $$"""
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" --level 1 &
-                pid=$!
-                waitlog() { for i in $(seq 1 900); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
-                waitlog "Screen HomeScreen shown"
-                w=""
-                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
-                xdotool windowmove "$w" 0 0; sleep 1
+                {{GameProcess.DriverPrelude(data, shot, Frames, log, "--level 1", waitTenths: 900)}}
                 waitlog "play begins"
                 sleep 1; xdotool mousemove 270 60
                 xdotool keydown Escape; sleep 0.25; xdotool keyup Escape
