@@ -27,6 +27,7 @@ public static class ArtBootstrap
         list.AddRange(IconArt.Pieces());
         list.AddRange(UiArt.Pieces());
         list.AddRange(BackgroundArt.Pieces());
+        list.AddRange(HeroineArt.Pieces());
         return list;
     }
 
