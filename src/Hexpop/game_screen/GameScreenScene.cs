@@ -99,6 +99,7 @@ public static class GameScreenScene
         screen.BubbleFactory = factory;
         screen.BackgroundImage = backdropRenderer;
         screen.gameObjects.Add(playerSide);
+        Hexpop.Shop.LevelHeroine.Attach(screen);
         canvas.SceneObject.AddComponent<BackKeyLog>();
         HandBubbleServices.Connect(factory);
         SoundPlayer.Initialize();
