@@ -16,7 +16,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
-        Scenes.Register(HomeScreen, 1, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5)));
+        Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene));
         Scenes.Register(LevelScreen, 2, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3)));
         Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
     }

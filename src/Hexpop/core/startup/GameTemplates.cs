@@ -19,6 +19,7 @@ public static class GameTemplates
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
+        Hexpop.Shop.ShopTemplates.RegisterAll();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

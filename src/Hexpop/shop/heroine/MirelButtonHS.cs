@@ -8,7 +8,7 @@ public class MirelButtonHS
     public SceneObject? GrayBack;
     public SceneObject? SelectedState;
     public SceneObject? idleObject;
-    public Button? clickButton;
+    public Core.AnimatedButton? clickButton;
     public bool isFirstEnter;
 
     public void UpdateVisual(bool isSelected)
