@@ -71,7 +71,7 @@ public static class HomeScreenScene
         ScreenKit.Picture("Portrait", rect.Transform, HeroineArt.Portrait(variant.ToString()), Color.White, mid, new Vector2(0, 40), new Vector2(390, 450));
         PopupKit.LText(rect.Transform, "Name", "Heroine_" + variant, new Vector2(0, -240), new Vector2(420, 90), 58, PopupKit.TitleColor, true);
         var grey = ScreenKit.Picture("GrayBack", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(24, 24));
-        grey.Color = new Color(0.35f, 0.38f, 0.45f, 0.35f);
+        grey.Color = new Color(0.35f, 0.38f, 0.45f, 0.22f);
         var mark = ScreenKit.Picture("SelectedMark", glow.Transform, "icon_star", Color.Yellow, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110));
         _ = mark;
         var idle = UiNode.Create("IdleMarker", rect.Transform);

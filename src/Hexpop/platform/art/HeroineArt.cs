@@ -57,8 +57,8 @@ public static class HeroineArt
             yield return new ArtPiece(Portrait(v), () => Draw(260, 300, p =>
             {
                 DrawHairBack(p, new Vector2(40, 10), look);
-                DrawTop(p, new Vector2(60, 160), 0, look);
                 DrawFace(p, new Vector2(40, 10), look);
+                DrawTop(p, new Vector2(60, 186), 0, look);
                 DrawHair(p, new Vector2(40, 10), look);
             }));
         }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Platform.Art;
+using Hexpop.Shop;
+
+namespace Hexpop.Tests.Shop;
+
+/// <summary>A fresh headless world with the heroine's sprites registered (as blank sprites) and an in-memory store.</summary>
+public sealed class ShopFixture : IDisposable
+{
+    public ShopFixture()
+    {
+        Log.WriteToStderr = false;
+        Log.Clear();
+        Runner = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0)) });
+        foreach (var piece in HeroineArt.Pieces())
+        {
+            SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
+        }
+        Wardrobe.Reset();
+        DontDestroyGameVisual.Instance = null;
+        PurchaseManager.ResetStatics();
+        PurchaseServices.Reset();
+    }
+
+    public MemoryPreferenceStore Store { get; } = new();
+    public HeadlessRunner Runner { get; }
+
+    public static string AssetsRoot
+    {
+        get
+        {
+            var dir = AppContext.BaseDirectory;
+            while (dir is not null && !File.Exists(Path.Combine(dir, "Hexpop.slnx")))
+            {
+                dir = Path.GetDirectoryName(dir);
+            }
+            return Path.Combine(dir ?? ".", "assets");
+        }
+    }
+
+    public void Dispose()
+    {
+        Wardrobe.Reset();
+        PurchaseServices.Reset();
+        PurchaseManager.ResetStatics();
+        DontDestroyGameVisual.Instance = null;
+        Runner.Dispose();
+    }
+}
