@@ -12,7 +12,7 @@ public sealed class ShopFixture : IDisposable
     {
         Log.WriteToStderr = false;
         Log.Clear();
-        Runner = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0)) });
+        Runner = NewRunner();
         foreach (var piece in HeroineArt.Pieces())
         {
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
@@ -24,7 +24,20 @@ public sealed class ShopFixture : IDisposable
     }
 
     public MemoryPreferenceStore Store { get; } = new();
-    public HeadlessRunner Runner { get; }
+    public HeadlessRunner Runner { get; private set; }
+
+    /// <summary>The process ends and a new one starts with the same stored preferences.</summary>
+    public void Restart()
+    {
+        Runner.Dispose();
+        Wardrobe.Reset();
+        PurchaseManager.ResetStatics();
+        DontDestroyGameVisual.Instance = null;
+        Runner = NewRunner();
+    }
+
+    private HeadlessRunner NewRunner() =>
+        new(new WorldOptions { PreferenceStore = Store, Clock = new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0)) });
 
     public static string AssetsRoot
     {

@@ -85,7 +85,7 @@ public class PurchaseManager : Component, IStoreListener
         }
         Scenes.KeepAcrossLoads(SceneObject);
         instance = this;
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = PurchaseServices.Configuration();
         var ids = config.IapItems.Select(i => i.StoreId).ToList();
         ids.Add(config.iapFortune.StoreId);
         ids.Add(config.iapPiggyBank.StoreId);
@@ -167,7 +167,7 @@ public class PurchaseManager : Component, IStoreListener
         }
         else
         {
-            var item = LevelInfoSaver.ConfigurationOrDefault.IapItems.Find(i => i.StoreId == id);
+            var item = PurchaseServices.Configuration().IapItems.Find(i => i.StoreId == id);
             if (item is not null)
             {
                 SendBuyValidate(product);
@@ -177,13 +177,26 @@ public class PurchaseManager : Component, IStoreListener
                 }
                 var end = endPurAction;
                 endPurAction = null;
-                if (pending is { ClothingName.Length: > 0 })
+                // A test purchase pays out the same way but reports nothing: no real money moved.
+                var saved = PurchaseServices.Reports;
+                if (test)
                 {
-                    item.SpendReward(end, true, pending.ClothingName);
+                    PurchaseServices.Reports = SilentPurchaseReports.Instance;
                 }
-                else
+                try
                 {
-                    item.SpendReward(end);
+                    if (pending is { ClothingName.Length: > 0 })
+                    {
+                        item.SpendReward(end, true, pending.ClothingName);
+                    }
+                    else
+                    {
+                        item.SpendReward(end);
+                    }
+                }
+                finally
+                {
+                    PurchaseServices.Reports = saved;
                 }
                 PurchaseServices.PlayShopParticles();
             }

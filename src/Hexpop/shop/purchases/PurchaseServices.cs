@@ -12,6 +12,9 @@ public static class PurchaseServices
 {
     public static IPurchaseReports Reports = LogPurchaseReports.Instance;
 
+    /// <summary>The configuration whose catalogue is sold.</summary>
+    public static Func<GameConfiguration> Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
+
     /// <summary>Makes the store service when the purchase manager starts.</summary>
     public static Func<IStoreService> CreateStore = StoreSettings.CreateStore;
 
@@ -41,6 +44,7 @@ public static class PurchaseServices
     public static void Reset()
     {
         Reports = LogPurchaseReports.Instance;
+        Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
         CreateStore = StoreSettings.CreateStore;
         AdScreenFlag = false;
         Coins = static () => LevelInfoSaver.Instance.IsAlive() ? LevelInfoSaver.Instance!.Coins : new CoinsSystem();
