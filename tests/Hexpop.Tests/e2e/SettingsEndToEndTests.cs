@@ -31,7 +31,7 @@ public class SettingsEndToEndTests
         try
         {
             // The window is 540x960, half the 1080x1920 view: a view point maps to half its coordinates.
-            // Gear: view (980, 100); language flag: view (790, 550).
+            // Terms accept button: view (540, 1358); gear: view (980, 100); language flag: view (790, 550).
             File.WriteAllText(script, $$"""
                 "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
                 pid=$!
@@ -41,6 +41,10 @@ public class SettingsEndToEndTests
                 for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
                 xdotool windowmove "$w" 0 0; sleep 1
                 tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+                waitlog "Popup opened LicensePopup"
+                sleep 1
+                tap 270 679
+                sleep 1
                 tap 490 50
                 waitlog "Popup opened SettingsPopup_vNEW"
                 sleep 1.5
