@@ -28,6 +28,7 @@ public static class HomeScreenScene
         }
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         var screen = canvas.SceneObject.AddComponent<HomeScreen>();
+        canvas.SceneObject.AddComponent<BackKeyLog>();
         screen.isMirelChange = true;
         var center = new Vector2(0.5f, 0.5f);
         var title = PopupKit.LText(root, "Title", TitleKey, new Vector2(0, 640), new Vector2(1000, 200), 84, Color.White, true);
@@ -66,11 +67,11 @@ public static class HomeScreenScene
         var button = rect.SceneObject.AddComponent<AnimatedButton>();
         button.onClick.AddListener(control.OnPressed);
         var mid = new Vector2(0.5f, 0.5f);
-        var glow = ScreenKit.Picture("SelectedState", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(24, 24));
+        var glow = ScreenKit.Picture("SelectedState", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(44, 44));
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.55f);
         ScreenKit.Picture("Portrait", rect.Transform, HeroineArt.Portrait(variant.ToString()), Color.White, mid, new Vector2(0, 40), new Vector2(390, 450));
         PopupKit.LText(rect.Transform, "Name", "Heroine_" + variant, new Vector2(0, -240), new Vector2(420, 90), 58, PopupKit.TitleColor, true);
-        var grey = ScreenKit.Picture("GrayBack", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(24, 24));
+        var grey = ScreenKit.Picture("GrayBack", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(44, 44));
         grey.Color = new Color(0.35f, 0.38f, 0.45f, 0.22f);
         var mark = ScreenKit.Picture("SelectedMark", glow.Transform, "icon_star", Color.Yellow, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110));
         _ = mark;

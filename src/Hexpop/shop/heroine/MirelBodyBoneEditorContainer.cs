@@ -34,15 +34,8 @@ public class MirelBodyBoneEditorContainer
         }
         if (!string.IsNullOrEmpty(element.actualSprite))
         {
-            if (SpriteRegistry.TryGet(element.actualSprite, out var s))
-            {
-                renderer.Sprite = s;
-            }
-            else
-            {
-                Log.Error($"Heroine rig: sprite {element.actualSprite} of placement {element.name} is not registered");
-                renderer.Sprite = SpriteRegistry.Placeholder;
-            }
+            // An unknown name is reported once by the registry and drawn as its placeholder.
+            renderer.Sprite = SpriteRegistry.Get(element.actualSprite);
         }
         var t = renderer.Transform;
         t.LocalRotation = element.localAngle.Z;
