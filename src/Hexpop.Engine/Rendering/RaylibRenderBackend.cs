@@ -90,6 +90,8 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
                     Rlgl.End();
                     open = false;
                 }
+                // Changing the scissor flushes rlgl's batch and drops its bound texture: bind again on the next item.
+                currentTexture = uint.MaxValue;
                 if (it.Style == DrawStyle.ClipPush)
                 {
                     PushClip(RectF.FromMinMax(it.P0, it.P1));

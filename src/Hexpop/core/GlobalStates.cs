@@ -20,6 +20,9 @@ public static class GlobalStates
     public static bool isQuest;
     public static bool isRandomize;
     public static string? GameMusicKey;
+    /// <summary>Background of the level scene, chosen by the start popup's opener.</summary>
+    public static Sprite? BackgroundGameSprite;
+    public static bool isRestart;
     public static DateTime startGameTime;
     public static DateTime loadTime_;
     public static DateTime StartSessionTime;

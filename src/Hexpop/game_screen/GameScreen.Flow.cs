@@ -8,7 +8,6 @@ namespace Hexpop.LevelScene;
 public partial class GameScreen
 {
     public const string PausePopupName = "PausePopup";
-    public const string BoosterCountKey = "num_boosters_{0}";
 
     /// <summary>Screen-history codes of this screen and of its pause popup.</summary>
     public const ScreenType GameScreenCode = (ScreenType)0;
@@ -77,38 +76,7 @@ public partial class GameScreen
     }
 
     /// <summary>Gives back the boosters that were paid for but had no effect yet (the player leaves or restarts).</summary>
-    public void PenalizePlayer()
-    {
-        var logic = GameLogic;
-        if (logic is not null && !logic.IsFirstShotBubble && Shooter is { } shooter)
-        {
-            if (shooter.is3Bubble)
-            {
-                Refund(PurchasableBoosterBubbleType.Show3Bubble);
-            }
-            if (shooter.IsSuperAimEnabled)
-            {
-                Refund(PurchasableBoosterBubbleType.SuperAim);
-            }
-        }
-        if (PlayerBubbles is { IsSpecialBubbleActive: true, currentBubble: PurchasableBoosterBubble loaded })
-        {
-            switch (loaded.Type)
-            {
-                case PurchasableBoosterBubbleType.RainbowBubble:
-                case PurchasableBoosterBubbleType.UndoBooster:
-                case PurchasableBoosterBubbleType.SuperBombBubble:
-                    Refund(loaded.Type);
-                    break;
-            }
-        }
-    }
-
-    private static void Refund(PurchasableBoosterBubbleType type)
-    {
-        var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, BoosterCountKey, (int)type);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
-    }
+    public void PenalizePlayer() => Hexpop.GameScreens.Boosters.PreLevelBoosters.PenalizePlayer();
 
     public void UpdateColliders()
     {

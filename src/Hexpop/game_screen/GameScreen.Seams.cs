@@ -3,22 +3,31 @@ using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Shooter;
+using Hexpop.GameScreens.Boosters;
+using Hexpop.GameScreens.Rewards;
 
 namespace Hexpop.LevelScene;
 
 /// <summary>The game screen as the grid, the shooter and the bubbles reach it.</summary>
-public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGameScreenBubbles
+public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGameScreenBubbles, IRewardScreen, IBoosterScreen
 {
+    /// <summary>The bubbles' own stand-in for the screen, taken before this screen registered.</summary>
+    private static IGameScreenBubbles BubbleStandInScreen = BubbleServices.Screen;
+
     private void Register()
     {
         GridServices.Screen = this;
         GridServices.LevelScreen = this;
         ShooterServices.Screen = this;
         BubbleServices.Screen = this;
+        RewardServices.Screen = this;
+        BoosterServices.Screen = this;
+        RegisterTurn();
     }
 
     private void Unregister()
     {
+        UnregisterTurn();
         if (ReferenceEquals(GridServices.Screen, this))
         {
             GridServices.Screen = null;
@@ -33,7 +42,15 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         }
         if (ReferenceEquals(BubbleServices.Screen, this))
         {
-            BubbleServices.Reset();
+            BubbleServices.Screen = BubbleStandInScreen;
+        }
+        if (ReferenceEquals(RewardServices.Screen, this))
+        {
+            RewardServices.Screen = new StandInRewardScreen();
+        }
+        if (ReferenceEquals(BoosterServices.Screen, this))
+        {
+            BoosterServices.Screen = new StandInBoosterScreen();
         }
     }
 
@@ -51,7 +68,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void StopLevelTimer() => Timer?.StopTimer();
 
-    public void AddLife() => GameScreenServices.Popups.AddLife();
+    public void AddLife() => FreeLivesChecker?.AddLife();
 
     public void PlayWinAnimation() => GameScreenServices.Popups.PlayWinAnimation();
 
@@ -63,7 +80,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public bool IsRiddleLevel => levelInfo?.isRiddle ?? false;
 
-    public void RemoveLife() => GameScreenServices.Popups.RemoveLife();
+    public void RemoveLife() => FreeLivesChecker?.RemoveLife();
 
     public int LevelNumber => levelInfo?.Number ?? LevelNum;
 
@@ -79,4 +96,34 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void AddCrystalItemAndMoveDown(Vector3 position, int row, int column, bool isSnitch) =>
         GridServices.Reward.AddCrystalItemAndMoveDown(position, row, column, isSnitch);
+
+    // ---- IRewardScreen ----
+
+    public void MoveGemImage(Vector3 from) => GameScreenServices.Hud.MoveGemImage(from);
+
+    // ---- IBoosterScreen (no free-booster banner in this scene yet: its "READY" state ends at once) ----
+
+    public void SetFreeBoosterIcon(string iconName) { }
+
+    public void SetFreeBoosterBannerActive(bool active) { }
+
+    public void PlayFreeBoosterBanner(string state)
+    {
+        if (state == GameScreen_Boosters.BannerReadyState)
+        {
+            InvokeFreeEnd();
+        }
+    }
+
+    public void StartAddAnimation(int numAdd, Action then)
+    {
+        BubbleServices.Stock.StartAddAnimation(numAdd);
+        then();
+    }
+
+    public void UpdateBoosterButtons() => GameScreenServices.Boosters.UpdateButtons();
+
+    public void FillingAllFull() => GameScreenServices.Scene.FillAllChargedBoosters();
+
+    public void UpHard() => GameScreenServices.Popups.UpHard();
 }

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.GameScreens.Rewards;
 
 namespace Hexpop.LevelScene;
 
@@ -31,6 +32,7 @@ public partial class GameScreen : BaseScreen
     public List<ColorBubbleType> AvaliableColorInGrid = new();
     public GameScroll? GameScroll;
     public Hexpop.Shooter.Shooter? Shooter;
+    public CheckForFreeLives? FreeLivesChecker;
     public BubbleFactory? BubbleFactory;
     public string TopLinePrefab = GameScreenTemplates.TopLine;
     public string TopLinePrefabZones = GameScreenTemplates.TopLineZones;
@@ -49,7 +51,7 @@ public partial class GameScreen : BaseScreen
     public float totalHeight { get; set; }
     public IZoneLevels? QuestLevels;
     public Level? level_;
-    public LevelInfo? levelInfo;
+    public LevelInfo? levelInfo { get; set; }
     public bool isZonesQuest;
     public bool isSettedFreeBubbles;
     public SceneObject? topLine;
@@ -67,9 +69,11 @@ public partial class GameScreen : BaseScreen
     public List<LogicUtils.TweenSaver> _uiTween = new();
     public TimerToEndGame? Timer;
     public bool IsInitializeAtAnimation { get; set; }
-    public Action? freeAction;
-    public bool isCollectedCrystal;
-    public bool isCollectedSnitch;
+    public Action? freeAction { get; set; }
+    public bool isCollectedCrystal { get; set; }
+    public bool isCollectedSnitch { get; set; }
+    public List<RewardAtLevel> RewardEndOfGame { get; } = new();
+    public MindalSystem? currMindalSystem { get; set; } = new();
     public List<SceneObject> lines = new();
     public bool isShowedFlyTextEndGame;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform.Art;
@@ -41,8 +42,11 @@ public static class GameScreenScene
         var logic = hub.AddComponent<GameLogic>();
         var scroll = hub.AddComponent<GameScroll>();
         logic.gameScroll = scroll;
+        // Falling bubbles queue their release here, a few per frame.
+        hub.AddComponent<FilingWaiter>();
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
+        var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
         var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
         var playerSide = new SceneObject("PlayerSide");
@@ -53,7 +57,9 @@ public static class GameScreenScene
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
         var line = lineObject.AddComponent<LineRenderer>();
-        line.SortingLayer = "GameFront";
+        // Behind the bubbles: the line starts under the bubble in the shooter.
+        line.SortingLayer = BubbleTemplates.SortingLayer;
+        line.OrderInLayer = -1;
         line.Color = new Color(1f, 1f, 1f, 0.8f);
         shooter.lineRenderer = line;
         shooter.mainCamera = camera;
@@ -95,12 +101,14 @@ public static class GameScreenScene
         screen.Boards = boards;
         screen.GameScroll = scroll;
         screen.Shooter = shooter;
+        screen.FreeLivesChecker = lives;
         screen.PlayerBubbles = hand;
         screen.BubbleFactory = factory;
         screen.BackgroundImage = backdropRenderer;
         screen.gameObjects.Add(playerSide);
         Hexpop.Shop.LevelHeroine.Attach(screen);
         canvas.SceneObject.AddComponent<BackKeyLog>();
+        Hud.GameHud.Install(canvas);
         HandBubbleServices.Connect(factory);
         SoundPlayer.Initialize();
         return screen;

@@ -5,6 +5,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.GameScreens.Boosters;
 
 namespace Hexpop.LevelScene;
 
@@ -14,9 +15,7 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public static class GameScreen_Initialize
 {
-    public const string BoosterKeyPrefix = "IsActiveBusterLS_";
     public const string LastSelectedLevelPrefix = "last_selected_level_";
-    public const string RiddleAimKeyPrefix = "RiddleData_AIM_ENABLED";
     public const string CompletedLevelPrefix = "Complited_Level_";
     public const int CompletedLevelMarker = -150;
     public const float FirstLoadWarmUp = 0.3f;
@@ -29,8 +28,6 @@ public static class GameScreen_Initialize
     private static GameScreen? screen => GameScreen.Instance;
 
     private static LevelInfo? levelInfo => screen?.levelInfo;
-
-    public static string BoosterKey(PurchasableBoosterBubbleType type) => BoosterKeyPrefix + type;
 
     public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + type;
 
@@ -95,7 +92,12 @@ public static class GameScreen_Initialize
         {
             yield break;
         }
-        ApplyEaseBooster(s);
+        // The ease booster bought at the map for a quest level: the quest step of the level being started
+        // (the screen's record on a restart, else the chosen level) moves to its next variant.
+        if (PreLevelBoosters.ApplyEaseLevel())
+        {
+            s.preinitBoostersData.PreBuy = 1;
+        }
         if (GlobalStates.isQuest)
         {
             GameScreen_Level.LoadLevelQuest();
@@ -117,33 +119,6 @@ public static class GameScreen_Initialize
             yield break;
         }
         yield return SetUp(s, info);
-    }
-
-    /// <summary>
-    /// The ease booster bought at the map for a quest level moves the quest step of the level being started to
-    /// its next difficulty variant, which becomes the level to play.
-    /// </summary>
-    private static void ApplyEaseBooster(GameScreen s)
-    {
-        var key = BoosterKey(PurchasableBoosterBubbleType.EaseLevel);
-        if (Prefs.GetString(key, "False") != "True")
-        {
-            return;
-        }
-        Prefs.SetString(key, "False");
-        Prefs.Store.Commit();
-        var starting = GlobalStates.levelData ?? s.levelInfo;
-        var steps = GlobalStates.questLevelData?.levelsDataHard;
-        var index = (starting?.Number ?? 0) - 1;
-        if (steps is null || index < 0 || index >= steps.Count)
-        {
-            Log.Error($"Ease booster: no quest step for level {starting?.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(none)"}; the level is played as chosen");
-            return;
-        }
-        var step = steps[index];
-        step.getHardLevel = step.getHardLevel + 1;
-        GlobalStates.levelData = step.getLevel;
-        s.preinitBoostersData.PreBuy = 1;
     }
 
     private static IEnumerator SetUp(GameScreen s, LevelInfo info)
@@ -177,7 +152,9 @@ public static class GameScreen_Initialize
         s.PlayerBubbles?.Initialize(info);
         hooks.InitializeAntagonist();
         s.GameScroll?.SetGameInfo(s.tileHeight, s.leaves);
-        ApplyPreLevelBoosters(s, info);
+        var (superCross, showThree) = PreLevelBoosters.ApplyStartBoosters(info);
+        s.preinitBoostersData.SuperCross = superCross ? 1 : 0;
+        s.preinitBoostersData.ShowThree = showThree ? 1 : 0;
         s.GameScroll?.UpdateScrollFastInvoke(s.isZonesQuest);
         s.IsInitializeAtAnimation = false;
         GameScreenServices.Hud.InitializeCrystals(info, s.CurrentLevel);
@@ -275,62 +252,15 @@ public static class GameScreen_Initialize
         }
     }
 
-    /// <summary>The super aim and the third bubble bought at the map (and the riddle level's kept super aim).</summary>
-    private static void ApplyPreLevelBoosters(GameScreen s, LevelInfo info)
-    {
-        var aimKey = BoosterKey(PurchasableBoosterBubbleType.SuperAim);
-        var threeKey = BoosterKey(PurchasableBoosterBubbleType.Show3Bubble);
-        var aim = Prefs.GetString(aimKey, "False") == "True";
-        var three = Prefs.GetString(threeKey, "False") == "True";
-        if (info.Levelkey == SortedLevelInfoType.dung_ && Prefs.GetInt(RiddleAimKeyPrefix + info.GetSerializeKey(), 0) == 1)
-        {
-            ApplySuperAim(s, info);
-        }
-        if (aim)
-        {
-            s.preinitBoostersData.SuperCross = 1;
-            ApplySuperAim(s, info);
-            Prefs.SetString(aimKey, "False");
-            Prefs.Store.Commit();
-        }
-        if (three)
-        {
-            s.preinitBoostersData.ShowThree = 1;
-            if (s.Shooter is { } shooter)
-            {
-                shooter.is3Bubble = true;
-            }
-            Prefs.SetString(threeKey, "False");
-            Prefs.Store.Commit();
-        }
-    }
-
-    /// <summary>Switches the super aim on; on a riddle level it stays on for the level's next attempts.</summary>
-    private static void ApplySuperAim(GameScreen s, LevelInfo info)
-    {
-        if (s.Shooter is not { } shooter)
-        {
-            return;
-        }
-        shooter.isSuperAimEnabled = true;
-        if (info.Levelkey == SortedLevelInfoType.dung_)
-        {
-            Prefs.SetInt(RiddleAimKeyPrefix + info.GetSerializeKey(), 1);
-        }
-    }
-
     /// <summary>One bubble of each level colour: made, shown bursting a frame later, and given back.</summary>
     private static IEnumerator WarmUpColours(GameScreen s, LevelInfo info)
     {
-        Bubble? previous = null;
         foreach (var color in info.GetAvailableColors())
         {
             var made = s.BubbleFactory?.CreateColorBubbleAsBubble(color);
             yield return null;
             Release(made);
-            previous = made;
         }
-        _ = previous;
         yield return null;
     }
 
@@ -531,7 +461,7 @@ public static class GameScreen_Initialize
                 cloud.OnEnterGame();
             }
         }
-        GameScreenServices.Boosters.InitFreeBooster(() => AfterFreeBooster(s, info));
+        GameScreen_Boosters.InitFreeBooster(() => AfterFreeBooster(s, info));
     }
 
     private static void AfterFreeBooster(GameScreen s, LevelInfo info)

@@ -3,7 +3,7 @@ using Hexpop.Data;
 namespace Hexpop.LevelScene;
 
 /// <summary>
-/// The level's booster buttons and the free booster granted at the start, as the level start drives them.
+/// The level's booster buttons as the level start drives them.
 /// The boosters' owner registers its implementation in <see cref="GameScreenServices.Boosters"/>.
 /// </summary>
 public interface IGameScreenBoosters
@@ -17,6 +17,6 @@ public interface IGameScreenBoosters
     /// <summary>Shows the booster buttons once the start banner has gone.</summary>
     void ShowBoosters();
 
-    /// <summary>Grants the level's free booster and extra bubbles; runs <paramref name="endAction"/> when done.</summary>
-    void InitFreeBooster(Action endAction);
+    /// <summary>Every booster button redraws its count.</summary>
+    void UpdateButtons();
 }

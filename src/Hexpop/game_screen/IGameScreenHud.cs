@@ -30,6 +30,9 @@ public interface IGameScreenHud
     /// <summary>A red fly text over the field.</summary>
     void ShowRedFlyText(string text);
 
+    /// <summary>Flies the gem from a world point to the crystal counter.</summary>
+    void MoveGemImage(System.Numerics.Vector3 from);
+
     /// <summary>Redraws the score.</summary>
     void UpdateScore();
 }

@@ -16,11 +16,8 @@ public interface IGameScreenPopups
     /// <summary>Hides the overlay shown while an out-of-bubbles or booster popup is open.</summary>
     void CloseTopCanvas();
 
-    /// <summary>A life is given back (the level was won).</summary>
-    void AddLife();
-
-    /// <summary>A life is taken for the first shot of a level.</summary>
-    void RemoveLife();
+    /// <summary>Moves the quest level to its next difficulty variant and restarts it in place.</summary>
+    void UpHard();
 
     /// <summary>The rescued pets' win animation.</summary>
     void PlayWinAnimation();

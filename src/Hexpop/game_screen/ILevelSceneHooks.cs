@@ -11,6 +11,11 @@ namespace Hexpop.LevelScene;
 public interface ILevelSceneHooks
 {
     void InitializePetZones();
+    /// <summary>A new shot has landed: the pet zones stop flying their icons.</summary>
+    void ClearPetFly();
+    /// <summary>The side-wall hint reacts to a shot, and counts a missed one.</summary>
+    void BackgroundShotAction();
+    void BackgroundAddMiss();
     void UpdatePetZonesVisual();
     void SetPets();
 
@@ -20,6 +25,8 @@ public interface ILevelSceneHooks
     /// <summary>The charged booster's unlock is still closed.</summary>
     bool IsChargedBoosterLocked(LockData lockData);
     void CheckChargedBoosterTutorial();
+    /// <summary>Fills every charged-booster bar.</summary>
+    void FillAllChargedBoosters();
 
     void InitializeAntagonist();
     /// <summary>The antagonist's entry; runs <paramref name="end"/> after it (at once without an antagonist).</summary>

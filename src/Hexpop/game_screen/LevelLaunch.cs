@@ -72,12 +72,22 @@ public static class LevelLaunch
     }
 
     /// <summary>On a plain screen: opens the level asked for on the command line (once), and adds the play button.</summary>
-    public static void OnPlainScreen(Canvas canvas)
+    public static void OnPlainScreen(Canvas canvas, bool addPlayButton = true)
     {
         var root = canvas.Transform;
+        if (!addPlayButton)
+        {
+            OpenRequested();
+            return;
+        }
         var button = PopupKit.Button(root, PlayButtonName, Hexpop.Platform.Art.UiArt.ButtonOrange, "Play", Vector2.Zero,
             new Vector2(420, 170), () => Play(0));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(0, -360), new Vector2(420, 170));
+        OpenRequested();
+    }
+
+    private static void OpenRequested()
+    {
         if (RequestedLevel is { } n)
         {
             RequestedLevel = null;

@@ -23,6 +23,10 @@ public sealed class LevelSceneLayout : Component
     public Transform? ThirdSlot;
     public SpriteRenderer? Backdrop;
 
+    /// <summary>Height of the landing arc's top above the view's bottom, and its centre below it, in tile sizes.</summary>
+    public const float ArcTop = 1.2f;
+    public const float ArcCentreDepth = 4f;
+
     /// <summary>The world y of the view's bottom edge for a camera of this size at y = 0.</summary>
     public static float ViewBottom(float orthographicSize) => -orthographicSize;
 
@@ -66,8 +70,24 @@ public sealed class LevelSceneLayout : Component
         {
             ThirdSlot.LocalPosition = new Vector3(-3.3f * tile, shooterY - 0.8f * tile, 0);
         }
+        PlaceLandingArc(screen, half, tile);
         FitBackdrop(half);
     }
+
+    /// <summary>Falling bubbles burst on the arc through the screen's two reference points near the bottom of the view.</summary>
+    private static void PlaceLandingArc(GameScreen screen, float half, float tile)
+    {
+        var bottom = ViewBottom(half);
+        screen.destroyBubblePoint ??= new SceneObject("DestroyBubblePoint");
+        screen.destroyBubblePointCentr ??= new SceneObject("DestroyBubblePointCentre");
+        screen.destroyBubblePoint.Transform.Position = new Vector3(0, bottom + ArcTop * tile, 0);
+        screen.destroyBubblePointCentr.Transform.Position = new Vector3(0, bottom - ArcCentreDepth * tile, 0);
+        var point = screen.destroyBubblePoint;
+        var centre = screen.destroyBubblePointCentr;
+        GridServices.LandingArc = () => (Flat(centre), Flat(point));
+    }
+
+    private static Vector2 Flat(SceneObject o) => o.IsAlive() ? new Vector2(o.Transform.Position.X, o.Transform.Position.Y) : Vector2.Zero;
 
     private void FitBackdrop(float half)
     {

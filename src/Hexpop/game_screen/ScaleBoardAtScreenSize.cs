@@ -18,8 +18,31 @@ public sealed class ScaleBoardAtScreenSize : Component
     /// <summary>The camera the edges are measured with (the main camera when unset).</summary>
     public Camera2D? Camera;
 
-    /// <summary>Width fitting of the wall's picture; the walls of this scene are colliders only, so there is nothing to fit.</summary>
-    public void StartScale() { }
+    /// <summary>The interface canvas the wall's rectangle is measured on (the view width when unset).</summary>
+    public Canvas? canvas_;
+
+    /// <summary>The wall's rectangle on the canvas, when it has a picture.</summary>
+    public RectTransform? WallRect;
+
+    /// <summary>The width the last fitting gave the wall's rectangle (canvas units).</summary>
+    public float FittedWidth { get; private set; }
+
+    /// <summary>Width fitting: the wall's rectangle is as wide as the strip beside the play field; its height stays.</summary>
+    public void StartScale()
+    {
+        var canvasWidth = canvas_.IsAlive() ? canvas_!.RectTransform.Size.X : DisplayInfo.ViewWidth;
+        FittedWidth = WallWidth(DisplayInfo.Width, canvasWidth);
+        if (WallRect is null)
+        {
+            return;
+        }
+        WallRect.SizeDelta = new Vector2(FittedWidth, WallRect.SizeDelta.Y);
+        Log.Info($"Size delta {WallRect.SizeDelta} position {WallRect.AnchoredPosition}");
+    }
+
+    /// <summary>The strip beside the play field in canvas units: the field's left edge x canvas width / screen width.</summary>
+    public static float WallWidth(float screenWidth, float canvasWidth) =>
+        screenWidth > 0 ? CalcualateGrid.GetStartPointAtScreen().X * canvasWidth / screenWidth : 0f;
 
     public void SetActiveWallVisualize(bool isActive)
     {

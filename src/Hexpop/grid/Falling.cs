@@ -43,7 +43,15 @@ public class Falling : Component
         bubble.isFallingFall = true;
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
-        FilingWaiter.Instance?.AddFilingAction(SceneObject, Release);
+        if (FilingWaiter.Instance is { } waiter)
+        {
+            waiter.AddFilingAction(SceneObject, Release);
+        }
+        else
+        {
+            // A scene without a release queue lets the bubble go at once rather than leaving it hanging.
+            Release();
+        }
     }
 
     private void Release()

@@ -19,7 +19,14 @@ public class FallingElement : Component
     public void Fall(Action? fallAction, bool needAddToReward)
     {
         Transform.SetParent(null, true);
-        FilingWaiter.Instance?.AddFilingAction(SceneObject, () => Release(fallAction));
+        if (FilingWaiter.Instance is { } waiter)
+        {
+            waiter.AddFilingAction(SceneObject, () => Release(fallAction));
+        }
+        else
+        {
+            Release(fallAction);
+        }
     }
 
     private void Release(Action? fallAction)

@@ -161,14 +161,20 @@ public partial class GameScroll
             return;
         }
         var top = ConvertTopLinePosition();
+        float? d = null;
         for (var r = 0; r < grid.Tiles.rows.Count; r++)
         {
             foreach (var cell in grid.Tiles.rows[r].row)
             {
                 var target = new Vector3(cell.position.X, top + tileHeight * r * -RowStep, cell.position.Z);
+                d ??= cell.position.Y - target.Y;
                 cell.position = target;
                 PlaceBubble(cell, needFast, time);
             }
+        }
+        if (d is { } offset)
+        {
+            MoveFollowers(-offset, needFast);
         }
         MoveTopLine(top + tileHeight * 0.6f, time, endScrollAction, needFast, InputBlockStateInternal.FixBubblePositionBlock, false);
         foreach (var leaf in leaves)
@@ -317,6 +323,7 @@ public partial class GameScroll
                 PlaceBubble(cell, isFast, MoveTime);
             }
         }
+        MoveFollowers(dy, isFast);
         OtherElementsMove(endScrollAction, isFast);
     }
 
@@ -341,6 +348,7 @@ public partial class GameScroll
                 PlaceBubble(cell, isFast, MoveTime);
             }
         }
+        MoveFollowers(-s, isFast);
         OtherElementsMove(endScrollAction, isFast);
     }
 
@@ -374,6 +382,54 @@ public partial class GameScroll
             endScrollAction?.Invoke();
             GridServices.LevelScreen.UpdateColliders();
         });
+    }
+
+    /// <summary>
+    /// Carries what hangs on the grid by the grid's own move: the antagonist's planned-throw markers (at once
+    /// or in a short tween) and the cells of the zones still to come (at once, with their bubbles).
+    /// </summary>
+    internal static void MoveFollowers(float dy, bool fast)
+    {
+        if (dy == 0f)
+        {
+            return;
+        }
+        foreach (var marker in GridServices.EnemyMarkers())
+        {
+            if (!marker.IsAlive())
+            {
+                continue;
+            }
+            var p = marker!.Transform.Position;
+            var target = new Vector3(p.X, p.Y + dy, p.Z);
+            if (fast)
+            {
+                marker.Transform.Position = target;
+            }
+            else
+            {
+                Tweens.Kill(marker.Transform);
+                marker.Transform.TweenMove(target, MoveTime);
+            }
+        }
+        if (GridServices.ZoneHandler is not { } zones)
+        {
+            return;
+        }
+        foreach (var zone in zones.GetNextlevelsList())
+        {
+            foreach (var row in zone.Tiles.rows)
+            {
+                foreach (var cell in row.row)
+                {
+                    cell.position = new Vector3(cell.position.X, cell.position.Y + dy, cell.position.Z);
+                    if (cell.Occupant is { } b)
+                    {
+                        b.Transform.Position = cell.position;
+                    }
+                }
+            }
+        }
     }
 
     internal void setScrollState(int rows) =>

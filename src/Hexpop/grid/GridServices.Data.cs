@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.Grid;
 
@@ -10,6 +11,9 @@ public static partial class GridServices
 
     /// <summary>The multi-zone handler of a zone level, else null.</summary>
     public static IZoneHandler? ZoneHandler;
+
+    /// <summary>The antagonist's planned-throw markers, which the board scroll moves with the grid (none without an antagonist).</summary>
+    public static Func<IReadOnlyList<SceneObject?>> EnemyMarkers = static () => Array.Empty<SceneObject?>();
 
     public static ILevelResults Results = NullLevelResults.Instance;
 
@@ -22,6 +26,7 @@ public static partial class GridServices
     {
         LevelInfo = null;
         ZoneHandler = null;
+        EnemyMarkers = static () => Array.Empty<SceneObject?>();
         Results = NullLevelResults.Instance;
         DailyMissions = null;
         EaseLevel = NullEaseLevel.Instance;

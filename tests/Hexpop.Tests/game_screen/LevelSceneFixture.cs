@@ -27,10 +27,15 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GlobalParametrs.ResetStatics();
+        CheckForFreeLives.Instance = null;
+        InfinityLiveController.Instance = null;
         GridServices.Reset();
         ShooterServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
+        Hexpop.Resolution.ResolutionServices.Reset();
+        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
+        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         GlobalStates.questLevelData = null;
         GlobalStates.isQuest = false;
@@ -94,6 +99,11 @@ internal sealed class LevelSceneFixture : IDisposable
 
     public void Dispose()
     {
+        // Cameras are listed process-wide: the scene's camera must not outlive this world.
+        foreach (var cam in World.FindObjectsOfType<Camera2D>())
+        {
+            EngineObject.DestroyImmediate(cam.SceneObject);
+        }
         PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
         GameScreen.Instance = null;
@@ -101,6 +111,9 @@ internal sealed class LevelSceneFixture : IDisposable
         ShooterServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
+        Hexpop.Resolution.ResolutionServices.Reset();
+        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
+        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         BubbleTemplates.TileSize = 1f;
         Runner.Dispose();

@@ -61,6 +61,34 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void With_the_shot_resolution_installed_a_shot_lands_in_the_field_and_the_turn_ends()
+    {
+        using var f = new LevelSceneFixture();
+        Hexpop.Resolution.ResolutionInstaller.Install();
+        try
+        {
+            f.Open(LevelSceneFixture.Level(3, rows: 3, bubbles: 20));
+            Assert.True(f.RunToPlay());
+            var s = f.Screen;
+            var before = s.CurrentLevel!.Tiles.GetCountBubbles();
+            var aim = s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, s.Shooter!.Transform.Position.Y + 6f, 0));
+            f.Tap(aim);
+            Assert.True(f.Runner.RunUntil(() => !s.IsInputLocked && s.CanPlayerShoot(), 6f), "the turn did not end");
+            Assert.False(f.Runner.LogContains("Shot flight timed out"));
+            // The shot bubble either stuck to the field or popped a group with it.
+            var after = s.CurrentLevel.Tiles.GetCountBubbles();
+            Assert.True(after == before + 1 || after < before, $"{before} bubbles before, {after} after");
+            Assert.Equal(19, s.PlayerBubbles!.NumBubblesLeft);
+        }
+        finally
+        {
+            GridServices.Reset();
+            Hexpop.Resolution.SequenceServices.Reset();
+            Hexpop.Resolution.DestroyEngineServices.Reset();
+        }
+    }
+
+    [Fact]
     public void A_missing_last_choice_plays_level_one_and_stores_it()
     {
         using var f = new LevelSceneFixture();
@@ -125,7 +153,8 @@ public class LevelStartTests
             f.Runner.Step(3);
             Assert.Equal(0f, s.gameCamera.Transform.Position.Y, 3);
             Assert.Equal(Vector3.Zero, s.gameObjects[0].Transform.LocalPosition);
-            Assert.True(s.IsInitializeAtAnimation);
+            // The start banner with the level's goals comes before play.
+            Assert.True(f.RunToPlay(5f));
         }
         finally
         {
@@ -151,31 +180,9 @@ public class LevelStartTests
     public void The_intro_scrolls_the_field_height_at_one_and_a_half_times_its_speed(float height, float speed, float seconds) =>
         Assert.Equal(seconds, GameScreen_Initialize.IntroDuration(height, speed), 4);
 
-    private sealed class RecordingHooks : ILevelSceneHooks
+    private sealed class RecordingHooks : GameScreenStandIns
     {
-        private readonly GameScreenStandIns inner = GameScreenStandIns.Instance;
         public string? LevelStartBoosters;
-        public void InitializePetZones() { }
-        public void UpdatePetZonesVisual() { }
-        public void SetPets() { }
-        public void SetActiveChargedBooster(specialBubbleType type, bool active) { }
-        public void PlaceChargedBoosterZones(float verticalAnchor) { }
-        public bool IsChargedBoosterLocked(LockData lockData) => false;
-        public void CheckChargedBoosterTutorial() { }
-        public void InitializeAntagonist() { }
-        public void AntagonistEnter(Action end) => end();
-        public void DressHeroine() { }
-        public void HeroineEndShot() { }
-        public void ShowStartBanner(LevelInfo level, Action end) => end();
-        public void ShowNearEndText(LevelInfo level) { }
-        public void EndShotPraise() { }
-        public void EnableTutorial(LevelInfo level) { }
-        public void StartMarketingHand() { }
-        public void TutorialEndShot() { }
-        public void EndScoreDestroyStep() { }
-        public void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => LevelStartBoosters = boosters;
-        public void SendPause() { }
-        public LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) => inner.Generate(level, zones, arguments);
-        public IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => null;
+        public override void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => LevelStartBoosters = boosters;
     }
 }

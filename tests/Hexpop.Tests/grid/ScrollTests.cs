@@ -42,6 +42,54 @@ public class ScrollTests
         Assert.Equal(13, scroll.CountInScene(top)); // moved up one row
     }
 
+    private sealed class NextZones(Level next) : IZoneHandler
+    {
+        public bool ZonesRemain => true;
+        public void ChangeToNextZone() { }
+        public IReadOnlyList<Level> GetNextlevelsList() => new[] { next };
+    }
+
+    [Fact]
+    public void A_scroll_carries_the_antagonists_markers_and_the_zones_still_to_come_with_the_grid()
+    {
+        using var runner = new HeadlessRunner();
+        var next = new Level(3, 4);
+        LevelGeometry.LayOut(next, 1f, 1f, 0f);
+        var waiting = Color(next, 0, 0, ColorBubbleType.Blue);
+        var level = Make(30, 4);
+        GridServices.ZoneHandler = new NextZones(next);
+        GridServices.ScrollGridCount = () => 10;
+        GridServices.ScrollMaxValue = () => 3;
+        GridServices.DownLineWorldY = () => 0.3f;
+        var marker = new SceneObject("marker");
+        marker.Transform.Position = new System.Numerics.Vector3(1f, 2f, 0f);
+        GridServices.EnemyMarkers = () => new SceneObject?[] { marker, null };
+        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        scroll.tileHeight = 1f;
+        for (var r = 0; r <= 25; r++)
+        {
+            Color(level, r, 0, ColorBubbleType.Red);
+        }
+        var zoneY = next.GetGridItem(0, 0, false)!.position.Y;
+        scroll.Recalculate(0, scroll.ConvertTopLinePosition(), null, true, false);
+
+        var moved = -4 * 0.91f;
+        Assert.Equal(2f + moved, marker.Transform.Position.Y, 3);
+        Assert.Equal(1f, marker.Transform.Position.X, 3);
+        Assert.Equal(zoneY + moved, next.GetGridItem(0, 0, false)!.position.Y, 3);
+        Assert.Equal(zoneY + moved, waiting.Transform.Position.Y, 3);
+
+        // A slow scroll tweens the markers there in a tenth of a second.
+        for (var r = 26; r < 30; r++)
+        {
+            Color(level, r, 0, ColorBubbleType.Red);
+        }
+        var before = marker.Transform.Position.Y;
+        scroll.Recalculate(0, scroll.ConvertTopLinePosition(), null, false, false);
+        runner.RunSeconds(0.3f);
+        Assert.Equal(before + 0.91f, marker.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void Few_occupied_rows_put_row_zero_on_the_top_line_and_start_the_scrolled_height_log()
     {

@@ -46,9 +46,10 @@ public static class HomeScreenScene
         SoundPlayer.Initialize();
         _ = center;
         // A level asked for on the command line starts straight away (development runs).
-        if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is not null)
+        if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is { } n)
         {
-            Hexpop.LevelScene.LevelLaunch.OnPlainScreen(canvas);
+            Hexpop.LevelScene.LevelLaunch.RequestedLevel = null;
+            Hexpop.LevelScene.LevelLaunch.Play(n);
         }
         return screen;
     }

@@ -3,10 +3,20 @@ namespace Hexpop.Core;
 /// <summary>Screen and popup codes of the analytics screen history (the codes the app core reports).</summary>
 public enum ScreenType
 {
+    GameScreen = 0,
     LevelScreen = 1,
+    QuestScreen = 2,
+    BuyCoinsPopup = 9,
     ConfirmationPopup_exitGame = 12,
+    ConfirmationPopup_exitLevel = 13,
     DevTeamPopup = 16,
     LicensePopup = 18,
+    LosePopup = 19,
+    OutOfBubblePopup = 21,
+    PausePopup = 22,
     SettingsPopup = 24,
+    StartGamePopup = 25,
+    WinPopup = 27,
+    BuyLivesPopup = 31,
     Default_Empty = 34,
 }

@@ -17,6 +17,10 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override bool BlockUI => GlobalStates.blockUI;
 
+    public override void UpdateHint() => Hexpop.Map.HintTimer.Instance?.UpdateHint();
+
+    public override bool IsLevelScreenLocked => Hexpop.Map.LevelScreen.Instance?.IsLocked ?? false;
+
     public override void SetPointerOnUI(bool value) => GlobalStates.pointerOnUI = value;
 
     public override string PlayerName

@@ -17,7 +17,7 @@ public static class GameScenes
     {
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
         Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene));
-        Scenes.Register(LevelScreen, 2, _ => Hexpop.LevelScene.LevelLaunch.OnPlainScreen(PlaceholderScreen.Build(LevelScreen, BackgroundArt.Menu, 3)));
+        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene));
         Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
     }
 }

@@ -20,6 +20,8 @@ public static class GameTemplates
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
         Hexpop.Shop.ShopTemplates.RegisterAll();
+        Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
+        Hexpop.GameScreens.Popups.EndGamePopups.Install();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

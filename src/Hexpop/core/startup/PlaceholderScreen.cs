@@ -7,7 +7,13 @@ namespace Hexpop.Core;
 /// <summary>A plain screen (backdrop and title) for the scenes whose own screens are not built yet.</summary>
 public static class PlaceholderScreen
 {
-    public static Canvas Build(string title, string background, int firstColor)
+    public const string PlayButtonName = "PlayButton";
+
+    /// <summary>
+    /// Builds the screen; with <paramref name="play"/> it gets a Play button (until the saga map exists, the
+    /// way into a level).
+    /// </summary>
+    public static Canvas Build(string title, string background, int firstColor, Action<BaseScreen>? play = null)
     {
         Log.Info($"Screen {title} shown");
         var canvas = ScreenKit.Canvas(title + "Canvas");
@@ -22,6 +28,13 @@ public static class PlaceholderScreen
         }
         var screen = canvas.SceneObject.AddComponent<BaseScreen>();
         ScreenKit.SettingsButton(root, screen.OnSettingsButtonPressed);
+        if (play is not null)
+        {
+            var button = PopupKit.LButton(root, PlayButtonName, "ui_button", "home_play", new Vector2(0, -420), new Vector2(560, 180),
+                () => play(screen), out var caption);
+            caption.FontSize = caption.MaxFontSize = 70;
+            _ = button;
+        }
         // As a screen does: the loading overlay that brought us here goes.
         if (LoadingGamePanel.GetLoadingPane() is { } overlay)
         {

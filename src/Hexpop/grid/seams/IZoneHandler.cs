@@ -17,4 +17,7 @@ public interface IZoneHandler
 
     /// <summary>A zone change is running.</summary>
     bool isChangeZone => false;
+
+    /// <summary>The grids of the zones still to come; the board scroll carries them along with the current grid.</summary>
+    IReadOnlyList<Level> GetNextlevelsList() => Array.Empty<Level>();
 }

@@ -39,8 +39,8 @@ public sealed class StartGameButtonTests : IDisposable
         Assert.Contains("SelectMirel Olko", ctx.Recorder.Calls);
         Assert.Equal("Background_Music_Garden", GlobalStates.GameMusicKey);
         Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
-        ctx.Runner.Step();
-        Assert.Null(LoadingGamePanel.GetLoadingPane()); // the new screen removed the overlay
+        // The map fades the overlay out on arrival and then removes it.
+        Assert.True(ctx.Runner.RunUntil(() => LoadingGamePanel.GetLoadingPane() is null, 3));
 
         ctx.Restart();
         LoadingHint.LoadingTime = 3; // the load above stored its own, short, time

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Resolution;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>The game screen as the shot resolution reaches it during a turn.</summary>
+public partial class GameScreen : ITurnScene
+{
+    /// <summary>The shot resolution's own stand-in, taken before this screen registered.</summary>
+    private static readonly ITurnScene TurnStandIn = ResolutionServices.Scene;
+
+    private void RegisterTurn() => ResolutionServices.Scene = this;
+
+    private void UnregisterTurn()
+    {
+        if (ReferenceEquals(ResolutionServices.Scene, this))
+        {
+            ResolutionServices.Scene = TurnStandIn;
+        }
+    }
+
+    public bool IsZonesQuest => isZonesQuest;
+
+    public IReadOnlyList<Level> ZoneLevels => QuestLevels?.levelData ?? (IReadOnlyList<Level>)Array.Empty<Level>();
+
+    public void ClearPetFly() => GameScreenServices.Scene.ClearPetFly();
+
+    public void BackgroundShotAction() => GameScreenServices.Scene.BackgroundShotAction();
+
+    public void BackgroundAddMiss() => GameScreenServices.Scene.BackgroundAddMiss();
+
+    public void MoveNeighbours(Bubble shot, int row, float strength) => GameScreen_Level.MoveNeighbours(shot, row, strength);
+
+    public void ShakeBubble(Bubble bubble, Vector3 offsetDir, float strength, Action onComplete) =>
+        GameScreen_Level.ShakeBubble(bubble, offsetDir, strength, onComplete);
+
+    public void UpdateScore(int total) => GameScreenServices.Hud.UpdateScore();
+
+    public void InitializeScoreText(SceneObject scoreText, int score, ColorBubbleType? color) =>
+        TurnStandIn.InitializeScoreText(scoreText, score, color);
+
+    public void InitializeScoreText(SceneObject scoreText, string text) => TurnStandIn.InitializeScoreText(scoreText, text);
+}

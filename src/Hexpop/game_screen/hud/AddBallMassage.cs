@@ -1,0 +1,45 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>The few-bubbles message, with its button to the out-of-bubbles offer; never shown in riddle levels.</summary>
+public sealed class AddBallMassage : Component
+{
+    public const string Sound = "SFX_Game_FewBubbles";
+
+    public static AddBallMassage? Instance;
+
+    public SceneObject? body;
+    public AnimatedButton? AddBallButton;
+
+    /// <summary>Whether the level is a riddle level (the level screen's level unless a test sets it).</summary>
+    public Func<bool>? IsRiddle;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => GameScreenServices.Popups.OpenOutOfBubblesPopup());
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void SetActiveBody(bool isActiveState)
+    {
+        var riddle = IsRiddle?.Invoke() ?? GameScreen.Instance?.levelInfo?.isRiddle ?? false;
+        var show = isActiveState && !riddle;
+        if (body is null)
+        {
+            return;
+        }
+        if (show && !body.ActiveSelf)
+        {
+            SoundPlayer.PlaySoundFx(Sound);
+        }
+        body.SetActive(show);
+    }
+}

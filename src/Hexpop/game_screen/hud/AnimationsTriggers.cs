@@ -1,0 +1,18 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>Target of the level scene's animation events that lead back to code.</summary>
+public sealed class AnimationsTriggers : Component
+{
+    public void StopAddAnimation() => ScoreLogic.Instance?.StopAddAnimation();
+
+    public void StopRemoveAnimation() => ScoreLogic.Instance?.StopRemoveAnimation();
+
+    public void CallAddBubbleEnd() => ScoreLogic.Instance?.InvokeAddAnimation();
+
+    public void FlySound() => SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Wings");
+
+    public void SFX_Menu_PlayerCard_Elements() => SoundPlayer.PlaySoundFx("SFX_Menu_PlayerCard_Elements");
+}

@@ -1,0 +1,51 @@
+using Hexpop.Core.Frondel;
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>Counter of collected leaves, ticked when the goal is met.</summary>
+public sealed class CollectLeavesGoalWidget : LevelGoalWidget, IEventListener<LeavesCollectedEvent>
+{
+    public int numLeaves;
+    public int StartnumLeaves;
+
+    private bool added;
+
+    protected override void OnStarted()
+    {
+        if (!added)
+        {
+            EventManager.RegisterListener<LeavesCollectedEvent>(this);
+            added = true;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (added)
+        {
+            EventManager.UnregisterListener<LeavesCollectedEvent>(this);
+            added = false;
+        }
+    }
+
+    public void Initialize(int amount)
+    {
+        numLeaves = amount;
+        StartnumLeaves = amount;
+        SetTick(false);
+    }
+
+    public void HandleEvent(LeavesCollectedEvent evt)
+    {
+        numLeaves -= evt.Amount;
+        if (numLeaves <= 0)
+        {
+            SetTick(true);
+            numLeaves = 0;
+        }
+        Write(Counter(StartnumLeaves - numLeaves, StartnumLeaves));
+    }
+
+    public void ClearEvent(LeavesCollectedEvent evt) => numLeaves = StartnumLeaves;
+}

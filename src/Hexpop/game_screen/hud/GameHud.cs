@@ -1,0 +1,154 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Rewards;
+using Hexpop.Grid;
+
+using Hexpop.Resolution;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>
+/// The level's HUD as the game screen fills it: the score bar, the goal counter, the gem marker, the stage
+/// and timer labels, the snitch indicator and the small messages. Registered by <see cref="Install"/>.
+/// </summary>
+public sealed class GameHud : Component, IGameScreenHud
+{
+    public GameUi? Ui;
+    public LevelGoalsWidget? Goals;
+    public RubyInGameWidget? Ruby;
+    public Label? StageLabel;
+    public Label? TimerLabel;
+    public SceneObject? TimerPanel;
+    public SceneObject? SnitchIndicator;
+    public FlyTextController? Messages;
+    public AddBallMassage? FewBubbles;
+
+    private ScoreLogic? registeredScore;
+
+    public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
+
+    /// <summary>Builds the HUD on the level canvas and registers it, the score logic and the HUD's scene hooks.</summary>
+    private IExplodeScore? previousExplodeScore;
+
+    public static GameHud Install(Canvas canvas)
+    {
+        HudTemplates.Register();
+        var hud = HudBuilder.Build(canvas);
+        GameScreenServices.Hud = hud;
+        if (ScoreLogic.Instance is { } score)
+        {
+            GridServices.Score = score;
+            RewardServices.Score = score;
+            hud.previousExplodeScore = DestroyEngineServices.Score;
+            DestroyEngineServices.Score = score;
+            hud.registeredScore = score;
+        }
+        if (ResolutionServices.Reports is not HudTurnReports)
+        {
+            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);
+        }
+        if (DestroyEngineServices.Reports is not HudDestroyReports)
+        {
+            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
+        }
+        if (GameScreenServices.Scene is not HudSceneHooks)
+        {
+            GameScreenServices.Scene = new HudSceneHooks(GameScreenServices.Scene);
+        }
+        if (BubbleServices.Flight is not HudBubbleFlight)
+        {
+            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight);
+        }
+        if (BubbleServices.Stock is not HudBubbleStock)
+        {
+            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock);
+        }
+        if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
+            && canvas.SceneObject.GetComponentInChildren<BackgroundAnimation>() is { } hint)
+        {
+            hint.Left = screen.Boards[0];
+            hint.Right = screen.Boards[1];
+        }
+        if (World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>() is { } hand && hud.FewBubbles is { } few)
+        {
+            hand.fewBubblesMessage = few.SetActiveBody;
+        }
+        return hud;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(GameScreenServices.Hud, this))
+        {
+            GameScreenServices.Hud = GameScreenStandIns.Instance;
+        }
+        if (GameScreenServices.Scene is HudSceneHooks hooks)
+        {
+            GameScreenServices.Scene = hooks.Inner;
+        }
+        if (BubbleServices.Flight is HudBubbleFlight flight)
+        {
+            BubbleServices.Flight = flight.Inner;
+        }
+        if (BubbleServices.Stock is HudBubbleStock stock)
+        {
+            BubbleServices.Stock = stock.Inner;
+        }
+        if (ResolutionServices.Reports is HudTurnReports reports)
+        {
+            ResolutionServices.Reports = reports.Inner;
+        }
+        if (DestroyEngineServices.Reports is HudDestroyReports destroyReports)
+        {
+            DestroyEngineServices.Reports = destroyReports.Inner;
+        }
+        if (registeredScore is not null && ReferenceEquals(GridServices.Score, registeredScore))
+        {
+            GridServices.Score = GridStandIns.Instance;
+            RewardServices.Score = StandInRewardEffects.Instance;
+        }
+        if (registeredScore is not null && ReferenceEquals(DestroyEngineServices.Score, registeredScore) && previousExplodeScore is not null)
+        {
+            DestroyEngineServices.Score = previousExplodeScore;
+        }
+    }
+
+    public void FillScore(int star1, int star2, int star3) => Ui?.ScoreWidget?.Fill(star1, star2, star3);
+
+    public void InitializeGoals(NewGoalItem goal, List<Level> grids) => Goals?.Initialize(goal, grids);
+
+    public void InitializeCrystals(LevelInfo level, Level? grid) => Ruby?.Initialize(level, grid);
+
+    public void SetAlphaFull() => Ui?.SetAlphaFull();
+
+    public void ShowStage(string? stageText)
+    {
+        var score = Ui?.ScoreWidget?.scoreText;
+        score?.SceneObject.SetActive(stageText is null);
+        if (StageLabel is not null)
+        {
+            StageLabel.SceneObject.SetActive(stageText is not null);
+            StageLabel.Text = stageText ?? "";
+        }
+    }
+
+    public void ShowTimer(string? text)
+    {
+        TimerPanel?.SetActive(text is not null);
+        if (TimerLabel is not null)
+        {
+            TimerLabel.Text = text ?? "";
+        }
+    }
+
+    public void SetSnitchIndicator(bool visible) => SnitchIndicator?.SetActive(visible);
+
+    public void ShowRedFlyText(string text) => Messages?.AddFlyStack(new FlyTextDataContainer(text, RedText, false));
+
+    public void MoveGemImage(System.Numerics.Vector3 from) =>
+        Hexpop.GameScreens.Rewards.RewardFlight.Fly("Gem", from, Hexpop.GameScreens.Rewards.StandInRewardScreen.CounterPosition,
+            Hexpop.GameScreens.Rewards.StandInRewardScreen.GemFlightTime, null);
+
+    public void UpdateScore() => Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
+}

@@ -1,0 +1,36 @@
+using Hexpop.Engine;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>The level's upper panel: its images and the score bar.</summary>
+public sealed class GameUi : Component
+{
+    public static GameUi? Instance;
+
+    public List<Image> UpPanelImages = new();
+    public ScoreWidget? ScoreWidget;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Every panel image becomes fully opaque, keeping its colour.</summary>
+    public void SetAlphaFull()
+    {
+        foreach (var image in UpPanelImages)
+        {
+            if (image.IsAlive())
+            {
+                image.Alpha = 1f;
+            }
+        }
+    }
+
+    public void UpdateScore(int score) => ScoreWidget?.UpdateProgressBar(score);
+}

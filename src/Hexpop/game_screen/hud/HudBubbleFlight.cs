@@ -1,0 +1,43 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>
+/// Wraps the bubbles' flight seam: the ricochet score goes to the score logic and a lost shot to the wall
+/// hint; everything else goes on to the wrapped seam.
+/// </summary>
+public sealed class HudBubbleFlight : IBubbleFlight
+{
+    public readonly IBubbleFlight Inner;
+
+    public HudBubbleFlight(IBubbleFlight inner) => Inner = inner;
+
+    public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction) => Inner.FirstHitIsBasketballRing(origin, direction);
+
+    public void SetScoreRickoshet(ColorBubbleType color, Vector3 position)
+    {
+        if (ScoreLogic.Instance is { } score)
+        {
+            score.SetScoreRickoshet(color, position);
+        }
+        else
+        {
+            Inner.SetScoreRickoshet(color, position);
+        }
+    }
+
+    public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) => Inner.SendSpendBooster(type, amount, itemType);
+
+    /// <summary>A shot that ended as a miss: the wall hint sees the shot, then the miss.</summary>
+    public void LostShot()
+    {
+        if (BackgroundAnimation.Instance is { } hint)
+        {
+            hint.ShotAction();
+            hint.AddMiss();
+        }
+        Inner.LostShot();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>Wraps the bubbles' stock seam: the counter's add and remove animations play on the HUD; the rest goes on.</summary>
+public sealed class HudBubbleStock : IBubbleStock
+{
+    public readonly IBubbleStock Inner;
+
+    public HudBubbleStock(IBubbleStock inner) => Inner = inner;
+
+    public int NumBubblesLeft { get => Inner.NumBubblesLeft; set => Inner.NumBubblesLeft = value; }
+
+    public void UpdateParams() => Inner.UpdateParams();
+
+    public Vector3 BagPosition => Inner.BagPosition;
+
+    public void StartAddAnimation(int count)
+    {
+        if (ScoreLogic.Instance is { } score)
+        {
+            score.StartAddAnimation(count, null);
+        }
+        else
+        {
+            Inner.StartAddAnimation(count);
+        }
+    }
+
+    public void StartRemoveAnimation(int count)
+    {
+        if (ScoreLogic.Instance is { } score)
+        {
+            score.StartRemoveAnimation();
+        }
+        else
+        {
+            Inner.StartRemoveAnimation(count);
+        }
+    }
+}

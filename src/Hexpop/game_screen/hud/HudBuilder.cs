@@ -1,0 +1,250 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Platform.Art;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>
+/// Lays the HUD out on the level canvas (1080 x 1920 view): the upper panel with the goal counter, the score
+/// with its bar and stars, the gem marker and the pet icon; the bubbles-left label under the shooter; the
+/// layers of the score pop-ups and the small messages.
+/// </summary>
+public static class HudBuilder
+{
+    public const float PanelHeight = 190f;
+    public const float BarWidth = 440f;
+    public const float BarHeight = 40f;
+    public static readonly Color PanelColor = new(0.07f, 0.12f, 0.3f, 0.72f);
+    public static readonly Color CounterColor = Color.White;
+
+    public static GameHud Build(Canvas canvas)
+    {
+        var root = UiNode.Create("HUD", canvas.Transform);
+        root.Stretch();
+        var hud = root.SceneObject.AddComponent<GameHud>();
+        var score = root.SceneObject.AddComponent<ScoreLogic>();
+        root.SceneObject.AddComponent<FlyTextSupport>();
+
+        var panel = UiNode.Create("TopPanel", root.Transform);
+        panel.AnchorMin = new Vector2(0, 1);
+        panel.AnchorMax = new Vector2(1, 1);
+        panel.Pivot = new Vector2(0.5f, 1);
+        panel.SizeDelta = new Vector2(0, PanelHeight);
+        panel.AnchoredPosition = Vector2.Zero;
+        var ui = panel.SceneObject.AddComponent<GameUi>();
+        var back = UiNode.Create<Image>("Back", panel.Transform);
+        back.RectTransform.Stretch();
+        back.Sprite = HudTemplates.Sprite(UiArt.White);
+        back.Color = PanelColor;
+        back.RaycastTarget = false;
+        ui.UpPanelImages.Add(back);
+        var edge = UiNode.Create<Image>("Edge", panel.Transform);
+        edge.RectTransform.AnchorMin = Vector2.Zero;
+        edge.RectTransform.AnchorMax = new Vector2(1, 0);
+        edge.RectTransform.Pivot = new Vector2(0.5f, 1);
+        edge.RectTransform.SizeDelta = new Vector2(0, 6);
+        edge.Sprite = HudTemplates.Sprite(UiArt.White);
+        edge.Color = new Color(1f, 0.85f, 0.35f, 0.9f);
+        edge.RaycastTarget = false;
+        ui.UpPanelImages.Add(edge);
+
+        ui.ScoreWidget = ScoreBar(panel.Transform);
+        hud.Ui = ui;
+        hud.StageLabel = HudTemplates.Text(panel.Transform, "Stage", "", 54, Color.White, new Vector2(0.5f, 1), new Vector2(0, -55), new Vector2(440, 70));
+        hud.StageLabel.SceneObject.SetActive(false);
+        hud.Goals = Goals(panel.Transform);
+
+        var rubyRoot = UiNode.Create("Gem", panel.Transform);
+        ScreenKit.Place(rubyRoot, new Vector2(1, 1), new Vector2(-215, -95), new Vector2(110, 110));
+        var ruby = rubyRoot.SceneObject.AddComponent<RubyInGameWidget>();
+        HudTemplates.Icon(rubyRoot.Transform, "Slot", "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 96).Color = new Color(0.3f, 0.35f, 0.55f, 0.8f);
+        ruby.RubyItem = HudTemplates.Icon(rubyRoot.Transform, "RubyItem", "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 96).SceneObject;
+        hud.Ruby = ruby;
+
+        var pet = HudTemplates.Icon(panel.Transform, "PetIcon", "Pet", new Vector2(1, 1), new Vector2(-90, -95), 112);
+        var mover = pet.SceneObject.AddComponent<IconMoverPetRescue>();
+        mover.currentImage = pet;
+        mover.british = HudTemplates.Sprite(PetArt.PetHeadName(0));
+        mover.mainkun = HudTemplates.Sprite(PetArt.PetHeadName(1));
+        mover.haski = HudTemplates.Sprite(PetArt.PetHeadName(2));
+        mover.spitz = HudTemplates.Sprite(PetArt.PetHeadName(3));
+
+        var snitch = HudTemplates.Icon(panel.Transform, "Snitch", "icon_coin", new Vector2(1, 1), new Vector2(-300, -95), 70);
+        snitch.SceneObject.SetActive(false);
+        hud.SnitchIndicator = snitch.SceneObject;
+
+        var timer = UiNode.Create("Timer", root.Transform);
+        ScreenKit.Place(timer, new Vector2(0.5f, 1), new Vector2(0, -PanelHeight - 45), new Vector2(260, 70));
+        var timerBack = timer.SceneObject.AddComponent<Image>();
+        timerBack.Sprite = HudTemplates.Sprite(UiArt.White);
+        timerBack.Color = PanelColor;
+        timerBack.RaycastTarget = false;
+        hud.TimerLabel = HudTemplates.Text(timer.Transform, "Text", "", 46, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 64));
+        hud.TimerPanel = timer.SceneObject;
+        timer.SceneObject.SetActive(false);
+
+        BubblesLeft(root.Transform, score);
+
+        // Score pop-ups go over the panel.
+        var pops = UiNode.Create("ScoreTexts", root.Transform);
+        pops.Stretch();
+        pops.SceneObject.AddComponent<ScoreTextPool>();
+        hud.FewBubbles = FewBubbles(root.Transform);
+        var hint = root.SceneObject.AddComponent<BackgroundAnimation>();
+        var hintAnimator = root.SceneObject.AddComponent<Animator>();
+        hintAnimator.AddState(BackgroundAnimation.WallsState, new AnimationClip(BackgroundAnimation.WallsState, 1.2f), loop: true);
+        hintAnimator.Enabled = false;
+        hint.animator = hintAnimator;
+
+        var messages = UiNode.Create("Messages", root.Transform);
+        ScreenKit.Place(messages, new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(10, 10));
+        hud.Messages = messages.SceneObject.AddComponent<FlyTextController>();
+        return hud;
+    }
+
+    private static ScoreWidget ScoreBar(Transform panel)
+    {
+        var node = UiNode.Create("Score", panel);
+        ScreenKit.Place(node, new Vector2(0.5f, 1), new Vector2(0, -95), new Vector2(BarWidth + 40, 170));
+        var widget = node.SceneObject.AddComponent<ScoreWidget>();
+        widget.scoreText = HudTemplates.Text(node.Transform, "ScoreText", "0", 60, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(400, 70));
+        var barBack = UiNode.Create<SlicedImage>("BarBack", node.Transform);
+        ScreenKit.Place(barBack.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(BarWidth + 16, BarHeight + 16));
+        barBack.SpriteName = UiArt.ProgressBack;
+        var fill = UiNode.Create<Image>("BarFill", node.Transform);
+        ScreenKit.Place(fill.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(BarWidth, BarHeight));
+        fill.Sprite = HudTemplates.Sprite(UiArt.ProgressFill);
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        widget.progressBarImage = fill;
+        widget.startWidget = fill.RectTransform;
+        var stars = UiNode.Create("Stars", fill.Transform);
+        stars.AnchorMin = new Vector2(0, 0.5f);
+        stars.AnchorMax = new Vector2(0, 0.5f);
+        stars.SizeDelta = Vector2.Zero;
+        widget.star1Image = Star(stars.Transform, 1);
+        widget.star2Image = Star(stars.Transform, 2);
+        widget.star3Image = Star(stars.Transform, 3);
+
+        var animator = node.SceneObject.AddComponent<Animator>();
+        node.SceneObject.AddComponent<TopBarTriggers>().ScoreWidget_ = widget;
+        AddStarState(animator, ScoreWidget.OneStarState, "Stars/Star1", nameof(TopBarTriggers.OneStar));
+        AddStarState(animator, ScoreWidget.SecondStarState, "Stars/Star2", nameof(TopBarTriggers.TwoStar));
+        AddStarState(animator, ScoreWidget.ThreeStarsState, "Stars/Star3", nameof(TopBarTriggers.ThreeStar));
+        widget.mainanimator = animator;
+        return widget;
+    }
+
+    private static void AddStarState(Animator animator, string state, string path, string handler)
+    {
+        _ = path;
+        var clip = new AnimationClip(state, 0.25f).Event(0.25f, handler);
+        animator.AddState(state, clip);
+    }
+
+    private static ScoreStarWidget Star(Transform parent, int k)
+    {
+        var rect = UiNode.Create("Star" + k, parent);
+        rect.AnchorMin = new Vector2(0, 0.5f);
+        rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.SizeDelta = new Vector2(64, 64);
+        var image = UiNode.Create<Image>("Icon", rect.Transform);
+        image.RectTransform.Stretch();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var star = rect.SceneObject.AddComponent<ScoreStarWidget>();
+        star.starImage = image;
+        star.Image = image;
+        star.OnSprite = HudTemplates.Sprite("icon_star");
+        star.OffSprite = HudTemplates.Sprite("icon_star_empty");
+        star.Deactivate();
+        return star;
+    }
+
+    private static LevelGoalsWidget Goals(Transform panel)
+    {
+        var node = UiNode.Create("Goals", panel);
+        ScreenKit.Place(node, new Vector2(0, 1), new Vector2(170, -95), new Vector2(300, 150));
+        var goals = node.SceneObject.AddComponent<LevelGoalsWidget>();
+        goals.CollectWidget = Goal<CollectCollectablesGoalWidget>(node.Transform, "CollectGoal", PetArt.PetHeadName(0));
+        goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy);
+        goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "");
+        for (var i = 0; i < PetArt.PetKinds.Length; i++)
+        {
+            if (HudTemplates.Sprite(PetArt.PetHeadName(i)) is { } s)
+            {
+                goals.CollectableSprites.Add(s);
+            }
+        }
+        if (HudTemplates.Sprite(FieldArt.Enemy) is { } enemy)
+        {
+            goals.EnemySprites.Add(enemy);
+        }
+        goals.collectBubbleSprite = HudTemplates.Sprite(BubbleArt.SpriteName(1) ?? "");
+        foreach (var w in new LevelGoalWidget[] { goals.CollectWidget, goals.EnemyWidget, goals.clearFieldWidget })
+        {
+            w.SceneObject.SetActive(false);
+        }
+        return goals;
+    }
+
+    private static T Goal<T>(Transform parent, string name, string sprite) where T : LevelGoalWidget, new()
+    {
+        var rect = UiNode.Create(name, parent);
+        rect.Stretch();
+        var widget = rect.SceneObject.AddComponent<T>();
+        widget.Image = HudTemplates.Icon(rect.Transform, "Icon", sprite, new Vector2(0, 0.5f), new Vector2(65, 0), 116);
+        widget.Text = HudTemplates.Text(rect.Transform, "Counter", "", 56, CounterColor, new Vector2(0, 0.5f), new Vector2(205, 0), new Vector2(170, 80));
+        widget.TickImage = HudTemplates.Icon(rect.Transform, "Tick", "icon_star", new Vector2(0, 0.5f), new Vector2(110, -40), 48);
+        widget.TickImage.SceneObject.SetActive(false);
+        return widget;
+    }
+
+    private static AddBallMassage FewBubbles(Transform root)
+    {
+        var node = UiNode.Create("FewBubbles", root);
+        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(250, 265), new Vector2(440, 96));
+        var message = node.SceneObject.AddComponent<AddBallMassage>();
+        var body = UiNode.Create("Body", node.Transform);
+        body.Stretch();
+        var back = body.SceneObject.AddComponent<Image>();
+        back.Sprite = HudTemplates.Sprite(UiArt.White);
+        back.Color = new Color(0.55f, 0.1f, 0.15f, 0.75f);
+        back.RaycastTarget = false;
+        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(330, 80));
+        PopupKit.Localize(text, FewBubblesKey);
+        message.AddBallButton = PopupKit.IconButton(body.Transform, "AddBallButton", "icon_plus", new Vector2(170, 0), 80, () => { });
+        message.body = body.SceneObject;
+        body.SceneObject.SetActive(false);
+        return message;
+    }
+
+    public const string FewBubblesKey = "text_GS_FewBubbles";
+
+    private static void BubblesLeft(Transform root, ScoreLogic score)
+    {
+        var node = UiNode.Create("BubblesLeft", root);
+        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 175), new Vector2(380, 80));
+        var label = HudTemplates.Text(node.Transform, "Count", "", 48, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 80));
+        var hint = node.SceneObject.AddComponent<HintBubbleCount>();
+        hint.textBubbleInBag = label;
+        var add = HudTemplates.Text(node.Transform, "AddText", "+0", 52, new Color(0.5f, 1f, 0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
+        add.SceneObject.SetActive(false);
+        var remove = HudTemplates.Text(node.Transform, "RemoveText", "-1", 52, GameHud.RedText, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
+        remove.SceneObject.SetActive(false);
+        var animator = node.SceneObject.AddComponent<Animator>();
+        node.SceneObject.AddComponent<AnimationsTriggers>();
+        animator.AddState(HudTemplates.AddBubblesState, new AnimationClip(HudTemplates.AddBubblesState, 0.9f)
+            .Scale("AddText", new AnimationKey(0, 0.5f, CurveEase.OutBack), new AnimationKey(0.3f, 1.2f), new AnimationKey(0.9f, 1f))
+            .Event(0.6f, nameof(AnimationsTriggers.CallAddBubbleEnd))
+            .Event(0.9f, nameof(AnimationsTriggers.StopAddAnimation)));
+        animator.AddState(HudTemplates.ReduceBubblesState, new AnimationClip(HudTemplates.ReduceBubblesState, 0.9f)
+            .Scale("RemoveText", new AnimationKey(0, 0.5f, CurveEase.OutBack), new AnimationKey(0.3f, 1.2f), new AnimationKey(0.9f, 1f))
+            .Event(0.9f, nameof(AnimationsTriggers.StopRemoveAnimation)));
+        score.BubbleCountTextAnimator = animator;
+        score.AddTextBubbleText = add.SceneObject;
+        score.RemoveBubbleText = remove.SceneObject;
+    }
+}

@@ -1,0 +1,27 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Resolution;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>The destroy engine's praise count goes to the fly texts; the rest is passed on.</summary>
+public sealed class HudDestroyReports : IDestroyReports
+{
+    public readonly IDestroyReports Inner;
+
+    public HudDestroyReports(IDestroyReports inner) => Inner = inner;
+
+    public void UsedChargedBooster(specialBubbleType type) => Inner.UsedChargedBooster(type);
+
+    public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) => Inner.UsedPurchaseBooster(type);
+
+    public void DestroyedBubble(ColorBubbleType color, destroyType dType) => Inner.DestroyedBubble(color, dType);
+
+    public void FlyTextDestroyBubble()
+    {
+        FlyTextSupport.Instance?.DestroyBubbleAction();
+        Inner.FlyTextDestroyBubble();
+    }
+
+    public void UpdateHarpoon() => Inner.UpdateHarpoon();
+}

@@ -1,0 +1,39 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Resolution;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>Feeds a turn's praise counts to the fly texts and passes the rest of the turn's reports on.</summary>
+public sealed class HudTurnReports : ITurnReports
+{
+    public readonly ITurnReports Inner;
+
+    public HudTurnReports(ITurnReports inner) => Inner = inner;
+
+    public void LowerEnemyShotCount() => Inner.LowerEnemyShotCount();
+
+    public void EnemyDestroyed(Enemy enemy) => Inner.EnemyDestroyed(enemy);
+
+    public void FlyTextDestroyBubble()
+    {
+        FlyTextSupport.Instance?.DestroyBubbleAction();
+        Inner.FlyTextDestroyBubble();
+    }
+
+    public void FlyTextDropCount(int calculatedDropCount)
+    {
+        if (FlyTextSupport.Instance is { } praise)
+        {
+            praise.calculatedDropCount = calculatedDropCount;
+            praise.CalculateState();
+        }
+        Inner.FlyTextDropCount(calculatedDropCount);
+    }
+
+    public bool DayMissionsExist => Inner.DayMissionsExist;
+
+    public void DayMissionDestroy(ColorBubbleType color, int kind) => Inner.DayMissionDestroy(color, kind);
+
+    public void DayMissionUsedBooster(PurchasableBoosterBubbleType type) => Inner.DayMissionUsedBooster(type);
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>The flying icon of a rescued pet: takes the pet's picture and turns towards where it flies.</summary>
+public sealed class IconMoverPetRescue : Component
+{
+    public Image? currentImage;
+    public Sprite? british;
+    public Sprite? haski;
+    public Sprite? mainkun;
+    public Sprite? spitz;
+
+    public void SetSprite(PetType type, Vector3 endpoint)
+    {
+        var sprite = type switch
+        {
+            PetType.Britain => british,
+            PetType.MainKun => mainkun,
+            PetType.Haski => haski,
+            PetType.Shpits => spitz,
+            PetType.None => currentImage?.Sprite,
+            _ => throw new ArgumentOutOfRangeException("type_", type, "unknown pet"),
+        };
+        if (currentImage is not null)
+        {
+            currentImage.Sprite = sprite;
+            currentImage.SetNativeSize();
+        }
+        Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        var p = Transform.Position;
+        var angle = MathF.Atan2(endpoint.Y - p.Y, endpoint.X - p.X) * 180f / MathF.PI + 90f;
+        Transform.Rotation = angle;
+    }
+
+    public void SetPetIcon()
+    {
+        if (currentImage is null)
+        {
+            return;
+        }
+        currentImage.Sprite = SpriteRegistry.Get("Pet");
+        currentImage.SetNativeSize();
+    }
+}

@@ -1,0 +1,102 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>The goal panel: picks, fills and places the counter of the level's shown goal.</summary>
+public sealed class LevelGoalsWidget : Component
+{
+    public CollectCollectablesGoalWidget? CollectWidget;
+    public EnemyBubblesGoalWidget? EnemyWidget;
+    public DestroyAllBubbleGoalWidget? clearFieldWidget;
+    public List<Sprite> EnemySprites = new();
+    public List<Sprite> CollectableSprites = new();
+    public Sprite? collectBubbleSprite;
+    public SceneObject? AnyPrefabGoalItem;
+    public SceneObject? VarkulPrefabGoalItem;
+    public List<SceneObject> goalWidgets = new();
+
+    /// <summary>The counter that shows the current goal (null before set-up or for a goal of no shown kind).</summary>
+    public LevelGoalWidget? ShownWidget { get; private set; }
+
+    public void Initialize(NewGoalItem goal, List<Level> levels)
+    {
+        AnyPrefabGoalItem?.SetActive(false);
+        Show(null);
+        switch (goal.type)
+        {
+            case GoalType.Empty:
+                break;
+            case GoalType.CollectCollectibles:
+                if (goal.Type == CollectableBubbleType.Reward && CollectWidget is { } collect)
+                {
+                    goal.Amount = LevelUtils.GetRewardBubble(levels).Count;
+                    goal.isHalf = false;
+                    SetIcon(collect, Pick(CollectableSprites));
+                    collect.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    collect.Initialize(CollectableBubbleType.Reward, goal.Amount);
+                    collect.InvokeState();
+                    Show(collect);
+                }
+                break;
+            case GoalType.ShotEnemy:
+                AnyPrefabGoalItem?.SetActive(true);
+                VarkulPrefabGoalItem?.SetActive(false);
+                if (EnemyWidget is { } enemy)
+                {
+                    SetIcon(enemy, Pick(EnemySprites));
+                    enemy.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    enemy.Initialize(EnemyType.Enemy1, goal.Amount);
+                    enemy.Transform.SetParent(Transform, false);
+                    enemy.InvokeState();
+                    Show(enemy);
+                }
+                break;
+            case GoalType.ClearField:
+                if (clearFieldWidget is { } clear)
+                {
+                    SetIcon(clear, collectBubbleSprite);
+                    var count = 0;
+                    if (levels.Count > 0)
+                    {
+                        clear.Grid = levels[^1];
+                        clear.Grid.isCompleteClearField(out count);
+                    }
+                    clear.Initialize(count);
+                    clear.Transform.SetParent(Transform, false);
+                    clear.InvokeState();
+                    Show(clear);
+                }
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(goal), goal.type, "unknown goal type");
+        }
+    }
+
+    /// <summary>Leaves the bus (restart in place); the next set-up registers again.</summary>
+    public void UnRegister()
+    {
+        CollectWidget?.UnRegister();
+        EnemyWidget?.UnRegister();
+    }
+
+    private void Show(LevelGoalWidget? widget)
+    {
+        ShownWidget = widget;
+        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget })
+        {
+            w?.SceneObject.SetActive(w == widget);
+        }
+    }
+
+    private static void SetIcon(LevelGoalWidget widget, Sprite? sprite)
+    {
+        if (widget.Image is not null && sprite is not null)
+        {
+            widget.Image.Sprite = sprite;
+        }
+    }
+
+    private static Sprite? Pick(List<Sprite> sprites) => sprites.Count == 0 ? null : sprites[Rng.Range(0, sprites.Count)];
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Rewards;
+using Hexpop.Grid;
+using Hexpop.Resolution;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>
+/// Points of every removed bubble, cover, shield and ricochet, with the destroy and fall multipliers, the
+/// charged-bar fill and the delayed score objects that finally add the points to the level's score.
+/// </summary>
+public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, Hexpop.Resolution.IExplodeScore
+{
+    public static ScoreLogic? Instance;
+
+    public Animator? BubbleCountTextAnimator;
+    public SceneObject? AddTextBubbleText;
+    public SceneObject? RemoveBubbleText;
+    public int MaxMulltiplicatorCount = 25;
+    public bool isStarted;
+    public Action? endAction;
+    public int DestroyMultiplicator = 1;
+    public List<AddScoreObject> scoreObjects = new();
+    public bool isAddMultiplicatorDestroy;
+    public int floatingMultipl = 1;
+    public bool isAddMultiplicatorFall;
+
+    /// <summary>The configuration the points come from (the game's configuration unless a test sets one).</summary>
+    public GameConfiguration? Configuration;
+
+    /// <summary>The charged-bar fill mode of the player's group (tests may set it).</summary>
+    public FilledSpecialBubbleType? FillMode;
+
+    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOrDefault;
+
+    private FilledSpecialBubbleType CurrentFillMode =>
+        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public int FlyingScoreObjects => scoreObjects.Count;
+
+    /// <summary>Base score of a bubble by its class; the first matching row decides.</summary>
+    public int ReturnScore(Bubble? bubble, bool isFloating)
+    {
+        var c = Config;
+        var fall = isFloating ? c.DefaultMoveDawnFactor : 1f;
+        float boosterRow = isFloating ? c.DefaultBlockScore * c.DefaultMoveDawnFactor : c.DefaultBoosterScore;
+        float score = bubble switch
+        {
+            BlockerBubble => c.DefaultBlockScore * fall,
+            BombBoosterBubble => boosterRow,
+            BombBubble => boosterRow,
+            ColorBombBubble => c.DefaultBoosterScore * fall,
+            HorizontalBombBubble => boosterRow,
+            BoosterBubble => boosterRow,
+            CollectableBubble or ColorBubble => c.DefaultBubbleScore * fall,
+            PurchasableBoosterBubble or SpecialBubble => boosterRow,
+            Enemy => c.DefaultBoosterScore * c.DefaultMoveDawnFactor,
+            _ => 0f,
+        };
+        return (int)score;
+    }
+
+    public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => ReturnScore(bubble, isFloating);
+
+    public void SetScore(Bubble bubble, bool isFloating, bool isBooster) => SetScore(bubble, isFloating, isBooster, AddScoreType.standard);
+
+    public void SetScore(Bubble? bubble, bool isFloating, bool isBooster, AddScoreType type)
+    {
+        var score = ReturnScore(bubble, isFloating);
+        if (IsRewardCollectable(bubble))
+        {
+            return;
+        }
+        var isFixed = FixedScore(type, ref score);
+        var logic = GameLogic.Instance;
+        if (logic is null || !logic.IsShootedBooster)
+        {
+            var mode = CurrentFillMode;
+            if (!isFloating)
+            {
+                if (mode is FilledSpecialBubbleType.explode or FilledSpecialBubbleType.all)
+                {
+                    BubbleServices.ChargedBoosters.FillingAtType(score, specialBubbleType.Frozen);
+                }
+            }
+            else if (mode is FilledSpecialBubbleType.fall or FilledSpecialBubbleType.all)
+            {
+                BubbleServices.ChargedBoosters.FillingAtType(Config.DRopedAddMode ? Config.AddCountAtDroped : score, specialBubbleType.Fire);
+            }
+        }
+        if (!isFixed)
+        {
+            if (isFloating)
+            {
+                if (floatingMultipl >= 1)
+                {
+                    score *= floatingMultipl;
+                }
+            }
+            else
+            {
+                score *= DestroyMultiplicator < 2 ? 1 : DestroyMultiplicator;
+            }
+        }
+        AddScore(score, bubble, 1f);
+    }
+
+    /// <summary>A bubble removed by the chained booster engine or a rescued pet: no bar fill, no multiplier mark.</summary>
+    public void SetScoreNotFill(Bubble? bubble, bool isBooster, AddScoreType type)
+    {
+        var score = ReturnScore(bubble, false);
+        if (IsRewardCollectable(bubble))
+        {
+            return;
+        }
+        var factor = isBooster ? (int)Config.MultiplicatorFactor : (DestroyMultiplicator < 2 ? 1 : DestroyMultiplicator);
+        if (!FixedScore(type, ref score))
+        {
+            score *= factor;
+        }
+        AddScore(score, bubble, 1f);
+    }
+
+    public void SetShieldScore(Vector3 position) =>
+        _ = new AddScoreObject(this, (int)(Config.DefaultBlockScore * Config.DefaultMoveDawnFactor), position, 1f, false);
+
+    public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) =>
+        _ = new AddScoreObject(this, Config.DefaultRickoshet, position, color, 1f, false);
+
+    public void SetCoverScore(Bubble bubble) => SetCoverScore(bubble.IsAlive() ? bubble.Transform.Position : Vector3.Zero);
+
+    public void SetCoverScore(Vector3 position) => _ = new AddScoreObject(this, Config.DefaultBlockScore, position, 1f, false);
+
+    /// <summary>A score text for points the caller has already added to the game state.</summary>
+    public void ShowScore(int points, Vector3 position, ColorBubbleType? color)
+    {
+        var text = ScoreTextPool.Get(position);
+        if (text is null)
+        {
+            return;
+        }
+        if (color is { } c)
+        {
+            text.Initialize(points, c);
+        }
+        else
+        {
+            text.Initialize(points);
+        }
+        GameUi.Instance?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
+    }
+
+    /// <summary>Points of a pickup, added through a score object.</summary>
+    public void AddScore(int addScore, Vector3 scorePos, float scale) => _ = new AddScoreObject(this, addScore, scorePos, scale, false);
+
+    /// <summary>A free text one unit above the position.</summary>
+    public void ShowScoreText(string text, Vector3 pos) => ScoreTextPool.Get(pos + new Vector3(0, 1, 0))?.Initialize(text);
+
+    private void AddScore(int score, Bubble? bubble, float scale)
+    {
+        var pos = bubble.IsAlive() ? bubble!.Transform.Position : Vector3.Zero;
+        if (bubble is ColorBubble colour)
+        {
+            _ = new AddScoreObject(this, score, pos, colour.Type, scale, false);
+        }
+        else
+        {
+            _ = new AddScoreObject(this, score, pos, scale, false);
+        }
+    }
+
+    private bool FixedScore(AddScoreType type, ref int score)
+    {
+        switch (type)
+        {
+            case AddScoreType.Rickoshet:
+                score = Config.DefaultRickoshet;
+                return true;
+            case AddScoreType.DefaultBooster:
+                score = Config.DefaultBoosterScore;
+                return true;
+            case AddScoreType.RainbowBooster:
+                score = Config.DefaultBoosterScoreRainbow;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool IsRewardCollectable(Bubble? bubble) =>
+        bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Reward };
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Platform.Art;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>Builds the level-start banner: a dimmed screen with a panel naming the level's goals.</summary>
+public static class StartBannerBuilder
+{
+    public const float BeginLength = 0.45f;
+    public const float IdleLength = 2.2f;
+    public const float EndLength = 0.35f;
+    public const string PanelName = "Panel";
+
+    public static SceneObject Build()
+    {
+        var root = UiNode.Create("StartGameBanner");
+        root.Stretch();
+        root.SceneObject.AddComponent<CanvasGroup>();
+        var dim = UiNode.Create<Image>("Dim", root.Transform);
+        dim.RectTransform.Stretch();
+        dim.Sprite = HudTemplates.Sprite(UiArt.White);
+        dim.Color = new Color(0.02f, 0.05f, 0.15f, 0.55f);
+        dim.RaycastTarget = false;
+        var panel = UiNode.Create(PanelName, root.Transform);
+        ScreenKit.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(920, 560));
+        var bg = panel.SceneObject.AddComponent<SlicedImage>();
+        bg.SpriteName = UiArt.Panel;
+        bg.BorderScale = 1.5f;
+        var title = PopupKit.LText(panel.Transform, "Title", "StartBanner_Title", new Vector2(0, 200), new Vector2(800, 100), 72, PopupKit.TitleColor, true);
+        _ = title;
+
+        var banner = root.SceneObject.AddComponent<StartGame_BigFlyText>();
+        // Pets: a row of four heads with their counts.
+        var pets = banner.Pets;
+        pets.textObject = PopupKit.LText(panel.Transform, "PetsText", "StartBanner_Pets", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        var body = UiNode.Create("PetsBody", panel.Transform);
+        ScreenKit.Place(body, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(820, 230));
+        pets.body = body.SceneObject;
+        var row = body.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = true;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        pets.horizontalLayoutGroup = row;
+        (pets.BritishPet, pets.BritishPetCount) = Pet(body.Transform, 0);
+        (pets.MainePet, pets.MainePetCount) = Pet(body.Transform, 1);
+        (pets.HuskyPet, pets.HuskyPetCount) = Pet(body.Transform, 2);
+        (pets.SpitzPet, pets.SpitzPetCount) = Pet(body.Transform, 3);
+        // Keep the order British, Husky, Maine, Spitz in the row.
+        pets.HuskyPet!.Transform.SetSiblingIndex(1);
+
+        // The antagonist.
+        var enemy = banner.VarkulHit;
+        enemy.textObject = PopupKit.LText(panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        var enemyIcon = HudTemplates.Icon(panel.Transform, "EnemyIcon", FieldArt.Enemy, new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
+        enemy.ActiveObjects.Add(enemyIcon.SceneObject);
+        enemy.DeactivateObjects.Add(enemyIcon.SceneObject);
+
+        // Clear the field.
+        var clear = banner.bubbles;
+        clear.textObject = PopupKit.LText(panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        var clearBody = UiNode.Create("ClearBody", panel.Transform);
+        ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
+        HudTemplates.Icon(clearBody.Transform, "BubbleIcon", BubbleArt.SpriteName(1) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
+        clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, Color.White, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
+        clear.ActiveObjects.Add(clearBody.SceneObject);
+        clear.DeactivateObjects.Add(clearBody.SceneObject);
+
+        var animator = root.SceneObject.AddComponent<Animator>();
+        var begin = new AnimationClip(StartGame_BigFlyText.BeginState, BeginLength)
+            .Scale(PanelName, new AnimationKey(0, 0.4f, CurveEase.OutBack), new AnimationKey(BeginLength, 1f))
+            .Alpha("", new AnimationKey(0, 0f), new AnimationKey(BeginLength * 0.6f, 1f), new AnimationKey(BeginLength, 1f));
+        var idle = new AnimationClip(StartGame_BigFlyText.IdleState, IdleLength)
+            .Scale(PanelName, new AnimationKey(0, 1f), new AnimationKey(IdleLength * 0.5f, 1.03f), new AnimationKey(IdleLength, 1f));
+        var end = new AnimationClip(StartGame_BigFlyText.EndState, EndLength)
+            .Scale(PanelName, new AnimationKey(0, 1f, CurveEase.InBack), new AnimationKey(EndLength, 0.6f))
+            .Alpha("", new AnimationKey(0, 1f), new AnimationKey(EndLength, 0f))
+            .Event(EndLength, nameof(StartGame_BigFlyText.BigFlyEnd));
+        animator.AddState(StartGame_BigFlyText.BeginState, begin);
+        animator.AddState(StartGame_BigFlyText.IdleState, idle);
+        animator.AddState(StartGame_BigFlyText.EndState, end);
+        animator.AddTransition(StartGame_BigFlyText.BeginState, StartGame_BigFlyText.IdleState);
+        animator.AddTransition(StartGame_BigFlyText.IdleState, StartGame_BigFlyText.EndState);
+        animator.SetDefaultState(StartGame_BigFlyText.BeginState);
+        banner.animator = animator;
+        return root.SceneObject;
+    }
+
+    private static (SceneObject, Label) Pet(Transform parent, int kind)
+    {
+        var cell = UiNode.Create("Pet_" + PetArt.PetKinds[kind], parent);
+        cell.SizeDelta = new Vector2(180, 230);
+        var head = HudTemplates.Icon(cell.Transform, "Head", PetArt.PetHeadName(kind), new Vector2(0.5f, 0.5f), new Vector2(0, 40), 160);
+        _ = head;
+        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
+        return (cell.SceneObject, count);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>An animated big text: plays its animation, shows the text of a key, and destroys itself when the clip's time is up.</summary>
+public sealed class TestBigFlyText : Component
+{
+    public const string AnimationStateName = "Animation";
+    public const string ClipName = "Anim_FlyText_GamesScreen";
+
+    public Animator? animator;
+    public List<Label> texts = new();
+    public ParticleSystem? partBig;
+    public ParticleSystem? partSmall2;
+    public ParticleSystem? partSmall3;
+    public ParticleSystem? confettiLeft1;
+    public ParticleSystem? confettiLeft2;
+    public ParticleSystem? confettiRight1;
+    public ParticleSystem? confettiRight2;
+
+    public void Fly(Hexpop.Data.LevelInfo? info, Action? callback, string localizationKEy)
+    {
+        _ = info;
+        animator?.Play(AnimationStateName);
+        var duration = animator?.GetClipLength(ClipName) ?? 0f;
+        var text = LocalizationController.GetString(localizationKEy);
+        foreach (var label in texts)
+        {
+            if (label.IsAlive())
+            {
+                label.Text = text;
+            }
+        }
+        StartSequence(Run(duration, callback));
+    }
+
+    private IEnumerator Run(float duration, Action? callback)
+    {
+        yield return duration > 0 ? Wait.Seconds(duration) : null;
+        callback?.Invoke();
+        EngineObject.Destroy(SceneObject);
+    }
+
+    public void PlayPartBig() => PlayPart(partBig);
+
+    public void PlayPartSmall2() => PlayPart(partSmall2);
+
+    public void PlayPartSmall3() => PlayPart(partSmall3);
+
+    public void PlayPart_Stars_All()
+    {
+        if (partBig is null)
+        {
+            return;
+        }
+        PlayPartBig();
+        PlayPartSmall2();
+        PlayPartSmall3();
+    }
+
+    public void PlayPart_Confetti_All()
+    {
+        if (confettiLeft1 is null)
+        {
+            return;
+        }
+        foreach (var p in new[] { confettiLeft1, confettiLeft2, confettiRight1, confettiRight2 })
+        {
+            if (p is not null && p.SceneObject.ActiveSelf)
+            {
+                p.Play();
+            }
+        }
+    }
+
+    private static void PlayPart(ParticleSystem? p)
+    {
+        if (p is null)
+        {
+            return;
+        }
+        p.SceneObject.SetActive(true);
+        p.Play();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Platform;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>The extra-bubbles offers of the lose and out-of-bubbles popups: settings, prices and the crystal payment.</summary>
+public static class ContinueOffer
+{
+    public const string BuyCoinsPopupName = "BuyCoinsPopup";
+    public const string AddedBubblesSound = "SFX_Game_AddedBubbles";
+    /// <summary>Analytics item of the crystal offer.</summary>
+    public const string CrystalItemKey = "200";
+    /// <summary>Analytics item of the ad offer.</summary>
+    public const string AdItemKey = "210";
+    public const string CrystalCurrencyKey = "400";
+
+    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+
+    public static int NumExtraBubbles => Config.NumExtraBubbles;
+    public static int NumAdsExtraBubbles => Config.NumAdsExtraBubbles;
+    public static int ExtraBubblesCost => Config.ExtraBubblesCost;
+
+    /// <summary>The last level number that gets the free offer.</summary>
+    public static int FreeAddBubbleTolevel =>
+        Config.tutorialDataUnlockLevels.GetTutorialData()?.FreeAddBubbleTolevel ?? new UnlockLevelsTargetContainer().FreeAddBubbleTolevel;
+
+    public static CoinsSystem Wallet => PiggyBank.Wallet;
+
+    /// <summary>The stored crystal balance ("num_coins").</summary>
+    public static int Balance => Wallet.GetCoins();
+
+    public static string Price => ExtraBubblesCost.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Pays the continue with crystals: true when paid. With too few crystals the crystal shop opens over the
+    /// level (returning to <paramref name="returnTo"/>) and nothing is spent.
+    /// </summary>
+    public static bool TryPay(Popup from, ScreenType returnTo)
+    {
+        var cost = ExtraBubblesCost;
+        if (Balance < cost)
+        {
+            var screen = EndGameHost.Current.Screen ?? from.ParentScreen;
+            if (screen is null)
+            {
+                Log.Error("No level screen to open " + BuyCoinsPopupName + " on");
+                return false;
+            }
+            screen.OpenPopup<Popup>(BuyCoinsPopupName, false, p =>
+            {
+                p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, returnTo);
+                EndGameHost.Current.SetShopReturn(p, "namePop", "");
+            });
+            return false;
+        }
+        PlatformHooks.Analytics.SendSpend("Rubies", cost, "Level", "Bubbles_5");
+        Wallet.SpendCoins(cost);
+        return true;
+    }
+
+    /// <summary>Gives the hand more bubbles: during play on top of the stock, else to continue a finished stock.</summary>
+    public static void Continue(int bubbles, bool inGame)
+    {
+        var logic = GameLogic.Instance;
+        if (logic is null)
+        {
+            Log.Error("No game logic to continue the level with");
+            return;
+        }
+        if (inGame)
+        {
+            logic.ContinueGameAdd(bubbles);
+        }
+        else
+        {
+            logic.ContinueGame(bubbles);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Boosters;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>
+/// The popups' host over the level scene's <see cref="GameScreen"/>: its flags, booster refund, countdown,
+/// zones and the creation and start it runs again after a restart in place; the easier variant through
+/// the boosters. What the scene does not have yet (the top canvas, the heroine, ads, the shops' return
+/// names, analytics) keeps the stand-in's answers.
+/// </summary>
+public class GameScreenEndGameHost : NullEndGameHost
+{
+    /// <summary>The overlay over the board, when the scene has one.</summary>
+    public SceneObject? TopCanvas;
+
+    private static GameScreen? Game => GameScreen.Instance.IsAlive() ? GameScreen.Instance : null;
+
+    public override BaseScreen? Screen => Game ?? base.Screen;
+
+    public override bool isSettedFreeBubbles
+    {
+        get => Game?.isSettedFreeBubbles ?? base.isSettedFreeBubbles;
+        set
+        {
+            if (Game is { } g)
+            {
+                g.isSettedFreeBubbles = value;
+            }
+            else
+            {
+                base.isSettedFreeBubbles = value;
+            }
+        }
+    }
+
+    public override bool isCollectedSnitch => Game?.isCollectedSnitch ?? false;
+
+    public override void SetTopCanvas(bool shown)
+    {
+        if (TopCanvas.IsAlive())
+        {
+            TopCanvas!.SetActive(shown);
+        }
+    }
+
+    public override void PenalizePlayer() => Game?.PenalizePlayer();
+
+    public override IReadOnlyList<Level>? ZoneLevels => Game?.QuestLevels?.levelData;
+
+    /// <summary>The screen's per-play state; what the scene does not keep is skipped.</summary>
+    public override void ClearPlayState()
+    {
+        base.ClearPlayState();
+        Rewards.RewardServices.Screen.RewardEndOfGame.Clear();
+        if (Game is not { } g)
+        {
+            return;
+        }
+        foreach (var line in g.lines)
+        {
+            if (line.IsAlive())
+            {
+                EngineObject.Destroy(line);
+            }
+        }
+        g.lines.Clear();
+        g.topLine = null;
+        foreach (var enemy in g.Enemys)
+        {
+            if (enemy.IsAlive())
+            {
+                EngineObject.Destroy(enemy);
+            }
+        }
+        g.Enemys.Clear();
+        g._mirelTween.Clear();
+        g._uiTween.Clear();
+        g.preinitBoostersData = new PreinitBoostersData();
+        g.isCollectedCrystal = false;
+        g.IsInitializeAtAnimation = false;
+        g.isShowedFlyTextEndGame = false;
+        g.isCollectedSnitch = false;
+        g.isSettedFreeBubbles = false;
+        g.IsInputLocked = false;
+        g.isZonesQuest = false;
+        g.QuestLevels = null;
+        if (g._waitOnDownCoroutine is not null)
+        {
+            g.StopSequence(g._waitOnDownCoroutine);
+            g._waitOnDownCoroutine = null;
+        }
+    }
+
+    public override void StartGameAtRestart()
+    {
+        if (Game is { } g)
+        {
+            g.StartGameAtRestart();
+        }
+        else
+        {
+            base.StartGameAtRestart();
+        }
+    }
+
+    public override void SetTimerPause(bool paused) => Game?.SetTimerPouse(paused);
+
+    public override bool CanEaseLevel => GameScreen_Boosters.IsEnableEaseBooster();
+
+    public override void UpHard() => GameLogic.Instance?.UpHard();
+
+    public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Log.Info("Level: booster used " + type);
+}

@@ -1,0 +1,9 @@
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>The level leaderboard card on the win popup (the leaderboards' panel implements it).</summary>
+public interface IWinLeaderboardCard
+{
+    void StartCard(LevelInfo? level, int score);
+}

@@ -1,0 +1,29 @@
+using Hexpop.Engine;
+using Hexpop.LevelScene;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>
+/// The level scene's popups as its <see cref="GameScreen"/> opens them (<see cref="GameScreenServices.Popups"/>):
+/// the win, lose and out-of-bubbles popups after their pauses, the pause popup's presence, the top canvas and
+/// the ease booster's restart. The pets' win animation and the outro clouds belong to their own parts and do nothing here.
+/// </summary>
+public sealed class LevelScenePopups : IGameScreenPopups
+{
+    public bool IsPausePopupOpen => PausePopup.instance.IsAlive();
+
+    public void OpenOutOfBubblesPopup() => GameScreen_UI.OpenOutOfBubblesPopupAsync(false);
+
+    public void OpenLosePopup() => GameScreen_UI.OpenLosePopupAsync();
+
+    public void OpenWinPopup(int crystals, int previousStars) => GameScreen_UI.OpenWinPopupAsync(crystals, previousStars);
+
+    public void CloseTopCanvas() => GameScreen_UI.CloseTopCanvas();
+
+    /// <summary>The ease booster's switch to the easier variant, which restarts the level in place.</summary>
+    public void UpHard() => Hexpop.Grid.GameLogic.Instance?.UpHard();
+
+    public void PlayWinAnimation() { }
+
+    public void PlayCloudOutro() { }
+}

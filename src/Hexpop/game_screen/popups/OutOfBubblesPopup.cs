@@ -1,0 +1,169 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Platform;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>
+/// The offer to continue when the stock runs out (or, opened during play, to buy bubbles early): extra
+/// bubbles for crystals, for a rewarded ad, or for free on the first levels; declining leads to the lose popup.
+/// </summary>
+public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
+{
+    public const string TemplateName = "OutOfBubblesPopup";
+    public const string DescriptionKey = "popupOOB_description";
+    public const int CountdownSeconds = 20;
+
+    public SceneObject? Left;
+    public SceneObject? Right;
+    public SceneObject? Free;
+    public Label? numBubblesText;
+    public Label? questionText;
+    public Label? priceText;
+    public Label? priceBorderText;
+    public IEndGameHost? gameScreen;
+    public TimerToEndGame? TimerToClose;
+    public Label? TimerText;
+    public bool isFree;
+    public bool isGame_;
+    public string KeyAnalyticsCode3 = ContinueOffer.AdItemKey;
+    public string KeyAnalyticsCode10 = ContinueOffer.CrystalItemKey;
+
+    private bool taken;
+
+    public void SetInGame(bool isGame) => isGame_ = isGame;
+
+    public void SetInfo(IEndGameHost screen)
+    {
+        gameScreen = screen;
+        var level = GridServices.LevelInfo;
+        isFree = level is not null && ContinueOffer.FreeAddBubbleTolevel >= level.Number && !screen.isSettedFreeBubbles;
+        Left?.SetActive(!isFree && !screen.isSettedFreeBubbles);
+        Right?.SetActive(!isFree);
+        Free?.SetActive(isFree);
+        PlaceOffers();
+        var n = ContinueOffer.NumExtraBubbles;
+        SetText(numBubblesText, "+ " + n.ToString(CultureInfo.InvariantCulture));
+        SetText(questionText, PopupText.Format(DescriptionKey, n));
+        SetText(priceText, ContinueOffer.Price);
+        SetText(priceBorderText, ContinueOffer.Price);
+        TimerToClose?.StopTimer();
+        TimerToClose = new TimerToEndGame(this, CountdownSeconds, null,
+            v => SetText(TimerText, v.ToString("F0", CultureInfo.InvariantCulture)));
+        TimerToClose.StartTimer();
+    }
+
+    public void UpdateAndReturn() { }
+
+    /// <summary>The ad and crystal offers side by side, or one alone in the middle.</summary>
+    private void PlaceOffers()
+    {
+        var left = Left is not null && Left.ActiveSelf;
+        var right = Right is not null && Right.ActiveSelf;
+        Place(Left, right ? EndGamePopupTemplates.OfferLeft : new System.Numerics.Vector2(0, EndGamePopupTemplates.OfferLeft.Y));
+        Place(Right, left ? EndGamePopupTemplates.OfferRight : new System.Numerics.Vector2(0, EndGamePopupTemplates.OfferRight.Y));
+    }
+
+    private static void Place(SceneObject? o, System.Numerics.Vector2 at)
+    {
+        if (o?.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = at;
+        }
+    }
+
+    private IEndGameHost HostScreen => gameScreen ?? EndGameHost.Current;
+
+    public void OnBuyButtonPressed()
+    {
+        if (taken || !ContinueOffer.TryPay(this, ScreenType.OutOfBubblePopup))
+        {
+            return;
+        }
+        var cost = ContinueOffer.ExtraBubblesCost;
+        Take();
+        PlatformHooks.Analytics.Purchase_ItemID(KeyAnalyticsCode10,
+            "10 " + KeyAnalyticsCode10 + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + ContinueOffer.CrystalCurrencyKey);
+        GiveBubbles(ContinueOffer.NumExtraBubbles);
+    }
+
+    public void OnAdsButtonPress()
+    {
+        if (taken)
+        {
+            return;
+        }
+        HostScreen.ShowRewardedAd(() =>
+        {
+            if (taken || !this.IsAlive())
+            {
+                return;
+            }
+            var n = ContinueOffer.NumAdsExtraBubbles;
+            taken = true;
+            HostScreen.isSettedFreeBubbles = true;
+            HostScreen.SendAdBubbles(n);
+            SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
+            Close();
+            PlatformHooks.Analytics.Purchase_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + KeyAnalyticsCode3);
+            GiveBubbles(n);
+        });
+    }
+
+    public void OnFreeButtonPress()
+    {
+        if (taken)
+        {
+            return;
+        }
+        Take();
+        GiveBubbles(ContinueOffer.NumExtraBubbles);
+    }
+
+    /// <summary>Escape declines the offer, as the quit button does.</summary>
+    public void OnBackKey() => OnQuitButtonPressed();
+
+    public void OnQuitButtonPressed()
+    {
+        if (taken)
+        {
+            return;
+        }
+        taken = true;
+        Close();
+        if (isGame_)
+        {
+            GameLogic.Instance?.ContinueGameCloseApp();
+            return;
+        }
+        GameScreen_UI.OpenLosePopupAsync();
+        GameScreen_UI.CloseTopCanvas();
+    }
+
+    /// <summary>An offer is taken: it counts for this play, the sound plays and the popup closes.</summary>
+    private void Take()
+    {
+        taken = true;
+        HostScreen.isSettedFreeBubbles = true;
+        SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
+        Close();
+    }
+
+    private void GiveBubbles(int n)
+    {
+        ContinueOffer.Continue(n, isGame_);
+        HostScreen.PlayHeroineState(HeroineStates.HappyOnly);
+        GameScreen_UI.CloseTopCanvas();
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label.IsAlive())
+        {
+            label!.Text = text;
+        }
+    }
+}

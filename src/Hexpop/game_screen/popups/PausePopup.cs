@@ -1,0 +1,200 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>
+/// The pause popup over a level: sound and music switches, continue, restart and quit. After the first
+/// shot, restarting or quitting asks first (not during infinite lives, not on riddle levels).
+/// </summary>
+public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
+{
+    public const string TemplateName = "PausePopup";
+    public const string SoundKey = "sound_enabled";
+    public const string MusicKey = "music_enabled";
+    public const string ConfirmationName = CorePopupTemplates.Confirmation;
+
+    /// <summary>The open pause popup, if any.</summary>
+    public static PausePopup? instance;
+
+    public ClickToggle? musicButton;
+    public ClickToggle? soundButton;
+
+    /// <summary>The popup's own scene change (to the map) for a quit before the first shot.</summary>
+    public ScreenTransition? transition;
+
+    private bool acted;
+
+    private static IEndGameHost Host => EndGameHost.Current;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        base.OnCreated();
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        musicButton?.SetValueVisual(Prefs.GetInt(MusicKey));
+        soundButton?.SetValueVisual(Prefs.GetInt(SoundKey));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private bool OnLevelScreen => ParentScreen.IsAlive() && ReferenceEquals(ParentScreen, Host.Screen);
+
+    /// <summary>Escape resumes the game.</summary>
+    public void OnBackKey() => OnContinueButtonPressed();
+
+    public void OnContinueButtonPressed()
+    {
+        if (OnLevelScreen)
+        {
+            Host.SetTimerPause(false);
+            GameScreen_LockInput.UnlockInput(null, true);
+        }
+        Close();
+    }
+
+    public void OnMusicSliderValueChanged()
+    {
+        var v = musicButton?.value ?? 0;
+        CoreUiHooks.Current.SetMusicEnabled(v == 1);
+        Prefs.SetInt(MusicKey, v);
+    }
+
+    public void OnSoundSliderValueChanged()
+    {
+        var v = soundButton?.value ?? 0;
+        CoreUiHooks.Current.SetSoundEnabled(v == 1);
+        Prefs.SetInt(SoundKey, v);
+    }
+
+    /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
+    public static bool NeedsConfirmation =>
+        GameLogic.Instance is { IsFirstShotBubble: true }
+        && !InfinityLiveController.IsRunning
+        && GridServices.LevelInfo is not { isRiddle: true };
+
+    public void OnRestartButtonPressed()
+    {
+        if (acted)
+        {
+            return;
+        }
+        var level = GridServices.LevelInfo;
+        if (!NeedsConfirmation)
+        {
+            acted = true;
+            Host.CheckAdsOnRestart(level, () => Restart(failEvent: false));
+            return;
+        }
+        Confirm("popup_restart_description", () =>
+        {
+            if (LivesLeft <= 0)
+            {
+                OpenBuyLives();
+                return;
+            }
+            acted = true;
+            Host.CheckAdsOnRestart(level, () => Restart(failEvent: true));
+        });
+    }
+
+    public void OnQuitButtonPressed()
+    {
+        if (acted)
+        {
+            return;
+        }
+        if (!NeedsConfirmation)
+        {
+            acted = true;
+            Host.SendQuitEvent();
+            EndGamePopup.StopMusic();
+            if (OnLevelScreen)
+            {
+                Host.PenalizePlayer();
+            }
+            SoundPlayer.PlayNotPlaying(OpenSound);
+            if (transition.IsAlive())
+            {
+                transition!.PerformTransition(false, false);
+            }
+            else
+            {
+                Log.Error("PausePopup: no scene transition to leave the level with");
+            }
+            return;
+        }
+        Confirm("popup_exit_description", () =>
+        {
+            acted = true;
+            EndGamePopup.StopMusic();
+            if (OnLevelScreen)
+            {
+                Host.PenalizePlayer();
+            }
+            SoundPlayer.PlayNotPlaying(OpenSound);
+            Host.SendFailEvent();
+            Host.Screen?.OpenPopup<LosePopup>(LosePopup.TemplateName, false, lose =>
+            {
+                lose.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
+                SoundPlayer.PlaySoundFx("SFX_Game_LevelFailed");
+                EndGamePopup.StopMusic();
+                lose.SetScore(GameLogic.Instance?.GameState.Score ?? 0);
+                Host.SetAnalyticsEndLevelLose();
+            });
+        });
+    }
+
+    private static int LivesLeft => (LevelInfoSaver.GetSingleton()?.Lives ?? new LivesSystem()).LifeCount();
+
+    private void Confirm(string questionKey, Action accept)
+    {
+        var screen = ParentScreen.IsAlive() ? ParentScreen : Host.Screen;
+        screen?.OpenPopup<ConfirmationPopup>(ConfirmationName, false, c =>
+        {
+            c.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitLevel);
+            c.SetInfo(PopupKit.L(questionKey), PopupKit.L("popup_loseOneLife"), accept,
+                () => CoreUiHooks.Current.AddScreenElement(ScreenType.PausePopup));
+        });
+    }
+
+    private static void OpenBuyLives() =>
+        Host.Screen?.OpenPopup<Popup>(EndGamePopup.BuyLivesPopupName, false, p =>
+        {
+            p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyLivesPopup, ScreenType.ConfirmationPopup_exitLevel);
+            Host.SetShopReturn(p, EndGamePopup.BuyLivesPopupName, TemplateName);
+        });
+
+    /// <summary>The restart from the pause popup: refunds unused boosters and restarts in place.</summary>
+    private void Restart(bool failEvent)
+    {
+        GlobalStates.isRestart = true;
+        if (failEvent)
+        {
+            Host.SendFailEvent();
+        }
+        else
+        {
+            Host.SendQuitEvent();
+        }
+        GlobalStates.startGameTime = Clock.Now;
+        EndGamePopup.StopMusic();
+        GameScreen_UI.CloseTopCanvas();
+        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        Host.PenalizePlayer();
+        Host.RestartGame();
+        SoundPlayer.PlayNotPlaying(OpenSound);
+    }
+}

@@ -1,0 +1,42 @@
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.Popups;
+
+/// <summary>Hands the events of the win popup's star animation (on its window) to the popup.</summary>
+public sealed class WinPopupAnimationEvents : Component, IAnimationEventReceiver
+{
+    public WinPopup? popup;
+
+    public void OnAnimationEvent(string name)
+    {
+        var p = popup;
+        if (!p.IsAlive())
+        {
+            return;
+        }
+        Action? call = name switch
+        {
+            nameof(WinPopup.ShowStar1Partycle) => p!.ShowStar1Partycle,
+            nameof(WinPopup.ShowStar2Partycle) => p!.ShowStar2Partycle,
+            nameof(WinPopup.ShowStar3Partycle) => p!.ShowStar3Partycle,
+            nameof(WinPopup.playStarSoundNormal) => p!.playStarSoundNormal,
+            nameof(WinPopup.playStarSoundGreat) => p!.playStarSoundGreat,
+            nameof(WinPopup.playLevelStarGood) => p!.playLevelStarGood,
+            nameof(WinPopup.playConfettiCrack) => p!.playConfettiCrack,
+            nameof(WinPopup.playConfettiAnimation) => p!.playConfettiAnimation,
+            nameof(WinPopup.EndAnimationParametrs) => p!.EndAnimationParametrs,
+            nameof(WinPopup.SetLeaderBoard) => p!.SetLeaderBoard,
+            nameof(WinPopup.SetLeaderBoardInvoke) => p!.SetLeaderBoardInvoke,
+            nameof(WinPopup.SoundPlayHRU) => p!.SoundPlayHRU,
+            nameof(WinPopup.SoundPlayRuby) => p!.SoundPlayRuby,
+            nameof(WinPopup.SoundPlayNoRuby) => p!.SoundPlayNoRuby,
+            _ => null,
+        };
+        if (call is null)
+        {
+            Log.Warning($"Win popup: unknown animation event '{name}'");
+            return;
+        }
+        call();
+    }
+}

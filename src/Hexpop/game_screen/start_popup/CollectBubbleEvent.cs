@@ -1,0 +1,10 @@
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>A destroyed or fallen bubble, reported to the daily missions.</summary>
+public sealed class CollectBubbleEvent
+{
+    public ColorBubbleType color;
+    public DestroyData.DestroyType type;
+}

@@ -1,0 +1,11 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>A rescued pet, reported to the daily missions.</summary>
+public sealed class CollectPetData
+{
+    public PetType petType;
+    public ColorBubbleType color;
+}

@@ -1,0 +1,91 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>The start popup's badge of the free booster the level holds (or of the pending extra bubbles).</summary>
+public sealed class FreeBoosterVisual
+{
+    public SceneObject? FreeBoosterObject;
+    public Image? boosterHolder;
+    public Image? boosterIcon;
+    public Sprite? FireIcon;
+    public Sprite? FireiconHolder;
+    public Sprite? FrozenIcon;
+    public Sprite? FrozenIconHolder;
+    public Sprite? HarpoonIcon;
+    public Sprite? HarpoonIconHolder;
+    public Sprite? RainbowIcon;
+    public Sprite? AimIcon;
+    public Sprite? Show3Icon;
+    public Sprite? FiveBubble;
+
+    /// <summary>Refreshes the badge; <paramref name="spT"/> is the selected charged booster.</summary>
+    public void UpdateVisual(LevelInfo? Info, specialBubbleType spT)
+    {
+        if (GlobalStates.AddBubbleToNextLevel > 0)
+        {
+            FreeBoosterObject?.SetActive(true);
+            boosterHolder?.SceneObject.SetActive(false);
+            SetIcon(FiveBubble);
+            return;
+        }
+        var pack = Info?.freeBooster ?? FreeBoostersPack.None;
+        if (pack == FreeBoostersPack.None)
+        {
+            FreeBoosterObject?.SetActive(false);
+            return;
+        }
+        FreeBoosterObject?.SetActive(true);
+        boosterHolder?.SceneObject.SetActive(pack == FreeBoostersPack.Cumulative);
+        switch (pack)
+        {
+            case FreeBoostersPack.AIM:
+                SetIcon(AimIcon);
+                break;
+            case FreeBoostersPack.Show3:
+                SetIcon(Show3Icon);
+                break;
+            case FreeBoostersPack.Rainbow:
+                SetIcon(RainbowIcon);
+                break;
+            case FreeBoostersPack.Bubble_5:
+                SetIcon(FiveBubble);
+                break;
+            case FreeBoostersPack.Cumulative:
+                switch (spT)
+                {
+                    case specialBubbleType.Frozen:
+                        SetIcon(FrozenIcon);
+                        SetHolder(FrozenIconHolder);
+                        break;
+                    case specialBubbleType.Fire:
+                        SetIcon(FireIcon);
+                        SetHolder(FireiconHolder);
+                        break;
+                    case specialBubbleType.Harpoon:
+                        SetIcon(HarpoonIcon);
+                        SetHolder(HarpoonIconHolder);
+                        break;
+                }
+                break;
+        }
+    }
+
+    private void SetIcon(Sprite? sprite)
+    {
+        if (boosterIcon is not null)
+        {
+            boosterIcon.Sprite = sprite;
+        }
+    }
+
+    private void SetHolder(Sprite? sprite)
+    {
+        if (boosterHolder is not null)
+        {
+            boosterHolder.Sprite = sprite;
+        }
+    }
+}

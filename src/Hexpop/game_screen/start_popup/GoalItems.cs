@@ -1,0 +1,40 @@
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>The special goal icons of the start popup.</summary>
+public sealed class GoalItems
+{
+    public List<GoalIcon> items = new();
+
+    /// <summary>
+    /// Shows the level's special goal icon when its pets ask for one (the silhouettes' goal item is hidden
+    /// then), else the silhouettes' goal item.
+    /// </summary>
+    public void SetActual(LevelInfo? level, SilhouettesGoalItem? silhouettes)
+    {
+        Deactivate();
+        var pets = level?.pets;
+        if (pets is not null && pets.needSpecGoalItem)
+        {
+            foreach (var icon in items)
+            {
+                if (icon?.Object is not null && icon.Key == pets.specGoalItemID)
+                {
+                    icon.Object.SetActive(true);
+                }
+            }
+            silhouettes?.goalItem?.SetActive(false);
+            return;
+        }
+        silhouettes?.goalItem?.SetActive(true);
+    }
+
+    public void Deactivate()
+    {
+        foreach (var icon in items)
+        {
+            icon?.Object?.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>Kinds used by the daily missions' star and score reports.</summary>
+public static class StarCollect
+{
+    public enum CollectStartType
+    {
+        Stars = 0,
+        Score = 1,
+    }
+
+    public enum levelType
+    {
+        Complited = 0,
+        NotComplited = 1,
+        Any = 2,
+    }
+}

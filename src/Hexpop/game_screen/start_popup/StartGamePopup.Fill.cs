@@ -1,0 +1,186 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>Filling the popup for a level: goals, colours, best score, booster buttons, panel and free booster.</summary>
+public sealed partial class StartGamePopup
+{
+    /// <summary>The boosters of the button row, by index.</summary>
+    public static readonly PurchasableBoosterBubbleType[] ButtonBoosters =
+    {
+        PurchasableBoosterBubbleType.SuperAim,
+        PurchasableBoosterBubbleType.RainbowBubble,
+        PurchasableBoosterBubbleType.UndoBooster,
+        PurchasableBoosterBubbleType.SuperBombBubble,
+        PurchasableBoosterBubbleType.Show3Bubble,
+        PurchasableBoosterBubbleType.EaseLevel,
+    };
+
+    public void SetColorBoostersAndScore(LevelInfo level_info, string key)
+    {
+        var n = level_info.Levelkey is SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_
+            ? GlobalStates.NextLevelNumber
+            : level_info.Number;
+        SItem.SetActivePets(n);
+
+        SetGoals(level_info);
+        StoreColors(level_info);
+        ShowBestScore(key);
+        InitBoosterButtons(level_info);
+        SetChargedBoosterPanel(level_info, n);
+    }
+
+    private void SetGoals(LevelInfo info)
+    {
+        var goals = info.NewGoals.Where(g => g is not null).ToList();
+        var clearField = goals.Any(g => g!.type == GoalType.ClearField);
+        var enemy = goals.Any(g => g!.type == GoalType.ShotEnemy);
+        GoalBubbles?.SetActive(clearField);
+        GoalVarkul?.SetActive(enemy);
+        SetDescription(clearField ? BubbleStringDescriptionKey : PetStringDescriptionKey);
+        if (enemy)
+        {
+            Goals.Deactivate();
+            SItem.goalItem?.SetActive(false);
+            GoalBubbles?.SetActive(false);
+            SetDescription(VarkulStringDescriptionKey);
+        }
+        else if (clearField)
+        {
+            Goals.Deactivate();
+            SItem.goalItem?.SetActive(false);
+        }
+        else
+        {
+            Goals.SetActual(info, SItem);
+        }
+    }
+
+    private void SetDescription(string key)
+    {
+        if (CrossDescriptionText is not null)
+        {
+            CrossDescriptionText.Text = key.Length == 0 ? "" : L(key);
+        }
+    }
+
+    /// <summary>The level's colours, shuffled, for the bubble factory (the last loaded level's stand).</summary>
+    private static void StoreColors(LevelInfo info)
+    {
+        var colors = new List<ColorBubbleType>(info.GetAvailableColors());
+        ListShuffle.Shuffle(colors);
+        Prefs.SetInt(ColorCountKey, colors.Count);
+        for (var i = 0; i < colors.Count; i++)
+        {
+            Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, ColorKeyFormat, i), (int)colors[i]);
+        }
+    }
+
+    /// <summary>The stored best score of a level key; 0 when missing or not a number.</summary>
+    public static int BestScore(string key)
+    {
+        var text = Prefs.GetString(BestScorePrefix + key, "0");
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score) ? score : 0;
+    }
+
+    private void ShowBestScore(string key)
+    {
+        var score = BestScore(key);
+        if (textScore is not null)
+        {
+            textScore.Text = score <= 0 ? "0" : score.ToString(CultureInfo.InvariantCulture);
+        }
+        scoreObject?.SetActive(true);
+        SCORE_Object?.SetActive(false);
+    }
+
+    private OnLevelMapGameBusterButton? Button(int index) => index < buttons.Count ? buttons[index] : null;
+
+    private static SceneObject? ParentOf(Component? c) => c?.Transform.Parent?.SceneObject;
+
+    private void InitBoosterButtons(LevelInfo info)
+    {
+        var allowed = new[] { info.IsSuperAimAvailable, info.IsRainbowBombAvailable, info.IsHorizontalBombAvailable, info.IsCircleBombAvailable, info.Is3BubbleAvailable };
+        for (var i = 0; i < 5; i++)
+        {
+            Button(i)?.Initialize(StartPopupBoosters.GetBoosterAmount(ButtonBoosters[i]), allowed[i], info);
+        }
+        if (info.isRiddle && infoQuestData is not null)
+        {
+            QuestEaseBoosterButton?.SetActive(true);
+            if (buttons.Count > 4 && Button(4) is not null)
+            {
+                ParentOf(Button(4))?.SetActive(false);
+            }
+            var index = info.Number - 1;
+            var step = index >= 0 && index < infoQuestData.levelsDataHard.Count ? infoQuestData.levelsDataHard[index] : null;
+            var ease = Button(5);
+            if (buttons.Count > 5 && ease is not null && ParentOf(ease) is not null)
+            {
+                var open = step is not null && step.getHardLevel < step.levels.Count - 1;
+                ease.Initialize(StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel), open, info);
+            }
+        }
+        else
+        {
+            QuestEaseBoosterButton?.SetActive(false);
+            if (Button(4) is not null)
+            {
+                ParentOf(Button(4))?.SetActive(true);
+            }
+        }
+    }
+
+    private void SetChargedBoosterPanel(LevelInfo info, int n)
+    {
+        var openLevel = StartPopupBoosters.UnlockTable()?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
+        booster?.SetActive(openLevel < n);
+        textLocked?.SetActive(openLevel >= n);
+        if (openLevel >= n && textmp is not null)
+        {
+            textmp.Text = string.Format(CultureInfo.InvariantCulture, L(LockedPanelKey), openLevel);
+        }
+        textRiddle?.SetActive(info.isRiddle);
+        if (info.isRiddle)
+        {
+            textLocked?.SetActive(false);
+            booster?.SetActive(false);
+        }
+    }
+
+    /// <summary>Decides the free-booster offer once per popup and refreshes the badge.</summary>
+    public void UpdateVisualFreeBoosters(LevelInfo? info)
+    {
+        if (!_isFirstStartFreeBooster)
+        {
+            _isFirstStartFreeBooster = true;
+            _freeData = new StartGamePopup_FreeBooster();
+            if (info is not null && _freeData.MakeGenerateFreeBooster(info) && info.freeBooster == FreeBoostersPack.None)
+            {
+                var offered = info;
+                var data = _freeData;
+                StartPopupServices.Current.OfferFreeBooster(
+                    () =>
+                    {
+                        offered.RepleyCauntADS = 0;
+                        offered.freeBooster = data.GetFreeBooster();
+                        if (this.IsAlive())
+                        {
+                            visual.UpdateVisual(level ?? offered, SelectedCharged);
+                        }
+                    },
+                    () => offered.RepleyCauntADS = 0);
+            }
+        }
+        visual.UpdateVisual(info, SelectedCharged);
+    }
+
+    private static specialBubbleType SelectedCharged =>
+        Enum.IsDefined((specialBubbleType)GlobalStates.CollectedBoosterSelectedType)
+            ? (specialBubbleType)GlobalStates.CollectedBoosterSelectedType
+            : specialBubbleType.none;
+}

@@ -1,0 +1,93 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>Play (the hand-over to the level scene) and closing without Play.</summary>
+public sealed partial class StartGamePopup
+{
+    public const int OnboardingPlayStep = 9;
+
+    /// <summary>Bound to the Play button.</summary>
+    public void OnPlayButtonPressed()
+    {
+        if (_playClick)
+        {
+            return;
+        }
+        if (level is null || clickAction is null)
+        {
+            Log.Error("Start popup: Play pressed without a level to start");
+            return;
+        }
+        var chapters = LevelScroll_SGM_Extension.GetLevelsFromGroup();
+        var isMain = level.Levelkey == SortedLevelInfoType.mainMap_;
+        var chapter = LevelScroll_SGM_Extension.ChapterOf(chapters, level.Number);
+        if (isMain && chapter >= 0)
+        {
+            GlobalStates.LastOpenGroup_Chapter = chapter;
+        }
+        GlobalStates.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.isContainslastLevel(level.Number));
+        levelScroll?.SetGameStartData(level);
+        if (GlobalStates.NextLevelNorrative >= 2)
+        {
+            StartPopupServices.Current.HideBanner();
+        }
+        _playClick = true;
+        SoundPlayer.PlayNotPlaying(OpenSound);
+        GlobalStates.startGameTime = Clock.Now;
+        GlobalStates.isRestart = false;
+        GlobalStates.loadTime_ = Clock.Now;
+        StartPopupServices.Current.OnboardingStep(OnboardingPlayStep);
+        Log.Info($"Start popup: playing {level.GetSerializeKey()}");
+        clickAction();
+        StartPopupServices.Current.MuteGardenIdleSounds();
+        CloseMute();
+    }
+
+    private void MainMapHandOver() => HandOver(null, false);
+
+    private void QuestHandOver() => HandOver(infoQuestData, true);
+
+    private void HandOver(StandartQuestsInfo? quest, bool isQuest)
+    {
+        Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
+        GlobalStates.GameMusicKey = MusicKey;
+        GlobalStates.BackgroundGameSprite = background;
+        LevelInfoSaver.actualSort = level.Levelkey;
+        BustersInGame.ActualBusters = CurrentLevelContainer;
+        GlobalStates.levelData = level;
+        GlobalStates.questLevelData = quest;
+        GlobalStates.isQuest = isQuest;
+        if (transition is not null)
+        {
+            transition.PerformTransition(false, false);
+        }
+        else
+        {
+            Log.Error("Start popup has no screen transition; loading GameScreen directly");
+            Scenes.LoadAsync(Transition.GameScreen);
+        }
+        BackgroundMusicController.Instance?.Stop();
+    }
+
+    /// <summary>Closing without Play gives back every pre-level booster switched on.</summary>
+    public void OnDestroyExternal()
+    {
+        if (_playClick)
+        {
+            return;
+        }
+        CoreUiHooks.Current.AddScreenElement(level is not null && level.Levelkey == SortedLevelInfoType.dung_
+            ? ScreenType.QuestScreen
+            : ScreenType.LevelScreen);
+        foreach (var b in buttons)
+        {
+            if (b.IsAlive())
+            {
+                b!.ReturnValue();
+            }
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Collections;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>
+/// The popup through which every level is started: number, stars, goals, best score, pre-level boosters,
+/// the free booster, the charged-booster panel and, on the main map, the chapter scroller. Play hands the
+/// level over to the level scene; closing without Play gives back the boosters switched on.
+/// </summary>
+public sealed partial class StartGamePopup : Popup
+{
+    public const string TemplateName = "StartGamePopup_vNEW";
+    public const float OpeningWait = 0.3f;
+    public const string LastSelectedLevelPrefix = "last_selected_level_";
+    public const string BestScorePrefix = "actual_score_at_level_";
+    public const string ColorCountKey = "num_available_colors";
+    public const string ColorKeyFormat = "available_colors_{0}";
+    public const string LevelTitleKey = "popup_levelStartGame_level";
+    public const string QuestTitleKey = "popup_levelStartGame_Quest";
+    public const string LockedPanelKey = "booster_locked_description_inputLevel";
+
+    public FreeBoosterVisual visual = new();
+    public StartGamePopup_FreeBooster? _freeData;
+    public CanvasGroup? cGroup;
+    public SceneObject? SCORE_Object;
+    public SilhouettesGoalItem SItem = new();
+    public GoalItems Goals = new();
+    public string PetStringDescriptionKey = "popup_levelStartGame_collectable";
+    public string BubbleStringDescriptionKey = "";
+    public string VarkulStringDescriptionKey = "";
+    public bool isOpenThis;
+    public Label? CrossDescriptionText;
+    /// <summary>The Play button's picture (the map tutorial points at it).</summary>
+    public Graphic? PlayButtonImage;
+    public SceneObject? GoalBubbles;
+    public SceneObject? GoalVarkul;
+    public List<OnLevelMapGameBusterButton?> buttons = new();
+    public SceneObject? QuestEaseBoosterButton;
+    public Label? levelText;
+    public StarsSGLLogic StarSettings = new();
+    public Label? textScore;
+    public SceneObject? scoreObject;
+    public BustersLevelsContainer CurrentLevelContainer = new();
+    public int _numLevel;
+    public Action? clickAction;
+    public StandartQuestsInfo? infoQuestData;
+    public string? MusicKey;
+    public Sprite? background;
+    public LevelInfo? level;
+    public SceneObject? booster;
+    public SceneObject? textLocked;
+    public SceneObject? textRiddle;
+    public Label? textmp;
+    public LevelScroll_SGM? levelScroll;
+    public ScreenTransition? transition;
+    public bool _isInit;
+    public bool _isFirstStartFreeBooster;
+    public bool _playClick;
+
+    protected override void OnCreated()
+    {
+        CoreUiHooks.Current.AddScreenElement(ScreenType.StartGamePopup);
+        base.OnCreated();
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        OnClose.AddListener(OnDestroyExternal);
+    }
+
+    protected override void BeforeClose()
+    {
+        if (levelScroll is not null)
+        {
+            levelScroll.isBlocked = true;
+        }
+    }
+
+    /// <summary>The opening wait: the popup takes taps once it has settled.</summary>
+    public void AddStartWait()
+    {
+        if (cGroup is not null)
+        {
+            cGroup.Interactable = false;
+        }
+        StartSequence(OpeningWaitRoutine());
+    }
+
+    private IEnumerator OpeningWaitRoutine()
+    {
+        yield return Wait.Seconds(OpeningWait);
+        isOpenThis = true;
+        if (cGroup is not null)
+        {
+            cGroup.Interactable = true;
+        }
+    }
+
+    /// <summary>Fills the popup for a main-map level; a missing record is fetched from the data hub.</summary>
+    public void LoadLevelData(int levelNum, SortedLevelInfoType type, LevelInfo? info)
+    {
+        UpdateVisualFreeBoosters(info ?? LevelInfoSaver.GetLevel(type, levelNum));
+        InitData(levelNum, type);
+        _numLevel = levelNum;
+        level = info;
+        if (levelText is not null)
+        {
+            levelText.Text = L(LevelTitleKey) + " " + _numLevel;
+        }
+        level ??= LevelInfoSaver.GetLevel(type, levelNum);
+        if (level is null)
+        {
+            Log.Error($"Start popup: no level {type}{levelNum} in the level catalogue");
+            clickAction = null;
+            return;
+        }
+        SetActiveStars(level);
+        SetColorBoostersAndScore(level, level.GetSerializeKey());
+        clickAction = MainMapHandOver;
+    }
+
+    /// <summary>Fills the popup for a quest level.</summary>
+    public void LoadLevelDataQuest(StandartQuestsInfo? info, LevelInfo? questInfo)
+    {
+        UpdateVisualFreeBoosters(questInfo);
+        InitData(info?.QuestNumber ?? 0, SortedLevelInfoType.dung_);
+        level = questInfo;
+        infoQuestData = info;
+        if (level is null)
+        {
+            Log.Error("Start popup: a quest level was opened without its level record");
+            clickAction = null;
+            return;
+        }
+        if (levelText is not null)
+        {
+            levelText.Text = L(QuestTitleKey) + " " + level.Number;
+        }
+        SetActiveStars(level);
+        SetColorBoostersAndScore(level, level.GetSerializeKey());
+        clickAction = QuestHandOver;
+    }
+
+    /// <summary>Sets up the chapter scroller once per popup.</summary>
+    public void InitData(int numberOfLevel, SortedLevelInfoType sortOfLevel)
+    {
+        if (_isInit)
+        {
+            return;
+        }
+        _isInit = true;
+        levelScroll?.GlobalInitialize(numberOfLevel, sortOfLevel);
+    }
+
+    /// <summary>The stored stars; the next main-map level (not passed yet) always shows none.</summary>
+    public void SetActiveStars(LevelInfo info)
+    {
+        var stars = info.GetStarsCount;
+        if (info.Levelkey == SortedLevelInfoType.mainMap_ && info.Number == GlobalStates.NextLevelNumber && stars > 0)
+        {
+            info.GetStarsCount = 0;
+            stars = 0;
+        }
+        StarSettings.SetStarState(stars);
+    }
+
+    internal static string L(string key) => CoreUiHooks.Current.Localize(key);
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>Shows the map's hint after 5 s of an idle map and hides it as soon as anything covers the map.</summary>
+public sealed class HintTimer : Component
+{
+    public const float IdleSeconds = 5f;
+
+    public static HintTimer? Instance;
+
+    public SceneObject? HintPopup;
+    public bool MakeUpdate;
+    public HintStartGameState hintState = HintStartGameState.awake;
+    public bool isOpenned;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        hintState = HintStartGameState.awake;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Arms the timer (the arrival reached its tutorials) and checks at once.</summary>
+    public static void Arm()
+    {
+        if (Instance is { } t && t.IsAlive())
+        {
+            t.MakeUpdate = true;
+            t.UpdateHint();
+        }
+    }
+
+    /// <summary>The map is idle: nothing open over it and the garden at rest.</summary>
+    public static bool IsIdle()
+    {
+        var screen = LevelScreen.Instance;
+        var garden = MapServices.Garden;
+        return screen is not null && screen.IsAlive() && screen.OpenCount == 0 && !MapServices.Store.IsOpen
+            && !garden.IsInterfaceHidden && !garden.IsSwapping && !garden.IsPanelShown;
+    }
+
+    public void UpdateHint()
+    {
+        if (!MakeUpdate)
+        {
+            hintState = HintStartGameState.notInit;
+            return;
+        }
+        if (IsIdle())
+        {
+            if (isOpenned)
+            {
+                hintState = HintStartGameState.ClearStarted;
+                return;
+            }
+            hintState = HintStartGameState.ClearStart;
+            StartSequence(ShowLater());
+            return;
+        }
+        hintState = HintStartGameState.Breaked;
+        HideHInt();
+        StopAllSequences();
+    }
+
+    private IEnumerator ShowLater()
+    {
+        yield return Wait.Seconds(IdleSeconds);
+        ShowHintAction();
+    }
+
+    public void ShowHintAction()
+    {
+        isOpenned = true;
+        HintPopup?.SetActive(true);
+    }
+
+    public void HideHInt()
+    {
+        isOpenned = false;
+        HintPopup?.SetActive(false);
+    }
+}

@@ -1,0 +1,18 @@
+using Hexpop.Core;
+
+namespace Hexpop.Map;
+
+/// <summary>The daily missions as the map uses them: unlock rule, badge count and their popup.</summary>
+public interface IDailyMissions
+{
+    bool isMakeDayliQuests();
+
+    bool IsInitialized { get; }
+
+    void Initialize();
+
+    /// <summary>Active missions whose main mission is completed.</summary>
+    int CompletedCount();
+
+    void InitializePopup(Popup popup);
+}

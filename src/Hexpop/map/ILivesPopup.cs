@@ -1,0 +1,9 @@
+using Hexpop.Core;
+
+namespace Hexpop.Map;
+
+/// <summary>The popup offered instead of the start popup when no life is left.</summary>
+public interface ILivesPopup
+{
+    void Open(BaseScreen screen);
+}

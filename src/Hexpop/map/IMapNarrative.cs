@@ -1,0 +1,15 @@
+using Hexpop.Core;
+
+namespace Hexpop.Map;
+
+/// <summary>The story quest's stored state and its popup, as the map's arrival needs them.</summary>
+public interface IMapNarrative
+{
+    string Description { get; }
+    int needlevelCount { get; }
+    int currentLevelCount { get; }
+    bool isCompleteShowed { get; }
+
+    /// <summary>Fills the opened story popup; it closes itself after <paramref name="closeAfter"/> seconds when positive.</summary>
+    void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter);
+}

@@ -1,0 +1,10 @@
+namespace Hexpop.Map;
+
+/// <summary>The store screen opened from the map.</summary>
+public interface IMapStore
+{
+    /// <summary>The store's main body is shown.</summary>
+    bool IsOpen { get; }
+
+    void SetActive(bool open);
+}

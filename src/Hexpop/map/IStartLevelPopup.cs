@@ -1,0 +1,14 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>
+/// The level start popup as the map sees it: opened on the map screen for one level with the background and
+/// music of its segment; <paramref name="afterFilled"/> runs once the popup is filled.
+/// </summary>
+public interface IStartLevelPopup
+{
+    void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled);
+}

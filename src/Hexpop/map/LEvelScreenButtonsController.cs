@@ -1,0 +1,100 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>The side buttons around the map: settings, store, daily missions and fortune wheel, unlocked by level.</summary>
+public sealed class LEvelScreenButtonsController : Component
+{
+    public static LEvelScreenButtonsController? Instance;
+
+    public AnimatedButton? SettingsButton;
+    public AnimatedButton? StoreButton;
+    public AnimatedButton? DayRewardButton;
+    public Label? TextFieldNextlevel;
+    public SceneObject? DayMissionCounter;
+    public Label? DayMissionCounterText;
+    public SceneObject? ReawardButton;
+    public SceneObject? FortuneCounter;
+    public SceneObject? fortuneButton;
+    public SceneObject? PremiumStoreFreeFlag;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        var next = GlobalStates.NextLevelNumber;
+        if (TextFieldNextlevel is not null)
+        {
+            TextFieldNextlevel.Text = (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);
+        }
+        SettingsButton?.onClick.AddListener(() => LevelScreen.Instance?.OnSettingsButtonPressed());
+        DayRewardButton?.onClick.AddListener(() =>
+        {
+            LevelScreenSteps.OpenDayMissionWindow();
+            UpdateDayMissionCounter();
+        });
+        var missions = MapServices.DailyMissions;
+        if (!missions.IsInitialized && missions.isMakeDayliQuests())
+        {
+            missions.Initialize();
+        }
+        fortuneButton?.SetActive(MapServices.Fortune.MakeShowFortuneADS());
+        ReawardButton?.SetActive(missions.isMakeDayliQuests());
+        StoreButton?.SceneObject.SetActive(IsStoreOpen(next));
+        StoreButton?.onClick.AddListener(() => MapServices.Store.SetActive(true));
+        UpdateFreeFlagState();
+        UpdateDayMissionCounter();
+    }
+
+    /// <summary>The store opens one level after the configured store level.</summary>
+    public static bool IsStoreOpen(int nextLevel) => nextLevel >= LevelInfoSaver.ConfigurationOrDefault.openStoreLevel + 1;
+
+    protected override void OnFrame() => UpdateFortuneCounter();
+
+    public static void UpdateDayMissionCounterGlobal() => Instance?.UpdateDayMissionCounter();
+
+    public void UpdateDayMissionCounter()
+    {
+        var count = MapServices.DailyMissions.CompletedCount();
+        if (count > 0)
+        {
+            if (DayMissionCounterText is not null)
+            {
+                DayMissionCounterText.Text = count.ToString(CultureInfo.InvariantCulture);
+            }
+            DayMissionCounter?.SetActive(true);
+        }
+        else
+        {
+            DayMissionCounter?.SetActive(false);
+        }
+    }
+
+    public void UpdateFreeFlagState() => PremiumStoreFreeFlag?.SetActive(MapServices.Platform.CanWatchFreeCrystals);
+
+    public void UpdateFortuneCounter()
+    {
+        if (FortuneCounter is not null && FortuneCounter.ActiveSelf)
+        {
+            FortuneCounter.SetActive(false);
+        }
+        var due = MapServices.Fortune.MakeShowFortuneADS();
+        if (fortuneButton is not null && fortuneButton.ActiveSelf != due)
+        {
+            fortuneButton.SetActive(due);
+        }
+    }
+
+    public void InvokeFortune() => LevelScreenSteps.CheckFortuneAndShowHard(() => { });
+}

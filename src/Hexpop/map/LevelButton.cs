@@ -1,0 +1,276 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>
+/// A level on the saga map. When it starts it works its state out from the preference store (current,
+/// played with its stars, or locked), shows the crystal or hard-level mark, and a tap asks for the level's
+/// start popup.
+/// </summary>
+public sealed class LevelButton : Component
+{
+    public const float JumpPeriod = 4f;
+    public const float JumpHalf = 0.2f;
+
+    public int NumLevel;
+    public Sprite? currentButtonSprite;
+    public Sprite? playedButtonSprite;
+    public Sprite? lockedButtonSprite;
+    public Image? CrystalInfoImage;
+    public Image? HardLevelInfoImage;
+    public Image? buttonImage;
+    public Label? numLevelTextBlue;
+    public Label? numLevelTextPink;
+    public SceneObject? star1;
+    public SortedLevelInfoType CurrentType_ = SortedLevelInfoType.mainMap_;
+    public SceneObject? star2;
+    public SceneObject? star3;
+    public string LevelMusicKey = "";
+    public Sprite? levelSprite;
+    public Label? grayText;
+
+    /// <summary>Height of the button's centre above the bottom of the map.</summary>
+    public float MapY;
+
+    private readonly DisposableBag disp = new();
+    private bool smallTarget;
+
+    /// <summary>The state worked out at start.</summary>
+    public LevelButtonState State { get; private set; } = LevelButtonState.locked;
+
+    /// <summary>The star display shown (0 to 3), for a played level.</summary>
+    public int StarsDisplayed { get; private set; }
+
+    protected override void OnStarted() => SetUp();
+
+    /// <summary>Works the state out from the store; run at start.</summary>
+    public void SetUp()
+    {
+        smallTarget = false;
+        if (!smallTarget)
+        {
+            if (CrystalInfoImage is not null)
+            {
+                StartSequence(JumpAnimation(CrystalInfoImage, 10, 0));
+            }
+            if (HardLevelInfoImage is not null)
+            {
+                StartSequence(JumpAnimation(HardLevelInfoImage, 10, 0));
+            }
+        }
+        CheckFromVarkul();
+        if (Transform.Parent?.SceneObject.GetComponentInParent<LevelMapElement>() is { } segment)
+        {
+            LevelMusicKey = segment.BackgroundMusicKey;
+            levelSprite = segment.BackgroundSprite;
+        }
+        SetNumber(numLevelTextBlue);
+        SetNumber(numLevelTextPink);
+        var next = LevelButtonRules.NextLevel(CurrentType_);
+        State = LevelButtonRules.StateOf(NumLevel, next);
+        StarsDisplayed = 0;
+        switch (State)
+        {
+            case LevelButtonState.current:
+                Face(currentButtonSprite);
+                ShowStars(0);
+                Show(numLevelTextBlue, false);
+                Show(numLevelTextPink, !smallTarget);
+                SetInteractable(true);
+                break;
+            case LevelButtonState.locked:
+                Face(lockedButtonSprite);
+                SetInteractable(false);
+                Show(numLevelTextBlue, false);
+                Show(numLevelTextPink, false);
+                ShowStars(0);
+                Show(CrystalInfoImage, false);
+                Show(HardLevelInfoImage, false);
+                break;
+            default:
+                Face(playedButtonSprite);
+                Show(numLevelTextPink, false);
+                Show(numLevelTextBlue, true);
+                SetInteractable(true);
+                StarsDisplayed = LevelButtonRules.StarsShown(LevelButtonRules.StoredStars(CurrentType_, NumLevel));
+                ShowStars(StarsDisplayed);
+                break;
+        }
+        if (smallTarget)
+        {
+            Show(numLevelTextBlue, false);
+            Show(numLevelTextPink, false);
+            Show(CrystalInfoImage, false);
+            Show(HardLevelInfoImage, false);
+        }
+        else
+        {
+            CheckAsCrystal();
+            CheckAsHard();
+        }
+    }
+
+    public bool CrystalShown => CrystalInfoImage is not null && CrystalInfoImage.SceneObject.ActiveSelf;
+
+    public bool HardShown => HardLevelInfoImage is not null && HardLevelInfoImage.SceneObject.ActiveSelf;
+
+    public bool NumberShown =>
+        (numLevelTextBlue is not null && numLevelTextBlue.SceneObject.ActiveSelf)
+        || (numLevelTextPink is not null && numLevelTextPink.SceneObject.ActiveSelf);
+
+    public void CheckAsCrystal()
+    {
+        var level = LevelInfoSaver.GetLevel(CurrentType_, NumLevel);
+        if (level is not null && level.HasCrystal(CrystalKey(level)))
+        {
+            Show(numLevelTextBlue, false);
+            Show(numLevelTextPink, false);
+            Show(CrystalInfoImage, true);
+        }
+        else
+        {
+            Show(CrystalInfoImage, false);
+        }
+    }
+
+    public void CheckAsHard()
+    {
+        var level = LevelInfoSaver.GetLevel(CurrentType_, NumLevel);
+        if (!CrystalShown && level is not null && level.isHardLevel)
+        {
+            Show(numLevelTextBlue, false);
+            Show(numLevelTextPink, false);
+            Show(HardLevelInfoImage, true);
+        }
+        else
+        {
+            Show(HardLevelInfoImage, false);
+        }
+    }
+
+    /// <summary>Puts the map's antagonist marker on the lowest current-or-future level with an antagonist goal.</summary>
+    public void CheckFromVarkul()
+    {
+        var handler = TargetInMapHandler.Instance;
+        if (handler is null || !handler.IsAlive() || !(handler.VarkulOpenLevel < GlobalStates.NextLevelNumber))
+        {
+            return;
+        }
+        var next = GlobalStates.NextLevelNumber;
+        var level = NumLevel == next
+            ? LevelInfoSaver.GetLevelWithHard(CurrentType_, NumLevel, GlobalStates.HardLevelCount)
+            : LevelInfoSaver.GetLevel(CurrentType_, NumLevel);
+        if (level is null || !level.NewGoals.Exists(g => g is not null && g.type == GoalType.ShotEnemy) || NumLevel < next)
+        {
+            return;
+        }
+        handler.PlaceMarker(this);
+    }
+
+    private static string CrystalKey(LevelInfo level) =>
+        level.Levelkey == SortedLevelInfoType.dung_ ? level.GetSerializeKey() : level.Levelkey.ToString() + level.Number;
+
+    public void OnButtonPressed()
+    {
+        if (GlobalStates.blockUI)
+        {
+            return;
+        }
+        var screen = LevelScreen.Instance;
+        if (State == LevelButtonState.locked || (screen is not null && screen.IsLocked))
+        {
+            SoundPlayer.PlayNotPlaying(MapStartRequest.ChooseSound);
+            return;
+        }
+        MapStartRequest.Request(screen, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true);
+    }
+
+    public void OnButtonPressed(Action? action) =>
+        MapStartRequest.Forced(LevelScreen.Instance, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true, action);
+
+    public void SetGrayText()
+    {
+        if (grayText is not null)
+        {
+            grayText.Text = NumLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The endless hop of a mark: every 4 s up by <paramref name="jumpPower"/> and back.</summary>
+    public IEnumerator JumpAnimation(Image jumpObject, float jumpPower, float endYPoint)
+    {
+        while (jumpObject.IsAlive())
+        {
+            yield return Wait.Seconds(JumpPeriod);
+            if (!jumpObject.IsAlive())
+            {
+                yield break;
+            }
+            var rect = jumpObject.RectTransform;
+            var y = rect.AnchoredPosition.Y;
+            Tweens.Float(y, y + jumpPower, JumpHalf, v => SetY(rect, v)).SetEase(Ease.InQuad).SetTarget(jumpObject)
+                .OnComplete(() => Tweens.Float(y + jumpPower, y, JumpHalf, v => SetY(rect, v)).SetEase(Ease.OutQuad).SetTarget(jumpObject));
+        }
+    }
+
+    private static void SetY(RectTransform rect, float y)
+    {
+        if (rect.IsAlive())
+        {
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopAllSequences();
+        if (CrystalInfoImage is not null)
+        {
+            Tweens.Kill(CrystalInfoImage);
+        }
+        if (HardLevelInfoImage is not null)
+        {
+            Tweens.Kill(HardLevelInfoImage);
+        }
+        disp.Dispose();
+    }
+
+    private void SetNumber(Label? label)
+    {
+        if (label is not null)
+        {
+            label.Text = NumLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void Face(Sprite? sprite)
+    {
+        if (buttonImage is not null)
+        {
+            buttonImage.Sprite = sprite;
+        }
+    }
+
+    private void SetInteractable(bool value)
+    {
+        if (buttonImage?.SceneObject.GetComponent<AnimatedButton>() is { } b)
+        {
+            b.Interactable = value;
+        }
+    }
+
+    private void ShowStars(int count)
+    {
+        Show(star1, count == 1);
+        Show(star2, count == 2);
+        Show(star3, count == 3);
+    }
+
+    private static void Show(Component? c, bool on) => c?.SceneObject.SetActive(on);
+
+    private static void Show(SceneObject? o, bool on) => o?.SetActive(on);
+}

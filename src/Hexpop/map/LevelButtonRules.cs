@@ -1,0 +1,32 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>The state rules of a level button, kept apart from its display.</summary>
+public static class LevelButtonRules
+{
+    public const string NextLevelPrefix = "next_level_";
+    public const string StarsPrefix = "level_stars_";
+
+    /// <summary>The highest unlocked level of a map: "next_level_" + its name, 0 (or nothing stored) read as 1.</summary>
+    public static int NextLevel(SortedLevelInfoType type)
+    {
+        var next = Prefs.GetInt(NextLevelPrefix + type, 0);
+        return next <= 0 ? 1 : next;
+    }
+
+    public static LevelButtonState StateOf(int number, int next) =>
+        number == next ? LevelButtonState.current : number > next ? LevelButtonState.locked : LevelButtonState.played;
+
+    public static int StoredStars(SortedLevelInfoType type, int number) => Prefs.GetInt(StarsPrefix + type + number, 0);
+
+    /// <summary>
+    /// The star display of a played level: 1 to 3 as stored, above 3 as 3. A level played without a stored
+    /// result (0, or a broken negative value) shows no stars rather than a full three.
+    /// </summary>
+    public static int StarsShown(int stored) => stored <= 0 ? 0 : Math.Min(stored, 3);
+
+    /// <summary>The key a level's collected crystals are stored under.</summary>
+    public static string CrystalKey(SortedLevelInfoType type, int number) => type.ToString() + number;
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>Starts the map once the scene is up: picks the current map quest and hands over to the screen's arrival.</summary>
+public sealed class LevelMapDataController : Component
+{
+    public static LevelMapDataController? Instance;
+
+    public StandartQuestsInfo? actualQuestInfo;
+    public List<StandartQuestsInfo> questData_ = new();
+    public AnimatedButton? openActualQuestData;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnStarted() => StartSequence(StartMap());
+
+    private IEnumerator StartMap()
+    {
+        yield return null;
+        var quests = MapServices.Quests;
+        var next = GlobalStates.NextLevelNumber;
+        var candidates = new List<StandartQuestsInfo>();
+        foreach (var q in quests.Quests)
+        {
+            if (quests.IsCompleted(q))
+            {
+                candidates.Add(q);
+                continue;
+            }
+            if (quests.OpenLevel(q) < next)
+            {
+                candidates.Add(q);
+            }
+            break;
+        }
+        questData_ = quests.Quests.Where(q => quests.OpenLevel(q) < next).ToList();
+        actualQuestInfo = candidates.LastOrDefault();
+        PickQuestForStars();
+        LevelScreen.Instance?.UpdateInterface();
+        yield return Wait.EndOfFrame;
+        UpdateButtonState();
+    }
+
+    public void UpdateQuest()
+    {
+        var quests = MapServices.Quests;
+        var candidates = new List<StandartQuestsInfo>();
+        foreach (var q in questData_)
+        {
+            candidates.Add(q);
+            if (!quests.IsCompleted(q))
+            {
+                break;
+            }
+        }
+        actualQuestInfo = candidates.LastOrDefault();
+        PickQuestForStars();
+        UpdateButtonState();
+    }
+
+    private void PickQuestForStars()
+    {
+        var quests = MapServices.Quests;
+        var chosen = actualQuestInfo ?? quests.Quests.FirstOrDefault();
+        if (chosen is not null && quests.IsCompleted(chosen))
+        {
+            chosen = quests.Quests.FirstOrDefault(q => !quests.IsCompleted(q));
+        }
+        GlobalStates.questStarsAdded = chosen;
+    }
+
+    public void UpdateButtonState()
+    {
+        openActualQuestData?.SceneObject.SetActive(false);
+        var quest = actualQuestInfo;
+        var quests = MapServices.Quests;
+        if (quest is null || quests.IsCompleted(quest))
+        {
+            return;
+        }
+        foreach (var road in quest.stepsData)
+        {
+            if (road.Number >= Prefs.GetInt("next_level_" + road.NextLevelKey(), 0))
+            {
+                return;
+            }
+        }
+        quests.ShowQuestButtonInfo(quest);
+        if (openActualQuestData is { } button)
+        {
+            button.SceneObject.SetActive(true);
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(() => quests.InitQuest(quest));
+        }
+    }
+}

@@ -1,0 +1,332 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>
+/// The saga map's screen: every map popup opens on it, and it runs the arrival (wait for the garden, fade
+/// the loading overlay, the intro when due) and then the arrival chain of popup steps.
+/// </summary>
+public sealed class LevelScreen : BaseScreen
+{
+    public const float GardenMusicVolume = 0.25f;
+    public const float OverlayFade = 0.5f;
+    public const int NoLevelCompleted = -150;
+    public const string CompletedLevelPrefix = "Complited_Level_";
+
+    public static LevelScreen? Instance;
+
+    public ScrollRect? ScrollRect;
+    public bool IsLocked;
+    public bool showFadePanel = true;
+    public SoundSystem? sounds;
+
+    /// <summary>The level won just before this arrival (0 when none); its new stars and the unlocked level pop in.</summary>
+    public int JustCompleted;
+
+    /// <summary>The arrival chain's steps in the order they were reached (for logs and tests).</summary>
+    public List<string> ArrivalTrace { get; } = new();
+
+    public static new void ResetStatics() => Instance = null;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        CoreUiHooks.Current.AddScreenElement(ScreenType.LevelScreen);
+        Tweens.KillAll();
+        MapLives.EnsureInitialised();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        SoundPlayer.Initialize(sounds ?? World.FindObjectOfType<SoundSystem>());
+        BackgroundMusicController.Instance?.PlayActualSound(GardenMusicVolume);
+    }
+
+    protected override void OnFrame() => LevelScreen_HotKeys.SearchHotKeys();
+
+    /// <summary>The map's play button.</summary>
+    public void PlayButtonClick()
+    {
+        if (LevelHandler.Instance is { } handler && handler.IsAlive())
+        {
+            handler.OnButtonPressed();
+        }
+    }
+
+    public bool isWait() => MapServices.Garden.IsWaiting;
+
+    /// <summary>Starts the arrival; called once per scene load by the map data controller.</summary>
+    public void UpdateInterface() => StartSequence(UpdateInterfacePlugIn());
+
+    private IEnumerator UpdateInterfacePlugIn()
+    {
+        while (LEvelScreenButtonsController.Instance is null || !LEvelScreenButtonsController.Instance.IsAlive())
+        {
+            yield return Wait.EndOfFrame;
+        }
+        yield return Wait.EndOfFrame;
+        // The buttons have worked their states out by now.
+        if (ScrollRect?.Content is { } content)
+        {
+            ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, GlobalStates.NextLevelNumber);
+        }
+        var needPress = true;
+        var quests = MapServices.Quests;
+        if (GlobalStates.isQuest)
+        {
+            GlobalStates.isQuest = false;
+            IsLocked = false;
+            quests.InitQuest(GlobalStates.questLevelData);
+            needPress = false;
+            GlobalStates.questLevelData = null;
+        }
+        if (GlobalStates.questLevelData is { } data)
+        {
+            IsLocked = false;
+            quests.InitQuest(data);
+            needPress = false;
+        }
+        while (isWait())
+        {
+            yield return null;
+        }
+        var overlay = LoadingGamePanel.GetLoadingPane();
+        var platform = MapServices.Platform;
+        var garden = MapServices.Garden;
+        var intro = MapServices.Intro;
+        platform.StartAdTokens();
+        if (overlay is not null)
+        {
+            garden.PlaySounds();
+            garden.StartRiver();
+            if (intro.NeedAnimation())
+            {
+                intro.SetStartParams();
+            }
+            if (overlay.group is { } group)
+            {
+                group.TweenFade(0, OverlayFade).SetTarget(group).OnComplete(ShowBannerWhenDue);
+            }
+            else
+            {
+                ShowBannerWhenDue();
+            }
+            yield return Wait.Seconds(OverlayFade);
+            platform.GameOnboarding(0);
+            showFadePanel = false;
+            while (garden.WaitStars)
+            {
+                yield return null;
+            }
+            if (LoadingGamePanel.Instance == overlay)
+            {
+                LoadingGamePanel.Instance = null;
+            }
+            if (overlay.IsAlive())
+            {
+                Destroy(overlay.SceneObject);
+            }
+        }
+        else
+        {
+            ShowBannerWhenDue();
+            if (intro.NeedAnimation())
+            {
+                intro.SetStartParams();
+            }
+            garden.PlaySounds();
+            garden.StartRiver();
+            platform.GameOnboarding(0);
+            showFadePanel = false;
+            while (garden.WaitStars)
+            {
+                yield return null;
+            }
+        }
+        if (intro.NeedAnimation())
+        {
+            intro.CheckNeedCutScene(() => MoveAvatar(needPress));
+        }
+        else
+        {
+            MoveAvatar(needPress);
+        }
+        TargetInMapHandler.Instance?.InitMirelArrow();
+    }
+
+    private static void ShowBannerWhenDue()
+    {
+        if (GlobalStates.NextLevelNorrative >= 2 && MapServices.Platform.IsBannerReady)
+        {
+            MapServices.Platform.ShowBanner();
+        }
+    }
+
+    /// <summary>The arrival chain; each step hands over to the next through its end action.</summary>
+    public void MoveAvatar(bool needPress)
+    {
+        EnableScroll();
+        IsLocked = false;
+        var number = GlobalStates.NextLevelNumber < 2 ? 1 : GlobalStates.NextLevelNumber;
+        var tutorial = MapServices.Tutorial;
+        var hasMain = tutorial.HasStep(false, number);
+        var narrativeNumber = GlobalStates.NextLevelNorrative;
+        var hasNarrative = tutorial.HasStep(true, narrativeNumber);
+        EnableScroll();
+        Prefs.SetInt(CompletedLevelPrefix + SortedLevelInfoType.mainMap_, NoLevelCompleted);
+        IsLocked = false;
+        Step("Narrative");
+        LevelScreenSteps.CheckCompleteNorrative(() =>
+        {
+            Step("LoginReward");
+            MapServices.LoginReward.InitDayLi(() =>
+            {
+                IsLocked = false;
+                if (!needPress)
+                {
+                    Step("End");
+                    return;
+                }
+                Step("Feedback");
+                if (!LevelScreenSteps.OpenFeedbackPopup(() => Tutorials(number, narrativeNumber, hasMain, hasNarrative)))
+                {
+                    Tutorials(number, narrativeNumber, hasMain, hasNarrative);
+                }
+            });
+        });
+    }
+
+    private void Tutorials(int number, int narrativeNumber, bool hasMain, bool hasNarrative)
+    {
+        Step("Tutorials");
+        MapServices.Garden.MakeNextUpdate();
+        var tutorial = MapServices.Tutorial;
+        static void Nothing() { }
+        void Armed()
+        {
+            IsLocked = false;
+            HintTimer.Arm();
+        }
+        if (hasNarrative)
+        {
+            tutorial.ActivateTutorial(true, narrativeNumber, Nothing, () =>
+            {
+                if (hasMain)
+                {
+                    tutorial.ActivateTutorial(false, number, Nothing, () =>
+                    {
+                        Armed();
+                        OutfitOffer();
+                    });
+                }
+                else
+                {
+                    Armed();
+                    OutfitOffer();
+                }
+            });
+        }
+        else if (hasMain)
+        {
+            tutorial.ActivateTutorial(false, number, Nothing, () =>
+            {
+                OutfitOffer();
+                Armed();
+            });
+        }
+        else
+        {
+            OutfitOffer();
+        }
+    }
+
+    private void OutfitOffer()
+    {
+        Step("OutfitOffer");
+        LevelScreenSteps.ShowSpecialOffer(PiggyBank);
+        HintTimer.Arm();
+        IsLocked = false;
+    }
+
+    private void PiggyBank()
+    {
+        Step("PiggyBank");
+        HintTimer.Arm();
+        IsLocked = false;
+        MapServices.PiggyBank.ActivatePiggyBank(() =>
+        {
+            Step("FortuneWheel");
+            LevelScreenSteps.CheckFortuneAndShow(() =>
+            {
+                Step("DailyOrLeague");
+                LevelScreenSteps.GlobalOnClickAction();
+            });
+        });
+    }
+
+    /// <summary>The progression tutorial's move-to-target step.</summary>
+    public void MoveToTargetAnimation(bool needStartGamePopupInEnd, Action? endAction) => StartSequence(MoveToTarget(needStartGamePopupInEnd, endAction));
+
+    private IEnumerator MoveToTarget(bool needStartGamePopupInEnd, Action? endAction)
+    {
+        IsLocked = false;
+        EnableScroll();
+        if (needStartGamePopupInEnd && !MapServices.League.CheckFromUpdate())
+        {
+            LevelHandler.Instance?.OnButtonPressed();
+        }
+        endAction?.Invoke();
+        yield return null;
+    }
+
+    /// <summary>Scrolls the map at once so that the button of <paramref name="number"/> is in the middle of the view.</summary>
+    public void CenterOn(int number)
+    {
+        if (ScrollRect?.Content is not { } content || ScrollRect.Viewport is not { } view)
+        {
+            return;
+        }
+        foreach (var b in content.SceneObject.GetComponentsInChildren<LevelButton>())
+        {
+            if (b.NumLevel != number)
+            {
+                continue;
+            }
+            // The content is anchored at the view's bottom with its pivot there, so a button's map y is its height in it.
+            var mapY = b.MapY;
+            var viewHeight = view.Rect.Height;
+            var y = Math.Clamp(viewHeight / 2 - mapY, viewHeight - content.SizeDelta.Y, 0);
+            ScrollRect.StopMovement();
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+            return;
+        }
+    }
+
+    public void ClickDebugAction(int value) => GlobalStates.BubbleImageState = value;
+
+    private void EnableScroll()
+    {
+        if (ScrollRect is not null)
+        {
+            ScrollRect.Enabled = true;
+        }
+    }
+
+    private void Step(string name)
+    {
+        ArrivalTrace.Add(name);
+        Log.Info("Map arrival: " + name);
+    }
+}

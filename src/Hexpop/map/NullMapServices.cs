@@ -1,0 +1,69 @@
+using Hexpop.Core;
+using Hexpop.Data;
+
+namespace Hexpop.Map;
+
+/// <summary>
+/// Stands in for every map neighbour that is not built yet: nothing is due, nothing waits, every step goes
+/// on at once.
+/// </summary>
+public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgressionTutorial, IOutfitOfferStep, IPiggyBankStep,
+    IFortuneWheel, IDailyMissions, ILeagueCheck, IMapGarden, IMapIntro, IMapPlatform, IMapStore, IMapQuests
+{
+    public string Description => "";
+    public int needlevelCount => 0;
+    public int currentLevelCount => 0;
+    public bool isCompleteShowed => true;
+    public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter) { }
+
+    public void InitDayLi(Action endAction) => endAction();
+
+    public bool HasStep(bool narrative, int levelNumber) => false;
+    public void ActivateTutorial(bool narrative, int levelNumber, Action onBreak, Action onSuccess) => onSuccess();
+
+    public bool isShowedOffer => false;
+    public void CheckInitializeOffer(Action endAction) => endAction();
+
+    public void ActivatePiggyBank(Action next) => next();
+
+    public bool MakeShowFortuneADS() => false;
+    public bool isShowedFortune { get; set; }
+    public void SetNextDay() { }
+    public void InitializePopup(Popup popup, Action endRotateAction) { }
+
+    public bool isMakeDayliQuests() => false;
+    public bool IsInitialized => true;
+    public void Initialize() { }
+    public int CompletedCount() => 0;
+    public void InitializePopup(Popup popup) { }
+
+    public bool CheckFromUpdate() => false;
+
+    public bool IsWaiting => false;
+    public bool WaitStars => false;
+    public bool IsInterfaceHidden => false;
+    public bool IsSwapping => false;
+    public bool IsPanelShown => false;
+    public void PlaySounds() { }
+    public void StartRiver() { }
+    public void MakeNextUpdate() { }
+
+    public bool NeedAnimation() => false;
+    public void SetStartParams() { }
+    public void CheckNeedCutScene(Action endAction) => endAction();
+
+    public bool IsBannerReady => false;
+    public void ShowBanner() { }
+    public void StartAdTokens() { }
+    public void GameOnboarding(int step) { }
+    public bool CanWatchFreeCrystals => false;
+
+    public bool IsOpen => false;
+    public void SetActive(bool open) { }
+
+    public IReadOnlyList<StandartQuestsInfo> Quests => Array.Empty<StandartQuestsInfo>();
+    public bool IsCompleted(StandartQuestsInfo quest) => false;
+    public int OpenLevel(StandartQuestsInfo quest) => int.MaxValue;
+    public void InitQuest(StandartQuestsInfo? quest) { }
+    public void ShowQuestButtonInfo(StandartQuestsInfo quest) { }
+}

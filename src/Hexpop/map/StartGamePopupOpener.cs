@@ -1,0 +1,34 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.StartPopup;
+
+namespace Hexpop.Map;
+
+/// <summary>
+/// The map's start requests through the level start popup: the opening wait, the segment's background and
+/// music, then the level; without the popup's template the stand-in hands the level over directly.
+/// </summary>
+public sealed class StartGamePopupOpener : IStartLevelPopup
+{
+    private readonly StandInStartLevelPopup fallback = new();
+
+    public void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled)
+    {
+        if (!Templates.Exists(StartGamePopup.TemplateName))
+        {
+            Log.Error($"Popup not found {StartGamePopup.TemplateName}; starting level {type}{number} directly");
+            fallback.Open(screen, number, type, level, background, musicKey, afterFilled);
+            return;
+        }
+        Log.Info($"Start popup requested for level {number}");
+        screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, popup =>
+        {
+            popup.AddStartWait();
+            popup.background = background;
+            popup.MusicKey = musicKey;
+            popup.LoadLevelData(number, type, level);
+            afterFilled?.Invoke();
+        });
+    }
+}

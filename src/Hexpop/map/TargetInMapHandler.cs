@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>
+/// The map's antagonist marker: one marker, created on first need, which sits on the lowest current-or-future
+/// level whose goals include hitting the antagonist.
+/// </summary>
+public sealed class TargetInMapHandler : Component
+{
+    public static TargetInMapHandler? Instance;
+
+    /// <summary>Builds the marker (designer template); a plain icon when none is set.</summary>
+    public Func<SceneObject>? varkulPrefab_target;
+    public SceneObject? VarkulTarget_Instance;
+    public int targetVarkulLevel = -1;
+
+    /// <summary>The marker shows only once the next level is past this one.</summary>
+    public int VarkulOpenLevel;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void PlaceMarker(LevelButton button)
+    {
+        if (button.buttonImage is null)
+        {
+            return;
+        }
+        if (VarkulTarget_Instance.IsAlive() && targetVarkulLevel <= button.NumLevel)
+        {
+            return;
+        }
+        if (!VarkulTarget_Instance.IsAlive())
+        {
+            VarkulTarget_Instance = varkulPrefab_target?.Invoke() ?? DefaultMarker();
+        }
+        var marker = VarkulTarget_Instance!;
+        marker.Transform.SetParent(button.buttonImage.Transform, false);
+        if (marker.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+        }
+        marker.Transform.LocalPosition = Vector3.Zero;
+        marker.Transform.LocalScale = Vector3.One;
+        targetVarkulLevel = button.NumLevel;
+    }
+
+    /// <summary>Does nothing: the marker needs no arrow on this map.</summary>
+    public void InitMirelArrow()
+    {
+    }
+
+    private static SceneObject DefaultMarker()
+    {
+        var image = UiNode.Create<Image>("VarkulTarget", null);
+        image.RectTransform.SizeDelta = new Vector2(110, 110);
+        image.RaycastTarget = false;
+        if (SpriteRegistry.TryGet("Pet", out var s))
+        {
+            image.Sprite = s;
+        }
+        return image.SceneObject;
+    }
+}

@@ -1,0 +1,112 @@
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.e2e;
+
+/// <summary>
+/// The real game in a virtual X server: the home screen's Play button opens the level-start popup for
+/// the player's first level. Skipped (with a note) where xvfb-run or xdotool is missing.
+/// </summary>
+public class StartPopupEndToEndTests
+{
+    private const int Frames = 1100;
+
+    private readonly ITestOutputHelper output;
+
+    public StartPopupEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Play_on_the_home_screen_opens_the_start_popup_for_level_one()
+    {
+        if (RunGame(pressPlay: false) is not { } run)
+        {
+            return;
+        }
+        var (text, png) = run;
+        Assert.Contains("Start popup requested for level 1", text);
+        Assert.Contains("Popup opened StartGamePopup_vNEW", text);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        // The light window in the middle, the dimmed screen around it, and the green Play button near its bottom.
+        Assert.True(Brightness(png, 960, 1150) > 200, "no popup window at the centre");
+        Assert.True(Brightness(png, 20, 960) < 90, "the screen behind the popup is not dimmed");
+        Assert.True(IsGreen(png, 540, 1670), "no green Play button at the bottom of the popup");
+        // The current level's green button sits in the middle of the scroller.
+        Assert.True(IsGreen(png, 492, 1405), "the first level's button is not centred in the scroller");
+    }
+
+    [Fact]
+    public void Play_in_the_start_popup_loads_the_level()
+    {
+        if (RunGame(pressPlay: true) is not { } run)
+        {
+            return;
+        }
+        var (text, png) = run;
+        Assert.Contains("Start popup: playing mainMap_1", text);
+        Assert.Contains("Screen GameScreen shown", text);
+        // No popup window any more: the level's backdrop at the middle.
+        Assert.True(Brightness(png, 960, 1150) < 200, "the start popup is still on screen");
+    }
+
+    /// <summary>Runs the game, taps the home screen's Play (and the popup's when asked); null when skipped.</summary>
+    private (string log, PngFile png)? RunGame(bool pressPlay)
+    {
+        var xvfb = GameProcess.FindOnPath("xvfb-run");
+        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
+            return null;
+        }
+        var root = GameProcess.NewTempDir("hexpop-startpopup-");
+        var script = Path.Combine(root, "clicks.sh");
+        var data = Path.Combine(root, "data");
+        var shot = Path.Combine(root, "last.png");
+        var log = Path.Combine(data, "hexpop.log");
+        try
+        {
+            // The window is 540x960, half the 1080x1920 view. Home Play button: view (540, 1380); it leads to
+            // the map, whose Play button (view (540, 1770)) opens the start popup.
+            File.WriteAllText(script, $$"""
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
+                pid=$!
+                waitlog() { for i in $(seq 1 600); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
+                waitlog "Screen HomeScreen shown"
+                w=""
+                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
+                xdotool windowmove "$w" 0 0; sleep 1
+                tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+                tap 270 690
+                waitlog "Map arrival: DailyOrLeague"
+                sleep 1
+                tap 270 885
+                waitlog "Popup opened StartGamePopup_vNEW"
+                {{(pressPlay ? "sleep 1.5; tap 270 830; waitlog \"Screen GameScreen shown\"" : "xdotool mousemove 520 940")}}
+                wait $pid
+                """);
+            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
+                new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
+                timeoutMs: 240_000);
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            var text = File.ReadAllText(log);
+            Assert.Contains($"window closed after {Frames} frames", text);
+            Assert.DoesNotContain("[ERROR]", text);
+            return (text, PngFile.Read(shot));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static int Brightness(PngFile png, int x, int y)
+    {
+        var i = (y * png.Width + x) * 4;
+        return (png.Rgba[i] + png.Rgba[i + 1] + png.Rgba[i + 2]) / 3;
+    }
+
+    private static bool IsGreen(PngFile png, int x, int y)
+    {
+        var i = (y * png.Width + x) * 4;
+        return png.Rgba[i + 1] > 150 && png.Rgba[i] < 140 && png.Rgba[i + 2] < 140;
+    }
+}

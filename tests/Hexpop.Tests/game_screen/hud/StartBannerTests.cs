@@ -1,0 +1,109 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.LevelScene.Hud;
+using Hexpop.Tests.Grid;
+using Xunit;
+
+namespace Hexpop.Tests.LevelScene.Hud;
+
+public sealed class StartBannerTests : IDisposable
+{
+    private readonly HudFixture f = new();
+
+    public StartBannerTests() => HudTemplates.Register();
+
+    public void Dispose() => f.Dispose();
+
+    private static StartGame_BigFlyText Banner() =>
+        Templates.Instantiate(HudTemplates.StartBanner)!.GetComponent<StartGame_BigFlyText>()!;
+
+    private static LevelInfo Level(params NewGoalItem[] goals)
+    {
+        var info = new LevelInfo();
+        info.NewGoals.AddRange(goals);
+        return info;
+    }
+
+    private static NewGoalItem Pets(int amount) => new() { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = amount };
+
+    [Fact]
+    public void Pets_with_counters_show_their_counts_with_padding_by_number()
+    {
+        var info = Level(Pets(5));
+        info.pets.isAvaliableBritish = true;
+        info.pets.britishData = new PetSaver.CounterContainer { isNeedCounter = true, count = 3 };
+        info.pets.isAvaliableHaski = true;
+        info.pets.HaskiData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 };
+        var b = Banner();
+        b.Fly(null, info);
+        var p = b.Pets;
+        Assert.Equal(("x3", "x2"), (p.BritishPetCount!.Text, p.HuskyPetCount!.Text));
+        Assert.True(p.BritishPet!.ActiveSelf && p.HuskyPet!.ActiveSelf);
+        Assert.False(p.MainePet!.ActiveSelf || p.SpitzPet!.ActiveSelf);
+        Assert.Equal(100, p.Padding);
+        Assert.True(p.textObject!.ActiveSelf);
+        Assert.False(b.VarkulHit.textObject!.ActiveSelf);
+        Assert.False(b.bubbles.textObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pets_without_counters_show_the_first_goal_amount_on_every_label()
+    {
+        var info = Level(Pets(4));
+        info.pets.isAvaliableBritish = true;
+        info.pets.isAvaliableMainKun = true;
+        var b = Banner();
+        b.Fly(null, info);
+        var p = b.Pets;
+        foreach (var label in new[] { p.BritishPetCount, p.HuskyPetCount, p.MainePetCount, p.SpitzPetCount })
+        {
+            Assert.Equal("x4", label!.Text);
+            Assert.True(label.SceneObject.ActiveSelf);
+        }
+        Assert.Equal(100, p.Padding);
+    }
+
+    [Fact]
+    public void Clear_field_shows_the_colour_bubble_count_of_the_grid()
+    {
+        var b = Banner();
+        b.bubbles.Grid = GridFixture.FromMap("RGBR", "RPT");
+        b.Fly(null, Level(new NewGoalItem { type = GoalType.ClearField }));
+        Assert.Equal("x6", b.bubbles.destroyCount!.Text);
+        Assert.True(b.bubbles.textObject!.ActiveSelf);
+        Assert.False(b.Pets.body!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_during_the_entry_skips_to_the_end_and_the_end_event_finishes_it()
+    {
+        var ended = 0;
+        var b = Banner();
+        b.Fly(() => ended++, Level(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 }));
+        Assert.True(b.VarkulHit.textObject!.ActiveSelf);
+        f.Ctx.Runner.Step();
+        Assert.Equal(StartGame_BigFlyText.BeginState, b.animator!.CurrentStateName);
+        f.Ctx.Runner.Feed(new InputFrame { PointerHeld = true });
+        f.Ctx.Runner.Step();
+        Assert.Equal(StartGame_BigFlyText.EndState, b.animator.CurrentStateName);
+        f.Ctx.Runner.Feed(new InputFrame());
+        f.Ctx.Runner.RunSeconds(StartBannerBuilder.EndLength + 0.2f);
+        Assert.Equal(1, ended);
+        Assert.False(b.IsAlive());
+    }
+
+    [Fact]
+    public void Without_any_shown_goal_all_sections_are_off_and_the_banner_still_ends()
+    {
+        var ended = 0;
+        var overlay = new SceneObject("overlay").AddComponent<BigTextOnAllScreen>();
+        var b = overlay.ShowStartGame(Level(new NewGoalItem { type = GoalType.Empty }), () => ended++)!;
+        Assert.False(b.Pets.textObject!.ActiveSelf || b.VarkulHit.textObject!.ActiveSelf || b.bubbles.textObject!.ActiveSelf);
+        Assert.True(b.needWait);
+        f.Ctx.Runner.RunSeconds(StartBannerBuilder.BeginLength + StartBannerBuilder.IdleLength + StartBannerBuilder.EndLength + 0.3f);
+        Assert.Equal(1, ended);
+        Assert.False(b.IsAlive());
+        EngineObject.DestroyImmediate(overlay.SceneObject);
+        BigTextOnAllScreen.Forget();
+    }
+}

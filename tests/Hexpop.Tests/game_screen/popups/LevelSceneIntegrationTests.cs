@@ -1,0 +1,86 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Tests.LevelScene;
+using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+
+namespace Hexpop.Tests.GameScreens.Popups;
+
+/// <summary>The popups over the real level scene: pause, restart in place, out of bubbles, lose and replay.</summary>
+public sealed class LevelSceneIntegrationTests : IDisposable
+{
+    private readonly LevelSceneFixture f = new();
+
+    public LevelSceneIntegrationTests()
+    {
+        CorePopupTemplates.ResetStatics();
+        CorePopupTemplates.RegisterAll();
+        PausePopup.instance = null;
+        EndGamePopups.Install();
+        Prefs.SetInt("num_lives", 5);
+        f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
+        Assert.True(f.RunToPlay(), "play did not begin");
+    }
+
+    public void Dispose()
+    {
+        EndGameHost.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        f.Dispose();
+        // Popups left open must not catch the taps of the next test's world.
+        UiSystem.Reset();
+    }
+
+    private LevelGameScreen S => f.Screen;
+
+    private int Bubbles => S.CurrentLevel!.Tiles.GetCountBubbles();
+
+    [Fact]
+    public void Pause_then_restart_starts_the_same_screen_again_once_with_a_full_field()
+    {
+        var screen = S;
+        screen.OnPauseButtonPressed();
+        Assert.True(f.Runner.RunUntil(() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose, 2f), "no pause popup");
+        Assert.True(GameScreenServices.Popups.IsPausePopupOpen);
+        var starts = GlobalStates.PlayCounterLeaderBoard;
+
+        PausePopup.instance!.OnRestartButtonPressed();
+        Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
+        Assert.True(f.RunToPlay(), "play did not begin again");
+
+        Assert.Same(screen, LevelGameScreen.Instance);
+        Assert.Equal(starts + 1, GlobalStates.PlayCounterLeaderBoard);
+        Assert.Empty(screen.CurrentPopupsP);
+        Assert.Equal(11 + 10 + 11 + 10, Bubbles);
+        Assert.True(screen.CanPlayerShoot());
+        Assert.True(GlobalStates.isRestart);
+        Assert.DoesNotContain(f.Runner.Errors, e => !e.Message.Contains("Sprite not found") && !e.Message.StartsWith("Sound", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Out_of_bubbles_then_give_up_then_replay_restarts_the_level_in_place()
+    {
+        var screen = S;
+        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 3f), "no out-of-bubbles popup");
+        Assert.False(screen.CanPlayerShoot());
+
+        // Escape on the offer declines it, as its quit button does.
+        screen.OnBackKey();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(p => !p.isClose), 3f), "no lose popup");
+        var lose = screen.CurrentPopupsP.OfType<LosePopup>().Single();
+        screen.OnBackKey();
+        Assert.False(lose.isClose);
+
+        lose.OnReplayButtonPressed();
+        Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f));
+        Assert.True(f.RunToPlay(), "play did not begin again");
+        Assert.Same(screen, LevelGameScreen.Instance);
+        Assert.Equal(GameScenes.GameScreen, Scenes.ActiveName);
+        Assert.Empty(screen.CurrentPopupsP);
+        Assert.Equal(11 + 10 + 11 + 10, Bubbles);
+    }
+}

@@ -1,0 +1,79 @@
+using Hexpop.Tests.e2e;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.GameScreens.Popups;
+
+/// <summary>
+/// The real game in a virtual X server: Escape in a level opens the pause popup and its restart button
+/// starts the level again in place. Skipped (with a note) where xvfb-run or xdotool is missing.
+/// </summary>
+public class PauseEndToEndTests
+{
+    private const int Frames = 1500;
+
+    private readonly ITestOutputHelper output;
+
+    public PauseEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Escape_pauses_the_level_and_restart_starts_it_again_in_place()
+    {
+        var xvfb = GameProcess.FindOnPath("xvfb-run");
+        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
+            return;
+        }
+        var root = GameProcess.NewTempDir("hexpop-pause-");
+        var script = Path.Combine(root, "keys.sh");
+        var data = Path.Combine(root, "data");
+        var shot = Path.Combine(root, "last.png");
+        var log = Path.Combine(data, "hexpop.log");
+        try
+        {
+            // The window is 540x960, half the view; the restart button sits at view (540, 1150).
+            File.WriteAllText(script, $$"""
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" --level 1 &
+                pid=$!
+                waitlog() { for i in $(seq 1 900); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
+                waitlog "Screen HomeScreen shown"
+                w=""
+                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
+                xdotool windowmove "$w" 0 0; sleep 1
+                waitlog "play begins"
+                sleep 1; xdotool mousemove 270 60
+                xdotool keydown Escape; sleep 0.25; xdotool keyup Escape
+                waitlog "Popup opened PausePopup"
+                sleep 1; xdotool mousemove 270 575; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1
+                wait $pid
+                """);
+            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
+                new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
+                timeoutMs: 240_000);
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            var text = File.ReadAllText(log);
+            Assert.Contains("Popup opened PausePopup", text);
+            var after = text[(text.IndexOf("Popup opened PausePopup", StringComparison.Ordinal))..];
+            // The level starts again once, on the same scene (no new "Screen GameScreen shown").
+            Assert.Equal(1, Count(after, "Level 1 started"));
+            Assert.Equal(1, Count(after, "Level 1 play begins"));
+            Assert.Equal(1, Count(text, "Screen GameScreen shown"));
+            Assert.DoesNotContain("[ERROR]", text);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static int Count(string text, string what)
+    {
+        var n = 0;
+        for (var i = text.IndexOf(what, StringComparison.Ordinal); i >= 0; i = text.IndexOf(what, i + what.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,115 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.Grid;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.GameScreens.Popups;
+
+/// <summary>
+/// Draws each level popup in a real window over the level's backdrop and saves the last frame, for looking
+/// at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
+/// </summary>
+public sealed class PopupWindowShots
+{
+    private readonly ITestOutputHelper output;
+
+    public PopupWindowShots(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("WinPopup_v2", "English")]
+    [InlineData("WinPopup_v2_piggy", "Russian")]
+    [InlineData("LosePopup", "English")]
+    [InlineData("LosePopup", "Russian")]
+    [InlineData("OutOfBubblesPopup", "English")]
+    [InlineData("OutOfBubblesPopup_free", "Russian")]
+    [InlineData("OutOfBubbles_Riddle", "English")]
+    [InlineData("PausePopup", "Russian")]
+    public void Popup_in_a_window(string shot, string language)
+    {
+        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, shot + "_" + language + ".png");
+        var options = new HostOptions { Frames = 150, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        var rc = GameHost.Run(options, () => MakeWorld(shot, language), () => ArtBootstrap.BuildAll(Assets.Root));
+        Assert.Equal(0, rc);
+        Assert.True(File.Exists(path));
+    }
+
+    private static World MakeWorld(string shot, string language)
+    {
+        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LevelInfoSaver.ResetStatics();
+        GridServices.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        PlatformHooks.Reset();
+        UiSystem.Reset();
+        CorePopupTemplates.ResetStatics();
+        LocalizationController.ResetCache();
+        CoreUiHooks.Current = new GameCoreUiHooks();
+        LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
+        GameTemplates.RegisterAll();
+        var config = LevelInfoSaver.ConfigurationOrDefault;
+        config.NumExtraBubbles = 5;
+        config.ExtraBubblesCost = 90;
+        config.EaseBoosterPrice = 150;
+        config.tutorialDataUnlockLevels.containers.Clear();
+        config.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { FreeAddBubbleTolevel = 5, PiggOpenLevel = 2 });
+        Prefs.SetInt("num_lives", 5);
+        Prefs.SetInt("next_level_mainMap_", 10);
+
+        var canvas = ScreenKit.Canvas("GameScreenCanvas");
+        ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
+        ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        EndGameHost.Current = new ShotHost(screen);
+        var level = new LevelInfo { Number = shot.EndsWith("_free", StringComparison.Ordinal) ? 3 : 12, Star3Score = 1000 };
+        GridServices.LevelInfo = level;
+        var logic = new SceneObject("GameLogic").AddComponent<GameLogic>();
+        logic.GameState.Score = shot.StartsWith("Win", StringComparison.Ordinal) ? 1240 : 380;
+        switch (shot)
+        {
+            case "WinPopup_v2":
+                GameScreen_UI.OpenWinPopup(0, 0);
+                break;
+            case "WinPopup_v2_piggy":
+                GameScreen_UI.OpenWinPopup(45, 1);
+                break;
+            case "LosePopup":
+                GameScreen_UI.OpenLosePopup();
+                break;
+            case "OutOfBubblesPopup":
+            case "OutOfBubblesPopup_free":
+                GameScreen_UI.OpenOutOfBubblesPopup(false);
+                break;
+            case "OutOfBubbles_Riddle":
+                level.isRiddle = true;
+                GlobalStates.questLevelData = new StandartQuestsInfo();
+                GameScreen_UI.OpenOutOfBubblesPopup(false);
+                break;
+            case "PausePopup":
+                Prefs.SetInt(PausePopup.SoundKey, 1);
+                screen.OpenPopup<PausePopup>(PausePopup.TemplateName, false, null);
+                break;
+        }
+        return world;
+    }
+
+    private sealed class ShotHost : NullEndGameHost
+    {
+        private readonly BaseScreen screen;
+        public ShotHost(BaseScreen screen) => this.screen = screen;
+        public override BaseScreen? Screen => screen;
+        public override bool CanEaseLevel => true;
+    }
+}

@@ -1,0 +1,123 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+
+namespace Hexpop.Tests.GameScreens.Popups;
+
+public sealed class WinPopupTests : PopupsFixture
+{
+    private static double Stars => PiggyBank.Wallet.StarCount;
+
+    /// <summary>Opens the win popup as the end of a won level does and lets the star animation run out.</summary>
+    private WinPopup Win(int score, int crystals = 0, int? previousStars = null)
+    {
+        EndLevel(won: true);
+        Logic.GameState.Score = score;
+        GameScreen_UI.OpenWinPopupAsync(crystals, previousStars ?? Level.GetStarsCount);
+        var popup = WaitFor<WinPopup>();
+        RunSeconds(4f);
+        return popup;
+    }
+
+    [Theory]
+    // stored before, grid already stored the new best, score -> stored after, credited, shown, star value
+    [InlineData(0, false, 700, 2, 2, 2, 2)]   // first win between the 2- and 3-star scores
+    [InlineData(0, true, 700, 2, 2, 2, 2)]    // the grid saved the 2 stars before the popup: still credited, once
+    [InlineData(3, false, 150, 3, 0, 1, 0)]   // replaying a 3-star level with 1 star: nothing stored or credited
+    [InlineData(1, false, 1200, 3, 2, 3, 3)]  // from 1 to 3 stars
+    [InlineData(0, false, 50, 0, 0, 0, 0)]    // below the 1-star score
+    public void Stars_are_stored_credited_once_and_shown(int before, bool gridStored, int score, int after, int credited, int shown, int value)
+    {
+        Level.GetStarsCount = before;
+        if (gridStored)
+        {
+            Level.GetStarsCount = WinStarStep.StarsByScore(Level, score);
+        }
+        var popup = Win(score, previousStars: before);
+
+        Assert.Equal(after, Level.GetStarsCount);
+        Assert.Equal(credited, Stars);
+        Assert.Equal(credited, PiggyBank.Wallet.StarCountFull);
+        Assert.Equal(shown, popup.ShownStars);
+        Assert.Equal(value, popup.StarsAtLevel);
+        var gains = Analytics.Calls.Where(c => c.StartsWith("buy Stars", StringComparison.Ordinal)).ToList();
+        Assert.Equal(credited > 0 ? new[] { $"buy Stars {credited} Reward LevelComplete" } : Array.Empty<string>(), gains);
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.scoreText!.Text);
+        for (var i = 1; i <= 3; i++)
+        {
+            var lit = (i == 1 ? popup.star1 : i == 2 ? popup.star2 : popup.star3)!.SceneObject.ActiveSelf;
+            Assert.Equal(i <= shown, lit);
+        }
+    }
+
+    [Fact]
+    public void A_second_open_request_in_the_same_play_opens_nothing_and_credits_nothing()
+    {
+        EndLevel(won: true);
+        Logic.GameState.Score = 1200;
+        GameScreen_UI.OpenWinPopupAsync(0, 0);
+        GameScreen_UI.OpenWinPopupAsync(0, 0);
+        RunSeconds(4f);
+        Assert.Single(GameScreen.CurrentPopupsP.OfType<WinPopup>());
+        Assert.Equal(3, Stars);
+        Assert.Contains("Popup opened WinPopup_v2", string.Join("\n", Log.Entries.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void Best_score_is_kept_only_when_beaten()
+    {
+        Level.ScoreCount = 900;
+        Win(700);
+        Assert.Equal(900, Level.ScoreCount);
+        Level.ScoreCount = 500;
+        GameScreen_UI.ResetPlay();
+        GameScreen_UI.OpenWinPopup(0, 0);
+        RunSeconds(1f);
+        Assert.Equal(700, Level.ScoreCount);
+    }
+
+    [Fact]
+    public void Without_crystals_or_snitch_there_is_no_piggy_scene_and_the_stars_glow()
+    {
+        var popup = Win(700);
+        Assert.False(popup.isSetparams);
+        Assert.False(popup.SceneObject.Transform.Find("Window")!.Find("Piggy")!.SceneObject.ActiveSelf);
+        Assert.Equal(WinPopup.GlowState, popup.starsAnimation!.GetCurrentStateName(2));
+    }
+
+    [Theory]
+    [InlineData(690, 50, 700, WinPopup.PiggyHappy, true)]  // the deposit stops at the capacity
+    [InlineData(100, 50, 150, WinPopup.PiggyHappy, true)]
+    [InlineData(700, 50, 700, WinPopup.PiggySad, false)]   // already full: sad pig, no note
+    public void Crystals_go_into_the_piggy_bank_up_to_its_capacity(double inBank, int crystals, double after, string state, bool note)
+    {
+        Prefs.SetInt("next_level_mainMap_", 25);
+        PiggyBank.Wallet.Piggy_Bank_Counter = inBank;
+        var popup = Win(1200, crystals);
+        Assert.True(popup.isSetparams);
+        Assert.Equal(after, PiggyBank.Wallet.Piggy_Bank_Counter);
+        Assert.Equal(state, popup.starsAnimation!.GetCurrentStateName(1));
+        Assert.Equal(note, popup.textObject!.ActiveSelf);
+        Assert.Equal("50", popup.TextCount1!.Text);
+    }
+
+    [Fact]
+    public void A_caught_snitch_adds_its_bonus_even_on_a_win_below_one_star()
+    {
+        Prefs.SetInt("next_level_mainMap_", 25);
+        Host.SnitchCaught = true;
+        var popup = Win(10);
+        Assert.Equal(0, popup.ShownStars);
+        Assert.Equal(Level.crystalAddCount_snitch, PiggyBank.Wallet.Piggy_Bank_Counter);
+        Assert.Contains("snitch", Host.Calls);
+        Assert.True(popup.CrystalOne!.ActiveSelf && popup.CrystalTwo!.ActiveSelf && popup.CrystalThree!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Before_the_piggy_bank_opens_nothing_is_deposited()
+    {
+        var popup = Win(1200, 50);
+        Assert.False(popup.isSetparams);
+        Assert.Equal(0, PiggyBank.Wallet.Piggy_Bank_Counter);
+    }
+}

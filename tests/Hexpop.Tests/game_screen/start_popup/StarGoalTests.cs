@@ -1,0 +1,72 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.GameScreens.StartPopup;
+
+namespace Hexpop.Tests.GameScreens.StartPopup;
+
+public sealed class StarGoalTests : StartPopupFixture
+{
+    private static readonly Sprite On = new("on", 0, new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+    private static readonly Sprite Off = new("off", 0, new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+
+    private StarsSGLLogic Stars()
+    {
+        var s = new StarsSGLLogic
+        {
+            starLeft = UiNode.Create<Image>("L", Canvas.Transform),
+            starCentr = UiNode.Create<Image>("C", Canvas.Transform),
+            starRight = UiNode.Create<Image>("R", Canvas.Transform),
+            activeSprite = On,
+            disableSprite = Off,
+            enableColor = Color.White,
+            disableColor = Color.Black,
+        };
+        s.startLeftDisableObjects.Add(new SceneObject("LeftExtra"));
+        s.startCentrDisableObjects.Add(new SceneObject("CentreExtra"));
+        s.startRightDisableObjects.Add(new SceneObject("RightExtra"));
+        return s;
+    }
+
+    [Theory]
+    [InlineData(-1, "000", "000")]
+    [InlineData(0, "000", "000")]
+    [InlineData(4, "000", "000")]
+    [InlineData(1, "010", "010")]
+    [InlineData(2, "101", "101")]
+    [InlineData(3, "111", "111")]
+    public void Stars_light_by_count(int count, string lit, string listsShown)
+    {
+        var s = Stars();
+        s.SetStarState(count);
+        var stars = new[] { s.starLeft!, s.starCentr!, s.starRight! };
+        Assert.Equal(lit, string.Concat(stars.Select(i => ReferenceEquals(i.Sprite, On) ? '1' : '0')));
+        Assert.Equal(lit, string.Concat(stars.Select(i => i.Color == Color.White ? '1' : '0')));
+        var lists = new[] { s.startLeftDisableObjects[0], s.startCentrDisableObjects[0], s.startRightDisableObjects[0] };
+        // Two stars hide only the centre list; one star hides the side lists; three touch none.
+        Assert.Equal(listsShown, string.Concat(lists.Select(o => o.ActiveSelf ? '1' : '0')));
+    }
+
+    [Fact]
+    public void A_replayed_early_level_shows_the_British_pet_by_the_next_level_and_the_rest_by_its_own()
+    {
+        NextLevel = 30;
+        SilhouettesGoalItem.PetLevels = () => new PetSettings { BritishOpenLevel = 10, HaskiOpenLevel = 2, MainKunOpenLevel = 20, MopsOpenLevel = 40 };
+        var tint = new Color(0.2f, 0.2f, 0.2f);
+        Image Pet(string n)
+        {
+            var image = UiNode.Create<Image>(n, Canvas.Transform);
+            image.Color = tint;
+            return image;
+        }
+        var item = new SilhouettesGoalItem { british = Pet("b"), haski = Pet("h"), MainKun = Pet("m"), shpitz = Pet("s"), haskyY = -146 };
+        item.SetActivePets(5);
+        RunSeconds(0.1f);
+        Assert.Equal(Color.White, item.british!.Color);
+        Assert.Equal(Color.White, item.haski!.Color);
+        Assert.Equal(-146, item.haski.RectTransform.AnchoredPosition.Y, 2);
+        Assert.Equal(tint, item.MainKun!.Color);
+        Assert.Equal(tint, item.shpitz!.Color);
+        Assert.Equal(0, item.shpitz.RectTransform.AnchoredPosition.Y);
+    }
+}

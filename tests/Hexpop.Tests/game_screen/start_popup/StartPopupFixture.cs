@@ -1,0 +1,161 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.StartPopup;
+using Hexpop.Tests.Core.Ui;
+
+namespace Hexpop.Tests.GameScreens.StartPopup;
+
+/// <summary>Records the start popup's outside calls; the ad offer waits for the test to watch or decline it.</summary>
+public sealed class FakeStartPopupServices : IStartPopupServices
+{
+    public int Offers;
+    public Action? Reward;
+    public Action? Closed;
+    public List<string> Calls { get; } = new();
+
+    public void OfferFreeBooster(Action onReward, Action onClosed)
+    {
+        Offers++;
+        Reward = onReward;
+        Closed = onClosed;
+    }
+
+    public void Watch()
+    {
+        Reward?.Invoke();
+        Closed?.Invoke();
+    }
+
+    public void Decline() => Closed?.Invoke();
+
+    public void HideBanner() => Calls.Add("banner");
+    public void OnboardingStep(int step) => Calls.Add("onboarding " + step);
+    public void MuteGardenIdleSounds() => Calls.Add("garden");
+}
+
+/// <summary>
+/// The core UI fixture plus a data hub with a main-map catalogue of 60 levels, a configuration with known
+/// unlock levels, the start popup's templates and a level scene to load.
+/// </summary>
+public class StartPopupFixture : CoreUiFixture, IDisposable
+{
+    public const int CatalogueSize = 60;
+
+    public StartPopupFixture()
+    {
+        Log.Clear();
+        LevelInfoSaver.ResetStatics();
+        ResetStatics();
+        AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-startpopup-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
+        Assets.Root = AssetsDir;
+        File.WriteAllText(Path.Combine(AssetsDir, "GameConfiguration.json"), EngineJson.ToJson(Configuration()));
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        hub.needInit = false;
+        hub.Initialize();
+        LevelInfoSaver.Instance = hub;
+        Levels = Enumerable.Range(1, CatalogueSize).Select(MakeLevel).ToList();
+        LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
+        hub.Set28Levels(Levels);
+        Services = new FakeStartPopupServices();
+        StartPopupServices.Current = Services;
+        foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_lock", "icon_plus", "ui_dot" })
+        {
+            SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));
+        }
+        StartPopupTemplates.Register();
+        Scenes.Register(Transition.GameScreen, 3, _ => new SceneObject("LevelSceneMarker"));
+    }
+
+    public string AssetsDir { get; }
+    public List<LevelInfo> Levels { get; }
+    public FakeStartPopupServices Services { get; }
+
+    /// <summary>Unlock levels: super aim 4, show-three 6, rainbow 8, super bomb 10; charged boosters 8, 14, 20; panel 8.</summary>
+    public static GameConfiguration Configuration()
+    {
+        var c = new GameConfiguration();
+        c.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer
+        {
+            group = PlayerGroup.group1,
+            SuperAimBoosterUnlockLevel = 4,
+            Show3BubbleBoosterUnlockLevel = 6,
+            RainbowBubbleBoosterUnlockLevel = 8,
+            SuperBombBoosterUnlockLevel = 10,
+            FrozenConeOpenLevel = 8,
+            FireWallOpenLevel = 14,
+            HarpoonOpenLevel = 20,
+            OpenCollectBoosterPanelLevel = 8,
+        });
+        c.randomBoosterData.ReplayCount = 3;
+        return c;
+    }
+
+    public static LevelInfo MakeLevel(int number) => new()
+    {
+        Number = number,
+        Levelkey = SortedLevelInfoType.mainMap_,
+        AvailableColors = new List<ColorBubbleType> { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Yellow },
+        IsSuperAimAvailable = true,
+        IsRainbowBombAvailable = true,
+        IsHorizontalBombAvailable = true,
+        IsCircleBombAvailable = true,
+        Is3BubbleAvailable = true,
+    };
+
+    public static int NextLevel
+    {
+        get => GlobalStates.NextLevelNumber;
+        set => Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + nameof(SortedLevelInfoType.mainMap_), value);
+    }
+
+    /// <summary>Opens the start popup as the map does and lets it settle (opening wait and first centring).</summary>
+    public StartGamePopup Open(int number, LevelInfo? info = null)
+    {
+        StartGamePopup? popup = null;
+        Screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, p =>
+        {
+            popup = p;
+            p.AddStartWait();
+            p.MusicKey = "Background_Music_Game";
+            p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? LevelScroll_SGM_Extension.GetLevelAction(number));
+        });
+        RunSeconds(0.6f);
+        return popup ?? throw new InvalidOperationException("the start popup did not open");
+    }
+
+    public static T Find<T>(Component root, string name) where T : Component =>
+        root.SceneObject.GetComponentsInChildren<T>(true).First(c => c.Name == name);
+
+    private static void ResetStatics()
+    {
+        StartPopupServices.Reset();
+        SilhouettesGoalItem.PetLevels = () => null;
+        LevelScroll_SGM_Extension.ChaptersCount = () => LevelScroll_SGM_Extension.DefaultChaptersCount;
+        BustersInGame.ActualBusters = null;
+        GlobalStates.levelData = null;
+        GlobalStates.questLevelData = null;
+        GlobalStates.isQuest = false;
+        GlobalStates.GameMusicKey = null;
+        GlobalStates.BackgroundGameSprite = null;
+        GlobalStates.isRestart = false;
+        GlobalStates.isStartedLastLevelinGroup_Chapter = false;
+    }
+
+    public new void Dispose()
+    {
+        ResetStatics();
+        base.Dispose();
+        Assets.Root = null;
+        LevelInfoSaver.ResetStatics();
+        try
+        {
+            Directory.Delete(AssetsDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Hexpop.Tests.e2e;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.Map;
+
+/// <summary>
+/// The real game in a virtual X server, from a fresh install: the home screen's Play leads to the map, and a
+/// tap on level 1 starts it. Skipped (with a note) where xvfb-run or xdotool is missing.
+/// </summary>
+public class MapEndToEndTests
+{
+    private const int Frames = 1400;
+
+    private readonly ITestOutputHelper output;
+
+    public MapEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void A_fresh_install_reaches_the_map_and_starts_level_one()
+    {
+        var xvfb = GameProcess.FindOnPath("xvfb-run");
+        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
+            return;
+        }
+        var root = GameProcess.NewTempDir("hexpop-map-");
+        var script = Path.Combine(root, "clicks.sh");
+        var data = Path.Combine(root, "data");
+        var shot = Path.Combine(root, "last.png");
+        var log = Path.Combine(data, "hexpop.log");
+        try
+        {
+            // The window is 540x960, half the 1080x1920 view. Home Play: view (540, 1320). On arrival the map
+            // shows its bottom, where level 1 sits at view (855, 1490); the start popup's Play is at view (540, 1660).
+            File.WriteAllText(script, $$"""
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
+                pid=$!
+                waitlog() { for i in $(seq 1 600); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
+                waitlog "Screen HomeScreen shown"
+                w=""
+                for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
+                xdotool windowmove "$w" 0 0; sleep 1
+                tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+                tap 270 660
+                waitlog "Map arrival: DailyOrLeague"
+                sleep 1
+                tap 427 745
+                waitlog "Popup opened StartGamePopup_vNEW"
+                sleep 1.5
+                tap 270 830
+                waitlog "Screen GameScreen shown"
+                wait $pid
+                """);
+            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root, timeoutMs: 240_000);
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            var text = File.ReadAllText(log);
+            Assert.Contains("Screen LevelScreen shown (7 segments, next level 1)", text);
+            Assert.Contains("Popup opened StartGamePopup_vNEW", text);
+            Assert.Contains("Start popup: playing mainMap_1", text);
+            Assert.Contains("Screen GameScreen shown", text);
+            Assert.DoesNotContain("No lives left", text);
+            Assert.DoesNotContain("[ERROR]", text);
+            var png = PngFile.Read(shot);
+            Assert.Equal((1080, 1920), (png.Width, png.Height));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+}

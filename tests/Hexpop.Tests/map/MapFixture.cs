@@ -1,0 +1,111 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Map;
+using Hexpop.Platform;
+
+namespace Hexpop.Tests.Map;
+
+/// <summary>Records the start popup and lives popup requests instead of opening them.</summary>
+public sealed class RecordingStartPopup : IStartLevelPopup, ILivesPopup
+{
+    public List<(int Number, SortedLevelInfoType Type, LevelInfo? Level, string Music)> Opened { get; } = new();
+    public int LivesOpened;
+
+    public void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled)
+    {
+        Opened.Add((number, type, level, musicKey));
+        afterFilled?.Invoke();
+    }
+
+    public void Open(BaseScreen screen) => LivesOpened++;
+}
+
+/// <summary>
+/// A fresh world, an empty store, a small catalogue of main-map levels and a small map layout; the map scene
+/// is built on demand.
+/// </summary>
+public sealed class MapFixture : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public MapFixture(int levels = 12)
+    {
+        Prefs.Store = new MemoryPreferenceStore();
+        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
+        Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
+        Hexpop.Engine.Clock.Source = Clock;
+        Rng.SeedShared(7);
+        Log.Clear();
+        Log.WriteToStderr = false;
+        UiSystem.Reset();
+        LevelInfoSaver.ResetStatics();
+        GlobalParametrs.ResetStatics();
+        PlatformHooks.Reset();
+        CoreUiHooks.Current = new GameCoreUiHooks();
+        GlobalStates.isQuest = false;
+        GlobalStates.questLevelData = null;
+        GlobalStates.blockUI = false;
+        GlobalStates.CompleteDailyInGame = false;
+        GlobalStates.levelData = null;
+        MapServices.Reset();
+        Popups = new RecordingStartPopup();
+        MapServices.StartPopup = Popups;
+        MapServices.LivesPopup = Popups;
+        CorePopupTemplates.ResetStatics();
+        CorePopupTemplates.RegisterAll();
+        AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-map-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(AssetsDir);
+        Assets.Root = AssetsDir;
+        Levels = Enumerable.Range(1, levels).Select(n => Hexpop.Tests.Data.TestLevels.Make(n)).ToList();
+        LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
+        WriteLayout(LevelMapLayout.Fallback(levels));
+    }
+
+    public HeadlessRunner Runner { get; }
+    public ManualClock Clock { get; }
+    public string AssetsDir { get; }
+    public List<LevelInfo> Levels { get; }
+    public RecordingStartPopup Popups { get; }
+    public LevelScreen? Screen { get; private set; }
+
+    public void WriteLayout(LevelMapObjectsData data) =>
+        File.WriteAllText(Path.Combine(AssetsDir, LevelMapObjectsData.AssetName + ".json"), EngineJson.ToJson(data));
+
+    public static void SetNext(int next) => Prefs.SetInt("next_level_mainMap_", next);
+
+    public static void SetStars(int level, int stars) => Prefs.SetInt("level_stars_mainMap_" + level, stars);
+
+    /// <summary>Builds the map scene and runs a few frames so the buttons start.</summary>
+    public LevelScreen Build(float seconds = 0.2f)
+    {
+        Screen = LevelScreenScene.Build();
+        Step(seconds);
+        return Screen;
+    }
+
+    public void Step(float seconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Runner.RunSeconds(seconds, Dt);
+    }
+
+    public LevelButton Button(int number) =>
+        World.FindObjectsOfType<LevelButton>().Single(b => b.NumLevel == number);
+
+    public List<T> Opened<T>() where T : Popup => World.FindObjectsOfType<T>().Where(p => p.IsAlive()).ToList();
+
+    public void Dispose()
+    {
+        MapServices.Reset();
+        Runner.Dispose();
+        Assets.Root = null;
+        try
+        {
+            Directory.Delete(AssetsDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

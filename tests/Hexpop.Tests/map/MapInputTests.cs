@@ -1,0 +1,147 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Map;
+using Xunit;
+
+namespace Hexpop.Tests.Map;
+
+public class MapInputTests
+{
+    private static void Back(MapFixture f)
+    {
+        f.Runner.Feed(new InputFrame { HeldKeys = new[] { Key.Escape } });
+        f.Runner.Step();
+        f.Runner.Feed(new InputFrame());
+        f.Step(0.5f);
+    }
+
+    [Fact]
+    public void Back_opens_the_settings_then_the_exit_confirmation_then_closes_everything_at_once()
+    {
+        using var f = new MapFixture();
+        SettingsTemplates.Register();
+        var screen = f.Build(1f);
+        Back(f);
+        Assert.IsType<SettingsPopup>(screen.CurrentPopupsP.Peek());
+        Back(f);
+        Assert.IsType<ConfirmationPopup>(screen.CurrentPopupsP.Peek());
+        Assert.Equal(2, screen.OpenCount);
+        Back(f);
+        Assert.Equal(0, screen.OpenCount);
+    }
+
+    [Fact]
+    public void Back_with_the_store_open_closes_the_store_instead()
+    {
+        using var f = new MapFixture();
+        var store = new OpenStore();
+        MapServices.Store = store;
+        var screen = f.Build(1f);
+        Back(f);
+        Assert.False(store.IsOpen);
+        Assert.Equal(0, screen.OpenCount);
+    }
+
+    [Fact]
+    public void Back_closes_an_ordinary_popup()
+    {
+        using var f = new MapFixture();
+        var screen = f.Build(1f);
+        screen.OpenPopup<AlertPopup>(MapStartRequest.AlertPopupName, false, null);
+        f.Step(0.5f);
+        Assert.Equal(1, screen.OpenCount);
+        Back(f);
+        Assert.Equal(0, screen.OpenCount);
+    }
+
+    [Fact]
+    public void The_hint_shows_after_five_idle_seconds_and_a_popup_hides_it()
+    {
+        using var f = new MapFixture();
+        var screen = f.Build(1f);
+        var hint = HintTimer.Instance!;
+        Assert.False(hint.isOpenned);
+        f.Step(5f);
+        Assert.True(hint.isOpenned);
+        Assert.True(hint.HintPopup!.ActiveSelf);
+        screen.OpenPopup<AlertPopup>(MapStartRequest.AlertPopupName, false, null);
+        f.Step(0.5f);
+        Assert.Equal(HintStartGameState.Breaked, hint.hintState);
+        Assert.False(hint.isOpenned);
+        screen.CloseCurrentFast();
+        f.Step(1f);
+        Assert.False(hint.isOpenned);
+        f.Step(5f);
+        Assert.True(hint.isOpenned);
+    }
+
+    [Fact]
+    public void An_unarmed_hint_never_starts()
+    {
+        using var f = new MapFixture();
+        var o = new SceneObject("Timer");
+        var timer = o.AddComponent<HintTimer>();
+        timer.UpdateHint();
+        Assert.Equal(HintStartGameState.notInit, timer.hintState);
+    }
+
+    [Fact]
+    public void Pointer_detector_with_the_cloud_check_off_never_touches_the_flag()
+    {
+        using var f = new MapFixture();
+        var on = new SceneObject("On").AddComponent<LevelScreenPointerDetector>();
+        var off = new SceneObject("Off").AddComponent<LevelScreenPointerDetector>();
+        off.needCheckCLoud = false;
+        GlobalStates.pointerOnUI = false;
+        off.OnPointerEnter(new PointerEventData());
+        f.Step(0.1f);
+        Assert.False(GlobalStates.pointerOnUI);
+        on.OnPointerEnter(new PointerEventData());
+        f.Step(0.1f);
+        Assert.True(GlobalStates.pointerOnUI);
+        on.OnPointerExit(new PointerEventData());
+        Assert.False(GlobalStates.pointerOnUI);
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(13, true)]
+    public void The_store_button_appears_one_level_after_the_store_level(int next, bool shown)
+    {
+        using var f = new MapFixture(14);
+        f.WriteLayout(LevelMapLayout.Fallback(14));
+        MapFixture.SetNext(next);
+        f.Build();
+        var store = LEvelScreenButtonsController.Instance!.StoreButton!;
+        Assert.Equal(shown, store.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Dragging_scrolls_the_map_and_it_keeps_gliding_after_release()
+    {
+        using var f = new MapFixture(20);
+        var screen = f.Build(1f);
+        var content = screen.ScrollRect!.Content!;
+        var start = content.AnchoredPosition.Y;
+        // A quick upward swipe in view pixels (y down) moves the map content down.
+        for (var i = 0; i <= 10; i++)
+        {
+            f.Runner.Feed(new InputFrame { PointerPosition = new Vector2(540, 1500 - i * 60), PointerHeld = true });
+            f.Runner.Step();
+        }
+        f.Runner.Feed(new InputFrame { PointerPosition = new Vector2(540, 900), PointerHeld = false });
+        f.Runner.Step();
+        var released = content.AnchoredPosition.Y;
+        Assert.NotEqual(start, released, 1);
+        f.Runner.Feed(new InputFrame { PointerPosition = new Vector2(540, 900) });
+        f.Runner.Step(10);
+        Assert.NotEqual(released, content.AnchoredPosition.Y, 1);
+    }
+
+    private sealed class OpenStore : IMapStore
+    {
+        public bool IsOpen { get; private set; } = true;
+        public void SetActive(bool open) => IsOpen = open;
+    }
+}
