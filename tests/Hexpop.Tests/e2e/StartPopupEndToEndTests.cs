@@ -63,8 +63,9 @@ public class StartPopupEndToEndTests
         var log = Path.Combine(data, "hexpop.log");
         try
         {
-            // The window is 540x960, half the 1080x1920 view. Home Play button: view (540, 1380); it leads to
-            // the map, whose Play button (view (540, 1770)) opens the start popup.
+            // The window is 540x960, half the 1080x1920 view. On the home screen: the terms' Accept (view (540, 1358)),
+            // the first heroine (view (285, 900)), then Play (view (540, 1520)); it leads to the map, whose Play
+            // button (view (540, 1770)) opens the start popup.
             File.WriteAllText(script, $$"""
                 "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{Frames}} --screenshot "{{shot}}" &
                 pid=$!
@@ -74,7 +75,13 @@ public class StartPopupEndToEndTests
                 for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
                 xdotool windowmove "$w" 0 0; sleep 1
                 tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
-                tap 270 690
+                waitlog "Popup opened LicensePopup"
+                sleep 1
+                tap 270 679
+                sleep 1
+                tap 142 450
+                sleep 0.5
+                tap 270 760
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1
                 tap 270 885
