@@ -43,7 +43,13 @@ public class MapEndToEndTests
                 for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
                 xdotool windowmove "$w" 0 0; sleep 1
                 tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
-                tap 270 660
+                waitlog "Popup opened LicensePopup"
+                sleep 1
+                tap 270 679
+                sleep 1
+                tap 142 450
+                sleep 0.5
+                tap 270 760
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1
                 tap 427 745

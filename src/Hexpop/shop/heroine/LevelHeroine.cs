@@ -15,7 +15,7 @@ public class LevelHeroine : Component
 {
     /// <summary>Her height in tile widths, and where her feet stand from the shooter, in tile widths.</summary>
     public const float HeightInTiles = 3.8f;
-    public static readonly Vector2 FeetFromShooter = new(3.0f, -1.75f);
+    public static readonly Vector2 FeetFromShooter = new(-4.55f, -1.75f);
 
     public GameScreen? screen;
     public Fox? fox;
@@ -94,8 +94,8 @@ public class LevelHeroine : Component
         var at = screen.Shooter.Transform.Position;
         Transform.Position = new Vector3(at.X + FeetFromShooter.X * tile, at.Y + FeetFromShooter.Y * tile, 0);
         var k = HeightInTiles * tile / HeroineRig.Height;
-        // She stands on the shooter's right and faces left, towards it.
-        Transform.LocalScale = new Vector3(-k, k, 1);
+        // She stands at the left edge, past the waiting bubbles (the bubble counter sits on the right), facing the shooter.
+        Transform.LocalScale = new Vector3(k, k, 1);
         // The body itself stays under its persistent holder (so it outlives this scene) and follows this anchor.
         if (DontDestroyGameVisual.Instance is { MirelBody: { } body } holder && holder)
         {
