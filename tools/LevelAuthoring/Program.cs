@@ -24,7 +24,17 @@ public static class Program
             }
             File.WriteAllText(Path.Combine(folder, number + ".json"), EngineJson.ToJson(level));
         }
-        Console.WriteLine($"Wrote {count} levels to {folder}");
+        for (int number = SpecialLevels.First; number <= SpecialLevels.Last; number++)
+        {
+            var level = SpecialLevels.Make(number);
+            if (LevelFileValidator.Check(level) is { } reason)
+            {
+                Console.Error.WriteLine($"Level {number} is not sound: {reason}");
+                return 1;
+            }
+            File.WriteAllText(Path.Combine(folder, number + ".json"), EngineJson.ToJson(level));
+        }
+        Console.WriteLine($"Wrote {count} levels and levels {SpecialLevels.First}-{SpecialLevels.Last} to {folder}");
         return 0;
     }
 }

@@ -110,6 +110,7 @@ public static class GameScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         Hud.GameHud.Install(canvas);
         HandBubbleServices.Connect(factory);
+        Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(screen, canvas.Transform);
         SoundPlayer.Initialize();
         return screen;
     }

@@ -196,44 +196,7 @@ public static class GameScreen_Level
     private static void PlaceBubbles(GameScreen s, Level grid, LevelInfo info)
     {
         var factory = s.BubbleFactory;
-        for (var r = 0; r < grid.Rows && r < info.TilesNew.Raws.Count; r++)
-        {
-            var items = info.TilesNew.Raws[r]?.items;
-            if (items is null)
-            {
-                continue;
-            }
-            for (var c = 0; c < items.Count; c++)
-            {
-                var cell = grid.GetGridItem(r, c, false);
-                if (cell is null)
-                {
-                    continue;
-                }
-                var tile = items[c];
-                if (tile is { type: TileType.EnemyBlock })
-                {
-                    cell.Row = r;
-                    cell.Column = c;
-                    grid.enemyBlockItems.Add(cell);
-                    continue;
-                }
-                var bubble = factory?.CreateBubble(tile, r, c, info);
-                if (bubble is null)
-                {
-                    continue;
-                }
-                bubble.Transform.Position = cell.position;
-                cell.Row = r;
-                cell.Column = c;
-                cell.SetBubbleData(bubble);
-                if (bubble is FlyColorBubbleCollectable fly)
-                {
-                    fly.StartRow = r;
-                    fly.StartColumn = c;
-                }
-            }
-        }
+        LevelTilesPlacement.PlaceTiles(grid, info.TilesNew, (tile, r, c) => factory?.CreateBubble(tile, r, c, info));
     }
 
     /// <summary>Creates the line above the current grid's top row.</summary>

@@ -37,11 +37,11 @@ public class LevelEndToEndTests
 
             var png = PngFile.Read(shot);
             Assert.Equal((1080, 1920), (png.Width, png.Height));
-            // The field's bubbles fill the upper part edge to edge: strong colours across its width.
-            var top = Bubbly(png, 0, 1080, 100, 700);
+            // The field's bubbles fill the band under the HUD panel edge to edge: strong colours across its width.
+            var top = Bubbly(png, 0, 1080, 230, 740);
             Assert.True(top > 0.45, $"the field looks empty ({top:P0} bubble pixels)");
-            Assert.True(Bubbly(png, 0, 120, 100, 700) > 0.2, "no bubbles at the field's left edge");
-            Assert.True(Bubbly(png, 960, 1080, 100, 700) > 0.2, "no bubbles at the field's right edge");
+            Assert.True(Bubbly(png, 0, 120, 230, 740) > 0.2, "no bubbles at the field's left edge");
+            Assert.True(Bubbly(png, 960, 1080, 230, 740) > 0.2, "no bubbles at the field's right edge");
             // Between the field and the shooter lies the open play area.
             Assert.True(Bubbly(png, 0, 1080, 900, 1300) < 0.05, "the play area is not clear");
             // The bubble in the shooter near the bottom centre stands out from the backdrop beside it.

@@ -14,6 +14,9 @@ public static class GameTemplates
     /// <summary>Sound sources the pool host keeps ready.</summary>
     public const int SoundPoolSize = 10;
 
+    /// <summary>Share of the view's height, from the bottom, at which the field's down line sits.</summary>
+    public const float FieldDownLineShare = 0.41f;
+
     public static void RegisterAll()
     {
         SoundFx.RegisterTemplate();
@@ -34,7 +37,10 @@ public static class GameTemplates
         Templates.Register(GlobalParametrs, () =>
         {
             var o = new SceneObject(GlobalParametrs);
-            o.AddComponent<GlobalParametrs>();
+            var parameters = o.AddComponent<GlobalParametrs>();
+            // The field spans the full width of the view, so its down line sits lower than the
+            // parameter's default to keep the top rows clear of the HUD panel.
+            parameters.PercentGridValue = FieldDownLineShare;
             return o;
         });
         Templates.Register(PopupController, () =>

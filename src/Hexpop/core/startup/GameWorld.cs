@@ -12,6 +12,7 @@ public static class GameWorld
         PlatformHooks.Flow = new GameFlowHooks();
         CoreUiHooks.Current = new GameCoreUiHooks();
         Resolution.ResolutionInstaller.Install();
+        Bubbles.AntagonistInstaller.Install();
         GameScreens.Rewards.RewardServices.Connect();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();

@@ -13,13 +13,13 @@ public static class BoosterServices
     public static IBoosterHand Hand = PlayerBubblesBoosterHand.Instance;
 
     /// <summary>The booster catalogue's counts.</summary>
-    public static IBoosterCounts Counts = StoredBoosterCounts.Instance;
+    public static IBoosterCounts Counts = Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance;
 
     public static void Reset()
     {
         Screen = new StandInBoosterScreen();
         Hand = PlayerBubblesBoosterHand.Instance;
-        Counts = StoredBoosterCounts.Instance;
+        Counts = Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance;
         PaidBoosters.Clear();
     }
 }

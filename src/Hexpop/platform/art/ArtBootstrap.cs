@@ -23,6 +23,7 @@ public static class ArtBootstrap
         list.AddRange(BoosterArt.Pieces());
         list.AddRange(PetArt.Pieces());
         list.AddRange(FieldArt.Pieces());
+        list.AddRange(VarkulArt.Pieces());
         list.AddRange(EffectArt.Pieces());
         list.AddRange(IconArt.Pieces());
         list.AddRange(UiArt.Pieces());

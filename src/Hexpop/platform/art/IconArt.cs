@@ -93,11 +93,11 @@ public static class IconArt
                     p.Ring(c, inner, 2.5f, Color.White);
                     p.SoftHighlight(c + new Vector2(-0.3f, -0.44f) * inner, new Vector2(0.42f, 0.27f) * inner, Color.White.WithAlpha(0.8f));
                     break;
-                case 2: // undo: a curved arrow
-                    p.FillPolygon(ArtKit.Arc(c, inner * 0.58f, inner * 0.22f, -60, 200), Color.White, 0, 0.5f);
-                    var a = -60f * MathF.PI / 180f;
-                    var tip = c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * inner * 0.58f;
-                    p.FillPolygon(new[] { tip + new Vector2(-inner * 0.05f, -inner * 0.38f), tip + new Vector2(inner * 0.3f, inner * 0.12f), tip + new Vector2(-inner * 0.32f, inner * 0.16f) }, Color.White, 0, 1f);
+                case 2: // line bomb (the "undo" slot): a bomb that blasts its row both ways
+                    p.FillPolygon(new[] { c + new Vector2(-1.05f, 0) * inner, c + new Vector2(-0.62f, -0.34f) * inner, c + new Vector2(-0.62f, 0.34f) * inner }, Color.White, 0, 1f);
+                    p.FillPolygon(new[] { c + new Vector2(1.05f, 0) * inner, c + new Vector2(0.62f, -0.34f) * inner, c + new Vector2(0.62f, 0.34f) * inner }, Color.White, 0, 1f);
+                    p.Line(c + new Vector2(-0.7f, 0) * inner, c + new Vector2(0.7f, 0) * inner, inner * 0.16f, Color.White);
+                    BoosterArt.Bomb(p, c + new Vector2(0, 0.06f) * inner, inner * 0.55f, ArtKit.Hex("#2E3A59"), false);
                     break;
                 case 3:
                     BoosterArt.Bomb(p, c, inner, ArtKit.Hex("#C7312E"), true);

@@ -1,0 +1,45 @@
+using Hexpop.Engine;
+using Hexpop.Data;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>The level scene's hooks with the antagonist, the zone levels and the generators answered here.</summary>
+public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
+{
+
+    public AntagonistSceneHooks(ILevelSceneHooks inner)
+        : base(inner)
+    {
+    }
+
+    public override void InitializeAntagonist()
+    {
+        // A single-grid level after a zone level must not see the old zones.
+        GridServices.ZoneHandler = GameScreen.Instance?.QuestLevels as IZoneHandler;
+        AntagonistInstaller.ConnectMarkers();
+        var planner = AntagonistInstaller.Planner();
+        planner.Clear();
+        planner.Initialize();
+        Inner.InitializeAntagonist();
+    }
+
+    public override void AntagonistEnter(Action end)
+    {
+        if (QuestEnemylogic.Instance is { } p && p.IsAlive())
+        {
+            p.VarkulEnterEpisod(end);
+        }
+        else
+        {
+            Inner.AntagonistEnter(end);
+        }
+    }
+
+    public override LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) =>
+        LevelGenerators.Generate(level, zones, arguments) ?? Inner.Generate(level, zones, arguments);
+
+    public override IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new QuestGSHandler(level, screen);
+
+}

@@ -1,0 +1,16 @@
+namespace Hexpop.Data;
+
+/// <summary>Statistics of one run of a level generator; never stored.</summary>
+public sealed class RandomGeneratorExitInfo
+{
+    public Dictionary<RandomBubbleType, Dictionary<int, List<RandomGenerator.emptyPositionContainer>>> bubblesGroup = new();
+    public float srednee;
+    public int groupCount;
+    public int bubbleSum;
+    public int[,] groupArray = new int[0, 0];
+    public int uproshenieCount;
+    public int uproshenieCountBiggest;
+    public int uproshenieCountSmollest;
+    public int breakCount;
+    public int stepCount;
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.Charged;
+
+/// <summary>
+/// The level-start popup's panel on which the player picks the level's charged booster. Locked entries cannot
+/// be chosen; the choice is stored under "CollectedBoosterType_Selected".
+/// </summary>
+public sealed class CollectBoostersSelector : Component
+{
+    public List<CollectBoostersSelectorContainer?> containers = new();
+    public int selected;
+
+    /// <summary>Refreshes the popup's free-booster badge with the stored choice (the popup sets it).</summary>
+    public Action<specialBubbleType>? updateFreeBooster;
+
+    private static specialBubbleType Stored => (specialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+
+    protected override void OnStarted() => StartPanel();
+
+    public void StartPanel()
+    {
+        if (Stored == specialBubbleType.none)
+        {
+            containers.Find(c => c is not null && c.type != specialBubbleType.none && !c.isLocked)?.SetSelected();
+        }
+        var at = containers.FindIndex(c => c is not null && c.type == Stored);
+        selected = at < 0 ? 0 : at;
+        UpdateSelected();
+    }
+
+    public void SetSelected(int value)
+    {
+        if (value >= 0 && value < containers.Count && containers[value] is { isLocked: false })
+        {
+            selected = value;
+        }
+        UpdateSelected();
+    }
+
+    public void UpdateSelected()
+    {
+        for (var i = 0; i < containers.Count; i++)
+        {
+            if (containers[i] is not { } c)
+            {
+                continue;
+            }
+            SetAll(c.lockedUnderlay, false);
+            SetAll(c.idleUnderlay, true);
+            SetAll(c.selectedUnderlay, false);
+            if (c.icon is not null && SpriteRegistry.TryGet(c.SpriteKey, out var s))
+            {
+                c.icon.Sprite = s;
+            }
+            if (c.actionIcon is not null && SpriteRegistry.TryGet(c.ActionSpriteKey, out var a))
+            {
+                c.actionIcon.Sprite = a;
+            }
+            var data = c.getLockdata();
+            if (c.isLocked && data is not null)
+            {
+                SetAll(c.lockedUnderlay, true);
+                if (c.unlockInfo is not null)
+                {
+                    var key = data.isLockedFirst ? data.DescriptionI18n : data.CompleteQuestI18n;
+                    c.unlockInfo.Text = Format(LocalizationController.GetString(key), data.Amount - data.ActualAmount);
+                }
+                continue;
+            }
+            if (data is not null)
+            {
+                data.isLocked = false;
+            }
+            if (i == selected)
+            {
+                SetAll(c.idleUnderlay, false);
+                SetAll(c.selectedUnderlay, true);
+                c.SetSelected();
+            }
+        }
+        updateFreeBooster?.Invoke(Stored);
+    }
+
+    public void ShowAction()
+    {
+        foreach (var c in containers)
+        {
+            if (c is null)
+            {
+                continue;
+            }
+            var iconShown = c.icon?.SceneObject.ActiveSelf ?? false;
+            c.icon?.SceneObject.SetActive(!iconShown);
+            c.actionIcon?.SceneObject.SetActive(iconShown);
+        }
+    }
+
+    private static void SetAll(List<SceneObject> list, bool on)
+    {
+        foreach (var o in list)
+        {
+            o?.SetActive(on);
+        }
+    }
+
+    private static string Format(string format, int value)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, value);
+        }
+        catch (FormatException)
+        {
+            Log.Error("localization: the lock text \"" + format + "\" is not a valid format text");
+            return value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

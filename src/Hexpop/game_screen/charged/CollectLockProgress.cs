@@ -1,0 +1,67 @@
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.Charged;
+
+/// <summary>
+/// Counts an achievement (a completed mission, a won riddle level, a rescued pet) towards the charged boosters'
+/// locks: first the main stages of the fire bomb, frozen cone and harpoon, then their first stages. An achievement
+/// that passes a first stage is not counted for the main stage.
+/// </summary>
+public static class CollectLockProgress
+{
+    public static IEnumerable<LockData> InOrder(CollectedBoosterLockData locks)
+    {
+        yield return locks.FireBomb;
+        yield return locks.FrozenCone;
+        yield return locks.HarpoonAction;
+    }
+
+    /// <summary>One achievement of kind <paramref name="kind"/>; <paramref name="pet"/> is the breed for rescued pets.</summary>
+    public static void Step(CollectedBoosterLockData locks, CollectLockTypeENUM kind, int pet = -1)
+    {
+        foreach (var l in InOrder(locks))
+        {
+            if (l is null)
+            {
+                continue;
+            }
+            if (l.isLocked && l.collectType == kind && (kind != CollectLockTypeENUM.CollectedPet || l.petType == pet))
+            {
+                l.ActualAmount = l.ActualAmount + 1;
+                if (l.ActualAmount >= l.Amount)
+                {
+                    l.isLocked = false;
+                }
+            }
+        }
+        foreach (var l in InOrder(locks))
+        {
+            if (l is null)
+            {
+                continue;
+            }
+            if (l.isLockedFirst && l.collectTypeFirst == kind && (kind != CollectLockTypeENUM.CollectedPet || l.petTypeFirst == pet))
+            {
+                l.ActualAmountFirst = l.ActualAmountFirst + 1;
+                if (l.ActualAmountFirst >= l.AmountFirst)
+                {
+                    l.isLockedFirst = false;
+                }
+            }
+        }
+    }
+
+    /// <summary>The entry's lock as the selector shows it (unlocking, and storing so, once the main count is reached).</summary>
+    public static bool IsEntryLocked(LockData? l)
+    {
+        if (l is null || l.collectType == CollectLockTypeENUM.None || l.collectedBoosterType == specialBubbleType.none || !l.isLocked)
+        {
+            return false;
+        }
+        if (l.ActualAmount >= l.Amount)
+        {
+            l.isLocked = false;
+        }
+        return l.isLocked;
+    }
+}

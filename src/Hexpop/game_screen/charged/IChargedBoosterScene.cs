@@ -1,0 +1,26 @@
+using System.Numerics;
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.Charged;
+
+/// <summary>
+/// What the charged-booster bars use of the level scene beyond the hand: the charge popup, the crystal shop,
+/// analytics of used boosters. The game screen's owners may replace <see cref="ChargedBoosterServices.Scene"/>.
+/// </summary>
+public interface IChargedBoosterScene
+{
+    /// <summary>Opens "ChargeBoosterPopup"; <paramref name="accept"/> runs when the player accepts.</summary>
+    void OpenChargePopup(specialBubbleType type, bool free, int price, Action accept);
+
+    /// <summary>Opens "BuyCoinsPopup", naming the popup it came from.</summary>
+    void OpenBuyCoins(string fromPopup);
+
+    /// <summary>Counts one use of the booster in the level analytics (or takes one back).</summary>
+    void SetUsedBusters(specialBubbleType type, bool used);
+
+    /// <summary>Refreshes the shooter's aim cross.</summary>
+    void UpdateCross();
+
+    /// <summary>World position of the hand's firing bubble.</summary>
+    Vector3 HandPosition { get; }
+}

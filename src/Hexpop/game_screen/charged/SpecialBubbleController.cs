@@ -1,0 +1,215 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.GameScreens.Charged;
+
+/// <summary>
+/// The level's charged-booster bars. Only the bar of the booster chosen for the level is shown and filled;
+/// a full bar loads its connector onto the hand bubble, a loaded one takes it back.
+/// </summary>
+public sealed class SpecialBubbleController : Component, IChargedBoosters
+{
+    public static SpecialBubbleController? Instance;
+
+    public Animator? filledAnimator;
+    public Image? BoosterFilledImage;
+    public List<SpecialBubbleZone> SpecZones = new();
+
+    /// <summary>Times the bar's "READY" state was played (one per fill that makes a bar full).</summary>
+    public int ReadyCount { get; private set; }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        BubbleServices.ChargedBoosters = this;
+        foreach (var z in SpecZones)
+        {
+            z.owner = this;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        // Bars the level start has already set up keep their state.
+        foreach (var z in SpecZones)
+        {
+            if (z.level is null)
+            {
+                z.SetStartState();
+            }
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+        if (ReferenceEquals(BubbleServices.ChargedBoosters, this))
+        {
+            BubbleServices.ChargedBoosters = NullCharged.Instance;
+        }
+    }
+
+    public SpecialBubbleZone? ZoneOf(specialBubbleType type) => SpecZones.Find(z => z.type == type);
+
+    public SpecialBubbleZone? EnabledZone => SpecZones.Find(z => z.isEnable);
+
+    internal void PlayReady()
+    {
+        ReadyCount++;
+        if (filledAnimator is not null)
+        {
+            filledAnimator.SceneObject.SetActive(true);
+            filledAnimator.Play("READY");
+        }
+    }
+
+    /// <summary>Sets up one bar at level start from the player's choice (the level's switch is not consulted).</summary>
+    public void SetActiveBooster(specialBubbleType type_, bool activeState, LevelInfo? level)
+    {
+        _ = activeState;
+        var zone = ZoneOf(type_);
+        if (zone is null)
+        {
+            return;
+        }
+        zone.owner = this;
+        zone.level = level;
+        zone.isEnable = false;
+        if (level is { Levelkey: SortedLevelInfoType.dung_ })
+        {
+            zone.UIZone?.SetActive(false);
+            return;
+        }
+        specialBubbleType chosen;
+        var tutorial = level?.tutorialInfo;
+        var openLevel = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.OpenCollectBoosterPanelLevel ?? 0;
+        if (tutorial is { isForceCumulativeBooster: true })
+        {
+            chosen = tutorial.ForceBoosterType;
+        }
+        else if (level is null || level.Levelkey != SortedLevelInfoType.mainMap_ || level.Number > openLevel)
+        {
+            chosen = (specialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+        }
+        else
+        {
+            zone.UIZone?.SetActive(false);
+            UpdateHarpoon();
+            return;
+        }
+        zone.isEnable = chosen == type_;
+        if (zone.isEnable && BoosterFilledImage is not null)
+        {
+            var key = type_ switch
+            {
+                specialBubbleType.Frozen => "FrozenCone",
+                specialBubbleType.Fire => "FireBomb",
+                _ => null,
+            };
+            if (key is not null && SpriteRegistry.TryGet(key, out var sprite))
+            {
+                BoosterFilledImage.Sprite = sprite;
+            }
+        }
+        zone.UIZone?.SetActive(zone.isEnable);
+        UpdateHarpoon();
+    }
+
+    public void CheckTutorial()
+    {
+        foreach (var z in SpecZones)
+        {
+            z.CheckFromTutorial();
+        }
+    }
+
+    public bool isActiveBooster(specialBubbleType type) => ZoneOf(type)?.isEnable ?? false;
+
+    /// <summary>Adds charge to the enabled bar while the game logic allows filling; the type does not pick the bar.</summary>
+    public void FillingAtType(int score, specialBubbleType type)
+    {
+        _ = type;
+        if (GameLogic.Instance is { FillBooster: false })
+        {
+            return;
+        }
+        EnabledZone?.AddScore(score);
+    }
+
+    /// <summary>
+    /// The score logic's report of points from popped (<paramref name="fallen"/> false) or fallen bubbles,
+    /// passed on as the unlock table's fill rule allows.
+    /// </summary>
+    public static void FillFromScore(int score, bool fallen)
+    {
+        var rule = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
+        var allowed = rule == FilledSpecialBubbleType.all
+            || (rule == FilledSpecialBubbleType.explode && !fallen)
+            || (rule == FilledSpecialBubbleType.fall && fallen);
+        if (allowed)
+        {
+            BubbleServices.ChargedBoosters.FillingAtType(score, fallen ? specialBubbleType.Fire : specialBubbleType.Frozen);
+        }
+    }
+
+    public void FillingAll(int scoresCount)
+    {
+        foreach (var z in SpecZones)
+        {
+            z.AddScore(scoresCount);
+        }
+    }
+
+    public void FillingAllFull()
+    {
+        foreach (var z in SpecZones)
+        {
+            z.AddScore(z.GetScoreZones(out _) + 1);
+        }
+    }
+
+    public void GoBackAction()
+    {
+        foreach (var z in SpecZones)
+        {
+            if (z.isEnable)
+            {
+                z.CheckThisAndGoBack();
+            }
+        }
+    }
+
+    public void OnClickAction(specialBubbleType type, Action? callback)
+    {
+        _ = type;
+        EnabledZone?.BusterAction(callback);
+    }
+
+    public void ActivateBooster_force(specialBubbleType type, Action? callback) => ZoneOf(type)?.BusterActionForce(callback);
+
+    public void UpdateHarpoon()
+    {
+        var harpoon = SpecZones.Find(z => z.isEnable && z.type == specialBubbleType.Harpoon);
+        if (harpoon is null)
+        {
+            return;
+        }
+        harpoon.UpdateHarpoonState();
+        if (BoosterFilledImage is not null && harpoon.FullSprite is { } s)
+        {
+            BoosterFilledImage.Sprite = s;
+        }
+    }
+
+    private sealed class NullCharged : IChargedBoosters
+    {
+        public static readonly NullCharged Instance = new();
+        public void FillingAtType(int score, specialBubbleType type) { }
+    }
+}

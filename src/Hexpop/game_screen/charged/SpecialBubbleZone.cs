@@ -1,0 +1,450 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Shooter;
+
+namespace Hexpop.GameScreens.Charged;
+
+/// <summary>One charged-booster bar: its charge, its fill and the loading of its connector onto the hand bubble.</summary>
+public sealed class SpecialBubbleZone
+{
+    public const float FlightTime = 0.5f;
+    public const string ChargeSound = "SFX_Game_Bubble_ChargedBooster";
+
+    public PlayerBubbles? playerBubble;
+    public string Code_Analytics = "";
+    public SceneObject? UIZone;
+    public bool isEnable;
+    public Image? filledImage;
+    public Image? filledImagePanel;
+    public ParticleSystem? filledParticle;
+    public HarpoonSide side;
+    public specialBubbleType type = specialBubbleType.none;
+    public float score;
+    public bool ifTutorial;
+    public Image? EmptyHarpoonImage;
+    public Image? FullHarpoonImage;
+    public Sprite? LeftEmpty;
+    public Sprite? LeftFull;
+    public Sprite? RightEmpty;
+    public Sprite? RightFull;
+    public bool isSetted;
+
+    /// <summary>The controller that owns the bar (runs its timed flights).</summary>
+    public SpecialBubbleController? owner;
+
+    /// <summary>The level the bar was set up for.</summary>
+    public LevelInfo? level;
+
+    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+
+    private static Color DisableColor => GlobalParametrs.Instance?.GetSingleton()?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
+
+    /// <summary>The bar's threshold: the level's own value when set, else the configuration's.</summary>
+    public int GetScoreZones(out int zone3)
+    {
+        var c = Config;
+        zone3 = type switch
+        {
+            specialBubbleType.Frozen => level is { CumulativeScoreFrozenCone: not 0 } l ? l.CumulativeScoreFrozenCone : c.FrozenBubbleScore,
+            specialBubbleType.Fire => level is { CumulativeScoreFireWall: not 0 } l ? l.CumulativeScoreFireWall : c.FireBubbleScore,
+            specialBubbleType.Harpoon => level is { CumulativeScoreHarpoon: not 0 } l ? l.CumulativeScoreHarpoon : c.HarpoonBubbleScore,
+            _ => 0,
+        };
+        return zone3;
+    }
+
+    private int Threshold => GetScoreZones(out _);
+
+    public bool IsFull => score >= Threshold;
+
+    /// <summary>The configuration's base threshold of the type (used when a loaded booster comes back).</summary>
+    private int BaseThreshold => type switch
+    {
+        specialBubbleType.Frozen => Config.FrozenBubbleScore,
+        specialBubbleType.Fire => Config.FireBubbleScore,
+        specialBubbleType.Harpoon => Config.HarpoonBubbleScore,
+        _ => 0,
+    };
+
+    private float shownFill;
+
+    public void SetStartState()
+    {
+        score = 0;
+        shownFill = 0;
+        if (filledImage is not null)
+        {
+            filledImage.FillAmount = 0;
+            filledImage.Color = DisableColor;
+        }
+        if (filledImagePanel is not null)
+        {
+            filledImagePanel.Color = DisableColor;
+        }
+        filledParticle?.Stop(true);
+    }
+
+    public void CheckFromTutorial()
+    {
+        ifTutorial = false;
+        var tutorial = level?.tutorialInfo;
+        if (tutorial is { isForceCumulativeBooster: true } && tutorial.ForceBoosterType == type && TutorialBoosterChecks.CheckCumulative(tutorial, type))
+        {
+            ifTutorial = true;
+            score = Threshold + 1;
+            FilingZones();
+        }
+    }
+
+    public void AddScore(float count)
+    {
+        score = Math.Min(score + count, Threshold + 1);
+        FilingZones();
+    }
+
+    /// <summary>Redraws the fill, its tint and the full particle from the charge.</summary>
+    public void FilingZones()
+    {
+        var t = Threshold;
+        var v = t <= 0 ? 1f : Math.Min(score / t, 1f);
+        // The fill last asked for: a second fill while the tween still runs does not play "READY" again.
+        if (v >= 1 && shownFill < 0.99f)
+        {
+            owner?.PlayReady();
+        }
+        shownFill = v;
+        if (filledImage is not null)
+        {
+            Tweens.Kill(filledImage);
+            var image = filledImage;
+            Tweens.Float(image.FillAmount, v, 0.1f, f => image.FillAmount = f).SetTarget(image);
+            image.Color = v >= 1 ? Color.White : DisableColor;
+        }
+        if (filledImagePanel is not null)
+        {
+            filledImagePanel.Color = v >= 1 ? Color.White : DisableColor;
+        }
+        if (v >= 1)
+        {
+            filledParticle?.Play(true);
+        }
+        else
+        {
+            filledParticle?.Stop(true);
+        }
+    }
+
+    /// <summary>The fill shown once the fill tween has run (the charge as a share of the threshold).</summary>
+    public float FillValue => Threshold <= 0 ? 1f : Math.Min(score / Threshold, 1f);
+
+    /// <summary>Empties the bar (a tutorial bar stays full) and answers the charge it held.</summary>
+    public float SpandFiling()
+    {
+        var spent = score;
+        if (!ifTutorial)
+        {
+            score = 0;
+        }
+        FilingZones();
+        return spent;
+    }
+
+    public bool MakeBooster(out int zone)
+    {
+        zone = IsFull ? 3 : 0;
+        return IsFull;
+    }
+
+    private static bool BoardIdle => GameLogic.Instance?.gameScroll is not { isLockedState: false };
+
+    private Bubble? HandBubble => playerBubble?.currentBubble;
+
+    /// <summary>The connector this bar puts on a bubble, when the bubble carries one.</summary>
+    public BoosterConnect? ConnectorOn(Bubble? bubble)
+    {
+        if (bubble is null)
+        {
+            return null;
+        }
+        foreach (var c in bubble.GetConnectors())
+        {
+            var mine = type switch
+            {
+                specialBubbleType.Frozen => c is FrozenConnector,
+                specialBubbleType.Fire => c is HorizontalBombConnector,
+                specialBubbleType.Harpoon => c is HarpoonConnector,
+                _ => false,
+            };
+            if (mine)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A tap on the bar: loads a full bar, takes a loaded booster back, or offers charge.</summary>
+    public void BusterAction(Action? callback)
+    {
+        if ((callback is null && !BoardIdle) || HandBubble is not ColorBubble bubble)
+        {
+            return;
+        }
+        if (ConnectorOn(bubble) is { } connector)
+        {
+            GoBack(connector);
+            callback?.Invoke();
+            ChargedBoosterServices.Scene.UpdateCross();
+            return;
+        }
+        SetupBusterInBubble(bubble, callback);
+    }
+
+    public void BusterActionForce(Action? callback)
+    {
+        if (HandBubble is ColorBubble bubble)
+        {
+            SetupBoosterInBubble_force(bubble, callback);
+        }
+    }
+
+    /// <summary>Free charge in tutorial levels that grant it.</summary>
+    public bool checkFree() => ifTutorial || TutorialBoosterChecks.CheckCumulativeFree(level?.tutorialInfo, type);
+
+    public int Price => type switch
+    {
+        specialBubbleType.Frozen => Config.FrozenBubbpeBuyPrice,
+        specialBubbleType.Fire => Config.FireBubbpeBuyPrice,
+        specialBubbleType.Harpoon => Config.HarpoonBubbleBuyPrice,
+        _ => 0,
+    };
+
+    public bool SetupBusterInBubble(Bubble bubble, Action? callback)
+    {
+        if (!IsFull)
+        {
+            if (Config.EnableDonate)
+            {
+                DestroyBUbble(bubble, callback);
+            }
+            else
+            {
+                var free = checkFree();
+                ChargedBoosterServices.Scene.OpenChargePopup(type, free, free ? 0 : Price, () => AcceptCharge(free, callback));
+            }
+            return false;
+        }
+        ChargedBoosterServices.Scene.SetUsedBusters(type, true);
+        Fly(() => Attach(bubble, callback));
+        return true;
+    }
+
+    public bool SetupBoosterInBubble_force(Bubble bubble, Action? callback)
+    {
+        Fly(() =>
+        {
+            Attach(bubble, callback);
+            ChargedBoosterServices.Scene.SetUsedBusters(type, true);
+        });
+        return true;
+    }
+
+    private void Attach(Bubble bubble, Action? callback)
+    {
+        var spent = SpandFiling();
+        if (bubble.IsAlive())
+        {
+            AddComponentAtType(bubble.SceneObject, 3, spent);
+        }
+        callback?.Invoke();
+    }
+
+    /// <summary>Holds the booster-action lock for one effect flight, then runs <paramref name="done"/>.</summary>
+    private void Fly(Action done)
+    {
+        SoundPlayer.PlaySoundFx(ChargeSound);
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        void End()
+        {
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            done();
+        }
+        if (owner is not null && owner.IsAlive())
+        {
+            owner.InvokeLater(End, FlightTime);
+        }
+        else
+        {
+            End();
+        }
+    }
+
+    /// <summary>The charge popup was accepted: the bar fills (the player taps it again to load).</summary>
+    public bool AcceptCharge(bool free, Action? callback)
+    {
+        var price = Price;
+        var coins = LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
+        if (!free && coins.GetCoins() < price)
+        {
+            ChargedBoosterServices.Scene.OpenBuyCoins("ChargeBoosterPopup");
+            return false;
+        }
+        SoundPlayer.PlayNotPlaying("SFX_Purchase");
+        Hexpop.Platform.PlatformHooks.Analytics.Purchase_ItemID(Code_Analytics, "1 " + Code_Analytics + "]-" + price + " " + Code_Analytics);
+        if (!free)
+        {
+            coins.SpendCoins(price);
+        }
+        Hexpop.Platform.PlatformHooks.Analytics.SendSpend("Rubies", price, "Level", "Precharge_Booster");
+        score = Threshold;
+        FilingZones();
+        callback?.Invoke();
+        return true;
+    }
+
+    internal static readonly CoinsSystem FallbackCoins = new();
+
+    /// <summary>Gives the hand bubble up for one step of charge.</summary>
+    public void DestroyBUbble(Bubble bubble, Action? callback)
+    {
+        var hand = playerBubble;
+        if (hand is null || hand.GetStateMakeSBJob())
+        {
+            return;
+        }
+        var free = checkFree();
+        if (!free)
+        {
+            hand.needSwap = true;
+            LogicUtils.ReturnBubble(bubble);
+        }
+        Fly(() =>
+        {
+            var step = type switch
+            {
+                specialBubbleType.Frozen => Config.FrozenAmountStep,
+                specialBubbleType.Harpoon => Config.HarpoonAmountStep,
+                _ => Config.FireAmountStep,
+            };
+            if (!free)
+            {
+                hand.SetNextBubbleExternal();
+            }
+            callback?.Invoke();
+            AddScore(step);
+            ChargedBoosterServices.Scene.UpdateCross();
+        });
+    }
+
+    /// <summary>Takes the loaded booster off the hand bubble; the bar ends full again.</summary>
+    public void GoBack(BoosterConnect connector)
+    {
+        var bubble = connector.SceneObject.GetComponent<Bubble>();
+        foreach (var o in connector.particleObjects)
+        {
+            EngineObject.Destroy(o);
+        }
+        connector.particleObjects.Clear();
+        var particle = type switch
+        {
+            specialBubbleType.Harpoon => bubble?.HarpoonParticle,
+            specialBubbleType.Fire => bubble?.FireParticle,
+            _ => bubble?.frozenParticle,
+        };
+        particle?.Stop(true);
+        ChargedBoosterServices.Scene.SetUsedBusters(type, false);
+        EngineObject.DestroyImmediate(connector);
+        if (bubble is not null)
+        {
+            UpdateUnderlay(bubble);
+        }
+        ChargedBoosterServices.Scene.UpdateCross();
+        Fly(() =>
+        {
+            AddScore(Threshold);
+            AddScore(BaseThreshold);
+            ChargedBoosterServices.Scene.UpdateCross();
+        });
+    }
+
+    public void CheckThisAndGoBack()
+    {
+        if (BoardIdle && HandBubble is ColorBubble bubble && ConnectorOn(bubble) is { } connector)
+        {
+            GoBack(connector);
+            ChargedBoosterServices.Scene.UpdateCross();
+        }
+    }
+
+    /// <summary>Puts this bar's connector on a bubble with the spent charge.</summary>
+    public void AddComponentAtType(SceneObject go, int zone, float spentScore)
+    {
+        BoosterConnect connector = type switch
+        {
+            specialBubbleType.Harpoon => go.AddComponent<HarpoonConnector>(),
+            specialBubbleType.Fire => go.AddComponent<HorizontalBombConnector>(),
+            _ => go.AddComponent<FrozenConnector>(),
+        };
+        connector.spendedSCore = spentScore;
+        connector.zoneNumber = zone;
+        connector.type_ = type;
+        if (connector is HarpoonConnector harpoon)
+        {
+            harpoon.side = side;
+        }
+        if (go.GetComponent<Bubble>() is { } bubble)
+        {
+            UpdateUnderlay(bubble);
+        }
+        ChargedBoosterServices.Scene.UpdateCross();
+    }
+
+    /// <summary>The underlay shows the connectors the bubble carries; it goes when none is left.</summary>
+    private static void UpdateUnderlay(Bubble bubble)
+    {
+        var connectors = bubble.GetConnectors();
+        if (bubble.underlayState is not { } state)
+        {
+            return;
+        }
+        if (connectors.Count == 0)
+        {
+            EngineObject.Destroy(bubble.underlay);
+            bubble.underlay = null;
+            bubble.underlayState = null;
+            return;
+        }
+        state.Super?.SetActive(false);
+        state.Frozen?.SetActive(connectors.Exists(c => c is FrozenConnector));
+        state.Fire?.SetActive(connectors.Exists(c => c is HorizontalBombConnector));
+        state.HarpoonLeft?.SetActive(connectors.Exists(c => c is HarpoonConnector { side: HarpoonSide.Left }));
+        state.HarpoonRight?.SetActive(connectors.Exists(c => c is HarpoonConnector { side: HarpoonSide.Right }));
+    }
+
+    /// <summary>Flips the harpoon's side (the first call draws it at random first).</summary>
+    public void UpdateHarpoonState()
+    {
+        if (!isSetted)
+        {
+            isSetted = true;
+            side = Rng.Range(0, 100) >= 50 ? HarpoonSide.Right : HarpoonSide.Left;
+        }
+        side = side == HarpoonSide.Left ? HarpoonSide.Right : HarpoonSide.Left;
+        if (EmptyHarpoonImage is not null)
+        {
+            EmptyHarpoonImage.Sprite = side == HarpoonSide.Left ? LeftEmpty : RightEmpty;
+        }
+        if (FullHarpoonImage is not null)
+        {
+            FullHarpoonImage.Sprite = side == HarpoonSide.Left ? LeftFull : RightFull;
+        }
+    }
+
+    public Sprite? FullSprite => side == HarpoonSide.Left ? LeftFull : RightFull;
+
+    internal Vector3 BarPosition => UIZone?.Transform.Position ?? Vector3.Zero;
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Charged;
+using Hexpop.GameScreens.Rewards;
+using Hexpop.Grid;
+using Hexpop.Platform.Art;
+
+namespace Hexpop.GameScreens.Pets;
+
+/// <summary>
+/// The pet rescue zone below the field: every pet bubble is promised one figure of the layout, which hides until
+/// the pet is rescued; then an icon flies down to the figure, which pops back, and another flies up to the top.
+/// </summary>
+public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZones
+{
+    public const int SegmentCount = 10;
+    public static readonly Vector3 NoFigurePoint = new(0, -1.1f, 0);
+
+    public static AnimalZonesController? Instance;
+
+    public AnimalZonesSaver ActualZones = new(PetZoneLayouts.Current);
+    public Transform? zonesTransform;
+    public List<AnimalObject> AnimalsInGame = new();
+    public AnimalZonesElement? currentElement;
+    public bool isFly;
+
+    /// <summary>World point where the upward flight ends, and its middle control point.</summary>
+    public Vector3 endAnimalUpPoint = new(0, 9, 0);
+    public Vector3 middlePoint = new(3, 3, 0);
+
+    /// <summary>Height of the layout in the level's world.</summary>
+    public float yPosAnimal = -5.2f;
+
+    /// <summary>The zone follows this transform (the shooter) at <see cref="anchorOffset"/>, when set.</summary>
+    public Transform? anchor;
+    public Vector3 anchorOffset;
+
+    /// <summary>The level being played.</summary>
+    public LevelInfo? level;
+
+    /// <summary>The level's other grids in a zone level (every zone's pets get a figure).</summary>
+    public Func<IReadOnlyList<Level>> zoneGrids = static () => Array.Empty<Level>();
+
+    /// <summary>Shows the rescue text on the pet queue of the big-text overlay (its owner sets it).</summary>
+    public Action? showRescueText;
+
+    private PetSaver? saver;
+
+    public List<AnimalObject> AnimalObjs => currentElement?.AnimalObjs ?? new List<AnimalObject>();
+
+    /// <summary>This level's pet settings, copied on first use (their counters are consumed here).</summary>
+    public PetSaver PetData => saver ??= (level?.pets ?? new PetSaver()).IClone();
+
+    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        BubbleServices.PetZones = this;
+        RewardServices.PetZones = this;
+        zonesTransform ??= Transform;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (anchor is not null && anchor.SceneObject.IsAlive())
+        {
+            Transform.Position = anchor.Position + anchorOffset;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Puts the level's layout in place (pet levels only).</summary>
+    public void Initialize(LevelInfo info)
+    {
+        level = info;
+        saver = null;
+        if (info.NewGoals.FirstOrDefault() is { type: GoalType.CollectCollectibles })
+        {
+            var layout = ActualZones.GetNeedElement(info);
+            if (layout is null)
+            {
+                Log.Error("PetZones: no pet layout to show for level " + info.Number);
+            }
+            else
+            {
+                if (currentElement is not null)
+                {
+                    currentElement.SceneObject.SetActive(false);
+                    Destroy(currentElement.SceneObject);
+                }
+                currentElement = Build(layout, zonesTransform ?? Transform);
+                currentElement.Transform.LocalPosition = new Vector3(0, yPosAnimal, 0);
+                currentElement.Transform.SetSiblingIndex(0);
+                currentElement.SceneObject.SetActive(true);
+            }
+        }
+        UpdateVisual();
+    }
+
+    /// <summary>Keeps the layout at the horizontal anchor (the zone's own x), its height unchanged.</summary>
+    public void UpdateVisual()
+    {
+        if (currentElement is not null)
+        {
+            var p = currentElement.Transform.LocalPosition;
+            currentElement.Transform.LocalPosition = new Vector3(0, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>Builds the figures of a layout under <paramref name="parent"/>.</summary>
+    public static AnimalZonesElement Build(PetZoneLayout layout, Transform parent)
+    {
+        var root = new SceneObject("PetZone_" + layout.name);
+        root.Transform.SetParent(parent, false);
+        var element = root.AddComponent<AnimalZonesElement>();
+        element.layout = layout;
+        var index = 0;
+        foreach (var f in layout.figures)
+        {
+            var o = new SceneObject("Pet_" + f.breed + "_" + index);
+            o.Transform.SetParent(root.Transform, false);
+            o.Transform.LocalPosition = new Vector3(f.x, f.y, 0);
+            var s = f.scale > 0 ? f.scale : 1f;
+            o.Transform.LocalScale = new Vector3(s, s, 1);
+            var sprite = o.AddComponent<SpriteRenderer>();
+            sprite.Sprite = SpriteRegistry.TryGet(PetArt.PetHeadName((int)f.breed), out var sp) ? sp : null;
+            sprite.SortingLayer = "GameFront";
+            var figure = o.AddComponent<AnimalObject>();
+            figure.zoneNumber = index++;
+            figure.mainType = f.breed;
+            figure.type_ = AnimalObject.KindOf(f.breed);
+            element.AnimalObjs.Add(figure);
+        }
+        return element;
+    }
+
+    /// <summary>Promises a figure to every pet bubble of the level (of every zone in a zone level).</summary>
+    public void SetPet()
+    {
+        var grids = zoneGrids();
+        IEnumerable<ColorBubbleCollectable> pets = grids.Count > 0
+            ? grids.SelectMany(g => g.GetPetItems())
+            : GameLogic.Instance?.level?.GetPetItems() ?? new List<ColorBubbleCollectable>();
+        foreach (var pet in pets.ToList())
+        {
+            var figure = RandomZoneNumber(out var point, out var breed);
+            pet.SetPet(figure, point, breed);
+        }
+    }
+
+    /// <summary>The breeds on offer for the next promise.</summary>
+    public List<PetType> OfferedBreeds()
+    {
+        var list = new List<PetType>();
+        var d = PetData;
+        if (d.needSpecGoalItem)
+        {
+            void Add(bool on, PetSaver.CounterContainer c, PetType t)
+            {
+                if (on && (c is not { isNeedCounter: true } || c.count > 0))
+                {
+                    list.Add(t);
+                }
+            }
+            Add(d.isAvaliableBritish, d.britishData, PetType.Britain);
+            Add(d.isAvaliableMainKun, d.MainKunData, PetType.MainKun);
+            Add(d.isAvaliableHaski, d.HaskiData, PetType.Haski);
+            Add(d.isAvaliableShipts, d.ShiptsData, PetType.Shpits);
+            return list;
+        }
+        var n = level?.Number ?? 0;
+        if (level is { Levelkey: SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_ })
+        {
+            n = GlobalStates.NextLevelNumber;
+        }
+        var open = PetZoneLayouts.Current.petState;
+        if (open.BritishOpenLevel < n)
+        {
+            list.Add(PetType.Britain);
+        }
+        if (open.HaskiOpenLevel < n)
+        {
+            list.Add(PetType.Haski);
+        }
+        if (open.MainKunOpenLevel < n)
+        {
+            list.Add(PetType.MainKun);
+        }
+        if (open.MopsOpenLevel < n)
+        {
+            list.Add(PetType.Shpits);
+        }
+        return list;
+    }
+
+    private PetSaver.CounterContainer? CounterOf(PetType t) => t switch
+    {
+        PetType.Britain => PetData.britishData,
+        PetType.MainKun => PetData.MainKunData,
+        PetType.Haski => PetData.HaskiData,
+        PetType.Shpits => PetData.ShiptsData,
+        _ => null,
+    };
+
+    public SceneObject? RandomZoneNumber(out Vector3 pointInZone, out PetType type)
+    {
+        type = PetType.None;
+        var figures = AnimalObjs;
+        if (currentElement is null || figures.Count == 0)
+        {
+            pointInZone = NoFigurePoint;
+            return null;
+        }
+        var offer = OfferedBreeds();
+        var breed = offer.Count == 0 ? PetType.Britain : offer[Rng.Range(0, offer.Count)];
+        if (PetData.needSpecGoalItem && CounterOf(breed) is { isNeedCounter: true } counter)
+        {
+            counter.count--;
+        }
+        var pick = figures.Where(f => f.mainType == breed).ToList();
+        if (pick.Count == 0)
+        {
+            pick = figures.Where(f => offer.Contains(f.mainType)).ToList();
+        }
+        if (pick.Count == 0)
+        {
+            pick = figures.ToList();
+        }
+        var figure = pick[Rng.Range(0, pick.Count)];
+        type = figure.mainType;
+        figures.Remove(figure);
+        AnimalsInGame.Add(figure);
+        figure.SceneObject.SetActive(false);
+        pointInZone = figure.Transform.Position;
+        return figure.SceneObject;
+    }
+
+    public void BubbleDroped(ColorBubbleCollectable colorBubble, PetType pet, Action endAction)
+    {
+        _ = colorBubble;
+        _ = pet;
+        // The collect-pet icon's short play at the bubble; its end runs the flight.
+        InvokeLater(endAction, 0.15f);
+    }
+
+    public PetType MoveIcon(ColorBubbleCollectable colorBubble, Vector3 startPoint, Action? endAction)
+    {
+        var figure = colorBubble.GetPetZoneObject(out var target, out var breed);
+        var icon = FlyingIcon("PetIcon", breed, startPoint);
+        var animal = figure?.GetComponent<AnimalObject>();
+        icon.Transform.TweenMove(new Vector3(target.X, target.Y, 0), Config.AnimalPetFlySpeed).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (animal.IsAlive())
+            {
+                animal!.Transform.LocalScale = new Vector3(0.15f, 0.15f, 0.15f);
+                animal.SceneObject.SetActive(true);
+                if (!isFly)
+                {
+                    isFly = true;
+                    showRescueText?.Invoke();
+                }
+                animal.StartScale(static () => { });
+            }
+            Destroy(icon);
+            endAction?.Invoke();
+        });
+        CollectLockProgress.Step(Config.lockCollectBoosterParams, CollectLockTypeENUM.CollectedPet, (int)breed);
+        return breed;
+    }
+
+    public void MoveIconUp(PetType pet, Vector3 startPoint, Action endAction)
+    {
+        var icon = FlyingIcon("PetIconUp", pet, startPoint);
+        var points = RightGeneratePoints(icon.Transform.Position, endAnimalUpPoint, out var distance);
+        DoMoveIcons(icon.Transform, points, Config.AnimalPetFlySpeed * 10, distance, endAction);
+    }
+
+    private SceneObject FlyingIcon(string name, PetType pet, Vector3 start)
+    {
+        var icon = new SceneObject(name);
+        icon.Transform.SetParent(zonesTransform ?? Transform, false);
+        icon.Transform.Position = new Vector3(start.X, start.Y, 0);
+        var r = icon.AddComponent<SpriteRenderer>();
+        r.Sprite = SpriteRegistry.TryGet(pet == PetType.None ? "Pet" : PetArt.PetHeadName((int)pet), out var s) ? s : null;
+        r.SortingLayer = "GameFront";
+        r.OrderInLayer = 50;
+        return icon;
+    }
+
+    /// <summary>The upward path: the start and ten points of the curve to the end, with its length.</summary>
+    public List<Vector3> RightGeneratePoints(Vector3 start, Vector3 end, out float fullDistance)
+    {
+        var curve = new BazierCurve(start, middlePoint, end, end + new Vector3(0, 0.05f, 0));
+        var list = new List<Vector3> { start };
+        fullDistance = 0;
+        for (var i = 1; i <= SegmentCount; i++)
+        {
+            var p = curve.Evaluate(i / (float)SegmentCount);
+            fullDistance += Vector2.Distance(new Vector2(list[^1].X, list[^1].Y), new Vector2(p.X, p.Y));
+            list.Add(p);
+        }
+        return list;
+    }
+
+    public void DoMoveIcons(Transform t, List<Vector3> dots, float time, float distance, Action endAction)
+    {
+        if (dots.Count == 0 || !t.SceneObject.IsAlive())
+        {
+            if (t.SceneObject.IsAlive())
+            {
+                Destroy(t.SceneObject);
+            }
+            endAction();
+            return;
+        }
+        Tweens.Kill(t);
+        var next = dots[0];
+        dots.RemoveAt(0);
+        var d = Vector2.Distance(new Vector2(t.Position.X, t.Position.Y), new Vector2(next.X, next.Y));
+        var duration = distance > 0 ? time * d / distance : 0;
+        t.TweenMove(new Vector3(next.X, next.Y, 0), duration).SetEase(Ease.Linear).OnComplete(() => DoMoveIcons(t, dots, time, distance, endAction));
+    }
+
+    public void PlayWinAnimation()
+    {
+        foreach (var a in AnimalsInGame)
+        {
+            if (a.IsAlive())
+            {
+                a.PlayWinAnimation();
+            }
+        }
+    }
+}

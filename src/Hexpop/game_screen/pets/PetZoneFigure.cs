@@ -1,0 +1,12 @@
+using Hexpop.Bubbles;
+
+namespace Hexpop.GameScreens.Pets;
+
+/// <summary>One pet figure of a layout: its breed and its place (world units from the layout's centre).</summary>
+public sealed class PetZoneFigure
+{
+    public PetType breed = PetType.Britain;
+    public float x;
+    public float y;
+    public float scale = 1f;
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Grid;
+
+/// <summary>The level scene's screen as a multi-zone level uses it.</summary>
+public sealed class GameScreenZones : IZoneScreen
+{
+    private readonly GameScreen s;
+
+    public GameScreenZones(GameScreen screen) => s = screen;
+
+    public float tileWidth => s.tileWidth;
+    public float tileHeight => s.tileHeight;
+    public float totalWidth { get => s.totalWidth; set => s.totalWidth = value; }
+    public float totalHeight { get => s.totalHeight; set => s.totalHeight = value; }
+    public LevelInfo? LevelRecord => s.levelInfo;
+    public Component? SequenceHost => s.IsAlive() ? s : null;
+
+    public void FitToGrid()
+    {
+        GameScreen_Level.FitCameras(s);
+        foreach (var b in s.Boards)
+        {
+            b.StartScale();
+        }
+        GameScreenServices.Scene.UpdatePetZonesVisual();
+    }
+
+    public float DownLine()
+    {
+        if (s.GameScroll is { } scroll)
+        {
+            scroll.ConvertTopLinePosition();
+            return scroll.ConvertDownLinePos();
+        }
+        return GridServices.DownLineWorldY();
+    }
+
+    public Bubble? MakeBubble(NewTileItem? item, int row, int column, LevelInfo info) => s.BubbleFactory?.CreateBubble(item, row, column, info);
+
+    public void ShowStage(int played, int total)
+    {
+        var format = LocalizationController.GetString("text_GS_Stage_Count");
+        var text = played.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            GameScreenServices.Hud.ShowStage(string.Format(CultureInfo.InvariantCulture, format, text));
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Translation \"text_GS_Stage_Count\" is not a usable format: {format}");
+            GameScreenServices.Hud.ShowStage(text);
+        }
+    }
+
+    public void UpdateTopLineZone() => GameScreen_Level.UpdateTopLineZone();
+
+    public void ShowZoneText(bool lastZone) => Log.Info(lastZone ? "Level: last zone" : "Level: next zone");
+
+    public IReadOnlyCollection<InputBlockStateInternal> ScrollStates =>
+        (IReadOnlyCollection<InputBlockStateInternal>?)s.GameScroll?.currentStates ?? Array.Empty<InputBlockStateInternal>();
+
+    public void PerformScroll(Action end)
+    {
+        if (s.GameScroll is { } scroll && scroll.IsAlive())
+        {
+            scroll.PerformScroll(true, end, true);
+        }
+        else
+        {
+            end();
+        }
+    }
+
+    public void DropLeftovers(Level grid, List<Bubble> bubbles) => GridServices.DestroyTiles.DestroyTilesNotScrollInLevel(grid, bubbles, false, false);
+
+    public void RefreshHand() => GridServices.PlayerBubbles.ViewTheBubblePool();
+
+    public void ChangeHandColours(LevelInfo info) => s.PlayerBubbles?.UpdateBubbleAsStackChangeZone(info);
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Boosters;
+
+/// <summary>One booster entry of the store's booster page: the toggle with icon and count, the price and a buy button.</summary>
+public sealed class BoosterContainer : Component
+{
+    public PurchasableBoosterBubbleType ThisType;
+    public Sprite? currentSprite;
+    public int currentSpriteDisable;
+    public Label? priceText;
+    public SceneObject? buttonObject;
+    public OnLevelMapGameBusterButton? booster;
+
+    /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
+    public bool IsUnlocked =>
+        BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(ThisType) < Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 0);
+
+    protected override void OnStarted() => Initialize();
+
+    public void Initialize()
+    {
+        var unlocked = IsUnlocked;
+        buttonObject?.SetActive(unlocked);
+        if (booster is not null)
+        {
+            booster.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+            booster.Initialize(currentSprite ?? BoosterIcons.Icon(ThisType), currentSpriteDisable,
+                BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ThisType), unlocked, null);
+        }
+        if (priceText is not null)
+        {
+            priceText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(ThisType).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ClickAction() => booster?.OnButtonPressedNotAlert();
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Boosters;
+using Hexpop.Platform;
+
+namespace Hexpop.Shop.Boosters;
+
+/// <summary>
+/// Sells one booster for crystals as a single or a triple pack (for free in tutorial levels that grant it).
+/// After a purchase the stored count rises, the opening button is redrawn and the popup closes.
+/// </summary>
+public sealed class BuyBoostersPopup : Popup
+{
+    public const string TemplateName = "BuyBoostersPopup";
+    public const string EaseTemplateName = "BuySimplificationPopup";
+    public const string CoinsPopup = "BuyCoinsPopup";
+
+    public SceneObject? RiffleObject1;
+    public SceneObject? RiddleObject2;
+    public Label? BoosterCount;
+    public List<Image> BoosterImages = new();
+    public Label? boosterNameText;
+    public Label? boosterAmountText;
+    public Label? boosterAmountTextAt3;
+    public Label? boosterDescriptionText;
+    public Label? boosterPriceText;
+    public Label? boosterPriceTextAt3;
+    public PurchasableBoosterBubbleType boosterBubbleType;
+    public InGameBoosterButton? boosterButton;
+    public OnLevelMapGameBusterButton? boosterButtonLevelMap;
+    public Action? AddClickAction;
+    public string oldPopup = "";
+    public SceneObject? standardButton;
+    public SceneObject? standardButton2;
+    public SceneObject? freeButton;
+    public Action? FreeCloseAction;
+
+    /// <summary>Where the popup was opened from, as the buy operations decide it.</summary>
+    public enum PurchaseContext
+    {
+        None,
+        Map,
+        Level,
+    }
+
+    /// <summary>Decides the context: the saga map when it exists, else the level scene; tests may set it.</summary>
+    public static Func<PurchaseContext> ContextOf = static () =>
+        BaseScreen.MapScreen is not null ? PurchaseContext.Map
+        : BaseScreen.LevelSceneScreen is not null ? PurchaseContext.Level
+        : PurchaseContext.None;
+
+    private static CoinsSystem Coins => LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
+
+    internal static readonly CoinsSystem FallbackCoins = new();
+
+    public void Initialize(PurchasableBoosterBubbleType bubbleType, InGameBoosterButton? button, Action? clickAction)
+    {
+        AddClickAction = clickAction;
+        boosterButton = button;
+        SetBoosterData(bubbleType);
+    }
+
+    public void Initialize(PurchasableBoosterBubbleType bubbleType, OnLevelMapGameBusterButton? button)
+    {
+        boosterButtonLevelMap = button;
+        SetBoosterData(bubbleType);
+    }
+
+    public void SetBoosterData(PurchasableBoosterBubbleType bubbleType)
+    {
+        boosterBubbleType = bubbleType;
+        var icon = BoosterIcons.Icon(bubbleType);
+        foreach (var image in BoosterImages)
+        {
+            image.Sprite = icon;
+        }
+        var n = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(bubbleType);
+        if (BoosterCount is not null)
+        {
+            BoosterCount.Text = Format(LocalizationController.GetString("boosterShop_CurrentAmount"), n);
+        }
+        if (boosterNameText is not null)
+        {
+            boosterNameText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterName(bubbleType);
+        }
+        if (boosterDescriptionText is not null)
+        {
+            boosterDescriptionText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterDescription(bubbleType);
+        }
+        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(bubbleType)));
+        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
+        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
+        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreen_Boosters.IsEnableEaseBooster())
+        {
+            RiffleObject1?.SetActive(false);
+            RiddleObject2?.SetActive(true);
+        }
+    }
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string Format(string format, int value)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, value);
+        }
+        catch (FormatException)
+        {
+            Log.Error("localization: \"boosterShop_CurrentAmount\" is not a valid format text");
+            return Num(value);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    public void SetFree(Action? closeAction)
+    {
+        freeButton?.SetActive(true);
+        standardButton?.SetActive(false);
+        standardButton2?.SetActive(false);
+        FreeCloseAction = closeAction;
+    }
+
+    public void OnBuyButtonPressed() => Buy(false, false);
+
+    public void OnBuyButtonPressedAt3() => Buy(true, false);
+
+    public void OnBuyButtonPressedFree() => Buy(false, true);
+
+    public void OnBuyButtonPressedFreeAt3() => Buy(true, true);
+
+    /// <summary>The shared purchase: checks the balance before anything else and spends the price exactly once.</summary>
+    public bool Buy(bool triple, bool free)
+    {
+        var kind = boosterBubbleType;
+        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(kind);
+        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(kind);
+        var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
+        var context = ContextOf();
+        if (context == PurchaseContext.None)
+        {
+            return false;
+        }
+        var paid = context == PurchaseContext.Map || !free;
+        if (paid)
+        {
+            if (Coins.GetCoins() < price)
+            {
+                OpenCrystalShop(context == PurchaseContext.Map ? BaseScreen.MapScreen : BaseScreen.LevelSceneScreen);
+                return false;
+            }
+            SendAnalytics(price, amount);
+            Coins.SpendCoins(price);
+            BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(kind, price, BoosterUtils.PurchaseBoosterNames.LevelItemType);
+            BoosterUtils.PurchaseBoosterNames.SendBuyBooster(kind, amount, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
+        }
+        else
+        {
+            SendAnalytics(price, amount);
+        }
+        Grant(count + amount);
+        if (context == PurchaseContext.Map)
+        {
+            SoundPlayer.PlayNotPlaying("SFX_Map_SelectBooster");
+        }
+        else
+        {
+            AddClickAction?.Invoke();
+        }
+        Close();
+        return true;
+    }
+
+    private void Grant(int newCount)
+    {
+        SoundPlayer.PlayNotPlaying("SFX_Purchase");
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(boosterBubbleType, newCount);
+        boosterButton?.UpdateAmount();
+        boosterButtonLevelMap?.UpdateAmount(newCount);
+    }
+
+    private void OpenCrystalShop(BaseScreen? screen)
+    {
+        Log.Info("Booster shop: not enough crystals for " + boosterBubbleType);
+        screen?.OpenPopup<Popup>(CoinsPopup, true, p =>
+            p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, _openType));
+    }
+
+    /// <summary>The purchase event: "count key]-cost crystalKey".</summary>
+    public void SendAnalytics(int cost, int count)
+    {
+        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
+        var text = PurchaseText(count, AnalyticsItems.KeyOf(code), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode));
+        PlatformHooks.Analytics.Purchase_ItemID(code, text);
+    }
+
+    public static string PurchaseText(int count, string boosterKey, int cost, string crystalKey) =>
+        Num(count) + " " + boosterKey + "]-" + Num(cost) + " " + crystalKey;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Charged;
+using Hexpop.LevelScene;
+using Hexpop.Platform.Art;
+
+namespace Hexpop.Shop.Boosters;
+
+/// <summary>Builds the charged-booster bars: a ring that fills around the booster's icon, frozen on the left, fire and harpoon on the right.</summary>
+public static class ChargedBarView
+{
+    public const float Size = 150f;
+
+    public static SpecialBubbleController Build(Transform canvas)
+    {
+        var root = UiNode.Create("ChargedBoosters", canvas);
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        var controller = root.SceneObject.AddComponent<SpecialBubbleController>();
+        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Frozen, new Vector2(-455, 330), "FrozenCone"));
+        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Fire, new Vector2(455, 330), "FireBomb"));
+        var harpoon = Bar(root.Transform, controller, specialBubbleType.Harpoon, new Vector2(455, 330), IconArt.BoosterIconName(0));
+        harpoon.LeftFull = harpoon.RightFull = harpoon.LeftEmpty = harpoon.RightEmpty = Sprite(BoosterArt.GridNames[5]);
+        controller.SpecZones.Add(harpoon);
+        return controller;
+    }
+
+    private static Sprite? Sprite(string name) => SpriteRegistry.TryGet(name, out var s) ? s : null;
+
+    private static SpecialBubbleZone Bar(Transform parent, SpecialBubbleController owner, specialBubbleType type, Vector2 offset, string icon)
+    {
+        var rect = UiNode.Create("ChargedBar_" + type, parent);
+        ScreenKit.Place(rect, new Vector2(0.5f, 0f), offset, new Vector2(Size, Size));
+        var panel = rect.SceneObject.AddComponent<Image>();
+        panel.Sprite = Sprite(UiArt.Dot);
+        panel.Color = new Color(0.1f, 0.14f, 0.3f, 0.75f);
+        var fill = UiNode.Create<Image>("Fill", rect.Transform);
+        ScreenKit.Place(fill.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size, Size));
+        fill.Sprite = Sprite(UiArt.Dot);
+        fill.FillMethod = ImageFillMethod.Radial360;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        var iconImage = UiNode.Create<Image>("Icon", rect.Transform);
+        ScreenKit.Place(iconImage.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.72f, Size * 0.72f));
+        iconImage.Sprite = type == specialBubbleType.Harpoon ? Sprite(BoosterArt.GridNames[5]) : Sprite(icon);
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+        rect.SceneObject.AddComponent<AnimateButton>();
+        var button = rect.SceneObject.AddComponent<AnimatedButton>();
+        button.onClick.AddListener(() => GameScreen.Instance?.PlayerBubbles?.CreateEnergyBubble(type));
+        rect.SceneObject.SetActive(false);
+        return new SpecialBubbleZone
+        {
+            owner = owner,
+            type = type,
+            UIZone = rect.SceneObject,
+            filledImage = fill,
+            filledImagePanel = iconImage,
+            FullHarpoonImage = type == specialBubbleType.Harpoon ? iconImage : null,
+            playerBubble = GameScreen.Instance?.PlayerBubbles,
+            Code_Analytics = type switch
+            {
+                specialBubbleType.Frozen => "201",
+                specialBubbleType.Fire => "202",
+                _ => "203",
+            },
+        };
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Boosters;
+using Hexpop.GameScreens.Charged;
+using Hexpop.GameScreens.Pets;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Shop.Boosters;
+
+/// <summary>
+/// Puts the level's boosters into the level scene: the booster panel, the charged-booster bars, the pet zone,
+/// the purchase popups, and the hooks through which the level start reaches them.
+/// </summary>
+public static class LevelBoostersInstaller
+{
+    public static void Install(GameScreen screen, Transform canvas)
+    {
+        BuyBoostersPopupTemplate.Register();
+        var widget = BoosterButtonView.BuildPanel(canvas);
+        GameScreenServices.Boosters = widget;
+        var charged = ChargedBarView.Build(canvas);
+        foreach (var z in charged.SpecZones)
+        {
+            z.playerBubble = screen.PlayerBubbles;
+        }
+        var petRoot = new SceneObject("PetZones");
+        var pets = petRoot.AddComponent<AnimalZonesController>();
+        pets.zonesTransform = petRoot.Transform;
+        if (GameScreenServices.Scene is not BoosterSceneHooks)
+        {
+            GameScreenServices.Scene = new BoosterSceneHooks(GameScreenServices.Scene);
+        }
+        if (BoosterServices.Screen is not BoosterScreenHooks)
+        {
+            BoosterServices.Screen = new BoosterScreenHooks(BoosterServices.Screen, widget);
+        }
+        BoosterServices.Counts = BoosterCatalogueCounts.Instance;
+        if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)
+        {
+            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene);
+        }
+        pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
+    }
+
+    /// <summary>Share of a tile one pet figure's unit takes in the zone.</summary>
+    public const float PetScale = 0.62f;
+
+    /// <summary>Keeps the pet zone beside the shooter, on its right, scaled to the field's tiles.</summary>
+    public static void PlacePetZone(AnimalZonesController pets, Transform shooter, float tile)
+    {
+        var k = tile * PetScale;
+        pets.Transform.LocalScale = new Vector3(k, k, 1);
+        pets.yPosAnimal = 0;
+        pets.anchor = shooter;
+        pets.anchorOffset = new Vector3(2.75f * tile, -0.1f * tile, 0);
+    }
+}

@@ -1,0 +1,12 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+
+namespace Hexpop.Shop.Boosters;
+
+/// <summary>The daily missions' payload of a used booster.</summary>
+public sealed class UsedBoosterContainer
+{
+    public SetUsedBooster.BoosterType type;
+    public PurchasableBoosterBubbleType purchaseType;
+    public specialBubbleType specType = specialBubbleType.none;
+}

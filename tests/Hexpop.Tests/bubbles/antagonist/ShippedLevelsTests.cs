@@ -1,0 +1,34 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Tests.Data;
+
+namespace Hexpop.Tests.Bubbles.Antagonist;
+
+public class ShippedLevelsTests
+{
+    [Theory]
+    [InlineData(41, false)]
+    [InlineData(42, false)]
+    [InlineData(43, false)]
+    [InlineData(44, true)]
+    [InlineData(45, true)]
+    public void Antagonist_and_zone_levels_load_and_are_sound(int number, bool zones)
+    {
+        using var runner = new HeadlessRunner();
+        Assets.Root = LevelCatalogueTests.FindShippedAssets();
+        var level = Assets.Load<LevelInfo>("Levels/" + number);
+        Assert.NotNull(level);
+        Assert.Null(LevelFileValidator.Check(level!));
+        Assert.Equal(number, level!.Number);
+        Assert.Equal(zones, level.isEnableZoneMode);
+        if (zones)
+        {
+            Assert.True(level.TilesNewStack.tiles.Count >= 2);
+        }
+        else
+        {
+            Assert.Equal(GoalType.ShotEnemy, level.NewGoals[0]!.type);
+            Assert.Contains(level.TilesNew.Raws.SelectMany(r => r!.items), t => t is { type: TileType.Enemy, EnemyType: EnemyType.Enemy1 });
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core.Frondel;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Tests.Bubbles.Antagonist;
+
+public class ViewTests : IDisposable
+{
+    public void Dispose() => AntagonistFixture.Cleanup();
+
+    [Fact]
+    public void Throw_path_has_segment_count_plus_one_points_from_the_first_control_point_to_the_cell()
+    {
+        using var runner = new HeadlessRunner();
+        AntagonistServices.Reset();
+        var view = VarkulFigure.Build().GetComponent<EnemyObject>()!;
+        var below = view.Transform.Position + new Vector3(0, -3, 0);
+        var points = view.GeneratePoints(below, out var length);
+        Assert.Equal(26, points.Count);
+        Assert.Equal(view.RBPoint1!.Position, points[0]); // exactly below: the right-hand path
+        Assert.Equal(below, points[^1]);
+        var sum = 0f;
+        for (var i = 1; i < points.Count; i++)
+        {
+            sum += Vector3.Distance(points[i - 1], points[i]);
+        }
+        Assert.Equal(sum, length, 3);
+        var left = view.GeneratePoints(below + new Vector3(-0.01f, 0, 0), out _);
+        Assert.Equal(view.LBPoint1!.Position, left[0]);
+    }
+
+    [Fact]
+    public void Bezier_curve_meets_its_end_points()
+    {
+        var c = new BazierCurve(Vector3.Zero, Vector3.UnitY, new Vector3(1, 1, 0), Vector3.UnitX);
+        Assert.Equal(Vector3.Zero, c.Evaluate(0));
+        Assert.Equal(Vector3.UnitX, c.Evaluate(1));
+        Assert.Equal(new Vector3(0.5f, 0.75f, 0), c.Evaluate(0.5f));
+    }
+
+    [Fact]
+    public void An_idle_state_is_never_chosen_twice_in_a_row()
+    {
+        using var runner = new HeadlessRunner();
+        var view = VarkulFigure.Build().GetComponent<EnemyObject>()!;
+        var last = view._oldIdleAnimationNumber;
+        for (var i = 0; i < 50; i++)
+        {
+            view.PlayNextIdleAnimation();
+            Assert.NotEqual(last, view._oldIdleAnimationNumber);
+            last = view._oldIdleAnimationNumber;
+        }
+    }
+
+    [Fact]
+    public void Five_hits_lose_his_clothes_on_the_last_three_and_drive_him_off_with_his_bubbles()
+    {
+        using var runner = new HeadlessRunner();
+        var f = new AntagonistFixture(new[] { "RRRR", "R.E", "...." }, 1);
+        var support = Tests.Grid.GridFixture.Put<Enemy>(f.Level, 1, 1);
+        support.Type = EnemyType.EmptyEnemy;
+        f.Level.SetEnemyParams();
+        Assert.Same(f.Enemy, support.MainEnemy);
+        f.Info.varkulShotCount = 5;
+        f.Planner.Initialize();
+        f.Planner.VarkulEnterEpisod(null);
+        runner.RunSeconds(5f);
+        var view = f.Planner.enemyObjectHandler!;
+        var states = new List<string>();
+        for (var hit = 1; hit <= 5; hit++)
+        {
+            GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+            AntagonistInstaller.LowerShotCount();
+            support.OnDestroyFunc(null); // a hit on a placeholder plays on the real one's view
+            runner.Step(2);
+            states.Add(view.CurrentState);
+            runner.RunSeconds(hit < 5 ? 1.5f : 5f);
+            Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
+            Assert.Equal(hit < 5, f.Planner.enemyObject is not null);
+        }
+        Assert.Equal(new[] { "Hit_Center", "Hit_Center", "Hit_Center_Lose_Jacket", "Hit_Center_Lose_Cap", "Hit_Center_Lose_Necklace" }, states);
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Null(f.Level.GetGridItem(1, 2, false)!.bubble);
+        Assert.Null(f.Level.GetGridItem(1, 1, false)!.bubble);
+    }
+
+    [Fact]
+    public void A_hit_with_bubbles_when_hit_answers_with_a_defensive_throw_of_that_size()
+    {
+        using var runner = new HeadlessRunner();
+        var f = new AntagonistFixture(new[] { "RRER", "GGB", "....", "...", "...." }, 1);
+        f.Info.bubblesWhenHit = true;
+        f.Info.bubbleWhenHitCount = 4;
+        f.Planner.Initialize();
+        f.Planner.VarkulEnterEpisod(null);
+        runner.RunSeconds(5f);
+        var before = f.Made.Count;
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        AntagonistInstaller.LowerShotCount();
+        f.Enemy.OnDestroyFunc(null);
+        runner.RunSeconds(3f);
+        Assert.Equal(before + 4, f.Made.Count);
+        Assert.False(f.Planner.isDefend);
+        Assert.Equal(0, f.Planner.ActualCrossStateIndex);
+        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
+    }
+
+    [Fact]
+    public void Damage_goal_reports_what_is_left_and_completes()
+    {
+        var goal = new KillEnimyGoal { Type = EnemyType.Enemy1, Amount = 3 };
+        var state = new GameState();
+        state.DamageEnemy[EnemyType.Enemy1] = 5;
+        Assert.True(goal.IsComplete(state));
+        Assert.Equal(0, goal.GetLoseGoal(state));
+        Assert.Equal("Damage enemy 3 count", goal.ToString());
+    }
+}

@@ -1,0 +1,173 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Charged;
+using Hexpop.Shooter;
+using Hexpop.Tests.Shop.Boosters;
+
+namespace Hexpop.Tests.GameScreens.Charged;
+
+public sealed class ChargedBoosterTests : IDisposable
+{
+    private readonly BoosterTestContext ctx = new(c =>
+    {
+        c.FrozenBubbleScore = 100;
+        c.FireBubbleScore = 200;
+        c.HarpoonBubbleScore = 300;
+        c.FireBubbpeBuyPrice = 30;
+    });
+
+    private readonly SpecialBubbleController controller;
+    private readonly PlayerBubbles hand;
+    private readonly ColorBubble bubble;
+
+    public ChargedBoosterTests()
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        hand = new SceneObject("Hand").AddComponent<PlayerBubbles>();
+        bubble = new SceneObject("HandBubble").AddComponent<ColorBubble>();
+        hand.currentBubble = bubble;
+        controller = new SceneObject("Bars").AddComponent<SpecialBubbleController>();
+        foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+        {
+            controller.SpecZones.Add(new SpecialBubbleZone { type = t, owner = controller, playerBubble = hand, UIZone = new SceneObject("Bar" + t) });
+        }
+    }
+
+    public void Dispose()
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        ChargedBoosterServices.Reset();
+        ctx.Dispose();
+    }
+
+    private SpecialBubbleZone Zone(specialBubbleType t) => controller.ZoneOf(t)!;
+
+    private void SetUp(LevelInfo level)
+    {
+        foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+        {
+            controller.SetActiveBooster(t, true, level);
+        }
+        controller.CheckTutorial();
+    }
+
+    private static LevelInfo Level(int number = 20, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new() { Number = number, Levelkey = map };
+
+    [Fact]
+    public void The_level_threshold_wins_over_the_configured_one()
+    {
+        var level = Level();
+        level.CumulativeScoreHarpoon = 450;
+        SetUp(level);
+        Assert.Equal(450, Zone(specialBubbleType.Harpoon).GetScoreZones(out _));
+        Assert.Equal(200, Zone(specialBubbleType.Fire).GetScoreZones(out _));
+        level.CumulativeScoreHarpoon = 0;
+        Assert.Equal(300, Zone(specialBubbleType.Harpoon).GetScoreZones(out _));
+    }
+
+    [Fact]
+    public void Popped_bubbles_fill_the_chosen_bar_up_to_one_past_full_and_ready_plays_once()
+    {
+        SetUp(Level());
+        Assert.True(controller.isActiveBooster(specialBubbleType.Fire));
+        Assert.False(Zone(specialBubbleType.Frozen).UIZone!.ActiveSelf);
+
+        SpecialBubbleController.FillFromScore(150, fallen: false);
+        SpecialBubbleController.FillFromScore(500, fallen: true);
+        Assert.Equal(150, Zone(specialBubbleType.Fire).score);
+        Assert.Equal(0, controller.ReadyCount);
+
+        controller.FillingAtType(100, specialBubbleType.Frozen);
+        ctx.Runner.Step(10);
+        controller.FillingAtType(100, specialBubbleType.Frozen);
+        Assert.Equal(201, Zone(specialBubbleType.Fire).score);
+        Assert.Equal(0, Zone(specialBubbleType.Frozen).score);
+        Assert.Equal(1, controller.ReadyCount);
+    }
+
+    [Theory]
+    [InlineData(SortedLevelInfoType.dung_, 20, false)]
+    [InlineData(SortedLevelInfoType.mainMap_, 8, false)]
+    [InlineData(SortedLevelInfoType.mainMap_, 9, true)]
+    public void Early_main_map_levels_and_dungeon_levels_show_no_bar(SortedLevelInfoType map, int number, bool shown)
+    {
+        SetUp(Level(number, map));
+        Assert.Equal(shown, Zone(specialBubbleType.Fire).UIZone!.ActiveSelf);
+        Assert.Equal(shown, controller.isActiveBooster(specialBubbleType.Fire));
+    }
+
+    [Fact]
+    public void A_tutorial_can_force_a_bar_on_an_early_level_and_keep_it_full()
+    {
+        var level = Level(3);
+        level.tutorialInfo = new TutorialInfo
+        {
+            isForceCumulativeBooster = true, ForceBoosterType = specialBubbleType.Frozen,
+            NeedInfinityBoosters = true, CumulativeFrozenInfinityBoosters = true,
+        };
+        SetUp(level);
+        var frozen = Zone(specialBubbleType.Frozen);
+        Assert.True(frozen.isEnable);
+        Assert.True(frozen.ifTutorial);
+        Assert.True(frozen.IsFull);
+
+        controller.OnClickAction(specialBubbleType.none, null);
+        ctx.Runner.RunSeconds(0.6f);
+
+        Assert.NotNull(bubble.SceneObject.GetComponent<FrozenConnector>());
+        Assert.True(frozen.IsFull);
+    }
+
+    [Fact]
+    public void Tapping_a_full_bar_loads_the_booster_and_tapping_again_takes_it_back_full()
+    {
+        SetUp(Level());
+        var fire = Zone(specialBubbleType.Fire);
+        controller.FillingAtType(200, specialBubbleType.Fire);
+
+        controller.OnClickAction(specialBubbleType.Fire, null);
+        Assert.Null(bubble.SceneObject.GetComponent<HorizontalBombConnector>());
+        ctx.Runner.RunSeconds(0.6f);
+        var connector = bubble.SceneObject.GetComponent<HorizontalBombConnector>();
+        Assert.NotNull(connector);
+        Assert.Equal(200, connector!.spendedSCore);
+        Assert.Equal(0, fire.score);
+
+        controller.OnClickAction(specialBubbleType.Fire, null);
+        ctx.Runner.RunSeconds(0.6f);
+        Assert.Null(bubble.SceneObject.GetComponent<HorizontalBombConnector>());
+        Assert.True(fire.IsFull);
+    }
+
+    [Fact]
+    public void Buying_a_charge_fills_the_bar_without_loading_and_too_few_crystals_change_nothing()
+    {
+        SetUp(Level());
+        var fire = Zone(specialBubbleType.Fire);
+        Prefs.SetInt("num_coins", 29);
+        Assert.False(fire.AcceptCharge(false, null));
+        Assert.Equal(0, fire.score);
+        Assert.Equal(29, Prefs.GetInt("num_coins", 0));
+
+        Prefs.SetInt("num_coins", 30);
+        Assert.True(fire.AcceptCharge(false, null));
+        Assert.True(fire.IsFull);
+        Assert.Equal(0, Prefs.GetInt("num_coins", 0));
+        Assert.Null(bubble.SceneObject.GetComponent<HorizontalBombConnector>());
+    }
+
+    [Fact]
+    public void The_harpoon_side_alternates_after_every_update()
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Harpoon;
+        SetUp(Level());
+        var harpoon = Zone(specialBubbleType.Harpoon);
+        var first = harpoon.side;
+        controller.UpdateHarpoon();
+        Assert.NotEqual(first, harpoon.side);
+        controller.UpdateHarpoon();
+        Assert.Equal(first, harpoon.side);
+    }
+}

@@ -1,0 +1,115 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Charged;
+using Hexpop.Tests.Shop.Boosters;
+
+namespace Hexpop.Tests.GameScreens.Charged;
+
+public sealed class CollectLockTests : IDisposable
+{
+    private readonly BoosterTestContext ctx;
+    private readonly CollectedBoosterLockData locks;
+
+    public CollectLockTests()
+    {
+        ctx = new BoosterTestContext(c =>
+        {
+            c.lockCollectBoosterParams.FireBomb = new LockData
+            {
+                LockKeyData = "k", collectedBoosterType = specialBubbleType.Fire,
+                collectTypeFirst = CollectLockTypeENUM.CompletedMission, AmountFirst = 2,
+                collectType = CollectLockTypeENUM.CollectedPet, Amount = 3, petType = (int)PetType.Haski,
+                DescriptionI18n = "first {0}", CompleteQuestI18n = "main {0}",
+            };
+            c.lockCollectBoosterParams.FrozenCone = new LockData { collectedBoosterType = specialBubbleType.Frozen, collectType = CollectLockTypeENUM.None };
+            c.lockCollectBoosterParams.HarpoonAction = new LockData
+            {
+                LockKeyData = "h", collectedBoosterType = specialBubbleType.Harpoon, collectType = CollectLockTypeENUM.CompletedRiddle, Amount = 1,
+                collectTypeFirst = CollectLockTypeENUM.CollectedPet, AmountFirst = 1, petTypeFirst = (int)PetType.Britain,
+            };
+        });
+        locks = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+    }
+
+    public void Dispose()
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        ctx.Dispose();
+    }
+
+    private static void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(l, CollectLockTypeENUM.CollectedPet, (int)p);
+
+    [Fact]
+    public void Pets_count_for_the_main_stage_only_after_the_first_stage_has_passed()
+    {
+        var fire = locks.FireBomb;
+        Pet(locks, PetType.Haski);
+        Assert.Equal(0, fire.ActualAmount);
+        Assert.Equal("CollectBooster_lockState_Fire_CollectedPet_k", fire.AmountKey);
+
+        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
+        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
+        Assert.False(fire.isLockedFirst);
+        Assert.True(fire.isLocked);
+
+        Pet(locks, PetType.Haski);
+        Pet(locks, PetType.Britain);
+        Pet(locks, PetType.Haski);
+        Assert.True(fire.isLocked);
+        Pet(locks, PetType.Haski);
+        Assert.False(fire.isLocked);
+        Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
+    }
+
+    [Fact]
+    public void A_first_stage_counts_only_its_own_pet_breed()
+    {
+        var harpoon = locks.HarpoonAction;
+        Pet(locks, PetType.Haski);
+        Assert.True(harpoon.isLockedFirst);
+        Pet(locks, PetType.Britain);
+        Assert.False(harpoon.isLockedFirst);
+        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedRiddle);
+        Assert.False(harpoon.isLocked);
+    }
+
+    [Fact]
+    public void The_selector_shows_the_stage_text_picks_the_first_unlocked_entry_and_stores_unlocks()
+    {
+        var selector = new SceneObject("Selector").AddComponent<CollectBoostersSelector>();
+        foreach (var t in new[] { specialBubbleType.Fire, specialBubbleType.Frozen, specialBubbleType.Harpoon })
+        {
+            selector.containers.Add(new CollectBoostersSelectorContainer { type = t, unlockInfo = new SceneObject("Info" + t).AddComponent<Label>() });
+        }
+        selector.StartPanel();
+
+        Assert.Equal((int)specialBubbleType.Frozen, GlobalStates.CollectedBoosterSelectedType);
+        Assert.Equal(1, selector.selected);
+        Assert.Equal("first 3", selector.containers[0]!.unlockInfo!.Text);
+        Assert.Equal("False", Prefs.GetString(locks.FrozenCone.LockedKey));
+
+        selector.SetSelected(0);
+        Assert.Equal((int)specialBubbleType.Frozen, GlobalStates.CollectedBoosterSelectedType);
+
+        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
+        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
+        Pet(locks, PetType.Haski);
+        selector.UpdateSelected();
+        Assert.Equal("main 2", selector.containers[0]!.unlockInfo!.Text);
+    }
+
+    [Fact]
+    public void With_every_entry_locked_the_choice_stays_none()
+    {
+        locks.FrozenCone.collectType = CollectLockTypeENUM.CompletedRiddle;
+        locks.FrozenCone.Amount = 5;
+        var selector = new SceneObject("Selector").AddComponent<CollectBoostersSelector>();
+        selector.containers.Add(new CollectBoostersSelectorContainer { type = specialBubbleType.Frozen });
+        selector.containers.Add(new CollectBoostersSelectorContainer { type = specialBubbleType.Fire });
+        selector.StartPanel();
+        Assert.Equal((int)specialBubbleType.none, GlobalStates.CollectedBoosterSelectedType);
+    }
+}

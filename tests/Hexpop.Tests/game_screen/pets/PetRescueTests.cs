@@ -1,0 +1,144 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Pets;
+using Hexpop.Tests.Shop.Boosters;
+
+namespace Hexpop.Tests.GameScreens.Pets;
+
+public sealed class PetRescueTests : IDisposable
+{
+    private readonly BoosterTestContext ctx = new(c =>
+    {
+        c.AnimalPetFlySpeed = 0.1f;
+        c.lockCollectBoosterParams.FireBomb = new LockData
+        {
+            LockKeyData = "p", collectedBoosterType = specialBubbleType.Fire, collectType = CollectLockTypeENUM.CollectedPet,
+            Amount = 2, petType = (int)PetType.Britain,
+        };
+    });
+
+    private readonly AnimalZonesController zones;
+    private int texts;
+
+    public PetRescueTests()
+    {
+        PetZoneLayouts.Current = new PetZoneLayouts
+        {
+            defaultLayout = "row",
+            petState = new PetSettings { BritishOpenLevel = 0, HaskiOpenLevel = 10, MainKunOpenLevel = 20, MopsOpenLevel = 30 },
+            layouts =
+            {
+                new PetZoneLayout
+                {
+                    name = "row",
+                    figures = { new() { breed = PetType.Britain }, new() { breed = PetType.Britain, x = 1 }, new() { breed = PetType.Haski, x = 2 }, new() { breed = PetType.Shpits, x = 3 } },
+                },
+            },
+        };
+        zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.ActualZones = new AnimalZonesSaver(PetZoneLayouts.Current);
+        zones.showRescueText = () => texts++;
+    }
+
+    public void Dispose()
+    {
+        PetZoneLayouts.Reset();
+        ctx.Dispose();
+    }
+
+    private static LevelInfo Level(int number, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new()
+    {
+        Number = number, Levelkey = map, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 4 } },
+    };
+
+    [Fact]
+    public void Figures_are_promised_one_by_one_then_none_is_left()
+    {
+        zones.Initialize(Level(40));
+        var seen = new List<PetType>();
+        for (var i = 0; i < 4; i++)
+        {
+            var figure = zones.RandomZoneNumber(out _, out var breed);
+            Assert.NotNull(figure);
+            Assert.False(figure!.ActiveSelf);
+            seen.Add(breed);
+        }
+        Assert.Equal(4, zones.AnimalsInGame.Count);
+        Assert.Null(zones.RandomZoneNumber(out var point, out var none));
+        Assert.Equal(PetType.None, none);
+        Assert.Equal(AnimalZonesController.NoFigurePoint, point);
+    }
+
+    [Fact]
+    public void On_a_dungeon_level_breeds_open_by_the_sagas_next_level()
+    {
+        Prefs.SetInt("next_level_mainMap_", 10);
+        zones.Initialize(Level(99, SortedLevelInfoType.dung_));
+        Assert.Equal(new[] { PetType.Britain }, zones.OfferedBreeds());
+        Prefs.SetInt("next_level_mainMap_", 11);
+        Assert.Equal(new[] { PetType.Britain, PetType.Haski }, zones.OfferedBreeds());
+    }
+
+    [Fact]
+    public void A_used_counter_keeps_its_breed_on_offer_only_for_its_count()
+    {
+        var level = Level(40);
+        level.pets = new PetSaver
+        {
+            needSpecGoalItem = true, isAvaliableBritish = true, isAvaliableHaski = true,
+            britishData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 },
+        };
+        var big = new PetZoneLayout { name = "big" };
+        big.figures.AddRange(Enumerable.Range(0, 20).Select(_ => new PetZoneFigure { breed = PetType.Haski }));
+        big.figures.Add(new PetZoneFigure { breed = PetType.Britain });
+        big.figures.Add(new PetZoneFigure { breed = PetType.Britain });
+        zones.ActualZones = new AnimalZonesSaver { zones = { big }, DefaultPetZone = big };
+        Rng.SeedShared(7);
+        zones.Initialize(level);
+        var british = 0;
+        while (zones.OfferedBreeds().Contains(PetType.Britain) && zones.AnimalObjs.Count > 0)
+        {
+            zones.RandomZoneNumber(out _, out var breed);
+            british += breed == PetType.Britain ? 1 : 0;
+        }
+        Assert.Equal(2, british);
+        Assert.Equal(0, zones.PetData.britishData.count);
+        Assert.Equal(2, level.pets.britishData.count);
+        Assert.Equal(new[] { PetType.Haski }, zones.OfferedBreeds());
+    }
+
+    [Fact]
+    public void A_rescue_pops_its_figure_counts_the_lock_and_shows_the_text_once_per_shot()
+    {
+        zones.Initialize(Level(40));
+        var pets = new List<ColorBubbleCollectable>();
+        for (var i = 0; i < 2; i++)
+        {
+            var bubble = new SceneObject("Pet" + i).AddComponent<ColorBubbleCollectable>();
+            var figure = zones.RandomZoneNumber(out var p, out _);
+            bubble.SetPet(figure, p, PetType.Britain);
+            pets.Add(bubble);
+        }
+        var arrived = 0;
+        foreach (var bubble in pets)
+        {
+            zones.MoveIcon(bubble, Vector3.Zero, () => arrived++);
+        }
+        ctx.Runner.RunSeconds(0.5f);
+
+        Assert.Equal(2, arrived);
+        Assert.Equal(1, texts);
+        Assert.All(pets, b => Assert.True(b.GetPetZoneObject(out _, out _)!.ActiveSelf));
+        var fire = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams.FireBomb;
+        Assert.False(fire.isLocked);
+
+        zones.isFly = false;
+        var up = 0;
+        zones.MoveIconUp(PetType.Britain, Vector3.Zero, () => up++);
+        ctx.Runner.RunSeconds(1.5f);
+        Assert.Equal(1, up);
+    }
+}
