@@ -11,7 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Log.Info("Hexpop starting");
-        var options = HostOptions.Parse(Hexpop.LevelScene.LevelLaunch.TakeOptions(args));
+        var options = HostOptions.Parse(Hexpop.LevelScene.LevelLaunch.TakeOptions(Hexpop.Shop.StoreSettings.TakeOptions(args)));
         if (options.DataDir is { } dir)
         {
             try

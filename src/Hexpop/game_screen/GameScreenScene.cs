@@ -106,6 +106,7 @@ public static class GameScreenScene
         screen.BubbleFactory = factory;
         screen.BackgroundImage = backdropRenderer;
         screen.gameObjects.Add(playerSide);
+        Hexpop.Shop.LevelHeroine.Attach(screen);
         canvas.SceneObject.AddComponent<BackKeyLog>();
         Hud.GameHud.Install(canvas);
         HandBubbleServices.Connect(factory);

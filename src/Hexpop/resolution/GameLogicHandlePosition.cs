@@ -80,6 +80,7 @@ public sealed partial class GameLogicHandlePosition
             level.AddBottomRow();
         }
         cell.SetBubbleData(currentBubble);
+        Log.Info($"Shot landed in cell {currentBubble.Row},{currentBubble.Column}");
         SnapInto(logic, currentBubble, cell, endPoint);
         var row = currentBubble.Row;
         _gameScreen.MoveNeighbours(currentBubble, row - 2, 0.025f);

@@ -40,6 +40,7 @@ public partial class PlayerBubbles
         if (Shooter is not null)
         {
             Shooter.ShootCount++;
+            Log.Info($"Shot {Shooter.ShootCount} fired");
         }
         if (MakeSay)
         {

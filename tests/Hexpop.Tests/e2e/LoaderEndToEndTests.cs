@@ -48,11 +48,11 @@ public class LoaderEndToEndTests
                 colours.Add(png.Rgba[i] << 16 | png.Rgba[i + 1] << 8 | png.Rgba[i + 2]);
             }
             Assert.True(colours.Count > 50, $"screenshot looks blank ({colours.Count} colours)");
-            // The home screen's row of bubbles crosses the middle of the view: strongly saturated pixels there.
-            Assert.True(CountPixels(png, 880, 1040, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 150) > 2000,
-                "no bubbles in the middle of the screenshot");
-            // The loader's dark progress bar is gone.
-            Assert.True(CountPixels(png, 1460, 1520, (r, g, b) => r < 70 && g < 90 && b < 130) < 200,
+            // A first start asks for the terms on the home screen: the popup's light panel fills the middle.
+            Assert.True(CountPixels(png, 880, 1040, (r, g, b) => r > 215 && g > 215 && b > 215) > 100_000,
+                "no terms popup in the middle of the screenshot");
+            // The loader's dark progress bar is gone (only the dimmed edges beside the popup are dark).
+            Assert.True(CountPixels(png, 1460, 1520, (r, g, b) => r < 70 && g < 90 && b < 130, 120, 960) < 200,
                 "the loader's progress bar is still drawn");
         }
         finally
@@ -61,12 +61,12 @@ public class LoaderEndToEndTests
         }
     }
 
-    private static int CountPixels(PngFile png, int y0, int y1, Func<int, int, int, bool> test)
+    private static int CountPixels(PngFile png, int y0, int y1, Func<int, int, int, bool> test, int x0 = 0, int x1 = int.MaxValue)
     {
         var n = 0;
         for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < png.Width; x++)
+            for (var x = x0; x < Math.Min(x1, png.Width); x++)
             {
                 var i = (y * png.Width + x) * 4;
                 if (test(png.Rgba[i], png.Rgba[i + 1], png.Rgba[i + 2]))

@@ -31,9 +31,13 @@ public class SettingsEndToEndTests
         try
         {
             // The window is 540x960, half the 1080x1920 view: a view point maps to half its coordinates.
-            // Gear: view (980, 100); language flag: view (790, 550).
+            // Terms accept button: view (540, 1358); gear: view (980, 100); language flag: view (790, 550).
             File.WriteAllText(script, $$"""
                 {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
+                waitlog "Popup opened LicensePopup"
+                sleep 1
+                tap 270 679
+                sleep 1
                 tap 490 50
                 waitlog "Popup opened SettingsPopup_vNEW"
                 sleep 1.5

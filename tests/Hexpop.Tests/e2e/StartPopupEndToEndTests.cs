@@ -63,11 +63,19 @@ public class StartPopupEndToEndTests
         var log = Path.Combine(data, "hexpop.log");
         try
         {
-            // The window is 540x960, half the 1080x1920 view. Home Play button: view (540, 1380); it leads to
-            // the map, whose Play button (view (540, 1770)) opens the start popup.
+            // The window is 540x960, half the 1080x1920 view. On the home screen: the terms' Accept (view (540, 1358)),
+            // the first heroine (view (285, 900)), then Play (view (540, 1520)); it leads to the map, whose Play
+            // button (view (540, 1770)) opens the start popup.
             File.WriteAllText(script, $$"""
                 {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
                 tap 270 690
+                waitlog "Popup opened LicensePopup"
+                sleep 1
+                tap 270 679
+                sleep 1
+                tap 142 450
+                sleep 0.5
+                tap 270 760
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1
                 tap 270 885

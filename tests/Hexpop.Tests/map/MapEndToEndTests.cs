@@ -37,6 +37,13 @@ public class MapEndToEndTests
             File.WriteAllText(script, $$"""
                 {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
                 tap 270 660
+                waitlog "Popup opened LicensePopup"
+                sleep 1
+                tap 270 679
+                sleep 1
+                tap 142 450
+                sleep 0.5
+                tap 270 760
                 waitlog "Map arrival: DailyOrLeague"
                 sleep 1
                 tap 427 745

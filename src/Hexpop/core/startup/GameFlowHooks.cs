@@ -3,8 +3,17 @@ using Hexpop.Platform;
 
 namespace Hexpop.Core;
 
-/// <summary>The flow hooks the running game answers itself: whether the start-up loader is alive.</summary>
+/// <summary>The flow hooks the running game answers itself: whether the start-up loader is alive, the heroine's way home.</summary>
 public class GameFlowHooks : DefaultGameFlowHooks
 {
     public override bool IsStartLoaderAlive => StartGameLoader.Instance.IsAlive();
+
+    /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
+    public override void ReturnHeroineVisual()
+    {
+        if (Hexpop.Shop.DontDestroyGameVisual.Instance.IsAlive())
+        {
+            Hexpop.Shop.DontDestroyGameVisual.Instance!.ReturnBody();
+        }
+    }
 }

@@ -16,7 +16,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
-        Scenes.Register(HomeScreen, 1, _ => Hexpop.Map.HomeMapEntry.OnHomeScreen(PlaceholderScreen.Build(HomeScreen, BackgroundArt.Menu, 5)));
+        Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene));
         Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene));
         Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
     }

@@ -22,6 +22,7 @@ public static class GameTemplates
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
+        Hexpop.Shop.ShopTemplates.RegisterAll();
         Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
         Hexpop.GameScreens.Popups.EndGamePopups.Install();
         Templates.Register(LevelInfoSaver, () =>

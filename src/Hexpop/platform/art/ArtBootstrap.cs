@@ -28,6 +28,7 @@ public static class ArtBootstrap
         list.AddRange(IconArt.Pieces());
         list.AddRange(UiArt.Pieces());
         list.AddRange(BackgroundArt.Pieces());
+        list.AddRange(HeroineArt.Pieces());
         list.AddRange(Hexpop.Map.MapArt.Pieces());
         return list;
     }

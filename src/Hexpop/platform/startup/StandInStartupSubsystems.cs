@@ -7,7 +7,7 @@ namespace Hexpop.Platform;
 public class StandInStartupSubsystems : IStartupSubsystems
 {
     public virtual void KeepScreenOn() { }
-    public virtual void CreatePurchaseManager() { }
+    public virtual void CreatePurchaseManager() => PurchaseManager.CreateIfMissing();
     /// <summary>Ready after one frame, as a real bundle check would be at best.</summary>
     public virtual IEnumerator InitializeBundles()
     {
@@ -18,5 +18,5 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }
     public virtual string OpeningNotificationKey() => "";
-    public virtual MirelSelectorType? SelectedHeroine() => null;
+    public virtual MirelSelectorType? SelectedHeroine() => Hexpop.Core.HomeScreen.SelectedHeroine();
 }

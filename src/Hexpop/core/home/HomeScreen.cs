@@ -1,0 +1,139 @@
+using Hexpop.Engine;
+using Hexpop.Shop;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The first-run screen: records the first-start dates, fixes the heroine variant, asks for the terms consent,
+/// makes sure the purchase manager exists, removes the start-up overlay, answers Back, and hosts the heroine
+/// entries and the play button that leads on to the map.
+/// </summary>
+public class HomeScreen : BaseScreen
+{
+    public const string ExitQuestionKey = "Ask_Exit_Game";
+
+    public static HomeScreen? Instance;
+
+    public Label? Text_;
+    public string purchaseManagerPrefab = PurchaseManager.TemplateName;
+    public List<MirelContainerHS> containersSelectable = new();
+    public SceneObject? playButton;
+    public bool isMirelChange;
+
+    /// <summary>The variant the play button stores: the selected entry's, when the screen lets the player choose.</summary>
+    public static MirelSelectorType? SelectedHeroine()
+    {
+        if (!Instance.IsAlive() || !Instance!.isMirelChange)
+        {
+            return null;
+        }
+        return Instance.containersSelectable.Find(c => c.isSelected)?.KeyMirel;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Instance = this;
+    }
+
+    protected override void OnStarted()
+    {
+        StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartFP);
+        StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartSO);
+        base.OnStarted();
+        Prefs.SetString(StartupKeys.PlayerMirelChange, nameof(MirelSelectorType.Verbena));
+        BackgroundMusicController.Instance?.PlayActualSound();
+        var accepted = bool.TryParse(Prefs.GetString(StartupKeys.LicenseConfirmed, bool.FalseString), out var value) && value;
+        if (!accepted)
+        {
+            OpenPopup<LicensePopup>(LicensePopup.TemplateName, p => p.SetOpenCloseData(PopupEventType.All, ScreenType.LicensePopup, ScreenType.Default_Empty),
+                null, true, false, false);
+        }
+        if (World.FindObjectOfType<PurchaseManager>() is null)
+        {
+            if (Templates.Exists(purchaseManagerPrefab))
+            {
+                Templates.Instantiate(purchaseManagerPrefab);
+            }
+            else
+            {
+                PurchaseManager.CreateIfMissing();
+            }
+        }
+        if (LoadingGamePanel.GetLoadingPane() is { } overlay)
+        {
+            var group = overlay.group ?? overlay.SceneObject.GetComponent<CanvasGroup>();
+            if (group is null)
+            {
+                LoadingGamePanel.Instance = null;
+                EngineObject.Destroy(overlay.SceneObject);
+            }
+            else
+            {
+                group.TweenFade(0f, 0.5f).OnComplete(() =>
+                {
+                    LoadingGamePanel.Instance = null;
+                    EngineObject.Destroy(overlay.SceneObject);
+                });
+            }
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (CurrentPopupsP.Count > 0)
+            {
+                CloseCurrentPopup();
+            }
+            else
+            {
+                OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
+                    p.SetInfo(CoreUiHooks.Current.Localize(ExitQuestionKey), "", () => CoreUiHooks.Current.QuitApplication()));
+            }
+        }
+        if (Text_ is not null && Text_)
+        {
+            if (!Text_.Enabled)
+            {
+                Text_.Enabled = true;
+            }
+            if (!Text_.SceneObject.ActiveSelf)
+            {
+                Text_.SceneObject.SetActive(true);
+            }
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Every entry becomes unselected.</summary>
+    public void SetActiveFalse()
+    {
+        foreach (var c in containersSelectable)
+        {
+            c.Deactivate();
+        }
+    }
+
+    /// <summary>True shows every entry's idle marker, false hides them.</summary>
+    public void DeactivateDile(bool state)
+    {
+        foreach (var c in containersSelectable)
+        {
+            c.DeactivateIdle(state);
+        }
+    }
+
+    /// <summary>The play button shows while an entry is selected.</summary>
+    public void UpdateNextButton() => playButton?.SetActive(containersSelectable.Exists(c => c.isSelected));
+}

@@ -1,0 +1,10 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop;
+
+/// <summary>One named sprite renderer carried by a rig bone.</summary>
+public class BoneSprites
+{
+    public string SpriteRendererKey = "";
+    [NonSerialized] public SpriteRenderer? spriteRenderer;
+}

@@ -1,0 +1,36 @@
+using Hexpop.Engine;
+using Hexpop.Shooter;
+
+namespace Hexpop.Shop;
+
+/// <summary>
+/// The facade through which the shooter and the game logic reach the heroine: aiming, the throw and the win.
+/// It is the shooter's <see cref="IHeroine"/>.
+/// </summary>
+public class Fox : Component, IHeroine
+{
+    /// <summary>The rescued pets' win animation, when the pet zones are there.</summary>
+    public static Action PetsWinAnimation = static () => { };
+
+    public MirelPersAnimationStateMachine? stateMachine => DontDestroyGameVisual.Instance.IsAlive() ? DontDestroyGameVisual.Instance!.stateMirel : null;
+
+    public void PlayWinAnimation()
+    {
+        PetsWinAnimation();
+        stateMachine?.EndGameMirelAnimation();
+    }
+
+    public void PlayHappyAnimation() => PlayWinAnimation();
+
+    public void PlayShootingAnimation() => MirelShot();
+
+    public void MirelShot() => stateMachine?.OnShotAnimation();
+
+    public void PlayOutOfBubbleAnimation() { }
+
+    public void PlaySadAnimation() { }
+
+    public void OnDownAnimation() => stateMachine?.OnDownAnimation();
+
+    public void OnCancelDownAnimation() => stateMachine?.OnCancelDownAnimation();
+}

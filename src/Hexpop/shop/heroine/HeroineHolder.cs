@@ -1,0 +1,53 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop;
+
+/// <summary>Makes the persistent heroine holder when none lives yet, with the chosen variant's heroine in it.</summary>
+public static class HeroineHolder
+{
+    public const string SortingLayer = "GameFront";
+
+    public static DontDestroyGameVisual Obtain()
+    {
+        var variant = GlobalStates.GetTypeMirel;
+        if (DontDestroyGameVisual.Instance.IsAlive())
+        {
+            var holder = DontDestroyGameVisual.Instance!;
+            if (holder.MirelBody is not null && holder.MirelBody.SceneObject.Name == BodyName(variant))
+            {
+                return holder;
+            }
+            // The player chose the other heroine since: the old body goes, a new one takes its place.
+            if (holder.MirelBody is not null)
+            {
+                EngineObject.Destroy(holder.MirelBody.SceneObject);
+            }
+            Fill(holder, variant);
+            return holder;
+        }
+        var o = new SceneObject("DontDestroyGameVisual");
+        var created = o.AddComponent<DontDestroyGameVisual>();
+        var petParent = new SceneObject("Pets");
+        petParent.Transform.SetParent(o.Transform, false);
+        created.petParent = petParent.Transform;
+        var parant = new SceneObject("HeroineWaits");
+        parant.Transform.SetParent(o.Transform, false);
+        created.parant = parant.Transform;
+        Fill(created, variant);
+        return created;
+    }
+
+    private static string BodyName(MirelSelectorType variant) => "MirelBody_" + variant;
+
+    private static void Fill(DontDestroyGameVisual holder, MirelSelectorType variant)
+    {
+        var body = HeroineRig.Build(variant, SortingLayer, 0, BodyName(variant));
+        body.Transform.SetParent(holder.parant, false);
+        holder.MirelBody = body.Transform;
+        holder.mirelBones = body.GetComponent<MirelBonesController>();
+        holder.mirelBody = body.GetComponent<MirelBodyController>();
+        holder.stateMirel = body.GetComponent<MirelPersAnimationStateMachine>();
+        holder.parant!.SceneObject.SetActive(false);
+    }
+}

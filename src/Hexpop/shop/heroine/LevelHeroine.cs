@@ -1,0 +1,106 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Shooter;
+
+namespace Hexpop.Shop;
+
+/// <summary>
+/// The heroine in a level: brings the persistent heroine in beside the shooter, dressed from the wardrobe, with her
+/// states restarted; she aims and throws with the shooter, goes back to idle when a turn ends and celebrates a win.
+/// When the level scene goes she waits, hidden, in her holder.
+/// </summary>
+public class LevelHeroine : Component
+{
+    /// <summary>Her height in tile widths, and where her feet stand from the shooter, in tile widths.</summary>
+    public const float HeightInTiles = 3.8f;
+    public static readonly Vector2 FeetFromShooter = new(-4.55f, -1.75f);
+
+    public GameScreen? screen;
+    public Fox? fox;
+
+    private bool wasLocked;
+    private bool wasWon;
+
+    /// <summary>Adds the heroine to a level scene being built.</summary>
+    public static LevelHeroine Attach(GameScreen screen)
+    {
+        var o = new SceneObject("HeroineAnchor");
+        var level = o.AddComponent<LevelHeroine>();
+        level.screen = screen;
+        level.fox = o.AddComponent<Fox>();
+        screen.mirelperentObject = o.Transform;
+        ShooterServices.Heroine = level.fox;
+        return level;
+    }
+
+    protected override void OnStarted()
+    {
+        var holder = HeroineHolder.Obtain();
+        if (holder.MirelBody is null)
+        {
+            return;
+        }
+        holder.parant?.SceneObject.SetActive(true);
+        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData());
+        holder.stateMirel?.Activate();
+        Place();
+    }
+
+    protected override void OnLateFrame()
+    {
+        Place();
+        var machine = fox?.stateMachine;
+        if (machine is null || screen is null || !screen)
+        {
+            return;
+        }
+        var locked = screen.IsInputLocked;
+        if (wasLocked && !locked)
+        {
+            machine.ReturnToIdleAnimation_endShot();
+        }
+        wasLocked = locked;
+        var won = GameLogic.Instance.IsAlive() && GameLogic.Instance!.GameWon;
+        if (won && !wasWon)
+        {
+            fox!.PlayWinAnimation();
+        }
+        wasWon = won;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(ShooterServices.Heroine, fox))
+        {
+            ShooterServices.Heroine = NullHeroine.Instance;
+        }
+        var holder = DontDestroyGameVisual.Instance;
+        if (holder.IsAlive())
+        {
+            holder!.ReturnBody();
+        }
+    }
+
+    /// <summary>Beside the shooter, sized to the field's tiles, facing it.</summary>
+    private void Place()
+    {
+        if (screen is null || !screen || screen.Shooter is null || !screen.Shooter)
+        {
+            return;
+        }
+        var tile = screen.tileWidth > 0 ? screen.tileWidth : 1f;
+        var at = screen.Shooter.Transform.Position;
+        Transform.Position = new Vector3(at.X + FeetFromShooter.X * tile, at.Y + FeetFromShooter.Y * tile, 0);
+        var k = HeightInTiles * tile / HeroineRig.Height;
+        // She stands at the left edge, past the waiting bubbles (the bubble counter sits on the right), facing the shooter.
+        Transform.LocalScale = new Vector3(k, k, 1);
+        // The body itself stays under its persistent holder (so it outlives this scene) and follows this anchor.
+        if (DontDestroyGameVisual.Instance is { MirelBody: { } body } holder && holder)
+        {
+            body.Position = Transform.Position;
+            body.LocalScale = Transform.LocalScale;
+        }
+    }
+}

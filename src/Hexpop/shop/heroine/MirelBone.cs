@@ -1,0 +1,8 @@
+namespace Hexpop.Shop;
+
+/// <summary>One bone of the heroine's rig and the renderers it carries.</summary>
+public class MirelBone
+{
+    public string BoneName = "";
+    public List<BoneSprites> sprites = new();
+}

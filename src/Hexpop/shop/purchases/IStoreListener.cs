@@ -1,0 +1,10 @@
+namespace Hexpop.Shop;
+
+/// <summary>The four answers of a store service.</summary>
+public interface IStoreListener
+{
+    void OnInitializeFailed(string error);
+    PurchaseProcessingResult ProcessPurchase(StoreProduct? product);
+    void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason);
+    void OnInitialized(IStoreController controller);
+}

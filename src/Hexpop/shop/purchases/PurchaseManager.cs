@@ -1,0 +1,285 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Shop;
+
+/// <summary>
+/// The game's one link to the store: registers every catalogue product, starts purchases, pays out what was
+/// bought (the catalogue item, or the caller's own completion action) and keeps the ads-removed flag. A purchase's
+/// product and payout are stored before it starts, so a delivery after a restart still pays what was bought.
+/// </summary>
+public class PurchaseManager : Component, IStoreListener
+{
+    public const string AdsRemovedKey = "IS_COMPLETE_PURADS_STATE";
+    public const string TemplateName = "PurchaseManager";
+
+    public Action? endPurAction;
+    public static IStoreController? Controller;
+    public static PurchaseManager? instance;
+    public static object? m_StoreExtensionProvider;
+    public Action? EndAction;
+    public bool isCallback;
+
+    /// <summary>The product of the purchase in flight that a completion action belongs to.</summary>
+    private string? callbackProduct;
+    private IStoreService? store;
+
+    /// <summary>The store this manager talks to (null until it starts).</summary>
+    public IStoreService? Store => store;
+
+    public static void RegisterTemplate() => Templates.Register(TemplateName, () =>
+    {
+        var o = new SceneObject(TemplateName);
+        o.AddComponent<PurchaseManager>();
+        return o;
+    });
+
+    /// <summary>Makes the purchase manager unless one lives already.</summary>
+    public static void CreateIfMissing()
+    {
+        if (instance.IsAlive() || World.FindObjectOfType<PurchaseManager>() is not null)
+        {
+            return;
+        }
+        if (Templates.Exists(TemplateName))
+        {
+            Templates.Instantiate(TemplateName);
+        }
+        else
+        {
+            new SceneObject(TemplateName).AddComponent<PurchaseManager>();
+        }
+    }
+
+    public static void ResetStatics()
+    {
+        Controller = null;
+        instance = null;
+        m_StoreExtensionProvider = null;
+    }
+
+    public bool IsInitialized() => Controller is not null && m_StoreExtensionProvider is not null;
+
+    public static bool IsCompletePurchase
+    {
+        get => Prefs.GetInt(AdsRemovedKey, 0) == 1;
+        set
+        {
+            var was = IsCompletePurchase;
+            Prefs.SetInt(AdsRemovedKey, value ? 1 : 0);
+            if (!was && value)
+            {
+                PurchaseServices.AdsRemoved();
+            }
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        if (Controller is not null || IsInitialized() || (instance.IsAlive() && !ReferenceEquals(instance, this)))
+        {
+            return;
+        }
+        Scenes.KeepAcrossLoads(SceneObject);
+        instance = this;
+        var config = PurchaseServices.Configuration();
+        var ids = config.IapItems.Select(i => i.StoreId).ToList();
+        ids.Add(config.iapFortune.StoreId);
+        ids.Add(config.iapPiggyBank.StoreId);
+        store = PurchaseServices.CreateStore();
+        store.Initialize(ids, this);
+    }
+
+    public void OnInitialized(IStoreController controller)
+    {
+        Controller = controller;
+        m_StoreExtensionProvider = controller;
+    }
+
+    public void OnInitializeFailed(string error)
+    {
+        PurchaseServices.AdScreenFlag = false;
+        Log.Info($"Store not initialised: {error}");
+    }
+
+    /// <summary>Buys a product. With <paramref name="endAction"/> its success runs that action instead of the catalogue payout;
+    /// <paramref name="clothingName"/> names the outfit that payout unlocks when the action is lost to a restart.</summary>
+    public void BuyProductID(string productId, Action? endAction = null, string? clothingName = null)
+    {
+        if (!IsInitialized() || store is null)
+        {
+            PurchaseServices.AdScreenFlag = false;
+            Alert("There was an error when purchasing : NOT INITIALIZED");
+            Log.Info("BuyProductID FAIL. Not initialized.");
+            return;
+        }
+        var product = Controller!.GetProduct(productId);
+        if (product is null || !product.AvailableToPurchase)
+        {
+            PurchaseServices.AdScreenFlag = false;
+            Alert("There was an error when purchasing " + (product?.LocalizedTitle ?? productId) + ": NOT_AVALIABLE");
+            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            return;
+        }
+        PurchaseServices.AdScreenFlag = true;
+        Log.Info($"Purchasing product asychronously: '{productId}'");
+        if (endAction is not null)
+        {
+            isCallback = true;
+            EndAction = endAction;
+            callbackProduct = productId;
+        }
+        else
+        {
+            isCallback = false;
+        }
+        PendingPurchase.Store(new PendingPurchase { ProductId = productId, ClothingName = clothingName ?? "" });
+        store.StartPurchase(productId);
+    }
+
+    public PurchaseProcessingResult ProcessPurchase(StoreProduct? product)
+    {
+        PurchaseServices.AdScreenFlag = false;
+        if (product is null || string.IsNullOrEmpty(product.Id))
+        {
+            return PurchaseProcessingResult.Pending;
+        }
+        var id = product.Id;
+        var test = IsTestCurrency(product);
+        var reports = PurchaseServices.Reports;
+        if (product.HasMetadata && !test)
+        {
+            reports.InApp(product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
+        }
+        var pending = PendingPurchase.Find(id);
+        PendingPurchase.Clear(id);
+        if (isCallback && EndAction is not null && callbackProduct == id)
+        {
+            SendBuyValidate(product);
+            var action = EndAction;
+            EndAction = null;
+            isCallback = false;
+            callbackProduct = null;
+            action();
+        }
+        else
+        {
+            var item = PurchaseServices.Configuration().IapItems.Find(i => i.StoreId == id);
+            if (item is not null)
+            {
+                SendBuyValidate(product);
+                if (!test)
+                {
+                    reports.PurchaseEvent(item.NumCoins, product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
+                }
+                var end = endPurAction;
+                endPurAction = null;
+                // A test purchase pays out the same way but reports nothing: no real money moved.
+                var saved = PurchaseServices.Reports;
+                if (test)
+                {
+                    PurchaseServices.Reports = SilentPurchaseReports.Instance;
+                }
+                try
+                {
+                    if (pending is { ClothingName.Length: > 0 })
+                    {
+                        item.SpendReward(end, true, pending.ClothingName);
+                    }
+                    else
+                    {
+                        item.SpendReward(end);
+                    }
+                }
+                finally
+                {
+                    PurchaseServices.Reports = saved;
+                }
+                PurchaseServices.PlayShopParticles();
+            }
+            else
+            {
+                Log.Warning($"Bought product {id} matches no catalogue item; nothing is paid");
+            }
+        }
+        IsCompletePurchase = true;
+        return PurchaseProcessingResult.Complete;
+    }
+
+    public void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason)
+    {
+        PurchaseServices.AdScreenFlag = false;
+        var id = product?.Id ?? "";
+        Alert("There was an error when purchasing " + (product?.LocalizedTitle ?? id) + ": " + GetPurchaseFailureReasonString(reason));
+        Log.Info($"Purchase of {id} failed: {reason}");
+        // The failed purchase's payout goes with it, so a later delivery never runs it.
+        EndAction = null;
+        isCallback = false;
+        callbackProduct = null;
+        if (id.Length > 0)
+        {
+            PendingPurchase.Clear(id);
+        }
+    }
+
+    public static string GetPurchaseFailureReasonString(PurchaseFailureReason reason) => (int)reason switch
+    {
+        0 => "Purchasing is not available.",
+        1 => "Existing purchase pending.",
+        2 => "Product is not available.",
+        3 => "Invalid signature.",
+        4 => "User cancelled.",
+        5 => "Payment was declined.",
+        6 => "Duplicate transaction.",
+        7 => "Unknown error.",
+        _ => "NULL",
+    };
+
+    /// <summary>The analytics amount of a price: hundredths, truncated (4.99 gives 499).</summary>
+    public static int AmountOf(decimal price) => (int)decimal.Truncate(price * 100);
+
+    /// <summary>Forwards one purchase with its receipt to analytics (test purchases are not reported).</summary>
+    public static void SendBuyValidate(StoreProduct product)
+    {
+        if (IsTestCurrency(product))
+        {
+            return;
+        }
+        var cart = GameScreen.Instance.IsAlive() ? "GameScreen" : "LevelScreen";
+        var json = "";
+        var signature = "";
+        if (EngineJson.TryFromJson<Receipt>(product.Receipt, out var receipt, out _) && receipt is not null &&
+            EngineJson.TryFromJson<PayloadAndroid>(receipt.Payload, out var payload, out _) && payload is not null)
+        {
+            json = payload.json;
+            signature = payload.signature;
+        }
+        else
+        {
+            Log.Warning($"Receipt of {product.Id} cannot be read; it is reported without payload");
+        }
+        PurchaseServices.Reports.SendBuyForRealEvent(product.IsoCurrencyCode, AmountOf(product.LocalizedPrice), "IAP", product.Id, cart, json, signature);
+    }
+
+    private static bool IsTestCurrency(StoreProduct product) => product.IsoCurrencyCode == TestStoreService.Currency;
+
+    private static void Alert(string text)
+    {
+        var screen = PurchaseServices.ShopScreen();
+        screen?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, true, p => p.SetText(text));
+    }
+
+    public sealed class Receipt
+    {
+        public string Payload = "";
+    }
+
+    public sealed class PayloadAndroid
+    {
+        public string json = "";
+        public string signature = "";
+    }
+}

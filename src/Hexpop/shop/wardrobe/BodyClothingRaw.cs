@@ -1,0 +1,6 @@
+namespace Hexpop.Shop;
+
+/// <summary>The body row of the wardrobe.</summary>
+public class BodyClothingRaw : ItemClothingRaw
+{
+}

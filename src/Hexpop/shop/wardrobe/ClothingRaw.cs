@@ -1,0 +1,68 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop;
+
+/// <summary>
+/// One wardrobe row. "Current" is the entry a store shows right now (in memory only); "selected" is the stored
+/// choice the heroine wears. Only <see cref="SetEquip"/> and <see cref="SetEquipAsContainer{T}"/> store a choice.
+/// </summary>
+public class ClothingRaw
+{
+    [NonSerialized] private int actualIndex;
+    public ClothType currentType;
+
+    public string SelectionKey => "SelectedCloth_" + currentType + "_Activate";
+
+    public void SetStartIndex() => actualIndex = Prefs.GetInt(SelectionKey, 0);
+
+    public int GetindexActual() => actualIndex;
+
+    public void SetIndex(int index) => actualIndex = index;
+
+    public void SetEquip(int index)
+    {
+        actualIndex = index;
+        Prefs.SetInt(SelectionKey, index);
+    }
+
+    public T? GetCurrentContainer<T>(List<T> list) where T : ClothingContainer_main
+    {
+        if (list.Count == 0)
+        {
+            Log.Error($"Wardrobe row {currentType} has no entries");
+            return null;
+        }
+        if (actualIndex < 0 || actualIndex >= list.Count)
+        {
+            actualIndex = 0;
+        }
+        return list[actualIndex];
+    }
+
+    public T? GetSelectedContainer<T>(List<T> list) where T : ClothingContainer_main
+    {
+        if (list.Count == 0)
+        {
+            Log.Error($"Wardrobe row {currentType} has no entries");
+            return null;
+        }
+        var index = Prefs.GetInt(SelectionKey, 0);
+        return index >= 0 && index < list.Count ? list[index] : list[0];
+    }
+
+    public void NextContainer<T>(List<T> list) where T : ClothingContainer_main =>
+        actualIndex = list.Count == 0 || actualIndex + 1 >= list.Count ? 0 : actualIndex + 1;
+
+    public void OldContainer<T>(List<T> list) where T : ClothingContainer_main =>
+        actualIndex = actualIndex - 1 < 0 ? Math.Max(0, list.Count - 1) : actualIndex - 1;
+
+    public void SetFirst<T>(List<T> list) where T : ClothingContainer_main => actualIndex = 0;
+
+    public void SetLast<T>(List<T> list) where T : ClothingContainer_main => actualIndex = list.Count - 1;
+
+    public void SetIndexAsContainer<T>(List<T> list, T? entry) where T : ClothingContainer_main =>
+        actualIndex = entry is null ? -1 : list.IndexOf(entry);
+
+    public void SetEquipAsContainer<T>(List<T> list, T? entry) where T : ClothingContainer_main =>
+        SetEquip(entry is null ? -1 : list.IndexOf(entry));
+}

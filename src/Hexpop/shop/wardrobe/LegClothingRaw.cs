@@ -1,0 +1,6 @@
+namespace Hexpop.Shop;
+
+/// <summary>The leg row of the wardrobe.</summary>
+public class LegClothingRaw : ItemClothingRaw
+{
+}

@@ -1,0 +1,7 @@
+namespace Hexpop.Shop;
+
+/// <summary>The sprite placements of one piece of clothing (or of one base layer of the rig).</summary>
+public class MirelClothingElement
+{
+    public List<ClothingContainer_store> container = new();
+}

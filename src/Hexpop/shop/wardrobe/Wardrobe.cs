@@ -1,0 +1,51 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop;
+
+/// <summary>
+/// Hands out the wardrobe asset: loaded once from "ClothingData" and kept; every fetch resolves the outfits' items
+/// again. A missing or broken asset is logged and replaced by a one-item-per-slot fallback.
+/// </summary>
+public static class Wardrobe
+{
+    public const string AssetName = "ClothingData";
+
+    private static ClothingSOData? data;
+
+    public static ClothingSOData GetClothingData()
+    {
+        data ??= Load();
+        foreach (var outfit in data.set.SummRaw)
+        {
+            outfit.findItems(data);
+        }
+        return data;
+    }
+
+    /// <summary>Replaces the cached asset (tests, or a reload).</summary>
+    public static void Set(ClothingSOData? value) => data = value;
+
+    public static void Reset() => data = null;
+
+    private static ClothingSOData Load()
+    {
+        var loaded = Assets.Load<ClothingSOData>(AssetName);
+        if (loaded is null)
+        {
+            Log.Error($"Wardrobe asset {AssetName} is missing or broken; the heroine wears her base look");
+            loaded = new ClothingSOData();
+        }
+        foreach (var type in new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots })
+        {
+            var row = loaded.ItemRow(type)!;
+            row.currentType = type;
+            if (row.raw.Count == 0)
+            {
+                Log.Error($"Wardrobe asset {AssetName}: the {type} row has no items; a plain item is used");
+                row.raw.Add(new FinalyClothingContainer { Name = "Plain", currentType = type });
+            }
+        }
+        loaded.set.currentType = ClothType.Set;
+        return loaded;
+    }
+}

@@ -1,0 +1,130 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Platform;
+using Hexpop.Shop;
+using Hexpop.Tests.Core.Startup;
+
+namespace Hexpop.Tests.Core.Home;
+
+public sealed class HomeScreenTests : IDisposable
+{
+    private readonly LoaderTestContext ctx = new();
+
+    public HomeScreenTests()
+    {
+        LoaderPlatform.Subsystems = new StandInStartupSubsystems();
+        PurchaseManager.ResetStatics();
+        PurchaseServices.Reset();
+    }
+
+    public void Dispose()
+    {
+        PurchaseManager.ResetStatics();
+        ctx.Dispose();
+    }
+
+    private HomeScreen Open()
+    {
+        Scenes.Load(GameScenes.HomeScreen);
+        ctx.Runner.Step(3);
+        return HomeScreen.Instance!;
+    }
+
+    private void Press(Key key)
+    {
+        ctx.Runner.Feed(new InputFrame { HeldKeys = new[] { key } });
+        ctx.Runner.Step();
+        ctx.Runner.Feed(new InputFrame());
+        ctx.Runner.Step(3);
+    }
+
+    [Fact]
+    public void First_run_stores_the_dates_fixes_the_variant_asks_for_the_terms_and_makes_the_purchase_manager()
+    {
+        Prefs.SetString(StartupKeys.PlayerMirelChange, "Olko");
+        var screen = Open();
+        var expected = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
+        Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartFP));
+        Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartSO));
+        Assert.Equal("Verbena", Prefs.GetString(StartupKeys.PlayerMirelChange));
+        Assert.True(Log.Contains("Popup opened " + LicensePopup.TemplateName));
+        Assert.Single(World.FindObjectsOfType<PurchaseManager>());
+        Assert.False(screen.playButton!.ActiveSelf);
+        Assert.Equal(new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko }, screen.containersSelectable.Select(c => c.KeyMirel));
+        Assert.All(screen.containersSelectable, c => Assert.True(c.Button_.idleObject!.ActiveSelf));
+        Assert.DoesNotContain(ctx.Runner.Errors, e => e.Message.Contains("HomeScreen") || e.Message.Contains("Purchase"));
+
+        // A later visit keeps the dates.
+        ctx.Clock.Now = LoaderTestContext.Start.AddDays(3);
+        Open();
+        Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartFP));
+        Assert.Single(World.FindObjectsOfType<PurchaseManager>());
+    }
+
+    [Fact]
+    public void With_the_terms_accepted_no_terms_popup_opens()
+    {
+        Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
+        Open();
+        Assert.False(Log.Contains("Popup opened " + LicensePopup.TemplateName));
+    }
+
+    [Fact]
+    public void Back_closes_the_top_popup_or_asks_to_quit()
+    {
+        var screen = Open();
+        Assert.Single(screen.CurrentPopupsP);
+        Press(Key.Escape);
+        ctx.Runner.RunSeconds(0.5f);
+        Assert.Empty(screen.CurrentPopupsP);
+        // Nothing was stored: the next launch asks again.
+        Assert.False(Prefs.HasKey(StartupKeys.LicenseConfirmed));
+
+        Press(Key.Escape);
+        Assert.True(Log.Contains("Popup opened " + CorePopupTemplates.Confirmation));
+        Assert.IsType<ConfirmationPopup>(screen.CurrentPopupsP.Peek());
+        Press(Key.Escape);
+        ctx.Runner.RunSeconds(0.5f);
+        Assert.Empty(screen.CurrentPopupsP);
+    }
+
+    [Fact]
+    public void Choosing_a_heroine_shows_play_which_stores_her_and_goes_on_to_the_map()
+    {
+        Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
+        var screen = Open();
+        var entries = World.FindObjectsOfType<HomeHeroineEntry>().OrderBy(e => e.index).ToList();
+        entries[0].OnPressed();
+        entries[1].OnPressed();
+        Assert.Equal(new[] { false, true }, screen.containersSelectable.Select(c => c.isSelected));
+        Assert.True(screen.playButton!.ActiveSelf);
+        Assert.All(screen.containersSelectable, c => Assert.False(c.Button_.idleObject!.ActiveSelf));
+        Assert.Equal(MirelSelectorType.Olko, HomeScreen.SelectedHeroine());
+
+        screen.playButton.GetComponent<StartGameButton>()!.OnClick();
+        Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 10));
+    }
+
+    [Fact]
+    public void Scene_controls_unselect_show_idle_markers_and_hide_play()
+    {
+        var screen = Open();
+        screen.containersSelectable[0].isSelected = true;
+        screen.UpdateNextButton();
+        Assert.True(screen.playButton!.ActiveSelf);
+        screen.SetActiveFalse();
+        screen.DeactivateDile(true);
+        screen.UpdateNextButton();
+        Assert.False(screen.playButton.ActiveSelf);
+        Assert.All(screen.containersSelectable, c =>
+        {
+            Assert.True(c.Button_.GrayBack!.ActiveSelf);
+            Assert.True(c.Button_.idleObject!.ActiveSelf);
+            Assert.False(c.Button_.SelectedState!.ActiveSelf);
+        });
+        screen.Text_!.SceneObject.SetActive(false);
+        ctx.Runner.Step();
+        Assert.True(screen.Text_.SceneObject.ActiveSelf);
+    }
+}

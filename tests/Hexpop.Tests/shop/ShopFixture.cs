@@ -1,0 +1,63 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Platform.Art;
+using Hexpop.Shop;
+
+namespace Hexpop.Tests.Shop;
+
+/// <summary>A fresh headless world with the heroine's sprites registered (as blank sprites) and an in-memory store.</summary>
+public sealed class ShopFixture : IDisposable
+{
+    public ShopFixture()
+    {
+        Log.WriteToStderr = false;
+        Log.Clear();
+        Runner = NewRunner();
+        foreach (var piece in HeroineArt.Pieces())
+        {
+            SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
+        }
+        Wardrobe.Reset();
+        DontDestroyGameVisual.Instance = null;
+        PurchaseManager.ResetStatics();
+        PurchaseServices.Reset();
+    }
+
+    public MemoryPreferenceStore Store { get; } = new();
+    public HeadlessRunner Runner { get; private set; }
+
+    /// <summary>The process ends and a new one starts with the same stored preferences.</summary>
+    public void Restart()
+    {
+        Runner.Dispose();
+        Wardrobe.Reset();
+        PurchaseManager.ResetStatics();
+        DontDestroyGameVisual.Instance = null;
+        Runner = NewRunner();
+    }
+
+    private HeadlessRunner NewRunner() =>
+        new(new WorldOptions { PreferenceStore = Store, Clock = new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0)) });
+
+    public static string AssetsRoot
+    {
+        get
+        {
+            var dir = AppContext.BaseDirectory;
+            while (dir is not null && !File.Exists(Path.Combine(dir, "Hexpop.slnx")))
+            {
+                dir = Path.GetDirectoryName(dir);
+            }
+            return Path.Combine(dir ?? ".", "assets");
+        }
+    }
+
+    public void Dispose()
+    {
+        Wardrobe.Reset();
+        PurchaseServices.Reset();
+        PurchaseManager.ResetStatics();
+        DontDestroyGameVisual.Instance = null;
+        Runner.Dispose();
+    }
+}

@@ -1,0 +1,235 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Shop;
+
+namespace Hexpop.Tests.Shop.Purchases;
+
+public class PurchaseManagerTests
+{
+    private const string Coins = "pack.coins";
+    private const string Dress = "pack.dress";
+
+    private sealed class Rig : IDisposable
+    {
+        public readonly ShopFixture F = new();
+        public readonly PurchaseRecorder Reports = new();
+        public readonly GameConfiguration Config = new();
+        public TestStoreService Store = null!;
+        public PurchaseManager Manager = null!;
+        public int AdsRemovedCalls;
+
+        public Rig()
+        {
+            Assets.Root = ShopFixture.AssetsRoot;
+            Config.IapItems.Add(new IapItem { StoreId = Coins, NumCoins = 100, AnalyticCode = "c1", PurchaseID = AnalyticItemId.SimplePack1 });
+            Config.IapItems.Add(new IapItem { StoreId = Dress, needRewardDress = true, CLothingName = "Party", AnalyticCode = "d1", PurchaseID = AnalyticItemId.DressOnly });
+            Start();
+        }
+
+        public int Wallet => Prefs.GetInt(CoinsSystem.CoinsKey, 0);
+
+        public void Start(IStoreService? store = null)
+        {
+            PurchaseServices.Reports = Reports;
+            PurchaseServices.Configuration = () => Config;
+            PurchaseServices.AdsRemoved = () => AdsRemovedCalls++;
+            Store = new TestStoreService { ShowDialog = static (_, _) => { } };
+            var used = store ?? Store;
+            PurchaseServices.CreateStore = () => used;
+            Manager = new SceneObject("PurchaseManager").AddComponent<PurchaseManager>();
+            F.Runner.Step();
+        }
+
+        public void Restart()
+        {
+            F.Restart();
+            Start();
+        }
+
+        public void Dispose()
+        {
+            Assets.Root = null;
+            F.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Without_an_app_store_nothing_is_sold()
+    {
+        using var r = new Rig();
+        r.F.Restart();
+        r.Start(new NoStoreService());
+        Assert.False(r.Manager.IsInitialized());
+        r.Manager.BuyProductID(Coins);
+        Assert.True(Log.Contains("BuyProductID FAIL. Not initialized."));
+        Assert.False(PurchaseServices.AdScreenFlag);
+        Assert.Equal(0, r.Wallet);
+        Assert.Empty(r.Reports.Sent);
+    }
+
+    [Fact]
+    public void A_test_purchase_pays_the_catalogue_item_and_reports_no_real_money()
+    {
+        using var r = new Rig();
+        r.Manager.BuyProductID(Coins);
+        Assert.True(PurchaseServices.AdScreenFlag);
+        Assert.Equal(Coins, r.Store.Waiting);
+        Assert.True(Prefs.HasKey(PendingPurchase.Key(Coins)));
+        r.Store.Approve();
+        Assert.Equal(100, r.Wallet);
+        Assert.False(PurchaseServices.AdScreenFlag);
+        Assert.True(PurchaseManager.IsCompletePurchase);
+        Assert.False(Prefs.HasKey(PendingPurchase.Key(Coins)));
+        Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
+        Assert.Empty(r.Reports.Sent);
+        Assert.Equal("XTS", r.Store.GetProduct(Coins)!.IsoCurrencyCode);
+
+        // A second purchase leaves the ads flag as it was: the banner is told once.
+        r.Manager.BuyProductID(Coins);
+        r.Store.Approve();
+        Assert.Equal(200, r.Wallet);
+        Assert.Equal(1, r.AdsRemovedCalls);
+    }
+
+    [Fact]
+    public void A_completion_action_replaces_the_catalogue_payout_only_for_its_own_product()
+    {
+        using var r = new Rig();
+        var ran = 0;
+        r.Manager.BuyProductID(Coins, () => ran++);
+        r.Store.Approve();
+        Assert.Equal((1, 0), (ran, r.Wallet));
+        Assert.False(r.Manager.isCallback);
+        Assert.Null(r.Manager.EndAction);
+
+        // A delivery of another product than the one the action belongs to pays that product's own item.
+        r.Manager.BuyProductID(Dress, () => ran++);
+        r.Manager.ProcessPurchase(r.Store.GetProduct(Coins));
+        Assert.Equal((1, 100), (ran, r.Wallet));
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_drops_its_payout_so_a_later_delivery_never_runs_it()
+    {
+        using var r = new Rig();
+        var ran = 0;
+        r.Manager.BuyProductID(Coins, () => ran++);
+        r.Store.Cancel();
+        Assert.Null(r.Manager.EndAction);
+        Assert.False(r.Manager.isCallback);
+        Assert.False(Prefs.HasKey(PendingPurchase.Key(Coins)));
+        Assert.True(Log.Contains("Purchase of pack.coins failed: UserCancelled"));
+
+        r.Manager.ProcessPurchase(r.Store.GetProduct(Coins));
+        Assert.Equal(0, ran);
+        Assert.Equal(100, r.Wallet);
+    }
+
+    [Theory]
+    [InlineData(PurchaseFailureReason.PurchasingUnavailable, "Purchasing is not available.")]
+    [InlineData(PurchaseFailureReason.ExistingPurchasePending, "Existing purchase pending.")]
+    [InlineData(PurchaseFailureReason.ProductUnavailable, "Product is not available.")]
+    [InlineData(PurchaseFailureReason.SignatureInvalid, "Invalid signature.")]
+    [InlineData(PurchaseFailureReason.UserCancelled, "User cancelled.")]
+    [InlineData(PurchaseFailureReason.PaymentDeclined, "Payment was declined.")]
+    [InlineData(PurchaseFailureReason.DuplicateTransaction, "Duplicate transaction.")]
+    [InlineData(PurchaseFailureReason.Unknown, "Unknown error.")]
+    [InlineData((PurchaseFailureReason)9, "NULL")]
+    public void Every_failure_pays_nothing_and_names_its_reason(PurchaseFailureReason reason, string text)
+    {
+        using var r = new Rig();
+        Assert.Equal(text, PurchaseManager.GetPurchaseFailureReasonString(reason));
+        var ran = false;
+        r.Store.FailNext = reason;
+        r.Manager.BuyProductID(Coins, () => ran = true);
+        Assert.True(Log.Contains($"Purchase of pack.coins failed: {reason}"));
+        Assert.False(ran);
+        Assert.Null(r.Manager.EndAction);
+        Assert.Equal(0, r.Wallet);
+        Assert.False(PurchaseServices.AdScreenFlag);
+        Assert.False(PurchaseManager.IsCompletePurchase);
+    }
+
+    [Fact]
+    public void A_second_purchase_while_one_waits_and_an_unknown_product_are_refused()
+    {
+        using var r = new Rig();
+        r.Manager.BuyProductID(Coins);
+        r.Manager.BuyProductID(Dress);
+        Assert.True(Log.Contains("Purchase of pack.dress failed: ExistingPurchasePending"));
+        r.Manager.BuyProductID("no.such.product");
+        Assert.True(Log.Contains("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"));
+        r.Store.Approve();
+        Assert.Equal(100, r.Wallet);
+    }
+
+    [Fact]
+    public void A_purchase_delivered_again_after_a_restart_pays_what_was_bought()
+    {
+        using var r = new Rig();
+        var ran = 0;
+        // The outfit button buys the dress pack for the picnic outfit; the game stops right after paying.
+        r.Manager.BuyProductID(Dress, () => ran++, "Picnic");
+        r.Store.Charge();
+        var picnic = Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!;
+        Assert.True(picnic.isLocked);
+
+        r.Restart();
+        Assert.Equal(0, ran);
+        picnic = Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!;
+        Assert.False(picnic.isLocked);
+        Assert.False(picnic.head!.isLocked);
+        Assert.True(Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Party")!.isLocked);
+        Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
+        Assert.False(Prefs.HasKey(PendingPurchase.Key(Dress)));
+
+        // And once only: the next start delivers nothing.
+        r.Restart();
+        Assert.True(PurchaseManager.IsCompletePurchase);
+    }
+
+    [Fact]
+    public void A_catalogue_pack_charged_before_a_restart_is_paid_once_after_it()
+    {
+        using var r = new Rig();
+        r.Manager.BuyProductID(Coins);
+        r.Store.Charge();
+        r.Restart();
+        Assert.Equal(100, r.Wallet);
+        r.Restart();
+        Assert.Equal(100, r.Wallet);
+    }
+
+    [Theory]
+    [InlineData("4.99", 499)]
+    [InlineData("0.999", 99)]
+    [InlineData("12", 1200)]
+    public void Analytics_amount_is_the_price_in_hundredths_truncated(string price, int amount) =>
+        Assert.Equal(amount, PurchaseManager.AmountOf(decimal.Parse(price, System.Globalization.CultureInfo.InvariantCulture)));
+
+    [Fact]
+    public void A_real_purchase_forwards_its_receipt()
+    {
+        using var r = new Rig();
+        var payload = EngineJson.ToJson(new PurchaseManager.PayloadAndroid { json = "J", signature = "S" });
+        var product = new StoreProduct(Coins) { LocalizedPrice = 4.99m, IsoCurrencyCode = "EUR", Receipt = EngineJson.ToJson(new PurchaseManager.Receipt { Payload = payload }) };
+        PurchaseManager.SendBuyValidate(product);
+        Assert.Equal("Real EUR 499 IAP pack.coins LevelScreen J S", Assert.Single(r.Reports.Sent));
+    }
+
+    [Fact]
+    public void A_payout_with_only_crystals_reports_one_piece_and_opens_no_popup_without_a_map_or_level()
+    {
+        using var r = new Rig();
+        var ran = false;
+        var cards = r.Config.IapItems[0].SpendReward(() => ran = true);
+        Assert.Single(cards);
+        Assert.Equal(100, r.Wallet);
+        Assert.Contains("Item c1 [100 400]", r.Reports.Sent);
+        Assert.Contains("Resource Rubies 100 IAP SimplePack1", r.Reports.Sent);
+        Assert.False(ran);
+        var both = new IapItem { NumCoins = 5, needRewardDress = true, CLothingName = "Party", AnalyticCode = "x" };
+        both.SpendReward(null);
+        Assert.Contains("Item x [1 Party|5 400]", r.Reports.Sent);
+    }
+}
