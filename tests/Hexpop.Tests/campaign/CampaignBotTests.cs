@@ -8,8 +8,9 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.Campaign;
 
 /// <summary>
-/// The bot plays the shipped main-map levels. The full sweep (every level, 20 seeds) is in the
-/// "CampaignSweep" category; the default run plays a sample of levels with a few seeds.
+/// The bot plays the shipped main-map levels as a group-one player gets them (every difficulty step).
+/// The full sweep (20 seeds a level, a few minutes) is in the "CampaignSweep" category and runs by default;
+/// "CampaignQuick" plays a sample with three seeds for quick checks (filter with Category!=CampaignSweep).
 /// </summary>
 public class CampaignBotTests(ITestOutputHelper output)
 {
@@ -19,16 +20,17 @@ public class CampaignBotTests(ITestOutputHelper output)
     [Trait("Category", "CampaignSweep")]
     public void Every_level_is_won_by_the_bot_in_at_least_one_of_twenty_seeded_runs()
     {
-        var rows = Sweep(ShippedLevels.Texts(), SweepSeeds, "bot-win-rates.md");
+        var rows = Sweep(ShippedLevels.GroupOne(), SweepSeeds, "bot-win-rates.md");
         var never = rows.Where(r => r.wins == 0).Select(r => r.name).ToList();
         Assert.True(never.Count == 0, "never won by the bot: " + string.Join(", ", never));
     }
 
     [Fact]
+    [Trait("Category", "CampaignQuick")]
     public void A_sample_of_levels_is_won_by_the_bot()
     {
         // Every seventh level and the first three, a few seeds each: a quick guard for the default run.
-        var sample = ShippedLevels.Texts().Where((t, i) => i < 3 || i % 7 == 0).ToList();
+        var sample = ShippedLevels.GroupOne().Where((t, i) => i < 3 || i % 7 == 0).ToList();
         var rows = Sweep(sample, 3, "bot-win-rates-sample.md");
         var never = rows.Where(r => r.wins == 0 && r.index < 3).Select(r => r.name).ToList();
         Assert.True(never.Count == 0, "the opening levels were not won: " + string.Join(", ", never));

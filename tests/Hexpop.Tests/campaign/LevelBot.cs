@@ -61,7 +61,7 @@ internal static class LevelBot
             shots++;
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
             {
-                return new BotResult(false, shots, $"shot {shots} never came to rest");
+                return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})");
             }
             if (logic.GameWon || logic.GameLost)
             {
@@ -72,6 +72,11 @@ internal static class LevelBot
         f.Runner.RunUntil(() => logic.GameWon || logic.GameLost, 10f, Dt);
         return new BotResult(logic.GameWon, shots, logic.GameWon ? "won" : logic.GameLost ? "lost" : "ran out of shots");
     }
+
+    /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>
+    public static string Stuck(GameScreen s) =>
+        $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
+        + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]";
 
     private static void CheckInvariants(GameScreen s, Level level, int stockBefore, int shot, bool boosters)
     {

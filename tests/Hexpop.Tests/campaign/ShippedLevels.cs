@@ -11,6 +11,16 @@ internal static class ShippedLevels
     public static List<(string name, string text)> Texts() =>
         Directory.GetFiles(Folder, "*.json")
             .Select(p => (name: Path.GetFileNameWithoutExtension(p), text: File.ReadAllText(p)))
-            .OrderBy(t => int.TryParse(t.name, out var n) ? n : int.MaxValue).ThenBy(t => t.name, StringComparer.Ordinal)
+            .OrderBy(t => LeadingNumber(t.name)).ThenBy(t => t.name, StringComparer.Ordinal)
             .ToList();
+
+    private static int LeadingNumber(string name)
+    {
+        var digits = new string(name.TakeWhile(char.IsAsciiDigit).ToArray());
+        return int.TryParse(digits, out var n) ? n : int.MaxValue;
+    }
+
+    /// <summary>The files of group-one records (every difficulty step): what the bot plays.</summary>
+    public static List<(string name, string text)> GroupOne() =>
+        Texts().Where(t => Hexpop.Engine.EngineJson.FromJson<Hexpop.Data.LevelInfo>(t.text) is { LevelGroup: 1 }).ToList();
 }
