@@ -127,7 +127,15 @@ public static class CampaignLevels
             var known = Teaches.Where(t => t.Key < number).Select(t => t.Value).ToList();
             for (int i = 0; i < 2 && known.Count > 0; i++)
             {
-                Apply(level, known[rng.Next(0, known.Count)], rng, 0.4 + 0.4 * diff);
+                var mix = known[rng.Next(0, known.Count)];
+                // Blockers that hold the field together stay few, or a tall field becomes a wall.
+                bool holding = mix is Feature.StickyBlocker or Feature.SpikyBlocker;
+                Apply(level, mix, rng, holding ? 0.25 : 0.4 + 0.4 * diff);
+                if (holding)
+                {
+                    known.Remove(Feature.StickyBlocker);
+                    known.Remove(Feature.SpikyBlocker);
+                }
             }
         }
 

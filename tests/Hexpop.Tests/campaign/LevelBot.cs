@@ -52,7 +52,7 @@ internal static class LevelBot
             var level = s.CurrentLevel!;
             var hand = s.PlayerBubbles!;
             var stockBefore = hand.NumBubblesLeft;
-            var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice);
+            var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice, s.Shooter.CastRadius);
             if (target is null)
             {
                 return new BotResult(false, shots, "no cell to aim at");
@@ -69,8 +69,10 @@ internal static class LevelBot
             }
             CheckInvariants(s, level, stockBefore, shots, boosters);
         }
-        f.Runner.RunUntil(() => logic.GameWon || logic.GameLost, 10f, Dt);
-        return new BotResult(logic.GameWon, shots, logic.GameWon ? "won" : logic.GameLost ? "lost" : "ran out of shots");
+        // The end-of-level offers may clear the lost flag again, so the outcome is read as the loop ends.
+        var won = logic.GameWon;
+        var lost = logic.GameLost;
+        return new BotResult(won, shots, won ? "won" : lost ? "lost" : "more shots than the stock allows");
     }
 
     /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>
@@ -102,7 +104,7 @@ internal static class LevelBot
     }
 
     /// <summary>The world point to aim at: the best empty cell that a straight shot reaches.</summary>
-    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice)
+    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius)
     {
         var cells = level.Tiles.rows.SelectMany(r => r.row).ToList();
         var anchor = cells.FirstOrDefault(c => c.IsOccupied);
@@ -133,18 +135,55 @@ internal static class LevelBot
                 continue;
             }
             var score = Score(level, cell, colour);
-            if (!InSight(new Vector2(shooter.X, shooter.Y), new Vector2(at.X, at.Y), occupied))
+            var from = new Vector2(shooter.X, shooter.Y);
+            var to = new Vector2(at.X, at.Y);
+            var aim = at;
+            if (!InSight(from, to, occupied))
             {
-                score -= 1000;
+                // One bounce off a side wall: aim at the point of the wall where the mirrored line meets it.
+                score -= 5;
+                if (Bounce(from, to, occupied, radius) is { } wallPoint)
+                {
+                    aim = new Vector3(wallPoint, at.Z);
+                }
+                else
+                {
+                    score -= 1000;
+                }
             }
             score += choice.NextDouble() * 0.5;
             if (score > bestScore)
             {
                 bestScore = score;
-                best = at;
+                best = aim;
             }
         }
         return best;
+    }
+
+    /// <summary>The point on the left or right wall of a clear one-bounce path, or null.</summary>
+    private static Vector2? Bounce(Vector2 from, Vector2 to, List<Vector2> occupied, float radius)
+    {
+        var (left, right) = GridServices.PlayFieldEdges();
+        foreach (var wall in new[] { left + radius, right - radius })
+        {
+            var mirrored = new Vector2(2 * wall - to.X, to.Y);
+            var t = (wall - from.X) / (mirrored.X - from.X);
+            if (t <= 0 || t >= 1)
+            {
+                continue;
+            }
+            var hit = from + t * (mirrored - from);
+            if (hit.Y < from.Y + 1f)
+            {
+                continue;
+            }
+            if (InSight(from, hit + (hit - from) * (1.0f / (hit - from).Length()), occupied) && InSight(hit, to, occupied))
+            {
+                return hit;
+            }
+        }
+        return null;
     }
 
     /// <summary>No occupied cell lies across the straight line before it reaches the target's neighbourhood.</summary>
