@@ -37,8 +37,10 @@ internal static class LevelBot
         var s = f.Screen;
         var logic = s.GameLogic!;
         var shots = 0;
+        var misfires = 0;
         var limit = info.NumBubbles + 40;
-        var boosters = info.TilesNew.Raws.Any(r => r is not null && r.items.Any(i => i?.type == TileType.Booster));
+        // Booster bubbles and the add-bubbles cover are what may hand out extra shots.
+        var boosters = info.TilesNew.Raws.Any(r => r is not null && r.items.Any(i => i?.type == TileType.Booster || i?.CoverType == CoverType.AddBubbles));
         while (shots < limit)
         {
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
@@ -52,12 +54,22 @@ internal static class LevelBot
             var level = s.CurrentLevel!;
             var hand = s.PlayerBubbles!;
             var stockBefore = hand.NumBubblesLeft;
-            var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice, s.Shooter.CastRadius);
+            var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice, s.Shooter.CastRadius, bounces: misfires == 0);
             if (target is null)
             {
                 return new BotResult(false, shots, "no cell to aim at");
             }
             f.Tap(s.gmaeCamera!.WorldToScreen(target.Value));
+            if (!f.Runner.RunUntil(() => hand.NumBubblesLeft < stockBefore || s.IsInputLocked || logic.GameWon || logic.GameLost, 1f, Dt))
+            {
+                // The tap did not fire (an aim the shooter refuses): aim straight next time.
+                if (++misfires > 20)
+                {
+                    return new BotResult(false, shots, "taps stopped firing");
+                }
+                continue;
+            }
+            misfires = 0;
             shots++;
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
             {
@@ -104,7 +116,7 @@ internal static class LevelBot
     }
 
     /// <summary>The world point to aim at: the best empty cell that a straight shot reaches.</summary>
-    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius)
+    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces)
     {
         var cells = level.Tiles.rows.SelectMany(r => r.row).ToList();
         var anchor = cells.FirstOrDefault(c => c.IsOccupied);
@@ -142,7 +154,7 @@ internal static class LevelBot
             {
                 // One bounce off a side wall: aim at the point of the wall where the mirrored line meets it.
                 score -= 5;
-                if (Bounce(from, to, occupied, radius) is { } wallPoint)
+                if (bounces && Bounce(from, to, occupied, radius) is { } wallPoint)
                 {
                     aim = new Vector3(wallPoint, at.Z);
                 }
@@ -174,7 +186,7 @@ internal static class LevelBot
                 continue;
             }
             var hit = from + t * (mirrored - from);
-            if (hit.Y < from.Y + 1f)
+            if (hit.Y < from.Y + 3f)
             {
                 continue;
             }

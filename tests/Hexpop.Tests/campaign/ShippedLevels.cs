@@ -7,8 +7,12 @@ internal static class ShippedLevels
 {
     public static string Folder => Path.Combine(LevelCatalogueTests.FindShippedAssets(), "Levels");
 
-    /// <summary>Every level file's name (no extension) and text, in level-number order.</summary>
-    public static List<(string name, string text)> Texts() =>
+    private static readonly Lazy<List<(string name, string text)>> Cache = new(Read);
+
+    /// <summary>Every level file's name (no extension) and text, in level-number order; read once per run.</summary>
+    public static List<(string name, string text)> Texts() => Cache.Value;
+
+    private static List<(string name, string text)> Read() =>
         Directory.GetFiles(Folder, "*.json")
             .Select(p => (name: Path.GetFileNameWithoutExtension(p), text: File.ReadAllText(p)))
             .OrderBy(t => LeadingNumber(t.name)).ThenBy(t => t.name, StringComparer.Ordinal)
