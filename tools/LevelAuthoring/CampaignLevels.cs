@@ -163,8 +163,14 @@ public static class CampaignLevels
         // Stock: roughly one shot per few bubbles and a margin that shrinks as the wave climbs.
         double perShot = 2.3 + 0.5 * diff;
         int margin = (int)Math.Round(12 - 7 * diff) + (teaching ? 4 : 0);
+        if (IsHard(number))
+        {
+            // The crest of a wave leaves little to spare; its eased step gives the shots back.
+            perShot = 4.5;
+            margin = 2;
+        }
         int groupShift = group switch { 2 => 2, 3 => 1, 4 => 3, _ => 0 };
-        level.NumBubbles = (int)Math.Ceiling(bubbles / perShot) + margin + groupShift + 6 * step;
+        level.NumBubbles = (int)Math.Ceiling(bubbles / perShot) + margin + groupShift + 8 * step;
         level.Star3Score = (int)(Math.Round(bubbles * 10 * (1.0 + 0.01 * number) / 50.0) * 50);
         if (feature == Feature.Snitch)
         {
