@@ -4,7 +4,9 @@ using Hexpop.Engine;
 namespace Hexpop.Tools;
 
 /// <summary>
-/// Writes the starter main-map levels to assets/Levels as level files ("1.json" ...).
+/// Writes the main-map levels to assets/Levels as level files: the starter levels ("1.json" ...) and the
+/// campaign from level 46 on, one file per player group ("46.json", "46_g2.json" ...) and an eased
+/// step for hard levels ("56_e1.json").
 /// Usage: dotnet run --project tools/LevelAuthoring -- [assets folder] [count]
 /// </summary>
 public static class Program
@@ -34,7 +36,21 @@ public static class Program
             }
             File.WriteAllText(Path.Combine(folder, number + ".json"), EngineJson.ToJson(level));
         }
-        Console.WriteLine($"Wrote {count} levels and levels {SpecialLevels.First}-{SpecialLevels.Last} to {folder}");
+        int variants = 0;
+        for (int number = CampaignLevels.First; number <= CampaignLevels.Last; number++)
+        {
+            foreach (var (file, level) in CampaignLevels.MakeVariants(number))
+            {
+                if (LevelFileValidator.Check(level) is { } reason)
+                {
+                    Console.Error.WriteLine($"Level {file} is not sound: {reason}");
+                    return 1;
+                }
+                File.WriteAllText(Path.Combine(folder, file + ".json"), EngineJson.ToJson(level));
+                variants++;
+            }
+        }
+        Console.WriteLine($"Wrote {count} starter levels, levels {SpecialLevels.First}-{SpecialLevels.Last} and {variants} campaign records to {folder}");
         return 0;
     }
 }

@@ -26,7 +26,7 @@ public class FlyColorBubble : ColorBubble
     public void MoveAnimation(Vector3 MovePosition)
     {
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.FlyChangeColor);
-        StartSequence(WingedFlight.Fly(this, FlyAnimator, MovePosition, null));
+        WingedFlight.Run(this, WingedFlight.Fly(this, FlyAnimator, MovePosition, null));
     }
 
     /// <summary>Loses the wings, once.</summary>

@@ -57,11 +57,11 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
             {
                 BubbleServices.Screen.SetSnitchIndicator(false);
                 LeaveCell();
-                StartSequence(WingedFlight.Fly(this, FlyAnimator, ExitPoint, () => LogicUtils.ReturnBubble(this)));
+                WingedFlight.Run(this, WingedFlight.Fly(this, FlyAnimator, ExitPoint, () => LogicUtils.ReturnBubble(this)));
                 return;
             }
         }
-        StartSequence(WingedFlight.Fly(this, FlyAnimator, MovePosition, null));
+        WingedFlight.Run(this, WingedFlight.Fly(this, FlyAnimator, MovePosition, null));
     }
 
     /// <summary>Empties the cell that holds this bubble, so no cell refers to it once it is pooled.</summary>

@@ -19,6 +19,9 @@ public sealed partial class GameLogicHandlePosition
 
     private GameLogic? _logic;
 
+    /// <summary>Longest the landing shake holds the input: its two legs take 0.15 s.</summary>
+    private const float ShakeReleaseSeconds = 0.25f;
+
     /// <summary>The landing whose post-shot logic has not run yet.</summary>
     private Landing? pending;
 
@@ -88,11 +91,24 @@ public sealed partial class GameLogicHandlePosition
         _gameScreen.MoveNeighbours(currentBubble, row + 1, 0.05f);
         _gameScreen.MoveNeighbours(currentBubble, row + 2, 0.025f);
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
-        _gameScreen.ShakeBubble(currentBubble, _playerBubbles.LastShotDir, 0.05f, static () =>
+        // The shake's tween dies with the bubble when the shot pops at once (a booster beside it), so the
+        // lock is also lifted a moment after the shake would have ended; whichever comes first does it.
+        var released = false;
+        void Release()
         {
+            if (released)
+            {
+                return;
+            }
+            released = true;
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
             GameScreen_LockInput.UnlockInput(null, true);
-        });
+        }
+        _gameScreen.ShakeBubble(currentBubble, _playerBubbles.LastShotDir, 0.05f, Release);
+        if (World.Current is not null)
+        {
+            logic.InvokeLater(Release, ShakeReleaseSeconds);
+        }
     }
 
     /// <summary>A shot bubble that is still in play and not yet in the grid.</summary>

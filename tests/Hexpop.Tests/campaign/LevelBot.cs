@@ -1,0 +1,296 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Resolution;
+using Hexpop.Tests.LevelScene;
+
+namespace Hexpop.Tests.Campaign;
+
+/// <summary>The end of one bot game.</summary>
+internal readonly record struct BotResult(bool Won, int Shots, string Outcome);
+
+/// <summary>
+/// A headless player: opens a level in the real level scene, aims with the pointer at the empty cell that
+/// pops and drops most for the colour in hand, fires, and waits for the turn to end. After every shot it
+/// checks that the grid holds only live bubbles, that no input lock is left behind and that the stock
+/// never grows on its own.
+/// </summary>
+internal static class LevelBot
+{
+    public const float Dt = 1f / 30f;
+    private const float TurnSeconds = 30f;
+
+    public static BotResult Play(LevelInfo info, int seed)
+    {
+        using var f = new LevelSceneFixture();
+        ResolutionInstaller.Install();
+        Rng.SeedShared(seed);
+        var choice = new Random(seed);
+        f.Open(info);
+        if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, Dt))
+        {
+            return new BotResult(false, 0, "play did not begin");
+        }
+        var s = f.Screen;
+        var logic = s.GameLogic!;
+        var shots = 0;
+        var misfires = 0;
+        var limit = info.NumBubbles + 40;
+        // Booster bubbles and the add-bubbles cover are what may hand out extra shots.
+        var boosters = info.TilesNew.Raws.Any(r => r is not null && r.items.Any(i => i?.type == TileType.Booster || i?.CoverType == CoverType.AddBubbles));
+        while (shots < limit)
+        {
+            if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
+            {
+                return new BotResult(false, shots, "the turn never ended");
+            }
+            if (logic.GameWon || logic.GameLost)
+            {
+                break;
+            }
+            var level = s.CurrentLevel!;
+            var hand = s.PlayerBubbles!;
+            var stockBefore = hand.NumBubblesLeft;
+            var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice, s.Shooter.CastRadius, bounces: misfires == 0);
+            if (target is null)
+            {
+                return new BotResult(false, shots, "no cell to aim at");
+            }
+            f.Tap(s.gmaeCamera!.WorldToScreen(target.Value));
+            if (!f.Runner.RunUntil(() => hand.NumBubblesLeft < stockBefore || s.IsInputLocked || logic.GameWon || logic.GameLost, 1f, Dt))
+            {
+                // The tap did not fire (an aim the shooter refuses): aim straight next time.
+                if (++misfires > 20)
+                {
+                    return new BotResult(false, shots, "taps stopped firing");
+                }
+                continue;
+            }
+            misfires = 0;
+            shots++;
+            if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
+            {
+                return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})");
+            }
+            if (logic.GameWon || logic.GameLost)
+            {
+                break;
+            }
+            CheckInvariants(s, level, stockBefore, shots, boosters);
+        }
+        // The end-of-level offers may clear the lost flag again, so the outcome is read as the loop ends.
+        var won = logic.GameWon;
+        var lost = logic.GameLost;
+        return new BotResult(won, shots, won ? "won" : lost ? "lost" : "more shots than the stock allows");
+    }
+
+    /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>
+    public static string Stuck(GameScreen s) =>
+        $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
+        + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]";
+
+    private static void CheckInvariants(GameScreen s, Level level, int stockBefore, int shot, bool boosters)
+    {
+        foreach (var row in level.Tiles.rows)
+        {
+            foreach (var cell in row.row)
+            {
+                if (cell.bubble is { } b && !(b.IsAlive() && b.SceneObject.ActiveSelf && !b.isFalling))
+                {
+                    throw new BotInvariantException($"after shot {shot} cell {cell.Row},{cell.Column} holds a removed bubble");
+                }
+            }
+        }
+        if (s.GameLogic!.gameScroll is { } scroll && scroll.currentStates.Count > 0)
+        {
+            throw new BotInvariantException($"after shot {shot} the input stays locked by {string.Join(", ", scroll.currentStates)}");
+        }
+        // Boosters may hand out extra shots; the bot never buys any, so the stock may only shrink.
+        if (s.PlayerBubbles!.NumBubblesLeft > stockBefore && !boosters)
+        {
+            throw new BotInvariantException($"after shot {shot} the stock grew from {stockBefore} to {s.PlayerBubbles.NumBubblesLeft}");
+        }
+    }
+
+    /// <summary>The world point to aim at: the best empty cell that a straight shot reaches.</summary>
+    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces)
+    {
+        var cells = level.Tiles.rows.SelectMany(r => r.row).ToList();
+        var anchor = cells.FirstOrDefault(c => c.IsOccupied);
+        if (anchor is null)
+        {
+            return shooter + new Vector3(0, 6f, 0);
+        }
+        var offset = anchor.bubble!.Transform.Position - anchor.position;
+        var occupied = cells.Where(c => c.IsOccupied).Select(c => new Vector2(c.position.X + offset.X, c.position.Y + offset.Y)).ToList();
+        var colour = (inHand as ColorBubble)?.Type;
+        var topY = occupied.Max(p => p.Y);
+        var bestScore = double.MinValue;
+        Vector3? best = null;
+        foreach (var cell in cells)
+        {
+            if (cell.IsOccupied)
+            {
+                continue;
+            }
+            var around = LevelUtils.GetNeighboursAndEmpty(level, cell);
+            if (cell.Row != 0 && !around.Any(n => n.IsOccupied))
+            {
+                continue;
+            }
+            var at = cell.position + offset;
+            if (at.Y < shooter.Y + 1.5f || at.Y > topY + 0.5f)
+            {
+                continue;
+            }
+            var score = Score(level, cell, colour);
+            var from = new Vector2(shooter.X, shooter.Y);
+            var to = new Vector2(at.X, at.Y);
+            var aim = at;
+            if (!InSight(from, to, occupied))
+            {
+                // One bounce off a side wall: aim at the point of the wall where the mirrored line meets it.
+                score -= 5;
+                if (bounces && Bounce(from, to, occupied, radius) is { } wallPoint)
+                {
+                    aim = new Vector3(wallPoint, at.Z);
+                }
+                else
+                {
+                    score -= 1000;
+                }
+            }
+            score += choice.NextDouble() * 0.5;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = aim;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The point on the left or right wall of a clear one-bounce path, or null.</summary>
+    private static Vector2? Bounce(Vector2 from, Vector2 to, List<Vector2> occupied, float radius)
+    {
+        var (left, right) = GridServices.PlayFieldEdges();
+        foreach (var wall in new[] { left + radius, right - radius })
+        {
+            var mirrored = new Vector2(2 * wall - to.X, to.Y);
+            var t = (wall - from.X) / (mirrored.X - from.X);
+            if (t <= 0 || t >= 1)
+            {
+                continue;
+            }
+            var hit = from + t * (mirrored - from);
+            if (hit.Y < from.Y + 3f)
+            {
+                continue;
+            }
+            if (InSight(from, hit + (hit - from) * (1.0f / (hit - from).Length()), occupied) && InSight(hit, to, occupied))
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>No occupied cell lies across the straight line before it reaches the target's neighbourhood.</summary>
+    private static bool InSight(Vector2 from, Vector2 to, List<Vector2> occupied)
+    {
+        var d = to - from;
+        var len = d.Length();
+        if (len < 1e-4f)
+        {
+            return true;
+        }
+        var u = d / len;
+        foreach (var p in occupied)
+        {
+            var along = Vector2.Dot(p - from, u);
+            if (along <= 0 || along >= len - 1.0f)
+            {
+                continue;
+            }
+            var across = MathF.Abs(u.X * (p.Y - from.Y) - u.Y * (p.X - from.X));
+            if (across < 0.85f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Popped and dropped bubbles if the colour lands in the cell, with pets counting extra.</summary>
+    private static double Score(Level level, LevelGridItem cell, ColorBubbleType? colour)
+    {
+        if (colour is null)
+        {
+            // A booster in hand: go for the thickest spot.
+            return LevelUtils.GetNeighboursAndEmpty(level, cell).Count(n => n.IsOccupied) * 10 - cell.Row;
+        }
+        var group = new HashSet<LevelGridItem>();
+        var stack = new Stack<LevelGridItem>();
+        stack.Push(cell);
+        while (stack.Count > 0)
+        {
+            foreach (var n in LevelUtils.GetNeighboursAndEmpty(level, stack.Pop()))
+            {
+                if (n.Occupant is ColorBubble cb && cb.Type == colour && group.Add(n))
+                {
+                    stack.Push(n);
+                }
+            }
+        }
+        if (group.Count < 2)
+        {
+            return group.Count * 3 - cell.Row * 0.1;
+        }
+        var pets = group.Count(g => g.Occupant is ColorBubbleCollectable);
+        var dropped = CountDropped(level, group);
+        return 100 + 10 * group.Count + 15 * dropped.count + 60 * (pets + dropped.pets);
+    }
+
+    /// <summary>Bubbles left hanging once the group is gone: not joined to the top row.</summary>
+    private static (int count, int pets) CountDropped(Level level, HashSet<LevelGridItem> removed)
+    {
+        var held = new HashSet<LevelGridItem>();
+        var stack = new Stack<LevelGridItem>();
+        foreach (var c in level.Tiles.rows.Count > 0 ? level.Tiles.rows[0].row : new List<LevelGridItem>())
+        {
+            if (c.IsOccupied && !removed.Contains(c) && held.Add(c))
+            {
+                stack.Push(c);
+            }
+        }
+        while (stack.Count > 0)
+        {
+            foreach (var n in LevelUtils.GetNeighboursAndEmpty(level, stack.Pop()))
+            {
+                if (n.IsOccupied && !removed.Contains(n) && held.Add(n))
+                {
+                    stack.Push(n);
+                }
+            }
+        }
+        int count = 0, pets = 0;
+        foreach (var row in level.Tiles.rows)
+        {
+            foreach (var c in row.row)
+            {
+                if (c.IsOccupied && !removed.Contains(c) && !held.Contains(c))
+                {
+                    count++;
+                    pets += c.Occupant is ColorBubbleCollectable ? 1 : 0;
+                }
+            }
+        }
+        return (count, pets);
+    }
+}
+
+/// <summary>The game broke one of its own rules while the bot played.</summary>
+internal sealed class BotInvariantException(string message) : Exception(message);
