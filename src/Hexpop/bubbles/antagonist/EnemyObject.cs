@@ -84,7 +84,10 @@ public class EnemyObject : Component
     public void HitAnimation(bool needDestroy, Action? action)
     {
         isSee = false;
-        StartSequence(HitSequence(action));
+        // The planner runs the hit: the figure's own object may be switched off while he escapes (his bubble
+        // leaves the field), and a stopped sequence would keep the hit lock for good.
+        var host = Logic is { } planner && planner.IsAlive() && planner.SceneObject.ActiveInHierarchy ? (Component)planner : this;
+        host.StartSequence(HitSequence(action));
     }
 
     public void ShowAnimationThrow() => Play(Rng.Range(0, 100) < 50 ? "Turn_Throw" : "Turn_Throw_2");
