@@ -27,6 +27,7 @@ internal static class LevelBot
     {
         using var f = new LevelSceneFixture();
         ResolutionInstaller.Install();
+        Hexpop.Bubbles.AntagonistInstaller.Install();
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         f.Open(info);

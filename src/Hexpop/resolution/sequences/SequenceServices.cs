@@ -70,7 +70,9 @@ public static class SequenceServices
         public static readonly StandIn Instance = new();
 
         public void DecreaseShotCount() { }
-        public void OnDestroyFunc(Enemy enemy, Bubble shotBubble) { }
+        // Without an antagonist nobody plays the hit, so its lock goes back at once.
+        public void OnDestroyFunc(Enemy enemy, Bubble shotBubble) =>
+            Hexpop.Grid.GameScreen_LockInput.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
         public bool Exists => false;
         public void InvokeUseCumulativeBooster(specialBubbleType specType) { }
     }
