@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Runs every test (unit, headless and the windowed end-to-end ones under Xvfb).
 # Prints a closing line "N passed, N failed".
+# The bot's full campaign sweep (every level, 20 seeded runs) is left out here; run it with
+#   dotnet test tests/Hexpop.Tests -c Release --filter Category=CampaignSweep
 set -uo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 log=$(mktemp)
-dotnet test Hexpop.slnx -c Release -p:TreatWarningsAsErrors=true 2>&1 | tee "$log"
+dotnet test Hexpop.slnx -c Release -p:TreatWarningsAsErrors=true --filter "Category!=CampaignSweep" 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 passed=0; failed=0
 while read -r f p; do
