@@ -25,6 +25,9 @@ public sealed class SpecialBubbleZone
     public specialBubbleType type = specialBubbleType.none;
     public float score;
     public bool ifTutorial;
+
+    /// <summary>The screen reported to analytics while this bar's charge popup is open.</summary>
+    public ScreenType chargeType = ScreenType.Default_Empty;
     public Image? EmptyHarpoonImage;
     public Image? FullHarpoonImage;
     public Sprite? LeftEmpty;
@@ -234,7 +237,7 @@ public sealed class SpecialBubbleZone
             else
             {
                 var free = checkFree();
-                ChargedBoosterServices.Scene.OpenChargePopup(type, free, free ? 0 : Price, () => AcceptCharge(free, callback));
+                ChargedBoosterServices.Scene.OpenChargePopup(type, free, free ? 0 : Price, chargeType, () => AcceptCharge(free, callback));
             }
             return false;
         }
@@ -286,7 +289,7 @@ public sealed class SpecialBubbleZone
     /// <summary>The charge popup was accepted: the bar fills (the player taps it again to load).</summary>
     public bool AcceptCharge(bool free, Action? callback)
     {
-        var price = Price;
+        var price = free ? 0 : Price;
         var coins = LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
         if (!free && coins.GetCoins() < price)
         {
@@ -302,6 +305,7 @@ public sealed class SpecialBubbleZone
         Hexpop.Platform.PlatformHooks.Analytics.SendSpend("Rubies", price, "Level", "Precharge_Booster");
         score = Threshold;
         FilingZones();
+        ChargedBoosterServices.Scene.CloseChargePopup();
         callback?.Invoke();
         return true;
     }

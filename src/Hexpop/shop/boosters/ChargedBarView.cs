@@ -61,6 +61,12 @@ public static class ChargedBarView
             filledImagePanel = iconImage,
             FullHarpoonImage = type == specialBubbleType.Harpoon ? iconImage : null,
             playerBubble = GameScreen.Instance?.PlayerBubbles,
+            chargeType = type switch
+            {
+                specialBubbleType.Frozen => ScreenType.ChargeBoosterPopup_Cone,
+                specialBubbleType.Fire => ScreenType.ChargeBoosterPopup_Horizontal,
+                _ => ScreenType.Default_Empty,
+            },
             Code_Analytics = type switch
             {
                 specialBubbleType.Frozen => "201",
