@@ -1,0 +1,94 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.GameScreens.StartPopup;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Hexpop.Shop.Boosters;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.Shop.Boosters;
+
+/// <summary>
+/// Draws the level's booster popups in a real window over the level's backdrop and saves the last frame, for
+/// looking at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
+/// </summary>
+public sealed class BoosterWindowShots
+{
+    private readonly ITestOutputHelper output;
+
+    public BoosterWindowShots(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("BuyBoostersPopup", "English")]
+    [InlineData("BuyBoostersPopup_free", "Russian")]
+    [InlineData("ChargeBoosterPopup", "English")]
+    [InlineData("ChargeBoosterPopup_free", "Russian")]
+    public void Booster_popup_in_a_window(string shot, string language)
+    {
+        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, shot + "_" + language + ".png");
+        var options = new HostOptions { Frames = 150, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        var rc = GameHost.Run(options, () => MakeWorld(shot, language), () => ArtBootstrap.BuildAll(Assets.Root));
+        Assert.Equal(0, rc);
+        Assert.True(File.Exists(path));
+    }
+
+    private static World MakeWorld(string shot, string language)
+    {
+        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LevelInfoSaver.ResetStatics();
+        GridServices.Reset();
+        PlatformHooks.Reset();
+        UiSystem.Reset();
+        CorePopupTemplates.ResetStatics();
+        LocalizationController.ResetCache();
+        CoreUiHooks.Current = new GameCoreUiHooks();
+        LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
+        GameTemplates.RegisterAll();
+        BuyBoostersPopupTemplate.Register();
+        var config = LevelInfoSaver.ConfigurationOrDefault;
+        config.RainbowBubbleBoosterAmount = 1;
+        config.RainbowBubbleBoosterAmount3 = 3;
+        config.RainbowBubbleBoosterPrice = 50;
+        config.RainbowBubbleBoosterPrice3 = 120;
+        Prefs.SetInt("num_coins", 245);
+        Prefs.SetInt("num_boosters_1", 2);
+
+        var canvas = ScreenKit.Canvas("GameScreenCanvas");
+        ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
+        ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
+        EndGameHost.Current = host;
+        var free = shot.EndsWith("_free", StringComparison.Ordinal);
+        if (shot.StartsWith("Buy", StringComparison.Ordinal))
+        {
+            screen.OpenPopup<BuyBoostersPopup>(BuyBoostersPopup.TemplateName, false, p =>
+            {
+                if (free)
+                {
+                    p.SetFree(null);
+                }
+                p.Initialize(PurchasableBoosterBubbleType.RainbowBubble, (InGameBoosterButton?)null, null);
+            });
+        }
+        else
+        {
+            screen.OpenPopup<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName, false, p =>
+                p.SetData(free ? specialBubbleType.Harpoon : specialBubbleType.Fire, free, free ? 0 : 30, null));
+        }
+        return world;
+    }
+}
