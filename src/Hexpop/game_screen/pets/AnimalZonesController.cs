@@ -322,7 +322,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Destroy(icon);
             endAction?.Invoke();
         });
-        CollectLockProgress.Step(Config.lockCollectBoosterParams, CollectLockTypeENUM.CollectedPet, (int)breed);
+        CollectLockProgress.PetRescued((int)breed);
         return breed;
     }
 
