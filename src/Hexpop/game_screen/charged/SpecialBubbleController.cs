@@ -59,6 +59,16 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     public SpecialBubbleZone? EnabledZone => SpecZones.Find(z => z.isEnable);
 
+    /// <summary>
+    /// Where charge reported as <paramref name="type"/> flies to: the enabled bar's place in the level's world
+    /// (the type does not pick the bar), or null when no bar is enabled.
+    /// </summary>
+    public System.Numerics.Vector3? ChargedBarPosition(specialBubbleType type)
+    {
+        _ = type;
+        return EnabledZone?.BarWorldPosition;
+    }
+
     internal void PlayReady()
     {
         ReadyCount++;

@@ -242,13 +242,13 @@ public sealed class SpecialBubbleZone
             return false;
         }
         ChargedBoosterServices.Scene.SetUsedBusters(type, true);
-        Fly(() => Attach(bubble, callback));
+        Fly(true, () => Attach(bubble, callback));
         return true;
     }
 
     public bool SetupBoosterInBubble_force(Bubble bubble, Action? callback)
     {
-        Fly(() =>
+        Fly(true, () =>
         {
             Attach(bubble, callback);
             ChargedBoosterServices.Scene.SetUsedBusters(type, true);
@@ -266,13 +266,21 @@ public sealed class SpecialBubbleZone
         callback?.Invoke();
     }
 
-    /// <summary>Holds the booster-action lock for one effect flight, then runs <paramref name="done"/>.</summary>
-    private void Fly(Action done)
+    /// <summary>
+    /// One effect flight between the bar and the hand (<paramref name="toHand"/>: from the bar), holding the
+    /// booster-action lock until it lands; then runs <paramref name="done"/>.
+    /// </summary>
+    private void Fly(bool toHand, Action done)
     {
         SoundPlayer.PlaySoundFx(ChargeSound);
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        var effect = FlightEffect(toHand);
         void End()
         {
+            if (effect.IsAlive())
+            {
+                EngineObject.Destroy(effect);
+            }
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             done();
         }
@@ -326,7 +334,7 @@ public sealed class SpecialBubbleZone
             hand.needSwap = true;
             LogicUtils.ReturnBubble(bubble);
         }
-        Fly(() =>
+        Fly(false, () =>
         {
             var step = type switch
             {
@@ -367,7 +375,7 @@ public sealed class SpecialBubbleZone
             UpdateUnderlay(bubble);
         }
         ChargedBoosterServices.Scene.UpdateCross();
-        Fly(() =>
+        Fly(false, () =>
         {
             AddScore(Threshold);
             AddScore(BaseThreshold);
@@ -450,5 +458,47 @@ public sealed class SpecialBubbleZone
 
     public Sprite? FullSprite => side == HarpoonSide.Left ? LeftFull : RightFull;
 
-    internal Vector3 BarPosition => UIZone?.Transform.Position ?? Vector3.Zero;
+    /// <summary>Where the bar sits in the level's world (its centre seen through the game camera); null without a camera.</summary>
+    public Vector3? BarWorldPosition
+    {
+        get
+        {
+            if (UIZone?.GetComponent<RectTransform>() is not { } rect || Camera2D.Main is not { } camera)
+            {
+                return null;
+            }
+            Span<Vector2> corners = stackalloc Vector2[4];
+            rect.GetViewCorners(corners);
+            var view = (corners[0] + corners[2]) * 0.5f;
+            var w = camera.ScreenToWorld(view);
+            return new Vector3(w.X, w.Y, 0);
+        }
+    }
+
+    /// <summary>The booster's picture flying between the bar and the hand for one flight (none without a bar in sight).</summary>
+    private SceneObject? FlightEffect(bool toHand)
+    {
+        if (BarWorldPosition is not { } bar)
+        {
+            return null;
+        }
+        var sprite = filledImagePanel?.Sprite;
+        var hand = ChargedBoosterServices.Scene.HandPosition with { Z = 0 };
+        var effect = new SceneObject(type switch
+        {
+            specialBubbleType.Fire => "FXCumulativeBoosterFire",
+            specialBubbleType.Harpoon => "FXCumulativeBoosterHarpoon",
+            _ => "FXCumulativeBooster",
+        });
+        var renderer = effect.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = "GameFront";
+        renderer.OrderInLayer = 70;
+        var size = Math.Max(0.2f, BubbleTemplates.TileSize * 0.9f);
+        var k = sprite is { WorldSize.X: > 0 } ? size / sprite.WorldSize.X : 1f;
+        effect.Transform.LocalScale = new Vector3(k, k, 1);
+        effect.Transform.Position = toHand ? bar : hand;
+        effect.Transform.TweenMove(toHand ? hand : bar, FlightTime).SetEase(Ease.InOutQuad);
+        return effect;
+    }
 }

@@ -68,6 +68,26 @@ public sealed class ChargePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_full_bar_flies_its_booster_to_the_hand_and_loads_it_when_the_flight_lands()
+    {
+        var controller = SpecialBubbleController.Instance!;
+        Assert.NotNull(controller.ChargedBarPosition(specialBubbleType.Fire));
+        controller.FillingAtType(100, specialBubbleType.Frozen);
+        var hand = f.Screen.PlayerBubbles!.currentBubble!;
+
+        controller.OnClickAction(specialBubbleType.Frozen, null);
+        f.Runner.Step();
+        var effect = World.FindObjectsOfType<SpriteRenderer>().FirstOrDefault(r => r.SceneObject.Name == "FXCumulativeBooster");
+        Assert.NotNull(effect);
+        Assert.True(Hexpop.Grid.GameLogic.Instance!.gameScroll!.isLockedState is false);
+
+        f.Runner.RunSeconds(0.6f);
+        Assert.NotNull(hand.SceneObject.GetComponent<Hexpop.Bubbles.FrozenConnector>());
+        Assert.False(effect!.IsAlive());
+        Assert.Equal(0, Frozen.score);
+    }
+
+    [Fact]
     public void Too_few_crystals_open_the_crystal_shop_and_change_nothing()
     {
         Prefs.SetInt("num_coins", 29);
