@@ -67,6 +67,9 @@ public sealed class FlyIcon_CollectPet : Component
                 _ => icoRenderer.Sprite,
             };
             icoRenderer.Sprite = sprite;
+            // About one bubble across, whatever the picture's own size.
+            var k = sprite is { WorldSize.X: > 0 } ? BubbleTemplates.TileSize / sprite.WorldSize.X : 1f;
+            Transform.LocalScale = new Vector3(k, k, 1);
         }
         animator?.Play(PlayState);
     }
