@@ -410,6 +410,7 @@ public sealed class SpecialBubbleZone
         }
         if (go.GetComponent<Bubble>() is { } bubble)
         {
+            ChargedUnderlay.Ensure(bubble);
             UpdateUnderlay(bubble);
         }
         ChargedBoosterServices.Scene.UpdateCross();
