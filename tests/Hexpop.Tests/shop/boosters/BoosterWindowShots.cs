@@ -28,6 +28,8 @@ public sealed class BoosterWindowShots
     [InlineData("BuyBoostersPopup_free", "Russian")]
     [InlineData("ChargeBoosterPopup", "English")]
     [InlineData("ChargeBoosterPopup_free", "Russian")]
+    [InlineData("ChargedSelector", "English")]
+    [InlineData("ChargedSelector", "Russian")]
     public void Booster_popup_in_a_window(string shot, string language)
     {
         var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
@@ -73,7 +75,16 @@ public sealed class BoosterWindowShots
         var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
         EndGameHost.Current = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
-        if (shot.StartsWith("Buy", StringComparison.Ordinal))
+        if (shot == "ChargedSelector")
+        {
+            // The configuration's locks: the frozen cone is open, the fire bomb and the harpoon are still locked.
+            var locks = Assets.Load<GameConfiguration>("GameConfiguration")!.lockCollectBoosterParams;
+            config.lockCollectBoosterParams = locks;
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+            var window = PopupKit.Window(screen, 960, 300);
+            Hexpop.GameScreens.Charged.CollectBoostersSelectorView.Build(window.Transform, "Selector", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 150));
+        }
+        else if (shot.StartsWith("Buy", StringComparison.Ordinal))
         {
             screen.OpenPopup<BuyBoostersPopup>(BuyBoostersPopup.TemplateName, false, p =>
             {
