@@ -172,5 +172,9 @@ public sealed class ChargedBoosterTests : IDisposable
         Assert.NotEqual(first, harpoon.side);
         controller.UpdateHarpoon();
         Assert.Equal(first, harpoon.side);
+
+        // The destroy engine reports a finished charged harpoon shot through its reports.
+        Hexpop.Resolution.DestroyEngineServices.Reports.UpdateHarpoon();
+        Assert.NotEqual(first, harpoon.side);
     }
 }
