@@ -69,11 +69,17 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         return EnabledZone?.BarWorldPosition;
     }
 
-    internal void PlayReady()
+    internal void PlayReady(SpecialBubbleZone zone)
     {
         ReadyCount++;
         if (filledAnimator is not null)
         {
+            // The flash plays over the bar that became full.
+            if (zone.UIZone is { } bar && bar.IsAlive() && filledAnimator.Transform.Parent != bar.Transform)
+            {
+                filledAnimator.Transform.SetParent(bar.Transform, false);
+                filledAnimator.Transform.SetAsLastSibling();
+            }
             filledAnimator.SceneObject.SetActive(true);
             filledAnimator.Play("READY");
         }

@@ -117,7 +117,7 @@ public sealed class SpecialBubbleZone
         // The fill last asked for: a second fill while the tween still runs does not play "READY" again.
         if (v >= 1 && shownFill < 0.99f)
         {
-            owner?.PlayReady();
+            owner?.PlayReady(this);
         }
         shownFill = v;
         if (filledImage is not null)

@@ -28,6 +28,7 @@ public sealed class BoosterWindowShots
     [InlineData("BuyBoostersPopup_free", "Russian")]
     [InlineData("ChargeBoosterPopup", "English")]
     [InlineData("ChargeBoosterPopup_free", "Russian")]
+    [InlineData("ChargedBars", "English")]
     [InlineData("ChargedSelector", "English")]
     [InlineData("ChargedSelector", "Russian")]
     public void Booster_popup_in_a_window(string shot, string language)
@@ -75,7 +76,19 @@ public sealed class BoosterWindowShots
         var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
         EndGameHost.Current = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
-        if (shot == "ChargedSelector")
+        if (shot == "ChargedBars")
+        {
+            config.FireBubbleScore = 100;
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+            var bars = ChargedBarView.Build(canvas.Transform);
+            foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+            {
+                bars.SetActiveBooster(t, true, new LevelInfo { Number = 20 });
+            }
+            bars.FillingAtType(60, specialBubbleType.Frozen);
+            bars.SceneObject.AddComponent<FillLater>().bars = bars;
+        }
+        else if (shot == "ChargedSelector")
         {
             // The configuration's locks: the frozen cone is open, the fire bomb and the harpoon are still locked.
             var locks = Assets.Load<GameConfiguration>("GameConfiguration")!.lockCollectBoosterParams;
@@ -101,5 +114,20 @@ public sealed class BoosterWindowShots
                 p.SetData(free ? specialBubbleType.Harpoon : specialBubbleType.Fire, free, free ? 0 : 30, null));
         }
         return world;
+    }
+
+    /// <summary>Fills the bar a few frames before the shot, so the shot catches its flash.</summary>
+    private sealed class FillLater : Component
+    {
+        public Hexpop.GameScreens.Charged.SpecialBubbleController? bars;
+        private int frames;
+
+        protected override void OnFrame()
+        {
+            if (++frames == 130)
+            {
+                bars!.FillingAtType(40, specialBubbleType.Frozen);
+            }
+        }
     }
 }
