@@ -29,6 +29,7 @@ public sealed class BoosterWindowShots
     [InlineData("ChargeBoosterPopup", "English")]
     [InlineData("ChargeBoosterPopup_free", "Russian")]
     [InlineData("ChargedBars", "English")]
+    [InlineData("OutOfBubblesPopup", "English")]
     [InlineData("ChargedSelector", "English")]
     [InlineData("ChargedSelector", "Russian")]
     public void Booster_popup_in_a_window(string shot, string language)
@@ -76,7 +77,15 @@ public sealed class BoosterWindowShots
         var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
         EndGameHost.Current = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
-        if (shot == "ChargedBars")
+        if (shot == "OutOfBubblesPopup")
+        {
+            config.NumExtraBubbles = 5;
+            config.ExtraBubblesCost = 90;
+            GridServices.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
+            new SceneObject("GameLogic").AddComponent<GameLogic>().GameState.Score = 380;
+            GameScreen_UI.OpenOutOfBubblesPopup(false);
+        }
+        else if (shot == "ChargedBars")
         {
             config.FireBubbleScore = 100;
             GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
