@@ -21,6 +21,13 @@ internal readonly record struct BotResult(bool Won, int Shots, string Outcome);
 internal static class LevelBot
 {
     public const float Dt = 1f / 30f;
+
+    /// <summary>
+    /// Frame length while the bot only waits (the scene opening, a shot resolving). The fixed steps stay
+    /// 0.02 s however long the frame, and tweens and timed waits end at the same game time, so the game
+    /// plays out the same in fewer frames; the frame cost is mostly the interface's layout and drawing.
+    /// </summary>
+    public const float WaitDt = 0.1f;
     private const float TurnSeconds = 30f;
 
     public static BotResult Play(LevelInfo info, int seed)
@@ -31,7 +38,7 @@ internal static class LevelBot
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         f.Open(info);
-        if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, Dt))
+        if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, WaitDt))
         {
             return new BotResult(false, 0, "play did not begin");
         }
@@ -72,7 +79,7 @@ internal static class LevelBot
             }
             misfires = 0;
             shots++;
-            if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
+            if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, WaitDt))
             {
                 return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})");
             }
