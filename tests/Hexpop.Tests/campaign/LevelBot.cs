@@ -27,7 +27,7 @@ internal static class LevelBot
     /// 0.02 s however long the frame, and tweens and timed waits end at the same game time, so the game
     /// plays out the same in fewer frames; the frame cost is mostly the interface's layout and drawing.
     /// </summary>
-    public const float WaitDt = 0.1f;
+    public static readonly float WaitDt = float.TryParse(Environment.GetEnvironmentVariable("HEXPOP_BOT_DT"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : 0.1f;
     private const float TurnSeconds = 30f;
 
     public static BotResult Play(LevelInfo info, int seed)
