@@ -98,7 +98,9 @@ internal static class LevelBot
     /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>
     public static string Stuck(GameScreen s) =>
         $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
-        + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]";
+        + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]"
+        + (Log.Entries.LastOrDefault(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sound", StringComparison.Ordinal)) is { } last ? $"; last warning: {last.Message}" : "")
+        + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null ? "\nLOG " + string.Join("\nLOG ", Log.Entries.Where(e => !e.Message.StartsWith("Sound", StringComparison.Ordinal)).TakeLast(25).Select(e => $"{e.Frame} {e.Level} {e.Message}")) : "");
 
     private static void CheckInvariants(GameScreen s, Level level, int stockBefore, int shot, bool boosters)
     {
