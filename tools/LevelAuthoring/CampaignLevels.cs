@@ -181,7 +181,8 @@ public static class CampaignLevels
 
     private static int Count(LevelInfo level, CollectableBubbleType kind) =>
         level.TilesNew.Raws.Sum(r => r!.items.Count(i => i is { } t
-            && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable))
+            && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
+                || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomkey.Collect))
             && t.CollectType == kind));
 
     /// <summary>Empty cells that shape the lower part of the field.</summary>
@@ -281,13 +282,31 @@ public static class CampaignLevels
                 }, r, c);
             }
         }
+        // Placeholders the level's generator fills each time the level opens: groups of one random colour
+        // (or a pet on its colour). The slot given here is only a hint; the generator chooses its own.
         void Random(int n, bool pets)
         {
             foreach (var (r, c) in Spots(level, rng, n, 0))
             {
                 items.SetItem(pets
-                    ? new NewTileItem { type = TileType.RandomCollect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
-                    : new NewTileItem { type = TileType.Random, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
+                    ? new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
+                    : new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
+            }
+        }
+        // The teaching level: a whole band of the field left to the generator.
+        void RandomBand()
+        {
+            int rows = items.Raws.Count;
+            for (int r = 1; r < rows - 2; r++)
+            {
+                var row = items.Raws[r]!.items;
+                for (int c = 0; c < row.Count; c++)
+                {
+                    if (row[c] is { type: TileType.Bubble, CoverType: CoverType.None })
+                    {
+                        row[c] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard };
+                    }
+                }
             }
         }
         switch (feature)
@@ -315,6 +334,7 @@ public static class CampaignLevels
             case Feature.ChangeColour: Mechanic(MechanicType.changeColorBubble, few + 1); break;
             case Feature.Winged: Mechanic(MechanicType.flyColorBubble, few + 1); break;
             case Feature.WingedPets: Mechanic(MechanicType.flyColorBubbleCollectable, few, CollectableBubbleType.Reward); break;
+            case Feature.RandomSlots when amount >= 1.0: RandomBand(); break;
             case Feature.RandomSlots: Random(many, false); break;
             case Feature.RandomPets: Random(few, true); break;
             case Feature.Snitch: level.isMakeSnitch = true; break;
