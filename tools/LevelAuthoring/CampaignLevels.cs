@@ -36,6 +36,12 @@ public static class CampaignLevels
         [79] = Feature.WingedPets, [80] = Feature.RandomPets,
     };
 
+    /// <summary>Levels that bring back a mechanic the random mix would leave out, on top of their two mixes.</summary>
+    private static readonly Dictionary<int, Feature> Reprises = new()
+    {
+        [85] = Feature.GyraCover, [86] = Feature.Winged,
+    };
+
     /// <summary>0 for an easy level, up to 1 for the hard ones at the crest of a wave.</summary>
     public static double Difficulty(int number)
     {
@@ -137,6 +143,11 @@ public static class CampaignLevels
                     known.Remove(Feature.SpikyBlocker);
                 }
             }
+        }
+
+        if (!teaching && Reprises.TryGetValue(number, out var again))
+        {
+            Apply(level, again, rng, 0.4 + 0.4 * diff);
         }
 
         int pets = feature is Feature.Fish or Feature.Crystals ? 0 : PlacePets(level, number, rng, rows);
