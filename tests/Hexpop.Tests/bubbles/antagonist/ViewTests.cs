@@ -111,6 +111,19 @@ public class ViewTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_on_his_bubble_while_he_is_away_still_ends_the_shot_s_turn()
+    {
+        using var runner = new HeadlessRunner();
+        var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
+        var scrolls = 0;
+        AntagonistServices.Scroll = end => { scrolls++; end?.Invoke(); };
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        f.Enemy.OnDestroyFunc(null); // no view: he has not come in
+        Assert.Equal(1, scrolls);
+        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
+    }
+
+    [Fact]
     public void A_hit_with_bubbles_when_hit_answers_with_a_defensive_throw_of_that_size()
     {
         using var runner = new HeadlessRunner();
