@@ -26,6 +26,7 @@ internal static class LevelBot
     /// Frame length while the bot only waits (the scene opening, a shot resolving). The fixed steps stay
     /// 0.02 s however long the frame, and tweens and timed waits end at the same game time, so the game
     /// plays out the same in fewer frames; the frame cost is mostly the interface's layout and drawing.
+    /// HEXPOP_BOT_DT sets another length (1/30 to compare); HEXPOP_BOT_TRACE adds the log's tail to a stuck turn.
     /// </summary>
     public static readonly float WaitDt = float.TryParse(Environment.GetEnvironmentVariable("HEXPOP_BOT_DT"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : 0.1f;
     private const float TurnSeconds = 30f;
