@@ -101,6 +101,9 @@ internal static class LevelBot
         $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
         + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]"
         + (Log.Entries.LastOrDefault(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sound", StringComparison.Ordinal)) is { } last ? $"; last warning: {last.Message}" : "")
+        + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null && s.GameLogic?.destroyer_text is { } d
+            ? "\nJOBS " + string.Join("; ", d.bubblesInJob.Select(j => j is null ? "null" : $"{j.bbl?.GetType().Name} {j.rowIndex},{j.columnIndex} {j.explodeType} started {j.isStartedDestroy} alive {j.bbl.IsAlive()} active {j.bbl?.SceneObject.ActiveSelf} making {j.bbl?.isMakeDestroy()}"))
+            : "")
         + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null ? "\nLOG " + string.Join("\nLOG ", Log.Entries.Where(e => !e.Message.StartsWith("Sound", StringComparison.Ordinal)).TakeLast(25).Select(e => $"{e.Frame} {e.Level} {e.Message}")) : "");
 
     private static void CheckInvariants(GameScreen s, Level level, int stockBefore, int shot, bool boosters)
