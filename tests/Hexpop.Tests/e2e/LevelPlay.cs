@@ -25,7 +25,11 @@ internal static class LevelPlay
     }
 
     /// <summary>Share of pixels in a square box around (cx, cy) that are the gold of a lit star.</summary>
-    public static double Gold(PngFile png, int cx, int cy, int half = 24)
+    public static double Gold(PngFile png, int cx, int cy, int half = 24) =>
+        Share(png, cx, cy, half, (r, g, b) => r > 200 && g > 130 && b < 120 && r - b > 110);
+
+    /// <summary>Share of pixels in a square box around (cx, cy) whose colour passes <paramref name="test"/>.</summary>
+    public static double Share(PngFile png, int cx, int cy, int half, Func<int, int, int, bool> test)
     {
         int hits = 0, n = 0;
         for (var y = cy - half; y < cy + half; y += 2)
@@ -33,9 +37,8 @@ internal static class LevelPlay
             for (var x = cx - half; x < cx + half; x += 2)
             {
                 var i = (y * png.Width + x) * 4;
-                int r = png.Rgba[i], g = png.Rgba[i + 1], b = png.Rgba[i + 2];
                 n++;
-                if (r > 200 && g > 130 && b < 120 && r - b > 110)
+                if (test(png.Rgba[i], png.Rgba[i + 1], png.Rgba[i + 2]))
                 {
                     hits++;
                 }
