@@ -8,9 +8,18 @@ namespace Hexpop;
 
 public static class Program
 {
+    /// <summary>Exit code of a start option that cannot be honoured (the error is on stderr).</summary>
+    public const int ExitBadOption = 2;
+
     public static int Main(string[] args)
     {
         Log.Info("Hexpop starting");
+        args = Hexpop.Data.LevelsDirOption.Take(args, out var levelsDirError);
+        if (levelsDirError is not null)
+        {
+            Log.Error(levelsDirError);
+            return ExitBadOption;
+        }
         var options = HostOptions.Parse(Hexpop.LevelScene.LevelLaunch.TakeOptions(Hexpop.Shop.StoreSettings.TakeOptions(args)));
         if (options.DataDir is { } dir)
         {

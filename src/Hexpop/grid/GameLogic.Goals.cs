@@ -317,6 +317,10 @@ public partial class GameLogic
             }
         }
         newStarsCount = n;
+        if (setStars)
+        {
+            Log.Info($"Level {s} won: score {total}, {n} stars stored, next level {NextLevelOf(info)}");
+        }
         return crystals;
     }
 

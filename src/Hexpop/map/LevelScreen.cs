@@ -197,6 +197,7 @@ public sealed class LevelScreen : BaseScreen
                 if (!needPress)
                 {
                     Step("End");
+                    LogArrivalResult();
                     return;
                 }
                 Step("Feedback");
@@ -271,6 +272,7 @@ public sealed class LevelScreen : BaseScreen
             LevelScreenSteps.CheckFortuneAndShow(() =>
             {
                 Step("DailyOrLeague");
+                LogArrivalResult();
                 LevelScreenSteps.GlobalOnClickAction();
             });
         });
@@ -322,6 +324,21 @@ public sealed class LevelScreen : BaseScreen
         {
             ScrollRect.Enabled = true;
         }
+    }
+
+    /// <summary>The map as the arrival leaves it: the current level's button and the stars of the one below it.</summary>
+    private void LogArrivalResult()
+    {
+        var buttons = ScrollRect?.Content?.SceneObject.GetComponentsInChildren<LevelButton>() ?? new List<LevelButton>();
+        var current = buttons.FirstOrDefault(b => b.State == LevelButtonState.current);
+        if (current is null)
+        {
+            Log.Info("Map arrival done: no level is current");
+            return;
+        }
+        var below = buttons.FirstOrDefault(b => b.NumLevel == current.NumLevel - 1 && b.State == LevelButtonState.played);
+        Log.Info($"Map arrival done: level {current.NumLevel} is the current level"
+            + (below is null ? "" : $", level {below.NumLevel} shows {below.StarsDisplayed} stars"));
     }
 
     private void Step(string name)

@@ -75,8 +75,10 @@ internal static class GameProcess
 
     /// <summary>
     /// The opening of a bash script that drives the game under a virtual X server: starts the game in the
-    /// background (its pid in $pid), defines `waitlog "text"` (waits for a log line) and `tap x y` (a click in
-    /// window pixels), waits for the home screen and moves the window to the screen's corner.
+    /// background (its pid in $pid), defines `waitlog "text"` (waits for a log line), `tap x y` (a click in
+    /// window pixels) and `closewin` (asks the window to close, as a window manager's close button does: the
+    /// game ends its loop, saves and writes its screenshot), waits for the home screen and moves the window to
+    /// the screen's corner. `closewin` needs python3.
     /// </summary>
     public static string DriverPrelude(string data, string shot, int frames, string log, string extraArgs = "", int waitTenths = 600) => $$"""
         "{{Dotnet}}" "{{GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{frames}} --screenshot "{{shot}}" {{extraArgs}} &
@@ -87,5 +89,44 @@ internal static class GameProcess
         for i in $(seq 1 100); do w=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
         xdotool windowmove "$w" 0 0; sleep 1
         tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+        closewin() { python3 -c "$CLOSE_WINDOW_PY" "$w"; }
         """;
+
+    /// <summary>Sends WM_DELETE_WINDOW to the window id given as the first argument (through libX11).</summary>
+    public const string CloseWindowPython = """
+        import ctypes, sys
+        x = ctypes.cdll.LoadLibrary("libX11.so.6")
+        x.XOpenDisplay.restype = ctypes.c_void_p
+        x.XOpenDisplay.argtypes = [ctypes.c_char_p]
+        x.XInternAtom.restype = ctypes.c_ulong
+        x.XInternAtom.argtypes = [ctypes.c_void_p, ctypes.c_char_p, ctypes.c_int]
+        x.XSendEvent.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_long, ctypes.c_void_p]
+        x.XFlush.argtypes = [ctypes.c_void_p]
+        x.XCloseDisplay.argtypes = [ctypes.c_void_p]
+        class ClientMessage(ctypes.Structure):
+            _fields_ = [("type", ctypes.c_int), ("serial", ctypes.c_ulong), ("send_event", ctypes.c_int),
+                        ("display", ctypes.c_void_p), ("window", ctypes.c_ulong), ("message_type", ctypes.c_ulong),
+                        ("format", ctypes.c_int), ("l", ctypes.c_long * 5)]
+        class XEvent(ctypes.Union):
+            _fields_ = [("xclient", ClientMessage), ("pad", ctypes.c_long * 24)]
+        d = x.XOpenDisplay(None)
+        if not d:
+            sys.exit("closewin: no X display")
+        e = XEvent()
+        e.xclient.type = 33
+        e.xclient.display = d
+        e.xclient.window = int(sys.argv[1])
+        e.xclient.message_type = x.XInternAtom(d, b"WM_PROTOCOLS", 0)
+        e.xclient.format = 32
+        e.xclient.l[0] = x.XInternAtom(d, b"WM_DELETE_WINDOW", 0)
+        x.XSendEvent(d, e.xclient.window, 0, 0, ctypes.byref(e))
+        x.XFlush(d)
+        x.XCloseDisplay(d)
+        """;
+
+    /// <summary>Runs a driver script (made with <see cref="DriverPrelude"/>) under a virtual X server.</summary>
+    public static Result RunDriver(string xvfbRun, string script, string workingDir, int timeoutMs = 240_000) =>
+        Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, workingDir,
+            new Dictionary<string, string?> { ["CLOSE_WINDOW_PY"] = CloseWindowPython, ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
+            timeoutMs);
 }

@@ -43,6 +43,8 @@ internal sealed class LevelSceneFixture : IDisposable
         GlobalStates.InitData = false;
         BubbleTemplates.TileSize = 1f;
         GameScreen.Instance = null;
+        // A pool host left by an earlier world would make the new one give way and destroy itself.
+        PoolController.Instance = null;
         Host = new SceneObject("pools").AddComponent<PoolController>();
         PoolController.Instance = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);

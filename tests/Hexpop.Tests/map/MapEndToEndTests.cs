@@ -6,11 +6,12 @@ namespace Hexpop.Tests.Map;
 
 /// <summary>
 /// The real game in a virtual X server, from a fresh install: the home screen's Play leads to the map, and a
-/// tap on level 1 starts it. Skipped (with a note) where xvfb-run or xdotool is missing.
+/// tap on level 1 starts it. Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
 /// </summary>
 public class MapEndToEndTests
 {
-    private const int Frames = 1400;
+    /// <summary>A cap only: the script closes the window once the level has started.</summary>
+    private const int Frames = 6000;
 
     private readonly ITestOutputHelper output;
 
@@ -20,9 +21,9 @@ public class MapEndToEndTests
     public void A_fresh_install_reaches_the_map_and_starts_level_one()
     {
         var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null || GameProcess.FindOnPath("python3") is null)
         {
-            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
+            output.WriteLine("SKIPPED: xvfb-run, xdotool or python3 is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-map-");
@@ -51,9 +52,11 @@ public class MapEndToEndTests
                 sleep 1.5
                 tap 270 830
                 waitlog "Screen GameScreen shown"
+                sleep 1
+                closewin
                 wait $pid
                 """);
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root, timeoutMs: 240_000);
+            var r = GameProcess.RunDriver(xvfb, script, root);
             output.WriteLine(r.All);
             Assert.Equal(0, r.ExitCode);
             var text = File.ReadAllText(log);

@@ -4,7 +4,8 @@ namespace Hexpop.Data;
 
 /// <summary>
 /// Reads the level files of the asset folders "Levels" and "Levels/Imported". A file that does not parse or
-/// fails <see cref="LevelFileValidator"/> is logged with its name and the reason, and left out.
+/// fails <see cref="LevelFileValidator"/> is logged with its name and the reason, and left out. Files in
+/// <see cref="OverrideDir"/> come first and take the place of the shipped files of the same name.
 /// </summary>
 public static class LevelCatalogueLoader
 {
@@ -14,10 +15,20 @@ public static class LevelCatalogueLoader
     /// <summary>Largest level file accepted; authored levels are a few tens of kilobytes.</summary>
     public const int MaxFileChars = 4 * 1024 * 1024;
 
+    /// <summary>
+    /// A folder of level files (set by the "--levels-dir" option) read before the shipped ones: a file there
+    /// stands in for the shipped file of the same name. A broken one is logged and the shipped file is used.
+    /// </summary>
+    public static string? OverrideDir;
+
     public static List<LevelInfo> LoadAll()
     {
         var result = new List<LevelInfo>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        if (OverrideDir is { } dir)
+        {
+            ReadOverrides(dir, result, seen);
+        }
         ReadFolder(LevelsFolder, result, seen, required: true);
         ReadFolder(ImportedFolder, result, seen, required: false);
         return result;
@@ -56,10 +67,41 @@ public static class LevelCatalogueLoader
         }
     }
 
-    /// <summary>The level file names of an asset folder (no extension), in ordinal order.</summary>
-    private static List<string> ListNames(string folder)
+    private static void ReadOverrides(string dir, List<LevelInfo> into, HashSet<string> seen)
     {
-        var path = Path.Combine(Assets.Root, folder);
+        var names = ListFiles(dir);
+        var taken = 0;
+        foreach (var name in names)
+        {
+            var path = Path.Combine(dir, name + Assets.Extension);
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Level file {path} cannot be read ({e.Message}); the shipped level {name} is used");
+                continue;
+            }
+            var (level, error) = Read(text);
+            if (level is null)
+            {
+                Log.Error($"Level file {path} left out: {error}; the shipped level {name} is used");
+                continue;
+            }
+            into.Add(level);
+            seen.Add(name);
+            taken++;
+        }
+        Log.Info($"Levels folder {dir}: {taken} level files take precedence over the shipped ones");
+    }
+
+    /// <summary>The level file names of an asset folder (no extension), in ordinal order.</summary>
+    private static List<string> ListNames(string folder) => ListFiles(Path.Combine(Assets.Root, folder));
+
+    private static List<string> ListFiles(string path)
+    {
         if (!Directory.Exists(path))
         {
             Log.Error($"Asset folder not found: {path}");

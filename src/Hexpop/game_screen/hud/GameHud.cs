@@ -36,8 +36,10 @@ public sealed class GameHud : Component, IGameScreenHud
         HudTemplates.Register();
         var hud = HudBuilder.Build(canvas);
         GameScreenServices.Hud = hud;
-        if (ScoreLogic.Instance is { } score)
+        // The HUD's own score logic: inside a scene build its OnCreated (which sets the instance) has not run yet.
+        if ((hud.SceneObject.GetComponent<ScoreLogic>() ?? ScoreLogic.Instance) is { } score)
         {
+            ScoreLogic.Instance = score;
             GridServices.Score = score;
             RewardServices.Score = score;
             hud.previousExplodeScore = DestroyEngineServices.Score;

@@ -115,6 +115,7 @@ public class WinPopup : EndGamePopup
     public void SetStars(int stars)
     {
         ShownStars = stars;
+        Log.Info($"Win popup shows {stars} stars");
         if (stars is >= 0 and <= 3)
         {
             PlayStars("Stars_" + stars.ToString(CultureInfo.InvariantCulture), 0);

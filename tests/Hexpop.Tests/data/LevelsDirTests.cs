@@ -1,0 +1,103 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Tests.Data;
+
+/// <summary>The levels-folder option: its files stand in for the shipped files of the same name.</summary>
+public sealed class LevelsDirTests : IDisposable
+{
+    private readonly DataTestContext ctx = new();
+    private readonly string dir = Directory.CreateTempSubdirectory("hexpop-levels-dir-").FullName;
+
+    public LevelsDirTests() => ctx.WriteConfiguration(new GameConfiguration());
+
+    public void Dispose()
+    {
+        LevelCatalogueLoader.OverrideDir = null;
+        ctx.Dispose();
+        Directory.Delete(dir, true);
+    }
+
+    private static LevelInfo Level(int number, int stock, string comment)
+    {
+        var level = TestLevels.Make(number);
+        level.NumBubbles = stock;
+        level.Comments = comment;
+        return level;
+    }
+
+    private void WriteOverride(string name, string text) => File.WriteAllText(Path.Combine(dir, name + ".json"), text);
+
+    [Fact]
+    public void Its_files_replace_the_shipped_ones_of_the_same_name_and_a_broken_one_falls_back()
+    {
+        ctx.WriteLevel("1", Level(1, 20, "shipped"));
+        ctx.WriteLevel("2", Level(2, 20, "shipped"));
+        ctx.WriteLevel("1", Level(1, 20, "imported"), "Levels/Imported");
+        WriteOverride("1", EngineJson.ToJson(Level(1, 3, "fixture")));
+        WriteOverride("2", "{\"Number\":2,");
+        WriteOverride("7", EngineJson.ToJson(Level(7, 4, "fixture")));
+        File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a level");
+        LevelCatalogueLoader.OverrideDir = dir;
+
+        ctx.CreateHub();
+
+        var main = LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_];
+        Assert.Equal(new[] { 1, 2, 7 }, main.Select(l => l.Number));
+        Assert.Equal(new[] { "fixture", "shipped", "fixture" }, main.Select(l => l.Comments));
+        Assert.Equal(3, main[0].NumBubbles);
+        var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Level file", StringComparison.Ordinal));
+        Assert.Contains(Path.Combine(dir, "2.json"), error.Message);
+        Assert.Contains("the shipped level 2 is used", error.Message);
+        Assert.True(Log.Contains("2 level files take precedence over the shipped ones"));
+    }
+
+    [Fact]
+    public void Without_the_option_the_shipped_files_are_read()
+    {
+        ctx.WriteLevel("1", Level(1, 20, "shipped"));
+        WriteOverride("1", EngineJson.ToJson(Level(1, 3, "fixture")));
+
+        ctx.CreateHub();
+
+        Assert.Equal("shipped", Assert.Single(LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_]).Comments);
+    }
+
+    [Fact]
+    public void The_option_is_taken_out_of_the_arguments_with_its_folder_made_full()
+    {
+        var parent = Path.GetDirectoryName(dir)!;
+        var cwd = Environment.CurrentDirectory;
+        try
+        {
+            Environment.CurrentDirectory = parent;
+            var rest = LevelsDirOption.Take(new[] { "--frames", "5", LevelsDirOption.Option, Path.GetFileName(dir), "--headless" }, out var error);
+            Assert.Null(error);
+            Assert.Equal(new[] { "--frames", "5", "--headless" }, rest);
+            Assert.Equal(dir, LevelCatalogueLoader.OverrideDir);
+
+            LevelCatalogueLoader.OverrideDir = null;
+            rest = LevelsDirOption.Take(new[] { LevelsDirOption.Option + "=" + dir }, out error);
+            Assert.Null(error);
+            Assert.Empty(rest);
+            Assert.Equal(dir, LevelCatalogueLoader.OverrideDir);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = cwd;
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", "does not exist")]
+    [InlineData("", "is not a usable path")]
+    [InlineData(null, "needs a folder")]
+    public void A_missing_folder_or_value_is_an_error(string? value, string message)
+    {
+        var args = value is null ? new[] { LevelsDirOption.Option } : new[] { LevelsDirOption.Option, value == "missing" ? Path.Combine(dir, "nope") : value };
+        LevelsDirOption.Take(args, out var error);
+        Assert.NotNull(error);
+        Assert.Contains(message, error);
+        Assert.Null(LevelCatalogueLoader.OverrideDir);
+    }
+}
