@@ -24,6 +24,9 @@ public sealed class GameHud : Component, IGameScreenHud
     public FlyTextController? Messages;
     public AddBallMassage? FewBubbles;
 
+    /// <summary>The level's score logic, built with the HUD.</summary>
+    public ScoreLogic? Score;
+
     private ScoreLogic? registeredScore;
 
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
@@ -36,7 +39,9 @@ public sealed class GameHud : Component, IGameScreenHud
         HudTemplates.Register();
         var hud = HudBuilder.Build(canvas);
         GameScreenServices.Hud = hud;
-        if (ScoreLogic.Instance is { } score)
+        // Inside a scene builder the components' creation hooks have not run yet, so the score logic is
+        // taken from the HUD that was just built rather than from its static instance.
+        if ((hud.Score ?? ScoreLogic.Instance) is { } score)
         {
             GridServices.Score = score;
             RewardServices.Score = score;
@@ -117,6 +122,8 @@ public sealed class GameHud : Component, IGameScreenHud
     public void FillScore(int star1, int star2, int star3) => Ui?.ScoreWidget?.Fill(star1, star2, star3);
 
     public void InitializeGoals(NewGoalItem goal, List<Level> grids) => Goals?.Initialize(goal, grids);
+
+    public void UnRegisterGoals() => Goals?.UnRegister();
 
     public void InitializeCrystals(LevelInfo level, Level? grid) => Ruby?.Initialize(level, grid);
 

@@ -24,6 +24,7 @@ public static class HudBuilder
         root.Stretch();
         var hud = root.SceneObject.AddComponent<GameHud>();
         var score = root.SceneObject.AddComponent<ScoreLogic>();
+        hud.Score = score;
         root.SceneObject.AddComponent<FlyTextSupport>();
 
         var panel = UiNode.Create("TopPanel", root.Transform);

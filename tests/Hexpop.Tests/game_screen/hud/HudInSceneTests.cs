@@ -1,0 +1,133 @@
+using System.Numerics;
+using Hexpop.Core;
+using EventManager = Hexpop.Core.Frondel.EventManager;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Charged;
+using Hexpop.GameScreens.Popups;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.LevelScene.Hud;
+using Hexpop.Resolution;
+using Hexpop.Tests.LevelScene;
+using Xunit;
+using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+
+namespace Hexpop.Tests.LevelScene.Hud;
+
+/// <summary>The HUD in the real level scene with whole turns: charged bars, goal counters across a restart in place.</summary>
+public sealed class HudInSceneTests : IDisposable
+{
+    private readonly LevelSceneFixture f = new();
+
+    public HudInSceneTests()
+    {
+        CorePopupTemplates.ResetStatics();
+        CorePopupTemplates.RegisterAll();
+        PausePopup.instance = null;
+        EndGamePopups.Install();
+        ResolutionInstaller.Install();
+        Prefs.SetInt("num_lives", 5);
+        // The game's own configuration: its scores and bar thresholds.
+        Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        hub.needInit = false;
+        LevelInfoSaver.Instance = hub;
+        Scenes.KeepAcrossLoads(hub.SceneObject);
+    }
+
+    public void Dispose()
+    {
+        EndGameHost.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        f.Dispose();
+        UiSystem.Reset();
+        LevelInfoSaver.ResetStatics();
+        Assets.Root = null;
+    }
+
+    private LevelGameScreen S => f.Screen;
+
+    private GameHud Hud => Assert.IsType<GameHud>(GameScreenServices.Hud);
+
+    /// <summary>Shoots at the columns in turn until <paramref name="done"/> holds; false when no shot got there.</summary>
+    private bool ShootUntil(Func<bool> done, int maxShots = 8)
+    {
+        var cam = S.gmaeCamera!;
+        float[] xs = { -3.5f, -1.2f, 0.3f, 2.4f, 4.1f, -2.6f, 1.1f, 3.3f };
+        for (var shot = 0; shot < maxShots; shot++)
+        {
+            var y = S.Shooter!.Transform.Position.Y;
+            f.Tap(cam.WorldToScreen(new Vector3(xs[shot % xs.Length], y + 7f, 0)));
+            Assert.True(f.Runner.RunUntil(() => !S.IsInputLocked && S.CanPlayerShoot() || S.GameLogic!.GameWon || S.GameLogic.GameLost, 15f),
+                $"turn {shot + 1} did not end");
+            f.Runner.RunSeconds(0.5f);
+            if (done())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    [Fact]
+    public void Popped_bubbles_fill_the_chosen_charged_bar_in_a_real_turn()
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var bars = SpecialBubbleController.Instance!;
+        var bar = bars.EnabledZone;
+        Assert.NotNull(bar);
+        Assert.Equal(specialBubbleType.Fire, bar!.type);
+        Assert.Equal(0f, bar.score);
+        var ok = ShootUntil(() => bar.score > 0);
+        Assert.True(ok, $"no shot filled the bar: score {S.GameLogic!.GameState.Score}, charged {Hexpop.Bubbles.BubbleServices.ChargedBoosters.GetType().Name}, gridscore {GridServices.Score.GetType().Name}, explode {DestroyEngineServices.Score.GetType().Name} fillbooster {S.GameLogic.FillBooster} shotBooster {S.GameLogic.IsShootedBooster} mode {LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType}");
+    }
+
+    private void RestartInPlace()
+    {
+        var screen = S;
+        LevelRestart.RestartGame(EndGameHost.Current);
+        Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
+        Assert.True(f.RunToPlay(), "play did not begin again");
+        Assert.Same(screen, LevelGameScreen.Instance);
+    }
+
+    [Fact]
+    public void After_a_restart_in_place_the_clear_field_counter_follows_the_pops_again()
+    {
+        f.Open(LevelSceneFixture.Level(3, rows: 6, bubbles: 30));
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var counter = Assert.IsType<DestroyAllBubbleGoalWidget>(Hud.Goals!.ShownWidget);
+        var full = counter.CounterText;
+        Assert.Equal((11 + 10) * 3, int.Parse(full));
+        Assert.True(ShootUntil(() => counter.CounterText != full), "no shot moved the counter");
+
+        RestartInPlace();
+        Assert.Same(counter, Hud.Goals.ShownWidget);
+        Assert.Equal(full, counter.CounterText);
+        Assert.True(ShootUntil(() => counter.CounterText != full), "after the restart no shot moved the counter");
+        Assert.Equal(S.CurrentLevel!.isCompleteClearField(out var left) ? 0 : left, int.Parse(counter.CounterText));
+    }
+
+    [Fact]
+    public void After_a_restart_in_place_the_antagonist_counter_is_registered_again_once_and_counts_from_zero()
+    {
+        var level = LevelSceneFixture.Level(3, rows: 4, bubbles: 20);
+        level.NewGoals.Insert(0, new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 });
+        f.Open(level);
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var counter = Assert.IsType<EnemyBubblesGoalWidget>(Hud.Goals!.ShownWidget);
+        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+        Assert.Equal("1/3", counter.CounterText);
+
+        RestartInPlace();
+        Assert.True(counter.isAdded);
+        Assert.Equal("0/3", counter.CounterText);
+        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+        // Registered once: one hit counts once.
+        Assert.Equal("1/3", counter.CounterText);
+    }
+}
