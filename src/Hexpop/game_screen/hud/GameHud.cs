@@ -49,6 +49,9 @@ public sealed class GameHud : Component, IGameScreenHud
             DestroyEngineServices.Score = score;
             hud.registeredScore = score;
         }
+        // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
+        ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
+        ChargedBarParticles.Install(FxPool.Current);
         if (ResolutionServices.Reports is not HudTurnReports)
         {
             ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);
@@ -87,6 +90,10 @@ public sealed class GameHud : Component, IGameScreenHud
         if (ReferenceEquals(GameScreenServices.Hud, this))
         {
             GameScreenServices.Hud = GameScreenStandIns.Instance;
+        }
+        if (ReferenceEquals(ScoreLogic.ChargedBars, ChargedBarTargets.Instance))
+        {
+            ScoreLogic.ChargedBars = ScoreLogic.NoBars;
         }
         if (GameScreenServices.Scene is HudSceneHooks hooks)
         {

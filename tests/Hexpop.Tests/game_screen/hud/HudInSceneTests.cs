@@ -83,7 +83,36 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Equal(specialBubbleType.Fire, bar!.type);
         Assert.Equal(0f, bar.score);
         var ok = ShootUntil(() => bar.score > 0);
-        Assert.True(ok, $"no shot filled the bar: score {S.GameLogic!.GameState.Score}, charged {Hexpop.Bubbles.BubbleServices.ChargedBoosters.GetType().Name}, gridscore {GridServices.Score.GetType().Name}, explode {DestroyEngineServices.Score.GetType().Name} fillbooster {S.GameLogic.FillBooster} shotBooster {S.GameLogic.IsShootedBooster} mode {LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType}");
+        Assert.True(ok, "no shot filled the bar");
+        // Popped colour bubbles fill with their unmultiplied score.
+        Assert.Equal(0f, bar.score % LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScore);
+        Assert.True(bar.filledImage!.FillAmount > 0);
+    }
+
+    [Fact]
+    public void The_score_particle_flies_to_the_enabled_bar_on_the_screen()
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
+        Assert.True(f.RunToPlay(), "play did not begin");
+        f.Runner.Step();
+        var bar = SpecialBubbleController.Instance!.ZoneOf(specialBubbleType.Fire)!;
+        var end = ScoreLogic.ChargedBars.BarPoint(specialBubbleType.Fire);
+        Assert.NotNull(end);
+        Span<Vector2> c = stackalloc Vector2[4];
+        bar.filledImage!.RectTransform.GetViewCorners(c);
+        var centre = (c[0] + c[1] + c[2] + c[3]) / 4f;
+        Assert.True(Vector2.Distance(S.gmaeCamera!.WorldToScreen(end!.Value), centre) < 1f, "the bar's world point is not under the bar");
+
+        var pool = ChargedBarParticles.PoolFor(specialBubbleType.Fire)!;
+        var particle = pool.GetObject()!;
+        pool.ReturnObject(particle);
+        var score = ScoreLogic.Instance!;
+        score.DestroyBubbleStackAddScore(3, S.CurrentLevel!.Tiles.rows[2].row[5].bubble!.Transform.Position, false);
+        Assert.Equal(1, score.ChargedParticlesInFlight);
+        Assert.True(f.Runner.RunUntil(() => score.ChargedParticlesInFlight == 0, 3f), "the particle never arrived");
+        Assert.True(Vector3.Distance(particle.Transform.Position, end.Value) < 0.01f);
+        Assert.False(particle.ActiveSelf);
     }
 
     private void RestartInPlace()
