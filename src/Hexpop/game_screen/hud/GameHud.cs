@@ -52,6 +52,7 @@ public sealed class GameHud : Component, IGameScreenHud
         // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
         ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
         ChargedBarParticles.Install(FxPool.Current);
+        FlyTextSupport.HeroineCheer = CheerHeroine;
         if (ResolutionServices.Reports is not HudTurnReports)
         {
             ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);
@@ -85,8 +86,36 @@ public sealed class GameHud : Component, IGameScreenHud
         return hud;
     }
 
+    /// <summary>The praise's cheer through the level heroine's state machine (nothing while she is not in the level).</summary>
+    public static void CheerHeroine(string animation)
+    {
+        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        {
+            return;
+        }
+        switch (animation)
+        {
+            case FlyTextSupport.HappyToYesCheer:
+                machine.HappyMirelAnimationToYess();
+                break;
+            case FlyTextSupport.OnlyHappyCheer:
+                machine.OnlyHappyMirelAnimation();
+                break;
+            case FlyTextSupport.YesCheer:
+                machine.YesMirelAnimation();
+                break;
+            default:
+                Log.Warning("Heroine: no cheer named " + animation);
+                break;
+        }
+    }
+
     protected override void OnDestroyed()
     {
+        if (FlyTextSupport.HeroineCheer == CheerHeroine)
+        {
+            FlyTextSupport.HeroineCheer = FlyTextSupport.NoCheer;
+        }
         if (ReferenceEquals(GameScreenServices.Hud, this))
         {
             GameScreenServices.Hud = GameScreenStandIns.Instance;

@@ -159,4 +159,29 @@ public sealed class HudInSceneTests : IDisposable
         // Registered once: one hit counts once.
         Assert.Equal("1/3", counter.CounterText);
     }
+
+    [Theory]
+    [InlineData(16, 10, 0, Hexpop.Shop.MirelPersAnimationStateMachine.Happy)]
+    [InlineData(16, 5, 12, Hexpop.Shop.MirelPersAnimationStateMachine.OnlyHappy)]
+    [InlineData(12, 5, 4, Hexpop.Shop.MirelPersAnimationStateMachine.Yess)]
+    public void A_praise_makes_the_level_heroine_cheer(int drop, int previous, int beforeThat, string cheer)
+    {
+        f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var machine = (Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        Assert.NotNull(machine);
+        var praise = FlyTextSupport.Instance!;
+        praise.ShootCount = () => 5;
+        praise.oldShot = previous;
+        praise.thirdOldShot = beforeThat;
+        praise.calculatedDropCount = drop;
+        praise.CalculateState();
+        Assert.NotEqual(AnimationState.none, praise._state);
+        for (var i = 0; i < praise.watchToCount; i++)
+        {
+            Assert.NotEqual(cheer, machine!.CurrentState);
+            praise.DestroyBubbleAction();
+        }
+        Assert.Equal(cheer, machine!.CurrentState);
+    }
 }
