@@ -189,9 +189,21 @@ public sealed class GameHud : Component, IGameScreenHud
 
     public void ShowRedFlyText(string text) => Messages?.AddFlyStack(new FlyTextDataContainer(text, RedText, false));
 
-    public void MoveGemImage(System.Numerics.Vector3 from) =>
+    /// <summary>
+    /// A collected gem: the panel's gem marker flies in from the gem's place on the board. In a level whose
+    /// marker is hidden (no gem of its own, e.g. a snitch's crystal) a gem sprite flies to the counter instead.
+    /// </summary>
+    public void MoveGemImage(System.Numerics.Vector3 from)
+    {
+        var cam = GameScreen.Instance.IsAlive() ? GameScreen.Instance!.gmaeCamera : null;
+        if (Ruby.IsAlive() && Ruby!.SceneObject.ActiveInHierarchy && Ruby.RubyItem is not null && cam is not null)
+        {
+            Ruby.MoveGemImage(UiSystem.ViewToWorld(cam.WorldToScreen(from)));
+            return;
+        }
         Hexpop.GameScreens.Rewards.RewardFlight.Fly("Gem", from, Hexpop.GameScreens.Rewards.StandInRewardScreen.CounterPosition,
             Hexpop.GameScreens.Rewards.StandInRewardScreen.GemFlightTime, null);
+    }
 
     public void UpdateScore() => Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
 }

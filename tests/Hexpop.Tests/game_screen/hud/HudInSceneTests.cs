@@ -184,4 +184,30 @@ public sealed class HudInSceneTests : IDisposable
         }
         Assert.Equal(cheer, machine!.CurrentState);
     }
+
+    [Fact]
+    public void A_collected_gem_flies_the_panels_gem_marker_in_from_the_board_holding_input_meanwhile()
+    {
+        f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var ruby = Hud.Ruby!;
+        ruby.SceneObject.SetActive(true);
+        var item = ruby.RubyItem!.Transform;
+        var home = item.Position;
+        var locks = S.GameLogic!.gameScroll!.currentStates;
+        var from = S.CurrentLevel!.Tiles.rows[1].row[3].bubble!.Transform.Position;
+
+        GameScreenServices.Hud.MoveGemImage(from);
+        Assert.True(ruby.RubyItem.ActiveSelf);
+        Assert.True(Vector2.Distance(UiSystem.WorldToView(item.Position), S.gmaeCamera!.WorldToScreen(from)) < 0.5f, "the marker does not start at the gem");
+        Assert.Contains(InputBlockStateInternal.CrystalMove, locks);
+        f.Runner.RunSeconds(0.2f);
+        // A second gem while the first flies: one flight, one lock, the same end.
+        GameScreenServices.Hud.MoveGemImage(from);
+        Assert.Single(locks, l => l == InputBlockStateInternal.CrystalMove);
+        f.Runner.RunSeconds(0.5f);
+        Assert.DoesNotContain(InputBlockStateInternal.CrystalMove, locks);
+        Assert.True(Vector3.Distance(home, item.Position) < 0.01f, $"the marker ended at {item.Position}, not at {home}");
+        Assert.True(ruby.isCollected);
+    }
 }
