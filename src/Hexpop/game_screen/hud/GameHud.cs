@@ -53,6 +53,10 @@ public sealed class GameHud : Component, IGameScreenHud
         ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
         ChargedBarParticles.Install(FxPool.Current);
         FlyTextSupport.HeroineCheer = CheerHeroine;
+        if (hud.SceneObject.GetComponent<FlyTextSupport>() is { SmokeBeneathAnimator: null } praise)
+        {
+            praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
+        }
         if (ResolutionServices.Reports is not HudTurnReports)
         {
             ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);

@@ -161,10 +161,10 @@ public sealed class HudInSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(16, 10, 0, Hexpop.Shop.MirelPersAnimationStateMachine.Happy)]
-    [InlineData(16, 5, 12, Hexpop.Shop.MirelPersAnimationStateMachine.OnlyHappy)]
-    [InlineData(12, 5, 4, Hexpop.Shop.MirelPersAnimationStateMachine.Yess)]
-    public void A_praise_makes_the_level_heroine_cheer(int drop, int previous, int beforeThat, string cheer)
+    [InlineData(16, 10, 0, Hexpop.Shop.MirelPersAnimationStateMachine.Happy, FlyTextSupport.FullComboSmoke)]
+    [InlineData(16, 5, 12, Hexpop.Shop.MirelPersAnimationStateMachine.OnlyHappy, FlyTextSupport.FullComboSmoke)]
+    [InlineData(12, 5, 4, Hexpop.Shop.MirelPersAnimationStateMachine.Yess, FlyTextSupport.MediumSmoke)]
+    public void A_praise_makes_the_level_heroine_cheer_over_a_puff_of_smoke(int drop, int previous, int beforeThat, string cheer, string smoke)
     {
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
@@ -183,6 +183,12 @@ public sealed class HudInSceneTests : IDisposable
             praise.DestroyBubbleAction();
         }
         Assert.Equal(cheer, machine!.CurrentState);
+        var puff = praise.SmokeBeneathAnimator!;
+        Assert.Equal(smoke, puff.GetCurrentStateName(0));
+        f.Runner.Step(6);
+        var at = puff.Transform.Position;
+        var feet = S.mirelperentObject!.Position;
+        Assert.True(Math.Abs(at.X - feet.X) < 0.01f && at.Y > feet.Y && at.Y - feet.Y < S.tileWidth, $"the smoke is at {at}, her feet at {feet}");
     }
 
     [Fact]
