@@ -32,7 +32,7 @@ public sealed class HudScreenshotEndToEndTests
             }
             // The label reads "Bubbles: 41" in one and "Шариков: 41" in the other.
             var differ = 0;
-            for (var y = 1700; y < 1775; y += 2)
+            for (var y = 1660; y < 1740; y += 2)
             {
                 for (var x = 600; x < 1000; x += 2)
                 {
@@ -121,8 +121,8 @@ public sealed class HudScreenshotEndToEndTests
         }
         // The score, the star markers and the bubbles-left label draw white-ish text; the label stays clear of the screen's edge.
         Assert.True(Bright(At, 480, 600, 20, 80) > 50, "score number missing");
-        Assert.True(Bright(At, 600, 1000, 1700, 1775) > 200, "bubbles-left label missing");
-        Assert.True(Bright(At, 1040, 1080, 1680, 1800) == 0, "the bubbles-left label runs off the screen");
+        Assert.True(Bright(At, 600, 1000, 1660, 1740) > 200, "bubbles-left label missing");
+        Assert.True(Bright(At, 1040, 1080, 1640, 1760) == 0, "the bubbles-left label runs off the screen");
     }
 
     private static int Bright(Func<int, int, (int R, int G, int B)> at, int x0, int x1, int y0, int y1)
