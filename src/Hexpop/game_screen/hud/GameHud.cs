@@ -159,7 +159,12 @@ public sealed class GameHud : Component, IGameScreenHud
         }
     }
 
-    public void FillScore(int star1, int star2, int star3) => Ui?.ScoreWidget?.Fill(star1, star2, star3);
+    /// <summary>A level's set-up: the bar's thresholds, and the score logic starts afresh (a restart in place keeps the scene).</summary>
+    public void FillScore(int star1, int star2, int star3)
+    {
+        Ui?.ScoreWidget?.Fill(star1, star2, star3);
+        (Score ?? ScoreLogic.Instance)?.StartLevel();
+    }
 
     public void InitializeGoals(NewGoalItem goal, List<Level> grids) => Goals?.Initialize(goal, grids);
 

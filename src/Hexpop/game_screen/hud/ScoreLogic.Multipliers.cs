@@ -84,6 +84,15 @@ public sealed partial class ScoreLogic
         isAddMultiplicatorFall = false;
     }
 
+    /// <summary>A level starts (also again after a restart in place): both multipliers at 1, no marks.</summary>
+    public void StartLevel()
+    {
+        DestroyMultiplicator = 1;
+        floatingMultipl = 1;
+        isAddMultiplicatorDestroy = false;
+        isAddMultiplicatorFall = false;
+    }
+
     public void ClearDestroyMultipl() => DestroyMultiplicator = 1;
 
     public void ClearFloatingMultipl() => floatingMultipl = 1;

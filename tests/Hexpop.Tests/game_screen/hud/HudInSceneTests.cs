@@ -134,7 +134,14 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Equal((11 + 10) * 3, int.Parse(full));
         Assert.True(ShootUntil(() => counter.CounterText != full), "no shot moved the counter");
 
+        var score = ScoreLogic.Instance!;
+        score.DestroyMultiplicator = 4;
+        score.floatingMultipl = 3;
+        score.isAddMultiplicatorDestroy = true;
         RestartInPlace();
+        // The restarted level scores afresh.
+        Assert.Equal((1, 1, false), (score.DestroyMultiplicator, score.floatingMultipl, score.isAddMultiplicatorDestroy));
+        Assert.Equal("0", Hud.Ui!.ScoreWidget!.scoreText!.Text);
         Assert.Same(counter, Hud.Goals.ShownWidget);
         Assert.Equal(full, counter.CounterText);
         Assert.True(ShootUntil(() => counter.CounterText != full), "after the restart no shot moved the counter");
