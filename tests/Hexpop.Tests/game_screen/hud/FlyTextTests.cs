@@ -196,4 +196,34 @@ public sealed class FlyTextTests : IDisposable
         f.Ctx.Runner.RunSeconds(3.5f);
         Assert.Empty(c.SceneObject.GetComponentsInChildren<FlyTextItem>());
     }
+
+    [Fact]
+    public void A_held_message_waits_its_time_is_shown_again_while_its_test_says_so_and_holds_the_queue_until_it_ends()
+    {
+        var c = UiNode.Create("messages", f.Canvas.Transform).SceneObject.AddComponent<FlyTextController>();
+        var asked = 0;
+        var held = new FlyTextDataContainer("hold", Color.White, true) { funcBool = _ => ++asked == 1 };
+        c.AddFlyStack(held);
+        c.AddFlyStack(new FlyTextDataContainer("next", Color.Red, false));
+        FlyTextItem[] Items() => c.SceneObject.GetComponentsInChildren<FlyTextItem>().ToArray();
+        f.Ctx.Runner.Step(2);
+        var first = Assert.Single(Items());
+        var start = first.Transform.LocalPosition;
+        // Held in place for its wait time, then it rises and fades over 3 s.
+        f.Ctx.Runner.RunSeconds(1.8f);
+        Assert.Equal(start, first.Transform.LocalPosition);
+        f.Ctx.Runner.RunSeconds(0.6f + 3f);
+        // Its test asked for another showing: the same object comes back, still ahead of the next message.
+        Assert.Equal(1, asked);
+        Assert.Same(first, Assert.Single(Items()));
+        Assert.Equal("hold", first.text!.Text);
+        Assert.True(f.Ctx.Runner.RunUntil(() => !first.IsAlive(), 8f), "the held message never ended");
+        Assert.Equal(2, asked);
+        Assert.Empty(Items());
+        // The queue waits out its gap and one more before the next message.
+        var t0 = Time.TimeSinceStart;
+        Assert.True(f.Ctx.Runner.RunUntil(() => Items().Length == 1, 2f), "the next message never showed");
+        Assert.InRange(Time.TimeSinceStart - t0, 0.55f, 0.95f);
+        Assert.Equal("next", Assert.Single(Items()).text!.Text);
+    }
 }
