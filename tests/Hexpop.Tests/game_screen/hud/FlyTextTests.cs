@@ -173,6 +173,45 @@ public sealed class FlyTextTests : IDisposable
         Assert.Single(Shown(overlay.TextParent!.Transform.Parent!));
     }
 
+    [Theory]
+    [InlineData(16, 10, 0, AnimationState.zone2_1, 14)]
+    [InlineData(30, 0, 0, AnimationState.zone2_1, 25)]
+    [InlineData(16, 5, 12, AnimationState.zone2_2, 14)]
+    [InlineData(12, 9, 0, AnimationState.zone3_1, 10)]
+    [InlineData(12, 5, 4, AnimationState.zone3_2, 10)]
+    [InlineData(15, 10, 5, AnimationState.zone3_1, 13)]
+    [InlineData(11, 9, 0, AnimationState.none, 0)]
+    [InlineData(10, 30, 30, AnimationState.none, 0)]
+    public void The_praise_is_chosen_by_the_drop_and_the_two_previous_drops(int drop, int previous, int beforeThat, AnimationState state, int watch)
+    {
+        var praise = Praise(5);
+        praise.calculatedDropCount = drop;
+        praise.oldShot = previous;
+        praise.thirdOldShot = beforeThat;
+        praise.CalculateState();
+        Assert.Equal(state, praise._state);
+        if (state != AnimationState.none)
+        {
+            Assert.Equal(watch, praise.watchToCount);
+            Assert.NotNull(praise.actionToEnd);
+        }
+        else
+        {
+            Assert.Null(praise.actionToEnd);
+        }
+    }
+
+    [Fact]
+    public void The_second_tier_of_zone_three_praises_without_a_text()
+    {
+        var praise = Praise(5);
+        praise.Settings!.containerZone3_1 = Text("FlyText_Praise_Great");
+        praise.Settings.containerZone3_2 = Text("FlyText_Praise_Great");
+        Assert.Null(praise.PraiseText(AnimationState.zone3_2, 10));
+        Assert.Same(praise.Settings.containerZone3_1, praise.PraiseText(AnimationState.zone3_1, 49));
+        Assert.Same(praise.Settings.containerZone3_2, praise.PraiseText(AnimationState.zone3_1, 50));
+    }
+
     private FlyTextSupport Praise(int shots)
     {
         var praise = new SceneObject("praise").AddComponent<FlyTextSupport>();
