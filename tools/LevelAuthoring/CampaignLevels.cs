@@ -36,6 +36,12 @@ public static class CampaignLevels
         [79] = Feature.WingedPets, [80] = Feature.RandomPets,
     };
 
+    /// <summary>Levels that bring back a mechanic the random mix would leave out, on top of their two mixes.</summary>
+    private static readonly Dictionary<int, Feature> Reprises = new()
+    {
+        [85] = Feature.GyraCover, [86] = Feature.Winged,
+    };
+
     /// <summary>0 for an easy level, up to 1 for the hard ones at the crest of a wave.</summary>
     public static double Difficulty(int number)
     {
@@ -139,6 +145,11 @@ public static class CampaignLevels
             }
         }
 
+        if (!teaching && Reprises.TryGetValue(number, out var again))
+        {
+            Apply(level, again, rng, 0.4 + 0.4 * diff);
+        }
+
         int pets = feature is Feature.Fish or Feature.Crystals ? 0 : PlacePets(level, number, rng, rows);
         int bubbles = grid.Raws.Sum(r => r!.items.Count(i => i is { type: not TileType.Empty }));
         int fish = Count(level, CollectableBubbleType.Fish);
@@ -181,7 +192,8 @@ public static class CampaignLevels
 
     private static int Count(LevelInfo level, CollectableBubbleType kind) =>
         level.TilesNew.Raws.Sum(r => r!.items.Count(i => i is { } t
-            && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable))
+            && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
+                || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomkey.Collect))
             && t.CollectType == kind));
 
     /// <summary>Empty cells that shape the lower part of the field.</summary>
@@ -281,13 +293,31 @@ public static class CampaignLevels
                 }, r, c);
             }
         }
+        // Placeholders the level's generator fills each time the level opens: groups of one random colour
+        // (or a pet on its colour). The slot given here is only a hint; the generator chooses its own.
         void Random(int n, bool pets)
         {
             foreach (var (r, c) in Spots(level, rng, n, 0))
             {
                 items.SetItem(pets
-                    ? new NewTileItem { type = TileType.RandomCollect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
-                    : new NewTileItem { type = TileType.Random, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
+                    ? new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
+                    : new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
+            }
+        }
+        // The teaching level: a whole band of the field left to the generator.
+        void RandomBand()
+        {
+            int rows = items.Raws.Count;
+            for (int r = 1; r < rows - 2; r++)
+            {
+                var row = items.Raws[r]!.items;
+                for (int c = 0; c < row.Count; c++)
+                {
+                    if (row[c] is { type: TileType.Bubble, CoverType: CoverType.None })
+                    {
+                        row[c] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard };
+                    }
+                }
             }
         }
         switch (feature)
@@ -315,6 +345,7 @@ public static class CampaignLevels
             case Feature.ChangeColour: Mechanic(MechanicType.changeColorBubble, few + 1); break;
             case Feature.Winged: Mechanic(MechanicType.flyColorBubble, few + 1); break;
             case Feature.WingedPets: Mechanic(MechanicType.flyColorBubbleCollectable, few, CollectableBubbleType.Reward); break;
+            case Feature.RandomSlots when amount >= 1.0: RandomBand(); break;
             case Feature.RandomSlots: Random(many, false); break;
             case Feature.RandomPets: Random(few, true); break;
             case Feature.Snitch: level.isMakeSnitch = true; break;

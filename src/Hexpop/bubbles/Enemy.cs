@@ -50,8 +50,10 @@ public class Enemy : Bubble
         }
         else
         {
-            // Nobody plays the hit, so the hit lock goes back at once.
+            // Nobody plays the hit, so the hit lock goes back at once, and the board's scroll ends the
+            // shot's turn as his hit would have.
             Hexpop.Grid.GameScreen_LockInput.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
+            AntagonistServices.Scroll(static () => { });
         }
     }
 

@@ -10,4 +10,7 @@ public interface IChargedBoosters
 
     /// <summary>Runs the booster action of a charged booster whose orb was tapped.</summary>
     void OnClickAction(specialBubbleType type, Action? endAction) { }
+
+    /// <summary>A shot charged harpoon has finished its action: the harpoon bar turns to its other side.</summary>
+    void UpdateHarpoon() { }
 }

@@ -57,6 +57,6 @@ public static class DestroyEngineServices
         public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) { }
         public void DestroyedBubble(ColorBubbleType color, destroyType dType) { }
         public void FlyTextDestroyBubble() { }
-        public void UpdateHarpoon() { }
+        public void UpdateHarpoon() => BubbleServices.ChargedBoosters.UpdateHarpoon();
     }
 }

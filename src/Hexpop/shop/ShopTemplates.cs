@@ -1,11 +1,12 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager and the test store's question.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
     {
         PurchaseManager.RegisterTemplate();
         TestPurchasePopup.Register();
+        Boosters.BuyBoostersPopupTemplate.Register();
     }
 }

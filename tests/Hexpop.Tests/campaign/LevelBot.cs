@@ -21,6 +21,14 @@ internal readonly record struct BotResult(bool Won, int Shots, string Outcome);
 internal static class LevelBot
 {
     public const float Dt = 1f / 30f;
+
+    /// <summary>
+    /// Frame length while the bot only waits (the scene opening, a shot resolving). The fixed steps stay
+    /// 0.02 s however long the frame, and tweens and timed waits end at the same game time, so the game
+    /// plays out the same in fewer frames; the frame cost is mostly the interface's layout and drawing.
+    /// HEXPOP_BOT_DT sets another length (1/30 to compare); HEXPOP_BOT_TRACE adds the log's tail to a stuck turn.
+    /// </summary>
+    public static readonly float WaitDt = float.TryParse(Environment.GetEnvironmentVariable("HEXPOP_BOT_DT"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : 0.1f;
     private const float TurnSeconds = 30f;
 
     public static BotResult Play(LevelInfo info, int seed)
@@ -31,7 +39,7 @@ internal static class LevelBot
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         f.Open(info);
-        if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, Dt))
+        if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, WaitDt))
         {
             return new BotResult(false, 0, "play did not begin");
         }
@@ -72,7 +80,7 @@ internal static class LevelBot
             }
             misfires = 0;
             shots++;
-            if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
+            if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, WaitDt))
             {
                 return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})");
             }
@@ -91,7 +99,12 @@ internal static class LevelBot
     /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>
     public static string Stuck(GameScreen s) =>
         $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
-        + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]";
+        + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]"
+        + (Log.Entries.LastOrDefault(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sound", StringComparison.Ordinal)) is { } last ? $"; last warning: {last.Message}" : "")
+        + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null && s.GameLogic?.destroyer_text is { } d
+            ? "\nJOBS " + string.Join("; ", d.bubblesInJob.Select(j => j is null ? "null" : $"{j.bbl?.GetType().Name} {j.rowIndex},{j.columnIndex} {j.explodeType} started {j.isStartedDestroy} alive {j.bbl.IsAlive()} active {j.bbl?.SceneObject.ActiveSelf} making {j.bbl?.isMakeDestroy()}"))
+            : "")
+        + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null ? "\nLOG " + string.Join("\nLOG ", Log.Entries.Where(e => !e.Message.StartsWith("Sound", StringComparison.Ordinal)).TakeLast(25).Select(e => $"{e.Frame} {e.Level} {e.Message}")) : "");
 
     private static void CheckInvariants(GameScreen s, Level level, int stockBefore, int shot, bool boosters)
     {

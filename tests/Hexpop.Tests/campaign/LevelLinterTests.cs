@@ -147,6 +147,40 @@ public class LevelLinterTests
             Fail("stock", $"{level.NumBubbles} shots is not above the {least} the goals need");
         }
 
+        // Placeholders: the generator the level scene runs fills every one of them, with a colour slot
+        // (or a pet on one); a placeholder that asks for a collectable names which.
+        foreach (var (z, r, c, t) in tiles.Where(x => x.t!.type == TileType.RandomEmptyCall))
+        {
+            if (t!.emptyRandomKey == EmptyRandomkey.Collect && t.CollectType == CollectableBubbleType.Fish && !goals.Any(g => g.Type == CollectableBubbleType.Fish))
+            {
+                Fail("placeholders", $"row {r}, column {c}{(level.isEnableZoneMode ? $" of zone {z}" : "")}: a collectable placeholder no goal asks for");
+            }
+        }
+        if (level.hasRandom())
+        {
+            var filled = LevelGenerators.Generate(level, level.isEnableZoneMode, Hexpop.LevelScene.GeneratorArguments.For(level, new GameConfiguration()));
+            var filledGrids = filled is null ? new List<NewTileInfo>()
+                : filled.isEnableZoneMode ? filled.TilesNewStack.tiles.Select(g => g ?? new NewTileInfo()).ToList() : new List<NewTileInfo> { filled.TilesNew };
+            if (filled is null)
+            {
+                Fail("placeholders", "the level's generator gives no level");
+            }
+            for (int z = 0; z < filledGrids.Count; z++)
+            {
+                for (int r = 0; r < filledGrids[z].Raws.Count; r++)
+                {
+                    var row = filledGrids[z].Raws[r]?.items ?? new();
+                    for (int c = 0; c < row.Count; c++)
+                    {
+                        if (row[c] is { type: TileType.RandomEmptyCall })
+                        {
+                            Fail("placeholders", $"row {r}, column {c}{(level.isEnableZoneMode ? $" of zone {z}" : "")}: the generator leaves the placeholder unfilled");
+                        }
+                    }
+                }
+            }
+        }
+
         if (!(0 < level.Star1Score && level.Star1Score < level.Star2Score && level.Star2Score < level.Star3Score))
         {
             Fail("stars", $"star scores {level.Star1Score}, {level.Star2Score}, {level.Star3Score} do not rise");

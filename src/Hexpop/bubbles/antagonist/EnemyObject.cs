@@ -175,6 +175,9 @@ public class EnemyObject : Component
         Play("Varkul_Escape", config.varkulExitTime);
         GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.EnemyHit);
         AntagonistServices.UnlockInput();
+        // The shot that drove him off still has its turn to end (the next bubble, the firing lock): the
+        // board's scroll ends it, as it does when he stays.
+        AntagonistServices.Scroll(static () => { });
         SceneObject.SetActive(false);
     }
 

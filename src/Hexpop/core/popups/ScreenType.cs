@@ -12,6 +12,8 @@ public enum ScreenType
     BuyBoosterPopup_Super = 7,
     BuyBoosterPopup_Ease = 8,
     BuyCoinsPopup = 9,
+    ChargeBoosterPopup_Cone = 10,
+    ChargeBoosterPopup_Horizontal = 11,
     ConfirmationPopup_exitGame = 12,
     ConfirmationPopup_exitLevel = 13,
     ConfirmationPopup_positive_ActivateBooster = 14,

@@ -14,6 +14,9 @@ public sealed class CollectBoostersSelector : Component
     public List<CollectBoostersSelectorContainer?> containers = new();
     public int selected;
 
+    /// <summary>The level-start popup the panel sits in.</summary>
+    public Hexpop.GameScreens.StartPopup.StartGamePopup? mainPopup;
+
     /// <summary>Refreshes the popup's free-booster badge with the stored choice (the popup sets it).</summary>
     public Action<specialBubbleType>? updateFreeBooster;
 

@@ -9,6 +9,20 @@ namespace Hexpop.GameScreens.Charged;
 /// </summary>
 public static class CollectLockProgress
 {
+    private static CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+
+    /// <summary>A rescued pet of breed <paramref name="pet"/> (a <c>PetType</c> value); the pet zones call it.</summary>
+    public static void PetRescued(int pet) => Step(Locks, CollectLockTypeENUM.CollectedPet, pet);
+
+    /// <summary>A riddle level won with stars; the level results call it.</summary>
+    public static void RiddleWon() => Step(Locks, CollectLockTypeENUM.CompletedRiddle);
+
+    /// <summary>
+    /// A completed daily mission. The daily missions are to call it when a mission is completed; until they
+    /// exist nothing does, and a lock counting missions stays where it is.
+    /// </summary>
+    public static void MissionCompleted() => Step(Locks, CollectLockTypeENUM.CompletedMission);
+
     public static IEnumerable<LockData> InOrder(CollectedBoosterLockData locks)
     {
         yield return locks.FireBomb;

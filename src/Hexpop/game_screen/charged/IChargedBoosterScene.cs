@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Data;
 
 namespace Hexpop.GameScreens.Charged;
@@ -9,8 +10,14 @@ namespace Hexpop.GameScreens.Charged;
 /// </summary>
 public interface IChargedBoosterScene
 {
-    /// <summary>Opens "ChargeBoosterPopup"; <paramref name="accept"/> runs when the player accepts.</summary>
-    void OpenChargePopup(specialBubbleType type, bool free, int price, Action accept);
+    /// <summary>
+    /// Opens "ChargeBoosterPopup" reporting <paramref name="screen"/> while it is open; <paramref name="accept"/>
+    /// runs when the player accepts (at most once per opened popup).
+    /// </summary>
+    void OpenChargePopup(specialBubbleType type, bool free, int price, ScreenType screen, Action accept);
+
+    /// <summary>Closes the charge popup that is open, with its close sound; nothing when none is.</summary>
+    void CloseChargePopup();
 
     /// <summary>Opens "BuyCoinsPopup", naming the popup it came from.</summary>
     void OpenBuyCoins(string fromPopup);

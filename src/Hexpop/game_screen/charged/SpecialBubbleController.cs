@@ -59,11 +59,27 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     public SpecialBubbleZone? EnabledZone => SpecZones.Find(z => z.isEnable);
 
-    internal void PlayReady()
+    /// <summary>
+    /// Where charge reported as <paramref name="type"/> flies to: the enabled bar's place in the level's world
+    /// (the type does not pick the bar), or null when no bar is enabled.
+    /// </summary>
+    public System.Numerics.Vector3? ChargedBarPosition(specialBubbleType type)
+    {
+        _ = type;
+        return EnabledZone?.BarWorldPosition;
+    }
+
+    internal void PlayReady(SpecialBubbleZone zone)
     {
         ReadyCount++;
         if (filledAnimator is not null)
         {
+            // The flash plays over the bar that became full.
+            if (zone.UIZone is { } bar && bar.IsAlive() && filledAnimator.Transform.Parent != bar.Transform)
+            {
+                filledAnimator.Transform.SetParent(bar.Transform, false);
+                filledAnimator.Transform.SetAsLastSibling();
+            }
             filledAnimator.SceneObject.SetActive(true);
             filledAnimator.Play("READY");
         }

@@ -25,6 +25,9 @@ public sealed class SpecialBubbleZone
     public specialBubbleType type = specialBubbleType.none;
     public float score;
     public bool ifTutorial;
+
+    /// <summary>The screen reported to analytics while this bar's charge popup is open.</summary>
+    public ScreenType chargeType = ScreenType.Default_Empty;
     public Image? EmptyHarpoonImage;
     public Image? FullHarpoonImage;
     public Sprite? LeftEmpty;
@@ -114,7 +117,7 @@ public sealed class SpecialBubbleZone
         // The fill last asked for: a second fill while the tween still runs does not play "READY" again.
         if (v >= 1 && shownFill < 0.99f)
         {
-            owner?.PlayReady();
+            owner?.PlayReady(this);
         }
         shownFill = v;
         if (filledImage is not null)
@@ -234,18 +237,18 @@ public sealed class SpecialBubbleZone
             else
             {
                 var free = checkFree();
-                ChargedBoosterServices.Scene.OpenChargePopup(type, free, free ? 0 : Price, () => AcceptCharge(free, callback));
+                ChargedBoosterServices.Scene.OpenChargePopup(type, free, free ? 0 : Price, chargeType, () => AcceptCharge(free, callback));
             }
             return false;
         }
         ChargedBoosterServices.Scene.SetUsedBusters(type, true);
-        Fly(() => Attach(bubble, callback));
+        Fly(true, () => Attach(bubble, callback));
         return true;
     }
 
     public bool SetupBoosterInBubble_force(Bubble bubble, Action? callback)
     {
-        Fly(() =>
+        Fly(true, () =>
         {
             Attach(bubble, callback);
             ChargedBoosterServices.Scene.SetUsedBusters(type, true);
@@ -263,13 +266,21 @@ public sealed class SpecialBubbleZone
         callback?.Invoke();
     }
 
-    /// <summary>Holds the booster-action lock for one effect flight, then runs <paramref name="done"/>.</summary>
-    private void Fly(Action done)
+    /// <summary>
+    /// One effect flight between the bar and the hand (<paramref name="toHand"/>: from the bar), holding the
+    /// booster-action lock until it lands; then runs <paramref name="done"/>.
+    /// </summary>
+    private void Fly(bool toHand, Action done)
     {
         SoundPlayer.PlaySoundFx(ChargeSound);
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        var effect = FlightEffect(toHand);
         void End()
         {
+            if (effect.IsAlive())
+            {
+                EngineObject.Destroy(effect);
+            }
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             done();
         }
@@ -286,7 +297,7 @@ public sealed class SpecialBubbleZone
     /// <summary>The charge popup was accepted: the bar fills (the player taps it again to load).</summary>
     public bool AcceptCharge(bool free, Action? callback)
     {
-        var price = Price;
+        var price = free ? 0 : Price;
         var coins = LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
         if (!free && coins.GetCoins() < price)
         {
@@ -302,6 +313,7 @@ public sealed class SpecialBubbleZone
         Hexpop.Platform.PlatformHooks.Analytics.SendSpend("Rubies", price, "Level", "Precharge_Booster");
         score = Threshold;
         FilingZones();
+        ChargedBoosterServices.Scene.CloseChargePopup();
         callback?.Invoke();
         return true;
     }
@@ -322,7 +334,7 @@ public sealed class SpecialBubbleZone
             hand.needSwap = true;
             LogicUtils.ReturnBubble(bubble);
         }
-        Fly(() =>
+        Fly(false, () =>
         {
             var step = type switch
             {
@@ -363,7 +375,7 @@ public sealed class SpecialBubbleZone
             UpdateUnderlay(bubble);
         }
         ChargedBoosterServices.Scene.UpdateCross();
-        Fly(() =>
+        Fly(false, () =>
         {
             AddScore(Threshold);
             AddScore(BaseThreshold);
@@ -398,6 +410,7 @@ public sealed class SpecialBubbleZone
         }
         if (go.GetComponent<Bubble>() is { } bubble)
         {
+            ChargedUnderlay.Ensure(bubble);
             UpdateUnderlay(bubble);
         }
         ChargedBoosterServices.Scene.UpdateCross();
@@ -446,5 +459,47 @@ public sealed class SpecialBubbleZone
 
     public Sprite? FullSprite => side == HarpoonSide.Left ? LeftFull : RightFull;
 
-    internal Vector3 BarPosition => UIZone?.Transform.Position ?? Vector3.Zero;
+    /// <summary>Where the bar sits in the level's world (its centre seen through the game camera); null without a camera.</summary>
+    public Vector3? BarWorldPosition
+    {
+        get
+        {
+            if (UIZone?.GetComponent<RectTransform>() is not { } rect || Camera2D.Main is not { } camera)
+            {
+                return null;
+            }
+            Span<Vector2> corners = stackalloc Vector2[4];
+            rect.GetViewCorners(corners);
+            var view = (corners[0] + corners[2]) * 0.5f;
+            var w = camera.ScreenToWorld(view);
+            return new Vector3(w.X, w.Y, 0);
+        }
+    }
+
+    /// <summary>The booster's picture flying between the bar and the hand for one flight (none without a bar in sight).</summary>
+    private SceneObject? FlightEffect(bool toHand)
+    {
+        if (BarWorldPosition is not { } bar)
+        {
+            return null;
+        }
+        var sprite = filledImagePanel?.Sprite;
+        var hand = ChargedBoosterServices.Scene.HandPosition with { Z = 0 };
+        var effect = new SceneObject(type switch
+        {
+            specialBubbleType.Fire => "FXCumulativeBoosterFire",
+            specialBubbleType.Harpoon => "FXCumulativeBoosterHarpoon",
+            _ => "FXCumulativeBooster",
+        });
+        var renderer = effect.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = "GameFront";
+        renderer.OrderInLayer = 70;
+        var size = Math.Max(0.2f, BubbleTemplates.TileSize * 0.9f);
+        var k = sprite is { WorldSize.X: > 0 } ? size / sprite.WorldSize.X : 1f;
+        effect.Transform.LocalScale = new Vector3(k, k, 1);
+        effect.Transform.Position = toHand ? bar : hand;
+        effect.Transform.TweenMove(toHand ? hand : bar, FlightTime).SetEase(Ease.InOutQuad);
+        return effect;
+    }
 }

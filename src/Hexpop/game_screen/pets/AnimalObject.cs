@@ -14,6 +14,21 @@ public sealed class AnimalObject : Component, IPointerDownHandler
     public PetType mainType = PetType.Britain;
     public AnimationPetType type_ = AnimationPetType.Cat;
 
+    /// <summary>The figure's picture at its size in the layout (what a tap hits).</summary>
+    public Transform? body;
+
+    /// <summary>Radius of the figure's picture in its own units.</summary>
+    public const float HitRadius = 0.5f;
+
+    /// <summary>Whether a world point lies on the figure's picture.</summary>
+    public bool Contains(Vector2 world)
+    {
+        var t = body ?? Transform;
+        var r = HitRadius * MathF.Abs(t.LossyScale.X);
+        var p = t.Position;
+        return Vector2.DistanceSquared(world, new Vector2(p.X, p.Y)) <= r * r;
+    }
+
     private float scaleT = -1;
     private float startScale = 1;
     private Action? scaleEnd;
@@ -72,15 +87,21 @@ public sealed class AnimalObject : Component, IPointerDownHandler
 
     public void PlayWinAnimation()
     {
-        if (currentAnimator is not null && SceneObject.ActiveInHierarchy)
+        if (currentAnimator is not null && SceneObject.ActiveInHierarchy && currentAnimator.HasState(PetFigureClips.Win))
         {
-            currentAnimator.Play("Win");
+            currentAnimator.Play(PetFigureClips.Win);
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => PlayTap();
+
+    /// <summary>A tap on the figure: its "Click" state and its kind's sound.</summary>
+    public void PlayTap()
     {
-        currentAnimator?.Play("Click");
+        if (currentAnimator is not null && currentAnimator.HasState(PetFigureClips.Click))
+        {
+            currentAnimator.Play(PetFigureClips.Click);
+        }
         SoundPlayer.PlaySoundFx(type_ == AnimationPetType.Dog ? "SFX_Game_OnPetClick_Dog" : "SFX_Game_OnPetClick_Cat");
     }
 }

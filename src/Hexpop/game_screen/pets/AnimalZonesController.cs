@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Charged;
+using Hexpop.LevelScene.Hud;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
 using Hexpop.Platform.Art;
@@ -62,6 +63,46 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         BubbleServices.PetZones = this;
         RewardServices.PetZones = this;
         zonesTransform ??= Transform;
+        showRescueText ??= ShowRescueText;
+        Hexpop.Shop.Fox.PetsWinAnimation = PlayWinAnimation;
+    }
+
+    /// <summary>The rescue text on the pet queue of the big-text overlay.</summary>
+    private void ShowRescueText() =>
+        BigTextOnAllScreen.Instance?.ShowFlyText(level, static () => { }, Config.FlyTextSettings.petCollect, Vector3.Zero, true);
+
+    protected override void OnFrame()
+    {
+        if (Input.GetPointerDown())
+        {
+            TapAt(Input.PointerPosition);
+        }
+    }
+
+    /// <summary>A press at a view point: a shown figure under it (and no interface in front) plays its tap.</summary>
+    public bool TapAt(Vector2 viewPoint)
+    {
+        var camera = Camera2D.Main;
+        if (camera is null || currentElement is null)
+        {
+            return false;
+        }
+        var ui = EventSystem.Current?.RaycastAll(viewPoint);
+        if (ui is { Count: > 0 })
+        {
+            return false;
+        }
+        var world = camera.ScreenToWorld(viewPoint);
+        var point = new Vector2(world.X, world.Y);
+        foreach (var figure in AnimalObjs.Concat(AnimalsInGame))
+        {
+            if (figure.IsAlive() && figure.SceneObject.ActiveInHierarchy && figure.Contains(point))
+            {
+                figure.PlayTap();
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void OnLateFrame()
@@ -77,6 +118,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
+            Hexpop.Shop.Fox.PetsWinAnimation = static () => { };
         }
     }
 
@@ -131,15 +173,22 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             var o = new SceneObject("Pet_" + f.breed + "_" + index);
             o.Transform.SetParent(root.Transform, false);
             o.Transform.LocalPosition = new Vector3(f.x, f.y, 0);
+            // The figure pops by its own scale; its size in the layout sits one level below, its picture below that.
+            var size = new SceneObject("Size");
+            size.Transform.SetParent(o.Transform, false);
             var s = f.scale > 0 ? f.scale : 1f;
-            o.Transform.LocalScale = new Vector3(s, s, 1);
-            var sprite = o.AddComponent<SpriteRenderer>();
+            size.Transform.LocalScale = new Vector3(s, s, 1);
+            var body = new SceneObject("Body");
+            body.Transform.SetParent(size.Transform, false);
+            var sprite = body.AddComponent<SpriteRenderer>();
             sprite.Sprite = SpriteRegistry.TryGet(PetArt.PetHeadName((int)f.breed), out var sp) ? sp : null;
             sprite.SortingLayer = "GameFront";
             var figure = o.AddComponent<AnimalObject>();
             figure.zoneNumber = index++;
             figure.mainType = f.breed;
             figure.type_ = AnimalObject.KindOf(f.breed);
+            figure.body = size.Transform;
+            figure.currentAnimator = PetFigureClips.AddTo(o);
             element.AnimalObjs.Add(figure);
         }
         return element;
@@ -248,10 +297,8 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     public void BubbleDroped(ColorBubbleCollectable colorBubble, PetType pet, Action endAction)
     {
-        _ = colorBubble;
-        _ = pet;
-        // The collect-pet icon's short play at the bubble; its end runs the flight.
-        InvokeLater(endAction, 0.15f);
+        var at = colorBubble.IsAlive() ? colorBubble.Transform.Position : Transform.Position;
+        FlyIcon_CollectPet.Create(at, null).SetVisual(pet, endAction);
     }
 
     public PetType MoveIcon(ColorBubbleCollectable colorBubble, Vector3 startPoint, Action? endAction)
@@ -275,7 +322,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Destroy(icon);
             endAction?.Invoke();
         });
-        CollectLockProgress.Step(Config.lockCollectBoosterParams, CollectLockTypeENUM.CollectedPet, (int)breed);
+        CollectLockProgress.PetRescued((int)breed);
         return breed;
     }
 

@@ -117,7 +117,21 @@ public sealed class OnLevelMapGameBusterButton : Component
             Log.Warning($"No {ShopPopup} in this build; {type} cannot be bought yet");
             return;
         }
-        (BaseScreen.MapScreen ?? PopupController.GetScreen())?.OpenPopup<Popup>(ShopPopup, false, null);
+        (BaseScreen.MapScreen ?? PopupController.GetScreen())?.OpenPopup<Hexpop.Shop.Boosters.BuyBoostersPopup>(ShopPopup, false, p =>
+        {
+            p.SetOpenCloseData(PopupEventType.All, Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetScreenStackBooster(type), ScreenType.StartGamePopup);
+            p.oldPopup = "StartGamePopup";
+            p.Initialize(type, (Hexpop.Shop.Boosters.OnLevelMapGameBusterButton?)null);
+            // A bought pack shows on this button; it stays switched off.
+            p.OnClose.AddListener(() =>
+            {
+                if (this.IsAlive())
+                {
+                    amount = StartPopupBoosters.GetBoosterAmount(type);
+                    Refresh();
+                }
+            });
+        });
     }
 
     private void Refresh()

@@ -146,11 +146,10 @@ public static class StartPopupTemplates
     private static void ChargedPanel(StartGamePopup popup, Transform w)
     {
         var at = new Vector2(0, -170);
-        var panel = Node(w, "ChargedBoosterPanel", at, new Vector2(900, 140));
-        Picture(panel.Transform, "Frozen", "FrozenCone", new Vector2(-200, 0), 120);
-        Picture(panel.Transform, "Fire", "FireBomb", new Vector2(0, 0), 120);
-        Picture(panel.Transform, "Harpoon", BoosterArt.GridNames[5], new Vector2(200, 0), 120);
-        popup.booster = panel.SceneObject;
+        var selector = Charged.CollectBoostersSelectorView.Build(w, "ChargedBoosterPanel", at, new Vector2(900, 150));
+        selector.mainPopup = popup;
+        selector.updateFreeBooster = t => popup.visual.UpdateVisual(popup.level, t);
+        popup.booster = selector.SceneObject;
 
         var locked = Node(w, "ChargedBoosterLocked", at, new Vector2(900, 140));
         Picture(locked.Transform, "LockIcon", "icon_lock", new Vector2(-300, 0), 90);

@@ -4,7 +4,8 @@ namespace Hexpop.Grid;
 
 /// <summary>
 /// The results target used until the app core registers its own: the difficulty step and the level to
-/// play next go to the global state; the repeat counter and the chapter flag come from it too; nothing else is reported.
+/// play next go to the global state; the repeat counter and the chapter flag come from it too; a won riddle
+/// level counts towards the charged boosters' locks; nothing else is reported.
 /// </summary>
 internal sealed class NullLevelResults : ILevelResults
 {
@@ -30,7 +31,7 @@ internal sealed class NullLevelResults : ILevelResults
     public int AttemptCount(int number) => 0;
     public bool? LeagueRewardMade => null;
     public void AddLeagueStars(int stars) { }
-    public void CountRiddleWinForBoosters() { }
+    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon();
     public void AddWalletStars(int stars) { }
     public void SendStarsPurchase(int stars) { }
 }

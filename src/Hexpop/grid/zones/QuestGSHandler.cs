@@ -186,10 +186,8 @@ public sealed class QuestGSHandler : IZoneLevels, IZoneHandler
         GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.MoveY);
         ShowSwapLevelsText();
         action?.Invoke();
-        if (GetActualLevel() is { } now && now.ContainsEnemy())
-        {
-            GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
-        }
+        // The scroll waits for the blocking locks to clear, so the antagonist's hit lock is taken only after
+        // it, when his planner brings him back (the scroll's own lock keeps the input closed meanwhile).
         screen.PerformScroll(AfterScroll);
         yield return Wait.Seconds(0.5f);
         screen.RefreshHand();

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.GameScreens.Popups;
 using Hexpop.Platform;
 
 namespace Hexpop.Shop.Boosters;
@@ -51,6 +52,34 @@ public sealed class BuyBoostersPopup : Popup
         BaseScreen.MapScreen is not null ? PurchaseContext.Map
         : BaseScreen.LevelSceneScreen is not null ? PurchaseContext.Level
         : PurchaseContext.None;
+
+    /// <summary>Opened over the level scene, the popup keeps the top canvas (the crystal balance) up while it is open.</summary>
+    private bool OverLevel => ParentScreen is not null && ReferenceEquals(ParentScreen, BaseScreen.LevelSceneScreen);
+
+    private bool topCanvasShown;
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        if (OverLevel)
+        {
+            topCanvasShown = true;
+            GameScreen_UI.OpenTopCanvas();
+        }
+    }
+
+    protected override void BeforeClose() => HideTopCanvas();
+
+    protected override void OnDestroyed() => HideTopCanvas();
+
+    private void HideTopCanvas()
+    {
+        if (topCanvasShown)
+        {
+            topCanvasShown = false;
+            GameScreen_UI.CloseTopCanvas();
+        }
+    }
 
     private static CoinsSystem Coins => LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
 
@@ -143,6 +172,11 @@ public sealed class BuyBoostersPopup : Popup
     /// <summary>The shared purchase: checks the balance before anything else and spends the price exactly once.</summary>
     public bool Buy(bool triple, bool free)
     {
+        if (isClose)
+        {
+            // A press while the popup fades out buys nothing more.
+            return false;
+        }
         var kind = boosterBubbleType;
         var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(kind);
         var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(kind);

@@ -25,7 +25,28 @@ public static class ChargedBarView
         var harpoon = Bar(root.Transform, controller, specialBubbleType.Harpoon, new Vector2(455, 330), IconArt.BoosterIconName(0));
         harpoon.LeftFull = harpoon.RightFull = harpoon.LeftEmpty = harpoon.RightEmpty = Sprite(BoosterArt.GridNames[5]);
         controller.SpecZones.Add(harpoon);
+        controller.filledAnimator = ReadyFlash(root.Transform);
         return controller;
+    }
+
+    /// <summary>The flash played when a bar becomes full: a golden ring that swells and fades (state "READY").</summary>
+    private static Animator ReadyFlash(Transform parent)
+    {
+        var rect = UiNode.Create("ReadyFlash", parent);
+        rect.SizeDelta = new Vector2(Size, Size);
+        var ring = rect.SceneObject.AddComponent<Image>();
+        ring.Sprite = Sprite(UiArt.Dot);
+        ring.Color = new Color(1f, 0.86f, 0.35f, 0f);
+        ring.RaycastTarget = false;
+        var animator = rect.SceneObject.AddComponent<Animator>();
+        var clip = new AnimationClip("READY", 0.9f)
+            .Scale("", new AnimationKey(0, 0.9f, CurveEase.OutQuad), new AnimationKey(0.45f, 1.45f, CurveEase.OutQuad), new AnimationKey(0.46f, 0.9f, CurveEase.OutQuad), new AnimationKey(0.9f, 1.45f))
+            .Alpha("", new AnimationKey(0, 0.85f, CurveEase.InQuad), new AnimationKey(0.45f, 0f), new AnimationKey(0.46f, 0.85f, CurveEase.InQuad), new AnimationKey(0.9f, 0f));
+        animator.AddState("Idle", new AnimationClip("Idle", 0.1f));
+        animator.AddState("READY", clip);
+        animator.SetDefaultState("Idle");
+        rect.SceneObject.SetActive(false);
+        return animator;
     }
 
     private static Sprite? Sprite(string name) => SpriteRegistry.TryGet(name, out var s) ? s : null;
@@ -61,6 +82,12 @@ public static class ChargedBarView
             filledImagePanel = iconImage,
             FullHarpoonImage = type == specialBubbleType.Harpoon ? iconImage : null,
             playerBubble = GameScreen.Instance?.PlayerBubbles,
+            chargeType = type switch
+            {
+                specialBubbleType.Frozen => ScreenType.ChargeBoosterPopup_Cone,
+                specialBubbleType.Fire => ScreenType.ChargeBoosterPopup_Horizontal,
+                _ => ScreenType.Default_Empty,
+            },
             Code_Analytics = type switch
             {
                 specialBubbleType.Frozen => "201",

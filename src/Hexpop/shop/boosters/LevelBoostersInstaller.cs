@@ -23,6 +23,11 @@ public static class LevelBoostersInstaller
         {
             z.playerBubble = screen.PlayerBubbles;
         }
+        var top = LevelTopCanvas.Build();
+        if (Hexpop.GameScreens.Popups.EndGameHost.Current is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
+        {
+            host.TopCanvas = top;
+        }
         var petRoot = new SceneObject("PetZones");
         var pets = petRoot.AddComponent<AnimalZonesController>();
         pets.zonesTransform = petRoot.Transform;

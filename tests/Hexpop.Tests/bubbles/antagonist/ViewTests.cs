@@ -87,6 +87,42 @@ public class ViewTests : IDisposable
         Assert.Null(f.Level.GetGridItem(1, 1, false)!.bubble);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_hit_ends_the_shot_s_turn_with_the_board_scroll_whether_he_stays_or_escapes(int hitsToGo)
+    {
+        using var runner = new HeadlessRunner();
+        var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
+        f.Info.varkulShotCount = hitsToGo;
+        var scrolls = 0;
+        AntagonistServices.Scroll = end => { scrolls++; end?.Invoke(); };
+        f.Planner.Initialize();
+        f.Planner.VarkulEnterEpisod(null);
+        runner.RunSeconds(5f);
+        var before = scrolls;
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        AntagonistInstaller.LowerShotCount();
+        f.Enemy.OnDestroyFunc(null);
+        runner.RunSeconds(8f);
+        Assert.Equal(hitsToGo > 1, f.Planner.enemyObject is not null);
+        Assert.True(scrolls > before, "nothing ended the shot's turn");
+        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
+    }
+
+    [Fact]
+    public void A_hit_on_his_bubble_while_he_is_away_still_ends_the_shot_s_turn()
+    {
+        using var runner = new HeadlessRunner();
+        var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
+        var scrolls = 0;
+        AntagonistServices.Scroll = end => { scrolls++; end?.Invoke(); };
+        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        f.Enemy.OnDestroyFunc(null); // no view: he has not come in
+        Assert.Equal(1, scrolls);
+        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
+    }
+
     [Fact]
     public void A_hit_with_bubbles_when_hit_answers_with_a_defensive_throw_of_that_size()
     {

@@ -134,11 +134,14 @@ public sealed class ChargedBoosterTests : IDisposable
         Assert.NotNull(connector);
         Assert.Equal(200, connector!.spendedSCore);
         Assert.Equal(0, fire.score);
+        Assert.True(bubble.underlayState!.Fire!.ActiveSelf);
+        Assert.False(bubble.underlayState.Frozen!.ActiveSelf);
 
         controller.OnClickAction(specialBubbleType.Fire, null);
         ctx.Runner.RunSeconds(0.6f);
         Assert.Null(bubble.SceneObject.GetComponent<HorizontalBombConnector>());
         Assert.True(fire.IsFull);
+        Assert.Null(bubble.underlay);
     }
 
     [Fact]
@@ -169,5 +172,9 @@ public sealed class ChargedBoosterTests : IDisposable
         Assert.NotEqual(first, harpoon.side);
         controller.UpdateHarpoon();
         Assert.Equal(first, harpoon.side);
+
+        // The destroy engine reports a finished charged harpoon shot through its reports.
+        Hexpop.Resolution.DestroyEngineServices.Reports.UpdateHarpoon();
+        Assert.NotEqual(first, harpoon.side);
     }
 }

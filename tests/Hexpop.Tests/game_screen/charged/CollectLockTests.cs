@@ -77,6 +77,23 @@ public sealed class CollectLockTests : IDisposable
     }
 
     [Fact]
+    public void Riddle_wins_missions_and_rescues_reach_the_locks_through_their_entry_points()
+    {
+        var harpoon = locks.HarpoonAction;
+        var fire = locks.FireBomb;
+        CollectLockProgress.PetRescued((int)PetType.Britain);
+        Assert.False(harpoon.isLockedFirst);
+
+        Hexpop.Grid.GridServices.Results.CountRiddleWinForBoosters();
+        Assert.False(harpoon.isLocked);
+
+        CollectLockProgress.MissionCompleted();
+        Assert.Equal(1, fire.ActualAmountFirst);
+        CollectLockProgress.MissionCompleted();
+        Assert.False(fire.isLockedFirst);
+    }
+
+    [Fact]
     public void The_selector_shows_the_stage_text_picks_the_first_unlocked_entry_and_stores_unlocks()
     {
         var selector = new SceneObject("Selector").AddComponent<CollectBoostersSelector>();

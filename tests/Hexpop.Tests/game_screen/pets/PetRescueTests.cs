@@ -142,3 +142,83 @@ public sealed class PetRescueTests : IDisposable
         Assert.Equal(1, up);
     }
 }
+
+public sealed class PetFigureAnimationTests : IDisposable
+{
+    private readonly BoosterTestContext ctx = new();
+    private readonly AnimalZonesController zones;
+
+    public PetFigureAnimationTests()
+    {
+        PetZoneLayouts.Current = new PetZoneLayouts
+        {
+            defaultLayout = "pair",
+            layouts = { new PetZoneLayout { name = "pair", figures = { new() { breed = PetType.Britain, x = -1 }, new() { breed = PetType.Haski, x = 1 } } } },
+        };
+        var camera = new SceneObject("Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 5;
+        zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.ActualZones = new AnimalZonesSaver(PetZoneLayouts.Current);
+        zones.yPosAnimal = 0;
+        zones.Initialize(new LevelInfo { Number = 40, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 2 } } });
+        ctx.Runner.Step();
+    }
+
+    public void Dispose()
+    {
+        foreach (var cam in World.FindObjectsOfType<Camera2D>())
+        {
+            EngineObject.DestroyImmediate(cam.SceneObject);
+        }
+        PetZoneLayouts.Reset();
+        ctx.Dispose();
+    }
+
+    private static Vector2 ViewOf(AnimalObject figure) => Camera2D.Main!.WorldToScreen(figure.Transform.Position);
+
+    [Fact]
+    public void A_tap_on_a_shown_figure_plays_click_and_it_returns_to_idle()
+    {
+        var left = zones.AnimalObjs[0];
+        var right = zones.AnimalObjs[1];
+        Assert.True(zones.TapAt(ViewOf(left)));
+        Assert.Equal(PetFigureClips.Click, left.currentAnimator!.CurrentStateName);
+        Assert.Equal(PetFigureClips.Idle, right.currentAnimator!.CurrentStateName);
+
+        ctx.Runner.RunSeconds(PetFigureClips.ClickLength + 0.1f);
+        Assert.Equal(PetFigureClips.Idle, left.currentAnimator.CurrentStateName);
+
+        // Between the figures and on a hidden (promised) figure nothing plays.
+        Assert.False(zones.TapAt((ViewOf(left) + ViewOf(right)) / 2));
+        right.SceneObject.SetActive(false);
+        Assert.False(zones.TapAt(ViewOf(right)));
+    }
+
+    [Fact]
+    public void The_win_plays_on_the_rescued_figures_that_are_shown()
+    {
+        zones.RandomZoneNumber(out _, out _);
+        zones.RandomZoneNumber(out _, out _);
+        var shown = zones.AnimalsInGame[0];
+        var hidden = zones.AnimalsInGame[1];
+        shown.SceneObject.SetActive(true);
+
+        Hexpop.Shop.Fox.PetsWinAnimation();
+        ctx.Runner.Step();
+
+        Assert.Equal(PetFigureClips.Win, shown.currentAnimator!.CurrentStateName);
+        Assert.NotEqual(PetFigureClips.Win, hidden.currentAnimator!.CurrentStateName);
+    }
+
+    [Fact]
+    public void The_collect_icon_runs_the_end_action_once_and_goes()
+    {
+        var bubble = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
+        var ends = 0;
+        zones.BubbleDroped(bubble, PetType.Haski, () => ends++);
+        Assert.NotNull(World.FindObjectOfType<FlyIcon_CollectPet>());
+        ctx.Runner.RunSeconds(FlyIcon_CollectPet.Length + 0.2f);
+        Assert.Equal(1, ends);
+        Assert.Null(World.FindObjectOfType<FlyIcon_CollectPet>());
+    }
+}

@@ -48,9 +48,29 @@ internal sealed class FakeZoneScreen : IZoneScreen
     public void ShowZoneText(bool lastZone) => ZoneTexts.Add(lastZone);
     public IReadOnlyCollection<InputBlockStateInternal> ScrollStates => States;
 
+    /// <summary>When set, the scroll waits as the board's does: until no blocking lock is held.</summary>
+    public GameScroll? WaitingScroll;
+
     public void PerformScroll(Action end)
     {
         Scrolls++;
+        if (WaitingScroll is { } scroll)
+        {
+            scroll.StartSequence(WaitThen(scroll, end));
+            return;
+        }
+        end();
+    }
+
+    public int ScrollsEnded;
+
+    private System.Collections.IEnumerator WaitThen(GameScroll scroll, Action end)
+    {
+        while (scroll.HoldsBlockingLock())
+        {
+            yield return null;
+        }
+        ScrollsEnded++;
         end();
     }
 
@@ -214,5 +234,26 @@ public class ZoneTests : IDisposable
         ((TestScreen)GridServices.Screen!).CurrentLevel = zones.GetActualLevel();
         Assert.DoesNotContain(InputBlockStateInternal.EnemyHit, locks.currentStates);
         Assert.DoesNotContain(InputBlockStateInternal.MoveY, locks.currentStates);
+    }
+
+    [Fact]
+    public void A_change_into_a_zone_with_the_antagonist_is_not_held_up_by_his_lock()
+    {
+        // The board's scroll waits for the blocking locks to clear: a hit lock taken before it would never go.
+        using var runner = new HeadlessRunner();
+        var (zones, screen, locks) = Make(Zone("RERR"), Zone("RRRR"));
+        var info = screen.LevelRecord!;
+        info.enemyBubbleStackVarkul.BubbleStack = new List<EnemyBubbleElement?> { new() { BubbleCount = 1 } };
+        AntagonistServices.LevelInfo = () => info;
+        AntagonistServices.Scroll = end => end?.Invoke();
+        AntagonistServices.MakeBubble = _ => null;
+        VarkulFigure.Register();
+        var planner = new SceneObject("planner").AddComponent<QuestEnemylogic>();
+        planner.Initialize();
+        screen.WaitingScroll = locks;
+        zones.ChangeToNextZone();
+        runner.RunSeconds(8f);
+        Assert.Equal(1, screen.ScrollsEnded);
+        Assert.False(locks.HoldsBlockingLock(), "held: " + string.Join(", ", locks.currentStates));
     }
 }

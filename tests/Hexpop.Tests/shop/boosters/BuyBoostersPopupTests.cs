@@ -37,6 +37,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
         var popup = Popup(PurchasableBoosterBubbleType.SuperAim, () => pressedAgain++);
 
         Assert.True(popup.Buy(triple, false));
+        Assert.False(popup.Buy(triple, false));
 
         Assert.Equal(gained, Prefs.GetInt("num_boosters_0", 0));
         Assert.Equal(coinsLeft, Coins);

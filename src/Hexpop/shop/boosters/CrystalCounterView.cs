@@ -1,0 +1,30 @@
+using System.Globalization;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Boosters;
+
+/// <summary>Shows the crystal balance and follows it while it is shown.</summary>
+public sealed class CrystalCounterView : Component
+{
+    public Label? amountText;
+
+    private int shown = int.MinValue;
+
+    private static int Balance => (LevelInfoSaver.GetSingleton()?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
+
+    protected override void OnActivated() => Refresh();
+
+    protected override void OnFrame() => Refresh();
+
+    public void Refresh()
+    {
+        var n = Balance;
+        if (n == shown || amountText is null)
+        {
+            return;
+        }
+        shown = n;
+        amountText.Text = n.ToString(CultureInfo.InvariantCulture);
+    }
+}

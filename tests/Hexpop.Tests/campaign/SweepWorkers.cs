@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Hexpop.Tests.Campaign;
+
+/// <summary>
+/// Runs the bot's sweep in child processes: the game keeps its state process-wide, so each child is this
+/// test assembly run again through `dotnet test`, filtered to the sweep, playing every n-th game of it and
+/// writing its runs to a file the parent reads back.
+/// </summary>
+internal static class SweepWorkers
+{
+    private const string SliceVariable = "HEXPOP_SWEEP_SLICE";
+    private const string OutVariable = "HEXPOP_SWEEP_OUT";
+    private const string WorkersVariable = "HEXPOP_SWEEP_WORKERS";
+    private const string SweepTest = "Hexpop.Tests.Campaign.CampaignBotTests.Every_level_is_won_by_the_bot_in_at_least_one_of_twenty_seeded_runs";
+
+    /// <summary>How many children: HEXPOP_SWEEP_WORKERS, else up to 12 leaving a few cores to the machine.</summary>
+    public static int Count() =>
+        int.TryParse(Environment.GetEnvironmentVariable(WorkersVariable), out var n) && n > 0
+            ? n
+            : Math.Clamp(Environment.ProcessorCount - 4, 1, 12);
+
+    /// <summary>This process's share when it is a child: the slice "index/count" and the file for its runs.</summary>
+    public static (int index, int count, string outFile)? Slice()
+    {
+        var slice = Environment.GetEnvironmentVariable(SliceVariable);
+        var outFile = Environment.GetEnvironmentVariable(OutVariable);
+        if (slice is null || outFile is null)
+        {
+            return null;
+        }
+        var parts = slice.Split('/');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), outFile);
+    }
+
+    public static void WriteRuns(string file, IEnumerable<SweepRun> runs)
+    {
+        using var writer = new StreamWriter(file);
+        foreach (var r in runs)
+        {
+            var outcome = r.Outcome.Replace('\t', ' ').Replace('\n', ' ').Replace('\r', ' ');
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Name}\t{r.Seed}\t{(r.Won ? 1 : 0)}\t{r.Shots}\t{outcome}"));
+            writer.Flush();
+        }
+    }
+
+    private static List<SweepRun> ReadRuns(string file) =>
+        File.ReadAllLines(file).Where(l => l.Length > 0).Select(l => l.Split('\t')).Select(p => new SweepRun(
+            p[0], int.Parse(p[1], CultureInfo.InvariantCulture), p[2] == "1", int.Parse(p[3], CultureInfo.InvariantCulture), p[4])).ToList();
+
+    /// <summary>Starts the children, waits for them all and gathers their runs; a child that fails is an error.</summary>
+    public static List<SweepRun> Run(int workers, TimeSpan timeout)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"hexpop-sweep-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        var dll = typeof(SweepWorkers).Assembly.Location;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var children = new List<(Process process, string outFile, StringBuilder log)>();
+        try
+        {
+            for (int k = 0; k < workers; k++)
+            {
+                var outFile = Path.Combine(folder, $"runs-{k}.tsv");
+                var start = new ProcessStartInfo(dotnet)
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    UseShellExecute = false,
+                };
+                foreach (var arg in new[] { "test", dll, "--filter", $"FullyQualifiedName={SweepTest}" })
+                {
+                    start.ArgumentList.Add(arg);
+                }
+                start.Environment[SliceVariable] = $"{k}/{workers}";
+                start.Environment[OutVariable] = outFile;
+                var log = new StringBuilder();
+                var process = new Process { StartInfo = start };
+                process.OutputDataReceived += (_, e) => Keep(log, e.Data);
+                process.ErrorDataReceived += (_, e) => Keep(log, e.Data);
+                process.Start();
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
+                children.Add((process, outFile, log));
+            }
+            var deadline = Stopwatch.StartNew();
+            var runs = new List<SweepRun>();
+            foreach (var (process, outFile, log) in children)
+            {
+                var left = timeout - deadline.Elapsed;
+                if (!process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+                {
+                    throw new TimeoutException($"a sweep child ran past {timeout.TotalMinutes} minutes:\n{log}");
+                }
+                process.WaitForExit();
+                if (process.ExitCode != 0 || !File.Exists(outFile))
+                {
+                    throw new InvalidOperationException($"a sweep child failed (exit {process.ExitCode}):\n{log}");
+                }
+                runs.AddRange(ReadRuns(outFile));
+            }
+            return runs;
+        }
+        finally
+        {
+            foreach (var (process, _, _) in children)
+            {
+                if (!process.HasExited)
+                {
+                    process.Kill(entireProcessTree: true);
+                }
+                process.Dispose();
+            }
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The child's last output lines, for the message when it fails.</summary>
+    private static void Keep(StringBuilder log, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (log)
+        {
+            if (log.Length > 20000)
+            {
+                log.Remove(0, log.Length - 10000);
+            }
+            log.AppendLine(line);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Charged;
+using Hexpop.Grid;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.GameScreens.Charged;
+
+/// <summary>
+/// Draws hand bubbles loaded with each charged booster in a real window and saves the frame: runs only when
+/// HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
+/// </summary>
+public sealed class UnderlayWindowShot
+{
+    private readonly ITestOutputHelper output;
+
+    public UnderlayWindowShot(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Loaded_bubbles_in_a_window()
+    {
+        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "ChargedUnderlay.png");
+        var options = new HostOptions { Frames = 20, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        Assert.Equal(0, GameHost.Run(options, MakeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
+        Assert.True(File.Exists(path));
+    }
+
+    private static World MakeWorld()
+    {
+        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LevelInfoSaver.ResetStatics();
+        GridServices.Reset();
+        PlatformHooks.Reset();
+        UiSystem.Reset();
+        GameTemplates.RegisterAll();
+        var camera = new SceneObject("Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 5;
+        camera.BackgroundColor = new Color(0.35f, 0.55f, 0.85f);
+        var kinds = new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon, specialBubbleType.Harpoon };
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var o = new SceneObject("Hand" + i);
+            BubbleTemplates.Visual("Visual", BubbleArt.SpriteName(i + 1)!, 0, 1f).Transform.SetParent(o.Transform, false);
+            var bubble = o.AddComponent<ColorBubble>();
+            o.Transform.Position = new Vector3(-2.4f + 1.6f * i, 0, 0);
+            var zone = new SpecialBubbleZone { type = kinds[i], side = i == 3 ? HarpoonSide.Left : HarpoonSide.Right };
+            zone.AddComponentAtType(o, 3, 100);
+        }
+        return world;
+    }
+}

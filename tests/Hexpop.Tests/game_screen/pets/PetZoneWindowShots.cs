@@ -1,0 +1,84 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Pets;
+using Hexpop.Grid;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.GameScreens.Pets;
+
+/// <summary>
+/// Draws a pet-zone layout in a real window (one figure hidden as promised, one hopping, one tapped, a collect
+/// icon bursting) and saves the last frame: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
+/// </summary>
+public sealed class PetZoneWindowShots
+{
+    private readonly ITestOutputHelper output;
+
+    public PetZoneWindowShots(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Pet_zone_in_a_window()
+    {
+        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "PetZone.png");
+        var options = new HostOptions { Frames = 14, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        var rc = GameHost.Run(options, MakeWorld, () => ArtBootstrap.BuildAll(Assets.Root));
+        Assert.Equal(0, rc);
+        Assert.True(File.Exists(path));
+    }
+
+    private static World MakeWorld()
+    {
+        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LevelInfoSaver.ResetStatics();
+        GridServices.Reset();
+        PlatformHooks.Reset();
+        UiSystem.Reset();
+        PetZoneLayouts.Reset();
+        GameTemplates.RegisterAll();
+        var camera = new SceneObject("Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 5;
+        camera.BackgroundColor = new Color(0.35f, 0.55f, 0.85f);
+        var zones = new SceneObject("PetZones").AddComponent<AnimalZonesController>();
+        zones.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        zones.yPosAnimal = 0;
+        zones.showRescueText = static () => { };
+        var level = new LevelInfo { Number = 40, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 6 } } };
+        zones.Initialize(level);
+        zones.RandomZoneNumber(out _, out _);
+        zones.RandomZoneNumber(out _, out _);
+        zones.AnimalsInGame[1].SceneObject.SetActive(true);
+        zones.AnimalsInGame[1].PlayWinAnimation();
+        zones.AnimalObjs[0].PlayTap();
+        var bubble = new SceneObject("PetBubble").AddComponent<ColorBubbleCollectable>();
+        bubble.Transform.Position = new Vector3(0, 2, 0);
+        bubble.SceneObject.AddComponent<DropLater>().zones = zones;
+        return world;
+    }
+
+    /// <summary>Drops the pet a few frames before the shot (the window's first frames can be long).</summary>
+    private sealed class DropLater : Component
+    {
+        public AnimalZonesController? zones;
+        private int frames;
+
+        protected override void OnFrame()
+        {
+            if (++frames == 8)
+            {
+                zones!.BubbleDroped(SceneObject.GetComponent<ColorBubbleCollectable>()!, PetType.MainKun, static () => { });
+            }
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.GameScreens.StartPopup;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Hexpop.Shop.Boosters;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.Shop.Boosters;
+
+/// <summary>
+/// Draws the level's booster popups in a real window over the level's backdrop and saves the last frame, for
+/// looking at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
+/// </summary>
+public sealed class BoosterWindowShots
+{
+    private readonly ITestOutputHelper output;
+
+    public BoosterWindowShots(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("BuyBoostersPopup", "English")]
+    [InlineData("BuyBoostersPopup_free", "Russian")]
+    [InlineData("ChargeBoosterPopup", "English")]
+    [InlineData("ChargeBoosterPopup_free", "Russian")]
+    [InlineData("ChargedBars", "English")]
+    [InlineData("OutOfBubblesPopup", "English")]
+    [InlineData("ChargedSelector", "English")]
+    [InlineData("ChargedSelector", "Russian")]
+    public void Booster_popup_in_a_window(string shot, string language)
+    {
+        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, shot + "_" + language + ".png");
+        var options = new HostOptions { Frames = 150, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        var rc = GameHost.Run(options, () => MakeWorld(shot, language), () => ArtBootstrap.BuildAll(Assets.Root));
+        Assert.Equal(0, rc);
+        Assert.True(File.Exists(path));
+    }
+
+    private static World MakeWorld(string shot, string language)
+    {
+        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LevelInfoSaver.ResetStatics();
+        GridServices.Reset();
+        PlatformHooks.Reset();
+        UiSystem.Reset();
+        CorePopupTemplates.ResetStatics();
+        LocalizationController.ResetCache();
+        CoreUiHooks.Current = new GameCoreUiHooks();
+        LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
+        GameTemplates.RegisterAll();
+        BuyBoostersPopupTemplate.Register();
+        var config = LevelInfoSaver.ConfigurationOrDefault;
+        config.RainbowBubbleBoosterAmount = 1;
+        config.RainbowBubbleBoosterAmount3 = 3;
+        config.RainbowBubbleBoosterPrice = 50;
+        config.RainbowBubbleBoosterPrice3 = 120;
+        Prefs.SetInt("num_coins", 245);
+        Prefs.SetInt("num_boosters_1", 2);
+
+        var canvas = ScreenKit.Canvas("GameScreenCanvas");
+        ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
+        ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
+        EndGameHost.Current = host;
+        var free = shot.EndsWith("_free", StringComparison.Ordinal);
+        if (shot == "OutOfBubblesPopup")
+        {
+            config.NumExtraBubbles = 5;
+            config.ExtraBubblesCost = 90;
+            GridServices.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
+            new SceneObject("GameLogic").AddComponent<GameLogic>().GameState.Score = 380;
+            GameScreen_UI.OpenOutOfBubblesPopup(false);
+        }
+        else if (shot == "ChargedBars")
+        {
+            config.FireBubbleScore = 100;
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+            var bars = ChargedBarView.Build(canvas.Transform);
+            foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+            {
+                bars.SetActiveBooster(t, true, new LevelInfo { Number = 20 });
+            }
+            bars.FillingAtType(60, specialBubbleType.Frozen);
+            bars.SceneObject.AddComponent<FillLater>().bars = bars;
+        }
+        else if (shot == "ChargedSelector")
+        {
+            // The configuration's locks: the frozen cone is open, the fire bomb and the harpoon are still locked.
+            var locks = Assets.Load<GameConfiguration>("GameConfiguration")!.lockCollectBoosterParams;
+            config.lockCollectBoosterParams = locks;
+            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+            var window = PopupKit.Window(screen, 960, 300);
+            Hexpop.GameScreens.Charged.CollectBoostersSelectorView.Build(window.Transform, "Selector", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 150));
+        }
+        else if (shot.StartsWith("Buy", StringComparison.Ordinal))
+        {
+            screen.OpenPopup<BuyBoostersPopup>(BuyBoostersPopup.TemplateName, false, p =>
+            {
+                if (free)
+                {
+                    p.SetFree(null);
+                }
+                p.Initialize(PurchasableBoosterBubbleType.RainbowBubble, (InGameBoosterButton?)null, null);
+            });
+        }
+        else
+        {
+            screen.OpenPopup<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName, false, p =>
+                p.SetData(free ? specialBubbleType.Harpoon : specialBubbleType.Fire, free, free ? 0 : 30, null));
+        }
+        return world;
+    }
+
+    /// <summary>Fills the bar a few frames before the shot, so the shot catches its flash.</summary>
+    private sealed class FillLater : Component
+    {
+        public Hexpop.GameScreens.Charged.SpecialBubbleController? bars;
+        private int frames;
+
+        protected override void OnFrame()
+        {
+            if (++frames == 130)
+            {
+                bars!.FillingAtType(40, specialBubbleType.Frozen);
+            }
+        }
+    }
+}
