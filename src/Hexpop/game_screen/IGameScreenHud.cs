@@ -12,6 +12,9 @@ public interface IGameScreenHud
     /// <summary>The goals HUD for the level's first shown goal, over the level's grids.</summary>
     void InitializeGoals(NewGoalItem goal, List<Level> grids);
 
+    /// <summary>The collectable and antagonist goal counters leave the event bus (restart in place); the next goal set-up registers them again.</summary>
+    void UnRegisterGoals() { }
+
     /// <summary>The in-level crystal counter.</summary>
     void InitializeCrystals(LevelInfo level, Level? grid);
 

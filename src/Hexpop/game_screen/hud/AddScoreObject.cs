@@ -48,9 +48,18 @@ public sealed class AddScoreObject
 
     private IEnumerator Routine()
     {
-        var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOrDefault).scoreConfig.ScoreDelay;
-        yield return delay > 0 ? Wait.Seconds(delay) : null;
-        Apply();
+        try
+        {
+            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOrDefault).scoreConfig.ScoreDelay;
+            yield return delay > 0 ? Wait.Seconds(delay) : null;
+            Apply();
+        }
+        finally
+        {
+            // A routine stopped before its pop-up (a restart in place stops the hub's sequences) must not
+            // stay listed: the level-won sequence waits for the list to empty.
+            owner.scoreObjects.Remove(this);
+        }
     }
 
     /// <summary>Shows the pop-up and adds the points.</summary>

@@ -15,4 +15,7 @@ public sealed class AnimationsTriggers : Component
     public void FlySound() => SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Wings");
 
     public void SFX_Menu_PlayerCard_Elements() => SoundPlayer.PlaySoundFx("SFX_Menu_PlayerCard_Elements");
+
+    /// <summary>The free-booster banner's animation has ended.</summary>
+    public void CallFreeBoosterEnd() => GameScreen.Instance?.InvokeFreeEnd();
 }

@@ -85,8 +85,13 @@ public sealed class FlyTextController : Component
             var fade = item.text is { } l2 ? l2.TweenFade(0f, RiseTime) : Tweens.Float(0, 1, RiseTime, _ => { });
             fade.OnComplete(() => EndOf(data, obj, item));
             yield return Wait.Seconds(Gap);
-            while (isWait)
+            if (isWait)
             {
+                while (isWait)
+                {
+                    yield return Wait.Seconds(Gap);
+                }
+                // A held message is followed by one more gap.
                 yield return Wait.Seconds(Gap);
             }
         }

@@ -28,8 +28,15 @@ public sealed class FlyTextSupport : Component
     public int oldShot;
     public int thirdOldShot;
 
-    /// <summary>The heroine's cheer of a praise (set by the heroine's owner; the state's name is passed).</summary>
-    public static Action<string> HeroineCheer = static _ => { };
+    public const string HappyToYesCheer = "HappyMirelAnimationToYess";
+    public const string OnlyHappyCheer = "OnlyHappyMirelAnimation";
+    public const string YesCheer = "YesMirelAnimation";
+
+    /// <summary>The heroine's cheer of a praise (the level HUD connects her; the cheer's name is passed).</summary>
+    public static Action<string> HeroineCheer = NoCheer;
+
+    /// <summary>No heroine: nothing cheers.</summary>
+    public static void NoCheer(string animation) { }
 
     /// <summary>The shooter's shot count (the level screen's shooter unless a test sets one).</summary>
     public Func<int>? ShootCount;
@@ -156,9 +163,9 @@ public sealed class FlyTextSupport : Component
         }
         HeroineCheer(state switch
         {
-            AnimationState.zone2_1 => "HappyMirelAnimationToYess",
-            AnimationState.zone2_2 => "OnlyHappyMirelAnimation",
-            _ => "YesMirelAnimation",
+            AnimationState.zone2_1 => HappyToYesCheer,
+            AnimationState.zone2_2 => OnlyHappyCheer,
+            _ => YesCheer,
         });
         SmokeBeneathAnimator?.Play(state is AnimationState.zone2_1 or AnimationState.zone2_2 ? FullComboSmoke : MediumSmoke);
     }

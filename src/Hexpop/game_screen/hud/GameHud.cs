@@ -24,6 +24,9 @@ public sealed class GameHud : Component, IGameScreenHud
     public FlyTextController? Messages;
     public AddBallMassage? FewBubbles;
 
+    /// <summary>The level's score logic, built with the HUD.</summary>
+    public ScoreLogic? Score;
+
     private ScoreLogic? registeredScore;
 
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
@@ -36,8 +39,9 @@ public sealed class GameHud : Component, IGameScreenHud
         HudTemplates.Register();
         var hud = HudBuilder.Build(canvas);
         GameScreenServices.Hud = hud;
-        // The HUD's own score logic: inside a scene build its OnCreated (which sets the instance) has not run yet.
-        if ((hud.SceneObject.GetComponent<ScoreLogic>() ?? ScoreLogic.Instance) is { } score)
+        // Inside a scene builder the components' creation hooks have not run yet, so the score logic is
+        // taken from the HUD that was just built rather than from its static instance.
+        if ((hud.Score ?? ScoreLogic.Instance) is { } score)
         {
             ScoreLogic.Instance = score;
             GridServices.Score = score;
@@ -45,6 +49,14 @@ public sealed class GameHud : Component, IGameScreenHud
             hud.previousExplodeScore = DestroyEngineServices.Score;
             DestroyEngineServices.Score = score;
             hud.registeredScore = score;
+        }
+        // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
+        ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
+        ChargedBarParticles.Install(FxPool.Current);
+        FlyTextSupport.HeroineCheer = CheerHeroine;
+        if (hud.SceneObject.GetComponent<FlyTextSupport>() is { SmokeBeneathAnimator: null } praise)
+        {
+            praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
         }
         if (ResolutionServices.Reports is not HudTurnReports)
         {
@@ -79,11 +91,43 @@ public sealed class GameHud : Component, IGameScreenHud
         return hud;
     }
 
+    /// <summary>The praise's cheer through the level heroine's state machine (nothing while she is not in the level).</summary>
+    public static void CheerHeroine(string animation)
+    {
+        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        {
+            return;
+        }
+        switch (animation)
+        {
+            case FlyTextSupport.HappyToYesCheer:
+                machine.HappyMirelAnimationToYess();
+                break;
+            case FlyTextSupport.OnlyHappyCheer:
+                machine.OnlyHappyMirelAnimation();
+                break;
+            case FlyTextSupport.YesCheer:
+                machine.YesMirelAnimation();
+                break;
+            default:
+                Log.Warning("Heroine: no cheer named " + animation);
+                break;
+        }
+    }
+
     protected override void OnDestroyed()
     {
+        if (FlyTextSupport.HeroineCheer == CheerHeroine)
+        {
+            FlyTextSupport.HeroineCheer = FlyTextSupport.NoCheer;
+        }
         if (ReferenceEquals(GameScreenServices.Hud, this))
         {
             GameScreenServices.Hud = GameScreenStandIns.Instance;
+        }
+        if (ReferenceEquals(ScoreLogic.ChargedBars, ChargedBarTargets.Instance))
+        {
+            ScoreLogic.ChargedBars = ScoreLogic.NoBars;
         }
         if (GameScreenServices.Scene is HudSceneHooks hooks)
         {
@@ -116,9 +160,16 @@ public sealed class GameHud : Component, IGameScreenHud
         }
     }
 
-    public void FillScore(int star1, int star2, int star3) => Ui?.ScoreWidget?.Fill(star1, star2, star3);
+    /// <summary>A level's set-up: the bar's thresholds, and the score logic starts afresh (a restart in place keeps the scene).</summary>
+    public void FillScore(int star1, int star2, int star3)
+    {
+        Ui?.ScoreWidget?.Fill(star1, star2, star3);
+        (Score ?? ScoreLogic.Instance)?.StartLevel();
+    }
 
     public void InitializeGoals(NewGoalItem goal, List<Level> grids) => Goals?.Initialize(goal, grids);
+
+    public void UnRegisterGoals() => Goals?.UnRegister();
 
     public void InitializeCrystals(LevelInfo level, Level? grid) => Ruby?.Initialize(level, grid);
 
@@ -148,9 +199,21 @@ public sealed class GameHud : Component, IGameScreenHud
 
     public void ShowRedFlyText(string text) => Messages?.AddFlyStack(new FlyTextDataContainer(text, RedText, false));
 
-    public void MoveGemImage(System.Numerics.Vector3 from) =>
+    /// <summary>
+    /// A collected gem: the panel's gem marker flies in from the gem's place on the board. In a level whose
+    /// marker is hidden (no gem of its own, e.g. a snitch's crystal) a gem sprite flies to the counter instead.
+    /// </summary>
+    public void MoveGemImage(System.Numerics.Vector3 from)
+    {
+        var cam = GameScreen.Instance.IsAlive() ? GameScreen.Instance!.gmaeCamera : null;
+        if (Ruby.IsAlive() && Ruby!.SceneObject.ActiveInHierarchy && Ruby.RubyItem is not null && cam is not null)
+        {
+            Ruby.MoveGemImage(UiSystem.ViewToWorld(cam.WorldToScreen(from)));
+            return;
+        }
         Hexpop.GameScreens.Rewards.RewardFlight.Fly("Gem", from, Hexpop.GameScreens.Rewards.StandInRewardScreen.CounterPosition,
             Hexpop.GameScreens.Rewards.StandInRewardScreen.GemFlightTime, null);
+    }
 
     public void UpdateScore() => Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
 }

@@ -24,6 +24,7 @@ public static class HudBuilder
         root.Stretch();
         var hud = root.SceneObject.AddComponent<GameHud>();
         var score = root.SceneObject.AddComponent<ScoreLogic>();
+        hud.Score = score;
         root.SceneObject.AddComponent<FlyTextSupport>();
 
         var panel = UiNode.Create("TopPanel", root.Transform);
@@ -226,7 +227,7 @@ public static class HudBuilder
     private static void BubblesLeft(Transform root, ScoreLogic score)
     {
         var node = UiNode.Create("BubblesLeft", root);
-        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 175), new Vector2(380, 80));
+        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 222), new Vector2(380, 80));
         var label = HudTemplates.Text(node.Transform, "Count", "", 48, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 80));
         var hint = node.SceneObject.AddComponent<HintBubbleCount>();
         hint.textBubbleInBag = label;

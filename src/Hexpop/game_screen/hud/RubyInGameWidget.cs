@@ -57,18 +57,30 @@ public sealed class RubyInGameWidget : Component
         return null;
     }
 
-    /// <summary>The marker flies from the gem's place back to its own, holding input meanwhile.</summary>
+    /// <summary>The marker's own place under its slot, taken the first time it flies.</summary>
+    private System.Numerics.Vector3? home;
+
+    /// <summary>
+    /// The marker flies from the gem's place (canvas space) back to its own, holding input meanwhile. A second
+    /// gem while the first still flies restarts the flight from the new place, still ending at the marker's own.
+    /// </summary>
     public void MoveGemImage(System.Numerics.Vector3 startPosition)
     {
         if (RubyItem is null)
         {
             return;
         }
+        var item = RubyItem.Transform;
+        home ??= item.LocalPosition;
+        if (Tweens.IsTweening(item))
+        {
+            Tweens.Kill(item);
+            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
+        }
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.CrystalMove);
-        var own = RubyItem.Transform.Position;
-        RubyItem.Transform.Position = startPosition;
+        item.Position = startPosition;
         RubyItem.SetActive(true);
-        RubyItem.Transform.TweenMove(own, FlightTime).OnComplete(() =>
+        item.TweenMoveLocal(home.Value, FlightTime).SetTarget(item).OnComplete(() =>
         {
             isCollected = true;
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -8,14 +9,38 @@ namespace Hexpop.LevelScene.Hud;
 
 public sealed partial class ScoreLogic
 {
-    /// <summary>
-    /// Where the charged bar of a kind sits in the world, or null when that bar is not active; set by the
-    /// charged-booster bars. While it answers null no particle flies.
-    /// </summary>
-    public static Func<specialBubbleType, Vector3?> ChargedBarPosition = static _ => null;
+    /// <summary>The charged-booster bars the particle flies to; the scene installs the real bars, tests a stand-in.</summary>
+    public static IChargedBarTargets ChargedBars = NoChargedBars.Instance;
 
-    /// <summary>Template of the particle that flies to a charged bar (none: no particle).</summary>
-    public static string? ChargedBarParticle;
+    /// <summary>The stand-in without bars.</summary>
+    public static IChargedBarTargets NoBars => NoChargedBars.Instance;
+
+    private readonly List<(ObjectPool Pool, SceneObject Particle)> chargedParticles = new();
+
+    /// <summary>The particle flights under way (tests and diagnostics).</summary>
+    public int ChargedParticlesInFlight => chargedParticles.Count;
+
+    /// <summary>A particle whose flight was stopped from outside (a restart kills every tween) goes back to its pool.</summary>
+    protected override void OnFrame()
+    {
+        for (var i = chargedParticles.Count - 1; i >= 0; i--)
+        {
+            var (pool, particle) = chargedParticles[i];
+            if (!particle.IsAlive() || !Tweens.IsTweening(particle.Transform))
+            {
+                chargedParticles.RemoveAt(i);
+                ReturnParticle(pool, particle);
+            }
+        }
+    }
+
+    private static void ReturnParticle(ObjectPool pool, SceneObject particle)
+    {
+        if (pool.IsAlive() && particle.IsAlive() && particle.ActiveSelf)
+        {
+            pool.ReturnObject(particle);
+        }
+    }
 
     /// <summary>After a group exploded: the bar particle, and a group of three or more marks the destroy multiplier.</summary>
     public void DestroyBubbleStackAddScore(int count, Vector3 position, bool makeMulExt)
@@ -25,9 +50,9 @@ public sealed partial class ScoreLogic
             return;
         }
         var logic = GameLogic.Instance;
-        if (ChargedBarPosition(specialBubbleType.Frozen) is not null && (logic is null || !logic.IsShootedBooster) && !makeMulExt)
+        if (ChargedBars.FirstEnabled is { } bar && (logic is null || !logic.IsShootedBooster) && !makeMulExt)
         {
-            MoveScoreFX(position, specialBubbleType.Frozen);
+            MoveScoreFX(position, bar);
         }
         if (count >= 3)
         {
@@ -59,25 +84,86 @@ public sealed partial class ScoreLogic
         isAddMultiplicatorFall = false;
     }
 
+    /// <summary>A level starts (also again after a restart in place): both multipliers at 1, no marks.</summary>
+    public void StartLevel()
+    {
+        DestroyMultiplicator = 1;
+        floatingMultipl = 1;
+        isAddMultiplicatorDestroy = false;
+        isAddMultiplicatorFall = false;
+    }
+
     public void ClearDestroyMultipl() => DestroyMultiplicator = 1;
 
     public void ClearFloatingMultipl() => floatingMultipl = 1;
 
-    /// <summary>A particle from the group to the charged bar of the kind, while that bar is active and filling is allowed.</summary>
+    /// <summary>
+    /// A particle from the group to the charged bar of the kind, while that bar is active and filling is
+    /// allowed: over the bar's two waypoints, the whole flight lasting the global particle time shared among
+    /// the three legs by their lengths. The bar's point is taken again before the last leg (it may have moved).
+    /// </summary>
     public void MoveScoreFX(Vector3 start, specialBubbleType type)
     {
-        if (GameLogic.Instance is { FillBooster: false } || ChargedBarPosition(type) is not { } end || ChargedBarParticle is null)
+        var bars = ChargedBars;
+        if (!bars.IsActive(type) || GameLogic.Instance is { FillBooster: false })
         {
             return;
         }
-        var particle = Templates.Instantiate(ChargedBarParticle);
-        if (particle is null)
+        if (bars.BarPoint(type) is not { } end || bars.Beacons(type) is not { } beacons)
         {
             return;
         }
-        particle.Transform.Position = start with { Z = 0 };
-        var speed = Hexpop.Core.GlobalParametrs.Instance?.GetSingleton()?.CumulativeParticleSpeed ?? 1.2f;
-        particle.Transform.TweenMove(end with { Z = 0 }, speed).OnComplete(() => EngineObject.Destroy(particle));
+        var pool = ChargedBarParticles.PoolFor(type);
+        var particle = pool?.GetObject();
+        if (pool is null || particle is null)
+        {
+            return;
+        }
+        var from = start with { Z = 0 };
+        particle.Transform.Position = from;
+        var d1 = Vector3.Distance(from, beacons.First);
+        var d2 = Vector3.Distance(beacons.First, beacons.Second);
+        var d3 = Vector3.Distance(beacons.Second, end);
+        var total = d1 + d2 + d3;
+        var time = Hexpop.Core.GlobalParametrs.Instance?.GetSingleton()?.CumulativeParticleSpeed ?? new Hexpop.Core.GlobalParametrs().CumulativeParticleSpeed;
+        float Share(float d) => total > 0 ? d * time / total : 0f;
+        chargedParticles.Add((pool, particle));
+        var t = particle.Transform;
+        Tweens.Kill(t);
+        Leg(t, beacons.First, Share(d1), Ease.OutQuad, () =>
+            Leg(t, beacons.Second, Share(d2), Ease.InQuad, () =>
+            {
+                var last = bars.BarPoint(type) ?? end;
+                Leg(t, last, Share(Vector3.Distance(beacons.Second, last)), Ease.InQuad, () =>
+                {
+                    if (chargedParticles.Remove((pool, particle)))
+                    {
+                        ReturnParticle(pool, particle);
+                    }
+                });
+            }));
+    }
+
+    /// <summary>One leg of the flight: x moves linearly, y with the given ease; both end together.</summary>
+    private static void Leg(Transform t, Vector3 to, float duration, Ease yEase, Action done)
+    {
+        if (!t.SceneObject.IsAlive())
+        {
+            done();
+            return;
+        }
+        t.TweenMoveX(to.X, duration).SetEase(Ease.Linear).SetTarget(t);
+        t.TweenMoveY(to.Y, duration).SetEase(yEase).SetTarget(t).OnComplete(done);
+    }
+
+    /// <summary>No bars: no particle flies.</summary>
+    private sealed class NoChargedBars : IChargedBarTargets
+    {
+        public static readonly NoChargedBars Instance = new();
+        public specialBubbleType? FirstEnabled => null;
+        public bool IsActive(specialBubbleType type) => false;
+        public Vector3? BarPoint(specialBubbleType type) => null;
+        public (Vector3 First, Vector3 Second)? Beacons(specialBubbleType type) => null;
     }
 
     /// <summary>The counter's "+count" animation; ignored while one runs.</summary>

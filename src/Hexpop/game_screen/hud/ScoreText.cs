@@ -130,6 +130,12 @@ public sealed class ScoreText : Component
         accTime += dt;
         WorldPosition += new Vector3(0, moveUpSpeed * dt, 0);
         Place();
+        if (fading && !Tweens.IsTweening(this))
+        {
+            // The fade was stopped from outside (a restart in place kills every tween).
+            ScoreTextPool.Return(this);
+            return;
+        }
         if (!fading && accTime >= textDuration)
         {
             accTime = 0;

@@ -64,7 +64,7 @@ public static class StartBannerBuilder
         var clearBody = UiNode.Create("ClearBody", panel.Transform);
         ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         HudTemplates.Icon(clearBody.Transform, "BubbleIcon", BubbleArt.SpriteName(1) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
-        clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, Color.White, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
+        clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
         clear.ActiveObjects.Add(clearBody.SceneObject);
         clear.DeactivateObjects.Add(clearBody.SceneObject);
 
@@ -94,7 +94,7 @@ public static class StartBannerBuilder
         cell.SizeDelta = new Vector2(180, 230);
         var head = HudTemplates.Icon(cell.Transform, "Head", PetArt.PetHeadName(kind), new Vector2(0.5f, 0.5f), new Vector2(0, 40), 160);
         _ = head;
-        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
+        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
         return (cell.SceneObject, count);
     }
 }

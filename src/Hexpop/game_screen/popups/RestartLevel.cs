@@ -83,6 +83,8 @@ public sealed class RestartLevel
         {
             Hexpop.Core.Frondel.EventManager.RaiseEventClear(new CollectablesCollectedEvent(kind, 1));
         }
+        // The goal set-up of the restarted level registers them again.
+        Hexpop.LevelScene.GameScreenServices.Hud.UnRegisterGoals();
         var logic = gameLogic;
         if (!logic.IsAlive())
         {

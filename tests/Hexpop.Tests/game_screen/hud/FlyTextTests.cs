@@ -173,6 +173,45 @@ public sealed class FlyTextTests : IDisposable
         Assert.Single(Shown(overlay.TextParent!.Transform.Parent!));
     }
 
+    [Theory]
+    [InlineData(16, 10, 0, AnimationState.zone2_1, 14)]
+    [InlineData(30, 0, 0, AnimationState.zone2_1, 25)]
+    [InlineData(16, 5, 12, AnimationState.zone2_2, 14)]
+    [InlineData(12, 9, 0, AnimationState.zone3_1, 10)]
+    [InlineData(12, 5, 4, AnimationState.zone3_2, 10)]
+    [InlineData(15, 10, 5, AnimationState.zone3_1, 13)]
+    [InlineData(11, 9, 0, AnimationState.none, 0)]
+    [InlineData(10, 30, 30, AnimationState.none, 0)]
+    public void The_praise_is_chosen_by_the_drop_and_the_two_previous_drops(int drop, int previous, int beforeThat, AnimationState state, int watch)
+    {
+        var praise = Praise(5);
+        praise.calculatedDropCount = drop;
+        praise.oldShot = previous;
+        praise.thirdOldShot = beforeThat;
+        praise.CalculateState();
+        Assert.Equal(state, praise._state);
+        if (state != AnimationState.none)
+        {
+            Assert.Equal(watch, praise.watchToCount);
+            Assert.NotNull(praise.actionToEnd);
+        }
+        else
+        {
+            Assert.Null(praise.actionToEnd);
+        }
+    }
+
+    [Fact]
+    public void The_second_tier_of_zone_three_praises_without_a_text()
+    {
+        var praise = Praise(5);
+        praise.Settings!.containerZone3_1 = Text("FlyText_Praise_Great");
+        praise.Settings.containerZone3_2 = Text("FlyText_Praise_Great");
+        Assert.Null(praise.PraiseText(AnimationState.zone3_2, 10));
+        Assert.Same(praise.Settings.containerZone3_1, praise.PraiseText(AnimationState.zone3_1, 49));
+        Assert.Same(praise.Settings.containerZone3_2, praise.PraiseText(AnimationState.zone3_1, 50));
+    }
+
     private FlyTextSupport Praise(int shots)
     {
         var praise = new SceneObject("praise").AddComponent<FlyTextSupport>();
@@ -195,5 +234,35 @@ public sealed class FlyTextTests : IDisposable
         Assert.Equal(Color.Red, items.First().text!.Color.WithAlpha(1));
         f.Ctx.Runner.RunSeconds(3.5f);
         Assert.Empty(c.SceneObject.GetComponentsInChildren<FlyTextItem>());
+    }
+
+    [Fact]
+    public void A_held_message_waits_its_time_is_shown_again_while_its_test_says_so_and_holds_the_queue_until_it_ends()
+    {
+        var c = UiNode.Create("messages", f.Canvas.Transform).SceneObject.AddComponent<FlyTextController>();
+        var asked = 0;
+        var held = new FlyTextDataContainer("hold", Color.White, true) { funcBool = _ => ++asked == 1 };
+        c.AddFlyStack(held);
+        c.AddFlyStack(new FlyTextDataContainer("next", Color.Red, false));
+        FlyTextItem[] Items() => c.SceneObject.GetComponentsInChildren<FlyTextItem>().ToArray();
+        f.Ctx.Runner.Step(2);
+        var first = Assert.Single(Items());
+        var start = first.Transform.LocalPosition;
+        // Held in place for its wait time, then it rises and fades over 3 s.
+        f.Ctx.Runner.RunSeconds(1.8f);
+        Assert.Equal(start, first.Transform.LocalPosition);
+        f.Ctx.Runner.RunSeconds(0.6f + 3f);
+        // Its test asked for another showing: the same object comes back, still ahead of the next message.
+        Assert.Equal(1, asked);
+        Assert.Same(first, Assert.Single(Items()));
+        Assert.Equal("hold", first.text!.Text);
+        Assert.True(f.Ctx.Runner.RunUntil(() => !first.IsAlive(), 8f), "the held message never ended");
+        Assert.Equal(2, asked);
+        Assert.Empty(Items());
+        // The queue waits out its gap and one more before the next message.
+        var t0 = Time.TimeSinceStart;
+        Assert.True(f.Ctx.Runner.RunUntil(() => Items().Length == 1, 2f), "the next message never showed");
+        Assert.InRange(Time.TimeSinceStart - t0, 0.55f, 0.95f);
+        Assert.Equal("next", Assert.Single(Items()).text!.Text);
     }
 }

@@ -61,6 +61,30 @@ public sealed class ScoreLogicTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_that_stops_the_waiting_score_objects_leaves_none_listed_and_a_stopped_fade_still_returns_its_pop_up()
+    {
+        f.Score.Configuration!.scoreConfig.ScoreDelay = 1f;
+        f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Red), false, false, AddScoreType.standard);
+        f.Score.SetCoverScore(System.Numerics.Vector3.Zero);
+        Assert.Equal(2, f.Score.FlyingScoreObjects);
+        // The restart in place stops the hub's sequences; the level-won wait must not hang on their records.
+        f.Logic.StopAllSequences();
+        Assert.Equal(0, f.Score.FlyingScoreObjects);
+        f.Ctx.Runner.RunSeconds(1.5f);
+        Assert.Equal(0, f.Logic.GameState.Score);
+
+        f.Score.Configuration.scoreConfig.ScoreDelay = 0f;
+        f.Score.SetCoverScore(System.Numerics.Vector3.Zero);
+        f.Settle();
+        Assert.Equal(1, f.Pool.ActiveCount);
+        // Into its fade, then every tween is killed.
+        f.Ctx.Runner.RunSeconds(LevelInfoSaver.ConfigurationOrDefault.scoreConfig.textDuration + 0.05f);
+        Tweens.KillAll(false);
+        f.Ctx.Runner.Step(2);
+        Assert.Equal(0, f.Pool.ActiveCount);
+    }
+
+    [Fact]
     public void A_turn_raises_each_multiplier_by_one_up_to_the_cap_and_a_miss_resets_them()
     {
         for (var turn = 0; turn < 3; turn++)
