@@ -59,16 +59,6 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     public SpecialBubbleZone? EnabledZone => SpecZones.Find(z => z.isEnable);
 
-    /// <summary>
-    /// Where charge reported as <paramref name="type"/> flies to: the enabled bar's place in the level's world
-    /// (the type does not pick the bar), or null when no bar is enabled.
-    /// </summary>
-    public System.Numerics.Vector3? ChargedBarPosition(specialBubbleType type)
-    {
-        _ = type;
-        return EnabledZone?.BarWorldPosition;
-    }
-
     internal void PlayReady(SpecialBubbleZone zone)
     {
         ReadyCount++;
@@ -156,22 +146,6 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
             return;
         }
         EnabledZone?.AddScore(score);
-    }
-
-    /// <summary>
-    /// The score logic's report of points from popped (<paramref name="fallen"/> false) or fallen bubbles,
-    /// passed on as the unlock table's fill rule allows.
-    /// </summary>
-    public static void FillFromScore(int score, bool fallen)
-    {
-        var rule = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
-        var allowed = rule == FilledSpecialBubbleType.all
-            || (rule == FilledSpecialBubbleType.explode && !fallen)
-            || (rule == FilledSpecialBubbleType.fall && fallen);
-        if (allowed)
-        {
-            BubbleServices.ChargedBoosters.FillingAtType(score, fallen ? specialBubbleType.Fire : specialBubbleType.Frozen);
-        }
     }
 
     public void FillingAll(int scoresCount)

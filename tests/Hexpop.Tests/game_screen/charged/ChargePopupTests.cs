@@ -71,7 +71,6 @@ public sealed class ChargePopupTests : IDisposable
     public void A_full_bar_flies_its_booster_to_the_hand_and_loads_it_when_the_flight_lands()
     {
         var controller = SpecialBubbleController.Instance!;
-        Assert.NotNull(controller.ChargedBarPosition(specialBubbleType.Fire));
         controller.FillingAtType(100, specialBubbleType.Frozen);
         var hand = f.Screen.PlayerBubbles!.currentBubble!;
 

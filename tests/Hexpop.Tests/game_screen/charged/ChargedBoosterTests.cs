@@ -74,8 +74,7 @@ public sealed class ChargedBoosterTests : IDisposable
         Assert.True(controller.isActiveBooster(specialBubbleType.Fire));
         Assert.False(Zone(specialBubbleType.Frozen).UIZone!.ActiveSelf);
 
-        SpecialBubbleController.FillFromScore(150, fallen: false);
-        SpecialBubbleController.FillFromScore(500, fallen: true);
+        controller.FillingAtType(150, specialBubbleType.Frozen);
         Assert.Equal(150, Zone(specialBubbleType.Fire).score);
         Assert.Equal(0, controller.ReadyCount);
 
