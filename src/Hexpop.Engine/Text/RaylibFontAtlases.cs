@@ -45,7 +45,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             BaseSize = face.BaseSize, GlyphCount = face.Codepoints.Length, GlyphPadding = padding,
             Texture = Raylib.LoadTextureFromImage(mipmapped), Recs = recs, Glyphs = glyphs,
         };
-        if (mipmapped.Data != atlas.Data)
+        var ownLevels = mipmapped.Data != atlas.Data;
+        if (ownLevels)
         {
             Raylib.UnloadImage(mipmapped);
         }
@@ -55,6 +56,10 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             Log.Error($"Font atlas for {face.Path} could not be uploaded; text in it will not draw");
             Raylib.UnloadFont(font);
             return null;
+        }
+        if (!ownLevels)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
         }
         // Bilinear on a mipmapped texture samples the nearest mip level: text stays smooth when drawn small,
         // at about half the cost of trilinear in a software rasterizer.
