@@ -37,11 +37,19 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, face.Codepoints.Length, face.BaseSize, padding, 0);
         Premultiply(atlas);
+        // The smaller levels are made here rather than by the GL: a software GL first builds and compiles a
+        // shader for that, which would hold up the first frame by a fifth of a second.
+        var mipmapped = FontAtlasMipmaps.Build(atlas);
         var font = new Font
         {
             BaseSize = face.BaseSize, GlyphCount = face.Codepoints.Length, GlyphPadding = padding,
-            Texture = Raylib.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+            Texture = Raylib.LoadTextureFromImage(mipmapped), Recs = recs, Glyphs = glyphs,
         };
+        var ownLevels = mipmapped.Data != atlas.Data;
+        if (ownLevels)
+        {
+            Raylib.UnloadImage(mipmapped);
+        }
         Raylib.UnloadImage(atlas);
         if (font.Texture.Id == 0)
         {
@@ -49,7 +57,10 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             Raylib.UnloadFont(font);
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (!ownLevels)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+        }
         // Bilinear on a mipmapped texture samples the nearest mip level: text stays smooth when drawn small,
         // at about half the cost of trilinear in a software rasterizer.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

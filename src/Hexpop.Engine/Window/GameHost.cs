@@ -29,7 +29,8 @@ public static class GameHost
     {
         // Resolve the assets folder now, before the working directory moves.
         _ = Assets.Root;
-        var preparing = prepare is null ? null : Task.Run(prepare);
+        // The drawing benchmark runs its own scene: the game's preparation would only compete with it for the CPU.
+        var preparing = prepare is null || options.Bench ? null : Task.Run(prepare);
         return Run(options, () =>
         {
             Await(preparing);

@@ -32,6 +32,7 @@ internal static class GameWindow
                 session.FrameTimes = new List<double>(options.Frames);
                 session.FrameAllocations = new List<long>(options.Frames);
                 session.FrameCpuTimes = new List<double>(options.Frames);
+                session.WarmFrames = WarmFrames(options.Frames);
             }
             session.RunLoop(loop, options, coldStart);
             if (options.Bench)
@@ -53,7 +54,7 @@ internal static class GameWindow
         var times = session.FrameTimes!;
         var allocs = session.FrameAllocations!;
         // The first frames upload textures and warm up the JIT; measure the steady state.
-        var skip = Math.Min(60, times.Count / 4);
+        var skip = WarmFrames(times.Count);
         var t = times.Skip(skip).Order().ToArray();
         var a = allocs.Skip(skip).Order().ToArray();
         var cpu = session.FrameCpuTimes!.Skip(skip).Order().ToArray();
@@ -67,10 +68,12 @@ internal static class GameWindow
         var allocMedian = a.Length > 0 ? a[a.Length / 2] : 0;
         var allocMean = a.Length > 0 ? a.Average() : 0;
         Log.Info($"BENCH frames={t.Length} median={median:F2}ms p99={p99:F2}ms max={t[^1]:F2}ms " +
-            $"before-swap median={P(cpu, 0.5):F2}ms p99={P(cpu, 0.99):F2}ms " +
+            $"before-swap median={P(cpu, 0.5):F2}ms p99={P(cpu, 0.99):F2}ms process-cpu/frame={session.ProcessCpuPerFrame:F1}ms " +
             $"alloc/frame median={allocMedian}B mean={allocMean:F0}B world items={Drawing.Queue.Count} ui items={session.Painter.Count} " +
             $"glyphs={session.Painter.GlyphCount} batches={session.Backend.Batches}");
     }
+
+    private static int WarmFrames(int frames) => Math.Min(60, frames / 4);
 
     internal static (int W, int H) FitToMonitor(int width, int height, int monitorW, int monitorH)
     {

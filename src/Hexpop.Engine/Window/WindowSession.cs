@@ -22,6 +22,10 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
     public List<double>? FrameCpuTimes { get; set; }
     private long presentStart;
+    /// <summary>Frames left out of the measurement (texture uploads, JIT warm-up), when recording.</summary>
+    public int WarmFrames { get; set; }
+    /// <summary>Processor time of the whole process (every thread, the rasterizer's too) per measured frame, in ms.</summary>
+    public double ProcessCpuPerFrame { get; private set; }
 
     private WindowSession(string captureDir)
     {
@@ -141,6 +145,10 @@ internal sealed class WindowSession : IDisposable
                 FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
             }
             frame++;
+            if (FrameTimes is not null && frame == WarmFrames)
+            {
+                warmCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             GameHost.FramesRun = frame;
             if (frame == 1)
             {
@@ -151,7 +159,13 @@ internal sealed class WindowSession : IDisposable
                 break;
             }
         }
+        if (FrameTimes is not null && frame > WarmFrames)
+        {
+            ProcessCpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - warmCpu).TotalMilliseconds / (frame - WarmFrames);
+        }
     }
+
+    private TimeSpan warmCpu;
 
     private void ApplyTargetFps()
     {
@@ -223,8 +237,10 @@ internal sealed class WindowSession : IDisposable
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawRectangle(x, y, w, h, ToRaylib(bg with { A = 1f }));
+        // A clear costs software GL next to nothing, while a full-window quad is shaded and blended pixel by
+        // pixel: clear to the view's background and cover only the letterbox bars, if any.
+        Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
+        DrawBars(x, y, w, h);
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
@@ -241,6 +257,29 @@ internal sealed class WindowSession : IDisposable
         backend.ClipOffset = Vector2.Zero;
         presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Black bars around a letterboxed view (the window outside the view's rectangle).</summary>
+    private static void DrawBars(int x, int y, int w, int h)
+    {
+        var sw = Raylib.GetScreenWidth();
+        var sh = Raylib.GetScreenHeight();
+        if (x > 0)
+        {
+            Raylib.DrawRectangle(0, 0, x, sh, Raylib_cs.Color.Black);
+        }
+        if (x + w < sw)
+        {
+            Raylib.DrawRectangle(x + w, 0, sw - x - w, sh, Raylib_cs.Color.Black);
+        }
+        if (y > 0)
+        {
+            Raylib.DrawRectangle(x, 0, w, y, Raylib_cs.Color.Black);
+        }
+        if (y + h < sh)
+        {
+            Raylib.DrawRectangle(x, y + h, w, sh - y - h, Raylib_cs.Color.Black);
+        }
     }
 
     /// <summary>Draws the current frame's world and UI items into a target, scaled from view pixels.</summary>
