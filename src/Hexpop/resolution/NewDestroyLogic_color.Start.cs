@@ -216,20 +216,13 @@ public sealed partial class NewDestroyLogic_color
         return true;
     }
 
-    /// <summary>Pops the members of a match that no touched booster already takes and that are still in play.</summary>
+    /// <summary>Pops the members of a match that no touched booster already takes.</summary>
     private void PopMatch(List<Bubble> members, List<Bubble> resolved)
     {
         var records = new List<BubbleContainer_ndl>();
         foreach (var m in members)
         {
             if (resolved.Any(r => r.IsAlive() && ReferenceEquals(r.SceneObject, m.SceneObject)))
-            {
-                continue;
-            }
-            // The shot itself is usually gone already (removed when the booster went off) but still counts
-            // in its own group. A record for it would never be started, and once the pool hands its object
-            // out again that record would hold the turn open for good.
-            if (!m.IsAlive() || m.IsBeingDestroyed)
             {
                 continue;
             }
