@@ -65,8 +65,16 @@ public sealed partial class NewDestroyLogic_color
             foreach (var bubble in wave)
             {
                 var j = handled++;
-                if (bubble is null || !bubble.IsAlive() || !bubble.CanBeDestroyed() || bubble.IsBeingDestroyed)
+                if (bubble is null)
                 {
+                    continue;
+                }
+                if (!bubble.IsAlive() || !bubble.CanBeDestroyed() || bubble.IsBeingDestroyed)
+                {
+                    // Nothing here will start it, so it leaves the job list now. A colour shot that set off a
+                    // touched booster is already gone when its own match comes here; once the pool hands its
+                    // object out again, a record left behind would hold the turn open for good.
+                    OnRemoveBubble(bubble);
                     continue;
                 }
                 if (bubble is ColorBubble { CoverType: not CoverType.Ice })
