@@ -7,6 +7,7 @@ using Hexpop.GameScreens.Charged;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Platform.Art;
+using Hexpop.Tests.e2e;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.GameScreens.Charged;
@@ -24,17 +25,7 @@ public sealed class UnderlayWindowShot
     [Fact]
     public void Loaded_bubbles_in_a_window()
     {
-        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
-        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
-            return;
-        }
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "ChargedUnderlay.png");
-        var options = new HostOptions { Frames = 20, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
-        Assert.Equal(0, GameHost.Run(options, MakeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
-        Assert.True(File.Exists(path));
+        WindowShot.Take(output, "ChargedUnderlay", 20, MakeWorld);
     }
 
     private static World MakeWorld()

@@ -5,6 +5,7 @@ using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Platform.Art;
+using Hexpop.Tests.e2e;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.GameScreens.Popups;
@@ -30,18 +31,7 @@ public sealed class PopupWindowShots
     [InlineData("PausePopup", "Russian")]
     public void Popup_in_a_window(string shot, string language)
     {
-        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
-        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
-            return;
-        }
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, shot + "_" + language + ".png");
-        var options = new HostOptions { Frames = 150, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
-        var rc = GameHost.Run(options, () => MakeWorld(shot, language), () => ArtBootstrap.BuildAll(Assets.Root));
-        Assert.Equal(0, rc);
-        Assert.True(File.Exists(path));
+        WindowShot.Take(output, shot + "_" + language, 150, () => MakeWorld(shot, language));
     }
 
     private static World MakeWorld(string shot, string language)

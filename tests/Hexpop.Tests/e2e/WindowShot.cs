@@ -1,0 +1,33 @@
+using Hexpop.Engine;
+using Hexpop.Platform;
+using Hexpop.Platform.Art;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.e2e;
+
+/// <summary>
+/// Window shots for looking at by eye: a world drawn in a real 540x960 window for a few frames, its last frame saved
+/// as a PNG in the folder HEXPOP_POPUP_WINDOW_SHOTS names. Without that folder or a display the shot is skipped.
+/// </summary>
+internal static class WindowShot
+{
+    public const string FolderVariable = "HEXPOP_POPUP_WINDOW_SHOTS";
+
+    /// <summary>Runs <paramref name="makeWorld"/> for <paramref name="frames"/> frames and saves NAME.png; false when skipped.</summary>
+    public static bool Take(ITestOutputHelper output, string name, int frames, Func<World> makeWorld)
+    {
+        var folder = Environment.GetEnvironmentVariable(FolderVariable);
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine($"SKIPPED: set {FolderVariable} and run under xvfb-run");
+            return false;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name + ".png");
+        var options = new HostOptions { Frames = frames, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        Assert.Equal(0, GameHost.Run(options, makeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
+        Assert.True(File.Exists(path));
+        return true;
+    }
+}
