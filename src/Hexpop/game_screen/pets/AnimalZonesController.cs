@@ -158,8 +158,11 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             {
                 if (currentElement is not null)
                 {
-                    currentElement.SceneObject.SetActive(false);
-                    Destroy(currentElement.SceneObject);
+                    // A level built again in place: the old layout's promised and rescued figures go with it.
+                    var old = currentElement;
+                    AnimalsInGame.RemoveAll(a => !a.IsAlive() || ReferenceEquals(a.SceneObject.GetComponentInParent<AnimalZonesElement>(), old));
+                    old.SceneObject.SetActive(false);
+                    Destroy(old.SceneObject);
                 }
                 currentElement = made;
                 currentElement.Transform.SetSiblingIndex(0);
