@@ -14,6 +14,9 @@ public sealed class IconMoverPetRescue : Component
     public Sprite? mainkun;
     public Sprite? spitz;
 
+    /// <summary>The picture the last <see cref="SetSprite"/> chose (for icons drawn by something other than the image).</summary>
+    public Sprite? ShownSprite { get; private set; }
+
     public void SetSprite(PetType type, Vector3 endpoint)
     {
         var sprite = type switch
@@ -22,9 +25,10 @@ public sealed class IconMoverPetRescue : Component
             PetType.MainKun => mainkun,
             PetType.Haski => haski,
             PetType.Shpits => spitz,
-            PetType.None => currentImage?.Sprite,
+            PetType.None => currentImage?.Sprite ?? ShownSprite,
             _ => throw new ArgumentOutOfRangeException("type_", type, "unknown pet"),
         };
+        ShownSprite = sprite;
         if (currentImage is not null)
         {
             currentImage.Sprite = sprite;

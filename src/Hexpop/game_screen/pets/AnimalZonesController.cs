@@ -28,9 +28,15 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     public AnimalZonesElement? currentElement;
     public bool isFly;
 
-    /// <summary>World point where the upward flight ends, and its middle control point.</summary>
+    /// <summary>
+    /// World point where the upward flight ends, and its middle control point, used when there is no level
+    /// camera; with one the flight ends at the goal picture that counts the rescue.
+    /// </summary>
     public Vector3 endAnimalUpPoint = new(0, 9, 0);
     public Vector3 middlePoint = new(3, 3, 0);
+
+    /// <summary>The middle control point of the upward flight in view pixels (the curve swings out to the right).</summary>
+    public Vector2 middlePointView = new(900, 900);
 
     /// <summary>Height of the layout in the level's world.</summary>
     public float yPosAnimal = -5.2f;
@@ -122,32 +128,96 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         }
     }
 
-    /// <summary>Puts the level's layout in place (pet levels only).</summary>
+    /// <summary>Puts the level's layout in place (pet levels only): its own layout when it carries one, else the chosen one.</summary>
     public void Initialize(LevelInfo info)
     {
         level = info;
         saver = null;
         if (info.NewGoals.FirstOrDefault() is { type: GoalType.CollectCollectibles })
         {
-            var layout = ActualZones.GetNeedElement(info);
-            if (layout is null)
+            var parent = zonesTransform ?? Transform;
+            AnimalZonesElement? made = null;
+            if (OwnLayout(info) is { } own)
             {
-                Log.Error("PetZones: no pet layout to show for level " + info.Number);
+                // The level's own layout keeps the placement it was made with.
+                made = Build(own.layout, parent);
+                made.Transform.LocalPosition = own.prefab.Transform.LocalPosition;
+                made.Transform.LocalScale = own.prefab.Transform.LocalScale;
+            }
+            else if (ActualZones.GetNeedElement(info) is { } chosen)
+            {
+                made = Build(chosen, parent);
+                made.Transform.LocalPosition = new Vector3(0, yPosAnimal, 0);
+                made.Transform.LocalScale = Vector3.One;
             }
             else
             {
+                Log.Error("PetZones: no pet layout to show for level " + info.Number);
+            }
+            if (made is not null)
+            {
                 if (currentElement is not null)
                 {
-                    currentElement.SceneObject.SetActive(false);
-                    Destroy(currentElement.SceneObject);
+                    // A level built again in place: the old layout's promised and rescued figures go with it.
+                    var old = currentElement;
+                    AnimalsInGame.RemoveAll(a => !a.IsAlive() || ReferenceEquals(a.SceneObject.GetComponentInParent<AnimalZonesElement>(), old));
+                    old.SceneObject.SetActive(false);
+                    Destroy(old.SceneObject);
                 }
-                currentElement = Build(layout, zonesTransform ?? Transform);
-                currentElement.Transform.LocalPosition = new Vector3(0, yPosAnimal, 0);
+                currentElement = made;
                 currentElement.Transform.SetSiblingIndex(0);
                 currentElement.SceneObject.SetActive(true);
             }
         }
         UpdateVisual();
+    }
+
+    /// <summary>
+    /// The layout the level record carries itself (its pet settings switch it on and hold the layout object);
+    /// null when it carries none it can be built from.
+    /// </summary>
+    private static (SceneObject prefab, PetZoneLayout layout)? OwnLayout(LevelInfo info)
+    {
+        var pets = info.pets;
+        if (pets is null || !pets.EnableZonePrefab)
+        {
+            return null;
+        }
+        if (!pets.AnimalZonePrefab.IsAlive())
+        {
+            Log.Warning($"PetZones: level {info.Number} asks for its own pet layout but carries none; the fitting layout is used");
+            return null;
+        }
+        var prefab = pets.AnimalZonePrefab!;
+        var layout = LayoutOf(prefab);
+        if (layout is null)
+        {
+            Log.Error($"PetZones: the own pet layout \"{prefab.Name}\" of level {info.Number} holds no pet figures; the fitting layout is used");
+            return null;
+        }
+        return (prefab, layout);
+    }
+
+    /// <summary>
+    /// What a layout object holds: the layout it was built from, or else its pet figures (breed, place and size
+    /// under the object). Null when it has neither.
+    /// </summary>
+    public static PetZoneLayout? LayoutOf(SceneObject prefab)
+    {
+        var element = prefab.GetComponent<AnimalZonesElement>();
+        if (element?.layout is { figures.Count: > 0 } built)
+        {
+            return built;
+        }
+        var layout = new PetZoneLayout { name = prefab.Name };
+        foreach (var figure in prefab.GetComponentsInChildren<AnimalObject>(true))
+        {
+            var local = prefab.Transform.InverseTransformPoint(figure.Transform.Position);
+            var size = figure.body ?? figure.Transform;
+            var scale = MathF.Abs(size.LossyScale.X / (prefab.Transform.LossyScale.X == 0 ? 1 : prefab.Transform.LossyScale.X));
+            layout.figures.Add(new PetZoneFigure { breed = figure.mainType, x = local.X, y = local.Y, scale = scale });
+        }
+        return layout.figures.Count > 0 ? layout : null;
     }
 
     /// <summary>Keeps the layout at the horizontal anchor (the zone's own x), its height unchanged.</summary>
@@ -303,10 +373,20 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     public PetType MoveIcon(ColorBubbleCollectable colorBubble, Vector3 startPoint, Action? endAction)
     {
+        var icon = FlyingIcon("PetIcon", startPoint);
         var figure = colorBubble.GetPetZoneObject(out var target, out var breed);
-        var icon = FlyingIcon("PetIcon", breed, startPoint);
         var animal = figure?.GetComponent<AnimalObject>();
-        icon.Transform.TweenMove(new Vector3(target.X, target.Y, 0), Config.AnimalPetFlySpeed).SetEase(Ease.Linear).OnComplete(() =>
+        var end = new Vector3(target.X, target.Y, 0);
+        // The icon takes the rescued pet's picture and turns towards its figure.
+        var mover = icon.AddComponent<IconMoverPetRescue>();
+        mover.british = HeadSprite(PetType.Britain);
+        mover.mainkun = HeadSprite(PetType.MainKun);
+        mover.haski = HeadSprite(PetType.Haski);
+        mover.spitz = HeadSprite(PetType.Shpits);
+        var renderer = icon.GetComponent<SpriteRenderer>()!;
+        mover.SetSprite(breed, end);
+        renderer.Sprite = mover.ShownSprite ?? renderer.Sprite;
+        icon.Transform.TweenMove(end, Config.AnimalPetFlySpeed).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (animal.IsAlive())
             {
@@ -328,18 +408,27 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     public void MoveIconUp(PetType pet, Vector3 startPoint, Action endAction)
     {
-        var icon = FlyingIcon("PetIconUp", pet, startPoint);
-        var points = RightGeneratePoints(icon.Transform.Position, endAnimalUpPoint, out var distance);
+        var icon = FlyingIcon("PetIconUp", startPoint);
+        var points = RightGeneratePoints(icon.Transform.Position, UpFlightEnd(), out var distance);
         DoMoveIcons(icon.Transform, points, Config.AnimalPetFlySpeed * 10, distance, endAction);
     }
 
-    private SceneObject FlyingIcon(string name, PetType pet, Vector3 start)
+    /// <summary>Where the upward flight ends: the goal picture that counts the rescue, else the fixed end point.</summary>
+    public Vector3 UpFlightEnd() => PetRescueTarget.GoalIconWorld() ?? endAnimalUpPoint;
+
+    /// <summary>The middle control point of the upward flight.</summary>
+    public Vector3 UpFlightMiddle() => PetRescueTarget.ViewToWorld(middlePointView) ?? middlePoint;
+
+    private static Sprite? HeadSprite(PetType pet) => SpriteRegistry.TryGet(PetArt.PetHeadName((int)pet), out var s) ? s : null;
+
+    /// <summary>A flying pet icon with the general pet picture, at the start point (z 0) under the zone.</summary>
+    private SceneObject FlyingIcon(string name, Vector3 start)
     {
         var icon = new SceneObject(name);
         icon.Transform.SetParent(zonesTransform ?? Transform, false);
         icon.Transform.Position = new Vector3(start.X, start.Y, 0);
         var r = icon.AddComponent<SpriteRenderer>();
-        r.Sprite = SpriteRegistry.TryGet(pet == PetType.None ? "Pet" : PetArt.PetHeadName((int)pet), out var s) ? s : null;
+        r.Sprite = SpriteRegistry.TryGet("Pet", out var s) ? s : null;
         r.SortingLayer = "GameFront";
         r.OrderInLayer = 50;
         return icon;
@@ -348,7 +437,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The upward path: the start and ten points of the curve to the end, with its length.</summary>
     public List<Vector3> RightGeneratePoints(Vector3 start, Vector3 end, out float fullDistance)
     {
-        var curve = new BazierCurve(start, middlePoint, end, end + new Vector3(0, 0.05f, 0));
+        var curve = new BazierCurve(start, UpFlightMiddle(), end, end + new Vector3(0, 0.05f, 0));
         var list = new List<Vector3> { start };
         fullDistance = 0;
         for (var i = 1; i <= SegmentCount; i++)

@@ -73,6 +73,24 @@ public sealed class PetRescueTests : IDisposable
     }
 
     [Fact]
+    public void A_level_built_again_in_place_starts_from_a_fresh_layout()
+    {
+        zones.Initialize(Level(40));
+        var first = zones.currentElement!;
+        zones.RandomZoneNumber(out _, out _);
+        zones.RandomZoneNumber(out _, out _);
+
+        zones.Initialize(Level(40));
+
+        Assert.NotSame(first, zones.currentElement);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Empty(zones.AnimalsInGame);
+        Assert.Equal(4, zones.AnimalObjs.Count);
+        Assert.NotNull(zones.RandomZoneNumber(out _, out _));
+        Assert.Same(zones.currentElement, Assert.Single(zones.AnimalsInGame).SceneObject.GetComponentInParent<AnimalZonesElement>());
+    }
+
+    [Fact]
     public void On_a_dungeon_level_breeds_open_by_the_sagas_next_level()
     {
         Prefs.SetInt("next_level_mainMap_", 10);

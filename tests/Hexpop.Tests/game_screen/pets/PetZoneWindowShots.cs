@@ -13,7 +13,7 @@ namespace Hexpop.Tests.GameScreens.Pets;
 
 /// <summary>
 /// Draws a pet-zone layout in a real window (one figure hidden as promised, one hopping, one tapped, a collect
-/// icon bursting) and saves the last frame: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
+/// icon bursting, the rescued pet's icon on its way down to its figure) and saves the last frame: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
 public sealed class PetZoneWindowShots
 {
@@ -56,7 +56,7 @@ public sealed class PetZoneWindowShots
         zones.showRescueText = static () => { };
         var level = new LevelInfo { Number = 40, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 6 } } };
         zones.Initialize(level);
-        zones.RandomZoneNumber(out _, out _);
+        var promised = zones.RandomZoneNumber(out var point, out var breed);
         zones.RandomZoneNumber(out _, out _);
         zones.AnimalsInGame[1].SceneObject.SetActive(true);
         zones.AnimalsInGame[1].PlayWinAnimation();
@@ -64,6 +64,8 @@ public sealed class PetZoneWindowShots
         var bubble = new SceneObject("PetBubble").AddComponent<ColorBubbleCollectable>();
         bubble.Transform.Position = new Vector3(0, 2, 0);
         bubble.SceneObject.AddComponent<DropLater>().zones = zones;
+        var rescued = new SceneObject("RescuedPet").AddComponent<ColorBubbleCollectable>();
+        rescued.SetPet(promised, point, breed);
         return world;
     }
 
@@ -78,6 +80,10 @@ public sealed class PetZoneWindowShots
             if (++frames == 8)
             {
                 zones!.BubbleDroped(SceneObject.GetComponent<ColorBubbleCollectable>()!, PetType.MainKun, static () => { });
+            }
+            if (frames == 12 && World.FindObjectsOfType<ColorBubbleCollectable>().FirstOrDefault(b => b.SceneObject.Name == "RescuedPet") is { } rescued)
+            {
+                zones!.MoveIcon(rescued, new Vector3(-3.5f, 3.5f, 0), null);
             }
         }
     }
