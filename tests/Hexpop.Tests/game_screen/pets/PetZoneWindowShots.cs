@@ -7,6 +7,7 @@ using Hexpop.GameScreens.Pets;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Platform.Art;
+using Hexpop.Tests.e2e;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.GameScreens.Pets;
@@ -24,18 +25,7 @@ public sealed class PetZoneWindowShots
     [Fact]
     public void Pet_zone_in_a_window()
     {
-        var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_WINDOW_SHOTS");
-        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("SKIPPED: set HEXPOP_POPUP_WINDOW_SHOTS and run under xvfb-run");
-            return;
-        }
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "PetZone.png");
-        var options = new HostOptions { Frames = 14, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
-        var rc = GameHost.Run(options, MakeWorld, () => ArtBootstrap.BuildAll(Assets.Root));
-        Assert.Equal(0, rc);
-        Assert.True(File.Exists(path));
+        WindowShot.Take(output, "PetZone", 14, MakeWorld);
     }
 
     private static World MakeWorld()
