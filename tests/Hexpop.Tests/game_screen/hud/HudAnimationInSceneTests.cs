@@ -126,4 +126,51 @@ public sealed class HudAnimationInSceneTests : IDisposable
         f.Runner.RunSeconds(2f);
         Assert.Equal(1, runs);
     }
+
+    [Fact]
+    public void In_capture_mode_a_win_closes_the_cloud_curtain_once_under_the_win_popup()
+    {
+        f.Open(LevelSceneFixture.Level(3));
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var clouds = Hud.Clouds!;
+        var curtain = clouds.Transform.Find("Curtain")!.SceneObject;
+        Assert.False(curtain.ActiveSelf);
+        f.Runner.RunSeconds(1f);
+        Assert.Equal(0, clouds.PlayCount);
+
+        var logic = f.Screen.GameLogic!;
+        logic.disableAnimationsForMarketing = true;
+        typeof(GameLogic).GetProperty(nameof(GameLogic.GameWon))!.SetValue(logic, true);
+        logic.StartSequence(logic.EndGameActions());
+        Assert.True(f.Runner.RunUntil(() => World.FindObjectOfType<WinPopup>() is { } p && p.SceneObject.ActiveInHierarchy, 10f), "the win popup did not open");
+        Assert.Equal(1, clouds.PlayCount);
+        Assert.True(clouds.IsClosed);
+        Assert.True(curtain.ActiveInHierarchy);
+
+        // The popup shows over the clouds, and nothing of the clouds takes a tap.
+        var popup = World.FindObjectOfType<WinPopup>()!;
+        var popupRoot = popup.Transform;
+        while (popupRoot.Parent is { } parent && parent != clouds.Transform.Parent)
+        {
+            popupRoot = parent;
+        }
+        Assert.Same(clouds.Transform.Parent, popupRoot.Parent);
+        Assert.True(popupRoot.GetSiblingIndex() > clouds.Transform.GetSiblingIndex());
+        Assert.All(clouds.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true), g => Assert.False(g.RaycastTarget));
+
+        // Covered after its closing time, and a second trigger does not replay it.
+        f.Runner.RunSeconds(CloudsOutroBuilder.CloseLength);
+        var haze = clouds.Transform.Find("Curtain")!.Find("Haze")!.SceneObject.GetComponent<Image>()!;
+        Assert.True(haze.Alpha > 0.9f);
+        var time = clouds.cloud_Animator!.GetNormalizedTime();
+        clouds.PlayCloudOutroAnimation();
+        f.Runner.Step();
+        Assert.True(clouds.cloud_Animator.GetNormalizedTime() >= time);
+        Assert.True(clouds.IsClosed);
+
+        // A level set up again starts with the curtain open.
+        Hud.FillScore(100, 550, 1000);
+        f.Runner.Step();
+        Assert.False(curtain.ActiveSelf);
+    }
 }
