@@ -29,8 +29,8 @@ public sealed class StarBurst : Graphic
     public float SpeedMax = 420f;
     public float LifetimeMin = 0.45f;
     public float LifetimeMax = 0.8f;
-    public float SizeMin = 18f;
-    public float SizeMax = 34f;
+    public float SizeMin = 22f;
+    public float SizeMax = 40f;
     /// <summary>Pull in view pixels per second squared, downwards.</summary>
     public float Gravity = 700f;
     /// <summary>Share of the speed kept per second (air drag).</summary>
