@@ -148,19 +148,20 @@ public static class HudBuilder
             .Scale(path, new AnimationKey(0, 1f), new AnimationKey(StarStateLength * 0.6f, 1.25f, CurveEase.OutQuad), new AnimationKey(StarStateLength, 1f))
             .Event(StarStateLength, handler);
         // One layer per star: a jump past several thresholds plays each of their states. Each layer waits idle.
-        animator.AddState(StarIdleState, new AnimationClip(StarIdleState, 0f), layer: layer);
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0f), layer: layer);
         animator.AddState(state, clip, layer: layer);
     }
 
     public const float StarStateLength = 0.25f;
-    public const string StarIdleState = "Idle";
+    /// <summary>The resting state of the HUD's small animators (star markers, star layers, the collect counter).</summary>
+    public const string IdleState = "Idle";
     public const float StarAchievedLength = 0.6f;
 
     /// <summary>The marker's own animator: idle, and a pop with a half turn when "Achieved" is triggered.</summary>
     private static Animator StarAnimator(SceneObject marker)
     {
         var animator = marker.AddComponent<Animator>();
-        animator.AddState(StarIdleState, new AnimationClip(StarIdleState, 0f));
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0f));
         var pop = new AnimationClip(ScoreWidget.AchievedTrigger, StarAchievedLength)
             .Scale("Icon", new AnimationKey(0, 1f), new AnimationKey(0.18f, 1.8f, CurveEase.OutQuad),
                 new AnimationKey(0.4f, 0.85f, CurveEase.InOutQuad), new AnimationKey(StarAchievedLength, 1f, CurveEase.OutBack))
@@ -169,7 +170,7 @@ public static class HudBuilder
             .Scale("Glow", new AnimationKey(0, 0.6f), new AnimationKey(StarAchievedLength, 2.2f, CurveEase.OutQuad));
         animator.AddState(ScoreWidget.AchievedTrigger, pop);
         animator.AddTransition(Animator.AnyState, ScoreWidget.AchievedTrigger, ScoreWidget.AchievedTrigger);
-        animator.AddTransition(ScoreWidget.AchievedTrigger, StarIdleState, exitTime: 1f);
+        animator.AddTransition(ScoreWidget.AchievedTrigger, IdleState, exitTime: 1f);
         return animator;
     }
 
@@ -238,7 +239,7 @@ public static class HudBuilder
     private static Animator FlyInAnimator(SceneObject widget)
     {
         var animator = widget.AddComponent<Animator>();
-        animator.AddState(StarIdleState, new AnimationClip(StarIdleState, 0f));
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0f));
         var state = CollectCollectablesGoalWidget.FlyInState;
         var clip = new AnimationClip(state, FlyInLength)
             .Scale("Icon", new AnimationKey(0, 1f), new AnimationKey(FlyInCountAt, 1.3f, CurveEase.OutQuad), new AnimationKey(FlyInLength, 1f, CurveEase.OutBack))
@@ -246,7 +247,7 @@ public static class HudBuilder
                 new AnimationKey(FlyInLength, 1f, CurveEase.OutBack))
             .Event(FlyInCountAt, nameof(CollectCollectablesGoalWidget.InvokeAction));
         animator.AddState(state, clip);
-        animator.AddTransition(state, StarIdleState, exitTime: 1f);
+        animator.AddTransition(state, IdleState, exitTime: 1f);
         return animator;
     }
 

@@ -64,14 +64,14 @@ public sealed class HudAnimationInSceneTests : IDisposable
         var bar = Hud.Ui!.ScoreWidget!;
         var stars = new[] { bar.star1Image!, bar.star2Image!, bar.star3Image! };
         var bursts = new[] { bar.star1Particles!, bar.star2Particles!, bar.star3Particles! };
-        Assert.All(stars, s => Assert.Equal(HudBuilder.StarIdleState, s.Animator!.CurrentStateName));
+        Assert.All(stars, s => Assert.Equal(HudBuilder.IdleState, s.Animator!.CurrentStateName));
 
         // 1000 to three stars: 550 passes the first two in one update.
         Hud.Ui.UpdateScore(550);
         Assert.All(stars, s => Assert.False(s.IsOn));
         f.Runner.RunSeconds(HudBuilder.StarStateLength + 0.05f);
         Assert.Equal(new[] { true, true, false }, stars.Select(s => s.IsOn));
-        Assert.Equal(new[] { ScoreWidget.AchievedTrigger, ScoreWidget.AchievedTrigger, HudBuilder.StarIdleState }, stars.Select(s => s.Animator!.CurrentStateName));
+        Assert.Equal(new[] { ScoreWidget.AchievedTrigger, ScoreWidget.AchievedTrigger, HudBuilder.IdleState }, stars.Select(s => s.Animator!.CurrentStateName));
         Assert.Equal(new[] { 1, 1, 0 }, bursts.Select(b => b.PlayCount));
         Assert.True(bursts[0].ParticleCount > 0);
 
@@ -79,7 +79,7 @@ public sealed class HudAnimationInSceneTests : IDisposable
         Hud.Ui.UpdateScore(700);
         f.Runner.RunSeconds(1f);
         Assert.Equal(new[] { 1, 1, 0 }, bursts.Select(b => b.PlayCount));
-        Assert.All(stars, s => Assert.Equal(HudBuilder.StarIdleState, s.Animator!.CurrentStateName));
+        Assert.All(stars, s => Assert.Equal(HudBuilder.IdleState, s.Animator!.CurrentStateName));
         Assert.Equal(0, bursts[0].ParticleCount);
 
         Hud.Ui.UpdateScore(1200);
@@ -117,7 +117,7 @@ public sealed class HudAnimationInSceneTests : IDisposable
         Assert.Equal("2/3", counter.CounterText);
         f.Runner.RunSeconds(HudBuilder.FlyInLength + 0.2f);
         Assert.Equal("3/3", counter.CounterText);
-        Assert.Equal(HudBuilder.StarIdleState, counter.animator.CurrentStateName);
+        Assert.Equal(HudBuilder.IdleState, counter.animator.CurrentStateName);
 
         // One play raises its event exactly once.
         var runs = 0;
