@@ -23,6 +23,8 @@ public sealed class GameHud : Component, IGameScreenHud
     public SceneObject? SnitchIndicator;
     public FlyTextController? Messages;
     public AddBallMassage? FewBubbles;
+    /// <summary>The cloud curtain of the level's end (over the whole level canvas).</summary>
+    public Clouds_Outro? Clouds;
 
     /// <summary>The level's score logic, built with the HUD.</summary>
     public ScoreLogic? Score;
@@ -38,6 +40,7 @@ public sealed class GameHud : Component, IGameScreenHud
     {
         HudTemplates.Register();
         var hud = HudBuilder.Build(canvas);
+        hud.Clouds = CloudsOutroBuilder.Build(canvas.Transform);
         GameScreenServices.Hud = hud;
         // Inside a scene builder the components' creation hooks have not run yet, so the score logic is
         // taken from the HUD that was just built rather than from its static instance.
@@ -165,6 +168,8 @@ public sealed class GameHud : Component, IGameScreenHud
     {
         Ui?.ScoreWidget?.Fill(star1, star2, star3);
         (Score ?? ScoreLogic.Instance)?.StartLevel();
+        // A level (re)starts with the end curtain open.
+        Clouds?.ResetCurtain();
     }
 
     public void InitializeGoals(NewGoalItem goal, List<Level> grids) => Goals?.Initialize(goal, grids);

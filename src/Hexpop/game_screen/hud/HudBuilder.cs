@@ -128,21 +128,50 @@ public static class HudBuilder
         widget.star1Image = Star(stars.Transform, 1);
         widget.star2Image = Star(stars.Transform, 2);
         widget.star3Image = Star(stars.Transform, 3);
+        widget.star1Particles = widget.star1Image.SceneObject.GetComponentInChildren<StarBurst>();
+        widget.star2Particles = widget.star2Image.SceneObject.GetComponentInChildren<StarBurst>();
+        widget.star3Particles = widget.star3Image.SceneObject.GetComponentInChildren<StarBurst>();
 
         var animator = node.SceneObject.AddComponent<Animator>();
         node.SceneObject.AddComponent<TopBarTriggers>().ScoreWidget_ = widget;
-        AddStarState(animator, ScoreWidget.OneStarState, "Stars/Star1", nameof(TopBarTriggers.OneStar));
-        AddStarState(animator, ScoreWidget.SecondStarState, "Stars/Star2", nameof(TopBarTriggers.TwoStar));
-        AddStarState(animator, ScoreWidget.ThreeStarsState, "Stars/Star3", nameof(TopBarTriggers.ThreeStar));
+        AddStarState(animator, ScoreWidget.OneStarState, "BarFill/Stars/Star1", nameof(TopBarTriggers.OneStar), 0);
+        AddStarState(animator, ScoreWidget.SecondStarState, "BarFill/Stars/Star2", nameof(TopBarTriggers.TwoStar), 1);
+        AddStarState(animator, ScoreWidget.ThreeStarsState, "BarFill/Stars/Star3", nameof(TopBarTriggers.ThreeStar), 2);
         widget.mainanimator = animator;
         return widget;
     }
 
-    private static void AddStarState(Animator animator, string state, string path, string handler)
+    /// <summary>The panel's star state: a short swell of the star's slot, then the event that lights it.</summary>
+    private static void AddStarState(Animator animator, string state, string path, string handler, int layer)
     {
-        _ = path;
-        var clip = new AnimationClip(state, 0.25f).Event(0.25f, handler);
-        animator.AddState(state, clip);
+        var clip = new AnimationClip(state, StarStateLength)
+            .Scale(path, new AnimationKey(0, 1f), new AnimationKey(StarStateLength * 0.6f, 1.25f, CurveEase.OutQuad), new AnimationKey(StarStateLength, 1f))
+            .Event(StarStateLength, handler);
+        // One layer per star: a jump past several thresholds plays each of their states. Each layer waits idle.
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0f), layer: layer);
+        animator.AddState(state, clip, layer: layer);
+    }
+
+    public const float StarStateLength = 0.25f;
+    /// <summary>The resting state of the HUD's small animators (star markers, star layers, the collect counter).</summary>
+    public const string IdleState = "Idle";
+    public const float StarAchievedLength = 0.6f;
+
+    /// <summary>The marker's own animator: idle, and a pop with a half turn when "Achieved" is triggered.</summary>
+    private static Animator StarAnimator(SceneObject marker)
+    {
+        var animator = marker.AddComponent<Animator>();
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0f));
+        var pop = new AnimationClip(ScoreWidget.AchievedTrigger, StarAchievedLength)
+            .Scale("Icon", new AnimationKey(0, 1f), new AnimationKey(0.18f, 1.8f, CurveEase.OutQuad),
+                new AnimationKey(0.4f, 0.85f, CurveEase.InOutQuad), new AnimationKey(StarAchievedLength, 1f, CurveEase.OutBack))
+            .Rotation("Icon", new AnimationKey(0, 0f), new AnimationKey(0.4f, -25f, CurveEase.OutQuad), new AnimationKey(StarAchievedLength, 0f))
+            .Alpha("Glow", new AnimationKey(0, 0f), new AnimationKey(0.12f, 1f), new AnimationKey(StarAchievedLength, 0f))
+            .Scale("Glow", new AnimationKey(0, 0.6f), new AnimationKey(StarAchievedLength, 2.2f, CurveEase.OutQuad));
+        animator.AddState(ScoreWidget.AchievedTrigger, pop);
+        animator.AddTransition(Animator.AnyState, ScoreWidget.AchievedTrigger, ScoreWidget.AchievedTrigger);
+        animator.AddTransition(ScoreWidget.AchievedTrigger, IdleState, exitTime: 1f);
+        return animator;
     }
 
     private static ScoreStarWidget Star(Transform parent, int k)
@@ -151,11 +180,21 @@ public static class HudBuilder
         rect.AnchorMin = new Vector2(0, 0.5f);
         rect.AnchorMax = new Vector2(0, 0.5f);
         rect.SizeDelta = new Vector2(64, 64);
+        var glow = UiNode.Create<Image>("Glow", rect.Transform);
+        glow.RectTransform.Stretch();
+        glow.Sprite = HudTemplates.Sprite(EffectArt.Flash);
+        glow.Color = new Color(1f, 0.9f, 0.5f, 0f);
+        glow.RaycastTarget = false;
         var image = UiNode.Create<Image>("Icon", rect.Transform);
         image.RectTransform.Stretch();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        var burst = UiNode.Create<StarBurst>("Burst", rect.Transform);
+        burst.RectTransform.Stretch();
+        burst.Sprite = HudTemplates.Sprite("icon_star");
+        burst.Color = new Color(1f, 0.95f, 0.6f, 1f);
         var star = rect.SceneObject.AddComponent<ScoreStarWidget>();
+        star.Animator = StarAnimator(rect.SceneObject);
         star.starImage = image;
         star.Image = image;
         star.OnSprite = HudTemplates.Sprite("icon_star");
@@ -170,6 +209,7 @@ public static class HudBuilder
         ScreenKit.Place(node, new Vector2(0, 1), new Vector2(170, -95), new Vector2(300, 150));
         var goals = node.SceneObject.AddComponent<LevelGoalsWidget>();
         goals.CollectWidget = Goal<CollectCollectablesGoalWidget>(node.Transform, "CollectGoal", PetArt.PetHeadName(0));
+        goals.CollectWidget.animator = FlyInAnimator(goals.CollectWidget.SceneObject);
         goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy);
         goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "");
         for (var i = 0; i < PetArt.PetKinds.Length; i++)
@@ -189,6 +229,26 @@ public static class HudBuilder
             w.SceneObject.SetActive(false);
         }
         return goals;
+    }
+
+    public const float FlyInLength = 0.55f;
+    /// <summary>When the arriving collectable lands on the icon and the counter takes its new value.</summary>
+    public const float FlyInCountAt = 0.25f;
+
+    /// <summary>The collect counter's "Fly_In": the icon swells as the collectable arrives, then the counter pops.</summary>
+    private static Animator FlyInAnimator(SceneObject widget)
+    {
+        var animator = widget.AddComponent<Animator>();
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0f));
+        var state = CollectCollectablesGoalWidget.FlyInState;
+        var clip = new AnimationClip(state, FlyInLength)
+            .Scale("Icon", new AnimationKey(0, 1f), new AnimationKey(FlyInCountAt, 1.3f, CurveEase.OutQuad), new AnimationKey(FlyInLength, 1f, CurveEase.OutBack))
+            .Scale("Counter", new AnimationKey(0, 1f), new AnimationKey(FlyInCountAt, 1f), new AnimationKey(FlyInCountAt + 0.12f, 1.35f, CurveEase.OutQuad),
+                new AnimationKey(FlyInLength, 1f, CurveEase.OutBack))
+            .Event(FlyInCountAt, nameof(CollectCollectablesGoalWidget.InvokeAction));
+        animator.AddState(state, clip);
+        animator.AddTransition(state, IdleState, exitTime: 1f);
+        return animator;
     }
 
     private static T Goal<T>(Transform parent, string name, string sprite) where T : LevelGoalWidget, new()

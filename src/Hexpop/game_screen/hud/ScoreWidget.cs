@@ -21,9 +21,9 @@ public sealed class ScoreWidget : Component
     public ScoreStarWidget? star1Image;
     public ScoreStarWidget? star2Image;
     public ScoreStarWidget? star3Image;
-    public ParticleSystem? star1Particles;
-    public ParticleSystem? star2Particles;
-    public ParticleSystem? star3Particles;
+    public StarBurst? star1Particles;
+    public StarBurst? star2Particles;
+    public StarBurst? star3Particles;
     public RectTransform? startWidget;
     public int star1;
     public int star2;
@@ -129,7 +129,17 @@ public sealed class ScoreWidget : Component
     private void PlayState(string state)
     {
         StartedStates.Add(state);
-        mainanimator?.Play(state);
+        if (mainanimator is null)
+        {
+            return;
+        }
+        // Each star's state may sit on its own layer, so that a jump past several thresholds plays them all.
+        var layer = 0;
+        while (layer < mainanimator.LayerCount - 1 && !mainanimator.HasState(state, layer))
+        {
+            layer++;
+        }
+        mainanimator.Play(state, layer);
     }
 
     private void SetFill(float amount)

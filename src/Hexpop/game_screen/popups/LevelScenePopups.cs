@@ -6,7 +6,7 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>
 /// The level scene's popups as its <see cref="GameScreen"/> opens them (<see cref="GameScreenServices.Popups"/>):
 /// the win, lose and out-of-bubbles popups after their pauses, the pause popup's presence, the top canvas and
-/// the ease booster's restart. The pets' win animation and the outro clouds belong to their own parts and do nothing here.
+/// the ease booster's restart and the cloud curtain of the level's end. The pets' win animation belongs to its own part and does nothing here.
 /// </summary>
 public sealed class LevelScenePopups : IGameScreenPopups
 {
@@ -25,5 +25,6 @@ public sealed class LevelScenePopups : IGameScreenPopups
 
     public void PlayWinAnimation() { }
 
-    public void PlayCloudOutro() { }
+    /// <summary>Closes the HUD's cloud curtain (the level scene has one; elsewhere nothing happens).</summary>
+    public void PlayCloudOutro() => World.FindObjectOfType<Hexpop.LevelScene.Hud.Clouds_Outro>()?.PlayCloudOutroAnimation();
 }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>
+/// A burst of small sparkles drawn on the canvas (so it shows over the panel that holds it): each
+/// <see cref="Play"/> throws <see cref="BurstCount"/> sparkles out from the centre; they slow, fall,
+/// spin, shrink and fade. Runs on unscaled time, so it also plays while the game is paused.
+/// </summary>
+public sealed class StarBurst : Graphic
+{
+    private struct Spark
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Lifetime;
+        public float Rotation;
+        public float Spin;
+        public float Size;
+    }
+
+    private readonly List<Spark> sparks = new();
+
+    public Sprite? Sprite;
+    public int BurstCount = 14;
+    public float SpeedMin = 180f;
+    public float SpeedMax = 420f;
+    public float LifetimeMin = 0.45f;
+    public float LifetimeMax = 0.8f;
+    public float SizeMin = 22f;
+    public float SizeMax = 40f;
+    /// <summary>Pull in view pixels per second squared, downwards.</summary>
+    public float Gravity = 700f;
+    /// <summary>Share of the speed kept per second (air drag).</summary>
+    public float Drag = 0.15f;
+    public Color EndColor = new(1f, 0.8f, 0.3f, 0f);
+
+    /// <summary>How many bursts were started (diagnostics and tests).</summary>
+    public int PlayCount { get; private set; }
+
+    public int ParticleCount => sparks.Count;
+
+    public bool IsAlive => sparks.Count > 0;
+
+    public StarBurst() => RaycastTarget = false;
+
+    public void Play()
+    {
+        PlayCount++;
+        for (var i = 0; i < BurstCount; i++)
+        {
+            var angle = Rng.Range(0f, MathF.Tau);
+            var speed = Rng.Range(SpeedMin, SpeedMax);
+            sparks.Add(new Spark
+            {
+                Position = Vector2.Zero,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Lifetime = Rng.Range(LifetimeMin, LifetimeMax),
+                Rotation = Rng.Range(0f, 360f),
+                Spin = Rng.Range(-360f, 360f),
+                Size = Rng.Range(SizeMin, SizeMax),
+            });
+        }
+    }
+
+    public void Clear() => sparks.Clear();
+
+    protected override void OnFrame() => Simulate(Time.UnscaledDeltaTime);
+
+    /// <summary>Moves the sparks on by <paramref name="dt"/> seconds and drops the spent ones.</summary>
+    public void Simulate(float dt)
+    {
+        var keep = MathF.Pow(Drag, dt);
+        for (var i = sparks.Count - 1; i >= 0; i--)
+        {
+            var s = sparks[i];
+            s.Age += dt;
+            if (s.Age >= s.Lifetime)
+            {
+                sparks.RemoveAt(i);
+                continue;
+            }
+            s.Velocity = s.Velocity * keep + new Vector2(0, -Gravity * dt);
+            s.Position += s.Velocity * dt;
+            s.Rotation += s.Spin * dt;
+            sparks[i] = s;
+        }
+    }
+
+    protected override void Paint(IUiPainter painter, float alpha)
+    {
+        if (sparks.Count == 0)
+        {
+            return;
+        }
+        var rect = RectTransform;
+        var centre = rect.Rect.Center;
+        var start = DrawColor(alpha);
+        var end = new Color(EndColor.R, EndColor.G, EndColor.B, EndColor.A * alpha);
+        Span<Vector2> c = stackalloc Vector2[4];
+        foreach (var s in sparks)
+        {
+            var t = s.Age / s.Lifetime;
+            var half = s.Size * (1f - 0.6f * t) * 0.5f;
+            rect.GetViewCorners(new RectF(centre.X + s.Position.X - half, centre.Y + s.Position.Y - half, half * 2, half * 2), c);
+            Rotate(c, s.Rotation);
+            painter.DrawImage(Sprite, c, Color.Lerp(start, end, t), ImageFillMethod.None, 1f);
+        }
+    }
+
+    private static void Rotate(Span<Vector2> c, float degrees)
+    {
+        var mid = (c[0] + c[2]) * 0.5f;
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        for (var i = 0; i < 4; i++)
+        {
+            var d = c[i] - mid;
+            c[i] = mid + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using Hexpop.Core;
+using EventManager = Hexpop.Core.Frondel.EventManager;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.LevelScene.Hud;
+using Hexpop.Platform.Art;
+using Hexpop.Resolution;
+using Hexpop.Tests.LevelScene;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.LevelScene.Hud;
+
+/// <summary>
+/// The HUD's animations in the real level scene in a real window, saved for looking at: runs only when
+/// HEXPOP_HUD_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
+/// </summary>
+public sealed class HudWindowShots
+{
+    private readonly ITestOutputHelper output;
+
+    public HudWindowShots(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("Stars", 0.3f)]
+    [InlineData("FlyIn", 0.3f)]
+    [InlineData("CloudsClosing", 0.7f)]
+    [InlineData("CloudsClosed", 1.6f)]
+    [InlineData("CloudsWin", 2.5f)]
+    public void Hud_animation_in_a_window(string shot, float after)
+    {
+        var folder = Environment.GetEnvironmentVariable("HEXPOP_HUD_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("SKIPPED: set HEXPOP_HUD_WINDOW_SHOTS and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, shot + ".png");
+        LevelSceneFixture? fixture = null;
+        var options = new HostOptions { Frames = 3000, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        try
+        {
+            var rc = GameHost.Run(options, () =>
+            {
+                fixture = new LevelSceneFixture();
+                CorePopupTemplates.ResetStatics();
+                CorePopupTemplates.RegisterAll();
+                PausePopup.instance = null;
+                EndGamePopups.Install();
+                ResolutionInstaller.Install();
+                Prefs.SetInt("num_lives", 5);
+                var level = LevelSceneFixture.Level(3, rows: 5);
+                if (shot == "FlyIn")
+                {
+                    for (var i = 0; i < 3; i++)
+                    {
+                        level.TilesNew.Raws[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
+                    }
+                    level.NewGoals.Insert(0, new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 3 });
+                }
+                var driver = new SceneObject("ShotDriver").AddComponent<ShotDriver>();
+                driver.Shot = shot;
+                driver.After = after;
+                Scenes.KeepAcrossLoads(driver.SceneObject);
+                fixture.Open(level);
+                return World.Current!;
+            }, () => ArtBootstrap.BuildAll(Assets.Root));
+            Assert.Equal(0, rc);
+            Assert.True(File.Exists(path));
+        }
+        finally
+        {
+            EndGameHost.Reset();
+            GameScreen_UI.ResetPlay();
+            LevelRestart.Reset();
+            UiSystem.Reset();
+        }
+    }
+
+    private sealed class ShotDriver : Component
+    {
+        public string Shot = "";
+        public float After;
+        private float since = -1;
+
+        protected override void OnFrame()
+        {
+            if (since < 0)
+            {
+                if (GameScreen.Instance is { IsInitializeAtAnimation: true } && GameScreenServices.Hud is GameHud hud)
+                {
+                    since = 0;
+                    Start(hud);
+                }
+                return;
+            }
+            since += Time.DeltaTime;
+            if (since >= After)
+            {
+                World.Current?.Quit();
+            }
+        }
+
+        private void Start(GameHud hud)
+        {
+            switch (Shot)
+            {
+                case "Stars":
+                    hud.Ui!.UpdateScore(600);
+                    After += HudBuilder.StarStateLength;
+                    break;
+                case "FlyIn":
+                    EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+                    break;
+                case "CloudsClosing":
+                case "CloudsClosed":
+                    GameScreenServices.Popups.PlayCloudOutro();
+                    break;
+                case "CloudsWin":
+                    var logic = GameScreen.Instance!.GameLogic!;
+                    logic.disableAnimationsForMarketing = true;
+                    typeof(GameLogic).GetProperty(nameof(GameLogic.GameWon))!.SetValue(logic, true);
+                    logic.StartSequence(logic.EndGameActions());
+                    break;
+            }
+        }
+    }
+}
