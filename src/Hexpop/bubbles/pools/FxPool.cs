@@ -38,6 +38,17 @@ public sealed class FxPool : Component, IPoolGroup
     public ObjectPool? GetCollectableBubbleParticlePool(CollectableBubbleType type) => AtOrFirst(CollectableBubbleParticlePools, (int)type);
     public ObjectPool? GetCoverParticlePool(CoverType type) => AtOrFirst(CoverParticlePools, (int)type);
 
+    /// <summary>A new pool of <paramref name="template"/> objects under this one, listed with all the others.</summary>
+    public ObjectPool AddPool(string template)
+    {
+        var o = new SceneObject(template);
+        o.Transform.SetParent(Transform, false);
+        var pool = o.AddComponent<ObjectPool>();
+        pool.Prefab = template;
+        FxAll.Add(pool);
+        return pool;
+    }
+
     private void SetUnloadHandler()
     {
         if (unloadHandlerSet)

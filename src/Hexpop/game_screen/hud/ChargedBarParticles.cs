@@ -28,8 +28,8 @@ public static class ChargedBarParticles
         {
             return;
         }
-        fx.FXCumulativeBooster ??= Pool(fx, Frozen);
-        fx.FXCumulativeBoosterFire ??= Pool(fx, Fire);
+        fx.FXCumulativeBooster ??= fx.AddPool(Frozen);
+        fx.FXCumulativeBoosterFire ??= fx.AddPool(Fire);
     }
 
     private static void Register(string name, Color color)
@@ -49,16 +49,6 @@ public static class ChargedBarParticles
         var core = BubbleTemplates.Visual("Core", EffectArt.Flash, Order + 1, BubbleTemplates.TileSize * 0.45f);
         core.Transform.SetParent(root.Transform, false);
         return root;
-    }
-
-    private static ObjectPool Pool(FxPool fx, string template)
-    {
-        var o = new SceneObject(template);
-        o.Transform.SetParent(fx.Transform, false);
-        var pool = o.AddComponent<ObjectPool>();
-        pool.Prefab = template;
-        fx.FxAll.Add(pool);
-        return pool;
     }
 
     /// <summary>The pool of the particle of a bar kind: the frozen one for frozen, the fire one for every other kind.</summary>

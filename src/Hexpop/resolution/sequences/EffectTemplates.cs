@@ -41,24 +41,14 @@ public static class EffectTemplates
     public static void Install(FxPool fx, PoolController host)
     {
         RegisterAll();
-        fx.FireParticle = Pool(fx, Fire);
-        fx.FrozenExplode = Pool(fx, Ice);
-        fx.FireExplode = Pool(fx, Burst);
-        fx.EnergyBubblePool = Pool(fx, Energy);
+        fx.FireParticle = fx.AddPool(Fire);
+        fx.FrozenExplode = fx.AddPool(Ice);
+        fx.FireExplode = fx.AddPool(Burst);
+        fx.EnergyBubblePool = fx.AddPool(Energy);
         if (string.IsNullOrEmpty(host.HarpoonPrefab))
         {
             host.HarpoonPrefab = Harpoon;
         }
-    }
-
-    private static ObjectPool Pool(FxPool fx, string template)
-    {
-        var o = new SceneObject(template);
-        o.Transform.SetParent(fx.Transform, false);
-        var pool = o.AddComponent<ObjectPool>();
-        pool.Prefab = template;
-        fx.FxAll.Add(pool);
-        return pool;
     }
 
     private static void Register(string name, Func<SceneObject> build)
