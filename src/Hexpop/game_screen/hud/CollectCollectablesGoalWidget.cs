@@ -6,15 +6,11 @@ using Hexpop.Grid;
 namespace Hexpop.LevelScene.Hud;
 
 /// <summary>Counter of a collectable goal (the reward bubbles to rescue); the text follows the "Fly_In" animation.</summary>
-public sealed class CollectCollectablesGoalWidget : LevelGoalWidget, IEventListener<CollectablesCollectedEvent>
+public sealed class CollectCollectablesGoalWidget : ListeningGoalWidget<CollectablesCollectedEvent>
 {
     public const string FlyInState = "Fly_In";
 
     public CollectableBubbleType collectableType;
-    public int numBubbles;
-    public int StartnumBubbles;
-    public bool isAdded;
-    public bool isInit;
     public bool isHowed;
     public Animator? animator;
     public Action? CollectAction;
@@ -28,23 +24,7 @@ public sealed class CollectCollectablesGoalWidget : LevelGoalWidget, IEventListe
         isInit = true;
     }
 
-    public void InvokeState()
-    {
-        if (isAdded)
-        {
-            return;
-        }
-        EventManager.RegisterListener<CollectablesCollectedEvent>(this);
-        isAdded = true;
-    }
-
-    public void UnRegister()
-    {
-        EventManager.UnregisterListener<CollectablesCollectedEvent>(this);
-        isAdded = false;
-    }
-
-    public void HandleEvent(CollectablesCollectedEvent evt)
+    public override void HandleEvent(CollectablesCollectedEvent evt)
     {
         if (!isInit || evt.Type != collectableType)
         {
@@ -74,17 +54,5 @@ public sealed class CollectCollectablesGoalWidget : LevelGoalWidget, IEventListe
         var a = CollectAction;
         CollectAction = null;
         a?.Invoke();
-    }
-
-    public void ClearEvent(CollectablesCollectedEvent evt) => ClearEvent();
-
-    public void ClearEvent() => numBubbles = StartnumBubbles;
-
-    protected override void OnDestroyed()
-    {
-        if (isAdded)
-        {
-            UnRegister();
-        }
     }
 }

@@ -5,13 +5,9 @@ using Hexpop.Grid;
 namespace Hexpop.LevelScene.Hud;
 
 /// <summary>Counter of the hits on the antagonist: done, a slash, needed.</summary>
-public sealed class EnemyBubblesGoalWidget : LevelGoalWidget, IEventListener<EnemyCollectEvent>
+public sealed class EnemyBubblesGoalWidget : ListeningGoalWidget<EnemyCollectEvent>
 {
     public EnemyType collectableType;
-    public int numBubbles;
-    public int StartnumBubbles;
-    public bool isInit;
-    public bool isAdded;
 
     public void Initialize(EnemyType type, int amount)
     {
@@ -22,23 +18,7 @@ public sealed class EnemyBubblesGoalWidget : LevelGoalWidget, IEventListener<Ene
         isInit = true;
     }
 
-    public void InvokeState()
-    {
-        if (isAdded)
-        {
-            return;
-        }
-        EventManager.RegisterListener<EnemyCollectEvent>(this);
-        isAdded = true;
-    }
-
-    public void UnRegister()
-    {
-        EventManager.UnregisterListener<EnemyCollectEvent>(this);
-        isAdded = false;
-    }
-
-    public void HandleEvent(EnemyCollectEvent evt)
+    public override void HandleEvent(EnemyCollectEvent evt)
     {
         if (!isInit || evt.Type != collectableType)
         {
@@ -49,17 +29,5 @@ public sealed class EnemyBubblesGoalWidget : LevelGoalWidget, IEventListener<Ene
             numBubbles = Math.Max(0, numBubbles - evt.Amount);
         }
         Write(Counter(StartnumBubbles - numBubbles, StartnumBubbles));
-    }
-
-    public void ClearEvent(EnemyCollectEvent evt) => ClearEvent();
-
-    public void ClearEvent() => numBubbles = StartnumBubbles;
-
-    protected override void OnDestroyed()
-    {
-        if (isAdded)
-        {
-            UnRegister();
-        }
     }
 }

@@ -1,0 +1,45 @@
+using Hexpop.Core.Frondel;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>
+/// A goal counter that follows one kind of goal event on the event bus: how many are still needed, registration
+/// that happens once (and again after <see cref="UnRegister"/>), and the reset of the count on a clear.
+/// </summary>
+public abstract class ListeningGoalWidget<TEvent> : LevelGoalWidget, IEventListener<TEvent>
+{
+    public int numBubbles;
+    public int StartnumBubbles;
+    public bool isInit;
+    public bool isAdded;
+
+    public void InvokeState()
+    {
+        if (isAdded)
+        {
+            return;
+        }
+        EventManager.RegisterListener<TEvent>(this);
+        isAdded = true;
+    }
+
+    public void UnRegister()
+    {
+        EventManager.UnregisterListener<TEvent>(this);
+        isAdded = false;
+    }
+
+    public abstract void HandleEvent(TEvent evt);
+
+    public void ClearEvent(TEvent evt) => ClearEvent();
+
+    public void ClearEvent() => numBubbles = StartnumBubbles;
+
+    protected override void OnDestroyed()
+    {
+        if (isAdded)
+        {
+            UnRegister();
+        }
+    }
+}
