@@ -9,19 +9,18 @@ public static class TutorialBoosterChecks
     /// <summary>The tutorial makes the bought booster unlimited in this level.</summary>
     public static bool CheckPurchase(TutorialInfo? info, PurchasableBoosterBubbleType type)
     {
-        if (info is not { NeedInfinityBoosters: true })
-        {
-            return false;
-        }
-        return type switch
-        {
-            PurchasableBoosterBubbleType.SuperAim => info.AIMInfinityBoosters,
-            PurchasableBoosterBubbleType.Show3Bubble => info.Show3InfinityBoosters,
-            PurchasableBoosterBubbleType.RainbowBubble => info.RainbowInfinityBoosters,
-            PurchasableBoosterBubbleType.SuperBombBubble => info.SuperBombInfinityBoosters,
-            _ => false,
-        };
+        return info is { NeedInfinityBoosters: true } && InfinityFlag(info, type);
     }
+
+    /// <summary>The record's own without-limit flag for the booster, whatever its master switch says.</summary>
+    public static bool InfinityFlag(TutorialInfo info, PurchasableBoosterBubbleType type) => type switch
+    {
+        PurchasableBoosterBubbleType.SuperAim => info.AIMInfinityBoosters,
+        PurchasableBoosterBubbleType.Show3Bubble => info.Show3InfinityBoosters,
+        PurchasableBoosterBubbleType.RainbowBubble => info.RainbowInfinityBoosters,
+        PurchasableBoosterBubbleType.SuperBombBubble => info.SuperBombInfinityBoosters,
+        _ => false,
+    };
 
     /// <summary>The tutorial hands out a pack of the booster for free.</summary>
     public static bool CheckFreePurchase(TutorialInfo? info, PurchasableBoosterBubbleType type)

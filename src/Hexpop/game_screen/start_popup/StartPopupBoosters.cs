@@ -53,18 +53,6 @@ public static class StartPopupBoosters
     /// <summary>The level's tutorial gives this booster without limit.</summary>
     public static bool IsUnlimited(PurchasableBoosterBubbleType type, LevelInfo? level)
     {
-        var t = level?.tutorialInfo;
-        if (t is null)
-        {
-            return false;
-        }
-        return type switch
-        {
-            PurchasableBoosterBubbleType.SuperAim => t.AIMInfinityBoosters,
-            PurchasableBoosterBubbleType.Show3Bubble => t.Show3InfinityBoosters,
-            PurchasableBoosterBubbleType.RainbowBubble => t.RainbowInfinityBoosters,
-            PurchasableBoosterBubbleType.SuperBombBubble => t.SuperBombInfinityBoosters,
-            _ => false,
-        };
+        return level?.tutorialInfo is { } t && Hexpop.GameScreens.Charged.TutorialBoosterChecks.InfinityFlag(t, type);
     }
 }
