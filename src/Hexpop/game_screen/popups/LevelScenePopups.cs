@@ -6,7 +6,8 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>
 /// The level scene's popups as its <see cref="GameScreen"/> opens them (<see cref="GameScreenServices.Popups"/>):
 /// the win, lose and out-of-bubbles popups after their pauses, the pause popup's presence, the top canvas and
-/// the ease booster's restart and the cloud curtain of the level's end. The pets' win animation belongs to its own part and does nothing here.
+/// the ease booster's restart and the cloud curtain of the level's end. The pets' win animation is
+/// played with the heroine's win (her figure hands it on to the pet zone), so it does nothing here.
 /// </summary>
 public sealed class LevelScenePopups : IGameScreenPopups
 {
