@@ -2,9 +2,11 @@
 # Installs what the game and its tests need on a fresh Debian machine (idempotent).
 set -euo pipefail
 PKGS=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 fonts-dejavu-core fontconfig xdotool)
+# One query for all of them: the check runs before every start of the game.
+installed=$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "${PKGS[@]}" 2>/dev/null || true)
 missing=()
 for p in "${PKGS[@]}"; do
-  dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")
+  grep -qx "$p installed" <<<"$installed" || missing+=("$p")
 done
 if ((${#missing[@]})); then
   SUDO=""

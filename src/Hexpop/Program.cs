@@ -38,12 +38,13 @@ public static class Program
         IPreferenceStore? store = null;
         return GameHost.Run(options,
             () => GameWorld.Create(store ?? new MemoryPreferenceStore()),
-            // While the window opens: the player's store, the drawn art and the synthesized sounds.
+            // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.
             () =>
             {
-                store = PreferenceStoreFactory.Open(DataPaths.DataDir);
-                ArtBootstrap.BuildAll(Assets.Root);
+                var opening = Task.Run(() => PreferenceStoreFactory.Open(DataPaths.DataDir));
+                ArtBootstrap.BuildStaged(Assets.Root);
                 SoundBank.RegisterAll(Assets.Root);
+                store = opening.Result;
                 // The effects and the menu music are made on the side while the loader runs, so no frame waits for them.
                 _ = Task.Run(() =>
                 {

@@ -48,11 +48,17 @@ public sealed class AtlasBuilder
     }
 
     /// <summary>Packs everything queued, registers the sprites and returns them in the order they were added.</summary>
-    public IReadOnlyList<Sprite> Build()
+    public IReadOnlyList<Sprite> Build() => Pack().Register();
+
+    /// <summary>
+    /// Packs everything queued into page images without touching the texture store or the sprite registry, so it
+    /// can run on a worker thread; <see cref="PackedAtlas.Register"/> then publishes the result.
+    /// </summary>
+    public PackedAtlas Pack()
     {
         ApplyOverrides();
         var limit = MaxPageSize - 2 * Padding;
-        var placed = new List<(Entry e, int page, int x, int y)>();
+        var placed = new List<PackedAtlas.Slot>();
         var order = new List<Entry>();
         foreach (var e in entries)
         {
@@ -91,7 +97,7 @@ public sealed class AtlasBuilder
                 cy = 0;
                 shelfH = 0;
             }
-            placed.Add((e, page, cx, cy));
+            placed.Add(new PackedAtlas.Slot(e.Name, page, new RectF(cx + Padding, cy + Padding, e.Image.Width, e.Image.Height), e.Pivot, e.PixelsPerUnit, e.Border));
             var (pw, ph) = pageSizes[page];
             pageSizes[page] = (Math.Max(pw, cx + w), Math.Max(ph, cy + h));
             cx += w;
@@ -99,41 +105,24 @@ public sealed class AtlasBuilder
         }
 
         pages.Clear();
-        var ids = new List<int>();
         foreach (var (pw, ph) in pageSizes)
         {
-            var img = new ImageBuffer(RoundUp4(pw), RoundUp4(ph));
-            pages.Add(img);
-            ids.Add(TextureStore.Add(img));
+            pages.Add(new ImageBuffer(RoundUp4(pw), RoundUp4(ph)));
         }
-        PageTextureIds = ids;
-
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var (e, p, x, y) in placed)
+        for (var i = 0; i < placed.Count; i++)
         {
-            Blit(pages[p], e.Image, x + Padding, y + Padding);
-            var sprite = new Sprite(e.Name, ids[p], new RectF(x + Padding, y + Padding, e.Image.Width, e.Image.Height), e.Pivot, e.PixelsPerUnit);
-            SpriteRegistry.Register(sprite);
-            if (e.Border is { } b)
-            {
-                SpriteRegistry.SetBorder(e.Name, b);
-            }
-            sprites[e.Name] = sprite;
+            var slot = placed[i];
+            Blit(pages[slot.Page], order[i].Image, (int)slot.Rect.X, (int)slot.Rect.Y);
         }
-        foreach (var id in ids)
-        {
-            TextureStore.MarkChanged(id);
-        }
-        var result = new List<Sprite>();
+        var names = new List<string>(entries.Count);
         foreach (var e in entries)
         {
-            if (sprites.TryGetValue(e.Name, out var s))
-            {
-                result.Add(s);
-            }
+            names.Add(e.Name);
         }
-        return result;
+        return new PackedAtlas(this, pages.ToArray(), placed, names);
     }
+
+    internal void SetPageTextureIds(IReadOnlyList<int> ids) => PageTextureIds = ids;
 
     private void ApplyOverrides()
     {

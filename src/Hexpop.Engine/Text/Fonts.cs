@@ -27,13 +27,27 @@ public static class Fonts
         get { EnsureLoaded(); return measurer!; }
     }
 
+    private static readonly object Gate = new();
+
     private static void EnsureLoaded()
     {
-        if (loaded)
+        if (Volatile.Read(ref loaded))
         {
             return;
         }
-        loaded = true;
+        // The window's font atlases are prepared on a worker while the game may already ask for metrics.
+        lock (Gate)
+        {
+            if (!loaded)
+            {
+                Load();
+                Volatile.Write(ref loaded, true);
+            }
+        }
+    }
+
+    private static void Load()
+    {
         var regularPath = FontLocator.FindRegular();
         if (regularPath is null)
         {

@@ -12,20 +12,40 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     public GlyphAtlas? Regular { get; private set; }
     public GlyphAtlas? Bold { get; private set; }
 
-    public void Load(RaylibTextureCache cache)
+    /// <summary>
+    /// The CPU half of the atlases (rasterising the glyphs, packing them, the smaller levels); needs no window, so
+    /// it runs on a worker while the window opens.
+    /// </summary>
+    public static Task<Prepared> PrepareAsync() => Task.Run(Prepare);
+
+    public static Prepared Prepare()
     {
         var regular = Fonts.Regular;
         if (regular is null)
         {
-            Regular = FromDefaultFont(cache);
-            return;
+            return new Prepared(null, null);
         }
-        Regular = Build(regular, RegularId, cache);
         var bold = Fonts.Bold;
-        Bold = bold is null ? null : Build(bold, BoldId, cache);
+        return new Prepared(PrepareFace(regular, RegularId), bold is null ? null : PrepareFace(bold, BoldId));
     }
 
-    private GlyphAtlas? Build(FontFace face, int id, RaylibTextureCache cache)
+    /// <summary>Uploads prepared atlases (made now when none are given); needs the window's GL context.</summary>
+    public void Load(RaylibTextureCache cache, Prepared? prepared = null)
+    {
+        prepared ??= Prepare();
+        if (prepared.Regular is null)
+        {
+            if (Fonts.Regular is null)
+            {
+                Regular = FromDefaultFont(cache);
+            }
+            return;
+        }
+        Regular = Upload(prepared.Regular, cache);
+        Bold = prepared.Bold is null ? null : Upload(prepared.Bold, cache);
+    }
+
+    private static PreparedFace? PrepareFace(FontFace face, int id)
     {
         const int padding = 4;
         var glyphs = face.TakeGlyphs();
@@ -40,10 +60,18 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         // The smaller levels are made here rather than by the GL: a software GL first builds and compiles a
         // shader for that, which would hold up the first frame by a fifth of a second.
         var mipmapped = FontAtlasMipmaps.Build(atlas);
+        return new PreparedFace(face, id, padding, (nint)glyphs, (nint)recs, atlas, mipmapped);
+    }
+
+    private GlyphAtlas? Upload(PreparedFace p, RaylibTextureCache cache)
+    {
+        var face = p.Face;
+        var atlas = p.Atlas;
+        var mipmapped = p.Mipmapped;
         var font = new Font
         {
-            BaseSize = face.BaseSize, GlyphCount = face.Codepoints.Length, GlyphPadding = padding,
-            Texture = Raylib.LoadTextureFromImage(mipmapped), Recs = recs, Glyphs = glyphs,
+            BaseSize = face.BaseSize, GlyphCount = face.Codepoints.Length, GlyphPadding = p.Padding,
+            Texture = Raylib.LoadTextureFromImage(mipmapped), Recs = (Rectangle*)p.Recs, Glyphs = (GlyphInfo*)p.Glyphs,
         };
         var ownLevels = mipmapped.Data != atlas.Data;
         if (ownLevels)
@@ -65,9 +93,15 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         // at about half the cost of trilinear in a software rasterizer.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         loaded.Add(font);
-        cache.SetFontTexture(id, font.Texture);
-        return Wrap(face, id, font);
+        cache.SetFontTexture(p.Id, font.Texture);
+        return Wrap(face, p.Id, font);
     }
+
+    /// <summary>Glyph atlases made on the CPU, waiting for upload.</summary>
+    internal sealed record Prepared(PreparedFace? Regular, PreparedFace? Bold);
+
+    /// <summary>One face's rasterised glyphs (raylib arrays, owned until upload) and its atlas image with levels.</summary>
+    internal sealed record PreparedFace(FontFace Face, int Id, int Padding, nint Glyphs, nint Recs, Raylib_cs.Image Atlas, Raylib_cs.Image Mipmapped);
 
     private static GlyphAtlas Wrap(FontFace face, int id, Font font)
     {

@@ -13,7 +13,9 @@ internal static class GameWindow
     public static int Run(HostOptions options, Func<IHostLoop> createLoop)
     {
         RaylibLog.Install();
-        var session = WindowSession.Open(options);
+        // The glyph atlases need no GL context until upload: rasterise them while the window opens.
+        var fonts = RaylibFontAtlases.PrepareAsync();
+        var session = WindowSession.Open(options, fonts);
         if (session is null)
         {
             return GameHost.ExitWindowFailed;

@@ -27,12 +27,12 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Processor time of the whole process (every thread, the rasterizer's too) per measured frame, in ms.</summary>
     public double ProcessCpuPerFrame { get; private set; }
 
-    private WindowSession(string captureDir)
+    private WindowSession(string captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
     {
         this.captureDir = captureDir;
         var t0 = Stopwatch.GetTimestamp();
         backend = new RaylibRenderBackend();
-        atlases.Load(backend.Textures);
+        atlases.Load(backend.Textures, TakePrepared(fonts));
         painter.RegularAtlas = atlases.Regular;
         painter.BoldAtlas = atlases.Bold;
         Drawing.Painter = painter;
@@ -41,7 +41,25 @@ internal sealed class WindowSession : IDisposable
         Log.Info($"Window ready: fonts and targets {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:F0} ms, audio {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
     }
 
-    public static WindowSession? Open(HostOptions options)
+    private static RaylibFontAtlases.Prepared? TakePrepared(Task<RaylibFontAtlases.Prepared>? fonts)
+    {
+        if (fonts is null)
+        {
+            return null;
+        }
+        try
+        {
+            return fonts.Result;
+        }
+        catch (AggregateException e)
+        {
+            Log.Error($"Preparing the font atlases failed: {e.InnerException?.Message}; trying again");
+            return null;
+        }
+    }
+
+    /// <summary>Opens the window; <paramref name="fonts"/> are glyph atlases being prepared meanwhile, if any.</summary>
+    public static WindowSession? Open(HostOptions options, Task<RaylibFontAtlases.Prepared>? fonts = null)
     {
         var (w, h) = options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : GameWindow.DefaultSize;
         // raylib saves F12 screenshots and Ctrl+F12 recordings into the working directory it sees when the window
@@ -79,7 +97,7 @@ internal sealed class WindowSession : IDisposable
                 Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - fw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - fh) / 2);
             }
         }
-        return new WindowSession(captureDir);
+        return new WindowSession(captureDir, fonts);
     }
 
     public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)

@@ -39,6 +39,29 @@ public class AtlasBuilderTests : IDisposable
         return img;
     }
 
+    [Fact]
+    public void PackingPublishesNothingUntilRegistered()
+    {
+        var atlas = new AtlasBuilder(64);
+        atlas.Add("a", Tagged(40, 40, 1), border: new SpriteBorder(2, 2, 2, 2));
+        atlas.Add("b", Tagged(40, 40, 2));
+        var textures = TextureStore.Count;
+        var packed = atlas.Pack();
+        Assert.Equal(2, packed.Pages.Count);
+        Assert.Equal(textures, TextureStore.Count);
+        Assert.False(SpriteRegistry.Contains("a"));
+
+        var sprites = packed.Register();
+        Assert.Equal(new[] { "a", "b" }, sprites.Select(s => s.Name));
+        Assert.Same(sprites[0], SpriteRegistry.Get("a"));
+        Assert.True(SpriteRegistry.TryGetBorder("a", out _));
+        Assert.Equal(sprites.Select(s => s.TextureId).Distinct(), atlas.PageTextureIds);
+        Assert.Same(TextureStore.Get(sprites[1].TextureId), packed.Pages[1]);
+        // Publishing twice adds nothing.
+        Assert.Same(sprites, packed.Register());
+        Assert.Equal(textures + 2, TextureStore.Count);
+    }
+
     [Theory]
     [InlineData(2048, 60)]
     [InlineData(256, 40)] // small pages force several of them

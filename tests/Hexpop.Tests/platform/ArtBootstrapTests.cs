@@ -40,6 +40,34 @@ public class ArtBootstrapTests
     }
 
     [Fact]
+    public void StagedBuildShowsTheLoadersPicturesFirstAndTheRestOncePublished()
+    {
+        var noAssets = Path.Combine(Path.GetTempPath(), "hexpop-no-assets");
+        ArtBootstrap.BuildStaged(noAssets);
+        var loaderBubble = SpriteRegistry.Get("bubble_Red");
+        foreach (var piece in ArtBootstrap.Catalog().Where(p => ArtBootstrap.IsLoaderPiece(p.Name)))
+        {
+            Assert.True(SpriteRegistry.Contains(piece.Name), piece.Name);
+        }
+        Assert.False(SpriteRegistry.Contains(UiArt.Panel));
+
+        var watch = Stopwatch.StartNew();
+        while (!ArtBootstrap.FinishPending())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the rest of the pictures never arrived");
+            Thread.Sleep(10);
+        }
+        foreach (var piece in ArtBootstrap.Catalog())
+        {
+            Assert.True(SpriteRegistry.Contains(piece.Name), piece.Name);
+        }
+        // On the field the bubbles come from the pages the covers and effects are on, not the loader's page.
+        Assert.NotEqual(loaderBubble!.TextureId, SpriteRegistry.Get("bubble_Red")!.TextureId);
+        Assert.True(SpriteRegistry.TryGetBorder(UiArt.Panel, out _));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void KeyedIconsAndStretchBordersAreThere()
     {
         ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));

@@ -4,6 +4,7 @@ using System.Numerics;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Platform;
+using Hexpop.Platform.Art;
 
 namespace Hexpop.Core;
 
@@ -79,6 +80,12 @@ public sealed class StartGameLoader : Component
         // Analytics kit.
         LoaderPlatform.Analytics.InitializeKit();
         yield return Wait.Seconds(0.5f);
+
+        // The pictures the loader doesn't show may still be drawing on a worker.
+        while (!ArtBootstrap.FinishPending())
+        {
+            yield return null;
+        }
 
         // First hint, tween capacity; a later run skips the creation steps.
         hint?.Initialize(false, true);

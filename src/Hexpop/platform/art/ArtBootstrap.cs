@@ -35,10 +35,10 @@ public static class ArtBootstrap
     }
 
     /// <summary>Draws all pieces (in parallel; each piece paints its own image).</summary>
-    public static ImageBuffer[] DrawAll(IReadOnlyList<ArtPiece> pieces)
+    public static ImageBuffer[] DrawAll(IReadOnlyList<ArtPiece> pieces, int maxThreads = -1)
     {
         var images = new ImageBuffer[pieces.Count];
-        Parallel.For(0, pieces.Count, i =>
+        Parallel.For(0, pieces.Count, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
         {
             try
             {
@@ -61,7 +61,82 @@ public static class ArtBootstrap
     {
         var watch = Stopwatch.StartNew();
         var pieces = Catalog();
-        var images = DrawAll(pieces);
+        var sprites = Pack(pieces, assetsRoot).Register();
+        Log.Info($"Art: {sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
+        return sprites;
+    }
+
+    /// <summary>What the loader screen shows: its backdrop, its progress bar and the row of bubbles.</summary>
+    public static bool IsLoaderPiece(string name) =>
+        name is BackgroundArt.Menu or UiArt.ProgressBack or UiArt.ProgressFill || BubbleArt.IndexOf(name) >= 0;
+
+    private static Task<PackedAtlas>? pending;
+    private static Stopwatch? pendingWatch;
+
+    /// <summary>
+    /// Draws and registers the loader's pictures now and starts drawing the rest on a worker, so the loader can
+    /// appear before the whole set is ready. The bubbles are drawn again with the rest, so that on the play
+    /// field they share pages with covers and effects. <see cref="FinishPending"/> publishes the rest.
+    /// </summary>
+    public static void BuildStaged(string? assetsRoot = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var pieces = Catalog();
+        var first = new List<ArtPiece>();
+        var rest = new List<ArtPiece>();
+        foreach (var piece in pieces)
+        {
+            if (IsLoaderPiece(piece.Name))
+            {
+                first.Add(piece);
+            }
+            if (!IsLoaderPiece(piece.Name) || BubbleArt.IndexOf(piece.Name) >= 0)
+            {
+                rest.Add(piece);
+            }
+        }
+        var loaderSprites = Pack(first, assetsRoot).Register();
+        Log.Info($"Art: {loaderSprites.Count} loader sprites in {watch.ElapsedMilliseconds} ms; drawing {rest.Count} more on the side");
+        // Half the cores: the window, the loader and the first frames need the rest meanwhile.
+        SetPending(Task.Run(() => Pack(rest, assetsRoot, Math.Max(1, Environment.ProcessorCount / 2))));
+    }
+
+    /// <summary>Pictures being packed elsewhere, for <see cref="FinishPending"/> to publish (null: none).</summary>
+    internal static void SetPending(Task<PackedAtlas>? task)
+    {
+        pendingWatch = Stopwatch.StartNew();
+        pending = task;
+    }
+
+    /// <summary>
+    /// On the drawing thread: registers the pictures <see cref="BuildStaged"/> left drawing once they are ready.
+    /// True when nothing is pending any more (also after a failed build, which is logged).
+    /// </summary>
+    public static bool FinishPending()
+    {
+        var task = pending;
+        if (task is null)
+        {
+            return true;
+        }
+        if (!task.IsCompleted)
+        {
+            return false;
+        }
+        pending = null;
+        if (task.IsFaulted)
+        {
+            Log.Error($"Drawing the game's pictures failed: {task.Exception?.InnerException?.Message}; missing sprites draw as placeholders");
+            return true;
+        }
+        var sprites = task.Result.Register();
+        Log.Info($"Art: {sprites.Count} sprites on {task.Result.Pages.Count} atlas page(s) ready {pendingWatch?.ElapsedMilliseconds} ms after the loader's");
+        return true;
+    }
+
+    private static PackedAtlas Pack(IReadOnlyList<ArtPiece> pieces, string? assetsRoot, int maxThreads = -1)
+    {
+        var images = DrawAll(pieces, maxThreads);
         var atlas = new AtlasBuilder
         {
             OverrideFolder = Path.Combine(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"), "Sprites"),
@@ -71,9 +146,7 @@ public static class ArtBootstrap
             var piece = pieces[i];
             atlas.Add(piece.Name, images[i], piece.Pivot, piece.PixelsPerUnit, piece.Border);
         }
-        var sprites = atlas.Build();
-        Log.Info($"Art: {sprites.Count} sprites on {atlas.Pages.Count} atlas page(s) in {watch.ElapsedMilliseconds} ms");
-        return sprites;
+        return atlas.Pack();
     }
 
     /// <summary>All pictures side by side, for looking at them (debugging, screenshots of the art set).</summary>

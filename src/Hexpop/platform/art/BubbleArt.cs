@@ -36,6 +36,10 @@ public static class BubbleArt
     public static string? SpriteName(int colorIndex) =>
         colorIndex >= 0 && colorIndex < ColorNames.Length ? "bubble_" + ColorNames[colorIndex] : null;
 
+    /// <summary>The colour index of a colour bubble's sprite name, or -1.</summary>
+    public static int IndexOf(string spriteName) =>
+        spriteName.StartsWith("bubble_", StringComparison.Ordinal) ? Array.IndexOf(ColorNames, spriteName[7..]) : -1;
+
     /// <summary>The colour's main tint (for bursts, trails, score texts); white outside the range.</summary>
     public static Color BaseColor(int colorIndex) =>
         colorIndex >= 0 && colorIndex < BaseColors.Length ? BaseColors[colorIndex] : Color.White;

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Platform;
+using Hexpop.Platform.Art;
 
 namespace Hexpop.Tests.Core.Startup;
 
@@ -155,5 +156,40 @@ public sealed class StartGameLoaderTests : IDisposable
         var hint = StartGameLoader.Instance!.hint!;
         ctx.Runner.RunSeconds(0.6f);
         Assert.Equal(CoreUiHooks.Current.Localize(LoadingTemplates.HintKeys[0]), hint.hintText!.Text);
+    }
+
+    [Fact]
+    public void The_loader_waits_for_pictures_still_being_drawn_and_publishes_them_before_going_on()
+    {
+        var drawing = new TaskCompletionSource<PackedAtlas>();
+        ArtBootstrap.SetPending(drawing.Task);
+        try
+        {
+            Scenes.Load(GameScenes.LoaderIndex);
+            ctx.Runner.RunSeconds(3f);
+            Assert.Equal(GameScenes.Loader, Scenes.ActiveName);
+            Assert.Null(BackgroundMusicController.Instance);
+
+            var late = new AtlasBuilder();
+            late.Add("late_picture", new ImageBuffer(8, 8));
+            drawing.SetResult(late.Pack());
+            Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName != GameScenes.Loader, 10));
+            Assert.True(SpriteRegistry.Contains("late_picture"));
+            Assert.True(ArtBootstrap.FinishPending());
+        }
+        finally
+        {
+            ArtBootstrap.SetPending(null);
+            SpriteRegistry.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_failed_drawing_of_the_pictures_is_logged_and_does_not_stop_the_loader()
+    {
+        ArtBootstrap.SetPending(Task.FromException<PackedAtlas>(new InvalidOperationException("out of paint")));
+        ctx.RunLoader();
+        Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
+        Assert.Contains(ctx.Runner.Errors, e => e.Message.Contains("out of paint"));
     }
 }
