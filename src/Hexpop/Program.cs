@@ -42,7 +42,15 @@ public static class Program
             () =>
             {
                 var opening = Task.Run(() => PreferenceStoreFactory.Open(DataPaths.DataDir));
-                ArtBootstrap.BuildStaged(Assets.Root);
+                // Without a window there is no first frame to hurry: draw everything before the loader starts.
+                if (options.Headless)
+                {
+                    ArtBootstrap.BuildAll(Assets.Root);
+                }
+                else
+                {
+                    ArtBootstrap.BuildStaged(Assets.Root);
+                }
                 SoundBank.RegisterAll(Assets.Root);
                 store = opening.Result;
                 // The effects and the menu music are made on the side while the loader runs, so no frame waits for them.

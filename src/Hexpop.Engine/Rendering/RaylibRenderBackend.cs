@@ -70,6 +70,10 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
             split++;
         }
         DrawItems(world[..split]);
+        // Hand the world below the interface to the GL now: a software GL rasterizes it on its worker threads
+        // while the interface is still being submitted here, instead of doing all of it at the buffer swap.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
         DrawItems(ui);
         EndClips();
         DrawItems(world[split..]);

@@ -34,6 +34,7 @@ internal static class GameWindow
                 session.FrameTimes = new List<double>(options.Frames);
                 session.FrameAllocations = new List<long>(options.Frames);
                 session.FrameCpuTimes = new List<double>(options.Frames);
+                session.FrameParts = new List<WindowSession.FramePart>(options.Frames);
                 session.WarmFrames = WarmFrames(options.Frames);
             }
             session.RunLoop(loop, options, coldStart);
@@ -69,10 +70,17 @@ internal static class GameWindow
         var p99 = P(t, 0.99);
         var allocMedian = a.Length > 0 ? a[a.Length / 2] : 0;
         var allocMean = a.Length > 0 ? a.Average() : 0;
+        var parts = session.FrameParts!.Skip(skip).ToArray();
+        double Part(Func<WindowSession.FramePart, double> of) => P(parts.Select(of).Order().ToArray(), 0.5);
         Log.Info($"BENCH frames={t.Length} median={median:F2}ms p99={p99:F2}ms max={t[^1]:F2}ms " +
             $"before-swap median={P(cpu, 0.5):F2}ms p99={P(cpu, 0.99):F2}ms process-cpu/frame={session.ProcessCpuPerFrame:F1}ms " +
             $"alloc/frame median={allocMedian}B mean={allocMean:F0}B world items={Drawing.Queue.Count} ui items={session.Painter.Count} " +
             $"glyphs={session.Painter.GlyphCount} batches={session.Backend.Batches}");
+        if (parts.Length > 0)
+        {
+            Log.Info($"BENCH medians: step={Part(f => f.Step):F2}ms collect={Part(f => f.Collect):F2}ms " +
+                $"submit={Part(f => f.Submit):F2}ms swap={Part(f => f.Swap):F2}ms");
+        }
     }
 
     private static int WarmFrames(int frames) => Math.Min(60, frames / 4);

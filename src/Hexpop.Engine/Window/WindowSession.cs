@@ -21,6 +21,8 @@ internal sealed class WindowSession : IDisposable
     public List<long>? FrameAllocations { get; set; }
     /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
     public List<double>? FrameCpuTimes { get; set; }
+    /// <summary>Each frame's game step, draw collection, draw submission and buffer swap, when recording.</summary>
+    public List<FramePart>? FrameParts { get; set; }
     private long presentStart;
     /// <summary>Frames left out of the measurement (texture uploads, JIT warm-up), when recording.</summary>
     public int WarmFrames { get; set; }
@@ -153,9 +155,17 @@ internal sealed class WindowSession : IDisposable
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
             loop.Feed(PollInput());
             painter.Clear();
+            var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
+            var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
+            var drawStart = Stopwatch.GetTimestamp();
             DrawFrame();
+            FrameParts?.Add(new FramePart(
+                Stopwatch.GetElapsedTime(stepStart, collectStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds));
             if (FrameTimes is not null)
             {
                 FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
@@ -184,6 +194,9 @@ internal sealed class WindowSession : IDisposable
     }
 
     private TimeSpan warmCpu;
+
+    /// <summary>Where one frame's time went, in milliseconds.</summary>
+    public readonly record struct FramePart(double Step, double Collect, double Submit, double Swap);
 
     private void ApplyTargetFps()
     {
