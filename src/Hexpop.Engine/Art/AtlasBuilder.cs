@@ -28,8 +28,6 @@ public sealed class AtlasBuilder
 
     public IReadOnlyList<ImageBuffer> Pages => pages;
 
-    public IReadOnlyList<int> PageTextureIds { get; private set; } = Array.Empty<int>();
-
     public int Count => entries.Count;
 
     /// <summary>Queues an image; a second image with the same name replaces the first.</summary>
@@ -119,10 +117,8 @@ public sealed class AtlasBuilder
         {
             names.Add(e.Name);
         }
-        return new PackedAtlas(this, pages.ToArray(), placed, names);
+        return new PackedAtlas(pages.ToArray(), placed, names);
     }
-
-    internal void SetPageTextureIds(IReadOnlyList<int> ids) => PageTextureIds = ids;
 
     private void ApplyOverrides()
     {

@@ -8,14 +8,12 @@ namespace Hexpop.Engine;
 /// </summary>
 public sealed class PackedAtlas
 {
-    private readonly AtlasBuilder owner;
     private readonly IReadOnlyList<Slot> slots;
     private readonly IReadOnlyList<string> order;
     private IReadOnlyList<Sprite>? registered;
 
-    internal PackedAtlas(AtlasBuilder owner, ImageBuffer[] pages, IReadOnlyList<Slot> slots, IReadOnlyList<string> order)
+    internal PackedAtlas(ImageBuffer[] pages, IReadOnlyList<Slot> slots, IReadOnlyList<string> order)
     {
-        this.owner = owner;
         Pages = pages;
         this.slots = slots;
         this.order = order;
@@ -23,7 +21,8 @@ public sealed class PackedAtlas
 
     public IReadOnlyList<ImageBuffer> Pages { get; }
 
-    public int SpriteCount => slots.Count;
+    /// <summary>The texture store ids of <see cref="Pages"/> once registered; empty before.</summary>
+    public IReadOnlyList<int> PageTextureIds { get; private set; } = Array.Empty<int>();
 
     /// <summary>Publishes the pages and sprites once; returns the sprites in the order their images were added.</summary>
     public IReadOnlyList<Sprite> Register()
@@ -37,7 +36,7 @@ public sealed class PackedAtlas
         {
             ids[i] = TextureStore.Add(Pages[i]);
         }
-        owner.SetPageTextureIds(ids);
+        PageTextureIds = ids;
         var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var slot in slots)
         {

@@ -32,16 +32,13 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     /// <summary>Uploads prepared atlases (made now when none are given); needs the window's GL context.</summary>
     public void Load(RaylibTextureCache cache, Prepared? prepared = null)
     {
-        prepared ??= Prepare();
-        if (prepared.Regular is null)
+        if (Fonts.Regular is null)
         {
-            if (Fonts.Regular is null)
-            {
-                Regular = FromDefaultFont(cache);
-            }
+            Regular = FromDefaultFont(cache);
             return;
         }
-        Regular = Upload(prepared.Regular, cache);
+        prepared ??= Prepare();
+        Regular = prepared.Regular is null ? null : Upload(prepared.Regular, cache);
         Bold = prepared.Bold is null ? null : Upload(prepared.Bold, cache);
     }
 

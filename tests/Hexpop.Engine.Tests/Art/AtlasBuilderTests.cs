@@ -55,7 +55,7 @@ public class AtlasBuilderTests : IDisposable
         Assert.Equal(new[] { "a", "b" }, sprites.Select(s => s.Name));
         Assert.Same(sprites[0], SpriteRegistry.Get("a"));
         Assert.True(SpriteRegistry.TryGetBorder("a", out _));
-        Assert.Equal(sprites.Select(s => s.TextureId).Distinct(), atlas.PageTextureIds);
+        Assert.Equal(sprites.Select(s => s.TextureId).Distinct(), packed.PageTextureIds);
         Assert.Same(TextureStore.Get(sprites[1].TextureId), packed.Pages[1]);
         // Publishing twice adds nothing.
         Assert.Same(sprites, packed.Register());

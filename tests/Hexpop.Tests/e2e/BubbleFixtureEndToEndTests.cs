@@ -13,10 +13,8 @@ public class BubbleFixtureEndToEndTests
     [Fact]
     public void Every_bubble_kind_is_drawn_on_its_cell()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output) is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-fixture-");

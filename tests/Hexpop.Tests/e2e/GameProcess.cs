@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Hexpop.Tests.e2e;
 
@@ -64,6 +65,23 @@ internal static class GameProcess
                 return f;
             }
         }
+        return null;
+    }
+
+    /// <summary>
+    /// The path of xvfb-run when it and the <paramref name="more"/> programs a test drives the window with are all
+    /// installed; otherwise null, with a note in the test's output (the test is then skipped).
+    /// </summary>
+    public static string? DriverTools(ITestOutputHelper output, params string[] more)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb is not null && more.All(tool => FindOnPath(tool) is not null))
+        {
+            return xvfb;
+        }
+        var names = new[] { "xvfb-run" }.Concat(more).ToArray();
+        var list = names.Length == 1 ? names[0] : string.Join(", ", names[..^1]) + " or " + names[^1];
+        output.WriteLine($"SKIPPED: {list} is not installed (run scripts/setup.sh)");
         return null;
     }
 

@@ -15,10 +15,8 @@ public class LevelEndToEndTests
     [Fact]
     public void The_level_option_opens_a_playable_level_with_the_field_above_and_the_shooter_below()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output) is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-level-");

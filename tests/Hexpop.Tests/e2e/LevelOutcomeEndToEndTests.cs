@@ -25,21 +25,10 @@ public class LevelOutcomeEndToEndTests
         done
         """;
 
-    private string? Tools()
-    {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null || GameProcess.FindOnPath("python3") is null)
-        {
-            output.WriteLine("SKIPPED: xvfb-run, xdotool or python3 is not installed (run scripts/setup.sh)");
-            return null;
-        }
-        return xvfb;
-    }
-
     [Fact]
     public void A_level_won_in_one_shot_shows_the_win_popup_with_the_stars_it_stores()
     {
-        if (Tools() is not { } xvfb)
+        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
         {
             return;
         }
@@ -96,7 +85,7 @@ public class LevelOutcomeEndToEndTests
     [Fact]
     public void A_level_lost_offers_more_bubbles_then_shows_the_lose_popup_and_stores_no_stars()
     {
-        if (Tools() is not { } xvfb)
+        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
         {
             return;
         }

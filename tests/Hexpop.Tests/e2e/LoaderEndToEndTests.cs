@@ -14,10 +14,8 @@ public class LoaderEndToEndTests
     [Fact]
     public void A_fresh_start_fills_the_loading_bar_and_shows_the_home_screen()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output) is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-loader-e2e-");

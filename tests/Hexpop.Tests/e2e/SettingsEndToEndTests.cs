@@ -17,10 +17,8 @@ public class SettingsEndToEndTests
     [Fact]
     public void The_gear_opens_the_settings_and_the_flag_switches_English_to_Russian()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-settings-");

@@ -50,10 +50,8 @@ public class StartPopupEndToEndTests
     /// <summary>Runs the game, taps the home screen's Play (and the popup's when asked); null when skipped.</summary>
     private (string log, PngFile png)? RunGame(bool pressPlay)
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
             return null;
         }
         var root = GameProcess.NewTempDir("hexpop-startpopup-");

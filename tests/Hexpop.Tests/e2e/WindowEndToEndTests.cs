@@ -9,21 +9,10 @@ public class WindowEndToEndTests
 
     public WindowEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    private string? XvfbRun()
-    {
-        var x = GameProcess.FindOnPath("xvfb-run");
-        if (x is null)
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
-        }
-        return x;
-    }
-
     [Fact]
     public void Runs_frames_in_a_window_and_writes_a_real_screenshot()
     {
-        var xvfb = XvfbRun();
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output) is not { } xvfb)
         {
             return;
         }
@@ -102,14 +91,8 @@ public class WindowEndToEndTests
     [Fact]
     public void Capture_keys_write_nothing_Escape_keeps_the_window_and_F11_toggles_fullscreen()
     {
-        var xvfb = XvfbRun();
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
         {
-            return;
-        }
-        if (GameProcess.FindOnPath("xdotool") is null)
-        {
-            output.WriteLine("SKIPPED: xdotool is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-f12-");

@@ -1,4 +1,10 @@
+using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.GameScreens.Pets;
+using Hexpop.GameScreens.Popups;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Platform;
 using Hexpop.Platform.Art;
 using Xunit;
@@ -13,6 +19,31 @@ namespace Hexpop.Tests.e2e;
 internal static class WindowShot
 {
     public const string FolderVariable = "HEXPOP_POPUP_WINDOW_SHOTS";
+
+    /// <summary>
+    /// A fresh world for a shot of level pieces: the process-wide level, popup and interface state forgotten, the
+    /// game's hooks and templates in place, the text in <paramref name="language"/> when one is given.
+    /// </summary>
+    public static World NewWorld(string? language = null)
+    {
+        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LevelInfoSaver.ResetStatics();
+        GridServices.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        PlatformHooks.Reset();
+        UiSystem.Reset();
+        PetZoneLayouts.Reset();
+        CorePopupTemplates.ResetStatics();
+        LocalizationController.ResetCache();
+        CoreUiHooks.Current = new GameCoreUiHooks();
+        if (language is not null)
+        {
+            LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
+        }
+        GameTemplates.RegisterAll();
+        return world;
+    }
 
     /// <summary>Runs <paramref name="makeWorld"/> for <paramref name="frames"/> frames and saves NAME.png; false when skipped.</summary>
     public static bool Take(ITestOutputHelper output, string name, int frames, Func<World> makeWorld)

@@ -20,10 +20,8 @@ public class MapEndToEndTests
     [Fact]
     public void A_fresh_install_reaches_the_map_and_starts_level_one()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null || GameProcess.FindOnPath("python3") is null)
+        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run, xdotool or python3 is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-map-");

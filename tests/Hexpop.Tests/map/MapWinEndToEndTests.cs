@@ -22,10 +22,8 @@ public class MapWinEndToEndTests
     [Fact]
     public void Winning_level_one_from_the_map_comes_back_to_the_map_with_level_two_open()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null || GameProcess.FindOnPath("python3") is null)
+        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run, xdotool or python3 is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-map-win-");

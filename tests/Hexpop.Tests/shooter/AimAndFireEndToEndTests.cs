@@ -19,10 +19,8 @@ public class AimAndFireEndToEndTests
     [Fact]
     public void Dragging_and_releasing_fires_shots_that_land_in_the_field()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-fire-");

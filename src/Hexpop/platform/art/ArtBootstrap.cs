@@ -61,8 +61,9 @@ public static class ArtBootstrap
     {
         var watch = Stopwatch.StartNew();
         var pieces = Catalog();
-        var sprites = Pack(pieces, assetsRoot).Register();
-        Log.Info($"Art: {sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
+        var packed = Pack(pieces, assetsRoot);
+        var sprites = packed.Register();
+        Log.Info($"Art: {sprites.Count} sprites on {packed.Pages.Count} atlas page(s) in {watch.ElapsedMilliseconds} ms");
         return sprites;
     }
 

@@ -30,12 +30,7 @@ public sealed class UnderlayWindowShot
 
     private static World MakeWorld()
     {
-        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        LevelInfoSaver.ResetStatics();
-        GridServices.Reset();
-        PlatformHooks.Reset();
-        UiSystem.Reset();
-        GameTemplates.RegisterAll();
+        var world = WindowShot.NewWorld();
         var camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
         camera.BackgroundColor = new Color(0.35f, 0.55f, 0.85f);

@@ -6,7 +6,6 @@ using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 
@@ -15,33 +14,11 @@ namespace Hexpop.Tests.LevelScene.Hud;
 /// <summary>The HUD's animations in the real level scene: the stars lighting and the collect counter's fly-in.</summary>
 public sealed class HudAnimationInSceneTests : IDisposable
 {
-    private readonly LevelSceneFixture f = new();
+    private readonly HudSceneFixture scene = new();
 
-    public HudAnimationInSceneTests()
-    {
-        CorePopupTemplates.ResetStatics();
-        CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
-        EndGamePopups.Install();
-        ResolutionInstaller.Install();
-        Prefs.SetInt("num_lives", 5);
-        Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
-        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
-        Scenes.KeepAcrossLoads(hub.SceneObject);
-    }
+    private LevelSceneFixture f => scene.Scene;
 
-    public void Dispose()
-    {
-        EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
-        f.Dispose();
-        UiSystem.Reset();
-        LevelInfoSaver.ResetStatics();
-        Assets.Root = null;
-    }
+    public void Dispose() => scene.Dispose();
 
     private GameHud Hud => Assert.IsType<GameHud>(GameScreenServices.Hud);
 

@@ -8,7 +8,6 @@ using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 using LevelGameScreen = Hexpop.LevelScene.GameScreen;
@@ -18,34 +17,11 @@ namespace Hexpop.Tests.LevelScene.Hud;
 /// <summary>The HUD in the real level scene with whole turns: charged bars, goal counters across a restart in place.</summary>
 public sealed class HudInSceneTests : IDisposable
 {
-    private readonly LevelSceneFixture f = new();
+    private readonly HudSceneFixture scene = new();
 
-    public HudInSceneTests()
-    {
-        CorePopupTemplates.ResetStatics();
-        CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
-        EndGamePopups.Install();
-        ResolutionInstaller.Install();
-        Prefs.SetInt("num_lives", 5);
-        // The game's own configuration: its scores and bar thresholds.
-        Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
-        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
-        Scenes.KeepAcrossLoads(hub.SceneObject);
-    }
+    private LevelSceneFixture f => scene.Scene;
 
-    public void Dispose()
-    {
-        EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
-        f.Dispose();
-        UiSystem.Reset();
-        LevelInfoSaver.ResetStatics();
-        Assets.Root = null;
-    }
+    public void Dispose() => scene.Dispose();
 
     private LevelGameScreen S => f.Screen;
 

@@ -14,10 +14,8 @@ public sealed class HudScreenshotEndToEndTests
     [Fact]
     public void Level_one_shows_the_upper_panel_and_the_bubbles_left_label_in_english_and_in_russian()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output) is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-hud-e2e-");
@@ -61,10 +59,8 @@ public sealed class HudScreenshotEndToEndTests
     [InlineData("960x540")]
     public void The_level_view_keeps_its_layout_in_windows_of_other_shapes(string size)
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null)
+        if (GameProcess.DriverTools(output) is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-hud-e2e-");

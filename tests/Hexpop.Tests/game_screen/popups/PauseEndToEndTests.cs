@@ -18,10 +18,8 @@ public class PauseEndToEndTests
     [Fact]
     public void Escape_pauses_the_level_and_restart_starts_it_again_in_place()
     {
-        var xvfb = GameProcess.FindOnPath("xvfb-run");
-        if (xvfb is null || GameProcess.FindOnPath("xdotool") is null)
+        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
         {
-            output.WriteLine("SKIPPED: xvfb-run or xdotool is not installed (run scripts/setup.sh)");
             return;
         }
         var root = GameProcess.NewTempDir("hexpop-pause-");

@@ -36,18 +36,7 @@ public sealed class PopupWindowShots
 
     private static World MakeWorld(string shot, string language)
     {
-        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        LevelInfoSaver.ResetStatics();
-        GridServices.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
-        PlatformHooks.Reset();
-        UiSystem.Reset();
-        CorePopupTemplates.ResetStatics();
-        LocalizationController.ResetCache();
-        CoreUiHooks.Current = new GameCoreUiHooks();
-        LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
-        GameTemplates.RegisterAll();
+        var world = WindowShot.NewWorld(language);
         var config = LevelInfoSaver.ConfigurationOrDefault;
         config.NumExtraBubbles = 5;
         config.ExtraBubblesCost = 90;

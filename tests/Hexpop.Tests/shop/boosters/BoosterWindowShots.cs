@@ -40,16 +40,7 @@ public sealed class BoosterWindowShots
 
     private static World MakeWorld(string shot, string language)
     {
-        var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        LevelInfoSaver.ResetStatics();
-        GridServices.Reset();
-        PlatformHooks.Reset();
-        UiSystem.Reset();
-        CorePopupTemplates.ResetStatics();
-        LocalizationController.ResetCache();
-        CoreUiHooks.Current = new GameCoreUiHooks();
-        LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
-        GameTemplates.RegisterAll();
+        var world = WindowShot.NewWorld(language);
         BuyBoostersPopupTemplate.Register();
         var config = LevelInfoSaver.ConfigurationOrDefault;
         config.RainbowBubbleBoosterAmount = 1;

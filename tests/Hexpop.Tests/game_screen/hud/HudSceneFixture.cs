@@ -1,0 +1,45 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.LevelScene;
+using Hexpop.Resolution;
+using Hexpop.Tests.LevelScene;
+
+namespace Hexpop.Tests.LevelScene.Hud;
+
+/// <summary>
+/// The real level scene for HUD tests: the end-of-game popups, the resolution, five lives, the game's own
+/// configuration (its scores and bar thresholds) and a data hub that lives across scene loads.
+/// </summary>
+internal sealed class HudSceneFixture : IDisposable
+{
+    public HudSceneFixture()
+    {
+        CorePopupTemplates.ResetStatics();
+        CorePopupTemplates.RegisterAll();
+        PausePopup.instance = null;
+        EndGamePopups.Install();
+        ResolutionInstaller.Install();
+        Prefs.SetInt("num_lives", 5);
+        Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        hub.needInit = false;
+        LevelInfoSaver.Instance = hub;
+        Scenes.KeepAcrossLoads(hub.SceneObject);
+    }
+
+    /// <summary>Made first, so that the world exists before the setup above.</summary>
+    public LevelSceneFixture Scene { get; } = new();
+
+    public void Dispose()
+    {
+        EndGameHost.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        Scene.Dispose();
+        UiSystem.Reset();
+        LevelInfoSaver.ResetStatics();
+        Assets.Root = null;
+    }
+}
