@@ -12,6 +12,7 @@ public sealed class World : IDisposable
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
+        Current?.Retire();
         Time.Reset();
         Input.Reset();
         Scenes.Reset();
@@ -225,11 +226,25 @@ public sealed class World : IDisposable
         {
             return;
         }
+        Retire();
         Current = null;
         EngineHooks.ObjectCreated = null;
         EngineHooks.ComponentAdded = null;
         EngineHooks.ActiveChanged = null;
         EngineHooks.EnabledChanged = null;
         EngineHooks.ParentChanged = null;
+    }
+
+    /// <summary>
+    /// A world that is gone takes its objects with it: they read as destroyed from then on, so a holder of a
+    /// reference (a static, a cache) never mistakes an object of an old world for a live one. No hooks run.
+    /// </summary>
+    private void Retire()
+    {
+        foreach (var c in Lifecycle.All)
+        {
+            c.IsDestroyed = true;
+            c.SceneObject.IsDestroyed = true;
+        }
     }
 }

@@ -125,4 +125,21 @@ public sealed class WorldTests : IDisposable
 
         protected internal override void OnFrame() => Frames++;
     }
+
+    [Fact]
+    public void Objects_of_a_world_that_is_gone_read_as_destroyed()
+    {
+        var kept = Probe.On(new SceneObject("kept"), "kept");
+        run.Step(1, 0f);
+        Assert.True(kept.IsAlive());
+        using (new HeadlessRunner(new WorldOptions { PreferenceStore = store }))
+        {
+            Assert.False(kept.IsAlive());
+            Assert.False(kept.SceneObject.IsAlive());
+            var next = Probe.On(new SceneObject("next"), "next");
+            Assert.True(next.IsAlive());
+            run.World.Dispose();
+            Assert.True(next.IsAlive());
+        }
+    }
 }
