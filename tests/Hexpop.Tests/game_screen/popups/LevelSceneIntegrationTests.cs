@@ -83,4 +83,41 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.Empty(screen.CurrentPopupsP);
         Assert.Equal(11 + 10 + 11 + 10, Bubbles);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_few_bubbles_offer_adds_to_the_stock_or_goes_back_to_play(bool pay)
+    {
+        var screen = S;
+        var hand = World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!;
+        hand.NumBubblesLeft = 4;
+        hand.UpdateParams();
+        var message = Hexpop.LevelScene.Hud.AddBallMassage.Instance!;
+        Assert.True(message.body!.ActiveSelf);
+        Prefs.SetInt("num_coins", 500);
+
+        message.AddBallButton!.Click();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(p => !p.isClose), 3f), "no offer popup");
+        var offer = screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single();
+        Assert.True(offer.isGame_);
+        if (pay)
+        {
+            offer.OnBuyButtonPressed();
+        }
+        else
+        {
+            offer.OnQuitButtonPressed();
+        }
+        f.Runner.RunSeconds(1.5f);
+
+        var logic = GameLogic.Instance!;
+        Assert.False(logic.GameLost);
+        Assert.True(logic.GameStarted);
+        Assert.Equal(pay ? 4 + ContinueOffer.NumExtraBubbles : 4, hand.NumBubblesLeft);
+        Assert.Equal(pay ? 500 - ContinueOffer.ExtraBubblesCost : 500, Prefs.GetInt("num_coins", 0));
+        Assert.DoesNotContain(screen.CurrentPopupsP, p => p is LosePopup);
+        Assert.Empty(screen.CurrentPopupsP);
+        Assert.True(screen.CanPlayerShoot());
+    }
 }
