@@ -74,7 +74,7 @@ public static class GameScreen_UI
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic();
             SoundPlayer.PlaySoundFx(WinSound);
-            var step = new WinStarStep(level, score, old_, popup);
+            var step = new WinStarStep(level, score, popup);
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
