@@ -120,4 +120,54 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.Empty(screen.CurrentPopupsP);
         Assert.True(screen.CanPlayerShoot());
     }
+
+    private static (float left, float top, float right, float bottom) ViewRect(SceneObject o)
+    {
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        o.GetComponent<RectTransform>()!.GetViewCorners(c);
+        return (c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
+
+    private static bool Overlap((float left, float top, float right, float bottom) a, (float left, float top, float right, float bottom) b) =>
+        a.left < b.right && b.left < a.right && a.top < b.bottom && b.top < a.bottom;
+
+    [Fact]
+    public void The_few_bubbles_message_leaves_the_counter_and_the_hand_in_view_and_goes_under_the_end_popups()
+    {
+        var screen = S;
+        var hand = World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!;
+        hand.NumBubblesLeft = 4;
+        hand.UpdateParams();
+        f.Runner.Step(2);
+        var message = Hexpop.LevelScene.Hud.AddBallMassage.Instance!;
+        Assert.True(message.body!.ActiveSelf);
+
+        var banner = ViewRect(message.body);
+        var counter = screen.SceneObject.GetComponentsInChildren<RectTransform>(true).Single(r => r.SceneObject.Name == "BubblesLeft");
+        Assert.False(Overlap(banner, ViewRect(counter.SceneObject)), "the message covers the bubble counter");
+        var cam = screen.gmaeCamera!;
+        foreach (var bubble in new[] { hand.primaryBubble, hand.secondaryBubble })
+        {
+            Assert.NotNull(bubble);
+            var p = bubble!.Transform.Position;
+            var a = cam.WorldToScreen(p + new System.Numerics.Vector3(-0.5f, 0.5f, 0));
+            var b = cam.WorldToScreen(p + new System.Numerics.Vector3(0.5f, -0.5f, 0));
+            Assert.False(Overlap(banner, (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y))), "the message covers a bubble in hand");
+        }
+
+        // The end of the stock: the offer opens without the message behind it, and a continue brings it back.
+        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 3f), "no out-of-bubbles popup");
+        Assert.False(message.body.ActiveSelf);
+        screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single().OnFreeButtonPress();
+        f.Runner.RunSeconds(1f);
+        Assert.True(message.body.ActiveSelf);
+
+        // Giving up: the lose popup opens without it.
+        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(p => !p.isClose), 3f), "no second offer");
+        screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single(p => !p.isClose).OnQuitButtonPressed();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 3f), "no lose popup");
+        Assert.False(message.body.ActiveSelf);
+    }
 }
