@@ -10,8 +10,9 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>
 /// The popups' host over the level scene's <see cref="GameScreen"/>: its flags, booster refund, countdown,
 /// zones and the creation and start it runs again after a restart in place; the easier variant through
-/// the boosters. What the scene does not have yet (the top canvas, the heroine, ads, the shops' return
-/// names, analytics) keeps the stand-in's answers.
+/// the boosters; the top canvas the booster installer hands it; the level heroine's poses. What the game does
+/// not have yet (rewarded ads, the crystal and lives shops' return names, analytics, the daily missions) keeps
+/// the stand-in's answers.
 /// </summary>
 public class GameScreenEndGameHost : NullEndGameHost
 {
@@ -45,6 +46,27 @@ public class GameScreenEndGameHost : NullEndGameHost
         if (TopCanvas.IsAlive())
         {
             TopCanvas!.SetActive(shown);
+        }
+    }
+
+    /// <summary>The level heroine's fail pose or her short happy animation (nothing while she is not in the level).</summary>
+    public override void PlayHeroineState(string state)
+    {
+        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        {
+            return;
+        }
+        if (state == HeroineStates.HappyOnly)
+        {
+            machine.OnlyHappyMirelAnimation();
+        }
+        else if (machine.currentAnimator is { } animator && animator.HasState(state))
+        {
+            animator.Play(state, 0, 0);
+        }
+        else
+        {
+            Log.Warning("Heroine: no state named " + state);
         }
     }
 

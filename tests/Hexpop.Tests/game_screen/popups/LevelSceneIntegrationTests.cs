@@ -170,4 +170,26 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 3f), "no lose popup");
         Assert.False(message.body.ActiveSelf);
     }
+
+    [Fact]
+    public void The_screen_opens_the_grids_popups_after_their_pauses_and_the_top_canvas_goes_on_a_continue()
+    {
+        var screen = S;
+        var top = ((GameScreenEndGameHost)EndGameHost.Current).TopCanvas!;
+        Assert.False(top.ActiveSelf);
+        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        f.Runner.RunSeconds(0.9f);
+        Assert.DoesNotContain(screen.CurrentPopupsP, p => p is OutOfBubblesPopup);
+        var heroine = (Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        Assert.NotNull(heroine);
+        Assert.Equal(HeroineStates.Fail, heroine!.CurrentState);
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 0.5f), "no out-of-bubbles popup");
+        Assert.False(screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single().isGame_);
+        Assert.True(top.ActiveSelf);
+
+        GameLogic.Instance!.ContinueGame(3);
+        Assert.False(top.ActiveSelf);
+        GridServices.LevelScreen.OpenLosePopup();
+        Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 1f), "no lose popup");
+    }
 }
