@@ -192,4 +192,21 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         GridServices.LevelScreen.OpenLosePopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 1f), "no lose popup");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_riddle_offers_purchase_popup_is_set_up_for_the_ease_booster(bool free)
+    {
+        var screen = S;
+        var used = 0;
+        Hexpop.Shop.Boosters.BuyBoostersPopup? popup = null;
+        screen.OpenPopup<Hexpop.Core.Popup>(OutOfBubblesRiddlePopup.PurchasePopupName, false,
+            p => EndGameHost.Current.SetupBoosterPurchase(p, Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, free, () => used++));
+        Assert.True(f.Runner.RunUntil(() => (popup = screen.CurrentPopupsP.OfType<Hexpop.Shop.Boosters.BuyBoostersPopup>().FirstOrDefault()) is not null, 2f), "no purchase popup");
+        Assert.Equal(Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, popup!.boosterBubbleType);
+        Assert.Equal(free, popup.freeButton!.ActiveSelf);
+        popup.AddClickAction!();
+        Assert.Equal(1, used);
+    }
 }
