@@ -238,8 +238,9 @@ public partial class GameLogic
     }
 
     /// <summary>
-    /// Saves a won level's results and returns the piggy-bank crystals. Stars, the league and quest counters
-    /// and the daily-mission events are credited by the first call only (<paramref name="setStars"/>), once per win.
+    /// Saves a won level's results and returns the piggy-bank crystals. The league and quest counters and the
+    /// score event count with the first call only (<paramref name="setStars"/>); stars are stored and credited
+    /// whenever they rise (<see cref="LevelStars"/>), which the second call finds already done.
     /// </summary>
     public int SetLevelParams(out int oldStarsCuunt, out int newStarsCount, bool needBuf, bool setStars)
     {
@@ -272,10 +273,7 @@ public partial class GameLogic
         var o = info.GetStarsCount;
         oldStarsCuunt = o;
         var c = total >= info.Star3Score ? 3 : total >= info.Star2Score ? 2 : total >= info.Star1Score ? 1 : 0;
-        if (c > o)
-        {
-            info.GetStarsCount = c;
-        }
+        var n = Math.Max(o, c);
         if (setStars && c > o && results.LeagueRewardMade is false && LeagueCountsAt(Clock.Now))
         {
             results.AddLeagueStars(c - o);
@@ -289,15 +287,12 @@ public partial class GameLogic
                 results.CountRiddleWinForBoosters();
             }
         }
-        var n = info.GetStarsCount;
         var firstWin = results.AttemptCount(info.Number) == 1 || best == 0;
         var levelType = firstWin ? 1 : 0;
-        if (setStars && n > o)
+        if (n > o)
         {
-            var g = n - o;
-            GridServices.Events.InvokeStarCollectEvent(g, 0, levelType);
-            results.AddWalletStars(g);
-            results.SendStarsPurchase(g);
+            GridServices.Events.InvokeStarCollectEvent(n - o, 0, levelType);
+            LevelStars.Raise(info, n);
         }
         if (info.ScoreCount < total)
         {

@@ -15,7 +15,7 @@ public static partial class GridServices
     /// <summary>The antagonist's planned-throw markers, which the board scroll moves with the grid (none without an antagonist).</summary>
     public static Func<IReadOnlyList<SceneObject?>> EnemyMarkers = static () => Array.Empty<SceneObject?>();
 
-    public static ILevelResults Results = NullLevelResults.Instance;
+    public static ILevelResults Results = NewResults();
 
     /// <summary>The daily missions' event hub, or null while the missions do not exist.</summary>
     public static IDailyMissionEvents? DailyMissions;
@@ -27,7 +27,7 @@ public static partial class GridServices
         LevelInfo = null;
         ZoneHandler = null;
         EnemyMarkers = static () => Array.Empty<SceneObject?>();
-        Results = NullLevelResults.Instance;
+        Results = NewResults();
         DailyMissions = null;
         EaseLevel = NullEaseLevel.Instance;
 
@@ -42,6 +42,13 @@ public static partial class GridServices
         Rain = static () => Parametrs() is { } p
             ? new RainParameters(p.RainJumpHeight, p.RainJumpTime, p.RainSpeed, p.RainBufSpeedPerFrame)
             : RainParameters.Default;
+    }
+
+    /// <summary>The level results, with the league, garden and story counters that are not built yet.</summary>
+    private static ILevelResults NewResults()
+    {
+        var counters = new NullLevelWinCounters();
+        return new LevelResults(counters, counters, counters);
     }
 
     private static GlobalParametrs? Parametrs() => GlobalParametrs.Instance?.GetSingleton();

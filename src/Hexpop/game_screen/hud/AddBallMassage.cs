@@ -3,7 +3,10 @@ using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
-/// <summary>The few-bubbles message, with its button to the out-of-bubbles offer; never shown in riddle levels.</summary>
+/// <summary>
+/// The few-bubbles message, with its button to the out-of-bubbles offer in its in-play form (bubbles are added to
+/// the stock and declining goes back to play); never shown in riddle levels.
+/// </summary>
 public sealed class AddBallMassage : Component
 {
     public const string Sound = "SFX_Game_FewBubbles";
@@ -18,7 +21,7 @@ public sealed class AddBallMassage : Component
 
     protected override void OnCreated() => Instance = this;
 
-    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => GameScreenServices.Popups.OpenOutOfBubblesPopup());
+    protected override void OnStarted() => AddBallButton?.onClick.AddListener(static () => Hexpop.GameScreens.Popups.GameScreen_UI.OpenOutOfBubblesPopup(true));
 
     protected override void OnDestroyed()
     {

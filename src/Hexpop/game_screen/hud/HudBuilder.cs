@@ -266,7 +266,8 @@ public static class HudBuilder
     private static AddBallMassage FewBubbles(Transform root)
     {
         var node = UiNode.Create("FewBubbles", root);
-        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(250, 265), new Vector2(440, 96));
+        // On the right, clear above the charged booster: the stock counter and the bubbles in hand stay in view.
+        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(270, 470), new Vector2(440, 96));
         var message = node.SceneObject.AddComponent<AddBallMassage>();
         var body = UiNode.Create("Body", node.Transform);
         body.Stretch();

@@ -10,8 +10,10 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>
 /// The popups' host over the level scene's <see cref="GameScreen"/>: its flags, booster refund, countdown,
 /// zones and the creation and start it runs again after a restart in place; the easier variant through
-/// the boosters. What the scene does not have yet (the top canvas, the heroine, ads, the shops' return
-/// names, analytics) keeps the stand-in's answers.
+/// the boosters and their purchase popup; the top canvas the booster installer hands it; the level heroine's
+/// poses. What the game does
+/// not have yet (rewarded ads, the crystal and lives shops' return names, analytics, the daily missions) keeps
+/// the stand-in's answers.
 /// </summary>
 public class GameScreenEndGameHost : NullEndGameHost
 {
@@ -45,6 +47,27 @@ public class GameScreenEndGameHost : NullEndGameHost
         if (TopCanvas.IsAlive())
         {
             TopCanvas!.SetActive(shown);
+        }
+    }
+
+    /// <summary>The level heroine's fail pose or her short happy animation (nothing while she is not in the level).</summary>
+    public override void PlayHeroineState(string state)
+    {
+        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        {
+            return;
+        }
+        if (state == HeroineStates.HappyOnly)
+        {
+            machine.OnlyHappyMirelAnimation();
+        }
+        else if (machine.currentAnimator is { } animator && animator.HasState(state))
+        {
+            animator.Play(state, 0, 0);
+        }
+        else
+        {
+            Log.Warning("Heroine: no state named " + state);
         }
     }
 
@@ -115,4 +138,31 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void UpHard() => GameLogic.Instance?.UpHard();
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Log.Info("Level: booster used " + type);
+
+    public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place) =>
+        BoosterServices.Counts.SendSpendBooster(type, count, place);
+
+    /// <summary>Sets up the booster purchase popup for <paramref name="type"/> with the level's button of that kind.</summary>
+    public override void SetupBoosterPurchase(Popup purchasePopup, PurchasableBoosterBubbleType type, bool free, Action useAfterPurchase)
+    {
+        if (purchasePopup is not Hexpop.Shop.Boosters.BuyBoostersPopup popup)
+        {
+            Log.Error($"Popup {purchasePopup.SceneObject.Name} is not a booster purchase popup; the {type} offer is not set up");
+            return;
+        }
+        if (free)
+        {
+            popup.SetFree(static () => { });
+        }
+        Hexpop.Shop.Boosters.InGameBoosterButton? button = null;
+        foreach (var b in World.FindObjectsOfType<Hexpop.Shop.Boosters.InGameBoosterButton>())
+        {
+            if (b.boosterBubbleType == type)
+            {
+                button = b;
+                break;
+            }
+        }
+        popup.Initialize(type, button, useAfterPurchase);
+    }
 }

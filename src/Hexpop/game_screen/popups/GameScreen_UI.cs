@@ -60,6 +60,7 @@ public static class GameScreen_UI
             return;
         }
         winOpenedOn = s;
+        HideFewBubbles();
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
             var level = GridServices.LevelInfo;
@@ -74,7 +75,7 @@ public static class GameScreen_UI
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic();
             SoundPlayer.PlaySoundFx(WinSound);
-            var step = new WinStarStep(level, score, old_, popup);
+            var step = new WinStarStep(level, score, popup);
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
@@ -96,6 +97,7 @@ public static class GameScreen_UI
             return;
         }
         Host.SendFailEvent();
+        HideFewBubbles();
         s.OpenPopup<LosePopup>(LosePopup.TemplateName, true, popup =>
         {
             popup.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
@@ -129,6 +131,15 @@ public static class GameScreen_UI
         {
             return;
         }
+        if (SetInGameState_ && GameLogic.Instance is { } logic && (logic.GameWon || logic.GameLost))
+        {
+            Log.Info("The level has ended; the extra-bubbles offer of the few-bubbles message is not opened");
+            return;
+        }
+        if (!SetInGameState_)
+        {
+            HideFewBubbles();
+        }
         var level = GridServices.LevelInfo;
         if (level is { isRiddle: true } && GlobalStates.questLevelData is not null)
         {
@@ -161,6 +172,9 @@ public static class GameScreen_UI
             OpenTopCanvas();
         });
     }
+
+    /// <summary>The few-bubbles message does not stay behind a popup that ends the stock or the level; a continue shows it again.</summary>
+    private static void HideFewBubbles() => Hexpop.LevelScene.Hud.AddBallMassage.Instance?.SetActiveBody(false);
 
     // ---- top canvas ---------------------------------------------------------------------------------
 

@@ -1,34 +1,31 @@
 using Hexpop.Data;
-using Hexpop.Platform;
+using Hexpop.Grid;
 
 namespace Hexpop.GameScreens.Popups;
 
 /// <summary>
 /// Settles a won level's stars when the win popup opens: runs once at once and again when the popup's
 /// star animation shows the stars. Each run stores the best stars and score and counts the score up; the
-/// second run shows the stars. Newly earned stars go to the star wallet exactly once per win, measured from
-/// the stars the level held before this win (the grid may already have stored the new best).
+/// second run shows the stars. Stars are stored and credited through <see cref="LevelStars"/>: the grid's save has
+/// normally stored this win's stars already, so a run credits only a rise that save did not see.
 /// </summary>
 public sealed class WinStarStep
 {
     private readonly LevelInfo level;
     private readonly int score;
-    private readonly int previousStars;
     private readonly WinPopup? popup;
-    private bool credited;
 
-    public WinStarStep(LevelInfo level, int score, int previousStars, WinPopup? popup)
+    public WinStarStep(LevelInfo level, int score, WinPopup? popup)
     {
         this.level = level;
         this.score = score;
-        this.previousStars = previousStars;
         this.popup = popup;
     }
 
     /// <summary>Runs so far.</summary>
     public int Runs { get; private set; }
 
-    /// <summary>Stars credited to the wallet by this win.</summary>
+    /// <summary>Stars credited to the wallet by this step's runs.</summary>
     public int Credited { get; private set; }
 
     /// <summary>Stars of this play by score.</summary>
@@ -56,40 +53,16 @@ public sealed class WinStarStep
     public void Run()
     {
         Runs++;
-        var s = level.GetStarsCount;
         var shown = StarsByScore(level, score);
-        if (shown == 3 || (shown == 2 && s <= 2) || (shown == 1 && s <= 1))
-        {
-            level.GetStarsCount = Math.Max(s, shown);
-        }
         if (Runs == 2)
         {
             popup?.SetStars(shown);
         }
-        if (!credited)
-        {
-            credited = true;
-            var before = Math.Min(s, previousStars);
-            var gained = level.GetStarsCount - before;
-            if (gained > 0)
-            {
-                Credit(gained);
-            }
-        }
+        Credited += LevelStars.Raise(level, shown);
         if (level.ScoreCount < score)
         {
             level.ScoreCount = score;
         }
         popup?.SetScore(score);
-    }
-
-    private void Credit(int stars)
-    {
-        Credited = stars;
-        var wallet = PiggyBank.Wallet;
-        wallet.StarCount += stars;
-        wallet.StarCountFull += stars;
-        wallet.StarCountBuffer += stars;
-        PlatformHooks.Analytics.SendBuy("Stars", stars, "Reward", "LevelComplete");
     }
 }

@@ -8,8 +8,9 @@ namespace Hexpop.Shop;
 
 /// <summary>
 /// The game's one link to the store: registers every catalogue product, starts purchases, pays out what was
-/// bought (the catalogue item, or the caller's own completion action) and keeps the ads-removed flag. A purchase's
-/// product and payout are stored before it starts, so a delivery after a restart still pays what was bought.
+/// bought (the catalogue item, the caller's own completion action, or the payer its subsystem registered) and keeps
+/// the ads-removed flag. A purchase's product and payout are stored before it starts, so a delivery after a restart
+/// still pays what was bought; a registered product that nothing pays yet is left undelivered for a later start.
 /// </summary>
 public class PurchaseManager : Component, IStoreListener
 {
@@ -26,6 +27,9 @@ public class PurchaseManager : Component, IStoreListener
     /// <summary>The product of the purchase in flight that a completion action belongs to.</summary>
     private string? callbackProduct;
     private IStoreService? store;
+
+    /// <summary>The product ids this manager registered with the store.</summary>
+    private readonly HashSet<string> registered = new(StringComparer.Ordinal);
 
     /// <summary>The store this manager talks to (null until it starts).</summary>
     public IStoreService? Store => store;
@@ -89,6 +93,14 @@ public class PurchaseManager : Component, IStoreListener
         var ids = config.IapItems.Select(i => i.StoreId).ToList();
         ids.Add(config.iapFortune.StoreId);
         ids.Add(config.iapPiggyBank.StoreId);
+        registered.Clear();
+        foreach (var id in ids)
+        {
+            if (!string.IsNullOrEmpty(id))
+            {
+                registered.Add(id);
+            }
+        }
         store = PurchaseServices.CreateStore();
         store.Initialize(ids, this);
     }
@@ -148,6 +160,14 @@ public class PurchaseManager : Component, IStoreListener
             return PurchaseProcessingResult.Pending;
         }
         var id = product.Id;
+        var callback = isCallback && EndAction is not null && callbackProduct == id;
+        var item = callback ? null : PurchaseServices.Configuration().IapItems.Find(i => i.StoreId == id);
+        if (!callback && item is null && !PurchaseServices.ProductPayers.ContainsKey(id) && registered.Contains(id))
+        {
+            // Registered but nothing in this build pays it yet: completing it would take the money for nothing.
+            Log.Warning($"Bought product {id} has no payer yet; it stays undelivered and the store hands it over again at the next start");
+            return PurchaseProcessingResult.Pending;
+        }
         var test = IsTestCurrency(product);
         var reports = PurchaseServices.Reports;
         if (product.HasMetadata && !test)
@@ -156,57 +176,63 @@ public class PurchaseManager : Component, IStoreListener
         }
         var pending = PendingPurchase.Find(id);
         PendingPurchase.Clear(id);
-        if (isCallback && EndAction is not null && callbackProduct == id)
+        if (callback)
         {
             SendBuyValidate(product);
             var action = EndAction;
             EndAction = null;
             isCallback = false;
             callbackProduct = null;
-            action();
+            action!();
+        }
+        else if (item is not null)
+        {
+            PayCatalogueItem(product, item, pending, test);
+        }
+        else if (PurchaseServices.ProductPayers.TryGetValue(id, out var payer))
+        {
+            SendBuyValidate(product);
+            payer();
         }
         else
         {
-            var item = PurchaseServices.Configuration().IapItems.Find(i => i.StoreId == id);
-            if (item is not null)
-            {
-                SendBuyValidate(product);
-                if (!test)
-                {
-                    reports.PurchaseEvent(item.NumCoins, product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
-                }
-                var end = endPurAction;
-                endPurAction = null;
-                // A test purchase pays out the same way but reports nothing: no real money moved.
-                var saved = PurchaseServices.Reports;
-                if (test)
-                {
-                    PurchaseServices.Reports = SilentPurchaseReports.Instance;
-                }
-                try
-                {
-                    if (pending is { ClothingName.Length: > 0 })
-                    {
-                        item.SpendReward(end, true, pending.ClothingName);
-                    }
-                    else
-                    {
-                        item.SpendReward(end);
-                    }
-                }
-                finally
-                {
-                    PurchaseServices.Reports = saved;
-                }
-                PurchaseServices.PlayShopParticles();
-            }
-            else
-            {
-                Log.Warning($"Bought product {id} matches no catalogue item; nothing is paid");
-            }
+            Log.Warning($"Bought product {id} is not registered with the store; nothing is paid");
         }
         IsCompletePurchase = true;
         return PurchaseProcessingResult.Complete;
+    }
+
+    private void PayCatalogueItem(StoreProduct product, IapItem item, PendingPurchase? pending, bool test)
+    {
+        var reports = PurchaseServices.Reports;
+        SendBuyValidate(product);
+        if (!test)
+        {
+            reports.PurchaseEvent(item.NumCoins, product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
+        }
+        var end = endPurAction;
+        endPurAction = null;
+        // A test purchase pays out the same way but reports nothing: no real money moved.
+        if (test)
+        {
+            PurchaseServices.Reports = SilentPurchaseReports.Instance;
+        }
+        try
+        {
+            if (pending is { ClothingName.Length: > 0 })
+            {
+                item.SpendReward(end, true, pending.ClothingName);
+            }
+            else
+            {
+                item.SpendReward(end);
+            }
+        }
+        finally
+        {
+            PurchaseServices.Reports = reports;
+        }
+        PurchaseServices.PlayShopParticles();
     }
 
     public void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason)

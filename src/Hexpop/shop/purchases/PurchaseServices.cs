@@ -38,6 +38,13 @@ public static class PurchaseServices
         }
     };
 
+    /// <summary>
+    /// Payers of the registered products that are not crystal-shop items (the piggy bank's, the wheel's), by store
+    /// id, for a delivery whose completion action was lost to a restart. A product without a payer here stays
+    /// undelivered: the store hands it over again at the next start.
+    /// </summary>
+    public static readonly Dictionary<string, Action> ProductPayers = new(StringComparer.Ordinal);
+
     /// <summary>Unlocks the bought outfit (and its items) by name; gives the icon to show, or null.</summary>
     public static Func<string, string?> UnlockOutfit = WardrobeOutfits.Unlock;
 
@@ -51,5 +58,6 @@ public static class PurchaseServices
         ShopScreen = static () => PopupController.GetScreen();
         PlayShopParticles = static () => { };
         UnlockOutfit = WardrobeOutfits.Unlock;
+        ProductPayers.Clear();
     }
 }

@@ -118,40 +118,4 @@ public sealed class EndGamePopupTests : PopupsFixture
         Assert.DoesNotContain("restart", Host.Calls);
         Assert.False(GlobalStates.isRestart);
     }
-
-    [Fact]
-    public void The_adapter_opens_these_popups_for_the_grid_and_hides_the_top_canvas_on_a_continue()
-    {
-        var inner = new RecordingLevelScreen();
-        GridServices.LevelScreen = new EndGameLevelScreen(inner);
-        GridServices.LevelScreen.OpenOutOfBubblesPopup();
-        RunSeconds(0.9f);
-        Assert.Null(Open<OutOfBubblesPopup>());
-        var oob = WaitFor<OutOfBubblesPopup>(0.5f);
-        Assert.False(oob.isGame_);
-        Assert.Contains("heroine " + HeroineStates.Fail, Host.Calls);
-        Assert.Contains("top True", Host.Calls);
-        Logic.ContinueGame(3);
-        Assert.Equal("top False", Host.Calls.Last());
-        Assert.Equal(new[] { "continued" }, inner.Calls);
-        GridServices.LevelScreen.OpenLosePopup();
-        WaitFor<LosePopup>(1f);
-    }
-
-    private sealed class RecordingLevelScreen : ILevelScreen
-    {
-        public List<string> Calls { get; } = new();
-        public void LockInput() { }
-        public void UnlockInput(Action? endScrollAction, bool needWaitNext) { }
-        public void UpdateColliders() { }
-        public void OnGameContinued() => Calls.Add("continued");
-        public void OpenOutOfBubblesPopup() => Calls.Add("oob");
-        public void OpenLosePopup() => Calls.Add("lose");
-        public void OpenWinPopup(int crystals, int previousStars) => Calls.Add("win");
-        public void OpenLevelCompletedAnimation() { }
-        public void StopLevelTimer() { }
-        public void AddLife() { }
-        public void PlayWinAnimation() { }
-        public void PlayCloudOutro() { }
-    }
 }

@@ -22,7 +22,7 @@ public sealed class WinPopupTests : PopupsFixture
     [Theory]
     // stored before, grid already stored the new best, score -> stored after, credited, shown, star value
     [InlineData(0, false, 700, 2, 2, 2, 2)]   // first win between the 2- and 3-star scores
-    [InlineData(0, true, 700, 2, 2, 2, 2)]    // the grid saved the 2 stars before the popup: still credited, once
+    [InlineData(0, true, 700, 2, 2, 2, 2)]    // the grid saved and credited the 2 stars before the popup: credited once
     [InlineData(3, false, 150, 3, 0, 1, 0)]   // replaying a 3-star level with 1 star: nothing stored or credited
     [InlineData(1, false, 1200, 3, 2, 3, 3)]  // from 1 to 3 stars
     [InlineData(0, false, 50, 0, 0, 0, 0)]    // below the 1-star score
@@ -31,7 +31,7 @@ public sealed class WinPopupTests : PopupsFixture
         Level.GetStarsCount = before;
         if (gridStored)
         {
-            Level.GetStarsCount = WinStarStep.StarsByScore(Level, score);
+            Hexpop.Grid.LevelStars.Raise(Level, WinStarStep.StarsByScore(Level, score));
         }
         var popup = Win(score, previousStars: before);
 

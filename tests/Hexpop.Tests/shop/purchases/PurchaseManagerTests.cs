@@ -8,6 +8,8 @@ public class PurchaseManagerTests
 {
     private const string Coins = "pack.coins";
     private const string Dress = "pack.dress";
+    private const string Piggy = "pack.piggy";
+    private const string Wheel = "pack.wheel";
 
     private sealed class Rig : IDisposable
     {
@@ -23,6 +25,8 @@ public class PurchaseManagerTests
             Assets.Root = ShopFixture.AssetsRoot;
             Config.IapItems.Add(new IapItem { StoreId = Coins, NumCoins = 100, AnalyticCode = "c1", PurchaseID = AnalyticItemId.SimplePack1 });
             Config.IapItems.Add(new IapItem { StoreId = Dress, needRewardDress = true, CLothingName = "Party", AnalyticCode = "d1", PurchaseID = AnalyticItemId.DressOnly });
+            Config.iapPiggyBank = new IapItem { StoreId = Piggy, AnalyticCode = "p1", PurchaseID = AnalyticItemId.PiggyBank };
+            Config.iapFortune = new IapItem { StoreId = Wheel, AnalyticCode = "w1" };
             Start();
         }
 
@@ -42,6 +46,8 @@ public class PurchaseManagerTests
 
         public void Restart()
         {
+            // A new process: no subsystem has registered its payer yet.
+            PurchaseServices.ProductPayers.Clear();
             F.Restart();
             Start();
         }
@@ -198,6 +204,75 @@ public class PurchaseManagerTests
         Assert.Equal(100, r.Wallet);
         r.Restart();
         Assert.Equal(100, r.Wallet);
+    }
+
+    [Theory]
+    [InlineData(Piggy)]
+    [InlineData(Wheel)]
+    public void A_registered_product_without_a_payer_stays_undelivered_until_one_exists_then_pays_once(string product)
+    {
+        using var r = new Rig();
+        var ran = 0;
+        r.Manager.BuyProductID(product, () => ran++);
+        r.Store.Charge();
+
+        // The popup's completion action is gone with the process and nothing else pays this product yet.
+        r.Restart();
+        Assert.Equal(0, ran);
+        Assert.Equal(product, Prefs.GetString(TestStoreService.UnfinishedKey));
+        Assert.True(Prefs.HasKey(PendingPurchase.Key(product)));
+        Assert.False(PurchaseManager.IsCompletePurchase);
+        Assert.True(Log.Contains($"Bought product {product} has no payer yet"));
+        r.Restart();
+        Assert.Equal(product, Prefs.GetString(TestStoreService.UnfinishedKey));
+
+        // Once its subsystem registers a payer, the next start pays it, once.
+        var paid = 0;
+        r.F.Restart();
+        PurchaseServices.ProductPayers[product] = () => paid++;
+        r.Start();
+        Assert.Equal(1, paid);
+        Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
+        Assert.False(Prefs.HasKey(PendingPurchase.Key(product)));
+        Assert.True(PurchaseManager.IsCompletePurchase);
+        r.F.Restart();
+        PurchaseServices.ProductPayers[product] = () => paid++;
+        r.Start();
+        Assert.Equal(1, paid);
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
+    public void Every_product_kind_charged_before_a_restart_is_paid_exactly_once()
+    {
+        using var r = new Rig();
+        var pig = 0;
+        // Crystals, an outfit with its button's own choice, and the piggy bank's pack, all charged, none delivered.
+        r.Manager.BuyProductID(Coins);
+        r.Store.Charge();
+        r.Manager.BuyProductID(Dress, () => { }, "Picnic");
+        r.Store.Charge();
+        r.Manager.BuyProductID(Piggy, () => pig += 100);
+        r.Store.Charge();
+        for (var i = 0; i < 3; i++)
+        {
+            r.F.Restart();
+            PurchaseServices.ProductPayers[Piggy] = () => pig++;
+            r.Start();
+        }
+        Assert.Equal(100, r.Wallet);
+        Assert.Equal(1, pig);
+        Assert.False(Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!.isLocked);
+        Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
+    }
+
+    [Fact]
+    public void A_delivered_product_the_store_never_registered_pays_nothing_and_is_completed()
+    {
+        using var r = new Rig();
+        Assert.Equal(PurchaseProcessingResult.Complete, r.Manager.ProcessPurchase(new StoreProduct("pack.gone") { IsoCurrencyCode = TestStoreService.Currency }));
+        Assert.Equal(0, r.Wallet);
+        Assert.True(Log.Contains("Bought product pack.gone is not registered with the store; nothing is paid"));
     }
 
     [Theory]

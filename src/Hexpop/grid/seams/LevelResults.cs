@@ -1,0 +1,89 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Grid;
+
+/// <summary>
+/// Where a level's result goes: the run state and the chapter lock in the global state, the story counter, the
+/// attempt counter the shooter keeps, the quest being counted, the charged boosters' locks, the star wallet and its
+/// report, and the league, garden and story quest through their own counters.
+/// </summary>
+public sealed class LevelResults : ILevelResults
+{
+    /// <summary>Attempts at a level number, counted at the first shot of each play.</summary>
+    public const string AttemptCountKeyPrefix = "LevelCompCount_";
+
+    private readonly IWeeklyLeagueStars league;
+    private readonly IGardenSeasonLevels garden;
+    private readonly IStoryQuestLevels story;
+
+    public LevelResults(IWeeklyLeagueStars league, IGardenSeasonLevels garden, IStoryQuestLevels story)
+    {
+        this.league = league;
+        this.garden = garden;
+        this.story = story;
+    }
+
+    public int RepeatLevelCount
+    {
+        get => GlobalStates.RepeatLevelCount;
+        set => GlobalStates.RepeatLevelCount = value;
+    }
+
+    public int HardLevelCount
+    {
+        get => GlobalStates.HardLevelCount;
+        set => GlobalStates.HardLevelCount = value;
+    }
+
+    public void SetLevelToPlay(LevelInfo level) => GlobalStates.levelData = level;
+
+    public bool IsStartedLastLevelInGroupChapter => GlobalStates.isStartedLastLevelinGroup_Chapter;
+
+    public void ClearChapterLock() => GlobalStates.isBlockOpenChapter = false;
+
+    public void CountMainMapWin()
+    {
+        garden.AddSeasonLevel();
+        story.AddStoryLevel();
+        GlobalStates.NextLevelNorrative += 1;
+    }
+
+    /// <summary>The map key of the first step's level of the quest being counted.</summary>
+    public string? QuestCountKey
+    {
+        get
+        {
+            if (GlobalStates.questStarsAdded is not { } quest)
+            {
+                return null;
+            }
+            if (quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first)
+            {
+                return first.NextLevelKey();
+            }
+            Log.Warning("The quest being counted has no first level; its star and level counters are left alone");
+            return null;
+        }
+    }
+
+    public int AttemptCount(int number) => Prefs.GetInt(AttemptCountKeyPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+
+    public bool? LeagueRewardMade => league.IsWeekRewardMade;
+
+    public void AddLeagueStars(int stars) => league.AddPlayerStars(stars);
+
+    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon();
+
+    public void AddWalletStars(int stars)
+    {
+        var wallet = LevelInfoSaver.GetSingleton()?.Coins ?? new CoinsSystem();
+        wallet.StarCount += stars;
+        wallet.StarCountFull += stars;
+        wallet.StarCountBuffer += stars;
+    }
+
+    public void SendStarsPurchase(int stars) => PlatformHooks.Analytics.SendBuy("Stars", stars, "Reward", "LevelComplete");
+}

@@ -1,0 +1,25 @@
+using Hexpop.Data;
+
+namespace Hexpop.Grid;
+
+/// <summary>
+/// The one place where a level's stored stars rise. A level's stars never go down, and every rise goes to the star
+/// wallet as it is stored, so the stars a level earned are credited once however many saves and popups see the win.
+/// </summary>
+public static class LevelStars
+{
+    /// <summary>Stores <paramref name="stars"/> when above the level's stars and credits the rise; gives the rise.</summary>
+    public static int Raise(LevelInfo level, int stars)
+    {
+        var gained = stars - level.GetStarsCount;
+        if (gained <= 0)
+        {
+            return 0;
+        }
+        level.GetStarsCount = stars;
+        var results = GridServices.Results;
+        results.AddWalletStars(gained);
+        results.SendStarsPurchase(gained);
+        return gained;
+    }
+}

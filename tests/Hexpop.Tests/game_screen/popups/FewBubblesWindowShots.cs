@@ -1,0 +1,100 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.LevelScene;
+using Hexpop.Platform.Art;
+using Hexpop.Resolution;
+using Hexpop.Tests.e2e;
+using Hexpop.Tests.LevelScene;
+using Xunit.Abstractions;
+using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+
+namespace Hexpop.Tests.GameScreens.Popups;
+
+/// <summary>
+/// The few-bubbles message in the real level scene in a real window, alone and under the end popups, saved for
+/// looking at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
+/// </summary>
+public sealed class FewBubblesWindowShots
+{
+    private readonly ITestOutputHelper output;
+
+    public FewBubblesWindowShots(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("FewBubbles")]
+    [InlineData("FewBubbles_OutOfBubbles")]
+    [InlineData("FewBubbles_Win")]
+    public void Few_bubbles_in_a_window(string shot)
+    {
+        var folder = Environment.GetEnvironmentVariable(WindowShot.FolderVariable);
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine($"SKIPPED: set {WindowShot.FolderVariable} and run under xvfb-run");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, shot + ".png");
+        var options = new HostOptions { Frames = 3000, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
+        try
+        {
+            var rc = GameHost.Run(options, () =>
+            {
+                var fixture = new LevelSceneFixture();
+                CorePopupTemplates.ResetStatics();
+                CorePopupTemplates.RegisterAll();
+                PausePopup.instance = null;
+                EndGamePopups.Install();
+                ResolutionInstaller.Install();
+                Prefs.SetInt("num_lives", 5);
+                var driver = new SceneObject("ShotDriver").AddComponent<ShotDriver>();
+                driver.Shot = shot;
+                Scenes.KeepAcrossLoads(driver.SceneObject);
+                fixture.Open(LevelSceneFixture.Level(3, rows: 5));
+                return World.Current!;
+            }, () => ArtBootstrap.BuildAll(Assets.Root));
+            Assert.Equal(0, rc);
+            Assert.True(File.Exists(path));
+        }
+        finally
+        {
+            EndGameHost.Reset();
+            GameScreen_UI.ResetPlay();
+            LevelRestart.Reset();
+            UiSystem.Reset();
+        }
+    }
+
+    private sealed class ShotDriver : Component
+    {
+        public string Shot = "";
+        private float since = -1;
+
+        protected override void OnFrame()
+        {
+            if (since < 0)
+            {
+                if (LevelGameScreen.Instance is { IsInitializeAtAnimation: true } s && s.PlayerBubbles is { } hand)
+                {
+                    since = 0;
+                    hand.NumBubblesLeft = Shot == "FewBubbles" ? 4 : 0;
+                    hand.UpdateParams();
+                    if (Shot == "FewBubbles_OutOfBubbles")
+                    {
+                        GameScreen_UI.OpenOutOfBubblesPopup(false);
+                    }
+                    else if (Shot == "FewBubbles_Win")
+                    {
+                        GameScreen_UI.OpenWinPopup(0, 0);
+                    }
+                }
+                return;
+            }
+            since += Time.DeltaTime;
+            if (since >= 2.5f)
+            {
+                World.Current?.Quit();
+            }
+        }
+    }
+}

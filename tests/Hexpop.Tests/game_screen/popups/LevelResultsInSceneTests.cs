@@ -1,0 +1,104 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.Grid;
+using Hexpop.Tests.LevelScene;
+using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+
+namespace Hexpop.Tests.GameScreens.Popups;
+
+/// <summary>Won levels in the real level scene, through to the win popup: what the results store and credit.</summary>
+public sealed class LevelResultsInSceneTests : IDisposable
+{
+    private readonly LevelSceneFixture f = new();
+
+    public LevelResultsInSceneTests()
+    {
+        CorePopupTemplates.ResetStatics();
+        CorePopupTemplates.RegisterAll();
+        PausePopup.instance = null;
+        EndGamePopups.Install();
+        Prefs.SetInt("num_lives", 5);
+    }
+
+    public void Dispose()
+    {
+        EndGameHost.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        GlobalStates.isStartedLastLevelinGroup_Chapter = false;
+        f.Dispose();
+        UiSystem.Reset();
+    }
+
+    private static double WalletStars => new CoinsSystem().StarCount;
+
+    /// <summary>A level with nothing to collect: its first shot wins it, with three stars.</summary>
+    private static LevelInfo Level(int number)
+    {
+        var info = LevelSceneFixture.Level(number, rows: 4, bubbles: 20);
+        info.NewGoals.Clear();
+        info.NewGoals.Add(new NewGoalItem { type = GoalType.Empty });
+        info.Star3Score = 0;
+        return info;
+    }
+
+    /// <summary>Opens the level, fires one shot and runs the end of the level until the win popup has settled.</summary>
+    private LevelInfo Win(int number)
+    {
+        GameScreen_UI.ResetPlay();
+        var info = Level(number);
+        f.Open(info);
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var s = LevelGameScreen.Instance!;
+        var y = s.Shooter!.Transform.Position.Y;
+        f.Tap(s.gmaeCamera!.WorldToScreen(new Vector3(0.3f, y + 7f, 0)));
+        Assert.True(f.Runner.RunUntil(() => s.CurrentPopupsP.OfType<WinPopup>().Any(), 20f), "no win popup");
+        f.Runner.RunSeconds(4f);
+        Assert.True(s.GameLogic!.GameWon);
+        return info;
+    }
+
+    [Fact]
+    public void Winning_the_last_level_of_a_chapter_opens_the_chapter_and_advances_the_story()
+    {
+        // The start popup marks a level chosen as the last of its chapter; the chapter picker is locked.
+        GlobalStates.isStartedLastLevelinGroup_Chapter = true;
+        Assert.True(GlobalStates.isBlockOpenChapter);
+
+        var info = Win(1);
+
+        Assert.False(GlobalStates.isBlockOpenChapter);
+        Assert.Equal(2, GlobalStates.NextLevelNorrative);
+        Assert.Equal(2, GlobalStates.NextLevelNumber);
+        Assert.Equal(1, GridServices.Results.AttemptCount(1));
+        Assert.Equal(0, GlobalStates.RepeatLevelCount);
+        Assert.Equal(3, info.GetStarsCount);
+    }
+
+    [Fact]
+    public void Stars_are_credited_once_per_win_through_a_replay_and_a_level_beyond_the_progress()
+    {
+        Win(1);
+        Assert.Equal(3, WalletStars);
+        Assert.Equal(3, new CoinsSystem().StarCountFull);
+        Assert.True(GlobalStates.isBlockOpenChapter, "a level that is not the last of its chapter leaves the lock");
+
+        // Replaying a level won with three stars adds nothing, and the story does not move again.
+        Win(1);
+        Assert.Equal(3, WalletStars);
+        Assert.Equal(2, GlobalStates.NextLevelNorrative);
+        Assert.Equal(2, GridServices.Results.AttemptCount(1));
+
+        // A level far beyond the progress (opened from the command line) stores and credits its stars like any
+        // other win, but unlocks nothing and does not move the story.
+        var far = Win(9);
+        Assert.Equal(3, far.GetStarsCount);
+        Assert.Equal(6, WalletStars);
+        Assert.Equal(6, new CoinsSystem().StarCountFull);
+        Assert.Equal(2, GlobalStates.NextLevelNumber);
+        Assert.Equal(2, GlobalStates.NextLevelNorrative);
+    }
+}

@@ -1,0 +1,71 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Tests.Grid;
+
+public sealed class LevelResultsTests : IDisposable
+{
+    private readonly HeadlessRunner runner = new();
+
+    public LevelResultsTests()
+    {
+        Prefs.Store = new MemoryPreferenceStore();
+        Log.Clear();
+        Log.WriteToStderr = false;
+        GridServices.Reset();
+    }
+
+    public void Dispose()
+    {
+        GlobalStates.questStarsAdded = null;
+        GridServices.Reset();
+        runner.Dispose();
+    }
+
+    [Fact]
+    public void The_quest_being_counted_is_keyed_by_the_level_of_its_first_step()
+    {
+        var results = GridServices.Results;
+        Assert.Null(results.QuestCountKey);
+
+        var first = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };
+        var quest = new StandartQuestsInfo();
+        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { first } });
+        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { new LevelInfo { Number = 5, Levelkey = SortedLevelInfoType.riddleMap_ } } });
+        GlobalStates.questStarsAdded = quest;
+        Assert.Equal(first.NextLevelKey(), results.QuestCountKey);
+
+        // A quest with no steps counts nothing and says so.
+        GlobalStates.questStarsAdded = new StandartQuestsInfo();
+        Assert.Null(results.QuestCountKey);
+        Assert.True(Log.Contains("The quest being counted has no first level"));
+    }
+
+    [Fact]
+    public void Results_reach_the_global_state_the_wallet_and_the_shooters_attempt_counter()
+    {
+        var results = GridServices.Results;
+        GlobalStates.isBlockOpenChapter = true;
+        results.ClearChapterLock();
+        Assert.False(GlobalStates.isBlockOpenChapter);
+
+        results.CountMainMapWin();
+        results.CountMainMapWin();
+        Assert.Equal(3, GlobalStates.NextLevelNorrative);
+
+        Prefs.SetInt("LevelCompCount_7", 2);
+        Assert.Equal(2, results.AttemptCount(7));
+        Assert.Equal(0, results.AttemptCount(8));
+
+        results.AddWalletStars(2);
+        var wallet = new CoinsSystem();
+        Assert.Equal(2, wallet.StarCount);
+        Assert.Equal(2, wallet.StarCountFull);
+        Assert.Equal(2, wallet.StarCountBuffer);
+
+        // No league yet: a win adds no league stars.
+        Assert.Null(results.LeagueRewardMade);
+    }
+}
