@@ -99,7 +99,12 @@ public static class LevelScreenScene
         scroll.Vertical = true;
         scroll.Inertia = true;
         scroll.MovementType = ScrollMovementType.Elastic;
-        scroll.ScrollSensitivity = 120;
+        // The wheel goes through the game's wheel scroll, not the view's own.
+        scroll.ScrollSensitivity = 0;
+        var wheel = view.SceneObject.AddComponent<ScrollRectWheelScroll>();
+        wheel.scroll = scroll;
+        wheel.content = content;
+        wheel.viewport = view.RectTransform;
         return (scroll, content);
     }
 
@@ -274,6 +279,11 @@ public static class LevelScreenScene
         controller.fortuneButton = fortune.SceneObject;
         var free = ScreenKit.Picture("FreeFlag", controller.StoreButton.Transform, "icon_plus", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         controller.PremiumStoreFreeFlag = free.SceneObject;
+        // Taps on the interface over the map are not taps on the map's sky.
+        foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune })
+        {
+            element?.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        }
     }
 
     /// <summary>A round button down the left side, <paramref name="slot"/> counting down from the top.</summary>
