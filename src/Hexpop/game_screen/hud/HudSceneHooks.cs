@@ -33,4 +33,29 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
 
     public override void EndScoreDestroyStep() => ScoreLogic.Instance?.EndDestroyAction();
 
+    /// <summary>The demonstration hand of this level's capture, once started.</summary>
+    public HandMoveMarketing? MarketingHand { get; private set; }
+
+    /// <summary>In capture mode a drawn hand follows the pointer over the board while it is pressed.</summary>
+    public override void StartMarketingHand()
+    {
+        if (GameLogic.Instance is not { IsDestroyed: false } hub)
+        {
+            return;
+        }
+        var hand = new Hexpop.Engine.SceneObject("MarketingHand");
+        var renderer = hand.AddComponent<Hexpop.Engine.SpriteRenderer>();
+        renderer.Sprite = Hexpop.Engine.SpriteRegistry.TryGet(Hexpop.Platform.Art.IconArt.HandIcon, out var sprite) ? sprite : null;
+        renderer.SortingLayer = "Overlay";
+        hand.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
+        hand.SetActive(false);
+        MarketingHand = new HandMoveMarketing
+        {
+            fingerNoda = hand,
+            fingerRect = hand.Transform,
+            translateCamera = Hexpop.Engine.Camera2D.Main,
+        };
+        MarketingHand.StartMove(hub);
+    }
+
 }

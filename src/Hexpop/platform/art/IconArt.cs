@@ -8,6 +8,9 @@ public static class IconArt
 {
     public const int Size = 96;
 
+    /// <summary>The pointing hand of the demonstration captures.</summary>
+    public const string HandIcon = "icon_hand";
+
     /// <summary>Bought booster kinds in their declared order; the icon names are "icon_booster_" + the kind's name.</summary>
     public static readonly string[] BoosterKinds = { "SuperAim", "RainbowBubble", "UndoBooster", "SuperBombBubble", "Show3Bubble", "FrozenBubble", "EaseLevel" };
 
@@ -47,6 +50,7 @@ public static class IconArt
         yield return Icon("FireBomb", (p, c, s) => BoosterArt.Flame(p, c, s * 0.8f));
         yield return Icon("Ticket", Ticket);
         yield return Icon("AddBubble_ADS", AddBubble);
+        yield return Icon(HandIcon, PointingHand);
         for (var k = 0; k < BoosterKinds.Length; k++)
         {
             var kind = k;
@@ -56,6 +60,21 @@ public static class IconArt
     }
 
     private static ArtPiece Icon(string name, Action<Painter, Vector2, float> draw) => new(name, () => Render(draw));
+
+    /// <summary>A hand pointing up: the palm, three folded fingers and the raised index finger.</summary>
+    private static void PointingHand(Painter p, Vector2 c, float s)
+    {
+        var skin = ArtKit.Hex("#FFD9B8");
+        var edge = ArtKit.Hex("#C98E66");
+        p.FillRoundedRect(new RectF(c.X - s * 0.2f, c.Y - s * 1.0f, s * 0.36f, s * 1.2f), s * 0.18f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.16f, c.Y - s * 0.96f, s * 0.28f, s * 1.14f), s * 0.14f, skin);
+        p.FillRoundedRect(new RectF(c.X - s * 0.62f, c.Y - s * 0.12f, s * 1.22f, s * 1.0f), s * 0.3f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.58f, c.Y - s * 0.08f, s * 1.14f, s * 0.92f), s * 0.26f, skin);
+        for (var i = 0; i < 3; i++)
+        {
+            p.FillRoundedRect(new RectF(c.X + s * (0.12f + i * 0.16f) - s * 0.02f, c.Y - s * 0.16f, s * 0.04f, s * 0.4f), s * 0.02f, edge);
+        }
+    }
 
     private static ImageBuffer Render(Action<Painter, Vector2, float> draw)
     {
