@@ -33,6 +33,11 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
 
     public override void EndScoreDestroyStep() => ScoreLogic.Instance?.EndDestroyAction();
 
+    public const string HandPictureName = "HandPicture";
+
+    /// <summary>From the fingertip to the centre of the hand's picture, in world units.</summary>
+    public static readonly System.Numerics.Vector3 HandPictureOffset = new(0.23f, -0.64f, 0f);
+
     /// <summary>The demonstration hand of this level's capture, once started.</summary>
     public HandMoveMarketing? MarketingHand { get; private set; }
 
@@ -44,10 +49,14 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
             return;
         }
         var hand = new Hexpop.Engine.SceneObject("MarketingHand");
-        var renderer = hand.AddComponent<Hexpop.Engine.SpriteRenderer>();
+        // The picture hangs below the followed point so that the fingertip is on it.
+        var picture = new Hexpop.Engine.SceneObject(HandPictureName);
+        picture.Transform.SetParent(hand.Transform, false);
+        picture.Transform.LocalPosition = HandPictureOffset;
+        picture.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
+        var renderer = picture.AddComponent<Hexpop.Engine.SpriteRenderer>();
         renderer.Sprite = Hexpop.Engine.SpriteRegistry.TryGet(Hexpop.Platform.Art.IconArt.HandIcon, out var sprite) ? sprite : null;
         renderer.SortingLayer = "Overlay";
-        hand.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
         hand.SetActive(false);
         MarketingHand = new HandMoveMarketing
         {

@@ -61,19 +61,24 @@ public static class IconArt
 
     private static ArtPiece Icon(string name, Action<Painter, Vector2, float> draw) => new(name, () => Render(draw));
 
-    /// <summary>A hand pointing up: the palm, three folded fingers and the raised index finger.</summary>
+    /// <summary>A hand pointing up: the index finger raised at the left of the fist, three folded knuckles, the thumb across.</summary>
     private static void PointingHand(Painter p, Vector2 c, float s)
     {
         var skin = ArtKit.Hex("#FFD9B8");
         var edge = ArtKit.Hex("#C98E66");
-        p.FillRoundedRect(new RectF(c.X - s * 0.2f, c.Y - s * 1.0f, s * 0.36f, s * 1.2f), s * 0.18f, edge);
-        p.FillRoundedRect(new RectF(c.X - s * 0.16f, c.Y - s * 0.96f, s * 0.28f, s * 1.14f), s * 0.14f, skin);
-        p.FillRoundedRect(new RectF(c.X - s * 0.62f, c.Y - s * 0.12f, s * 1.22f, s * 1.0f), s * 0.3f, edge);
-        p.FillRoundedRect(new RectF(c.X - s * 0.58f, c.Y - s * 0.08f, s * 1.14f, s * 0.92f), s * 0.26f, skin);
+        // y grows downwards in the picture.
+        p.FillRoundedRect(new RectF(c.X - s * 0.56f, c.Y - s * 1.0f, s * 0.4f, s * 1.2f), s * 0.2f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.52f, c.Y - s * 0.96f, s * 0.32f, s * 1.14f), s * 0.16f, skin);
         for (var i = 0; i < 3; i++)
         {
-            p.FillRoundedRect(new RectF(c.X + s * (0.12f + i * 0.16f) - s * 0.02f, c.Y - s * 0.16f, s * 0.04f, s * 0.4f), s * 0.02f, edge);
+            var k = new Vector2(c.X - s * 0.02f + i * s * 0.26f, c.Y - s * 0.04f);
+            p.FillCircle(k, s * 0.17f, edge);
+            p.FillCircle(k, s * 0.13f, skin);
         }
+        p.FillRoundedRect(new RectF(c.X - s * 0.6f, c.Y - s * 0.04f, s * 1.22f, s * 0.96f), s * 0.3f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.56f, c.Y, s * 1.14f, s * 0.88f), s * 0.26f, skin);
+        p.FillRoundedRect(new RectF(c.X - s * 0.62f, c.Y + s * 0.34f, s * 0.9f, s * 0.26f), s * 0.13f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.58f, c.Y + s * 0.37f, s * 0.84f, s * 0.2f), s * 0.1f, skin);
     }
 
     private static ImageBuffer Render(Action<Painter, Vector2, float> draw)

@@ -15,7 +15,8 @@ public sealed class MarketingHandTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     private static SceneObject? Hand() =>
-        World.FindObjectsOfType<SpriteRenderer>(true).Select(r => r.SceneObject).FirstOrDefault(o => o.Name == "MarketingHand");
+        World.FindObjectsOfType<SpriteRenderer>(true).Select(r => r.SceneObject)
+            .FirstOrDefault(o => o.Name == Hexpop.LevelScene.Hud.HudSceneHooks.HandPictureName)?.Transform.Parent?.SceneObject;
 
     [Fact]
     public void In_capture_mode_the_hand_shows_where_the_pointer_presses_and_hides_when_it_is_released()
@@ -25,7 +26,6 @@ public sealed class MarketingHandTests : IDisposable
         Assert.True(f.RunToPlay(), "play did not begin");
         var hand = Hand();
         Assert.NotNull(hand);
-        Assert.NotNull(hand!.GetComponent<SpriteRenderer>());
         f.Runner.Step(2);
         Assert.False(hand.ActiveSelf);
 
