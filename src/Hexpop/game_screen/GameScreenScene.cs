@@ -61,6 +61,11 @@ public static class GameScreenScene
         line.SortingLayer = BubbleTemplates.SortingLayer;
         line.OrderInLayer = -1;
         line.Color = new Color(1f, 1f, 1f, 0.8f);
+        // Dots that keep running along the line towards the aimed point.
+        line.Texture = DottedLineTexture.Get();
+        line.TextureMode = LineTextureMode.Tile;
+        line.TextureScale = new Vector2(DottedLineTexture.DotsPerUnit, 1);
+        lineObject.AddComponent<MoveShaderCross>().line = line;
         shooter.lineRenderer = line;
         shooter.mainCamera = camera;
         var handObject = new SceneObject("PlayerBubbles");

@@ -21,6 +21,8 @@ public static class LevelScreenScene
     public const float MarkSize = 92;
     public const float BannerHeight = 50;
     public const float FirstBannerHeight = 300;
+    public static readonly Color SkyBottom = new(0.36f, 0.66f, 0.9f);
+    public static readonly Color SkyTop = new(0.78f, 0.92f, 1f);
 
     public static LevelScreen Build(Scene? scene = null)
     {
@@ -86,6 +88,14 @@ public static class LevelScreenScene
         var view = UiNode.Create<Image>("MapView", root);
         view.RectTransform.Stretch();
         view.Color = new Color(0.55f, 0.8f, 0.95f);
+        // The sky behind the chapters: deeper at the bottom, paler at the top (seen past the map's ends).
+        var sky = UiNode.Create<RawImage>("Sky", view.Transform);
+        sky.RectTransform.Stretch();
+        sky.RaycastTarget = false;
+        var gradient = sky.SceneObject.AddComponent<GradientColorBackground>();
+        gradient.img = sky;
+        gradient.Color1 = SkyBottom;
+        gradient.Color2 = SkyTop;
         var content = UiNode.Create(ContentName, view.Transform);
         content.AnchorMin = new Vector2(0.5f, 0);
         content.AnchorMax = new Vector2(0.5f, 0);
@@ -99,7 +109,12 @@ public static class LevelScreenScene
         scroll.Vertical = true;
         scroll.Inertia = true;
         scroll.MovementType = ScrollMovementType.Elastic;
-        scroll.ScrollSensitivity = 120;
+        // The wheel goes through the game's wheel scroll, not the view's own.
+        scroll.ScrollSensitivity = 0;
+        var wheel = view.SceneObject.AddComponent<ScrollRectWheelScroll>();
+        wheel.scroll = scroll;
+        wheel.content = content;
+        wheel.viewport = view.RectTransform;
         return (scroll, content);
     }
 
@@ -274,6 +289,11 @@ public static class LevelScreenScene
         controller.fortuneButton = fortune.SceneObject;
         var free = ScreenKit.Picture("FreeFlag", controller.StoreButton.Transform, "icon_plus", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         controller.PremiumStoreFreeFlag = free.SceneObject;
+        // Taps on the interface over the map are not taps on the map's sky.
+        foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune })
+        {
+            element?.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        }
     }
 
     /// <summary>A round button down the left side, <paramref name="slot"/> counting down from the top.</summary>

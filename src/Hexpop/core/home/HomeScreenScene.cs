@@ -31,7 +31,8 @@ public static class HomeScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         screen.isMirelChange = true;
         var center = new Vector2(0.5f, 0.5f);
-        var title = PopupKit.LText(root, "Title", TitleKey, new Vector2(0, 640), new Vector2(1000, 200), 84, Color.White, true);
+        var title = PopupKit.Text(root, "Title", PopupKit.L(TitleKey), new Vector2(0, 640), new Vector2(1000, 200), 84, Color.White, true);
+        PopupKit.Localize<LocalizationRichText>(title, TitleKey);
         screen.Text_ = title;
         var variants = new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko };
         for (var i = 0; i < variants.Length; i++)
@@ -71,7 +72,7 @@ public static class HomeScreenScene
         var glow = ScreenKit.Picture("SelectedState", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(44, 44));
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.55f);
         ScreenKit.Picture("Portrait", rect.Transform, HeroineArt.Portrait(variant.ToString()), Color.White, mid, new Vector2(0, 40), new Vector2(390, 450));
-        PopupKit.LText(rect.Transform, "Name", "Heroine_" + variant, new Vector2(0, -240), new Vector2(420, 90), 58, PopupKit.TitleColor, true);
+        PlainText(rect.Transform, "Name", "Heroine_" + variant, new Vector2(0, -240), new Vector2(420, 90), 58, PopupKit.TitleColor);
         var grey = ScreenKit.Picture("GrayBack", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(44, 44));
         grey.Color = new Color(0.35f, 0.38f, 0.45f, 0.22f);
         var mark = ScreenKit.Picture("SelectedMark", glow.Transform, "icon_star", Color.Yellow, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110));
@@ -79,7 +80,7 @@ public static class HomeScreenScene
         var idle = UiNode.Create("IdleMarker", rect.Transform);
         idle.SizeDelta = new Vector2(420, 80);
         idle.AnchoredPosition = new Vector2(0, 350);
-        PopupKit.LText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, Color.White, true);
+        PlainText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, Color.White);
         idle.SceneObject.AddComponent<HomeIdlePulse>();
         return new MirelContainerHS
         {
@@ -106,7 +107,11 @@ public static class HomeScreenScene
         var transition = rect.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = GameScenes.LevelScreen;
         rect.SceneObject.AddComponent<StartGameButton>();
-        PopupKit.LText(rect.Transform, "Caption", PlayKey, new Vector2(0, 4), size - new Vector2(40, 24), 60, Color.White, true);
+        PlainText(rect.Transform, "Caption", PlayKey, new Vector2(0, 4), size - new Vector2(40, 24), 60, Color.White);
         return rect.SceneObject;
     }
+
+    /// <summary>A bold plain label kept in the current language.</summary>
+    private static void PlainText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize, Color color) =>
+        PopupKit.Localize<LocalizationPlainText>(PopupKit.Text(parent, name, PopupKit.L(key), center, size, fontSize, color, true), key);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hexpop.Engine;
 
 namespace Hexpop.Core;
@@ -7,6 +8,11 @@ namespace Hexpop.Core;
 public sealed class FrameCounter : Component
 {
     public static FrameCounter? instance;
+
+    /// <summary>Above every screen and popup.</summary>
+    public const int SortOrder = 5000;
+
+    private static readonly string?[] texts = new string?[1001];
 
     public Label? frameText;
     public float _refrashTime = 0.2f;
@@ -39,8 +45,34 @@ public sealed class FrameCounter : Component
         }
         if (frameText is not null)
         {
-            frameText.Text = "fps: " + ((int)(1f / Time.UnscaledDeltaTime)).ToString(CultureInfo.InvariantCulture);
+            frameText.Text = Text((int)(1f / Time.UnscaledDeltaTime));
         }
         _timer = Time.UnscaledTime + _refrashTime;
+    }
+
+    /// <summary>"fps: " and the number, made once per number.</summary>
+    public static string Text(int fps)
+    {
+        if (fps < 0 || fps >= texts.Length)
+        {
+            return "fps: " + fps.ToString(CultureInfo.InvariantCulture);
+        }
+        return texts[fps] ??= "fps: " + fps.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The small label in the lower left corner of the window, on a dark plate so it reads on any screen.</summary>
+    public static FrameCounter Create()
+    {
+        if (instance.IsAlive())
+        {
+            return instance!;
+        }
+        var canvas = UiNode.CreateCanvas("FrameCounter", SortOrder);
+        var plate = ScreenKit.Picture("Plate", canvas.Transform, "ui_white", Color.White, Vector2.Zero, new Vector2(100, 34), new Vector2(180, 48));
+        plate.Color = new Color(0f, 0f, 0f, 0.6f);
+        var label = ScreenKit.Text("Text", plate.Transform, Text(0), 30, Color.White, true, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 48));
+        var counter = canvas.SceneObject.AddComponent<FrameCounter>();
+        counter.frameText = label;
+        return counter;
     }
 }

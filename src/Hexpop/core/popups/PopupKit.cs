@@ -17,6 +17,9 @@ public static class PopupKit
     public static readonly Color TitleColor = new(0.16f, 0.25f, 0.5f);
     public static readonly Color TextColor = new(0.2f, 0.24f, 0.35f);
 
+    /// <summary>Icon buttons take presses only where their picture is at least this opaque.</summary>
+    public const float IconHitAlpha = 0.1f;
+
     /// <summary>Full-screen root carrying the popup component T, its canvas group and animator.</summary>
     public static T Root<T>(string name) where T : Popup, new()
     {
@@ -81,11 +84,15 @@ public static class PopupKit
     }
 
     /// <summary>Binds a label to a localization key (the text follows language changes).</summary>
-    public static void Localize(Label label, string key)
+    public static void Localize(Label label, string key) => Localize<L18nBeacon>(label, key);
+
+    /// <summary>Binds a label to a localization key through the text component of kind T.</summary>
+    public static T Localize<T>(Label label, string key) where T : LocalizedLabel, new()
     {
-        var beacon = label.SceneObject.AddComponent<L18nBeacon>();
-        beacon.LocalizationKey = key;
-        beacon.text = label;
+        var binding = label.SceneObject.AddComponent<T>();
+        binding.LocalizationKey = key;
+        binding.text = label;
+        return binding;
     }
 
     /// <summary>A sprite button whose caption is the text of a localization key.</summary>
@@ -128,6 +135,8 @@ public static class PopupKit
         var image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = SpriteRegistry.Get(sprite);
         image.PreserveAspect = true;
+        // A round icon: presses on its transparent corners go to what lies behind.
+        rect.SceneObject.AddComponent<SetAlphaClickState>().hitFloatValue = IconHitAlpha;
         rect.SceneObject.AddComponent<AnimateButton>();
         var button = rect.SceneObject.AddComponent<AnimatedButton>();
         button.onClick.AddListener(action);

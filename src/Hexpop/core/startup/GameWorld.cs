@@ -17,6 +17,7 @@ public static class GameWorld
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
+        FrameCounter.Create();
         return world;
     }
 }

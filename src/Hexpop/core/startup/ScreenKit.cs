@@ -7,8 +7,13 @@ namespace Hexpop.Core;
 /// <summary>Small helpers to build screens in code from the procedural sprites.</summary>
 public static class ScreenKit
 {
-    /// <summary>A root canvas for a screen.</summary>
-    public static Canvas Canvas(string name, int sortOrder = 0) => UiNode.CreateCanvas(name, sortOrder);
+    /// <summary>A root canvas for a screen; on a display wider than 9:16 its scaler follows the height more.</summary>
+    public static Canvas Canvas(string name, int sortOrder = 0)
+    {
+        var canvas = UiNode.CreateCanvas(name, sortOrder);
+        canvas.SceneObject.AddComponent<CanvasScaler_Scale>();
+        return canvas;
+    }
 
     /// <summary>An image filling its parent, with the named sprite (plain colour when the sprite is missing).</summary>
     public static Image Backdrop(Transform parent, string sprite, Color fallback)

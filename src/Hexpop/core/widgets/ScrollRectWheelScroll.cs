@@ -5,6 +5,9 @@ namespace Hexpop.Core;
 /// <summary>Scrolls a scroll view vertically with the mouse wheel while the pointer is over it.</summary>
 public sealed class ScrollRectWheelScroll : Component, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>The wheel axis per notch of the wheel: a notch moves the view by a tenth of its height.</summary>
+    public const float AxisPerNotch = 0.1f;
+
     public ScrollRect? scroll;
     public RectTransform? content;
     public RectTransform? viewport;
@@ -20,7 +23,7 @@ public sealed class ScrollRectWheelScroll : Component, IPointerEnterHandler, IPo
         {
             return;
         }
-        var axis = Input.WheelDelta;
+        var axis = Input.WheelDelta * AxisPerNotch;
         var contentHeight = content!.Size.Y;
         if (axis == 0 || contentHeight <= 0)
         {

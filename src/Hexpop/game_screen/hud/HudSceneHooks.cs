@@ -33,4 +33,38 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
 
     public override void EndScoreDestroyStep() => ScoreLogic.Instance?.EndDestroyAction();
 
+    public const string HandPictureName = "HandPicture";
+
+    /// <summary>From the fingertip to the centre of the hand's picture, in world units.</summary>
+    public static readonly System.Numerics.Vector3 HandPictureOffset = new(0.23f, -0.64f, 0f);
+
+    /// <summary>The demonstration hand of this level's capture, once started.</summary>
+    public HandMoveMarketing? MarketingHand { get; private set; }
+
+    /// <summary>In capture mode a drawn hand follows the pointer over the board while it is pressed.</summary>
+    public override void StartMarketingHand()
+    {
+        if (GameLogic.Instance is not { IsDestroyed: false } hub)
+        {
+            return;
+        }
+        var hand = new Hexpop.Engine.SceneObject("MarketingHand");
+        // The picture hangs below the followed point so that the fingertip is on it.
+        var picture = new Hexpop.Engine.SceneObject(HandPictureName);
+        picture.Transform.SetParent(hand.Transform, false);
+        picture.Transform.LocalPosition = HandPictureOffset;
+        picture.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
+        var renderer = picture.AddComponent<Hexpop.Engine.SpriteRenderer>();
+        renderer.Sprite = Hexpop.Engine.SpriteRegistry.TryGet(Hexpop.Platform.Art.IconArt.HandIcon, out var sprite) ? sprite : null;
+        renderer.SortingLayer = "Overlay";
+        hand.SetActive(false);
+        MarketingHand = new HandMoveMarketing
+        {
+            fingerNoda = hand,
+            fingerRect = hand.Transform,
+            translateCamera = Hexpop.Engine.Camera2D.Main,
+        };
+        MarketingHand.StartMove(hub);
+    }
+
 }

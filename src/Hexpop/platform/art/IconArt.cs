@@ -8,6 +8,9 @@ public static class IconArt
 {
     public const int Size = 96;
 
+    /// <summary>The pointing hand of the demonstration captures.</summary>
+    public const string HandIcon = "icon_hand";
+
     /// <summary>Bought booster kinds in their declared order; the icon names are "icon_booster_" + the kind's name.</summary>
     public static readonly string[] BoosterKinds = { "SuperAim", "RainbowBubble", "UndoBooster", "SuperBombBubble", "Show3Bubble", "FrozenBubble", "EaseLevel" };
 
@@ -47,6 +50,7 @@ public static class IconArt
         yield return Icon("FireBomb", (p, c, s) => BoosterArt.Flame(p, c, s * 0.8f));
         yield return Icon("Ticket", Ticket);
         yield return Icon("AddBubble_ADS", AddBubble);
+        yield return Icon(HandIcon, PointingHand);
         for (var k = 0; k < BoosterKinds.Length; k++)
         {
             var kind = k;
@@ -56,6 +60,26 @@ public static class IconArt
     }
 
     private static ArtPiece Icon(string name, Action<Painter, Vector2, float> draw) => new(name, () => Render(draw));
+
+    /// <summary>A hand pointing up: the index finger raised at the left of the fist, three folded knuckles, the thumb across.</summary>
+    private static void PointingHand(Painter p, Vector2 c, float s)
+    {
+        var skin = ArtKit.Hex("#FFD9B8");
+        var edge = ArtKit.Hex("#C98E66");
+        // y grows downwards in the picture.
+        p.FillRoundedRect(new RectF(c.X - s * 0.56f, c.Y - s * 1.0f, s * 0.4f, s * 1.2f), s * 0.2f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.52f, c.Y - s * 0.96f, s * 0.32f, s * 1.14f), s * 0.16f, skin);
+        for (var i = 0; i < 3; i++)
+        {
+            var k = new Vector2(c.X - s * 0.02f + i * s * 0.26f, c.Y - s * 0.04f);
+            p.FillCircle(k, s * 0.17f, edge);
+            p.FillCircle(k, s * 0.13f, skin);
+        }
+        p.FillRoundedRect(new RectF(c.X - s * 0.6f, c.Y - s * 0.04f, s * 1.22f, s * 0.96f), s * 0.3f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.56f, c.Y, s * 1.14f, s * 0.88f), s * 0.26f, skin);
+        p.FillRoundedRect(new RectF(c.X - s * 0.62f, c.Y + s * 0.34f, s * 0.9f, s * 0.26f), s * 0.13f, edge);
+        p.FillRoundedRect(new RectF(c.X - s * 0.58f, c.Y + s * 0.37f, s * 0.84f, s * 0.2f), s * 0.1f, skin);
+    }
 
     private static ImageBuffer Render(Action<Painter, Vector2, float> draw)
     {

@@ -30,6 +30,7 @@ public sealed class HudWindowShots
     [InlineData("CloudsClosing", 0.7f)]
     [InlineData("CloudsClosed", 1.6f)]
     [InlineData("CloudsWin", 2.5f)]
+    [InlineData("Hand", 0.5f)]
     public void Hud_animation_in_a_window(string shot, float after)
     {
         var folder = Environment.GetEnvironmentVariable("HEXPOP_HUD_WINDOW_SHOTS");
@@ -119,6 +120,19 @@ public sealed class HudWindowShots
                 case "CloudsClosing":
                 case "CloudsClosed":
                     GameScreenServices.Popups.PlayCloudOutro();
+                    break;
+                case "Hand":
+                    // The hand of a capture, shown at the pointer without a press.
+                    var hooks = GameScreenServices.Scene;
+                    while (hooks is not HudSceneHooks && hooks is LevelSceneHooksWrapper w)
+                    {
+                        hooks = w.Inner;
+                    }
+                    if (hooks is HudSceneHooks handHooks)
+                    {
+                        handHooks.StartMarketingHand();
+                        handHooks.MarketingHand!.TouchUpDisable = false;
+                    }
                     break;
                 case "CloudsWin":
                     var logic = GameScreen.Instance!.GameLogic!;

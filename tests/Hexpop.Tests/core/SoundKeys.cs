@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Tests.Core;
 
 /// <summary>Every sound key the game's code plays, by area.</summary>
 public static class SoundKeys

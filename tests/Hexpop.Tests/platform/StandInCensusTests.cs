@@ -1,0 +1,98 @@
+namespace Hexpop.Tests.Platform;
+
+/// <summary>
+/// The stand-ins the game still runs with, on the map and in a level, found by walking what the running game
+/// holds (see <see cref="StandInCensus"/>). A new stand-in, or one that is replaced and left in a table, fails
+/// the test: put it in (or take it out of) the table, with the reason it is still there.
+/// </summary>
+public sealed class StandInCensusTests
+{
+    private const string LevelSeam = "a level-scene seam's default; the level scene registers its own when a level opens";
+
+    /// <summary>Held while the map is open (the first start after the terms were accepted).</summary>
+    private static readonly Dictionary<string, string> OnTheMap = new()
+    {
+        ["NullAnaliticsEvents"] = "desktop stand-in for the analytics kit",
+        ["NullStartupAnalitics"] = "desktop stand-in for the analytics kit at start-up",
+        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads, the social kit and the heroine visual (service kits, shop)",
+        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: analytics and the review service (service kits)",
+        ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
+        ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
+        ["StandInLivesPopup"] = "the lives purchase popup (lives on the map)",
+        ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
+        ["NullStartPopupServices"] = "rewarded ads and the banner of the start popup (ads kit)",
+        ["NullLevelResults"] = "the level results (chapter lock, story counter, league, wallet stars)",
+        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
+        ["ChargedBoosterServices.DefaultChargedBoosterScene"] = "the charged boosters' popups opened by name (charged-booster placement)",
+        ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
+        ["GameScreenStandIns"] = LevelSeam,
+        ["GridStandIns"] = LevelSeam,
+        ["ResolutionStandIns"] = LevelSeam,
+        ["DestroyEngineServices.StandIn"] = LevelSeam,
+        ["NullHeroine"] = LevelSeam,
+        ["NullShooterScreen"] = LevelSeam,
+        ["NullHandServices"] = LevelSeam,
+        ["StandInRewardScreen"] = LevelSeam,
+        ["StandInRewardEffects"] = LevelSeam,
+        ["StandInBoosterScreen"] = LevelSeam,
+        ["BubbleServices.StandIn"] = LevelSeam,
+    };
+
+    /// <summary>Held once level 1 is being played.</summary>
+    private static readonly Dictionary<string, string> InALevel = new()
+    {
+        ["NullAnaliticsEvents"] = OnTheMap["NullAnaliticsEvents"],
+        ["NullStartupAnalitics"] = OnTheMap["NullStartupAnalitics"],
+        ["DefaultGameFlowHooks"] = OnTheMap["DefaultGameFlowHooks"],
+        ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
+        ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
+        ["NullMapServices"] = OnTheMap["NullMapServices"],
+        ["StandInLivesPopup"] = OnTheMap["StandInLivesPopup"],
+        ["StandInStartLevelPopup"] = OnTheMap["StandInStartLevelPopup"],
+        ["NullStartPopupServices"] = OnTheMap["NullStartPopupServices"],
+        ["NullLevelResults"] = OnTheMap["NullLevelResults"],
+        ["NullEndGameHost"] = OnTheMap["NullEndGameHost"],
+        ["ChargedBoosterServices.DefaultChargedBoosterScene"] = OnTheMap["ChargedBoosterServices.DefaultChargedBoosterScene"],
+        ["SequenceServices.StandIn"] = OnTheMap["SequenceServices.StandIn"],
+        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators, level analytics (tutorials, shop, service kits)",
+        ["GridStandIns"] = "under the antagonist's grid events: day-reward, win and star-collect events (live events, analytics)",
+        ["ResolutionStandIns"] = "under the turn reports: the daily-mission counts (live events)",
+        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, spent-booster analytics, the background's lost-shot reaction",
+        ["DestroyEngineServices.StandIn"] = "under the HUD's destroy reports: charged-booster and daily-mission use reports (live events)",
+    };
+
+    [Fact]
+    public void The_stand_ins_running_on_the_map_and_in_a_level_are_the_listed_ones()
+    {
+        Dictionary<string, string> onTheMap, inALevel;
+        using (var game = new IsolatedGame(new Dictionary<string, string> { ["LicenseConfirmed_state_user"] = "True" }))
+        {
+            Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+            game.RunSeconds(1f);
+            onTheMap = StandInCensus.Take(game);
+
+            game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { 1 });
+            Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
+            var logic = game.GameType("Grid.GameLogic");
+            Assert.True(game.RunUntil(() => logic.GetField("Instance")!.GetValue(null) is { } hub
+                && (bool)logic.GetProperty("GameStarted")!.GetValue(hub)!, 20f), "play did not begin");
+            game.RunSeconds(1f);
+            inALevel = StandInCensus.Take(game);
+        }
+
+        var problems = Compare("on the map", OnTheMap, onTheMap).Concat(Compare("in a level", InALevel, inALevel)).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static IEnumerable<string> Compare(string where, Dictionary<string, string> expected, Dictionary<string, string> found)
+    {
+        foreach (var name in found.Keys.Except(expected.Keys).OrderBy(n => n, StringComparer.Ordinal))
+        {
+            yield return $"{where}: {name} runs (held at {found[name]}) and is not in the table";
+        }
+        foreach (var name in expected.Keys.Except(found.Keys).OrderBy(n => n, StringComparer.Ordinal))
+        {
+            yield return $"{where}: {name} is in the table but no longer runs";
+        }
+    }
+}
