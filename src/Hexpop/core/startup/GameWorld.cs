@@ -6,6 +6,13 @@ namespace Hexpop.Core;
 /// <summary>Makes the running game: one world with the game's templates and scenes, started at the loader scene.</summary>
 public static class GameWorld
 {
+    /// <summary>The frame-rate label is a developer's aid: debug builds show it, the shipped build does not.</summary>
+#if DEBUG
+    public static readonly bool ShowFrameCounter = true;
+#else
+    public static readonly bool ShowFrameCounter = false;
+#endif
+
     public static World Create(IPreferenceStore store)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
@@ -17,7 +24,10 @@ public static class GameWorld
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
-        FrameCounter.Create();
+        if (ShowFrameCounter)
+        {
+            FrameCounter.Create();
+        }
         return world;
     }
 }
