@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
+using Hexpop.Shop.Lives;
 
 namespace Hexpop.Map;
 
@@ -21,6 +22,7 @@ public static class LevelScreenScene
     public const float MarkSize = 92;
     public const float BannerHeight = 50;
     public const float FirstBannerHeight = 300;
+    public static readonly Vector2 LivesWidgetOffset = new(250, -110);
 
     public static LevelScreen Build(Scene? scene = null)
     {
@@ -34,6 +36,9 @@ public static class LevelScreenScene
         var sounds = new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         var screen = canvas.SceneObject.AddComponent<LevelScreen>();
         screen.sounds = sounds;
+        // Lives come back on the map too: the timer credits the time away as it is created.
+        var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
+        LivesContext.Attach(canvas.SceneObject, lives);
         var handler = new SceneObject("LevelHandler").AddComponent<LevelHandler>();
         handler.GameScreenSprite = SpriteRegistry.TryGet(BackgroundArt.Game, out var game) ? game : null;
         new SceneObject("TargetInMapHandler").AddComponent<TargetInMapHandler>();
@@ -68,6 +73,7 @@ public static class LevelScreenScene
         var hint = BuildHint(content.Transform, current);
         new SceneObject("HintTimer").AddComponent<HintTimer>().HintPopup = hint;
         BuildSideButtons(root, screen, next);
+        BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
         new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
@@ -171,6 +177,7 @@ public static class LevelScreenScene
         face.SceneObject.AddComponent<AnimateButton>();
         var animated = face.SceneObject.AddComponent<AnimatedButton>();
         animated.onClick.AddListener(button.OnButtonPressed);
+        face.SceneObject.AddComponent<LockedLevelTap>().Button = button;
         button.buttonImage = face;
         var white = new Color(1, 1, 1);
         button.numLevelTextPink = ScreenKit.Text("NumberPink", face.Transform, "", 62, white, true, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(150, 90));
