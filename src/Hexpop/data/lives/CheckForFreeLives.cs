@@ -12,6 +12,7 @@ namespace Hexpop.Data;
 public sealed class CheckForFreeLives : Component
 {
     public const string NextLifeKey = "next_life_time";
+    public const int FallbackMaxLives = 5;
 
     public static CheckForFreeLives? Instance;
 
@@ -37,7 +38,13 @@ public sealed class CheckForFreeLives : Component
         Instance = this;
         if (!Prefs.HasKey(LivesSystem.LivesKey))
         {
-            Prefs.SetInt(LivesSystem.LivesKey, GameConfig.MaxLives);
+            int max = GameConfig.MaxLives;
+            if (max <= 0)
+            {
+                Log.Error($"MaxLives is not above 0 in the configuration; a new player starts with {FallbackMaxLives} lives");
+                max = FallbackMaxLives;
+            }
+            Prefs.SetInt(LivesSystem.LivesKey, max);
         }
         CheckLives();
     }
