@@ -14,7 +14,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     public const string OpenedFrom = "BuyLivesWidget";
     public static readonly Color DisabledTint = new(1, 1, 1, 0.4f);
 
-    public bool needCheckCLoud;
+    public bool needCheckCloud;
     public SceneObject? standard;
     public SceneObject? infinity;
     public Label? numLivesText;
@@ -112,7 +112,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
 
     public void OnPointerEnter(PointerEventData e)
     {
-        if (needCheckCLoud)
+        if (needCheckCloud)
         {
             GlobalStates.pointerOnUI = true;
         }
@@ -120,7 +120,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
 
     public void OnPointerExit(PointerEventData e)
     {
-        if (needCheckCLoud)
+        if (needCheckCloud)
         {
             GlobalStates.pointerOnUI = false;
         }

@@ -22,7 +22,7 @@ public static class BuyLivesWidgetBuilder
         back.BorderScale = 1f;
         var widget = root.SceneObject.AddComponent<BuyLivesWidget>();
         widget.freeLivesChecker = timer;
-        widget.needCheckCLoud = true;
+        widget.needCheckCloud = true;
         var center = new Vector2(0.5f, 0.5f);
         var heart = ScreenKit.Picture("Heart", root.Transform, "icon_heart", Color.White, center, new Vector2(-150, 0), new Vector2(130, 130));
         heart.RaycastTarget = false;
