@@ -18,6 +18,7 @@ public static class LevelScreenScene
     public const string CanvasName = "LevelScreenCanvas";
     public const string ContentName = "MapContent";
     public const string PlayButtonName = "PlayButton";
+    public const string TopLayerName = "Banners";
     public const float ButtonSize = 150;
     public const float MarkSize = 92;
     public const float BannerHeight = 50;
@@ -65,7 +66,7 @@ public static class LevelScreenScene
             segment.StarsCounter?.Initialize(segment.buttons);
         }
         BuildRoad(content.Transform, placed);
-        var banners = Layer(content.Transform, "Banners");
+        var banners = Layer(content.Transform, TopLayerName);
         foreach (var (part, element) in built)
         {
             BuildBanner(banners, part, element);

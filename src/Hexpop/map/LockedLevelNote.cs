@@ -19,7 +19,27 @@ public static class LockedLevelNote
     public const float ShownTime = 1.4f;
     public const float FadeTime = 0.3f;
 
+    public const float Lift = 100;
+
     public static readonly Color Back = new(0.1f, 0.14f, 0.3f, 0.9f);
+    public static readonly Vector2 Size = new(470, 84);
+
+    /// <summary>The note shown for <paramref name="button"/>, or none.</summary>
+    public static Transform? Find(LevelButton button) => Find(button, TopLayer());
+
+    private static Transform? Find(LevelButton button, Transform? layer) =>
+        layer is not null ? layer.Find(NoteName + button.NumLevel.ToString(CultureInfo.InvariantCulture)) : button.Transform.Find(NoteName);
+
+    /// <summary>The map's layer drawn over the buttons (the chapter banners).</summary>
+    private static Transform? TopLayer() =>
+        LevelScreen.Instance is { } screen && screen.IsAlive() ? screen.ScrollRect?.Content?.Transform.Find(LevelScreenScene.TopLayerName) : null;
+
+    private static float MapX(LevelButton button)
+    {
+        var own = button.SceneObject.GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0;
+        var segment = button.Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0;
+        return own + segment;
+    }
 
     /// <summary>The note's text for the level to complete first.</summary>
     public static string Text(int next) =>
@@ -28,16 +48,26 @@ public static class LockedLevelNote
     public static void Show(LevelButton button, int next)
     {
         Shake(button.buttonImage?.RectTransform);
-        var old = button.Transform.Find(NoteName);
+        var layer = TopLayer();
+        var old = Find(button, layer);
         if (old is not null)
         {
             EngineObject.Destroy(old.SceneObject);
         }
-        var note = UiNode.Create<Image>(NoteName, button.Transform);
+        var note = UiNode.Create<Image>(NoteName, layer ?? button.Transform);
         note.Sprite = SpriteRegistry.TryGet(UiArt.White, out var white) ? white : null;
         note.Color = Back;
         note.RaycastTarget = false;
-        ScreenKit.Place(note.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(470, 84));
+        if (layer is not null)
+        {
+            // Over the map's other buttons, just above this one.
+            note.SceneObject.Name = NoteName + button.NumLevel.ToString(CultureInfo.InvariantCulture);
+            ScreenKit.Place(note.RectTransform, new Vector2(0.5f, 0), new Vector2(MapX(button), button.MapY + Lift), Size);
+        }
+        else
+        {
+            ScreenKit.Place(note.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 60), Size);
+        }
         var label = PopupKit.Text(note.Transform, "Text", Text(next), Vector2.Zero, new Vector2(450, 76), 38, Color.White, true);
         _ = label;
         var group = note.SceneObject.AddComponent<CanvasGroup>();

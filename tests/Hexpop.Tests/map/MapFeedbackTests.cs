@@ -20,17 +20,17 @@ public class MapFeedbackTests
         Assert.False(face.SceneObject.GetComponent<AnimatedButton>()!.Interactable);
         face.SceneObject.GetComponent<LockedLevelTap>()!.OnPointerClick(new PointerEventData());
         f.Step(0.1f);
-        var note = locked.Transform.Find(LockedLevelNote.NoteName);
+        var note = LockedLevelNote.Find(locked);
         Assert.NotNull(note);
         Assert.Equal(LockedLevelNote.Text(3), note!.SceneObject.GetComponentInChildren<Label>()!.Text);
         Assert.NotEqual(home, face.AnchoredPosition);
         Assert.Empty(f.Popups.Opened);
         f.Step(2f);
         Assert.Equal(home, face.AnchoredPosition);
-        Assert.Null(locked.Transform.Find(LockedLevelNote.NoteName));
+        Assert.Null(LockedLevelNote.Find(locked));
         // A tap on a playable level shows no note.
         f.Button(2).OnButtonPressed();
-        Assert.Null(f.Button(2).Transform.Find(LockedLevelNote.NoteName));
+        Assert.Null(LockedLevelNote.Find(f.Button(2)));
     }
 
     [Fact]

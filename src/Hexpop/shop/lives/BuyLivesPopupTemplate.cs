@@ -23,8 +23,8 @@ public static class BuyLivesPopupTemplate
         PopupKit.LText(w, "Title", TitleKey, new Vector2(0, 390), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         var heart = ScreenKit.Picture("Heart", w, "icon_heart", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(250, 250));
         popup.livesCountText = ScreenKit.Text("Count", heart.Transform, "", 96, Color.White, true, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(200, 140));
-        PopupKit.LText(w, "NextLifeCaption", NextLifeKey, new Vector2(-90, 20), new Vector2(420, 70), 42, PopupKit.TextColor, false, TextAnchor.MiddleRight);
-        popup.nextLifeText = PopupKit.Text(w, "NextLife", "", new Vector2(200, 20), new Vector2(200, 70), 46, PopupKit.TitleColor, true, TextAnchor.MiddleLeft);
+        PopupKit.LText(w, "NextLifeCaption", NextLifeKey, new Vector2(-110, 20), new Vector2(400, 70), 42, PopupKit.TextColor, false, TextAnchor.MiddleRight);
+        popup.nextLifeText = PopupKit.Text(w, "NextLife", "", new Vector2(210, 20), new Vector2(200, 70), 46, PopupKit.TitleColor, true, TextAnchor.MiddleLeft);
         PopupKit.LText(w, "Description", DescriptionKey, new Vector2(0, -90), new Vector2(760, 110), 40, PopupKit.TextColor);
         var refill = PopupKit.LButton(w, "RefillButton", UiArt.Button, RefillKey, new Vector2(0, -300), new Vector2(520, 200), popup.OnRefillButtonPressed, out var caption);
         var captionRect = caption.SceneObject.GetComponent<RectTransform>()!;
