@@ -41,7 +41,7 @@ public sealed class CheckForFreeLives : Component
             int max = GameConfig.MaxLives;
             if (max <= 0)
             {
-                Log.Error($"MaxLives is not above 0 in the configuration; a new player starts with {FallbackMaxLives} lives");
+                Log.Warning($"MaxLives is not above 0 in the configuration; a new player starts with {FallbackMaxLives} lives");
                 max = FallbackMaxLives;
             }
             Prefs.SetInt(LivesSystem.LivesKey, max);

@@ -31,7 +31,10 @@ public static class BuyLivesWidgetBuilder
         standard.Stretch();
         widget.standard = standard.SceneObject;
         widget.numLivesText = ScreenKit.Text("Count", standard.Transform, "", 60, Color.White, true, center, new Vector2(-150, 4), new Vector2(110, 90));
-        widget.timeToNextLifeText = ScreenKit.Text("Time", root.Transform, "", 50, PopupKit.TitleColor, true, center, new Vector2(20, 0), new Vector2(200, 90));
+        var time = PopupKit.Text(root.Transform, "Time", "", new Vector2(20, 0), new Vector2(210, 90), 50, PopupKit.TitleColor, true);
+        // One line: the longer infinite-lives text shrinks instead of wrapping.
+        time.Wrapping = false;
+        widget.timeToNextLifeText = time;
 
         var infinity = UiNode.Create("Infinity", root.Transform);
         infinity.Stretch();
