@@ -23,7 +23,7 @@ public static class LevelScreenScene
     public const float MarkSize = 92;
     public const float BannerHeight = 50;
     public const float FirstBannerHeight = 300;
-    public static readonly Vector2 LivesWidgetOffset = new(250, -110);
+    public static readonly Vector2 LivesWidgetOffset = new(265, -110);
 
     public static LevelScreen Build(Scene? scene = null)
     {
