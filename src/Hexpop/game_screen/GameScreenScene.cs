@@ -107,6 +107,7 @@ public static class GameScreenScene
         screen.GameScroll = scroll;
         screen.Shooter = shooter;
         screen.FreeLivesChecker = lives;
+        Hexpop.Shop.Lives.LivesContext.Attach(canvas.SceneObject, lives);
         screen.PlayerBubbles = hand;
         screen.BubbleFactory = factory;
         screen.BackgroundImage = backdropRenderer;

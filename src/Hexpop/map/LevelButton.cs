@@ -181,12 +181,32 @@ public sealed class LevelButton : Component
             return;
         }
         var screen = LevelScreen.Instance;
-        if (State == LevelButtonState.locked || (screen is not null && screen.IsLocked))
+        if (State == LevelButtonState.locked)
+        {
+            OnLockedTap();
+            return;
+        }
+        if (screen is not null && screen.IsLocked)
         {
             SoundPlayer.PlayNotPlaying(MapStartRequest.ChooseSound);
             return;
         }
         MapStartRequest.Request(screen, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true);
+    }
+
+    /// <summary>A tap on a locked level: the tap sound, a shake and a note naming the level to complete first.</summary>
+    public void OnLockedTap()
+    {
+        if (GlobalStates.blockUI)
+        {
+            return;
+        }
+        SoundPlayer.PlayNotPlaying(MapStartRequest.ChooseSound);
+        if (LevelScreen.Instance is { IsLocked: true })
+        {
+            return;
+        }
+        LockedLevelNote.Show(this, Math.Max(1, LevelButtonRules.NextLevel(CurrentType_)));
     }
 
     public void OnButtonPressed(Action? action) =>

@@ -37,7 +37,6 @@ public sealed class LevelScreen : BaseScreen
         Instance = this;
         CoreUiHooks.Current.AddScreenElement(ScreenType.LevelScreen);
         Tweens.KillAll();
-        MapLives.EnsureInitialised();
     }
 
     protected override void OnDestroyed()

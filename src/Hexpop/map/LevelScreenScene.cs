@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
+using Hexpop.Shop.Lives;
 
 namespace Hexpop.Map;
 
@@ -17,12 +18,14 @@ public static class LevelScreenScene
     public const string CanvasName = "LevelScreenCanvas";
     public const string ContentName = "MapContent";
     public const string PlayButtonName = "PlayButton";
+    public const string TopLayerName = "Banners";
     public const float ButtonSize = 150;
     public const float MarkSize = 92;
     public const float BannerHeight = 50;
     public const float FirstBannerHeight = 300;
     public static readonly Color SkyBottom = new(0.36f, 0.66f, 0.9f);
     public static readonly Color SkyTop = new(0.78f, 0.92f, 1f);
+    public static readonly Vector2 LivesWidgetOffset = new(265, -110);
 
     public static LevelScreen Build(Scene? scene = null)
     {
@@ -36,6 +39,9 @@ public static class LevelScreenScene
         var sounds = new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         var screen = canvas.SceneObject.AddComponent<LevelScreen>();
         screen.sounds = sounds;
+        // Lives come back on the map too: the timer credits the time away as it is created.
+        var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
+        LivesContext.Attach(canvas.SceneObject, lives);
         var handler = new SceneObject("LevelHandler").AddComponent<LevelHandler>();
         handler.GameScreenSprite = SpriteRegistry.TryGet(BackgroundArt.Game, out var game) ? game : null;
         new SceneObject("TargetInMapHandler").AddComponent<TargetInMapHandler>();
@@ -62,7 +68,7 @@ public static class LevelScreenScene
             segment.StarsCounter?.Initialize(segment.buttons);
         }
         BuildRoad(content.Transform, placed);
-        var banners = Layer(content.Transform, "Banners");
+        var banners = Layer(content.Transform, TopLayerName);
         foreach (var (part, element) in built)
         {
             BuildBanner(banners, part, element);
@@ -70,6 +76,7 @@ public static class LevelScreenScene
         var hint = BuildHint(content.Transform, current);
         new SceneObject("HintTimer").AddComponent<HintTimer>().HintPopup = hint;
         BuildSideButtons(root, screen, next);
+        BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
         new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
@@ -186,6 +193,7 @@ public static class LevelScreenScene
         face.SceneObject.AddComponent<AnimateButton>();
         var animated = face.SceneObject.AddComponent<AnimatedButton>();
         animated.onClick.AddListener(button.OnButtonPressed);
+        face.SceneObject.AddComponent<LockedLevelTap>().Button = button;
         button.buttonImage = face;
         var white = new Color(1, 1, 1);
         button.numLevelTextPink = ScreenKit.Text("NumberPink", face.Transform, "", 62, white, true, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(150, 90));

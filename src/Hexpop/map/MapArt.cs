@@ -22,7 +22,12 @@ public static class MapArt
     public const int SegmentHeight = 750;
     public const int ButtonSize = 192;
 
+    /// <summary>Share of a segment's height over which its edge colour blends into the neighbour's.</summary>
+    public const float BlendBand = 0.12f;
+
     public static string SegmentName(int index) => "map_segment_" + index;
+
+    private static Theme ThemeOf(int index) => Themes[((index % Themes.Length) + Themes.Length) % Themes.Length];
 
     private sealed record Theme(string Top, string Bottom, string Hill1, string Hill2, int Decor);
 
@@ -54,13 +59,19 @@ public static class MapArt
 
     public static ImageBuffer DrawSegment(int index)
     {
-        var theme = Themes[((index % Themes.Length) + Themes.Length) % Themes.Length];
+        var theme = ThemeOf(index);
         var img = new ImageBuffer(SegmentWidth, SegmentHeight);
         var p = new Painter(img);
         var top = ArtKit.Hex(theme.Top);
         var bottom = ArtKit.Hex(theme.Bottom);
+        // Chapters stack upwards: the picture's upper edge meets the next chapter and its lower edge the one
+        // before. Both sides of a meeting edge take the same blend of the two edge colours, so the map runs
+        // from one chapter into the next without a seam.
+        var upper = index + 1 < SegmentCount ? Color.Lerp(bottom, ArtKit.Hex(ThemeOf(index + 1).Bottom), 0.5f) : bottom;
+        var lower = index > 0 ? Color.Lerp(ArtKit.Hex(ThemeOf(index - 1).Bottom), bottom, 0.5f) : bottom;
         p.FillRect(new RectF(0, 0, SegmentWidth, SegmentHeight), Paint.Linear(Vector2.Zero, new Vector2(0, SegmentHeight),
-            new GradientStop(0, bottom), new GradientStop(0.5f, top), new GradientStop(1, bottom)));
+            new GradientStop(0, upper), new GradientStop(BlendBand, bottom), new GradientStop(0.5f, top),
+            new GradientStop(1 - BlendBand, bottom), new GradientStop(1, lower)));
         var rng = new Rng(17 + index * 31);
         // Rolling hills in bands up the segment, alternating two shades.
         for (var band = 0; band < 5; band++)

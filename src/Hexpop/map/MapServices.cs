@@ -7,7 +7,7 @@ namespace Hexpop.Map;
 public static class MapServices
 {
     public static IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
-    public static ILivesPopup LivesPopup { get; set; } = new StandInLivesPopup();
+    public static ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
     public static IMapNarrative Narrative { get; set; } = new NullMapServices();
     public static ILoginRewardStep LoginReward { get; set; } = new NullMapServices();
     public static IProgressionTutorial Tutorial { get; set; } = new NullMapServices();
@@ -26,7 +26,7 @@ public static class MapServices
     {
         var none = new NullMapServices();
         StartPopup = new StartGamePopupOpener();
-        LivesPopup = new StandInLivesPopup();
+        LivesPopup = new Hexpop.Shop.Lives.BuyLivesOpener();
         Narrative = none;
         LoginReward = none;
         Tutorial = none;

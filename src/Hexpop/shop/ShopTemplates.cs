@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups and the lives popup.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -8,5 +8,6 @@ public static class ShopTemplates
         PurchaseManager.RegisterTemplate();
         TestPurchasePopup.Register();
         Boosters.BuyBoostersPopupTemplate.Register();
+        Lives.BuyLivesPopupTemplate.Register();
     }
 }

@@ -103,13 +103,19 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_next_life_time_starts_no_countdown()
+    public void An_unreadable_or_missing_next_life_time_starts_a_new_wait()
     {
         Prefs.SetInt("num_lives", 1);
         Prefs.SetString("next_life_time", "yesterday-ish");
         var checker = NewChecker();
-        Assert.False(checker.isRunningCountdown);
+        Assert.True(checker.isRunningCountdown);
+        Assert.Equal(TimeSpan.FromSeconds(LevelInfoSaver.ConfigurationOrDefault.TimeToNextLife), checker.timeSpan);
         Assert.Equal(1, Prefs.GetInt("num_lives"));
+        EngineObject.Destroy(checker.SceneObject);
+        Prefs.DeleteKey("next_life_time");
+        Prefs.SetInt("num_lives", 0);
+        Assert.True(NewChecker().isRunningCountdown);
+        Assert.True(Prefs.HasKey("next_life_time"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.Platform;
+using Hexpop.Shop.Boosters;
 
 namespace Hexpop.Data;
 
@@ -11,6 +12,7 @@ namespace Hexpop.Data;
 public sealed class CheckForFreeLives : Component
 {
     public const string NextLifeKey = "next_life_time";
+    public const int FallbackMaxLives = 5;
 
     public static CheckForFreeLives? Instance;
 
@@ -36,7 +38,13 @@ public sealed class CheckForFreeLives : Component
         Instance = this;
         if (!Prefs.HasKey(LivesSystem.LivesKey))
         {
-            Prefs.SetInt(LivesSystem.LivesKey, GameConfig.MaxLives);
+            int max = GameConfig.MaxLives;
+            if (max <= 0)
+            {
+                Log.Warning($"MaxLives is not above 0 in the configuration; a new player starts with {FallbackMaxLives} lives");
+                max = FallbackMaxLives;
+            }
+            Prefs.SetInt(LivesSystem.LivesKey, max);
         }
         CheckLives();
     }
@@ -127,13 +135,17 @@ public sealed class CheckForFreeLives : Component
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
         var analytics = PlatformHooks.Analytics;
-        analytics.Purchase_ItemID(AnaliticsCode, missing + " " + AnaliticsCode + "]-" + cost + " 400");
+        analytics.Purchase_ItemID(AnaliticsCode, PurchaseText(missing, AnalyticsItems.KeyOf(AnaliticsCode), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
         analytics.SendSpend("Rubies", cost, "Shop", "Lives");
         analytics.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");
         CoinsSystem.SpendCoins(cost);
         StopCountdown();
     }
+
+    /// <summary>The refill's purchase event text: "added livesKey]-cost crystalKey".</summary>
+    public static string PurchaseText(int added, string livesKey, int cost, string crystalKey) =>
+        added.ToString(CultureInfo.InvariantCulture) + " " + livesKey + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + crystalKey;
 
     public void RefillLiveInternal(string oldname)
     {
@@ -190,17 +202,27 @@ public sealed class CheckForFreeLives : Component
         isRunningCountdown = false;
         int count = Count;
         int max = GameConfig.MaxLives;
-        if (count >= max || ReadNextLifeTime() is not { } next)
+        if (count >= max)
         {
+            return;
+        }
+        int interval = GameConfig.TimeToNextLife;
+        if (ReadNextLifeTime() is not { } next)
+        {
+            // Lives are missing but no life is on its way (an old or damaged save): one starts now, so the
+            // player is never left waiting for nothing.
+            Log.Warning($"{count} of {max} lives and no next-life time stored; a new wait starts");
+            StartRefill();
             return;
         }
         var now = Clock.Now;
         if (next > now)
         {
-            StartCountdown((int)(next - now).TotalSeconds);
+            long ahead = (long)(next - now).TotalSeconds;
+            // A date further off than one wait (the clock was turned back) is not waited for.
+            StartCountdown(interval > 0 ? (int)Math.Min(ahead, interval) : (int)Math.Min(ahead, int.MaxValue));
             return;
         }
-        int interval = GameConfig.TimeToNextLife;
         long elapsed = (long)(now - next).TotalSeconds;
         long gained = interval > 0 ? 1 + elapsed / interval : max;
         count = (int)Math.Min(count + gained, max);

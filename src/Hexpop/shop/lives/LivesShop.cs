@@ -1,0 +1,29 @@
+using System.Globalization;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Lives;
+
+/// <summary>The names and readings the lives widget and popup share.</summary>
+public static class LivesShop
+{
+    public const string PopupName = "BuyLivesPopup";
+    public const string CoinsKey = "num_coins";
+    public const string FullText = "  Full";
+    public const string PurchaseSound = "SFX_Purchase";
+
+    public static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+
+    public static int Lives => Prefs.GetInt(LivesSystem.LivesKey, 0);
+
+    public static bool IsFull => Lives >= Config.MaxLives;
+
+    public static bool InfiniteLives => InfinityLiveController.IsRunning;
+
+    /// <summary>The time to the next life as minutes and seconds ("01:35"); hours are not shown.</summary>
+    public static string Countdown(TimeSpan left) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
+
+    /// <summary>The text of the infinite-lives time left.</summary>
+    public static string InfiniteTimeLeft => InfinityLiveController.Instance?.DebugTimer ?? "";
+}
