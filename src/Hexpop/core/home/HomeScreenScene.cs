@@ -31,7 +31,7 @@ public static class HomeScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         screen.isMirelChange = true;
         var center = new Vector2(0.5f, 0.5f);
-        var title = PopupKit.LText(root, "Title", TitleKey, new Vector2(0, 640), new Vector2(1000, 200), 84, Color.White, true);
+        var title = PopupKit.LText(root, "Title", TitleKey, new Vector2(0, 640), new Vector2(1000, 200), 84, new Color(0.1f, 0.14f, 0.32f), true);
         screen.Text_ = title;
         var variants = new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko };
         for (var i = 0; i < variants.Length; i++)
@@ -79,7 +79,7 @@ public static class HomeScreenScene
         var idle = UiNode.Create("IdleMarker", rect.Transform);
         idle.SizeDelta = new Vector2(420, 80);
         idle.AnchoredPosition = new Vector2(0, 350);
-        PopupKit.LText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, Color.White, true);
+        PopupKit.LText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, new Color(0.1f, 0.14f, 0.32f), true);
         idle.SceneObject.AddComponent<HomeIdlePulse>();
         return new MirelContainerHS
         {
