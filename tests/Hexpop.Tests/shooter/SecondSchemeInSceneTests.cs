@@ -78,6 +78,33 @@ public class SecondSchemeInSceneTests
     }
 
     [Fact]
+    public void With_the_second_scheme_a_tap_on_the_second_bubble_swaps_the_hand()
+    {
+        using var f = new LevelSceneFixture();
+        try
+        {
+            SetScheme(1);
+            f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
+            Assert.True(f.RunToPlay(), "play did not begin");
+            var s = f.Screen;
+            var hand = s.PlayerBubbles!;
+            var current = hand.currentBubble!;
+            var second = hand.secondaryBubble!;
+            var view = s.gmaeCamera!.WorldToScreen(second.Transform.Position);
+            Press(f, view, true);
+            Press(f, view, false);
+            f.Runner.RunSeconds(0.6f);
+            Assert.Same(second, hand.currentBubble);
+            Assert.Same(current, hand.secondaryBubble);
+            Assert.Equal(0, s.Shooter!.ShootCount);
+        }
+        finally
+        {
+            SetScheme(0);
+        }
+    }
+
+    [Fact]
     public void Aiming_too_flat_after_a_valid_aim_blinks_the_two_red_lines_to_the_walls()
     {
         using var f = new LevelSceneFixture();
