@@ -117,6 +117,7 @@ public static class GameScreenScene
         Hud.GameHud.Install(canvas);
         HandBubbleServices.Connect(factory);
         Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(screen, canvas.Transform);
+        ShooterSceneParts.Build(shooter, canvas.Transform);
         SoundPlayer.Initialize();
         return screen;
     }

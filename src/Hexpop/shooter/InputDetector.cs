@@ -69,7 +69,8 @@ public class InputDetector : Component
             return;
         }
         var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
-        if (hit is not null && Array.IndexOf(FieldLayers, hit.Layer) < 0)
+        // The hand's bubbles share the field's layer with the grid's, but a press on one is the hand's.
+        if (hit is not null && (Array.IndexOf(FieldLayers, hit.Layer) < 0 || (playerBubbles?.IsHandBubble(hit.SceneObject) ?? false)))
         {
             if (setUp)
             {

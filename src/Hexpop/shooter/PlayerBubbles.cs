@@ -506,42 +506,33 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     /// <summary>Empties the hand on a loss; a hand bubble that already sits in the grid stays, and stray pooled bubbles go back.</summary>
     public void DestroyOutOfBubble()
     {
-        Log.Info("Enter - 1");
         Bubble? returned = null;
-        if (primaryBubble is { } p)
+        var count = 0;
+        if (primaryBubble is { } p && ReturnUnlessPlaced(p))
         {
-            Log.Info("primaryBubble");
-            if (ReturnUnlessPlaced(p))
-            {
-                Log.Info(" primaryBubble ReturnBubbleAsBubble");
-                primaryBubble = null;
-                returned = p;
-            }
+            primaryBubble = null;
+            returned = p;
+            count++;
         }
-        if (currentBubble is { } c)
+        // The current bubble is usually the primary one, already given back above.
+        if (currentBubble is { } c && (ReferenceEquals(c, returned) || ReturnUnlessPlaced(c)))
         {
-            Log.Info("currentBubble");
-            // The current bubble is usually the primary one, already given back above.
-            if (ReferenceEquals(c, returned) || ReturnUnlessPlaced(c))
-            {
-                Log.Info(" currentBubble ReturnBubbleAsBubble");
-                currentBubble = null;
-            }
+            currentBubble = null;
+            count += ReferenceEquals(c, returned) ? 0 : 1;
         }
         if (secondaryBubble is { } s)
         {
-            Log.Info("secondaryBubble");
             Factory.ReturnBubbleToStack(s);
-            Log.Info("secondaryBubble ReturnBubbleAsBubble");
             secondaryBubble = null;
+            count++;
         }
         if (secondaryBubbleLast is { } l)
         {
-            Log.Info("secondaryBubbleLast");
             Factory.ReturnBubbleToStack(l);
-            Log.Info("secondaryBubbleLast ReturnBubbleAsBubble");
             secondaryBubbleLast = null;
+            count++;
         }
+        Log.Info($"Hand emptied on the loss: {count} bubble(s) back in the pool");
         LevelUtils.AddBubbleNoGreed();
     }
 

@@ -21,8 +21,8 @@ public partial class Shooter
     /// <summary>The second scheme's shot button (its scene object is shown or hidden).</summary>
     public SceneObject? ShotButton;
 
-    /// <summary>The second scheme's shot button's click listeners.</summary>
-    public readonly List<Action> ShotButtonListeners = new();
+    /// <summary>The second scheme's shot button's click event (the level scene hands over the button's own).</summary>
+    public UiEvent ShotButtonClick = new();
 
     private Func<Collider, bool>? rayFilter;
     private SequenceHandle? reAim;
@@ -46,27 +46,21 @@ public partial class Shooter
             HandleTouchMoveType2World(Transform.Position + Vector3.UnitY);
             isMakeShot = true;
             ShotButton?.SetActive(true);
-            ShotButtonListeners.Clear();
-            ShotButtonListeners.Add(Type2Attack);
+            ShotButtonClick.RemoveAllListeners();
+            ShotButtonClick.AddListener(Type2Attack);
         }
         else
         {
             SetAlpha(1f);
             isMakeShot = false;
             ShotButton?.SetActive(false);
-            ShotButtonListeners.Clear();
+            ShotButtonClick.RemoveAllListeners();
             HideDots(false);
         }
     }
 
     /// <summary>A click on the shot button.</summary>
-    public void ClickShotButton()
-    {
-        foreach (var l in ShotButtonListeners.ToArray())
-        {
-            l();
-        }
-    }
+    public void ClickShotButton() => ShotButtonClick.Invoke();
 
     private void SetAlpha(float a)
     {
@@ -462,7 +456,9 @@ public partial class Shooter
         }
         isMakeShot = true;
         ShotButton?.SetActive(true);
-        ShotButtonListeners.Add(Type2Attack);
+        // Other listeners stay; the shot itself is wired once, so one click is one shot.
+        ShotButtonClick.RemoveListener(Type2Attack);
+        ShotButtonClick.AddListener(Type2Attack);
     }
 
     public void HandleTouchUpType2() => SetType2ButtonActivate();

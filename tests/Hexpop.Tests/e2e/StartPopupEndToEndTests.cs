@@ -106,6 +106,7 @@ public class StartPopupEndToEndTests
     private static bool IsGreen(PngFile png, int x, int y)
     {
         var i = (y * png.Width + x) * 4;
-        return png.Rgba[i + 1] > 150 && png.Rgba[i] < 140 && png.Rgba[i + 2] < 140;
+        int r = png.Rgba[i], g = png.Rgba[i + 1], b = png.Rgba[i + 2];
+        return g > 110 && g - r > 60 && g - b > 40;
     }
 }

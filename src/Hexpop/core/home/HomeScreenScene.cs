@@ -31,7 +31,7 @@ public static class HomeScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         screen.isMirelChange = true;
         var center = new Vector2(0.5f, 0.5f);
-        var title = PopupKit.Text(root, "Title", PopupKit.L(TitleKey), new Vector2(0, 640), new Vector2(1000, 200), 84, Color.White, true);
+        var title = PopupKit.Text(root, "Title", PopupKit.L(TitleKey), new Vector2(0, 640), new Vector2(1000, 200), 84, new Color(0.1f, 0.14f, 0.32f), true);
         PopupKit.Localize<LocalizationRichText>(title, TitleKey);
         screen.Text_ = title;
         var variants = new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko };
@@ -80,7 +80,7 @@ public static class HomeScreenScene
         var idle = UiNode.Create("IdleMarker", rect.Transform);
         idle.SizeDelta = new Vector2(420, 80);
         idle.AnchoredPosition = new Vector2(0, 350);
-        PlainText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, Color.White);
+        PlainText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, new Color(0.1f, 0.14f, 0.32f));
         idle.SceneObject.AddComponent<HomeIdlePulse>();
         return new MirelContainerHS
         {

@@ -64,6 +64,8 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
             return;
         }
         hub.Coins.ClearCoins();
+        // A reset is a first start again: the wallet holds the crystals a new player gets.
+        hub.Coins.BuyCoins(Math.Max(0, LevelInfoSaver.ConfigurationOrDefault.InitialCoins));
         hub.Coins.StarCount = 0;
     }
 

@@ -172,7 +172,13 @@ public class SettingsPopup : Popup
         }
         var supportId = Prefs.HasKey(SettingsKeys.SupportId) ? Prefs.GetString(SettingsKeys.SupportId, "") : null;
         var consent = Prefs.HasKey(SettingsKeys.LicenseConfirmed) ? Prefs.GetString(SettingsKeys.LicenseConfirmed, "") : null;
+        // The player's chosen language is a setting, not progress: the game starts over in it.
+        var language = Prefs.HasKey(LocalizationController.LangPrefKey) ? Prefs.GetString(LocalizationController.LangPrefKey, "") : null;
         Prefs.DeleteAll();
+        if (language is not null)
+        {
+            Prefs.SetString(LocalizationController.LangPrefKey, language);
+        }
         if (supportId is not null)
         {
             Prefs.SetString(SettingsKeys.SupportId, supportId);

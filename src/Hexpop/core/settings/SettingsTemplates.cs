@@ -35,6 +35,15 @@ public static class SettingsTemplates
         return toggle;
     }
 
+    /// <summary>An on/off switch whose caption says which it is.</summary>
+    public static ClickToggle OnOffToggle(Transform parent, string name, Vector2 center, Action<int> changed)
+    {
+        var toggle = Toggle(parent, name, center, PopupKit.L(SwitchStateCaption.OffKey), changed);
+        var caption = toggle.Transform.Find("Caption")!.SceneObject.AddComponent<SwitchStateCaption>();
+        caption.toggle = toggle;
+        return toggle;
+    }
+
     /// <summary>Keeps a toggle's caption in the current language.</summary>
     private static void LocalizeCaption(ClickToggle toggle, string key)
     {
@@ -65,11 +74,11 @@ public static class SettingsTemplates
         LanguageButton(w, new Vector2(250, 410));
 
         RowLabel(w, "settings_sound", 290);
-        popup.soundToggle = Toggle(w, "SoundToggle", new Vector2(250, 290), "", _ => popup.OnSoundSliderValueChanged());
+        popup.soundToggle = OnOffToggle(w, "SoundToggle", new Vector2(250, 290), _ => popup.OnSoundSliderValueChanged());
         RowLabel(w, "settings_music", 170);
-        popup.musicToggle = Toggle(w, "MusicToggle", new Vector2(250, 170), "", _ => popup.OnMusicSliderValueChanged());
+        popup.musicToggle = OnOffToggle(w, "MusicToggle", new Vector2(250, 170), _ => popup.OnMusicSliderValueChanged());
         RowLabel(w, "settings_notifications", 50);
-        popup.notifToggle = Toggle(w, "NotificationsToggle", new Vector2(250, 50), "", _ => popup.OnNotifiSliderValueChanged());
+        popup.notifToggle = OnOffToggle(w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotifiSliderValueChanged());
 
         PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
@@ -180,6 +189,13 @@ public static class SettingsTemplates
         slider.SetValueWithoutNotify(0);
         slider.OnValueChanged.AddListener(_ => changed());
         rect.SceneObject.AddComponent<SliderClickHandler>();
+        // "On" over the lit fill left of the handle, "Off" over the dark track right of it.
+        var state = PopupKit.Text(rect.Transform, "State", PopupKit.L(SwitchStateCaption.OffKey), Vector2.Zero, new Vector2(120, 70), 34, Color.White, true);
+        var caption = state.SceneObject.AddComponent<SwitchStateCaption>();
+        caption.slider = slider;
+        caption.onX = -52;
+        caption.offX = 52;
+        caption.onColor = new Color(0.1f, 0.14f, 0.32f);
         return slider;
     }
 

@@ -19,7 +19,7 @@ public static class LoaderScreen
         ScreenKit.Backdrop(root, BackgroundArt.Menu, new Color(0.36f, 0.78f, 0.96f));
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
-        ScreenKit.Text("Title", root, Title, 180, Color.White, true, top, new Vector2(0, -560), new Vector2(1000, 240));
+        ScreenKit.Text("Title", root, Title, 180, new Color(0.1f, 0.14f, 0.32f), true, top, new Vector2(0, -560), new Vector2(1000, 240));
         ScreenKit.BubbleRow(root, top, new Vector2(0, -780), 5, 120, 1);
 
         var back = UiNode.Create<SlicedImage>("ProgressBack", root);
@@ -44,7 +44,7 @@ public static class LoaderScreen
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var hintLabel = ScreenKit.Text("Hint", root, "", 44, Color.White, false, bottom, new Vector2(0, BarHeight - 150), new Vector2(940, 200));
+        var hintLabel = ScreenKit.Text("Hint", root, "", 44, new Color(0.1f, 0.14f, 0.32f), false, bottom, new Vector2(0, BarHeight - 150), new Vector2(940, 200));
         hintLabel.Wrapping = true;
         var hint = hintLabel.SceneObject.AddComponent<LoadingHint>();
         hint.hintText = hintLabel;

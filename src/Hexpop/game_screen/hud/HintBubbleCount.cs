@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
-/// <summary>The label with the number of bubbles left in the hand, refreshed every frame.</summary>
+/// <summary>The label with the number of bubbles left in the hand, checked every frame.</summary>
 public sealed class HintBubbleCount : Component
 {
     public const string FormatKey = "text_GS_MovesLeft";
@@ -13,20 +13,47 @@ public sealed class HintBubbleCount : Component
     /// <summary>The number shown (the level screen's hand unless a test sets it).</summary>
     public Func<int>? BubblesLeft;
 
+    private int shown = int.MinValue;
+    private Action? languageChanged;
+
+    protected override void OnStarted()
+    {
+        languageChanged = () => shown = int.MinValue;
+        LocalizationController.AddActionUpdate(languageChanged);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (languageChanged is not null)
+        {
+            LocalizationController.RemoveAction(languageChanged);
+            languageChanged = null;
+        }
+    }
+
     protected override void OnFrame() => Refresh();
 
+    /// <summary>Shows the count; the text is rebuilt only when the count or the language changed.</summary>
     public void Refresh()
     {
         if (textBubbleInBag is null)
         {
             return;
         }
-        int? left = BubblesLeft?.Invoke() ?? (GameScreen.Instance is { } s ? s.PlayerBubbles?.NumBubblesLeft ?? 0 : null);
+        var screen = GameScreen.Instance;
+        int? left = BubblesLeft?.Invoke() ?? (screen is not null ? screen.PlayerBubbles?.NumBubblesLeft ?? 0 : null);
         if (left is not { } n)
         {
             return;
         }
-        textBubbleInBag.Text = Format(n);
+        // Before play begins an empty hand is not the level's stock yet: show nothing rather than a 0.
+        var value = n <= 0 && BubblesLeft is null && screen is { IsInitializeAtAnimation: false } ? -1 : n;
+        if (value == shown)
+        {
+            return;
+        }
+        shown = value;
+        textBubbleInBag.Text = value < 0 ? "" : Format(value);
     }
 
     public static string Format(int left)

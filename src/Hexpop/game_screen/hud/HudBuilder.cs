@@ -289,7 +289,7 @@ public static class HudBuilder
     {
         var node = UiNode.Create("BubblesLeft", root);
         ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 222), new Vector2(380, 80));
-        var label = HudTemplates.Text(node.Transform, "Count", "", 48, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 80));
+        var label = HudTemplates.Text(node.Transform, "Count", "", 48, new Color(0.1f, 0.14f, 0.32f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 80));
         var hint = node.SceneObject.AddComponent<HintBubbleCount>();
         hint.textBubbleInBag = label;
         var add = HudTemplates.Text(node.Transform, "AddText", "+0", 52, new Color(0.5f, 1f, 0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));

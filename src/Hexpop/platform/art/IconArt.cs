@@ -45,6 +45,13 @@ public static class IconArt
             pp.FillRoundedRect(new RectF(cc.X - ss * 0.05f, cc.Y - ss * 0.1f, ss * 0.42f, ss * 0.2f), ss * 0.05f, Color.White);
         }));
         yield return Icon("icon_plus", (p, c, s) => Button(p, c, s, ArtKit.Hex("#3CC25A"), (pp, cc, ss) => pp.FillPolygon(ArtKit.Plus(cc, ss * 0.7f, ss * 0.22f), Color.White, 0, ss * 0.03f)));
+        // The shot button of the second control scheme: an arrow up out of a bubble.
+        yield return Icon("icon_shot", (p, c, s) => Button(p, c, s, ArtKit.Hex("#E8623A"), (pp, cc, ss) =>
+        {
+            pp.Ring(cc + new Vector2(0, ss * 0.28f), ss * 0.26f, ss * 0.09f, Color.White);
+            pp.FillPolygon(new[] { cc + new Vector2(0, -0.6f) * ss, cc + new Vector2(-0.34f, -0.2f) * ss, cc + new Vector2(0.34f, -0.2f) * ss }, Color.White, 0, ss * 0.04f);
+            pp.FillRoundedRect(new RectF(cc.X - ss * 0.09f, cc.Y - ss * 0.24f, ss * 0.18f, ss * 0.3f), ss * 0.04f, Color.White);
+        }));
         yield return Icon("Pet", (p, c, s) => PetArt.Head(p, c, s * 0.95f, PetArt.Cat));
         yield return Icon("FrozenCone", FrozenCone);
         yield return Icon("FireBomb", (p, c, s) => BoosterArt.Flame(p, c, s * 0.8f));

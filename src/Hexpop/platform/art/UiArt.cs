@@ -23,10 +23,10 @@ public static class UiArt
     {
         yield return new ArtPiece(Panel, DrawPanel, new SpriteBorder(40, 40, 40, 40));
         yield return new ArtPiece(PanelInner, DrawPanelInner, new SpriteBorder(24, 24, 24, 24));
-        yield return new ArtPiece(Button, () => DrawButton(ArtKit.Hex("#3CC25A")), new SpriteBorder(44, 36, 44, 44));
-        yield return new ArtPiece(ButtonBlue, () => DrawButton(ArtKit.Hex("#3E8CE6")), new SpriteBorder(44, 36, 44, 44));
-        yield return new ArtPiece(ButtonOrange, () => DrawButton(ArtKit.Hex("#F29A2E")), new SpriteBorder(44, 36, 44, 44));
-        yield return new ArtPiece(ButtonGrey, () => DrawButton(ArtKit.Hex("#9AA3B5")), new SpriteBorder(44, 36, 44, 44));
+        yield return new ArtPiece(Button, () => DrawButton(ArtKit.Hex("#1E8A3A")), new SpriteBorder(44, 36, 44, 44));
+        yield return new ArtPiece(ButtonBlue, () => DrawButton(ArtKit.Hex("#2468C0")), new SpriteBorder(44, 36, 44, 44));
+        yield return new ArtPiece(ButtonOrange, () => DrawButton(ArtKit.Hex("#C2610F")), new SpriteBorder(44, 36, 44, 44));
+        yield return new ArtPiece(ButtonGrey, () => DrawButton(ArtKit.Hex("#5F6A80")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ProgressBack, DrawProgressBack, new SpriteBorder(20, 18, 20, 18));
         yield return new ArtPiece(ProgressFill, DrawProgressFill, new SpriteBorder(16, 14, 16, 14));
         yield return new ArtPiece(White, () => Solid(8));
@@ -63,14 +63,15 @@ public static class UiArt
         return img;
     }
 
+    /// <summary>A caption button; its face is dark enough for white bold captions to read (3:1 and up).</summary>
     private static ImageBuffer DrawButton(Color color)
     {
         var img = new ImageBuffer(128, 96);
         var p = new Painter(img);
         var face = new RectF(4, 4, 120, 80);
         p.FillRoundedRect(new RectF(4, 10, 120, 82), 34, ArtKit.Darken(color, 0.4f));
-        p.FillRoundedRect(face, 34, Paint.Linear(face.Min, new Vector2(face.X, face.YMax), ArtKit.Lighten(color, 0.25f), color));
-        p.FillRoundedRect(new RectF(16, 9, 96, 30), 15, Paint.Linear(new Vector2(0, 9), new Vector2(0, 39), Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.08f)));
+        p.FillRoundedRect(face, 34, Paint.Linear(face.Min, new Vector2(face.X, face.YMax), ArtKit.Lighten(color, 0.12f), color));
+        p.FillRoundedRect(new RectF(16, 9, 96, 30), 15, Paint.Linear(new Vector2(0, 9), new Vector2(0, 39), Color.White.WithAlpha(0.32f), Color.White.WithAlpha(0.04f)));
         p.StrokeRoundedRect(new RectF(5.5f, 5.5f, 117, 77), 33, 1.5f, ArtKit.Lighten(color, 0.5f).WithAlpha(0.7f));
         return img;
     }

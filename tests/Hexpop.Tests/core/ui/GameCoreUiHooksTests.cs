@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.Ui;
@@ -30,5 +31,28 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         hooks.RestorePlayerGroup(group);
         Assert.Equal(group, Prefs.GetString(GlobalParametrs.GroupKey, ""));
         Assert.Equal(0.85f, hooks.FadeStandardPopup);
+    }
+
+    [Fact]
+    public void A_progress_reset_leaves_the_wallet_of_a_first_start()
+    {
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        hub.needInit = false;
+        LevelInfoSaver.Instance = hub;
+        try
+        {
+            var initial = LevelInfoSaver.ConfigurationOrDefault.InitialCoins;
+            Assert.True(initial > 0);
+            Prefs.SetInt("num_coins", initial + 700);
+            Prefs.SetString("Num_stars_coins_CS", "12");
+            new GameCoreUiHooks().ClearWallets();
+            Assert.Equal(initial, Prefs.GetInt("num_coins", -1));
+            Assert.Equal(initial, hub.Coins.GetCoins());
+            Assert.Equal("0", Prefs.GetString("Num_stars_coins_CS", ""));
+        }
+        finally
+        {
+            LevelInfoSaver.Instance = null;
+        }
     }
 }

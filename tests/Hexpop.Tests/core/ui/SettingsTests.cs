@@ -97,6 +97,23 @@ public sealed class SettingsTests : CoreUiFixture
     }
 
     [Fact]
+    public void Each_switch_says_whether_it_is_on_or_off()
+    {
+        Prefs.SetInt(SettingsKeys.Sound, 1);
+        Prefs.SetInt(SettingsKeys.Music, 0);
+        var popup = OpenSettings();
+        var on = LocalizationController.GetString(SwitchStateCaption.OnKey);
+        var off = LocalizationController.GetString(SwitchStateCaption.OffKey);
+        Assert.NotEqual(on, off);
+        Label Caption(ClickToggle t) => t.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal(on, Caption(popup.soundToggle!).Text);
+        Assert.Equal(off, Caption(popup.musicToggle!).Text);
+        popup.soundToggle!.Click();
+        Step();
+        Assert.Equal(off, Caption(popup.soundToggle).Text);
+    }
+
+    [Fact]
     public void The_reset_asks_first_then_wipes_all_but_the_kept_keys_and_restarts()
     {
         var loaded = 0;
@@ -122,7 +139,8 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.Equal("SUP-1", Prefs.GetString(SettingsKeys.SupportId, ""));
         Assert.Equal("True", Prefs.GetString(SettingsKeys.LicenseConfirmed, ""));
         Assert.False(Prefs.HasKey(SettingsKeys.Sound));
-        Assert.False(Prefs.HasKey("CurrentLangSystem"));
+        // The chosen language stays.
+        Assert.Equal("English", Prefs.GetString("CurrentLangSystem", ""));
         Assert.Equal(0, Prefs.GetInt("num_coins", -1));
         Assert.Equal("0", Prefs.GetString("Num_stars_coins_CS", ""));
         Assert.Equal(0, Prefs.GetInt("num_boosters_3", -1));

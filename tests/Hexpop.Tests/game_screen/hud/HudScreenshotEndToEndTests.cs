@@ -115,10 +115,28 @@ public sealed class HudScreenshotEndToEndTests
             var (pr, _, pb) = At(x, 10);
             Assert.True(pr < 80 && pb > pr, $"no panel at {x}: {At(x, 10)}");
         }
-        // The score, the star markers and the bubbles-left label draw white-ish text; the label stays clear of the screen's edge.
+        // The score and the star markers draw white-ish text on the dark panel, the bubbles-left label dark text on
+        // the light sky; the label stays clear of the screen's edge.
         Assert.True(Bright(At, 480, 600, 20, 80) > 50, "score number missing");
-        Assert.True(Bright(At, 600, 1000, 1660, 1740) > 200, "bubbles-left label missing");
-        Assert.True(Bright(At, 1040, 1080, 1640, 1760) == 0, "the bubbles-left label runs off the screen");
+        Assert.True(Dark(At, 600, 1000, 1660, 1740) > 200, "bubbles-left label missing");
+        Assert.True(Dark(At, 1040, 1080, 1640, 1760) == 0, "the bubbles-left label runs off the screen");
+    }
+
+    private static int Dark(Func<int, int, (int R, int G, int B)> at, int x0, int x1, int y0, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y += 2)
+        {
+            for (var x = x0; x < x1; x += 2)
+            {
+                var (r, g, b) = at(x, y);
+                if (r < 70 && g < 80 && b < 130)
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
     }
 
     private static int Bright(Func<int, int, (int R, int G, int B)> at, int x0, int x1, int y0, int y1)

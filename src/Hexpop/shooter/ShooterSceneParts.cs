@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Shooter;
+
+/// <summary>
+/// The shooter's own pieces of the level scene: the two red lines along the edges of the permitted aim
+/// cone, and the shot button of the second control scheme on the level canvas (hidden until that scheme is on).
+/// </summary>
+public static class ShooterSceneParts
+{
+    public const string ShotButtonSprite = "icon_shot";
+    public const float ShotButtonSize = 150f;
+
+    /// <summary>The shot button sits right of the hand, below the current bubble (1080 x 1920 view, from the bottom centre).</summary>
+    public static readonly Vector2 ShotButtonOffset = new(150, 100);
+
+    public const float LimitLineWidth = 0.09f;
+    public static readonly Color LimitLineColor = new(0.95f, 0.15f, 0.15f, 1f);
+
+    public static void Build(Shooter shooter, Transform canvas)
+    {
+        shooter.LeftLine = LimitLine("LeftLimitLine", shooter);
+        shooter.RightLine = LimitLine("RightLimitLine", shooter);
+        var handler = ShotButton(canvas);
+        shooter.ShotButton = handler.ShotButton;
+        shooter.ShotButtonClick = handler.ShotButton!.GetComponent<AnimatedButton>()!.onClick;
+    }
+
+    private static LineRenderer LimitLine(string name, Shooter shooter)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(shooter.Transform, false);
+        var line = o.AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.StartWidth = LimitLineWidth;
+        line.EndWidth = LimitLineWidth;
+        line.Color = LimitLineColor;
+        line.StartColor = LimitLineColor;
+        line.EndColor = LimitLineColor;
+        line.SortingLayer = shooter.lineRenderer?.SortingLayer ?? line.SortingLayer;
+        line.OrderInLayer = (shooter.lineRenderer?.OrderInLayer ?? 0) - 1;
+        o.SetActive(false);
+        return line;
+    }
+
+    /// <summary>The holder of the shot button on the level canvas; the button starts hidden.</summary>
+    private static CanvasType2Handler ShotButton(Transform canvas)
+    {
+        var holder = UiNode.Create("CanvasType2", canvas);
+        holder.Stretch();
+        var handler = holder.SceneObject.AddComponent<CanvasType2Handler>();
+        var rect = UiNode.Create("ShotButton", holder.Transform);
+        ScreenKit.Place(rect, new Vector2(0.5f, 0f), ShotButtonOffset, new Vector2(ShotButtonSize, ShotButtonSize));
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = SpriteRegistry.TryGet(ShotButtonSprite, out var sprite) ? sprite : null;
+        image.PreserveAspect = true;
+        rect.SceneObject.AddComponent<AnimateButton>();
+        rect.SceneObject.AddComponent<AnimatedButton>();
+        handler.ShotButton = rect.SceneObject;
+        rect.SceneObject.SetActive(false);
+        return handler;
+    }
+}
