@@ -19,7 +19,10 @@ public sealed class SceneLoad : IAsyncOperation
     public float Progress { get; private set; }
     public bool IsDone { get; private set; }
 
-    /// <summary>While false the load stops at 0.9 and the current scene stays.</summary>
+    /// <summary>The progress at which a load has done everything but its activation.</summary>
+    public const float ReadyProgress = 0.9f;
+
+    /// <summary>While false the load stops at <see cref="ReadyProgress"/> and the current scene stays.</summary>
     public bool AllowActivation { get; set; } = true;
 
     internal Action<Scene>? Build { get; }
@@ -27,15 +30,15 @@ public sealed class SceneLoad : IAsyncOperation
     /// <summary>A plain Load: activates at the first chance, without the progress frames.</summary>
     internal bool Immediate { get; }
 
-    internal bool ReadyToActivate => Immediate || (Progress >= 0.9f && AllowActivation);
+    internal bool ReadyToActivate => Immediate || (Progress >= ReadyProgress && AllowActivation);
 
     internal void Advance(int frames)
     {
-        if (Immediate || Progress >= 0.9f)
+        if (Immediate || Progress >= ReadyProgress)
         {
             return;
         }
-        Progress = MathF.Min(0.9f, Progress + 0.9f / Math.Max(1, frames) + 1e-6f);
+        Progress = MathF.Min(ReadyProgress, Progress + ReadyProgress / Math.Max(1, frames) + 1e-6f);
     }
 
     internal void Complete()

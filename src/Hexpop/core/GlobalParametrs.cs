@@ -152,8 +152,10 @@ public sealed class GlobalParametrs : Component
             analytics.PauseApp();
             analytics.ResumeEngineAnalytics();
         }
-        Prefs.SetString(PauseSceneKey, flow.ActiveSceneName);
+        var scene = flow.ActiveSceneName;
+        Prefs.SetString(PauseSceneKey, scene);
         StoredValues.SetDate(PauseTimeKey, Clock.Now);
+        Log.Info("App paused in " + scene);
     }
 
     /// <summary>The app came back: report it, and after a long absence go back to the map or restart.</summary>
@@ -182,6 +184,7 @@ public sealed class GlobalParametrs : Component
             return;
         }
         var minutes = (Clock.Now - pausedAt).TotalMinutes;
+        Log.Info($"App resumed after {minutes:F1} min");
         var analytics = PlatformHooks.Analytics;
         if (minutes < 30)
         {

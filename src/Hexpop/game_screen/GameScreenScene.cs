@@ -89,6 +89,8 @@ public static class GameScreenScene
             new SceneObject("EventSystem").AddComponent<EventSystem>();
         }
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
+        // The level plays at the game's frame rate whatever the scene before it asked for.
+        new SceneObject("SetFps").AddComponent<SetFps>();
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
         var layout = canvas.SceneObject.AddComponent<LevelSceneLayout>();

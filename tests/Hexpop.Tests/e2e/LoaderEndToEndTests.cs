@@ -33,6 +33,7 @@ public class LoaderEndToEndTests
                 .Select(m => float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
             Assert.Equal(new[] { 0f, 0.2f, 0.3f, 0.4f, 0.5f }, progress.Distinct().Take(5));
             Assert.Contains(progress, p => p > 0.5f);
+            Assert.Equal(1f, progress[^1]);
             var done = log.IndexOf("Start-up done; loading HomeScreen", StringComparison.Ordinal);
             var shown = log.IndexOf("Screen HomeScreen shown", StringComparison.Ordinal);
             Assert.True(done >= 0 && shown > done, "the loader did not reach the home screen");

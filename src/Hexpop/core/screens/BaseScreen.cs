@@ -55,6 +55,35 @@ public class BaseScreen : ExtendedMono
 
     protected override void OnLateFrame() => DropDestroyed();
 
+    // Every screen handles the app's pause and resume as the global parameters object does; the shared state
+    // makes one pause or resume act once, whichever of them hears it first.
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+        {
+            SetPause();
+        }
+        else
+        {
+            GlobalParametrs.UnPause();
+        }
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (focused)
+        {
+            GlobalParametrs.UnPause();
+        }
+        else
+        {
+            SetPause();
+        }
+    }
+
+    /// <summary>The app went to the background or lost focus (on the level screen this pauses the level).</summary>
+    public void SetPause() => GlobalParametrs.SetPause();
+
     // ---- screen lookup -------------------------------------------------------------------------------
 
     /// <summary>The live screen whose class is named <paramref name="typeName"/> ("GameScreen", "LevelScreen", "HomeScreen").</summary>

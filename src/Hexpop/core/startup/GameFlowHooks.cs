@@ -3,10 +3,22 @@ using Hexpop.Platform;
 
 namespace Hexpop.Core;
 
-/// <summary>The flow hooks the running game answers itself: whether the start-up loader is alive, the heroine's way home.</summary>
+/// <summary>
+/// The flow hooks the running game answers itself: whether the start-up loader is alive, the level's pause,
+/// the heroine's way home.
+/// </summary>
 public class GameFlowHooks : DefaultGameFlowHooks
 {
     public override bool IsStartLoaderAlive => StartGameLoader.Instance.IsAlive();
+
+    /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
+    public override void PauseLevel()
+    {
+        if (Hexpop.LevelScene.GameScreen.Instance is { } level && level.IsAlive())
+        {
+            level.SetGamePause();
+        }
+    }
 
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()

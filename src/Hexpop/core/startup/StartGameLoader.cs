@@ -158,19 +158,20 @@ public sealed class StartGameLoader : Component
             yield return Wait.EndOfFrame;
         }
 
-        // Finishing work; it starts the first scene's load.
+        // Finishing work; it starts the first scene's load, held back from taking over until the bar is full.
         var load = FinishingWork();
-        if (!load.IsDone)
+        if (!IsLoaded(load))
         {
             yield return null;
         }
 
-        // The bar follows the load until the scene is ready.
+        // The bar follows the load; once the scene is ready the full bar shows for a frame, then the scene takes over.
         while (true)
         {
-            if (load.IsDone)
+            if (IsLoaded(load))
             {
                 SetProgress(1f);
+                yield return null;
                 load.AllowActivation = true;
                 yield break;
             }
@@ -178,6 +179,9 @@ public sealed class StartGameLoader : Component
             yield return null;
         }
     }
+
+    /// <summary>The load has done all but its activation (or failed, which reports done at once).</summary>
+    private static bool IsLoaded(SceneLoad load) => load.IsDone || load.Progress >= SceneLoad.ReadyProgress;
 
     /// <summary>Migrations, daily missions, first-launch report, support id; then starts loading the first scene.</summary>
     private SceneLoad FinishingWork()
@@ -209,6 +213,7 @@ public sealed class StartGameLoader : Component
         var next = isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen;
         Log.Info($"Start-up done; loading {next}");
         FirstSceneLoad = Scenes.LoadAsync(next);
+        FirstSceneLoad.AllowActivation = false;
         return FirstSceneLoad;
     }
 

@@ -5,8 +5,8 @@ using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>
-/// The loading overlay: a progress bar with its percentage shown twice, a description for the level
-/// scene and a hint line. It survives the scene load; the new scene's screen removes it.
+/// The loading overlay: a progress bar with its percentage (a label and its shadow), a description for the
+/// level scene and a hint line. It survives the scene load; the new scene's screen removes it.
 /// </summary>
 public sealed class LoadingGamePanel : Component
 {

@@ -7,6 +7,7 @@ namespace Hexpop.Core;
 public static class LoadingTemplates
 {
     public const int SortOrder = 20000;
+    public static readonly Color PercentShadow = new(0.08f, 0.1f, 0.25f, 0.9f);
 
     /// <summary>Hint keys shown while loading (the first one on the first start).</summary>
     public static readonly string[] HintKeys = Enumerable.Range(1, 10).Select(i => "Loading_Hint_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
@@ -45,8 +46,9 @@ public static class LoadingTemplates
         var panel = root.AddComponent<LoadingGamePanel>();
         panel.group = group;
         panel.fillImage = fillImage;
+        // The percentage reads once, on the bar: its second label is the dark shadow under it.
+        panel.FillTextAbove = PopupKit.Text(bar.Transform, "FillTextAbove", "0%", new Vector2(3, -3), new Vector2(400, 70), 44, PercentShadow, true);
         panel.FillText = PopupKit.Text(bar.Transform, "FillText", "0%", Vector2.Zero, new Vector2(400, 70), 44, Color.White, true);
-        panel.FillTextAbove = PopupKit.Text(root.Transform, "FillTextAbove", "0%", new Vector2(0, -420), new Vector2(500, 90), 64, Color.White, true);
         panel.Description = PopupKit.LText(root.Transform, "Description", "loading_description", new Vector2(0, 300),
             new Vector2(900, 200), 60, Color.White, true);
 

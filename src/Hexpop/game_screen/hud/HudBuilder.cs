@@ -7,8 +7,8 @@ namespace Hexpop.LevelScene.Hud;
 
 /// <summary>
 /// Lays the HUD out on the level canvas (1080 x 1920 view): the upper panel with the goal counter, the score
-/// with its bar and stars, the gem marker and the pet icon; the bubbles-left label under the shooter; the
-/// layers of the score pop-ups and the small messages.
+/// with its bar and stars, the gem marker, the pet icon and the pause button; the bubbles-left label under the
+/// shooter; the layers of the score pop-ups and the small messages. A tap on the HUD is the HUD's, never a shot.
 /// </summary>
 public static class HudBuilder
 {
@@ -38,7 +38,6 @@ public static class HudBuilder
         back.RectTransform.Stretch();
         back.Sprite = HudTemplates.Sprite(UiArt.White);
         back.Color = PanelColor;
-        back.RaycastTarget = false;
         ui.UpPanelImages.Add(back);
         var edge = UiNode.Create<Image>("Edge", panel.Transform);
         edge.RectTransform.AnchorMin = Vector2.Zero;
@@ -57,13 +56,13 @@ public static class HudBuilder
         hud.Goals = Goals(panel.Transform);
 
         var rubyRoot = UiNode.Create("Gem", panel.Transform);
-        ScreenKit.Place(rubyRoot, new Vector2(1, 1), new Vector2(-215, -95), new Vector2(110, 110));
+        ScreenKit.Place(rubyRoot, new Vector2(1, 1), new Vector2(-290, -95), new Vector2(110, 110));
         var ruby = rubyRoot.SceneObject.AddComponent<RubyInGameWidget>();
         HudTemplates.Icon(rubyRoot.Transform, "Slot", "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 96).Color = new Color(0.3f, 0.35f, 0.55f, 0.8f);
         ruby.RubyItem = HudTemplates.Icon(rubyRoot.Transform, "RubyItem", "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 96).SceneObject;
         hud.Ruby = ruby;
 
-        var pet = HudTemplates.Icon(panel.Transform, "PetIcon", "Pet", new Vector2(1, 1), new Vector2(-90, -95), 112);
+        var pet = HudTemplates.Icon(panel.Transform, "PetIcon", "Pet", new Vector2(1, 1), new Vector2(-185, -95), 104);
         var mover = pet.SceneObject.AddComponent<IconMoverPetRescue>();
         mover.currentImage = pet;
         mover.british = HudTemplates.Sprite(PetArt.PetHeadName(0));
@@ -71,7 +70,9 @@ public static class HudBuilder
         mover.haski = HudTemplates.Sprite(PetArt.PetHeadName(2));
         mover.spitz = HudTemplates.Sprite(PetArt.PetHeadName(3));
 
-        var snitch = HudTemplates.Icon(panel.Transform, "Snitch", "icon_coin", new Vector2(1, 1), new Vector2(-300, -95), 70);
+        HudPauseButton.Build(panel.Transform);
+
+        var snitch = HudTemplates.Icon(panel.Transform, "Snitch", "icon_coin", new Vector2(1, 1), new Vector2(-237, -148), 60);
         snitch.SceneObject.SetActive(false);
         hud.SnitchIndicator = snitch.SceneObject;
 
@@ -80,7 +81,6 @@ public static class HudBuilder
         var timerBack = timer.SceneObject.AddComponent<Image>();
         timerBack.Sprite = HudTemplates.Sprite(UiArt.White);
         timerBack.Color = PanelColor;
-        timerBack.RaycastTarget = false;
         hud.TimerLabel = HudTemplates.Text(timer.Transform, "Text", "", 46, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 64));
         hud.TimerPanel = timer.SceneObject;
         timer.SceneObject.SetActive(false);
@@ -101,6 +101,7 @@ public static class HudBuilder
         var messages = UiNode.Create("Messages", root.Transform);
         ScreenKit.Place(messages, new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(10, 10));
         hud.Messages = messages.SceneObject.AddComponent<FlyTextController>();
+        HudPauseButton.TakeTaps(root.SceneObject, back, timerBack);
         return hud;
     }
 

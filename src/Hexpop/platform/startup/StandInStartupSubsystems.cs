@@ -3,7 +3,10 @@ using Hexpop.Shop;
 
 namespace Hexpop.Platform;
 
-/// <summary>Stand-in until those subsystems exist: every call does nothing and the bundles are ready after a frame.</summary>
+/// <summary>
+/// Stand-in until those subsystems exist: every call does nothing and the bundles are ready after a frame; the
+/// purchase manager and the big-text overlay, which exist, are made for real.
+/// </summary>
 public class StandInStartupSubsystems : IStartupSubsystems
 {
     public virtual void KeepScreenOn() { }
@@ -13,7 +16,8 @@ public class StandInStartupSubsystems : IStartupSubsystems
     {
         yield return null;
     }
-    public virtual void ObtainBigTextOverlay() { }
+    /// <summary>The big-text overlay is made here, once, and kept across scene loads.</summary>
+    public virtual void ObtainBigTextOverlay() => _ = Hexpop.LevelScene.Hud.BigTextOnAllScreen.Instance;
     public virtual void ClearDailyMissionProgress() { }
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }

@@ -47,6 +47,7 @@ public sealed class LoaderTestContext : IDisposable
         BackgroundMusicController.Instance = null;
         PopupController.ResetStatics();
         LoadingGamePanel.Instance = null;
+        Hexpop.LevelScene.Hud.BigTextOnAllScreen.Forget();
         GlobalStates.params_ = null;
         PlatformHooks.Reset();
         PlatformHooks.Flow = new GameFlowHooks();

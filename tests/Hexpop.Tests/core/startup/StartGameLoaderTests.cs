@@ -138,6 +138,21 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.NotEmpty(rest);
         Assert.All(rest, f => Assert.InRange(f, 0.5001f, 1f));
         Assert.Equal(rest.Order(), rest);
+        // The full bar is drawn before the next scene takes over.
+        Assert.Equal(1f, fills[^1]);
+    }
+
+    [Fact]
+    public void The_big_text_overlay_is_made_once_by_the_loader_and_outlives_its_scene()
+    {
+        LoaderPlatform.Subsystems = new StandInStartupSubsystems();
+        ctx.RunLoader();
+        var overlay = Assert.Single(World.FindObjectsOfType<Hexpop.LevelScene.Hud.BigTextOnAllScreen>());
+        Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
+
+        Scenes.Load(GameScenes.LoaderIndex);
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName != GameScenes.Loader, 10f));
+        Assert.Same(overlay, Assert.Single(World.FindObjectsOfType<Hexpop.LevelScene.Hud.BigTextOnAllScreen>()));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
 
@@ -35,6 +36,11 @@ public sealed class TransitionTests : CoreUiFixture
         Assert.True(panel.IsAlive());
         Step();
         Assert.Equal("100%", panel.FillText.Text);
+        // The second percentage label is the first one's shadow: the number reads once.
+        var text = UiNode.RectOf(panel.FillText.SceneObject).ViewBounds;
+        var shadow = UiNode.RectOf(panel.FillTextAbove.SceneObject).ViewBounds;
+        Assert.InRange(Vector2.Distance(text.Center, shadow.Center), 0f, 6f);
+        Assert.True(panel.FillTextAbove.Color.R < 0.3f, "the shadow label is not dark");
         Assert.Contains("heroine", Hooks.Calls);
         panel.Remove(0.5f);
         RunSeconds(0.6f);

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.LevelScene.Hud;
+using Hexpop.Tests.LevelScene;
+using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+
+namespace Hexpop.Tests.GameScreens.Hud;
+
+/// <summary>A tap on the level's HUD belongs to the HUD: it never fires a shot, and the pause button pauses.</summary>
+public sealed class HudTapTests : IDisposable
+{
+    private readonly LevelSceneFixture f = new();
+
+    public HudTapTests()
+    {
+        CorePopupTemplates.ResetStatics();
+        CorePopupTemplates.RegisterAll();
+        PausePopup.instance = null;
+        EndGamePopups.Install();
+        Prefs.SetInt("num_lives", 5);
+        f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
+        Assert.True(f.RunToPlay(), "play did not begin");
+    }
+
+    public void Dispose()
+    {
+        EndGameHost.Reset();
+        GameScreen_UI.ResetPlay();
+        LevelRestart.Reset();
+        f.Dispose();
+        UiSystem.Reset();
+    }
+
+    private LevelGameScreen S => f.Screen;
+
+    private static Vector2 ViewCentre(string name)
+    {
+        var rect = World.FindObjectsOfType<RectTransform>().First(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy);
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetViewCorners(c);
+        return (c[0] + c[2]) / 2;
+    }
+
+    [Theory]
+    [InlineData("TopPanel")]
+    [InlineData("Score")]
+    [InlineData("Goals")]
+    public void A_tap_on_the_upper_panel_fires_no_shot(string element)
+    {
+        f.Tap(ViewCentre(element));
+        f.Runner.Step(10);
+        Assert.Equal(0, S.Shooter!.ShootCount);
+        Assert.Equal(20, S.PlayerBubbles!.NumBubblesLeft);
+        Assert.False(S.IsInputLocked);
+
+        // The next tap in the open field fires as usual.
+        f.Tap(S.gmaeCamera!.WorldToScreen(new Vector3(0.2f, S.Shooter.Transform.Position.Y + 6f, 0)));
+        Assert.Equal(1, S.Shooter.ShootCount);
+    }
+
+    [Fact]
+    public void The_pause_button_opens_the_pause_popup_without_firing()
+    {
+        f.Tap(ViewCentre(HudPauseButton.Name));
+        Assert.True(f.Runner.RunUntil(() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose, 2f), "no pause popup");
+        Assert.Equal(0, S.Shooter!.ShootCount);
+        Assert.Single(S.CurrentPopupsP);
+        Assert.True(S.IsInputLocked);
+
+        PausePopup.instance!.OnContinueButtonPressed();
+        Assert.True(f.Runner.RunUntil(() => S.CanPlayerShoot(), 3f), "play did not resume");
+        Assert.Equal(20, S.PlayerBubbles!.NumBubblesLeft);
+    }
+}
