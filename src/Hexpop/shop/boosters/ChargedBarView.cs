@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.GameScreens.Charged;
 using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
+using Hexpop.Shooter;
 
 namespace Hexpop.Shop.Boosters;
 
@@ -26,6 +27,11 @@ public static class ChargedBarView
         harpoon.LeftFull = harpoon.RightFull = harpoon.LeftEmpty = harpoon.RightEmpty = Sprite(BoosterArt.GridNames[5]);
         controller.SpecZones.Add(harpoon);
         controller.filledAnimator = ReadyFlash(root.Transform);
+        // The frozen orb and the bomb orb: the switch shows the one of the level's bar.
+        var orbs = root.SceneObject.AddComponent<OrbController>();
+        orbs.OrbFrozen = Orb(controller.SpecZones[0], 0);
+        orbs.OrbBomb = Orb(controller.SpecZones[1], 1);
+        controller.Orbs = orbs;
         return controller;
     }
 
@@ -47,6 +53,16 @@ public static class ChargedBarView
         animator.SetDefaultState("Idle");
         rect.SceneObject.SetActive(false);
         return animator;
+    }
+
+    private static EnergyOrbController Orb(SpecialBubbleZone zone, int number)
+    {
+        var orb = zone.UIZone!.AddComponent<EnergyOrbController>();
+        orb.fillImage = zone.filledImage;
+        orb.orbParticleSystem = zone.filledParticle;
+        orb.OrbNumber = number;
+        zone.orb = orb;
+        return orb;
     }
 
     private static Sprite? Sprite(string name) => SpriteRegistry.TryGet(name, out var s) ? s : null;

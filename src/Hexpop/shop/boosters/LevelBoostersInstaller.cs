@@ -35,10 +35,6 @@ public static class LevelBoostersInstaller
         {
             GameScreenServices.Scene = new BoosterSceneHooks(GameScreenServices.Scene);
         }
-        if (BoosterServices.Screen is not BoosterScreenHooks)
-        {
-            BoosterServices.Screen = new BoosterScreenHooks(BoosterServices.Screen, widget);
-        }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
         if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)
         {
