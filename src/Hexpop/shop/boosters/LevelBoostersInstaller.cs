@@ -19,6 +19,7 @@ public static class LevelBoostersInstaller
         var widget = BoosterButtonView.BuildPanel(canvas);
         GameScreenServices.Boosters = widget;
         var charged = ChargedBarView.Build(canvas);
+        FreeBoosterBanner.Build(canvas, screen);
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;

@@ -16,15 +16,13 @@ namespace Hexpop.Tests.GameScreens.Charged;
 public sealed class ChargedBarsInLevelTests : IDisposable
 {
     private readonly LevelSceneFixture f = new();
-    private readonly string assetsDir = Path.Combine(Path.GetTempPath(), "hexpop-charged-tests-" + Guid.NewGuid().ToString("N"));
 
     public ChargedBarsInLevelTests()
     {
         ResolutionInstaller.Install();
-        // Popped bubbles score points (the bar fills by score).
-        Directory.CreateDirectory(assetsDir);
-        File.WriteAllText(Path.Combine(assetsDir, "GameConfiguration.json"), EngineJson.ToJson(new GameConfiguration { DefaultBubbleScore = 10 }));
-        Assets.Root = assetsDir;
+        // A popup closed by an earlier test less than half a second ago would swallow the clicks.
+        BaseScreen.ResetStatics();
+        // The shipped configuration: popped bubbles score points (the bar fills by score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         LevelInfoSaver.Instance = hub;
@@ -37,8 +35,6 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         DisplayInfo.Reset();
         f.Dispose();
         LevelInfoSaver.ResetStatics();
-        Assets.Root = null;
-        Directory.Delete(assetsDir, true);
     }
 
     /// <summary>A red field over one blue bottom row; every shot is blue; the fire bar is full after one point.</summary>
@@ -107,10 +103,12 @@ public sealed class ChargedBarsInLevelTests : IDisposable
 
         // A click on the full orb: the charge flies to the hand bubble, which carries the fire bomb, and the bar empties.
         var hand = s.PlayerBubbles!;
+        var scroll = s.GameLogic!.gameScroll!;
+        Assert.True(f.Runner.RunUntil(() => scroll.isLockedState && hand.currentBubble is ColorBubble, 5f), "the board never came to rest: " + LevelBot.Stuck(s));
         var stock = hand.NumBubblesLeft;
         Click(ViewCentre(fire.UIZone!));
         Assert.True(f.Runner.RunUntil(() => hand.currentBubble?.GetComponent<HorizontalBombConnector>() is not null, 2f),
-            "the booster never reached the hand bubble");
+            $"the booster never reached the hand bubble ({hand.currentBubble?.GetType().Name}, full {fire.IsFull}, bar shown {fire.UIZone!.ActiveInHierarchy}): " + LevelBot.Stuck(s));
         Assert.Equal(stock, hand.NumBubblesLeft);
         Assert.Equal(0f, fire.score);
         Assert.Equal(0f, fire.orb.energyOrbFilling);
