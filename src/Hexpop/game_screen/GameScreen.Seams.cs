@@ -101,14 +101,36 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void MoveGemImage(Vector3 from) => GameScreenServices.Hud.MoveGemImage(from);
 
-    // ---- IBoosterScreen (no free-booster banner in this scene yet: its "READY" state ends at once) ----
+    // ---- IBoosterScreen (without a banner in the scene its "READY" state ends at once) ----
 
-    public void SetFreeBoosterIcon(string iconName) { }
+    public void SetFreeBoosterIcon(string iconName)
+    {
+        var sprite = iconName switch
+        {
+            "FreeAim" => FreeAim,
+            "FreeShow3" => FreeShow3,
+            "FreeRainbow" => FreeRainbow,
+            "FreeFrozen" => FreeFrozen,
+            "FreeFire" => FreeFire,
+            "FreeHarpoon" => FreeHarpoon,
+            _ => null,
+        };
+        if (FreeBoosterIcon is not null && sprite is not null)
+        {
+            FreeBoosterIcon.Sprite = sprite;
+        }
+    }
 
-    public void SetFreeBoosterBannerActive(bool active) { }
+    public void SetFreeBoosterBannerActive(bool active) => FreeBoosterAnimator?.SceneObject.SetActive(active);
 
     public void PlayFreeBoosterBanner(string state)
     {
+        if (FreeBoosterAnimator is { } banner && banner.IsAlive())
+        {
+            banner.SceneObject.SetActive(true);
+            banner.Play(state);
+            return;
+        }
         if (state == GameScreen_Boosters.BannerReadyState)
         {
             InvokeFreeEnd();

@@ -70,6 +70,11 @@ public partial class GameScreen : BaseScreen
     public TimerToEndGame? Timer;
     public bool IsInitializeAtAnimation { get; set; }
     public Action? freeAction { get; set; }
+
+    /// <summary>The free-booster banner: its animator (state "READY"), its icon and the icon of each free booster.</summary>
+    public Animator? FreeBoosterAnimator;
+    public Image? FreeBoosterIcon;
+    public Sprite? FreeAim, FreeShow3, FreeRainbow, FreeFrozen, FreeFire, FreeHarpoon;
     public bool isCollectedCrystal { get; set; }
     public bool isCollectedSnitch { get; set; }
     public List<RewardAtLevel> RewardEndOfGame { get; } = new();

@@ -6,8 +6,8 @@ using Hexpop.Platform;
 namespace Hexpop.LevelScene;
 
 /// <summary>
-/// One side wall of the board: its collider runs from the bottom corner of the screen on its side up to
-/// the field's top line, just outside the play field's edge.
+/// One side wall of the board: its collider stands just outside the play field's edge, as long as the line
+/// from the screen's bottom corner on its side to the play field's edge at the top line's height.
 /// </summary>
 public sealed class ScaleBoardAtScreenSize : Component
 {
@@ -69,11 +69,22 @@ public sealed class ScaleBoardAtScreenSize : Component
         var edge = ToWorld(cam, edgeScreen);
         var corner = ToWorld(cam, cornerScreen);
         var top = GameScreen.Instance?.topLine is { } line && line.IsAlive() ? line.Transform.Position : new Vector3(0, corner.Y + cam.OrthographicSize * 2, 0);
-        var length = MathF.Abs(top.Y - corner.Y);
+        var length = ColliderLength(corner, edge, top);
         CurrentCollider.Size = new Vector2(1, length);
         var x = state == BoardType.left ? edge.X - 0.5f : edge.X + 0.5f;
         CurrentCollider.Transform.Position = new Vector3(x, (corner.Y + top.Y) * 0.5f, top.Z);
+        if (state == BoardType.left)
+        {
+            Log.Info($"Size delta {CurrentCollider.Size} position {CurrentCollider.Transform.Position}");
+        }
     }
+
+    /// <summary>
+    /// The wall's length: from the screen's bottom corner (at the top line's depth) to the play field's edge at
+    /// the top line's height, so on a screen wider than the field it is the slanted distance, not the height.
+    /// </summary>
+    public static float ColliderLength(Vector3 corner, Vector3 edge, Vector3 top) =>
+        Vector3.Distance(new Vector3(corner.X, corner.Y, top.Z), new Vector3(edge.X, top.Y, top.Z));
 
     /// <summary>A screen point (pixels from the bottom-left, as the layout measures) in world units.</summary>
     private static Vector3 ToWorld(Camera2D cam, Vector2 screenFromBottom) =>

@@ -17,6 +17,14 @@ public class OrbController : Component
         Instance = this;
     }
 
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
     public IEnergyOrb? GetCurrentOrb() => OrbState != 0 ? OrbBomb : OrbFrozen;
 
     public IEnergyOrb? GetAnotherOrb() => OrbState != 0 ? OrbFrozen : OrbBomb;

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Shooter;
 
 namespace Hexpop.GameScreens.Charged;
 
@@ -18,12 +19,19 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     public Image? BoosterFilledImage;
     public List<SpecialBubbleZone> SpecZones = new();
 
+    /// <summary>The switch between the frozen orb and the bomb orb that share the bar's place, when the scene has one.</summary>
+    public OrbController? Orbs;
+
+    /// <summary>What the bubbles reached for the charged boosters before this controller took over.</summary>
+    private IChargedBoosters? previousBoosters;
+
     /// <summary>Times the bar's "READY" state was played (one per fill that makes a bar full).</summary>
     public int ReadyCount { get; private set; }
 
     protected override void OnCreated()
     {
         Instance = this;
+        previousBoosters = BubbleServices.ChargedBoosters;
         BubbleServices.ChargedBoosters = this;
         foreach (var z in SpecZones)
         {
@@ -49,9 +57,9 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         {
             Instance = null;
         }
-        if (ReferenceEquals(BubbleServices.ChargedBoosters, this))
+        if (ReferenceEquals(BubbleServices.ChargedBoosters, this) && previousBoosters is not null)
         {
-            BubbleServices.ChargedBoosters = NullCharged.Instance;
+            BubbleServices.ChargedBoosters = previousBoosters;
         }
     }
 
@@ -124,7 +132,43 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
             }
         }
         zone.UIZone?.SetActive(zone.isEnable);
+        if (zone.isEnable)
+        {
+            ShowOrbOf(zone);
+        }
         UpdateHarpoon();
+    }
+
+    /// <summary>Turns the orb switch to the orb of the level's bar when that bar is one of its two orbs.</summary>
+    private void ShowOrbOf(SpecialBubbleZone zone)
+    {
+        if (Orbs is not { } orbs || zone.orb is not { } orb)
+        {
+            return;
+        }
+        var other = orbs.GetAnotherOrb();
+        if (ReferenceEquals(other, orb))
+        {
+            orbs.SwapBooster();
+        }
+    }
+
+    /// <summary>
+    /// On a screen wider than 16:9 the first two bars keep their horizontal anchors and are centred at
+    /// <paramref name="verticalAnchor"/> of the screen's height.
+    /// </summary>
+    public void PlaceZones(float verticalAnchor)
+    {
+        for (var i = 0; i < SpecZones.Count && i < 2; i++)
+        {
+            if (SpecZones[i].UIZone is not { } bar || !bar.IsAlive() || bar.GetComponent<RectTransform>() is not { } rect)
+            {
+                continue;
+            }
+            rect.AnchorMin = rect.AnchorMin with { Y = verticalAnchor };
+            rect.AnchorMax = rect.AnchorMax with { Y = verticalAnchor };
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
+        }
     }
 
     public void CheckTutorial()
@@ -195,11 +239,5 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         {
             BoosterFilledImage.Sprite = s;
         }
-    }
-
-    private sealed class NullCharged : IChargedBoosters
-    {
-        public static readonly NullCharged Instance = new();
-        public void FillingAtType(int score, specialBubbleType type) { }
     }
 }

@@ -36,6 +36,9 @@ public sealed class SpecialBubbleZone
     public Sprite? RightFull;
     public bool isSetted;
 
+    /// <summary>The energy orb drawn for this bar, when it has one: it shows the bar's fill.</summary>
+    public EnergyOrbController? orb;
+
     /// <summary>The controller that owns the bar (runs its timed flights).</summary>
     public SpecialBubbleController? owner;
 
@@ -120,6 +123,10 @@ public sealed class SpecialBubbleZone
             owner?.PlayReady(this);
         }
         shownFill = v;
+        if (orb is not null)
+        {
+            orb.energyOrbFilling = v;
+        }
         if (filledImage is not null)
         {
             Tweens.Kill(filledImage);

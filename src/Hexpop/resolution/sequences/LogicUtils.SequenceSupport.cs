@@ -132,8 +132,8 @@ public static partial class LogicUtils
         return speed < 0.01f ? 1f : speed;
     }
 
-    /// <summary>1 / explode, kept finite for an explode time of 0.</summary>
-    internal static float ExplodeSpeed(float explode) => explode > 0 ? 1f / explode : MaxEffectSpeed;
+    /// <summary>1 / explode, kept finite for an explode time of 0 or less and plain for one that is not a number.</summary>
+    internal static float ExplodeSpeed(float explode) => EffectSpeed.ForDuration(explode);
 
     private const float MaxEffectSpeed = 1000f;
 }

@@ -36,9 +36,12 @@ public static class BoosterButtonView
         widget.booster = panel.SceneObject;
         float[] xs = { -440, -290, 290, 440, -140 };
         // Super aim, rainbow, undo, super bomb on the two sides of the shooter; three bubbles beside the hand.
+        // The buttons stay hidden until the level start has set them up (no counts or locks of a blank button meanwhile).
         for (var i = 0; i < 5; i++)
         {
-            widget.buttons.Add(Button(panel.Transform, InGameBoostersWidget.Positions[i], new Vector2(xs[i], 0)));
+            var button = Button(panel.Transform, InGameBoostersWidget.Positions[i], new Vector2(xs[i], 0));
+            button.SceneObject.SetActive(false);
+            widget.buttons.Add(button);
         }
         var ease = UiNode.Create("EaseBooster", panel.Transform);
         ScreenKit.Place(ease, new Vector2(0.5f, 0.5f), new Vector2(290, 0), new Vector2(ButtonSize, ButtonSize));
@@ -46,6 +49,18 @@ public static class BoosterButtonView
         widget.buttons.Add(Button(ease.Transform, PurchasableBoosterBubbleType.EaseLevel, Vector2.Zero));
         ease.SceneObject.SetActive(false);
         return widget;
+    }
+
+    /// <summary>The localization key of the lock's caption: the number under it is the level the booster comes with.</summary>
+    public const string LockCaptionKey = "booster_locked_fromLevel";
+
+    /// <summary>"from level" over the lock's number, in the current language.</summary>
+    private static Label LockCaption(Transform lockImage)
+    {
+        var caption = ScreenKit.Text("LockedText", lockImage, "", 24, Color.White, true,
+            new Vector2(0.5f, 0.5f), new Vector2(0, 44), new Vector2(ButtonSize, 34));
+        caption.SceneObject.AddComponent<LocalizationPlainText>().LocalizationKey = LockCaptionKey;
+        return caption;
     }
 
     public static InGameBoosterButton Button(Transform parent, PurchasableBoosterBubbleType kind, Vector2 offset)
@@ -63,6 +78,7 @@ public static class BoosterButtonView
         b.lockedBackgroundImage = Picture("Locked", t, "icon_lock", Vector2.Zero, new Vector2(ButtonSize * 0.7f, ButtonSize * 0.7f));
         b.LockedNumber = ScreenKit.Text("LockedNumber", b.lockedBackgroundImage.Transform, "", 40, Color.White, true,
             new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(90, 50));
+        b.LockedText = LockCaption(b.lockedBackgroundImage.Transform);
         b.boosterImage = Picture("Icon", t, IconArt.BoosterIconName((int)kind), Vector2.Zero, new Vector2(ButtonSize * 0.82f, ButtonSize * 0.82f));
         b.selectedImage = b.normalBackgroundImage;
         var ticket = Picture("Ticket", t, "Ticket", new Vector2(46, -46), new Vector2(64, 64));

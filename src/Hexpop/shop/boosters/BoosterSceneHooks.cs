@@ -52,6 +52,18 @@ public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
         Inner.SetActiveChargedBooster(type, active);
     }
 
+    public override void FillAllChargedBoosters()
+    {
+        SpecialBubbleController.Instance?.FillingAllFull();
+        Inner.FillAllChargedBoosters();
+    }
+
+    public override void PlaceChargedBoosterZones(float verticalAnchor)
+    {
+        SpecialBubbleController.Instance?.PlaceZones(verticalAnchor);
+        Inner.PlaceChargedBoosterZones(verticalAnchor);
+    }
+
     public override bool IsChargedBoosterLocked(LockData lockData) => CollectLockProgress.IsEntryLocked(lockData);
 
     public override void CheckChargedBoosterTutorial()

@@ -21,6 +21,9 @@ public sealed class BuyBoostersPopup : Popup
 
     public SceneObject? RiffleObject1;
     public SceneObject? RiddleObject2;
+
+    /// <summary>The popup's crystal counter.</summary>
+    public CrystalCounterView? widget;
     public Label? BoosterCount;
     public List<Image> BoosterImages = new();
     public Label? boosterNameText;
@@ -66,6 +69,8 @@ public sealed class BuyBoostersPopup : Popup
             topCanvasShown = true;
             GameScreen_UI.OpenTopCanvas();
         }
+        // Over the level the top canvas shows the balance; elsewhere (the start popup on the map) the popup does.
+        widget?.SceneObject.SetActive(!OverLevel);
     }
 
     protected override void BeforeClose() => HideTopCanvas();

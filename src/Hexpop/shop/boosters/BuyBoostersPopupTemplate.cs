@@ -46,6 +46,9 @@ public static class BuyBoostersPopupTemplate
         popup.RiddleObject2 = notice.SceneObject;
         notice.SceneObject.SetActive(false);
         PopupKit.CloseButton(window, popup.Close);
+        // The balance above the window (over a level the level's top canvas shows it instead).
+        popup.widget = LevelTopCanvas.CrystalPill(w, new Vector2(0.5f, 1f), new Vector2(0, 90));
+        popup.widget.SceneObject.SetActive(false);
         return popup.SceneObject;
     }
 

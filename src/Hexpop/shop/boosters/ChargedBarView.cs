@@ -5,13 +5,20 @@ using Hexpop.Engine;
 using Hexpop.GameScreens.Charged;
 using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
+using Hexpop.Shooter;
 
 namespace Hexpop.Shop.Boosters;
 
-/// <summary>Builds the charged-booster bars: a ring that fills around the booster's icon, frozen on the left, fire and harpoon on the right.</summary>
+/// <summary>
+/// Builds the charged-booster bars: a ring that fills around the booster's icon. Only the level's bar is shown, so the
+/// three share one place beside the shooter, clear of the heroine on the left.
+/// </summary>
 public static class ChargedBarView
 {
     public const float Size = 150f;
+
+    /// <summary>The bars' place: right of the shooter, above the bubble counter (from the bottom centre of the canvas).</summary>
+    public static readonly Vector2 Place = new(455, 330);
 
     public static SpecialBubbleController Build(Transform canvas)
     {
@@ -20,12 +27,17 @@ public static class ChargedBarView
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
         var controller = root.SceneObject.AddComponent<SpecialBubbleController>();
-        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Frozen, new Vector2(-455, 330), "FrozenCone"));
-        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Fire, new Vector2(455, 330), "FireBomb"));
-        var harpoon = Bar(root.Transform, controller, specialBubbleType.Harpoon, new Vector2(455, 330), IconArt.BoosterIconName(0));
+        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Frozen, Place, "FrozenCone"));
+        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Fire, Place, "FireBomb"));
+        var harpoon = Bar(root.Transform, controller, specialBubbleType.Harpoon, Place, IconArt.BoosterIconName(0));
         harpoon.LeftFull = harpoon.RightFull = harpoon.LeftEmpty = harpoon.RightEmpty = Sprite(BoosterArt.GridNames[5]);
         controller.SpecZones.Add(harpoon);
         controller.filledAnimator = ReadyFlash(root.Transform);
+        // The frozen orb and the bomb orb: the switch shows the one of the level's bar.
+        var orbs = root.SceneObject.AddComponent<OrbController>();
+        orbs.OrbFrozen = Orb(controller.SpecZones[0], 0);
+        orbs.OrbBomb = Orb(controller.SpecZones[1], 1);
+        controller.Orbs = orbs;
         return controller;
     }
 
@@ -47,6 +59,16 @@ public static class ChargedBarView
         animator.SetDefaultState("Idle");
         rect.SceneObject.SetActive(false);
         return animator;
+    }
+
+    private static EnergyOrbController Orb(SpecialBubbleZone zone, int number)
+    {
+        var orb = zone.UIZone!.AddComponent<EnergyOrbController>();
+        orb.fillImage = zone.filledImage;
+        orb.orbParticleSystem = zone.filledParticle;
+        orb.OrbNumber = number;
+        zone.orb = orb;
+        return orb;
     }
 
     private static Sprite? Sprite(string name) => SpriteRegistry.TryGet(name, out var s) ? s : null;

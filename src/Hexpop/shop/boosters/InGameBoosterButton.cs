@@ -25,6 +25,9 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
     public Label? amountText;
     public bool isAvailable;
     public Label? LockedNumber;
+
+    /// <summary>The lock's caption over the number ("from level").</summary>
+    public Label? LockedText;
     public SceneObject? ticketObject;
     public Image? selectedImage;
     public Sprite? selectedSprite;

@@ -19,6 +19,7 @@ public static class LevelBoostersInstaller
         var widget = BoosterButtonView.BuildPanel(canvas);
         GameScreenServices.Boosters = widget;
         var charged = ChargedBarView.Build(canvas);
+        FreeBoosterBanner.Build(canvas, screen);
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;
@@ -34,10 +35,6 @@ public static class LevelBoostersInstaller
         if (GameScreenServices.Scene is not BoosterSceneHooks)
         {
             GameScreenServices.Scene = new BoosterSceneHooks(GameScreenServices.Scene);
-        }
-        if (BoosterServices.Screen is not BoosterScreenHooks)
-        {
-            BoosterServices.Screen = new BoosterScreenHooks(BoosterServices.Screen, widget);
         }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
         if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)

@@ -27,6 +27,7 @@ public sealed class BoosterWindowShots
     [Theory]
     [InlineData("BuyBoostersPopup", "English")]
     [InlineData("BuyBoostersPopup_free", "Russian")]
+    [InlineData("BuyBoostersPopup_map", "Russian")]
     [InlineData("ChargeBoosterPopup", "English")]
     [InlineData("ChargeBoosterPopup_free", "Russian")]
     [InlineData("ChargedBars", "English")]
@@ -54,7 +55,10 @@ public sealed class BoosterWindowShots
         ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
         ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        // From the start popup the purchase popup is opened on the map's screen.
+        BaseScreen screen = shot.EndsWith("_map", StringComparison.Ordinal)
+            ? canvas.SceneObject.AddComponent<LevelScreen>()
+            : canvas.SceneObject.AddComponent<GameScreen>();
         var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
         EndGameHost.Current = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
@@ -104,6 +108,11 @@ public sealed class BoosterWindowShots
                 p.SetData(free ? specialBubbleType.Harpoon : specialBubbleType.Fire, free, free ? 0 : 30, null));
         }
         return world;
+    }
+
+    /// <summary>Stands in for the saga map's screen (found by its class name).</summary>
+    private sealed class LevelScreen : BaseScreen
+    {
     }
 
     /// <summary>Fills the bar a few frames before the shot, so the shot catches its flash.</summary>

@@ -152,6 +152,45 @@ public sealed class InGameBoosterButtonTests : IDisposable
         Assert.Equal(3, Count(3));
     }
 
+    [Theory]
+    [InlineData(Hexpop.Core.LocalizationLang.English, "from level")]
+    [InlineData(Hexpop.Core.LocalizationLang.Russian, "с уровня")]
+    public void A_locked_button_says_from_which_level_its_booster_comes_in_the_players_language(Hexpop.Core.LocalizationLang lang, string caption)
+    {
+        // The shipped text table (the test's asset folder holds only the configuration).
+        var root = Assets.Root;
+        Assets.Root = null!;
+        Hexpop.Core.LocalizationController.ResetCache();
+        Assert.NotNull(Hexpop.Core.LocalizationController.LocalizationData);
+        Assets.Root = root;
+        try
+        {
+            info.IsCircleBombAvailable = false;
+            widget.InitializeButtons(ctx.Config, info);
+            ctx.Runner.Step();
+            Hexpop.Core.LocalizationController.UpdateLang(lang);
+            var bomb = Button(PurchasableBoosterBubbleType.SuperBombBubble);
+            Assert.True(bomb.LockedText!.SceneObject.ActiveInHierarchy);
+            Assert.Equal(caption, bomb.LockedText.Text);
+            Assert.Equal("10", bomb.LockedNumber!.Text);
+            Assert.False(Button(PurchasableBoosterBubbleType.SuperAim).LockedText!.SceneObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            Hexpop.Core.LocalizationController.ResetCache();
+        }
+    }
+
+    [Fact]
+    public void The_buttons_stay_hidden_until_the_level_sets_them_up()
+    {
+        var fresh = BoosterButtonView.BuildPanel(UiNode.Create("Canvas2").Transform);
+        Assert.All(fresh.buttons, b => Assert.False(b.SceneObject.ActiveInHierarchy));
+        fresh.context = level;
+        fresh.InitializeButtons(ctx.Config, info);
+        Assert.All(fresh.buttons.Take(5), b => Assert.True(b.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void In_a_quest_level_only_super_aim_and_the_ease_button_remain()
     {

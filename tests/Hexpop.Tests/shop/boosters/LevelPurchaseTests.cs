@@ -56,6 +56,8 @@ public sealed class LevelPurchaseTests : IDisposable
 
         Assert.True(TopCanvas.ActiveSelf);
         Assert.Equal("120", TopCanvas.GetComponentInChildren<CrystalCounterView>()!.amountText!.Text);
+        // One balance on the screen: the popup's own counter stays hidden over the level.
+        Assert.False(popup.widget!.SceneObject.ActiveSelf);
 
         popup.Close();
         Assert.False(TopCanvas.ActiveSelf);

@@ -41,6 +41,10 @@ public sealed class StartPopupPurchaseTests : IDisposable
         Assert.Equal(PurchasableBoosterBubbleType.Show3Bubble, popup!.boosterBubbleType);
         Assert.Equal("StartGamePopup", popup.oldPopup);
 
+        // The balance shows above the popup (the map's own counter is under the dark panel).
+        Assert.True(popup.widget!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("100", popup.widget.amountText!.Text);
+
         popup.OnBuyButtonPressedAt3();
         ctx.Runner.RunSeconds(1f);
 

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene;
+
+namespace Hexpop.GameScreens.Charged;
+
+/// <summary>
+/// The charged-booster bars' view of the level screen: the charge popup and the crystal shop opened by name on the
+/// game screen when there is one. Used boosters are not counted yet: the level analytics are not built.
+/// </summary>
+public sealed class GameScreenChargedScene : IChargedBoosterScene
+{
+    private ChargeBoosterPopup? open;
+
+    public void OpenChargePopup(specialBubbleType type, bool free, int price, ScreenType screen, Action accept)
+    {
+        var game = GameScreen.Instance;
+        if (game is null || !game.IsAlive())
+        {
+            Log.Info($"Level: no level screen to offer a {type} charge on");
+            return;
+        }
+        game.OpenPopup<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName, false, popup =>
+        {
+            open = popup;
+            popup.SetOpenCloseData(PopupEventType.All, screen, ScreenType.GameScreen);
+            var accepted = false;
+            popup.SetData(type, free, price, () =>
+            {
+                // A second press while the popup fades out must not buy a second charge.
+                if (accepted || popup.isClose || !popup.IsAlive())
+                {
+                    return;
+                }
+                accept();
+                accepted = popup.isClose;
+            });
+        });
+    }
+
+    public void CloseChargePopup()
+    {
+        if (open is not null && open.IsAlive() && !open.isClose)
+        {
+            open.Close();
+        }
+        open = null;
+    }
+
+    public void OpenBuyCoins(string fromPopup)
+    {
+        Log.Info("Level: not enough crystals (from " + fromPopup + ")");
+        GameScreen.Instance?.OpenPopup<Popup>("BuyCoinsPopup", true, p =>
+            p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, ScreenType.GameScreen));
+    }
+
+    public void SetUsedBusters(specialBubbleType type, bool used) { }
+
+    public void UpdateCross() => GameScreen.Instance?.Shooter?.UpdateCross();
+
+    public Vector3 HandPosition => GameScreen.Instance?.PlayerBubbles?.primaryBubblePivot?.Position ?? Vector3.Zero;
+}
