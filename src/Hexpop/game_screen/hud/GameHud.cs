@@ -69,7 +69,7 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
         }
-        if (GameScreenServices.Scene is not HudSceneHooks)
+        if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(GameScreenServices.Scene))
         {
             GameScreenServices.Scene = new HudSceneHooks(GameScreenServices.Scene);
         }
