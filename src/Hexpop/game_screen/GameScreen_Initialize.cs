@@ -202,7 +202,7 @@ public static class GameScreen_Initialize
         s.UpdateColliders();
     }
 
-    /// <summary>The first goal the goals HUD shows: a reward collection, an enemy goal or a clear-the-field goal.</summary>
+    /// <summary>The first goal the goals HUD shows: a collection (pets, fish or crystals), an enemy goal or a clear-the-field goal.</summary>
     public static NewGoalItem? FirstShownGoal(LevelInfo info)
     {
         foreach (var g in info.NewGoals)
@@ -211,8 +211,7 @@ public static class GameScreen_Initialize
             {
                 continue;
             }
-            if ((g.type == GoalType.CollectCollectibles && g.Type == CollectableBubbleType.Reward)
-                || g.type == GoalType.ShotEnemy || g.type == GoalType.ClearField)
+            if (g.type is GoalType.CollectCollectibles or GoalType.ShotEnemy or GoalType.ClearField)
             {
                 return g;
             }
