@@ -168,7 +168,9 @@ public static class GameScreen_Initialize
         {
             var b = z.levelData.Count;
             var a = b - Math.Max(z.ActualLevelNumber, 0);
-            GameScreenServices.Hud.ShowStage(StageText(a, b));
+            GameScreenServices.Hud.ShowStage(GameScreenZones.StageText(a, b));
+            // The zones still to come lie above the one in play, behind the HUD's panel: it must hide them.
+            GameScreenServices.Hud.SetAlphaFull();
         }
         yield return WarmUpColours(s, info);
         if (info.Levelkey == SortedLevelInfoType.mainMap_)
@@ -176,21 +178,6 @@ public static class GameScreen_Initialize
             GameScreenServices.Boosters.ShowDaily();
         }
         s.StartSequence(MoveMap());
-    }
-
-    private static string StageText(int a, int b)
-    {
-        var format = LocalizationController.GetString("text_GS_Stage_Count");
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        try
-        {
-            return string.Format(inv, format, a, "/", b);
-        }
-        catch (FormatException)
-        {
-            Log.Error($"Translation \"text_GS_Stage_Count\" is not a usable format: {format}");
-            return a.ToString(inv) + "/" + b.ToString(inv);
-        }
     }
 
     private static void FitBoards(GameScreen s)

@@ -62,11 +62,10 @@ public sealed class LevelGoalsWidget : Component
                 {
                     SetIcon(clear, IconOf(goal) ?? collectBubbleSprite);
                     var count = 0;
-                    if (levels.Count > 0)
-                    {
-                        clear.Grid = levels[^1];
-                        clear.Grid.isCompleteClearField(out count);
-                    }
+                    // One grid is counted itself; on a multi-zone level the counter follows the zone in play.
+                    clear.Grid = levels.Count == 1 ? levels[0] : null;
+                    var counted = clear.Grid ?? GameScreen.Instance?.CurrentLevel ?? (levels.Count > 0 ? levels[^1] : null);
+                    counted?.isCompleteClearField(out count);
                     clear.Initialize(count);
                     clear.Transform.SetParent(Transform, false);
                     clear.InvokeState();
@@ -75,6 +74,19 @@ public sealed class LevelGoalsWidget : Component
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(goal), goal.type, "unknown goal type");
+        }
+    }
+
+    /// <summary>Brings the shown counter up to the field now in play (a multi-zone level's next zone).</summary>
+    public void Refresh()
+    {
+        if (ShownWidget is DestroyAllBubbleGoalWidget clear)
+        {
+            clear.HandleEvent(new RandomBubbleCollectEvent(0));
+        }
+        if (ShownWidget is { } shown)
+        {
+            Log.Info("HUD goal: " + shown.CounterText);
         }
     }
 
