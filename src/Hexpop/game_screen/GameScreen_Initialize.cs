@@ -168,7 +168,9 @@ public static class GameScreen_Initialize
         {
             var b = z.levelData.Count;
             var a = b - Math.Max(z.ActualLevelNumber, 0);
-            GameScreenServices.Hud.ShowStage(StageText(a, b));
+            GameScreenServices.Hud.ShowStage(GameScreenZones.StageText(a, b));
+            // The zones still to come lie above the one in play, behind the HUD's panel: it must hide them.
+            GameScreenServices.Hud.SetAlphaFull();
         }
         yield return WarmUpColours(s, info);
         if (info.Levelkey == SortedLevelInfoType.mainMap_)
@@ -176,21 +178,6 @@ public static class GameScreen_Initialize
             GameScreenServices.Boosters.ShowDaily();
         }
         s.StartSequence(MoveMap());
-    }
-
-    private static string StageText(int a, int b)
-    {
-        var format = LocalizationController.GetString("text_GS_Stage_Count");
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        try
-        {
-            return string.Format(inv, format, a, "/", b);
-        }
-        catch (FormatException)
-        {
-            Log.Error($"Translation \"text_GS_Stage_Count\" is not a usable format: {format}");
-            return a.ToString(inv) + "/" + b.ToString(inv);
-        }
     }
 
     private static void FitBoards(GameScreen s)
@@ -202,7 +189,7 @@ public static class GameScreen_Initialize
         s.UpdateColliders();
     }
 
-    /// <summary>The first goal the goals HUD shows: a reward collection, an enemy goal or a clear-the-field goal.</summary>
+    /// <summary>The first goal the goals HUD shows: a collection (pets, fish or crystals), an enemy goal or a clear-the-field goal.</summary>
     public static NewGoalItem? FirstShownGoal(LevelInfo info)
     {
         foreach (var g in info.NewGoals)
@@ -211,8 +198,7 @@ public static class GameScreen_Initialize
             {
                 continue;
             }
-            if ((g.type == GoalType.CollectCollectibles && g.Type == CollectableBubbleType.Reward)
-                || g.type == GoalType.ShotEnemy || g.type == GoalType.ClearField)
+            if (g.type is GoalType.CollectCollectibles or GoalType.ShotEnemy or GoalType.ClearField)
             {
                 return g;
             }

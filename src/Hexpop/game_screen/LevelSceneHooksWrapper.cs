@@ -12,6 +12,23 @@ public abstract class LevelSceneHooksWrapper : ILevelSceneHooks
 
     protected LevelSceneHooksWrapper(ILevelSceneHooks inner) => Inner = inner;
 
+    /// <summary>
+    /// Whether a layer of type <typeparamref name="T"/> is anywhere in <paramref name="hooks"/>. An owner adds its
+    /// layer only when this is false: a layer that stays from an earlier level scene, under one added since, must
+    /// not be added again, or each of its calls would run once per level played.
+    /// </summary>
+    public static bool Has<T>(ILevelSceneHooks hooks) where T : LevelSceneHooksWrapper
+    {
+        for (var h = hooks; h is not null; h = (h as LevelSceneHooksWrapper)?.Inner)
+        {
+            if (h is T)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public virtual void InitializePetZones() => Inner.InitializePetZones();
     public virtual void ClearPetFly() => Inner.ClearPetFly();
     public virtual void BackgroundShotAction() => Inner.BackgroundShotAction();

@@ -43,6 +43,11 @@ public class Falling : Component
         bubble.isFallingFall = true;
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
+        if (needAddToReward && IsFish(bubble))
+        {
+            // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
+        }
         if (FilingWaiter.Instance is { } waiter)
         {
             waiter.AddFilingAction(SceneObject, Release);
@@ -84,6 +89,9 @@ public class Falling : Component
             RestartAutoDestroy(true, null);
         }
     }
+
+    private static bool IsFish(Bubble bubble) =>
+        bubble is CollectableBubble { Type: CollectableBubbleType.Fish } or ColorBubbleCollectable { currentType: CollectableBubbleType.Fish };
 
     /// <summary>What a falling collectable earns, decided when its fall starts; the returned action runs on landing.</summary>
     private static Action? RewardOf(ColorBubbleCollectable bubble)

@@ -41,7 +41,8 @@ public partial class GameLogic
             return;
         }
         var met = GoalsMet(info.NewGoals, GameState, grid, out var isClearField);
-        if (met || FindEnemyAndCheckLevelData(grid, isClearField))
+        // A board without enemies and pets also ends the level, but not while crystals of a crystal goal are left.
+        if (met || (FindEnemyAndCheckLevelData(grid, isClearField) && !CrystalGoalPending(info.NewGoals, GameState, grid)))
         {
             if (GridServices.ZoneHandler is { ZonesRemain: true } zones)
             {
@@ -74,7 +75,10 @@ public partial class GameLogic
         }
     }
 
-    /// <summary>The goal walk: stops at the first unmet goal; crystal and empty goals never hold the level back.</summary>
+    /// <summary>
+    /// The goal walk: stops at the first unmet goal. Empty goals never hold the level back; a crystal goal holds it
+    /// only while crystals of the field are left to collect.
+    /// </summary>
     internal static bool GoalsMet(List<NewGoalItem?> goals, GameState state, Level grid, out bool isClearField)
     {
         isClearField = false;
@@ -89,7 +93,12 @@ public partial class GameLogic
                 case GoalType.Empty:
                     continue;
                 case GoalType.CollectCollectibles when goal.Type == CollectableBubbleType.Crystal:
-                    continue;
+                    // Crystals taken in an earlier play are plain bubbles now: with none left the goal is done.
+                    if (goal.IsComplete(state.CollectedCollectables.GetValueOrDefault(goal.Type)) || !HasCrystals(grid))
+                    {
+                        continue;
+                    }
+                    return false;
                 case GoalType.ClearField:
                     isClearField = true;
                     if (grid.isCompleteClearField(out _))
@@ -109,6 +118,42 @@ public partial class GameLogic
             }
         }
         return true;
+    }
+
+    /// <summary>A crystal goal not yet met while crystals of the field are left.</summary>
+    internal static bool CrystalGoalPending(List<NewGoalItem?> goals, GameState state, Level grid)
+    {
+        foreach (var goal in goals)
+        {
+            if (goal is { type: GoalType.CollectCollectibles, Type: CollectableBubbleType.Crystal }
+                && !goal.IsComplete(state.CollectedCollectables.GetValueOrDefault(CollectableBubbleType.Crystal)))
+            {
+                return HasCrystals(grid);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a crystal of the field (the snitch's aside) is still on the grid.</summary>
+    private static bool HasCrystals(Level grid)
+    {
+        foreach (var r in grid.Tiles.rows)
+        {
+            foreach (var cell in r.row)
+            {
+                var b = cell.bubble;
+                if (b is null || b.IsDestroyed)
+                {
+                    continue;
+                }
+                if ((b is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal } carried && carried is not FlyColorBubbleCollectable { isSnitch: true })
+                    || b is CollectableBubble { Type: CollectableBubbleType.Crystal })
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>A loss of the map's next level counts towards an easier variant of it.</summary>

@@ -1,3 +1,4 @@
+using Hexpop.Core.Frondel;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -85,6 +86,29 @@ public class GoalTests
         Assert.False(GameLogic.GoalsMet(new List<NewGoalItem?> { Goal(GoalType.ClearField) }, state, level, out clear));
         Assert.True(clear);
         state.Unregister();
+    }
+
+    [Fact]
+    public void A_crystal_goal_holds_the_level_while_crystals_of_the_field_are_left_to_collect()
+    {
+        var level = FromMap("RCC", "..");
+        var state = new GameState();
+        var goals = new List<NewGoalItem?> { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Crystal, 2) };
+        Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
+        // Nor does a board without enemies and pets end the level meanwhile.
+        Assert.True(GameLogic.FindEnemyAndCheckLevelData(level, false));
+        Assert.True(GameLogic.CrystalGoalPending(goals, state, level));
+        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+        Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
+        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+        Assert.True(GameLogic.GoalsMet(goals, state, level, out _));
+        Assert.False(GameLogic.CrystalGoalPending(goals, state, level));
+        state.Unregister();
+
+        // Crystals taken in an earlier play are plain bubbles now: none left means nothing to wait for.
+        var replay = new GameState();
+        Assert.True(GameLogic.GoalsMet(new List<NewGoalItem?> { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Crystal, 7) }, replay, FromMap("RG.", ".."), out _));
+        replay.Unregister();
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public static class AntagonistInstaller
             ResolutionServices.Reports = new AntagonistReports(ResolutionServices.Reports);
         }
         SequenceServices.Enemies = AntagonistHitResponder.Instance;
-        if (GameScreenServices.Scene is not AntagonistSceneHooks)
+        if (!LevelSceneHooksWrapper.Has<AntagonistSceneHooks>(GameScreenServices.Scene))
         {
             GameScreenServices.Scene = new AntagonistSceneHooks(GameScreenServices.Scene);
         }

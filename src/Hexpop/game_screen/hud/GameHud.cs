@@ -69,7 +69,7 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
         }
-        if (GameScreenServices.Scene is not HudSceneHooks)
+        if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(GameScreenServices.Scene))
         {
             GameScreenServices.Scene = new HudSceneHooks(GameScreenServices.Scene);
         }
@@ -180,15 +180,27 @@ public sealed class GameHud : Component, IGameScreenHud
 
     public void SetAlphaFull() => Ui?.SetAlphaFull();
 
+    /// <summary>
+    /// The stage of a multi-zone level (null: none). The score stays on show beside it, and the goal counter
+    /// is brought up to the zone now played.
+    /// </summary>
     public void ShowStage(string? stageText)
     {
-        var score = Ui?.ScoreWidget?.scoreText;
-        score?.SceneObject.SetActive(stageText is null);
+        if (Ui?.ScoreWidget?.scoreText?.Transform.Parent?.SceneObject.GetComponent<RectTransform>() is { } score)
+        {
+            var p = score.AnchoredPosition;
+            score.AnchoredPosition = new System.Numerics.Vector2(stageText is null ? 0 : HudBuilder.ScoreOffsetBesideStage, p.Y);
+        }
         if (StageLabel is not null)
         {
             StageLabel.SceneObject.SetActive(stageText is not null);
             StageLabel.Text = stageText ?? "";
         }
+        if (stageText is not null)
+        {
+            Log.Info("HUD stage: " + stageText);
+        }
+        Goals?.Refresh();
     }
 
     public void ShowTimer(string? text)

@@ -13,6 +13,9 @@ namespace Hexpop.LevelScene.Hud;
 public static class HudBuilder
 {
     public const float PanelHeight = 190f;
+    /// <summary>Horizontal offsets from the centre of the stage label and of the score beside it on a multi-zone level.</summary>
+    public const float StageOffset = 140f;
+    public const float ScoreOffsetBesideStage = -125f;
     public const float BarWidth = 440f;
     public const float BarHeight = 40f;
     public static readonly Color PanelColor = new(0.07f, 0.12f, 0.3f, 0.72f);
@@ -51,7 +54,8 @@ public static class HudBuilder
 
         ui.ScoreWidget = ScoreBar(panel.Transform);
         hud.Ui = ui;
-        hud.StageLabel = HudTemplates.Text(panel.Transform, "Stage", "", 54, Color.White, new Vector2(0.5f, 1), new Vector2(0, -55), new Vector2(440, 70));
+        // The stage of a multi-zone level sits on the score's line, right of the score (which then moves left).
+        hud.StageLabel = HudTemplates.Text(panel.Transform, "Stage", "", 46, Color.White, new Vector2(0.5f, 1), new Vector2(StageOffset, -55), new Vector2(300, 70));
         hud.StageLabel.SceneObject.SetActive(false);
         hud.Goals = Goals(panel.Transform);
 

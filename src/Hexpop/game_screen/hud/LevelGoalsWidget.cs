@@ -1,3 +1,4 @@
+using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -29,13 +30,16 @@ public sealed class LevelGoalsWidget : Component
             case GoalType.Empty:
                 break;
             case GoalType.CollectCollectibles:
-                if (goal.Type == CollectableBubbleType.Reward && CollectWidget is { } collect)
+                if (CollectWidget is { } collect)
                 {
-                    goal.Amount = LevelUtils.GetRewardBubble(levels).Count;
+                    // The counter's total is what the field holds of the kind, whatever the level record says.
+                    goal.Amount = goal.Type == CollectableBubbleType.Reward
+                        ? LevelUtils.GetRewardBubble(levels).Count
+                        : CountCollectables(levels, goal.Type);
                     goal.isHalf = false;
-                    SetIcon(collect, Pick(CollectableSprites));
+                    SetIcon(collect, IconOf(goal));
                     collect.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    collect.Initialize(CollectableBubbleType.Reward, goal.Amount);
+                    collect.Initialize(goal.Type, goal.Amount);
                     collect.InvokeState();
                     Show(collect);
                 }
@@ -45,7 +49,7 @@ public sealed class LevelGoalsWidget : Component
                 VarkulPrefabGoalItem?.SetActive(false);
                 if (EnemyWidget is { } enemy)
                 {
-                    SetIcon(enemy, Pick(EnemySprites));
+                    SetIcon(enemy, IconOf(goal) ?? Pick(EnemySprites));
                     enemy.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     enemy.Initialize(EnemyType.Enemy1, goal.Amount);
                     enemy.Transform.SetParent(Transform, false);
@@ -56,13 +60,12 @@ public sealed class LevelGoalsWidget : Component
             case GoalType.ClearField:
                 if (clearFieldWidget is { } clear)
                 {
-                    SetIcon(clear, collectBubbleSprite);
+                    SetIcon(clear, IconOf(goal) ?? collectBubbleSprite);
                     var count = 0;
-                    if (levels.Count > 0)
-                    {
-                        clear.Grid = levels[^1];
-                        clear.Grid.isCompleteClearField(out count);
-                    }
+                    // One grid is counted itself; on a multi-zone level the counter follows the zone in play.
+                    clear.Grid = levels.Count == 1 ? levels[0] : null;
+                    var counted = clear.Grid ?? GameScreen.Instance?.CurrentLevel ?? (levels.Count > 0 ? levels[^1] : null);
+                    counted?.isCompleteClearField(out count);
                     clear.Initialize(count);
                     clear.Transform.SetParent(Transform, false);
                     clear.InvokeState();
@@ -71,6 +74,19 @@ public sealed class LevelGoalsWidget : Component
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(goal), goal.type, "unknown goal type");
+        }
+    }
+
+    /// <summary>Brings the shown counter up to the field now in play (a multi-zone level's next zone).</summary>
+    public void Refresh()
+    {
+        if (ShownWidget is DestroyAllBubbleGoalWidget clear)
+        {
+            clear.HandleEvent(new RandomBubbleCollectEvent(0));
+        }
+        if (ShownWidget is { } shown)
+        {
+            Log.Info("HUD goal: " + shown.CounterText);
         }
     }
 
@@ -96,6 +112,38 @@ public sealed class LevelGoalsWidget : Component
         {
             widget.Image.Sprite = sprite;
         }
+    }
+
+    /// <summary>The level being played (its pets choose the pets' icon); the grid services' record when unset.</summary>
+    public LevelInfo? Level;
+
+    /// <summary>The goal's icon, the one the start banner and the start popup show for it.</summary>
+    private Sprite? IconOf(NewGoalItem goal)
+    {
+        var name = GoalArt.IconName(goal, Level ?? GridServices.LevelInfo);
+        return name.Length > 0 && SpriteRegistry.TryGet(name, out var sprite) ? sprite : null;
+    }
+
+    /// <summary>The fish or crystals on the given grids (plain collectables and colour bubbles carrying one).</summary>
+    public static int CountCollectables(List<Level> levels, CollectableBubbleType kind)
+    {
+        var n = 0;
+        foreach (var level in levels)
+        {
+            for (var r = 0; r < level.Rows; r++)
+            {
+                for (var c = 0; c < level.Columns; c++)
+                {
+                    var tile = level.GetTile(r, c);
+                    if ((tile is CollectableBubble plain && plain.Type == kind)
+                        || (tile is ColorBubbleCollectable carried && carried.currentType == kind))
+                    {
+                        n++;
+                    }
+                }
+            }
+        }
+        return n;
     }
 
     private static Sprite? Pick(List<Sprite> sprites) => sprites.Count == 0 ? null : sprites[Rng.Range(0, sprites.Count)];

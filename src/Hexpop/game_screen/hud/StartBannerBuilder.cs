@@ -54,7 +54,7 @@ public static class StartBannerBuilder
         // The antagonist.
         var enemy = banner.VarkulHit;
         enemy.textObject = PopupKit.LText(panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var enemyIcon = HudTemplates.Icon(panel.Transform, "EnemyIcon", FieldArt.Enemy, new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
+        var enemyIcon = HudTemplates.Icon(panel.Transform, "EnemyIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
         enemy.ActiveObjects.Add(enemyIcon.SceneObject);
         enemy.DeactivateObjects.Add(enemyIcon.SceneObject);
 
@@ -63,10 +63,21 @@ public static class StartBannerBuilder
         clear.textObject = PopupKit.LText(panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         var clearBody = UiNode.Create("ClearBody", panel.Transform);
         ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
-        HudTemplates.Icon(clearBody.Transform, "BubbleIcon", BubbleArt.SpriteName(1) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
+        HudTemplates.Icon(clearBody.Transform, "BubbleIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ClearField }, null), new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
         clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
         clear.ActiveObjects.Add(clearBody.SceneObject);
         clear.DeactivateObjects.Add(clearBody.SceneObject);
+
+        // Fish or crystals to collect.
+        var items = banner.collectables;
+        items.fishText = PopupKit.LText(panel.Transform, "FishText", "StartBanner_Fish", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        items.crystalText = PopupKit.LText(panel.Transform, "CrystalText", "StartBanner_Crystals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        var itemsBody = UiNode.Create("CollectBody", panel.Transform);
+        ScreenKit.Place(itemsBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
+        items.icon = HudTemplates.Icon(itemsBody.Transform, "Icon", PetArt.CollectableName(0) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
+        items.count = HudTemplates.Text(itemsBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
+        items.body = itemsBody.SceneObject;
+        items.SetActive(null, null);
 
         var animator = root.SceneObject.AddComponent<Animator>();
         var begin = new AnimationClip(StartGame_BigFlyText.BeginState, BeginLength)

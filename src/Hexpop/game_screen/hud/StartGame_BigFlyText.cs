@@ -17,6 +17,7 @@ public sealed class StartGame_BigFlyText : Component
     public SG_BFT_PETS Pets = new();
     public SG_BFT_VarkulHit VarkulHit = new();
     public SG_BFT_BubbleDestroy bubbles = new();
+    public SG_BFT_Collectables collectables = new();
     public Animator? animator;
     public bool needWait;
 
@@ -26,6 +27,7 @@ public sealed class StartGame_BigFlyText : Component
         var pets = false;
         var enemy = false;
         var clear = false;
+        NewGoalItem? items = null;
         foreach (var g in info.NewGoals)
         {
             if (g is null)
@@ -35,10 +37,15 @@ public sealed class StartGame_BigFlyText : Component
             pets |= g.type == GoalType.CollectCollectibles && g.Type == CollectableBubbleType.Reward;
             enemy |= g.type == GoalType.ShotEnemy;
             clear |= g.type == GoalType.ClearField;
+            if (items is null && g.type == GoalType.CollectCollectibles && g.Type != CollectableBubbleType.Reward)
+            {
+                items = g;
+            }
         }
         Pets.SetActive(info, pets);
         VarkulHit.SetActive(info, enemy);
         bubbles.SetActive(info, clear);
+        collectables.SetActive(info, items);
         animator?.Play(BeginState);
         StartSequence(Run(endAction));
     }

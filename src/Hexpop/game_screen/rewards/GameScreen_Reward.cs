@@ -41,9 +41,13 @@ public static class GameScreen_Reward
                 Log.Error($"Crystal at row {raw}, column {collumn} taken without a level record; its cell is not remembered");
             }
             screen.isCollectedCrystal = true;
+            CountCrystal();
         }
         screen.MoveGemImage(pos);
     }
+
+    /// <summary>A crystal of the field (not the snitch's) counts towards a crystal goal.</summary>
+    private static void CountCrystal() => EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
 
     /// <summary>
     /// A crystal bubble starts falling out of the field: it counts as collected now, and the returned action
@@ -54,6 +58,10 @@ public static class GameScreen_Reward
     {
         position = Vector3.Zero;
         screen.isCollectedCrystal = true;
+        if (!isSnitch)
+        {
+            CountCrystal();
+        }
         var paid = false;
         return () =>
         {

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.GameScreens.StartPopup;
 
@@ -41,6 +42,7 @@ public sealed partial class StartGamePopup
         var enemy = goals.Any(g => g!.type == GoalType.ShotEnemy);
         GoalBubbles?.SetActive(clearField);
         GoalVarkul?.SetActive(enemy);
+        GoalCollectables?.SceneObject.SetActive(false);
         SetDescription(clearField ? BubbleStringDescriptionKey : PetStringDescriptionKey);
         if (enemy)
         {
@@ -54,10 +56,28 @@ public sealed partial class StartGamePopup
             Goals.Deactivate();
             SItem.goalItem?.SetActive(false);
         }
+        else if (goals.FirstOrDefault(g => g!.type == GoalType.CollectCollectibles) is { Type: not CollectableBubbleType.Reward } items)
+        {
+            // Fish or crystals: the goal's own picture instead of the pets' silhouettes.
+            Goals.Deactivate();
+            SItem.goalItem?.SetActive(false);
+            ShowCollectables(items, info);
+        }
         else
         {
             Goals.SetActual(info, SItem);
         }
+    }
+
+    private void ShowCollectables(NewGoalItem goal, LevelInfo info)
+    {
+        if (GoalCollectables is not { } picture)
+        {
+            return;
+        }
+        picture.SceneObject.SetActive(true);
+        picture.Sprite = StartPopupKit.SpriteOrNull(GoalArt.IconName(goal, info));
+        SetDescription(goal.Type == CollectableBubbleType.Fish ? FishStringDescriptionKey : CrystalStringDescriptionKey);
     }
 
     private void SetDescription(string key)

@@ -37,6 +37,10 @@ public sealed partial class StartGamePopup : Popup
     public Graphic? PlayButtonImage;
     public SceneObject? GoalBubbles;
     public SceneObject? GoalVarkul;
+    /// <summary>The picture of a fish or crystal goal (its sprite is the goal's icon).</summary>
+    public Image? GoalCollectables;
+    public string FishStringDescriptionKey = "";
+    public string CrystalStringDescriptionKey = "";
     public List<OnLevelMapGameBusterButton?> buttons = new();
     public SceneObject? QuestEaseBoosterButton;
     public Label? levelText;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;
 using static Hexpop.GameScreens.StartPopup.StartPopupKit;
 
@@ -85,14 +87,18 @@ public static class StartPopupTemplates
         s.MainKun = Pet("MainKun", 1, -100);
         s.haski = Pet("Haski", 2, 100);
         s.shpitz = Pet("Shpitz", 3, 300);
-        popup.GoalBubbles = Picture(panel, "GoalBubbles", BubbleArt.SpriteName(1) ?? "", new Vector2(0, 45), 150).SceneObject;
-        popup.GoalVarkul = Picture(panel, "GoalVarkul", FieldArt.Enemy, new Vector2(0, 45), 160).SceneObject;
+        popup.GoalBubbles = Picture(panel, "GoalBubbles", GoalArt.IconName(new NewGoalItem { type = GoalType.ClearField }, null), new Vector2(0, 45), 150).SceneObject;
+        popup.GoalVarkul = Picture(panel, "GoalVarkul", GoalArt.IconName(new NewGoalItem { type = GoalType.ShotEnemy }, null), new Vector2(0, 45), 160).SceneObject;
+        popup.GoalCollectables = Picture(panel, "GoalCollectables", PetArt.CollectableName(0) ?? "", new Vector2(0, 45), 160);
         popup.GoalBubbles.SetActive(false);
         popup.GoalVarkul.SetActive(false);
+        popup.GoalCollectables.SceneObject.SetActive(false);
         popup.CrossDescriptionText = PopupKit.Text(panel, "GoalText", "", new Vector2(0, -95), new Vector2(840, 90), 42, PopupKit.TextColor, true);
         popup.PetStringDescriptionKey = "popup_levelStartGame_collectable";
         popup.BubbleStringDescriptionKey = "popup_levelStartGame_clearField";
         popup.VarkulStringDescriptionKey = "popup_levelStartGame_enemy";
+        popup.FishStringDescriptionKey = "popup_levelStartGame_fish";
+        popup.CrystalStringDescriptionKey = "popup_levelStartGame_crystal";
     }
 
     private static void Score(StartGamePopup popup, Transform w)

@@ -43,18 +43,21 @@ public sealed class GameScreenZones : IZoneScreen
 
     public Bubble? MakeBubble(NewTileItem? item, int row, int column, LevelInfo info) => s.BubbleFactory?.CreateBubble(item, row, column, info);
 
-    public void ShowStage(int played, int total)
+    public void ShowStage(int played, int total) => GameScreenServices.Hud.ShowStage(StageText(played, total));
+
+    /// <summary>The stage label: the translated "text_GS_Stage_Count" filled with "played/total" (the same at the start and at each change).</summary>
+    public static string StageText(int played, int total)
     {
         var format = LocalizationController.GetString("text_GS_Stage_Count");
         var text = played.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
         try
         {
-            GameScreenServices.Hud.ShowStage(string.Format(CultureInfo.InvariantCulture, format, text));
+            return string.Format(CultureInfo.InvariantCulture, format, text);
         }
         catch (FormatException)
         {
             Log.Error($"Translation \"text_GS_Stage_Count\" is not a usable format: {format}");
-            GameScreenServices.Hud.ShowStage(text);
+            return text;
         }
     }
 

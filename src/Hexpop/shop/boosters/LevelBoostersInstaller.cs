@@ -32,7 +32,7 @@ public static class LevelBoostersInstaller
         var petRoot = new SceneObject("PetZones");
         var pets = petRoot.AddComponent<AnimalZonesController>();
         pets.zonesTransform = petRoot.Transform;
-        if (GameScreenServices.Scene is not BoosterSceneHooks)
+        if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(GameScreenServices.Scene))
         {
             GameScreenServices.Scene = new BoosterSceneHooks(GameScreenServices.Scene);
         }

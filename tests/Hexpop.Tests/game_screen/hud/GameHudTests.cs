@@ -54,11 +54,17 @@ public sealed class GameHudTests : IDisposable
         Assert.Equal("0/2", hud.Goals!.ShownWidget!.CounterText);
         Assert.True(hud.Goals.ShownWidget.SceneObject.ActiveSelf);
 
+        // A multi-zone level keeps its score on show, moved aside for the stage label on the same line.
+        var scoreNode = bar.scoreText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         hud.ShowStage("Stage 2/3");
-        Assert.False(bar.scoreText.SceneObject.ActiveSelf);
+        Assert.True(bar.scoreText.SceneObject.ActiveInHierarchy);
+        Assert.True(hud.StageLabel!.SceneObject.ActiveSelf);
         Assert.Equal("Stage 2/3", hud.StageLabel!.Text);
+        Assert.Equal(HudBuilder.ScoreOffsetBesideStage, scoreNode.AnchoredPosition.X);
         hud.ShowStage(null);
         Assert.True(bar.scoreText.SceneObject.ActiveSelf);
+        Assert.False(hud.StageLabel.SceneObject.ActiveSelf);
+        Assert.Equal(0, scoreNode.AnchoredPosition.X);
 
         hud.ShowTimer("12 c");
         Assert.True(hud.TimerPanel!.ActiveSelf);

@@ -127,18 +127,21 @@ public sealed class StartGamePopupTests : StartPopupFixture
     }
 
     [Theory]
-    [InlineData(new[] { GoalType.ShotEnemy, GoalType.ClearField }, false, true, false, "<popup_levelStartGame_enemy>")]
-    [InlineData(new[] { GoalType.ClearField }, true, false, false, "<popup_levelStartGame_clearField>")]
-    [InlineData(new[] { GoalType.CollectCollectibles }, false, false, true, "<popup_levelStartGame_collectable>")]
-    public void Goals_choose_the_marker_and_the_text(GoalType[] goals, bool bubbles, bool enemy, bool pets, string text)
+    [InlineData(new[] { GoalType.ShotEnemy, GoalType.ClearField }, CollectableBubbleType.Reward, false, true, false, false, "<popup_levelStartGame_enemy>")]
+    [InlineData(new[] { GoalType.ClearField }, CollectableBubbleType.Reward, true, false, false, false, "<popup_levelStartGame_clearField>")]
+    [InlineData(new[] { GoalType.CollectCollectibles }, CollectableBubbleType.Reward, false, false, true, false, "<popup_levelStartGame_collectable>")]
+    [InlineData(new[] { GoalType.CollectCollectibles }, CollectableBubbleType.Fish, false, false, false, true, "<popup_levelStartGame_fish>")]
+    [InlineData(new[] { GoalType.CollectCollectibles }, CollectableBubbleType.Crystal, false, false, false, true, "<popup_levelStartGame_crystal>")]
+    public void Goals_choose_the_marker_and_the_text(GoalType[] goals, CollectableBubbleType kind, bool bubbles, bool enemy, bool pets, bool items, string text)
     {
         NextLevel = 7;
         var level = Levels[6];
-        level.NewGoals = goals.Select(g => (NewGoalItem?)new NewGoalItem { type = g, Amount = 3 }).ToList();
+        level.NewGoals = goals.Select(g => (NewGoalItem?)new NewGoalItem { type = g, Type = kind, Amount = 3 }).ToList();
         var popup = Open(7);
         Assert.Equal(bubbles, popup.GoalBubbles!.ActiveSelf);
         Assert.Equal(enemy, popup.GoalVarkul!.ActiveSelf);
         Assert.Equal(pets, popup.SItem.goalItem!.ActiveSelf);
+        Assert.Equal(items, popup.GoalCollectables!.SceneObject.ActiveSelf);
         Assert.Equal(text, popup.CrossDescriptionText!.Text);
     }
 

@@ -1,0 +1,69 @@
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.e2e;
+
+/// <summary>
+/// The real game in a virtual X server plays a two-zone fixture level: one straight shot clears the lower zone and
+/// play moves up to the next; the second stage shows its own label, its own count of bubbles left and the score,
+/// and the HUD's panel hides the field behind it. Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
+/// </summary>
+public class MultiZoneEndToEndTests
+{
+    private const int Frames = 6000;
+
+    private readonly ITestOutputHelper output;
+
+    public MultiZoneEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_second_stage_shows_its_label_its_goal_and_the_score()
+    {
+        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
+        {
+            return;
+        }
+        var root = GameProcess.NewTempDir("hexpop-zones-");
+        var script = Path.Combine(root, "zones.sh");
+        var data = Path.Combine(root, "data");
+        var shot = Environment.GetEnvironmentVariable("HEXPOP_ZONES_SHOT") is { Length: > 0 } keep ? keep : Path.Combine(root, "stage2.png");
+        var log = Path.Combine(data, "hexpop.log");
+        try
+        {
+            File.WriteAllText(script, $$"""
+                {{GameProcess.DriverPrelude(data, shot, Frames, log, $"--level 1 --levels-dir \"{LevelPlay.Fixtures("two_zones")}\"", waitTenths: 900)}}
+                waitlog "play begins"
+                sleep 2
+                for k in 1 2 3 4 5; do
+                  {{LevelPlay.ShootStraightUp}}
+                  for i in $(seq 1 30); do grep -q "Shot 1 fired" "{{log}}" && break 2; sleep 0.1; done
+                done
+                waitlog "HUD stage: Stage 2/2"
+                sleep 3
+                closewin
+                wait $pid
+                """);
+            var r = GameProcess.RunDriver(xvfb, script, root);
+            output.WriteLine(r.All);
+            Assert.Equal(0, r.ExitCode);
+            var text = File.ReadAllText(log);
+            Assert.Contains("HUD stage: Stage 1/2", text);
+            Assert.Contains("HUD stage: Stage 2/2", LevelPlay.After(text, "Shot 1 fired"));
+            // The counter of the second stage counts the bubbles of the zone now played (three rows: 32).
+            Assert.Contains("HUD goal: 32", LevelPlay.After(text, "HUD stage: Stage 2/2"));
+            Assert.DoesNotContain("[ERROR]", text);
+
+            var png = PngFile.Read(shot);
+            Assert.Equal((1080, 1920), (png.Width, png.Height));
+            // The score's white digits and the stage label's white text share the score line of the panel.
+            var scoreSide = LevelPlay.Share(png, 540 + (int)Hexpop.LevelScene.Hud.HudBuilder.ScoreOffsetBesideStage, 55, 30, White);
+            var stageSide = LevelPlay.Share(png, 540 + (int)Hexpop.LevelScene.Hud.HudBuilder.StageOffset, 55, 30, White);
+            Assert.True(scoreSide > 0.03 && stageSide > 0.03, $"white text shares: score {scoreSide:P0}, stage {stageSide:P0}");
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static bool White(int r, int g, int b) => r > 220 && g > 220 && b > 220;
+}

@@ -1,0 +1,103 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Pets;
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.Platform;
+
+namespace Hexpop.Tests.GameScreens.Pets;
+
+/// <summary>
+/// The whole game headless from its loader, with the shipped levels: several pet levels entered one after another
+/// in one run, through the map in between, each show a head in every pet bubble and give each its own figure.
+/// </summary>
+public sealed class PetsAcrossLevelsTests : IDisposable
+{
+    private readonly HeadlessRunner runner;
+
+    public PetsAcrossLevelsTests()
+    {
+        Log.WriteToStderr = false;
+        Assets.Root = null;
+        StartGameLoader.ResetStatics();
+        LevelInfoSaver.ResetStatics();
+        GlobalParametrs.ResetStatics();
+        PoolController.Instance = null;
+        BackgroundMusicController.Instance = null;
+        PopupController.ResetStatics();
+        LoadingGamePanel.Instance = null;
+        GlobalStates.params_ = null;
+        PlatformHooks.Reset();
+        GridServices.Reset();
+        GameScreenServices.Reset();
+        runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        PlatformHooks.Flow = new GameFlowHooks();
+        CoreUiHooks.Current = new GameCoreUiHooks();
+        Hexpop.Resolution.ResolutionInstaller.Install();
+        AntagonistInstaller.Install();
+        Hexpop.GameScreens.Rewards.RewardServices.Connect();
+        GameTemplates.RegisterAll();
+        GameScenes.RegisterAll();
+        Scenes.Load(GameScenes.LoaderIndex);
+        Assert.True(runner.RunUntil(() => Scenes.ActiveName != GameScenes.Loader, 20), "the loader did not finish");
+    }
+
+    public void Dispose()
+    {
+        runner.Dispose();
+        PoolController.Instance = null;
+        GameScreen.Instance = null;
+        GridServices.Reset();
+        GameScreenServices.Reset();
+        BubbleServices.Reset();
+        Hexpop.Resolution.ResolutionServices.Reset();
+        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
+        Hexpop.GameScreens.Rewards.RewardServices.Reset();
+        PlatformHooks.Reset();
+        LevelInfoSaver.ResetStatics();
+        GlobalStates.levelData = null;
+    }
+
+    [Fact]
+    public void Every_pet_level_entered_after_another_shows_its_pets_and_the_scene_hooks_stay_one_of_each()
+    {
+        var firstChain = "";
+        foreach (var number in new[] { 1, 2, 3 })
+        {
+            LevelLaunch.Play(number);
+            Assert.True(runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20), $"level {number} did not begin");
+            var pets = World.FindObjectsOfType<ColorBubbleCollectable>()
+                .Where(b => b.SceneObject.ActiveInHierarchy && b.currentType == CollectableBubbleType.Reward).ToList();
+            Assert.NotEmpty(pets);
+            foreach (var pet in pets)
+            {
+                Assert.NotEqual(PetType.None, pet.typePet);
+                Assert.True(pet.petHead?.currentPetAnimator?.SceneObject.ActiveInHierarchy, $"level {number}: a pet bubble shows no head");
+                Assert.True(pet.petZoneObject.IsAlive(), $"level {number}: a pet bubble has no figure to fly to");
+            }
+            Assert.Equal(pets.Count, pets.Select(p => p.petZoneObject).Distinct().Count());
+            Assert.Equal(pets.Count, AnimalZonesController.Instance!.AnimalsInGame.Count);
+
+            var chain = Chain(GameScreenServices.Scene);
+            if (number == 1)
+            {
+                firstChain = chain;
+            }
+            Assert.Equal(firstChain, chain);
+            Scenes.Load(GameScenes.LevelScreen);
+            runner.RunSeconds(1);
+        }
+    }
+
+    private static string Chain(ILevelSceneHooks hooks)
+    {
+        var names = new List<string>();
+        for (var h = hooks; h is not null; h = (h as LevelSceneHooksWrapper)?.Inner)
+        {
+            names.Add(h.GetType().Name);
+        }
+        return string.Join(" > ", names);
+    }
+}
