@@ -7,7 +7,7 @@ namespace Hexpop.Engine;
 /// <summary>An open window with its render target, drawing backend, fonts and audio.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    private readonly string captureDir;
+    private readonly CaptureFolder captureDir;
     private readonly RaylibRenderBackend backend;
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
@@ -29,7 +29,7 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Processor time of the whole process (every thread, the rasterizer's too) per measured frame, in ms.</summary>
     public double ProcessCpuPerFrame { get; private set; }
 
-    private WindowSession(string captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
+    private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
     {
         this.captureDir = captureDir;
         var t0 = Stopwatch.GetTimestamp();
@@ -66,12 +66,12 @@ internal sealed class WindowSession : IDisposable
         var (w, h) = options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : GameWindow.DefaultSize;
         // raylib saves F12 screenshots and Ctrl+F12 recordings into the working directory it sees when the window
         // opens; point that at a private folder that is removed on exit.
-        var captureDir = Directory.CreateTempSubdirectory("hexpop-capture-").FullName;
+        var captureDir = CaptureFolder.Create();
         var previous = Environment.CurrentDirectory;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         try
         {
-            Environment.CurrentDirectory = captureDir;
+            Environment.CurrentDirectory = captureDir.Path;
             var t = Stopwatch.GetTimestamp();
             Raylib.InitWindow(w, h, "Hexpop");
             Log.Info($"InitWindow {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F0} ms");
@@ -83,12 +83,24 @@ internal sealed class WindowSession : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (no OpenGL 3.3 context?)");
-            TryDelete(captureDir);
+            captureDir.Dispose();
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        if (options.WindowWidth <= 0)
+        if (options.WindowWidth > 0)
+        {
+            var m = Raylib.GetCurrentMonitor();
+            var (cw, ch) = GameWindow.ClampToMonitor(w, h, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            if (cw != w || ch != h)
+            {
+                Log.Info($"Window size {w}x{h} is larger than the screen; using {cw}x{ch}");
+                Raylib.SetWindowSize(cw, ch);
+                var mp = Raylib.GetMonitorPosition(m);
+                Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - cw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - ch) / 2);
+            }
+        }
+        else
         {
             var m = Raylib.GetCurrentMonitor();
             var (fw, fh) = GameWindow.FitToMonitor(w, h, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
@@ -396,18 +408,6 @@ internal sealed class WindowSession : IDisposable
         atlases.Dispose();
         backend.Dispose();
         Raylib.CloseWindow();
-        TryDelete(captureDir);
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not remove {dir}: {e.Message}");
-        }
+        captureDir.Dispose();
     }
 }
