@@ -9,30 +9,25 @@ namespace Hexpop;
 public static class Program
 {
     /// <summary>Exit code of a start option that cannot be honoured (the error is on stderr).</summary>
-    public const int ExitBadOption = 2;
+    public const int ExitBadOption = HostCommandLine.ExitBadOption;
 
     public static int Main(string[] args)
     {
-        Log.Info("Hexpop starting");
-        args = Hexpop.Data.LevelsDirOption.Take(args, out var levelsDirError);
-        if (levelsDirError is not null)
+        if (new GameCommandLine().Apply(args, out var options) is { } exit)
         {
-            Log.Error(levelsDirError);
+            return exit;
+        }
+        Log.Info("Hexpop starting");
+        try
+        {
+            DataPaths.DataDir = options.DataDir;
+            options.DataDir = DataPaths.DataDir;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return ExitBadOption;
         }
-        var options = HostOptions.Parse(Hexpop.LevelScene.LevelLaunch.TakeOptions(Hexpop.Shop.StoreSettings.TakeOptions(args)));
-        if (options.DataDir is { } dir)
-        {
-            try
-            {
-                DataPaths.DataDir = dir;
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-            {
-                Log.Error($"--data-dir \"{dir}\" is not a usable path ({e.Message}); using the default data folder");
-            }
-        }
-        options.DataDir = DataPaths.DataDir;
         Log.OpenFile(DataPaths.LogFile);
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;

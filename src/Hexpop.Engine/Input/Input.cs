@@ -6,105 +6,264 @@ namespace Hexpop.Engine;
 /// Pointer and keyboard state of the current frame. A backend or a test feeds one <see cref="InputFrame"/>
 /// per frame; the frame latches it at its start, so Down/Up are true for exactly one frame after a change.
 /// A frame without a new feed repeats the last held state (with no wheel movement).
+/// <para>
+/// A feed may carry the presses and releases since the previous one (<see cref="InputFrame.Events"/>). A press
+/// and release of the same button or key in one feed would cancel out in a sampled state; instead the state in
+/// between is queued, so the game sees a frame with it down and the next frame with it up, in the order they
+/// happened.
+/// </para>
 /// </summary>
 public static class Input
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private static bool[] held = new bool[KeyCount];
-    private static bool[] wasHeld = new bool[KeyCount];
-    private static readonly bool[] Pending = new bool[KeyCount];
-    private static Vector2 pendingPosition;
-    private static bool pendingPointer;
+    private const int QueueCapacity = 16;
+
+    private static State current = new();
+    private static State previous = new();
+    private static readonly State[] Queue = CreateQueue();
+    private static int head;
+    private static int count;
+    private static readonly State Scratch = new();
+    private static readonly State Final = new();
+    private static readonly bool[] ChangedKeys = new bool[KeyCount];
+    private static bool changedPointer;
     private static float pendingWheel;
-    private static bool pointer;
-    private static bool hadPointer;
 
     public static Vector2 PointerPosition { get; private set; }
 
     public static float WheelDelta { get; private set; }
 
-    public static bool GetPointerDown() => pointer && !hadPointer;
+    public static bool GetPointerDown() => current.Pointer && !previous.Pointer;
 
-    public static bool GetPointer() => pointer;
+    public static bool GetPointer() => current.Pointer;
 
-    public static bool GetPointerUp() => !pointer && hadPointer;
+    public static bool GetPointerUp() => !current.Pointer && previous.Pointer;
 
-    public static bool GetKey(Key key) => IsIn(held, key);
+    public static bool GetKey(Key key) => current.Has(key);
 
-    public static bool GetKeyDown(Key key) => IsIn(held, key) && !IsIn(wasHeld, key);
+    public static bool GetKeyDown(Key key) => current.Has(key) && !previous.Has(key);
 
-    public static bool GetKeyUp(Key key) => !IsIn(held, key) && IsIn(wasHeld, key);
+    public static bool GetKeyUp(Key key) => !current.Has(key) && previous.Has(key);
+
+    /// <summary>Frames fed but not yet latched (more than one after a press and release in one feed).</summary>
+    internal static int Queued => count;
 
     /// <summary>Hands over the raw state for the next frame.</summary>
     public static void Feed(in InputFrame frame)
     {
-        pendingPosition = frame.PointerPosition;
-        pendingPointer = frame.PointerHeld;
-        pendingWheel = frame.WheelDelta;
-        Array.Clear(Pending);
+        Final.Clear();
+        Final.Pointer = frame.PointerHeld;
+        Final.Position = frame.PointerPosition;
+        HoldAll(Final, frame.HeldKeys);
+        pendingWheel += frame.WheelDelta;
+        if (frame.Events is { Count: > 0 } events)
+        {
+            QueueEvents(events);
+            Push(Final);
+        }
+        else if (count > 0)
+        {
+            // A second plain feed before the frame latched replaces the first.
+            Tail.CopyFrom(Final);
+        }
+        else
+        {
+            Push(Final);
+        }
+    }
+
+    /// <summary>
+    /// Walks the events from the last queued state; whenever one would undo a change made since the last
+    /// queued state, that state is queued first.
+    /// </summary>
+    private static void QueueEvents(IReadOnlyList<InputEvent> events)
+    {
+        Scratch.CopyFrom(count > 0 ? Tail : current);
+        ClearChanged();
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown or InputEventKind.PointerUp:
+                    var down = e.Kind == InputEventKind.PointerDown;
+                    if (Scratch.Pointer == down)
+                    {
+                        continue;
+                    }
+                    if (changedPointer)
+                    {
+                        PushScratch();
+                    }
+                    Scratch.Pointer = down;
+                    Scratch.Position = e.Position;
+                    changedPointer = true;
+                    break;
+                case InputEventKind.KeyDown or InputEventKind.KeyUp:
+                    if ((uint)e.Key >= (uint)KeyCount)
+                    {
+                        continue;
+                    }
+                    var held = e.Kind == InputEventKind.KeyDown;
+                    var k = (int)e.Key;
+                    if (Scratch.Keys[k] == held)
+                    {
+                        continue;
+                    }
+                    if (ChangedKeys[k])
+                    {
+                        PushScratch();
+                    }
+                    Scratch.Keys[k] = held;
+                    ChangedKeys[k] = true;
+                    break;
+            }
+        }
+        // A press whose release the backend folded into the held state (it reported only the press) still gets its frame.
+        if (changedPointer && Scratch.Pointer != Final.Pointer)
+        {
+            PushScratch();
+            return;
+        }
+        for (var k = 0; k < KeyCount; k++)
+        {
+            if (ChangedKeys[k] && Scratch.Keys[k] != Final.Keys[k])
+            {
+                PushScratch();
+                return;
+            }
+        }
+    }
+
+    private static void PushScratch()
+    {
+        Push(Scratch);
+        ClearChanged();
+    }
+
+    private static void ClearChanged()
+    {
+        Array.Clear(ChangedKeys);
+        changedPointer = false;
+    }
+
+    private static State Tail => Queue[(head + count - 1) % QueueCapacity];
+
+    private static void Push(State s)
+    {
+        if (count == QueueCapacity)
+        {
+            // Far behind (frames stalled while events kept coming): fold into the newest.
+            Tail.CopyFrom(s);
+            return;
+        }
+        Queue[(head + count) % QueueCapacity].CopyFrom(s);
+        count++;
+    }
+
+    private static void HoldAll(State into, IReadOnlyCollection<Key>? keys)
+    {
         // The common collection types are walked with their struct enumerators so feeding allocates nothing.
-        switch (frame.HeldKeys)
+        switch (keys)
         {
             case null:
                 break;
             case Key[] array:
                 foreach (var k in array)
                 {
-                    Hold(k);
+                    into.Hold(k);
                 }
                 break;
             case List<Key> list:
                 foreach (var k in list)
                 {
-                    Hold(k);
+                    into.Hold(k);
                 }
                 break;
             case HashSet<Key> set:
                 foreach (var k in set)
                 {
-                    Hold(k);
+                    into.Hold(k);
                 }
                 break;
             default:
-                foreach (var k in frame.HeldKeys)
+                foreach (var k in keys)
                 {
-                    Hold(k);
+                    into.Hold(k);
                 }
                 break;
         }
     }
 
-    private static void Hold(Key k)
-    {
-        if ((uint)k < (uint)KeyCount)
-        {
-            Pending[(int)k] = true;
-        }
-    }
-
-    /// <summary>Start of a frame: the fed state becomes current, the current becomes previous.</summary>
+    /// <summary>Start of a frame: the oldest fed state becomes current, the current becomes previous.</summary>
     internal static void Latch()
     {
-        (wasHeld, held) = (held, wasHeld);
-        Array.Copy(Pending, held, KeyCount);
-        hadPointer = pointer;
-        pointer = pendingPointer;
-        PointerPosition = pendingPosition;
+        (previous, current) = (current, previous);
+        if (count > 0)
+        {
+            current.CopyFrom(Queue[head]);
+            head = (head + 1) % QueueCapacity;
+            count--;
+        }
+        else
+        {
+            current.CopyFrom(previous);
+        }
+        PointerPosition = current.Position;
         WheelDelta = pendingWheel;
         pendingWheel = 0;
     }
 
     internal static void Reset()
     {
-        Array.Clear(held);
-        Array.Clear(wasHeld);
-        Array.Clear(Pending);
-        pendingPosition = default;
-        pendingPointer = pointer = hadPointer = false;
+        current.Clear();
+        previous.Clear();
+        head = count = 0;
+        ClearChanged();
         pendingWheel = 0;
         PointerPosition = default;
         WheelDelta = 0;
     }
 
-    private static bool IsIn(bool[] set, Key key) => (uint)key < (uint)KeyCount && set[(int)key];
+    private static State[] CreateQueue()
+    {
+        var q = new State[QueueCapacity];
+        for (var i = 0; i < q.Length; i++)
+        {
+            q[i] = new State();
+        }
+        return q;
+    }
+
+    /// <summary>The held buttons and keys at one moment.</summary>
+    private sealed class State
+    {
+        public readonly bool[] Keys = new bool[KeyCount];
+        public bool Pointer;
+        public Vector2 Position;
+
+        public bool Has(Key key) => (uint)key < (uint)KeyCount && Keys[(int)key];
+
+        public void Hold(Key key)
+        {
+            if ((uint)key < (uint)KeyCount)
+            {
+                Keys[(int)key] = true;
+            }
+        }
+
+        public void Clear()
+        {
+            Array.Clear(Keys);
+            Pointer = false;
+            Position = default;
+        }
+
+        public void CopyFrom(State other)
+        {
+            Array.Copy(other.Keys, Keys, KeyCount);
+            Pointer = other.Pointer;
+            Position = other.Position;
+        }
+    }
 }

@@ -18,4 +18,10 @@ public readonly struct InputFrame
 
     /// <summary>Keys held during this frame; null means none.</summary>
     public IReadOnlyCollection<Key>? HeldKeys { get; init; }
+
+    /// <summary>
+    /// The presses and releases since the previous frame, in order (null: the backend only samples states).
+    /// A press and release both in here reach the game as a frame with the button down, then one with it up.
+    /// </summary>
+    public IReadOnlyList<InputEvent>? Events { get; init; }
 }

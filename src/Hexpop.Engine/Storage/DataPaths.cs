@@ -1,78 +1,86 @@
+using System.Runtime.InteropServices;
+
 namespace Hexpop.Engine;
 
 /// <summary>
 /// Where the player's files live: $XDG_DATA_HOME/hexpop, else ~/.local/share/hexpop; "--data-dir DIR"
-/// on the command line overrides it.
+/// on the command line overrides it. Relative values of XDG_DATA_HOME and HOME are ignored, as the
+/// XDG base directory rules ask.
 /// </summary>
-public static class DataPaths
+public static partial class DataPaths
 {
     public const string LogFileName = "hexpop.log";
 
     private static string? dataDir;
 
     /// <summary>The data folder (absolute). Setting null goes back to the default.</summary>
+    /// <exception cref="InvalidOperationException">No folder was set and there is no default (see <see cref="TryDefaultDataDir"/>).</exception>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string DataDir
     {
-        get => dataDir ??= DefaultDataDir();
+        get => dataDir ??= TryDefaultDataDir(Environment.GetEnvironmentVariable) ?? throw new InvalidOperationException(NoDefaultMessage);
         set => dataDir = value is null ? null : Path.GetFullPath(value);
     }
+
+    public const string NoDefaultMessage =
+        "There is no data folder: neither XDG_DATA_HOME nor HOME is an absolute path and the user has no home folder; pass --data-dir DIR";
 
     public static string LogFile => Path.Combine(DataDir, LogFileName);
 
     public static string PreferencesFile => Path.Combine(DataDir, PreferenceStoreFactory.FileName);
 
-    /// <summary>Applies "--data-dir DIR" (or "--data-dir=DIR") when present and returns the data folder.</summary>
-    public static string FromArgs(string[] args)
+    /// <summary>The default data folder, or null when none can be found.</summary>
+    public static string? DefaultDataDir() => TryDefaultDataDir(Environment.GetEnvironmentVariable);
+
+    /// <summary>The default data folder for the given environment, or null when none can be found.</summary>
+    public static string? TryDefaultDataDir(Func<string, string?> getEnv, Func<string?>? accountHome = null)
     {
-        for (var i = 0; i < args.Length; i++)
+        var xdg = getEnv("XDG_DATA_HOME");
+        if (IsAbsolute(xdg))
         {
-            string? value = null;
-            if (args[i] == "--data-dir")
-            {
-                if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]))
-                {
-                    Log.Error("--data-dir needs a folder; using the default data folder");
-                    continue;
-                }
-                value = args[++i];
-            }
-            else if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal))
-            {
-                value = args[i]["--data-dir=".Length..];
-            }
-            if (value is null)
-            {
-                continue;
-            }
-            try
-            {
-                DataDir = value;
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-            {
-                Log.Error($"--data-dir \"{value}\" is not a usable path ({e.Message}); using the default data folder");
-            }
+            return Path.Combine(xdg!, "hexpop");
         }
-        return DataDir;
+        var home = getEnv("HOME");
+        if (!IsAbsolute(home))
+        {
+            home = (accountHome ?? AccountHome)();
+        }
+        if (IsAbsolute(home))
+        {
+            return Path.Combine(home!, ".local", "share", "hexpop");
+        }
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() && !OperatingSystem.IsMacOS())
+        {
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            return IsAbsolute(local) ? Path.Combine(local, "hexpop") : null;
+        }
+        return null;
     }
 
-    public static string DefaultDataDir()
+    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
+
+    /// <summary>The home folder of the account (the password database's), whatever HOME says.</summary>
+    private static string? AccountHome()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() && !OperatingSystem.IsMacOS())
         {
-            return Path.Combine(xdg, "hexpop");
+            return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         }
-        var home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home))
+        try
         {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var entry = GetPasswordEntry(GetUserId());
+            // struct passwd: name, password, uid and gid (two ints), gecos, then the home folder.
+            return entry == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(Marshal.ReadIntPtr(entry, 4 * IntPtr.Size));
         }
-        if (!string.IsNullOrEmpty(home))
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return Path.Combine(home, ".local", "share", "hexpop");
+            return null;
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "hexpop");
     }
+
+    [LibraryImport("libc", EntryPoint = "getuid")]
+    private static partial uint GetUserId();
+
+    [LibraryImport("libc", EntryPoint = "getpwuid")]
+    private static partial IntPtr GetPasswordEntry(uint uid);
 }

@@ -113,6 +113,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             var key = reader.GetString(0);
             var type = (PreferenceValueType)reader.GetInt64(1);
+            if (type == PreferenceValueType.Int && reader.GetFieldType(2) == typeof(long) &&
+                reader.GetInt64(2) is var stored and (< int.MinValue or > int.MaxValue))
+            {
+                // Wrapping would turn a huge balance into a negative one (or the reverse): read the default instead.
+                Log.Error($"Preference \"{key}\" in {FilePath} holds {stored}, outside the range of a whole number; reading the default");
+                continue;
+            }
             object? value = type switch
             {
                 PreferenceValueType.Int when reader.GetFieldType(2) == typeof(long) => (int)reader.GetInt64(2),

@@ -62,19 +62,16 @@ public static class GameHost
         FramesRun = 0;
         if (options.DataDir is { } dir)
         {
-            try
+            // A folder that cannot be used stops the run: falling back to the default would write into the
+            // player's real data folder.
+            if (HostCommandLine.DataFolderProblem(dir) is { } problem)
             {
-                DataPaths.DataDir = dir;
-                options.DataDir = DataPaths.DataDir;
-                Directory.CreateDirectory(options.DataDir);
-                Log.OpenFile(DataPaths.LogFile);
+                Log.Error(problem);
+                return HostCommandLine.ExitBadOption;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Log.Error($"--data-dir \"{dir}\" is not usable ({e.Message}); using the default data folder");
-                DataPaths.DataDir = null;
-                options.DataDir = null;
-            }
+            DataPaths.DataDir = dir;
+            options.DataDir = DataPaths.DataDir;
+            Log.OpenFile(DataPaths.LogFile);
         }
         if (options.ScreenshotPath is { } shot)
         {
@@ -85,9 +82,9 @@ public static class GameHost
         {
             return RunHeadless(options, createLoop());
         }
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Log.Error(DisplayCheck.NoDisplayMessage);
+            Log.Error(noDisplay);
             return ExitNoDisplay;
         }
         return GameWindow.Run(options, createLoop);

@@ -97,5 +97,9 @@ internal static class GameWindow
         return ((int)(width * k), (int)(height * k));
     }
 
+    /// <summary>A size asked for on the command line, each side cut to the screen's.</summary>
+    internal static (int W, int H) ClampToMonitor(int width, int height, int monitorW, int monitorH) =>
+        (monitorW > 0 ? Math.Min(width, monitorW) : width, monitorH > 0 ? Math.Min(height, monitorH) : height);
+
     internal static (int W, int H) DefaultSize => (DefaultWidth, DefaultHeight);
 }

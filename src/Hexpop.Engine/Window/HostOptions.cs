@@ -19,82 +19,24 @@ public sealed class HostOptions
     /// <summary>Frame time of the headless loop.</summary>
     public float HeadlessDeltaTime { get; set; } = 1f / 60f;
 
-    /// <summary>Problems found while parsing (unknown options, bad numbers); already logged.</summary>
+    /// <summary>Problems found while parsing (unknown options, bad values); already logged.</summary>
     public List<string> Errors { get; } = new();
 
+    /// <summary>Parses the host's options alone (see <see cref="HostCommandLine"/>); problems land in <see cref="Errors"/>.</summary>
     public static HostOptions Parse(string[] args)
     {
-        var o = new HostOptions();
-        for (var i = 0; i < args.Length; i++)
+        var line = new HostCommandLine("Hexpop");
+        var result = line.Parse(args);
+        if (result.Errors.Count == 0)
         {
-            var a = args[i];
-            string? Next()
-            {
-                if (i + 1 < args.Length)
-                {
-                    return args[++i];
-                }
-                o.Fail($"Option {a} needs a value");
-                return null;
-            }
-
-            if (a.StartsWith("--data-dir=", StringComparison.Ordinal))
-            {
-                o.DataDir = a["--data-dir=".Length..];
-                continue;
-            }
-            switch (a)
-            {
-                case "--data-dir":
-                    o.DataDir = Next();
-                    break;
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--bench":
-                    o.Bench = true;
-                    break;
-                case "--frames":
-                    var f = Next();
-                    if (f is not null)
-                    {
-                        if (int.TryParse(f, out var n) && n >= 0)
-                        {
-                            o.Frames = n;
-                        }
-                        else
-                        {
-                            o.Fail($"Option --frames needs a whole number >= 0, got '{f}'");
-                        }
-                    }
-                    break;
-                case "--screenshot":
-                    o.ScreenshotPath = Next();
-                    break;
-                case "--window-size":
-                    var s = Next();
-                    var parts = s?.Split('x');
-                    if (parts is { Length: 2 } && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
-                    {
-                        o.WindowWidth = w;
-                        o.WindowHeight = h;
-                    }
-                    else if (s is not null)
-                    {
-                        o.Fail($"Option --window-size needs WIDTHxHEIGHT, got '{s}'");
-                    }
-                    break;
-                default:
-                    o.Fail($"Unknown option '{a}'");
-                    break;
-            }
+            return line.ToOptions(result);
+        }
+        var o = new HostOptions();
+        foreach (var e in result.Errors)
+        {
+            o.Errors.Add(e.Message);
+            Log.Error(e.Message);
         }
         return o;
-    }
-
-    private void Fail(string message)
-    {
-        Errors.Add(message);
-        Log.Error(message);
     }
 }

@@ -7,12 +7,12 @@ namespace Hexpop.Engine;
 /// <summary>An open window with its render target, drawing backend, fonts and audio.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    private readonly string captureDir;
+    private readonly CaptureFolder captureDir;
     private readonly RaylibRenderBackend backend;
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
-    private readonly List<Key> heldKeys = new();
-    private int appliedFps = int.MinValue;
+    private readonly RaylibInputQueue input = new();
+    private int captures;
 
     public RecordingUiPainter Painter => painter;
     public RaylibRenderBackend Backend => backend;
@@ -29,7 +29,7 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Processor time of the whole process (every thread, the rasterizer's too) per measured frame, in ms.</summary>
     public double ProcessCpuPerFrame { get; private set; }
 
-    private WindowSession(string captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
+    private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
     {
         this.captureDir = captureDir;
         var t0 = Stopwatch.GetTimestamp();
@@ -66,12 +66,12 @@ internal sealed class WindowSession : IDisposable
         var (w, h) = options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : GameWindow.DefaultSize;
         // raylib saves F12 screenshots and Ctrl+F12 recordings into the working directory it sees when the window
         // opens; point that at a private folder that is removed on exit.
-        var captureDir = Directory.CreateTempSubdirectory("hexpop-capture-").FullName;
+        var captureDir = CaptureFolder.Create();
         var previous = Environment.CurrentDirectory;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         try
         {
-            Environment.CurrentDirectory = captureDir;
+            Environment.CurrentDirectory = captureDir.Path;
             var t = Stopwatch.GetTimestamp();
             Raylib.InitWindow(w, h, "Hexpop");
             Log.Info($"InitWindow {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F0} ms");
@@ -83,12 +83,24 @@ internal sealed class WindowSession : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (no OpenGL 3.3 context?)");
-            TryDelete(captureDir);
+            captureDir.Dispose();
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        if (options.WindowWidth <= 0)
+        if (options.WindowWidth > 0)
+        {
+            var m = Raylib.GetCurrentMonitor();
+            var (cw, ch) = GameWindow.ClampToMonitor(w, h, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            if (cw != w || ch != h)
+            {
+                Log.Info($"Window size {w}x{h} is larger than the screen; using {cw}x{ch}");
+                Raylib.SetWindowSize(cw, ch);
+                var mp = Raylib.GetMonitorPosition(m);
+                Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - cw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - ch) / 2);
+            }
+        }
+        else
         {
             var m = Raylib.GetCurrentMonitor();
             var (fw, fh) = GameWindow.FitToMonitor(w, h, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
@@ -110,11 +122,12 @@ internal sealed class WindowSession : IDisposable
         var focused = true;
         var resumeClock = true;
         var frame = 0;
+        // raylib would sleep out the frame inside EndDrawing and poll once; the loop waits itself, polling all along.
+        Raylib.SetTargetFPS(0);
         while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
         {
-            ApplyTargetFps();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            var frameStart = Stopwatch.GetTimestamp();
+            if (input.TakeFullscreenToggle())
             {
                 Raylib.ToggleBorderlessWindowed();
                 var on = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -137,7 +150,9 @@ internal sealed class WindowSession : IDisposable
             {
                 // Nothing to show: keep the event queue moving without burning a core.
                 Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                Present();
+                input.Collect();
+                input.Discard();
                 Thread.Sleep(50);
                 continue;
             }
@@ -153,14 +168,19 @@ internal sealed class WindowSession : IDisposable
 
             var workStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
-            loop.Feed(PollInput());
+            loop.Feed(input.TakeFrame());
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
+            // raylib keeps no queue of mouse buttons: a click wholly inside one poll would vanish, so poll between
+            // the step and the drawing too, halving the stretch without a look.
+            Raylib.PollInputEvents();
+            input.Collect();
             var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
             var drawStart = Stopwatch.GetTimestamp();
             DrawFrame();
+            input.Collect();
             FrameParts?.Add(new FramePart(
                 Stopwatch.GetElapsedTime(stepStart, collectStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
@@ -171,6 +191,10 @@ internal sealed class WindowSession : IDisposable
                 FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
                 FrameCpuTimes?.Add(Stopwatch.GetElapsedTime(workStart, presentStart).TotalMilliseconds);
                 FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
+            }
+            if (Time.TargetFrameRate > 0)
+            {
+                input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate);
             }
             frame++;
             if (FrameTimes is not null && frame == WarmFrames)
@@ -197,62 +221,6 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>Where one frame's time went, in milliseconds.</summary>
     public readonly record struct FramePart(double Step, double Collect, double Submit, double Swap);
-
-    private void ApplyTargetFps()
-    {
-        var fps = Time.TargetFrameRate;
-        if (fps != appliedFps)
-        {
-            appliedFps = fps;
-            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-        }
-    }
-
-    private InputFrame PollInput()
-    {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var pointer = box.WindowToView(Raylib.GetMousePosition());
-        heldKeys.Clear();
-        foreach (var (raylibKey, key) in RaylibKeys.Map)
-        {
-            if (Raylib.IsKeyDown(raylibKey) && !heldKeys.Contains(key))
-            {
-                heldKeys.Add(key);
-            }
-        }
-        FeedTypedText();
-        return new InputFrame
-        {
-            PointerPosition = pointer,
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            WheelDelta = Raylib.GetMouseWheelMove(),
-            HeldKeys = heldKeys,
-        };
-    }
-
-    private readonly System.Text.StringBuilder typed = new();
-
-    /// <summary>Characters typed this frame go to focused input fields; nothing is allocated on frames without typing.</summary>
-    private void FeedTypedText()
-    {
-        typed.Clear();
-        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
-        {
-            var valid = c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF);
-            if (valid && !(c < 0x10000 && char.IsControl((char)c)))
-            {
-                typed.Append(char.ConvertFromUtf32(c));
-            }
-        }
-        if (typed.Length > 0)
-        {
-            UiTextInput.Feed(typed.ToString());
-        }
-        else if (UiTextInput.TypedText.Length > 0)
-        {
-            UiTextInput.Clear();
-        }
-    }
 
     private void DrawFrame()
     {
@@ -286,8 +254,26 @@ internal sealed class WindowSession : IDisposable
         Raylib.EndScissorMode();
         backend.BaseClip = null;
         backend.ClipOffset = Vector2.Zero;
+        if (input.TakeScreenCapture())
+        {
+            // Into the capture folder raylib was opened in (see Open).
+            Rlgl.DrawRenderBatchActive();
+            Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
+        }
         presentStart = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
+        Present();
+    }
+
+    /// <summary>
+    /// What raylib's EndDrawing does for this loop (flush, swap, poll) without its per-frame checks of F12 and
+    /// Ctrl+F12: those look at one poll in many here, so they would catch a press now and then, and a GIF
+    /// recording left running writes past its buffer once the window is resized. F12 is the window's own.
+    /// </summary>
+    private static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Black bars around a letterboxed view (the window outside the view's rectangle).</summary>
@@ -396,18 +382,6 @@ internal sealed class WindowSession : IDisposable
         atlases.Dispose();
         backend.Dispose();
         Raylib.CloseWindow();
-        TryDelete(captureDir);
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not remove {dir}: {e.Message}");
-        }
+        captureDir.Dispose();
     }
 }

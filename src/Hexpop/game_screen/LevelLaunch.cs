@@ -18,42 +18,25 @@ public static class LevelLaunch
     /// <summary>The level asked for on the command line, until the first screen opens it.</summary>
     public static int? RequestedLevel;
 
-    /// <summary>Takes "--level N" (or "--level=N") out of the arguments; a bad number is logged and ignored.</summary>
-    public static string[] TakeOptions(string[] args)
+    /// <summary>The "--level N" option for the command line; N must be a whole number >= 1.</summary>
+    public static System.CommandLine.Option<int?> CreateOption()
     {
-        var rest = new List<string>();
-        for (var i = 0; i < args.Length; i++)
+        var option = new System.CommandLine.Option<int?>(LevelOption)
         {
-            var a = args[i];
-            string? value = null;
-            if (a == LevelOption)
+            Description = "Open main-map level N as soon as the first screen after the loader is shown",
+            HelpName = "N",
+            CustomParser = r =>
             {
-                if (i + 1 >= args.Length)
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1)
                 {
-                    Log.Error($"Option {LevelOption} needs a level number");
-                    continue;
+                    return n;
                 }
-                value = args[++i];
-            }
-            else if (a.StartsWith(LevelOption + "=", StringComparison.Ordinal))
-            {
-                value = a[(LevelOption.Length + 1)..];
-            }
-            else
-            {
-                rest.Add(a);
-                continue;
-            }
-            if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1)
-            {
-                RequestedLevel = n;
-            }
-            else
-            {
-                Log.Error($"Option {LevelOption} needs a whole number >= 1, got '{value}'");
-            }
-        }
-        return rest.ToArray();
+                r.AddError($"Option {LevelOption} needs a whole number >= 1, got '{text}'");
+                return null;
+            },
+        };
+        return option;
     }
 
     /// <summary>Opens main-map level <paramref name="number"/> (0: the last chosen one, else level 1).</summary>

@@ -156,6 +156,33 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("still"));
     }
 
+    [Theory]
+    [InlineData(2147483648L)]
+    [InlineData(-2147483649L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(4294967301L)] // would wrap to 5
+    public void A_stored_integer_outside_the_range_is_logged_and_read_as_the_default(long stored)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 7);
+            store.SetInt("kept", 3);
+            store.Commit();
+        }
+        using (var c = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "UPDATE prefs SET value = $v WHERE key = 'coins'";
+            cmd.Parameters.AddWithValue("$v", stored);
+            Assert.Equal(1, cmd.ExecuteNonQuery());
+        }
+        using var reopened = Open();
+        Assert.Equal(-1, reopened.GetInt("coins", -1));
+        Assert.Equal(3, reopened.GetInt("kept"));
+        Assert.True(Log.Contains("\"coins\"", LogLevel.Error));
+    }
+
     private static void CreateForeignDatabase(string path)
     {
         using var c = new SqliteConnection($"Data Source={path};Pooling=False");

@@ -47,6 +47,25 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void A_display_that_is_set_but_cannot_be_opened_is_reported()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        string? Env(string n) => n switch { "DISPLAY" => ":97", "WAYLAND_DISPLAY" => "wayland-7", "XDG_RUNTIME_DIR" => "/run/none", _ => null };
+        var both = DisplayCheck.Problem(Env, _ => "X failed", (_, _) => "Wayland failed");
+        Assert.Equal("X failed; Wayland failed. Check that the display server runs, or pass --headless.", both);
+        Assert.Null(DisplayCheck.Problem(Env, _ => "X failed", (_, _) => null));
+        Assert.Null(DisplayCheck.Problem(Env, _ => null, (_, _) => "Wayland failed"));
+        Assert.Equal(DisplayCheck.NoDisplayMessage, DisplayCheck.Problem(_ => null));
+        // The real checks: no X server answers on display 97, and no Wayland socket is at that path.
+        Assert.Contains("\":97\" (DISPLAY) cannot be opened", DisplayCheck.Problem(n => n == "DISPLAY" ? ":97" : null));
+        Assert.Contains("cannot be reached", DisplayCheck.Problem(n => n == "WAYLAND_DISPLAY" ? "/tmp/hexpop-no-wayland-0" : null));
+        Assert.Contains("XDG_RUNTIME_DIR", DisplayCheck.Problem(n => n == "WAYLAND_DISPLAY" ? "wayland-0" : null));
+    }
+
+    [Fact]
     public void The_display_check_reads_both_variables()
     {
         if (!OperatingSystem.IsLinux())

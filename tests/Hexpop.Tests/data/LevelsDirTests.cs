@@ -64,22 +64,20 @@ public sealed class LevelsDirTests : IDisposable
     }
 
     [Fact]
-    public void The_option_is_taken_out_of_the_arguments_with_its_folder_made_full()
+    public void The_option_sets_the_folder_made_full_in_both_spellings()
     {
         var parent = Path.GetDirectoryName(dir)!;
         var cwd = Environment.CurrentDirectory;
         try
         {
             Environment.CurrentDirectory = parent;
-            var rest = LevelsDirOption.Take(new[] { "--frames", "5", LevelsDirOption.Option, Path.GetFileName(dir), "--headless" }, out var error);
-            Assert.Null(error);
-            Assert.Equal(new[] { "--frames", "5", "--headless" }, rest);
+            var exit = new GameCommandLine().Apply(new[] { "--frames", "5", LevelsDirOption.Option, Path.GetFileName(dir), "--headless" }, out var options, TextWriter.Null, TextWriter.Null);
+            Assert.Null(exit);
+            Assert.Equal((5, true), (options.Frames, options.Headless));
             Assert.Equal(dir, LevelCatalogueLoader.OverrideDir);
 
             LevelCatalogueLoader.OverrideDir = null;
-            rest = LevelsDirOption.Take(new[] { LevelsDirOption.Option + "=" + dir }, out error);
-            Assert.Null(error);
-            Assert.Empty(rest);
+            Assert.Null(new GameCommandLine().Apply(new[] { LevelsDirOption.Option + "=" + dir }, out _, TextWriter.Null, TextWriter.Null));
             Assert.Equal(dir, LevelCatalogueLoader.OverrideDir);
         }
         finally
@@ -90,14 +88,15 @@ public sealed class LevelsDirTests : IDisposable
 
     [Theory]
     [InlineData("missing", "does not exist")]
-    [InlineData("", "is not a usable path")]
-    [InlineData(null, "needs a folder")]
+    [InlineData("", "needs a folder")]
+    [InlineData(null, "Required argument missing for option: '--levels-dir'")]
     public void A_missing_folder_or_value_is_an_error(string? value, string message)
     {
         var args = value is null ? new[] { LevelsDirOption.Option } : new[] { LevelsDirOption.Option, value == "missing" ? Path.Combine(dir, "nope") : value };
-        LevelsDirOption.Take(args, out var error);
-        Assert.NotNull(error);
-        Assert.Contains(message, error);
+        var error = new StringWriter();
+        var exit = new GameCommandLine().Apply(args, out _, TextWriter.Null, error);
+        Assert.Equal(2, exit);
+        Assert.Contains(message, error.ToString());
         Assert.Null(LevelCatalogueLoader.OverrideDir);
     }
 }

@@ -13,7 +13,7 @@ public class LevelsDirOptionEndToEndTests
             var r = GameProcess.Run(GameProcess.Dotnet,
                 new[] { GameProcess.GameDll, "--data-dir", Path.Combine(root, "data"), "--headless", "--frames", "5", "--levels-dir", missing }, root);
             Assert.Equal(2, r.ExitCode);
-            Assert.Contains($"[ERROR] Option --levels-dir: the folder \"{missing}\" does not exist", r.Stderr);
+            Assert.Contains($"Option --levels-dir: the folder \"{missing}\" does not exist", r.Stderr);
             Assert.DoesNotContain("Hexpop host", r.All);
         }
         finally

@@ -21,6 +21,8 @@ public sealed class ShopFixture : IDisposable
         DontDestroyGameVisual.Instance = null;
         PurchaseManager.ResetStatics();
         PurchaseServices.Reset();
+        // A data hub left by an earlier test's world would lend its configuration (and its first-start crystals).
+        Hexpop.Data.LevelInfoSaver.ResetStatics();
     }
 
     public MemoryPreferenceStore Store { get; } = new();

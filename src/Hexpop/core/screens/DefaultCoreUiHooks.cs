@@ -114,5 +114,5 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     /// <summary>No review service on the desktop: the flow "fails" at once and the caller goes on.</summary>
     public virtual void ShowReview(Action end) => end();
 
-    public virtual void OpenUrl(string url) => BrowserOpener.Open(url);
+    public virtual UrlOpening OpenUrl(string url) => BrowserOpener.Open(url);
 }

@@ -67,6 +67,6 @@ public interface ICoreUiHooks
     void RequestReview();
     /// <summary>Launches the requested review flow; <paramref name="end"/> runs when it ends or fails.</summary>
     void ShowReview(Action end);
-    /// <summary>Opens an address in the system browser.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens an address in the system browser; the attempt tells whether that failed.</summary>
+    UrlOpening OpenUrl(string url);
 }

@@ -10,7 +10,7 @@ namespace Hexpop.Core;
 public static class BrowserOpener
 {
     /// <summary>Starts the opener process; replaceable in tests.</summary>
-    public static Func<ProcessStartInfo, bool> Starter { get; set; } = DefaultStart;
+    public static Func<ProcessStartInfo, UrlOpening> Starter { get; set; } = StartProcess;
 
     public static bool IsOpenable(string? url)
     {
@@ -50,13 +50,13 @@ public static class BrowserOpener
         return info;
     }
 
-    /// <summary>True when the opener was started.</summary>
-    public static bool Open(string? url)
+    /// <summary>Starts the opener; the attempt fails at once when it cannot start, or later when it exits with an error.</summary>
+    public static UrlOpening Open(string? url)
     {
         if (!IsOpenable(url))
         {
             Log.Error($"Not opening the address \"{url}\": only http and https addresses are opened");
-            return false;
+            return UrlOpening.Refused();
         }
         try
         {
@@ -65,13 +65,32 @@ public static class BrowserOpener
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Error($"Cannot open the address \"{url}\" in the browser: {e.Message}");
-            return false;
+            return UrlOpening.Refused();
         }
     }
 
-    private static bool DefaultStart(ProcessStartInfo info)
+    /// <summary>Starts <paramref name="info"/>; the attempt succeeds when the process ends with code 0.</summary>
+    internal static UrlOpening StartProcess(ProcessStartInfo info)
     {
-        using var p = Process.Start(info);
-        return p is not null;
+        var p = Process.Start(info);
+        if (p is null)
+        {
+            return UrlOpening.Refused();
+        }
+        var opening = UrlOpening.Started();
+        var url = info.ArgumentList.Count > 0 ? info.ArgumentList[^1] : "";
+        p.EnableRaisingEvents = true;
+        p.Exited += (_, _) =>
+        {
+            var code = p.ExitCode;
+            p.Dispose();
+            if (code != 0)
+            {
+                // xdg-open: 3 no tool to open with, 4 the tool failed.
+                Log.Error($"The browser could not show \"{url}\": {info.FileName} ended with code {code}");
+            }
+            opening.Finish(code == 0);
+        };
+        return opening;
     }
 }

@@ -7,9 +7,12 @@ public sealed class Hipertext : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData e) => OpenDataURL();
 
-    public void OpenDataURL() => CoreUiHooks.Current.OpenUrl(AppSettings.Current.PPLicenseURL);
+    public void OpenDataURL() => OpenedBy(CoreUiHooks.Current.OpenUrl(AppSettings.Current.PPLicenseURL));
 
-    public void OnURLReceived(string url) => CoreUiHooks.Current.OpenUrl(url);
+    public void OnURLReceived(string url) => OpenedBy(CoreUiHooks.Current.OpenUrl(url));
+
+    /// <summary>The terms popup this link sits in says so when the browser cannot be opened.</summary>
+    private void OpenedBy(UrlOpening opening) => SceneObject.GetComponentInParent<LicensePopup>()?.Watch(opening);
 
     public static void OnFailure(string reason) => Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
         "Failed to get data privacy page URL: {0}", reason));

@@ -13,6 +13,13 @@ public class LicensePopup : Popup
     public AnimatedButton? ReadButton;
     public Label? Header;
     public Label? Discription;
+    /// <summary>The privacy link, and the line shown in its place when the browser cannot be opened.</summary>
+    public Label? PrivacyLink;
+    public Label? ReadFailedText;
+
+    public const string ReadFailedKey = "license_read_failed";
+
+    private UrlOpening? opening;
 
     protected override void OnStarted()
     {
@@ -38,7 +45,36 @@ public class LicensePopup : Popup
     public void Read()
     {
         CoreUiHooks.Current.LicenceLookAt();
-        CoreUiHooks.Current.OpenUrl(AppSettings.Current.PPLicenseURL);
+        Watch(CoreUiHooks.Current.OpenUrl(AppSettings.Current.PPLicenseURL));
         SoundPlayer.PlayNotPlaying(ClickSound);
+    }
+
+    /// <summary>Follows an attempt to open the privacy page; a failure is shown in the popup.</summary>
+    public void Watch(UrlOpening attempt)
+    {
+        opening = attempt;
+        ShowIfFailed();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        ShowIfFailed();
+    }
+
+    private void ShowIfFailed()
+    {
+        if (opening is not { Failed: true })
+        {
+            return;
+        }
+        opening = null;
+        if (ReadFailedText is null)
+        {
+            return;
+        }
+        ReadFailedText.Text = CoreUiHooks.Current.Localize(ReadFailedKey).Replace("{0}", AppSettings.Current.PPLicenseURL, StringComparison.Ordinal);
+        ReadFailedText.SceneObject.SetActive(true);
+        PrivacyLink?.SceneObject.SetActive(false);
     }
 }

@@ -24,6 +24,10 @@ public static class TermsTemplates
             new Color(0.15f, 0.4f, 0.85f), true);
         link.RaycastTarget = true;
         link.SceneObject.AddComponent<Hipertext>();
+        popup.PrivacyLink = link;
+        popup.ReadFailedText = PopupKit.Text(w, "ReadFailedText", "", new Vector2(0, -150), new Vector2(820, 110), 34,
+            PopupKit.TextColor);
+        popup.ReadFailedText.SceneObject.SetActive(false);
         popup.ReadButton = PopupKit.LButton(w, "ReadButton", "ui_button_blue", "license_read", new Vector2(0, -270),
             new Vector2(600, 115), () => { });
         popup.ConfirmButton = PopupKit.LButton(w, "ConfirmButton", "ui_button", "license_accept", new Vector2(0, -405),

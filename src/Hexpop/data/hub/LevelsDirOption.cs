@@ -8,45 +8,42 @@ public static class LevelsDirOption
 {
     public const string Option = "--levels-dir";
 
-    /// <summary>
-    /// Takes "--levels-dir DIR" (or "--levels-dir=DIR") out of the arguments and sets
-    /// <see cref="LevelCatalogueLoader.OverrideDir"/> to the folder's full path. A missing value or folder
-    /// comes back in <paramref name="error"/>; the caller reports it and stops.
-    /// </summary>
-    public static string[] Take(string[] args, out string? error)
+    /// <summary>The option for the command line; a missing or unusable folder is an error of the command line.</summary>
+    public static System.CommandLine.Option<string> Create()
     {
-        error = null;
-        var rest = new List<string>();
-        for (var i = 0; i < args.Length; i++)
+        var option = new System.CommandLine.Option<string>(Option)
         {
-            var a = args[i];
-            string? value;
-            if (a == Option)
+            Description = "Level files in DIR take the place of the shipped files of the same name",
+            HelpName = "DIR",
+        };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && Problem(r.Tokens[0].Value, out _) is { } problem)
             {
-                if (i + 1 >= args.Length)
-                {
-                    error = $"Option {Option} needs a folder";
-                    continue;
-                }
-                value = args[++i];
+                r.AddError(problem);
             }
-            else if (a.StartsWith(Option + "=", StringComparison.Ordinal))
-            {
-                value = a[(Option.Length + 1)..];
-            }
-            else
-            {
-                rest.Add(a);
-                continue;
-            }
-            error ??= Use(value);
-        }
-        return rest.ToArray();
+        });
+        return option;
     }
 
-    private static string? Use(string value)
+    /// <summary>Sets <see cref="LevelCatalogueLoader.OverrideDir"/> to the folder's full path; returns the problem, if any.</summary>
+    public static string? Apply(string value)
     {
-        string full;
+        var problem = Problem(value, out var full);
+        if (problem is null)
+        {
+            LevelCatalogueLoader.OverrideDir = full;
+        }
+        return problem;
+    }
+
+    private static string? Problem(string value, out string full)
+    {
+        full = "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return $"Option {Option} needs a folder";
+        }
         try
         {
             // Resolved now: the working directory moves for a moment while the window opens.
@@ -60,7 +57,6 @@ public static class LevelsDirOption
         {
             return $"Option {Option}: the folder \"{full}\" does not exist";
         }
-        LevelCatalogueLoader.OverrideDir = full;
         return null;
     }
 }

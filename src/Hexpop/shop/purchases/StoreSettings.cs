@@ -29,15 +29,17 @@ public class StoreSettings
         }
     }
 
-    /// <summary>Takes <c>--test-store</c> out of the program's arguments.</summary>
-    public static string[] TakeOptions(string[] args)
+    /// <summary>The <c>--test-store</c> option for the command line.</summary>
+    public static System.CommandLine.Option<bool> CreateOption() => new(TestStoreOption)
     {
-        if (args.Contains(TestStoreOption))
-        {
-            TestStoreRequested = true;
-            Log.Info("Store: the local test store is on; no money is charged");
-        }
-        return args.Where(a => a != TestStoreOption).ToArray();
+        Description = "Switch on the local test store (every purchase asks first; no money is charged)",
+    };
+
+    /// <summary>Applies the <c>--test-store</c> option.</summary>
+    public static void Request()
+    {
+        TestStoreRequested = true;
+        Log.Info("Store: the local test store is on; no money is charged");
     }
 
     public static IStoreService CreateStore() => UseTestStore ? new TestStoreService() : new NoStoreService();

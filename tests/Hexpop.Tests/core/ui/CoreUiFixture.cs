@@ -26,7 +26,13 @@ public sealed class RecordingHooks : DefaultCoreUiHooks
     public override void ResetClothing() => Calls.Add("clothing");
     public override void PublishGunType2Enable(bool value) => Calls.Add("gun " + value);
     public override void ReturnHeroineVisual() => Calls.Add("heroine");
-    public override void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>What the next <see cref="OpenUrl"/> hands back.</summary>
+    public UrlOpening NextOpening = UrlOpening.Succeeded();
+    public override UrlOpening OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return NextOpening;
+    }
     public override bool NotificationsEnabled { get => Notifications; set => Notifications = value; }
     public override int LanguageCode => Language;
     public override string Localize(string key) => "<" + key + ">";

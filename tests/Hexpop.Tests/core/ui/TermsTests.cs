@@ -54,6 +54,62 @@ public sealed class TermsTests : CoreUiFixture
     }
 
     [Fact]
+    public void When_the_browser_cannot_be_opened_the_popup_says_so_with_the_address()
+    {
+        AppSettings.Current = new AppSettings { PPLicenseURL = "https://example.org/pp" };
+        try
+        {
+            var late = UrlOpening.Started();
+            Hooks.NextOpening = late;
+            var popup = Open<LicensePopup>(LicensePopup.TemplateName);
+            Assert.False(popup.ReadFailedText!.SceneObject.ActiveSelf);
+            popup.ReadButton!.Click();
+            Step(2);
+            // The opener is still running: nothing to say yet.
+            Assert.False(popup.ReadFailedText.SceneObject.ActiveSelf);
+            late.Finish(false);
+            Step();
+            Assert.True(popup.ReadFailedText.SceneObject.ActiveSelf);
+            Assert.Equal("<" + LicensePopup.ReadFailedKey + ">", popup.ReadFailedText.Text);
+            Assert.False(popup.PrivacyLink!.SceneObject.ActiveSelf);
+            Assert.False(popup.isClose);
+        }
+        finally
+        {
+            AppSettings.Reload();
+        }
+    }
+
+    [Theory]
+    [InlineData(LocalizationLang.Russian, "Не удалось открыть браузер. Политика конфиденциальности: {0}")]
+    [InlineData(LocalizationLang.English, "The browser could not be opened. The privacy policy is at {0}")]
+    public void The_failure_line_is_in_both_languages(LocalizationLang lang, string text)
+    {
+        LocalizationController.UpdateLang(lang);
+        try
+        {
+            Assert.Equal(text, LocalizationController.GetString(LicensePopup.ReadFailedKey));
+        }
+        finally
+        {
+            LocalizationController.UpdateLang(LocalizationLang.English);
+        }
+    }
+
+    [Fact]
+    public void The_opener_fails_when_it_cannot_start_or_ends_with_an_error()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        Assert.ThrowsAny<System.ComponentModel.Win32Exception>(() => BrowserOpener.StartProcess(new System.Diagnostics.ProcessStartInfo("/nonexistent/xdg-open")));
+        var failing = BrowserOpener.StartProcess(new System.Diagnostics.ProcessStartInfo("sh") { ArgumentList = { "-c", "exit 3" } });
+        var working = BrowserOpener.StartProcess(new System.Diagnostics.ProcessStartInfo("true"));
+        Assert.True(SpinWait.SpinUntil(() => failing.Failed && working.IsOpened, 10_000));
+    }
+
+    [Fact]
     public void The_shipped_settings_hold_an_https_privacy_address()
     {
         AppSettings.Reload();
@@ -72,10 +128,10 @@ public sealed class TermsTests : CoreUiFixture
     {
         System.Diagnostics.ProcessStartInfo? started = null;
         var old = BrowserOpener.Starter;
-        BrowserOpener.Starter = i => { started = i; return true; };
+        BrowserOpener.Starter = i => { started = i; return UrlOpening.Started(); };
         try
         {
-            Assert.Equal(opens, BrowserOpener.Open(url));
+            Assert.Equal(opens, !BrowserOpener.Open(url).Failed);
             if (opens)
             {
                 Assert.False(started!.UseShellExecute);

@@ -1,0 +1,49 @@
+using System.CommandLine;
+using Hexpop.Engine;
+
+namespace Hexpop;
+
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store).</summary>
+public sealed class GameCommandLine
+{
+    private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
+    private readonly Option<int?> level = Hexpop.LevelScene.LevelLaunch.CreateOption();
+    private readonly Option<string> levelsDir = Hexpop.Data.LevelsDirOption.Create();
+    private readonly Option<bool> testStore = Hexpop.Shop.StoreSettings.CreateOption();
+
+    public GameCommandLine()
+    {
+        host.Add(level);
+        host.Add(levelsDir);
+        host.Add(testStore);
+    }
+
+    /// <summary>
+    /// Parses and applies the command line. Returns the exit code when the program stops here (after --help or
+    /// --version, or a bad command line reported on <paramref name="error"/>); else null with the host's options.
+    /// </summary>
+    public int? Apply(string[] args, out HostOptions options, TextWriter? output = null, TextWriter? error = null)
+    {
+        options = new HostOptions();
+        if (host.Handle(args, out var result, output, error) is { } exit)
+        {
+            return exit;
+        }
+        options = host.ToOptions(result);
+        if (result.GetValue(levelsDir) is { } dir && Hexpop.Data.LevelsDirOption.Apply(dir) is { } problem)
+        {
+            // The folder went between the check and now.
+            (error ?? Console.Error).WriteLine(problem);
+            return HostCommandLine.ExitBadOption;
+        }
+        if (result.GetValue(level) is { } n)
+        {
+            Hexpop.LevelScene.LevelLaunch.RequestedLevel = n;
+        }
+        if (result.GetValue(testStore))
+        {
+            Hexpop.Shop.StoreSettings.Request();
+        }
+        return null;
+    }
+}
