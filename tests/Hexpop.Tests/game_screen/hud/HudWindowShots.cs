@@ -48,12 +48,8 @@ public sealed class HudWindowShots
             var rc = GameHost.Run(options, () =>
             {
                 fixture = new LevelSceneFixture();
-                CorePopupTemplates.ResetStatics();
-                CorePopupTemplates.RegisterAll();
-                PausePopup.instance = null;
-                EndGamePopups.Install();
+                EndGamePopupsSetup.Install();
                 ResolutionInstaller.Install();
-                Prefs.SetInt("num_lives", 5);
                 var level = LevelSceneFixture.Level(3, rows: 5);
                 if (shot == "FlyIn")
                 {
@@ -75,10 +71,7 @@ public sealed class HudWindowShots
         }
         finally
         {
-            EndGameHost.Reset();
-            GameScreen_UI.ResetPlay();
-            LevelRestart.Reset();
-            UiSystem.Reset();
+            EndGamePopupsSetup.Reset();
         }
     }
 

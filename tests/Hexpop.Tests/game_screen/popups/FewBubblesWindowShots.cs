@@ -41,12 +41,8 @@ public sealed class FewBubblesWindowShots
             var rc = GameHost.Run(options, () =>
             {
                 var fixture = new LevelSceneFixture();
-                CorePopupTemplates.ResetStatics();
-                CorePopupTemplates.RegisterAll();
-                PausePopup.instance = null;
-                EndGamePopups.Install();
+                EndGamePopupsSetup.Install();
                 ResolutionInstaller.Install();
-                Prefs.SetInt("num_lives", 5);
                 var driver = new SceneObject("ShotDriver").AddComponent<ShotDriver>();
                 driver.Shot = shot;
                 Scenes.KeepAcrossLoads(driver.SceneObject);
@@ -58,10 +54,7 @@ public sealed class FewBubblesWindowShots
         }
         finally
         {
-            EndGameHost.Reset();
-            GameScreen_UI.ResetPlay();
-            LevelRestart.Reset();
-            UiSystem.Reset();
+            EndGamePopupsSetup.Reset();
         }
     }
 
