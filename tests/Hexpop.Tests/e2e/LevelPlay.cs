@@ -17,6 +17,47 @@ internal static class LevelPlay
         "xdotool mousemove 270 560; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mousemove 270 520; sleep 0.3; "
         + "xdotool mousemove 270 500; sleep 0.3; xdotool mouseup 1";
 
+    /// <summary>The game's arguments that start level 1 of the fixture level set <paramref name="name"/> at once.</summary>
+    public static string FixtureLevelOne(string name) => $"--level 1 --levels-dir \"{Fixtures(name)}\"";
+
+    /// <summary>Bash: fires straight up until the log shows the shot (an early press may come before play accepts it).</summary>
+    public static string ShootUntilFired(string log) => $$"""
+        for k in 1 2 3 4 5; do
+          {{ShootStraightUp}}
+          for i in $(seq 1 30); do grep -q "Shot 1 fired" "{{log}}" && break 2; sleep 0.1; done
+        done
+        """;
+
+    /// <summary>
+    /// Bash, on a fresh install once the home screen's Play was tapped: the terms accepted, the first heroine
+    /// chosen and her Play, then a wait for the map's arrival to begin.
+    /// </summary>
+    public const string AcceptTermsAndReachTheMap = """
+        waitlog "Popup opened LicensePopup"
+        sleep 1
+        tap 270 679
+        sleep 1
+        tap 142 450
+        sleep 0.5
+        tap 270 760
+        waitlog "Map arrival: DailyOrLeague"
+        sleep 1
+        """;
+
+    /// <summary>
+    /// Bash, from the home screen of a fresh install to the start of level 1 from the map. The window is 540x960,
+    /// half the 1080x1920 view: home Play at view (540, 1320); on arrival the map shows its bottom, where level 1
+    /// sits at view (855, 1490); the start popup's Play at view (540, 1660).
+    /// </summary>
+    public const string FreshInstallStartsLevelOne = $$"""
+        tap 270 660
+        {{AcceptTermsAndReachTheMap}}
+        tap 427 745
+        waitlog "Popup opened StartGamePopup_vNEW"
+        sleep 1.5
+        tap 270 830
+        """;
+
     /// <summary>Reads keys back from the game's preference store in <paramref name="dataDir"/>.</summary>
     public static T Stored<T>(string dataDir, Func<IPreferenceStore, T> read)
     {

@@ -18,51 +18,35 @@ public class MultiZoneEndToEndTests
     [Fact]
     public void The_second_stage_shows_its_label_its_goal_and_the_score()
     {
-        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-zones-", "stage2.png", "HEXPOP_ZONES_SHOT");
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-zones-");
-        var script = Path.Combine(root, "zones.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Environment.GetEnvironmentVariable("HEXPOP_ZONES_SHOT") is { Length: > 0 } keep ? keep : Path.Combine(root, "stage2.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log, $"--level 1 --levels-dir \"{LevelPlay.Fixtures("two_zones")}\"", waitTenths: 900)}}
-                waitlog "play begins"
-                sleep 2
-                for k in 1 2 3 4 5; do
-                  {{LevelPlay.ShootStraightUp}}
-                  for i in $(seq 1 30); do grep -q "Shot 1 fired" "{{log}}" && break 2; sleep 0.1; done
-                done
-                waitlog "HUD stage: Stage 2/2"
-                sleep 3
-                closewin
-                wait $pid
-                """);
-            var r = GameProcess.RunDriver(xvfb, script, root);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("HUD stage: Stage 1/2", text);
-            Assert.Contains("HUD stage: Stage 2/2", LevelPlay.After(text, "Shot 1 fired"));
-            // The counter of the second stage counts the bubbles of the zone now played (three rows: 32).
-            Assert.Contains("HUD goal: 32", LevelPlay.After(text, "HUD stage: Stage 2/2"));
-            Assert.DoesNotContain("[ERROR]", text);
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames, LevelPlay.FixtureLevelOne("two_zones"), waitTenths: 900)}}
+            waitlog "play begins"
+            sleep 2
+            {{LevelPlay.ShootUntilFired(run.Log)}}
+            waitlog "HUD stage: Stage 2/2"
+            sleep 3
+            closewin
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("HUD stage: Stage 1/2", text);
+        Assert.Contains("HUD stage: Stage 2/2", LevelPlay.After(text, "Shot 1 fired"));
+        // The counter of the second stage counts the bubbles of the zone now played (three rows: 32).
+        Assert.Contains("HUD goal: 32", LevelPlay.After(text, "HUD stage: Stage 2/2"));
+        Assert.DoesNotContain("[ERROR]", text);
 
-            var png = PngFile.Read(shot);
-            Assert.Equal((1080, 1920), (png.Width, png.Height));
-            // The score's white digits and the stage label's white text share the score line of the panel.
-            var scoreSide = LevelPlay.Share(png, 540 + (int)Hexpop.LevelScene.Hud.HudBuilder.ScoreOffsetBesideStage, 55, 30, White);
-            var stageSide = LevelPlay.Share(png, 540 + (int)Hexpop.LevelScene.Hud.HudBuilder.StageOffset, 55, 30, White);
-            Assert.True(scoreSide > 0.03 && stageSide > 0.03, $"white text shares: score {scoreSide:P0}, stage {stageSide:P0}");
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        var png = PngFile.Read(run.Shot);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        // The score's white digits and the stage label's white text share the score line of the panel.
+        var scoreSide = LevelPlay.Share(png, 540 + (int)Hexpop.LevelScene.Hud.HudBuilder.ScoreOffsetBesideStage, 55, 30, White);
+        var stageSide = LevelPlay.Share(png, 540 + (int)Hexpop.LevelScene.Hud.HudBuilder.StageOffset, 55, 30, White);
+        Assert.True(scoreSide > 0.03 && stageSide > 0.03, $"white text shares: score {scoreSide:P0}, stage {stageSide:P0}");
     }
 
     private static bool White(int r, int g, int b) => r > 220 && g > 220 && b > 220;

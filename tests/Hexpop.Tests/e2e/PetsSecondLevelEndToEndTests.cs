@@ -18,59 +18,43 @@ public class PetsSecondLevelEndToEndTests
     [Fact]
     public void The_second_level_of_a_run_shows_its_pets()
     {
-        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-pets2-", "level2.png", "HEXPOP_PETS_SHOT");
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-pets2-");
-        var script = Path.Combine(root, "pets.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Environment.GetEnvironmentVariable("HEXPOP_PETS_SHOT") is { Length: > 0 } keep ? keep : Path.Combine(root, "level2.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log, $"--level 1 --levels-dir \"{LevelPlay.Fixtures("one_shot_win")}\"", waitTenths: 900)}}
-                waitlog "Level 1 play begins"
-                sleep 2
-                for k in 1 2 3 4 5; do
-                  {{LevelPlay.ShootStraightUp}}
-                  for i in $(seq 1 30); do grep -q "Shot 1 fired" "{{log}}" && break 2; sleep 0.1; done
-                done
-                waitlog "Win popup shows"
-                sleep 4
-                tap 380 650
-                waitlog "Map arrival done"
-                sleep 1
-                tap 270 885
-                waitlog "Popup opened StartGamePopup_vNEW"
-                sleep 1.5
-                tap 270 830
-                waitlog "Level 2 play begins"
-                sleep 3
-                closewin
-                wait $pid
-                """);
-            var r = GameProcess.RunDriver(xvfb, script, root);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("Level mainMap_1 won", text);
-            Assert.Contains("Start popup: playing mainMap_2", LevelPlay.After(text, "Level mainMap_1 won"));
-            Assert.Contains("Level 2 play begins", text);
-            Assert.DoesNotContain("[ERROR]", text);
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames, LevelPlay.FixtureLevelOne("one_shot_win"), waitTenths: 900)}}
+            waitlog "Level 1 play begins"
+            sleep 2
+            {{LevelPlay.ShootUntilFired(run.Log)}}
+            waitlog "Win popup shows"
+            sleep 4
+            tap 380 650
+            waitlog "Map arrival done"
+            sleep 1
+            tap 270 885
+            waitlog "Popup opened StartGamePopup_vNEW"
+            sleep 1.5
+            tap 270 830
+            waitlog "Level 2 play begins"
+            sleep 3
+            closewin
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("Level mainMap_1 won", text);
+        Assert.Contains("Start popup: playing mainMap_2", LevelPlay.After(text, "Level mainMap_1 won"));
+        Assert.Contains("Level 2 play begins", text);
+        Assert.DoesNotContain("[ERROR]", text);
 
-            // Level 2 holds three pet bubbles in its upper rows: their heads' fur and pink ears show on the field.
-            var png = PngFile.Read(shot);
-            Assert.Equal((1080, 1920), (png.Width, png.Height));
-            var heads = PetPixels(png, 220, 760);
-            output.WriteLine($"pet head pixels on the field: {heads}");
-            Assert.True(heads > 300, $"no pet heads on the second level's field ({heads} pet-coloured pixels)");
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        // Level 2 holds three pet bubbles in its upper rows: their heads' fur and pink ears show on the field.
+        var png = PngFile.Read(run.Shot);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        var heads = PetPixels(png, 220, 760);
+        output.WriteLine($"pet head pixels on the field: {heads}");
+        Assert.True(heads > 300, $"no pet heads on the second level's field ({heads} pet-coloured pixels)");
     }
 
     /// <summary>Pixels of a pet head's colours (grey-blue or ginger fur, pink inner ear) in the rows y0..y1.</summary>

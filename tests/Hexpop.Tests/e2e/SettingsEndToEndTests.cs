@@ -17,58 +17,43 @@ public class SettingsEndToEndTests
     [Fact]
     public void The_gear_opens_the_settings_and_the_flag_switches_English_to_Russian()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-settings-", tools: new[] { "xdotool" });
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-settings-");
-        var script = Path.Combine(root, "clicks.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            // The window is 540x960, half the 1080x1920 view: a view point maps to half its coordinates.
-            // Terms accept button: view (540, 1358); gear: view (980, 100); language flag: view (790, 550).
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
-                waitlog "Popup opened LicensePopup"
-                sleep 1
-                tap 270 679
-                sleep 1
-                tap 490 50
-                waitlog "Popup opened SettingsPopup_vNEW"
-                sleep 1.5
-                tap 395 275
-                waitlog "Language set to"
-                wait $pid
-                """);
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
-                new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
-                timeoutMs: 240_000);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("Screen HomeScreen shown", text);
-            Assert.Contains("Popup opened SettingsPopup_vNEW", text);
-            // English from the system language, one tap on the flag steps to Russian.
-            Assert.Contains("Language set to Russian", text);
-            Assert.DoesNotContain("Language set to English", text);
-            Assert.Contains($"window closed after {Frames} frames", text);
-            Assert.DoesNotContain("[ERROR]", text);
+        // The window is 540x960, half the 1080x1920 view: a view point maps to half its coordinates.
+        // Terms accept button: view (540, 1358); gear: view (980, 100); language flag: view (790, 550).
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames)}}
+            waitlog "Popup opened LicensePopup"
+            sleep 1
+            tap 270 679
+            sleep 1
+            tap 490 50
+            waitlog "Popup opened SettingsPopup_vNEW"
+            sleep 1.5
+            tap 395 275
+            waitlog "Language set to"
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("Screen HomeScreen shown", text);
+        Assert.Contains("Popup opened SettingsPopup_vNEW", text);
+        // English from the system language, one tap on the flag steps to Russian.
+        Assert.Contains("Language set to Russian", text);
+        Assert.DoesNotContain("Language set to English", text);
+        Assert.Contains($"window closed after {Frames} frames", text);
+        Assert.DoesNotContain("[ERROR]", text);
 
-            var png = PngFile.Read(shot);
-            Assert.Equal((1080, 1920), (png.Width, png.Height));
-            // The popup's light panel fills the centre; the dark panel dims the screen around it.
-            Assert.True(Brightness(png, 540, 1000) > 200, "no popup panel at the centre");
-            Assert.True(Brightness(png, 20, 960) < 90, "the screen behind the popup is not dimmed");
-            // The flag now shows the Russian tricolour (a red band) at the language row.
-            Assert.True(HasRed(png, 720, 500, 860, 600), "no Russian flag at the language button");
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        var png = PngFile.Read(run.Shot);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        // The popup's light panel fills the centre; the dark panel dims the screen around it.
+        Assert.True(Brightness(png, 540, 1000) > 200, "no popup panel at the centre");
+        Assert.True(Brightness(png, 20, 960) < 90, "the screen behind the popup is not dimmed");
+        // The flag now shows the Russian tricolour (a red band) at the language row.
+        Assert.True(HasRed(png, 720, 500, 860, 600), "no Russian flag at the language button");
     }
 
     private static int Brightness(PngFile png, int x, int y)

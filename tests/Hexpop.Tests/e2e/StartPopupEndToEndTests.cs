@@ -50,51 +50,28 @@ public class StartPopupEndToEndTests
     /// <summary>Runs the game, taps the home screen's Play (and the popup's when asked); null when skipped.</summary>
     private (string log, PngFile png)? RunGame(bool pressPlay)
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-startpopup-", tools: new[] { "xdotool" });
+        if (run is null)
         {
             return null;
         }
-        var root = GameProcess.NewTempDir("hexpop-startpopup-");
-        var script = Path.Combine(root, "clicks.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            // The window is 540x960, half the 1080x1920 view. On the home screen: the terms' Accept (view (540, 1358)),
-            // the first heroine (view (285, 900)), then Play (view (540, 1520)); it leads to the map, whose Play
-            // button (view (540, 1770)) opens the start popup.
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
-                tap 270 690
-                waitlog "Popup opened LicensePopup"
-                sleep 1
-                tap 270 679
-                sleep 1
-                tap 142 450
-                sleep 0.5
-                tap 270 760
-                waitlog "Map arrival: DailyOrLeague"
-                sleep 1
-                tap 270 885
-                waitlog "Popup opened StartGamePopup_vNEW"
-                {{(pressPlay ? "sleep 1.5; tap 270 830; waitlog \"Screen GameScreen shown\"" : "xdotool mousemove 520 940")}}
-                wait $pid
-                """);
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
-                new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
-                timeoutMs: 240_000);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains($"window closed after {Frames} frames", text);
-            Assert.DoesNotContain("[ERROR]", text);
-            return (text, PngFile.Read(shot));
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        // The window is 540x960, half the 1080x1920 view. On the home screen: the terms' Accept (view (540, 1358)),
+        // the first heroine (view (285, 900)), then Play (view (540, 1520)); it leads to the map, whose Play
+        // button (view (540, 1770)) opens the start popup.
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames)}}
+            tap 270 690
+            {{LevelPlay.AcceptTermsAndReachTheMap}}
+            tap 270 885
+            waitlog "Popup opened StartGamePopup_vNEW"
+            {{(pressPlay ? "sleep 1.5; tap 270 830; waitlog \"Screen GameScreen shown\"" : "xdotool mousemove 520 940")}}
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains($"window closed after {Frames} frames", text);
+        Assert.DoesNotContain("[ERROR]", text);
+        return (text, PngFile.Read(run.Shot));
     }
 
     private static int Brightness(PngFile png, int x, int y)

@@ -7,6 +7,8 @@ using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Platform;
 using Hexpop.Platform.Art;
+using Hexpop.Resolution;
+using Hexpop.Tests.LevelScene;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -46,12 +48,12 @@ internal static class WindowShot
     }
 
     /// <summary>Runs <paramref name="makeWorld"/> for <paramref name="frames"/> frames and saves NAME.png; false when skipped.</summary>
-    public static bool Take(ITestOutputHelper output, string name, int frames, Func<World> makeWorld)
+    public static bool Take(ITestOutputHelper output, string name, int frames, Func<World> makeWorld, string folderVariable = FolderVariable)
     {
-        var folder = Environment.GetEnvironmentVariable(FolderVariable);
+        var folder = Environment.GetEnvironmentVariable(folderVariable);
         if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            output.WriteLine($"SKIPPED: set {FolderVariable} and run under xvfb-run");
+            output.WriteLine($"SKIPPED: set {folderVariable} and run under xvfb-run");
             return false;
         }
         Directory.CreateDirectory(folder);
@@ -60,5 +62,32 @@ internal static class WindowShot
         Assert.Equal(0, GameHost.Run(options, makeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
         Assert.True(File.Exists(path));
         return true;
+    }
+
+    /// <summary>
+    /// A shot of the real level scene with its popups and the resolution in place: <paramref name="level"/> is
+    /// opened, and <paramref name="addDriver"/> puts on an object kept across loads the component that drives the
+    /// scene to what the shot shows.
+    /// </summary>
+    public static void TakeLevelScene(ITestOutputHelper output, string folderVariable, string name, LevelInfo level, Action<SceneObject> addDriver)
+    {
+        try
+        {
+            Take(output, name, 3000, () =>
+            {
+                var fixture = new LevelSceneFixture();
+                EndGamePopupsSetup.Install();
+                ResolutionInstaller.Install();
+                var driver = new SceneObject("ShotDriver");
+                addDriver(driver);
+                Scenes.KeepAcrossLoads(driver);
+                fixture.Open(level);
+                return World.Current!;
+            }, folderVariable);
+        }
+        finally
+        {
+            EndGamePopupsSetup.Reset();
+        }
     }
 }

@@ -20,56 +20,28 @@ public class MapEndToEndTests
     [Fact]
     public void A_fresh_install_reaches_the_map_and_starts_level_one()
     {
-        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-map-");
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-map-");
-        var script = Path.Combine(root, "clicks.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            // The window is 540x960, half the 1080x1920 view. Home Play: view (540, 1320). On arrival the map
-            // shows its bottom, where level 1 sits at view (855, 1490); the start popup's Play is at view (540, 1660).
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log)}}
-                tap 270 660
-                waitlog "Popup opened LicensePopup"
-                sleep 1
-                tap 270 679
-                sleep 1
-                tap 142 450
-                sleep 0.5
-                tap 270 760
-                waitlog "Map arrival: DailyOrLeague"
-                sleep 1
-                tap 427 745
-                waitlog "Popup opened StartGamePopup_vNEW"
-                sleep 1.5
-                tap 270 830
-                waitlog "Screen GameScreen shown"
-                sleep 1
-                closewin
-                wait $pid
-                """);
-            var r = GameProcess.RunDriver(xvfb, script, root);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("Screen LevelScreen shown (7 segments, next level 1)", text);
-            Assert.Contains("Popup opened StartGamePopup_vNEW", text);
-            Assert.Contains("Start popup: playing mainMap_1", text);
-            Assert.Contains("Screen GameScreen shown", text);
-            Assert.DoesNotContain("No lives left", text);
-            Assert.DoesNotContain("[ERROR]", text);
-            var png = PngFile.Read(shot);
-            Assert.Equal((1080, 1920), (png.Width, png.Height));
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames)}}
+            {{LevelPlay.FreshInstallStartsLevelOne}}
+            waitlog "Screen GameScreen shown"
+            sleep 1
+            closewin
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("Screen LevelScreen shown (7 segments, next level 1)", text);
+        Assert.Contains("Popup opened StartGamePopup_vNEW", text);
+        Assert.Contains("Start popup: playing mainMap_1", text);
+        Assert.Contains("Screen GameScreen shown", text);
+        Assert.DoesNotContain("No lives left", text);
+        Assert.DoesNotContain("[ERROR]", text);
+        var png = PngFile.Read(run.Shot);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
     }
 }

@@ -22,87 +22,56 @@ public class MapWinEndToEndTests
     [Fact]
     public void Winning_level_one_from_the_map_comes_back_to_the_map_with_level_two_open()
     {
-        if (GameProcess.DriverTools(output, "xdotool", "python3") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-map-win-");
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-map-win-");
-        var script = Path.Combine(root, "clicks.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            // The window is 540x960, half the 1080x1920 view. Home Play: view (540, 1320); on arrival the map
-            // shows its bottom, where level 1 sits at view (855, 1490); the start popup's Play is at view
-            // (540, 1660); the win popup's Continue at view (758, 1300).
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log, $"--levels-dir \"{LevelPlay.Fixtures("one_shot_win")}\"", waitTenths: 900)}}
-                tap 270 660
-                waitlog "Popup opened LicensePopup"
-                sleep 1
-                tap 270 679
-                sleep 1
-                tap 142 450
-                sleep 0.5
-                tap 270 760
-                waitlog "Map arrival: DailyOrLeague"
-                sleep 1
-                tap 427 745
-                waitlog "Popup opened StartGamePopup_vNEW"
-                sleep 1.5
-                tap 270 830
-                waitlog "play begins"
-                sleep 2
-                for k in 1 2 3 4 5; do
-                  {{LevelPlay.ShootStraightUp}}
-                  for i in $(seq 1 30); do grep -q "Shot 1 fired" "{{log}}" && break 2; sleep 0.1; done
-                done
-                waitlog "Win popup shows"
-                sleep 3
-                tap 379 650
-                waitlog "Map arrival done: level 2"
-                sleep 2.5
-                closewin
-                wait $pid
-                """);
-            var r = GameProcess.RunDriver(xvfb, script, root);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("Screen LevelScreen shown (7 segments, next level 1)", text);
-            Assert.Contains("Map arrival done: level 1 is the current level", text);
-            Assert.Contains("Start popup: playing mainMap_1", text);
-            Assert.Contains("Level mainMap_1 won: score 180, 2 stars stored, next level 2", text);
-            var back = LevelPlay.After(text, "Win popup shows 2 stars");
-            Assert.Contains("Screen LevelScreen shown (7 segments, next level 2)", back);
-            Assert.Contains("Map: level 1 completed, level 2 opens", back);
-            Assert.Contains("Map arrival done: level 2 is the current level, level 1 shows 2 stars", back);
-            Assert.DoesNotContain("No lives left", text);
-            Assert.DoesNotContain("[ERROR]", text);
+        // The window is 540x960, half the 1080x1920 view: the win popup's Continue is at view (758, 1300).
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames, $"--levels-dir \"{LevelPlay.Fixtures("one_shot_win")}\"", waitTenths: 900)}}
+            {{LevelPlay.FreshInstallStartsLevelOne}}
+            waitlog "play begins"
+            sleep 2
+            {{LevelPlay.ShootUntilFired(run.Log)}}
+            waitlog "Win popup shows"
+            sleep 3
+            tap 379 650
+            waitlog "Map arrival done: level 2"
+            sleep 2.5
+            closewin
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("Screen LevelScreen shown (7 segments, next level 1)", text);
+        Assert.Contains("Map arrival done: level 1 is the current level", text);
+        Assert.Contains("Start popup: playing mainMap_1", text);
+        Assert.Contains("Level mainMap_1 won: score 180, 2 stars stored, next level 2", text);
+        var back = LevelPlay.After(text, "Win popup shows 2 stars");
+        Assert.Contains("Screen LevelScreen shown (7 segments, next level 2)", back);
+        Assert.Contains("Map: level 1 completed, level 2 opens", back);
+        Assert.Contains("Map arrival done: level 2 is the current level, level 1 shows 2 stars", back);
+        Assert.DoesNotContain("No lives left", text);
+        Assert.DoesNotContain("[ERROR]", text);
 
-            var (stars, next) = LevelPlay.Stored(data, s => (s.GetInt("level_stars_mainMap_1", -1), s.GetInt("next_level_mainMap_", -1)));
-            Assert.Equal((2, 2), (stars, next));
+        var (stars, next) = LevelPlay.Stored(run.Data, s => (s.GetInt("level_stars_mainMap_1", -1), s.GetInt("next_level_mainMap_", -1)));
+        Assert.Equal((2, 2), (stars, next));
 
-            var png = PngFile.Read(shot);
-            Assert.Equal((1080, 1920), (png.Width, png.Height));
-            // The map as the arrival left it: level 2 the pink current button, level 1 a blue played one with its
-            // first two stars lit, level 3 a grey locked one.
-            static bool Pink(int r, int g, int b) => r > 170 && g < 130 && b > 90 && r - g > 80;
-            static bool Blue(int r, int g, int b) => b > 150 && b - r > 80;
-            static bool Grey(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 40 && r > 90;
-            var shares = new[]
-            {
-                LevelPlay.Share(png, 760, 1300, 24, Pink), LevelPlay.Share(png, 855, 1455, 24, Blue), LevelPlay.Share(png, 605, 1200, 24, Grey),
-                LevelPlay.Gold(png, 804, 1559, 8), LevelPlay.Gold(png, 855, 1567, 8), LevelPlay.Gold(png, 905, 1559, 8),
-            };
-            var shown = string.Join(", ", shares.Select(v => v.ToString("P0")));
-            Assert.True(shares[0] > 0.3 && shares[1] > 0.4 && shares[2] > 0.6, $"level 2 pink, level 1 blue, level 3 grey: {shown}");
-            Assert.True(shares[3] > 0.3 && shares[4] > 0.3 && shares[5] < 0.05, $"level 1's stars: {shown}");
-        }
-        finally
+        var png = PngFile.Read(run.Shot);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        // The map as the arrival left it: level 2 the pink current button, level 1 a blue played one with its
+        // first two stars lit, level 3 a grey locked one.
+        static bool Pink(int r, int g, int b) => r > 170 && g < 130 && b > 90 && r - g > 80;
+        static bool Blue(int r, int g, int b) => b > 150 && b - r > 80;
+        static bool Grey(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 40 && r > 90;
+        var shares = new[]
         {
-            Directory.Delete(root, true);
-        }
+            LevelPlay.Share(png, 760, 1300, 24, Pink), LevelPlay.Share(png, 855, 1455, 24, Blue), LevelPlay.Share(png, 605, 1200, 24, Grey),
+            LevelPlay.Gold(png, 804, 1559, 8), LevelPlay.Gold(png, 855, 1567, 8), LevelPlay.Gold(png, 905, 1559, 8),
+        };
+        var shown = string.Join(", ", shares.Select(v => v.ToString("P0")));
+        Assert.True(shares[0] > 0.3 && shares[1] > 0.4 && shares[2] > 0.6, $"level 2 pink, level 1 blue, level 3 grey: {shown}");
+        Assert.True(shares[3] > 0.3 && shares[4] > 0.3 && shares[5] < 0.05, $"level 1's stars: {shown}");
     }
 }

@@ -19,47 +19,33 @@ public class AimAndFireEndToEndTests
     [Fact]
     public void Dragging_and_releasing_fires_shots_that_land_in_the_field()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-fire-", tools: new[] { "xdotool" });
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-fire-");
-        var script = Path.Combine(root, "drag.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
+        // The window is 540x960, half the view: the field lies above window y 380, the shooter near y 790.
+        // Each shot: press in the open play area, drag up a little, release; then wait for its landing.
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames, "--level 1", waitTenths: 900)}}
+            waitlog "play begins"
+            sleep 2
+            drag() { xdotool mousemove "$1" 560; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mousemove "$2" 520; sleep 0.3; xdotool mousemove "$2" 500; sleep 0.3; xdotool mouseup 1; }
+            landed() { for i in $(seq 1 300); do [ "$(grep -c 'Shot landed in cell' "{{run.Log}}")" -ge "$1" ] && return 0; sleep 0.1; done; echo "timed out waiting for landing $1" >&2; }
+            drag 150 140; waitlog "Shot 1 fired"; landed 1; sleep 3
+            drag 270 280; waitlog "Shot 2 fired"; landed 2; sleep 3
+            drag 390 400; waitlog "Shot 3 fired"; landed 3; sleep 1
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        for (var n = 1; n <= 3; n++)
         {
-            // The window is 540x960, half the view: the field lies above window y 380, the shooter near y 790.
-            // Each shot: press in the open play area, drag up a little, release; then wait for its landing.
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log, "--level 1", waitTenths: 900)}}
-                waitlog "play begins"
-                sleep 2
-                drag() { xdotool mousemove "$1" 560; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mousemove "$2" 520; sleep 0.3; xdotool mousemove "$2" 500; sleep 0.3; xdotool mouseup 1; }
-                landed() { for i in $(seq 1 300); do [ "$(grep -c 'Shot landed in cell' "{{log}}")" -ge "$1" ] && return 0; sleep 0.1; done; echo "timed out waiting for landing $1" >&2; }
-                drag 150 140; waitlog "Shot 1 fired"; landed 1; sleep 3
-                drag 270 280; waitlog "Shot 2 fired"; landed 2; sleep 3
-                drag 390 400; waitlog "Shot 3 fired"; landed 3; sleep 1
-                wait $pid
-                """);
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
-                timeoutMs: 240_000);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            for (var n = 1; n <= 3; n++)
-            {
-                Assert.Contains($"Shot {n} fired", text);
-            }
-            Assert.Equal(3, Count(text, "Shot landed in cell"));
-            Assert.DoesNotContain("[ERROR]", text);
-            Assert.True(File.Exists(shot), "no screenshot");
+            Assert.Contains($"Shot {n} fired", text);
         }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        Assert.Equal(3, Count(text, "Shot landed in cell"));
+        Assert.DoesNotContain("[ERROR]", text);
+        Assert.True(File.Exists(run.Shot), "no screenshot");
     }
 
     private static int Count(string text, string what)

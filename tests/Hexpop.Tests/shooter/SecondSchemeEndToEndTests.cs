@@ -22,51 +22,38 @@ public class SecondSchemeEndToEndTests
     [Fact]
     public void The_shot_button_fires_and_a_drag_re_aims_between_shots()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-scheme2-", tools: new[] { "xdotool" });
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-scheme2-");
-        var script = Path.Combine(root, "scheme2.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
+        Directory.CreateDirectory(run.Data);
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(run.Data, PreferenceStoreFactory.FileName)))
         {
-            Directory.CreateDirectory(data);
-            using (var store = SqlitePreferenceStore.Open(Path.Combine(data, PreferenceStoreFactory.FileName)))
-            {
-                store.SetInt(GlobalStates.GunType2EnableKey, 1);
-                store.Commit();
-            }
-            // The window is 540x960, half the view: the shot button's centre is at view (690, 1820).
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log, "--level 1", waitTenths: 900)}}
-                waitlog "play begins"
-                sleep 2
-                landed() { for i in $(seq 1 300); do [ "$(grep -c 'Shot landed in cell' "{{log}}")" -ge "$1" ] && return 0; sleep 0.1; done; echo "timed out waiting for landing $1" >&2; }
-                tap 345 910; waitlog "Shot 1 fired"; landed 1; sleep 2
-                xdotool mousemove 230 560; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mousemove 200 520; sleep 0.3; xdotool mousemove 170 500; sleep 0.3; xdotool mouseup 1
-                sleep 1
-                tap 345 910; waitlog "Shot 2 fired"; landed 2; sleep 1
-                wait $pid
-                """);
-            var r = GameProcess.RunDriver(xvfb, script, root);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("Shot 1 fired", text);
-            Assert.Contains("Shot 2 fired", text);
-            Assert.Equal(2, LevelPlay.Count(text, "Shot landed in cell"));
-            Assert.DoesNotContain("[ERROR]", text);
-            // The orange shot button right of the hand.
-            var png = PngFile.Read(shot);
-            var orange = LevelPlay.Share(png, 690, 1820, 40, (red, green, blue) => red > 190 && green is > 70 and < 170 && blue < 110);
-            Assert.True(orange > 0.3, $"no shot button in the last frame ({orange:P0} orange)");
+            store.SetInt(GlobalStates.GunType2EnableKey, 1);
+            store.Commit();
         }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        // The window is 540x960, half the view: the shot button's centre is at view (690, 1820).
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames, "--level 1", waitTenths: 900)}}
+            waitlog "play begins"
+            sleep 2
+            landed() { for i in $(seq 1 300); do [ "$(grep -c 'Shot landed in cell' "{{run.Log}}")" -ge "$1" ] && return 0; sleep 0.1; done; echo "timed out waiting for landing $1" >&2; }
+            tap 345 910; waitlog "Shot 1 fired"; landed 1; sleep 2
+            xdotool mousemove 230 560; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mousemove 200 520; sleep 0.3; xdotool mousemove 170 500; sleep 0.3; xdotool mouseup 1
+            sleep 1
+            tap 345 910; waitlog "Shot 2 fired"; landed 2; sleep 1
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("Shot 1 fired", text);
+        Assert.Contains("Shot 2 fired", text);
+        Assert.Equal(2, LevelPlay.Count(text, "Shot landed in cell"));
+        Assert.DoesNotContain("[ERROR]", text);
+        // The orange shot button right of the hand.
+        var png = PngFile.Read(run.Shot);
+        var orange = LevelPlay.Share(png, 690, 1820, 40, (red, green, blue) => red > 190 && green is > 70 and < 170 && blue < 110);
+        Assert.True(orange > 0.3, $"no shot button in the last frame ({orange:P0} orange)");
     }
 }

@@ -37,9 +37,9 @@ public sealed class LoaderTestContext : IDisposable
         runner = NewProcess();
     }
 
-    private HeadlessRunner NewProcess()
+    /// <summary>Forgets what a game process keeps in statics, as a new process would start without it.</summary>
+    public static void ResetProcessStatics()
     {
-        Log.Clear();
         StartGameLoader.ResetStatics();
         LevelInfoSaver.ResetStatics();
         GlobalParametrs.ResetStatics();
@@ -50,6 +50,12 @@ public sealed class LoaderTestContext : IDisposable
         Hexpop.LevelScene.Hud.BigTextOnAllScreen.Forget();
         GlobalStates.params_ = null;
         PlatformHooks.Reset();
+    }
+
+    private HeadlessRunner NewProcess()
+    {
+        Log.Clear();
+        ResetProcessStatics();
         PlatformHooks.Flow = new GameFlowHooks();
         Recorder = new StartupRecorder();
         LoaderPlatform.Analytics = Recorder;

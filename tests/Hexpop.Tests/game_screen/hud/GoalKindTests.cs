@@ -23,11 +23,7 @@ public sealed class GoalKindTests : IDisposable
     public GoalKindTests()
     {
         HudTemplates.Register();
-        var panel = UiNode.Create("goals", f.Canvas.Transform);
-        goals = panel.SceneObject.AddComponent<LevelGoalsWidget>();
-        goals.CollectWidget = Widget<CollectCollectablesGoalWidget>(panel.Transform);
-        goals.EnemyWidget = Widget<EnemyBubblesGoalWidget>(panel.Transform);
-        goals.clearFieldWidget = Widget<DestroyAllBubbleGoalWidget>(panel.Transform);
+        goals = GoalsWidgetBuilder.Build(f.Canvas);
         foreach (var name in new[] { "pet_head_Britain", "pet_head_Haski", "collectable_fish", "collectable_crystal", "enemy", "bubble_Blue" })
         {
             if (!SpriteRegistry.Contains(name))
@@ -37,20 +33,9 @@ public sealed class GoalKindTests : IDisposable
         }
     }
 
-    private static T Widget<T>(Transform parent) where T : LevelGoalWidget, new()
-    {
-        var rect = UiNode.Create(typeof(T).Name, parent);
-        var w = rect.SceneObject.AddComponent<T>();
-        w.Text = UiNode.Create<Label>("text", rect.Transform);
-        w.TickImage = UiNode.Create<Image>("tick", rect.Transform);
-        w.Image = UiNode.Create<Image>("icon", rect.Transform);
-        return w;
-    }
-
     public void Dispose()
     {
-        goals.UnRegister();
-        goals.clearFieldWidget?.UnRegister();
+        GoalsWidgetBuilder.Release(goals);
         RewardServices.Reset();
         f.Dispose();
     }

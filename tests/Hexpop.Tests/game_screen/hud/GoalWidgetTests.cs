@@ -15,29 +15,14 @@ public sealed class GoalWidgetTests : IDisposable
 
     public GoalWidgetTests()
     {
-        var panel = UiNode.Create("goals", f.Canvas.Transform);
-        goals = panel.SceneObject.AddComponent<LevelGoalsWidget>();
-        goals.CollectWidget = Widget<CollectCollectablesGoalWidget>(panel.Transform);
-        goals.EnemyWidget = Widget<EnemyBubblesGoalWidget>(panel.Transform);
-        goals.clearFieldWidget = Widget<DestroyAllBubbleGoalWidget>(panel.Transform);
+        goals = GoalsWidgetBuilder.Build(f.Canvas);
         goals.AnyPrefabGoalItem = new SceneObject("any");
         goals.VarkulPrefabGoalItem = new SceneObject("varkul");
     }
 
-    private static T Widget<T>(Transform parent) where T : LevelGoalWidget, new()
-    {
-        var rect = UiNode.Create(typeof(T).Name, parent);
-        var w = rect.SceneObject.AddComponent<T>();
-        w.Text = UiNode.Create<Label>("text", rect.Transform);
-        w.TickImage = UiNode.Create<Image>("tick", rect.Transform);
-        w.Image = UiNode.Create<Image>("icon", rect.Transform);
-        return w;
-    }
-
     public void Dispose()
     {
-        goals.UnRegister();
-        goals.clearFieldWidget?.UnRegister();
+        GoalsWidgetBuilder.Release(goals);
         f.Dispose();
     }
 
@@ -146,8 +131,8 @@ public sealed class GoalWidgetTests : IDisposable
     public void Leaf_and_colour_counters_tick_at_the_goal()
     {
         var before = EventManager.ListenerCount<LeavesCollectedEvent>();
-        var leaves = Widget<CollectLeavesGoalWidget>(f.Canvas.Transform);
-        var colours = Widget<CollectBubblesGoalWidget>(f.Canvas.Transform);
+        var leaves = GoalsWidgetBuilder.Widget<CollectLeavesGoalWidget>(f.Canvas.Transform);
+        var colours = GoalsWidgetBuilder.Widget<CollectBubblesGoalWidget>(f.Canvas.Transform);
         leaves.Initialize(2);
         colours.Initialize(ColorBubbleType.Red, 3);
         f.Ctx.Runner.Step();

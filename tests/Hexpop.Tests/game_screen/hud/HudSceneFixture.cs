@@ -16,12 +16,8 @@ internal sealed class HudSceneFixture : IDisposable
 {
     public HudSceneFixture()
     {
-        CorePopupTemplates.ResetStatics();
-        CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
-        EndGamePopups.Install();
+        EndGamePopupsSetup.Install();
         ResolutionInstaller.Install();
-        Prefs.SetInt("num_lives", 5);
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
@@ -34,11 +30,7 @@ internal sealed class HudSceneFixture : IDisposable
 
     public void Dispose()
     {
-        EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
-        Scene.Dispose();
-        UiSystem.Reset();
+        EndGamePopupsSetup.Reset(Scene);
         LevelInfoSaver.ResetStatics();
         Assets.Root = null;
     }

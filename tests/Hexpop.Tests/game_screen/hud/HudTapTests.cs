@@ -15,23 +15,12 @@ public sealed class HudTapTests : IDisposable
 
     public HudTapTests()
     {
-        CorePopupTemplates.ResetStatics();
-        CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
-        EndGamePopups.Install();
-        Prefs.SetInt("num_lives", 5);
+        EndGamePopupsSetup.Install();
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
     }
 
-    public void Dispose()
-    {
-        EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
-        f.Dispose();
-        UiSystem.Reset();
-    }
+    public void Dispose() => EndGamePopupsSetup.Reset(f);
 
     private LevelGameScreen S => f.Screen;
 

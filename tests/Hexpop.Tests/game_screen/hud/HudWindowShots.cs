@@ -9,6 +9,7 @@ using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;
 using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
+using Hexpop.Tests.e2e;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -33,53 +34,21 @@ public sealed class HudWindowShots
     [InlineData("Hand", 0.5f)]
     public void Hud_animation_in_a_window(string shot, float after)
     {
-        var folder = Environment.GetEnvironmentVariable("HEXPOP_HUD_WINDOW_SHOTS");
-        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var level = LevelSceneFixture.Level(3, rows: 5);
+        if (shot == "FlyIn")
         {
-            output.WriteLine("SKIPPED: set HEXPOP_HUD_WINDOW_SHOTS and run under xvfb-run");
-            return;
-        }
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, shot + ".png");
-        LevelSceneFixture? fixture = null;
-        var options = new HostOptions { Frames = 3000, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
-        try
-        {
-            var rc = GameHost.Run(options, () =>
+            for (var i = 0; i < 3; i++)
             {
-                fixture = new LevelSceneFixture();
-                CorePopupTemplates.ResetStatics();
-                CorePopupTemplates.RegisterAll();
-                PausePopup.instance = null;
-                EndGamePopups.Install();
-                ResolutionInstaller.Install();
-                Prefs.SetInt("num_lives", 5);
-                var level = LevelSceneFixture.Level(3, rows: 5);
-                if (shot == "FlyIn")
-                {
-                    for (var i = 0; i < 3; i++)
-                    {
-                        level.TilesNew.Raws[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
-                    }
-                    level.NewGoals.Insert(0, new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 3 });
-                }
-                var driver = new SceneObject("ShotDriver").AddComponent<ShotDriver>();
-                driver.Shot = shot;
-                driver.After = after;
-                Scenes.KeepAcrossLoads(driver.SceneObject);
-                fixture.Open(level);
-                return World.Current!;
-            }, () => ArtBootstrap.BuildAll(Assets.Root));
-            Assert.Equal(0, rc);
-            Assert.True(File.Exists(path));
+                level.TilesNew.Raws[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
+            }
+            level.NewGoals.Insert(0, new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 3 });
         }
-        finally
+        WindowShot.TakeLevelScene(output, "HEXPOP_HUD_WINDOW_SHOTS", shot, level, driver =>
         {
-            EndGameHost.Reset();
-            GameScreen_UI.ResetPlay();
-            LevelRestart.Reset();
-            UiSystem.Reset();
-        }
+            var d = driver.AddComponent<ShotDriver>();
+            d.Shot = shot;
+            d.After = after;
+        });
     }
 
     private sealed class ShotDriver : Component

@@ -21,15 +21,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     {
         Log.WriteToStderr = false;
         Assets.Root = null;
-        StartGameLoader.ResetStatics();
-        LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
-        PoolController.Instance = null;
-        BackgroundMusicController.Instance = null;
-        PopupController.ResetStatics();
-        LoadingGamePanel.Instance = null;
-        GlobalStates.params_ = null;
-        PlatformHooks.Reset();
+        Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
         GridServices.Reset();
         GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });

@@ -20,12 +20,8 @@ public sealed class AppPauseTests : IDisposable
     public AppPauseTests()
     {
         Clock.Source = clock;
-        CorePopupTemplates.ResetStatics();
-        CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
-        EndGamePopups.Install();
+        EndGamePopupsSetup.Install();
         Hexpop.Platform.PlatformHooks.Flow = flow;
-        Prefs.SetInt("num_lives", 5);
         var level = LevelSceneFixture.Level(3, rows: 4, bubbles: 20);
         level.IsNeedTime = true;
         level.TimeToLevel = 60;
@@ -35,11 +31,7 @@ public sealed class AppPauseTests : IDisposable
 
     public void Dispose()
     {
-        EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
-        f.Dispose();
-        UiSystem.Reset();
+        EndGamePopupsSetup.Reset(f);
         Hexpop.Platform.PlatformHooks.Reset();
         GlobalParametrs.ResetStatics();
         Clock.Source = new SystemClock();

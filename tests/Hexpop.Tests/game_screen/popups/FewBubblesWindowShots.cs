@@ -27,42 +27,8 @@ public sealed class FewBubblesWindowShots
     [InlineData("FewBubbles_Win")]
     public void Few_bubbles_in_a_window(string shot)
     {
-        var folder = Environment.GetEnvironmentVariable(WindowShot.FolderVariable);
-        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine($"SKIPPED: set {WindowShot.FolderVariable} and run under xvfb-run");
-            return;
-        }
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, shot + ".png");
-        var options = new HostOptions { Frames = 3000, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
-        try
-        {
-            var rc = GameHost.Run(options, () =>
-            {
-                var fixture = new LevelSceneFixture();
-                CorePopupTemplates.ResetStatics();
-                CorePopupTemplates.RegisterAll();
-                PausePopup.instance = null;
-                EndGamePopups.Install();
-                ResolutionInstaller.Install();
-                Prefs.SetInt("num_lives", 5);
-                var driver = new SceneObject("ShotDriver").AddComponent<ShotDriver>();
-                driver.Shot = shot;
-                Scenes.KeepAcrossLoads(driver.SceneObject);
-                fixture.Open(LevelSceneFixture.Level(3, rows: 5));
-                return World.Current!;
-            }, () => ArtBootstrap.BuildAll(Assets.Root));
-            Assert.Equal(0, rc);
-            Assert.True(File.Exists(path));
-        }
-        finally
-        {
-            EndGameHost.Reset();
-            GameScreen_UI.ResetPlay();
-            LevelRestart.Reset();
-            UiSystem.Reset();
-        }
+        WindowShot.TakeLevelScene(output, WindowShot.FolderVariable, shot, LevelSceneFixture.Level(3, rows: 5),
+            driver => driver.AddComponent<ShotDriver>().Shot = shot);
     }
 
     private sealed class ShotDriver : Component

@@ -16,21 +16,13 @@ public sealed class LevelResultsInSceneTests : IDisposable
 
     public LevelResultsInSceneTests()
     {
-        CorePopupTemplates.ResetStatics();
-        CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
-        EndGamePopups.Install();
-        Prefs.SetInt("num_lives", 5);
+        EndGamePopupsSetup.Install();
     }
 
     public void Dispose()
     {
-        EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
-        LevelRestart.Reset();
         GlobalStates.isStartedLastLevelinGroup_Chapter = false;
-        f.Dispose();
-        UiSystem.Reset();
+        EndGamePopupsSetup.Reset(f);
     }
 
     private static double WalletStars => new CoinsSystem().StarCount;

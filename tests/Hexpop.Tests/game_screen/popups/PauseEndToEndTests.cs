@@ -18,45 +18,30 @@ public class PauseEndToEndTests
     [Fact]
     public void Escape_pauses_the_level_and_restart_starts_it_again_in_place()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
+        using var run = DriverRun.Open(output, "hexpop-pause-", tools: new[] { "xdotool" });
+        if (run is null)
         {
             return;
         }
-        var root = GameProcess.NewTempDir("hexpop-pause-");
-        var script = Path.Combine(root, "keys.sh");
-        var data = Path.Combine(root, "data");
-        var shot = Path.Combine(root, "last.png");
-        var log = Path.Combine(data, "hexpop.log");
-        try
-        {
-            // The window is 540x960, half the view; the restart button sits at view (540, 1150).
-            File.WriteAllText(script, $$"""
-                {{GameProcess.DriverPrelude(data, shot, Frames, log, "--level 1", waitTenths: 900)}}
-                waitlog "play begins"
-                sleep 1; xdotool mousemove 270 60
-                xdotool keydown Escape; sleep 0.25; xdotool keyup Escape
-                waitlog "Popup opened PausePopup"
-                sleep 1; xdotool mousemove 270 575; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1
-                wait $pid
-                """);
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
-                new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
-                timeoutMs: 240_000);
-            output.WriteLine(r.All);
-            Assert.Equal(0, r.ExitCode);
-            var text = File.ReadAllText(log);
-            Assert.Contains("Popup opened PausePopup", text);
-            var after = text[(text.IndexOf("Popup opened PausePopup", StringComparison.Ordinal))..];
-            // The level starts again once, on the same scene (no new "Screen GameScreen shown").
-            Assert.Equal(1, Count(after, "Level 1 started"));
-            Assert.Equal(1, Count(after, "Level 1 play begins"));
-            Assert.Equal(1, Count(text, "Screen GameScreen shown"));
-            Assert.DoesNotContain("[ERROR]", text);
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        // The window is 540x960, half the view; the restart button sits at view (540, 1150).
+        var r = run.Drive($$"""
+            {{run.Prelude(Frames, "--level 1", waitTenths: 900)}}
+            waitlog "play begins"
+            sleep 1; xdotool mousemove 270 60
+            xdotool keydown Escape; sleep 0.25; xdotool keyup Escape
+            waitlog "Popup opened PausePopup"
+            sleep 1; xdotool mousemove 270 575; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1
+            wait $pid
+            """);
+        Assert.Equal(0, r.ExitCode);
+        var text = run.LogText();
+        Assert.Contains("Popup opened PausePopup", text);
+        var after = text[(text.IndexOf("Popup opened PausePopup", StringComparison.Ordinal))..];
+        // The level starts again once, on the same scene (no new "Screen GameScreen shown").
+        Assert.Equal(1, Count(after, "Level 1 started"));
+        Assert.Equal(1, Count(after, "Level 1 play begins"));
+        Assert.Equal(1, Count(text, "Screen GameScreen shown"));
+        Assert.DoesNotContain("[ERROR]", text);
     }
 
     private static int Count(string text, string what)
