@@ -25,6 +25,12 @@ internal sealed class RaylibInputQueue
     private bool fullscreenToggle;
     private bool screenCapture;
 
+    /// <summary>
+    /// The window was asked to close (its close button, the window manager). raylib keeps that request only until
+    /// its next poll, and the loop polls many times a frame, so it is latched here when seen.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     public RaylibInputQueue()
     {
         held = new bool[map.Length];
@@ -44,6 +50,10 @@ internal sealed class RaylibInputQueue
     /// <summary>Reads what the last poll brought. Call after every poll (raylib's own at the end of a frame, and ours).</summary>
     public void Collect()
     {
+        if (Raylib.WindowShouldClose())
+        {
+            CloseRequested = true;
+        }
         var pointer = ViewPointer();
         for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
         {

@@ -124,7 +124,7 @@ internal sealed class WindowSession : IDisposable
         var frame = 0;
         // raylib would sleep out the frame inside EndDrawing and poll once; the loop waits itself, polling all along.
         Raylib.SetTargetFPS(0);
-        while (!Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
+        while (!input.CloseRequested && !Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
         {
             var frameStart = Stopwatch.GetTimestamp();
             if (input.TakeFullscreenToggle())
