@@ -27,6 +27,8 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GlobalParametrs.ResetStatics();
+        // A popup that an earlier test closed less than half a second ago would swallow the first clicks.
+        BaseScreen.ResetStatics();
         CheckForFreeLives.Instance = null;
         InfinityLiveController.Instance = null;
         GridServices.Reset();
