@@ -34,7 +34,7 @@ public sealed partial class GameLogicHandlePosition
         var needSound = true;
         var isPurchasable = shotColorBubble is PurchasableBoosterBubble;
         var contact = _playerBubbles.ContactObject;
-        var isSpikyContact = contact.IsAlive() && Carried<BlockerBubble>(contact) is { Type: Data.BlockerBubbleType.SpikyBubble };
+        var isSpikyContact = contact.IsAlive() && Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
 
         var destroyer = new NewDestroyLogic_color(logic, shotColorBubble, level, out var state);
         logic.destroyer_text = destroyer;

@@ -17,6 +17,7 @@ public sealed class GameLogicResolver
 
     /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour resolution).</summary>
     public readonly List<Bubble> destroyBubble_ColorAndIce = new();
+    private readonly List<ColorBubble> colourGroup = new();
 
     public GameLogicResolver(GameLogic gameLogic)
     {
@@ -112,13 +113,13 @@ public sealed class GameLogicResolver
         {
             return false;
         }
-        destroyBubble_ColorAndIce.AddRange(LevelUtils.GetMatchesAndFrozen(level, color));
+        destroyBubble_ColorAndIce.AddRange(LevelUtils.GetMatchesAndFrozen(level, color, colourGroup));
         if (destroyBubble_ColorAndIce.Count <= 2)
         {
             _gameLogic.CheckGoals();
             return true;
         }
-        foreach (var ice in LevelUtils.CheckColorsAsIce(level, destroyBubble_ColorAndIce).ToList())
+        foreach (var ice in LevelUtils.CheckColorsAsIce(level, destroyBubble_ColorAndIce, new List<BlockerBubble>()))
         {
             if (!destroyBubble_ColorAndIce.Contains(ice))
             {

@@ -8,11 +8,12 @@ public class RainbowBoosterBubble : PurchasableBoosterBubble
     public override List<Bubble> Resolve(Level level, Bubble shotBubble)
     {
         var list = new List<Bubble>();
+        var group = new List<ColorBubble>();
         foreach (var n in LevelUtils.GetNeighboursInRadius(level, this, 1, true))
         {
             if (n is ColorBubble cb)
             {
-                foreach (var m in LevelUtils.GetMatchesAndFrozen(level, cb))
+                foreach (var m in LevelUtils.GetMatchesAndFrozen(level, cb, group))
                 {
                     if (!list.Contains(m))
                     {
