@@ -160,14 +160,12 @@ public sealed class GameLogicResolver
             return false;
         }
         _gameLogic.IsShootedBooster = true;
-        if (booster.Type is PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.SuperBombBubble or PurchasableBoosterBubbleType.EaseLevel
-            && ResolutionServices.Reports.DayMissionsExist)
+        var kind = BoosterKinds.Find(booster.Type);
+        if (kind is { CountsForDailyMissions: true } && ResolutionServices.Reports.DayMissionsExist)
         {
             ResolutionServices.Reports.DayMissionUsedBooster(booster.Type);
         }
-        var scoreType = booster is RainbowBoosterBubble || booster.Type == PurchasableBoosterBubbleType.RainbowBubble
-            ? AddScoreType.RainbowBooster
-            : AddScoreType.DefaultBooster;
+        var scoreType = booster is RainbowBoosterBubble ? AddScoreType.RainbowBooster : kind?.ShotScore ?? AddScoreType.DefaultBooster;
         if (booster is BombBoosterBubble)
         {
             LogicUtils.ResolveSuperBombBooster(shotColorBubble, _gameLogic, level, out checkExplode);

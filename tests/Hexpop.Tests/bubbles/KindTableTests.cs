@@ -17,4 +17,22 @@ public class KindTableTests
         Assert.False(unknown.HoldsItsIsland || unknown.PopsInsteadOfFalling || unknown.BreaksNextToPop
             || unknown.MeltsNextToPop || unknown.DestroysColourShot || unknown.IsRing);
     }
+
+    [Fact]
+    public void Every_booster_type_has_its_own_definition_and_a_counter_no_other_stored_booster_writes()
+    {
+        var written = new HashSet<int>();
+        foreach (var type in Enum.GetValues<PurchasableBoosterBubbleType>())
+        {
+            var booster = BoosterKinds.Find(type);
+            Assert.NotNull(booster);
+            Assert.Equal(type, booster!.Type);
+            if (booster.CountIsStored)
+            {
+                Assert.True(written.Add(booster.StoredCounter), $"{type} writes a counter another booster writes");
+            }
+            Assert.True(!booster.HasOwnBubble || booster.LoadsAShot, $"{type} has a bubble but is not loaded as a shot");
+        }
+        Assert.Null(BoosterKinds.Find((PurchasableBoosterBubbleType)99));
+    }
 }
