@@ -56,11 +56,11 @@ public sealed class GameLogicResolver
             {
                 tiles.Add(booster);
             }
-            _gameLogic.DestroyTiles(tiles, false, false, true, false, destroyType.standard, AddScoreType.DefaultBooster);
+            GridServices.DestroyTiles.DestroyTiles(tiles, false, false, true, false, destroyType.standard, AddScoreType.DefaultBooster);
         }
         if (fired)
         {
-            _gameLogic.DestroyBubble(shotBubble, true, true, true, false, destroyType.standard, AddScoreType.DefaultBooster, false);
+            GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, destroyType.standard, AddScoreType.DefaultBooster, false);
         }
         return fired;
     }
@@ -73,7 +73,7 @@ public sealed class GameLogicResolver
         {
             SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
-            _gameLogic.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
+            GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
                 frozen ? destroyType.frozenInGrid : destroyType.fireInGrid, AddScoreType.DefaultBooster);
         }
         var routine = frozen
@@ -128,7 +128,7 @@ public sealed class GameLogicResolver
         }
         explodeBubbles.AddRange(destroyBubble_ColorAndIce.Distinct());
         needScroll = false;
-        _gameLogic.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, destroyType.standard, AddScoreType.standard);
+        GridServices.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, destroyType.standard, AddScoreType.standard);
         checkExplode = true;
         return true;
     }
@@ -143,7 +143,7 @@ public sealed class GameLogicResolver
             return false;
         }
         var targets = special.destroyList(level, shotColorBubble);
-        _gameLogic.DestroyTiles(targets, false, false, true, true, destroyType.standard, AddScoreType.DefaultBooster);
+        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.standard, AddScoreType.DefaultBooster);
         checkExplode = targets.Count > 2;
         PlaceEffect(FxPool.Current?.EnergyBubblePool, shotColorBubble);
         return true;
@@ -184,10 +184,10 @@ public sealed class GameLogicResolver
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))
         {
-            _gameLogic.DestroyBubble(shotColorBubble, true, true, true, true, destroyType.standard, scoreType, false);
+            GridServices.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, destroyType.standard, scoreType, false);
         }
         expB.AddRange(targets.Distinct());
-        _gameLogic.DestroyTiles(targets, false, false, true, true, destroyType.standard, scoreType);
+        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.standard, scoreType);
         PlaceEffect(booster is HorizontalBombBoosterBubble
             ? FxPool.Current?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
             : FxPool.Current?.EnergyBubblePool, shotColorBubble);

@@ -10,11 +10,10 @@ public class ShotResolution : IShotResolution
 {
     public static readonly ShotResolution Instance = new();
 
-    /// <summary>Registers the shot landing, the resolver chain, the one-bubble removals and the ring snapping rules.</summary>
+    /// <summary>Registers the shot landing, the resolver chain and the ring snapping rules.</summary>
     public static void Install()
     {
         GridServices.Shots = Instance;
-        BubbleDestroyer.Install();
         TransformUtils.BasketballRules = BasketballSnapRules.Instance;
     }
 
