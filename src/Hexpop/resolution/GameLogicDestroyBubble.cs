@@ -105,7 +105,7 @@ public sealed partial class GameLogicDestroyBubble
         if (how.KeepOnScreen)
         {
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
-            _gameLogic.OnBubbleExploded(bubble!, false, how.IsBooster, how.ScoreType);
+            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
             if (how.InGrid)
             {
                 LeaveGrid(bubble!, how.DType);
@@ -121,7 +121,7 @@ public sealed partial class GameLogicDestroyBubble
         else
         {
             BoosterEffect(bubble!, how.InGrid);
-            _gameLogic.OnBubbleExploded(bubble!, false, how.IsBooster, how.ScoreType);
+            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
         }
         ReleaseColorChange(bubble!);
         ReturnAndReport(bubble!);
@@ -182,7 +182,7 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>A grid booster caught by a removal fires its own blast, leaving out bubbles already being destroyed.</summary>
     private void BoosterEffect(Bubble bubble, bool isGrid)
     {
-        if (bubble is not BoosterBubble booster || booster.Type is BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine
+        if (bubble is not BoosterBubble booster || booster.Kind.GoesOffAsSequence
             || level is not { } grid)
         {
             return;

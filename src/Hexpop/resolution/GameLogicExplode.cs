@@ -262,7 +262,7 @@ public static class GameLogicExplode
     {
         foreach (var b in explosion)
         {
-            if (b is BoosterBubble { Type: BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine, isCheckedBooster: false } && !bubbles_1.Contains(b))
+            if (b is BoosterBubble { Kind.GoesOffAsSequence: true, isCheckedBooster: false } && !bubbles_1.Contains(b))
             {
                 bubbles_1.Add(b);
             }

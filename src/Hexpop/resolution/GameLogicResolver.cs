@@ -172,14 +172,9 @@ public sealed class GameLogicResolver
             return true;
         }
         var targets = booster.Resolve(level, shotColorBubble);
-        switch (booster)
+        if (booster.BlastSound is { } sound)
         {
-            case HorizontalBombBoosterBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_FireBomb");
-                break;
-            case RainbowBoosterBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Rainbow");
-                break;
+            SoundPlayer.PlaySoundFx(sound);
         }
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))

@@ -22,11 +22,14 @@ public sealed class TurnPipeline
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
+        Resolvers = new ShotResolution(logic);
     }
+
+    /// <summary>The match stage's resolver chain: the hub's own resolvers (a test may watch them through its own).</summary>
+    public IShotResolution Resolvers { get; set; }
 
     private static IShotHand Hand => ResolutionServices.Hand;
     private static ITurnScene Scene => ResolutionServices.Scene;
-    private static IShotResolution Resolvers => GridServices.Shots;
 
     /// <summary>Runs the stages after the landing for a shot that sits in its cell.</summary>
     public void AfterLanding(Bubble shot, Vector3 endPoint)

@@ -5,6 +5,8 @@ namespace Hexpop.Bubbles;
 /// <summary>Bought rainbow bubble: pops every colour group it touches.</summary>
 public class RainbowBoosterBubble : PurchasableBoosterBubble
 {
+    public override string? BlastSound => "SFX_Game_Bubble_Rainbow";
+
     public override List<Bubble> Resolve(Level level, Bubble shotBubble)
     {
         var list = new List<Bubble>();

@@ -109,20 +109,15 @@ public static class GameScreen_Boosters
                 return "FreeRainbow";
             case FreeBoostersPack.Cumulative:
                 var selected = (specialBubbleType)GlobalStates.CollectedBoosterSelectedType;
-                switch (selected)
+                if (ChargedBoosterKinds.Find(selected) is { } charged)
                 {
-                    case specialBubbleType.Frozen:
-                        return "FreeFrozen";
-                    case specialBubbleType.Fire:
-                        return "FreeFire";
-                    case specialBubbleType.Harpoon:
-                        return "FreeHarpoon";
-                    case specialBubbleType.none:
-                        return null;
-                    default:
-                        Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
-                        return null;
+                    return charged.FreeBannerIcon;
                 }
+                if (selected != specialBubbleType.none)
+                {
+                    Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
+                }
+                return null;
             default:
                 return null;
         }
