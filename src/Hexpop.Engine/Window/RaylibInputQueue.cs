@@ -116,6 +116,9 @@ internal sealed class RaylibInputQueue
         return t;
     }
 
+    /// <summary>A screen capture was asked for and not yet taken.</summary>
+    public bool ScreenCapturePending => screenCapture;
+
     private void NoteShortcut(int code)
     {
         if (code == (int)KeyboardKey.F12 && !Raylib.IsKeyDown(KeyboardKey.LeftControl) && !Raylib.IsKeyDown(KeyboardKey.RightControl))

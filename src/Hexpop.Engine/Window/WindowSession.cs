@@ -16,18 +16,14 @@ internal sealed class WindowSession : IDisposable
 
     public RecordingUiPainter Painter => painter;
     public RaylibRenderBackend Backend => backend;
-    /// <summary>Work time of each frame (step, collect, draw, present) in milliseconds, when recording.</summary>
-    public List<double>? FrameTimes { get; set; }
-    public List<long>? FrameAllocations { get; set; }
-    /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
-    public List<double>? FrameCpuTimes { get; set; }
-    /// <summary>Each frame's game step, draw collection, draw submission and buffer swap, when recording.</summary>
-    public List<FramePart>? FrameParts { get; set; }
+    /// <summary>Each frame's parts and allocation, when the frame log is on.</summary>
+    public FrameLog? FrameLog { get; set; }
+    /// <summary>Draw every frame, even one that would repeat the last picture (to measure what skipping saves).</summary>
+    public bool RedrawAlways { get; set; }
+    private readonly RedrawCheck redraw = new();
     private long presentStart;
-    /// <summary>Frames left out of the measurement (texture uploads, JIT warm-up), when recording.</summary>
-    public int WarmFrames { get; set; }
-    /// <summary>Processor time of the whole process (every thread, the rasterizer's too) per measured frame, in ms.</summary>
-    public double ProcessCpuPerFrame { get; private set; }
+    private Vector2 lastPointer;
+    private (int W, int H) lastScreen;
 
     private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
     {
@@ -138,6 +134,7 @@ internal sealed class WindowSession : IDisposable
             {
                 minimized = nowMin;
                 loop.Pause(minimized);
+                redraw.Invalidate();
                 resumeClock = true;
             }
             var nowFocus = Raylib.IsWindowFocused();
@@ -145,6 +142,7 @@ internal sealed class WindowSession : IDisposable
             {
                 focused = nowFocus;
                 loop.Focus(focused);
+                redraw.Invalidate();
             }
             if (minimized)
             {
@@ -166,9 +164,10 @@ internal sealed class WindowSession : IDisposable
             }
             dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
 
-            var workStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
-            loop.Feed(input.TakeFrame());
+            var frameInput = input.TakeFrame();
+            NoteInput(frameInput);
+            loop.Feed(frameInput);
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
@@ -179,28 +178,27 @@ internal sealed class WindowSession : IDisposable
             var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
             var drawStart = Stopwatch.GetTimestamp();
-            DrawFrame();
+            var drawn = DrawFrame();
             input.Collect();
-            FrameParts?.Add(new FramePart(
-                Stopwatch.GetElapsedTime(stepStart, collectStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds));
-            if (FrameTimes is not null)
+            if (FrameLog is { } frameLog)
             {
-                FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
-                FrameCpuTimes?.Add(Stopwatch.GetElapsedTime(workStart, presentStart).TotalMilliseconds);
-                FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
+                var end = Stopwatch.GetTimestamp();
+                if (!drawn)
+                {
+                    presentStart = end;
+                }
+                frameLog.Add(frameStart,
+                    Stopwatch.GetElapsedTime(stepStart, collectStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawn);
             }
             if (Time.TargetFrameRate > 0)
             {
                 input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate);
             }
             frame++;
-            if (FrameTimes is not null && frame == WarmFrames)
-            {
-                warmCpu = Process.GetCurrentProcess().TotalProcessorTime;
-            }
             GameHost.FramesRun = frame;
             if (frame == 1)
             {
@@ -211,18 +209,23 @@ internal sealed class WindowSession : IDisposable
                 break;
             }
         }
-        if (FrameTimes is not null && frame > WarmFrames)
-        {
-            ProcessCpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - warmCpu).TotalMilliseconds / (frame - WarmFrames);
-        }
     }
 
-    private TimeSpan warmCpu;
+    /// <summary>Input, focus and a restored window show what they change at once: the frame after them is drawn.</summary>
+    private void NoteInput(in InputFrame frame)
+    {
+        if (frame.Events is not null || frame.WheelDelta != 0f || frame.PointerPosition != lastPointer)
+        {
+            redraw.Invalidate();
+        }
+        lastPointer = frame.PointerPosition;
+    }
 
-    /// <summary>Where one frame's time went, in milliseconds.</summary>
-    public readonly record struct FramePart(double Step, double Collect, double Submit, double Swap);
+    /// <summary>The next frame is drawn whatever it holds.</summary>
+    public void Invalidate() => redraw.Invalidate();
 
-    private void DrawFrame()
+    /// <summary>Draws and shows the frame; false when it would repeat the picture on screen and was left alone.</summary>
+    private bool DrawFrame()
     {
         // The view is drawn straight into the back buffer at the size it is shown, so software GL fills
         // only the pixels the window has and no extra copy is made.
@@ -234,6 +237,18 @@ internal sealed class WindowSession : IDisposable
         var h = Math.Max(1, (int)MathF.Round(d.Height));
         var camera = Camera2D.Main;
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
+        var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways)
+        {
+            lastScreen = screen;
+            redraw.Invalidate();
+        }
+        if (!redraw.NeedsDraw(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount)))
+        {
+            // Nothing to draw; keep the event queue moving as the swap would.
+            Raylib.PollInputEvents();
+            return false;
+        }
 
         Raylib.BeginDrawing();
         // A clear costs software GL next to nothing, while a full-window quad is shaded and blended pixel by
@@ -262,6 +277,7 @@ internal sealed class WindowSession : IDisposable
         }
         presentStart = Stopwatch.GetTimestamp();
         Present();
+        return true;
     }
 
     /// <summary>
