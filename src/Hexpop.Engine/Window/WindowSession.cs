@@ -224,11 +224,13 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The next frame is drawn whatever it holds.</summary>
     public void Invalidate() => redraw.Invalidate();
 
-    /// <summary>Draws and shows the frame; false when it would repeat the picture on screen and was left alone.</summary>
+    /// <summary>
+    /// Draws and shows the frame; false when it would repeat the picture on screen and was left alone. The view is
+    /// drawn into a kept picture at the size it is shown, so that a frame whose changes lie in a small part of the
+    /// view fills only that part again; the picture then goes to the back buffer as one opaque quad.
+    /// </summary>
     private bool DrawFrame()
     {
-        // The view is drawn straight into the back buffer at the size it is shown, so software GL fills
-        // only the pixels the window has and no extra copy is made.
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var d = box.Destination;
         var x = (int)MathF.Round(d.X);
@@ -238,47 +240,79 @@ internal sealed class WindowSession : IDisposable
         var camera = Camera2D.Main;
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways)
+        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || picture.Id == 0
+            || picture.Texture.Width != w || picture.Texture.Height != h)
         {
             lastScreen = screen;
+            EnsureTarget(ref picture, w, h, TextureFilter.Point);
             redraw.Invalidate();
         }
-        if (!redraw.NeedsDraw(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount)))
+        var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
+        if (change.Kind == RedrawKind.None)
         {
             // Nothing to draw; keep the event queue moving as the swap would.
             Raylib.PollInputEvents();
             return false;
         }
-
-        Raylib.BeginDrawing();
-        // A clear costs software GL next to nothing, while a full-window quad is shaded and blended pixel by
-        // pixel: clear to the view's background and cover only the letterbox bars, if any.
+        if (change.Kind == RedrawKind.Part && !RedrawAlways)
+        {
+            PartsDrawn++;
+        }
+        var scale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
+        Raylib.BeginTextureMode(picture);
+        (int X, int Y, int W, int H)? part = null;
+        if (change.Kind == RedrawKind.Part && !RedrawAlways)
+        {
+            var a = change.Area;
+            var px0 = Math.Max(0, (int)MathF.Floor(a.X * scale.X));
+            var py0 = Math.Max(0, (int)MathF.Floor(a.Y * scale.Y));
+            var px1 = Math.Min(w, (int)MathF.Ceiling(a.XMax * scale.X));
+            var py1 = Math.Min(h, (int)MathF.Ceiling(a.YMax * scale.Y));
+            part = (px0, py0, Math.Max(0, px1 - px0), Math.Max(0, py1 - py0));
+            Raylib.BeginScissorMode(px0, py0, part.Value.W, part.Value.H);
+            backend.CullArea = a;
+        }
+        // A clear costs software GL next to nothing (a scissored one clears only the part).
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
-        DrawBars(x, y, w, h);
-        Raylib.BeginScissorMode(x, y, w, h);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
-        Rlgl.Translatef(x, y, 0f);
-        Rlgl.Scalef(w / (float)ViewSize.Width, h / (float)ViewSize.Height, 1f);
-        backend.ClipScale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
-        backend.ClipOffset = new Vector2(x, y);
-        backend.BaseClip = (x, y, w, h);
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        backend.ClipScale = scale;
+        backend.ClipOffset = Vector2.Zero;
+        backend.BaseClip = part;
         backend.DrawFrame(Drawing.Queue.Items, painter.Items);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (part is not null)
+        {
+            Raylib.EndScissorMode();
+        }
         backend.BaseClip = null;
-        backend.ClipOffset = Vector2.Zero;
+        backend.CullArea = null;
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The picture is opaque: copied without blending, the cheapest fill software GL has.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, y), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (input.TakeScreenCapture())
         {
             // Into the capture folder raylib was opened in (see Open).
-            Rlgl.DrawRenderBatchActive();
             Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
         }
         presentStart = Stopwatch.GetTimestamp();
         Present();
         return true;
     }
+
+    private RenderTexture2D picture;
+
+    /// <summary>Frames drawn in part only (their changes lay in a small part of the view).</summary>
+    public int PartsDrawn { get; private set; }
 
     /// <summary>
     /// What raylib's EndDrawing does for this loop (flush, swap, poll) without its per-frame checks of F12 and
@@ -290,29 +324,6 @@ internal sealed class WindowSession : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         Raylib.PollInputEvents();
-    }
-
-    /// <summary>Black bars around a letterboxed view (the window outside the view's rectangle).</summary>
-    private static void DrawBars(int x, int y, int w, int h)
-    {
-        var sw = Raylib.GetScreenWidth();
-        var sh = Raylib.GetScreenHeight();
-        if (x > 0)
-        {
-            Raylib.DrawRectangle(0, 0, x, sh, Raylib_cs.Color.Black);
-        }
-        if (x + w < sw)
-        {
-            Raylib.DrawRectangle(x + w, 0, sw - x - w, sh, Raylib_cs.Color.Black);
-        }
-        if (y > 0)
-        {
-            Raylib.DrawRectangle(x, 0, w, y, Raylib_cs.Color.Black);
-        }
-        if (y + h < sh)
-        {
-            Raylib.DrawRectangle(x, y + h, w, sh - y - h, Raylib_cs.Color.Black);
-        }
     }
 
     /// <summary>Draws the current frame's world and UI items into a target, scaled from view pixels.</summary>
@@ -335,7 +346,7 @@ internal sealed class WindowSession : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private static void EnsureTarget(ref RenderTexture2D rt, int w, int h)
+    private static void EnsureTarget(ref RenderTexture2D rt, int w, int h, TextureFilter filter = TextureFilter.Bilinear)
     {
         if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h)
         {
@@ -346,7 +357,7 @@ internal sealed class WindowSession : IDisposable
             Raylib.UnloadRenderTexture(rt);
         }
         rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(rt.Texture, filter);
     }
 
     /// <summary>Writes the view's last frame (full 1080x1920) as PNG to the given path.</summary>
@@ -396,6 +407,10 @@ internal sealed class WindowSession : IDisposable
         Audio.Shutdown();
         Drawing.Painter = NullUiPainter.Instance;
         atlases.Dispose();
+        if (picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
         backend.Dispose();
         Raylib.CloseWindow();
         captureDir.Dispose();
