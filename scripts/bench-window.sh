@@ -4,7 +4,7 @@
 #   bash scripts/bench-window.sh [SECONDS] [GAME_DLL]
 # Scenes: the heaviest shipped level (83, 158 cells) and a 400-cell copy of it, each with a shot every
 # $SHOT_EVERY seconds; the home screen, the map at rest and the level's start popup, untouched. Prints per scene:
-# median and p99 frame time (all frames and drawn ones), the medians of its parts (step, collection, submission,
+# median and p99 frame time (all frames and drawn ones; "part" counts frames drawn only in part), the medians of its parts (step, collection, submission,
 # swap), the share of frames drawn, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
 # thread) and peak RSS; then the peer's CPU and RSS while playing and on its menu. The rasteriser is held to one
 # thread (LP_NUM_THREADS=1, override it from outside) so that frame times do not depend on the other cores.
@@ -168,7 +168,7 @@ hz = os.sysconf("SC_CLK_TCK")
 def pct(v, q):
     v = sorted(v)
     return v[min(len(v) - 1, int(q * (len(v) - 1) + 0.5))] if v else float("nan")
-print(f"{'scene':10} {'frames':>6} {'drawn':>6} {'med ms':>7} {'p99 ms':>7} {'drawn med':>9} {'drawn p99':>9} "
+print(f"{'scene':10} {'frames':>6} {'drawn':>6} {'part':>5} {'med ms':>7} {'p99 ms':>7} {'drawn med':>9} {'drawn p99':>9} "
       f"{'step':>5} {'coll':>5} {'subm':>5} {'swap':>5} {'B/frame med':>11} {'mean':>7} {'gc0/1/2':>8} {'CPU %':>6} {'RSS MB':>6}")
 for line in open(os.path.join(out, "marks.txt")):
     scene, t0, t1, c0, c1, peak, _ = line.split()
@@ -178,19 +178,20 @@ for line in open(os.path.join(out, "marks.txt")):
     name = {"home": "home", "map": "home", "popup": "home"}.get(scene, scene)
     path = os.path.join(out, f"{name}-frames.csv")
     if scene.startswith("peer") or not os.path.exists(path):
-        print(f"{scene:10} {'':>6} {'':>6} {'':>7} {'':>7} {'':>9} {'':>9} {'':>5} {'':>5} {'':>5} {'':>5} {'':>11} {'':>7} {'':>8} {cpu:6.1f} {rss:6.0f}")
+        print(f"{scene:10} {'':>6} {'':>6} {'':>5} {'':>7} {'':>7} {'':>9} {'':>9} {'':>5} {'':>5} {'':>5} {'':>5} {'':>11} {'':>7} {'':>8} {cpu:6.1f} {rss:6.0f}")
         continue
     rows = [r for r in csv.DictReader(open(path)) if t0 <= int(r["start_ns"]) < t1]
     if not rows:
         print(f"{scene:10} no frames logged")
         continue
     total = [float(r["step_ms"]) + float(r["collect_ms"]) + float(r["submit_ms"]) + float(r["swap_ms"]) for r in rows]
-    drawn = [r for r in rows if r["drawn"] == "1"]
+    drawn = [r for r in rows if r["drawn"] != "0"]
+    parts = sum(1 for r in rows if r["drawn"] == "1")
     dt = [float(r["step_ms"]) + float(r["collect_ms"]) + float(r["submit_ms"]) + float(r["swap_ms"]) for r in drawn]
     part = lambda k: statistics.median(float(r[k]) for r in drawn) if drawn else 0.0
     alloc = [int(r["alloc_bytes"]) for r in rows]
     gc = "/".join(str(int(rows[-1][g]) - int(rows[0][g])) for g in ("gen0", "gen1", "gen2"))
-    print(f"{scene:10} {len(rows):6} {len(drawn):6} {pct(total, .5):7.2f} {pct(total, .99):7.2f} {pct(dt, .5):9.2f} {pct(dt, .99):9.2f} "
+    print(f"{scene:10} {len(rows):6} {len(drawn):6} {parts:5} {pct(total, .5):7.2f} {pct(total, .99):7.2f} {pct(dt, .5):9.2f} {pct(dt, .99):9.2f} "
           f"{part('step_ms'):5.2f} {part('collect_ms'):5.2f} {part('submit_ms'):5.2f} {part('swap_ms'):5.2f} "
           f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f}")
 PY

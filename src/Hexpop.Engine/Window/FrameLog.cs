@@ -17,7 +17,7 @@ internal sealed class FrameLog
         public float Step, Collect, Submit, Swap;
         public long Allocated;
         public int Gen0, Gen1, Gen2;
-        public bool Drawn;
+        public RedrawKind Drawn;
     }
 
     private readonly Row[] rows;
@@ -31,7 +31,7 @@ internal sealed class FrameLog
         rows = new Row[capacity];
     }
 
-    public void Add(long start, double step, double collect, double submit, double swap, long allocated, bool drawn)
+    public void Add(long start, double step, double collect, double submit, double swap, long allocated, RedrawKind drawn)
     {
         if (count == rows.Length)
         {
@@ -59,12 +59,13 @@ internal sealed class FrameLog
         try
         {
             using var w = new StreamWriter(path);
+            // drawn: 0 not drawn, 1 drawn in part, 2 drawn whole.
             w.WriteLine("start_ns,step_ms,collect_ms,submit_ms,swap_ms,alloc_bytes,gen0,gen1,gen2,drawn");
             for (var i = 0; i < count; i++)
             {
                 ref readonly var r = ref rows[i];
                 w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Start},{r.Step:F4},{r.Collect:F4},{r.Submit:F4},{r.Swap:F4},{r.Allocated},{r.Gen0},{r.Gen1},{r.Gen2},{(r.Drawn ? 1 : 0)}"));
+                    $"{r.Start},{r.Step:F4},{r.Collect:F4},{r.Submit:F4},{r.Swap:F4},{r.Allocated},{r.Gen0},{r.Gen1},{r.Gen2},{(int)r.Drawn}"));
             }
             Log.Info($"Frame log: {count} frames written to {path}{(dropped > 0 ? $" ({dropped} later frames left out)" : "")}");
         }

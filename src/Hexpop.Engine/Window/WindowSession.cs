@@ -178,7 +178,8 @@ internal sealed class WindowSession : IDisposable
             var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
             var drawStart = Stopwatch.GetTimestamp();
-            var drawn = DrawFrame();
+            var drawnAs = DrawFrame();
+            var drawn = drawnAs != RedrawKind.None;
             input.Collect();
             if (FrameLog is { } frameLog)
             {
@@ -192,11 +193,11 @@ internal sealed class WindowSession : IDisposable
                     Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawn);
+                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs);
             }
             if (Time.TargetFrameRate > 0)
             {
-                input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate);
+                input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate, precise: drawn);
             }
             frame++;
             GameHost.FramesRun = frame;
@@ -225,11 +226,11 @@ internal sealed class WindowSession : IDisposable
     public void Invalidate() => redraw.Invalidate();
 
     /// <summary>
-    /// Draws and shows the frame; false when it would repeat the picture on screen and was left alone. The view is
+    /// Draws and shows the frame, whole or in part; not at all when it would repeat the picture on screen. The view is
     /// drawn into a kept picture at the size it is shown, so that a frame whose changes lie in a small part of the
     /// view fills only that part again; the picture then goes to the back buffer as one opaque quad.
     /// </summary>
-    private bool DrawFrame()
+    private RedrawKind DrawFrame()
     {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var d = box.Destination;
@@ -252,11 +253,7 @@ internal sealed class WindowSession : IDisposable
         {
             // Nothing to draw; keep the event queue moving as the swap would.
             Raylib.PollInputEvents();
-            return false;
-        }
-        if (change.Kind == RedrawKind.Part && !RedrawAlways)
-        {
-            PartsDrawn++;
+            return RedrawKind.None;
         }
         var scale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
         Raylib.BeginTextureMode(picture);
@@ -306,13 +303,10 @@ internal sealed class WindowSession : IDisposable
         }
         presentStart = Stopwatch.GetTimestamp();
         Present();
-        return true;
+        return part is null ? RedrawKind.Full : RedrawKind.Part;
     }
 
     private RenderTexture2D picture;
-
-    /// <summary>Frames drawn in part only (their changes lay in a small part of the view).</summary>
-    public int PartsDrawn { get; private set; }
 
     /// <summary>
     /// What raylib's EndDrawing does for this loop (flush, swap, poll) without its per-frame checks of F12 and

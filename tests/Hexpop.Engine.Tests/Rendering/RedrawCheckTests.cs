@@ -120,6 +120,31 @@ public sealed class RedrawCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_change_in_a_small_part_of_the_view_redraws_that_part_and_a_large_one_the_whole_frame()
+    {
+        Frame();
+        Settle();
+        var before = Drawing.Queue.Items[0];
+        sprite.Transform.Position += new Vector3(0.5f, 0, 0);
+        painter.Clear();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        var after = Drawing.Queue.Items[0];
+        var part = check.Check(Drawing.Queue.Items, painter.Items, look);
+        Assert.Equal(RedrawKind.Part, part.Kind);
+        foreach (var corner in new[] { before.P0, before.P2, after.P0, after.P2 })
+        {
+            Assert.True(part.Area.Contains(corner), $"{corner} outside {part.Area}");
+        }
+        Assert.True(part.Area.Width < 2 * (after.P2.X - before.P0.X));
+        sprite.Transform.LocalScale = new Vector3(40f, 40f, 1f);
+        painter.Clear();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        Assert.Equal(RedrawKind.Full, check.Check(Drawing.Queue.Items, painter.Items, look).Kind);
+    }
+
+    [Fact]
     public void A_resized_window_or_an_invalidated_frame_is_drawn_once()
     {
         Frame();
