@@ -8,6 +8,7 @@
 # swap), the share of frames drawn, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
 # thread) and peak RSS; then the peer's CPU and RSS while playing and on its menu. The rasteriser is held to one
 # thread (LP_NUM_THREADS=1, override it from outside) so that frame times do not depend on the other cores.
+# Last, the cold start (process start to the first drawn frame) over three runs.
 # BENCH_REDRAW_ALWAYS=1 passes --redraw-always (every frame drawn, as before the redraw check).
 # GAME_DLL may name another build (one without --frame-log gives CPU and RSS only).
 set -euo pipefail
@@ -196,3 +197,13 @@ for line in open(os.path.join(out, "marks.txt")):
           f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f}")
 PY
 echo "(frames in $out; LP_NUM_THREADS=$LP_NUM_THREADS)"
+# The cold start: process start to the loader's first drawn frame, three runs with fresh data folders.
+starts=()
+for _ in 1 2 3; do
+  data=$(mktemp -d)
+  ms=$(xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$dll" --data-dir "$data" --frames 30 2>&1 \
+    | sed -nE 's/.*First frame ([0-9]+) ms after process start.*/\1/p')
+  rm -rf "$data"
+  starts+=("${ms:-?}")
+done
+echo "COLD START first loader frame: ${starts[*]} ms"
