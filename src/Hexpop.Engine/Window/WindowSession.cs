@@ -251,8 +251,18 @@ internal sealed class WindowSession : IDisposable
         var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
         if (change.Kind == RedrawKind.None)
         {
-            // Nothing to draw; keep the event queue moving as the swap would.
-            Raylib.PollInputEvents();
+            if (Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= KeepShownSeconds)
+            {
+                // Without a compositor a window that was covered loses what it showed: put the kept picture
+                // back now and then (one opaque quad, no drawing of the view).
+                ShowPicture(x, y, w, h);
+                Present();
+            }
+            else
+            {
+                // Nothing to draw; keep the event queue moving as the swap would.
+                Raylib.PollInputEvents();
+            }
             return RedrawKind.None;
         }
         var scale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
@@ -288,14 +298,7 @@ internal sealed class WindowSession : IDisposable
         backend.CullArea = null;
         Raylib.EndTextureMode();
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // The picture is opaque: copied without blending, the cheapest fill software GL has.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, y), Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        ShowPicture(x, y, w, h);
         if (input.TakeScreenCapture())
         {
             // Into the capture folder raylib was opened in (see Open).
@@ -307,6 +310,24 @@ internal sealed class WindowSession : IDisposable
     }
 
     private RenderTexture2D picture;
+    private long lastShown;
+
+    /// <summary>How long the window may go without its picture put back when nothing changes.</summary>
+    private const double KeepShownSeconds = 1.0;
+
+    /// <summary>The kept picture onto the back buffer at the view's place, black around it.</summary>
+    private void ShowPicture(int x, int y, int w, int h)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The picture is opaque: copied without blending, the cheapest fill software GL has.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, y), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        lastShown = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>
     /// What raylib's EndDrawing does for this loop (flush, swap, poll) without its per-frame checks of F12 and
