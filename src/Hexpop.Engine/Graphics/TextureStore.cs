@@ -13,6 +13,7 @@ public static class TextureStore
     {
         images.Add(image);
         versions.Add(1);
+        ChangeCount++;
         return images.Count - 1;
     }
 
@@ -26,8 +27,12 @@ public static class TextureStore
         if (id > 0 && id < versions.Count)
         {
             versions[id]++;
+            ChangeCount++;
         }
     }
 
     public static int Count => images.Count - 1;
+
+    /// <summary>Images added or changed so far: a frame after a change may look different with the same quads.</summary>
+    public static int ChangeCount { get; private set; }
 }

@@ -51,6 +51,9 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
     /// <summary>The scissor that is in force outside any clip region (the letterboxed view), or none.</summary>
     public (int X, int Y, int W, int H)? BaseClip { get; set; }
 
+    /// <summary>When set, quads wholly outside this view rectangle are left out (a frame drawn in part).</summary>
+    public RectF? CullArea { get; set; }
+
     /// <summary>Texture switches in the last frame (draw calls, roughly).</summary>
     public int Batches { get; private set; }
     public int ItemsDrawn { get; private set; }
@@ -104,6 +107,10 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
                 {
                     PopClip();
                 }
+                continue;
+            }
+            if (CullArea is { } cull && !it.Overlaps(cull))
+            {
                 continue;
             }
             var tex = textures.Resolve(it.TextureId);

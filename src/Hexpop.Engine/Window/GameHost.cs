@@ -29,8 +29,7 @@ public static class GameHost
     {
         // Resolve the assets folder now, before the working directory moves.
         _ = Assets.Root;
-        // The drawing benchmark runs its own scene: the game's preparation would only compete with it for the CPU.
-        var preparing = prepare is null || options.Bench ? null : Task.Run(prepare);
+        var preparing = prepare is null ? null : Task.Run(prepare);
         return Run(options, () =>
         {
             Await(preparing);

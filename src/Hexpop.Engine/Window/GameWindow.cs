@@ -22,26 +22,15 @@ internal static class GameWindow
         }
         using (session)
         {
-            var loop = options.Bench ? new WorldHostLoop(FrameBenchScene.CreateWorld()) : createLoop();
+            var loop = createLoop();
             var coldStart = Process.GetCurrentProcess().StartTime;
-            if (options.Bench)
+            session.RedrawAlways = options.RedrawAlways;
+            if (options.FrameLogPath is { } logPath)
             {
-                Time.TargetFrameRate = -1;
-                if (options.Frames == 0)
-                {
-                    options.Frames = 600;
-                }
-                session.FrameTimes = new List<double>(options.Frames);
-                session.FrameAllocations = new List<long>(options.Frames);
-                session.FrameCpuTimes = new List<double>(options.Frames);
-                session.FrameParts = new List<WindowSession.FramePart>(options.Frames);
-                session.WarmFrames = WarmFrames(options.Frames);
+                session.FrameLog = new FrameLog(logPath);
             }
             session.RunLoop(loop, options, coldStart);
-            if (options.Bench)
-            {
-                ReportBench(session);
-            }
+            session.FrameLog?.Write();
             loop.Quit();
             if (options.ScreenshotPath is { } path)
             {
@@ -51,39 +40,6 @@ internal static class GameWindow
         Log.Info($"Hexpop host: window closed after {GameHost.FramesRun} frames");
         return GameHost.ExitOk;
     }
-
-    private static void ReportBench(WindowSession session)
-    {
-        var times = session.FrameTimes!;
-        var allocs = session.FrameAllocations!;
-        // The first frames upload textures and warm up the JIT; measure the steady state.
-        var skip = WarmFrames(times.Count);
-        var t = times.Skip(skip).Order().ToArray();
-        var a = allocs.Skip(skip).Order().ToArray();
-        var cpu = session.FrameCpuTimes!.Skip(skip).Order().ToArray();
-        if (t.Length == 0)
-        {
-            return;
-        }
-        double P(double[] v, double q) => v[Math.Min(v.Length - 1, (int)(q * (v.Length - 1) + 0.5))];
-        var median = P(t, 0.5);
-        var p99 = P(t, 0.99);
-        var allocMedian = a.Length > 0 ? a[a.Length / 2] : 0;
-        var allocMean = a.Length > 0 ? a.Average() : 0;
-        var parts = session.FrameParts!.Skip(skip).ToArray();
-        double Part(Func<WindowSession.FramePart, double> of) => P(parts.Select(of).Order().ToArray(), 0.5);
-        Log.Info($"BENCH frames={t.Length} median={median:F2}ms p99={p99:F2}ms max={t[^1]:F2}ms " +
-            $"before-swap median={P(cpu, 0.5):F2}ms p99={P(cpu, 0.99):F2}ms process-cpu/frame={session.ProcessCpuPerFrame:F1}ms " +
-            $"alloc/frame median={allocMedian}B mean={allocMean:F0}B world items={Drawing.Queue.Count} ui items={session.Painter.Count} " +
-            $"glyphs={session.Painter.GlyphCount} batches={session.Backend.Batches}");
-        if (parts.Length > 0)
-        {
-            Log.Info($"BENCH medians: step={Part(f => f.Step):F2}ms collect={Part(f => f.Collect):F2}ms " +
-                $"submit={Part(f => f.Submit):F2}ms swap={Part(f => f.Swap):F2}ms");
-        }
-    }
-
-    private static int WarmFrames(int frames) => Math.Min(60, frames / 4);
 
     internal static (int W, int H) FitToMonitor(int width, int height, int monitorW, int monitorH)
     {

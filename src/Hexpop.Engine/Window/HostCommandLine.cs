@@ -51,9 +51,15 @@ public sealed class HostCommandLine
         HelpName = "WxH",
         CustomParser = ParseWindowSize,
     };
-    private readonly Option<bool> bench = new("--bench")
+    private readonly Option<string> frameLog = new("--frame-log")
     {
-        Description = "Run the drawing benchmark instead of the game",
+        Description = "On exit, write each frame's time parts and allocation to FILE as CSV (for the bench)",
+        HelpName = "FILE",
+        Hidden = true,
+    };
+    private readonly Option<bool> redrawAlways = new("--redraw-always")
+    {
+        Description = "Draw every frame, also those that would repeat the picture (for the bench)",
         Hidden = true,
     };
 
@@ -77,7 +83,7 @@ public sealed class HostCommandLine
                 r.AddError("Option --screenshot needs a file name");
             }
         });
-        foreach (var o in new Option[] { dataDir, headless, frames, screenshot, windowSize, bench })
+        foreach (var o in new Option[] { dataDir, headless, frames, screenshot, windowSize, frameLog, redrawAlways })
         {
             Root.Options.Add(o);
         }
@@ -130,7 +136,8 @@ public sealed class HostCommandLine
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
-            Bench = result.GetValue(bench),
+            FrameLogPath = result.GetValue(frameLog) is { Length: > 0 } log ? Path.GetFullPath(log) : null,
+            RedrawAlways = result.GetValue(redrawAlways),
             WindowWidth = size?.W ?? 0,
             WindowHeight = size?.H ?? 0,
         };

@@ -11,8 +11,10 @@ public sealed class HostOptions
     public int Frames { get; set; }
     /// <summary>Write the last frame to this PNG file on exit (windowed only).</summary>
     public string? ScreenshotPath { get; set; }
-    /// <summary>Run the drawing benchmark instead of the game.</summary>
-    public bool Bench { get; set; }
+    /// <summary>Write each frame's time parts and allocation to this CSV file when the window closes.</summary>
+    public string? FrameLogPath { get; set; }
+    /// <summary>Draw every frame, even one that would show the same picture as the last.</summary>
+    public bool RedrawAlways { get; set; }
     /// <summary>Initial window size in pixels (0 = pick one that fits the monitor).</summary>
     public int WindowWidth { get; set; }
     public int WindowHeight { get; set; }

@@ -116,6 +116,9 @@ internal sealed class RaylibInputQueue
         return t;
     }
 
+    /// <summary>A screen capture was asked for and not yet taken.</summary>
+    public bool ScreenCapturePending => screenCapture;
+
     private void NoteShortcut(int code)
     {
         if (code == (int)KeyboardKey.F12 && !Raylib.IsKeyDown(KeyboardKey.LeftControl) && !Raylib.IsKeyDown(KeyboardKey.RightControl))
@@ -130,8 +133,12 @@ internal sealed class RaylibInputQueue
         }
     }
 
-    /// <summary>Waits until <paramref name="until"/> (a <see cref="Stopwatch"/> timestamp), polling about once a millisecond.</summary>
-    public void PollUntil(long until)
+    /// <summary>
+    /// Waits until <paramref name="until"/> (a <see cref="Stopwatch"/> timestamp), polling about once a millisecond.
+    /// A <paramref name="precise"/> wait yields through its last millisecond instead of sleeping past the mark; an
+    /// undrawn frame has nothing to show on time, so it sleeps.
+    /// </summary>
+    public void PollUntil(long until, bool precise = true)
     {
         while (true)
         {
@@ -140,7 +147,7 @@ internal sealed class RaylibInputQueue
             {
                 return;
             }
-            if (left * 1000 > Stopwatch.Frequency)
+            if (!precise || left * 1000 > Stopwatch.Frequency)
             {
                 Thread.Sleep(1);
             }

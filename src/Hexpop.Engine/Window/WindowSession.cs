@@ -16,18 +16,14 @@ internal sealed class WindowSession : IDisposable
 
     public RecordingUiPainter Painter => painter;
     public RaylibRenderBackend Backend => backend;
-    /// <summary>Work time of each frame (step, collect, draw, present) in milliseconds, when recording.</summary>
-    public List<double>? FrameTimes { get; set; }
-    public List<long>? FrameAllocations { get; set; }
-    /// <summary>Part of each frame before the buffer swap (game step, collection, draw submission), when recording.</summary>
-    public List<double>? FrameCpuTimes { get; set; }
-    /// <summary>Each frame's game step, draw collection, draw submission and buffer swap, when recording.</summary>
-    public List<FramePart>? FrameParts { get; set; }
+    /// <summary>Each frame's parts and allocation, when the frame log is on.</summary>
+    public FrameLog? FrameLog { get; set; }
+    /// <summary>Draw every frame, even one that would repeat the last picture (to measure what skipping saves).</summary>
+    public bool RedrawAlways { get; set; }
+    private readonly RedrawCheck redraw = new();
     private long presentStart;
-    /// <summary>Frames left out of the measurement (texture uploads, JIT warm-up), when recording.</summary>
-    public int WarmFrames { get; set; }
-    /// <summary>Processor time of the whole process (every thread, the rasterizer's too) per measured frame, in ms.</summary>
-    public double ProcessCpuPerFrame { get; private set; }
+    private Vector2 lastPointer;
+    private (int W, int H) lastScreen;
 
     private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
     {
@@ -138,6 +134,7 @@ internal sealed class WindowSession : IDisposable
             {
                 minimized = nowMin;
                 loop.Pause(minimized);
+                redraw.Invalidate();
                 resumeClock = true;
             }
             var nowFocus = Raylib.IsWindowFocused();
@@ -145,6 +142,7 @@ internal sealed class WindowSession : IDisposable
             {
                 focused = nowFocus;
                 loop.Focus(focused);
+                redraw.Invalidate();
             }
             if (minimized)
             {
@@ -166,9 +164,10 @@ internal sealed class WindowSession : IDisposable
             }
             dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
 
-            var workStart = Stopwatch.GetTimestamp();
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
-            loop.Feed(input.TakeFrame());
+            var frameInput = input.TakeFrame();
+            NoteInput(frameInput);
+            loop.Feed(frameInput);
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
@@ -179,28 +178,28 @@ internal sealed class WindowSession : IDisposable
             var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
             var drawStart = Stopwatch.GetTimestamp();
-            DrawFrame();
+            var drawnAs = DrawFrame();
+            var drawn = drawnAs != RedrawKind.None;
             input.Collect();
-            FrameParts?.Add(new FramePart(
-                Stopwatch.GetElapsedTime(stepStart, collectStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds));
-            if (FrameTimes is not null)
+            if (FrameLog is { } frameLog)
             {
-                FrameTimes.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
-                FrameCpuTimes?.Add(Stopwatch.GetElapsedTime(workStart, presentStart).TotalMilliseconds);
-                FrameAllocations?.Add(GC.GetAllocatedBytesForCurrentThread() - allocStart);
+                var end = Stopwatch.GetTimestamp();
+                if (!drawn)
+                {
+                    presentStart = end;
+                }
+                frameLog.Add(frameStart,
+                    Stopwatch.GetElapsedTime(stepStart, collectStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs);
             }
             if (Time.TargetFrameRate > 0)
             {
-                input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate);
+                input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate, precise: drawn);
             }
             frame++;
-            if (FrameTimes is not null && frame == WarmFrames)
-            {
-                warmCpu = Process.GetCurrentProcess().TotalProcessorTime;
-            }
             GameHost.FramesRun = frame;
             if (frame == 1)
             {
@@ -211,21 +210,28 @@ internal sealed class WindowSession : IDisposable
                 break;
             }
         }
-        if (FrameTimes is not null && frame > WarmFrames)
-        {
-            ProcessCpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - warmCpu).TotalMilliseconds / (frame - WarmFrames);
-        }
     }
 
-    private TimeSpan warmCpu;
-
-    /// <summary>Where one frame's time went, in milliseconds.</summary>
-    public readonly record struct FramePart(double Step, double Collect, double Submit, double Swap);
-
-    private void DrawFrame()
+    /// <summary>Input, focus and a restored window show what they change at once: the frame after them is drawn.</summary>
+    private void NoteInput(in InputFrame frame)
     {
-        // The view is drawn straight into the back buffer at the size it is shown, so software GL fills
-        // only the pixels the window has and no extra copy is made.
+        if (frame.Events is not null || frame.WheelDelta != 0f || frame.PointerPosition != lastPointer)
+        {
+            redraw.Invalidate();
+        }
+        lastPointer = frame.PointerPosition;
+    }
+
+    /// <summary>The next frame is drawn whatever it holds.</summary>
+    public void Invalidate() => redraw.Invalidate();
+
+    /// <summary>
+    /// Draws and shows the frame, whole or in part; not at all when it would repeat the picture on screen. The view is
+    /// drawn into a kept picture at the size it is shown, so that a frame whose changes lie in a small part of the
+    /// view fills only that part again; the picture then goes to the back buffer as one opaque quad.
+    /// </summary>
+    private RedrawKind DrawFrame()
+    {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var d = box.Destination;
         var x = (int)MathF.Round(d.X);
@@ -234,34 +240,93 @@ internal sealed class WindowSession : IDisposable
         var h = Math.Max(1, (int)MathF.Round(d.Height));
         var camera = Camera2D.Main;
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
-
-        Raylib.BeginDrawing();
-        // A clear costs software GL next to nothing, while a full-window quad is shaded and blended pixel by
-        // pixel: clear to the view's background and cover only the letterbox bars, if any.
+        var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || picture.Id == 0
+            || picture.Texture.Width != w || picture.Texture.Height != h)
+        {
+            lastScreen = screen;
+            EnsureTarget(ref picture, w, h, TextureFilter.Point);
+            redraw.Invalidate();
+        }
+        var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
+        if (change.Kind == RedrawKind.None)
+        {
+            if (Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= KeepShownSeconds)
+            {
+                // Without a compositor a window that was covered loses what it showed: put the kept picture
+                // back now and then (one opaque quad, no drawing of the view).
+                ShowPicture(x, y, w, h);
+                Present();
+            }
+            else
+            {
+                // Nothing to draw; keep the event queue moving as the swap would.
+                Raylib.PollInputEvents();
+            }
+            return RedrawKind.None;
+        }
+        var scale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
+        Raylib.BeginTextureMode(picture);
+        (int X, int Y, int W, int H)? part = null;
+        if (change.Kind == RedrawKind.Part && !RedrawAlways)
+        {
+            var a = change.Area;
+            var px0 = Math.Max(0, (int)MathF.Floor(a.X * scale.X));
+            var py0 = Math.Max(0, (int)MathF.Floor(a.Y * scale.Y));
+            var px1 = Math.Min(w, (int)MathF.Ceiling(a.XMax * scale.X));
+            var py1 = Math.Min(h, (int)MathF.Ceiling(a.YMax * scale.Y));
+            part = (px0, py0, Math.Max(0, px1 - px0), Math.Max(0, py1 - py0));
+            Raylib.BeginScissorMode(px0, py0, part.Value.W, part.Value.H);
+            backend.CullArea = a;
+        }
+        // A clear costs software GL next to nothing (a scissored one clears only the part).
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
-        DrawBars(x, y, w, h);
-        Raylib.BeginScissorMode(x, y, w, h);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
-        Rlgl.Translatef(x, y, 0f);
-        Rlgl.Scalef(w / (float)ViewSize.Width, h / (float)ViewSize.Height, 1f);
-        backend.ClipScale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
-        backend.ClipOffset = new Vector2(x, y);
-        backend.BaseClip = (x, y, w, h);
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        backend.ClipScale = scale;
+        backend.ClipOffset = Vector2.Zero;
+        backend.BaseClip = part;
         backend.DrawFrame(Drawing.Queue.Items, painter.Items);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (part is not null)
+        {
+            Raylib.EndScissorMode();
+        }
         backend.BaseClip = null;
-        backend.ClipOffset = Vector2.Zero;
+        backend.CullArea = null;
+        Raylib.EndTextureMode();
+
+        ShowPicture(x, y, w, h);
         if (input.TakeScreenCapture())
         {
             // Into the capture folder raylib was opened in (see Open).
-            Rlgl.DrawRenderBatchActive();
             Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
         }
         presentStart = Stopwatch.GetTimestamp();
         Present();
+        return part is null ? RedrawKind.Full : RedrawKind.Part;
+    }
+
+    private RenderTexture2D picture;
+    private long lastShown;
+
+    /// <summary>How long the window may go without its picture put back when nothing changes.</summary>
+    private const double KeepShownSeconds = 1.0;
+
+    /// <summary>The kept picture onto the back buffer at the view's place, black around it.</summary>
+    private void ShowPicture(int x, int y, int w, int h)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The picture is opaque: copied without blending, the cheapest fill software GL has.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, y), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        lastShown = Stopwatch.GetTimestamp();
     }
 
     /// <summary>
@@ -274,29 +339,6 @@ internal sealed class WindowSession : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         Raylib.PollInputEvents();
-    }
-
-    /// <summary>Black bars around a letterboxed view (the window outside the view's rectangle).</summary>
-    private static void DrawBars(int x, int y, int w, int h)
-    {
-        var sw = Raylib.GetScreenWidth();
-        var sh = Raylib.GetScreenHeight();
-        if (x > 0)
-        {
-            Raylib.DrawRectangle(0, 0, x, sh, Raylib_cs.Color.Black);
-        }
-        if (x + w < sw)
-        {
-            Raylib.DrawRectangle(x + w, 0, sw - x - w, sh, Raylib_cs.Color.Black);
-        }
-        if (y > 0)
-        {
-            Raylib.DrawRectangle(x, 0, w, y, Raylib_cs.Color.Black);
-        }
-        if (y + h < sh)
-        {
-            Raylib.DrawRectangle(x, y + h, w, sh - y - h, Raylib_cs.Color.Black);
-        }
     }
 
     /// <summary>Draws the current frame's world and UI items into a target, scaled from view pixels.</summary>
@@ -319,7 +361,7 @@ internal sealed class WindowSession : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private static void EnsureTarget(ref RenderTexture2D rt, int w, int h)
+    private static void EnsureTarget(ref RenderTexture2D rt, int w, int h, TextureFilter filter = TextureFilter.Bilinear)
     {
         if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h)
         {
@@ -330,7 +372,7 @@ internal sealed class WindowSession : IDisposable
             Raylib.UnloadRenderTexture(rt);
         }
         rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(rt.Texture, filter);
     }
 
     /// <summary>Writes the view's last frame (full 1080x1920) as PNG to the given path.</summary>
@@ -380,6 +422,10 @@ internal sealed class WindowSession : IDisposable
         Audio.Shutdown();
         Drawing.Painter = NullUiPainter.Instance;
         atlases.Dispose();
+        if (picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
         backend.Dispose();
         Raylib.CloseWindow();
         captureDir.Dispose();

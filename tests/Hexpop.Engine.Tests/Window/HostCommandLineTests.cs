@@ -86,7 +86,7 @@ public sealed class HostCommandLineTests : IDisposable
         var help = Run("--help");
         Assert.Equal(0, help.Exit);
         Assert.Contains("--window-size <WxH>", help.Out);
-        Assert.DoesNotContain("--bench", help.Out);
+        Assert.DoesNotContain("--frame-log", help.Out);
         var version = Run("--version");
         Assert.Equal(0, version.Exit);
         Assert.Matches(@"^\d+\.\d+", version.Out);

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Hexpop.Engine;
 
-namespace Hexpop.Engine;
+namespace Hexpop.Bench;
 
 /// <summary>
 /// A heavy frame for measuring the window backend: 400 bubbles from one atlas, an aim line, a particle burst,
-/// a HUD of images with fills and clips, and about 1,500 glyphs of text.
+/// a HUD of images with fills and clips, and about 1,500 glyphs of text. Everything moves every frame, so each
+/// frame is drawn; it runs as fast as it can.
 /// </summary>
 internal sealed class FrameBenchScene : Component
 {
@@ -26,6 +28,7 @@ internal sealed class FrameBenchScene : Component
 
     protected internal override void OnCreated()
     {
+        Time.TargetFrameRate = -1;
         var (atlasSprites, panelSprite) = BuildAtlas();
         icons = atlasSprites;
         panel = panelSprite;

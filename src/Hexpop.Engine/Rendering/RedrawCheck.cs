@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+
+namespace Hexpop.Engine;
+
+/// <summary>What a frame's picture depends on besides its draw items.</summary>
+public readonly record struct FrameLook(int Width, int Height, Color Background, int TextureChanges);
+
+/// <summary>How much of the picture a frame has to draw again.</summary>
+public enum RedrawKind
+{
+    /// <summary>The frame repeats the picture on screen: nothing to draw or swap.</summary>
+    None,
+    /// <summary>Only the quads inside <see cref="Redraw.Area"/> changed.</summary>
+    Part,
+    Full,
+}
+
+/// <summary>A frame's redraw: its kind and, for a part, the view rectangle (view pixels, y down) that changed.</summary>
+public readonly record struct Redraw(RedrawKind Kind, RectF Area);
+
+/// <summary>
+/// Tells whether a frame would draw the same picture as the last one drawn: the same world and UI quads (every
+/// tween, animation, particle, moving object, text or layout change moves, tints or adds a quad), the same window
+/// size and background, and no texture uploaded or changed since. When the same number of quads changed in a
+/// small part of the view (a pulsing marker, a flying bubble, a score), only that part needs drawing again.
+/// </summary>
+public sealed class RedrawCheck
+{
+    /// <summary>Above this share of the view a part is drawn as a whole frame.</summary>
+    public const float LargestPart = 0.6f;
+
+    /// <summary>View pixels added around a changed part (filtering and rounding reach a little past a quad).</summary>
+    private const float Margin = 3f;
+
+    private DrawItem[] world = new DrawItem[1024];
+    private DrawItem[] ui = new DrawItem[2048];
+    private int worldCount;
+    private int uiCount;
+    private FrameLook look;
+    private bool forced = true;
+
+    /// <summary>Frames left undrawn since the last drawn one.</summary>
+    public int SkippedInARow { get; private set; }
+
+    /// <summary>The next frame draws whatever it holds (resize, focus, input, a screen capture, a new window).</summary>
+    public void Invalidate() => forced = true;
+
+    /// <summary>True when this frame must be drawn; then it becomes the picture later frames are compared with.</summary>
+    public bool NeedsDraw(ReadOnlySpan<DrawItem> worldItems, ReadOnlySpan<DrawItem> uiItems, in FrameLook frameLook) =>
+        Check(worldItems, uiItems, frameLook).Kind != RedrawKind.None;
+
+    /// <summary>How much of this frame must be drawn; a drawn frame becomes the one later frames are compared with.</summary>
+    public Redraw Check(ReadOnlySpan<DrawItem> worldItems, ReadOnlySpan<DrawItem> uiItems, in FrameLook frameLook)
+    {
+        var result = new Redraw(RedrawKind.Full, default);
+        if (!forced && frameLook == look && worldItems.Length == worldCount && uiItems.Length == uiCount)
+        {
+            var area = new Bounds();
+            if (Changed(worldItems, world, ref area) && Changed(uiItems, ui, ref area))
+            {
+                if (area.Empty)
+                {
+                    SkippedInARow++;
+                    return new Redraw(RedrawKind.None, default);
+                }
+                var view = new RectF(0, 0, ViewSize.Width, ViewSize.Height);
+                var part = RectF.FromMinMax(new(area.MinX - Margin, area.MinY - Margin), new(area.MaxX + Margin, area.MaxY + Margin)).Intersect(view);
+                if (part.Width <= 0f || part.Height <= 0f)
+                {
+                    // Only quads outside the view changed.
+                    result = new Redraw(RedrawKind.None, default);
+                }
+                else if (part.Width * part.Height <= LargestPart * view.Width * view.Height)
+                {
+                    result = new Redraw(RedrawKind.Part, part);
+                }
+            }
+        }
+        forced = false;
+        look = frameLook;
+        Keep(worldItems, ref world, ref worldCount);
+        Keep(uiItems, ref ui, ref uiCount);
+        SkippedInARow = result.Kind == RedrawKind.None ? SkippedInARow + 1 : 0;
+        return result;
+    }
+
+    /// <summary>
+    /// Grows <paramref name="area"/> by the old and new places of every quad that differs; false when a clip
+    /// changed (its effect reaches every quad it holds, so the frame is drawn whole).
+    /// </summary>
+    private static bool Changed(ReadOnlySpan<DrawItem> now, DrawItem[] kept, ref Bounds area)
+    {
+        var before = new ReadOnlySpan<DrawItem>(kept, 0, now.Length);
+        if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
+        {
+            return true;
+        }
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (MemoryMarshal.AsBytes(now.Slice(i, 1)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(i, 1))))
+            {
+                continue;
+            }
+            if (now[i].Style is DrawStyle.ClipPush or DrawStyle.ClipPop || before[i].Style is DrawStyle.ClipPush or DrawStyle.ClipPop)
+            {
+                return false;
+            }
+            area.Add(now[i]);
+            area.Add(before[i]);
+        }
+        return true;
+    }
+
+    private static void Keep(ReadOnlySpan<DrawItem> items, ref DrawItem[] into, ref int count)
+    {
+        if (items.Length > into.Length)
+        {
+            into = new DrawItem[Math.Max(items.Length, into.Length * 2)];
+        }
+        items.CopyTo(into);
+        count = items.Length;
+    }
+
+    private struct Bounds
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        private bool any;
+
+        public readonly bool Empty => !any;
+
+        public void Add(in DrawItem it)
+        {
+            var x0 = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
+            var x1 = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
+            var y0 = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
+            var y1 = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
+            if (!any)
+            {
+                (MinX, MinY, MaxX, MaxY, any) = (x0, y0, x1, y1, true);
+                return;
+            }
+            MinX = MathF.Min(MinX, x0);
+            MinY = MathF.Min(MinY, y0);
+            MaxX = MathF.Max(MaxX, x1);
+            MaxY = MathF.Max(MaxY, y1);
+        }
+    }
+}

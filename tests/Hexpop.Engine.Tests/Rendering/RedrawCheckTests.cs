@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Engine.Tests.UI;
+
+namespace Hexpop.Engine.Tests.Rendering;
+
+/// <summary>
+/// A scene with a sprite, a button and a label, run frame by frame the way the window runs it (step, layout and UI
+/// drawing into the recording painter, world collection) and asked whether each frame must be drawn.
+/// </summary>
+public sealed class RedrawCheckTests : IDisposable
+{
+    private static readonly Vector2 ButtonCentre = new(540, 960);
+    private readonly World world = new();
+    private readonly RecordingUiPainter painter = new();
+    private readonly RedrawCheck check = new();
+    private readonly EventSystem events;
+    private readonly SpriteRenderer sprite;
+    private readonly Label label;
+    private readonly RectTransform panel;
+    private readonly FrameLook look = new(540, 960, Color.Black, 0);
+
+    public RedrawCheckTests()
+    {
+        UiSystem.Measurer = new FixedMeasurer();
+        var face = FontFace.FromMetrics("test", 32, new[] { (int)'a', 'b', 'c', '1', '2' }, new[] { 16f, 16f, 16f, 16f, 16f });
+        painter.RegularAtlas = new GlyphAtlas(face, -1, 64, 64, 0, Enumerable.Repeat(new RectF(0, 0, 8, 8), 5).ToArray(), new float[5], new float[5]);
+        new SceneObject("Camera").AddComponent<Camera2D>();
+        sprite = new SceneObject("Bubble").AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite("dot", 0, new RectF(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 64);
+        var canvas = UiNode.CreateCanvas();
+        events = new SceneObject("EventSystem").AddComponent<EventSystem>();
+        panel = UiNode.Create("Button", canvas.Transform);
+        panel.SizeDelta = new Vector2(200, 100);
+        panel.SceneObject.AddComponent<Image>();
+        panel.SceneObject.AddComponent<Button>();
+        var text = UiNode.Create("Label", canvas.Transform);
+        text.SizeDelta = new Vector2(400, 60);
+        text.AnchoredPosition = new Vector2(0, 300);
+        label = text.SceneObject.AddComponent<Label>();
+        label.Text = "abc";
+    }
+
+    /// <summary>One window frame with the pointer resting away from the button; true when it had to be drawn.</summary>
+    private bool Frame(Vector2? pointer = null, bool held = false)
+    {
+        painter.Clear();
+        world.Step(1f / 60f);
+        events.Process(new UiPointerState(pointer ?? new Vector2(10, 10), held, 0));
+        UiSystem.Layout();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        return check.NeedsDraw(Drawing.Queue.Items, painter.Items, look);
+    }
+
+    /// <summary>Runs frames until the scene rests (no change two frames running).</summary>
+    private void Settle()
+    {
+        for (var i = 0; i < 10 && Frame(); i++)
+        {
+        }
+        Assert.False(Frame());
+    }
+
+    private sealed class Mover : Component
+    {
+        public IEnumerator Drift()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Transform.Position += new Vector3(0.1f, 0, 0);
+                yield return null;
+            }
+        }
+    }
+
+    public static TheoryData<string> Changes => new() { "tween", "particles", "sequence", "input", "text", "layout", "colour", "texture" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_that_repeats_the_picture_is_skipped_and_each_kind_of_change_is_drawn(string change)
+    {
+        Assert.True(Frame());
+        Settle();
+        var drawnAfter = check.SkippedInARow;
+        var pointer = (Vector2?)null;
+        switch (change)
+        {
+            case "tween":
+                sprite.Transform.TweenMoveX(2f, 1f);
+                break;
+            case "particles":
+                var ps = new SceneObject("Sparks").AddComponent<ParticleSystem>();
+                ps.Sprite = sprite.Sprite;
+                ps.Emit(5);
+                break;
+            case "sequence":
+                var mover = sprite.SceneObject.AddComponent<Mover>();
+                mover.StartSequence(mover.Drift());
+                break;
+            case "input":
+                pointer = ButtonCentre;
+                break;
+            case "text":
+                label.Text = "abc12";
+                break;
+            case "layout":
+                panel.SizeDelta = new Vector2(300, 100);
+                break;
+            case "colour":
+                sprite.Color = new Color(1f, 0.5f, 0.5f, 1f);
+                break;
+            case "texture":
+                Assert.True(check.NeedsDraw(Drawing.Queue.Items, painter.Items, look with { TextureChanges = 1 }));
+                return;
+        }
+        Assert.True(drawnAfter > 0);
+        Assert.True(Frame(pointer, held: change == "input"));
+    }
+
+    [Fact]
+    public void A_change_in_a_small_part_of_the_view_redraws_that_part_and_a_large_one_the_whole_frame()
+    {
+        Frame();
+        Settle();
+        var before = Drawing.Queue.Items[0];
+        sprite.Transform.Position += new Vector3(0.5f, 0, 0);
+        painter.Clear();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        var after = Drawing.Queue.Items[0];
+        var part = check.Check(Drawing.Queue.Items, painter.Items, look);
+        Assert.Equal(RedrawKind.Part, part.Kind);
+        foreach (var corner in new[] { before.P0, before.P2, after.P0, after.P2 })
+        {
+            Assert.True(part.Area.Contains(corner), $"{corner} outside {part.Area}");
+        }
+        Assert.True(part.Area.Width < 2 * (after.P2.X - before.P0.X));
+        sprite.Transform.LocalScale = new Vector3(40f, 40f, 1f);
+        painter.Clear();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        Assert.Equal(RedrawKind.Full, check.Check(Drawing.Queue.Items, painter.Items, look).Kind);
+    }
+
+    [Fact]
+    public void A_resized_window_or_an_invalidated_frame_is_drawn_once()
+    {
+        Frame();
+        Settle();
+        Assert.True(check.NeedsDraw(Drawing.Queue.Items, painter.Items, look with { Width = 600 }));
+        Assert.False(check.NeedsDraw(Drawing.Queue.Items, painter.Items, look with { Width = 600 }));
+        check.Invalidate();
+        Assert.True(check.NeedsDraw(Drawing.Queue.Items, painter.Items, look with { Width = 600 }));
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        UiSystem.Reset();
+    }
+}
