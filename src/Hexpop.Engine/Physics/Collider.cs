@@ -164,7 +164,7 @@ public abstract class Collider : Component
     /// </summary>
     internal bool IsQueryable =>
         !IsDestroyed && (CreationOrder != 0 && World.Current is not null
-            ? IsActivatedState
+            ? IsActivated
             : Enabled && SceneObject.ActiveInHierarchy);
 }
 
