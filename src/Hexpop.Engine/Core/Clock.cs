@@ -25,7 +25,8 @@ public sealed class ManualClock : IClock
 /// <summary>The wall clock the game reads. Never use DateTime.Now in game code.</summary>
 public static class Clock
 {
-    public static IClock Source { get; set; } = new SystemClock();
+    /// <summary>The current world's clock (kept from one world to the next unless its options name another).</summary>
+    public static IClock Source { get => EngineContext.Current.Clock; set => EngineContext.Current.Clock = value; }
     public static DateTime Now => Source.Now;
     public static DateTime UtcNow => Source.UtcNow;
     public static DateTime Today => Source.Now.Date;

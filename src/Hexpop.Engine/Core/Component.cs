@@ -28,7 +28,7 @@ public abstract class Component : EngineObject
                 return;
             }
             enabled = value;
-            EngineHooks.EnabledChanged?.Invoke(this);
+            World.Current?.Lifecycle.OnEnabledChanged(this);
         }
     }
 
@@ -40,13 +40,42 @@ public abstract class Component : EngineObject
 
     // Lifecycle state kept by the runtime.
     internal long CreationOrder;
-    internal bool HasCreated;
-    internal bool HasStarted;
-    internal bool IsActivatedState;
-    internal bool StartQueued;
-    internal int StartQueuedFrame;
-    internal bool InFrameLists;
     internal int RunningSequences;
+
+    /// <summary>Frame at which the component joined the start queue; <see cref="NotQueued"/> when it is not in it.</summary>
+    internal int StartQueuedFrame = NotQueued;
+    internal const int NotQueued = -1;
+
+    internal ComponentState State { get; private set; }
+
+    internal bool HasCreated => State is not ComponentState.Attached;
+    internal bool HasStarted => State is ComponentState.Running or ComponentState.Sleeping;
+    internal bool IsActivated => State is ComponentState.Activated or ComponentState.Running;
+    internal bool IsStartQueued => StartQueuedFrame != NotQueued;
+
+    /// <summary>
+    /// The one place the lifecycle state changes. Each step the runtime takes is checked against the
+    /// lifecycle; anything else is an engine fault and throws.
+    /// </summary>
+    internal void Advance(ComponentState to)
+    {
+        var allowed = (State, to) switch
+        {
+            (_, ComponentState.Destroyed) => State != ComponentState.Destroyed,
+            (ComponentState.Attached, ComponentState.Created) => true,
+            (ComponentState.Created, ComponentState.Activated) => true,
+            (ComponentState.Activated, ComponentState.Created) => true,
+            (ComponentState.Activated, ComponentState.Running) => true,
+            (ComponentState.Running, ComponentState.Sleeping) => true,
+            (ComponentState.Sleeping, ComponentState.Running) => true,
+            _ => false,
+        };
+        if (!allowed)
+        {
+            throw new InvalidOperationException($"{this}: lifecycle step {State} -> {to} is not allowed");
+        }
+        State = to;
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => SceneObject.GetComponents<T>();

@@ -10,12 +10,13 @@ public sealed class Rng
 
     public Rng(int seed) { random = new Random(seed); }
 
-    private Rng() { random = new Random(); }
+    internal Rng() { random = new Random(); }
 
-    public static Rng Shared { get; private set; } = new();
+    /// <summary>The current world's common stream (kept from one world to the next, like the preference store).</summary>
+    public static Rng Shared => EngineContext.Current.Random;
 
     /// <summary>Reseed the shared stream (tests and replays).</summary>
-    public static void SeedShared(int seed) => Shared = new Rng(seed);
+    public static void SeedShared(int seed) => EngineContext.Current.Random = new Rng(seed);
 
     public void Reseed(int seed) => random = new Random(seed);
 

@@ -14,7 +14,7 @@ public sealed class SceneObject : EngineObject
         Name = name;
         Transform = new Transform(this);
         // The runtime attaches new roots to the active scene (if there is one).
-        EngineHooks.ObjectCreated?.Invoke(this);
+        World.Current?.Lifecycle.OnObjectCreated(this);
     }
 
     public string Name { get; set; }
@@ -43,7 +43,7 @@ public sealed class SceneObject : EngineObject
         }
         var was = ActiveInHierarchy;
         activeSelf = value;
-        EngineHooks.ActiveChanged?.Invoke(this, was);
+        World.Current?.Lifecycle.OnActiveChanged(this, was);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -74,7 +74,7 @@ public sealed class SceneObject : EngineObject
         }
         components.Add(c);
         // With a running world this calls OnCreated (and OnActivated) before returning when the object is active.
-        EngineHooks.ComponentAdded?.Invoke(c);
+        World.Current?.Lifecycle.OnComponentAdded(c);
     }
 
     internal void SetSceneRecursive(Scene? scene)
@@ -182,7 +182,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    internal void OnParentChanged(Transform? oldParent, bool wasActive) => EngineHooks.ParentChanged?.Invoke(this, oldParent, wasActive);
+    internal void OnParentChanged(Transform? oldParent, bool wasActive) => World.Current?.Lifecycle.OnParentChanged(this, oldParent, wasActive);
 
     internal int RootSiblingIndex() => Scene?.IndexOfRoot(this) ?? 0;
 

@@ -159,13 +159,10 @@ public abstract class Collider : Component
     protected internal override void OnDestroyed() => Physics2D.Unregister(this);
 
     /// <summary>
-    /// Usable by queries: alive, enabled, on an active object. A component the running world manages carries
-    /// that answer in its activation state, which spares walking the parent chain on every hit.
+    /// Usable by queries: alive, enabled, on an active object, which its activation state answers without
+    /// walking the parent chain on every hit.
     /// </summary>
-    internal bool IsQueryable =>
-        !IsDestroyed && (CreationOrder != 0 && World.Current is not null
-            ? IsActivatedState
-            : Enabled && SceneObject.ActiveInHierarchy);
+    internal bool IsQueryable => !IsDestroyed && IsActivated;
 }
 
 internal enum ColliderShape

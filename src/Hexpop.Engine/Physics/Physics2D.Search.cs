@@ -277,8 +277,6 @@ public static partial class Physics2D
         }
     }
 
-    private static HitKey[] sortKeys = new HitKey[64];
-    private static PhysicsHit[] sortCopy = new PhysicsHit[64];
 
     /// <summary>Sorts small keys instead of the hits themselves, without allocating.</summary>
     private static void SortByDistance(List<PhysicsHit> hits)
@@ -289,11 +287,14 @@ public static partial class Physics2D
         {
             return;
         }
-        if (sortKeys.Length < n)
+        var state = EngineContext.Current.Physics;
+        if (state.SortKeys.Length < n)
         {
-            sortKeys = new HitKey[Math.Max(n, sortKeys.Length * 2)];
-            sortCopy = new PhysicsHit[sortKeys.Length];
+            state.SortKeys = new HitKey[Math.Max(n, state.SortKeys.Length * 2)];
+            state.SortCopy = new PhysicsHit[state.SortKeys.Length];
         }
+        var sortKeys = state.SortKeys;
+        var sortCopy = state.SortCopy;
         for (var i = 0; i < n; i++)
         {
             sortKeys[i] = new HitKey(span[i].Distance, span[i].Collider!.InstanceId, i);
@@ -307,7 +308,7 @@ public static partial class Physics2D
         Array.Clear(sortCopy, 0, n);
     }
 
-    private readonly record struct HitKey(float Distance, int Id, int Index);
+    internal readonly record struct HitKey(float Distance, int Id, int Index);
 
     private static void ShellSort(Span<HitKey> keys)
     {

@@ -18,14 +18,18 @@ public static partial class Physics2D
 {
     public const int AllLayers = ~0;
 
-    private static readonly ColliderRegistry Registry = new();
-    private static readonly List<PhysicsHit> ScratchHits = new();
+    private static ColliderRegistry Registry => EngineContext.Current.Physics.Registry;
+    private static List<PhysicsHit> ScratchHits => EngineContext.Current.Physics.ScratchHits;
     // Sorting through a cached Comparison delegate keeps List.Sort free of allocations.
     private static readonly Comparison<Collider> ByCreation = (a, b) => a.InstanceId.CompareTo(b.InstanceId);
     private static readonly Vector2[] BoxCorners = new Vector2[4];
 
     /// <summary>Whether queries see trigger colliders (default true).</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => EngineContext.Current.Physics.QueriesHitTriggers;
+        set => EngineContext.Current.Physics.QueriesHitTriggers = value;
+    }
 
     /// <summary>Colliders currently registered (including ones that are disabled right now).</summary>
     public static int RegisteredCount => Registry.Count;
@@ -185,5 +189,15 @@ public static partial class Physics2D
         Overlap(OverlapKind.Box, centre, angle, size, layerMask, filter, results, ref first);
         results.Sort(ByCreation);
         return results.Count;
+    }
+
+    /// <summary>The colliders of one world, its query setting and the scratch its queries sort in.</summary>
+    internal sealed class PhysicsState
+    {
+        internal readonly ColliderRegistry Registry = new();
+        internal readonly List<PhysicsHit> ScratchHits = new();
+        internal HitKey[] SortKeys = new HitKey[64];
+        internal PhysicsHit[] SortCopy = new PhysicsHit[64];
+        internal bool QueriesHitTriggers = true;
     }
 }

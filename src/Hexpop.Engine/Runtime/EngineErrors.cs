@@ -6,7 +6,7 @@ namespace Hexpop.Engine;
 /// </summary>
 internal static class EngineErrors
 {
-    internal static bool Rethrow;
+    internal static bool Rethrow => EngineContext.Current.RethrowExceptions;
 
     /// <summary>Exception filter: logs and returns true (swallow) unless rethrowing is on.</summary>
     internal static bool Caught(object? source, string where, Exception e)

@@ -100,9 +100,11 @@ internal sealed partial class Lifecycle
         {
             SequenceScheduler.StopAll(c);
         }
-        if (c.IsActivatedState)
+        var wasActivated = c.IsActivated;
+        var wasCreated = c.HasCreated;
+        c.Advance(ComponentState.Destroyed);
+        if (wasActivated)
         {
-            c.IsActivatedState = false;
             try
             {
                 c.OnDeactivated();
@@ -111,7 +113,7 @@ internal sealed partial class Lifecycle
             {
             }
         }
-        if (c.HasCreated)
+        if (wasCreated)
         {
             try
             {

@@ -28,12 +28,12 @@ internal sealed partial class Lifecycle
                 startQueue[waiting++] = c;
                 continue;
             }
-            c.StartQueued = false;
-            if (c.IsDestroyed || c.HasStarted || !c.IsActivatedState)
+            c.StartQueuedFrame = Component.NotQueued;
+            if (c.IsDestroyed || c.State != ComponentState.Activated)
             {
                 continue;
             }
-            c.HasStarted = true;
+            c.Advance(ComponentState.Running);
             AddToFrameLists(c);
             try
             {
@@ -51,7 +51,7 @@ internal sealed partial class Lifecycle
         for (var i = 0; i < physicsList.Count; i++)
         {
             var c = physicsList[i];
-            if (!c.IsActivatedState)
+            if (c.State != ComponentState.Running)
             {
                 continue;
             }
@@ -70,7 +70,7 @@ internal sealed partial class Lifecycle
         for (var i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];
-            if (!c.IsActivatedState)
+            if (c.State != ComponentState.Running)
             {
                 continue;
             }
@@ -89,7 +89,7 @@ internal sealed partial class Lifecycle
         for (var i = 0; i < lateList.Count; i++)
         {
             var c = lateList[i];
-            if (!c.IsActivatedState)
+            if (c.State != ComponentState.Running)
             {
                 continue;
             }

@@ -10,7 +10,8 @@ internal sealed partial class Lifecycle
     private const int LateHook = 2;
     private const int PhysicsHook = 4;
 
-    private static readonly Dictionary<Type, int> HookMasks = new();
+    // Shared by every world (worlds may run on different threads).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> HookMasks = new();
     private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
     private static readonly Comparison<Component> ByCreation = (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
 
@@ -144,7 +145,7 @@ internal sealed partial class Lifecycle
 
     private static void Create(Component c)
     {
-        c.HasCreated = true;
+        c.Advance(ComponentState.Created);
         try
         {
             c.OnCreated();
@@ -178,16 +179,16 @@ internal sealed partial class Lifecycle
         }
         var objectActive = c.SceneObject.ActiveInHierarchy;
         var want = objectActive && c.Enabled;
-        if (want == c.IsActivatedState)
+        if (want == c.IsActivated)
         {
             return;
         }
-        c.IsActivatedState = want;
+        var started = c.HasStarted;
         if (want)
         {
-            if (!c.HasStarted && !c.StartQueued)
+            c.Advance(started ? ComponentState.Running : ComponentState.Activated);
+            if (!started && !c.IsStartQueued)
             {
-                c.StartQueued = true;
                 // Activated during a frame: starts on the next one.
                 c.StartQueuedFrame = Time.FrameCount;
                 startQueue.Add(c);
@@ -202,6 +203,7 @@ internal sealed partial class Lifecycle
         }
         else
         {
+            c.Advance(started ? ComponentState.Sleeping : ComponentState.Created);
             if (!objectActive && c.RunningSequences > 0)
             {
                 SequenceScheduler.StopAll(c);
@@ -244,14 +246,14 @@ internal sealed partial class Lifecycle
         var comps = Rent();
         foreach (var c in all)
         {
-            if (c.IsActivatedState)
+            if (c.IsActivated)
             {
                 comps.Add(c);
             }
         }
         foreach (var c in comps)
         {
-            if (!c.IsActivatedState)
+            if (!c.IsActivated)
             {
                 continue;
             }

@@ -8,23 +8,27 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class Scenes
 {
-    private sealed record Entry(string Name, int BuildIndex, Action<Scene> Build);
+    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build);
 
-    private static readonly Dictionary<string, Entry> ByName = new(StringComparer.Ordinal);
-    private static readonly Dictionary<int, Entry> ByIndex = new();
-    private static readonly List<SceneLoad> Queue = new();
-    private static bool activating;
+    private static SceneState State => EngineContext.Current.Scenes;
+    private static Dictionary<string, Entry> ByName => State.ByName;
+    private static Dictionary<int, Entry> ByIndex => State.ByIndex;
+    private static List<SceneLoad> Queue => State.Queue;
 
     /// <summary>The scene new objects join.</summary>
-    public static Scene Active { get; private set; } = new("Untitled", -1);
+    public static Scene Active { get => State.Active; private set => State.Active = value; }
 
     public static string ActiveName => Active.Name;
 
     /// <summary>Holds the objects kept across loads.</summary>
-    internal static Scene Kept { get; private set; } = new("KeepAcrossLoads", -1);
+    internal static Scene Kept => State.Kept;
 
     /// <summary>Raised with the old scene after its objects were destroyed.</summary>
-    public static event Action<Scene>? Unloaded;
+    public static event Action<Scene>? Unloaded
+    {
+        add => State.Unloaded += value;
+        remove => State.Unloaded -= value;
+    }
 
     /// <summary>Registers (or replaces) a scene and the code that builds its objects.</summary>
     public static void Register(string name, int buildIndex, Action<Scene> build)
@@ -91,7 +95,7 @@ public static class Scenes
         }
         var load = new SceneLoad(e.Name, e.BuildIndex, e.Build, immediate);
         var world = World.Current;
-        var busy = activating || Queue.Count > 0 || (world is not null && (world.Phase != FramePhase.Idle || world.Lifecycle.IsBuilding));
+        var busy = State.Activating || Queue.Count > 0 || (world is not null && (world.Phase != FramePhase.Idle || world.Lifecycle.IsBuilding));
         if (immediate && !busy)
         {
             Activate(load);
@@ -123,7 +127,8 @@ public static class Scenes
 
     private static void Activate(SceneLoad load)
     {
-        activating = true;
+        var state = State;
+        state.Activating = true;
         var lifecycle = World.Current?.Lifecycle;
         try
         {
@@ -134,7 +139,7 @@ public static class Scenes
             }
             try
             {
-                Unloaded?.Invoke(old);
+                state.Unloaded?.Invoke(old);
             }
             catch (Exception e) when (EngineErrors.Caught(null, nameof(Unloaded), e))
             {
@@ -156,19 +161,20 @@ public static class Scenes
         }
         finally
         {
-            activating = false;
+            state.Activating = false;
             load.Complete();
         }
     }
 
-    internal static void Reset()
+    /// <summary>The scenes of one world.</summary>
+    internal sealed class SceneState
     {
-        ByName.Clear();
-        ByIndex.Clear();
-        Queue.Clear();
-        Unloaded = null;
-        activating = false;
-        Active = new Scene("Untitled", -1);
-        Kept = new Scene("KeepAcrossLoads", -1);
+        internal readonly Dictionary<string, Entry> ByName = new(StringComparer.Ordinal);
+        internal readonly Dictionary<int, Entry> ByIndex = new();
+        internal readonly List<SceneLoad> Queue = new();
+        internal bool Activating;
+        internal Scene Active = new("Untitled", -1);
+        internal readonly Scene Kept = new("KeepAcrossLoads", -1);
+        internal Action<Scene>? Unloaded;
     }
 }

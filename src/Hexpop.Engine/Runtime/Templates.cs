@@ -6,7 +6,7 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
+    private static Dictionary<string, Func<SceneObject>> Builders => EngineContext.Current.Templates;
 
     /// <summary>Registers (or replaces) the builder of a template.</summary>
     public static void Register(string name, Func<SceneObject> build) => Builders[name] = build;
@@ -50,6 +50,4 @@ public static class Templates
         }
         return made.IsAlive() ? made : null;
     }
-
-    internal static void Reset() => Builders.Clear();
 }

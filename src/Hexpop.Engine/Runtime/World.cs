@@ -1,9 +1,9 @@
 namespace Hexpop.Engine;
 
 /// <summary>
-/// One running engine: owns the components, sequences and frame loop. Creating a world resets the
-/// process-wide engine state (time, input, scenes, templates, tweens) and makes it <see cref="Current"/>.
-/// See docs/architecture.md for the frame order.
+/// One running engine: owns the components, sequences and frame loop, and the engine state the static front
+/// doors reach (time, input, scenes, templates, tweens, physics, the preference store). Creating a world starts
+/// that state afresh and makes it <see cref="Current"/>. See docs/architecture.md for the frame order.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -12,31 +12,38 @@ public sealed class World : IDisposable
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
-        Current?.Retire();
-        Time.Reset();
-        Input.Reset();
-        Scenes.Reset();
-        Templates.Reset();
+        var previous = EngineContext.Current;
+        previous.World?.Retire();
         Tweens.Reset();
-        Physics2D.Reset();
         Camera2D.ResetAll();
         UiSystem.Reset();
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceScheduler(this);
+        Context = EngineContext.Begin(this);
         if (Options.PreferenceStore is { } store)
         {
-            Prefs.Store = store;
+            Context.PreferenceStore = store;
         }
         if (Options.Clock is { } clock)
         {
-            Clock.Source = clock;
+            Context.Clock = clock;
         }
-        EngineErrors.Rethrow = Options.RethrowExceptions;
-        Lifecycle = new Lifecycle(this);
-        Sequences = new SequenceScheduler(this);
-        Install();
+        Context.RethrowExceptions = Options.RethrowExceptions;
     }
 
     /// <summary>The world that new objects join; null when none is running.</summary>
-    public static World? Current { get; private set; }
+    public static World? Current => EngineContext.Current.World;
+
+    /// <summary>
+    /// Off (the default): one current world for the whole process. On: each execution context (a thread, an
+    /// async flow and what it starts) has its own current world and engine state, so worlds on different
+    /// threads (tests run in parallel) never see each other. Set it once, before the first world.
+    /// </summary>
+    public static bool PerExecutionContext
+    {
+        get => EngineContext.PerExecutionContext;
+        set => EngineContext.PerExecutionContext = value;
+    }
 
     public WorldOptions Options { get; }
 
@@ -53,20 +60,11 @@ public sealed class World : IDisposable
     public int RunningSequenceCount => Sequences.Count;
 
     internal Lifecycle Lifecycle { get; }
+    internal EngineContext Context { get; }
     internal SequenceScheduler Sequences { get; }
     internal FramePhase Phase { get; private set; }
     internal double ScaledTime { get; private set; }
     internal double UnscaledTime { get; private set; }
-
-    private void Install()
-    {
-        Current = this;
-        EngineHooks.ObjectCreated = Lifecycle.OnObjectCreated;
-        EngineHooks.ComponentAdded = Lifecycle.OnComponentAdded;
-        EngineHooks.ActiveChanged = Lifecycle.OnActiveChanged;
-        EngineHooks.EnabledChanged = Lifecycle.OnEnabledChanged;
-        EngineHooks.ParentChanged = Lifecycle.OnParentChanged;
-    }
 
     /// <summary>Runs exactly one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
@@ -227,12 +225,7 @@ public sealed class World : IDisposable
             return;
         }
         Retire();
-        Current = null;
-        EngineHooks.ObjectCreated = null;
-        EngineHooks.ComponentAdded = null;
-        EngineHooks.ActiveChanged = null;
-        EngineHooks.EnabledChanged = null;
-        EngineHooks.ParentChanged = null;
+        Context.World = null;
     }
 
     /// <summary>

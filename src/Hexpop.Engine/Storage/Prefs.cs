@@ -3,7 +3,8 @@ namespace Hexpop.Engine;
 /// <summary>The process's preference store. Replace <see cref="Store"/> at start-up or in tests.</summary>
 public static class Prefs
 {
-    public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+    /// <summary>The current world's store (kept from one world to the next unless its options name another).</summary>
+    public static IPreferenceStore Store { get => EngineContext.Current.PreferenceStore; set => EngineContext.Current.PreferenceStore = value; }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

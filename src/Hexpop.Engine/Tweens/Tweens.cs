@@ -11,37 +11,27 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class Tweens
 {
-    private const int DefaultTweenCapacity = 200;
-    private const int DefaultSequenceCapacity = 50;
+    internal const int DefaultCapacity = 200;
+    internal const int DefaultSequencePoolCapacity = 50;
 
-    private static readonly List<TweenCore> running = new(DefaultTweenCapacity + DefaultSequenceCapacity);
-    private static readonly TweenPool<ValueTweenCore> valuePool = new();
-    private static readonly TweenPool<SequenceCore> sequencePool = new();
-    private static int capacity;
-    private static int sequenceCapacity;
-    private static int updating;
-
-    static Tweens()
-    {
-        SetCapacity(DefaultTweenCapacity, DefaultSequenceCapacity);
-    }
+    private static TweenState State => EngineContext.Current.Tweens;
 
     /// <summary>How many tweens (not sequences) the pool holds ready. More may run: the pool then grows.</summary>
     public static int Capacity
     {
-        get => capacity;
-        set => SetCapacity(value, sequenceCapacity);
+        get => State.Capacity;
+        set => SetCapacity(value, State.SequenceCapacity);
     }
 
     /// <summary>How many sequences the pool holds ready. More may run: the pool then grows.</summary>
     public static int SequenceCapacity
     {
-        get => sequenceCapacity;
-        set => SetCapacity(capacity, value);
+        get => State.SequenceCapacity;
+        set => SetCapacity(State.Capacity, value);
     }
 
     /// <summary>Ease given to new tweens (sequences start linear).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => State.DefaultEase; set => State.DefaultEase = value; }
 
     /// <summary>Running top-level tweens and sequences (tweens inside a sequence are not counted).</summary>
     public static int ActiveCount
@@ -49,7 +39,7 @@ public static class Tweens
         get
         {
             var n = 0;
-            foreach (var core in running)
+            foreach (var core in State.Running)
             {
                 if (!core.Killed && core.Parent is null)
                 {
@@ -62,13 +52,14 @@ public static class Tweens
 
     public static void SetCapacity(int tweens, int sequences)
     {
-        capacity = Math.Max(0, tweens);
-        sequenceCapacity = Math.Max(0, sequences);
-        valuePool.EnsureTotal(capacity);
-        sequencePool.EnsureTotal(sequenceCapacity);
-        if (running.Capacity < capacity + sequenceCapacity)
+        var state = State;
+        state.Capacity = Math.Max(0, tweens);
+        state.SequenceCapacity = Math.Max(0, sequences);
+        state.ValuePool.EnsureTotal(state.Capacity);
+        state.SequencePool.EnsureTotal(state.SequenceCapacity);
+        if (state.Running.Capacity < state.Capacity + state.SequenceCapacity)
         {
-            running.Capacity = capacity + sequenceCapacity;
+            state.Running.Capacity = state.Capacity + state.SequenceCapacity;
         }
     }
 
@@ -77,7 +68,9 @@ public static class Tweens
     {
         scaledDt = scaledDt > 0f ? scaledDt : 0f;
         unscaledDt = unscaledDt > 0f ? unscaledDt : 0f;
-        updating++;
+        var state = State;
+        var running = state.Running;
+        state.Updating++;
         try
         {
             var n = running.Count;
@@ -115,9 +108,9 @@ public static class Tweens
         }
         finally
         {
-            updating--;
+            state.Updating--;
         }
-        if (updating == 0)
+        if (state.Updating == 0)
         {
             Compact();
         }
@@ -126,7 +119,7 @@ public static class Tweens
     /// <summary>Stops every tween without callbacks and restores the defaults (capacity is kept).</summary>
     public static void Reset()
     {
-        foreach (var core in running)
+        foreach (var core in State.Running)
         {
             if (!core.Killed)
             {
@@ -134,7 +127,7 @@ public static class Tweens
             }
         }
         DefaultEase = Ease.OutQuad;
-        if (updating == 0)
+        if (State.Updating == 0)
         {
             Compact();
         }
@@ -149,6 +142,7 @@ public static class Tweens
             return 0;
         }
         var killed = 0;
+        var running = State.Running;
         var n = running.Count;
         for (var i = 0; i < n; i++)
         {
@@ -166,6 +160,7 @@ public static class Tweens
     public static int KillAll(bool complete = false)
     {
         var killed = 0;
+        var running = State.Running;
         var n = running.Count;
         for (var i = 0; i < n; i++)
         {
@@ -186,7 +181,7 @@ public static class Tweens
         {
             return false;
         }
-        foreach (var core in running)
+        foreach (var core in State.Running)
         {
             if (!core.Killed && core.Parent is null && HasTarget(core, target))
             {
@@ -198,7 +193,7 @@ public static class Tweens
 
     public static Sequence Sequence()
     {
-        var core = sequencePool.Rent();
+        var core = State.SequencePool.Rent();
         core.ResetForRent(Ease.Linear);
         Register(core);
         return new Sequence(core);
@@ -242,7 +237,7 @@ public static class Tweens
 
     internal static ValueTweenCore RentValue(TweenKind kind, object? subject, Vector4 to, float duration)
     {
-        var core = valuePool.Rent();
+        var core = State.ValuePool.Rent();
         core.ResetForRent(DefaultEase);
         core.Kind = kind;
         core.Subject = subject;
@@ -257,7 +252,7 @@ public static class Tweens
     private static void Register(TweenCore core)
     {
         core.InRunList = true;
-        running.Add(core);
+        State.Running.Add(core);
     }
 
     /// <summary>Kills one tween. With <paramref name="complete"/> it first jumps to its end, firing OnComplete.</summary>
@@ -337,6 +332,7 @@ public static class Tweens
     /// <summary>Drops ended tweens from the run list and returns their states to the pools.</summary>
     private static void Compact()
     {
+        var running = State.Running;
         var w = 0;
         for (var r = 0; r < running.Count; r++)
         {
@@ -390,11 +386,11 @@ public static class Tweens
         core.InPool = true;
         if (core is SequenceCore s)
         {
-            sequencePool.Return(s);
+            State.SequencePool.Return(s);
         }
         else
         {
-            valuePool.Return((ValueTweenCore)core);
+            State.ValuePool.Return((ValueTweenCore)core);
         }
     }
 
@@ -427,5 +423,26 @@ public static class Tweens
         child.Position = 0;
         child.LastP = -1f;
         return true;
+    }
+
+    /// <summary>The tweens of one world and the pooled states they run on (a world hands them to the next).</summary>
+    internal sealed class TweenState
+    {
+        internal readonly List<TweenCore> Running;
+        internal readonly TweenPool<ValueTweenCore> ValuePool = new();
+        internal readonly TweenPool<SequenceCore> SequencePool = new();
+        internal int Capacity;
+        internal int SequenceCapacity;
+        internal int Updating;
+        internal Ease DefaultEase = Ease.OutQuad;
+
+        internal TweenState(int capacity, int sequenceCapacity)
+        {
+            Capacity = capacity;
+            SequenceCapacity = sequenceCapacity;
+            Running = new List<TweenCore>(capacity + sequenceCapacity);
+            ValuePool.EnsureTotal(Capacity);
+            SequencePool.EnsureTotal(SequenceCapacity);
+        }
     }
 }

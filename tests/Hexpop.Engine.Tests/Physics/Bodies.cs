@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Hexpop.Engine.Tests.Physics;
 
-/// <summary>Builds collider objects for the physics tests and clears the physics world before each test.</summary>
+/// <summary>Builds collider objects for the physics tests in a world of their own (so no collider from before is left).</summary>
 public abstract class PhysicsTestBase : IDisposable
 {
-    protected PhysicsTestBase() => Hexpop.Engine.Physics2D.Reset();
+    private readonly HeadlessRunner run = new();
 
     public void Dispose()
     {
-        Hexpop.Engine.Physics2D.Reset();
+        run.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -27,7 +27,6 @@ public abstract class PhysicsTestBase : IDisposable
         }
         var c = o.AddComponent<T>();
         setup?.Invoke(c);
-        Hexpop.Engine.Physics2D.Register(c);
         return c;
     }
 

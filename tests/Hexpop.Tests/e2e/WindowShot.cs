@@ -16,7 +16,7 @@ namespace Hexpop.Tests.e2e;
 
 /// <summary>
 /// Window shots for looking at by eye: a world drawn in a real 540x960 window for a few frames, its last frame saved
-/// as a PNG in the folder HEXPOP_POPUP_WINDOW_SHOTS names. Without that folder or a display the shot is skipped.
+/// as a PNG in the folder HEXPOP_POPUP_WINDOW_SHOTS names. Without that folder or a display the test reports itself skipped.
 /// </summary>
 internal static class WindowShot
 {
@@ -47,21 +47,21 @@ internal static class WindowShot
         return world;
     }
 
-    /// <summary>Runs <paramref name="makeWorld"/> for <paramref name="frames"/> frames and saves NAME.png; false when skipped.</summary>
-    public static bool Take(ITestOutputHelper output, string name, int frames, Func<World> makeWorld, string folderVariable = FolderVariable)
+    /// <summary>
+    /// Runs <paramref name="makeWorld"/> for <paramref name="frames"/> frames and saves NAME.png. Without the folder
+    /// or a display the test is reported as skipped (so it must be a SkippableFact or SkippableTheory).
+    /// </summary>
+    public static void Take(ITestOutputHelper output, string name, int frames, Func<World> makeWorld, string folderVariable = FolderVariable)
     {
         var folder = Environment.GetEnvironmentVariable(folderVariable);
-        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine($"SKIPPED: set {folderVariable} and run under xvfb-run");
-            return false;
-        }
-        Directory.CreateDirectory(folder);
+        Skip.If(string.IsNullOrEmpty(folder), $"window shot: set {folderVariable} to a folder for the shots");
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window shot: no display (run under xvfb-run)");
+        output.WriteLine($"window shot {name} into {folder}");
+        Directory.CreateDirectory(folder!);
         var path = Path.Combine(folder, name + ".png");
         var options = new HostOptions { Frames = frames, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
         Assert.Equal(0, GameHost.Run(options, makeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
         Assert.True(File.Exists(path));
-        return true;
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public sealed class UnderlayWindowShot
 
     public UnderlayWindowShot(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Loaded_bubbles_in_a_window()
     {
         WindowShot.Take(output, "ChargedUnderlay", 20, MakeWorld);

@@ -25,7 +25,7 @@ public sealed class HudWindowShots
 
     public HudWindowShots(ITestOutputHelper output) => this.output = output;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Stars", 0.3f)]
     [InlineData("FlyIn", 0.3f)]
     [InlineData("CloudsClosing", 0.7f)]

@@ -22,7 +22,7 @@ public sealed class PetZoneWindowShots
 
     public PetZoneWindowShots(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Pet_zone_in_a_window()
     {
         WindowShot.Take(output, "PetZone", 14, MakeWorld);

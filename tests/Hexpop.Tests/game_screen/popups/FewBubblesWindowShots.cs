@@ -21,7 +21,7 @@ public sealed class FewBubblesWindowShots
 
     public FewBubblesWindowShots(ITestOutputHelper output) => this.output = output;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("FewBubbles")]
     [InlineData("FewBubbles_OutOfBubbles")]
     [InlineData("FewBubbles_Win")]

@@ -20,7 +20,7 @@ public sealed class PopupWindowShots
 
     public PopupWindowShots(ITestOutputHelper output) => this.output = output;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("WinPopup_v2", "English")]
     [InlineData("WinPopup_v2_piggy", "Russian")]
     [InlineData("LosePopup", "English")]

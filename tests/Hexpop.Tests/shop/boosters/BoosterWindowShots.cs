@@ -24,7 +24,7 @@ public sealed class BoosterWindowShots
 
     public BoosterWindowShots(ITestOutputHelper output) => this.output = output;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("BuyBoostersPopup", "English")]
     [InlineData("BuyBoostersPopup_free", "Russian")]
     [InlineData("BuyBoostersPopup_map", "Russian")]

@@ -1,0 +1,76 @@
+namespace Hexpop.Engine;
+
+/// <summary>
+/// What the engine's static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>,
+/// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="Prefs.Store"/>,
+/// <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the world running on it. Each new
+/// <see cref="World"/> starts a fresh one and makes it current.
+/// <para>
+/// Normally there is one current context for the whole process, so the single-threaded game sees exactly one
+/// world. With <see cref="World.PerExecutionContext"/> on, each execution context (a thread, an async flow and
+/// what it starts) has its own: two worlds built and stepped on different threads never see each other.
+/// </para>
+/// </summary>
+internal sealed class EngineContext
+{
+    private static readonly AsyncLocal<EngineContext?> Flow = new();
+    private static EngineContext shared = new(null);
+
+    private EngineContext(EngineContext? previous)
+    {
+        // The preference store, the wall clock and the common random stream go on from world to world.
+        PreferenceStore = previous?.PreferenceStore ?? new MemoryPreferenceStore();
+        Clock = previous?.Clock ?? new SystemClock();
+        Random = previous?.Random ?? new Rng();
+        // With one context for the process the pooled tween states go on from world to world (the old world's
+        // tweens are stopped first); a context of its own gets its own pools, as large as those it came from.
+        Tweens = previous is null ? new Tweens.TweenState(Engine.Tweens.DefaultCapacity, Engine.Tweens.DefaultSequencePoolCapacity)
+            : PerExecutionContext ? new Tweens.TweenState(previous.Tweens.Capacity, previous.Tweens.SequenceCapacity)
+            : previous.Tweens;
+    }
+
+    internal static bool PerExecutionContext { get; set; }
+
+    /// <summary>The context of this execution context (or of the process): never null.</summary>
+    internal static EngineContext Current
+    {
+        get
+        {
+            if (!PerExecutionContext)
+            {
+                return shared;
+            }
+            return Flow.Value ??= new EngineContext(null);
+        }
+    }
+
+    /// <summary>A fresh context after the current one, made current; the new world's state lives here.</summary>
+    internal static EngineContext Begin(World world)
+    {
+        var previous = Current;
+        var next = new EngineContext(previous) { World = world };
+        if (PerExecutionContext)
+        {
+            Flow.Value = next;
+        }
+        else
+        {
+            shared = next;
+        }
+        return next;
+    }
+
+    /// <summary>The running world; null before the first and after <see cref="World.Dispose"/>.</summary>
+    internal World? World { get; set; }
+
+    internal readonly Time.TimeState Time = new();
+    internal readonly Input.InputState Input = new();
+    internal readonly Scenes.SceneState Scenes = new();
+    internal readonly Dictionary<string, Func<SceneObject>> Templates = new(StringComparer.Ordinal);
+    internal readonly Tweens.TweenState Tweens;
+    internal readonly Physics2D.PhysicsState Physics = new();
+    internal IPreferenceStore PreferenceStore;
+    internal IClock Clock;
+    internal Rng Random;
+    internal bool RethrowExceptions;
+}
