@@ -8,21 +8,9 @@ namespace Hexpop.Map;
 /// <summary>Starts the map once the scene is up: picks the current map quest and hands over to the screen's arrival.</summary>
 public sealed class LevelMapDataController : Component
 {
-    public static LevelMapDataController? Instance;
-
     public StandartQuestsInfo? actualQuestInfo;
     public List<StandartQuestsInfo> questData_ = new();
     public AnimatedButton? openActualQuestData;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     protected override void OnStarted() => StartSequence(StartMap());
 

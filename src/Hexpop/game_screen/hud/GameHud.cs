@@ -31,17 +31,21 @@ public sealed class GameHud : Component, IGameScreenHud
 
     private ScoreLogic? registeredScore;
 
+    /// <summary>The level scene this HUD belongs to.</summary>
+    public LevelContext Context = new();
+
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
 
     /// <summary>Builds the HUD on the level canvas and registers it, the score logic and the HUD's scene hooks.</summary>
     private IExplodeScore? previousExplodeScore;
 
-    public static GameHud Install(Canvas canvas)
+    public static GameHud Install(Canvas canvas, LevelContext context)
     {
         HudTemplates.Register();
         var hud = HudBuilder.Build(canvas);
         hud.Clouds = CloudsOutroBuilder.Build(canvas.Transform);
-        GameScreenServices.Hud = hud;
+        hud.Context = context;
+        context.Hud = hud;
         // Inside a scene builder the components' creation hooks have not run yet, so the score logic is
         // taken from the HUD that was just built rather than from its static instance.
         if ((hud.Score ?? ScoreLogic.Instance) is { } score)
@@ -56,7 +60,7 @@ public sealed class GameHud : Component, IGameScreenHud
         // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
         ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
         ChargedBarParticles.Install(FxPool.Current);
-        FlyTextSupport.HeroineCheer = CheerHeroine;
+        FlyTextSupport.HeroineCheer = hud.CheerHeroine;
         if (hud.SceneObject.GetComponent<FlyTextSupport>() is { SmokeBeneathAnimator: null } praise)
         {
             praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
@@ -69,9 +73,9 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
         }
-        if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(GameScreenServices.Scene))
+        if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(context.Scene))
         {
-            GameScreenServices.Scene = new HudSceneHooks(GameScreenServices.Scene);
+            context.Scene = new HudSceneHooks(context.Scene);
         }
         if (BubbleServices.Flight is not HudBubbleFlight)
         {
@@ -95,9 +99,9 @@ public sealed class GameHud : Component, IGameScreenHud
     }
 
     /// <summary>The praise's cheer through the level heroine's state machine (nothing while she is not in the level).</summary>
-    public static void CheerHeroine(string animation)
+    public void CheerHeroine(string animation)
     {
-        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        if ((Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
         {
             return;
         }
@@ -124,17 +128,9 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             FlyTextSupport.HeroineCheer = FlyTextSupport.NoCheer;
         }
-        if (ReferenceEquals(GameScreenServices.Hud, this))
-        {
-            GameScreenServices.Hud = GameScreenStandIns.Instance;
-        }
         if (ReferenceEquals(ScoreLogic.ChargedBars, ChargedBarTargets.Instance))
         {
             ScoreLogic.ChargedBars = ScoreLogic.NoBars;
-        }
-        if (GameScreenServices.Scene is HudSceneHooks hooks)
-        {
-            GameScreenServices.Scene = hooks.Inner;
         }
         if (BubbleServices.Flight is HudBubbleFlight flight)
         {

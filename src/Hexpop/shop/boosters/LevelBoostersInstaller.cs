@@ -13,16 +13,17 @@ namespace Hexpop.Shop.Boosters;
 /// </summary>
 public static class LevelBoostersInstaller
 {
-    public static void Install(GameScreen screen, Transform canvas)
+    public static void Install(LevelContext context, GameScreen screen, Transform canvas)
     {
         BuyBoostersPopupTemplate.Register();
         var widget = BoosterButtonView.BuildPanel(canvas);
-        GameScreenServices.Boosters = widget;
+        context.Boosters = widget;
         var charged = ChargedBarView.Build(canvas);
         FreeBoosterBanner.Build(canvas, screen);
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;
+            z.Scene = context.ChargedScene;
         }
         var top = LevelTopCanvas.Build();
         if (Hexpop.GameScreens.Popups.EndGameHost.Current is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
@@ -32,9 +33,9 @@ public static class LevelBoostersInstaller
         var petRoot = new SceneObject("PetZones");
         var pets = petRoot.AddComponent<AnimalZonesController>();
         pets.zonesTransform = petRoot.Transform;
-        if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(GameScreenServices.Scene))
+        if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(context.Scene))
         {
-            GameScreenServices.Scene = new BoosterSceneHooks(GameScreenServices.Scene);
+            context.Scene = new BoosterSceneHooks(context.Scene);
         }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
         if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)

@@ -28,7 +28,6 @@ public sealed class ChargePopupTests : IDisposable
     public void Dispose()
     {
         GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
-        ChargedBoosterServices.Reset();
         f.Dispose();
     }
 

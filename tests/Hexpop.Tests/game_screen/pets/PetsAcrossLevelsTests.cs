@@ -72,7 +72,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
             Assert.Equal(pets.Count, pets.Select(p => p.petZoneObject).Distinct().Count());
             Assert.Equal(pets.Count, AnimalZonesController.Instance!.AnimalsInGame.Count);
 
-            var chain = Chain(GameScreenServices.Scene);
+            var chain = Chain(GameScreen.Instance!.Context.Scene);
             if (number == 1)
             {
                 firstChain = chain;
