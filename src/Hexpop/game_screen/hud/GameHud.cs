@@ -22,6 +22,10 @@ public sealed class GameHud : Component, IGameScreenHud
     public SceneObject? TimerPanel;
     public SceneObject? SnitchIndicator;
     public FlyTextController? Messages;
+    /// <summary>The praise texts of a good shot.</summary>
+    public FlyTextSupport? Praise;
+    /// <summary>The hint at the walls after missed shots.</summary>
+    public BackgroundAnimation? ShotHint;
     public AddBallMassage? FewBubbles;
     /// <summary>The cloud curtain of the level's end (over the whole level canvas).</summary>
     public Clouds_Outro? Clouds;
@@ -48,9 +52,8 @@ public sealed class GameHud : Component, IGameScreenHud
         context.Hud = hud;
         // Inside a scene builder the components' creation hooks have not run yet, so the score logic is
         // taken from the HUD that was just built rather than from its static instance.
-        if ((hud.Score ?? ScoreLogic.Instance) is { } score)
+        if (hud.Score is { } score)
         {
-            ScoreLogic.Instance = score;
             GridServices.Score = score;
             RewardServices.Score = score;
             hud.previousExplodeScore = DestroyEngineServices.Score;
@@ -60,33 +63,52 @@ public sealed class GameHud : Component, IGameScreenHud
         // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
         ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
         ChargedBarParticles.Install(FxPool.Current);
-        FlyTextSupport.HeroineCheer = hud.CheerHeroine;
-        if (hud.SceneObject.GetComponent<FlyTextSupport>() is { SmokeBeneathAnimator: null } praise)
+        if (hud.Praise is { } cheering)
+        {
+            cheering.HeroineCheer = hud.CheerHeroine;
+        }
+        if (hud.Praise is { SmokeBeneathAnimator: null } praise)
         {
             praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
         }
-        if (ResolutionServices.Reports is not HudTurnReports)
+        if (ResolutionServices.Reports is HudTurnReports turnReports)
         {
-            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);
+            turnReports.Hud = hud;
         }
-        if (DestroyEngineServices.Reports is not HudDestroyReports)
+        else
         {
-            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
+            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports, hud);
+        }
+        if (DestroyEngineServices.Reports is HudDestroyReports destroyReports)
+        {
+            destroyReports.Hud = hud;
+        }
+        else
+        {
+            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports, hud);
         }
         if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(context.Scene))
         {
-            context.Scene = new HudSceneHooks(context.Scene);
+            context.Scene = new HudSceneHooks(context.Scene, hud);
         }
-        if (BubbleServices.Flight is not HudBubbleFlight)
+        if (BubbleServices.Flight is HudBubbleFlight flight)
         {
-            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight);
+            flight.Hud = hud;
         }
-        if (BubbleServices.Stock is not HudBubbleStock)
+        else
         {
-            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock);
+            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight, hud);
+        }
+        if (BubbleServices.Stock is HudBubbleStock stock)
+        {
+            stock.Hud = hud;
+        }
+        else
+        {
+            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock, hud);
         }
         if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
-            && canvas.SceneObject.GetComponentInChildren<BackgroundAnimation>() is { } hint)
+            && hud.ShotHint is { } hint)
         {
             hint.Left = screen.Boards[0];
             hint.Right = screen.Boards[1];
@@ -124,10 +146,6 @@ public sealed class GameHud : Component, IGameScreenHud
 
     protected override void OnDestroyed()
     {
-        if (FlyTextSupport.HeroineCheer == CheerHeroine)
-        {
-            FlyTextSupport.HeroineCheer = FlyTextSupport.NoCheer;
-        }
         if (ReferenceEquals(ScoreLogic.ChargedBars, ChargedBarTargets.Instance))
         {
             ScoreLogic.ChargedBars = ScoreLogic.NoBars;
@@ -163,7 +181,7 @@ public sealed class GameHud : Component, IGameScreenHud
     public void FillScore(int star1, int star2, int star3)
     {
         Ui?.ScoreWidget?.Fill(star1, star2, star3);
-        (Score ?? ScoreLogic.Instance)?.StartLevel();
+        Score?.StartLevel();
         // A level (re)starts with the end curtain open.
         Clouds?.ResetCurtain();
     }

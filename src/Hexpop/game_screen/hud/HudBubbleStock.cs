@@ -8,7 +8,14 @@ public sealed class HudBubbleStock : IBubbleStock
 {
     public readonly IBubbleStock Inner;
 
-    public HudBubbleStock(IBubbleStock inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudBubbleStock(IBubbleStock inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public int NumBubblesLeft { get => Inner.NumBubblesLeft; set => Inner.NumBubblesLeft = value; }
 
@@ -18,7 +25,7 @@ public sealed class HudBubbleStock : IBubbleStock
 
     public void StartAddAnimation(int count)
     {
-        if (ScoreLogic.Instance is { } score)
+        if (Hud.Score is { } score)
         {
             score.StartAddAnimation(count, null);
         }
@@ -30,7 +37,7 @@ public sealed class HudBubbleStock : IBubbleStock
 
     public void StartRemoveAnimation(int count)
     {
-        if (ScoreLogic.Instance is { } score)
+        if (Hud.Score is { } score)
         {
             score.StartRemoveAnimation();
         }

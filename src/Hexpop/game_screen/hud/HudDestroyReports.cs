@@ -9,7 +9,14 @@ public sealed class HudDestroyReports : IDestroyReports
 {
     public readonly IDestroyReports Inner;
 
-    public HudDestroyReports(IDestroyReports inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudDestroyReports(IDestroyReports inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public void UsedChargedBooster(specialBubbleType type) => Inner.UsedChargedBooster(type);
 
@@ -19,7 +26,7 @@ public sealed class HudDestroyReports : IDestroyReports
 
     public void FlyTextDestroyBubble()
     {
-        FlyTextSupport.Instance?.DestroyBubbleAction();
+        Hud.Praise?.DestroyBubbleAction();
         Inner.FlyTextDestroyBubble();
     }
 

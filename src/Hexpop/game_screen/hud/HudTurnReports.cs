@@ -9,7 +9,14 @@ public sealed class HudTurnReports : ITurnReports
 {
     public readonly ITurnReports Inner;
 
-    public HudTurnReports(ITurnReports inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudTurnReports(ITurnReports inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public void LowerEnemyShotCount() => Inner.LowerEnemyShotCount();
 
@@ -17,13 +24,13 @@ public sealed class HudTurnReports : ITurnReports
 
     public void FlyTextDestroyBubble()
     {
-        FlyTextSupport.Instance?.DestroyBubbleAction();
+        Hud.Praise?.DestroyBubbleAction();
         Inner.FlyTextDestroyBubble();
     }
 
     public void FlyTextDropCount(int calculatedDropCount)
     {
-        if (FlyTextSupport.Instance is { } praise)
+        if (Hud.Praise is { } praise)
         {
             praise.calculatedDropCount = calculatedDropCount;
             praise.CalculateState();

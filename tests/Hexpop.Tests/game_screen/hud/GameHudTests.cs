@@ -33,8 +33,8 @@ public sealed class GameHudTests : IDisposable
     public void Install_registers_the_hud_the_score_logic_and_the_scene_hooks()
     {
         Assert.Same(hud, context.Hud);
-        Assert.Same(ScoreLogic.Instance, GridServices.Score);
-        Assert.Same(ScoreLogic.Instance, RewardServices.Score);
+        Assert.Same(hud.Score, GridServices.Score);
+        Assert.Same(hud.Score, RewardServices.Score);
         var hooks = Assert.IsType<HudSceneHooks>(context.Scene);
         Assert.Same(GameScreenStandIns.Instance, hooks.Inner);
         GameHud.Install(UiNode.CreateCanvas("again"), context);
@@ -83,11 +83,11 @@ public sealed class GameHudTests : IDisposable
     [Fact]
     public void Turn_end_hooks_raise_the_multipliers_and_close_the_praise()
     {
-        var score = ScoreLogic.Instance!;
+        var score = hud.Score!;
         score.DestroyBubbleStackAddScore(4, default, false);
         context.Scene.EndScoreDestroyStep();
         Assert.Equal(2, score.DestroyMultiplicator);
-        var praise = FlyTextSupport.Instance!;
+        var praise = hud.Praise!;
         praise.DestroyBubbleAction();
         context.Scene.EndShotPraise();
         Assert.Equal(1, praise.oldShot);

@@ -83,7 +83,7 @@ public sealed class HudInSceneTests : IDisposable
         var pool = ChargedBarParticles.PoolFor(specialBubbleType.Fire)!;
         var particle = pool.GetObject()!;
         pool.ReturnObject(particle);
-        var score = ScoreLogic.Instance!;
+        var score = Hud.Score!;
         score.DestroyBubbleStackAddScore(3, S.CurrentLevel!.Tiles.rows[2].row[5].bubble!.Transform.Position, false);
         Assert.Equal(1, score.ChargedParticlesInFlight);
         Assert.True(f.Runner.RunUntil(() => score.ChargedParticlesInFlight == 0, 3f), "the particle never arrived");
@@ -110,7 +110,7 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Equal((11 + 10) * 3, int.Parse(full));
         Assert.True(ShootUntil(() => counter.CounterText != full), "no shot moved the counter");
 
-        var score = ScoreLogic.Instance!;
+        var score = Hud.Score!;
         score.DestroyMultiplicator = 4;
         score.floatingMultipl = 3;
         score.isAddMultiplicatorDestroy = true;
@@ -153,7 +153,7 @@ public sealed class HudInSceneTests : IDisposable
         Assert.True(f.RunToPlay(), "play did not begin");
         var machine = (GameScreen.Instance!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
         Assert.NotNull(machine);
-        var praise = FlyTextSupport.Instance!;
+        var praise = Hud.Praise!;
         praise.ShootCount = () => 5;
         praise.oldShot = previous;
         praise.thirdOldShot = beforeThat;

@@ -81,7 +81,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var hand = World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!;
         hand.NumBubblesLeft = 4;
         hand.UpdateParams();
-        var message = Hexpop.LevelScene.Hud.AddBallMassage.Instance!;
+        var message = ((Hexpop.LevelScene.Hud.GameHud)Hexpop.LevelScene.GameScreen.Instance!.Context.Hud).FewBubbles!;
         Assert.True(message.body!.ActiveSelf);
         Prefs.SetInt("num_coins", 500);
 
@@ -127,7 +127,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         hand.NumBubblesLeft = 4;
         hand.UpdateParams();
         f.Runner.Step(2);
-        var message = Hexpop.LevelScene.Hud.AddBallMassage.Instance!;
+        var message = ((Hexpop.LevelScene.Hud.GameHud)Hexpop.LevelScene.GameScreen.Instance!.Context.Hud).FewBubbles!;
         Assert.True(message.body!.ActiveSelf);
 
         var banner = ViewRect(message.body);
