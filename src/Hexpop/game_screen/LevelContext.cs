@@ -1,4 +1,5 @@
 using Hexpop.GameScreens.Charged;
+using Hexpop.GameScreens.Pets;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene;
@@ -31,6 +32,12 @@ public sealed partial class LevelContext
 
     /// <summary>What the shooter, the player's bubbles and the input reach.</summary>
     public readonly ShooterServices ShooterServices = new();
+
+    /// <summary>The level's charged-booster bars (the booster installer puts them here).</summary>
+    public SpecialBubbleController? ChargedBars;
+
+    /// <summary>The pet zone beside the shooter (the booster installer puts it here).</summary>
+    public AnimalZonesController? Pets;
 
     /// <summary>The charged-booster bars' view of the level screen.</summary>
     public IChargedBoosterScene ChargedScene = new GameScreenChargedScene();

@@ -61,7 +61,10 @@ public sealed class GameHud : Component, IGameScreenHud
             hud.registeredScore = score;
         }
         // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
-        ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
+        if (hud.Score is { } flying)
+        {
+            flying.ChargedBars = new ChargedBarTargets(context);
+        }
         ChargedBarParticles.Install(FxPool.Current);
         if (hud.Praise is { } cheering)
         {
@@ -146,10 +149,6 @@ public sealed class GameHud : Component, IGameScreenHud
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(ScoreLogic.ChargedBars, ChargedBarTargets.Instance))
-        {
-            ScoreLogic.ChargedBars = ScoreLogic.NoBars;
-        }
         if (BubbleServices.Flight is HudBubbleFlight flight)
         {
             BubbleServices.Flight = flight.Inner;

@@ -18,7 +18,9 @@ public static class LevelBoostersInstaller
         BuyBoostersPopupTemplate.Register();
         var widget = BoosterButtonView.BuildPanel(canvas);
         context.Boosters = widget;
+        widget.context = new GameScreenBoosterContext(context);
         var charged = ChargedBarView.Build(canvas);
+        context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
         foreach (var z in charged.SpecZones)
         {
@@ -32,15 +34,20 @@ public static class LevelBoostersInstaller
         }
         var petRoot = new SceneObject("PetZones");
         var pets = petRoot.AddComponent<AnimalZonesController>();
+        context.Pets = pets;
         pets.zonesTransform = petRoot.Transform;
         if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(context.Scene))
         {
-            context.Scene = new BoosterSceneHooks(context.Scene);
+            context.Scene = new BoosterSceneHooks(context.Scene, context);
         }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
-        if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)
+        if (Hexpop.Resolution.ResolutionServices.Scene is PetTurnScene petTurns)
         {
-            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene);
+            petTurns.Context = context;
+        }
+        else
+        {
+            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene, context);
         }
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }

@@ -53,7 +53,7 @@ public sealed class HudInSceneTests : IDisposable
         GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
-        var bars = SpecialBubbleController.Instance!;
+        var bars = f.Screen.Context.ChargedBars!;
         var bar = bars.EnabledZone;
         Assert.NotNull(bar);
         Assert.Equal(specialBubbleType.Fire, bar!.type);
@@ -72,8 +72,8 @@ public sealed class HudInSceneTests : IDisposable
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         f.Runner.Step();
-        var bar = SpecialBubbleController.Instance!.ZoneOf(specialBubbleType.Fire)!;
-        var end = ScoreLogic.ChargedBars.BarPoint(specialBubbleType.Fire);
+        var bar = f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Fire)!;
+        var end = Hud.Score!.ChargedBars.BarPoint(specialBubbleType.Fire);
         Assert.NotNull(end);
         Span<Vector2> c = stackalloc Vector2[4];
         bar.filledImage!.RectTransform.GetViewCorners(c);
