@@ -25,6 +25,8 @@ public class GridBenchmark
     private Level level = null!;
     private ColorBubble shot = null!;
     private readonly List<Bubble> listAllF = new();
+    private readonly List<Bubble> drop = new();
+    private readonly List<ColorBubble> group = new();
 
     [GlobalSetup]
     public void Setup()
@@ -57,13 +59,12 @@ public class GridBenchmark
     }
 
     [Benchmark]
-    public int ColourMatch() => LevelUtils.GetMatchesAndFrozen(level, shot).Count;
+    public int ColourMatch() => LevelUtils.GetMatchesAndFrozen(level, shot, group).Count;
 
     [Benchmark]
     public int FloatingIslands()
     {
-        GameLogicFloatingBubble.ComputeDrop(level, listAllF);
-        return GameLogicFloatingBubble._tilesToRemove.Count;
+        return GameLogicFloatingBubble.ComputeDrop(level, listAllF, drop).Count;
     }
 
     [Benchmark]
@@ -72,8 +73,7 @@ public class GridBenchmark
     [Benchmark]
     public int WholeTurn()
     {
-        var n = LevelUtils.GetMatchesAndFrozen(level, shot).Count;
-        GameLogicFloatingBubble.ComputeDrop(level, listAllF);
-        return n + GameLogicFloatingBubble._tilesToRemove.Count + (GameLogic.FindEnemyAndCheckLevelData(level, false) ? 1 : 0);
+        var n = LevelUtils.GetMatchesAndFrozen(level, shot, group).Count;
+        return n + GameLogicFloatingBubble.ComputeDrop(level, listAllF, drop).Count + (GameLogic.FindEnemyAndCheckLevelData(level, false) ? 1 : 0);
     }
 }

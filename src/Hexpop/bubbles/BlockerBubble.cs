@@ -11,6 +11,9 @@ public class BlockerBubble : Bubble
     public BlockerBubbleType Type;
     public SpriteRenderer? sp;
 
+    /// <summary>What this blocker's kind does.</summary>
+    public BlockerKindDefinition Kind => BlockerKinds.Of(Type);
+
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
 
     public override bool CanBeDestroyed() => true;
@@ -19,7 +22,7 @@ public class BlockerBubble : Bubble
 
     public override void ShowExplosionFxPosition(FxPool? fxPool, Vector3 position)
     {
-        if (Type == BlockerBubbleType.IceBlocker_void)
+        if (!Kind.ShowsBreakEffect)
         {
             return;
         }

@@ -184,8 +184,7 @@ public class Falling : Component
                 {
                     bubble.ShowExplosionFx(fx);
                 }
-                var stone = bubble is BlockerBubble { Type: BlockerBubbleType.StoneBubble or BlockerBubbleType.SpikyBubble };
-                SoundPlayer.Play(stone ? "SFX_Game_Bubble_StoneBreak" : "SFX_Game_Bubble_FallPop");
+                SoundPlayer.Play(bubble is BlockerBubble blocker ? blocker.Kind.FallBreakSound : "SFX_Game_Bubble_FallPop");
                 GridServices.Score.SetScore(bubble, true, false);
                 break;
         }

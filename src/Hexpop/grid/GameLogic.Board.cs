@@ -30,7 +30,7 @@ public partial class GameLogic
         }
         foreach (var n in neighboursStone)
         {
-            if (n is BlockerBubble { Type: BlockerBubbleType.WoodBubble } wood)
+            if (n is BlockerBubble { Kind.BreaksNextToPop: true } wood)
             {
                 stonesToDestroyStone.Add(wood);
             }

@@ -12,19 +12,6 @@ public partial class GameLogic
     public void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy) =>
         GridServices.Shots.HandleEnemy(shotColorBubble, touchedEnemy, level);
 
-    public bool ResolveTouchedClouds(Bubble shotBubble) => GridServices.Shots.ResolveTouchedClouds(shotBubble);
-
-    public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles) =>
-        GridServices.Shots.ResolveColorBubble(shotColorBubble, out checkExplode, out needScroll, explodeBubbles);
-
-    public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode) =>
-        GridServices.Shots.ResolveSpecialBubble(shotColorBubble, out checkExplode);
-
-    public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB) =>
-        GridServices.Shots.ResolvePurchaseBoosterBubble(shotColorBubble, out checkExplode, expB);
-
-    public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => GridServices.Shots.ResolveTouchedBoosterBubbles(shotBubble);
-
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
         GridServices.DestroyTiles.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster);
 

@@ -11,9 +11,13 @@ public partial class GameLogic
     private GameLogicHandlePosition? _handlePosition;
     private GameLogicResolver? _resolver;
     private GameLogicDestroyBubble? _destroyBubble;
+    private TurnPipeline? _turn;
 
     /// <summary>The shot landing of this level.</summary>
     public GameLogicHandlePosition HandlePosition => _handlePosition ??= new GameLogicHandlePosition();
+
+    /// <summary>The stages of a turn after its landing.</summary>
+    public TurnPipeline Turn => _turn ??= new TurnPipeline(this);
 
     /// <summary>The older resolver chain of this level.</summary>
     public GameLogicResolver Resolver => _resolver ??= new GameLogicResolver(this);

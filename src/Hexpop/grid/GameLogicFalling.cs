@@ -12,10 +12,10 @@ public static class GameLogicFalling
     {
         var logic = GameLogic.Instance;
         var level = logic?.level;
-        if (bubble is BlockerBubble { Type: BlockerBubbleType.StickyBubble })
+        if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
         {
             GridServices.DestroyTiles.DestroyBubble(bubble, true, true, true, false);
-            SoundPlayer.Play("Sticky");
+            SoundPlayer.Play(popper.Kind.PopSound ?? "");
             act?.Invoke();
             return;
         }

@@ -11,13 +11,14 @@ namespace Hexpop.Grid;
 /// </summary>
 public static class GameLogicFloatingBubble
 {
-    public static readonly List<Bubble> tilesToRemove_ = new();
-    public static readonly List<Bubble> gums_ = new();
-    public static Dictionary<int, List<Bubble>> floatingIslands_ = new();
-    public static Dictionary<int, List<Bubble>> _floatingIslands = new();
-    public static readonly List<Bubble> _tilesToRemove = new();
-    public static readonly List<Bubble> _lstOnMap = new();
-    public static readonly List<Bubble> _gums = new();
+    // The drop stage's own buffers: refilled by each search and never handed out.
+    private static readonly List<Bubble> tilesToRemove_ = new();
+    private static readonly List<Bubble> gums_ = new();
+    private static Dictionary<int, List<Bubble>> floatingIslands_ = new();
+    private static Dictionary<int, List<Bubble>> _floatingIslands = new();
+    private static readonly List<Bubble> _tilesToRemove = new();
+    private static readonly List<Bubble> _lstOnMap = new();
+    private static readonly List<Bubble> _gums = new();
 
     private static readonly List<Bubble> noBubbles = new();
 
@@ -117,7 +118,7 @@ public static class GameLogicFloatingBubble
                 {
                     gums.Add(b);
                 }
-                if (b is BlockerBubble { Type: BlockerBubbleType.StickyBubble })
+                if (b is BlockerBubble { Kind.HoldsItsIsland: true })
                 {
                     sticky = true;
                 }
@@ -192,11 +193,12 @@ public static class GameLogicFloatingBubble
     }
 
     /// <summary>
-    /// The computation step of the removal: fills <see cref="_tilesToRemove"/> with the bubbles of the
-    /// islands that drop now (allocates nothing on a grid without floating islands).
+    /// The computation step of the removal: fills <paramref name="drop"/> (cleared first) with the bubbles
+    /// of the islands that drop now and returns it (allocates nothing on a grid without floating islands).
     /// </summary>
-    internal static void ComputeDrop(Level level, List<Bubble> listAllF)
+    public static List<Bubble> ComputeDrop(Level level, List<Bubble> listAllF, List<Bubble> drop)
     {
+        var _tilesToRemove = drop;
         _tilesToRemove.Clear();
         _lstOnMap.Clear();
         LevelUtils.FindFloatingIslands(ref _floatingIslands, level, noBubbles);
@@ -209,7 +211,9 @@ public static class GameLogicFloatingBubble
         {
             ApplyKeepRule(level, _floatingIslands, listAllF, _lstOnMap, _gums, _tilesToRemove);
         }
+        return drop;
     }
+
 
     /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
     public static IEnumerator RemoveFloatingBubblesCoroutine(bool isEnableFalling)
@@ -228,10 +232,10 @@ public static class GameLogicFloatingBubble
         {
             yield break;
         }
-        ComputeDrop(level, logic.listAllF);
+        ComputeDrop(level, logic.listAllF, _tilesToRemove);
         foreach (var b in _tilesToRemove)
         {
-            if (b is BlockerBubble blocker && blocker.Type != BlockerBubbleType.StoneBubble
+            if (b is BlockerBubble { Kind.DropsCarriedReward: true }
                 && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
             {
                 switch (collectable.currentType)

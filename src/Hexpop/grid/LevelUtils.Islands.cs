@@ -96,6 +96,7 @@ public static partial class LevelUtils
     private static Level? pendingHeldLevel;
     private static int pendingHeldRows;
     private static readonly List<Bubble> processedList = new();
+    private static readonly List<Bubble> islandNeighbours = new(6);
 
     /// <summary>
     /// The visited list of the last island search: every bubble it reached. The bubbles of held groups
@@ -335,7 +336,7 @@ public static partial class LevelUtils
             {
                 island.Add(b);
             }
-            foreach (var n in GetNeighboursWithoutEnemy(level, b).ToArray())
+            foreach (var n in GetNeighboursWithoutEnemy(level, b, islandNeighbours))
             {
                 if (!checkEmpty(processed, n) && !checkEmpty(empty, n))
                 {
@@ -350,16 +351,13 @@ public static partial class LevelUtils
     /// <summary>Whether <paramref name="checkBubble"/> is in <paramref name="bubbles"/> (engine identity: a destroyed bubble matches only missing ones).</summary>
     public static bool checkEmpty(List<Bubble> bubbles, Bubble checkBubble)
     {
-        checkState_ = false;
         foreach (var b in bubbles)
         {
-            checkBubble_ = b;
             if (b == checkBubble)
             {
-                checkState_ = true;
-                break;
+                return true;
             }
         }
-        return checkState_;
+        return false;
     }
 }

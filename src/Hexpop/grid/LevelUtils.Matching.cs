@@ -21,15 +21,15 @@ public static partial class LevelUtils
         return list;
     }
 
-    /// <summary>The colour group of <paramref name="colorBubble"/>, always holding it, in the class-owned list <see cref="_matches"/>.</summary>
-    public static List<ColorBubble> GetMatchesAndFrozen(Level level, ColorBubble colorBubble)
+    /// <summary>The colour group of <paramref name="colorBubble"/>, always holding it, into <paramref name="into"/> (cleared first), which is returned.</summary>
+    public static List<ColorBubble> GetMatchesAndFrozen(Level level, ColorBubble colorBubble, List<ColorBubble> into)
     {
-        _matches.Clear();
-        if (!Fill(level, colorBubble, _matches))
+        into.Clear();
+        if (!Fill(level, colorBubble, into))
         {
-            _matches.Add(colorBubble);
+            into.Add(colorBubble);
         }
-        return _matches;
+        return into;
     }
 
     private static bool Joins(ColorBubble current, ColorBubble n) =>
@@ -209,20 +209,23 @@ public static partial class LevelUtils
     private static bool JoinsCell(LevelGridItem from, LevelGridItem n, ColorBubbleType color) =>
         n.Occupant is ColorBubble cb && cb.Type == color && !BubbleUtils.BlockedShield(cb, from.Row, from.Column);
 
-    /// <summary>The ice blockers touching any of <paramref name="bubbles"/>, each once, in the class-owned list <see cref="BlockerBubbleIce"/>.</summary>
-    public static List<BlockerBubble> CheckColorsAsIce<T>(Level level, List<T> bubbles) where T : Bubble
+    /// <summary>The query's own ring buffer (never handed out).</summary>
+    private static readonly List<Bubble> iceRing = new();
+
+    /// <summary>The ice blockers touching any of <paramref name="bubbles"/>, each once, into <paramref name="into"/> (cleared first), which is returned.</summary>
+    public static List<BlockerBubble> CheckColorsAsIce<T>(Level level, List<T> bubbles, List<BlockerBubble> into) where T : Bubble
     {
-        BlockerBubbleIce.Clear();
+        into.Clear();
         foreach (var b in bubbles)
         {
-            foreach (var r in GetRing(level, b, 1))
+            foreach (var r in GetRing(level, b, 1, iceRing))
             {
-                if (r is BlockerBubble { Type: BlockerBubbleType.IceBlocker_void } ice && !BlockerBubbleIce.Contains(ice))
+                if (r is BlockerBubble blocker && blocker.Kind.MeltsNextToPop && !into.Contains(blocker))
                 {
-                    BlockerBubbleIce.Add(ice);
+                    into.Add(blocker);
                 }
             }
         }
-        return BlockerBubbleIce;
+        return into;
     }
 }

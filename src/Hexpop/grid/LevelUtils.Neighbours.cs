@@ -67,9 +67,10 @@ public static partial class LevelUtils
         return list;
     }
 
-    /// <summary>Occupied neighbours, enemy bubbles included, in the class-owned list <see cref="gnwe"/>.</summary>
-    public static List<Bubble> GetNeighboursWithoutEnemy(Level level, Bubble bubble)
+    /// <summary>Occupied neighbours, enemy bubbles included, into <paramref name="into"/> (cleared first), which is returned.</summary>
+    public static List<Bubble> GetNeighboursWithoutEnemy(Level level, Bubble bubble, List<Bubble> into)
     {
+        var gnwe = into;
         gnwe.Clear();
         var table = TableFor(bubble.Row);
         for (var i = 1; i < 7; i++)

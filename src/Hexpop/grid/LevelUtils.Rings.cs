@@ -32,18 +32,25 @@ public static partial class LevelUtils
 
     internal delegate void RingVisitor<TState>(ref TState state, int row, int column);
 
-    private static readonly RingVisitor<Level> ringBubbleVisitor = static (ref Level level, int row, int column) =>
+    private struct RingBubbles
     {
-        var b = level.GetTile(row, column);
+        public Level Level;
+        public List<Bubble> Into;
+    }
+
+    private static readonly RingVisitor<RingBubbles> ringBubbleVisitor = static (ref RingBubbles state, int row, int column) =>
+    {
+        var b = state.Level.GetTile(row, column);
         if (b is not null && b is not Enemy)
         {
-            neighboursRing.Add(b);
+            state.Into.Add(b);
         }
     };
 
-    /// <summary>The occupied, non-enemy bubbles on the ring of <paramref name="radius"/>, in the class-owned list <see cref="neighboursRing"/>.</summary>
-    public static List<Bubble> GetRing(Level level, Bubble bubble, int radius)
+    /// <summary>The occupied, non-enemy bubbles on the ring of <paramref name="radius"/>, into <paramref name="into"/> (cleared first), which is returned.</summary>
+    public static List<Bubble> GetRing(Level level, Bubble bubble, int radius, List<Bubble> into)
     {
+        var neighboursRing = into;
         neighboursRing.Clear();
         if (radius <= 0)
         {
@@ -53,7 +60,8 @@ public static partial class LevelUtils
             }
             return neighboursRing;
         }
-        WalkRing(bubble.Row, bubble.Column, radius, ref level, ringBubbleVisitor);
+        var state = new RingBubbles { Level = level, Into = into };
+        WalkRing(bubble.Row, bubble.Column, radius, ref state, ringBubbleVisitor);
         return neighboursRing;
     }
 

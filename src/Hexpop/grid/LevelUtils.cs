@@ -4,8 +4,8 @@ namespace Hexpop.Grid;
 
 /// <summary>
 /// Static grid queries: neighbours, rings, radius areas, booster shapes, colour groups, islands and
-/// whole-grid lists. A few results (<see cref="gnwe"/>, <see cref="neighboursRing"/>, <see cref="_matches"/>,
-/// <see cref="BlockerBubbleIce"/>) are lists this class owns and refills on the next call of the same query.
+/// whole-grid lists. The hot queries (ring, neighbours with enemies, colour group, ice blockers) fill a list
+/// the caller owns, so a result is never overwritten by someone else's call.
 /// </summary>
 public static partial class LevelUtils
 {
@@ -18,12 +18,6 @@ public static partial class LevelUtils
     public static readonly (int dr, int dc)[] ringEvenyEmpty = { (-2, 0), (2, 0) };
     public static readonly (int dr, int dc)[] ringOddEmpty = { (2, 0), (2, 1), (-2, 0), (-2, 1) };
 
-    public static readonly List<Bubble> gnwe = new(32);
-    public static readonly List<Bubble> neighboursRing = new();
-    public static readonly List<BlockerBubble> BlockerBubbleIce = new();
-    public static readonly List<ColorBubble> _matches = new();
-    public static Bubble? checkBubble_;
-    public static bool checkState_;
 
     internal static (int dr, int dc)[] TableFor(int row) => (row & 1) == 1 ? ringOdd : ringEveny;
 

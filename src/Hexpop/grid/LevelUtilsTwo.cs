@@ -5,14 +5,12 @@ namespace Hexpop.Grid;
 /// <summary>Orders a set of bubbles into destroy waves spreading ring by ring from one bubble.</summary>
 public static class LevelUtilsTwo
 {
-    public static readonly Dictionary<int, List<Bubble>> sD = new();
-    public static readonly List<Bubble> reqursicetemp = new();
-    public static readonly List<Bubble> reqursicefinish = new();
-    public static bool hasBubble_;
-    public static Bubble? reqursiceBubble;
+    private static readonly List<Bubble> reqursicetemp = new();
+    private static readonly List<Bubble> reqursicefinish = new();
+    private static readonly List<Bubble> ring = new();
 
-    /// <summary>Wave 0 holds <paramref name="currentBubble"/>; wave k the listed bubbles first reached k rings out.</summary>
-    public static Dictionary<int, List<Bubble>> GetDestroyBubbleStack<T>(Bubble currentBubble, Level currentLevel, List<T> ListOfBubble) where T : Bubble
+    /// <summary>Wave 0 holds <paramref name="currentBubble"/>; wave k the listed bubbles first reached k rings out; into <paramref name="sD"/> (cleared first), which is returned.</summary>
+    public static Dictionary<int, List<Bubble>> GetDestroyBubbleStack<T>(Bubble currentBubble, Level currentLevel, List<T> ListOfBubble, Dictionary<int, List<Bubble>> sD) where T : Bubble
     {
         sD.Clear();
         reqursicefinish.Clear();
@@ -40,11 +38,9 @@ public static class LevelUtilsTwo
         foreach (var p in previous)
         {
             reqursicetemp.Clear();
-            foreach (var b in LevelUtils.GetRing(level, p, 1))
+            foreach (var b in LevelUtils.GetRing(level, p, 1, ring))
             {
-                reqursiceBubble = b;
-                hasBubble_ = ContainsRef(listed, b);
-                if (hasBubble_ && !wave.Contains(b) && !reqursicefinish.Contains(b))
+                if (ContainsRef(listed, b) && !wave.Contains(b) && !reqursicefinish.Contains(b))
                 {
                     reqursicetemp.Add(b);
                 }

@@ -51,17 +51,9 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>The grid boosters' own sounds.</summary>
     public void ObserveSoundBubble(Bubble bubble)
     {
-        switch (bubble)
+        if (bubble is BoosterBubble { PopSound: { } sound })
         {
-            case BombBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_SuperBubble");
-                break;
-            case HorizontalBombBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_FireBomb");
-                break;
-            case ColorBombBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Rainbow");
-                break;
+            SoundPlayer.PlaySoundFx(sound);
         }
     }
 

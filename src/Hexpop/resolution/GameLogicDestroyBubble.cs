@@ -25,81 +25,16 @@ public sealed partial class GameLogicDestroyBubble
     private static ITurnReports Reports => ResolutionServices.Reports;
 
     /// <summary>The full removal; <paramref name="transformVoids"/> and <paramref name="dontClear"/> are accepted and not used.</summary>
-    public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear)
-    {
-        if (!bubble.IsAlive() || bubble!.IsBeingDestroyed || IsLeaving(bubble))
-        {
-            return;
-        }
-        if (bubble is Enemy enemy)
-        {
-            if (!_gameLogic.isDamagedEnemy)
-            {
-                EnemyJob(enemy);
-            }
-            return;
-        }
-        CoverJob(bubble);
-        var isColor = FindColorBubble(bubble, out var colorBubble);
-        ObserveSoundBubble(bubble);
-        if (isColor)
-        {
-            PlayBubbleSound(colorBubble!, null, ref needSound, static play =>
-            {
-                if (play)
-                {
-                    GlobalStates.PlayBlopBubbleSound();
-                }
-            });
-        }
-        Fly(isGrid);
-        FxAndReward(bubble);
-        BoosterEffect(bubble, isGrid);
-        _gameLogic.OnBubbleExploded(bubble, false, isBooster, addScoreType);
-        ReleaseColorChange(bubble);
-        ReturnAndReport(bubble);
-        if (isGrid)
-        {
-            LeaveGrid(bubble, dType);
-        }
-    }
+    public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+        Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: false));
 
     /// <summary>The first half of a pet bubble's removal: the bubble stays on screen for the rescue animation.</summary>
-    public void DestroyBubblePet(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear)
-    {
-        if (!bubble.IsAlive() || bubble!.IsBeingDestroyed || IsLeaving(bubble))
-        {
-            return;
-        }
-        if (bubble is Enemy enemy)
-        {
-            if (!_gameLogic.isDamagedEnemy)
-            {
-                EnemyJob(enemy);
-            }
-            return;
-        }
-        CoverJob(bubble);
-        var isColor = FindColorBubble(bubble, out var colorBubble);
-        ObserveSoundBubble(bubble);
-        if (isColor)
-        {
-            PlayBubbleSound(colorBubble!, null, ref needSound, static play =>
-            {
-                if (play)
-                {
-                    GlobalStates.PlayBlopBubbleSound();
-                }
-            });
-        }
-        Fly(isGrid);
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
-        _gameLogic.OnBubbleExploded(bubble, false, isBooster, addScoreType);
-        if (isGrid)
-        {
-            LeaveGrid(bubble, dType);
-        }
-    }
+    public void DestroyBubblePet(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+        Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: true));
+
+    /// <summary>The removal used by the chained destroy engine; it resolves no booster effect (the engine does).</summary>
+    public void DestroyBubble_destroyer(NewDestroyLogic_color destroyer, Bubble? bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+        Remove(bubble, new BubbleRemoval(destroyer, true, needSound, isBooster, dType, scoreType, soundKey, KeepOnScreen: false));
 
     /// <summary>The second half of a pet bubble's removal, after its rescue animation.</summary>
     public void AnimationJobAndReturn(Bubble? bubble)
@@ -114,38 +49,47 @@ public sealed partial class GameLogicDestroyBubble
         GameLogicDestroySupport.ReturnToPool(bubble);
     }
 
-    /// <summary>The removal used by the chained destroy engine; it resolves no booster effect (the engine does).</summary>
-    public void DestroyBubble_destroyer(NewDestroyLogic_color destroyer, Bubble? bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType)
+    /// <summary>
+    /// The one removal of one bubble. Each caller only says how it asks (<see cref="BubbleRemoval"/>): the
+    /// destroy engine is told of every bubble it handed over, scores without filling the charged bars and
+    /// resolves grid boosters itself; a pet's first half stays on screen for its rescue.
+    /// </summary>
+    private void Remove(Bubble? bubble, BubbleRemoval how)
     {
         if (!bubble.IsAlive())
         {
             return;
         }
-        var live = !bubble!.IsBeingDestroyed && (isBooster || (bubble.SceneObject.ActiveSelf && !IsLeaving(bubble)));
-        if (!live)
+        var engine = how.Engine;
+        if (!IsLive(bubble!, how))
         {
-            destroyer.OnRemoveBubble(bubble);
+            engine?.OnRemoveBubble(bubble!);
             return;
         }
         if (bubble is Enemy enemy)
         {
-            Bubble.ReturnEffect(enemy.FireO);
-            Bubble.ReturnEffect(enemy.frozenO);
-            enemy.FireO = null;
-            enemy.frozenO = null;
-            destroyer.OnRemoveBubble(enemy);
+            if (engine is not null)
+            {
+                Bubble.ReturnEffect(enemy.FireO);
+                Bubble.ReturnEffect(enemy.frozenO);
+                enemy.FireO = null;
+                enemy.frozenO = null;
+                engine.OnRemoveBubble(enemy);
+            }
             if (!_gameLogic.isDamagedEnemy)
             {
                 EnemyJob(enemy);
             }
             return;
         }
-        CoverJob(bubble);
-        var isColor = FindColorBubble(bubble, out var colorBubble);
-        ObserveSoundBubble(bubble);
+        CoverJob(bubble!);
+        var isColor = FindColorBubble(bubble!, out var colorBubble);
+        ObserveSoundBubble(bubble!);
         if (isColor)
         {
-            PlayBubbleSound(colorBubble!, destroyer, ref needSound, play =>
+            var needSound = how.NeedSound;
+            var soundKey = how.SoundKey;
+            PlayBubbleSound(colorBubble!, engine, ref needSound, play =>
             {
                 if (!string.IsNullOrEmpty(soundKey))
                 {
@@ -157,14 +101,44 @@ public sealed partial class GameLogicDestroyBubble
                 }
             });
         }
-        Fly(true);
-        FxAndReward(bubble);
-        destroyer.OnRemoveBubble(bubble);
-        GridServices.Score.SetScoreNotFill(bubble, isBooster, scoreType);
-        ReleaseColorChange(bubble);
-        ReturnAndReport(bubble);
-        LeaveGrid(bubble, dType);
+        Fly(how.InGrid);
+        if (how.KeepOnScreen)
+        {
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            if (how.InGrid)
+            {
+                LeaveGrid(bubble!, how.DType);
+            }
+            return;
+        }
+        FxAndReward(bubble!);
+        if (engine is not null)
+        {
+            engine.OnRemoveBubble(bubble!);
+            GridServices.Score.SetScoreNotFill(bubble!, how.IsBooster, how.ScoreType);
+        }
+        else
+        {
+            BoosterEffect(bubble!, how.InGrid);
+            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+        }
+        ReleaseColorChange(bubble!);
+        ReturnAndReport(bubble!);
+        if (how.InGrid)
+        {
+            LeaveGrid(bubble!, how.DType);
+        }
     }
+
+    /// <summary>
+    /// A bubble already being destroyed, or leaving on its own, is not removed again; the destroy engine's
+    /// own boosters are removed even when hidden or leaving.
+    /// </summary>
+    private static bool IsLive(Bubble bubble, BubbleRemoval how) =>
+        !bubble.IsBeingDestroyed && (how.Engine is not null
+            ? how.IsBooster || (bubble.SceneObject.ActiveSelf && !IsLeaving(bubble))
+            : !IsLeaving(bubble));
 
     /// <summary>
     /// The bubble is falling or its fall has been queued: it leaves the field on its own. Removing it
@@ -208,13 +182,13 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>A grid booster caught by a removal fires its own blast, leaving out bubbles already being destroyed.</summary>
     private void BoosterEffect(Bubble bubble, bool isGrid)
     {
-        if (bubble is not BoosterBubble booster || booster.Type is BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine
+        if (bubble is not BoosterBubble booster || booster.Kind.GoesOffAsSequence
             || level is not { } grid)
         {
             return;
         }
         var tiles = booster.Resolve(grid, _gameLogic.lastShotBubble ?? bubble);
         tiles.RemoveAll(t => t is null || _gameLogic.CurrentExplodingBubbles.Contains(t));
-        _gameLogic.DestroyTiles(tiles, false, true, isGrid, false, destroyType.standard, AddScoreType.DefaultBooster);
+        GridServices.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, destroyType.standard, AddScoreType.DefaultBooster);
     }
 }

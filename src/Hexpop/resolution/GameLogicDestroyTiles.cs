@@ -13,8 +13,8 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
     public static readonly GameLogicDestroyTiles Instance = new();
 
-    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, destroyType, AddScoreType)"/>.</summary>
-    public static readonly List<Bubble> jobDestroyList = new();
+    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, destroyType, AddScoreType)"/> (never handed out).</summary>
+    private static readonly List<Bubble> jobDestroyList = new();
 
     /// <summary>The removal of one bubble; the plain removal until the full one is plugged in.</summary>
     public static IOneBubbleDestroyer? OneBubble;
@@ -58,7 +58,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             return;
         }
 
-        var ordered = new List<Bubble>(LogicUtils.SortTiles(jobDestroyList, level));
+        var ordered = LogicUtils.SortTiles(jobDestroyList, level, new List<Bubble>());
         var tCount = ordered.Count;
         var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
         if (fall && tCount > 0)

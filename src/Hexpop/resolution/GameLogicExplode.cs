@@ -13,10 +13,13 @@ public static class GameLogicExplode
     /// <summary>Rings around the last shot that are searched (0 to 19).</summary>
     public const int RingCount = 20;
 
-    public static readonly List<Bubble> bubbles_1 = new();
-    public static readonly List<Bubble> bubbles_2 = new();
-    public static readonly List<ColorBubble> bubbles_Colors = new();
-    public static readonly List<ColorBubbleType> bubbles_ColorsT = new();
+    private static readonly List<Bubble> bubbles_1 = new();
+    private static readonly List<Bubble> bubbles_2 = new();
+    private static readonly List<ColorBubble> bubbles_Colors = new();
+    private static readonly List<ColorBubbleType> bubbles_ColorsT = new();
+    private static readonly List<Bubble> ring = new();
+    private static readonly List<BlockerBubble> ice = new();
+    private static readonly Dictionary<int, List<Bubble>> waveStack = new();
     public static readonly SortedDictionary<int, List<Bubble>> sorter = new();
     public static int ExplodeCount;
 
@@ -37,7 +40,7 @@ public static class GameLogicExplode
         }
         for (var radius = 0; bubbles.Count > 0 && radius < RingCount; radius++)
         {
-            foreach (var b in LevelUtils.GetRing(level, lastShot, radius))
+            foreach (var b in LevelUtils.GetRing(level, lastShot, radius, ring))
             {
                 var at = IndexOfRef(bubbles, b);
                 if (at >= 0)
@@ -91,11 +94,11 @@ public static class GameLogicExplode
         var iceOn = colorBubbles.Count > 0 && inGrid;
         if (iceOn && level is not null)
         {
-            foreach (var ice in LevelUtils.CheckColorsAsIce(level, colorBubbles))
+            foreach (var blocker in LevelUtils.CheckColorsAsIce(level, colorBubbles, ice))
             {
-                if (!explosion.Contains(ice))
+                if (!explosion.Contains(blocker))
                 {
-                    explosion.Add(ice);
+                    explosion.Add(blocker);
                 }
             }
         }
@@ -168,7 +171,7 @@ public static class GameLogicExplode
         {
             var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
             var last = -1;
-            foreach (var (key, wave) in LevelUtilsTwo.GetDestroyBubbleStack(blop, level, list))
+            foreach (var (key, wave) in LevelUtilsTwo.GetDestroyBubbleStack(blop, level, list, waveStack))
             {
                 // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
                 var members = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
@@ -201,7 +204,7 @@ public static class GameLogicExplode
         {
             sequence.AppendCallback(() => LogicUtils.ExplodeAnimationBubble(b));
         }
-        if (iceOn && dType == destroyType.standard && b is BlockerBubble { Type: BlockerBubbleType.IceBlocker_void } ice)
+        if (iceOn && dType == destroyType.standard && b is BlockerBubble { Kind.MeltsNextToPop: true } ice)
         {
             ice.IsBeingDestroyed = true;
             GameScreen_LockInput.AddLockType(InputBlockStateInternal.ChangeIce);
@@ -259,7 +262,7 @@ public static class GameLogicExplode
     {
         foreach (var b in explosion)
         {
-            if (b is BoosterBubble { Type: BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine, isCheckedBooster: false } && !bubbles_1.Contains(b))
+            if (b is BoosterBubble { Kind.GoesOffAsSequence: true, isCheckedBooster: false } && !bubbles_1.Contains(b))
             {
                 bubbles_1.Add(b);
             }

@@ -7,8 +7,8 @@ using Hexpop.Grid;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The spine of a turn after the player fired: tells a miss from a landing, snaps the bubble into a
-/// cell, shakes it and its neighbours, then runs the post-shot logic once the snap move has ended.
+/// The landing stage of a turn: tells a miss from a landing, snaps the bubble into a cell, shakes it and
+/// its neighbours, then hands the shot to the rest of the turn (<see cref="TurnPipeline"/>) once the snap move has ended.
 /// </summary>
 public sealed partial class GameLogicHandlePosition
 {
@@ -30,7 +30,7 @@ public sealed partial class GameLogicHandlePosition
     private static Level? _level => GridServices.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
-    private static bool IsHardcore => GlobalParametrs.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
+    internal static bool IsHardcore => GlobalParametrs.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
 
     private sealed class Landing
     {
@@ -155,7 +155,14 @@ public sealed partial class GameLogicHandlePosition
         {
             shot.Transform.Position = landing.Cell.position;
         }
-        RunPostShootingLogic(shot, landing.EndPoint);
+        var logic = GameLogic.Instance ?? _logic;
+        if (logic is null)
+        {
+            _playerBubbles.UpdateNextBubble();
+            return;
+        }
+        _logic = logic;
+        logic.Turn.AfterLanding(shot, landing.EndPoint);
     }
 
     /// <summary>No empty cell can take the shot: the bubble goes back to its pool and the turn closes.</summary>
@@ -182,7 +189,7 @@ public sealed partial class GameLogicHandlePosition
         {
             logic.lastShootedBubble = null;
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
-            ScrollThenEnemy(true);
+            ScrollThenEnemy(logic, true);
             if (!IsHardcore)
             {
                 GridServices.Events.EnemyGenerateAction();
@@ -196,10 +203,9 @@ public sealed partial class GameLogicHandlePosition
     public bool CompareShooter(string tag) => _playerBubbles.ContactObject is { } o && o.IsAlive() && o.Tag == tag;
 
     /// <summary>A board scroll whose end lets the antagonist act (hardcore mode); with <paramref name="raise"/> the field is recounted first.</summary>
-    private void ScrollThenEnemy(bool raise)
+    internal static void ScrollThenEnemy(GameLogic? logic, bool raise)
     {
-        var logic = _logic;
-        _gameScroll?.PerformScroll(true, () =>
+        logic?.gameScroll?.PerformScroll(true, () =>
         {
             if (raise)
             {
@@ -279,4 +285,8 @@ public sealed partial class GameLogicHandlePosition
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
         }
     }
+
+    /// <summary>The component on the object or on one of its parents (colliders sit on child objects).</summary>
+    internal static T? Carried<T>(SceneObject? o) where T : Component =>
+        o is null ? null : o.GetComponent<T>() ?? o.GetComponentInParent<T>();
 }

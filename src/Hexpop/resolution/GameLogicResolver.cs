@@ -17,6 +17,7 @@ public sealed class GameLogicResolver
 
     /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour resolution).</summary>
     public readonly List<Bubble> destroyBubble_ColorAndIce = new();
+    private readonly List<ColorBubble> colourGroup = new();
 
     public GameLogicResolver(GameLogic gameLogic)
     {
@@ -55,11 +56,11 @@ public sealed class GameLogicResolver
             {
                 tiles.Add(booster);
             }
-            _gameLogic.DestroyTiles(tiles, false, false, true, false, destroyType.standard, AddScoreType.DefaultBooster);
+            GridServices.DestroyTiles.DestroyTiles(tiles, false, false, true, false, destroyType.standard, AddScoreType.DefaultBooster);
         }
         if (fired)
         {
-            _gameLogic.DestroyBubble(shotBubble, true, true, true, false, destroyType.standard, AddScoreType.DefaultBooster, false);
+            GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, destroyType.standard, AddScoreType.DefaultBooster, false);
         }
         return fired;
     }
@@ -72,7 +73,7 @@ public sealed class GameLogicResolver
         {
             SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
             GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
-            _gameLogic.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
+            GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
                 frozen ? destroyType.frozenInGrid : destroyType.fireInGrid, AddScoreType.DefaultBooster);
         }
         var routine = frozen
@@ -112,13 +113,13 @@ public sealed class GameLogicResolver
         {
             return false;
         }
-        destroyBubble_ColorAndIce.AddRange(LevelUtils.GetMatchesAndFrozen(level, color));
+        destroyBubble_ColorAndIce.AddRange(LevelUtils.GetMatchesAndFrozen(level, color, colourGroup));
         if (destroyBubble_ColorAndIce.Count <= 2)
         {
             _gameLogic.CheckGoals();
             return true;
         }
-        foreach (var ice in LevelUtils.CheckColorsAsIce(level, destroyBubble_ColorAndIce).ToList())
+        foreach (var ice in LevelUtils.CheckColorsAsIce(level, destroyBubble_ColorAndIce, new List<BlockerBubble>()))
         {
             if (!destroyBubble_ColorAndIce.Contains(ice))
             {
@@ -127,7 +128,7 @@ public sealed class GameLogicResolver
         }
         explodeBubbles.AddRange(destroyBubble_ColorAndIce.Distinct());
         needScroll = false;
-        _gameLogic.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, destroyType.standard, AddScoreType.standard);
+        GridServices.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, destroyType.standard, AddScoreType.standard);
         checkExplode = true;
         return true;
     }
@@ -142,7 +143,7 @@ public sealed class GameLogicResolver
             return false;
         }
         var targets = special.destroyList(level, shotColorBubble);
-        _gameLogic.DestroyTiles(targets, false, false, true, true, destroyType.standard, AddScoreType.DefaultBooster);
+        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.standard, AddScoreType.DefaultBooster);
         checkExplode = targets.Count > 2;
         PlaceEffect(FxPool.Current?.EnergyBubblePool, shotColorBubble);
         return true;
@@ -159,36 +160,29 @@ public sealed class GameLogicResolver
             return false;
         }
         _gameLogic.IsShootedBooster = true;
-        if (booster.Type is PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.SuperBombBubble or PurchasableBoosterBubbleType.EaseLevel
-            && ResolutionServices.Reports.DayMissionsExist)
+        var kind = BoosterKinds.Find(booster.Type);
+        if (kind is { CountsForDailyMissions: true } && ResolutionServices.Reports.DayMissionsExist)
         {
             ResolutionServices.Reports.DayMissionUsedBooster(booster.Type);
         }
-        var scoreType = booster is RainbowBoosterBubble || booster.Type == PurchasableBoosterBubbleType.RainbowBubble
-            ? AddScoreType.RainbowBooster
-            : AddScoreType.DefaultBooster;
+        var scoreType = booster is RainbowBoosterBubble ? AddScoreType.RainbowBooster : kind?.ShotScore ?? AddScoreType.DefaultBooster;
         if (booster is BombBoosterBubble)
         {
             LogicUtils.ResolveSuperBombBooster(shotColorBubble, _gameLogic, level, out checkExplode);
             return true;
         }
         var targets = booster.Resolve(level, shotColorBubble);
-        switch (booster)
+        if (booster.BlastSound is { } sound)
         {
-            case HorizontalBombBoosterBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_FireBomb");
-                break;
-            case RainbowBoosterBubble:
-                SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Rainbow");
-                break;
+            SoundPlayer.PlaySoundFx(sound);
         }
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))
         {
-            _gameLogic.DestroyBubble(shotColorBubble, true, true, true, true, destroyType.standard, scoreType, false);
+            GridServices.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, destroyType.standard, scoreType, false);
         }
         expB.AddRange(targets.Distinct());
-        _gameLogic.DestroyTiles(targets, false, false, true, true, destroyType.standard, scoreType);
+        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.standard, scoreType);
         PlaceEffect(booster is HorizontalBombBoosterBubble
             ? FxPool.Current?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
             : FxPool.Current?.EnergyBubblePool, shotColorBubble);

@@ -164,7 +164,7 @@ public sealed partial class NewDestroyLogic_color
     /// </summary>
     private bool StartTouchedBooster(bool rainbow)
     {
-        var candidates = new List<Bubble>(rainbow ? LevelUtils.GetRing(level, shotBubble, 1) : LevelUtils.GetNeighbours(level, shotBubble, false));
+        var candidates = rainbow ? LevelUtils.GetRing(level, shotBubble, 1, new List<Bubble>()) : new List<Bubble>(LevelUtils.GetNeighbours(level, shotBubble, false));
         var resolved = new List<Bubble>();
         var found = false;
         foreach (var candidate in candidates)

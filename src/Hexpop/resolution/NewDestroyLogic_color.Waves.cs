@@ -81,7 +81,7 @@ public sealed partial class NewDestroyLogic_color
                 {
                     sequence.AppendCallback(() => LogicUtils.ExplodeAnimationBubble(bubble));
                 }
-                if (iceConversion && dType == destroyType.standard && bubble is BlockerBubble { Type: BlockerBubbleType.IceBlocker_void } ice)
+                if (iceConversion && dType == destroyType.standard && bubble is BlockerBubble { Kind.MeltsNextToPop: true } ice)
                 {
                     ice.IsBeingDestroyed = true;
                     GameScreen_LockInput.AddLockType(InputBlockStateInternal.ChangeIce);

@@ -64,7 +64,7 @@ public sealed partial class NewDestroyLogic_color
 
     /// <summary>A booster bubble of the frozen-cone, fire-line or harpoon kind, told by its type.</summary>
     internal static bool IsChainableType(Bubble? bubble) =>
-        bubble is BoosterBubble { Type: BoosterBubbleType.FrozenCone or BoosterBubbleType.FireLine or BoosterBubbleType.Garpun };
+        bubble is BoosterBubble { Kind.ChainsInDestroyEngine: true };
 
     private static bool ContainsRef(List<Bubble> list, Bubble bubble)
     {

@@ -5,20 +5,29 @@ using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 
-/// <summary>The hub's shot forwarders, served by the hub's own landing and resolver objects.</summary>
+/// <summary>
+/// The landing entry and the match stage's resolvers, served by a hub's own landing and resolver objects:
+/// the given hub's (a level's turn pipeline holds one), or the running level's.
+/// </summary>
 public class ShotResolution : IShotResolution
 {
     public static readonly ShotResolution Instance = new();
 
-    /// <summary>Registers the shot landing, the resolver chain, the one-bubble removals and the ring snapping rules.</summary>
+    private readonly GameLogic? hub;
+
+    public ShotResolution(GameLogic? hub = null)
+    {
+        this.hub = hub;
+    }
+
+    /// <summary>Registers the shot landing, the resolver chain and the ring snapping rules.</summary>
     public static void Install()
     {
         GridServices.Shots = Instance;
-        BubbleDestroyer.Install();
         TransformUtils.BasketballRules = BasketballSnapRules.Instance;
     }
 
-    private static GameLogic? Hub => GameLogic.Instance;
+    private GameLogic? Hub => hub ?? GameLogic.Instance;
 
     public virtual void HandleAtCurrentPosition(GameLogic hub, Vector3 endPoint, Bubble currentBubble) =>
         hub.HandlePosition.HandleAtCurrentPosition(hub, endPoint, currentBubble);

@@ -83,7 +83,7 @@ public class RingGeometryTests
         var c = f.PlaceColor(ColorBubbleType.Red, 5, 0);
         var d = f.PlaceColor(ColorBubbleType.Red, 1, 0);
         d.isFalling = true;
-        var sorted = LogicUtils.SortTiles(new List<Bubble> { a, b, c, a, d }, f.Level);
+        var sorted = LogicUtils.SortTiles(new List<Bubble> { a, b, c, a, d }, f.Level, new List<Bubble>());
         Assert.Equal(new[] { b, c, a }, sorted);
         Assert.Equal(a.Transform.Position, LogicUtils.GetPositionLastElement(sorted));
         Assert.Equal(Vector3.Zero, LogicUtils.GetPositionLastElement(new List<Bubble>()));

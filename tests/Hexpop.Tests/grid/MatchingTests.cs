@@ -14,16 +14,17 @@ public class MatchingTests
     {
         var pair = FromMap("R...", "...", "....");
         var shot = Color(pair, 1, 0, ColorBubbleType.Red);
-        Assert.Equal(2, LevelUtils.GetMatchesAndFrozen(pair, shot).Count);
+        Assert.Equal(2, LevelUtils.GetMatchesAndFrozen(pair, shot, new List<ColorBubble>()).Count);
 
         var three = FromMap("RR..", "...", "....");
         shot = Color(three, 1, 0, ColorBubbleType.Red);
-        Assert.Equal(3, LevelUtils.GetMatchesAndFrozen(three, shot).Count);
+        Assert.Equal(3, LevelUtils.GetMatchesAndFrozen(three, shot, new List<ColorBubble>()).Count);
 
         var alone = FromMap("GG..", "...", "....");
         shot = Color(alone, 1, 0, ColorBubbleType.Red);
-        Assert.Equal(new[] { shot }, LevelUtils.GetMatchesAndFrozen(alone, shot));
-        Assert.Same(LevelUtils._matches, LevelUtils.GetMatchesAndFrozen(alone, shot));
+        var mine = new List<ColorBubble> { shot, shot };
+        Assert.Same(mine, LevelUtils.GetMatchesAndFrozen(alone, shot, mine));
+        Assert.Equal(new[] { shot }, mine);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public class MatchingTests
         var shielded = Color(level, 4, 3, ColorBubbleType.Red);
         Shield(shielded, 60);
         var from = Color(level, fromRow, fromColumn, ColorBubbleType.Red);
-        var group = LevelUtils.GetMatchesAndFrozen(level, from);
+        var group = LevelUtils.GetMatchesAndFrozen(level, from, new List<ColorBubble>());
         Assert.Equal(joins, group.Contains(shielded));
     }
 
@@ -61,7 +62,7 @@ public class MatchingTests
         var upperLeft = Color(level, 3, 2, ColorBubbleType.Red);
         var left = Color(level, 4, 2, ColorBubbleType.Red);
         var shot = Color(level, 4, 4, ColorBubbleType.Red);
-        var group = LevelUtils.GetMatchesAndFrozen(level, shot);
+        var group = LevelUtils.GetMatchesAndFrozen(level, shot, new List<ColorBubble>());
         Assert.Contains(upperLeft, group);
         Assert.Contains(left, group);
     }
@@ -129,7 +130,7 @@ public class MatchingTests
         var level = FromMap("RR..", "I..", "....");
         var group = LevelUtils.GetMatches(level, (ColorBubble)level.GetTile(0, 0)!, null);
         Assert.Equal(2, group.Count);
-        Assert.Equal(new[] { (1, 0) }, LevelUtils.CheckColorsAsIce(level, group).Select(Pos));
+        Assert.Equal(new[] { (1, 0) }, LevelUtils.CheckColorsAsIce(level, group, new List<BlockerBubble>()).Select(Pos));
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public class MatchingTests
                 {
                     reference.Add(start);
                 }
-                if (!reference.SequenceEqual(LevelUtils.GetMatchesAndFrozen(level, start)))
+                if (!reference.SequenceEqual(LevelUtils.GetMatchesAndFrozen(level, start, new List<ColorBubble>())))
                 {
                     return false;
                 }

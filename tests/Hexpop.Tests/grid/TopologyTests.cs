@@ -39,7 +39,7 @@ public class TopologyTests
         var level = Make(3, 4);
         var center = Color(level, 1, 1, ColorBubbleType.Red);
         Put<Enemy>(level, 0, 1);
-        Assert.Single(LevelUtils.GetNeighboursWithoutEnemy(level, center));
+        Assert.Single(LevelUtils.GetNeighboursWithoutEnemy(level, center, new List<Bubble>()));
         Assert.Empty(LevelUtils.GetNeighbours(level, center, false));
         Assert.Equal(5, LevelUtils.GetNeighbours(level, level.GetGridItem(1, 1, false)!).Count);
         Assert.Equal(6, LevelUtils.GetNeighboursAndEmpty(level, level.GetGridItem(1, 1, false)!).Count);
@@ -56,14 +56,16 @@ public class TopologyTests
     }
 
     [Fact]
-    public void Ring_result_is_shared_and_refilled()
+    public void Ring_fills_the_callers_list_afresh()
     {
         var level = Full();
-        var first = LevelUtils.GetRing(level, level.GetTile(4, 4)!, 1);
-        var second = LevelUtils.GetRing(level, level.GetTile(0, 0)!, 1);
-        Assert.Same(first, second);
-        Assert.Equal(new[] { (1, 0), (0, 1) }, first.Select(Pos));
-        Assert.Single(LevelUtils.GetRing(level, level.GetTile(0, 0)!, 0));
+        var mine = new List<Bubble>();
+        var first = LevelUtils.GetRing(level, level.GetTile(4, 4)!, 1, mine);
+        var second = LevelUtils.GetRing(level, level.GetTile(0, 0)!, 1, mine);
+        Assert.Same(mine, first);
+        Assert.Same(mine, second);
+        Assert.Equal(new[] { (1, 0), (0, 1) }, mine.Select(Pos));
+        Assert.Single(LevelUtils.GetRing(level, level.GetTile(0, 0)!, 0, mine));
     }
 
     [Theory]
@@ -143,7 +145,7 @@ public class TopologyTests
         var level = FromMap("RRR.RR", "R....", "......");
         var current = level.GetTile(0, 0)!;
         var listed = new List<Bubble> { level.GetTile(0, 1)!, level.GetTile(0, 2)!, level.GetTile(1, 0)!, level.GetTile(0, 4)!, level.GetTile(0, 5)! };
-        var waves = LevelUtilsTwo.GetDestroyBubbleStack(current, level, listed);
+        var waves = LevelUtilsTwo.GetDestroyBubbleStack(current, level, listed, new Dictionary<int, List<Bubble>>());
         Assert.Equal(3, waves.Count);
         Assert.Equal(new[] { (1, 0), (0, 1) }, waves[1].Select(Pos));
         Assert.Equal(new[] { (0, 2) }, waves[2].Select(Pos));

@@ -47,7 +47,7 @@ public class ResolverChainTests
     {
         using var s = new ShotScene("RRG.", "...", "....");
         var recording = new Recording();
-        GridServices.Shots = recording;
+        s.Hub.Turn.Resolvers = recording;
         var cell = s.Cell(1, 1);
         s.Hand.AimedCell = cell;
         Bubble shot = kind switch

@@ -59,7 +59,7 @@ public class ResolverTests
         var handled = new Handled();
         GridServices.Shots = handled;
 
-        var expected = LevelUtils.GetNeighboursWithoutEnemy(rig.Level, shot).OfType<Enemy>().First();
+        var expected = LevelUtils.GetNeighboursWithoutEnemy(rig.Level, shot, new List<Bubble>()).OfType<Enemy>().First();
         Assert.True(LogicUtils.ResolveEnemyTouched(shot, rig.Level));
         Assert.Equal(1, enemies.ShotCountDrops);
         Assert.Equal(new[] { expected }, enemies.Hit);

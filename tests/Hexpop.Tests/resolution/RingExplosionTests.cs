@@ -184,7 +184,6 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RER", "..", "...");
         var enemy = f.At(0, 1);
         GridServices.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
-        Assert.DoesNotContain(enemy, GameLogicDestroyTiles.jobDestroyList);
         Assert.DoesNotContain(enemy, f.Hub.CurrentExplodingBubbles);
         f.Runner.RunSeconds(1f);
         Assert.False(f.Destroyer.Removed(enemy));

@@ -19,7 +19,7 @@ internal sealed class FakeHand : IShotHand
     public void UpdateNextBubble() => Served++;
 }
 
-/// <summary>Removes a set at once through the hub's one-bubble removal and records each set.</summary>
+/// <summary>Removes a set at once through the hub's one-bubble removal and records each set; one bubble goes to the hub's removal.</summary>
 internal sealed class SyncSets : IGameLogicDestroyTiles
 {
     public readonly List<(List<Bubble> tiles, destroyType dType, AddScoreType score, bool isBooster)> Sets = new();
@@ -45,7 +45,14 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
     }
 
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
+        DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, destroyType.standard, AddScoreType.standard, false);
+
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+        GameLogic.Instance?.DestroyBubbleLogic.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
+
+    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+        GameLogic.Instance?.DestroyBubbleLogic.DestroyBubble_destroyer(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }
 
 internal sealed class ScoreRecorder : IScoreLogic

@@ -10,8 +10,14 @@ public abstract class BoosterBubble : Bubble
     public bool isCheckedBooster;
     public BoosterBubbleType Type;
 
+    /// <summary>What this booster's kind does.</summary>
+    public GridBoosterDefinition Kind => GridBoosterKinds.Of(Type);
+
     /// <summary>The booster's blast.</summary>
     public abstract List<Bubble> Resolve(Level level, Bubble shotBubble);
+
+    /// <summary>The sound it makes when a removal sets it off, if it has one of its own.</summary>
+    public virtual string? PopSound => null;
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => Resolve(level, shotBubble);
 

@@ -5,6 +5,8 @@ namespace Hexpop.Bubbles;
 /// <summary>Colour bomb: takes every bubble of the colour that hit it.</summary>
 public class ColorBombBubble : BoosterBubble
 {
+    public override string? PopSound => "SFX_Game_Bubble_Rainbow";
+
     public override List<Bubble> Resolve(Level level, Bubble? shotBubble)
     {
         var list = new List<Bubble>();

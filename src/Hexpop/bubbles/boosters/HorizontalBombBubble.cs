@@ -5,6 +5,8 @@ namespace Hexpop.Bubbles;
 /// <summary>Row bomb: blows up every bubble of its row.</summary>
 public class HorizontalBombBubble : BoosterBubble
 {
+    public override string? PopSound => "SFX_Game_Bubble_FireBomb";
+
     public override List<Bubble> Resolve(Level level, Bubble shotBubble)
     {
         var list = BoosterGeometry.Row(level, Row);

@@ -9,6 +9,9 @@ public abstract class PurchasableBoosterBubble : Bubble
 
     public abstract List<Bubble> Resolve(Level level, Bubble shotBubble);
 
+    /// <summary>The sound its shot makes when it goes off, if it has one of its own.</summary>
+    public virtual string? BlastSound => null;
+
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => Resolve(level, shotBubble);
 
     public override bool IsPurchasableBooster => true;

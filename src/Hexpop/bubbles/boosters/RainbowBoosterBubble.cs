@@ -5,14 +5,17 @@ namespace Hexpop.Bubbles;
 /// <summary>Bought rainbow bubble: pops every colour group it touches.</summary>
 public class RainbowBoosterBubble : PurchasableBoosterBubble
 {
+    public override string? BlastSound => "SFX_Game_Bubble_Rainbow";
+
     public override List<Bubble> Resolve(Level level, Bubble shotBubble)
     {
         var list = new List<Bubble>();
+        var group = new List<ColorBubble>();
         foreach (var n in LevelUtils.GetNeighboursInRadius(level, this, 1, true))
         {
             if (n is ColorBubble cb)
             {
-                foreach (var m in LevelUtils.GetMatchesAndFrozen(level, cb))
+                foreach (var m in LevelUtils.GetMatchesAndFrozen(level, cb, group))
                 {
                     if (!list.Contains(m))
                     {

@@ -11,7 +11,7 @@ public class SpecialBubble : Bubble
     {
         if (BubbleNumber_ != 0)
         {
-            return new List<Bubble>(LevelUtils.GetRing(level, shotBubble, 2));
+            return LevelUtils.GetRing(level, shotBubble, 2, new List<Bubble>());
         }
         SetFrozenMain(level, shotBubble);
         return new List<Bubble> { shotBubble };

@@ -64,7 +64,7 @@ public partial class BubbleFactory
         {
             return null;
         }
-        if (item.BlockerType == BlockerBubbleType.BasketBallBubble && bubble is BasketballBlocker ring)
+        if (BlockerKinds.Of(item.BlockerType).IsRing && bubble is BasketballBlocker ring)
         {
             bubble.Transform.LocalRotation = item.angleStateGlobal;
             ring.SetParams(item.angleStateGlobal, item.scaleState, item.indexState);

@@ -8,14 +8,12 @@ namespace Hexpop.Bubbles;
 /// <summary>Shared helpers for destroy sets, bubble returns and small movement records.</summary>
 public static partial class LogicUtils
 {
-    /// <summary>Scratch list of <see cref="SortTiles"/>: overwritten by the next call.</summary>
-    public static readonly List<Bubble> tempTilesG = new();
-
     private static readonly BubbleComparer Comparer = new();
 
-    /// <summary>The bubbles still in their cells and not falling, each once, lowest row first (shared list).</summary>
-    public static List<Bubble> SortTiles(List<Bubble> tiles, Level level)
+    /// <summary>The bubbles still in their cells and not falling, each once, lowest row first, into <paramref name="into"/> (cleared first), which is returned.</summary>
+    public static List<Bubble> SortTiles(List<Bubble> tiles, Level level, List<Bubble> into)
     {
+        var tempTilesG = into;
         tempTilesG.Clear();
         foreach (var b in tiles)
         {

@@ -52,7 +52,7 @@ public static class BubbleTemplates
         {
             var type = t;
             var sprite = BlockerArt.SpriteName((int)t) ?? SpriteRegistry.PlaceholderName;
-            if (t == BlockerBubbleType.BasketBallBubble)
+            if (BlockerKinds.Of(t).IsRing)
             {
                 Templates.Register(BlockerName(t), () => Ring(Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type)));
             }

@@ -109,20 +109,15 @@ public static class GameScreen_Boosters
                 return "FreeRainbow";
             case FreeBoostersPack.Cumulative:
                 var selected = (specialBubbleType)GlobalStates.CollectedBoosterSelectedType;
-                switch (selected)
+                if (ChargedBoosterKinds.Find(selected) is { } charged)
                 {
-                    case specialBubbleType.Frozen:
-                        return "FreeFrozen";
-                    case specialBubbleType.Fire:
-                        return "FreeFire";
-                    case specialBubbleType.Harpoon:
-                        return "FreeHarpoon";
-                    case specialBubbleType.none:
-                        return null;
-                    default:
-                        Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
-                        return null;
+                    return charged.FreeBannerIcon;
                 }
+                if (selected != specialBubbleType.none)
+                {
+                    Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
+                }
+                return null;
             default:
                 return null;
         }
@@ -221,49 +216,10 @@ public static class GameScreen_Boosters
     /// </summary>
     public static void ApplyBooster(PurchasableBoosterBubbleType boosterBubbleType, Vector3 pos, Action? callback)
     {
-        var ran = false;
-        void Once()
+        if (BoosterKinds.Find(boosterBubbleType) is not { } booster)
         {
-            if (ran)
-            {
-                return;
-            }
-            ran = true;
-            callback?.Invoke();
+            throw new ArgumentOutOfRangeException(nameof(boosterBubbleType), boosterBubbleType, "Unknown booster kind");
         }
-        var hand = BoosterServices.Hand;
-        switch (boosterBubbleType)
-        {
-            case PurchasableBoosterBubbleType.SuperAim:
-                PaidBoosters.MarkPaid(boosterBubbleType);
-                hand.ApplySuperAim(false);
-                hand.UpdateCross();
-                Once();
-                break;
-            case PurchasableBoosterBubbleType.RainbowBubble:
-            case PurchasableBoosterBubbleType.SuperBombBubble:
-                hand.CreatePurchasableBoosterBubble(boosterBubbleType, pos, Once);
-                hand.UpdateCross();
-                break;
-            case PurchasableBoosterBubbleType.UndoBooster:
-                hand.CreatePurchasableBoosterBubble(boosterBubbleType, pos, null);
-                hand.UpdateCross();
-                break;
-            case PurchasableBoosterBubbleType.Show3Bubble:
-                PaidBoosters.MarkPaid(boosterBubbleType);
-                hand.Show2Bubble(false);
-                hand.UpdateCross();
-                Once();
-                break;
-            case PurchasableBoosterBubbleType.FrozenBubble:
-                break;
-            case PurchasableBoosterBubbleType.EaseLevel:
-                BoosterServices.Counts.SendSpendBooster(PurchasableBoosterBubbleType.EaseLevel, 1, "Level");
-                Once();
-                screen.UpHard();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(boosterBubbleType), boosterBubbleType, "Unknown booster kind");
-        }
+        booster.Use(new BoosterUse(boosterBubbleType, pos, callback));
     }
 }

@@ -68,8 +68,7 @@ public static class PaidBoosters
                 }
             }
         }
-        if (hand.IsSpecialBubbleActive && hand.LoadedBoosterType is
-            PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.UndoBooster or PurchasableBoosterBubbleType.SuperBombBubble)
+        if (hand.IsSpecialBubbleActive && hand.LoadedBoosterType is { } loaded && BoosterKinds.Find(loaded) is { LoadsAShot: true })
         {
             GiveBack((int)hand.LoadedBoosterType.Value);
         }

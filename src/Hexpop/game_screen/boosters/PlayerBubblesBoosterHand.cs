@@ -77,7 +77,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
         {
             return;
         }
-        if (bubbleType is not (PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.SuperBombBubble))
+        if (BoosterKinds.Find(bubbleType) is not { HasOwnBubble: true })
         {
             // A booster without a bubble of its own: the queue only knows one is loaded.
             queue.IsSpecialBubbleActive = true;

@@ -16,18 +16,13 @@ public sealed class StoredBoosterCounts : IBoosterCounts
     /// <summary>The count key of a booster counter number.</summary>
     public static string CountKey(int counter) => "num_boosters_" + counter.ToString(CultureInfo.InvariantCulture);
 
-    public static int CounterOf(PurchasableBoosterBubbleType type) => type switch
-    {
-        PurchasableBoosterBubbleType.FrozenBubble => (int)PurchasableBoosterBubbleType.SuperAim,
-        PurchasableBoosterBubbleType.EaseLevel => 5,
-        _ => (int)type,
-    };
+    public static int CounterOf(PurchasableBoosterBubbleType type) => BoosterKinds.Find(type)?.StoredCounter ?? (int)type;
 
     public int GetBoosterAmount(PurchasableBoosterBubbleType type) => Prefs.GetInt(CountKey(CounterOf(type)), 0);
 
     public void SetBoosterAmount(PurchasableBoosterBubbleType type, int amount)
     {
-        if (type == PurchasableBoosterBubbleType.FrozenBubble)
+        if (BoosterKinds.Find(type) is { CountIsStored: false })
         {
             return;
         }

@@ -17,7 +17,7 @@ public static partial class LogicUtils
     public static bool ResolveEnemyTouched(Bubble shotBubble, Level level)
     {
         Enemy? enemy = null;
-        foreach (var neighbour in LevelUtils.GetNeighboursWithoutEnemy(level, shotBubble))
+        foreach (var neighbour in LevelUtils.GetNeighboursWithoutEnemy(level, shotBubble, new List<Bubble>(6)))
         {
             if (neighbour is Enemy e)
             {

@@ -1,0 +1,31 @@
+using Hexpop.Resolution;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>
+/// Everything that sets one purchasable booster apart, in one place: its stored counter, how it is given
+/// back, what its shot scores and what picking it in a level does. A new booster is one entry in <see cref="BoosterKinds"/>.
+/// </summary>
+public sealed record BoosterDefinition(PurchasableBoosterBubbleType Type)
+{
+    /// <summary>The number n of its stored count "num_boosters_{n}" (a booster may share another's).</summary>
+    public required int StoredCounter { get; init; }
+
+    /// <summary>Its count is written; one that borrows another's counter only reads it.</summary>
+    public bool CountIsStored { get; init; } = true;
+
+    /// <summary>It is loaded into the shooter as a shot, and given back when the play ends with it still loaded.</summary>
+    public bool LoadsAShot { get; init; }
+
+    /// <summary>Its shot is a bubble of its own from the pools (the others only mark the queue as loaded).</summary>
+    public bool HasOwnBubble { get; init; }
+
+    /// <summary>Its shot counts towards the daily missions' booster goal.</summary>
+    public bool CountsForDailyMissions { get; init; }
+
+    /// <summary>What the bubbles its shot pops score.</summary>
+    public AddScoreType ShotScore { get; init; } = AddScoreType.DefaultBooster;
+
+    /// <summary>What picking it in a level does.</summary>
+    public required Action<IBoosterUse> Use { get; init; }
+}

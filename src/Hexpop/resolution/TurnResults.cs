@@ -1,0 +1,38 @@
+using Hexpop.Bubbles;
+
+namespace Hexpop.Resolution;
+
+/// <summary>How the match stage took the landed shot.</summary>
+public enum MatchOutcome
+{
+    /// <summary>The chained destroy engine took it (a booster shot or a shot next to one) and ends the turn itself.</summary>
+    Engine,
+
+    /// <summary>It hit the antagonist: the shot is gone and the goals are checked.</summary>
+    EnemyHit,
+
+    /// <summary>It landed against a spiky blocker: it was destroyed and the turn is a miss.</summary>
+    Spiked,
+
+    /// <summary>The resolver chain took it (a colour match, a cloud, a connector, a special or bought booster, or nothing).</summary>
+    Resolved,
+}
+
+/// <summary>
+/// What the match stage decided: how it took the shot, the bubbles it pops (the destroy stage has them),
+/// whether the board scrolls, whether anything popped, whether the stick sound plays and whether rings fell.
+/// </summary>
+public readonly record struct MatchResult(
+    MatchOutcome Outcome,
+    List<Bubble> Popped,
+    bool NeedScroll,
+    bool CheckExplode,
+    bool NeedSound,
+    bool RingsFell);
+
+/// <summary>What the drop stage found: the bubbles that will drop with this shot's pops.</summary>
+public readonly record struct DropResult(List<Bubble> Dropping)
+{
+    /// <summary>The popped and dropping bubbles together, for the praise texts.</summary>
+    public int PraiseCount { get; init; }
+}
