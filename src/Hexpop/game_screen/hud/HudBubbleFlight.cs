@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
@@ -25,7 +26,7 @@ public sealed class HudBubbleFlight : IBubbleFlight
 
     public void SetScoreRickoshet(ColorBubbleType color, Vector3 position)
     {
-        if (Hud.Score is { } score)
+        if (Hud.Score is { } score && score.IsAlive())
         {
             score.SetScoreRickoshet(color, position);
         }
@@ -40,7 +41,7 @@ public sealed class HudBubbleFlight : IBubbleFlight
     /// <summary>A shot that ended as a miss: the wall hint sees the shot, then the miss.</summary>
     public void LostShot()
     {
-        if (Hud.ShotHint is { } hint)
+        if (Hud.ShotHint is { } hint && hint.IsAlive())
         {
             hint.ShotAction();
             hint.AddMiss();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
@@ -25,7 +26,7 @@ public sealed class HudBubbleStock : IBubbleStock
 
     public void StartAddAnimation(int count)
     {
-        if (Hud.Score is { } score)
+        if (Hud.Score is { } score && score.IsAlive())
         {
             score.StartAddAnimation(count, null);
         }
@@ -37,7 +38,7 @@ public sealed class HudBubbleStock : IBubbleStock
 
     public void StartRemoveAnimation(int count)
     {
-        if (Hud.Score is { } score)
+        if (Hud.Score is { } score && score.IsAlive())
         {
             score.StartRemoveAnimation();
         }

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 using Hexpop.Resolution;
 
 namespace Hexpop.LevelScene.Hud;
@@ -26,7 +27,10 @@ public sealed class HudDestroyReports : IDestroyReports
 
     public void FlyTextDestroyBubble()
     {
-        Hud.Praise?.DestroyBubbleAction();
+        if (Hud.Praise is { } praise && praise.IsAlive())
+        {
+            praise.DestroyBubbleAction();
+        }
         Inner.FlyTextDestroyBubble();
     }
 

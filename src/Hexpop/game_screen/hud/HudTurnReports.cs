@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 using Hexpop.Resolution;
 
 namespace Hexpop.LevelScene.Hud;
@@ -24,13 +25,16 @@ public sealed class HudTurnReports : ITurnReports
 
     public void FlyTextDestroyBubble()
     {
-        Hud.Praise?.DestroyBubbleAction();
+        if (Hud.Praise is { } praise && praise.IsAlive())
+        {
+            praise.DestroyBubbleAction();
+        }
         Inner.FlyTextDestroyBubble();
     }
 
     public void FlyTextDropCount(int calculatedDropCount)
     {
-        if (Hud.Praise is { } praise)
+        if (Hud.Praise is { } praise && praise.IsAlive())
         {
             praise.calculatedDropCount = calculatedDropCount;
             praise.CalculateState();

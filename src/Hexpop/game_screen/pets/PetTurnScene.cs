@@ -27,7 +27,7 @@ public sealed class PetTurnScene : ITurnScene
 
     public void ClearPetFly()
     {
-        if (Context.Pets is { } zones)
+        if (Context.Pets is { } zones && zones.IsAlive())
         {
             zones.isFly = false;
         }
