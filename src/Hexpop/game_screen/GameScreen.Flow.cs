@@ -44,7 +44,7 @@ public partial class GameScreen
     {
         var logic = GameLogic;
         if (!IsInitializeAtAnimation || logic is null || logic.GameWon || logic.GameLost
-            || GameScreenServices.Popups.IsPausePopupOpen || Hexpop.Platform.PlatformHooks.Flow.IsShowingFullScreenAd)
+            || Context.Popups.IsPausePopupOpen || Hexpop.Platform.PlatformHooks.Flow.IsShowingFullScreenAd)
         {
             return;
         }
@@ -59,7 +59,7 @@ public partial class GameScreen
         }
         SetTimerPouse(true);
         GameScreen_LockInput.LockInput();
-        GameScreenServices.Scene.SendPause();
+        Context.Scene.SendPause();
         OpenPopup<Popup>(PausePopupName,
             p => p.SetOpenCloseData(PopupEventType.All, PausePopupCode, GameScreenCode),
             () => GameScreen_LockInput.UnlockInput(null, false),
@@ -114,12 +114,12 @@ public partial class GameScreen
 
     public void OnGameContinued()
     {
-        GameScreenServices.Popups.CloseTopCanvas();
+        Context.Popups.CloseTopCanvas();
         GameScreen_LockInput.UnlockInput(null, false);
         SetTimerPouse(false);
     }
 
-    public void PlayCloudAnimation() => GameScreenServices.Popups.PlayCloudOutro();
+    public void PlayCloudAnimation() => Context.Popups.PlayCloudOutro();
 
     public void OpenLevelCompletedAnimation() => SoundPlayer.PlaySoundFx("SFX_Game_CompleteText");
 }

@@ -18,7 +18,8 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
     {
         GridServices.Screen = this;
         GridServices.LevelScreen = this;
-        ShooterServices.Screen = this;
+        Context.Screen = this;
+        Context.ShooterServices.Screen = this;
         BubbleServices.Screen = this;
         RewardServices.Screen = this;
         BoosterServices.Screen = this;
@@ -35,10 +36,6 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         if (ReferenceEquals(GridServices.LevelScreen, this))
         {
             GridServices.LevelScreen = GridStandIns.Instance;
-        }
-        if (ReferenceEquals(ShooterServices.Screen, this))
-        {
-            ShooterServices.Screen = NullShooterScreen.Instance;
         }
         if (ReferenceEquals(BubbleServices.Screen, this))
         {
@@ -60,19 +57,19 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void UnlockInput(Action? endScrollAction, bool needWaitNext) => EndTurn(endScrollAction);
 
-    public void OpenOutOfBubblesPopup() => GameScreenServices.Popups.OpenOutOfBubblesPopup();
+    public void OpenOutOfBubblesPopup() => Context.Popups.OpenOutOfBubblesPopup();
 
-    public void OpenLosePopup() => GameScreenServices.Popups.OpenLosePopup();
+    public void OpenLosePopup() => Context.Popups.OpenLosePopup();
 
-    public void OpenWinPopup(int crystals, int previousStars) => GameScreenServices.Popups.OpenWinPopup(crystals, previousStars);
+    public void OpenWinPopup(int crystals, int previousStars) => Context.Popups.OpenWinPopup(crystals, previousStars);
 
     public void StopLevelTimer() => Timer?.StopTimer();
 
     public void AddLife() => FreeLivesChecker?.AddLife();
 
-    public void PlayWinAnimation() => GameScreenServices.Popups.PlayWinAnimation();
+    public void PlayWinAnimation() => Context.Popups.PlayWinAnimation();
 
-    public void PlayCloudOutro() => GameScreenServices.Popups.PlayCloudOutro();
+    public void PlayCloudOutro() => Context.Popups.PlayCloudOutro();
 
     // ---- IShooterScreen ----
 
@@ -84,7 +81,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public int LevelNumber => levelInfo?.Number ?? LevelNum;
 
-    public void ShowRedFlyText(string text) => GameScreenServices.Hud.ShowRedFlyText(text);
+    public void ShowRedFlyText(string text) => Context.Hud.ShowRedFlyText(text);
 
     public bool IsPopupOpen => CurrentPopupsP.Count > 0;
 
@@ -92,14 +89,14 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void AddEnemy(SceneObject enemy) => Enemys.Add(enemy);
 
-    public void SetSnitchIndicator(bool visible) => GameScreenServices.Hud.SetSnitchIndicator(visible);
+    public void SetSnitchIndicator(bool visible) => Context.Hud.SetSnitchIndicator(visible);
 
     public void AddCrystalItemAndMoveDown(Vector3 position, int row, int column, bool isSnitch) =>
         GridServices.Reward.AddCrystalItemAndMoveDown(position, row, column, isSnitch);
 
     // ---- IRewardScreen ----
 
-    public void MoveGemImage(Vector3 from) => GameScreenServices.Hud.MoveGemImage(from);
+    public void MoveGemImage(Vector3 from) => Context.Hud.MoveGemImage(from);
 
     // ---- IBoosterScreen (without a banner in the scene its "READY" state ends at once) ----
 
@@ -143,9 +140,9 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         then();
     }
 
-    public void UpdateBoosterButtons() => GameScreenServices.Boosters.UpdateButtons();
+    public void UpdateBoosterButtons() => Context.Boosters.UpdateButtons();
 
-    public void FillingAllFull() => GameScreenServices.Scene.FillAllChargedBoosters();
+    public void FillingAllFull() => Context.Scene.FillAllChargedBoosters();
 
-    public void UpHard() => GameScreenServices.Popups.UpHard();
+    public void UpHard() => Context.Popups.UpHard();
 }

@@ -27,18 +27,18 @@ public partial class GameScreen : ITurnScene
 
     public IReadOnlyList<Level> ZoneLevels => QuestLevels?.levelData ?? (IReadOnlyList<Level>)Array.Empty<Level>();
 
-    public void ClearPetFly() => GameScreenServices.Scene.ClearPetFly();
+    public void ClearPetFly() => Context.Scene.ClearPetFly();
 
-    public void BackgroundShotAction() => GameScreenServices.Scene.BackgroundShotAction();
+    public void BackgroundShotAction() => Context.Scene.BackgroundShotAction();
 
-    public void BackgroundAddMiss() => GameScreenServices.Scene.BackgroundAddMiss();
+    public void BackgroundAddMiss() => Context.Scene.BackgroundAddMiss();
 
     public void MoveNeighbours(Bubble shot, int row, float strength) => GameScreen_Level.MoveNeighbours(shot, row, strength);
 
     public void ShakeBubble(Bubble bubble, Vector3 offsetDir, float strength, Action onComplete) =>
         GameScreen_Level.ShakeBubble(bubble, offsetDir, strength, onComplete);
 
-    public void UpdateScore(int total) => GameScreenServices.Hud.UpdateScore();
+    public void UpdateScore(int total) => Context.Hud.UpdateScore();
 
     public void InitializeScoreText(SceneObject scoreText, int score, ColorBubbleType? color) =>
         TurnStandIn.InitializeScoreText(scoreText, score, color);

@@ -30,23 +30,23 @@ public partial class GameScreen
         var logic = GameLogic;
         if (logic is { isShootAndNotAnimated: true })
         {
-            GameScreenServices.Scene.EndShotPraise();
+            Context.Scene.EndShotPraise();
             logic.isShootAndNotAnimated = false;
         }
         QuestLevels?.ChageColorToEnd();
         if (ShouldShowNearEndText())
         {
             isShowedFlyTextEndGame = true;
-            GameScreenServices.Scene.ShowNearEndText(levelInfo!);
+            Context.Scene.ShowNearEndText(levelInfo!);
         }
-        GameScreenServices.Scene.HeroineEndShot();
-        GameScreenServices.Scene.EndScoreDestroyStep();
+        Context.Scene.HeroineEndShot();
+        Context.Scene.EndScoreDestroyStep();
         if (logic is not null)
         {
             logic.floatingBubble.Clear();
             logic.blopBubble.Clear();
         }
-        GameScreenServices.Scene.TutorialEndShot();
+        Context.Scene.TutorialEndShot();
     }
 
     /// <summary>The near-end text shows once per play, when few rows are left and the first goal is nearly met.</summary>

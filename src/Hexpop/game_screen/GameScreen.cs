@@ -19,6 +19,9 @@ public partial class GameScreen : BaseScreen
     /// <summary>The newest level screen; set on creation and never cleared.</summary>
     public static GameScreen? Instance;
 
+    /// <summary>The level scene's parts and seams, handed over by <see cref="GameScreenScene.Build"/>; a screen made on its own has a context of its own.</summary>
+    public LevelContext Context = LevelContext.ForNewScene();
+
     // ---- scene parts ----
     public Transform? mirelperentObject;
     public SceneObject? bagObject;
@@ -137,7 +140,7 @@ public partial class GameScreen : BaseScreen
             return;
         }
         var locks = GameConfig.lockCollectBoosterParams;
-        var hooks = GameScreenServices.Scene;
+        var hooks = Context.Scene;
         if (!hooks.IsChargedBoosterLocked(locks.FireBomb))
         {
             GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;

@@ -23,6 +23,8 @@ public static class GameScreenScene
     {
         _ = scene;
         Log.Info("Screen GameScreen shown");
+        // The one place that makes the level's parts and hands each the context that connects them.
+        var context = LevelContext.ForNewScene();
         var cameraObject = new SceneObject("GameCamera");
         var camera = cameraObject.AddComponent<Camera2D>();
         camera.BackgroundColor = new Color(0.13f, 0.18f, 0.32f);
@@ -53,6 +55,7 @@ public static class GameScreenScene
         var shooterObject = new SceneObject("Shooter");
         shooterObject.Transform.SetParent(playerSide.Transform, false);
         var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
+        shooter.Services = context.ShooterServices;
         // The aim line lives on its own child: the shooter hides it by deactivating that object.
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
@@ -71,6 +74,7 @@ public static class GameScreenScene
         var handObject = new SceneObject("PlayerBubbles");
         handObject.Transform.SetParent(playerSide.Transform, false);
         var hand = handObject.AddComponent<PlayerBubbles>();
+        hand.Services = context.ShooterServices;
         hand.Shooter = shooter;
         shooter.PlayerBubbles = hand;
         var primary = Slot("PrimarySlot", playerSide.Transform);
@@ -80,6 +84,7 @@ public static class GameScreenScene
         hand.secondaryBubblePivot = secondary;
         hand.secondaryBubblePivot3 = third;
         shooter.PrimaryBubblePivot = primary;
+        input.Services = context.ShooterServices;
         input.playerBubbles = hand;
         input.shooter = shooter;
         input.mainCamera = camera;
@@ -93,6 +98,8 @@ public static class GameScreenScene
         new SceneObject("SetFps").AddComponent<SetFps>();
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        screen.Context = context;
+        context.Screen = screen;
         var layout = canvas.SceneObject.AddComponent<LevelSceneLayout>();
         layout.Floor = floor;
         layout.Shooter = shooterObject.Transform;
@@ -116,9 +123,9 @@ public static class GameScreenScene
         screen.gameObjects.Add(playerSide);
         Hexpop.Shop.LevelHeroine.Attach(screen);
         canvas.SceneObject.AddComponent<BackKeyLog>();
-        Hud.GameHud.Install(canvas);
-        HandBubbleServices.Connect(factory);
-        Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(screen, canvas.Transform);
+        Hud.GameHud.Install(canvas, context);
+        HandBubbleServices.Connect(context.ShooterServices, factory);
+        Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(context, screen, canvas.Transform);
         ShooterSceneParts.Build(shooter, canvas.Transform);
         SoundPlayer.Initialize();
         return screen;

@@ -1,21 +1,19 @@
 namespace Hexpop.LevelScene;
 
 /// <summary>
-/// Where the game screen reaches the parts of the level scene that other subsystems own. Each holds a
-/// do-nothing stand-in until its owner registers; <see cref="Reset"/> puts the stand-ins back.
+/// What the game's world puts under every level scene it builds: the end-of-level popups (installed with the
+/// popups' templates) and the scene hooks of parts installed once per world (the antagonist). Each new level
+/// context starts from these (<see cref="LevelContext.ForNewScene"/>); a scene's parts never read them.
+/// Process-wide because the world is built once per process; <see cref="Reset"/> puts the stand-ins back.
 /// </summary>
 public static class GameScreenServices
 {
     public static IGameScreenPopups Popups = GameScreenStandIns.Instance;
-    public static IGameScreenBoosters Boosters = GameScreenStandIns.Instance;
-    public static IGameScreenHud Hud = GameScreenStandIns.Instance;
     public static ILevelSceneHooks Scene = GameScreenStandIns.Instance;
 
     public static void Reset()
     {
         Popups = GameScreenStandIns.Instance;
-        Boosters = GameScreenStandIns.Instance;
-        Hud = GameScreenStandIns.Instance;
         Scene = GameScreenStandIns.Instance;
     }
 }

@@ -64,8 +64,8 @@ public static class GameScreen_Initialize
         {
             yield break;
         }
-        GameScreenServices.Scene.DressHeroine();
-        GameScreenServices.Boosters.InitializeButtons(s.GameConfig, info);
+        s.Context.Scene.DressHeroine();
+        s.Context.Boosters.InitializeButtons(s.GameConfig, info);
         Prefs.SetInt(CompletedLevelPrefix + info.NextLevelKey(), CompletedLevelMarker);
     }
 
@@ -123,7 +123,7 @@ public static class GameScreen_Initialize
 
     private static IEnumerator SetUp(GameScreen s, LevelInfo info)
     {
-        var hooks = GameScreenServices.Scene;
+        var hooks = s.Context.Scene;
         hooks.InitializePetZones();
         hooks.SetActiveChargedBooster(specialBubbleType.Frozen, info.isLeftBoosterEnabled);
         hooks.SetActiveChargedBooster(specialBubbleType.Fire, info.isRightBoosterEnabled);
@@ -142,10 +142,10 @@ public static class GameScreen_Initialize
         hooks.CheckChargedBoosterTutorial();
         ApplyScreenShape(s);
         FitBoards(s);
-        GameScreenServices.Hud.FillScore(info.Star1Score, info.Star2Score, info.Star3Score);
+        s.Context.Hud.FillScore(info.Star1Score, info.Star2Score, info.Star3Score);
         if (FirstShownGoal(info) is { } goal)
         {
-            GameScreenServices.Hud.InitializeGoals(goal, Grids(s));
+            s.Context.Hud.InitializeGoals(goal, Grids(s));
         }
         s.BubbleFactory?.EndLoader();
         s.PlayerBubbles?.SetTextValue(info);
@@ -157,7 +157,7 @@ public static class GameScreen_Initialize
         s.preinitBoostersData.ShowThree = showThree ? 1 : 0;
         s.GameScroll?.UpdateScrollFastInvoke(s.isZonesQuest);
         s.IsInitializeAtAnimation = false;
-        GameScreenServices.Hud.InitializeCrystals(info, s.CurrentLevel);
+        s.Context.Hud.InitializeCrystals(info, s.CurrentLevel);
         s.AvaliableColorInGrid.Clear();
         if (s.CurrentLevel is { } grid)
         {
@@ -168,14 +168,14 @@ public static class GameScreen_Initialize
         {
             var b = z.levelData.Count;
             var a = b - Math.Max(z.ActualLevelNumber, 0);
-            GameScreenServices.Hud.ShowStage(GameScreenZones.StageText(a, b));
+            s.Context.Hud.ShowStage(GameScreenZones.StageText(a, b));
             // The zones still to come lie above the one in play, behind the HUD's panel: it must hide them.
-            GameScreenServices.Hud.SetAlphaFull();
+            s.Context.Hud.SetAlphaFull();
         }
         yield return WarmUpColours(s, info);
         if (info.Levelkey == SortedLevelInfoType.mainMap_)
         {
-            GameScreenServices.Boosters.ShowDaily();
+            s.Context.Boosters.ShowDaily();
         }
         s.StartSequence(MoveMap());
     }
@@ -226,14 +226,14 @@ public static class GameScreen_Initialize
                 {
                     r.AnchorMax = new Vector2(1, shape.Value);
                 }
-                GameScreenServices.Hud.SetAlphaFull();
+                s.Context.Hud.SetAlphaFull();
                 foreach (var r in s.rectsCalculatePercentReverse)
                 {
                     r.AnchorMin = new Vector2(0, 1 - shape.Value);
                 }
                 break;
             case ScreenShape.Wide:
-                GameScreenServices.Scene.PlaceChargedBoosterZones(ScreenAnchors.WideZoneAnchor);
+                s.Context.Scene.PlaceChargedBoosterZones(ScreenAnchors.WideZoneAnchor);
                 break;
         }
     }
@@ -402,7 +402,7 @@ public static class GameScreen_Initialize
         }
         introEnded = true;
         s.Timer?.StopTimer();
-        GameScreenServices.Hud.ShowTimer(null);
+        s.Context.Hud.ShowTimer(null);
         var logic = s.GameLogic;
         logic?.SetGameInfo(s.leaves);
         if (s.gameCamera is { } cam)
@@ -423,11 +423,11 @@ public static class GameScreen_Initialize
         {
             return;
         }
-        GameScreenServices.Scene.SendLevelStart(info, s.preinitBoostersData.ToString(), GlobalStates.startGameTime);
+        s.Context.Scene.SendLevelStart(info, s.preinitBoostersData.ToString(), GlobalStates.startGameTime);
         GlobalStates.startGameTime = Clock.Now;
         s.SetEnemyData();
         Log.Info($"Level {info.Number} started");
-        GameScreenServices.Scene.ShowStartBanner(info, () => AfterBanner(s, info));
+        s.Context.Scene.ShowStartBanner(info, () => AfterBanner(s, info));
     }
 
     private static void AfterBanner(GameScreen s, LevelInfo info)
@@ -437,7 +437,7 @@ public static class GameScreen_Initialize
             return;
         }
         info.ScoreCountOld = info.ScoreCount;
-        GameScreenServices.Boosters.ShowBoosters();
+        s.Context.Boosters.ShowBoosters();
         GlobalStates.isPlayInGameScreen = true;
         s.CurrentLevel?.ObservBasketballCollider();
         if (s.BubbleFactory is { } factory)
@@ -457,7 +457,7 @@ public static class GameScreen_Initialize
             return;
         }
         s.GameLogic?.StartGame();
-        GameScreenServices.Scene.AntagonistEnter(() => BeginPlay(s, info));
+        s.Context.Scene.AntagonistEnter(() => BeginPlay(s, info));
     }
 
     private static void BeginPlay(GameScreen s, LevelInfo info)
@@ -472,16 +472,16 @@ public static class GameScreen_Initialize
             s.Timer?.StopTimer();
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             s.Timer = new TimerToEndGame(s, info.TimeToLevel, () => s.GameLogic?.SetGameLoseAtTime(),
-                left => GameScreenServices.Hud.ShowTimer(left.ToString("F0", inv) + " c"), true);
+                left => s.Context.Hud.ShowTimer(left.ToString("F0", inv) + " c"), true);
             s.Timer.StartTimer();
         }
         if (info.tutorialInfo is { isNeedTutorial: true })
         {
-            GameScreenServices.Scene.EnableTutorial(info);
+            s.Context.Scene.EnableTutorial(info);
         }
         if (s.GameLogic is { disableAnimationsForMarketing: true })
         {
-            GameScreenServices.Scene.StartMarketingHand();
+            s.Context.Scene.StartMarketingHand();
         }
         Log.Info($"Level {info.Number} play begins");
     }

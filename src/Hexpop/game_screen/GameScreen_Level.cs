@@ -60,11 +60,11 @@ public static class GameScreen_Level
         }
         if (GlobalStates.isRandomize)
         {
-            Adopt(GameScreenServices.Scene.Generate(null, false, GeneratorArguments.For(null, s.GameConfig)));
+            Adopt(s.Context.Scene.Generate(null, false, GeneratorArguments.For(null, s.GameConfig)));
         }
         else if (record.hasRandom())
         {
-            Adopt(GameScreenServices.Scene.Generate(record, false, GeneratorArguments.For(record, s.GameConfig)));
+            Adopt(s.Context.Scene.Generate(record, false, GeneratorArguments.For(record, s.GameConfig)));
         }
         MakeSingleGrid(s);
     }
@@ -97,11 +97,11 @@ public static class GameScreen_Level
     {
         if (record.hasRandom())
         {
-            Adopt(GameScreenServices.Scene.Generate(record, true, GeneratorArguments.For(record, s.GameConfig)));
+            Adopt(s.Context.Scene.Generate(record, true, GeneratorArguments.For(record, s.GameConfig)));
         }
         var info = levelInfo!;
         s.BubbleFactory?.InitDataRandom(info);
-        var zones = GameScreenServices.Scene.CreateZoneLevels(info, s);
+        var zones = s.Context.Scene.CreateZoneLevels(info, s);
         if (zones is null)
         {
             Log.Error($"Level {info.Number}: multi-zone levels are not available; its main grid is played as one zone");
@@ -159,7 +159,7 @@ public static class GameScreen_Level
         {
             b.StartScale();
         }
-        GameScreenServices.Scene.UpdatePetZonesVisual();
+        s.Context.Scene.UpdatePetZonesVisual();
         var d = s.GameScroll?.ConvertDownLinePos() ?? GridServices.DownLineWorldY();
         var shift = new Vector3(-s.totalWidth * 0.5f + pitchX * 0.5f, d + s.totalHeight, 0);
         foreach (var row in grid.Tiles.rows)

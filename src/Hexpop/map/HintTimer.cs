@@ -8,43 +8,34 @@ public sealed class HintTimer : Component
 {
     public const float IdleSeconds = 5f;
 
-    public static HintTimer? Instance;
-
     public SceneObject? HintPopup;
+    /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
+    public MapContext Context = new();
     public bool MakeUpdate;
     public HintStartGameState hintState = HintStartGameState.awake;
     public bool isOpenned;
 
     protected override void OnCreated()
     {
-        Instance = this;
         hintState = HintStartGameState.awake;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
-
     /// <summary>Arms the timer (the arrival reached its tutorials) and checks at once.</summary>
-    public static void Arm()
+    public void Arm()
     {
-        if (Instance is { } t && t.IsAlive())
+        if (this.IsAlive())
         {
-            t.MakeUpdate = true;
-            t.UpdateHint();
+            MakeUpdate = true;
+            UpdateHint();
         }
     }
 
     /// <summary>The map is idle: nothing open over it and the garden at rest.</summary>
-    public static bool IsIdle()
+    public bool IsIdle()
     {
-        var screen = LevelScreen.Instance;
-        var garden = MapServices.Garden;
-        return screen is not null && screen.IsAlive() && screen.OpenCount == 0 && !MapServices.Store.IsOpen
+        var screen = Context.Screen;
+        var garden = Context.Garden;
+        return screen is not null && screen.IsAlive() && screen.OpenCount == 0 && !Context.Store.IsOpen
             && !garden.IsInterfaceHidden && !garden.IsSwapping && !garden.IsPanelShown;
     }
 

@@ -8,7 +8,6 @@ namespace Hexpop.Map;
 /// <summary>The side buttons around the map: settings, store, daily missions and fortune wheel, unlocked by level.</summary>
 public sealed class LEvelScreenButtonsController : Component
 {
-    public static LEvelScreenButtonsController? Instance;
 
     public AnimatedButton? SettingsButton;
     public AnimatedButton? StoreButton;
@@ -21,15 +20,8 @@ public sealed class LEvelScreenButtonsController : Component
     public SceneObject? fortuneButton;
     public SceneObject? PremiumStoreFreeFlag;
 
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
+    public MapContext Context = new();
 
     protected override void OnStarted()
     {
@@ -38,21 +30,21 @@ public sealed class LEvelScreenButtonsController : Component
         {
             TextFieldNextlevel.Text = (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);
         }
-        SettingsButton?.onClick.AddListener(() => LevelScreen.Instance?.OnSettingsButtonPressed());
+        SettingsButton?.onClick.AddListener(() => Context.Screen?.OnSettingsButtonPressed());
         DayRewardButton?.onClick.AddListener(() =>
         {
-            LevelScreenSteps.OpenDayMissionWindow();
+            LevelScreenSteps.OpenDayMissionWindow(Context);
             UpdateDayMissionCounter();
         });
-        var missions = MapServices.DailyMissions;
+        var missions = Context.DailyMissions;
         if (!missions.IsInitialized && missions.isMakeDayliQuests())
         {
             missions.Initialize();
         }
-        fortuneButton?.SetActive(MapServices.Fortune.MakeShowFortuneADS());
+        fortuneButton?.SetActive(Context.Fortune.MakeShowFortuneADS());
         ReawardButton?.SetActive(missions.isMakeDayliQuests());
         StoreButton?.SceneObject.SetActive(IsStoreOpen(next));
-        StoreButton?.onClick.AddListener(() => MapServices.Store.SetActive(true));
+        StoreButton?.onClick.AddListener(() => Context.Store.SetActive(true));
         UpdateFreeFlagState();
         UpdateDayMissionCounter();
     }
@@ -62,11 +54,9 @@ public sealed class LEvelScreenButtonsController : Component
 
     protected override void OnFrame() => UpdateFortuneCounter();
 
-    public static void UpdateDayMissionCounterGlobal() => Instance?.UpdateDayMissionCounter();
-
     public void UpdateDayMissionCounter()
     {
-        var count = MapServices.DailyMissions.CompletedCount();
+        var count = Context.DailyMissions.CompletedCount();
         if (count > 0)
         {
             if (DayMissionCounterText is not null)
@@ -81,7 +71,7 @@ public sealed class LEvelScreenButtonsController : Component
         }
     }
 
-    public void UpdateFreeFlagState() => PremiumStoreFreeFlag?.SetActive(MapServices.Platform.CanWatchFreeCrystals);
+    public void UpdateFreeFlagState() => PremiumStoreFreeFlag?.SetActive(Context.Platform.CanWatchFreeCrystals);
 
     public void UpdateFortuneCounter()
     {
@@ -89,12 +79,12 @@ public sealed class LEvelScreenButtonsController : Component
         {
             FortuneCounter.SetActive(false);
         }
-        var due = MapServices.Fortune.MakeShowFortuneADS();
+        var due = Context.Fortune.MakeShowFortuneADS();
         if (fortuneButton is not null && fortuneButton.ActiveSelf != due)
         {
             fortuneButton.SetActive(due);
         }
     }
 
-    public void InvokeFortune() => LevelScreenSteps.CheckFortuneAndShowHard(() => { });
+    public void InvokeFortune() => LevelScreenSteps.CheckFortuneAndShowHard(Context, () => { });
 }

@@ -17,6 +17,8 @@ public sealed class LevelButton : Component
     public const float JumpHalf = 0.2f;
 
     public int NumLevel;
+    /// <summary>The map scene this button belongs to (handed over by the scene's builder).</summary>
+    public MapContext Context = new();
     public Sprite? currentButtonSprite;
     public Sprite? playedButtonSprite;
     public Sprite? lockedButtonSprite;
@@ -155,7 +157,7 @@ public sealed class LevelButton : Component
     /// <summary>Puts the map's antagonist marker on the lowest current-or-future level with an antagonist goal.</summary>
     public void CheckFromVarkul()
     {
-        var handler = TargetInMapHandler.Instance;
+        var handler = Context.Targets;
         if (handler is null || !handler.IsAlive() || !(handler.VarkulOpenLevel < GlobalStates.NextLevelNumber))
         {
             return;
@@ -180,7 +182,7 @@ public sealed class LevelButton : Component
         {
             return;
         }
-        var screen = LevelScreen.Instance;
+        var screen = Context.Screen;
         if (State == LevelButtonState.locked)
         {
             OnLockedTap();
@@ -191,7 +193,7 @@ public sealed class LevelButton : Component
             SoundPlayer.PlayNotPlaying(MapStartRequest.ChooseSound);
             return;
         }
-        MapStartRequest.Request(screen, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true);
+        MapStartRequest.Request(Context, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true);
     }
 
     /// <summary>A tap on a locked level: the tap sound, a shake and a note naming the level to complete first.</summary>
@@ -202,7 +204,7 @@ public sealed class LevelButton : Component
             return;
         }
         SoundPlayer.PlayNotPlaying(MapStartRequest.ChooseSound);
-        if (LevelScreen.Instance is { IsLocked: true })
+        if (Context.Screen is { IsLocked: true })
         {
             return;
         }
@@ -210,7 +212,7 @@ public sealed class LevelButton : Component
     }
 
     public void OnButtonPressed(Action? action) =>
-        MapStartRequest.Forced(LevelScreen.Instance, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true, action);
+        MapStartRequest.Forced(Context, CurrentType_, NumLevel, levelSprite, LevelMusicKey, true, action);
 
     public void SetGrayText()
     {

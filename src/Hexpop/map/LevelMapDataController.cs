@@ -8,28 +8,19 @@ namespace Hexpop.Map;
 /// <summary>Starts the map once the scene is up: picks the current map quest and hands over to the screen's arrival.</summary>
 public sealed class LevelMapDataController : Component
 {
-    public static LevelMapDataController? Instance;
-
     public StandartQuestsInfo? actualQuestInfo;
     public List<StandartQuestsInfo> questData_ = new();
     public AnimatedButton? openActualQuestData;
 
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
+    public MapContext Context = new();
 
     protected override void OnStarted() => StartSequence(StartMap());
 
     private IEnumerator StartMap()
     {
         yield return null;
-        var quests = MapServices.Quests;
+        var quests = Context.Quests;
         var next = GlobalStates.NextLevelNumber;
         var candidates = new List<StandartQuestsInfo>();
         foreach (var q in quests.Quests)
@@ -48,14 +39,14 @@ public sealed class LevelMapDataController : Component
         questData_ = quests.Quests.Where(q => quests.OpenLevel(q) < next).ToList();
         actualQuestInfo = candidates.LastOrDefault();
         PickQuestForStars();
-        LevelScreen.Instance?.UpdateInterface();
+        Context.Screen?.UpdateInterface();
         yield return Wait.EndOfFrame;
         UpdateButtonState();
     }
 
     public void UpdateQuest()
     {
-        var quests = MapServices.Quests;
+        var quests = Context.Quests;
         var candidates = new List<StandartQuestsInfo>();
         foreach (var q in questData_)
         {
@@ -72,7 +63,7 @@ public sealed class LevelMapDataController : Component
 
     private void PickQuestForStars()
     {
-        var quests = MapServices.Quests;
+        var quests = Context.Quests;
         var chosen = actualQuestInfo ?? quests.Quests.FirstOrDefault();
         if (chosen is not null && quests.IsCompleted(chosen))
         {
@@ -85,7 +76,7 @@ public sealed class LevelMapDataController : Component
     {
         openActualQuestData?.SceneObject.SetActive(false);
         var quest = actualQuestInfo;
-        var quests = MapServices.Quests;
+        var quests = Context.Quests;
         if (quest is null || quests.IsCompleted(quest))
         {
             return;

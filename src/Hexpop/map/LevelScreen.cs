@@ -17,7 +17,8 @@ public sealed class LevelScreen : BaseScreen
     public const int NoLevelCompleted = -150;
     public const string CompletedLevelPrefix = "Complited_Level_";
 
-    public static LevelScreen? Instance;
+    /// <summary>The map scene's parts and neighbours (handed over by <see cref="LevelScreenScene.Build"/>).</summary>
+    public MapContext Context = new();
 
     public ScrollRect? ScrollRect;
     public bool IsLocked;
@@ -30,21 +31,10 @@ public sealed class LevelScreen : BaseScreen
     /// <summary>The arrival chain's steps in the order they were reached (for logs and tests).</summary>
     public List<string> ArrivalTrace { get; } = new();
 
-    public static new void ResetStatics() => Instance = null;
-
     protected override void OnCreated()
     {
-        Instance = this;
         CoreUiHooks.Current.AddScreenElement(ScreenType.LevelScreen);
         Tweens.KillAll();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     protected override void OnStarted()
@@ -53,25 +43,25 @@ public sealed class LevelScreen : BaseScreen
         BackgroundMusicController.Instance?.PlayActualSound(GardenMusicVolume);
     }
 
-    protected override void OnFrame() => LevelScreen_HotKeys.SearchHotKeys();
+    protected override void OnFrame() => LevelScreen_HotKeys.SearchHotKeys(this);
 
     /// <summary>The map's play button.</summary>
     public void PlayButtonClick()
     {
-        if (LevelHandler.Instance is { } handler && handler.IsAlive())
+        if (Context.Handler is { } handler && handler.IsAlive())
         {
             handler.OnButtonPressed();
         }
     }
 
-    public bool isWait() => MapServices.Garden.IsWaiting;
+    public bool isWait() => Context.Garden.IsWaiting;
 
     /// <summary>Starts the arrival; called once per scene load by the map data controller.</summary>
     public void UpdateInterface() => StartSequence(UpdateInterfacePlugIn());
 
     private IEnumerator UpdateInterfacePlugIn()
     {
-        while (LEvelScreenButtonsController.Instance is null || !LEvelScreenButtonsController.Instance.IsAlive())
+        while (Context.Buttons is null || !Context.Buttons.IsAlive())
         {
             yield return Wait.EndOfFrame;
         }
@@ -82,7 +72,7 @@ public sealed class LevelScreen : BaseScreen
             ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, GlobalStates.NextLevelNumber);
         }
         var needPress = true;
-        var quests = MapServices.Quests;
+        var quests = Context.Quests;
         if (GlobalStates.isQuest)
         {
             GlobalStates.isQuest = false;
@@ -102,9 +92,9 @@ public sealed class LevelScreen : BaseScreen
             yield return null;
         }
         var overlay = LoadingGamePanel.GetLoadingPane();
-        var platform = MapServices.Platform;
-        var garden = MapServices.Garden;
-        var intro = MapServices.Intro;
+        var platform = Context.Platform;
+        var garden = Context.Garden;
+        var intro = Context.Intro;
         platform.StartAdTokens();
         if (overlay is not null)
         {
@@ -162,14 +152,14 @@ public sealed class LevelScreen : BaseScreen
         {
             MoveAvatar(needPress);
         }
-        TargetInMapHandler.Instance?.InitMirelArrow();
+        Context.Targets?.InitMirelArrow();
     }
 
-    private static void ShowBannerWhenDue()
+    private void ShowBannerWhenDue()
     {
-        if (GlobalStates.NextLevelNorrative >= 2 && MapServices.Platform.IsBannerReady)
+        if (GlobalStates.NextLevelNorrative >= 2 && Context.Platform.IsBannerReady)
         {
-            MapServices.Platform.ShowBanner();
+            Context.Platform.ShowBanner();
         }
     }
 
@@ -179,7 +169,7 @@ public sealed class LevelScreen : BaseScreen
         EnableScroll();
         IsLocked = false;
         var number = GlobalStates.NextLevelNumber < 2 ? 1 : GlobalStates.NextLevelNumber;
-        var tutorial = MapServices.Tutorial;
+        var tutorial = Context.Tutorial;
         var hasMain = tutorial.HasStep(false, number);
         var narrativeNumber = GlobalStates.NextLevelNorrative;
         var hasNarrative = tutorial.HasStep(true, narrativeNumber);
@@ -187,10 +177,10 @@ public sealed class LevelScreen : BaseScreen
         Prefs.SetInt(CompletedLevelPrefix + SortedLevelInfoType.mainMap_, NoLevelCompleted);
         IsLocked = false;
         Step("Narrative");
-        LevelScreenSteps.CheckCompleteNorrative(() =>
+        LevelScreenSteps.CheckCompleteNorrative(Context, () =>
         {
             Step("LoginReward");
-            MapServices.LoginReward.InitDayLi(() =>
+            Context.LoginReward.InitDayLi(() =>
             {
                 IsLocked = false;
                 if (!needPress)
@@ -200,7 +190,7 @@ public sealed class LevelScreen : BaseScreen
                     return;
                 }
                 Step("Feedback");
-                if (!LevelScreenSteps.OpenFeedbackPopup(() => Tutorials(number, narrativeNumber, hasMain, hasNarrative)))
+                if (!LevelScreenSteps.OpenFeedbackPopup(Context, () => Tutorials(number, narrativeNumber, hasMain, hasNarrative)))
                 {
                     Tutorials(number, narrativeNumber, hasMain, hasNarrative);
                 }
@@ -211,13 +201,13 @@ public sealed class LevelScreen : BaseScreen
     private void Tutorials(int number, int narrativeNumber, bool hasMain, bool hasNarrative)
     {
         Step("Tutorials");
-        MapServices.Garden.MakeNextUpdate();
-        var tutorial = MapServices.Tutorial;
+        Context.Garden.MakeNextUpdate();
+        var tutorial = Context.Tutorial;
         static void Nothing() { }
         void Armed()
         {
             IsLocked = false;
-            HintTimer.Arm();
+            Context.Hint?.Arm();
         }
         if (hasNarrative)
         {
@@ -255,24 +245,24 @@ public sealed class LevelScreen : BaseScreen
     private void OutfitOffer()
     {
         Step("OutfitOffer");
-        LevelScreenSteps.ShowSpecialOffer(PiggyBank);
-        HintTimer.Arm();
+        LevelScreenSteps.ShowSpecialOffer(Context, PiggyBank);
+        Context.Hint?.Arm();
         IsLocked = false;
     }
 
     private void PiggyBank()
     {
         Step("PiggyBank");
-        HintTimer.Arm();
+        Context.Hint?.Arm();
         IsLocked = false;
-        MapServices.PiggyBank.ActivatePiggyBank(() =>
+        Context.PiggyBank.ActivatePiggyBank(() =>
         {
             Step("FortuneWheel");
-            LevelScreenSteps.CheckFortuneAndShow(() =>
+            LevelScreenSteps.CheckFortuneAndShow(Context, () =>
             {
                 Step("DailyOrLeague");
                 LogArrivalResult();
-                LevelScreenSteps.GlobalOnClickAction();
+                LevelScreenSteps.GlobalOnClickAction(Context);
             });
         });
     }
@@ -284,9 +274,9 @@ public sealed class LevelScreen : BaseScreen
     {
         IsLocked = false;
         EnableScroll();
-        if (needStartGamePopupInEnd && !MapServices.League.CheckFromUpdate())
+        if (needStartGamePopupInEnd && !Context.League.CheckFromUpdate())
         {
-            LevelHandler.Instance?.OnButtonPressed();
+            Context.Handler?.OnButtonPressed();
         }
         endAction?.Invoke();
         yield return null;

@@ -27,8 +27,10 @@ public static class LevelScreenScene
     public static readonly Color SkyTop = new(0.78f, 0.92f, 1f);
     public static readonly Vector2 LivesWidgetOffset = new(265, -110);
 
-    public static LevelScreen Build(Scene? scene = null)
+    /// <summary>Builds the map; the one place that makes the map's parts and hands each the context (a test may bring its own).</summary>
+    public static LevelScreen Build(Scene? scene = null, MapContext? context = null)
     {
+        context ??= new MapContext();
         var layout = LevelMapLayout.Load();
         var canvas = ScreenKit.Canvas(CanvasName);
         var root = canvas.Transform;
@@ -38,13 +40,17 @@ public static class LevelScreenScene
         }
         var sounds = new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         var screen = canvas.SceneObject.AddComponent<LevelScreen>();
+        screen.Context = context;
+        context.Screen = screen;
         screen.sounds = sounds;
         // Lives come back on the map too: the timer credits the time away as it is created.
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
         LivesContext.Attach(canvas.SceneObject, lives);
         var handler = new SceneObject("LevelHandler").AddComponent<LevelHandler>();
+        handler.Context = context;
+        context.Handler = handler;
         handler.GameScreenSprite = SpriteRegistry.TryGet(BackgroundArt.Game, out var game) ? game : null;
-        new SceneObject("TargetInMapHandler").AddComponent<TargetInMapHandler>();
+        context.Targets = new SceneObject("TargetInMapHandler").AddComponent<TargetInMapHandler>();
 
         var (scroll, content) = BuildScroll(root, LevelMapLayout.Height(layout));
         screen.ScrollRect = scroll;
@@ -59,6 +65,7 @@ public static class LevelScreenScene
             foreach (var data in part.ButtonsData)
             {
                 var button = BuildButton(segment, part, data, next);
+                button.Context = context;
                 placed.Add((button.NumLevel, new Vector2(part.localPosition.x + data.ButtonLockalPosition.x, button.MapY)));
                 if (button.NumLevel == next)
                 {
@@ -74,10 +81,13 @@ public static class LevelScreenScene
             BuildBanner(banners, part, element);
         }
         var hint = BuildHint(content.Transform, current);
-        new SceneObject("HintTimer").AddComponent<HintTimer>().HintPopup = hint;
+        var timer = new SceneObject("HintTimer").AddComponent<HintTimer>();
+        timer.HintPopup = hint;
+        timer.Context = context;
+        context.Hint = timer;
         BuildSideButtons(root, screen, next);
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
-        new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
+        new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);
@@ -278,6 +288,8 @@ public static class LevelScreenScene
     private static void BuildSideButtons(Transform root, LevelScreen screen, int next)
     {
         var controller = root.SceneObject.AddComponent<LEvelScreenButtonsController>();
+        controller.Context = screen.Context;
+        screen.Context.Buttons = controller;
         controller.SettingsButton = PopupKit.IconButton(root, ScreenKit.SettingsButtonName, "icon_settings", Vector2.Zero, ScreenKit.SettingsButtonSize, () => { });
         ScreenKit.Place(controller.SettingsButton.SceneObject.GetComponent<RectTransform>()!, Vector2.One, -ScreenKit.SettingsButtonInset,
             new Vector2(ScreenKit.SettingsButtonSize, ScreenKit.SettingsButtonSize));

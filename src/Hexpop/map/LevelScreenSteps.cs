@@ -22,28 +22,26 @@ public static class LevelScreenSteps
     public const ScreenType DayRewardPopupCode = (ScreenType)15;
     public const ScreenType FortuneWindowCode = (ScreenType)32;
 
-    public static LevelScreen? Screen => LevelScreen.Instance;
-
     /// <summary>The last step of the arrival: the daily missions popup when a mission was completed in a level, else the league check.</summary>
-    public static void GlobalOnClickAction()
+    public static void GlobalOnClickAction(MapContext map)
     {
-        HintTimer.Arm();
+        map.Hint?.Arm();
         if (!GlobalStates.CompleteDailyInGame)
         {
-            MapServices.League.CheckFromUpdate();
+            map.League.CheckFromUpdate();
             return;
         }
-        HintTimer.Arm();
+        map.Hint?.Arm();
         GlobalStates.CompleteDailyInGame = false;
         PopupController.OpenPopup<Popup>(DailyQuestPopup, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, DayRewardPopupCode, ScreenType.LevelScreen);
-            MapServices.DailyMissions.InitializePopup(p);
+            map.DailyMissions.InitializePopup(p);
         }, true);
     }
 
     /// <summary>The feedback request; false when it is not due (the caller goes on; <paramref name="endAction"/> is not run).</summary>
-    public static bool OpenFeedbackPopup(Action endAction)
+    public static bool OpenFeedbackPopup(MapContext map, Action endAction)
     {
         var unlock = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData();
         var level = unlock?.ShowFeedbackPopupLevel ?? new UnlockLevelsTargetContainer().ShowFeedbackPopupLevel;
@@ -62,7 +60,7 @@ public static class LevelScreenSteps
         {
             return false;
         }
-        if (Screen is { } s)
+        if (map.Screen is { } s)
         {
             s.IsLocked = false;
         }
@@ -71,11 +69,11 @@ public static class LevelScreenSteps
     }
 
     /// <summary>The outfit offer step; always true.</summary>
-    public static bool ShowSpecialOffer(Action endAction)
+    public static bool ShowSpecialOffer(MapContext map, Action endAction)
     {
-        if (!MapServices.OutfitOffer.isShowedOffer)
+        if (!map.OutfitOffer.isShowedOffer)
         {
-            MapServices.OutfitOffer.CheckInitializeOffer(endAction);
+            map.OutfitOffer.CheckInitializeOffer(endAction);
         }
         else
         {
@@ -84,22 +82,22 @@ public static class LevelScreenSteps
         return true;
     }
 
-    public static void ShowSpecialOfferHard(int type_, Action endAction) => endAction();
+    public static void ShowSpecialOfferHard(MapContext map, int type_, Action endAction) => endAction();
 
-    public static void OpenDayMissionWindow() =>
+    public static void OpenDayMissionWindow(MapContext map) =>
         PopupController.OpenPopup<Popup>(DailyQuestPopup, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, DayRewardPopupCode, ScreenType.LevelScreen);
-            MapServices.DailyMissions.InitializePopup(p);
+            map.DailyMissions.InitializePopup(p);
         }, false);
 
     /// <summary>The automatic wheel: at most once per run, when its date is due.</summary>
-    public static void CheckFortuneAndShow(Action endAction)
+    public static void CheckFortuneAndShow(MapContext map, Action endAction)
     {
-        var wheel = MapServices.Fortune;
+        var wheel = map.Fortune;
         if (wheel.MakeShowFortuneADS() && !wheel.isShowedFortune)
         {
-            OpenFortune(endAction);
+            OpenFortune(map, endAction);
         }
         else
         {
@@ -107,38 +105,38 @@ public static class LevelScreenSteps
         }
     }
 
-    public static void CheckFortuneAndShowHard(Action endAction) => OpenFortune(endAction);
+    public static void CheckFortuneAndShowHard(MapContext map, Action endAction) => OpenFortune(map, endAction);
 
-    private static void OpenFortune(Action endAction)
+    private static void OpenFortune(MapContext map, Action endAction)
     {
-        var wheel = MapServices.Fortune;
+        var wheel = map.Fortune;
         wheel.isShowedFortune = true;
         PopupController.OpenPopup<Popup>(FortunePopup, p => wheel.InitializePopup(p, wheel.SetNextDay), false, endAction);
     }
 
-    public static void OpenPiggyBank(Action endPiggyAction) =>
+    public static void OpenPiggyBank(MapContext map, Action endPiggyAction) =>
         PopupController.OpenPopup<Popup>(PiggyPopup, p => p.SetOpenCloseData(PopupEventType.All, FortuneWindowCode, ScreenType.LevelScreen), false, endPiggyAction);
 
     /// <summary>The story quest popup, opened directly on the map over a clear panel.</summary>
-    public static void OpenNorrative(string text, int needLevel, int currlevel, Action? closeAction, float time)
+    public static void OpenNorrative(MapContext map, string text, int needLevel, int currlevel, Action? closeAction, float time)
     {
-        var screen = Screen;
+        var screen = map.Screen;
         if (screen is null)
         {
             closeAction?.Invoke();
             return;
         }
-        screen.OpenPopup<Popup>(NarrativePopup, p => MapServices.Narrative.FillPopup(p, text, needLevel, currlevel, time),
+        screen.OpenPopup<Popup>(NarrativePopup, p => map.Narrative.FillPopup(p, text, needLevel, currlevel, time),
             () => closeAction?.Invoke(), false, false, true);
     }
 
     /// <summary>The first arrival step: the story quest's completion, when reached and not yet shown.</summary>
-    public static void CheckCompleteNorrative(Action endAction)
+    public static void CheckCompleteNorrative(MapContext map, Action endAction)
     {
-        var n = MapServices.Narrative;
+        var n = map.Narrative;
         if (n.currentLevelCount >= n.needlevelCount && n.needlevelCount > 0 && !n.isCompleteShowed)
         {
-            OpenNorrative(n.Description, n.needlevelCount, n.currentLevelCount, endAction, NarrativeCloseTime);
+            OpenNorrative(map, n.Description, n.needlevelCount, n.currentLevelCount, endAction, NarrativeCloseTime);
         }
         else
         {

@@ -9,20 +9,18 @@ public static class LevelScreen_HotKeys
     /// <summary>Type name of the player-name popup, which the back key leaves open.</summary>
     public const string EnterNamePopupType = "EnterNamePopup";
 
-    public static LevelScreen? Screen => LevelScreen.Instance;
-
-    public static void SearchHotKeys()
+    public static void SearchHotKeys(LevelScreen screen)
     {
-        if (!Input.GetKeyDown(Key.Escape) || Screen is not { } screen || !screen.IsAlive())
+        if (!Input.GetKeyDown(Key.Escape) || !screen.IsAlive())
         {
             return;
         }
         var top = screen.OpenCount > 0 && screen.CurrentPopupsP.Count > 0 ? screen.CurrentPopupsP.Peek() : null;
         if (top is null || !top.IsAlive())
         {
-            if (MapServices.Store.IsOpen)
+            if (screen.Context.Store.IsOpen)
             {
-                MapServices.Store.SetActive(false);
+                screen.Context.Store.SetActive(false);
             }
             else
             {

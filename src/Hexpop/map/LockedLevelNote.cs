@@ -25,14 +25,14 @@ public static class LockedLevelNote
     public static readonly Vector2 Size = new(470, 84);
 
     /// <summary>The note shown for <paramref name="button"/>, or none.</summary>
-    public static Transform? Find(LevelButton button) => Find(button, TopLayer());
+    public static Transform? Find(LevelButton button) => Find(button, TopLayer(button));
 
     private static Transform? Find(LevelButton button, Transform? layer) =>
         layer is not null ? layer.Find(NoteName + button.NumLevel.ToString(CultureInfo.InvariantCulture)) : button.Transform.Find(NoteName);
 
     /// <summary>The map's layer drawn over the buttons (the chapter banners).</summary>
-    private static Transform? TopLayer() =>
-        LevelScreen.Instance is { } screen && screen.IsAlive() ? screen.ScrollRect?.Content?.Transform.Find(LevelScreenScene.TopLayerName) : null;
+    private static Transform? TopLayer(LevelButton button) =>
+        button.Context.Screen is { } screen && screen.IsAlive() ? screen.ScrollRect?.Content?.Transform.Find(LevelScreenScene.TopLayerName) : null;
 
     private static float MapX(LevelButton button)
     {
@@ -48,7 +48,7 @@ public static class LockedLevelNote
     public static void Show(LevelButton button, int next)
     {
         Shake(button.buttonImage?.RectTransform);
-        var layer = TopLayer();
+        var layer = TopLayer(button);
         var old = Find(button, layer);
         if (old is not null)
         {

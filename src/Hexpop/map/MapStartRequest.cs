@@ -36,15 +36,16 @@ public static class MapStartRequest
     public static bool HasLives() => Prefs.GetInt(LivesSystem.LivesKey, 0) > 0;
 
     /// <summary>The checked request: lives, existence, then the start popup.</summary>
-    public static MapStartOutcome Request(BaseScreen? screen, SortedLevelInfoType type, int n, Sprite? background, string musicKey, bool notRestartingSound)
+    public static MapStartOutcome Request(MapContext map, SortedLevelInfoType type, int n, Sprite? background, string musicKey, bool notRestartingSound)
     {
+        var screen = map.Screen;
         if (screen is null || !screen.IsAlive())
         {
             return MapStartOutcome.Ignored;
         }
         if (!HasLives())
         {
-            MapServices.LivesPopup.Open(screen);
+            map.LivesPopup.Open(screen);
             return MapStartOutcome.NoLives;
         }
         if (Lookup(type, n) is not { } level)
@@ -58,19 +59,20 @@ public static class MapStartRequest
             return MapStartOutcome.MissingLevel;
         }
         PlayChoose(notRestartingSound);
-        MapServices.StartPopup.Open(screen, n, type, level, background, musicKey, null);
+        map.StartPopup.Open(screen, n, type, level, background, musicKey, null);
         return MapStartOutcome.StartPopup;
     }
 
     /// <summary>The progression tutorial's forced request: no lives or existence test; <paramref name="action"/> runs once the popup is filled.</summary>
-    public static MapStartOutcome Forced(BaseScreen? screen, SortedLevelInfoType type, int n, Sprite? background, string musicKey, bool notRestartingSound, Action? action)
+    public static MapStartOutcome Forced(MapContext map, SortedLevelInfoType type, int n, Sprite? background, string musicKey, bool notRestartingSound, Action? action)
     {
+        var screen = map.Screen;
         if (screen is null || !screen.IsAlive())
         {
             return MapStartOutcome.Ignored;
         }
         PlayChoose(notRestartingSound);
-        MapServices.StartPopup.Open(screen, n, type, Lookup(type, n), background, musicKey, action);
+        map.StartPopup.Open(screen, n, type, Lookup(type, n), background, musicKey, action);
         return MapStartOutcome.StartPopup;
     }
 

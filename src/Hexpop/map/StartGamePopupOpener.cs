@@ -13,6 +13,9 @@ public sealed class StartGamePopupOpener : IStartLevelPopup
 {
     private readonly StandInStartLevelPopup fallback = new();
 
+    /// <summary>The start popup's outside services, handed to each popup this opens.</summary>
+    public IStartPopupServices Services { get; set; } = new NullStartPopupServices();
+
     public void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled)
     {
         if (!Templates.Exists(StartGamePopup.TemplateName))
@@ -24,6 +27,7 @@ public sealed class StartGamePopupOpener : IStartLevelPopup
         Log.Info($"Start popup requested for level {number}");
         screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, popup =>
         {
+            popup.Services = Services;
             popup.AddStartWait();
             popup.background = background;
             popup.MusicKey = musicKey;

@@ -9,7 +9,6 @@ namespace Hexpop.Map;
 /// </summary>
 public sealed class TargetInMapHandler : Component
 {
-    public static TargetInMapHandler? Instance;
 
     /// <summary>Builds the marker (designer template); a plain icon when none is set.</summary>
     public Func<SceneObject>? varkulPrefab_target;
@@ -18,16 +17,6 @@ public sealed class TargetInMapHandler : Component
 
     /// <summary>The marker shows only once the next level is past this one.</summary>
     public int VarkulOpenLevel;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void PlaceMarker(LevelButton button)
     {

@@ -151,7 +151,7 @@ public sealed class BoosterAim : IBoosterAim
         return targets;
     }
 
-    private static void ClearPreview(Shooter shooter) => ShooterServices.BoosterAim.ReturnPreviewMarkers(shooter);
+    private static void ClearPreview(Shooter shooter) => shooter.Services.BoosterAim.ReturnPreviewMarkers(shooter);
 
     private static SceneObject? TakeMarker() => MarkerPool()?.GetObject();
 

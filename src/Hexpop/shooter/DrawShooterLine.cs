@@ -59,7 +59,7 @@ public class DrawShooterLine : Component
             var w = shooter?.PointerWorld() ?? Vector2.Zero;
             if (w.Y < Transform.Position.Y)
             {
-                ShooterServices.Screen.ShowRedFlyText("line x < shooter object");
+                (shooter?.Services.Screen ?? NullShooterScreen.Instance).ShowRedFlyText("line x < shooter object");
                 shooter?.HideLineRender();
                 IsEnable = false;
                 yield break;
@@ -88,7 +88,7 @@ public class DrawShooterLine : Component
         Count = pointsList.Count;
         if (Count < 3)
         {
-            ShooterServices.Screen.ShowRedFlyText("short line");
+            (shooter?.Services.Screen ?? NullShooterScreen.Instance).ShowRedFlyText("short line");
             shooter?.HideLineRender();
             yield break;
         }

@@ -20,6 +20,8 @@ public class InputDetector : Component
     public IShooterHand? playerBubbles;
     public Shooter? shooter;
     public Camera2D? mainCamera;
+    /// <summary>The level scene's parts the input reaches (handed over by the scene's builder).</summary>
+    public ShooterServices Services = new();
 
     private readonly List<RaycastResult> results = new();
 
@@ -39,7 +41,7 @@ public class InputDetector : Component
     /// <summary>Routes a press at a view point.</summary>
     public void Route(Vector2 viewPoint)
     {
-        var screen = ShooterServices.Screen;
+        var screen = Services.Screen;
         if (screen.IsPopupOpen)
         {
             return;

@@ -5,25 +5,10 @@ namespace Hexpop.Shooter;
 /// <summary>Switches between the frozen orb and the bomb orb that share one place on the screen.</summary>
 public class OrbController : Component
 {
-    public static OrbController? Instance;
-
     /// <summary>0: the frozen orb is current; any other value: the bomb orb.</summary>
     public int OrbState;
     public IEnergyOrb? OrbFrozen;
     public IEnergyOrb? OrbBomb;
-
-    protected override void OnCreated()
-    {
-        Instance = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     public IEnergyOrb? GetCurrentOrb() => OrbState != 0 ? OrbBomb : OrbFrozen;
 

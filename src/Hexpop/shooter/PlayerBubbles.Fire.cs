@@ -29,7 +29,7 @@ public partial class PlayerBubbles
         }
     }
 
-    private bool CanFire() => currentBubble is not null && !_isSwapBubbleProcess && !SwapBooster && !ShooterServices.Screen.IsInputLocked;
+    private bool CanFire() => currentBubble is not null && !_isSwapBubbleProcess && !SwapBooster && !Services.Screen.IsInputLocked;
 
     private IEnumerator ShootSequence(List<Vector2> path, Vector2 shootDir)
     {
@@ -52,7 +52,7 @@ public partial class PlayerBubbles
             MakeSay = true;
         }
         GameScreen_LockInput.LockInput();
-        ShooterServices.Heroine.PlayShootingAnimation();
+        Services.Heroine.PlayShootingAnimation();
         yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitShotInterval);
 
         var bubble = currentBubble;
@@ -63,11 +63,11 @@ public partial class PlayerBubbles
         LastShotDir = new Vector3(shootDir, 0f);
         // The flight starts at the hand: the bubble is not moved to the aim ray's hit height first.
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.RoadBlock);
-        ShooterServices.SendCustomEvent("Shot", ShooterServices.Score());
+        Services.SendCustomEvent("Shot", Services.Score());
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
-        ShooterServices.Flight.Shoot(bubble, path);
+        Services.Flight.Shoot(bubble, path);
         Hexpop.Platform.PlatformHooks.Analytics.GLOBAL_SendThrowEvent();
         GameLogic.Instance?.ClearThrow();
         // In riddle-bag state the stock is counted once, by the after-shot step.
@@ -84,14 +84,14 @@ public partial class PlayerBubbles
         var bubble = currentBubble!;
         SoundPlayer.PlayNotRepeatSoundFx("SFX_Game_Bubble_Throw");
         GameScreen_LockInput.LockInput();
-        ShooterServices.Heroine.PlayShootingAnimation();
+        Services.Heroine.PlayShootingAnimation();
         // The landing shake takes the shot's direction (from the shooter to the end of the curve).
         LastShotDir = new Vector3(savePoint, 0f);
         GameScreen_LockInput.AddLockType(InputBlockStateInternal.RoadBlock);
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
-        ShooterServices.Flight.ShootDrawn(bubble, new List<Vector2>(points), new List<Vector2>(containerPoints), savePoint);
+        Services.Flight.ShootDrawn(bubble, new List<Vector2>(points), new List<Vector2>(containerPoints), savePoint);
         WatchFlight(bubble);
         return true;
     }

@@ -64,7 +64,10 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     public SceneObject? EnergyOrb2;
     public SceneObject? EnergyOrb3;
 
-    private static IHandBubbleFactory Factory => ShooterServices.Factory;
+    /// <summary>The level scene's parts the hand reaches (handed over by the scene's builder).</summary>
+    public ShooterServices Services = new();
+
+    private IHandBubbleFactory Factory => Services.Factory;
 
     protected override void OnCreated()
     {
@@ -259,7 +262,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         return Ready(Factory.CreateRandomBubble(), disableVisual);
     }
 
-    private static Bubble? FromStackEntry(ColorInStack entry)
+    private Bubble? FromStackEntry(ColorInStack entry)
     {
         var color = entry.ColorType == ColorBubbleType_InStack.RandomColor ? Factory.GetRandomColor(entry.randomType) : entry.color;
         var level = GridServices.CurrentLevel;

@@ -101,7 +101,7 @@ public partial class Shooter
 
     protected override void OnFrame()
     {
-        var screen = ShooterServices.Screen;
+        var screen = Services.Screen;
         var scroll = GameLogic.Instance?.gameScroll;
         if (!screen.Exists || !screen.IsInitializeAtAnimation || (scroll is not null && !scroll.isLockedState))
         {
@@ -141,7 +141,7 @@ public partial class Shooter
     private void FrameStandard(bool down, bool up)
     {
         var riddleOk = PlayerBubbles?.isMakeShotRiddle() ?? false;
-        if (!isInputEnabled || !riddleOk || !ShooterServices.Screen.CanPlayerShoot())
+        if (!isInputEnabled || !riddleOk || !Services.Screen.CanPlayerShoot())
         {
             SetAlpha(1f);
             if (down && isInputEnabled && !riddleOk)
@@ -178,7 +178,7 @@ public partial class Shooter
             {
                 HideDots(false);
                 PlayerBubbles?.GlobalSwapBubble();
-                ShooterServices.Heroine.OnCancelDownAnimation();
+                Services.Heroine.OnCancelDownAnimation();
             }
             else
             {
@@ -206,7 +206,7 @@ public partial class Shooter
                 HideDots(false);
                 isDownState = false;
                 isJob = false;
-                ShooterServices.Heroine.OnCancelDownAnimation();
+                Services.Heroine.OnCancelDownAnimation();
             }
             else
             {
@@ -218,7 +218,7 @@ public partial class Shooter
                         SetAlpha(1f);
                         isMouseDown = false;
                         HideDots(false);
-                        ShooterServices.Heroine.OnCancelDownAnimation();
+                        Services.Heroine.OnCancelDownAnimation();
                         isDownState = false;
                     });
                 isJob = false;
@@ -239,7 +239,7 @@ public partial class Shooter
                 SetAlpha(1f);
                 isMouseDown = false;
                 HideDots(false);
-                ShooterServices.Heroine.OnCancelDownAnimation();
+                Services.Heroine.OnCancelDownAnimation();
             });
         isJob = false;
     }
@@ -354,8 +354,8 @@ public partial class Shooter
             IsFirstShotBubbleLogic();
             hitDetected = false;
             PlayerBubbles?.ShootBubble(BubblePoints, shootDir, hitPoint);
-            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
-            ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+            Services.BoosterAim.ReturnSuperAimMarker(this);
+            Services.BoosterAim.ReturnPreviewMarkers(this);
             BubblePoints.Clear();
         }
         HideDots(false);
@@ -382,7 +382,7 @@ public partial class Shooter
         {
             return;
         }
-        var screen = ShooterServices.Screen;
+        var screen = Services.Screen;
         var key = "LevelCompCount_" + screen.LevelNumber;
         Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
         if (screen.Exists && !screen.IsRiddleLevel)
@@ -395,7 +395,7 @@ public partial class Shooter
     private void FrameType2(bool down, bool up)
     {
         var riddleOk = PlayerBubbles?.isMakeShotRiddle() ?? false;
-        if (!isInputEnabled || !riddleOk || !ShooterServices.Screen.CanPlayerShoot())
+        if (!isInputEnabled || !riddleOk || !Services.Screen.CanPlayerShoot())
         {
             SetAlpha(1f);
             if (down && isInputEnabled && !riddleOk)
@@ -472,7 +472,7 @@ public partial class Shooter
             SetAlpha(1f);
             return;
         }
-        if (!ShooterServices.Screen.CanPlayerShoot() || ShooterServices.Screen.IsInputLocked)
+        if (!Services.Screen.CanPlayerShoot() || Services.Screen.IsInputLocked)
         {
             // A press while no shot is allowed does nothing.
             isUserPressing = false;
@@ -496,8 +496,8 @@ public partial class Shooter
         }
         if (!GlobalStates.IsGunType2Enable)
         {
-            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
-            ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+            Services.BoosterAim.ReturnSuperAimMarker(this);
+            Services.BoosterAim.ReturnPreviewMarkers(this);
             BubblePoints.Clear();
         }
     }
@@ -505,7 +505,7 @@ public partial class Shooter
     private System.Collections.IEnumerator ReAimAfterShot()
     {
         yield return Wait.Seconds(0.1f);
-        while (ShooterServices.Screen.IsInputLocked)
+        while (Services.Screen.IsInputLocked)
         {
             yield return null;
         }
@@ -558,8 +558,8 @@ public partial class Shooter
         hitDetected = isInputEnabled = isUserPressing = isSuperAimEnabled = is3Bubble = isMouseDown = MakeShoot = false;
         dotsHidden = true;
         ShootCount = 0;
-        ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
-        ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+        Services.BoosterAim.ReturnPreviewMarkers(this);
+        Services.BoosterAim.ReturnSuperAimMarker(this);
         BubblePoints.Clear();
         RepeatCount = 0;
         isStartedRedLine = false;

@@ -12,7 +12,7 @@ public partial class Shooter
         hitDetected = false;
         if (points.Count < 2)
         {
-            ShooterServices.Screen.ShowRedFlyText("not contains actual field");
+            Services.Screen.ShowRedFlyText("not contains actual field");
             return;
         }
         var last = points[^1];
@@ -33,7 +33,7 @@ public partial class Shooter
             PlayerBubbles?.ShootBubbleDrawer(points, hitPoint, s, container);
             return;
         }
-        ShooterServices.Screen.ShowRedFlyText("not contains actual field");
+        Services.Screen.ShowRedFlyText("not contains actual field");
     }
 
     public void TouchDownDrawer() => shooterLineDrawer?.OnDownAction();

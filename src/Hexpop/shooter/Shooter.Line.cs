@@ -55,14 +55,14 @@ public partial class Shooter
             SetAimedCell();
             if (IsSuperAimEnabled)
             {
-                ShooterServices.BoosterAim.FollowAim(this);
+                Services.BoosterAim.FollowAim(this);
             }
             MakeShoot = true;
         }
         else
         {
-            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
-            ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+            Services.BoosterAim.ReturnSuperAimMarker(this);
+            Services.BoosterAim.ReturnPreviewMarkers(this);
             MakeShoot = false;
         }
     }
@@ -77,10 +77,10 @@ public partial class Shooter
         SetLineColor(CrossColor.getColor(CurrentBubbleObject()));
         ComputePath();
         RecalculateLine(BubblePoints);
-        ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+        Services.BoosterAim.ReturnPreviewMarkers(this);
         if (!IsSuperAimEnabled)
         {
-            ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
+            Services.BoosterAim.ReturnSuperAimMarker(this);
         }
         // With super aim on and no path there is no point to aim the markers at; they stay returned.
         if (BubblePoints.Count > 0)
@@ -88,7 +88,7 @@ public partial class Shooter
             SetAimedCell();
             if (IsSuperAimEnabled)
             {
-                ShooterServices.BoosterAim.FollowAim(this);
+                Services.BoosterAim.FollowAim(this);
             }
         }
     }
@@ -281,7 +281,7 @@ public partial class Shooter
 
     public void ShowDots()
     {
-        ShooterServices.Heroine.OnDownAnimation();
+        Services.Heroine.OnDownAnimation();
         SetLineColor(CrossColor.getColor(CurrentBubbleObject()));
         lineRenderer?.SceneObject.SetActive(true);
         dotsHidden = false;
@@ -291,13 +291,13 @@ public partial class Shooter
     {
         if (needRad && !dotsHidden)
         {
-            ShooterServices.Heroine.OnCancelDownAnimation();
+            Services.Heroine.OnCancelDownAnimation();
             ShowRedLine();
         }
         dotsHidden = true;
         lineRenderer?.SceneObject.SetActive(false);
-        ShooterServices.BoosterAim.ReturnSuperAimMarker(this);
-        ShooterServices.BoosterAim.ReturnPreviewMarkers(this);
+        Services.BoosterAim.ReturnSuperAimMarker(this);
+        Services.BoosterAim.ReturnPreviewMarkers(this);
     }
 
     public void HideLineRender() => HideDots(false);

@@ -34,6 +34,8 @@ public partial class Shooter : Component
     public bool isSuperAimEnabled;
     public bool is3Bubble;
     public DrawShooterLine? shooterLineDrawer;
+    /// <summary>The level scene's parts the shooter reaches (handed over by the scene's builder).</summary>
+    public ShooterServices Services = new();
     public DisposableBag disp = new();
     public LevelGridItem? levelGridCross;
     public SceneObject? ConnectedObject;

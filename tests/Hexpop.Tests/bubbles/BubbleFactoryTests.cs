@@ -189,16 +189,16 @@ public class BubbleFactoryTests
         using var f = new BubbleFixture();
         try
         {
-            HandBubbleServices.Connect(f.Factory);
-            var b = (ColorBubble)Hexpop.Shooter.ShooterServices.Factory.CreateColorBubble(ColorBubbleType.Pink)!;
+            var shooter = new Hexpop.Shooter.ShooterServices();
+            HandBubbleServices.Connect(shooter, f.Factory);
+            var b = (ColorBubble)shooter.Factory.CreateColorBubble(ColorBubbleType.Pink)!;
             Assert.Equal(ColorBubbleType.Pink, b.Type);
-            Assert.IsType<RainbowBoosterBubble>(Hexpop.Shooter.ShooterServices.Factory.CreateRainbowBooster());
-            Hexpop.Shooter.ShooterServices.Factory.ReturnBubbleToStack(b);
+            Assert.IsType<RainbowBoosterBubble>(shooter.Factory.CreateRainbowBooster());
+            shooter.Factory.ReturnBubbleToStack(b);
             Assert.False(b.SceneObject.ActiveSelf);
         }
         finally
         {
-            Hexpop.Shooter.ShooterServices.Reset();
         }
     }
 }

@@ -40,7 +40,7 @@ public class OneShotFixtureTests
         Assert.True(f.RunToPlay(), "play did not begin");
         // The level's HUD scores the pops, also when it was built inside the scene load.
         var score = Assert.IsType<ScoreLogic>(GridServices.Score);
-        Assert.Same(ScoreLogic.Instance, score);
+        Assert.Same(((Hexpop.LevelScene.Hud.GameHud)f.Screen.Context.Hud).Score, score);
         score.Configuration = new GameConfiguration { DefaultBubbleScore = 10 };
         score.Configuration.scoreConfig.ScoreDelay = 0;
         var logic = f.Screen.GameLogic!;

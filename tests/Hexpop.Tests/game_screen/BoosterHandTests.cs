@@ -20,11 +20,8 @@ public sealed class BoosterHandTests : IDisposable
 
     public BoosterHandTests()
     {
-        ShooterServices.Reset();
         GridFixture.FromMap("RGB", "..");
         var factory = new FakeFactory();
-        ShooterServices.Factory = factory;
-        ShooterServices.Flight = factory;
         var host = new SceneObject("pools").AddComponent<PoolController>();
         PoolController.Instance = host;
         BubblePoolBuilder.Build(host, 0);
@@ -33,6 +30,8 @@ public sealed class BoosterHandTests : IDisposable
         GameLogic.Instance = hub.AddComponent<GameLogic>();
         GameLogic.Instance.gameScroll = hub.AddComponent<GameScroll>();
         hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
+        hand.Services.Factory = factory;
+        hand.Services.Flight = factory;
         aim = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
         hand.Shooter = aim;
         hand.primaryBubblePivot = Slot(0, -6);
@@ -56,7 +55,6 @@ public sealed class BoosterHandTests : IDisposable
     {
         PoolController.Instance = null;
         GameLogic.Instance = null;
-        ShooterServices.Reset();
         BubbleSpriteStorage.Instance = null;
         ctx.Dispose();
     }

@@ -32,7 +32,6 @@ internal sealed class LevelSceneFixture : IDisposable
         CheckForFreeLives.Instance = null;
         InfinityLiveController.Instance = null;
         GridServices.Reset();
-        ShooterServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
@@ -112,7 +111,6 @@ internal sealed class LevelSceneFixture : IDisposable
         BubbleSpriteStorage.Instance = null;
         GameScreen.Instance = null;
         GridServices.Reset();
-        ShooterServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();

@@ -188,7 +188,7 @@ public class ScreenFlowTests
         var s = PlayingScreen(f);
         Assert.Same(s, GridServices.Screen);
         Assert.Same(s, GridServices.LevelScreen);
-        Assert.Same(s, Hexpop.Shooter.ShooterServices.Screen);
+        Assert.Same(s, s.Context.ShooterServices.Screen);
         Assert.Same(s, BubbleServices.Screen);
         Assert.Same(s.PlayerBubbles, GridServices.PlayerBubbles);
         Assert.Same(s, Hexpop.Resolution.ResolutionServices.Scene);

@@ -21,8 +21,6 @@ public class TurnEndTests
         public Rig(bool withHub = true, Level? level = null)
         {
             Prefs.Store = new MemoryPreferenceStore();
-            GameScreenServices.Reset();
-            GameScreenServices.Scene = Hooks;
             GameLogic.Instance = null;
             if (withHub)
             {
@@ -32,15 +30,14 @@ public class TurnEndTests
                 Logic.gameScroll = Scroll;
             }
             Screen = new SceneObject("screen").AddComponent<GameScreen>();
+            Screen.Context.Scene = Hooks;
             Screen.level_ = level;
             Screen.levelInfo = new LevelInfo { Number = 5 };
         }
 
         public void Dispose()
         {
-            GameScreenServices.Reset();
             GridServices.Reset();
-            Hexpop.Shooter.ShooterServices.Reset();
             GameScreen.Instance = null;
             GameLogic.Instance = null;
             Runner.Dispose();

@@ -26,9 +26,8 @@ public sealed class UndoControllerTests : IDisposable
         log.Add(name + (locks.currentStates.Contains(InputBlockStateInternal.UndoAction) ? "+locked" : ""));
 
     [Fact]
-    public void The_controller_is_reachable_once_created()
+    public void A_new_controller_holds_no_steps()
     {
-        Assert.Same(undo, UndoController.Instance);
         Assert.Empty(undo.undos);
         Assert.False(undo.isOpenned);
         Assert.Null(undo.stepInJob);

@@ -41,7 +41,7 @@ public class ArrivalTests
         Assert.Equal(FullChain, screen.ArrivalTrace);
         Assert.Equal(-150, Prefs.GetInt("Complited_Level_mainMap_", 0));
         Assert.False(screen.showFadePanel);
-        Assert.True(HintTimer.Instance!.MakeUpdate);
+        Assert.True(f.Context.Hint!.MakeUpdate);
         Assert.False(screen.IsLocked);
     }
 
@@ -55,7 +55,7 @@ public class ArrivalTests
         Assert.Equal(new[] { "Narrative", "LoginReward", "End" }, screen.ArrivalTrace);
         Assert.False(GlobalStates.isQuest);
         Assert.Null(GlobalStates.questLevelData);
-        Assert.False(HintTimer.Instance!.MakeUpdate);
+        Assert.False(f.Context.Hint!.MakeUpdate);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class ArrivalTests
     {
         using var f = new MapFixture();
         var tutorial = new RecordingTutorial { Main = true, Narrative = true };
-        MapServices.Tutorial = tutorial;
+        f.Context.Tutorial = tutorial;
         MapFixture.SetNext(0);
         var screen = f.Build(1f);
         Assert.Equal(new[] { "narrative", "main" }, tutorial.Ran);
@@ -75,12 +75,12 @@ public class ArrivalTests
     public void A_missing_step_popup_does_not_stall_the_chain()
     {
         using var f = new MapFixture();
-        MapServices.Fortune = new DueWheel();
+        f.Context.Fortune = new DueWheel();
         var screen = f.Build(1f);
         // "Fortune_Wheel_v2_VideoAd" has no template: the host logs it and the close action goes on.
         Assert.Equal(FullChain, screen.ArrivalTrace);
         Assert.True(Log.Contains("Popup not found " + LevelScreenSteps.FortunePopup, LogLevel.Error));
-        Assert.True(MapServices.Fortune.isShowedFortune);
+        Assert.True(f.Context.Fortune.isShowedFortune);
     }
 
     [Fact]
@@ -88,14 +88,14 @@ public class ArrivalTests
     {
         using var f = new MapFixture();
         var league = new CountingLeague();
-        MapServices.League = league;
+        f.Context.League = league;
         f.Build(1f);
         Assert.Equal(1, league.Checks);
         GlobalStates.CompleteDailyInGame = true;
-        LevelScreenSteps.GlobalOnClickAction();
+        LevelScreenSteps.GlobalOnClickAction(f.Context);
         Assert.False(GlobalStates.CompleteDailyInGame);
         Assert.Equal(1, league.Checks);
-        LevelScreenSteps.GlobalOnClickAction();
+        LevelScreenSteps.GlobalOnClickAction(f.Context);
         Assert.Equal(2, league.Checks);
     }
 
@@ -105,10 +105,10 @@ public class ArrivalTests
         using var f = new MapFixture();
         f.Build();
         var ran = 0;
-        LevelScreenSteps.CheckCompleteNorrative(() => ran++);
+        LevelScreenSteps.CheckCompleteNorrative(f.Context, () => ran++);
         Assert.Equal(1, ran);
-        MapServices.OutfitOffer = new ShownOffer();
-        Assert.True(LevelScreenSteps.ShowSpecialOffer(() => ran++));
+        f.Context.OutfitOffer = new ShownOffer();
+        Assert.True(LevelScreenSteps.ShowSpecialOffer(f.Context, () => ran++));
         Assert.Equal(2, ran);
     }
 

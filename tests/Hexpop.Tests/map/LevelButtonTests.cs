@@ -88,8 +88,8 @@ public class LevelButtonTests
             f.Levels[n - 1].NewGoals.Add(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 1 });
         }
         f.Build();
-        Assert.Equal(5, TargetInMapHandler.Instance!.targetVarkulLevel);
-        Assert.Same(f.Button(5).buttonImage!.Transform, TargetInMapHandler.Instance.VarkulTarget_Instance!.Transform.Parent);
+        Assert.Equal(5, f.Context.Targets!.targetVarkulLevel);
+        Assert.Same(f.Button(5).buttonImage!.Transform, f.Context.Targets.VarkulTarget_Instance!.Transform.Parent);
     }
 
     [Fact]

@@ -29,6 +29,9 @@ public sealed class MapFixture : IDisposable
 {
     public const float Dt = 1f / 60f;
 
+    /// <summary>The map scene's context: the test's neighbours go in before <see cref="Build"/>.</summary>
+    public readonly MapContext Context = new();
+
     public MapFixture(int levels = 12)
     {
         Prefs.Store = new MemoryPreferenceStore();
@@ -48,10 +51,9 @@ public sealed class MapFixture : IDisposable
         GlobalStates.blockUI = false;
         GlobalStates.CompleteDailyInGame = false;
         GlobalStates.levelData = null;
-        MapServices.Reset();
         Popups = new RecordingStartPopup();
-        MapServices.StartPopup = Popups;
-        MapServices.LivesPopup = Popups;
+        Context.StartPopup = Popups;
+        Context.LivesPopup = Popups;
         CorePopupTemplates.ResetStatics();
         CorePopupTemplates.RegisterAll();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-map-tests-" + Guid.NewGuid().ToString("N"));
@@ -79,7 +81,7 @@ public sealed class MapFixture : IDisposable
     /// <summary>Builds the map scene and runs a few frames so the buttons start.</summary>
     public LevelScreen Build(float seconds = 0.2f)
     {
-        Screen = LevelScreenScene.Build();
+        Screen = LevelScreenScene.Build(null, Context);
         Step(seconds);
         return Screen;
     }
@@ -97,7 +99,6 @@ public sealed class MapFixture : IDisposable
 
     public void Dispose()
     {
-        MapServices.Reset();
         Runner.Dispose();
         Assets.Root = null;
         try

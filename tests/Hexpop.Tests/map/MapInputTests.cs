@@ -36,7 +36,7 @@ public class MapInputTests
     {
         using var f = new MapFixture();
         var store = new OpenStore();
-        MapServices.Store = store;
+        f.Context.Store = store;
         var screen = f.Build(1f);
         Back(f);
         Assert.False(store.IsOpen);
@@ -60,7 +60,7 @@ public class MapInputTests
     {
         using var f = new MapFixture();
         var screen = f.Build(1f);
-        var hint = HintTimer.Instance!;
+        var hint = f.Context.Hint!;
         Assert.False(hint.isOpenned);
         f.Step(5f);
         Assert.True(hint.isOpenned);
@@ -113,7 +113,7 @@ public class MapInputTests
         f.WriteLayout(LevelMapLayout.Fallback(14));
         MapFixture.SetNext(next);
         f.Build();
-        var store = LEvelScreenButtonsController.Instance!.StoreButton!;
+        var store = f.Context.Buttons!.StoreButton!;
         Assert.Equal(shown, store.SceneObject.ActiveSelf);
     }
 

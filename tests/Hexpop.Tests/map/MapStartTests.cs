@@ -16,7 +16,7 @@ public class MapStartTests
         f.Build();
         Assert.Equal(LevelInfoSaver.ConfigurationOrDefault.MaxLives > 0 ? LevelInfoSaver.ConfigurationOrDefault.MaxLives : 5, Prefs.GetInt(LivesSystem.LivesKey, 0));
         f.Button(1).OnButtonPressed();
-        Assert.Equal(MapStartOutcome.StartPopup, LevelHandler.Instance!.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.StartPopup, f.Context.Handler!.OnButtonPressed());
         Assert.Equal(new[] { 1, 1 }, f.Popups.Opened.Select(o => o.Number));
         Assert.Same(f.Levels[0], f.Popups.Opened[0].Level);
     }
@@ -30,11 +30,11 @@ public class MapStartTests
         f.Build();
         f.Button(3).OnButtonPressed();
         f.Button(1).OnButtonPressed();
-        Assert.Equal(MapStartOutcome.NoLives, LevelHandler.Instance!.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.NoLives, f.Context.Handler!.OnButtonPressed());
         Assert.Equal(3, f.Popups.LivesOpened);
         Assert.Empty(f.Popups.Opened);
         var filled = 0;
-        LevelHandler.Instance.OnButtonPressed(() => filled++);
+        f.Context.Handler.OnButtonPressed(() => filled++);
         f.Button(2).OnButtonPressed(() => filled++);
         Assert.Equal(new[] { 3, 2 }, f.Popups.Opened.Select(o => o.Number));
         Assert.Equal(2, filled);
@@ -48,7 +48,7 @@ public class MapStartTests
         Prefs.SetInt(LivesSystem.LivesKey, 3);
         MapFixture.SetNext(6);
         f.Build();
-        Assert.Equal(MapStartOutcome.MissingLevel, LevelHandler.Instance!.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.MissingLevel, f.Context.Handler!.OnButtonPressed());
         f.Step(0.1f);
         var alert = Assert.Single(f.Opened<AlertPopup>());
         Assert.Equal(MapStartRequest.MissingLevelText, alert.textLabel!.Text);

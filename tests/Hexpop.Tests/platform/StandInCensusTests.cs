@@ -28,16 +28,16 @@ public sealed class StandInCensusTests
         ["GridStandIns"] = LevelSeam,
         ["ResolutionStandIns"] = LevelSeam,
         ["DestroyEngineServices.StandIn"] = LevelSeam,
-        ["NullHeroine"] = LevelSeam,
-        ["NullShooterScreen"] = LevelSeam,
-        ["NullHandServices"] = LevelSeam,
         ["StandInRewardScreen"] = LevelSeam,
         ["StandInRewardEffects"] = LevelSeam,
         ["StandInBoosterScreen"] = LevelSeam,
         ["BubbleServices.StandIn"] = LevelSeam,
     };
 
-    /// <summary>Held once level 1 is being played.</summary>
+    /// <summary>
+    /// Held once level 1 is being played. The map's context (its neighbours, the start popup's opener) goes with the
+    /// map, and the shooter's stand-ins live only in a level's context, where the level puts its own parts.
+    /// </summary>
     private static readonly Dictionary<string, string> InALevel = new()
     {
         ["NullAnaliticsEvents"] = OnTheMap["NullAnaliticsEvents"],
@@ -45,10 +45,7 @@ public sealed class StandInCensusTests
         ["DefaultGameFlowHooks"] = OnTheMap["DefaultGameFlowHooks"],
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
-        ["NullMapServices"] = OnTheMap["NullMapServices"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
-        ["StandInStartLevelPopup"] = OnTheMap["StandInStartLevelPopup"],
-        ["NullStartPopupServices"] = OnTheMap["NullStartPopupServices"],
         ["NullLevelWinCounters"] = OnTheMap["NullLevelWinCounters"],
         ["NullEndGameHost"] = OnTheMap["NullEndGameHost"],
         ["SequenceServices.StandIn"] = OnTheMap["SequenceServices.StandIn"],

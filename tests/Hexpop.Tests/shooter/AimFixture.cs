@@ -31,7 +31,6 @@ internal sealed class AimFixture : IDisposable
         // A UI event system left by an earlier test's world would take the taps meant for the field.
         UiSystem.Reset();
         LevelInfoSaver.ResetStatics();
-        ShooterServices.Reset();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);
         GridServices.PlayFieldEdges = static () => (-3f, 3f);
         foreach (var cell in Cells())
@@ -88,7 +87,6 @@ internal sealed class AimFixture : IDisposable
         config.reflectionCountMax = savedBudget;
         config.CrossMirrorAngleMin = savedMinAngle;
         GridServices.Reset();
-        ShooterServices.Reset();
         Runner.Dispose();
         Physics2D.Reset();
     }

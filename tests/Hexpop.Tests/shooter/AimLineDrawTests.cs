@@ -71,7 +71,7 @@ public class AimLineDrawTests
         using var f = new AimFixture();
         var hand = new FakeHand();
         var screen = new FakeScreen();
-        ShooterServices.Screen = screen;
+        f.Shooter.Services.Screen = screen;
         f.Shooter.PlayerBubbles = hand;
         LevelInfoSaver_Budget(0);
 

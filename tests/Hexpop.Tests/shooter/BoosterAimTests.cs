@@ -32,7 +32,6 @@ public class BoosterAimTests
 
         public Rig(params string[] map)
         {
-            ShooterServices.Reset();
             BubbleServices.Reset();
             Level = FromMap(map);
             Templates.Register("marker", () =>
@@ -59,7 +58,7 @@ public class BoosterAimTests
         {
             Shooter.levelGridCross = Level.GetGridItem(row, column, false);
             Shooter.ConnectedObject = contact;
-            ShooterServices.BoosterAim.FollowAim(Shooter);
+            Shooter.Services.BoosterAim.FollowAim(Shooter);
             return Shooter.crossObjects.Select(m => m.Transform.Position).ToList();
         }
 
@@ -67,7 +66,6 @@ public class BoosterAimTests
         {
             BoosterAim.MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
             GridServices.Reset();
-            ShooterServices.Reset();
             BubbleServices.Reset();
             Runner.Dispose();
         }

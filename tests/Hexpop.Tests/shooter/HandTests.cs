@@ -44,20 +44,23 @@ public class HandTests
         public readonly PlayerBubbles Hand;
         public readonly GameScroll Scroll;
 
+        /// <summary>The level parts the hand reaches.</summary>
+        public readonly ShooterServices Services = new();
+
         public Rig()
         {
             LevelInfoSaver.ResetStatics();
-            ShooterServices.Reset();
             GridFixture.FromMap("RGB", "..");
-            ShooterServices.Factory = Factory;
-            ShooterServices.Flight = Factory;
-            ShooterServices.Screen = new FakeScreen();
+            Services.Factory = Factory;
+            Services.Flight = Factory;
+            Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
             GameLogic.Instance = hub.AddComponent<GameLogic>();
             Scroll = hub.AddComponent<GameScroll>();
             GameLogic.Instance.gameScroll = Scroll;
             var so = new SceneObject("hand");
             Hand = so.AddComponent<PlayerBubbles>();
+            Hand.Services = Services;
             Hand.primaryBubblePivot = Slot(0, -6);
             Hand.secondaryBubblePivot = Slot(-2, -7);
             Hand.secondaryBubblePivot3 = Slot(-3, -7);
@@ -81,7 +84,6 @@ public class HandTests
         {
             GameLogic.Instance = null;
             GridServices.Reset();
-            ShooterServices.Reset();
             Runner.Dispose();
         }
     }

@@ -46,21 +46,24 @@ public class HandTurnTests
         public readonly PlayerBubbles Hand;
         public readonly GameScroll Scroll;
 
+        /// <summary>The level parts the hand reaches.</summary>
+        public readonly ShooterServices Services = new();
+
         public Rig()
         {
             LevelInfoSaver.ResetStatics();
-            ShooterServices.Reset();
             BubbleServices.Reset();
             PlatformHooks.Reset();
             GridFixture.FromMap("RGB", "..");
-            ShooterServices.Factory = Factory;
-            ShooterServices.Flight = Factory;
-            ShooterServices.Screen = new FakeScreen();
+            Services.Factory = Factory;
+            Services.Flight = Factory;
+            Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
             GameLogic.Instance = hub.AddComponent<GameLogic>();
             Scroll = hub.AddComponent<GameScroll>();
             GameLogic.Instance.gameScroll = Scroll;
             Hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
+            Hand.Services = Services;
             Hand.primaryBubblePivot = Slot(0, -6);
             Hand.secondaryBubblePivot = Slot(-2, -7);
             Hand.secondaryBubblePivot3 = Slot(-3, -7);
@@ -96,7 +99,6 @@ public class HandTurnTests
             PlayerBubbles.PlaceSnitch = NewMechUtils.SetColorBUbbleAnimation;
             GameLogic.Instance = null;
             GridServices.Reset();
-            ShooterServices.Reset();
             BubbleServices.Reset();
             PlatformHooks.Reset();
             Runner.Dispose();

@@ -37,6 +37,5 @@ public class OrbTests
         c.SwapBooster();
         c.SwapBooster();
         Assert.Equal(1, bomb.Plays);
-        Assert.Same(c, OrbController.Instance);
     }
 }

@@ -52,7 +52,7 @@ public class ShooterControlTests
         var f = new AimFixture([".....", "....", "..R..", "...."]);
         var hand = new FakeHand();
         var screen = new FakeScreen();
-        ShooterServices.Screen = screen;
+        f.Shooter.Services.Screen = screen;
         f.Shooter.PlayerBubbles = hand;
         f.Shooter.isUserPressing = true;
         return (f, hand, screen);
@@ -158,6 +158,7 @@ public class ShooterControlTests
         var router = new SceneObject("router").AddComponent<InputDetector>();
         router.playerBubbles = hand;
         router.shooter = f.Shooter;
+        router.Services = f.Shooter.Services;
         var orb = new SceneObject("orb") { Layer = 5 };
         orb.Transform.Position = new Vector3(2, -6, 0);
         orb.AddComponent<CircleCollider>().Radius = 0.4f;

@@ -12,11 +12,11 @@ public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight
     public HandBubbleServices(BubbleFactory factory) => this.factory = factory;
 
     /// <summary>Connects the shooter to this factory and to the bubbles' own flight.</summary>
-    public static void Connect(BubbleFactory factory)
+    public static void Connect(ShooterServices shooter, BubbleFactory factory)
     {
         var services = new HandBubbleServices(factory);
-        ShooterServices.Factory = services;
-        ShooterServices.Flight = services;
+        shooter.Factory = services;
+        shooter.Flight = services;
     }
 
     public Bubble? CreateRandomBubble() => factory.CreateRandomBubble();

@@ -17,9 +17,9 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override bool BlockUI => GlobalStates.blockUI;
 
-    public override void UpdateHint() => Hexpop.Map.HintTimer.Instance?.UpdateHint();
+    public override void UpdateHint() => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.Context.Hint?.UpdateHint();
 
-    public override bool IsLevelScreenLocked => Hexpop.Map.LevelScreen.Instance?.IsLocked ?? false;
+    public override bool IsLevelScreenLocked => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.IsLocked ?? false;
 
     public override void SetPointerOnUI(bool value) => GlobalStates.pointerOnUI = value;
 

@@ -6,7 +6,7 @@ namespace Hexpop.GameScreens.Charged;
 
 /// <summary>
 /// What the charged-booster bars use of the level scene beyond the hand: the charge popup, the crystal shop,
-/// analytics of used boosters. The game screen's owners may replace <see cref="ChargedBoosterServices.Scene"/>.
+/// analytics of used boosters. The game screen's owners may replace each bar's <see cref="SpecialBubbleZone.Scene"/> (the level context's).
 /// </summary>
 public interface IChargedBoosterScene
 {

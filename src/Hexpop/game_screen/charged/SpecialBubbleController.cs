@@ -13,7 +13,6 @@ namespace Hexpop.GameScreens.Charged;
 /// </summary>
 public sealed class SpecialBubbleController : Component, IChargedBoosters
 {
-    public static SpecialBubbleController? Instance;
 
     public Animator? filledAnimator;
     public Image? BoosterFilledImage;
@@ -30,7 +29,6 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     protected override void OnCreated()
     {
-        Instance = this;
         previousBoosters = BubbleServices.ChargedBoosters;
         BubbleServices.ChargedBoosters = this;
         foreach (var z in SpecZones)
@@ -53,10 +51,6 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
         if (ReferenceEquals(BubbleServices.ChargedBoosters, this) && previousBoosters is not null)
         {
             BubbleServices.ChargedBoosters = previousBoosters;

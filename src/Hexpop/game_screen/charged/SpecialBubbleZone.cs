@@ -15,6 +15,8 @@ public sealed class SpecialBubbleZone
     public const string ChargeSound = "SFX_Game_Bubble_ChargedBooster";
 
     public PlayerBubbles? playerBubble;
+    /// <summary>The rest of the level scene as the bar reaches it (the level context's, handed over when the bars are built).</summary>
+    public IChargedBoosterScene Scene = new GameScreenChargedScene();
     public string Code_Analytics = "";
     public SceneObject? UIZone;
     public bool isEnable;
@@ -208,7 +210,7 @@ public sealed class SpecialBubbleZone
         {
             GoBack(connector);
             callback?.Invoke();
-            ChargedBoosterServices.Scene.UpdateCross();
+            Scene.UpdateCross();
             return;
         }
         SetupBusterInBubble(bubble, callback);
@@ -244,11 +246,11 @@ public sealed class SpecialBubbleZone
             else
             {
                 var free = checkFree();
-                ChargedBoosterServices.Scene.OpenChargePopup(type, free, free ? 0 : Price, chargeType, () => AcceptCharge(free, callback));
+                Scene.OpenChargePopup(type, free, free ? 0 : Price, chargeType, () => AcceptCharge(free, callback));
             }
             return false;
         }
-        ChargedBoosterServices.Scene.SetUsedBusters(type, true);
+        Scene.SetUsedBusters(type, true);
         Fly(true, () => Attach(bubble, callback));
         return true;
     }
@@ -258,7 +260,7 @@ public sealed class SpecialBubbleZone
         Fly(true, () =>
         {
             Attach(bubble, callback);
-            ChargedBoosterServices.Scene.SetUsedBusters(type, true);
+            Scene.SetUsedBusters(type, true);
         });
         return true;
     }
@@ -308,7 +310,7 @@ public sealed class SpecialBubbleZone
         var coins = LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
         if (!free && coins.GetCoins() < price)
         {
-            ChargedBoosterServices.Scene.OpenBuyCoins("ChargeBoosterPopup");
+            Scene.OpenBuyCoins("ChargeBoosterPopup");
             return false;
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
@@ -320,7 +322,7 @@ public sealed class SpecialBubbleZone
         Hexpop.Platform.PlatformHooks.Analytics.SendSpend("Rubies", price, "Level", "Precharge_Booster");
         score = Threshold;
         FilingZones();
-        ChargedBoosterServices.Scene.CloseChargePopup();
+        Scene.CloseChargePopup();
         callback?.Invoke();
         return true;
     }
@@ -355,7 +357,7 @@ public sealed class SpecialBubbleZone
             }
             callback?.Invoke();
             AddScore(step);
-            ChargedBoosterServices.Scene.UpdateCross();
+            Scene.UpdateCross();
         });
     }
 
@@ -375,18 +377,18 @@ public sealed class SpecialBubbleZone
             _ => bubble?.frozenParticle,
         };
         particle?.Stop(true);
-        ChargedBoosterServices.Scene.SetUsedBusters(type, false);
+        Scene.SetUsedBusters(type, false);
         EngineObject.DestroyImmediate(connector);
         if (bubble is not null)
         {
             UpdateUnderlay(bubble);
         }
-        ChargedBoosterServices.Scene.UpdateCross();
+        Scene.UpdateCross();
         Fly(false, () =>
         {
             AddScore(Threshold);
             AddScore(BaseThreshold);
-            ChargedBoosterServices.Scene.UpdateCross();
+            Scene.UpdateCross();
         });
     }
 
@@ -395,7 +397,7 @@ public sealed class SpecialBubbleZone
         if (BoardIdle && HandBubble is ColorBubble bubble && ConnectorOn(bubble) is { } connector)
         {
             GoBack(connector);
-            ChargedBoosterServices.Scene.UpdateCross();
+            Scene.UpdateCross();
         }
     }
 
@@ -420,7 +422,7 @@ public sealed class SpecialBubbleZone
             ChargedUnderlay.Ensure(bubble);
             UpdateUnderlay(bubble);
         }
-        ChargedBoosterServices.Scene.UpdateCross();
+        Scene.UpdateCross();
     }
 
     /// <summary>The underlay shows the connectors the bubble carries; it goes when none is left.</summary>
@@ -491,7 +493,7 @@ public sealed class SpecialBubbleZone
             return null;
         }
         var sprite = filledImagePanel?.Sprite;
-        var hand = ChargedBoosterServices.Scene.HandPosition with { Z = 0 };
+        var hand = Scene.HandPosition with { Z = 0 };
         var effect = new SceneObject(type switch
         {
             specialBubbleType.Fire => "FXCumulativeBoosterFire",

@@ -11,25 +11,13 @@ public sealed class AddBallMassage : Component
 {
     public const string Sound = "SFX_Game_FewBubbles";
 
-    public static AddBallMassage? Instance;
-
     public SceneObject? body;
     public AnimatedButton? AddBallButton;
 
     /// <summary>Whether the level is a riddle level (the level screen's level unless a test sets it).</summary>
     public Func<bool>? IsRiddle;
 
-    protected override void OnCreated() => Instance = this;
-
     protected override void OnStarted() => AddBallButton?.onClick.AddListener(static () => Hexpop.GameScreens.Popups.GameScreen_UI.OpenOutOfBubblesPopup(true));
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void SetActiveBody(bool isActiveState)
     {

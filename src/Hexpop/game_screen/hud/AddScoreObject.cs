@@ -69,7 +69,7 @@ public sealed class AddScoreObject
         {
             return;
         }
-        var text = ScoreTextPool.Get(pos);
+        var text = owner.Texts?.Get(pos);
         if (text is not null)
         {
             if (NeedPlayBonus)
@@ -95,7 +95,7 @@ public sealed class AddScoreObject
         {
             state.Score += score;
         }
-        GameUi.Instance?.UpdateScore(state?.Score ?? 0);
+        owner.Ui?.UpdateScore(state?.Score ?? 0);
         text?.SetScale(setScaleValue);
     }
 }

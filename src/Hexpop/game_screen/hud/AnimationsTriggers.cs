@@ -6,11 +6,14 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>Target of the level scene's animation events that lead back to code.</summary>
 public sealed class AnimationsTriggers : Component
 {
-    public void StopAddAnimation() => ScoreLogic.Instance?.StopAddAnimation();
+    /// <summary>The HUD's score logic (handed over by the HUD's builder).</summary>
+    public ScoreLogic? Score;
 
-    public void StopRemoveAnimation() => ScoreLogic.Instance?.StopRemoveAnimation();
+    public void StopAddAnimation() => Score?.StopAddAnimation();
 
-    public void CallAddBubbleEnd() => ScoreLogic.Instance?.InvokeAddAnimation();
+    public void StopRemoveAnimation() => Score?.StopRemoveAnimation();
+
+    public void CallAddBubbleEnd() => Score?.InvokeAddAnimation();
 
     public void FlySound() => SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Wings");
 

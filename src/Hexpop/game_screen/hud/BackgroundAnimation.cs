@@ -10,8 +10,6 @@ public sealed class BackgroundAnimation : Component
 {
     public const string WallsState = "Animate Side Walls";
 
-    public static BackgroundAnimation? Instance;
-
     public ScaleBoardAtScreenSize? Left;
     public ScaleBoardAtScreenSize? Right;
     public Animator? animator;
@@ -22,16 +20,6 @@ public sealed class BackgroundAnimation : Component
 
     /// <summary>Whether the hint shows (its animator runs).</summary>
     public bool IsShowing => animator is { Enabled: true };
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void PlayReflectionAnimation(Action? hideAction, int counterToShow)
     {

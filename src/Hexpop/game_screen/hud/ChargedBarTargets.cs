@@ -12,7 +12,9 @@ namespace Hexpop.LevelScene.Hud;
 /// </summary>
 public sealed class ChargedBarTargets : IChargedBarTargets
 {
-    public static readonly ChargedBarTargets Instance = new();
+    private readonly LevelContext context;
+
+    public ChargedBarTargets(LevelContext context) => this.context = context;
 
     /// <summary>The first waypoint: this far from the bar towards the middle of the screen and up (view pixels).</summary>
     public static readonly Vector2 FirstBeaconOffset = new(260f, -620f);
@@ -20,10 +22,9 @@ public sealed class ChargedBarTargets : IChargedBarTargets
     /// <summary>The second waypoint, just above the bar (view pixels).</summary>
     public static readonly Vector2 SecondBeaconOffset = new(90f, -240f);
 
-    private static SpecialBubbleController? Bars =>
-        SpecialBubbleController.Instance.IsAlive() ? SpecialBubbleController.Instance : null;
+    private SpecialBubbleController? Bars => context.ChargedBars.IsAlive() ? context.ChargedBars : null;
 
-    private static Camera2D? Camera => GameScreen.Instance.IsAlive() ? GameScreen.Instance!.gmaeCamera : null;
+    private Camera2D? Camera => context.Screen.IsAlive() ? context.Screen!.gmaeCamera : null;
 
     public specialBubbleType? FirstEnabled => Bars?.EnabledZone?.type;
 
@@ -54,7 +55,7 @@ public sealed class ChargedBarTargets : IChargedBarTargets
     private const float GameScreenLayoutWidth = 1080f;
 
     /// <summary>The view centre of the bar the particle of the kind ends at: the first bar for frozen, the second for the rest.</summary>
-    private static Vector2? TargetBar(specialBubbleType type)
+    private Vector2? TargetBar(specialBubbleType type)
     {
         var zones = Bars?.SpecZones;
         if (zones is null || zones.Count == 0)

@@ -11,8 +11,6 @@ public sealed class FlyTextController : Component
     public const float RiseTime = 3f;
     public const float Gap = 0.3f;
 
-    public static FlyTextController? Instance;
-
     public List<FlyTextDataContainer> containers = new();
     public string prefab = HudTemplates.SmallFlyText;
     public FlyTextDataContainer? publicContainer;
@@ -20,16 +18,7 @@ public sealed class FlyTextController : Component
 
     protected override void OnCreated()
     {
-        Instance = this;
         StartSequence(Display());
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void AddFlyStack(FlyTextDataContainer data) => containers.Add(data);

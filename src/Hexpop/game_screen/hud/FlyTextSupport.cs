@@ -15,8 +15,6 @@ public sealed class FlyTextSupport : Component
     public const string FullComboSmoke = "FULL_COMBO";
     public const string MediumSmoke = "MEDIUM";
 
-    public static FlyTextSupport? Instance;
-
     public int calculatedDropCount;
     public int watchToCount;
     public Action? actionToEnd;
@@ -33,7 +31,7 @@ public sealed class FlyTextSupport : Component
     public const string YesCheer = "YesMirelAnimation";
 
     /// <summary>The heroine's cheer of a praise (the level HUD connects her; the cheer's name is passed).</summary>
-    public static Action<string> HeroineCheer = NoCheer;
+    public Action<string> HeroineCheer = NoCheer;
 
     /// <summary>No heroine: nothing cheers.</summary>
     public static void NoCheer(string animation) { }
@@ -45,16 +43,6 @@ public sealed class FlyTextSupport : Component
     public FLyTextParametrs? Settings;
 
     private FLyTextParametrs C => Settings ?? LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Chooses this shot's praise from its predicted drop and the two previous drops.</summary>
     public void CalculateState()

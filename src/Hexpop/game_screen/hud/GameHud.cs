@@ -22,6 +22,10 @@ public sealed class GameHud : Component, IGameScreenHud
     public SceneObject? TimerPanel;
     public SceneObject? SnitchIndicator;
     public FlyTextController? Messages;
+    /// <summary>The praise texts of a good shot.</summary>
+    public FlyTextSupport? Praise;
+    /// <summary>The hint at the walls after missed shots.</summary>
+    public BackgroundAnimation? ShotHint;
     public AddBallMassage? FewBubbles;
     /// <summary>The cloud curtain of the level's end (over the whole level canvas).</summary>
     public Clouds_Outro? Clouds;
@@ -31,22 +35,25 @@ public sealed class GameHud : Component, IGameScreenHud
 
     private ScoreLogic? registeredScore;
 
+    /// <summary>The level scene this HUD belongs to.</summary>
+    public LevelContext Context = new();
+
     public static readonly Color RedText = new(1f, 0.3f, 0.3f, 1f);
 
     /// <summary>Builds the HUD on the level canvas and registers it, the score logic and the HUD's scene hooks.</summary>
     private IExplodeScore? previousExplodeScore;
 
-    public static GameHud Install(Canvas canvas)
+    public static GameHud Install(Canvas canvas, LevelContext context)
     {
         HudTemplates.Register();
         var hud = HudBuilder.Build(canvas);
         hud.Clouds = CloudsOutroBuilder.Build(canvas.Transform);
-        GameScreenServices.Hud = hud;
+        hud.Context = context;
+        context.Hud = hud;
         // Inside a scene builder the components' creation hooks have not run yet, so the score logic is
         // taken from the HUD that was just built rather than from its static instance.
-        if ((hud.Score ?? ScoreLogic.Instance) is { } score)
+        if (hud.Score is { } score)
         {
-            ScoreLogic.Instance = score;
             GridServices.Score = score;
             RewardServices.Score = score;
             hud.previousExplodeScore = DestroyEngineServices.Score;
@@ -54,35 +61,57 @@ public sealed class GameHud : Component, IGameScreenHud
             hud.registeredScore = score;
         }
         // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
-        ScoreLogic.ChargedBars = ChargedBarTargets.Instance;
+        if (hud.Score is { } flying)
+        {
+            flying.ChargedBars = new ChargedBarTargets(context);
+        }
         ChargedBarParticles.Install(FxPool.Current);
-        FlyTextSupport.HeroineCheer = CheerHeroine;
-        if (hud.SceneObject.GetComponent<FlyTextSupport>() is { SmokeBeneathAnimator: null } praise)
+        if (hud.Praise is { } cheering)
+        {
+            cheering.HeroineCheer = hud.CheerHeroine;
+        }
+        if (hud.Praise is { SmokeBeneathAnimator: null } praise)
         {
             praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
         }
-        if (ResolutionServices.Reports is not HudTurnReports)
+        if (ResolutionServices.Reports is HudTurnReports turnReports)
         {
-            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports);
+            turnReports.Hud = hud;
         }
-        if (DestroyEngineServices.Reports is not HudDestroyReports)
+        else
         {
-            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports);
+            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports, hud);
         }
-        if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(GameScreenServices.Scene))
+        if (DestroyEngineServices.Reports is HudDestroyReports destroyReports)
         {
-            GameScreenServices.Scene = new HudSceneHooks(GameScreenServices.Scene);
+            destroyReports.Hud = hud;
         }
-        if (BubbleServices.Flight is not HudBubbleFlight)
+        else
         {
-            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight);
+            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports, hud);
         }
-        if (BubbleServices.Stock is not HudBubbleStock)
+        if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(context.Scene))
         {
-            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock);
+            context.Scene = new HudSceneHooks(context.Scene, hud);
+        }
+        if (BubbleServices.Flight is HudBubbleFlight flight)
+        {
+            flight.Hud = hud;
+        }
+        else
+        {
+            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight, hud);
+        }
+        if (BubbleServices.Stock is HudBubbleStock stock)
+        {
+            stock.Hud = hud;
+        }
+        else
+        {
+            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock, hud);
         }
         if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
-            && canvas.SceneObject.GetComponentInChildren<BackgroundAnimation>() is { } hint)
+            && hud.ShotHint is { } hint)
         {
             hint.Left = screen.Boards[0];
             hint.Right = screen.Boards[1];
@@ -95,9 +124,9 @@ public sealed class GameHud : Component, IGameScreenHud
     }
 
     /// <summary>The praise's cheer through the level heroine's state machine (nothing while she is not in the level).</summary>
-    public static void CheerHeroine(string animation)
+    public void CheerHeroine(string animation)
     {
-        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        if ((Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
         {
             return;
         }
@@ -120,22 +149,6 @@ public sealed class GameHud : Component, IGameScreenHud
 
     protected override void OnDestroyed()
     {
-        if (FlyTextSupport.HeroineCheer == CheerHeroine)
-        {
-            FlyTextSupport.HeroineCheer = FlyTextSupport.NoCheer;
-        }
-        if (ReferenceEquals(GameScreenServices.Hud, this))
-        {
-            GameScreenServices.Hud = GameScreenStandIns.Instance;
-        }
-        if (ReferenceEquals(ScoreLogic.ChargedBars, ChargedBarTargets.Instance))
-        {
-            ScoreLogic.ChargedBars = ScoreLogic.NoBars;
-        }
-        if (GameScreenServices.Scene is HudSceneHooks hooks)
-        {
-            GameScreenServices.Scene = hooks.Inner;
-        }
         if (BubbleServices.Flight is HudBubbleFlight flight)
         {
             BubbleServices.Flight = flight.Inner;
@@ -167,7 +180,7 @@ public sealed class GameHud : Component, IGameScreenHud
     public void FillScore(int star1, int star2, int star3)
     {
         Ui?.ScoreWidget?.Fill(star1, star2, star3);
-        (Score ?? ScoreLogic.Instance)?.StartLevel();
+        Score?.StartLevel();
         // A level (re)starts with the end curtain open.
         Clouds?.ResetCurtain();
     }

@@ -5,20 +5,9 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>The level's upper panel: its images and the score bar.</summary>
 public sealed class GameUi : Component
 {
-    public static GameUi? Instance;
 
     public List<Image> UpPanelImages = new();
     public ScoreWidget? ScoreWidget;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Every panel image becomes fully opaque, keeping its colour.</summary>
     public void SetAlphaFull()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
@@ -12,13 +13,20 @@ public sealed class HudBubbleFlight : IBubbleFlight
 {
     public readonly IBubbleFlight Inner;
 
-    public HudBubbleFlight(IBubbleFlight inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudBubbleFlight(IBubbleFlight inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction) => Inner.FirstHitIsBasketballRing(origin, direction);
 
     public void SetScoreRickoshet(ColorBubbleType color, Vector3 position)
     {
-        if (ScoreLogic.Instance is { } score)
+        if (Hud.Score is { } score && score.IsAlive())
         {
             score.SetScoreRickoshet(color, position);
         }
@@ -33,7 +41,7 @@ public sealed class HudBubbleFlight : IBubbleFlight
     /// <summary>A shot that ended as a miss: the wall hint sees the shot, then the miss.</summary>
     public void LostShot()
     {
-        if (BackgroundAnimation.Instance is { } hint)
+        if (Hud.ShotHint is { } hint && hint.IsAlive())
         {
             hint.ShotAction();
             hint.AddMiss();

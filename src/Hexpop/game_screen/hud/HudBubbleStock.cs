@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
@@ -8,7 +9,14 @@ public sealed class HudBubbleStock : IBubbleStock
 {
     public readonly IBubbleStock Inner;
 
-    public HudBubbleStock(IBubbleStock inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudBubbleStock(IBubbleStock inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public int NumBubblesLeft { get => Inner.NumBubblesLeft; set => Inner.NumBubblesLeft = value; }
 
@@ -18,7 +26,7 @@ public sealed class HudBubbleStock : IBubbleStock
 
     public void StartAddAnimation(int count)
     {
-        if (ScoreLogic.Instance is { } score)
+        if (Hud.Score is { } score && score.IsAlive())
         {
             score.StartAddAnimation(count, null);
         }
@@ -30,7 +38,7 @@ public sealed class HudBubbleStock : IBubbleStock
 
     public void StartRemoveAnimation(int count)
     {
-        if (ScoreLogic.Instance is { } score)
+        if (Hud.Score is { } score && score.IsAlive())
         {
             score.StartRemoveAnimation();
         }

@@ -28,7 +28,7 @@ public static class HudBuilder
         var hud = root.SceneObject.AddComponent<GameHud>();
         var score = root.SceneObject.AddComponent<ScoreLogic>();
         hud.Score = score;
-        root.SceneObject.AddComponent<FlyTextSupport>();
+        hud.Praise = root.SceneObject.AddComponent<FlyTextSupport>();
 
         var panel = UiNode.Create("TopPanel", root.Transform);
         panel.AnchorMin = new Vector2(0, 1);
@@ -54,6 +54,7 @@ public static class HudBuilder
 
         ui.ScoreWidget = ScoreBar(panel.Transform);
         hud.Ui = ui;
+        score.Ui = ui;
         // The stage of a multi-zone level sits on the score's line, right of the score (which then moves left).
         hud.StageLabel = HudTemplates.Text(panel.Transform, "Stage", "", 46, Color.White, new Vector2(0.5f, 1), new Vector2(StageOffset, -55), new Vector2(300, 70));
         hud.StageLabel.SceneObject.SetActive(false);
@@ -94,9 +95,10 @@ public static class HudBuilder
         // Score pop-ups go over the panel.
         var pops = UiNode.Create("ScoreTexts", root.Transform);
         pops.Stretch();
-        pops.SceneObject.AddComponent<ScoreTextPool>();
+        score.Texts = pops.SceneObject.AddComponent<ScoreTextPool>();
         hud.FewBubbles = FewBubbles(root.Transform);
         var hint = root.SceneObject.AddComponent<BackgroundAnimation>();
+        hud.ShotHint = hint;
         var hintAnimator = root.SceneObject.AddComponent<Animator>();
         hintAnimator.AddState(BackgroundAnimation.WallsState, new AnimationClip(BackgroundAnimation.WallsState, 1.2f), loop: true);
         hintAnimator.Enabled = false;
@@ -302,7 +304,7 @@ public static class HudBuilder
         var remove = HudTemplates.Text(node.Transform, "RemoveText", "-1", 52, GameHud.RedText, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
         remove.SceneObject.SetActive(false);
         var animator = node.SceneObject.AddComponent<Animator>();
-        node.SceneObject.AddComponent<AnimationsTriggers>();
+        node.SceneObject.AddComponent<AnimationsTriggers>().Score = score;
         animator.AddState(HudTemplates.AddBubblesState, new AnimationClip(HudTemplates.AddBubblesState, 0.9f)
             .Scale("AddText", new AnimationKey(0, 0.5f, CurveEase.OutBack), new AnimationKey(0.3f, 1.2f), new AnimationKey(0.9f, 1f))
             .Event(0.6f, nameof(AnimationsTriggers.CallAddBubbleEnd))

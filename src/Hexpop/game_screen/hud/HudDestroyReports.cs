@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 using Hexpop.Resolution;
 
 namespace Hexpop.LevelScene.Hud;
@@ -9,7 +10,14 @@ public sealed class HudDestroyReports : IDestroyReports
 {
     public readonly IDestroyReports Inner;
 
-    public HudDestroyReports(IDestroyReports inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudDestroyReports(IDestroyReports inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public void UsedChargedBooster(specialBubbleType type) => Inner.UsedChargedBooster(type);
 
@@ -19,7 +27,10 @@ public sealed class HudDestroyReports : IDestroyReports
 
     public void FlyTextDestroyBubble()
     {
-        FlyTextSupport.Instance?.DestroyBubbleAction();
+        if (Hud.Praise is { } praise && praise.IsAlive())
+        {
+            praise.DestroyBubbleAction();
+        }
         Inner.FlyTextDestroyBubble();
     }
 

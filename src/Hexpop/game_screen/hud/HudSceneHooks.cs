@@ -10,9 +10,12 @@ namespace Hexpop.LevelScene.Hud;
 public sealed class HudSceneHooks : LevelSceneHooksWrapper
 {
 
-    public HudSceneHooks(ILevelSceneHooks inner)
+    private readonly GameHud hud;
+
+    public HudSceneHooks(ILevelSceneHooks inner, GameHud hud)
         : base(inner)
     {
+        this.hud = hud;
     }
 
     public override void ShowStartBanner(LevelInfo level, Action end)
@@ -29,9 +32,9 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
     public override void ShowNearEndText(LevelInfo level) =>
         BigTextOnAllScreen.Instance?.ShowFlyText(level, null, LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings.containerAllDonetext, System.Numerics.Vector3.Zero, false);
 
-    public override void EndShotPraise() => FlyTextSupport.Instance?.EndShot();
+    public override void EndShotPraise() => hud.Praise?.EndShot();
 
-    public override void EndScoreDestroyStep() => ScoreLogic.Instance?.EndDestroyAction();
+    public override void EndScoreDestroyStep() => hud.Score?.EndDestroyAction();
 
     public const string HandPictureName = "HandPicture";
 

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 using Hexpop.Resolution;
 
 namespace Hexpop.LevelScene.Hud;
@@ -9,7 +10,14 @@ public sealed class HudTurnReports : ITurnReports
 {
     public readonly ITurnReports Inner;
 
-    public HudTurnReports(ITurnReports inner) => Inner = inner;
+    /// <summary>The HUD of the level being played (a later level's HUD takes the wrapper over).</summary>
+    public GameHud Hud;
+
+    public HudTurnReports(ITurnReports inner, GameHud hud)
+    {
+        Inner = inner;
+        Hud = hud;
+    }
 
     public void LowerEnemyShotCount() => Inner.LowerEnemyShotCount();
 
@@ -17,13 +25,16 @@ public sealed class HudTurnReports : ITurnReports
 
     public void FlyTextDestroyBubble()
     {
-        FlyTextSupport.Instance?.DestroyBubbleAction();
+        if (Hud.Praise is { } praise && praise.IsAlive())
+        {
+            praise.DestroyBubbleAction();
+        }
         Inner.FlyTextDestroyBubble();
     }
 
     public void FlyTextDropCount(int calculatedDropCount)
     {
-        if (FlyTextSupport.Instance is { } praise)
+        if (Hud.Praise is { } praise && praise.IsAlive())
         {
             praise.calculatedDropCount = calculatedDropCount;
             praise.CalculateState();

@@ -9,21 +9,9 @@ public sealed class RubyInGameWidget : Component
 {
     public const float FlightTime = 0.4f;
 
-    public static RubyInGameWidget? Instance;
-
     public SceneObject? RubyItem;
     public LevelGridItem? gemItem;
     public bool isCollected;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void Initialize(LevelInfo? info, Level? level)
     {

@@ -10,7 +10,7 @@ namespace Hexpop.LevelScene.Hud;
 public sealed partial class ScoreLogic
 {
     /// <summary>The charged-booster bars the particle flies to; the scene installs the real bars, tests a stand-in.</summary>
-    public static IChargedBarTargets ChargedBars = NoChargedBars.Instance;
+    public IChargedBarTargets ChargedBars = NoChargedBars.Instance;
 
     /// <summary>The stand-in without bars.</summary>
     public static IChargedBarTargets NoBars => NoChargedBars.Instance;

@@ -14,7 +14,10 @@ namespace Hexpop.LevelScene.Hud;
 /// </summary>
 public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, Hexpop.Resolution.IExplodeScore
 {
-    public static ScoreLogic? Instance;
+
+    /// <summary>The HUD's score bar and the pool of score pop-ups (handed over by the HUD's builder).</summary>
+    public GameUi? Ui;
+    public ScoreTextPool? Texts;
 
     public Animator? BubbleCountTextAnimator;
     public SceneObject? AddTextBubbleText;
@@ -38,16 +41,6 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
 
     private FilledSpecialBubbleType CurrentFillMode =>
         FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public int FlyingScoreObjects => scoreObjects.Count;
 
@@ -147,7 +140,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     /// <summary>A score text for points the caller has already added to the game state.</summary>
     public void ShowScore(int points, Vector3 position, ColorBubbleType? color)
     {
-        var text = ScoreTextPool.Get(position);
+        var text = Texts?.Get(position);
         if (text is null)
         {
             return;
@@ -160,14 +153,14 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         {
             text.Initialize(points);
         }
-        GameUi.Instance?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
+        Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
     }
 
     /// <summary>Points of a pickup, added through a score object.</summary>
     public void AddScore(int addScore, Vector3 scorePos, float scale) => _ = new AddScoreObject(this, addScore, scorePos, scale, false);
 
     /// <summary>A free text one unit above the position.</summary>
-    public void ShowScoreText(string text, Vector3 pos) => ScoreTextPool.Get(pos + new Vector3(0, 1, 0))?.Initialize(text);
+    public void ShowScoreText(string text, Vector3 pos) => Texts?.Get(pos + new Vector3(0, 1, 0))?.Initialize(text);
 
     private void AddScore(int score, Bubble? bubble, float scale)
     {

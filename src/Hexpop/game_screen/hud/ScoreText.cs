@@ -12,6 +12,9 @@ namespace Hexpop.LevelScene.Hud;
 /// </summary>
 public sealed class ScoreText : Component
 {
+    /// <summary>The pool this pop-up goes back to (none: it is destroyed when done).</summary>
+    public ScoreTextPool? Pool;
+
     public Label? scoreText;
     public Label? scoreTextBorder;
     public float accTime;
@@ -133,7 +136,7 @@ public sealed class ScoreText : Component
         if (fading && !Tweens.IsTweening(this))
         {
             // The fade was stopped from outside (a restart in place kills every tween).
-            ScoreTextPool.Return(this);
+            ScoreTextPool.Return(this, Pool);
             return;
         }
         if (!fading && accTime >= textDuration)
@@ -141,7 +144,7 @@ public sealed class ScoreText : Component
             accTime = 0;
             fading = true;
             var from = scoreTextBorder?.Alpha ?? 1f;
-            Tweens.Float(from, 0f, fadeDuration, SetAlpha).SetTarget(this).OnComplete(() => ScoreTextPool.Return(this));
+            Tweens.Float(from, 0f, fadeDuration, SetAlpha).SetTarget(this).OnComplete(() => ScoreTextPool.Return(this, Pool));
         }
     }
 

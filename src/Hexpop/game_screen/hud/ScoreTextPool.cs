@@ -6,25 +6,14 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>The level's pool of score pop-ups, kept under the HUD's pop-up layer.</summary>
 public sealed class ScoreTextPool : Component
 {
-    public static ScoreTextPool? Instance;
 
     private readonly Stack<ScoreText> free = new();
 
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
-
     /// <summary>A pop-up at a world position, active and fully opaque; null without a pool.</summary>
-    public static ScoreText? Get(Vector3 worldPosition)
+    public ScoreText? Get(Vector3 worldPosition)
     {
-        var pool = Instance;
-        if (pool is null || !pool.IsAlive())
+        var pool = this;
+        if (!pool.IsAlive())
         {
             return null;
         }
@@ -38,6 +27,7 @@ public sealed class ScoreTextPool : Component
             }
         }
         text ??= HudTemplates.NewScoreText(pool.Transform);
+        text.Pool = pool;
         text.WorldPosition = worldPosition;
         text.SetScale(1f);
         text.SceneObject.SetActive(true);
@@ -46,7 +36,7 @@ public sealed class ScoreTextPool : Component
         return text;
     }
 
-    public static void Return(ScoreText text)
+    public static void Return(ScoreText text, ScoreTextPool? pool)
     {
         if (!text.IsAlive())
         {
@@ -54,7 +44,7 @@ public sealed class ScoreTextPool : Component
         }
         Tweens.Kill(text);
         text.SceneObject.SetActive(false);
-        if (Instance is { } pool && pool.IsAlive())
+        if (pool is not null && pool.IsAlive())
         {
             pool.free.Push(text);
         }

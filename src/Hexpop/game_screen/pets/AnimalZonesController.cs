@@ -20,8 +20,6 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     public const int SegmentCount = 10;
     public static readonly Vector3 NoFigurePoint = new(0, -1.1f, 0);
 
-    public static AnimalZonesController? Instance;
-
     public AnimalZonesSaver ActualZones = new(PetZoneLayouts.Current);
     public Transform? zonesTransform;
     public List<AnimalObject> AnimalsInGame = new();
@@ -65,7 +63,6 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnCreated()
     {
-        Instance = this;
         BubbleServices.PetZones = this;
         RewardServices.PetZones = this;
         zonesTransform ??= Transform;
@@ -121,9 +118,8 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Hexpop.Shop.Fox.PetsWinAnimation.Target, this))
         {
-            Instance = null;
             Hexpop.Shop.Fox.PetsWinAnimation = static () => { };
         }
     }

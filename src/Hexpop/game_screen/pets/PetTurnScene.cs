@@ -12,7 +12,14 @@ public sealed class PetTurnScene : ITurnScene
 {
     private readonly ITurnScene inner;
 
-    public PetTurnScene(ITurnScene inner) => this.inner = inner;
+    /// <summary>The level being played (a later level's installer takes the wrapper over).</summary>
+    public Hexpop.LevelScene.LevelContext Context;
+
+    public PetTurnScene(ITurnScene inner, Hexpop.LevelScene.LevelContext context)
+    {
+        this.inner = inner;
+        Context = context;
+    }
 
     public bool IsZonesQuest => inner.IsZonesQuest;
 
@@ -20,7 +27,7 @@ public sealed class PetTurnScene : ITurnScene
 
     public void ClearPetFly()
     {
-        if (AnimalZonesController.Instance is { } zones)
+        if (Context.Pets is { } zones && zones.IsAlive())
         {
             zones.isFly = false;
         }

@@ -53,7 +53,7 @@ public class GameScreenEndGameHost : NullEndGameHost
     /// <summary>The level heroine's fail pose or her short happy animation (nothing while she is not in the level).</summary>
     public override void PlayHeroineState(string state)
     {
-        if ((Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        if ((Game?.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
         {
             return;
         }

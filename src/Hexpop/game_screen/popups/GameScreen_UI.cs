@@ -60,7 +60,7 @@ public static class GameScreen_UI
             return;
         }
         winOpenedOn = s;
-        HideFewBubbles();
+        HideFewBubbles(s);
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
             var level = GridServices.LevelInfo;
@@ -97,7 +97,7 @@ public static class GameScreen_UI
             return;
         }
         Host.SendFailEvent();
-        HideFewBubbles();
+        HideFewBubbles(s);
         s.OpenPopup<LosePopup>(LosePopup.TemplateName, true, popup =>
         {
             popup.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
@@ -138,7 +138,7 @@ public static class GameScreen_UI
         }
         if (!SetInGameState_)
         {
-            HideFewBubbles();
+            HideFewBubbles(s);
         }
         var level = GridServices.LevelInfo;
         if (level is { isRiddle: true } && GlobalStates.questLevelData is not null)
@@ -174,7 +174,8 @@ public static class GameScreen_UI
     }
 
     /// <summary>The few-bubbles message does not stay behind a popup that ends the stock or the level; a continue shows it again.</summary>
-    private static void HideFewBubbles() => Hexpop.LevelScene.Hud.AddBallMassage.Instance?.SetActiveBody(false);
+    private static void HideFewBubbles(BaseScreen s) =>
+        ((s as Hexpop.LevelScene.GameScreen)?.Context.Hud as Hexpop.LevelScene.Hud.GameHud)?.FewBubbles?.SetActiveBody(false);
 
     // ---- top canvas ---------------------------------------------------------------------------------
 

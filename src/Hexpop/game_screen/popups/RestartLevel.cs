@@ -84,7 +84,7 @@ public sealed class RestartLevel
             Hexpop.Core.Frondel.EventManager.RaiseEventClear(new CollectablesCollectedEvent(kind, 1));
         }
         // The goal set-up of the restarted level registers them again.
-        Hexpop.LevelScene.GameScreenServices.Hud.UnRegisterGoals();
+        (gameScreen.Screen as Hexpop.LevelScene.GameScreen)?.Context.Hud.UnRegisterGoals();
         var logic = gameLogic;
         if (!logic.IsAlive())
         {

@@ -9,22 +9,10 @@ public sealed class ActivateBoosterConfirm : Component
 {
     public const string TemplateName = "ActivateBoosterConfirm";
 
-    public static ActivateBoosterConfirm? Instance;
-
     public Image? Icon;
     public AnimatedButton? doButton;
     public AnimatedButton? cancelButton;
     public SceneObject? BodyObject;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Shows the panel for a booster; confirming runs <paramref name="doAction"/>, cancelling <paramref name="closeAction"/>.</summary>
     public void ShowAction(PurchasableBoosterBubbleType type, Action? doAction, Action? closeAction)

@@ -183,7 +183,7 @@ public sealed partial class StartGamePopup
             {
                 var offered = info;
                 var data = _freeData;
-                StartPopupServices.Current.OfferFreeBooster(
+                Services.OfferFreeBooster(
                     () =>
                     {
                         offered.RepleyCauntADS = 0;

@@ -32,17 +32,17 @@ public sealed partial class StartGamePopup
         levelScroll?.SetGameStartData(level);
         if (GlobalStates.NextLevelNorrative >= 2)
         {
-            StartPopupServices.Current.HideBanner();
+            Services.HideBanner();
         }
         _playClick = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
         GlobalStates.startGameTime = Clock.Now;
         GlobalStates.isRestart = false;
         GlobalStates.loadTime_ = Clock.Now;
-        StartPopupServices.Current.OnboardingStep(OnboardingPlayStep);
+        Services.OnboardingStep(OnboardingPlayStep);
         Log.Info($"Start popup: playing {level.GetSerializeKey()}");
         clickAction();
-        StartPopupServices.Current.MuteGardenIdleSounds();
+        Services.MuteGardenIdleSounds();
         CloseMute();
     }
 

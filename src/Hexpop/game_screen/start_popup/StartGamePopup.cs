@@ -24,6 +24,9 @@ public sealed partial class StartGamePopup : Popup
 
     public FreeBoosterVisual visual = new();
     public StartGamePopup_FreeBooster? _freeData;
+    /// <summary>The popup's outside services (ads, banner, onboarding); whoever opens the popup hands them over.</summary>
+    public IStartPopupServices Services = new NullStartPopupServices();
+
     public CanvasGroup? cGroup;
     public SceneObject? SCORE_Object;
     public SilhouettesGoalItem SItem = new();

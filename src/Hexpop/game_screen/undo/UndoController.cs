@@ -8,21 +8,9 @@ namespace Hexpop.GameScreens.Undo;
 /// </summary>
 public sealed class UndoController : Component
 {
-    public static UndoController? Instance;
-
     public List<UndoStep> undos = new();
     public bool isOpenned;
     public UndoStep? stepInJob;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Starts a new step, keeping the one that was open.</summary>
     public void OpenStep()

@@ -28,7 +28,7 @@ public sealed class GameScreenZones : IZoneScreen
         {
             b.StartScale();
         }
-        GameScreenServices.Scene.UpdatePetZonesVisual();
+        s.Context.Scene.UpdatePetZonesVisual();
     }
 
     public float DownLine()
@@ -43,7 +43,7 @@ public sealed class GameScreenZones : IZoneScreen
 
     public Bubble? MakeBubble(NewTileItem? item, int row, int column, LevelInfo info) => s.BubbleFactory?.CreateBubble(item, row, column, info);
 
-    public void ShowStage(int played, int total) => GameScreenServices.Hud.ShowStage(StageText(played, total));
+    public void ShowStage(int played, int total) => s.Context.Hud.ShowStage(StageText(played, total));
 
     /// <summary>The stage label: the translated "text_GS_Stage_Count" filled with "played/total" (the same at the start and at each change).</summary>
     public static string StageText(int played, int total)

@@ -14,16 +14,19 @@ namespace Hexpop.Shop.Boosters;
 public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
 {
 
-    public BoosterSceneHooks(ILevelSceneHooks inner)
+    private readonly LevelContext context;
+
+    public BoosterSceneHooks(ILevelSceneHooks inner, LevelContext context)
         : base(inner)
     {
+        this.context = context;
     }
 
-    private static LevelInfo? Level => GameScreen.Instance?.levelInfo;
+    private LevelInfo? Level => context.Screen?.levelInfo;
 
     public override void InitializePetZones()
     {
-        if (AnimalZonesController.Instance is { } pets && Level is { } level)
+        if (context.Pets is { } pets && Level is { } level)
         {
             if (GameScreen.Instance is { } screen && screen.Layout?.Shooter is { } shooter)
             {
@@ -36,31 +39,31 @@ public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
 
     public override void UpdatePetZonesVisual()
     {
-        AnimalZonesController.Instance?.UpdateVisual();
+        context.Pets?.UpdateVisual();
         Inner.UpdatePetZonesVisual();
     }
 
     public override void SetPets()
     {
-        AnimalZonesController.Instance?.SetPet();
+        context.Pets?.SetPet();
         Inner.SetPets();
     }
 
     public override void SetActiveChargedBooster(specialBubbleType type, bool active)
     {
-        SpecialBubbleController.Instance?.SetActiveBooster(type, active, Level);
+        context.ChargedBars?.SetActiveBooster(type, active, Level);
         Inner.SetActiveChargedBooster(type, active);
     }
 
     public override void FillAllChargedBoosters()
     {
-        SpecialBubbleController.Instance?.FillingAllFull();
+        context.ChargedBars?.FillingAllFull();
         Inner.FillAllChargedBoosters();
     }
 
     public override void PlaceChargedBoosterZones(float verticalAnchor)
     {
-        SpecialBubbleController.Instance?.PlaceZones(verticalAnchor);
+        context.ChargedBars?.PlaceZones(verticalAnchor);
         Inner.PlaceChargedBoosterZones(verticalAnchor);
     }
 
@@ -68,7 +71,7 @@ public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
 
     public override void CheckChargedBoosterTutorial()
     {
-        SpecialBubbleController.Instance?.CheckTutorial();
+        context.ChargedBars?.CheckTutorial();
         Inner.CheckChargedBoosterTutorial();
     }
 

@@ -12,9 +12,11 @@ namespace Hexpop.Shop.Boosters;
 /// <summary>The in-level booster buttons' view of the running level, through the game screen.</summary>
 public sealed class GameScreenBoosterContext : IInGameBoosterContext
 {
-    public static readonly GameScreenBoosterContext Instance = new();
+    private readonly LevelContext level;
 
-    private static GameScreen? Screen => GameScreen.Instance;
+    public GameScreenBoosterContext(LevelContext level) => this.level = level;
+
+    private GameScreen? Screen => level.Screen;
 
     public bool IsAnyLockHeld => GameLogic.Instance?.gameScroll is { isLockedState: false };
 
@@ -35,7 +37,7 @@ public sealed class GameScreenBoosterContext : IInGameBoosterContext
     public void ApplyBooster(PurchasableBoosterBubbleType type, Vector3 point, Action? callback) =>
         GameScreen_Boosters.ApplyBooster(type, point, callback);
 
-    public void ChargedGoBack() => SpecialBubbleController.Instance?.GoBackAction();
+    public void ChargedGoBack() => level.ChargedBars?.GoBackAction();
 
     public void OpenPurchasePopup(InGameBoosterButton button, bool free, Action afterPurchase)
     {

@@ -19,7 +19,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
     public LevelInfo? info__;
 
     /// <summary>The level the buttons work on.</summary>
-    public IInGameBoosterContext context = GameScreenBoosterContext.Instance;
+    public IInGameBoosterContext context = new GameScreenBoosterContext(new LevelContext());
 
     /// <summary>Shows and hides the daily-mission panel (its owner sets it).</summary>
     public Action<bool>? setDailyEnabled;

@@ -13,16 +13,19 @@ namespace Hexpop.Shop.Boosters;
 /// </summary>
 public static class LevelBoostersInstaller
 {
-    public static void Install(GameScreen screen, Transform canvas)
+    public static void Install(LevelContext context, GameScreen screen, Transform canvas)
     {
         BuyBoostersPopupTemplate.Register();
         var widget = BoosterButtonView.BuildPanel(canvas);
-        GameScreenServices.Boosters = widget;
+        context.Boosters = widget;
+        widget.context = new GameScreenBoosterContext(context);
         var charged = ChargedBarView.Build(canvas);
+        context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;
+            z.Scene = context.ChargedScene;
         }
         var top = LevelTopCanvas.Build();
         if (Hexpop.GameScreens.Popups.EndGameHost.Current is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
@@ -31,15 +34,20 @@ public static class LevelBoostersInstaller
         }
         var petRoot = new SceneObject("PetZones");
         var pets = petRoot.AddComponent<AnimalZonesController>();
+        context.Pets = pets;
         pets.zonesTransform = petRoot.Transform;
-        if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(GameScreenServices.Scene))
+        if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(context.Scene))
         {
-            GameScreenServices.Scene = new BoosterSceneHooks(GameScreenServices.Scene);
+            context.Scene = new BoosterSceneHooks(context.Scene, context);
         }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
-        if (Hexpop.Resolution.ResolutionServices.Scene is not PetTurnScene)
+        if (Hexpop.Resolution.ResolutionServices.Scene is PetTurnScene petTurns)
         {
-            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene);
+            petTurns.Context = context;
+        }
+        else
+        {
+            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene, context);
         }
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }

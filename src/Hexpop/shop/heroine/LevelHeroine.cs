@@ -31,7 +31,7 @@ public class LevelHeroine : Component
         level.screen = screen;
         level.fox = o.AddComponent<Fox>();
         screen.mirelperentObject = o.Transform;
-        ShooterServices.Heroine = level.fox;
+        screen.Context.ShooterServices.Heroine = level.fox;
         return level;
     }
 
@@ -72,9 +72,9 @@ public class LevelHeroine : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(ShooterServices.Heroine, fox))
+        if (screen is not null && ReferenceEquals(screen.Context.ShooterServices.Heroine, fox))
         {
-            ShooterServices.Heroine = NullHeroine.Instance;
+            screen.Context.ShooterServices.Heroine = NullHeroine.Instance;
         }
         var holder = DontDestroyGameVisual.Instance;
         if (holder.IsAlive())

@@ -28,16 +28,15 @@ public sealed class ChargePopupTests : IDisposable
     public void Dispose()
     {
         GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
-        ChargedBoosterServices.Reset();
         f.Dispose();
     }
 
-    private static SpecialBubbleZone Frozen => SpecialBubbleController.Instance!.ZoneOf(specialBubbleType.Frozen)!;
+    private SpecialBubbleZone Frozen => f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Frozen)!;
 
     private ChargeBoosterPopup TapBar()
     {
-        SpecialBubbleController.Instance!.FillingAtType(40, specialBubbleType.Frozen);
-        SpecialBubbleController.Instance.OnClickAction(specialBubbleType.Frozen, null);
+        f.Screen.Context.ChargedBars!.FillingAtType(40, specialBubbleType.Frozen);
+        f.Screen.Context.ChargedBars!.OnClickAction(specialBubbleType.Frozen, null);
         f.Runner.Step(3);
         var popup = World.FindObjectOfType<ChargeBoosterPopup>();
         Assert.NotNull(popup);
@@ -70,7 +69,7 @@ public sealed class ChargePopupTests : IDisposable
     [Fact]
     public void A_full_bar_flies_its_booster_to_the_hand_and_loads_it_when_the_flight_lands()
     {
-        var controller = SpecialBubbleController.Instance!;
+        var controller = f.Screen.Context.ChargedBars!;
         controller.FillingAtType(100, specialBubbleType.Frozen);
         var hand = f.Screen.PlayerBubbles!.currentBubble!;
 

@@ -81,7 +81,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         f.Open(RedFieldOverBlueRow(30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
-        var bars = SpecialBubbleController.Instance!;
+        var bars = f.Screen.Context.ChargedBars!;
         var fire = bars.ZoneOf(specialBubbleType.Fire)!;
         Assert.True(fire.isEnable && fire.UIZone!.ActiveSelf);
         Assert.False(bars.ZoneOf(specialBubbleType.Frozen)!.UIZone!.ActiveSelf);
@@ -131,7 +131,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         info.freeBooster = FreeBoostersPack.Cumulative;
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");
-        var fire = SpecialBubbleController.Instance!.ZoneOf(specialBubbleType.Fire)!;
+        var fire = f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Fire)!;
         Assert.True(fire.IsFull, $"the fire bar holds {fire.score}");
         Assert.Equal(FreeBoostersPack.None, info.freeBooster);
     }
@@ -146,7 +146,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
         f.Open(RedFieldOverBlueRow(32));
         Assert.True(f.RunToPlay(), "play did not begin");
-        var zones = SpecialBubbleController.Instance!.SpecZones;
+        var zones = f.Screen.Context.ChargedBars!.SpecZones;
         for (var i = 0; i < zones.Count; i++)
         {
             var rect = UiNode.RectOf(zones[i].UIZone!);

@@ -38,7 +38,6 @@ public sealed class ChargedBoosterTests : IDisposable
     public void Dispose()
     {
         GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
-        ChargedBoosterServices.Reset();
         ctx.Dispose();
     }
 

@@ -22,12 +22,11 @@ public sealed class ChargedBarParticleTests : IDisposable
         fx = new SceneObject("fx").AddComponent<FxPool>();
         host.fxPool = fx;
         ChargedBarParticles.Install(fx);
-        ScoreLogic.ChargedBars = bars;
+        f.Score.ChargedBars = bars;
     }
 
     public void Dispose()
     {
-        ScoreLogic.ChargedBars = ScoreLogic.NoBars;
         PoolController.Instance = null;
         f.Dispose();
     }

@@ -13,12 +13,13 @@ public sealed class GameHudTests : IDisposable
 {
     private readonly HudFixture f = new();
     private readonly GameHud hud;
+    private readonly LevelContext context = new();
 
     public GameHudTests()
     {
         EngineObject.DestroyImmediate(f.Score.SceneObject.GetComponent<ScoreLogic>());
         EngineObject.DestroyImmediate(f.Pool.SceneObject);
-        hud = GameHud.Install(UiNode.CreateCanvas("level"));
+        hud = GameHud.Install(UiNode.CreateCanvas("level"), context);
         f.Ctx.Runner.Step();
     }
 
@@ -31,13 +32,13 @@ public sealed class GameHudTests : IDisposable
     [Fact]
     public void Install_registers_the_hud_the_score_logic_and_the_scene_hooks()
     {
-        Assert.Same(hud, GameScreenServices.Hud);
-        Assert.Same(ScoreLogic.Instance, GridServices.Score);
-        Assert.Same(ScoreLogic.Instance, RewardServices.Score);
-        var hooks = Assert.IsType<HudSceneHooks>(GameScreenServices.Scene);
+        Assert.Same(hud, context.Hud);
+        Assert.Same(hud.Score, GridServices.Score);
+        Assert.Same(hud.Score, RewardServices.Score);
+        var hooks = Assert.IsType<HudSceneHooks>(context.Scene);
         Assert.Same(GameScreenStandIns.Instance, hooks.Inner);
-        GameHud.Install(UiNode.CreateCanvas("again"));
-        Assert.Same(GameScreenStandIns.Instance, ((HudSceneHooks)GameScreenServices.Scene).Inner);
+        GameHud.Install(UiNode.CreateCanvas("again"), context);
+        Assert.Same(GameScreenStandIns.Instance, ((HudSceneHooks)context.Scene).Inner);
     }
 
     [Fact]
@@ -82,13 +83,13 @@ public sealed class GameHudTests : IDisposable
     [Fact]
     public void Turn_end_hooks_raise_the_multipliers_and_close_the_praise()
     {
-        var score = ScoreLogic.Instance!;
+        var score = hud.Score!;
         score.DestroyBubbleStackAddScore(4, default, false);
-        GameScreenServices.Scene.EndScoreDestroyStep();
+        context.Scene.EndScoreDestroyStep();
         Assert.Equal(2, score.DestroyMultiplicator);
-        var praise = FlyTextSupport.Instance!;
+        var praise = hud.Praise!;
         praise.DestroyBubbleAction();
-        GameScreenServices.Scene.EndShotPraise();
+        context.Scene.EndShotPraise();
         Assert.Equal(1, praise.oldShot);
     }
 }

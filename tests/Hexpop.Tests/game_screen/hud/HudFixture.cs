@@ -42,6 +42,7 @@ public sealed class HudFixture : IDisposable
         Score.FillMode = FilledSpecialBubbleType.all;
         var pops = UiNode.Create("pops", Canvas.Transform);
         Pool = pops.SceneObject.AddComponent<ScoreTextPool>();
+        Score.Texts = Pool;
         BubbleServices.ChargedBoosters = Bars;
         Ctx.Runner.Step();
     }
@@ -66,7 +67,6 @@ public sealed class HudFixture : IDisposable
     {
         Logic.GameState.Unregister();
         GameLogic.Instance = null;
-        ScoreLogic.Instance = null;
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Ctx.Dispose();

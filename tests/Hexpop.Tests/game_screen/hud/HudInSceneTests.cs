@@ -25,7 +25,7 @@ public sealed class HudInSceneTests : IDisposable
 
     private LevelGameScreen S => f.Screen;
 
-    private GameHud Hud => Assert.IsType<GameHud>(GameScreenServices.Hud);
+    private GameHud Hud => Assert.IsType<GameHud>(GameScreen.Instance!.Context.Hud);
 
     /// <summary>Shoots at the columns in turn until <paramref name="done"/> holds; false when no shot got there.</summary>
     private bool ShootUntil(Func<bool> done, int maxShots = 8)
@@ -53,7 +53,7 @@ public sealed class HudInSceneTests : IDisposable
         GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
-        var bars = SpecialBubbleController.Instance!;
+        var bars = f.Screen.Context.ChargedBars!;
         var bar = bars.EnabledZone;
         Assert.NotNull(bar);
         Assert.Equal(specialBubbleType.Fire, bar!.type);
@@ -72,8 +72,8 @@ public sealed class HudInSceneTests : IDisposable
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         f.Runner.Step();
-        var bar = SpecialBubbleController.Instance!.ZoneOf(specialBubbleType.Fire)!;
-        var end = ScoreLogic.ChargedBars.BarPoint(specialBubbleType.Fire);
+        var bar = f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Fire)!;
+        var end = Hud.Score!.ChargedBars.BarPoint(specialBubbleType.Fire);
         Assert.NotNull(end);
         Span<Vector2> c = stackalloc Vector2[4];
         bar.filledImage!.RectTransform.GetViewCorners(c);
@@ -83,7 +83,7 @@ public sealed class HudInSceneTests : IDisposable
         var pool = ChargedBarParticles.PoolFor(specialBubbleType.Fire)!;
         var particle = pool.GetObject()!;
         pool.ReturnObject(particle);
-        var score = ScoreLogic.Instance!;
+        var score = Hud.Score!;
         score.DestroyBubbleStackAddScore(3, S.CurrentLevel!.Tiles.rows[2].row[5].bubble!.Transform.Position, false);
         Assert.Equal(1, score.ChargedParticlesInFlight);
         Assert.True(f.Runner.RunUntil(() => score.ChargedParticlesInFlight == 0, 3f), "the particle never arrived");
@@ -110,7 +110,7 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Equal((11 + 10) * 3, int.Parse(full));
         Assert.True(ShootUntil(() => counter.CounterText != full), "no shot moved the counter");
 
-        var score = ScoreLogic.Instance!;
+        var score = Hud.Score!;
         score.DestroyMultiplicator = 4;
         score.floatingMultipl = 3;
         score.isAddMultiplicatorDestroy = true;
@@ -151,9 +151,9 @@ public sealed class HudInSceneTests : IDisposable
     {
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
-        var machine = (Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        var machine = (GameScreen.Instance!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
         Assert.NotNull(machine);
-        var praise = FlyTextSupport.Instance!;
+        var praise = Hud.Praise!;
         praise.ShootCount = () => 5;
         praise.oldShot = previous;
         praise.thirdOldShot = beforeThat;
@@ -186,13 +186,13 @@ public sealed class HudInSceneTests : IDisposable
         var locks = S.GameLogic!.gameScroll!.currentStates;
         var from = S.CurrentLevel!.Tiles.rows[1].row[3].bubble!.Transform.Position;
 
-        GameScreenServices.Hud.MoveGemImage(from);
+        GameScreen.Instance!.Context.Hud.MoveGemImage(from);
         Assert.True(ruby.RubyItem.ActiveSelf);
         Assert.True(Vector2.Distance(UiSystem.WorldToView(item.Position), S.gmaeCamera!.WorldToScreen(from)) < 0.5f, "the marker does not start at the gem");
         Assert.Contains(InputBlockStateInternal.CrystalMove, locks);
         f.Runner.RunSeconds(0.2f);
         // A second gem while the first flies: one flight, one lock, the same end.
-        GameScreenServices.Hud.MoveGemImage(from);
+        GameScreen.Instance!.Context.Hud.MoveGemImage(from);
         Assert.Single(locks, l => l == InputBlockStateInternal.CrystalMove);
         f.Runner.RunSeconds(0.5f);
         Assert.DoesNotContain(InputBlockStateInternal.CrystalMove, locks);

@@ -61,7 +61,7 @@ public sealed class HudWindowShots
         {
             if (since < 0)
             {
-                if (GameScreen.Instance is { IsInitializeAtAnimation: true } && GameScreenServices.Hud is GameHud hud)
+                if (GameScreen.Instance is { IsInitializeAtAnimation: true } s && s.Context.Hud is GameHud hud)
                 {
                     since = 0;
                     Start(hud);
@@ -88,11 +88,11 @@ public sealed class HudWindowShots
                     break;
                 case "CloudsClosing":
                 case "CloudsClosed":
-                    GameScreenServices.Popups.PlayCloudOutro();
+                    GameScreen.Instance!.Context.Popups.PlayCloudOutro();
                     break;
                 case "Hand":
                     // The hand of a capture, shown at the pointer without a press.
-                    var hooks = GameScreenServices.Scene;
+                    var hooks = GameScreen.Instance!.Context.Scene;
                     while (hooks is not HudSceneHooks && hooks is LevelSceneHooksWrapper w)
                     {
                         hooks = w.Inner;

@@ -108,7 +108,7 @@ public sealed class ScoreBarTests : IDisposable
         Assert.False(text.SceneObject.ActiveSelf);
         Assert.Equal(0, f.Pool.ActiveCount);
 
-        var again = ScoreTextPool.Get(Vector3.Zero)!;
+        var again = f.Pool.Get(Vector3.Zero)!;
         again.Initialize(7, '!');
         Assert.Same(text, again);
         Assert.Equal(1f, again.scoreText!.Alpha);

@@ -118,7 +118,9 @@ public sealed class FeedbackTests : IDisposable
         var hidden = false;
         hint.PlayReflectionAnimation(() => hidden = true, 2);
         Assert.True(hint.IsShowing);
-        var flight = new HudBubbleFlight(Hexpop.Bubbles.BubbleServices.Flight);
+        var hud = new SceneObject("hud").AddComponent<GameHud>();
+        hud.ShotHint = hint;
+        var flight = new HudBubbleFlight(Hexpop.Bubbles.BubbleServices.Flight, hud);
         flight.LostShot();
         Assert.False(hint.IsShowing);
         Assert.False(hidden);

@@ -70,9 +70,9 @@ public sealed class PetsAcrossLevelsTests : IDisposable
                 Assert.True(pet.petZoneObject.IsAlive(), $"level {number}: a pet bubble has no figure to fly to");
             }
             Assert.Equal(pets.Count, pets.Select(p => p.petZoneObject).Distinct().Count());
-            Assert.Equal(pets.Count, AnimalZonesController.Instance!.AnimalsInGame.Count);
+            Assert.Equal(pets.Count, GameScreen.Instance!.Context.Pets!.AnimalsInGame.Count);
 
-            var chain = Chain(GameScreenServices.Scene);
+            var chain = Chain(GameScreen.Instance!.Context.Scene);
             if (number == 1)
             {
                 firstChain = chain;

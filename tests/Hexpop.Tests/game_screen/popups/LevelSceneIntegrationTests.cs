@@ -32,7 +32,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var screen = S;
         screen.OnPauseButtonPressed();
         Assert.True(f.Runner.RunUntil(() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose, 2f), "no pause popup");
-        Assert.True(GameScreenServices.Popups.IsPausePopupOpen);
+        Assert.True(Hexpop.LevelScene.GameScreen.Instance!.Context.Popups.IsPausePopupOpen);
         var starts = GlobalStates.PlayCounterLeaderBoard;
 
         PausePopup.instance!.OnRestartButtonPressed();
@@ -81,7 +81,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var hand = World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!;
         hand.NumBubblesLeft = 4;
         hand.UpdateParams();
-        var message = Hexpop.LevelScene.Hud.AddBallMassage.Instance!;
+        var message = ((Hexpop.LevelScene.Hud.GameHud)Hexpop.LevelScene.GameScreen.Instance!.Context.Hud).FewBubbles!;
         Assert.True(message.body!.ActiveSelf);
         Prefs.SetInt("num_coins", 500);
 
@@ -127,7 +127,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         hand.NumBubblesLeft = 4;
         hand.UpdateParams();
         f.Runner.Step(2);
-        var message = Hexpop.LevelScene.Hud.AddBallMassage.Instance!;
+        var message = ((Hexpop.LevelScene.Hud.GameHud)Hexpop.LevelScene.GameScreen.Instance!.Context.Hud).FewBubbles!;
         Assert.True(message.body!.ActiveSelf);
 
         var banner = ViewRect(message.body);
@@ -168,7 +168,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         GridServices.LevelScreen.OpenOutOfBubblesPopup();
         f.Runner.RunSeconds(0.9f);
         Assert.DoesNotContain(screen.CurrentPopupsP, p => p is OutOfBubblesPopup);
-        var heroine = (Hexpop.Shooter.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        var heroine = (Hexpop.LevelScene.GameScreen.Instance!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
         Assert.NotNull(heroine);
         Assert.Equal(HeroineStates.Fail, heroine!.CurrentState);
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 0.5f), "no out-of-bubbles popup");

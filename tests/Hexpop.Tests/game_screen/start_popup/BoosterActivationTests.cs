@@ -11,7 +11,6 @@ public sealed class BoosterActivationTests : StartPopupFixture
     public void The_confirm_panel_runs_the_chosen_action_once_and_hides()
     {
         var panel = Templates.Instantiate(ActivateBoosterConfirm.TemplateName, Canvas.Transform)!.GetComponent<ActivateBoosterConfirm>()!;
-        Assert.Same(panel, ActivateBoosterConfirm.Instance);
         Assert.False(panel.BodyObject!.ActiveSelf);
         var calls = new List<string>();
 

@@ -75,6 +75,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, p =>
         {
             popup = p;
+            p.Services = Services;
             p.LoadLevelDataQuest(quest, level);
         });
         RunSeconds(0.6f);
@@ -168,6 +169,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, p =>
         {
             popup = p;
+            p.Services = Services;
             p.LoadLevelDataQuest(quest, level);
         });
         RunSeconds(0.6f);

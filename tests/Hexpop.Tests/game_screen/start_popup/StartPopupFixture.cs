@@ -60,7 +60,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
         hub.Set28Levels(Levels);
         Services = new FakeStartPopupServices();
-        StartPopupServices.Current = Services;
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_lock", "icon_plus", "ui_dot" })
         {
             SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));
@@ -118,6 +117,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         Screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, p =>
         {
             popup = p;
+            p.Services = Services;
             p.AddStartWait();
             p.MusicKey = "Background_Music_Game";
             p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? LevelScroll_SGM_Extension.GetLevelAction(number));
@@ -131,7 +131,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
 
     private static void ResetStatics()
     {
-        StartPopupServices.Reset();
         SilhouettesGoalItem.PetLevels = () => null;
         LevelScroll_SGM_Extension.ChaptersCount = () => LevelScroll_SGM_Extension.DefaultChaptersCount;
         BustersInGame.ActualBusters = null;

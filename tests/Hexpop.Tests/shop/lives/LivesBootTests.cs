@@ -38,7 +38,7 @@ public sealed class LivesBootTests : IDisposable
         Assert.Equal("0", widget.numLivesText!.Text);
         Assert.Matches("^00:0[1-4]$", widget.timeToNextLifeText!.Text);
 
-        Assert.Equal(MapStartOutcome.NoLives, LevelHandler.Instance!.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.NoLives, World.FindObjectOfType<LevelHandler>()!.OnButtonPressed());
         ctx.Runner.RunSeconds(0.2f);
         var popup = World.FindObjectsOfType<BuyLivesPopup>().Single();
         popup.Close();
@@ -46,7 +46,7 @@ public sealed class LivesBootTests : IDisposable
         ctx.Runner.RunSeconds(4.5f);
         Assert.Equal(1, Prefs.GetInt(LivesSystem.LivesKey, 0));
         Assert.Equal("1", widget.numLivesText.Text);
-        Assert.Equal(MapStartOutcome.StartPopup, LevelHandler.Instance.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.StartPopup, World.FindObjectOfType<LevelHandler>()!.OnButtonPressed());
         Assert.True(ctx.Runner.RunUntil(() => World.FindObjectsOfType<StartGamePopup>().Any(p => p.IsAlive()), 3f));
         ctx.Runner.RunSeconds(0.5f);
         World.FindObjectsOfType<StartGamePopup>().Single(p => p.IsAlive()).OnPlayButtonPressed();

@@ -35,7 +35,7 @@ public sealed class LivesMapFixture : IDisposable
         LevelInfoSaver.Instance = hub;
         InfinityLiveController.Instance = null;
         CheckForFreeLives.Instance = null;
-        MapServices.LivesPopup = new BuyLivesOpener();
+        Map.Context.LivesPopup = new BuyLivesOpener();
         BuyLivesPopupTemplate.Register();
     }
 

@@ -43,7 +43,7 @@ public class LivesShopTests
         using var f = new LivesMapFixture();
         f.StoreNextLife(0, TimeSpan.FromSeconds(3));
         f.Build();
-        Assert.Equal(MapStartOutcome.NoLives, LevelHandler.Instance!.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.NoLives, f.Map.Context.Handler!.OnButtonPressed());
         f.Map.Step(0.1f);
         var popup = Assert.IsType<BuyLivesPopup>(f.OpenPopup());
         Assert.Equal(BuyLivesOpener.OpenedFrom, popup.oldPopup);
@@ -53,7 +53,7 @@ public class LivesShopTests
         Assert.Equal(1, LivesMapFixture.Lives);
         Assert.Equal("30:00", f.WidgetTime);
         Assert.Equal("1", f.WidgetCount);
-        Assert.Equal(MapStartOutcome.StartPopup, LevelHandler.Instance.OnButtonPressed());
+        Assert.Equal(MapStartOutcome.StartPopup, f.Map.Context.Handler.OnButtonPressed());
         Assert.Single(f.Map.Popups.Opened);
     }
 
@@ -132,7 +132,7 @@ public class LivesShopTests
         f.Map.Step(0.1f);
         Assert.Null(f.OpenPopup());
         // Opened some other way, the popup greys its refill out.
-        MapServices.LivesPopup.Open(f.Map.Screen!);
+        f.Map.Context.LivesPopup.Open(f.Map.Screen!);
         f.Map.Step(0.1f);
         Assert.False(f.OpenPopup()!.refillButton!.Interactable);
     }

@@ -1,0 +1,42 @@
+namespace Hexpop.Map;
+
+/// <summary>
+/// One map scene's parts and its neighbours, each neighbour behind its own seam. <see cref="LevelScreenScene.Build"/>
+/// creates it (or takes the one a test made), fills the parts as it builds them and hands it to each part that
+/// needs another: the screen, the level buttons, the play button's handler, the hint timer, the side buttons and
+/// the quest data. Every neighbour starts as a stand-in that lets the map run alone; the game plugs the real ones
+/// in as they are built.
+/// </summary>
+public sealed class MapContext
+{
+    /// <summary>The map's screen (null until the builder has made it).</summary>
+    public LevelScreen? Screen { get; set; }
+
+    /// <summary>The idle hint over the next level.</summary>
+    public HintTimer? Hint { get; set; }
+
+    /// <summary>The play button's handler (starts the next level).</summary>
+    public LevelHandler? Handler { get; set; }
+
+    /// <summary>The heroine's and the antagonist's markers on the map.</summary>
+    public TargetInMapHandler? Targets { get; set; }
+
+    /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
+    public LEvelScreenButtonsController? Buttons { get; set; }
+
+    public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
+    public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
+    public IMapNarrative Narrative { get; set; } = new NullMapServices();
+    public ILoginRewardStep LoginReward { get; set; } = new NullMapServices();
+    public IProgressionTutorial Tutorial { get; set; } = new NullMapServices();
+    public IOutfitOfferStep OutfitOffer { get; set; } = new NullMapServices();
+    public IPiggyBankStep PiggyBank { get; set; } = new NullMapServices();
+    public IFortuneWheel Fortune { get; set; } = new NullMapServices();
+    public IDailyMissions DailyMissions { get; set; } = new NullMapServices();
+    public ILeagueCheck League { get; set; } = new NullMapServices();
+    public IMapGarden Garden { get; set; } = new NullMapServices();
+    public IMapIntro Intro { get; set; } = new NullMapServices();
+    public IMapPlatform Platform { get; set; } = new NullMapServices();
+    public IMapStore Store { get; set; } = new NullMapServices();
+    public IMapQuests Quests { get; set; } = new NullMapServices();
+}
