@@ -40,7 +40,7 @@ public class CampaignBotTests(ITestOutputHelper output)
         var workers = SweepWorkers.Count();
         var runs = workers <= 1 ? jobs.Select(PlayOne).ToList() : SweepWorkers.Run(workers, TimeSpan.FromMinutes(20));
         var rows = Report(levels, runs, seeds, sw.Elapsed, workers, "bot-win-rates.md");
-        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal)).Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}").ToList();
+        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal)).Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}\n  replay: {BotReplayTests.ReplayCommand(r.Name, r.Seed)}").ToList();
         Assert.True(broken.Count == 0, "the game broke its rules:\n" + string.Join("\n", broken));
         var never = rows.Where(r => r.wins == 0).Select(r => r.name).ToList();
         Assert.True(never.Count == 0, "never won by the bot: " + string.Join(", ", never));
@@ -55,7 +55,7 @@ public class CampaignBotTests(ITestOutputHelper output)
         var sw = Stopwatch.StartNew();
         var runs = Jobs(sample, 3).Select(PlayOne).ToList();
         var rows = Report(sample, runs, 3, sw.Elapsed, 1, "bot-win-rates-sample.md");
-        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal)).Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}").ToList();
+        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal)).Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}\n  replay: {BotReplayTests.ReplayCommand(r.Name, r.Seed)}").ToList();
         Assert.True(broken.Count == 0, "the game broke its rules:\n" + string.Join("\n", broken));
         var never = rows.Where(r => r.wins == 0 && r.index < 3).Select(r => r.name).ToList();
         Assert.True(never.Count == 0, "the opening levels were not won: " + string.Join(", ", never));
@@ -76,8 +76,8 @@ public class CampaignBotTests(ITestOutputHelper output)
         }
         try
         {
-            var result = LevelBot.Play(info, job.Seed * 7919 + job.Index);
-            return new SweepRun(job.Name, job.Seed, result.Won, result.Shots, result.Outcome);
+            var result = LevelBot.Play(info, LevelBot.SeedFor(job.Name, job.Seed));
+            return new SweepRun(job.Name, job.Seed, result.Won, result.Shots, result.Outcome, result.Score, result.StockLeft);
         }
         catch (BotInvariantException e)
         {
@@ -120,4 +120,4 @@ public class CampaignBotTests(ITestOutputHelper output)
 internal readonly record struct SweepJob(int Index, string Name, string Text, int Seed);
 
 /// <summary>How one bot game ended.</summary>
-internal readonly record struct SweepRun(string Name, int Seed, bool Won, int Shots, string Outcome);
+internal readonly record struct SweepRun(string Name, int Seed, bool Won, int Shots, string Outcome, int Score = 0, int StockLeft = 0);
