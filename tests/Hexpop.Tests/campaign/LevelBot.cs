@@ -61,6 +61,12 @@ internal static class LevelBot
         using var f = new LevelSceneFixture();
         ResolutionInstaller.Install();
         Hexpop.Bubbles.AntagonistInstaller.Install();
+        // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
+        // as the player gets them (the stars are judged on this score).
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        hub.needInit = false;
+        LevelInfoSaver.Instance = hub;
+        Scenes.KeepAcrossLoads(hub.SceneObject);
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         var log = new List<string>();
