@@ -37,6 +37,9 @@ internal static class LevelBot
     public static readonly float WaitDt = float.TryParse(Environment.GetEnvironmentVariable("HEXPOP_BOT_DT"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : 0.1f;
     private const float TurnSeconds = 30f;
 
+    /// <summary>How far from the shooter the bot taps along its aim, in world units.</summary>
+    private const float TapReach = 6f;
+
     /// <summary>
     /// The seed a game of <paramref name="levelFile"/> is played with for a sweep seed: it depends on the file
     /// and the seed alone, so one run plays the same alone as in the sweep.
@@ -100,10 +103,18 @@ internal static class LevelBot
             {
                 return new BotResult(false, shots, "no cell to aim at", logic.GameState.Score, ShotLog: log);
             }
-            f.Tap(s.gmaeCamera!.WorldToScreen(target.Value));
+            // The shot leaves towards the tap, so the bot taps on the way to the cell, a few units above the
+            // shooter: the cell itself may lie under the HUD at the screen's top or sides, which takes the tap.
+            var from = s.Shooter.Transform.Position;
+            var way = target.Value - from;
+            var tap = way.Length() > TapReach ? from + way * (TapReach / way.Length()) : target.Value;
+            f.Tap(s.gmaeCamera!.WorldToScreen(tap));
             if (!f.Runner.RunUntil(() => hand.NumBubblesLeft < stockBefore || s.IsInputLocked || logic.GameWon || logic.GameLost, 1f, Dt))
             {
                 // The tap did not fire (an aim the shooter refuses): aim straight next time.
+                var screen = s.gmaeCamera!.WorldToScreen(tap);
+                log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"   no shot: tap at ({tap.X:0.000}, {tap.Y:0.000}) for ({target.Value.X:0.000}, {target.Value.Y:0.000}), screen ({screen.X:0}, {screen.Y:0}), shooter at {s.Shooter.Transform.Position.Y:0.000}, {Stuck(s)}"));
                 if (++misfires > 20)
                 {
                     return new BotResult(false, shots, "taps stopped firing", logic.GameState.Score, ShotLog: log);
