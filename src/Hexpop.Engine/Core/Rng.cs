@@ -1,8 +1,10 @@
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Pseudo-random source. <see cref="Shared"/> is the game's common stream; generators that must be
-/// reproducible make their own seeded instance. Integer ranges exclude the upper bound.
+/// Pseudo-random source. <see cref="Shared"/> is the game's common stream, for what changes play;
+/// <see cref="Looks"/> is for what only shows or sounds (animations, particles, sound picks), so that
+/// how long a look lasts never shifts the draws of play. Generators that must be reproducible make
+/// their own seeded instance. Integer ranges exclude the upper bound.
 /// </summary>
 public sealed class Rng
 {
@@ -14,8 +16,15 @@ public sealed class Rng
 
     public static Rng Shared { get; private set; } = new();
 
-    /// <summary>Reseed the shared stream (tests and replays).</summary>
-    public static void SeedShared(int seed) => Shared = new Rng(seed);
+    /// <summary>The stream of looks and sounds: draws that never change play.</summary>
+    public static Rng Looks { get; private set; } = new();
+
+    /// <summary>Reseed the shared stream and the looks' stream (tests and replays).</summary>
+    public static void SeedShared(int seed)
+    {
+        Shared = new Rng(seed);
+        Looks = new Rng(unchecked(seed * 31 + 7));
+    }
 
     public void Reseed(int seed) => random = new Random(seed);
 

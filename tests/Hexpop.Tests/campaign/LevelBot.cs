@@ -70,6 +70,8 @@ internal static class LevelBot
         hub.needInit = false;
         LevelInfoSaver.Instance = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
+        // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
+        Hexpop.Core.GlobalParametrs.SetGroup(Hexpop.Core.PlayerGroup.group1);
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         var log = new List<string>();
