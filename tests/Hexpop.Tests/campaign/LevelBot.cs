@@ -70,6 +70,8 @@ internal static class LevelBot
         hub.needInit = false;
         LevelInfoSaver.Instance = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
+        // The removal cadence carries on from level to level; each game starts it as a fresh launch does.
+        GameLogic.FloatingInvoke = 0;
         // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
         Hexpop.Core.GlobalParametrs.SetGroup(Hexpop.Core.PlayerGroup.group1);
         Rng.SeedShared(seed);
@@ -116,7 +118,7 @@ internal static class LevelBot
                 // The tap did not fire (an aim the shooter refuses): aim straight next time.
                 var screen = s.gmaeCamera!.WorldToScreen(tap);
                 log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"   no shot: tap at ({tap.X:0.000}, {tap.Y:0.000}) for ({target.Value.X:0.000}, {target.Value.Y:0.000}), screen ({screen.X:0}, {screen.Y:0}), shooter at {s.Shooter.Transform.Position.Y:0.000}, {Stuck(s)}"));
+                    $"   no shot: tap at ({tap.X:0.000}, {tap.Y:0.000}) for ({target.Value.X:0.000}, {target.Value.Y:0.000}), screen ({screen.X:0}, {screen.Y:0}), stock {hand.NumBubblesLeft}"));
                 if (++misfires > 20)
                 {
                     return new BotResult(false, shots, "taps stopped firing", logic.GameState.Score, ShotLog: log);
