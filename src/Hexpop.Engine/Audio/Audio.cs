@@ -24,7 +24,7 @@ public static class Audio
         {
             0 => null,
             1 => clips[0],
-            _ => clips[Rng.Range(0, clips.Count)],
+            _ => clips[Rng.Looks.Next(0, clips.Count)],
         };
     }
 

@@ -1,8 +1,10 @@
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Pseudo-random source. <see cref="Shared"/> is the game's common stream; generators that must be
-/// reproducible make their own seeded instance. Integer ranges exclude the upper bound.
+/// Pseudo-random source. <see cref="Shared"/> is the game's common stream, for what changes play;
+/// <see cref="Looks"/> is for what only shows or sounds (animations, particles, sound picks), so that
+/// how long a look lasts never shifts the draws of play. Generators that must be reproducible make
+/// their own seeded instance. Integer ranges exclude the upper bound.
 /// </summary>
 public sealed class Rng
 {
@@ -15,8 +17,15 @@ public sealed class Rng
     /// <summary>The current world's common stream (kept from one world to the next, like the preference store).</summary>
     public static Rng Shared => EngineContext.Current.Random;
 
-    /// <summary>Reseed the shared stream (tests and replays).</summary>
-    public static void SeedShared(int seed) => EngineContext.Current.Random = new Rng(seed);
+    /// <summary>The stream of looks and sounds: draws that never change play.</summary>
+    public static Rng Looks => EngineContext.Current.Looks;
+
+    /// <summary>Reseed the shared stream and the looks' stream (tests and replays).</summary>
+    public static void SeedShared(int seed)
+    {
+        EngineContext.Current.Random = new Rng(seed);
+        EngineContext.Current.Looks = new Rng(unchecked(seed * 31 + 7));
+    }
 
     public void Reseed(int seed) => random = new Random(seed);
 

@@ -23,7 +23,7 @@ public sealed class ParticleSystem : Renderer
     private float time;
     private float emitCarry;
     private bool burstDone;
-    private readonly Rng rng = new(Rng.Range(int.MinValue, int.MaxValue));
+    private readonly Rng rng = new(Rng.Looks.Next(int.MinValue, int.MaxValue));
 
     public Sprite? Sprite { get; set; }
     /// <summary>Seconds one cycle lasts (a looping system starts a new cycle, with a new burst, after it).</summary>

@@ -22,6 +22,7 @@ internal sealed class EngineContext
         PreferenceStore = previous?.PreferenceStore ?? new MemoryPreferenceStore();
         Clock = previous?.Clock ?? new SystemClock();
         Random = previous?.Random ?? new Rng();
+        Looks = previous?.Looks ?? new Rng();
         // With one context for the process the pooled tween states go on from world to world (the old world's
         // tweens are stopped first); a context of its own gets its own pools, as large as those it came from.
         Tweens = previous is null ? new Tweens.TweenState(Engine.Tweens.DefaultCapacity, Engine.Tweens.DefaultSequencePoolCapacity)
@@ -72,5 +73,8 @@ internal sealed class EngineContext
     internal IPreferenceStore PreferenceStore;
     internal IClock Clock;
     internal Rng Random;
+
+    /// <summary>The stream of looks and sounds (see <see cref="Rng.Looks"/>).</summary>
+    internal Rng Looks;
     internal bool RethrowExceptions;
 }

@@ -12,11 +12,11 @@ public sealed class PetHeadAnimation : Component
 
     protected override void OnCreated() => animator ??= SceneObject.GetComponent<Animator>();
 
-    private string RandomStart() => startStateAnimation.Count == 0 ? "" : startStateAnimation[Rng.Range(0, startStateAnimation.Count)];
+    private string RandomStart() => startStateAnimation.Count == 0 ? "" : startStateAnimation[Rng.Looks.Next(0, startStateAnimation.Count)];
 
     public void StartAnimation()
     {
-        var draw = Rng.Range(0, 10);
+        var draw = Rng.Looks.Next(0, 10);
         var state = draw > 4 ? RandomStart() : itermediateStep;
         oldAnimation = RandomStart();
         Play(state);

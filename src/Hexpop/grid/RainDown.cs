@@ -75,7 +75,7 @@ public sealed class RainDown
     /// <summary>Mostly straight down, tilted at most about ten degrees.</summary>
     public static Vector2 CalculateDirection(Vector3 at)
     {
-        var t = Rng.Range(at.X - 0.2f, at.X + 0.2f);
+        var t = Rng.Looks.Next(at.X - 0.2f, at.X + 0.2f);
         var d = Vector2.Normalize(new Vector2(t - at.X, -1.1f));
         return new Vector2(LevelGeometry.Finite(d.X), LevelGeometry.Finite(d.Y));
     }

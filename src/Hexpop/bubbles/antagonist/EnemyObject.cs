@@ -90,7 +90,7 @@ public class EnemyObject : Component
         host.StartSequence(HitSequence(action));
     }
 
-    public void ShowAnimationThrow() => Play(Rng.Range(0, 100) < 50 ? "Turn_Throw" : "Turn_Throw_2");
+    public void ShowAnimationThrow() => Play(Rng.Looks.Next(0, 100) < 50 ? "Turn_Throw" : "Turn_Throw_2");
 
     public void PlayNextIdleAnimation()
     {
@@ -99,7 +99,7 @@ public class EnemyObject : Component
             return;
         }
         var choices = Enumerable.Range(0, _idleAnimationsState.Count).Where(i => i != _oldIdleAnimationNumber).ToList();
-        var next = choices.Count == 0 ? 0 : choices[Rng.Range(0, choices.Count)];
+        var next = choices.Count == 0 ? 0 : choices[Rng.Looks.Next(0, choices.Count)];
         _oldIdleAnimationNumber = next;
         Play(_idleAnimationsState[next]);
     }

@@ -57,12 +57,12 @@ public sealed class SoundCollection
         {
             return (null, null);
         }
-        var container = TransformUtils.RandomElement(containers);
+        var container = TransformUtils.RandomElement(containers, Rng.Looks);
         if (container is null)
         {
             return (null, null);
         }
         container.EnsureClips();
-        return (container, TransformUtils.RandomElement(container.clips));
+        return (container, TransformUtils.RandomElement(container.clips, Rng.Looks));
     }
 }

@@ -145,7 +145,7 @@ public sealed class FlyTextSupport : Component
     private void Praise(AnimationState state)
     {
         SoundPlayer.PlayNotRepeatSoundFx(PraiseSound);
-        if (PraiseText(state, Rng.Range(0, 100)) is { } text)
+        if (PraiseText(state, Rng.Looks.Next(0, 100)) is { } text)
         {
             ShowText(text);
         }

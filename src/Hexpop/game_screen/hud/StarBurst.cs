@@ -51,16 +51,16 @@ public sealed class StarBurst : Graphic
         PlayCount++;
         for (var i = 0; i < BurstCount; i++)
         {
-            var angle = Rng.Range(0f, MathF.Tau);
-            var speed = Rng.Range(SpeedMin, SpeedMax);
+            var angle = Rng.Looks.Next(0f, MathF.Tau);
+            var speed = Rng.Looks.Next(SpeedMin, SpeedMax);
             sparks.Add(new Spark
             {
                 Position = Vector2.Zero,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-                Lifetime = Rng.Range(LifetimeMin, LifetimeMax),
-                Rotation = Rng.Range(0f, 360f),
-                Spin = Rng.Range(-360f, 360f),
-                Size = Rng.Range(SizeMin, SizeMax),
+                Lifetime = Rng.Looks.Next(LifetimeMin, LifetimeMax),
+                Rotation = Rng.Looks.Next(0f, 360f),
+                Spin = Rng.Looks.Next(-360f, 360f),
+                Size = Rng.Looks.Next(SizeMin, SizeMax),
             });
         }
     }

@@ -127,7 +127,7 @@ public class MirelPersAnimationStateMachine : Component
 
     public void AddLockState() => isHappy = true;
 
-    public void ComboAnimation_Drop() => ComboAnimation_Drop(Rng.Range(0, 100));
+    public void ComboAnimation_Drop() => ComboAnimation_Drop(Rng.Looks.Next(0, 100));
 
     /// <summary>The combo cheer for a draw of 0 to 99: 50 and up is the happy lead-in, below is the plain cheer.</summary>
     public void ComboAnimation_Drop(int draw)
