@@ -198,7 +198,7 @@ public static class GameScreen_Initialize
             {
                 continue;
             }
-            if (g.type is GoalType.CollectCollectibles or GoalType.ShotEnemy or GoalType.ClearField)
+            if (g.type is GoalType.CollectCollectibles or GoalType.ShotEnemy or GoalType.ClearField or GoalType.CollectBubbles)
             {
                 return g;
             }

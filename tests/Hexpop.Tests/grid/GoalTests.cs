@@ -111,6 +111,30 @@ public class GoalTests
         replay.Unregister();
     }
 
+    [Fact]
+    public void A_colour_goal_counts_only_its_colour_and_holds_the_level_while_that_colour_is_on_the_field()
+    {
+        var level = FromMap("RRG", "B.");
+        var state = new GameState();
+        var goals = new List<NewGoalItem?> { new() { type = GoalType.CollectBubbles, Color = ColorBubbleType.Red, Amount = 3 } };
+        Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
+        // The field holds no pets and no antagonist, yet the level goes on for its red bubbles.
+        Assert.True(GameLogic.FindEnemyAndCheckLevelData(level, false));
+        Assert.True(GameLogic.ColourGoalPending(goals, state, level));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Blue, 5));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
+        Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 1));
+        Assert.True(GameLogic.GoalsMet(goals, state, level, out _));
+        Assert.False(GameLogic.ColourGoalPending(goals, state, level));
+        state.Unregister();
+
+        // With no red bubble left on the field nothing is left to wait for.
+        var other = new GameState();
+        Assert.False(GameLogic.ColourGoalPending(goals, other, FromMap("GGB", "B.")));
+        other.Unregister();
+    }
+
     [Theory]
     [InlineData(1, false, true)]
     [InlineData(1, true, false)]

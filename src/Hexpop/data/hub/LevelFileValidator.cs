@@ -142,7 +142,7 @@ public static class LevelFileValidator
             {
                 continue;
             }
-            if ((uint)goal.type > (uint)GoalType.ClearField || (uint)goal.Type > (uint)CollectableBubbleType.Reward)
+            if ((uint)goal.type > (uint)GoalType.CollectBubbles || (uint)goal.Type > (uint)CollectableBubbleType.Reward)
             {
                 return $"unknown goal kind {(int)goal.type}/{(int)goal.Type}";
             }
@@ -158,6 +158,8 @@ public static class LevelFileValidator
                     return "goal asks for hits on the antagonist but the grid has none";
                 case GoalType.ClearField when !hasBubble:
                     return "goal asks to clear an empty field";
+                case GoalType.CollectBubbles when !level.AvailableColors.Contains(goal.Color):
+                    return $"goal asks for {goal.Color} bubbles, which the level does not deal";
             }
         }
         return null;

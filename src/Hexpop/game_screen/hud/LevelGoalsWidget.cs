@@ -11,6 +11,7 @@ public sealed class LevelGoalsWidget : Component
     public CollectCollectablesGoalWidget? CollectWidget;
     public EnemyBubblesGoalWidget? EnemyWidget;
     public DestroyAllBubbleGoalWidget? clearFieldWidget;
+    public CollectBubblesGoalWidget? BubblesWidget;
     public List<Sprite> EnemySprites = new();
     public List<Sprite> CollectableSprites = new();
     public Sprite? collectBubbleSprite;
@@ -72,6 +73,15 @@ public sealed class LevelGoalsWidget : Component
                     Show(clear);
                 }
                 break;
+            case GoalType.CollectBubbles:
+                if (BubblesWidget is { } bubbles)
+                {
+                    SetIcon(bubbles, IconOf(goal));
+                    bubbles.Initialize(goal.Color, goal.Amount);
+                    bubbles.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Show(bubbles);
+                }
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(goal), goal.type, "unknown goal type");
         }
@@ -100,7 +110,7 @@ public sealed class LevelGoalsWidget : Component
     private void Show(LevelGoalWidget? widget)
     {
         ShownWidget = widget;
-        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget })
+        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget, BubblesWidget })
         {
             w?.SceneObject.SetActive(w == widget);
         }
