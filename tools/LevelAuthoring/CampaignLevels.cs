@@ -126,6 +126,11 @@ public static class CampaignLevels
             margin = 3;
         }
         level.NumBubbles = (int)Math.Ceiling(Cells(level) / perShot) + margin + CampaignPlan.ExtraShots.GetValueOrDefault(number);
+        if (mixes.Any(IsAntagonist))
+        {
+            // He is hit a few times whatever the field's size, and throws bubbles back meanwhile.
+            level.NumBubbles = Math.Max(level.NumBubbles, (CampaignPlan.IsHard(number) ? 36 : 42) + CampaignPlan.ExtraShots.GetValueOrDefault(number));
+        }
         if (mixes.Contains(Feature.Timed))
         {
             Mechanics.Timed(level);
@@ -227,6 +232,17 @@ public static class CampaignLevels
         {
             level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Crystal, Amount = crystals });
         }
+        if (mixes.Contains(Feature.StarGoal) && level.NewGoals.Count == 0)
+        {
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.StarScore }); // its score is set with the stars
+            return;
+        }
+        if (mixes.Contains(Feature.Leaves) && level.NewGoals.Count == 0)
+        {
+            int hanging = Mechanics.PlacePets(level, number, rng, leaves: true);
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectLeaves, Amount = hanging });
+            return;
+        }
         if (mixes.Contains(Feature.CollectBubbles) && level.NewGoals.Count == 0)
         {
             // Most of the bubbles of the field's commonest colour: it takes popping and dropping, not one lucky shot.
@@ -273,5 +289,17 @@ public static class CampaignLevels
             }
         }
         level.Star3Score = (int)(Math.Round(cells * 10 * (1.0 + 0.01 * level.Number) / 50.0) * 50);
+        foreach (var goal in level.NewGoals.OfType<NewGoalItem>())
+        {
+            if (goal.type == GoalType.StarScore)
+            {
+                // Most of the field popped or dropped: the second star's score, at most.
+                goal.Amount = Math.Min(level.Star2Score, (int)(Math.Round(cells * 8 / 50.0) * 50));
+            }
+            if (goal.type == GoalType.CollectLeaves)
+            {
+                goal.Amount = level.TilesNew.GetRow(0)?.items.Count(t => t is { type: TileType.Collect, CollectType: CollectableBubbleType.Reward }) ?? 0;
+            }
+        }
     }
 }

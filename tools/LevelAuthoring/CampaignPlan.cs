@@ -46,7 +46,7 @@ public static class CampaignPlan
         Feature.Crystals, Feature.StickyBlocker, Feature.SecondAntagonist, Feature.FireLine, Feature.ChangeColour, Feature.Connectors,
         Feature.GyraCover, Feature.EnemyBlocks, Feature.Harpoon, Feature.Winged, Feature.IceBlocker, Feature.Timed,
         Feature.AddBubblesCover, Feature.Rings, Feature.Snitch, Feature.RandomPetTiles, Feature.ThirdAntagonist, Feature.RandomSlots,
-        Feature.WingedPets, Feature.RandomPets,
+        Feature.WingedPets, Feature.RandomPets, Feature.StarGoal, Feature.Leaves,
     };
 
     /// <summary>The teaching levels: 4, 7, 10, 13, 16, then every third level of each chapter from its first.</summary>
@@ -95,5 +95,5 @@ public enum Feature
     Bomb, HorizontalBomb, ColorBomb, FrozenCone, FireLine, Harpoon,
     Fish, Crystals, ChangeColour, Winged, WingedPets, RandomSlots, RandomPets, Snitch,
     RandomTiles, RandomPetTiles, CollectBubbles, Zones, Antagonist, SecondAntagonist, ThirdAntagonist,
-    EnemyBlocks, Connectors, Timed,
+    EnemyBlocks, Connectors, Timed, StarGoal, Leaves,
 }

@@ -162,7 +162,7 @@ public static class Mechanics
             case Feature.SecondAntagonist: Antagonist(level, EnemyType.Enemy2, false, rng); break;
             case Feature.ThirdAntagonist: Antagonist(level, EnemyType.Enemy3, false, rng); break;
             case Feature.EnemyBlocks: Antagonist(level, (EnemyType)rng.Next(0, 3), true, rng); break;
-            case Feature.Timed or Feature.Zones or Feature.CollectBubbles: break; // set with the goal and stock
+            case Feature.Timed or Feature.Zones or Feature.CollectBubbles or Feature.StarGoal or Feature.Leaves: break; // set with the goal and stock
         }
     }
 
@@ -231,8 +231,8 @@ public static class Mechanics
                 || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomkey.Collect))
             && t.CollectType == kind)));
 
-    /// <summary>Pets in the upper half, inside groups of their own colour.</summary>
-    public static int PlacePets(LevelInfo level, int number, Rng rng)
+    /// <summary>Pets in the upper half, inside groups of their own colour; on a leaves level all in the top row, each under a leaf.</summary>
+    public static int PlacePets(LevelInfo level, int number, Rng rng, bool leaves = false)
     {
         int already = Count(level, CollectableBubbleType.Reward);
         int wanted = Math.Min(3 + number / 20, 7);
@@ -240,7 +240,7 @@ public static class Mechanics
         int rows = level.TilesNew.Raws.Count;
         for (int attempt = 0; attempt < 400 && placed < wanted; attempt++)
         {
-            int r = rng.Next(0, Math.Max(2, rows / 2));
+            int r = leaves ? 0 : rng.Next(0, Math.Max(2, rows / 2));
             var row = level.TilesNew.GetRow(r);
             if (row is null || row.items.Count == 0)
             {

@@ -69,11 +69,11 @@ public static class SpecialLevels
         _ => null,
     };
 
-    /// <summary>A later showpiece: three generated zones of four rows, five colours, a clear-the-field goal.</summary>
+    /// <summary>A later showpiece: three generated zones of four rows, four colours, a clear-the-field goal.</summary>
     private static LevelInfo GeneratedZones(int number)
     {
         var rng = new Rng(7727 * number + 5);
-        var level = CampaignLevels.Fresh(number, 5, 4);
+        var level = CampaignLevels.Fresh(number, 4, 4);
         level.Comments = "3 zones, played from the lowest up; clear each zone (showpiece of chapter " + CampaignPlan.Chapter(number) + ")";
         level.isEnableZoneMode = true;
         level.ZoneCount = 3;
@@ -83,7 +83,7 @@ public static class SpecialLevels
             level.TilesNewStack.tiles.Add(CampaignLevels.Field(number + z, 4, level.AvailableColors, rng));
         }
         level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish });
-        level.NumBubbles = (int)Math.Ceiling(CampaignLevels.Cells(level) / 2.6) + 12 + CampaignPlan.ExtraShots.GetValueOrDefault(number);
+        level.NumBubbles = (int)Math.Ceiling(CampaignLevels.Cells(level) / 2.3) + 14 + CampaignPlan.ExtraShots.GetValueOrDefault(number);
         return level;
     }
 

@@ -42,7 +42,7 @@ public partial class GameLogic
         }
         var met = GoalsMet(info.NewGoals, GameState, grid, out var isClearField);
         // A board without enemies and pets also ends the level, but not while crystals of a crystal goal are left.
-        if (met || (FindEnemyAndCheckLevelData(grid, isClearField) && !CrystalGoalPending(info.NewGoals, GameState, grid) && !ColourGoalPending(info.NewGoals, GameState, grid)))
+        if (met || (FindEnemyAndCheckLevelData(grid, isClearField) && !CrystalGoalPending(info.NewGoals, GameState, grid) && !CountingGoalPending(info.NewGoals, GameState, grid)))
         {
             if (GridServices.ZoneHandler is { ZonesRemain: true } zones)
             {
@@ -111,6 +111,8 @@ public partial class GameLogic
                     {
                         GoalType.ShotEnemy => state.DamageEnemy.Values.Sum(),
                         GoalType.CollectBubbles => state.ExplodedBubbles.GetValueOrDefault(goal.Color),
+                        GoalType.StarScore => state.Score,
+                        GoalType.CollectLeaves => state.CollectedLeaves,
                         _ => state.CollectedCollectables.GetValueOrDefault(goal.Type),
                     };
                     if (goal.IsComplete(count))
@@ -137,12 +139,16 @@ public partial class GameLogic
         return false;
     }
 
-    /// <summary>A colour goal not yet met while bubbles of its colour are left on the field.</summary>
-    internal static bool ColourGoalPending(List<NewGoalItem?> goals, GameState state, Level grid)
+    /// <summary>
+    /// A colour goal not yet met while bubbles of its colour are left on the field, or a star-score goal not
+    /// yet met while any colour bubble is left to score with: the board without pets does not end those levels.
+    /// </summary>
+    internal static bool CountingGoalPending(List<NewGoalItem?> goals, GameState state, Level grid)
     {
         foreach (var goal in goals)
         {
-            if (goal is { type: GoalType.CollectBubbles } && !goal.IsComplete(state.ExplodedBubbles.GetValueOrDefault(goal.Color)) && HasColour(grid, goal.Color))
+            if ((goal is { type: GoalType.CollectBubbles } && !goal.IsComplete(state.ExplodedBubbles.GetValueOrDefault(goal.Color)) && HasColour(grid, goal.Color))
+                || (goal is { type: GoalType.StarScore } && !goal.IsComplete(state.Score) && HasColour(grid, null)))
             {
                 return true;
             }
@@ -150,13 +156,14 @@ public partial class GameLogic
         return false;
     }
 
-    private static bool HasColour(Level grid, ColorBubbleType colour)
+    /// <summary>Whether a colour bubble of the colour (of any colour for null) is on the field.</summary>
+    private static bool HasColour(Level grid, ColorBubbleType? colour)
     {
         foreach (var r in grid.Tiles.rows)
         {
             foreach (var cell in r.row)
             {
-                if (cell.bubble is ColorBubble { IsDestroyed: false } b && b.Type == colour)
+                if (cell.bubble is ColorBubble { IsDestroyed: false } b && (colour is null || b.Type == colour))
                 {
                     return true;
                 }

@@ -12,6 +12,8 @@ public sealed class LevelGoalsWidget : Component
     public EnemyBubblesGoalWidget? EnemyWidget;
     public DestroyAllBubbleGoalWidget? clearFieldWidget;
     public CollectBubblesGoalWidget? BubblesWidget;
+    public CollectLeavesGoalWidget? LeavesWidget;
+    public StarScoreGoalWidget? StarWidget;
     public List<Sprite> EnemySprites = new();
     public List<Sprite> CollectableSprites = new();
     public Sprite? collectBubbleSprite;
@@ -82,6 +84,24 @@ public sealed class LevelGoalsWidget : Component
                     Show(bubbles);
                 }
                 break;
+            case GoalType.CollectLeaves:
+                if (LeavesWidget is { } leaves)
+                {
+                    SetIcon(leaves, IconOf(goal));
+                    leaves.Initialize(goal.Amount);
+                    leaves.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Show(leaves);
+                }
+                break;
+            case GoalType.StarScore:
+                if (StarWidget is { } star)
+                {
+                    SetIcon(star, IconOf(goal));
+                    star.Initialize(goal.Amount);
+                    star.InvokeState();
+                    Show(star);
+                }
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(goal), goal.type, "unknown goal type");
         }
@@ -105,12 +125,13 @@ public sealed class LevelGoalsWidget : Component
     {
         CollectWidget?.UnRegister();
         EnemyWidget?.UnRegister();
+        StarWidget?.UnRegister();
     }
 
     private void Show(LevelGoalWidget? widget)
     {
         ShownWidget = widget;
-        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget, BubblesWidget })
+        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget, BubblesWidget, LeavesWidget, StarWidget })
         {
             w?.SceneObject.SetActive(w == widget);
         }
