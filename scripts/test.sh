@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Runs every test (unit, headless and the windowed end-to-end ones under Xvfb).
 # Prints a closing line "N passed, N failed".
-# The bot's full campaign sweep (every level, 20 seeded runs) is left out here; run it with
+# The bot's full campaign sweep (every level, 20 seeded runs) and the window run of every mechanic's first
+# level are left out here; run them with
 #   dotnet test tests/Hexpop.Tests -c Release --filter Category=CampaignSweep
+#   dotnet test tests/Hexpop.Tests -c Release --filter Category=CampaignWindow
 set -uo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 log=$(mktemp)
-dotnet test Hexpop.slnx -c Release -p:TreatWarningsAsErrors=true --filter "Category!=CampaignSweep" 2>&1 | tee "$log"
+dotnet test Hexpop.slnx -c Release -p:TreatWarningsAsErrors=true --filter "Category!=CampaignSweep&Category!=CampaignWindow" 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 passed=0; failed=0
 while read -r f p; do

@@ -38,12 +38,12 @@ public class CampaignBotTests(ITestOutputHelper output)
         }
         var sw = Stopwatch.StartNew();
         var workers = SweepWorkers.Count();
-        var runs = workers <= 1 ? jobs.Select(PlayOne).ToList() : SweepWorkers.Run(workers, TimeSpan.FromMinutes(20));
-        var rows = Report(levels, runs, seeds, sw.Elapsed, workers, "bot-win-rates.md");
-        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal)).Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}").ToList();
-        Assert.True(broken.Count == 0, "the game broke its rules:\n" + string.Join("\n", broken));
-        var never = rows.Where(r => r.wins == 0).Select(r => r.name).ToList();
-        Assert.True(never.Count == 0, "never won by the bot: " + string.Join(", ", never));
+        var runs = workers <= 1 ? jobs.Select(PlayOne).ToList() : SweepWorkers.Run(workers, TimeSpan.FromMinutes(40));
+        var stats = Report(levels, runs, seeds, sw.Elapsed, workers, "bot-win-rates", "win-rate-curve");
+        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal))
+            .Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}\n  replay: {BotReplayTests.ReplayCommand(r.Name, r.Seed)}").ToList();
+        var problems = broken.Concat(SweepRules.NeverWon(stats)).Concat(SweepRules.TooEasy(stats, CampaignChapters.All())).Concat(SweepRules.Stars(stats)).ToList();
+        Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join("\n", problems));
     }
 
     [Fact]
@@ -54,11 +54,12 @@ public class CampaignBotTests(ITestOutputHelper output)
         var sample = ShippedLevels.GroupOne().Where((t, i) => i < 3 || i % 7 == 0).ToList();
         var sw = Stopwatch.StartNew();
         var runs = Jobs(sample, 3).Select(PlayOne).ToList();
-        var rows = Report(sample, runs, 3, sw.Elapsed, 1, "bot-win-rates-sample.md");
-        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal)).Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}").ToList();
+        var stats = Report(sample, runs, 3, sw.Elapsed, 1, "bot-win-rates-sample", "win-rate-curve-sample");
+        var broken = runs.Where(r => r.Outcome.StartsWith(InvariantPrefix, StringComparison.Ordinal))
+            .Select(r => $"{r.Name} seed {r.Seed}: {r.Outcome}\n  replay: {BotReplayTests.ReplayCommand(r.Name, r.Seed)}").ToList();
         Assert.True(broken.Count == 0, "the game broke its rules:\n" + string.Join("\n", broken));
-        var never = rows.Where(r => r.wins == 0 && r.index < 3).Select(r => r.name).ToList();
-        Assert.True(never.Count == 0, "the opening levels were not won: " + string.Join(", ", never));
+        var never = SweepRules.NeverWon(stats.Take(3));
+        Assert.True(never.Count == 0, "the opening levels were not won:\n" + string.Join("\n", never));
     }
 
     internal const string InvariantPrefix = "invariant broken: ";
@@ -76,8 +77,8 @@ public class CampaignBotTests(ITestOutputHelper output)
         }
         try
         {
-            var result = LevelBot.Play(info, job.Seed * 7919 + job.Index);
-            return new SweepRun(job.Name, job.Seed, result.Won, result.Shots, result.Outcome);
+            var result = LevelBot.Play(info, LevelBot.SeedFor(job.Name, job.Seed));
+            return new SweepRun(job.Name, job.Seed, result.Won, result.Shots, result.Outcome, result.Score, result.StockLeft);
         }
         catch (BotInvariantException e)
         {
@@ -85,34 +86,47 @@ public class CampaignBotTests(ITestOutputHelper output)
         }
     }
 
-    private List<(int index, string name, int wins, int runs, string note)> Report(
-        List<(string name, string text)> levels, List<SweepRun> runs, int seeds, TimeSpan elapsed, int workers, string reportFile)
+    /// <summary>
+    /// Prints and writes the sweep's findings under the test output's campaign folder: per level
+    /// (name.md), per chapter (in the same file and the output) and the win-rate curve (curve.csv, .md, .png).
+    /// </summary>
+    private List<LevelSweepStats> Report(List<(string name, string text)> levels, List<SweepRun> runs, int seeds, TimeSpan elapsed,
+        int workers, string name, string curve)
     {
-        var rows = new List<(int index, string name, int wins, int runs, string note)>();
-        for (int i = 0; i < levels.Count; i++)
+        var stats = LevelSweepStats.From(levels, runs);
+        var chapters = CampaignChapters.All();
+        var text = new StringBuilder();
+        text.AppendLine("| chapter | title | levels | bot win rate | median stock left | levels at star 3 |");
+        text.AppendLine("|---|---|---|---|---|---|");
+        foreach (var c in chapters)
         {
-            var mine = runs.Where(r => r.Name == levels[i].name).ToList();
-            var outcomes = mine.Where(r => !r.Won).GroupBy(r => r.Outcome).Select(g => $"{g.Key} x{g.Count()}");
-            rows.Add((i, levels[i].name, mine.Count(r => r.Won), mine.Count, string.Join(", ", outcomes)));
+            var mine = stats.Where(s => s.IsMain && c.PositionOf(s.Number) >= 0).ToList();
+            var wins = mine.Sum(s => s.Wins);
+            var played = mine.Sum(s => s.Runs);
+            var stock = LevelSweepStats.Median(mine.SelectMany(s => s.WonStockLeft).Select(v => (double)v));
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {c.Index + 1} | {c.Title} | {mine.Count} of {c.Levels.Count} | {(played == 0 ? 0 : 100.0 * wins / played):0}% | {stock:0.#} | {mine.Count(s => s.Wins > 0 && s.MedianScore >= s.Star3)} |"));
         }
-        var table = new StringBuilder();
-        table.AppendLine("| level | wins | runs | win rate | other outcomes |");
-        table.AppendLine("|---|---|---|---|---|");
-        foreach (var r in rows)
+        text.AppendLine();
+        text.AppendLine("| level | wins | runs | win rate | median stock left | median score | star 1 / 3 | other outcomes |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|");
+        foreach (var r in stats)
         {
-            table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.name} | {r.wins} | {r.runs} | {(r.runs == 0 ? 0 : 100.0 * r.wins / r.runs):0}% | {r.note} |"));
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {r.File} | {r.Wins} | {r.Runs} | {100 * r.WinRate:0}% | {r.MedianStockLeft:0.#} of {r.Stock} | {r.MedianScore:0} | {r.Star1} / {r.Star3} | {r.Note} |"));
         }
-        var low = rows.Where(r => r.runs > 0 && r.wins * 10 < r.runs).Select(r => r.name).ToList();
-        table.AppendLine();
-        table.AppendLine("Won in under 10% of the runs: " + (low.Count == 0 ? "none" : string.Join(", ", low)));
-        table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"{rows.Count} levels x {seeds} runs in {elapsed.TotalSeconds:0.0} s ({workers} process{(workers == 1 ? "" : "es")})"));
-        output.WriteLine(table.ToString());
+        var low = stats.Where(r => r.Runs > 0 && r.Wins * 10 < r.Runs).Select(r => r.File).ToList();
+        text.AppendLine();
+        text.AppendLine("Won in under 10% of the runs: " + (low.Count == 0 ? "none" : string.Join(", ", low)));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"{stats.Count} levels x {seeds} runs in {elapsed.TotalSeconds:0.0} s ({workers} process{(workers == 1 ? "" : "es")})"));
+        output.WriteLine(text.ToString());
         var folder = Path.Combine(AppContext.BaseDirectory, "campaign");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, reportFile), table.ToString());
-        return rows;
+        File.WriteAllText(Path.Combine(folder, name + ".md"), text.ToString());
+        WinRateCurve.Write(folder, curve, stats, chapters, MechanicsCoverageTests.FirstLevels());
+        output.WriteLine($"written: {Path.Combine(folder, name + ".md")}, {Path.Combine(folder, curve + ".png")} (.csv, .md)");
+        return stats;
     }
 }
 
@@ -120,4 +134,4 @@ public class CampaignBotTests(ITestOutputHelper output)
 internal readonly record struct SweepJob(int Index, string Name, string Text, int Seed);
 
 /// <summary>How one bot game ended.</summary>
-internal readonly record struct SweepRun(string Name, int Seed, bool Won, int Shots, string Outcome);
+internal readonly record struct SweepRun(string Name, int Seed, bool Won, int Shots, string Outcome, int Score = 0, int StockLeft = 0);

@@ -9,8 +9,14 @@ using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.Campaign;
 
-/// <summary>The end of one bot game.</summary>
-internal readonly record struct BotResult(bool Won, int Shots, string Outcome);
+/// <summary>
+/// The end of one bot game: the score it made (with the end bonus on a win), the stock left when the goals
+/// were met, and one line per shot (aim, colour in hand, stock, score and the grid after it).
+/// </summary>
+internal sealed record BotResult(bool Won, int Shots, string Outcome, int Score = 0, int StockLeft = 0, IReadOnlyList<string>? ShotLog = null)
+{
+    public IReadOnlyList<string> Log { get; } = ShotLog ?? Array.Empty<string>();
+}
 
 /// <summary>
 /// A headless player: opens a level in the real level scene, aims with the pointer at the empty cell that
@@ -31,17 +37,46 @@ internal static class LevelBot
     public static readonly float WaitDt = float.TryParse(Environment.GetEnvironmentVariable("HEXPOP_BOT_DT"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : 0.1f;
     private const float TurnSeconds = 30f;
 
+    /// <summary>How far from the shooter the bot taps along its aim, in world units.</summary>
+    private const float TapReach = 6f;
+
+    /// <summary>
+    /// The seed a game of <paramref name="levelFile"/> is played with for a sweep seed: it depends on the file
+    /// and the seed alone, so one run plays the same alone as in the sweep.
+    /// </summary>
+    public static int SeedFor(string levelFile, int seed)
+    {
+        var hash = 2166136261u;
+        foreach (var ch in levelFile)
+        {
+            hash = (hash ^ ch) * 16777619u;
+        }
+        return (int)((hash % 100_000u) * 1000u + (uint)seed % 1000u);
+    }
+
+    /// <summary>
+    /// Plays one game. Everything random in it comes from <paramref name="seed"/>: the game's shared stream
+    /// (hand colours, placeholders, the antagonist, the snitch) is seeded with it, and so is the bot's own
+    /// tie-breaking, so the same level and seed give the same game.
+    /// </summary>
     public static BotResult Play(LevelInfo info, int seed)
     {
         using var f = new LevelSceneFixture();
         ResolutionInstaller.Install();
         Hexpop.Bubbles.AntagonistInstaller.Install();
+        // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
+        // as the player gets them (the stars are judged on this score).
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        hub.needInit = false;
+        LevelInfoSaver.Instance = hub;
+        Scenes.KeepAcrossLoads(hub.SceneObject);
         Rng.SeedShared(seed);
         var choice = new Random(seed);
+        var log = new List<string>();
         f.Open(info);
         if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, WaitDt))
         {
-            return new BotResult(false, 0, "play did not begin");
+            return new BotResult(false, 0, "play did not begin", ShotLog: log);
         }
         var s = f.Screen;
         var logic = s.GameLogic!;
@@ -54,7 +89,7 @@ internal static class LevelBot
         {
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))
             {
-                return new BotResult(false, shots, "the turn never ended");
+                return new BotResult(false, shots, "the turn never ended", logic.GameState.Score, ShotLog: log);
             }
             if (logic.GameWon || logic.GameLost)
             {
@@ -66,24 +101,35 @@ internal static class LevelBot
             var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice, s.Shooter.CastRadius, bounces: misfires == 0);
             if (target is null)
             {
-                return new BotResult(false, shots, "no cell to aim at");
+                return new BotResult(false, shots, "no cell to aim at", logic.GameState.Score, ShotLog: log);
             }
-            f.Tap(s.gmaeCamera!.WorldToScreen(target.Value));
+            // The shot leaves towards the tap, so the bot taps on the way to the cell, a few units above the
+            // shooter: the cell itself may lie under the HUD at the screen's top or sides, which takes the tap.
+            var from = s.Shooter.Transform.Position;
+            var way = target.Value - from;
+            var tap = way.Length() > TapReach ? from + way * (TapReach / way.Length()) : target.Value;
+            f.Tap(s.gmaeCamera!.WorldToScreen(tap));
             if (!f.Runner.RunUntil(() => hand.NumBubblesLeft < stockBefore || s.IsInputLocked || logic.GameWon || logic.GameLost, 1f, Dt))
             {
                 // The tap did not fire (an aim the shooter refuses): aim straight next time.
+                var screen = s.gmaeCamera!.WorldToScreen(tap);
+                log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"   no shot: tap at ({tap.X:0.000}, {tap.Y:0.000}) for ({target.Value.X:0.000}, {target.Value.Y:0.000}), screen ({screen.X:0}, {screen.Y:0}), shooter at {s.Shooter.Transform.Position.Y:0.000}, {Stuck(s)}"));
                 if (++misfires > 20)
                 {
-                    return new BotResult(false, shots, "taps stopped firing");
+                    return new BotResult(false, shots, "taps stopped firing", logic.GameState.Score, ShotLog: log);
                 }
                 continue;
             }
             misfires = 0;
             shots++;
+            var inHand = (hand.currentBubble as ColorBubble)?.Type.ToString() ?? hand.currentBubble?.GetType().Name ?? "none";
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, WaitDt))
             {
-                return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})");
+                return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})", logic.GameState.Score, ShotLog: log);
             }
+            log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{shots}: {inHand} at ({target.Value.X:0.000}, {target.Value.Y:0.000}) stock {hand.NumBubblesLeft} score {logic.GameState.Score} grid {GridSignature(s.CurrentLevel!)}"));
             if (logic.GameWon || logic.GameLost)
             {
                 break;
@@ -93,7 +139,39 @@ internal static class LevelBot
         // The end-of-level offers may clear the lost flag again, so the outcome is read as the loop ends.
         var won = logic.GameWon;
         var lost = logic.GameLost;
-        return new BotResult(won, shots, won ? "won" : lost ? "lost" : "more shots than the stock allows");
+        var score = logic.GameState.Score;
+        if (won)
+        {
+            // A win stores the level's score with its end bonus (the bubbles left in the grid and the hand).
+            var key = "actual_score_at_level_" + info.GetSerializeKey();
+            f.Runner.RunUntil(() => Prefs.HasKey(key), 5f, WaitDt);
+            score = int.TryParse(Prefs.GetString(key, ""), out var stored) ? stored : score;
+        }
+        return new BotResult(won, shots, won ? "won" : lost ? "lost" : "more shots than the stock allows", score, won ? logic.CountBubbleInHand : 0, log);
+    }
+
+    /// <summary>The grid in a few characters: how many cells are taken and a hash of what sits where.</summary>
+    private static string GridSignature(Level level)
+    {
+        var hash = 2166136261u;
+        var taken = 0;
+        foreach (var row in level.Tiles.rows)
+        {
+            foreach (var cell in row.row)
+            {
+                if (cell.Occupant is not { } b)
+                {
+                    continue;
+                }
+                taken++;
+                var what = b is ColorBubble cb ? $"{cell.Row},{cell.Column}:{cb.Type}" : $"{cell.Row},{cell.Column}:{b.GetType().Name}";
+                foreach (var ch in what)
+                {
+                    hash = (hash ^ ch) * 16777619u;
+                }
+            }
+        }
+        return $"{taken}/{hash:x8}";
     }
 
     /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>

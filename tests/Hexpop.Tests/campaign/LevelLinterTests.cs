@@ -33,26 +33,113 @@ public class LevelLinterTests
     }
 
     [Fact]
-    public void The_main_map_has_ninety_levels_or_more()
+    public void The_main_map_levels_fill_the_saga_map()
     {
-        var numbers = All.Value.Where(l => l.level.Levelkey == SortedLevelInfoType.mainMap_).Select(l => l.level.Number).Distinct().Order().ToList();
-        Assert.True(numbers.Count >= 90, $"{numbers.Count} main-map levels");
-        Assert.Equal(1, numbers[0]);
+        // Every button of the map opens a main-map level, every main-map level has a button, and no chapter is empty.
+        var numbers = All.Value.Where(l => l.level.Levelkey == SortedLevelInfoType.mainMap_ && l.level.LevelGroup == 1 && l.level.Uproshenie == "0")
+            .Select(l => l.level.Number).ToHashSet();
+        var chapters = CampaignChapters.All();
+        var placed = chapters.SelectMany(c => c.Levels).ToHashSet();
+        var problems = chapters.Where(c => c.Levels.Count == 0 || !c.Levels.Any(numbers.Contains))
+            .Select(c => $"chapter {c.Index + 1} ({c.Title}) holds no level").ToList();
+        var unplaced = numbers.Where(n => !placed.Contains(n)).Order().ToList();
+        var missing = placed.Where(n => !numbers.Contains(n)).Order().ToList();
+        if (missing.Count > 0)
+        {
+            problems.Add($"{missing.Count} map buttons open no level: {Ranges(missing)}");
+        }
+        if (unplaced.Count > 0)
+        {
+            problems.Add($"{unplaced.Count} levels have no map button: {Ranges(unplaced)}");
+        }
+        Assert.True(problems.Count == 0, $"{numbers.Count} main-map levels, {placed.Count} map buttons in {chapters.Count} chapters:\n" + string.Join("\n", problems));
+    }
+
+    private static string Ranges(List<int> sorted)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < sorted.Count;)
+        {
+            int j = i;
+            while (j + 1 < sorted.Count && sorted[j + 1] == sorted[j] + 1)
+            {
+                j++;
+            }
+            parts.Add(i == j ? $"{sorted[i]}" : $"{sorted[i]}-{sorted[j]}");
+            i = j + 1;
+        }
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>A clean family of one small level: a record per player group, each with a few more shots.</summary>
+    private static List<(string name, LevelInfo level)> Family() =>
+        PlayerGroups.Select(g =>
+        {
+            var l = Hexpop.Tests.LevelScene.LevelSceneFixture.Level(7, rows: 4, bubbles: 16 + 4 * g);
+            l.LevelGroup = g;
+            l.FileName = g == 1 ? "7" : $"7_g{g}";
+            return (l.FileName, l);
+        }).ToList();
+
+    /// <summary>One broken fixture per rule: the edit of the clean family, the record linted, the rule it breaks.</summary>
+    public static TheoryData<string, Action<List<(string name, LevelInfo level)>>, string> BrokenFixtures() => new()
+    {
+        { "FileName not the file's", f => f[0].level.FileName = "8", "[name]" },
+        { "a row one cell short", f => f[0].level.TilesNew.Raws[1]!.items.RemoveAt(0), "[sizes]" },
+        { "fewer rows than Rows", f => f[0].level.Rows = 5, "[sizes]" },
+        { "a field colour not dealt", f => f[0].level.AvailableColors.Remove(ColorBubbleType.Blue), "[colours]" },
+        { "no goal", f => f[0].level.NewGoals.Clear(), "[goals]" },
+        { "pets asked for, none on the field", f => f[0].level.NewGoals[0] = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 2 }, "[goals]" },
+        { "antagonist hits asked for, no antagonist", f => f[0].level.NewGoals[0] = new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 }, "[goals]" },
+        { "too few shots to clear the field", f => f[0].level.NumBubbles = 3, "[stock]" },
+        { "a fish placeholder no goal asks for", f => f[0].level.TilesNew.Raws[0]!.items[0] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Fish }, "[placeholders]" },
+        { "star scores that do not rise", f => f[0].level.Star3Score = 5, "[stars]" },
+        { "a difficulty step that is no number", f => f[0].level.Uproshenie = "easy", "[variants]" },
+        { "a player group without its variant", f => f.RemoveAt(2), "[variants]" },
+        { "an eased step in group 1 only", f => f.Add(("7_e1", Eased(f[0].level))), "[variants]" },
+        { "a hard level that eases with no eased step", f => { f[0].level.isHardLevel = true; f[0].level.RepeatCountToNext = 2; }, "[variants]" },
+        { "a group variant one shot apart and nothing else", f => f[1].level.NumBubbles = f[0].level.NumBubbles + 1, "[variants]" },
+        { "two records of one group and step", f => f.Add(("7_copy", f[0].level)), "[unique]" },
+    };
+
+    private static LevelInfo Eased(LevelInfo level)
+    {
+        var copy = EngineJson.FromJson<LevelInfo>(EngineJson.ToJson(level))!;
+        copy.Uproshenie = "1";
+        copy.FileName = "7_e1";
+        copy.NumBubbles += 10;
+        return copy;
     }
 
     [Fact]
-    public void The_rules_catch_a_broken_level()
+    public void The_clean_fixture_family_breaks_no_rule()
     {
-        var good = All.Value.First(l => l.name == "46").level;
-        var copy = EngineJson.FromJson<LevelInfo>(EngineJson.ToJson(good))!;
-        copy.AvailableColors.RemoveAt(0);
-        copy.NumBubbles = 1;
-        copy.Star3Score = 5;
-        var problems = Lint("46", copy, new List<(string, LevelInfo)> { ("46", copy), ("46_copy", copy) });
-        Assert.Contains(problems, p => p.Contains("[colours]"));
-        Assert.Contains(problems, p => p.Contains("[stock]"));
-        Assert.Contains(problems, p => p.Contains("[stars]"));
-        Assert.Contains(problems, p => p.Contains("[unique]"));
+        var family = Family();
+        var problems = family.SelectMany(m => Lint(m.name, m.level, family)).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFixtures))]
+    public void Every_rule_fails_on_a_level_that_breaks_it(string fixture, Action<List<(string name, LevelInfo level)>> breakIt, string rule)
+    {
+        var family = Family();
+        breakIt(family);
+        var problems = family.SelectMany(m => Lint(m.name, m.level, family)).ToList();
+        Assert.True(problems.Any(p => p.Contains(rule, StringComparison.Ordinal)), $"{fixture}: no {rule} problem, only:\n{string.Join("\n", problems)}");
+    }
+
+    /// <summary>The level groups the data hub picks a player's variant from: one per player group.</summary>
+    internal static readonly int[] PlayerGroups = Enum.GetValues<Hexpop.Core.PlayerGroup>().Select(g => (int)g + 1).ToArray();
+
+    /// <summary>A level record as play sees it: without its names, group, stock and comments.</summary>
+    private static string Playable(LevelInfo level)
+    {
+        var copy = EngineJson.FromJson<LevelInfo>(EngineJson.ToJson(level))!;
+        copy.FileName = copy.tempFileName = copy.loadedName = copy.PathLoad = copy.PathLoadWithoutName = copy.Comments = "";
+        copy.LevelGroup = 0;
+        copy.NumBubbles = 0;
+        return EngineJson.ToJson(copy);
     }
 
     /// <summary>Every broken rule of one level, each as "file: [rule] where: what".</summary>
@@ -151,7 +238,7 @@ public class LevelLinterTests
         // (or a pet on one); a placeholder that asks for a collectable names which.
         foreach (var (z, r, c, t) in tiles.Where(x => x.t!.type == TileType.RandomEmptyCall))
         {
-            if (t!.emptyRandomKey == EmptyRandomkey.Collect && t.CollectType == CollectableBubbleType.Fish && !goals.Any(g => g.Type == CollectableBubbleType.Fish))
+            if (t!.emptyRandomKey == EmptyRandomkey.Collect && t.CollectType == CollectableBubbleType.Fish && !goals.Any(g => g is { type: GoalType.CollectCollectibles, Type: CollectableBubbleType.Fish }))
             {
                 Fail("placeholders", $"row {r}, column {c}{(level.isEnableZoneMode ? $" of zone {z}" : "")}: a collectable placeholder no goal asks for");
             }
@@ -186,8 +273,9 @@ public class LevelLinterTests
             Fail("stars", $"star scores {level.Star1Score}, {level.Star2Score}, {level.Star3Score} do not rise");
         }
 
-        // Variants: unique per map type, number, group and step; a level with group variants has all four,
-        // each with the same difficulty steps, and step 0 among them.
+        // Variants: unique per map type, number, group and step. Every level has a record for every player
+        // group the data hub picks from, each group with the same difficulty steps and step 0 among them,
+        // and each group's variant differs from group one's in more than a few shots of stock.
         if (!int.TryParse(level.Uproshenie, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
             Fail("variants", $"difficulty step \"{level.Uproshenie}\" is not a whole number");
@@ -199,25 +287,31 @@ public class LevelLinterTests
             Fail("unique", $"{level.Levelkey} {level.Number}, group {level.LevelGroup}, step {level.Uproshenie} is also in {string.Join(", ", twins)}");
         }
         var siblings = all.Where(o => o.level.Levelkey == level.Levelkey && o.level.Number == level.Number).Select(o => o.level).ToList();
-        if (siblings.Select(s => s.LevelGroup).Distinct().Count() > 1)
+        var steps = siblings.Select(s => s.Uproshenie).Append(level.Uproshenie).ToHashSet();
+        foreach (var group in PlayerGroups)
         {
-            var steps = siblings.Select(s => s.Uproshenie).ToHashSet();
-            for (int group = 1; group <= 4; group++)
+            var have = siblings.Where(s => s.LevelGroup == group).Select(s => s.Uproshenie).ToHashSet();
+            if (have.Count == 0)
             {
-                var have = siblings.Where(s => s.LevelGroup == group).Select(s => s.Uproshenie).ToHashSet();
-                if (!have.SetEquals(steps))
-                {
-                    Fail("variants", $"group {group} has steps [{string.Join(",", have.Order())}], the level has [{string.Join(",", steps.Order())}]");
-                }
+                Fail("variants", $"{level.Levelkey} {level.Number} has no variant for player group {group}");
+            }
+            else if (!have.SetEquals(steps))
+            {
+                Fail("variants", $"group {group} has steps [{string.Join(",", have.Order())}], the level has [{string.Join(",", steps.Order())}]");
             }
         }
-        if (siblings.Count > 0 && !siblings.Any(s => s.LevelGroup == level.LevelGroup && s.Uproshenie == "0"))
+        if (!siblings.Append(level).Any(s => s.LevelGroup == level.LevelGroup && s.Uproshenie == "0"))
         {
             Fail("variants", $"group {level.LevelGroup} has no step 0");
         }
         if (level.isHardLevel && level.RepeatCountToNext > 0 && !siblings.Any(s => s.LevelGroup == level.LevelGroup && s.Uproshenie == "1"))
         {
             Fail("variants", "a hard level that eases after failures has no step 1");
+        }
+        if (level.LevelGroup != 1 && siblings.FirstOrDefault(s => s.LevelGroup == 1 && s.Uproshenie == level.Uproshenie) is { } groupOne
+            && Math.Abs(level.NumBubbles - groupOne.NumBubbles) <= 3 && Playable(level) == Playable(groupOne))
+        {
+            Fail("variants", $"group {level.LevelGroup}'s variant differs from group 1's by {Math.Abs(level.NumBubbles - groupOne.NumBubbles)} shots of stock and nothing else");
         }
         return problems;
     }

@@ -41,14 +41,15 @@ internal static class SweepWorkers
         foreach (var r in runs)
         {
             var outcome = r.Outcome.Replace('\t', ' ').Replace('\n', ' ').Replace('\r', ' ');
-            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Name}\t{r.Seed}\t{(r.Won ? 1 : 0)}\t{r.Shots}\t{outcome}"));
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Name}\t{r.Seed}\t{(r.Won ? 1 : 0)}\t{r.Shots}\t{r.Score}\t{r.StockLeft}\t{outcome}"));
             writer.Flush();
         }
     }
 
     private static List<SweepRun> ReadRuns(string file) =>
         File.ReadAllLines(file).Where(l => l.Length > 0).Select(l => l.Split('\t')).Select(p => new SweepRun(
-            p[0], int.Parse(p[1], CultureInfo.InvariantCulture), p[2] == "1", int.Parse(p[3], CultureInfo.InvariantCulture), p[4])).ToList();
+            p[0], int.Parse(p[1], CultureInfo.InvariantCulture), p[2] == "1", int.Parse(p[3], CultureInfo.InvariantCulture), p[6],
+            int.Parse(p[4], CultureInfo.InvariantCulture), int.Parse(p[5], CultureInfo.InvariantCulture))).ToList();
 
     /// <summary>Starts the children, waits for them all and gathers their runs; a child that fails is an error.</summary>
     public static List<SweepRun> Run(int workers, TimeSpan timeout)

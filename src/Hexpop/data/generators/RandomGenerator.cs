@@ -60,10 +60,13 @@ public sealed class RandomGenerator
         GenerateBubbleField();
     }
 
-    /// <summary>A key above 0 is used as given; otherwise the system's tick count becomes the key.</summary>
+    /// <summary>
+    /// A key above 0 is used as given; otherwise the key is drawn from the game's shared stream, so a run
+    /// whose shared stream is seeded (a replay) fills its placeholders the same way again.
+    /// </summary>
     internal static Rng Seed(int key, out int used)
     {
-        used = key > 0 ? key : Environment.TickCount;
+        used = key > 0 ? key : Rng.Range(1, int.MaxValue);
         return new Rng(used);
     }
 
