@@ -43,11 +43,11 @@ public static class CampaignLevels
     /// <summary>One record: the group-one level, shaped for the player group, eased for the step.</summary>
     public static LevelInfo Make(int number, int group, int step)
     {
-        if (number <= 3 && group == 1 && step == 0)
-        {
-            return StarterLevels.Make(number);
-        }
         var level = Base(number, group);
+        if (number > 3 || group > 1 || step > 0)
+        {
+            level.NumBubbles = BotStock.Stock(level, number);
+        }
         GroupVariants.Shape(level, number, group, step);
         level.LevelGroup = group;
         level.Uproshenie = step.ToString(CultureInfo.InvariantCulture);
@@ -125,11 +125,11 @@ public static class CampaignLevels
             perShot = 3.2;
             margin = 3;
         }
-        level.NumBubbles = (int)Math.Ceiling(Cells(level) / perShot) + margin + CampaignPlan.ExtraShots.GetValueOrDefault(number);
+        level.NumBubbles = (int)Math.Ceiling(Cells(level) / perShot) + margin;
         if (mixes.Any(IsAntagonist))
         {
             // He is hit a few times whatever the field's size, and throws bubbles back meanwhile.
-            level.NumBubbles = Math.Max(level.NumBubbles, (CampaignPlan.IsHard(number) ? 36 : 42) + CampaignPlan.ExtraShots.GetValueOrDefault(number));
+            level.NumBubbles = Math.Max(level.NumBubbles, (CampaignPlan.IsHard(number) ? 36 : 42));
         }
         if (mixes.Contains(Feature.Timed))
         {
@@ -225,8 +225,8 @@ public static class CampaignLevels
         int crystals = Mechanics.Count(level, CollectableBubbleType.Crystal);
         if (feature == Feature.Fish || (fish > 0 && feature == Feature.None))
         {
+            // Fish alone would let the level end at its first shot (a field without pets is done); pets hold it.
             level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Fish, Amount = fish });
-            return;
         }
         if (feature == Feature.Crystals)
         {
@@ -288,7 +288,7 @@ public static class CampaignLevels
                     break;
             }
         }
-        level.Star3Score = (int)(Math.Round(cells * 10 * (1.0 + 0.01 * level.Number) / 50.0) * 50);
+        level.Star3Score = BotStock.Star3(level, cells);
         foreach (var goal in level.NewGoals.OfType<NewGoalItem>())
         {
             if (goal.type == GoalType.StarScore)

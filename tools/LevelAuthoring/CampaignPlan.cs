@@ -43,10 +43,10 @@ public static class CampaignPlan
         Feature.IceCover, Feature.Bomb, Feature.WoodBlocker, Feature.CollectBubbles, Feature.CloudCover,
         Feature.Fish, Feature.StoneBlocker, Feature.HorizontalBomb, Feature.ShieldCover, Feature.Antagonist, Feature.ColorBomb,
         Feature.RandomTiles, Feature.SpikyBlocker, Feature.GumCover, Feature.Zones, Feature.FrozenCone,
-        Feature.Crystals, Feature.StickyBlocker, Feature.SecondAntagonist, Feature.FireLine, Feature.ChangeColour, Feature.Connectors,
+        Feature.Crystals, Feature.StickyBlocker, Feature.SecondAntagonist, Feature.FireLine, Feature.ChangeColour,
         Feature.GyraCover, Feature.EnemyBlocks, Feature.Harpoon, Feature.Winged, Feature.IceBlocker, Feature.Timed,
         Feature.AddBubblesCover, Feature.Rings, Feature.Snitch, Feature.RandomPetTiles, Feature.ThirdAntagonist, Feature.RandomSlots,
-        Feature.WingedPets, Feature.RandomPets, Feature.StarGoal, Feature.Leaves,
+        Feature.WingedPets, Feature.RandomPets, Feature.StarGoal, Feature.Leaves, Feature.Connectors,
     };
 
     /// <summary>The teaching levels: 4, 7, 10, 13, 16, then every third level of each chapter from its first.</summary>
@@ -67,15 +67,6 @@ public static class CampaignPlan
 
     private static readonly Dictionary<int, Feature> Taught =
         TeachingLevels().Zip(Order).ToDictionary(t => t.First, t => t.Second);
-
-    /// <summary>
-    /// Shots added after playing the levels with the bot: levels whose mix came out harder than their place
-    /// in the wave (a fire line among pets, colour-changers in random slots, an antagonist behind winged pets).
-    /// </summary>
-    public static readonly IReadOnlyDictionary<int, int> ExtraShots = new Dictionary<int, int>
-    {
-        [62] = 8, [63] = 4, [66] = 5, [75] = 4, [90] = 4, [110] = 8, [117] = 4, [126] = 4,
-    };
 
     /// <summary>What a level teaches, or None.</summary>
     public static Feature Teaches(int number) => Taught.GetValueOrDefault(number, Feature.None);

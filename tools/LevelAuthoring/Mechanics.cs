@@ -161,10 +161,15 @@ public static class Mechanics
             case Feature.Antagonist: Antagonist(level, EnemyType.Enemy1, false, rng); break;
             case Feature.SecondAntagonist: Antagonist(level, EnemyType.Enemy2, false, rng); break;
             case Feature.ThirdAntagonist: Antagonist(level, EnemyType.Enemy3, false, rng); break;
-            case Feature.EnemyBlocks: Antagonist(level, (EnemyType)rng.Next(0, 3), true, rng); break;
+            case Feature.EnemyBlocks: Antagonist(level, Taught(level.Number)[rng.Next(0, Taught(level.Number).Length)], true, rng); break;
             case Feature.Timed or Feature.Zones or Feature.CollectBubbles or Feature.StarGoal or Feature.Leaves: break; // set with the goal and stock
         }
     }
+
+    /// <summary>The antagonist's kinds the player has met before a level.</summary>
+    private static EnemyType[] Taught(int number) =>
+        new[] { (Feature.Antagonist, EnemyType.Enemy1), (Feature.SecondAntagonist, EnemyType.Enemy2), (Feature.ThirdAntagonist, EnemyType.Enemy3) }
+            .Where(k => CampaignPlan.FirstLevel(k.Item1) < number).Select(k => k.Item2).DefaultIfEmpty(EnemyType.Enemy1).ToArray();
 
     /// <summary>The charged boosters fill sooner, so their connectors ride on the hand's bubbles often.</summary>
     private static void Connectors(LevelInfo level, double amount)

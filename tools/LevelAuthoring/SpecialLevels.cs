@@ -83,7 +83,7 @@ public static class SpecialLevels
             level.TilesNewStack.tiles.Add(CampaignLevels.Field(number + z, 4, level.AvailableColors, rng));
         }
         level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish });
-        level.NumBubbles = (int)Math.Ceiling(CampaignLevels.Cells(level) / 2.3) + 14 + CampaignPlan.ExtraShots.GetValueOrDefault(number);
+        level.NumBubbles = (int)Math.Ceiling(CampaignLevels.Cells(level) / 2.3) + 14;
         return level;
     }
 

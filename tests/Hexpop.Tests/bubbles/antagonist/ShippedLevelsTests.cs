@@ -8,7 +8,7 @@ public class ShippedLevelsTests
 {
     [Theory]
     [InlineData(31, false)]
-    [InlineData(73, false)]
+    [InlineData(70, false)]
     [InlineData(46, true)]
     [InlineData(54, true)]
     [InlineData(90, true)]
