@@ -5,53 +5,22 @@ using Hexpop.Engine;
 namespace Hexpop.Tools;
 
 /// <summary>
-/// The main-map levels from 46 on. Each level is made from its number alone (a seeded random stream per
-/// level), so running the tool again gives the same files. A new mechanic arrives every few levels on a
-/// level built to teach it; later levels mix in what came before. Difficulty rises in waves of ten: two
-/// easy levels, five that climb, two hard ones and an easy one to breathe.
+/// The main-map levels 1 to 126. Each level is made from its number alone (a seeded random stream per
+/// level), so running the tool again gives the same files. The plan (<see cref="CampaignPlan"/>) says what
+/// a level teaches and how hard it is; a teaching level carries its new mechanic and little else, the
+/// others mix a few of the mechanics met before, the recent ones most. The first three levels are the
+/// starter levels; the antagonist's first levels and the first zone levels are drawn by hand.
 /// </summary>
 public static class CampaignLevels
 {
-    public const int First = 46;
-    public const int Last = 95;
+    public const int First = 1;
+    public const int Last = CampaignPlan.Count;
 
-    /// <summary>The map's chapters: sixteen levels each, the last one to the end of the campaign.</summary>
-    public static int Chapter(int number) => Math.Min((number - 1) / 16 + 1, 6);
-
-    private static readonly ColorBubbleType[] Palette =
+    public static readonly ColorBubbleType[] Palette =
     {
         ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Yellow,
         ColorBubbleType.Violet, ColorBubbleType.Orange,
     };
-
-    /// <summary>The mechanic each teaching level brings in, by level number.</summary>
-    private static readonly Dictionary<int, Feature> Teaches = new()
-    {
-        [46] = Feature.IceCover, [48] = Feature.CloudCover, [50] = Feature.WoodBlocker, [51] = Feature.Bomb,
-        [53] = Feature.StoneBlocker, [54] = Feature.ShieldCover, [55] = Feature.HorizontalBomb, [58] = Feature.Fish,
-        [59] = Feature.SpikyBlocker, [60] = Feature.ColorBomb, [61] = Feature.GumCover, [62] = Feature.FrozenCone,
-        [63] = Feature.StickyBlocker, [64] = Feature.Crystals, [67] = Feature.FireLine, [68] = Feature.GyraCover,
-        [69] = Feature.ChangeColour, [70] = Feature.Harpoon, [71] = Feature.IceBlocker, [72] = Feature.Winged,
-        [73] = Feature.AddBubblesCover, [76] = Feature.Rings, [77] = Feature.Snitch, [78] = Feature.RandomSlots,
-        [79] = Feature.WingedPets, [80] = Feature.RandomPets,
-    };
-
-    /// <summary>Levels that bring back a mechanic the random mix would leave out, on top of their two mixes.</summary>
-    private static readonly Dictionary<int, Feature> Reprises = new()
-    {
-        [85] = Feature.GyraCover, [86] = Feature.Winged,
-    };
-
-    /// <summary>0 for an easy level, up to 1 for the hard ones at the crest of a wave.</summary>
-    public static double Difficulty(int number)
-    {
-        int p = (number - First) % 10;
-        double wave = p switch { 0 or 1 or 9 => 0.1, 2 => 0.3, 3 => 0.4, 4 => 0.5, 5 => 0.55, 6 => 0.6, _ => 0.9 };
-        return Math.Min(1.0, wave + 0.02 * ((number - First) / 10));
-    }
-
-    /// <summary>The crest of a wave, unless the level teaches something new.</summary>
-    public static bool IsHard(int number) => Difficulty(number) >= 0.9 && !Teaches.ContainsKey(number);
 
     /// <summary>Every record of one level number: the four player groups, and an eased step for hard levels.</summary>
     public static List<(string file, LevelInfo level)> MakeVariants(int number)
@@ -60,7 +29,7 @@ public static class CampaignLevels
         for (int group = 1; group <= 4; group++)
         {
             list.Add((FileName(number, group, 0), Make(number, group, 0)));
-            if (IsHard(number))
+            if (CampaignPlan.IsHard(number))
             {
                 list.Add((FileName(number, group, 1), Make(number, group, 1)));
             }
@@ -71,41 +40,149 @@ public static class CampaignLevels
     public static string FileName(int number, int group, int step) =>
         number.ToString(CultureInfo.InvariantCulture) + (group == 1 ? "" : "_g" + group) + (step == 0 ? "" : "_e" + step);
 
-    /// <summary>One record: the player group shifts the stock a little; the eased step adds shots and takes a colour away.</summary>
+    /// <summary>One record: the group-one level, shaped for the player group, eased for the step.</summary>
     public static LevelInfo Make(int number, int group, int step)
     {
-        var rng = new Rng(104729 * number + 31);
-        double diff = Difficulty(number);
-        var feature = Teaches.TryGetValue(number, out var f) ? f : Feature.None;
-        bool teaching = feature != Feature.None;
-        int colours = teaching ? 4 : diff >= 0.5 ? 5 : 4;
-        colours -= step;
-        int rows = teaching ? 8 : Math.Min(8 + (int)Math.Round(diff * 6) + (number - First) / 25, 15);
-        var palette = Palette.Take(colours).ToList();
-        var level = new LevelInfo
+        var level = Base(number, group);
+        if (number > 3 || group > 1 || step > 0)
         {
-            Number = number,
-            Levelkey = SortedLevelInfoType.mainMap_,
-            LevelGroup = group,
-            Uproshenie = step.ToString(CultureInfo.InvariantCulture),
-            RepeatCountToNext = IsHard(number) && step == 0 ? 3 : -1,
-            isHardLevel = IsHard(number) && step == 0,
-            Rows = rows,
-            Columns = StarterLevels.Columns,
-            AvailableColors = palette.ToList(),
-            FileName = FileName(number, group, step),
-            Comments = teaching ? "Teaches " + feature : IsHard(number) ? "Hard level" : "Campaign level " + number,
-            IsSuperAimAvailable = true,
-            Is3BubbleAvailable = true,
-            IsRainbowBombAvailable = true,
-            IsCircleBombAvailable = true,
-            IsHorizontalBombAvailable = true,
-        };
-        var grid = level.TilesNew;
+            level.NumBubbles = BotStock.Stock(level, number);
+        }
+        GroupVariants.Shape(level, number, group, step);
+        level.LevelGroup = group;
+        level.Uproshenie = step.ToString(CultureInfo.InvariantCulture);
+        level.FileName = FileName(number, group, step);
+        bool hard = CampaignPlan.IsHard(number) && step == 0;
+        level.isHardLevel = hard;
+        level.RepeatCountToNext = hard ? 3 : -1;
+        Finish(level);
+        return level;
+    }
+
+    /// <summary>The level before its group's shaping: its field, mechanics and goal.</summary>
+    private static LevelInfo Base(int number, int group)
+    {
+        if (number <= 3)
+        {
+            return StarterLevels.Make(number);
+        }
+        var feature = CampaignPlan.Teaches(number);
+        if (SpecialLevels.For(number, feature) is { } drawn)
+        {
+            return drawn;
+        }
+        // The group changes the field's own random stream too: its runs and holes differ, not only its numbers.
+        var rng = new Rng(104729 * number + 31 + (group - 1) * 7);
+        double diff = CampaignPlan.Difficulty(number);
+        bool teaching = feature != Feature.None;
+        bool showpiece = CampaignPlan.IsShowpiece(number);
+        int chapter = CampaignPlan.Chapter(number);
+        var mixes = new List<Feature>();
+        if (teaching)
+        {
+            mixes.Add(feature);
+        }
+        else
+        {
+            // The latest mechanics come back most (the level after a teaching level always brings its mechanic
+            // back); a showpiece gathers more of them.
+            var known = CampaignPlan.KnownBefore(number).Where(Mixable).ToList();
+            int count = showpiece ? 3 : diff >= 0.5 ? 2 : 1;
+            bool reprise = CampaignPlan.Teaches(number - 1) != Feature.None;
+            for (int i = 0; i < count && known.Count > 0; i++)
+            {
+                int pick = i == 0 && reprise ? 0 : rng.Next(0, Math.Min(known.Count, i == 0 ? 4 : 9));
+                var m = known[pick];
+                mixes.Add(m);
+                known.RemoveAll(k => k == m || (IsHolding(k) && IsHolding(m)) || (IsAntagonist(k) && IsAntagonist(m)));
+            }
+        }
+
+        int colours = ColourCount(number, teaching);
+        // Fields stay at most eleven rows: a taller one leaves only flat shots along the walls once it has come
+        // down. The antagonist sits in the third row, so his fields are shorter still, or he is out of reach.
+        int rows = teaching ? 7 + chapter / 3 : Math.Min(7 + (int)Math.Round(diff * 4) + chapter / 3 + (showpiece ? 1 : 0), 11);
+        if (mixes.Any(IsAntagonist))
+        {
+            rows = Math.Min(rows, 7);
+        }
+        var level = Fresh(number, colours, rows);
+        level.Comments = teaching ? "Teaches " + feature : showpiece ? "Showpiece of chapter " + chapter
+            : CampaignPlan.IsHard(number) ? "Hard level" : "Campaign level " + number;
+        level.TilesNew = Field(number, rows, level.AvailableColors, rng);
+
+        foreach (var m in mixes)
+        {
+            Mechanics.Apply(level, m, rng, teaching ? 1.0 : 0.4 + 0.4 * diff);
+        }
+        Goals(level, feature, mixes, rng, number);
+
+        double perShot = 2.2 + 0.5 * diff;
+        int margin = (int)Math.Round(12 - 7 * diff) + (teaching ? 4 : 0) + (showpiece ? 3 : 0);
+        if (CampaignPlan.IsHard(number))
+        {
+            // The crest of a wave leaves little to spare; its eased step gives the shots back.
+            perShot = 3.2;
+            margin = 3;
+        }
+        level.NumBubbles = (int)Math.Ceiling(Cells(level) / perShot) + margin;
+        if (mixes.Any(IsAntagonist))
+        {
+            // He is hit a few times whatever the field's size, and throws bubbles back meanwhile.
+            level.NumBubbles = Math.Max(level.NumBubbles, (CampaignPlan.IsHard(number) ? 36 : 42));
+        }
+        if (mixes.Contains(Feature.Timed))
+        {
+            Mechanics.Timed(level);
+        }
+        return level;
+    }
+
+    /// <summary>Colours: three in the first nine levels, four to the end of chapter two, five on the crests after.</summary>
+    public static int ColourCount(int number, bool teaching)
+    {
+        if (number < 10)
+        {
+            return 3;
+        }
+        if (number <= 36 || teaching)
+        {
+            return 4;
+        }
+        return CampaignPlan.Difficulty(number) >= 0.7 ? 5 : 4;
+    }
+
+    /// <summary>Mechanics that a level adds on top of its field (the zone levels are drawn by hand).</summary>
+    private static bool Mixable(Feature f) => f is not Feature.Zones;
+
+    private static bool IsHolding(Feature f) => f is Feature.StickyBlocker or Feature.SpikyBlocker or Feature.StoneBlocker;
+
+    public static bool IsAntagonist(Feature f) => f is Feature.Antagonist or Feature.SecondAntagonist or Feature.ThirdAntagonist or Feature.EnemyBlocks;
+
+    public static LevelInfo Fresh(int number, int colours, int rows) => new()
+    {
+        Number = number,
+        Levelkey = SortedLevelInfoType.mainMap_,
+        LevelGroup = 1,
+        Rows = rows,
+        Columns = StarterLevels.Columns,
+        AvailableColors = Palette.Take(colours).ToList(),
+        FileName = number.ToString(CultureInfo.InvariantCulture),
+        IsSuperAimAvailable = true,
+        Is3BubbleAvailable = true,
+        IsRainbowBombAvailable = true,
+        IsCircleBombAvailable = true,
+        IsHorizontalBombAvailable = true,
+    };
+
+    /// <summary>Rows of colour runs two or three long; the lower rows take a shape from the level's number.</summary>
+    public static NewTileInfo Field(int number, int rows, List<ColorBubbleType> palette, Rng rng)
+    {
+        var grid = new NewTileInfo();
         for (int r = 0; r < rows; r++)
         {
             var row = new NewTileRaw();
-            int width = r % 2 == 0 ? level.Columns : level.Columns - 1;
+            int width = r % 2 == 0 ? StarterLevels.Columns : StarterLevels.Columns - 1;
             var colour = palette[rng.Next(0, palette.Count)];
             int run = 0;
             for (int c = 0; c < width; c++)
@@ -122,81 +199,9 @@ public static class CampaignLevels
             }
             grid.Raws.Add(row);
         }
-
-        // The new mechanic fills the teaching level; later levels carry a little of two earlier ones.
-        if (teaching)
-        {
-            Apply(level, feature, rng, 1.0);
-        }
-        else
-        {
-            var known = Teaches.Where(t => t.Key < number).Select(t => t.Value).ToList();
-            for (int i = 0; i < 2 && known.Count > 0; i++)
-            {
-                var mix = known[rng.Next(0, known.Count)];
-                // Blockers that hold the field together stay few, or a tall field becomes a wall.
-                bool holding = mix is Feature.StickyBlocker or Feature.SpikyBlocker;
-                Apply(level, mix, rng, holding ? 0.25 : 0.4 + 0.4 * diff);
-                if (holding)
-                {
-                    known.Remove(Feature.StickyBlocker);
-                    known.Remove(Feature.SpikyBlocker);
-                }
-            }
-        }
-
-        if (!teaching && Reprises.TryGetValue(number, out var again))
-        {
-            Apply(level, again, rng, 0.4 + 0.4 * diff);
-        }
-
-        int pets = feature is Feature.Fish or Feature.Crystals ? 0 : PlacePets(level, number, rng, rows);
-        int bubbles = grid.Raws.Sum(r => r!.items.Count(i => i is { type: not TileType.Empty }));
-        int fish = Count(level, CollectableBubbleType.Fish);
-        int crystals = Count(level, CollectableBubbleType.Crystal);
-        if (fish > 0 && feature == Feature.Fish)
-        {
-            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Fish, Amount = fish });
-        }
-        else if (crystals > 0 && feature == Feature.Crystals)
-        {
-            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Crystal, Amount = crystals });
-        }
-        else if (pets > 0)
-        {
-            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = pets });
-        }
-        else
-        {
-            level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish, Amount = bubbles });
-        }
-
-        // Stock: roughly one shot per few bubbles and a margin that shrinks as the wave climbs.
-        double perShot = 2.3 + 0.5 * diff;
-        int margin = (int)Math.Round(12 - 7 * diff) + (teaching ? 4 : 0);
-        if (IsHard(number))
-        {
-            // The crest of a wave leaves little to spare; its eased step gives the shots back.
-            perShot = 4.5;
-            margin = 2;
-        }
-        int groupShift = group switch { 2 => 2, 3 => 1, 4 => 3, _ => 0 };
-        level.NumBubbles = (int)Math.Ceiling(bubbles / perShot) + margin + groupShift + 8 * step;
-        level.Star3Score = (int)(Math.Round(bubbles * 10 * (1.0 + 0.01 * number) / 50.0) * 50);
-        if (feature == Feature.Snitch)
-        {
-            level.isMakeSnitch = true;
-        }
-        return level;
+        return grid;
     }
 
-    private static int Count(LevelInfo level, CollectableBubbleType kind) =>
-        level.TilesNew.Raws.Sum(r => r!.items.Count(i => i is { } t
-            && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
-                || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomkey.Collect))
-            && t.CollectType == kind));
-
-    /// <summary>Empty cells that shape the lower part of the field.</summary>
     private static bool IsHole(int number, int r, int c, int rows, int width)
     {
         bool lower = r >= rows - 3;
@@ -209,179 +214,92 @@ public static class CampaignLevels
         };
     }
 
-    /// <summary>Bubble cells away from the top row, where a mechanic can sit.</summary>
-    private static List<(int r, int c)> Spots(LevelInfo level, Rng rng, int count, int minRow)
+    /// <summary>The goal: the antagonist's hits, the taught collectable, colour bubbles, pets, or the whole field.</summary>
+    private static void Goals(LevelInfo level, Feature feature, List<Feature> mixes, Rng rng, int number)
     {
-        var all = new List<(int r, int c)>();
-        for (int r = minRow; r < level.TilesNew.Raws.Count; r++)
+        if (mixes.Any(IsAntagonist))
         {
-            var items = level.TilesNew.Raws[r]!.items;
-            for (int c = 0; c < items.Count; c++)
-            {
-                if (items[c] is { type: TileType.Bubble, CoverType: CoverType.None })
-                {
-                    all.Add((r, c));
-                }
-            }
+            return; // the antagonist brings his own goal
         }
-        var picked = new List<(int r, int c)>();
-        while (picked.Count < count && all.Count > 0)
+        int fish = Mechanics.Count(level, CollectableBubbleType.Fish);
+        int crystals = Mechanics.Count(level, CollectableBubbleType.Crystal);
+        if (feature == Feature.Fish || (fish > 0 && feature == Feature.None))
         {
-            int i = rng.Next(0, all.Count);
-            picked.Add(all[i]);
-            all.RemoveAt(i);
+            // Fish alone would let the level end at its first shot (a field without pets is done); pets hold it.
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Fish, Amount = fish });
         }
-        return picked;
-    }
-
-    private static void Apply(LevelInfo level, Feature feature, Rng rng, double amount)
-    {
-        int many = Math.Max(2, (int)Math.Round(10 * amount));
-        int few = Math.Max(1, (int)Math.Round(4 * amount));
-        var items = level.TilesNew;
-        void Cover(CoverType cover, int n, int minRow = 1)
+        if (feature == Feature.Crystals)
         {
-            foreach (var (r, c) in Spots(level, rng, n, minRow))
-            {
-                var t = items.GetItem(r, c)!;
-                t.CoverType = cover;
-                if (cover == CoverType.Shield)
-                {
-                    t.AngleState = 60 * rng.Next(0, 6);
-                }
-                if (cover == CoverType.AddBubbles)
-                {
-                    t.addBubbleCount = 2;
-                }
-            }
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Crystal, Amount = crystals });
         }
-        void Blocker(BlockerBubbleType kind, int n, int minRow = 1)
+        if (mixes.Contains(Feature.StarGoal) && level.NewGoals.Count == 0)
         {
-            foreach (var (r, c) in Spots(level, rng, n, minRow))
-            {
-                var t = new NewTileItem { type = TileType.Blocker, BlockerType = kind };
-                if (kind == BlockerBubbleType.BasketBallBubble)
-                {
-                    t.angleStateGlobal = 0;
-                }
-                items.SetItem(t, r, c);
-            }
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.StarScore }); // its score is set with the stars
+            return;
         }
-        void Booster(BoosterBubbleType kind, int n)
+        if (mixes.Contains(Feature.Leaves) && level.NewGoals.Count == 0)
         {
-            foreach (var (r, c) in Spots(level, rng, n, 2))
-            {
-                items.SetItem(new NewTileItem { type = TileType.Booster, BoosterType = kind }, r, c);
-            }
+            int hanging = Mechanics.PlacePets(level, number, rng, leaves: true);
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectLeaves, Amount = hanging });
+            return;
         }
-        void Collect(CollectableBubbleType kind, int n)
+        if (mixes.Contains(Feature.CollectBubbles) && level.NewGoals.Count == 0)
         {
-            foreach (var (r, c) in Spots(level, rng, n, 1))
-            {
-                var colour = items.GetItem(r, c)!.ColorType;
-                items.SetItem(new NewTileItem { type = TileType.Collect, CollectType = kind, ColorType = colour }, r, c);
-            }
+            // Most of the bubbles of the field's commonest colour: it takes popping and dropping, not one lucky shot.
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectBubbles });
+            return;
         }
-        void Mechanic(MechanicType kind, int n, CollectableBubbleType collect = CollectableBubbleType.Fish)
+        int pets = feature == Feature.Crystals ? 0 : Mechanics.PlacePets(level, number, rng);
+        if (pets > 0)
         {
-            foreach (var (r, c) in Spots(level, rng, n, 1))
-            {
-                items.SetItem(new NewTileItem
-                {
-                    type = TileType.NewMechanic, MechType = kind, CollectType = collect,
-                    RandomType = (RandomBubbleType)rng.Next(0, 3),
-                }, r, c);
-            }
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = pets });
         }
-        // Placeholders the level's generator fills each time the level opens: groups of one random colour
-        // (or a pet on its colour). The slot given here is only a hint; the generator chooses its own.
-        void Random(int n, bool pets)
+        else if (level.NewGoals.Count == 0)
         {
-            foreach (var (r, c) in Spots(level, rng, n, 0))
-            {
-                items.SetItem(pets
-                    ? new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
-                    : new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
-            }
-        }
-        // The teaching level: a whole band of the field left to the generator.
-        void RandomBand()
-        {
-            int rows = items.Raws.Count;
-            for (int r = 1; r < rows - 2; r++)
-            {
-                var row = items.Raws[r]!.items;
-                for (int c = 0; c < row.Count; c++)
-                {
-                    if (row[c] is { type: TileType.Bubble, CoverType: CoverType.None })
-                    {
-                        row[c] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard };
-                    }
-                }
-            }
-        }
-        switch (feature)
-        {
-            case Feature.IceCover: Cover(CoverType.Ice, many); break;
-            case Feature.CloudCover: Cover(CoverType.Cloud, many); break;
-            case Feature.ShieldCover: Cover(CoverType.Shield, few + 1); break;
-            case Feature.GumCover: Cover(CoverType.GumCover, few + 1); break;
-            case Feature.GyraCover: Cover(CoverType.Gyra, few + 1); break;
-            case Feature.AddBubblesCover: Cover(CoverType.AddBubbles, few + 1); break;
-            case Feature.WoodBlocker: Blocker(BlockerBubbleType.WoodBubble, many); break;
-            case Feature.StoneBlocker: Blocker(BlockerBubbleType.StoneBubble, few + 1, 2); break;
-            case Feature.SpikyBlocker: Blocker(BlockerBubbleType.SpikyBubble, few + 1, 2); break;
-            case Feature.StickyBlocker: Blocker(BlockerBubbleType.StickyBubble, few + 1, 2); break;
-            case Feature.IceBlocker: Blocker(BlockerBubbleType.IceBlocker_void, few + 1, 2); break;
-            case Feature.Rings: Blocker(BlockerBubbleType.BasketBallBubble, Math.Max(1, few / 2), 3); break;
-            case Feature.Bomb: Booster(BoosterBubbleType.Bomb, few); break;
-            case Feature.HorizontalBomb: Booster(BoosterBubbleType.HorizontalBomb, few); break;
-            case Feature.ColorBomb: Booster(BoosterBubbleType.ColorBomb, few); break;
-            case Feature.FrozenCone: Booster(BoosterBubbleType.FrozenCone, few); break;
-            case Feature.FireLine: Booster(BoosterBubbleType.FireLine, few); break;
-            case Feature.Harpoon: Booster(BoosterBubbleType.Garpun, few); break;
-            case Feature.Fish: Collect(CollectableBubbleType.Fish, many / 2 + 2); break;
-            case Feature.Crystals: Collect(CollectableBubbleType.Crystal, many / 2 + 2); break;
-            case Feature.ChangeColour: Mechanic(MechanicType.changeColorBubble, few + 1); break;
-            case Feature.Winged: Mechanic(MechanicType.flyColorBubble, few + 1); break;
-            case Feature.WingedPets: Mechanic(MechanicType.flyColorBubbleCollectable, few, CollectableBubbleType.Reward); break;
-            case Feature.RandomSlots when amount >= 1.0: RandomBand(); break;
-            case Feature.RandomSlots: Random(many, false); break;
-            case Feature.RandomPets: Random(few, true); break;
-            case Feature.Snitch: level.isMakeSnitch = true; break;
+            level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish, Amount = Cells(level) });
         }
     }
 
-    /// <summary>Pets in the upper half, inside groups of their own colour.</summary>
-    private static int PlacePets(LevelInfo level, int number, Rng rng, int rows)
-    {
-        int already = Count(level, CollectableBubbleType.Reward);
-        int wanted = Math.Min(3 + (number - First) / 12, 6);
-        int placed = 0;
-        for (int attempt = 0; attempt < 300 && placed < wanted; attempt++)
-        {
-            int r = rng.Next(0, Math.Max(2, rows / 2));
-            var row = level.TilesNew.GetRow(r);
-            if (row is null || row.items.Count == 0)
-            {
-                continue;
-            }
-            int c = rng.Next(0, row.items.Count);
-            if (row.items[c] is not { type: TileType.Bubble, CoverType: CoverType.None } tile)
-            {
-                continue;
-            }
-            row.items[c] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = tile.ColorType };
-            placed++;
-        }
-        return placed + already;
-    }
+    /// <summary>The cells of the field that hold anything, over every zone.</summary>
+    public static int Cells(LevelInfo level) => Grids(level).Sum(g => g.Raws.Sum(r => r!.items.Count(i => i is { type: not TileType.Empty and not TileType.EnemyBlock })));
 
-    public enum Feature
+    public static List<NewTileInfo> Grids(LevelInfo level) =>
+        level.isEnableZoneMode ? level.TilesNewStack.tiles.Select(t => t!).ToList() : new List<NewTileInfo> { level.TilesNew };
+
+    /// <summary>Goal amounts and stars from the finished field.</summary>
+    public static void Finish(LevelInfo level)
     {
-        None, IceCover, CloudCover, ShieldCover, GumCover, GyraCover, AddBubblesCover,
-        WoodBlocker, StoneBlocker, SpikyBlocker, StickyBlocker, IceBlocker, Rings,
-        Bomb, HorizontalBomb, ColorBomb, FrozenCone, FireLine, Harpoon,
-        Fish, Crystals, ChangeColour, Winged, WingedPets, RandomSlots, RandomPets, Snitch,
+        int cells = Cells(level);
+        foreach (var goal in level.NewGoals.OfType<NewGoalItem>())
+        {
+            switch (goal.type)
+            {
+                case GoalType.ClearField:
+                    goal.Amount = cells;
+                    break;
+                case GoalType.CollectCollectibles:
+                    goal.Amount = Math.Min(goal.Amount, Mechanics.Count(level, goal.Type));
+                    break;
+                case GoalType.CollectBubbles:
+                    // The group's shaping may have changed the colours: the goal follows the field.
+                    var (colour, count) = Mechanics.CommonestColour(level);
+                    goal.Color = colour;
+                    goal.Amount = Math.Min(count, Math.Max(6, count * 3 / 4));
+                    break;
+            }
+        }
+        level.Star3Score = BotStock.Star3(level, cells);
+        foreach (var goal in level.NewGoals.OfType<NewGoalItem>())
+        {
+            if (goal.type == GoalType.StarScore)
+            {
+                // Most of the field popped or dropped: the second star's score, at most.
+                goal.Amount = Math.Min(level.Star2Score, (int)(Math.Round(cells * 8 / 50.0) * 50));
+            }
+            if (goal.type == GoalType.CollectLeaves)
+            {
+                goal.Amount = level.TilesNew.GetRow(0)?.items.Count(t => t is { type: TileType.Collect, CollectType: CollectableBubbleType.Reward }) ?? 0;
+            }
+        }
     }
 }

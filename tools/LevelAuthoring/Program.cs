@@ -4,39 +4,22 @@ using Hexpop.Engine;
 namespace Hexpop.Tools;
 
 /// <summary>
-/// Writes the main-map levels to assets/Levels as level files: the starter levels ("1.json" ...) and the
-/// campaign from level 46 on, one file per player group ("46.json", "46_g2.json" ...) and an eased
-/// step for hard levels ("56_e1.json").
-/// Usage: dotnet run --project tools/LevelAuthoring -- [assets folder] [count]
+/// Writes the main-map levels to assets/Levels as level files: one file per player group ("46.json",
+/// "46_g2.json" ...) and an eased step for hard levels ("56_e1.json"). The folder's old level files go
+/// first, so a level that stops being hard loses its eased files.
+/// Usage: dotnet run --project tools/LevelAuthoring -- [assets folder]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var folder = Path.Combine(args.Length > 0 ? args[0] : "assets", "Levels");
-        int count = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 40;
         Directory.CreateDirectory(folder);
-        for (int number = 1; number <= count; number++)
+        foreach (var old in Directory.GetFiles(folder, "*.json").Where(f => char.IsAsciiDigit(Path.GetFileName(f)[0])))
         {
-            var level = StarterLevels.Make(number);
-            if (LevelFileValidator.Check(level) is { } reason)
-            {
-                Console.Error.WriteLine($"Level {number} is not sound: {reason}");
-                return 1;
-            }
-            File.WriteAllText(Path.Combine(folder, number + ".json"), EngineJson.ToJson(level));
+            File.Delete(old);
         }
-        for (int number = SpecialLevels.First; number <= SpecialLevels.Last; number++)
-        {
-            var level = SpecialLevels.Make(number);
-            if (LevelFileValidator.Check(level) is { } reason)
-            {
-                Console.Error.WriteLine($"Level {number} is not sound: {reason}");
-                return 1;
-            }
-            File.WriteAllText(Path.Combine(folder, number + ".json"), EngineJson.ToJson(level));
-        }
-        int variants = 0;
+        int records = 0;
         for (int number = CampaignLevels.First; number <= CampaignLevels.Last; number++)
         {
             foreach (var (file, level) in CampaignLevels.MakeVariants(number))
@@ -47,10 +30,14 @@ public static class Program
                     return 1;
                 }
                 File.WriteAllText(Path.Combine(folder, file + ".json"), EngineJson.ToJson(level));
-                variants++;
+                records++;
             }
         }
-        Console.WriteLine($"Wrote {count} starter levels, levels {SpecialLevels.First}-{SpecialLevels.Last} and {variants} campaign records to {folder}");
+        Console.WriteLine($"Wrote {records} records of levels {CampaignLevels.First}-{CampaignLevels.Last} to {folder}");
+        foreach (var feature in CampaignPlan.Order)
+        {
+            Console.WriteLine($"{feature,-18} first on level {CampaignPlan.FirstLevel(feature)}");
+        }
         return 0;
     }
 }

@@ -1,20 +1,21 @@
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.Tools;
 
 /// <summary>
-/// Hand-drawn levels after the starter ones: the antagonist's first levels (41-43) and the first
-/// multi-zone levels (44-45). Map letters: r b g y o colours, V the antagonist, e his footprint, '.' empty.
+/// Hand-drawn levels: the antagonist's first levels (one for each of his kinds) and the first zone levels;
+/// the later zone showpieces are built from generated zones. Map letters: r b g y o colours, V the
+/// antagonist, e his footprint, x his block tiles, '.' empty.
 /// </summary>
 public static class SpecialLevels
 {
-    public const int First = 41;
-    public const int Last = 45;
     private const int Columns = 11;
 
-    public static LevelInfo Make(int number) => number switch
+    /// <summary>The hand-drawn or zone level at a number, or null for a generated one.</summary>
+    public static LevelInfo? For(int number, Feature feature) => feature switch
     {
-        41 => Antagonist(41, 3, new[] { 1, 2 }, false, 0, 36, new[]
+        Feature.Antagonist => Antagonist(number, EnemyType.Enemy1, new[] { 1, 2 }, false, 0, 36, new[]
         {
             "rrbbggrrbbg",
             "rbbggrrbbg",
@@ -23,7 +24,7 @@ public static class SpecialLevels
             "bbggrrbbggr",
             "bgg.....rr",
         }),
-        42 => Antagonist(42, 4, new[] { 2, 2, 3 }, true, 3, 40, new[]
+        Feature.SecondAntagonist => Antagonist(number, EnemyType.Enemy2, new[] { 2, 2, 3 }, true, 3, 40, new[]
         {
             "yyrrbbggyyr",
             "yrrbbggyyr",
@@ -33,29 +34,58 @@ public static class SpecialLevels
             "rbbg...yrr",
             "yyr.....ggb",
         }),
-        43 => Antagonist(43, 4, new[] { 1, 3, 2 }, false, 0, 44, new[]
+        Feature.EnemyBlocks => Antagonist(number, EnemyType.Enemy1, new[] { 1, 3, 2 }, false, 0, 44, new[]
         {
             "oorrbbggoor",
             "orrbbggoor",
             "rrbbgeVeoor",
-            "rbbggoorrb",
-            "ggoorrbbggo",
+            "rbbgxxxorb",
+            "ggoorxxbggo",
             "goorrbbggo",
             "bb..rrbb..g",
         }, shots: 5),
-        44 => Zones(44, 3, false, new[]
+        Feature.ThirdAntagonist => Antagonist(number, EnemyType.Enemy3, new[] { 1, 2, 2 }, true, 2, 44, new[]
+        {
+            "yyrrbbggyyr",
+            "yrrbbggyyr",
+            "bbggyeVeyrr",
+            "bggyxxrbbg",
+            "rrbbggyyrrb",
+            "rbbggyyrrb",
+            "yyr..r..ggb",
+        }, shots: 4),
+        Feature.Zones => Zones(number, false, new[]
         {
             new[] { "rrbbggrrbbg", "rbbggrrbbg", "ggrrbbggrrb", "grrbbggrrb" },
             new[] { "bbggrrbbggr", "bggrrbbggr", "rrbbggrrbbg", "r...gg...b" },
         }),
-        45 => Zones(45, 4, true, new[]
+        _ when number == 54 => Zones(number, true, new[]
         {
             new[] { "yyrrbbggyyr", "yrrbbggyyr", "bbggyyrrbbg", "bggyyrrbbg" },
             new[] { "rrbbgeVeyyr", "rbbggyyrrb", "ggyyrrbbggy", "g..yy..bbg" },
             new[] { "bbggyyrrbbg", "bggyyrrbbg", "yyrrbbggyyr", "y...rr...g" },
         }),
-        _ => throw new ArgumentOutOfRangeException(nameof(number)),
+        _ when number > 54 && CampaignPlan.IsShowpiece(number) && CampaignPlan.Chapter(number) % 2 == 1 => GeneratedZones(number),
+        _ => null,
     };
+
+    /// <summary>A later showpiece: three generated zones of four rows, four colours, a clear-the-field goal.</summary>
+    private static LevelInfo GeneratedZones(int number)
+    {
+        var rng = new Rng(7727 * number + 5);
+        var level = CampaignLevels.Fresh(number, 4, 4);
+        level.Comments = "3 zones, played from the lowest up; clear each zone (showpiece of chapter " + CampaignPlan.Chapter(number) + ")";
+        level.isEnableZoneMode = true;
+        level.ZoneCount = 3;
+        level.ZoneSpace = 5.0f;
+        for (int z = 0; z < 3; z++)
+        {
+            level.TilesNewStack.tiles.Add(CampaignLevels.Field(number + z, 4, level.AvailableColors, rng));
+        }
+        level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish });
+        level.NumBubbles = (int)Math.Ceiling(CampaignLevels.Cells(level) / 2.3) + 14;
+        return level;
+    }
 
     private static readonly Dictionary<char, ColorBubbleType> Colours = new()
     {
@@ -66,21 +96,22 @@ public static class SpecialLevels
         ['o'] = ColorBubbleType.Orange,
     };
 
-    private static NewTileItem Tile(char ch) => ch switch
+    private static NewTileItem Tile(char ch, EnemyType kind) => ch switch
     {
-        'V' => new NewTileItem { type = TileType.Enemy, EnemyType = EnemyType.Enemy1 },
+        'V' => new NewTileItem { type = TileType.Enemy, EnemyType = kind },
         'e' => new NewTileItem { type = TileType.Enemy, EnemyType = EnemyType.EmptyEnemy },
+        'x' => new NewTileItem { type = TileType.EnemyBlock },
         '.' => new NewTileItem(),
         _ => new NewTileItem { type = TileType.Bubble, ColorType = Colours[ch] },
     };
 
-    private static NewTileInfo Grid(string[] map)
+    private static NewTileInfo Grid(string[] map, EnemyType kind = EnemyType.Enemy1)
     {
         var grid = new NewTileInfo();
         foreach (var line in map)
         {
             var row = new NewTileRaw();
-            row.items.AddRange(line.Select(Tile));
+            row.items.AddRange(line.Select(ch => Tile(ch, kind)));
             grid.Raws.Add(row);
         }
         return grid;
@@ -89,35 +120,25 @@ public static class SpecialLevels
     private static int CountBubbles(NewTileInfo grid) =>
         grid.Raws.Sum(r => r!.items.Count(i => i is { type: TileType.Bubble }));
 
-    private static LevelInfo Base(int number, int colours, int rows)
+    /// <summary>A level record whose colours are the ones its map uses, in the map's order of first use.</summary>
+    private static LevelInfo Base(int number, IEnumerable<string> map)
     {
-        var palette = colours == 3
-            ? new List<ColorBubbleType> { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green }
-            : number == 43
-                ? new List<ColorBubbleType> { ColorBubbleType.Orange, ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green }
-                : new List<ColorBubbleType> { ColorBubbleType.Yellow, ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green };
-        return new LevelInfo
+        var level = CampaignLevels.Fresh(number, 0, map.Count());
+        foreach (var ch in string.Concat(map))
         {
-            Number = number,
-            Levelkey = SortedLevelInfoType.mainMap_,
-            LevelGroup = 1,
-            Rows = rows,
-            Columns = Columns,
-            AvailableColors = palette,
-            FileName = number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            IsSuperAimAvailable = true,
-            Is3BubbleAvailable = true,
-            IsRainbowBombAvailable = true,
-            IsCircleBombAvailable = true,
-            IsHorizontalBombAvailable = true,
-        };
+            if (Colours.TryGetValue(ch, out var colour) && !level.AvailableColors.Contains(colour))
+            {
+                level.AvailableColors.Add(colour);
+            }
+        }
+        return level;
     }
 
-    private static LevelInfo Antagonist(int number, int colours, int[] plan, bool answersHits, int answer, int stock, string[] map, int shots = 3)
+    private static LevelInfo Antagonist(int number, EnemyType kind, int[] plan, bool answersHits, int answer, int stock, string[] map, int shots = 3)
     {
-        var level = Base(number, colours, map.Length);
+        var level = Base(number, map);
         level.Comments = "The antagonist throws bubbles back; hit him " + shots + " times";
-        level.TilesNew = Grid(map);
+        level.TilesNew = Grid(map, kind);
         level.varkulShotCount = shots;
         level.bubblesWhenHit = answersHits;
         level.bubbleWhenHitCount = answersHits ? answer : level.bubbleWhenHitCount;
@@ -132,9 +153,10 @@ public static class SpecialLevels
         return level;
     }
 
-    private static LevelInfo Zones(int number, int colours, bool withAntagonist, string[][] zones)
+    private static LevelInfo Zones(int number, bool withAntagonist, string[][] zones)
     {
-        var level = Base(number, colours, zones.Max(z => z.Length));
+        var level = Base(number, zones.SelectMany(z => z));
+        level.Rows = zones.Max(z => z.Length);
         level.Comments = zones.Length + " zones, played from the lowest up; clear each zone";
         level.isEnableZoneMode = true;
         level.ZoneCount = zones.Length;

@@ -142,6 +142,17 @@ public static class GameScreen_Initialize
         hooks.CheckChargedBoosterTutorial();
         ApplyScreenShape(s);
         FitBoards(s);
+        if (!s.isZonesQuest && s.level_ is { } played)
+        {
+            foreach (var old in s.leaves)
+            {
+                if (old.IsAlive())
+                {
+                    EngineObject.Destroy(old!);
+                }
+            }
+            s.leaves = LevelLeaves.Hang(info, played, s.tileHeight);
+        }
         s.Context.Hud.FillScore(info.Star1Score, info.Star2Score, info.Star3Score);
         if (FirstShownGoal(info) is { } goal)
         {
@@ -198,7 +209,7 @@ public static class GameScreen_Initialize
             {
                 continue;
             }
-            if (g.type is GoalType.CollectCollectibles or GoalType.ShotEnemy or GoalType.ClearField)
+            if (g.type is not GoalType.Empty)
             {
                 return g;
             }

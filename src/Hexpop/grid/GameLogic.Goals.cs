@@ -42,7 +42,7 @@ public partial class GameLogic
         }
         var met = GoalsMet(info.NewGoals, GameState, grid, out var isClearField);
         // A board without enemies and pets also ends the level, but not while crystals of a crystal goal are left.
-        if (met || (FindEnemyAndCheckLevelData(grid, isClearField) && !CrystalGoalPending(info.NewGoals, GameState, grid)))
+        if (met || (FindEnemyAndCheckLevelData(grid, isClearField) && !CrystalGoalPending(info.NewGoals, GameState, grid) && !CountingGoalPending(info.NewGoals, GameState, grid)))
         {
             if (GridServices.ZoneHandler is { ZonesRemain: true } zones)
             {
@@ -107,9 +107,14 @@ public partial class GameLogic
                     }
                     return false;
                 default:
-                    var count = goal.type == GoalType.ShotEnemy
-                        ? state.DamageEnemy.Values.Sum()
-                        : state.CollectedCollectables.GetValueOrDefault(goal.Type);
+                    var count = goal.type switch
+                    {
+                        GoalType.ShotEnemy => state.DamageEnemy.Values.Sum(),
+                        GoalType.CollectBubbles => state.ExplodedBubbles.GetValueOrDefault(goal.Color),
+                        GoalType.StarScore => state.Score,
+                        GoalType.CollectLeaves => state.CollectedLeaves,
+                        _ => state.CollectedCollectables.GetValueOrDefault(goal.Type),
+                    };
                     if (goal.IsComplete(count))
                     {
                         continue;
@@ -129,6 +134,39 @@ public partial class GameLogic
                 && !goal.IsComplete(state.CollectedCollectables.GetValueOrDefault(CollectableBubbleType.Crystal)))
             {
                 return HasCrystals(grid);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A colour goal not yet met while bubbles of its colour are left on the field, or a star-score goal not
+    /// yet met while any colour bubble is left to score with: the board without pets does not end those levels.
+    /// </summary>
+    internal static bool CountingGoalPending(List<NewGoalItem?> goals, GameState state, Level grid)
+    {
+        foreach (var goal in goals)
+        {
+            if ((goal is { type: GoalType.CollectBubbles } && !goal.IsComplete(state.ExplodedBubbles.GetValueOrDefault(goal.Color)) && HasColour(grid, goal.Color))
+                || (goal is { type: GoalType.StarScore } && !goal.IsComplete(state.Score) && HasColour(grid, null)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a colour bubble of the colour (of any colour for null) is on the field.</summary>
+    private static bool HasColour(Level grid, ColorBubbleType? colour)
+    {
+        foreach (var r in grid.Tiles.rows)
+        {
+            foreach (var cell in r.row)
+            {
+                if (cell.bubble is ColorBubble { IsDestroyed: false } b && (colour is null || b.Type == colour))
+                {
+                    return true;
+                }
             }
         }
         return false;

@@ -162,7 +162,7 @@ public sealed class LevelCatalogueTests : IDisposable
         Assets.Root = FindShippedAssets();
         var hub = ctx.CreateHub();
         var main = LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_];
-        Assert.Equal(Enumerable.Range(1, 95), main.Select(l => l.Number).Distinct());
+        Assert.Equal(Enumerable.Range(1, 126), main.Select(l => l.Number).Distinct());
         Assert.Equal(40, hub.last28levels.Count);
         Assert.False(Log.Contains("left out", LogLevel.Error));
         var config = hub.Configuration!;
@@ -170,7 +170,7 @@ public sealed class LevelCatalogueTests : IDisposable
         foreach (var group in Enum.GetValues<PlayerGroup>())
         {
             GlobalParametrs.SetGroup(group);
-            Assert.All(Enumerable.Range(1, 45), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, 0)));
+            Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, 0)));
         }
         Assert.All(main, l => Assert.InRange(l.AvailableColors.Count, 3, 5));
     }

@@ -81,7 +81,7 @@ public sealed class LevelRecordTests : IDisposable
         var level = RichLevel();
         var json = EngineJson.ToJson(level);
         Assert.DoesNotContain(EngineJson.ToJson(TestLevels.Make(1)), char.IsWhiteSpace);
-        Assert.Contains("{\"type\":3,\"Type\":1,\"Amount\":9}", json);
+        Assert.Contains("{\"type\":3,\"Type\":1,\"Amount\":9,\"Color\":0}", json);
         Assert.DoesNotContain("isHalf", json);
         Assert.DoesNotContain("SplitedAmount", json);
         Assert.DoesNotContain("goalsAtZones", json);

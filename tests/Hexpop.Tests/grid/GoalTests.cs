@@ -111,6 +111,54 @@ public class GoalTests
         replay.Unregister();
     }
 
+    [Fact]
+    public void A_colour_goal_counts_only_its_colour_and_holds_the_level_while_that_colour_is_on_the_field()
+    {
+        var level = FromMap("RRG", "B.");
+        var state = new GameState();
+        var goals = new List<NewGoalItem?> { new() { type = GoalType.CollectBubbles, Color = ColorBubbleType.Red, Amount = 3 } };
+        Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
+        // The field holds no pets and no antagonist, yet the level goes on for its red bubbles.
+        Assert.True(GameLogic.FindEnemyAndCheckLevelData(level, false));
+        Assert.True(GameLogic.CountingGoalPending(goals, state, level));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Blue, 5));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
+        Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 1));
+        Assert.True(GameLogic.GoalsMet(goals, state, level, out _));
+        Assert.False(GameLogic.CountingGoalPending(goals, state, level));
+        state.Unregister();
+
+        // With no red bubble left on the field nothing is left to wait for.
+        var other = new GameState();
+        Assert.False(GameLogic.CountingGoalPending(goals, other, FromMap("GGB", "B.")));
+        other.Unregister();
+    }
+
+    [Theory]
+    [InlineData(GoalType.StarScore, 500, 499, false)]
+    [InlineData(GoalType.StarScore, 500, 500, true)]
+    [InlineData(GoalType.CollectLeaves, 2, 1, false)]
+    [InlineData(GoalType.CollectLeaves, 2, 2, true)]
+    public void Star_score_and_leaves_goals_are_met_by_their_counters(GoalType type, int amount, int reached, bool met)
+    {
+        var level = FromMap("RG.", "..");
+        var state = new GameState();
+        var goals = new List<NewGoalItem?> { new() { type = type, Amount = amount } };
+        if (type == GoalType.StarScore)
+        {
+            state.Score = reached;
+        }
+        else
+        {
+            EventManager.RaiseEvent(new LeavesCollectedEvent(reached));
+        }
+        Assert.Equal(met, GameLogic.GoalsMet(goals, state, level, out _));
+        // A star goal keeps a field with colour bubbles in play; a leaves goal ends with its pets.
+        Assert.Equal(type == GoalType.StarScore && !met, GameLogic.CountingGoalPending(goals, state, level));
+        state.Unregister();
+    }
+
     [Theory]
     [InlineData(1, false, true)]
     [InlineData(1, true, false)]

@@ -9,6 +9,7 @@ public class SoundBankTests : IDisposable
     private static readonly string[] PlayedKeys =
     {
         "Background_Birds", "Background_Lightning", "Background_Music_Game", "Background_Music_Menu", "Background_River", "Background_Wind",
+        "Background_Music_Forest", "Background_Music_Bay", "Background_Music_Candy", "Background_Music_Frost", "Background_Music_Desert", "Background_Music_Night",
         "Bubble_Burned", "Bubble_Freeze_Break", "CoinsPopButton", "Leaf", "SFX_Badges_Piled", "SFX_Chest_Closing", "SFX_Chest_Pressed",
         "SFX_Chest_Ready", "SFX_DailyTask_ChangeTask", "SFX_DailyTask_ChestCollected", "SFX_DailyTask_CollectBadge", "SFX_Game_AddedBubbles",
         "SFX_Game_BonusPoints", "SFX_Game_Bubble_Basketball", "SFX_Game_Bubble_BigAmountPop", "SFX_Game_Bubble_ChargedBooster",
@@ -56,7 +57,7 @@ public class SoundBankTests : IDisposable
     [Fact]
     public void EveryPlayedKeyHasAnAudibleUnclippedClip()
     {
-        Assert.Equal(91, PlayedKeys.Length);
+        Assert.Equal(97, PlayedKeys.Length);
         SoundBank.RegisterAll(dir);
         var ms = SoundBank.Prewarm();
         foreach (var key in PlayedKeys)

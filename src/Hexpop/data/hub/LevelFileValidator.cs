@@ -142,7 +142,7 @@ public static class LevelFileValidator
             {
                 continue;
             }
-            if ((uint)goal.type > (uint)GoalType.ClearField || (uint)goal.Type > (uint)CollectableBubbleType.Reward)
+            if ((uint)goal.type > (uint)GoalType.CollectLeaves || (uint)goal.Type > (uint)CollectableBubbleType.Reward)
             {
                 return $"unknown goal kind {(int)goal.type}/{(int)goal.Type}";
             }
@@ -158,10 +158,20 @@ public static class LevelFileValidator
                     return "goal asks for hits on the antagonist but the grid has none";
                 case GoalType.ClearField when !hasBubble:
                     return "goal asks to clear an empty field";
+                case GoalType.StarScore when goal.Amount <= 0:
+                    return "goal asks for a score of nothing";
+                case GoalType.CollectLeaves when goal.Amount > TopRowPets(grids):
+                    return $"goal asks for {goal.Amount} leaves but the top row holds {TopRowPets(grids)} pets under leaves";
+                case GoalType.CollectBubbles when !level.AvailableColors.Contains(goal.Color):
+                    return $"goal asks for {goal.Color} bubbles, which the level does not deal";
             }
         }
         return null;
     }
+
+    /// <summary>The pets of the top rows: a leaf hangs above each of them.</summary>
+    private static int TopRowPets(List<NewTileInfo?> grids) =>
+        grids.Sum(g => g?.GetRow(0)?.items.Count(t => t is { type: TileType.Collect or TileType.RandomCollect, CollectType: CollectableBubbleType.Reward }) ?? 0);
 
     private static bool HoldsCollectable(NewTileItem t) =>
         t.type is TileType.Collect or TileType.RandomCollect

@@ -16,6 +16,9 @@ public sealed class NewGoalItem
     public CollectableBubbleType Type;
     public int Amount;
 
+    /// <summary>The colour a <see cref="GoalType.CollectBubbles"/> goal counts.</summary>
+    public ColorBubbleType Color;
+
     public bool IsHiden { set => isHiden = value; }
 
     /// <summary>
@@ -29,5 +32,5 @@ public sealed class NewGoalItem
 
     public override string ToString() => $"Collect {Amount} collectables";
 
-    public NewGoalItem Copy() => new() { type = type, Type = Type, Amount = Amount };
+    public NewGoalItem Copy() => new() { type = type, Type = Type, Amount = Amount, Color = Color };
 }

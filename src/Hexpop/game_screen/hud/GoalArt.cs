@@ -15,6 +15,9 @@ public static class GoalArt
         GoalType.CollectCollectibles => CollectableIconName(goal.Type, info),
         GoalType.ShotEnemy => FieldArt.Enemy,
         GoalType.ClearField => BubbleArt.SpriteName(1) ?? "",
+        GoalType.CollectBubbles => BubbleArt.SpriteName((int)goal.Color) ?? "",
+        GoalType.StarScore => "icon_star",
+        GoalType.CollectLeaves => FieldArt.Leaf,
         _ => "",
     };
 
@@ -51,5 +54,5 @@ public static class GoalArt
 
     /// <summary>Whether a goal is one of the kinds a level shows a counter for (every kind but the empty goal).</summary>
     public static bool IsShown(NewGoalItem? goal) =>
-        goal is not null && goal.type is GoalType.CollectCollectibles or GoalType.ShotEnemy or GoalType.ClearField;
+        goal is not null && goal.type is not GoalType.Empty;
 }

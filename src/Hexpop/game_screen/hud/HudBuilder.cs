@@ -219,6 +219,9 @@ public static class HudBuilder
         goals.CollectWidget.animator = FlyInAnimator(goals.CollectWidget.SceneObject);
         goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy);
         goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "");
+        goals.BubblesWidget = Goal<CollectBubblesGoalWidget>(node.Transform, "ColourGoal", BubbleArt.SpriteName(1) ?? "");
+        goals.LeavesWidget = Goal<CollectLeavesGoalWidget>(node.Transform, "LeavesGoal", FieldArt.Leaf);
+        goals.StarWidget = Goal<StarScoreGoalWidget>(node.Transform, "StarGoal", "icon_star");
         for (var i = 0; i < PetArt.PetKinds.Length; i++)
         {
             if (HudTemplates.Sprite(PetArt.PetHeadName(i)) is { } s)

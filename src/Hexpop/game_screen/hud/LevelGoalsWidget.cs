@@ -11,6 +11,9 @@ public sealed class LevelGoalsWidget : Component
     public CollectCollectablesGoalWidget? CollectWidget;
     public EnemyBubblesGoalWidget? EnemyWidget;
     public DestroyAllBubbleGoalWidget? clearFieldWidget;
+    public CollectBubblesGoalWidget? BubblesWidget;
+    public CollectLeavesGoalWidget? LeavesWidget;
+    public StarScoreGoalWidget? StarWidget;
     public List<Sprite> EnemySprites = new();
     public List<Sprite> CollectableSprites = new();
     public Sprite? collectBubbleSprite;
@@ -72,6 +75,33 @@ public sealed class LevelGoalsWidget : Component
                     Show(clear);
                 }
                 break;
+            case GoalType.CollectBubbles:
+                if (BubblesWidget is { } bubbles)
+                {
+                    SetIcon(bubbles, IconOf(goal));
+                    bubbles.Initialize(goal.Color, goal.Amount);
+                    bubbles.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Show(bubbles);
+                }
+                break;
+            case GoalType.CollectLeaves:
+                if (LeavesWidget is { } leaves)
+                {
+                    SetIcon(leaves, IconOf(goal));
+                    leaves.Initialize(goal.Amount);
+                    leaves.SetCounterText("0/" + goal.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Show(leaves);
+                }
+                break;
+            case GoalType.StarScore:
+                if (StarWidget is { } star)
+                {
+                    SetIcon(star, IconOf(goal));
+                    star.Initialize(goal.Amount);
+                    star.InvokeState();
+                    Show(star);
+                }
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(goal), goal.type, "unknown goal type");
         }
@@ -95,12 +125,13 @@ public sealed class LevelGoalsWidget : Component
     {
         CollectWidget?.UnRegister();
         EnemyWidget?.UnRegister();
+        StarWidget?.UnRegister();
     }
 
     private void Show(LevelGoalWidget? widget)
     {
         ShownWidget = widget;
-        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget })
+        foreach (var w in new LevelGoalWidget?[] { CollectWidget, EnemyWidget, clearFieldWidget, BubblesWidget, LeavesWidget, StarWidget })
         {
             w?.SceneObject.SetActive(w == widget);
         }

@@ -76,7 +76,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     }
     public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => false;
 
-    public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) { }
+    public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => leaf.SetActive(false);
     public void EnemyGenerateAction() { }
     public void EnemyUpdateBubblePosition() { }
     public void SendDayRewardWinEvent() { }

@@ -3,10 +3,10 @@ using static Hexpop.Platform.Sound.SfxKit;
 
 namespace Hexpop.Platform.Sound;
 
-/// <summary>The looping clips: menu and game music, garden ambience, and the looped effects.</summary>
+/// <summary>The looping clips: menu and game music (and the chapters' level music), garden ambience, and the looped effects.</summary>
 internal static class MusicTunes
 {
-    public static readonly IReadOnlyDictionary<string, Func<SoundData>> Loops = new Dictionary<string, Func<SoundData>>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Func<SoundData>> Loops = WithChapters(new Dictionary<string, Func<SoundData>>(StringComparer.Ordinal)
     {
         ["Background_Music_Menu"] = Menu,
         ["Background_Music_Game"] = Game,
@@ -16,7 +16,16 @@ internal static class MusicTunes
         ["Background_Lightning"] = Lightning,
         ["SFX_Menu_Fire_Burns"] = FireLoop,
         ["SFX_Chest_Ready"] = ChestReady,
-    };
+    });
+
+    private static Dictionary<string, Func<SoundData>> WithChapters(Dictionary<string, Func<SoundData>> loops)
+    {
+        foreach (var (key, make) in ChapterTunes.Loops)
+        {
+            loops.Add(key, make);
+        }
+        return loops;
+    }
 
     private static readonly Voice PadVoice = new() { Wave = Waveform.Saw, DetuneCents = 9, LowPass = 1100, Envelope = new Envelope(0.5f, 0.4f, 0.75f, 0.9f), Gain = 0.28f };
     private static readonly Voice BassVoice = new() { Wave = Waveform.Triangle, LowPass = 600, Envelope = new Envelope(0.01f, 0.3f, 0.5f, 0.15f), Gain = 0.32f };

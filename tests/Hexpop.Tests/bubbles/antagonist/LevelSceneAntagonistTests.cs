@@ -35,7 +35,7 @@ public class LevelSceneAntagonistTests : IDisposable
     {
         using var f = new LevelSceneFixture();
         AntagonistInstaller.Install();
-        var level = Shipped(41);
+        var level = Shipped(31);
         f.Open(level);
         Assert.True(f.RunToPlay());
         var planner = QuestEnemylogic.Instance!;
@@ -67,7 +67,7 @@ public class LevelSceneAntagonistTests : IDisposable
     {
         using var f = new LevelSceneFixture();
         AntagonistInstaller.Install();
-        var level = Shipped(45);
+        var level = Shipped(54);
         f.Open(level);
         Assert.True(f.RunToPlay());
         var zones = Assert.IsType<QuestGSHandler>(f.Screen.QuestLevels);

@@ -7,11 +7,11 @@ namespace Hexpop.Tests.Bubbles.Antagonist;
 public class ShippedLevelsTests
 {
     [Theory]
-    [InlineData(41, false)]
-    [InlineData(42, false)]
-    [InlineData(43, false)]
-    [InlineData(44, true)]
-    [InlineData(45, true)]
+    [InlineData(31, false)]
+    [InlineData(70, false)]
+    [InlineData(46, true)]
+    [InlineData(54, true)]
+    [InlineData(90, true)]
     public void Antagonist_and_zone_levels_load_and_are_sound(int number, bool zones)
     {
         using var runner = new HeadlessRunner();

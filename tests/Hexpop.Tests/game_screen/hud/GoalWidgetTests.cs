@@ -152,6 +152,22 @@ public sealed class GoalWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_colour_goal_shows_the_colour_counter_alone()
+    {
+        var goal = new NewGoalItem { type = GoalType.CollectBubbles, Color = ColorBubbleType.Green, Amount = 12 };
+        goals.Initialize(goal, new List<Level> { GridFixture.FromMap("GGR", "..") });
+        var w = goals.BubblesWidget!;
+        Assert.Same(w, goals.ShownWidget);
+        Assert.True(w.SceneObject.ActiveSelf);
+        Assert.False(goals.CollectWidget!.SceneObject.ActiveSelf);
+        Assert.Equal("0/12", w.CounterText);
+        f.Ctx.Runner.Step();
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 4));
+        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Green, 5));
+        Assert.Equal("5/12", w.CounterText);
+    }
+
+    [Fact]
     public void An_unknown_goal_type_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => goals.Initialize(new NewGoalItem { type = (GoalType)9 }, new List<Level>()));

@@ -13,6 +13,7 @@ internal static class GoalsWidgetBuilder
         goals.CollectWidget = Widget<CollectCollectablesGoalWidget>(panel.Transform);
         goals.EnemyWidget = Widget<EnemyBubblesGoalWidget>(panel.Transform);
         goals.clearFieldWidget = Widget<DestroyAllBubbleGoalWidget>(panel.Transform);
+        goals.BubblesWidget = Widget<CollectBubblesGoalWidget>(panel.Transform);
         return goals;
     }
 
