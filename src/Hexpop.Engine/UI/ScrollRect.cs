@@ -19,6 +19,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector2 prevPosition;
     private bool hasPrev;
 
+    /// <summary>Scroll views that are active now (the UI runtime ticks them before the layout).</summary>
+    internal static List<ScrollRect> Active { get; } = new();
+
+    protected internal override void OnActivated() => Active.Add(this);
+
+    protected internal override void OnDeactivated() => Active.Remove(this);
+
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }
     public bool Horizontal { get; set; } = true;
