@@ -19,12 +19,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector2 prevPosition;
     private bool hasPrev;
 
-    /// <summary>Scroll views that are active now (the UI runtime ticks them before the layout).</summary>
-    internal static List<ScrollRect> Active { get; } = new();
+    public ScrollRect()
+    {
+        UiSystem.EnsureAttached();
+        All.Add(this);
+    }
 
-    protected internal override void OnActivated() => Active.Add(this);
-
-    protected internal override void OnDeactivated() => Active.Remove(this);
+    /// <summary>Every scroll view made since the UI was reset (the UI runtime ticks the active ones before the layout).</summary>
+    internal static List<ScrollRect> All { get; } = new();
 
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }

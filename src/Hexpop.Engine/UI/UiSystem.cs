@@ -85,7 +85,7 @@ public static class UiSystem
         canvases.Clear();
         drawList.Clear();
         sortingRoots.Clear();
-        ScrollRect.Active.Clear();
+        ScrollRect.All.Clear();
         allDirty = true;
         dirtyRoots.Clear();
         EventSystem.ClearCurrent();
@@ -202,7 +202,8 @@ public static class UiSystem
     public static void LateUpdate(float unscaledDt)
     {
         // By index: a scroll view's listeners may switch another one off.
-        var scrolls = ScrollRect.Active;
+        var scrolls = ScrollRect.All;
+        scrolls.RemoveAll(s => s.IsDestroyed);
         for (var i = 0; i < scrolls.Count; i++)
         {
             if (scrolls[i].IsActiveAndEnabled)
