@@ -16,6 +16,7 @@ public static class UiSystem
     private static readonly HashSet<Transform> dirtyRoots = new();
     private static bool allDirty = true;
     private static int orderStamp = -1;
+    private static ITextMeasurer? laidOutWith;
 
     private static World? attachedWorld;
 
@@ -88,6 +89,7 @@ public static class UiSystem
         ScrollRect.All.Clear();
         allDirty = true;
         dirtyRoots.Clear();
+        laidOutWith = null;
         EventSystem.ClearCurrent();
         UiTextInput.Clear();
     }
@@ -210,6 +212,12 @@ public static class UiSystem
             {
                 scrolls[i].Tick(unscaledDt);
             }
+        }
+        // Text is measured again when the backend's measurer arrives (the window's fonts load after the first frames).
+        if (!ReferenceEquals(Measurer, laidOutWith))
+        {
+            laidOutWith = Measurer;
+            allDirty = true;
         }
         if (Transform.OrderStamp != orderStamp)
         {
