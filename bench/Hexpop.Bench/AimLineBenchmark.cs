@@ -8,9 +8,10 @@ using Hexpop.Grid;
 namespace Hexpop.Bench;
 
 /// <summary>
-/// One full aim refresh that spends the whole bounce budget of 50: a full 12-column grid of 20 rows
+/// One full aim refresh that spends the whole bounce budget of 50: a full 12-column grid of 200 rows
 /// with colliders sits on top of a tall corridor between two side walls, so the path mirrors 50 times
-/// before the spent budget ends it on a wall. Includes the line and the aimed cell.
+/// before the spent budget ends it on a wall. The data hub is live, as in a level. Includes the line and
+/// the aimed cell. Target: 30 µs.
 /// </summary>
 [MemoryDiagnoser]
 public class AimLineBenchmark
@@ -34,7 +35,9 @@ public class AimLineBenchmark
         GridServices.Reset();
         var screen = new Screen();
         GridServices.Screen = screen;
-        var level = new Level(20, 12);
+        // The data hub a level has: the configuration is read from it.
+        new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        var level = new Level(200, 12);
         screen.CurrentLevel = level;
         // The grid hangs high above the shooter: the corridor below it is where the path bounces.
         LevelGeometry.LayOut(level, 1f, 1f, 800f);
@@ -58,7 +61,7 @@ public class AimLineBenchmark
         GridServices.PlayFieldEdges = () => (-half, half);
         Box("Walls", new Vector2(-half - 0.5f, 400), new Vector2(1, 2000));
         Box("Walls", new Vector2(half + 0.5f, 400), new Vector2(1, 2000));
-        Box("Roof", new Vector2(0, 840), new Vector2(40, 1));
+        Box("Roof", new Vector2(0, 1000), new Vector2(40, 1));
         Box("Floor", new Vector2(0, -10), new Vector2(40, 1));
         var o = new SceneObject("Shooter");
         o.Transform.Position = new Vector3(0, -8, 0);

@@ -60,9 +60,13 @@ internal static class AnimationBinding
                 }
                 else
                 {
-                    foreach (var g in o.GetComponents<Graphic>())
+                    var components = o.Components;
+                    for (var i = 0; i < components.Count; i++)
                     {
-                        g.Alpha = v;
+                        if (components[i] is Graphic g)
+                        {
+                            g.Alpha = v;
+                        }
                     }
                     AlphaFallback(o, v);
                 }
@@ -71,9 +75,13 @@ internal static class AnimationBinding
             case AnimationProperty.ColorG:
             case AnimationProperty.ColorB:
             case AnimationProperty.ColorA:
-                foreach (var g in o.GetComponents<Graphic>())
+                var all = o.Components;
+                for (var i = 0; i < all.Count; i++)
                 {
-                    g.Color = With(g.Color, p, v);
+                    if (all[i] is Graphic g)
+                    {
+                        g.Color = With(g.Color, p, v);
+                    }
                 }
                 ColorFallback(o, p, v);
                 break;
@@ -94,8 +102,10 @@ internal static class AnimationBinding
     // Non-UI drawables (sprites) are reached through the tween target interfaces.
     private static void AlphaFallback(SceneObject o, float v)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is IAlphaTarget a and not Graphic and not CanvasGroup && !c.IsDestroyed)
             {
                 a.Alpha = v;
@@ -105,8 +115,10 @@ internal static class AnimationBinding
 
     private static void ColorFallback(SceneObject o, AnimationProperty p, float v)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is IColorTarget t and not Graphic && !c.IsDestroyed)
             {
                 t.Color = With(t.Color, p, v);

@@ -1,74 +1,104 @@
+using System.Buffers;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Hexpop.Engine;
 
-/// <summary>Calls animation event handlers on an object's components; method lookups are cached per type.</summary>
+/// <summary>
+/// Calls animation event handlers on an object's components. Each type's handler methods are looked up once and
+/// compiled into calls, so an event costs no allocation after the first one of its kind.
+/// </summary>
 internal static class AnimationEventDispatcher
 {
-    private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = new();
-    private static readonly HashSet<string> Warned = new();
+    /// <summary>A handler method: its parameter type (null without one) and the compiled call.</summary>
+    private readonly record struct Handler(Type? Parameter, Action<Component, object?> Call);
+
+    private static readonly Dictionary<(Type, string), Handler[]> Cache = new();
+    private static readonly HashSet<(string, string, string)> Warned = new();
 
     public static void Dispatch(SceneObject target, AnimationEvent e, string clipName)
     {
         var handled = false;
-        foreach (var c in target.Components.ToArray())
+        // A copy, as handlers may add or remove components; rented, so that nothing is allocated.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(Math.Max(1, count));
+        try
         {
-            if (c.IsDestroyed)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                copy[i] = components[i];
             }
-            if (c is IAnimationEventReceiver r)
+            for (var i = 0; i < count; i++)
             {
-                handled = true;
-                Invoke(c, () => r.OnAnimationEvent(e.Handler), e.Handler);
-                continue;
-            }
-            foreach (var m in Methods(c.GetType(), e.Handler))
-            {
-                var ps = m.GetParameters();
-                object?[]? args = null;
-                if (ps.Length == 1)
-                {
-                    if (e.Argument is null || !ps[0].ParameterType.IsInstanceOfType(e.Argument))
-                    {
-                        continue;
-                    }
-                    args = new[] { e.Argument };
-                }
-                handled = true;
-                Invoke(c, () => m.Invoke(c, args), e.Handler);
-                break;
+                handled |= Deliver(copy[i], e);
             }
         }
-        if (!handled && Warned.Add($"{clipName}/{e.Handler}/{target.Name}"))
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
+        if (!handled && Warned.Add((clipName, e.Handler, target.Name)))
         {
             Log.Warning($"Animation event '{e.Handler}' of clip '{clipName}' on '{target.Name}' has no receiver");
         }
     }
 
-    private static MethodInfo[] Methods(Type t, string name)
+    private static bool Deliver(Component c, AnimationEvent e)
+    {
+        if (c.IsDestroyed)
+        {
+            return false;
+        }
+        try
+        {
+            if (c is IAnimationEventReceiver r)
+            {
+                r.OnAnimationEvent(e.Handler);
+                return true;
+            }
+            foreach (var h in Handlers(c.GetType(), e.Handler))
+            {
+                if (h.Parameter is not null && (e.Argument is null || !h.Parameter.IsInstanceOfType(e.Argument)))
+                {
+                    continue;
+                }
+                h.Call(c, e.Argument);
+                return true;
+            }
+        }
+        catch (Exception ex)
+        {
+            var inner = ex is TargetInvocationException { InnerException: { } i } ? i : ex;
+            Log.Error($"Animation event '{e.Handler}' on {c.GetType().Name} of '{c.Name}' failed: {inner}");
+            return true;
+        }
+        return false;
+    }
+
+    private static Handler[] Handlers(Type t, string name)
     {
         if (!Cache.TryGetValue((t, name), out var found))
         {
             found = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
                 .OrderBy(m => m.GetParameters().Length == 1 ? 0 : 1)
+                .Select(m => Compile(t, m))
                 .ToArray();
             Cache[(t, name)] = found;
         }
         return found;
     }
 
-    private static void Invoke(Component c, Action call, string name)
+    private static Handler Compile(Type t, MethodInfo m)
     {
-        try
-        {
-            call();
-        }
-        catch (Exception ex)
-        {
-            var inner = ex is TargetInvocationException { InnerException: { } i } ? i : ex;
-            Log.Error($"Animation event '{name}' on {c.GetType().Name} of '{c.Name}' failed: {inner}");
-        }
+        var component = Expression.Parameter(typeof(Component), "c");
+        var argument = Expression.Parameter(typeof(object), "a");
+        var ps = m.GetParameters();
+        var parameter = ps.Length == 1 ? ps[0].ParameterType : null;
+        var call = Expression.Call(Expression.Convert(component, t), m,
+            parameter is null ? Array.Empty<Expression>() : new Expression[] { Expression.Convert(argument, parameter) });
+        return new Handler(parameter, Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile());
     }
 }

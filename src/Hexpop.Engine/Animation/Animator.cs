@@ -143,8 +143,10 @@ public sealed class Animator : Component
         {
             return;
         }
-        foreach (var l in layers.ToArray())
+        // By index: an event handler may add a layer.
+        for (var i = 0; i < layers.Count; i++)
         {
+            var l = layers[i];
             if (l.Current is null && l.DefaultState is not null)
             {
                 l.Start(l.States[l.DefaultState], 0);
@@ -247,8 +249,10 @@ public sealed class Animator : Component
 
     private void Sample(AnimationClip clip, float time)
     {
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (!bindings.TryGetValue(track.Path, out var target) || target is null || target.IsDestroyed)
             {
                 target = AnimationBinding.Resolve(SceneObject, track.Path);

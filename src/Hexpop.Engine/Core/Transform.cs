@@ -41,6 +41,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or of any ancestor's placement.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever children are put in another order (the UI lays out again).</summary>
+    internal static int OrderStamp { get; private set; }
+
     /// <summary>Bumped on every change of any transform (lets caches skip re-checking when nothing moved).</summary>
     internal static int AnyChangeStamp { get; private set; }
 
@@ -111,6 +114,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        OrderStamp++;
         if (Parent is null)
         {
             SceneObject.SetRootSiblingIndex(index);

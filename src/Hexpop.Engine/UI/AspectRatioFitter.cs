@@ -14,10 +14,10 @@ public enum AspectMode
 /// <summary>Keeps its element at a width/height ratio.</summary>
 public sealed class AspectRatioFitter : Component, ILayoutController
 {
-    public AspectMode AspectMode { get; set; } = AspectMode.None;
+    public AspectMode AspectMode { get; set => field = UiSystem.Changed(this, field, value); } = AspectMode.None;
 
     /// <summary>Width divided by height.</summary>
-    public float AspectRatio { get; set; } = 1f;
+    public float AspectRatio { get; set => field = UiSystem.Changed(this, field, value); } = 1f;
 
     void ILayoutController.CalculateLayoutInput(int axis) { }
 
@@ -57,4 +57,8 @@ public sealed class AspectRatioFitter : Component, ILayoutController
                 break;
         }
     }
+
+    protected internal override void OnActivated() => UiSystem.MarkLayoutDirty(SceneObject);
+
+    protected internal override void OnDeactivated() => UiSystem.MarkLayoutDirty(SceneObject);
 }

@@ -53,6 +53,16 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => UiNode.RectOf(SceneObject);
 
+    /// <summary>Places the root again; true when its size or scale changed (the view or the scaler did).</summary>
+    internal bool RootPlacementChanged()
+    {
+        var rect = RectTransform;
+        var size = rect.Size;
+        var scale = ScaleFactor;
+        PlaceRoot(rect);
+        return rect.Size != size || ScaleFactor != scale;
+    }
+
     internal void PlaceRoot(RectTransform rect)
     {
         var scaler = SceneObject.GetComponent<CanvasScaler>();

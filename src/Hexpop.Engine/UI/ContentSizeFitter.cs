@@ -10,8 +10,8 @@ public enum FitMode
 /// <summary>Sizes its own element to the minimum or preferred size of its content (a group, a label).</summary>
 public sealed class ContentSizeFitter : Component, ILayoutController
 {
-    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
-    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode HorizontalFit { get; set => field = UiSystem.Changed(this, field, value); } = FitMode.Unconstrained;
+    public FitMode VerticalFit { get; set => field = UiSystem.Changed(this, field, value); } = FitMode.Unconstrained;
 
     void ILayoutController.CalculateLayoutInput(int axis) { }
 
@@ -26,4 +26,8 @@ public sealed class ContentSizeFitter : Component, ILayoutController
         var size = fit == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, axis) : LayoutUtility.GetPreferredSize(rect, axis);
         rect.SetSizeWithCurrentAnchors(axis, size);
     }
+
+    protected internal override void OnActivated() => UiSystem.MarkLayoutDirty(SceneObject);
+
+    protected internal override void OnDeactivated() => UiSystem.MarkLayoutDirty(SceneObject);
 }

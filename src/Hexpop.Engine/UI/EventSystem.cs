@@ -12,6 +12,8 @@ public sealed class EventSystem : Component
 {
     private static EventSystem? current;
     private readonly List<SceneObject> hovered = new();
+    private readonly List<SceneObject> hoverChain = new();
+    private readonly List<SceneObject> hoverLeft = new();
     private readonly List<RaycastResult> hits = new();
     private readonly PointerEventData data = new();
     private bool wasHeld;
@@ -157,27 +159,47 @@ public sealed class EventSystem : Component
     {
         data.PointerEnter = target;
         hovered.RemoveAll(o => o.IsDestroyed);
-        var chain = new List<SceneObject>();
+        var chain = hoverChain;
+        chain.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent)
         {
             chain.Add(t.SceneObject);
         }
-        foreach (var old in hovered.ToArray())
+        // The handlers run on copies: an exit or enter handler may move the pointer's objects around.
+        hoverLeft.Clear();
+        foreach (var old in hovered)
         {
-            if (!chain.Exists(o => ReferenceEquals(o, old)))
+            if (!Holds(chain, old))
             {
-                hovered.Remove(old);
-                UiEvents.Execute<IPointerExitHandler>(old, data, h => h.OnPointerExit(data));
+                hoverLeft.Add(old);
             }
         }
-        foreach (var o in chain)
+        foreach (var old in hoverLeft)
         {
-            if (!hovered.Exists(h => ReferenceEquals(h, o)))
+            hovered.Remove(old);
+            UiEvents.Execute<IPointerExitHandler>(old, data, h => h.OnPointerExit(data));
+        }
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var o = chain[i];
+            if (!Holds(hovered, o))
             {
                 hovered.Add(o);
                 UiEvents.Execute<IPointerEnterHandler>(o, data, h => h.OnPointerEnter(data));
             }
         }
+    }
+
+    private static bool Holds(List<SceneObject> list, SceneObject o)
+    {
+        foreach (var x in list)
+        {
+            if (ReferenceEquals(x, o))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Press(RaycastResult top)

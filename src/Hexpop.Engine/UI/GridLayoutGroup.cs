@@ -18,11 +18,11 @@ public enum GridAxis
 /// <summary>Places the children in cells of a fixed size, filling rows (or columns) from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
-    public int ConstraintCount { get; set; } = 2;
+    public Vector2 CellSize { get; set => field = UiSystem.Changed(this, field, value); } = new(100, 100);
+    public Vector2 Spacing { get; set => field = UiSystem.Changed(this, field, value); }
+    public GridAxis StartAxis { get; set => field = UiSystem.Changed(this, field, value); } = GridAxis.Horizontal;
+    public GridConstraint Constraint { get; set => field = UiSystem.Changed(this, field, value); } = GridConstraint.Flexible;
+    public int ConstraintCount { get; set => field = UiSystem.Changed(this, field, value); } = 2;
 
     public override void CalculateLayoutInput(int axis)
     {

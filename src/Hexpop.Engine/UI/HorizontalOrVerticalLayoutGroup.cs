@@ -3,11 +3,11 @@ namespace Hexpop.Engine;
 /// <summary>Shared logic of the row and column groups.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; } = true;
-    public bool ChildControlHeight { get; set; } = true;
-    public bool ChildForceExpandWidth { get; set; } = true;
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public float Spacing { get; set => field = UiSystem.Changed(this, field, value); }
+    public bool ChildControlWidth { get; set => field = UiSystem.Changed(this, field, value); } = true;
+    public bool ChildControlHeight { get; set => field = UiSystem.Changed(this, field, value); } = true;
+    public bool ChildForceExpandWidth { get; set => field = UiSystem.Changed(this, field, value); } = true;
+    public bool ChildForceExpandHeight { get; set => field = UiSystem.Changed(this, field, value); } = true;
 
     protected abstract bool IsVertical { get; }
 

@@ -15,7 +15,7 @@ public sealed class Image : Graphic, IFillTarget
 {
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => field = UiSystem.Changed(this, field, value); }
 
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
 

@@ -21,18 +21,18 @@ public sealed class Label : Graphic
     private (string, bool, bool, bool, float, ITextMeasurer?) styleKey;
     private string text = "";
 
-    public string Text { get => text; set => text = value ?? ""; }
-    public float FontSize { get; set; } = 36;
-    public bool Bold { get; set; }
+    public string Text { get => text; set => text = UiSystem.Changed(this, text, value ?? ""); }
+    public float FontSize { get; set => field = UiSystem.Changed(this, field, value); } = 36;
+    public bool Bold { get; set => field = UiSystem.Changed(this, field, value); }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public bool Wrapping { get; set; } = true;
+    public bool Wrapping { get; set => field = UiSystem.Changed(this, field, value); } = true;
     public VerticalOverflow Overflow { get; set; } = VerticalOverflow.Overflow;
-    public bool RichText { get; set; } = true;
-    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get; set => field = UiSystem.Changed(this, field, value); } = true;
+    public float LineSpacing { get; set => field = UiSystem.Changed(this, field, value); } = 1f;
 
-    public bool AutoSize { get; set; }
-    public float MinFontSize { get; set; } = 10;
-    public float MaxFontSize { get; set; } = 72;
+    public bool AutoSize { get; set => field = UiSystem.Changed(this, field, value); }
+    public float MinFontSize { get; set => field = UiSystem.Changed(this, field, value); } = 10;
+    public float MaxFontSize { get; set => field = UiSystem.Changed(this, field, value); } = 72;
 
     /// <summary>The size used to draw: <see cref="FontSize"/>, or the auto-size result of the last layout.</summary>
     public float ResolvedFontSize { get; private set; } = 36;
@@ -108,22 +108,24 @@ public sealed class Label : Graphic
         }
         var all = CurrentLines();
         var r = RectTransform.Rect;
-        var visible = new List<TextLine>();
+        // The lines drawn: all of them, or those that fit when truncating (at least the first).
+        var shown = 0;
         var used = 0f;
         foreach (var l in all)
         {
-            if (Overflow == VerticalOverflow.Truncate && used + l.Height > r.Height + 0.01f && visible.Count > 0)
+            if (Overflow == VerticalOverflow.Truncate && used + l.Height > r.Height + 0.01f && shown > 0)
             {
                 break;
             }
-            visible.Add(l);
+            shown++;
             used += l.Height;
         }
         var scale = MathF.Abs(Transform.LossyScale.Y);
         var top = r.YMax - (r.Height - used) * Alignment.Vertical();
         var m = Transform.LocalToWorld;
-        foreach (var l in visible)
+        for (var i = 0; i < shown; i++)
         {
+            var l = all[i];
             var x = r.X + (r.Width - l.Width) * Alignment.Horizontal();
             foreach (var seg in l.Segments)
             {

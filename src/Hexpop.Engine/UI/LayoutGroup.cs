@@ -9,8 +9,8 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private readonly float[] totalPreferred = new float[2];
     private readonly float[] totalFlexible = new float[2];
 
-    public RectOffset Padding { get; set; } = new();
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectOffset Padding { get; set => field = UiSystem.Changed(this, field, value); } = new();
+    public TextAnchor ChildAlignment { get; set => field = UiSystem.Changed(this, field, value); } = TextAnchor.UpperLeft;
 
     public RectTransform RectTransform => UiNode.RectOf(SceneObject);
 
@@ -22,20 +22,28 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public float FlexibleHeight => totalFlexible[1];
     public int LayoutPriority => 0;
 
-    /// <summary>Active children that take part in layout, in sibling order.</summary>
+    private readonly List<RectTransform> children = new();
+
+    /// <summary>Active children that take part in layout, in sibling order (a list this group reuses).</summary>
     protected List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
-        foreach (var t in Transform.Children)
+        children.Clear();
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var t = all[i];
             var r = t.SceneObject.GetComponent<RectTransform>();
             if (r is not null && t.SceneObject.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(r))
             {
-                list.Add(r);
+                children.Add(r);
             }
         }
-        return list;
+        return children;
     }
+
+    protected internal override void OnActivated() => UiSystem.MarkLayoutDirty(SceneObject);
+
+    protected internal override void OnDeactivated() => UiSystem.MarkLayoutDirty(SceneObject);
 
     public abstract void CalculateLayoutInput(int axis);
 

@@ -7,9 +7,32 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
+    // The tree's rects in hierarchy order; a rebuild asked for inside another one (a layout input that forces
+    // one) gets a list of its own.
+    private static readonly List<RectTransform> shared = new();
+    private static bool sharedInUse;
+
     public static void Rebuild(RectTransform root)
     {
-        var order = new List<RectTransform>();
+        var order = sharedInUse ? new List<RectTransform>() : shared;
+        var owns = !sharedInUse;
+        sharedInUse = true;
+        try
+        {
+            Rebuild(root, order);
+        }
+        finally
+        {
+            order.Clear();
+            if (owns)
+            {
+                sharedInUse = false;
+            }
+        }
+    }
+
+    private static void Rebuild(RectTransform root, List<RectTransform> order)
+    {
         Collect(root, order);
         foreach (var r in order)
         {
@@ -19,9 +42,10 @@ public static class LayoutRebuilder
         {
             for (var i = order.Count - 1; i >= 0; i--)
             {
-                foreach (var c in order[i].SceneObject.Components)
+                var components = order[i].SceneObject.Components;
+                for (var k = 0; k < components.Count; k++)
                 {
-                    if (c is ILayoutController lc && c.Enabled)
+                    if (components[k] is ILayoutController lc && components[k].Enabled)
                     {
                         lc.CalculateLayoutInput(axis);
                     }
@@ -31,16 +55,17 @@ public static class LayoutRebuilder
             {
                 r.Recalculate();
                 // Self controllers (fitters, safe area) first, then the groups that place children.
-                foreach (var c in r.SceneObject.Components)
+                var components = r.SceneObject.Components;
+                for (var k = 0; k < components.Count; k++)
                 {
-                    if (c is ILayoutController lc && c.Enabled && c is not LayoutGroup)
+                    if (components[k] is ILayoutController lc && components[k].Enabled && components[k] is not LayoutGroup)
                     {
                         lc.SetLayout(axis);
                     }
                 }
-                foreach (var c in r.SceneObject.Components)
+                for (var k = 0; k < components.Count; k++)
                 {
-                    if (c is LayoutGroup g && g.Enabled)
+                    if (components[k] is LayoutGroup g && g.Enabled)
                     {
                         g.SetLayout(axis);
                     }
@@ -49,9 +74,10 @@ public static class LayoutRebuilder
         }
         foreach (var r in order)
         {
-            foreach (var c in r.SceneObject.Components)
+            var components = r.SceneObject.Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                if (c is Graphic g && g.Enabled)
+                if (components[k] is Graphic g && g.Enabled)
                 {
                     g.OnRectFinal();
                 }
@@ -77,9 +103,10 @@ public static class LayoutRebuilder
             return;
         }
         into.Add(r);
-        foreach (var child in r.Transform.Children)
+        var children = r.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var cr = child.SceneObject.GetComponent<RectTransform>();
+            var cr = children[i].SceneObject.GetComponent<RectTransform>();
             if (cr is not null)
             {
                 Collect(cr, into);

@@ -13,10 +13,20 @@ public sealed class RectOffset
         Bottom = bottom;
     }
 
-    public int Left { get; set; }
-    public int Right { get; set; }
-    public int Top { get; set; }
-    public int Bottom { get; set; }
+    public int Left { get; set => field = Changed(field, value); }
+    public int Right { get; set => field = Changed(field, value); }
+    public int Top { get; set => field = Changed(field, value); }
+    public int Bottom { get; set => field = Changed(field, value); }
     public int Horizontal => Left + Right;
     public int Vertical => Top + Bottom;
+
+    // The padding knows no owner: a change lays out every tree again.
+    private static int Changed(int old, int value)
+    {
+        if (old != value)
+        {
+            UiSystem.MarkLayoutDirty();
+        }
+        return value;
+    }
 }

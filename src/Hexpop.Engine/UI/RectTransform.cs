@@ -19,12 +19,34 @@ public sealed class RectTransform : Component
     private Vector2 anchorReference;
     private Vector2 size = new(100, 100);
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Recalculate(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Recalculate(); } }
+    public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
 
-    public Vector2 Pivot { get => pivot; set { pivot = value; Recalculate(); } }
+    public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
 
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Recalculate(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            MarkLayoutDirty();
+        }
+        Recalculate();
+    }
+
+    private void MarkLayoutDirty()
+    {
+        if (SceneObject is not null)
+        {
+            UiSystem.MarkLayoutDirty(SceneObject);
+        }
+    }
+
+    protected internal override void OnActivated() => MarkLayoutDirty();
+
+    protected internal override void OnDeactivated() => MarkLayoutDirty();
 
     /// <summary>Pivot position relative to the anchor reference point, in parent units.</summary>
     public Vector2 AnchoredPosition
@@ -55,6 +77,7 @@ public sealed class RectTransform : Component
             var ap = AnchoredPosition;
             sizeDelta -= offset;
             AnchoredPosition = ap + offset * (Vector2.One - pivot);
+            MarkLayoutDirty();
             Recalculate();
         }
     }
@@ -69,6 +92,7 @@ public sealed class RectTransform : Component
             var ap = AnchoredPosition;
             sizeDelta += offset;
             AnchoredPosition = ap + offset * pivot;
+            MarkLayoutDirty();
             Recalculate();
         }
     }
@@ -88,6 +112,7 @@ public sealed class RectTransform : Component
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         sizeDelta = Vector2.Zero;
+        MarkLayoutDirty();
         Recalculate();
         AnchoredPosition = Vector2.Zero;
     }
@@ -96,6 +121,7 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(int axis, float value)
     {
         var parentSize = ParentSize();
+        var before = sizeDelta;
         if (axis == 0)
         {
             sizeDelta.X = value - parentSize.X * (anchorMax.X - anchorMin.X);
@@ -103,6 +129,10 @@ public sealed class RectTransform : Component
         else
         {
             sizeDelta.Y = value - parentSize.Y * (anchorMax.Y - anchorMin.Y);
+        }
+        if (sizeDelta != before)
+        {
+            MarkLayoutDirty();
         }
         Recalculate();
     }

@@ -19,6 +19,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector2 prevPosition;
     private bool hasPrev;
 
+    public ScrollRect()
+    {
+        UiSystem.EnsureAttached();
+        All.Add(this);
+    }
+
+    /// <summary>Every scroll view made since the UI was reset (the UI runtime ticks the active ones before the layout).</summary>
+    internal static List<ScrollRect> All { get; } = new();
+
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }
     public bool Horizontal { get; set; } = true;

@@ -10,26 +10,18 @@ public readonly record struct UiGroupState(float Alpha, bool Interactable, bool 
         : new UiGroupState(Alpha * g.Alpha, Interactable && g.Interactable, BlocksRaycasts && g.BlocksRaycasts);
 
     /// <summary>The combined state for an object, walking its ancestors.</summary>
-    public static UiGroupState For(SceneObject o)
+    public static UiGroupState For(SceneObject o) => For(o.Transform);
+
+    private static UiGroupState For(Transform? from)
     {
-        var chain = new List<CanvasGroup>();
-        for (var t = o.Transform; t is not null; t = t.Parent)
+        for (var t = from; t is not null; t = t.Parent)
         {
             var g = t.SceneObject.GetComponent<CanvasGroup>();
             if (g is not null && g.Enabled)
             {
-                chain.Add(g);
-                if (g.IgnoreParentGroups)
-                {
-                    break;
-                }
+                return g.IgnoreParentGroups ? Default.Apply(g) : For(t.Parent).Apply(g);
             }
         }
-        var s = Default;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            s = s.Apply(chain[i]);
-        }
-        return s;
+        return Default;
     }
 }

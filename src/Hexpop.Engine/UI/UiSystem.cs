@@ -11,6 +11,12 @@ public static class UiSystem
 {
     private static readonly List<Canvas> canvases = new();
     private static readonly List<UiDrawItem> drawList = new();
+    private static readonly List<Canvas> sortingRoots = new();
+    // Topmost transforms of the trees whose layout changed since the last rebuild, or all of them.
+    private static readonly HashSet<Transform> dirtyRoots = new();
+    private static bool allDirty = true;
+    private static int orderStamp = -1;
+    private static ITextMeasurer? laidOutWith;
 
     private static World? attachedWorld;
 
@@ -18,7 +24,15 @@ public static class UiSystem
     private static IUiPainter? painter;
 
     /// <summary>Size of the view in pixels (portrait 1080x1920).</summary>
-    public static Vector2 ViewSize { get; set; } = DefaultViewSize;
+    public static Vector2 ViewSize
+    {
+        get;
+        set
+        {
+            field = value;
+            allDirty = true;
+        }
+    } = DefaultViewSize;
 
     private static Vector2 DefaultViewSize => new(Hexpop.Engine.ViewSize.Width, Hexpop.Engine.ViewSize.Height);
 
@@ -26,7 +40,11 @@ public static class UiSystem
     public static ITextMeasurer Measurer
     {
         get => measurer ?? Drawing.TextMeasurer;
-        set => measurer = value;
+        set
+        {
+            measurer = value;
+            allDirty = true;
+        }
     }
 
     /// <summary>Painter the frame's draw phase uses: the backend's (<see cref="Drawing.Painter"/>) unless set.</summary>
@@ -46,6 +64,13 @@ public static class UiSystem
         }
     }
 
+    // The list itself: a foreach over the read-only view would box its enumerator.
+    private static List<Canvas> LiveCanvases()
+    {
+        canvases.RemoveAll(c => c.IsDestroyed);
+        return canvases;
+    }
+
     /// <summary>Forget every canvas, the event system, text input and overrides.</summary>
     public static void Reset()
     {
@@ -60,6 +85,11 @@ public static class UiSystem
     {
         canvases.Clear();
         drawList.Clear();
+        sortingRoots.Clear();
+        ScrollRect.All.Clear();
+        allDirty = true;
+        dirtyRoots.Clear();
+        laidOutWith = null;
         EventSystem.ClearCurrent();
         UiTextInput.Clear();
     }
@@ -90,6 +120,19 @@ public static class UiSystem
         attachedWorld = world;
         world.LateLayout += OnLateLayout;
         world.Draw += OnDraw;
+        // The world reports structural changes through these hooks (it sets them anew when it starts): whatever
+        // is activated, enabled, added or moved to another parent may change a tree's layout.
+        EngineHooks.ActiveChanged += (o, _) => MarkLayoutDirty(o);
+        EngineHooks.EnabledChanged += c => MarkLayoutDirty(c.SceneObject);
+        EngineHooks.ComponentAdded += c => MarkLayoutDirty(c.SceneObject);
+        EngineHooks.ParentChanged += (o, oldParent, _) =>
+        {
+            MarkLayoutDirty(o);
+            if (oldParent is not null)
+            {
+                MarkLayoutDirty(oldParent.SceneObject);
+            }
+        };
     }
 
     private static void OnLateLayout() => LateUpdate(Time.UnscaledDeltaTime);
@@ -103,43 +146,111 @@ public static class UiSystem
     /// <summary>Root-first sorting canvases that are active, ordered back to front.</summary>
     internal static List<Canvas> SortedSortingRoots()
     {
-        var list = new List<Canvas>();
-        foreach (var c in Canvases)
+        sortingRoots.Clear();
+        foreach (var c in LiveCanvases())
         {
             if (c.IsActiveAndEnabled && c.IsSortingRoot)
             {
-                list.Add(c);
+                // Insertion sort, stable: equal sort orders keep creation order.
+                var i = sortingRoots.Count;
+                while (i > 0 && DrawsAfter(sortingRoots[i - 1], c))
+                {
+                    i--;
+                }
+                sortingRoots.Insert(i, c);
             }
         }
-        // Stable: equal sort orders keep creation order.
-        return list.Select((c, i) => (c, i))
-            .OrderBy(x => x.c.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? 0 : 1)
-            .ThenBy(x => x.c.SortOrder)
-            .ThenBy(x => x.i)
-            .Select(x => x.c)
-            .ToList();
+        return sortingRoots;
     }
 
-    /// <summary>Scroll inertia for this frame, then the layout rebuild.</summary>
+    /// <summary>Camera canvases first, then by sort order.</summary>
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        var modeA = a.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? 0 : 1;
+        var modeB = b.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? 0 : 1;
+        return modeA != modeB ? modeA > modeB : a.SortOrder > b.SortOrder;
+    }
+
+    /// <summary>
+    /// Asks for the layout of the UI tree holding <paramref name="changed"/> to be rebuilt at the end of the frame
+    /// (every tree when null). Whatever changes a rect, a layout input or the hierarchy under a canvas calls it.
+    /// </summary>
+    public static void MarkLayoutDirty(SceneObject? changed = null)
+    {
+        if (changed is null)
+        {
+            allDirty = true;
+        }
+        else if (!allDirty)
+        {
+            dirtyRoots.Add(changed.Transform.Root);
+        }
+    }
+
+    /// <summary>A layout input's setter: marks the owner's tree when the value changes and returns it.</summary>
+    internal static T Changed<T>(Component owner, T old, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(old, value) && owner.SceneObject is not null)
+        {
+            MarkLayoutDirty(owner.SceneObject);
+        }
+        return value;
+    }
+
+    /// <summary>
+    /// Scroll inertia for this frame, then the layout rebuild of the trees that changed since the last one (a root
+    /// canvas is re-placed every frame, which is cheap and catches a change of the view or the scaler).
+    /// </summary>
     public static void LateUpdate(float unscaledDt)
     {
-        foreach (var scroll in CollectAll<ScrollRect>())
+        // By index: a scroll view's listeners may switch another one off.
+        var scrolls = ScrollRect.All;
+        scrolls.RemoveAll(s => s.IsDestroyed);
+        for (var i = 0; i < scrolls.Count; i++)
         {
-            scroll.Tick(unscaledDt);
+            if (scrolls[i].IsActiveAndEnabled)
+            {
+                scrolls[i].Tick(unscaledDt);
+            }
         }
-        Layout();
+        // Text is measured again when the backend's measurer arrives (the window's fonts load after the first frames).
+        if (!ReferenceEquals(Measurer, laidOutWith))
+        {
+            laidOutWith = Measurer;
+            allDirty = true;
+        }
+        if (Transform.OrderStamp != orderStamp)
+        {
+            orderStamp = Transform.OrderStamp;
+            allDirty = true;
+        }
+        foreach (var c in LiveCanvases())
+        {
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && (allDirty || dirtyRoots.Contains(c.Transform.Root) || c.RootPlacementChanged()))
+            {
+                LayoutRebuilder.Rebuild(c.RectTransform);
+            }
+        }
+        ClearDirty();
     }
 
-    /// <summary>Rebuild rects and layout of every canvas tree (root canvases only; nested ones come along).</summary>
+    /// <summary>Rebuild rects and layout of every canvas tree now (root canvases only; nested ones come along).</summary>
     public static void Layout()
     {
-        foreach (var c in Canvases)
+        foreach (var c in LiveCanvases())
         {
             if (c.IsActiveAndEnabled && c.IsRootCanvas)
             {
                 LayoutRebuilder.Rebuild(c.RectTransform);
             }
         }
+        ClearDirty();
+    }
+
+    private static void ClearDirty()
+    {
+        allDirty = false;
+        dirtyRoots.Clear();
     }
 
     /// <summary>Draw through <see cref="Painter"/>.</summary>
@@ -203,9 +314,10 @@ public static class UiSystem
         var mask = o.GetComponent<Mask>();
         var rectMask = o.GetComponent<RectMask>();
         var clips = (mask is not null && mask.Enabled) || (rectMask is not null && rectMask.Enabled);
-        foreach (var comp in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (comp is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
                 var hidden = mask is not null && mask.Enabled && !mask.ShowMaskGraphic;
                 drawList.Add(new UiDrawItem(UiDrawKind.Graphic, graphic, group, clip, hidden));
@@ -218,33 +330,14 @@ public static class UiSystem
             childClip = clip is null ? bounds : clip.Value.Intersect(bounds);
             drawList.Add(new UiDrawItem(UiDrawKind.PushClip, null, group, childClip, false));
         }
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child.SceneObject, group, childClip, false);
+            Visit(children[i].SceneObject, group, childClip, false);
         }
         if (clips)
         {
             drawList.Add(new UiDrawItem(UiDrawKind.PopClip, null, group, childClip, false));
         }
-    }
-
-    /// <summary>Every enabled component of type T in active canvas trees.</summary>
-    internal static List<T> CollectAll<T>() where T : Component
-    {
-        var list = new List<T>();
-        foreach (var c in Canvases)
-        {
-            if (c.IsActiveAndEnabled && c.IsRootCanvas)
-            {
-                foreach (var t in c.SceneObject.GetComponentsInChildren<T>())
-                {
-                    if (t.Enabled)
-                    {
-                        list.Add(t);
-                    }
-                }
-            }
-        }
-        return list;
     }
 }

@@ -225,19 +225,34 @@ public sealed class LevelButton : Component
     /// <summary>The endless hop of a mark: every 4 s up by <paramref name="jumpPower"/> and back.</summary>
     public IEnumerator JumpAnimation(Image jumpObject, float jumpPower, float endYPoint)
     {
-        while (jumpObject.IsAlive())
+        if (!jumpObject.IsAlive())
         {
-            yield return Wait.Seconds(JumpPeriod);
-            if (!jumpObject.IsAlive())
+            yield break;
+        }
+        var rect = jumpObject.RectTransform;
+        var y = rect.AnchoredPosition.Y;
+        // One looping sequence made once, a jump at the end of every period: nothing is made per jump.
+        var jump = Tweens.Sequence()
+            .AppendInterval(JumpPeriod - 2 * JumpHalf)
+            .Append(Tweens.Float(y, y + jumpPower, JumpHalf, v => SetY(rect, v)).SetEase(Ease.InQuad))
+            .Append(Tweens.Float(y + jumpPower, y, JumpHalf, v => SetY(rect, v)).SetEase(Ease.OutQuad))
+            .SetDelay(2 * JumpHalf)
+            .SetLoops(-1)
+            .SetTarget(jumpObject);
+        try
+        {
+            while (jumpObject.IsAlive())
             {
-                yield break;
+                yield return WaitPeriod;
             }
-            var rect = jumpObject.RectTransform;
-            var y = rect.AnchoredPosition.Y;
-            Tweens.Float(y, y + jumpPower, JumpHalf, v => SetY(rect, v)).SetEase(Ease.InQuad).SetTarget(jumpObject)
-                .OnComplete(() => Tweens.Float(y + jumpPower, y, JumpHalf, v => SetY(rect, v)).SetEase(Ease.OutQuad).SetTarget(jumpObject));
+        }
+        finally
+        {
+            jump.Kill();
         }
     }
+
+    private static readonly WaitInstruction WaitPeriod = Wait.Seconds(JumpPeriod);
 
     private static void SetY(RectTransform rect, float y)
     {

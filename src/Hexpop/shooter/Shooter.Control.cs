@@ -189,7 +189,6 @@ public partial class Shooter
             positionState = FingerPosition.None;
             return;
         }
-        var screenPoint = Input.PointerPosition;
         if (isMouseDown || onBubble)
         {
             if (onBubble)
@@ -210,6 +209,8 @@ public partial class Shooter
             }
             else
             {
+                // Read here so that only a frame that aims makes the closures.
+                var screenPoint = Input.PointerPosition;
                 CheckPositionsAndAction(pointer,
                     () => HandleTouchMove(screenPoint, true),
                     () => HandleTouchMove(screenPoint, false),
@@ -230,6 +231,11 @@ public partial class Shooter
             isJob = false;
             return;
         }
+        ComeBackAt(pointer, Input.PointerPosition);
+    }
+
+    private void ComeBackAt(Vector2 pointer, Vector2 screenPoint)
+    {
         CheckPositionsAndAction(pointer,
             () => ComeBack(screenPoint, true),
             () => ComeBack(screenPoint, false),

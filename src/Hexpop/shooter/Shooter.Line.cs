@@ -106,7 +106,9 @@ public partial class Shooter
 
     /// <summary>
     /// The nearest empty cell to a point among rows 0 to the level's row count (first wins ties), with
-    /// the grid's spare-row rule: a held last row serves while empty, else one row is appended.
+    /// the grid's spare-row rule: a held last row serves while empty, else one row is appended. The rows
+    /// are found through the grid's geometry: the search starts at the row whose height is nearest the
+    /// point's and widens up and down only while a row could still hold a nearer cell.
     /// </summary>
     public static LevelGridItem? ClosestEmptyCell(Level level, Vector3 point)
     {
@@ -124,9 +126,68 @@ public partial class Shooter
                 lastRow = rows.Count - 1;
             }
         }
-        LevelGridItem? best = null;
-        var bestDistance = float.MaxValue;
-        for (var r = 0; r <= lastRow; r++)
+        var best = new CellSearch(level, point);
+        if (!RowsDescend(rows, lastRow))
+        {
+            for (var r = 0; r <= lastRow; r++)
+            {
+                best.Row(r);
+            }
+            return best.Cell;
+        }
+        // Rows run downwards: the first row at or below the point's height, and the one above it.
+        int lo = 0, hi = lastRow + 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (RowY(rows, mid) > point.Y)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        var below = lo;
+        var above = lo - 1;
+        while (above >= 0 || below <= lastRow)
+        {
+            var dyAbove = above >= 0 ? RowY(rows, above) - point.Y : float.MaxValue;
+            var dyBelow = below <= lastRow ? point.Y - RowY(rows, below) : float.MaxValue;
+            var takeAbove = dyAbove <= dyBelow;
+            var dy = takeAbove ? dyAbove : dyBelow;
+            // Every cell of this row and of the rows beyond it lies at least dy away vertically.
+            if (dy * dy > best.Distance)
+            {
+                break;
+            }
+            best.Row(takeAbove ? above-- : below++);
+        }
+        return best.Cell;
+    }
+
+    /// <summary>The nearest empty cell seen so far; equal distances go to the earlier row, then column.</summary>
+    private struct CellSearch
+    {
+        private readonly Level level;
+        private readonly Vector3 point;
+        private int bestRow;
+        private int bestColumn;
+
+        public CellSearch(Level level, Vector3 point)
+        {
+            this.level = level;
+            this.point = point;
+            Cell = null;
+            Distance = float.MaxValue;
+            bestRow = bestColumn = int.MaxValue;
+        }
+
+        public LevelGridItem? Cell { get; private set; }
+        public float Distance { get; private set; }
+
+        public void Row(int r)
         {
             for (var c = 0; c < level.Columns; c++)
             {
@@ -140,14 +201,51 @@ public partial class Shooter
                     continue;
                 }
                 var dist = Vector3.DistanceSquared(cell.position, point);
-                if (dist < bestDistance)
+                if (dist < Distance || (dist == Distance && (r < bestRow || (r == bestRow && c < bestColumn))))
                 {
-                    bestDistance = dist;
-                    best = cell;
+                    Distance = dist;
+                    Cell = cell;
+                    bestRow = r;
+                    bestColumn = c;
                 }
             }
         }
-        return best;
+    }
+
+    /// <summary>The height of a row's cells (a hex row's cells share it); the last known height for an empty row.</summary>
+    private static float RowY(List<LevelRowItem> rows, int r)
+    {
+        for (var k = r; k >= 0; k--)
+        {
+            if (rows[k].row.Count > 0)
+            {
+                return rows[k].row[0].position.Y;
+            }
+        }
+        return 0f;
+    }
+
+    /// <summary>The rows are laid out top to bottom, each row's cells at one height (checked at the ends and the middle).</summary>
+    private static bool RowsDescend(List<LevelRowItem> rows, int lastRow)
+    {
+        if (lastRow < 1)
+        {
+            return false;
+        }
+        var first = RowY(rows, 0);
+        var middle = RowY(rows, lastRow / 2);
+        var last = RowY(rows, lastRow);
+        return first > last && middle <= first && middle >= last && RowLevel(rows[0]) && RowLevel(rows[lastRow]);
+    }
+
+    private static bool RowLevel(LevelRowItem row)
+    {
+        if (row.row.Count == 0)
+        {
+            return true;
+        }
+        var y = row.row[0].position.Y;
+        return MathF.Abs(row.row[^1].position.Y - y) < 1e-4f;
     }
 
     private static bool RowHasBubble(LevelRowItem row)

@@ -17,7 +17,7 @@ public sealed class IsolatedGame : IDisposable
     private readonly object world;
     private readonly MethodInfo step;
 
-    public IsolatedGame(IReadOnlyDictionary<string, string> storedStrings)
+    public IsolatedGame(IReadOnlyDictionary<string, string> storedStrings, IReadOnlyDictionary<string, int>? storedInts = null)
     {
         context = new GameLoadContext();
         Game = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "Hexpop.dll"));
@@ -29,9 +29,16 @@ public sealed class IsolatedGame : IDisposable
         {
             store.GetType().GetMethod("SetString")!.Invoke(store, new object[] { key, value });
         }
+        foreach (var (key, value) in storedInts ?? new Dictionary<string, int>())
+        {
+            store.GetType().GetMethod("SetInt")!.Invoke(store, new object[] { key, value });
+        }
         world = GameType("Core.GameWorld").GetMethod("Create")!.Invoke(null, new[] { store })!;
         step = world.GetType().GetMethod("Step", new[] { typeof(float) })!;
     }
+
+    /// <summary>The running world (a World of the game's own engine copy).</summary>
+    public object World => world;
 
     public Assembly Game { get; }
     public Assembly Engine { get; }

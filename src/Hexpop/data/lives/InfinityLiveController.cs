@@ -20,7 +20,26 @@ public sealed class InfinityLiveController : Component
     public bool isInfinityLive;
     public LivesSystem? lives;
     public SequenceHandle? waitCoroutine;
-    public string DebugTimer = "0";
+    private static readonly WaitInstruction OneSecond = Wait.Seconds(1);
+    private int secondsLeft;
+    private int shownSeconds;
+    private string shownTimer = "0";
+
+    /// <summary>The time left as shown (formatted when read, once per second of the countdown).</summary>
+    public string DebugTimer
+    {
+        get
+        {
+            // With an hour or more left only the minutes are shown: a new text once a minute.
+            var shown = secondsLeft >= 3600 ? -(secondsLeft / 60) : secondsLeft;
+            if (shownSeconds != shown)
+            {
+                shownSeconds = shown;
+                shownTimer = secondsLeft > 0 ? FormatTimeLeft(secondsLeft) : "0";
+            }
+            return shownTimer;
+        }
+    }
     public Component? Widget;
 
     /// <summary>An infinite-lives period is running.</summary>
@@ -65,7 +84,7 @@ public sealed class InfinityLiveController : Component
     /// <summary>Restarts the countdown from the stored end; fills the lives while the period runs.</summary>
     public void InitializeTimer()
     {
-        DebugTimer = "0";
+        secondsLeft = 0;
         var now = Clock.Now;
         var end = StoredEnd();
         if (end <= now)
@@ -98,9 +117,9 @@ public sealed class InfinityLiveController : Component
     {
         while (seconds > 0)
         {
-            DebugTimer = FormatTimeLeft(seconds);
+            secondsLeft = seconds;
             seconds--;
-            yield return Wait.Seconds(1);
+            yield return OneSecond;
         }
         isInfinityLive = false;
         waitCoroutine = null;

@@ -27,10 +27,10 @@ public sealed class FlyTextController : Component
     {
         while (true)
         {
-            if (containers.Count == 0)
+            // Idle frames wait here: the loop's body below makes its closures' state when it is entered.
+            while (containers.Count == 0)
             {
                 yield return null;
-                continue;
             }
             var data = containers[0];
             containers.RemoveAt(0);
