@@ -62,10 +62,12 @@ internal sealed partial class Lifecycle
         c.CreationOrder = ++nextOrder;
         all.Add(c);
         Refresh(c);
+        world.RaiseStructureChanged(c.SceneObject, null);
     }
 
     internal void OnActiveChanged(SceneObject o, bool wasActive)
     {
+        world.RaiseStructureChanged(o, null);
         if (o.ActiveInHierarchy != wasActive)
         {
             Cascade(o);
@@ -74,6 +76,7 @@ internal sealed partial class Lifecycle
 
     internal void OnEnabledChanged(Component c)
     {
+        world.RaiseStructureChanged(c.SceneObject, null);
         if (c.SceneObject is not null && c.CreationOrder != 0)
         {
             Refresh(c);
@@ -82,6 +85,7 @@ internal sealed partial class Lifecycle
 
     internal void OnParentChanged(SceneObject o, Transform? oldParent, bool wasActive)
     {
+        world.RaiseStructureChanged(o, oldParent?.SceneObject);
         var parent = o.Transform.Parent;
         if (oldParent is null)
         {

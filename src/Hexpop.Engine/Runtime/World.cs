@@ -50,6 +50,14 @@ public sealed class World : IDisposable
     /// <summary>After OnLateFrame: UI layout rebuilds.</summary>
     public event Action? LateLayout;
 
+    /// <summary>
+    /// An object of this world was activated or deactivated, got a component, had one enabled or disabled, or
+    /// moved to another parent (the second argument is the parent it left). The UI marks layouts dirty here.
+    /// </summary>
+    internal event Action<SceneObject?, SceneObject?>? StructureChanged;
+
+    internal void RaiseStructureChanged(SceneObject? changed, SceneObject? formerParent) => StructureChanged?.Invoke(changed, formerParent);
+
     /// <summary>After the layout: drawing backends render the frame.</summary>
     public event Action? Draw;
 

@@ -115,24 +115,23 @@ public static class UiSystem
         {
             attachedWorld.LateLayout -= OnLateLayout;
             attachedWorld.Draw -= OnDraw;
+            attachedWorld.StructureChanged -= OnStructureChanged;
             ForgetWorldState();
         }
         attachedWorld = world;
         world.LateLayout += OnLateLayout;
         world.Draw += OnDraw;
-        // The world reports structural changes through these hooks (it sets them anew when it starts): whatever
-        // is activated, enabled, added or moved to another parent may change a tree's layout.
-        EngineHooks.ActiveChanged += (o, _) => MarkLayoutDirty(o);
-        EngineHooks.EnabledChanged += c => MarkLayoutDirty(c.SceneObject);
-        EngineHooks.ComponentAdded += c => MarkLayoutDirty(c.SceneObject);
-        EngineHooks.ParentChanged += (o, oldParent, _) =>
+        // Whatever is activated, enabled, added or moved to another parent may change a tree's layout.
+        world.StructureChanged += OnStructureChanged;
+    }
+
+    private static void OnStructureChanged(SceneObject? changed, SceneObject? formerParent)
+    {
+        MarkLayoutDirty(changed);
+        if (formerParent is not null)
         {
-            MarkLayoutDirty(o);
-            if (oldParent is not null)
-            {
-                MarkLayoutDirty(oldParent.SceneObject);
-            }
-        };
+            MarkLayoutDirty(formerParent);
+        }
     }
 
     private static void OnLateLayout() => LateUpdate(Time.UnscaledDeltaTime);
