@@ -41,7 +41,8 @@ public static class GlobalStates
     public static readonly ReactiveValue<bool> IsGunType2EnableReactive = new(Prefs.GetInt(GunType2EnableKey) > 0);
     public static readonly ReactiveValue<string> ResetAction = new(string.Empty);
 
-    private static string MainMapName => nameof(SortedLevelInfoType.mainMap_);
+    /// <summary>The main map's part of its progress keys ("next_level_mainMap_"); stored text, kept as spelled.</summary>
+    public const string MainMapName = "mainMap_";
 
     // ---- preference-backed properties ----
     public static int NextLevelNumber

@@ -109,7 +109,6 @@ public static class GameScreenScene
         layout.Backdrop = backdropRenderer;
         screen.Layout = layout;
         screen.PopupsParentToScale = canvas.SceneObject.GetComponent<RectTransform>();
-        screen.gmaeCamera = camera;
         screen.gameCamera = camera;
         screen.canvasGameCamera = camera;
         screen.Boards = boards;

@@ -179,7 +179,7 @@ public static class GameScreen_Level
     {
         var size = CalcualateGrid.GetScreenSize();
         var ortho = CameraSize(s.totalWidth, size.X, size.Y);
-        if (s.gmaeCamera is { } a)
+        if (s.gameCamera is { } a)
         {
             a.OrthographicSize = ortho;
         }

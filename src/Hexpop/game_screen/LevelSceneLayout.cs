@@ -36,7 +36,7 @@ public sealed class LevelSceneLayout : Component
 
     public void Apply(GameScreen screen)
     {
-        var cam = screen.gmaeCamera;
+        var cam = screen.gameCamera;
         if (cam is null)
         {
             return;

@@ -28,7 +28,7 @@ public class BoosterLandingTests
         var s = f.Screen;
         var shooterY = s.Shooter!.Transform.Position.Y;
         var before = s.PlayerBubbles!.NumBubblesLeft;
-        f.Tap(s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, shooterY + 7f, 0)));
+        f.Tap(s.gameCamera!.WorldToScreen(new Vector3(0.2f, shooterY + 7f, 0)));
         Assert.True(f.Runner.RunUntil(() => s.PlayerBubbles.NumBubblesLeft < before, 5f), "the shot did not leave");
         Assert.True(f.Runner.RunUntil(() => s.CanPlayerShoot() || s.GameLogic!.GameWon || s.GameLogic.GameLost, 15f),
             "the turn never ended: " + LevelBot.Stuck(s));

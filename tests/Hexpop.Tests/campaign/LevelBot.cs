@@ -112,11 +112,11 @@ internal static class LevelBot
             var from = s.Shooter.Transform.Position;
             var way = target.Value - from;
             var tap = way.Length() > TapReach ? from + way * (TapReach / way.Length()) : target.Value;
-            f.Tap(s.gmaeCamera!.WorldToScreen(tap));
+            f.Tap(s.gameCamera!.WorldToScreen(tap));
             if (!f.Runner.RunUntil(() => hand.NumBubblesLeft < stockBefore || s.IsInputLocked || logic.GameWon || logic.GameLost, 1f, Dt))
             {
                 // The tap did not fire (an aim the shooter refuses): aim straight next time.
-                var screen = s.gmaeCamera!.WorldToScreen(tap);
+                var screen = s.gameCamera!.WorldToScreen(tap);
                 log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"   no shot: tap at ({tap.X:0.000}, {tap.Y:0.000}) for ({target.Value.X:0.000}, {target.Value.Y:0.000}), screen ({screen.X:0}, {screen.Y:0}), stock {hand.NumBubblesLeft}"));
                 if (++misfires > 20)

@@ -28,7 +28,7 @@ public class OneShotFixtureTests
     {
         var s = f.Screen;
         var at = s.Shooter!.Transform.Position + new Vector3(0, 7f, 0);
-        f.Tap(s.gmaeCamera!.WorldToScreen(at));
+        f.Tap(s.gameCamera!.WorldToScreen(at));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class LevelStartTests
         Assert.Equal(1f, s.tileWidth, 3);
         Assert.Equal(1f, BubbleTemplates.TileSize, 3);
         Assert.Equal(11 * 1.039f, s.totalWidth, 3);
-        Assert.Equal(s.totalWidth * 1920f / 1080f * 0.5f, s.gmaeCamera!.OrthographicSize, 3);
+        Assert.Equal(s.totalWidth * 1920f / 1080f * 0.5f, s.gameCamera!.OrthographicSize, 3);
         Assert.Equal(11 + 10 + 11 + 10, s.CurrentLevel!.Tiles.GetCountBubbles());
         Assert.Equal(0f, s.gameCamera!.Transform.Position.Y, 3);
         Assert.True(s.GameLogic!.GameStarted);
@@ -34,7 +34,7 @@ public class LevelStartTests
         Assert.Equal(-150, Prefs.GetInt("Complited_Level_" + s.levelInfo!.NextLevelKey(), 0));
 
         // The field lies inside the view and the shooter sits near its bottom.
-        var half = s.gmaeCamera.OrthographicSize;
+        var half = s.gameCamera.OrthographicSize;
         var shooterY = s.Shooter!.Transform.Position.Y;
         Assert.InRange(shooterY, -half, -half * 0.5f);
         foreach (var cell in s.CurrentLevel.Tiles.rows[0].row)
@@ -46,7 +46,7 @@ public class LevelStartTests
         Assert.True(s.topLine!.Transform.Position.Y > s.CurrentLevel.Tiles.rows[0].row[0].position.Y);
 
         // Three shots straight up: with the stand-in resolution each flight ends as a lost shot and the turn closes.
-        var cam = s.gmaeCamera;
+        var cam = s.gameCamera;
         var aim = cam.WorldToScreen(new Vector3(0.2f, shooterY + 6f, 0));
         for (var shot = 1; shot <= 3; shot++)
         {
@@ -71,7 +71,7 @@ public class LevelStartTests
             Assert.True(f.RunToPlay());
             var s = f.Screen;
             var before = s.CurrentLevel!.Tiles.GetCountBubbles();
-            var aim = s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, s.Shooter!.Transform.Position.Y + 6f, 0));
+            var aim = s.gameCamera!.WorldToScreen(new Vector3(0.2f, s.Shooter!.Transform.Position.Y + 6f, 0));
             f.Tap(aim);
             Assert.True(f.Runner.RunUntil(() => !s.IsInputLocked && s.CanPlayerShoot(), 6f), "the turn did not end");
             Assert.False(f.Runner.LogContains("Shot flight timed out"));

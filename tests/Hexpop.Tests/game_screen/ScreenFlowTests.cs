@@ -206,7 +206,7 @@ public class ScreenFlowTests
         Prefs.SetInt(LivesSystem.LivesKey, 3);
         s.RemoveLife();
         Assert.Equal(2, Prefs.GetInt(LivesSystem.LivesKey, 0));
-        var half = s.gmaeCamera!.OrthographicSize;
+        var half = s.gameCamera!.OrthographicSize;
         var arcTop = Hexpop.Bubbles.Bubble.calculateY(0);
         Assert.InRange(arcTop, -half, s.Shooter!.Transform.Position.Y);
     }

@@ -25,7 +25,7 @@ public sealed class WallColliderTests
             f.Open(LevelSceneFixture.Level(12));
             Assert.True(f.RunToPlay(), "play did not begin");
             var s = f.Screen;
-            var cam = s.gmaeCamera!;
+            var cam = s.gameCamera!;
             var top = s.topLine!.Transform.Position;
             var corner = cam.ScreenToWorld(new Vector2(0, 1920));
             var edge = cam.ScreenToWorld(new Vector2(180, 1920));

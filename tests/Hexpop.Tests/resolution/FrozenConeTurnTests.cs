@@ -36,7 +36,7 @@ public class FrozenConeTurnTests
         Assert.Equal(ColorBubbleType.Blue, shot.Type);
         var pool = shot.poolBubble!.Pool!;
 
-        f.Tap(s.gmaeCamera!.WorldToScreen(cone.Transform.Position));
+        f.Tap(s.gameCamera!.WorldToScreen(cone.Transform.Position));
         Assert.True(f.Runner.RunUntil(() => logic.destroyer_text is { } d && ReferenceEquals(d.shotBubble, shot), 5f),
             "the destroy engine did not take the shot: " + LevelBot.Stuck(s));
 

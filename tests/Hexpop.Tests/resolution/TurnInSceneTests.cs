@@ -21,7 +21,7 @@ public class TurnInSceneTests
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
         var level = s.CurrentLevel!;
-        var cam = s.gmaeCamera!;
+        var cam = s.gameCamera!;
         var shooterY = s.Shooter!.Transform.Position.Y;
         var before = level.Tiles.GetCountBubbles();
         var popped = false;

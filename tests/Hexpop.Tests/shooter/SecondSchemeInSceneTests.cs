@@ -53,7 +53,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         Assert.True(button!.ActiveInHierarchy, "the shot button is not shown");
         Assert.Same(button, CanvasType2Handler.Instance?.ShotButton);
         var buttonView = UiNode.RectOf(button).ViewBounds.Center;
-        var cam = s.gmaeCamera!;
+        var cam = s.gameCamera!;
 
         // Drag in the field and let go: the line stays, nothing is fired.
         var from = cam.WorldToScreen(new Vector3(0.3f, shooter.Transform.Position.Y + 5f, 0));
@@ -93,7 +93,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         var hand = s.PlayerBubbles!;
         var current = hand.currentBubble!;
         var second = hand.secondaryBubble!;
-        var view = s.gmaeCamera!.WorldToScreen(second.Transform.Position);
+        var view = s.gameCamera!.WorldToScreen(second.Transform.Position);
         Press(f, view, true);
         Press(f, view, false);
         f.Runner.RunSeconds(0.6f);
@@ -107,7 +107,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     {
         var s = Play(secondScheme: false);
         var shooter = s.Shooter!;
-        var cam = s.gmaeCamera!;
+        var cam = s.gameCamera!;
         var y = shooter.Transform.Position.Y;
         Assert.False(shooter.LeftLine!.SceneObject.ActiveInHierarchy);
 

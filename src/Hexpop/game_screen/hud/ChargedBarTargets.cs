@@ -24,7 +24,7 @@ public sealed class ChargedBarTargets : IChargedBarTargets
 
     private SpecialBubbleController? Bars => context.ChargedBars.IsAlive() ? context.ChargedBars : null;
 
-    private Camera2D? Camera => context.Screen.IsAlive() ? context.Screen!.gmaeCamera : null;
+    private Camera2D? Camera => context.Screen.IsAlive() ? context.Screen!.gameCamera : null;
 
     public specialBubbleType? FirstEnabled => Bars?.EnabledZone?.type;
 

@@ -235,7 +235,7 @@ public sealed class GameHud : Component, IGameScreenHud
     /// </summary>
     public void MoveGemImage(System.Numerics.Vector3 from)
     {
-        var cam = GameScreen.Instance.IsAlive() ? GameScreen.Instance!.gmaeCamera : null;
+        var cam = GameScreen.Instance.IsAlive() ? GameScreen.Instance!.gameCamera : null;
         if (Ruby.IsAlive() && Ruby!.SceneObject.ActiveInHierarchy && Ruby.RubyItem is not null && cam is not null)
         {
             Ruby.MoveGemImage(UiSystem.ViewToWorld(cam.WorldToScreen(from)));

@@ -151,7 +151,7 @@ public sealed class ScoreText : Component
     /// <summary>Puts the label over its world point (view pixels of the game camera).</summary>
     public void Place()
     {
-        var cam = GameScreen.Instance?.gmaeCamera ?? Camera2D.Main;
+        var cam = GameScreen.Instance?.gameCamera ?? Camera2D.Main;
         if (cam is null || SceneObject.GetComponent<RectTransform>() is not { } rect)
         {
             return;

@@ -13,7 +13,7 @@ public static class PetRescueTarget
 {
     /// <summary>The level's camera (the main camera outside a level screen).</summary>
     public static Camera2D? Camera =>
-        GameScreen.Instance.IsAlive() && GameScreen.Instance!.gmaeCamera.IsAlive() ? GameScreen.Instance.gmaeCamera : Camera2D.Main;
+        GameScreen.Instance.IsAlive() && GameScreen.Instance!.gameCamera.IsAlive() ? GameScreen.Instance.gameCamera : Camera2D.Main;
 
     /// <summary>View centre (pixels of the portrait view) of the shown goal picture or the panel's pet icon; null when neither is shown.</summary>
     public static Vector2? GoalIconView()

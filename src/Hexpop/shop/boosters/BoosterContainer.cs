@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -18,7 +19,7 @@ public sealed class BoosterContainer : Component
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
     public bool IsUnlocked =>
-        BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(ThisType) < Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 0);
+        BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(ThisType) < Prefs.GetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 0);
 
     protected override void OnStarted() => Initialize();
 

@@ -48,7 +48,7 @@ public class LevelSceneAntagonistTests : IDisposable
         Assert.Equal(1, planner.ActualCrossStateIndex); // his entry throw used the first step
         Assert.Equal(2, planner.nextCalls.Count);        // and the next one is planned
         var shooterY = s.Shooter!.Transform.Position.Y;
-        f.Tap(s.gmaeCamera!.WorldToScreen(new Vector3(0.2f, shooterY + 6f, 0)));
+        f.Tap(s.gameCamera!.WorldToScreen(new Vector3(0.2f, shooterY + 6f, 0)));
         Assert.True(f.Runner.RunUntil(() => !s.IsInputLocked && s.CanPlayerShoot(), 10f), "the turn did not end");
         f.Runner.RunSeconds(1f);
         // His markers stay on the cells he plans to fill, however the board has scrolled.

@@ -95,7 +95,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         // A blue shot into the blue bottom row pops it: the score fills the fire bar (and its orb).
         var blueBefore = Count(ColorBubbleType.Blue);
         var bottom = s.CurrentLevel!.GetTile(5, 5)!;
-        f.Tap(s.gmaeCamera!.WorldToScreen(bottom.Transform.Position));
+        f.Tap(s.gameCamera!.WorldToScreen(bottom.Transform.Position));
         Assert.True(EndTurn(), "the first turn never ended: " + LevelBot.Stuck(s));
         Assert.True(Count(ColorBubbleType.Blue) < blueBefore, "the blue row did not pop");
         Assert.True(fire.IsFull, $"the fire bar holds {fire.score}");
@@ -117,7 +117,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         // Shot into the red field, a plain blue bubble would only land; the fire bomb burns red bubbles.
         var redBefore = Count(ColorBubbleType.Red);
         var red = s.CurrentLevel!.GetTile(4, 5)!;
-        f.Tap(s.gmaeCamera!.WorldToScreen(red.Transform.Position));
+        f.Tap(s.gameCamera!.WorldToScreen(red.Transform.Position));
         Assert.True(EndTurn(), "the booster turn never ended: " + LevelBot.Stuck(s));
         Assert.True(Count(ColorBubbleType.Red) < redBefore, "the fire bomb destroyed nothing");
     }

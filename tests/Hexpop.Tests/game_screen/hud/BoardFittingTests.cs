@@ -25,7 +25,7 @@ public sealed class BoardFittingTests : IDisposable
         f.Open(LevelSceneFixture.Level(3, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
-        var cam = s.gmaeCamera!;
+        var cam = s.gameCamera!;
         var left = s.Boards.Single(b => b.state == BoardType.left).CurrentCollider!;
         var right = s.Boards.Single(b => b.state == BoardType.right).CurrentCollider!;
         // The desktop view is the play field: its edges are the view's edges.

@@ -30,7 +30,7 @@ public sealed class HudInSceneTests : IDisposable
     /// <summary>Shoots at the columns in turn until <paramref name="done"/> holds; false when no shot got there.</summary>
     private bool ShootUntil(Func<bool> done, int maxShots = 8)
     {
-        var cam = S.gmaeCamera!;
+        var cam = S.gameCamera!;
         float[] xs = { -3.5f, -1.2f, 0.3f, 2.4f, 4.1f, -2.6f, 1.1f, 3.3f };
         for (var shot = 0; shot < maxShots; shot++)
         {
@@ -78,7 +78,7 @@ public sealed class HudInSceneTests : IDisposable
         Span<Vector2> c = stackalloc Vector2[4];
         bar.filledImage!.RectTransform.GetViewCorners(c);
         var centre = (c[0] + c[1] + c[2] + c[3]) / 4f;
-        Assert.True(Vector2.Distance(S.gmaeCamera!.WorldToScreen(end!.Value), centre) < 1f, "the bar's world point is not under the bar");
+        Assert.True(Vector2.Distance(S.gameCamera!.WorldToScreen(end!.Value), centre) < 1f, "the bar's world point is not under the bar");
 
         var pool = ChargedBarParticles.PoolFor(specialBubbleType.Fire)!;
         var particle = pool.GetObject()!;
@@ -188,7 +188,7 @@ public sealed class HudInSceneTests : IDisposable
 
         GameScreen.Instance!.Context.Hud.MoveGemImage(from);
         Assert.True(ruby.RubyItem.ActiveSelf);
-        Assert.True(Vector2.Distance(UiSystem.WorldToView(item.Position), S.gmaeCamera!.WorldToScreen(from)) < 0.5f, "the marker does not start at the gem");
+        Assert.True(Vector2.Distance(UiSystem.WorldToView(item.Position), S.gameCamera!.WorldToScreen(from)) < 0.5f, "the marker does not start at the gem");
         Assert.Contains(InputBlockStateInternal.CrystalMove, locks);
         f.Runner.RunSeconds(0.2f);
         // A second gem while the first flies: one flight, one lock, the same end.

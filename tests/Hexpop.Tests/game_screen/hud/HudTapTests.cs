@@ -45,7 +45,7 @@ public sealed class HudTapTests : IDisposable
         Assert.False(S.IsInputLocked);
 
         // The next tap in the open field fires as usual.
-        f.Tap(S.gmaeCamera!.WorldToScreen(new Vector3(0.2f, S.Shooter.Transform.Position.Y + 6f, 0)));
+        f.Tap(S.gameCamera!.WorldToScreen(new Vector3(0.2f, S.Shooter.Transform.Position.Y + 6f, 0)));
         Assert.Equal(1, S.Shooter.ShootCount);
     }
 

@@ -46,7 +46,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = LevelGameScreen.Instance!;
         var y = s.Shooter!.Transform.Position.Y;
-        f.Tap(s.gmaeCamera!.WorldToScreen(new Vector3(0.3f, y + 7f, 0)));
+        f.Tap(s.gameCamera!.WorldToScreen(new Vector3(0.3f, y + 7f, 0)));
         Assert.True(f.Runner.RunUntil(() => s.CurrentPopupsP.OfType<WinPopup>().Any(), 20f), "no win popup");
         f.Runner.RunSeconds(4f);
         Assert.True(s.GameLogic!.GameWon);

@@ -133,7 +133,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var banner = ViewRect(message.body);
         var counter = screen.SceneObject.GetComponentsInChildren<RectTransform>(true).Single(r => r.SceneObject.Name == "BubblesLeft");
         Assert.False(Overlap(banner, ViewRect(counter.SceneObject)), "the message covers the bubble counter");
-        var cam = screen.gmaeCamera!;
+        var cam = screen.gameCamera!;
         foreach (var bubble in new[] { hand.primaryBubble, hand.secondaryBubble })
         {
             Assert.NotNull(bubble);
