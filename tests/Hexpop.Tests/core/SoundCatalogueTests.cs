@@ -17,7 +17,7 @@ public class SoundCatalogueTests
         var effectsMap = SoundCollection.BuildMap(new[] { effects });
         var musicMap = SoundCollection.BuildMap(new[] { music });
 
-        Assert.Equal(91, SoundKeys.Effects.Count + SoundKeys.Music.Count);
+        Assert.Equal(97, SoundKeys.Effects.Count + SoundKeys.Music.Count);
         Assert.Equal(SoundKeys.Effects.Order(StringComparer.Ordinal), effectsMap.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(SoundKeys.Music.Order(StringComparer.Ordinal), musicMap.Keys.Order(StringComparer.Ordinal));
         foreach (var container in effects.SoundsList.Concat(music.SoundsList))

@@ -6,8 +6,14 @@ public static class SoundKeys
     /// <summary>Music keys of the music controller's collection.</summary>
     public static readonly IReadOnlyList<string> Music = new[]
     {
+        "Background_Music_Bay",
+        "Background_Music_Candy",
+        "Background_Music_Desert",
+        "Background_Music_Forest",
+        "Background_Music_Frost",
         "Background_Music_Game",
         "Background_Music_Menu",
+        "Background_Music_Night",
     };
 
     /// <summary>Effect and ambience keys of the scenes' sound systems.</summary>
