@@ -53,6 +53,33 @@ public sealed class LevelsDirTests : IDisposable
     }
 
     [Fact]
+    public void A_level_s_plain_file_replaces_its_shipped_group_and_eased_variants_too()
+    {
+        ctx.WriteLevel("1", Level(1, 20, "shipped"));
+        ctx.WriteLevel("1_g2", Grouped(Level(1, 20, "shipped g2"), 2));
+        ctx.WriteLevel("1_g2_e1", Grouped(Level(1, 28, "shipped g2 eased"), 2));
+        ctx.WriteLevel("2_g2", Grouped(Level(2, 20, "shipped g2"), 2));
+        ctx.WriteLevel("3_g2", Grouped(Level(3, 20, "shipped g2"), 2));
+        WriteOverride("1", EngineJson.ToJson(Level(1, 3, "fixture")));
+        WriteOverride("3", "{\"Number\":3,");
+        WriteOverride("2_g2", EngineJson.ToJson(Grouped(Level(2, 4, "fixture g2"), 2)));
+        LevelCatalogueLoader.OverrideDir = dir;
+
+        ctx.CreateHub();
+
+        var main = LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_];
+        // Level 1 is only the fixture, for every group; a variant file replaces only itself; a broken plain
+        // file keeps the shipped variants.
+        Assert.Equal(new[] { "fixture", "fixture g2", "shipped g2" }, main.OrderBy(l => l.Number).Select(l => l.Comments));
+    }
+
+    private static LevelInfo Grouped(LevelInfo level, int group)
+    {
+        level.LevelGroup = group;
+        return level;
+    }
+
+    [Fact]
     public void Without_the_option_the_shipped_files_are_read()
     {
         ctx.WriteLevel("1", Level(1, 20, "shipped"));

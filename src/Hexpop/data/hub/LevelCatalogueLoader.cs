@@ -17,7 +17,9 @@ public static class LevelCatalogueLoader
 
     /// <summary>
     /// A folder of level files (set by the "--levels-dir" option) read before the shipped ones: a file there
-    /// stands in for the shipped file of the same name. A broken one is logged and the shipped file is used.
+    /// stands in for the shipped file of the same name, and a level's plain file ("12") for all of its shipped
+    /// group and eased variants too ("12_g2", "12_e1" ...), so every player plays the level under test.
+    /// A broken one is logged and the shipped files are used.
     /// </summary>
     public static string? OverrideDir;
 
@@ -25,16 +27,24 @@ public static class LevelCatalogueLoader
     {
         var result = new List<LevelInfo>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var replaced = new HashSet<string>(StringComparer.Ordinal);
         if (OverrideDir is { } dir)
         {
-            ReadOverrides(dir, result, seen);
+            ReadOverrides(dir, result, seen, replaced);
         }
-        ReadFolder(LevelsFolder, result, seen, required: true);
-        ReadFolder(ImportedFolder, result, seen, required: false);
+        ReadFolder(LevelsFolder, result, seen, replaced, required: true);
+        ReadFolder(ImportedFolder, result, seen, replaced, required: false);
         return result;
     }
 
-    private static void ReadFolder(string folder, List<LevelInfo> into, HashSet<string> seen, bool required)
+    /// <summary>The level a file name belongs to: "12" for "12", "12_g2" and "12_g2_e1".</summary>
+    private static string LevelOf(string name)
+    {
+        var cut = name.IndexOf('_');
+        return cut < 0 ? name : name[..cut];
+    }
+
+    private static void ReadFolder(string folder, List<LevelInfo> into, HashSet<string> seen, HashSet<string> replaced, bool required)
     {
         if (!required && !Assets.Exists(folder))
         {
@@ -43,8 +53,8 @@ public static class LevelCatalogueLoader
         var files = new List<string>();
         foreach (var name in ListNames(folder))
         {
-            // The same level found under both folders is held once.
-            if (seen.Add(name))
+            // The same level found under both folders is held once; a level the override folder replaces is skipped.
+            if (!replaced.Contains(LevelOf(name)) && seen.Add(name))
             {
                 files.Add(folder + "/" + name);
             }
@@ -67,7 +77,7 @@ public static class LevelCatalogueLoader
         }
     }
 
-    private static void ReadOverrides(string dir, List<LevelInfo> into, HashSet<string> seen)
+    private static void ReadOverrides(string dir, List<LevelInfo> into, HashSet<string> seen, HashSet<string> replaced)
     {
         var names = ListFiles(dir);
         var taken = 0;
@@ -92,6 +102,10 @@ public static class LevelCatalogueLoader
             }
             into.Add(level);
             seen.Add(name);
+            if (LevelOf(name) == name)
+            {
+                replaced.Add(name);
+            }
             taken++;
         }
         Log.Info($"Levels folder {dir}: {taken} level files take precedence over the shipped ones");
