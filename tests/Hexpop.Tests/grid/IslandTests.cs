@@ -174,7 +174,7 @@ public class IslandTests
             }
             return plain.Count == islands.Count
                 && Enumerable.Range(0, plain.Count).All(k => plain[k].SequenceEqual(islands[k]))
-                && processed.ToHashSet().IsSubsetOf(LevelUtils.processedBubbleF);
+                && processed.ToHashSet().IsSubsetOf(LevelUtils.ProcessedBubbles(level));
         }).QuickCheckThrowOnFailure();
     }
 
