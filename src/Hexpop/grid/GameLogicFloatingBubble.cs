@@ -15,10 +15,10 @@ public static class GameLogicFloatingBubble
     private static readonly List<Bubble> noBubbles = new();
 
     /// <summary>Whether the gum bubble <paramref name="currentCover"/> of <paramref name="currentIsland"/> holds its island.</summary>
-    public static bool CheckFloatingConnectedTo8(Dictionary<int, List<Bubble>> bubbles, List<Bubble> currentIsland, Bubble currentCover,
+    public static bool CheckFloatingConnectedTo8(Level level, Dictionary<int, List<Bubble>> bubbles, List<Bubble> currentIsland, Bubble currentCover,
         List<Bubble> inGridBubble, ref List<Bubble> checkListBubble)
     {
-        var gumDistance = Mechanic.Parametrs.GumDistance;
+        var gumDistance = level.Mechanics.GumDistance;
         if (currentCover.Row < gumDistance)
         {
             return true;
@@ -59,7 +59,7 @@ public static class GameLogicFloatingBubble
             foreach (var g in j.ToArray())
             {
                 if (g.cover is GumCover && !checkListBubble.Contains(g)
-                    && CheckFloatingConnectedTo8(bubbles, j, g, inGridBubble, ref checkListBubble))
+                    && CheckFloatingConnectedTo8(level, bubbles, j, g, inGridBubble, ref checkListBubble))
                 {
                     return true;
                 }
@@ -132,7 +132,7 @@ public static class GameLogicFloatingBubble
                 var visited = new List<Bubble>();
                 foreach (var g in gums)
                 {
-                    if (CheckFloatingConnectedTo8(islands, island, g, anchored, ref visited))
+                    if (CheckFloatingConnectedTo8(level, islands, island, g, anchored, ref visited))
                     {
                         connected = true;
                         break;
