@@ -11,22 +11,14 @@ namespace Hexpop.Grid;
 /// </summary>
 public static class GameLogicFloatingBubble
 {
-    // The drop stage's own buffers: refilled by each search and never handed out.
-    private static readonly List<Bubble> tilesToRemove_ = new();
-    private static readonly List<Bubble> gums_ = new();
-    private static Dictionary<int, List<Bubble>> floatingIslands_ = new();
-    private static Dictionary<int, List<Bubble>> _floatingIslands = new();
-    private static readonly List<Bubble> _tilesToRemove = new();
-    private static readonly List<Bubble> _lstOnMap = new();
-    private static readonly List<Bubble> _gums = new();
-
+    // The drop stage's buffers live with the grid they search (Level.Search).
     private static readonly List<Bubble> noBubbles = new();
 
     /// <summary>Whether the gum bubble <paramref name="currentCover"/> of <paramref name="currentIsland"/> holds its island.</summary>
-    public static bool CheckFloatingConnectedTo8(Dictionary<int, List<Bubble>> bubbles, List<Bubble> currentIsland, Bubble currentCover,
+    public static bool CheckFloatingConnectedTo8(Level level, Dictionary<int, List<Bubble>> bubbles, List<Bubble> currentIsland, Bubble currentCover,
         List<Bubble> inGridBubble, ref List<Bubble> checkListBubble)
     {
-        var gumDistance = Mechanic.Parametrs.GumDistance;
+        var gumDistance = level.Mechanics.GumDistance;
         if (currentCover.Row < gumDistance)
         {
             return true;
@@ -67,7 +59,7 @@ public static class GameLogicFloatingBubble
             foreach (var g in j.ToArray())
             {
                 if (g.cover is GumCover && !checkListBubble.Contains(g)
-                    && CheckFloatingConnectedTo8(bubbles, j, g, inGridBubble, ref checkListBubble))
+                    && CheckFloatingConnectedTo8(level, bubbles, j, g, inGridBubble, ref checkListBubble))
                 {
                     return true;
                 }
@@ -140,7 +132,7 @@ public static class GameLogicFloatingBubble
                 var visited = new List<Bubble>();
                 foreach (var g in gums)
                 {
-                    if (CheckFloatingConnectedTo8(islands, island, g, anchored, ref visited))
+                    if (CheckFloatingConnectedTo8(level, islands, island, g, anchored, ref visited))
                     {
                         connected = true;
                         break;
@@ -178,17 +170,20 @@ public static class GameLogicFloatingBubble
 
     internal static void CalculateFloatingBubbles(Level level, List<Bubble> pseudoEmptyBubble, List<Bubble> dropedBubble)
     {
-        tilesToRemove_.Clear();
-        LevelUtils.FindFloatingIslands(ref floatingIslands_, level, pseudoEmptyBubble);
+        var scratch = level.Search;
+        var previewDrop = scratch.PreviewDrop;
+        previewDrop.Clear();
+        LevelUtils.FindFloatingIslands(ref scratch.PreviewIslands, level, pseudoEmptyBubble);
+        var previewIslands = scratch.PreviewIslands;
         var allFloating = new List<Bubble>();
-        for (var k = 0; k < floatingIslands_.Count; k++)
+        for (var k = 0; k < previewIslands.Count; k++)
         {
-            allFloating.AddRange(floatingIslands_[k]);
+            allFloating.AddRange(previewIslands[k]);
         }
-        ApplyKeepRule(level, floatingIslands_, allFloating, new List<Bubble>(), gums_, tilesToRemove_);
-        if (tilesToRemove_.Count > 0)
+        ApplyKeepRule(level, previewIslands, allFloating, new List<Bubble>(), scratch.PreviewGums, previewDrop);
+        if (previewDrop.Count > 0)
         {
-            dropedBubble.AddRange(tilesToRemove_);
+            dropedBubble.AddRange(previewDrop);
         }
     }
 
@@ -198,18 +193,20 @@ public static class GameLogicFloatingBubble
     /// </summary>
     public static List<Bubble> ComputeDrop(Level level, List<Bubble> listAllF, List<Bubble> drop)
     {
-        var _tilesToRemove = drop;
-        _tilesToRemove.Clear();
-        _lstOnMap.Clear();
-        LevelUtils.FindFloatingIslands(ref _floatingIslands, level, noBubbles);
+        var scratch = level.Search;
+        var dropping = drop;
+        dropping.Clear();
+        scratch.DropAnchored.Clear();
+        LevelUtils.FindFloatingIslands(ref scratch.DropIslands, level, noBubbles);
+        var dropIslands = scratch.DropIslands;
         listAllF.Clear();
-        for (var k = 0; k < _floatingIslands.Count; k++)
+        for (var k = 0; k < dropIslands.Count; k++)
         {
-            listAllF.AddRange(_floatingIslands[k]);
+            listAllF.AddRange(dropIslands[k]);
         }
-        if (_floatingIslands.Count > 0)
+        if (dropIslands.Count > 0)
         {
-            ApplyKeepRule(level, _floatingIslands, listAllF, _lstOnMap, _gums, _tilesToRemove);
+            ApplyKeepRule(level, dropIslands, listAllF, scratch.DropAnchored, scratch.DropGums, dropping);
         }
         return drop;
     }
@@ -232,8 +229,9 @@ public static class GameLogicFloatingBubble
         {
             yield break;
         }
-        ComputeDrop(level, logic.listAllF, _tilesToRemove);
-        foreach (var b in _tilesToRemove)
+        var dropping = level.Search.Dropping;
+        ComputeDrop(level, logic.listAllF, dropping);
+        foreach (var b in dropping)
         {
             if (b is BlockerBubble { Kind.DropsCarriedReward: true }
                 && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
@@ -250,7 +248,7 @@ public static class GameLogicFloatingBubble
                 }
             }
         }
-        if (_tilesToRemove.Count == 0)
+        if (dropping.Count == 0)
         {
             if (!logic.GameWon && !isEnableFalling)
             {
@@ -264,8 +262,8 @@ public static class GameLogicFloatingBubble
             logic.CheckGoals();
             yield break;
         }
-        _tilesToRemove.RemoveAll(b => b.isFalling || logic.blopBubble.Contains(b));
-        GridServices.DestroyTiles.DestroyTiles(_tilesToRemove, fall: true, transformVoids: true, inGrid: true, isBooster: false);
+        dropping.RemoveAll(b => b.isFalling || logic.blopBubble.Contains(b));
+        GridServices.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
         yield return null;
     }
 }

@@ -11,6 +11,10 @@ public partial class Level
     internal int[] emptyMarks = Array.Empty<int>();
     internal int[] matchMarks = Array.Empty<int>();
     private int flatRows = -1;
+    private LevelSearchScratch? search;
+
+    /// <summary>The buffers of this grid's walks, made with the first walk.</summary>
+    internal LevelSearchScratch Search => search ??= new LevelSearchScratch();
 
     internal void EnsureFlat()
     {

@@ -4,17 +4,6 @@ namespace Hexpop.Grid;
 
 public static partial class LevelUtils
 {
-    /// <summary>Island lists made by the island search; recycled when the search clears its island set.</summary>
-    private sealed class IslandList : List<Bubble>
-    {
-        public IslandList() : base(16) { }
-    }
-
-    private static readonly Stack<IslandList> islandPool = new();
-    private static int visitStamp;
-    private static int emptyStamp;
-    private static int[] islandStack = new int[256];
-
     /// <summary>
     /// Fills <paramref name="foundIslandsBubble"/> with the islands of <paramref name="level"/> that are
     /// held neither by the top row nor by an enemy bubble; the bubbles of <paramref name="emptyB"/> count as absent.
@@ -22,20 +11,21 @@ public static partial class LevelUtils
     /// </summary>
     public static void FindFloatingIslands(ref Dictionary<int, List<Bubble>> foundIslandsBubble, Level level, List<Bubble> emptyB)
     {
+        var scratch = level.Search;
         foreach (var island in foundIslandsBubble.Values)
         {
-            if (island is IslandList pooled)
+            if (island is LevelSearchScratch.IslandList pooled)
             {
                 pooled.Clear();
-                islandPool.Push(pooled);
+                scratch.IslandPool.Push(pooled);
             }
         }
         foundIslandsBubble.Clear();
-        pendingHeldLevel = null;
-        processedList.Clear();
+        scratch.HeldPending = false;
+        scratch.Processed.Clear();
         level.EnsureFlat();
-        var visit = ++visitStamp;
-        var empty = ++emptyStamp;
+        var visit = ++scratch.VisitStamp;
+        var empty = ++scratch.EmptyStamp;
         var visitMarks = level.visitMarks;
         var emptyMarks = level.emptyMarks;
         foreach (var e in emptyB)
@@ -79,11 +69,12 @@ public static partial class LevelUtils
 
     private static void StartIsland(Level level, Dictionary<int, List<Bubble>> found, ref int key, int index, int visit, int empty)
     {
-        var island = islandPool.Count > 0 ? islandPool.Pop() : new IslandList();
+        var pool = level.Search.IslandPool;
+        var island = pool.Count > 0 ? pool.Pop() : new LevelSearchScratch.IslandList();
         if (WalkIsland(level, index, island, visit, empty))
         {
             island.Clear();
-            islandPool.Push(island);
+            pool.Push(island);
         }
         else
         {
@@ -91,40 +82,33 @@ public static partial class LevelUtils
         }
     }
 
-    private static ulong[] nodeRows = new ulong[256];
-    private static ulong[] heldRows = new ulong[256];
-    private static Level? pendingHeldLevel;
-    private static int pendingHeldRows;
-    private static readonly List<Bubble> processedList = new();
-    private static readonly List<Bubble> islandNeighbours = new(6);
-
     /// <summary>
-    /// The visited list of the last island search: every bubble it reached. The bubbles of held groups
-    /// are listed when the list is first read after the search (row by row).
+    /// The visited list of the last island search on <paramref name="level"/>: every bubble it reached. The
+    /// bubbles of held groups are listed when the list is first read after the search (row by row).
     /// </summary>
-    public static List<Bubble> processedBubbleF
+    public static List<Bubble> ProcessedBubbles(Level level)
     {
-        get
+        var scratch = level.Search;
+        var processedList = scratch.Processed;
+        if (scratch.HeldPending)
         {
-            if (pendingHeldLevel is { } level)
+            scratch.HeldPending = false;
+            var heldRows = scratch.HeldRows;
+            for (var r = 0; r < scratch.HeldPendingRows; r++)
             {
-                pendingHeldLevel = null;
-                for (var r = 0; r < pendingHeldRows; r++)
+                var held = heldRows[r];
+                while (held != 0)
                 {
-                    var held = heldRows[r];
-                    while (held != 0)
+                    var c = System.Numerics.BitOperations.TrailingZeroCount(held);
+                    held &= held - 1;
+                    if (level.flat[r * level.Columns + c]?.bubble is { } b)
                     {
-                        var c = System.Numerics.BitOperations.TrailingZeroCount(held);
-                        held &= held - 1;
-                        if (level.flat[r * level.Columns + c]?.bubble is { } b)
-                        {
-                            processedList.Add(b);
-                        }
+                        processedList.Add(b);
                     }
                 }
             }
-            return processedList;
         }
+        return processedList;
     }
 
     /// <summary>
@@ -150,11 +134,14 @@ public static partial class LevelUtils
                 return false;
             }
         }
-        if (nodeRows.Length < rowLimit)
+        var scratch = level.Search;
+        if (scratch.NodeRows.Length < rowLimit)
         {
-            nodeRows = new ulong[rowLimit * 2];
-            heldRows = new ulong[rowLimit * 2];
+            scratch.NodeRows = new ulong[rowLimit * 2];
+            scratch.HeldRows = new ulong[rowLimit * 2];
         }
+        var nodeRows = scratch.NodeRows;
+        var heldRows = scratch.HeldRows;
         var emptyMarks = level.emptyMarks;
         for (var r = 0; r < rowLimit; r++)
         {
@@ -228,8 +215,8 @@ public static partial class LevelUtils
             }
         }
         // The held bubbles join the visited list when someone reads it.
-        pendingHeldLevel = level;
-        pendingHeldRows = rowLimit;
+        scratch.HeldPending = true;
+        scratch.HeldPendingRows = rowLimit;
         return true;
     }
 
@@ -268,7 +255,9 @@ public static partial class LevelUtils
         var rowLimit = (uint)Math.Min(level.Rows, level.Tiles.rows.Count);
         var even = (uint)level.evenWidth;
         var odd = (uint)level.oddWidth;
-        var stack = islandStack;
+        var scratch = level.Search;
+        var processedList = scratch.Processed;
+        var stack = scratch.IslandStack;
         var depth = 0;
         var held = false;
         visitMarks[start] = visit;
@@ -309,8 +298,8 @@ public static partial class LevelUtils
                 processedList.Add(nb);
                 if (depth == stack.Length)
                 {
-                    Array.Resize(ref islandStack, depth * 2);
-                    stack = islandStack;
+                    Array.Resize(ref scratch.IslandStack, depth * 2);
+                    stack = scratch.IslandStack;
                 }
                 stack[depth++] = n;
             }
@@ -336,7 +325,7 @@ public static partial class LevelUtils
             {
                 island.Add(b);
             }
-            foreach (var n in GetNeighboursWithoutEnemy(level, b, islandNeighbours))
+            foreach (var n in GetNeighboursWithoutEnemy(level, b, level.Search.IslandNeighbours))
             {
                 if (!checkEmpty(processed, n) && !checkEmpty(empty, n))
                 {

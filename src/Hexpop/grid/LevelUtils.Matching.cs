@@ -5,10 +5,6 @@ namespace Hexpop.Grid;
 
 public static partial class LevelUtils
 {
-    private static int matchStamp;
-    private static ColorBubble[] fillStack = new ColorBubble[64];
-    private static int[] fillNext = new int[64];
-
     /// <summary>The colour group of <paramref name="colorBubble"/>, as a new list (the bubble itself appended last when not reached and not in <paramref name="checkBubbleList"/>).</summary>
     public static List<ColorBubble> GetMatches(Level level, ColorBubble colorBubble, List<ColorBubble>? checkBubbleList)
     {
@@ -42,7 +38,10 @@ public static partial class LevelUtils
     private static bool Fill(Level level, ColorBubble start, List<ColorBubble> matched)
     {
         level.EnsureFlat();
-        var stamp = ++matchStamp;
+        var scratch = level.Search;
+        var stamp = ++scratch.MatchStamp;
+        var fillStack = scratch.FillStack;
+        var fillNext = scratch.FillNext;
         var startCell = CellOf(level, start);
         var startIn = false;
         var depth = 0;
@@ -90,8 +89,10 @@ public static partial class LevelUtils
         {
             if (depth == fillStack.Length)
             {
-                Array.Resize(ref fillStack, depth * 2);
-                Array.Resize(ref fillNext, depth * 2);
+                Array.Resize(ref scratch.FillStack, depth * 2);
+                Array.Resize(ref scratch.FillNext, depth * 2);
+                fillStack = scratch.FillStack;
+                fillNext = scratch.FillNext;
             }
             fillStack[depth] = b;
             fillNext[depth] = 1;

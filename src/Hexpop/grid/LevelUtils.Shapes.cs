@@ -128,7 +128,7 @@ public static partial class LevelUtils
         {
             return list;
         }
-        var p = Mechanic.Parametrs;
+        var p = level.Mechanics;
         for (var r = bubble.Row - p.SuperBombDownCount; r <= bubble.Row + p.SuperBombUpCount - 1; r++)
         {
             for (var c = 0; c < level.Columns; c++)
@@ -149,7 +149,7 @@ public static partial class LevelUtils
         {
             return list;
         }
-        var p = Mechanic.Parametrs;
+        var p = level.Mechanics;
         for (var r = bubble.Row - p.SuperBombDownCount; r <= bubble.Row + p.SuperBombUpCount - 1; r++)
         {
             for (var c = 0; c < level.Columns; c++)

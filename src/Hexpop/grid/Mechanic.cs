@@ -2,28 +2,27 @@ using Hexpop.Engine;
 
 namespace Hexpop.Grid;
 
-/// <summary>Reaches the mechanic parameters; the asset is loaded on first use and kept.</summary>
+/// <summary>
+/// The mechanic parameters asset: loaded on first use and kept, read-only, for the process (like any loaded
+/// asset). A grid reads the values it plays with through <see cref="Level.Mechanics"/>.
+/// </summary>
 public static class Mechanic
 {
     public const string AssetName = "GameMechanicParameters";
 
-    private static GameMechanicParametrsSO? parametrs;
+    private static readonly Lazy<GameMechanicParametrsSO> loaded = new(Load);
 
-    public static GameMechanicParametrsSO Parametrs
+    /// <summary>The loaded asset, or the defaults (with a logged error) when it is missing or unreadable.</summary>
+    public static GameMechanicParametrsSO Parametrs => loaded.Value;
+
+    private static GameMechanicParametrsSO Load()
     {
-        get
+        var parameters = Assets.Exists(AssetName) ? Assets.Load<GameMechanicParametrsSO>(AssetName) : null;
+        if (parameters is null)
         {
-            if (parametrs is null)
-            {
-                parametrs = Assets.Exists(AssetName) ? Assets.Load<GameMechanicParametrsSO>(AssetName) : null;
-                if (parametrs is null)
-                {
-                    Log.Error($"Mechanic parameters \"{AssetName}\" missing or unreadable; using the defaults");
-                    parametrs = new GameMechanicParametrsSO();
-                }
-            }
-            return parametrs;
+            Log.Error($"Mechanic parameters \"{AssetName}\" missing or unreadable; using the defaults");
+            parameters = new GameMechanicParametrsSO();
         }
-        set => parametrs = value;
+        return parameters;
     }
 }

@@ -21,7 +21,6 @@ public static class GameLogicExplode
     private static readonly List<BlockerBubble> ice = new();
     private static readonly Dictionary<int, List<Bubble>> waveStack = new();
     public static readonly SortedDictionary<int, List<Bubble>> sorter = new();
-    public static int ExplodeCount;
 
     /// <summary>
     /// Takes out of <paramref name="bubbles"/> those on the rings 0 to 19 around the last shot bubble and returns
@@ -70,7 +69,6 @@ public static class GameLogicExplode
             }
         }
         bubbles_2.AddRange(explosion);
-        ExplodeCount = explosion.Count;
         var explodeCount = explosion.Count;
         var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
         var hub = GameLogic.Instance;

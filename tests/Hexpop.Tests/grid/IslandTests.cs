@@ -62,7 +62,7 @@ public class IslandTests
     public void Gum_reach_counted_in_rows(int gumRow, int enemyRow, bool stays)
     {
         var level = Make(12, 10);
-        Mechanic.Parametrs = new GameMechanicParametrsSO { GumDistance = 2 };
+        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 2 };
         GridServices.GumDistanceType = () => GumDistanceType.RowCount;
         var gum = Color(level, gumRow, 8, ColorBubbleType.Red);
         Gum(gum);
@@ -71,14 +71,13 @@ public class IslandTests
             Put<Enemy>(level, enemyRow, 0); // an anchored bubble far away in the row sense only
         }
         Assert.Equal(stays, !Drop(level).Contains(gum));
-        Mechanic.Parametrs = new GameMechanicParametrsSO();
     }
 
     [Fact]
     public void Gum_reach_on_the_field_is_strict()
     {
         var level = Make(14, 10);
-        Mechanic.Parametrs = new GameMechanicParametrsSO { GumDistance = 3 };
+        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 3 };
         GridServices.GumDistanceType = () => GumDistanceType.DistanceOnField;
         for (var k = 0; k <= 8; k++)
         {
@@ -97,7 +96,6 @@ public class IslandTests
         Assert.Contains(gum, Drop(level));
         gum.SceneObject.Transform.Position -= new System.Numerics.Vector3(0.01f, 0, 0);
         Assert.DoesNotContain(gum, Drop(level));
-        Mechanic.Parametrs = new GameMechanicParametrsSO();
     }
 
     [Theory]
@@ -106,7 +104,7 @@ public class IslandTests
     public void Gum_islands_chain_whichever_is_examined_first(int enemyRow, int nearRow, int farRow)
     {
         var level = Make(12, 10);
-        Mechanic.Parametrs = new GameMechanicParametrsSO { GumDistance = 2 };
+        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 2 };
         GridServices.GumDistanceType = () => GumDistanceType.RowCount;
         Put<Enemy>(level, enemyRow, 0);
         var b = Color(level, nearRow, 8, ColorBubbleType.Red); // near the held enemy
@@ -115,21 +113,19 @@ public class IslandTests
         Gum(a);
         var dropped = Drop(level);
         Assert.Empty(dropped);
-        Mechanic.Parametrs = new GameMechanicParametrsSO();
     }
 
     [Fact]
     public void Sticky_does_not_save_an_island_with_gum()
     {
         var level = Make(16, 10);
-        Mechanic.Parametrs = new GameMechanicParametrsSO { GumDistance = 2 };
+        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 2 };
         var sticky = Blocker(level, 10, 4, BlockerBubbleType.StickyBubble);
         var gum = Color(level, 10, 5, ColorBubbleType.Red);
         Gum(gum);
         var dropped = Drop(level);
         Assert.Contains(sticky, dropped);
         Assert.Contains(gum, dropped);
-        Mechanic.Parametrs = new GameMechanicParametrsSO();
     }
 
     [Fact]
@@ -174,7 +170,7 @@ public class IslandTests
             }
             return plain.Count == islands.Count
                 && Enumerable.Range(0, plain.Count).All(k => plain[k].SequenceEqual(islands[k]))
-                && processed.ToHashSet().IsSubsetOf(LevelUtils.processedBubbleF);
+                && processed.ToHashSet().IsSubsetOf(LevelUtils.ProcessedBubbles(level));
         }).QuickCheckThrowOnFailure();
     }
 

@@ -99,12 +99,11 @@ public class TopologyTests
     public void Bomb_band_covers_rows_below_and_above()
     {
         var level = Full(12, 4);
-        Mechanic.Parametrs = new GameMechanicParametrsSO { SuperBombDownCount = 2, SuperBombUpCount = 3 };
+        level.Mechanics = new GameMechanicParametrsSO { SuperBombDownCount = 2, SuperBombUpCount = 3 };
         var band = LevelUtils.GetBubbleExpHorizontal(level, level.GetTile(6, 1));
         Assert.Equal(new[] { 4, 5, 6, 7, 8 }, band.Select(b => b.Row).Distinct());
         Assert.Equal(4 + 3 + 4 + 3 + 4, band.Count);
         Assert.Empty(LevelUtils.GetBubbleExpHorizontal(level, (Bubble?)null));
-        Mechanic.Parametrs = new GameMechanicParametrsSO();
     }
 
     [Fact]

@@ -172,24 +172,16 @@ public class ResolverTests
         }
         var shot = rig.Put<BombBoosterBubble>(1, 2);
         var below = rig.Color(5, 0);
-        var parameters = Mechanic.Parametrs;
-        Mechanic.Parametrs = new GameMechanicParametrsSO { SuperBombDownCount = 4, SuperBombUpCount = 2 };
-        try
-        {
-            Assert.True(LogicUtils.ResolveSuperBombBooster(shot, rig.Hub, rig.Level, out var checkExplode));
-            Assert.True(checkExplode);
-            Assert.Equal((shot, destroyType.standard, AddScoreType.DefaultBooster, true), Assert.Single(rig.Removed.Bubbles));
-            Assert.True(rig.Holds(InputBlockStateInternal.BoosterAction));
+        rig.Level.Mechanics = new GameMechanicParametrsSO { SuperBombDownCount = 4, SuperBombUpCount = 2 };
+        Assert.True(LogicUtils.ResolveSuperBombBooster(shot, rig.Hub, rig.Level, out var checkExplode));
+        Assert.True(checkExplode);
+        Assert.Equal((shot, destroyType.standard, AddScoreType.DefaultBooster, true), Assert.Single(rig.Removed.Bubbles));
+        Assert.True(rig.Holds(InputBlockStateInternal.BoosterAction));
 
-            rig.RunUntil(() => !rig.Holds(InputBlockStateInternal.BoosterAction));
-            var swept = rig.Removed.Bubbles.Skip(1).Select(r => r.bubble).ToList();
-            Assert.Equal(band.OrderBy(b => b.Column), swept.OrderBy(b => b.Column));
-            Assert.DoesNotContain(below, swept);
-            Assert.Equal(LogicUtils.SoundBurned, rig.SoundKeys[^1]);
-        }
-        finally
-        {
-            Mechanic.Parametrs = parameters;
-        }
+        rig.RunUntil(() => !rig.Holds(InputBlockStateInternal.BoosterAction));
+        var swept = rig.Removed.Bubbles.Skip(1).Select(r => r.bubble).ToList();
+        Assert.Equal(band.OrderBy(b => b.Column), swept.OrderBy(b => b.Column));
+        Assert.DoesNotContain(below, swept);
+        Assert.Equal(LogicUtils.SoundBurned, rig.SoundKeys[^1]);
     }
 }

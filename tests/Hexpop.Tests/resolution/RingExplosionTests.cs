@@ -174,7 +174,6 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RR", ".", "..");
         GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, destroyType.standard, AddScoreType.standard);
         Assert.Equal(new[] { 0 }, f.Score.Drops);
-        Assert.Equal(0, GameLogicExplode.ExplodeCount);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, f.Locks);
     }
 
