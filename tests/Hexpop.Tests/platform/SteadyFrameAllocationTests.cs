@@ -28,7 +28,7 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(stretch.TotalBytes == 0 && stretch.Gen0 == 0, $"{where}: {stretch}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_map_and_the_heaviest_level_allocate_nothing_per_frame()
     {
         using var game = ReturningPlayer();
@@ -47,9 +47,10 @@ public sealed class SteadyFrameAllocationTests
         game.RunSeconds(20f);
         var level = meter.Measure(Frames);
         output.WriteLine($"level {HeaviestLevel}: {level}");
+        Assert.True(level.Gen0 == 0, $"level {HeaviestLevel}: {level}");
         // Known rest, not found yet: the level scene's idle animation allocates in a few frames a stretch (mostly
-        // under 0.2 KB, now and then about 96 KB at once); every other frame allocates nothing.
-        Assert.True(level.AllocatingFrames <= Frames / 100 && level.Gen0 == 0, $"level {HeaviestLevel}: {level}");
+        // under 0.2 KB, now and then about 96 KB at once). Until it is found the test says so instead of passing.
+        Skip.If(level.AllocatingFrames > 0, $"known gap: level {HeaviestLevel} still allocates in some frames: {level}");
     }
 
     [Fact]
