@@ -16,7 +16,7 @@ public static class BubbleServices
     public static IPetZones PetZones = StandIn.Instance;
 
     /// <summary>Template of the frozen overlay put on a bubble.</summary>
-    public static string FrozenPrefab = BubbleTemplates.FrozenOverlay;
+    public const string FrozenPrefab = BubbleTemplates.FrozenOverlay;
 
     public static void Reset()
     {
@@ -25,7 +25,6 @@ public static class BubbleServices
         Flight = StandIn.Instance;
         Stock = StandIn.Instance;
         PetZones = StandIn.Instance;
-        FrozenPrefab = BubbleTemplates.FrozenOverlay;
     }
 
     private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight, IBubbleStock, IPetZones

@@ -11,6 +11,9 @@ public class ChangeColorBubble : ColorBubble
     public SpriteRenderer? colorRenderer;
     public float ChangeColorAnimationSpeed = 4f;
 
+    /// <summary>The factory that handed this bubble out; it picks the next colour.</summary>
+    public BubbleFactory? Factory;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -31,7 +34,7 @@ public class ChangeColorBubble : ColorBubble
         {
             return;
         }
-        Type = BubbleFactory.Instance?.GetChangeColor(Type) ?? Type;
+        Type = Factory.IsAlive() ? Factory!.GetChangeColor(Type) : Type;
         StartSequence(ChangeColor());
     }
 

@@ -12,7 +12,7 @@ namespace Hexpop.LevelScene;
 public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGameScreenBubbles, IRewardScreen, IBoosterScreen
 {
     /// <summary>The bubbles' own stand-in for the screen, taken before this screen registered.</summary>
-    private static IGameScreenBubbles BubbleStandInScreen = BubbleServices.Screen;
+    private static readonly IGameScreenBubbles BubbleStandInScreen = BubbleServices.Screen;
 
     private void Register()
     {

@@ -71,6 +71,9 @@ public partial class GameScreen : BaseScreen
     public List<LogicUtils.TweenSaver> _uiTween = new();
     public TimerToEndGame? Timer;
     public bool IsInitializeAtAnimation { get; set; }
+
+    /// <summary>The intro scroll has ended (set once per intro by <see cref="GameScreen_Initialize.OnEndGameAnimation"/>).</summary>
+    public bool IntroEnded { get; set; }
     public Action? freeAction { get; set; }
 
     /// <summary>The free-booster banner: its animator (state "READY"), its icon and the icon of each free booster.</summary>
@@ -122,7 +125,7 @@ public partial class GameScreen : BaseScreen
         {
             b.StartScale();
         }
-        StartSequence(GameScreen_Initialize.LoadLevelCoroutine());
+        StartSequence(GameScreen_Initialize.LoadLevelCoroutine(this));
     }
 
     protected override void OnDestroyed()

@@ -35,8 +35,8 @@ public static class GameScreenScene
 
         var boards = new List<ScaleBoardAtScreenSize>
         {
-            Wall("LeftWall", BoardType.left, camera),
-            Wall("RightWall", BoardType.right, camera),
+            Wall("LeftWall", BoardType.left, camera, context),
+            Wall("RightWall", BoardType.right, camera, context),
         };
         var floor = new SceneObject(FloorTag) { Tag = FloorTag, Layer = GameScreenTemplates.FieldLayer }.AddComponent<BoxCollider>();
 
@@ -130,13 +130,14 @@ public static class GameScreenScene
         return screen;
     }
 
-    private static ScaleBoardAtScreenSize Wall(string name, BoardType side, Camera2D camera)
+    private static ScaleBoardAtScreenSize Wall(string name, BoardType side, Camera2D camera, LevelContext context)
     {
         var o = new SceneObject(name) { Tag = WallsTag, Layer = GameScreenTemplates.FieldLayer };
         var wall = o.AddComponent<ScaleBoardAtScreenSize>();
         wall.state = side;
         wall.CurrentCollider = o.AddComponent<BoxCollider>();
         wall.Camera = camera;
+        wall.Context = context;
         return wall;
     }
 

@@ -21,20 +21,11 @@ public static class GameScreen_Initialize
     public const float FirstLoadWarmUp = 0.3f;
     public const float IntroScrollFactor = 1.5f;
 
-    private static Vector3 startPosition;
-    private static Vector3 gamePosition;
-    private static bool introEnded;
-
-    private static GameScreen? screen => GameScreen.Instance;
-
-    private static LevelInfo? levelInfo => screen?.levelInfo;
-
     public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + type;
 
     /// <summary>Measures the cell, warms up the effects on the app's first level, sets the level up, then the HUD parts.</summary>
-    public static IEnumerator LoadLevelCoroutine()
+    public static IEnumerator LoadLevelCoroutine(GameScreen? s)
     {
-        var s = screen;
         if (s is null)
         {
             yield break;
@@ -58,7 +49,7 @@ public static class GameScreen_Initialize
         }
         LogicUtils.ReturnBubbleAsBubble(measuring);
         yield return null;
-        yield return InitializeLevel();
+        yield return InitializeLevel(s);
         yield return null;
         if (!s.IsAlive() || s.levelInfo is not { } info)
         {
@@ -85,9 +76,8 @@ public static class GameScreen_Initialize
     }
 
     /// <summary>Pre-level boosters, the load, then (a frame later) the set-up of every part of the scene, then the intro.</summary>
-    public static IEnumerator InitializeLevel()
+    public static IEnumerator InitializeLevel(GameScreen? s)
     {
-        var s = screen;
         if (s is null)
         {
             yield break;
@@ -100,7 +90,7 @@ public static class GameScreen_Initialize
         }
         if (GlobalStates.isQuest)
         {
-            GameScreen_Level.LoadLevelQuest();
+            GameScreen_Level.LoadLevelQuest(s);
         }
         else
         {
@@ -111,7 +101,7 @@ public static class GameScreen_Initialize
                 number = s.LevelNum;
             }
             Prefs.SetInt(key, number);
-            GameScreen_Level.LoadLevel(number);
+            GameScreen_Level.LoadLevel(s, number);
         }
         yield return null;
         if (!s.IsAlive() || s.levelInfo is not { } info)
@@ -132,11 +122,11 @@ public static class GameScreen_Initialize
         if (s.isZonesQuest && s.QuestLevels is { } zones)
         {
             zones.CreateLevel();
-            GameScreen_Level.DrawTopLine();
+            GameScreen_Level.DrawTopLine(s);
         }
         else
         {
-            GameScreen_Level.CreateLevel();
+            GameScreen_Level.CreateLevel(s);
         }
         FitBoards(s);
         hooks.CheckChargedBoosterTutorial();
@@ -188,7 +178,7 @@ public static class GameScreen_Initialize
         {
             s.Context.Boosters.ShowDaily();
         }
-        s.StartSequence(MoveMap());
+        s.StartSequence(MoveMap(s));
     }
 
     private static void FitBoards(GameScreen s)
@@ -279,25 +269,24 @@ public static class GameScreen_Initialize
     }
 
     /// <summary>The intro: the camera starts above the field's top and scrolls down while the player's side slides in.</summary>
-    public static IEnumerator MoveMap()
+    public static IEnumerator MoveMap(GameScreen? s)
     {
         yield return null;
-        var s = screen;
         var cam = s?.gameCamera;
         if (s is null || cam is null)
         {
-            OnEndGameAnimation();
+            OnEndGameAnimation(s);
             yield break;
         }
-        introEnded = false;
+        s.IntroEnded = false;
         var m = FieldTop(s);
-        startPosition = cam.Transform.Position + new Vector3(0, m, 0);
+        var startPosition = cam.Transform.Position + new Vector3(0, m, 0);
         var speed = s.levelInfo is { isRiddle: true } ? s.GameConfig.GameScrollSpeedRiddle : s.GameConfig.GameScrollSpeed;
         var duration = IntroDuration(m, speed);
         cam.Transform.Position = startPosition;
         var canvasHalf = s.canvasCamera?.OrthographicSize ?? Hexpop.Platform.DisplayInfo.ViewHeight * 0.5f;
         var gameHalf = s.canvasGameCamera?.OrthographicSize ?? cam.OrthographicSize;
-        gamePosition = gameHalf > 0 ? -startPosition / gameHalf * canvasHalf : Vector3.Zero;
+        var gamePosition = gameHalf > 0 ? -startPosition / gameHalf * canvasHalf : Vector3.Zero;
         s._mirelTween.Clear();
         s._uiTween.Clear();
         foreach (var o in s.gameObjects)
@@ -330,7 +319,7 @@ public static class GameScreen_Initialize
         {
             GlobalStates.LoadingTime = (float)(Clock.Now - GlobalStates.loadTime_).TotalSeconds;
         }
-        s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(OnEndGameAnimation);
+        s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(() => OnEndGameAnimation(s));
         foreach (var k in s._uiTween)
         {
             k.SetPositionsAndMoveTween(duration);
@@ -339,7 +328,7 @@ public static class GameScreen_Initialize
         {
             k.SetPositionsAndMoveTween(duration);
         }
-        s._waitOnDownCoroutine = s.StartSequence(WaitPointerDownPlugin());
+        s._waitOnDownCoroutine = s.StartSequence(WaitPointerDownPlugin(s));
     }
 
     /// <summary>Seconds of the intro scroll over <paramref name="height"/> world units at <paramref name="speed"/>.</summary>
@@ -380,9 +369,8 @@ public static class GameScreen_Initialize
     }
 
     /// <summary>A release of the pointer during the intro scroll skips it.</summary>
-    public static IEnumerator WaitPointerDownPlugin()
+    public static IEnumerator WaitPointerDownPlugin(GameScreen? s)
     {
-        var s = screen;
         if (s is null || !s._mapTween.IsActive)
         {
             yield break;
@@ -395,7 +383,7 @@ public static class GameScreen_Initialize
                 if (s._mapTween.IsActive)
                 {
                     s._mapTween.Kill(false);
-                    OnEndGameAnimation();
+                    OnEndGameAnimation(s);
                 }
                 yield break;
             }
@@ -404,14 +392,13 @@ public static class GameScreen_Initialize
     }
 
     /// <summary>The end of the intro: the camera settles, the start is reported, the banner, free booster and antagonist follow, then play.</summary>
-    public static void OnEndGameAnimation()
+    public static void OnEndGameAnimation(GameScreen? s)
     {
-        var s = screen;
-        if (s is null || introEnded)
+        if (s is null || s.IntroEnded)
         {
             return;
         }
-        introEnded = true;
+        s.IntroEnded = true;
         s.Timer?.StopTimer();
         s.Context.Hud.ShowTimer(null);
         var logic = s.GameLogic;

@@ -16,27 +16,15 @@ public static class GameScreen_Level
 {
     public const float TopLineOffset = 0.6f;
 
-    private static GameScreen? screen => GameScreen.Instance;
-
-    private static Level? level => screen?.CurrentLevel;
-
-    private static LevelInfo? levelInfo
+    private static void SetLevelInfo(GameScreen s, LevelInfo? value)
     {
-        get => screen?.levelInfo;
-        set
-        {
-            if (screen is { } s)
-            {
-                s.levelInfo = value;
-            }
-            GridServices.LevelInfo = value;
-        }
+        s.levelInfo = value;
+        GridServices.LevelInfo = value;
     }
 
     /// <summary>Loads a level of the current map type: zones, a fully random level, a generated level, or as stored.</summary>
-    public static void LoadLevel(int levelNum)
+    public static void LoadLevel(GameScreen? s, int levelNum)
     {
-        var s = screen;
         if (s is null)
         {
             return;
@@ -52,7 +40,7 @@ public static class GameScreen_Level
             Log.Error("The level catalogue holds no level to play; an empty level is played");
             record = new LevelInfo { Number = levelNum, Rows = 1, Columns = 11, NumBubbles = 1 };
         }
-        levelInfo = record;
+        SetLevelInfo(s, record);
         if (record.isEnableZoneMode)
         {
             LoadZones(s, record);
@@ -60,19 +48,18 @@ public static class GameScreen_Level
         }
         if (GlobalStates.isRandomize)
         {
-            Adopt(s.Context.Scene.Generate(null, false, GeneratorArguments.For(null, s.GameConfig)));
+            Adopt(s, s.Context.Scene.Generate(null, false, GeneratorArguments.For(null, s.GameConfig)));
         }
         else if (record.hasRandom())
         {
-            Adopt(s.Context.Scene.Generate(record, false, GeneratorArguments.For(record, s.GameConfig)));
+            Adopt(s, s.Context.Scene.Generate(record, false, GeneratorArguments.For(record, s.GameConfig)));
         }
         MakeSingleGrid(s);
     }
 
     /// <summary>Loads the quest level chosen on the map; outside zone mode it is played as stored.</summary>
-    public static void LoadLevelQuest()
+    public static void LoadLevelQuest(GameScreen? s)
     {
-        var s = screen;
         if (s is null)
         {
             return;
@@ -81,10 +68,10 @@ public static class GameScreen_Level
         if (record is null)
         {
             Log.Error("No quest level was chosen; the map level is loaded instead");
-            LoadLevel(s.LevelNum);
+            LoadLevel(s, s.LevelNum);
             return;
         }
-        levelInfo = record;
+        SetLevelInfo(s, record);
         if (record.isEnableZoneMode)
         {
             LoadZones(s, record);
@@ -97,9 +84,9 @@ public static class GameScreen_Level
     {
         if (record.hasRandom())
         {
-            Adopt(s.Context.Scene.Generate(record, true, GeneratorArguments.For(record, s.GameConfig)));
+            Adopt(s, s.Context.Scene.Generate(record, true, GeneratorArguments.For(record, s.GameConfig)));
         }
-        var info = levelInfo!;
+        var info = s.levelInfo!;
         s.BubbleFactory?.InitDataRandom(info);
         var zones = s.Context.Scene.CreateZoneLevels(info, s);
         if (zones is null)
@@ -112,31 +99,30 @@ public static class GameScreen_Level
         s.QuestLevels = zones;
     }
 
-    private static void Adopt(LevelInfo? generated)
+    private static void Adopt(GameScreen s, LevelInfo? generated)
     {
         if (generated is null)
         {
             GlobalStates.isRandomize = false;
             return;
         }
-        levelInfo = generated;
+        SetLevelInfo(s, generated);
         GlobalStates.levelData = generated;
         GlobalStates.isRandomize = false;
     }
 
     private static void MakeSingleGrid(GameScreen s)
     {
-        var info = levelInfo!;
+        var info = s.levelInfo!;
         s.BubbleFactory?.InitDataRandom(info);
         s.level_ = new Level(info.Rows, info.Columns);
     }
 
     /// <summary>Builds the single-zone grid and its bubbles, fits the cameras and draws the top line.</summary>
-    public static void CreateLevel()
+    public static void CreateLevel(GameScreen? s)
     {
-        var s = screen;
         var grid = s?.level_;
-        var info = levelInfo;
+        var info = s?.levelInfo;
         if (s is null || grid is null || info is null)
         {
             return;
@@ -171,7 +157,7 @@ public static class GameScreen_Level
         }
         PlaceBubbles(s, grid, info);
         grid.Tiles.RecalculateLastRow(info.Columns);
-        DrawTopLine();
+        DrawTopLine(s);
     }
 
     /// <summary>Both game cameras show the grid's width across the play field.</summary>
@@ -200,9 +186,8 @@ public static class GameScreen_Level
     }
 
     /// <summary>Creates the line above the current grid's top row.</summary>
-    public static void DrawTopLine()
+    public static void DrawTopLine(GameScreen? s)
     {
-        var s = screen;
         if (s is null)
         {
             return;
@@ -213,7 +198,7 @@ public static class GameScreen_Level
             s.topLine = made;
             s.lines.Add(made);
             var p = made.Transform.Position;
-            made.Transform.Position = new Vector3(p.X, GetTopRowHeight() + s.tileHeight * TopLineOffset, p.Z);
+            made.Transform.Position = new Vector3(p.X, GetTopRowHeight(s) + s.tileHeight * TopLineOffset, p.Z);
             if (s.GameScroll is { } scroll)
             {
                 scroll.topLine = made;
@@ -227,9 +212,9 @@ public static class GameScreen_Level
     }
 
     /// <summary>World y of the first bubble of the current grid's top row; 0 when the row is empty.</summary>
-    public static float GetTopRowHeight()
+    public static float GetTopRowHeight(GameScreen? s)
     {
-        if (level is not { } l || l.Tiles.rows.Count == 0)
+        if (s?.CurrentLevel is not { } l || l.Tiles.rows.Count == 0)
         {
             return 0f;
         }
@@ -244,9 +229,8 @@ public static class GameScreen_Level
     }
 
     /// <summary>On the last zone of a multi-zone level the top line becomes the last-zone line.</summary>
-    public static void UpdateTopLineZone()
+    public static void UpdateTopLineZone(GameScreen? s)
     {
-        var s = screen;
         if (s?.QuestLevels is not { ActualLevelNumber: 0 } || s.topLine is not { } old || !old.IsAlive())
         {
             return;
@@ -268,9 +252,9 @@ public static class GameScreen_Level
     }
 
     /// <summary>Shakes the bubbles of one row next to the landed bubble, away from it.</summary>
-    public static void MoveNeighbours(Bubble shotColorBubble, int row, float strength)
+    public static void MoveNeighbours(GameScreen? s, Bubble shotColorBubble, int row, float strength)
     {
-        if (level is not { } l || row < 0 || row >= l.Rows || row >= l.Tiles.rows.Count)
+        if (s?.CurrentLevel is not { } l || row < 0 || row >= l.Rows || row >= l.Tiles.rows.Count)
         {
             return;
         }

@@ -40,7 +40,13 @@ public sealed partial class LevelContext
     public AnimalZonesController? Pets;
 
     /// <summary>The charged-booster bars' view of the level screen.</summary>
-    public IChargedBoosterScene ChargedScene = new GameScreenChargedScene();
+    public IChargedBoosterScene ChargedScene
+    {
+        get => chargedScene ??= new GameScreenChargedScene(this);
+        set => chargedScene = value;
+    }
+
+    private IChargedBoosterScene? chargedScene;
 
     /// <summary>A context for a scene being built: the world's end-of-level popups and scene hooks underneath.</summary>
     public static LevelContext ForNewScene() => new()

@@ -15,7 +15,10 @@ public static class LevelLaunch
     public const string LevelOption = "--level";
     public const string PlayButtonName = "PlayButton";
 
-    /// <summary>The level asked for on the command line, until the first screen opens it.</summary>
+    /// <summary>
+    /// The level asked for on the command line, until the first screen opens it. Process-wide: it belongs to the
+    /// run, not to a scene, and the first screen shown (home or map) takes it.
+    /// </summary>
     public static int? RequestedLevel;
 
     /// <summary>The "--level N" option for the command line; N must be a whole number >= 1.</summary>

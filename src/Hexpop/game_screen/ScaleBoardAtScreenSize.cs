@@ -18,6 +18,9 @@ public sealed class ScaleBoardAtScreenSize : Component
     /// <summary>The camera the edges are measured with (the main camera when unset).</summary>
     public Camera2D? Camera;
 
+    /// <summary>The level context the scene builder handed over (none for a wall made on its own): its screen's top line bounds the wall.</summary>
+    public LevelContext? Context;
+
     /// <summary>The interface canvas the wall's rectangle is measured on (the view width when unset).</summary>
     public Canvas? canvas_;
 
@@ -68,7 +71,7 @@ public sealed class ScaleBoardAtScreenSize : Component
         };
         var edge = ToWorld(cam, edgeScreen);
         var corner = ToWorld(cam, cornerScreen);
-        var top = GameScreen.Instance?.topLine is { } line && line.IsAlive() ? line.Transform.Position : new Vector3(0, corner.Y + cam.OrthographicSize * 2, 0);
+        var top = Context?.Screen?.topLine is { } line && line.IsAlive() ? line.Transform.Position : new Vector3(0, corner.Y + cam.OrthographicSize * 2, 0);
         var length = ColliderLength(corner, edge, top);
         CurrentCollider.Size = new Vector2(1, length);
         var x = state == BoardType.left ? edge.X - 0.5f : edge.X + 0.5f;

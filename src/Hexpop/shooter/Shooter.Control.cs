@@ -9,8 +9,8 @@ namespace Hexpop.Shooter;
 public partial class Shooter
 {
     /// <summary>Layers of the straight ray that takes over the aim direction.</summary>
-    public static int WallLayer = 8;
-    public static int BubbleLayer = 9;
+    public const int WallLayer = 8;
+    public const int BubbleLayer = 9;
 
     /// <summary>The hand (the player's bubbles).</summary>
     public IShooterHand? PlayerBubbles;

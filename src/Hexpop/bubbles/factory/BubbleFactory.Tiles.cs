@@ -143,6 +143,7 @@ public partial class BubbleFactory
         switch (bubble)
         {
             case ChangeColorBubble change:
+                change.Factory = this;
                 change.Type = color;
                 change.UpdateColorSprite();
                 WithTileCover(change, item);

@@ -26,19 +26,6 @@ public partial class BubbleFactory : Component
     /// <summary>The level record being played (for the available colours).</summary>
     public LevelInfo? levelInfo;
 
-    /// <summary>The level scene's factory.</summary>
-    public static BubbleFactory? Instance;
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
-
     public BubblePool? BubblePool => Pools.IsAlive() ? Pools : PoolController.Instance?.bubblePool as BubblePool;
 
     /// <summary>The grid being played, for its colours.</summary>

@@ -10,15 +10,18 @@ namespace Hexpop.GameScreens.Charged;
 /// <summary>
 /// The charged-booster bars' view of the level screen: the charge popup and the crystal shop opened by name on the
 /// game screen when there is one. Used boosters are not counted yet: the level analytics are not built.
+/// The screen, the shooter and the hand are the ones of the level context it was made for.
 /// </summary>
-public sealed class GameScreenChargedScene : IChargedBoosterScene
+public sealed class GameScreenChargedScene(LevelContext context) : IChargedBoosterScene
 {
     private ChargeBoosterPopup? open;
 
+    private GameScreen? Game => context.Screen is { } screen && screen.IsAlive() ? screen : null;
+
     public void OpenChargePopup(specialBubbleType type, bool free, int price, ScreenType screen, Action accept)
     {
-        var game = GameScreen.Instance;
-        if (game is null || !game.IsAlive())
+        var game = Game;
+        if (game is null)
         {
             Log.Info($"Level: no level screen to offer a {type} charge on");
             return;
@@ -53,13 +56,13 @@ public sealed class GameScreenChargedScene : IChargedBoosterScene
     public void OpenBuyCoins(string fromPopup)
     {
         Log.Info("Level: not enough crystals (from " + fromPopup + ")");
-        GameScreen.Instance?.OpenPopup<Popup>("BuyCoinsPopup", true, p =>
+        Game?.OpenPopup<Popup>("BuyCoinsPopup", true, p =>
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, ScreenType.GameScreen));
     }
 
     public void SetUsedBusters(specialBubbleType type, bool used) { }
 
-    public void UpdateCross() => GameScreen.Instance?.Shooter?.UpdateCross();
+    public void UpdateCross() => Game?.Shooter?.UpdateCross();
 
-    public Vector3 HandPosition => GameScreen.Instance?.PlayerBubbles?.primaryBubblePivot?.Position ?? Vector3.Zero;
+    public Vector3 HandPosition => Game?.PlayerBubbles?.primaryBubblePivot?.Position ?? Vector3.Zero;
 }

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Shooter;
 
 namespace Hexpop.GameScreens.Charged;
@@ -16,7 +17,7 @@ public sealed class SpecialBubbleZone
 
     public PlayerBubbles? playerBubble;
     /// <summary>The rest of the level scene as the bar reaches it (the level context's, handed over when the bars are built).</summary>
-    public IChargedBoosterScene Scene = new GameScreenChargedScene();
+    public IChargedBoosterScene Scene = new LevelContext().ChargedScene;
     public string Code_Analytics = "";
     public SceneObject? UIZone;
     public bool isEnable;

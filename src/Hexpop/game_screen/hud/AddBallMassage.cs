@@ -9,6 +9,9 @@ namespace Hexpop.LevelScene.Hud;
 /// </summary>
 public sealed class AddBallMassage : Component
 {
+    /// <summary>The level context the HUD builder handed over (none for a part made on its own).</summary>
+    public LevelContext? Context;
+
     public const string Sound = "SFX_Game_FewBubbles";
 
     public SceneObject? body;
@@ -21,7 +24,7 @@ public sealed class AddBallMassage : Component
 
     public void SetActiveBody(bool isActiveState)
     {
-        var riddle = IsRiddle?.Invoke() ?? GameScreen.Instance?.levelInfo?.isRiddle ?? false;
+        var riddle = IsRiddle?.Invoke() ?? Context?.Screen?.levelInfo?.isRiddle ?? false;
         var show = isActiveState && !riddle;
         if (body is null)
         {

@@ -6,6 +6,9 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>Target of the level scene's animation events that lead back to code.</summary>
 public sealed class AnimationsTriggers : Component
 {
+    /// <summary>The level context the HUD builder handed over (none for a part made on its own).</summary>
+    public LevelContext? Context;
+
     /// <summary>The HUD's score logic (handed over by the HUD's builder).</summary>
     public ScoreLogic? Score;
 
@@ -20,5 +23,5 @@ public sealed class AnimationsTriggers : Component
     public void SFX_Menu_PlayerCard_Elements() => SoundPlayer.PlaySoundFx("SFX_Menu_PlayerCard_Elements");
 
     /// <summary>The free-booster banner's animation has ended.</summary>
-    public void CallFreeBoosterEnd() => GameScreen.Instance?.InvokeFreeEnd();
+    public void CallFreeBoosterEnd() => Context?.Screen?.InvokeFreeEnd();
 }

@@ -11,6 +11,9 @@ public sealed class DestroyAllBubbleGoalWidget : ListeningGoalWidget<RandomBubbl
     /// <summary>The grid whose colour bubbles are counted (the level screen's current grid when unset).</summary>
     public Level? Grid;
 
+    /// <summary>The level context the HUD builder handed over (none for a counter made on its own).</summary>
+    public LevelContext? Context;
+
     protected override void OnStarted() => InvokeState();
 
     public void Initialize(int amount)
@@ -32,7 +35,7 @@ public sealed class DestroyAllBubbleGoalWidget : ListeningGoalWidget<RandomBubbl
 
     private void Recount()
     {
-        var grid = Grid ?? GameScreen.Instance?.CurrentLevel;
+        var grid = Grid ?? Context?.Screen?.CurrentLevel;
         var count = 0;
         grid?.isCompleteClearField(out count);
         Write(count.ToString(CultureInfo.InvariantCulture));

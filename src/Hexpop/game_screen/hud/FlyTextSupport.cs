@@ -11,6 +11,9 @@ namespace Hexpop.LevelScene.Hud;
 /// </summary>
 public sealed class FlyTextSupport : Component
 {
+    /// <summary>The level context the HUD builder handed over (none for a part made on its own).</summary>
+    public LevelContext? Context;
+
     public const string PraiseSound = "SFX_Game_Bubble_BigAmountPop";
     public const string FullComboSmoke = "FULL_COMBO";
     public const string MediumSmoke = "MEDIUM";
@@ -48,7 +51,7 @@ public sealed class FlyTextSupport : Component
     public void CalculateState()
     {
         var c = C;
-        var shots = ShootCount?.Invoke() ?? GameScreen.Instance?.Shooter?.ShootCount ?? 0;
+        var shots = ShootCount?.Invoke() ?? Context?.Screen?.Shooter?.ShootCount ?? 0;
         if (shots <= c.shotCountToStart)
         {
             isOldClear = false;
@@ -128,7 +131,7 @@ public sealed class FlyTextSupport : Component
 
     /// <summary>Shows a big text over the whole screen.</summary>
     public void ShowText(FlyTextContainer container) =>
-        BigTextOnAllScreen.Instance?.ShowFlyText(GameScreen.Instance?.levelInfo, () => { }, container, new Vector3(0, 75, 0), false);
+        BigTextOnAllScreen.Instance?.ShowFlyText(Context?.Screen?.levelInfo, () => { }, container, new Vector3(0, 75, 0), false);
 
     /// <summary>The text a praise of a state shows (null: sound and cheer only).</summary>
     public FlyTextContainer? PraiseText(AnimationState state, int roll)

@@ -46,7 +46,7 @@ public sealed class GameHud : Component, IGameScreenHud
     public static GameHud Install(Canvas canvas, LevelContext context)
     {
         HudTemplates.Register();
-        var hud = HudBuilder.Build(canvas);
+        var hud = HudBuilder.Build(canvas, context);
         hud.Clouds = CloudsOutroBuilder.Build(canvas.Transform);
         hud.Context = context;
         context.Hud = hud;
@@ -235,7 +235,7 @@ public sealed class GameHud : Component, IGameScreenHud
     /// </summary>
     public void MoveGemImage(System.Numerics.Vector3 from)
     {
-        var cam = GameScreen.Instance.IsAlive() ? GameScreen.Instance!.gameCamera : null;
+        var cam = Context.Screen.IsAlive() ? Context.Screen!.gameCamera : null;
         if (Ruby.IsAlive() && Ruby!.SceneObject.ActiveInHierarchy && Ruby.RubyItem is not null && cam is not null)
         {
             Ruby.MoveGemImage(UiSystem.ViewToWorld(cam.WorldToScreen(from)));

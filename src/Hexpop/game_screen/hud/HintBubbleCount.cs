@@ -6,6 +6,9 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>The label with the number of bubbles left in the hand, checked every frame.</summary>
 public sealed class HintBubbleCount : Component
 {
+    /// <summary>The level context the HUD builder handed over (none for a part made on its own).</summary>
+    public LevelContext? Context;
+
     public const string FormatKey = "text_GS_MovesLeft";
 
     public Label? textBubbleInBag;
@@ -40,7 +43,7 @@ public sealed class HintBubbleCount : Component
         {
             return;
         }
-        var screen = GameScreen.Instance;
+        var screen = Context?.Screen;
         int? left = BubblesLeft?.Invoke() ?? (screen is not null ? screen.PlayerBubbles?.NumBubblesLeft ?? 0 : null);
         if (left is not { } n)
         {

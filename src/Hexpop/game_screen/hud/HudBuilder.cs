@@ -21,7 +21,7 @@ public static class HudBuilder
     public static readonly Color PanelColor = new(0.07f, 0.12f, 0.3f, 0.72f);
     public static readonly Color CounterColor = Color.White;
 
-    public static GameHud Build(Canvas canvas)
+    public static GameHud Build(Canvas canvas, LevelContext context)
     {
         var root = UiNode.Create("HUD", canvas.Transform);
         root.Stretch();
@@ -29,6 +29,7 @@ public static class HudBuilder
         var score = root.SceneObject.AddComponent<ScoreLogic>();
         hud.Score = score;
         hud.Praise = root.SceneObject.AddComponent<FlyTextSupport>();
+        hud.Praise.Context = context;
 
         var panel = UiNode.Create("TopPanel", root.Transform);
         panel.AnchorMin = new Vector2(0, 1);
@@ -58,7 +59,7 @@ public static class HudBuilder
         // The stage of a multi-zone level sits on the score's line, right of the score (which then moves left).
         hud.StageLabel = HudTemplates.Text(panel.Transform, "Stage", "", 46, Color.White, new Vector2(0.5f, 1), new Vector2(StageOffset, -55), new Vector2(300, 70));
         hud.StageLabel.SceneObject.SetActive(false);
-        hud.Goals = Goals(panel.Transform);
+        hud.Goals = Goals(panel.Transform, context);
 
         var rubyRoot = UiNode.Create("Gem", panel.Transform);
         ScreenKit.Place(rubyRoot, new Vector2(1, 1), new Vector2(-290, -95), new Vector2(110, 110));
@@ -75,7 +76,7 @@ public static class HudBuilder
         mover.haski = HudTemplates.Sprite(PetArt.PetHeadName(2));
         mover.spitz = HudTemplates.Sprite(PetArt.PetHeadName(3));
 
-        HudPauseButton.Build(panel.Transform);
+        HudPauseButton.Build(panel.Transform, context);
 
         var snitch = HudTemplates.Icon(panel.Transform, "Snitch", "icon_coin", new Vector2(1, 1), new Vector2(-237, -148), 60);
         snitch.SceneObject.SetActive(false);
@@ -90,13 +91,15 @@ public static class HudBuilder
         hud.TimerPanel = timer.SceneObject;
         timer.SceneObject.SetActive(false);
 
-        BubblesLeft(root.Transform, score);
+        BubblesLeft(root.Transform, score, context);
 
         // Score pop-ups go over the panel.
         var pops = UiNode.Create("ScoreTexts", root.Transform);
         pops.Stretch();
         score.Texts = pops.SceneObject.AddComponent<ScoreTextPool>();
+        score.Texts.Context = context;
         hud.FewBubbles = FewBubbles(root.Transform);
+        hud.FewBubbles.Context = context;
         var hint = root.SceneObject.AddComponent<BackgroundAnimation>();
         hud.ShotHint = hint;
         var hintAnimator = root.SceneObject.AddComponent<Animator>();
@@ -210,15 +213,17 @@ public static class HudBuilder
         return star;
     }
 
-    private static LevelGoalsWidget Goals(Transform panel)
+    private static LevelGoalsWidget Goals(Transform panel, LevelContext context)
     {
         var node = UiNode.Create("Goals", panel);
         ScreenKit.Place(node, new Vector2(0, 1), new Vector2(170, -95), new Vector2(300, 150));
         var goals = node.SceneObject.AddComponent<LevelGoalsWidget>();
+        goals.Context = context;
         goals.CollectWidget = Goal<CollectCollectablesGoalWidget>(node.Transform, "CollectGoal", PetArt.PetHeadName(0));
         goals.CollectWidget.animator = FlyInAnimator(goals.CollectWidget.SceneObject);
         goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy);
         goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "");
+        goals.clearFieldWidget.Context = context;
         goals.BubblesWidget = Goal<CollectBubblesGoalWidget>(node.Transform, "ColourGoal", BubbleArt.SpriteName(1) ?? "");
         goals.LeavesWidget = Goal<CollectLeavesGoalWidget>(node.Transform, "LeavesGoal", FieldArt.Leaf);
         goals.StarWidget = Goal<StarScoreGoalWidget>(node.Transform, "StarGoal", "icon_star");
@@ -295,19 +300,22 @@ public static class HudBuilder
 
     public const string FewBubblesKey = "text_GS_FewBubbles";
 
-    private static void BubblesLeft(Transform root, ScoreLogic score)
+    private static void BubblesLeft(Transform root, ScoreLogic score, LevelContext context)
     {
         var node = UiNode.Create("BubblesLeft", root);
         ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 222), new Vector2(380, 80));
         var label = HudTemplates.Text(node.Transform, "Count", "", 48, new Color(0.1f, 0.14f, 0.32f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 80));
         var hint = node.SceneObject.AddComponent<HintBubbleCount>();
         hint.textBubbleInBag = label;
+        hint.Context = context;
         var add = HudTemplates.Text(node.Transform, "AddText", "+0", 52, new Color(0.5f, 1f, 0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
         add.SceneObject.SetActive(false);
         var remove = HudTemplates.Text(node.Transform, "RemoveText", "-1", 52, GameHud.RedText, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
         remove.SceneObject.SetActive(false);
         var animator = node.SceneObject.AddComponent<Animator>();
-        node.SceneObject.AddComponent<AnimationsTriggers>().Score = score;
+        var triggers = node.SceneObject.AddComponent<AnimationsTriggers>();
+        triggers.Score = score;
+        triggers.Context = context;
         animator.AddState(HudTemplates.AddBubblesState, new AnimationClip(HudTemplates.AddBubblesState, 0.9f)
             .Scale("AddText", new AnimationKey(0, 0.5f, CurveEase.OutBack), new AnimationKey(0.3f, 1.2f), new AnimationKey(0.9f, 1f))
             .Event(0.6f, nameof(AnimationsTriggers.CallAddBubbleEnd))

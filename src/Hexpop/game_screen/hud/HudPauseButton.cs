@@ -17,16 +17,16 @@ public static class HudPauseButton
     /// <summary>Centre of the button from the panel's upper right corner (canvas pixels).</summary>
     public static readonly Vector2 Offset = new(-68, -95);
 
-    public static AnimatedButton Build(Transform panel)
+    public static AnimatedButton Build(Transform panel, LevelContext context)
     {
-        var button = PopupKit.IconButton(panel, Name, Sprite, Vector2.Zero, Size, Press);
+        var button = PopupKit.IconButton(panel, Name, Sprite, Vector2.Zero, Size, () => Press(context));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 1), Offset, new Vector2(Size, Size));
         return button;
     }
 
-    private static void Press()
+    private static void Press(LevelContext context)
     {
-        if (GameScreen.Instance is { } screen && screen.IsAlive())
+        if (context.Screen is { } screen && screen.IsAlive())
         {
             screen.OnPauseButtonPressed();
         }

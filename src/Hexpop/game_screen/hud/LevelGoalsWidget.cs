@@ -24,6 +24,9 @@ public sealed class LevelGoalsWidget : Component
     /// <summary>The counter that shows the current goal (null before set-up or for a goal of no shown kind).</summary>
     public LevelGoalWidget? ShownWidget { get; private set; }
 
+    /// <summary>The level context the HUD builder handed over (none for a panel made on its own).</summary>
+    public LevelContext? Context;
+
     public void Initialize(NewGoalItem goal, List<Level> levels)
     {
         AnyPrefabGoalItem?.SetActive(false);
@@ -67,7 +70,7 @@ public sealed class LevelGoalsWidget : Component
                     var count = 0;
                     // One grid is counted itself; on a multi-zone level the counter follows the zone in play.
                     clear.Grid = levels.Count == 1 ? levels[0] : null;
-                    var counted = clear.Grid ?? GameScreen.Instance?.CurrentLevel ?? (levels.Count > 0 ? levels[^1] : null);
+                    var counted = clear.Grid ?? Context?.Screen?.CurrentLevel ?? (levels.Count > 0 ? levels[^1] : null);
                     counted?.isCompleteClearField(out count);
                     clear.Initialize(count);
                     clear.Transform.SetParent(Transform, false);

@@ -53,7 +53,7 @@ public sealed class ScoreText : Component
         Plain(score.ToString(CultureInfo.InvariantCulture));
         if (scoreText is not null)
         {
-            scoreText.Color = AimColor(color);
+            scoreText.Color = AimColor(color, Pool?.Context?.Screen);
         }
     }
 
@@ -70,9 +70,9 @@ public sealed class ScoreText : Component
 
     public void Initialize(string text) => Plain(text);
 
-    /// <summary>The aiming-dot colour of a bubble colour (the shooter's, or the default dot colours).</summary>
-    public static Color AimColor(ColorBubbleType color) =>
-        (GameScreen.Instance?.Shooter?.CrossColor ?? DefaultDots).getColor(color);
+    /// <summary>The aiming-dot colour of a bubble colour (the shooter's of <paramref name="screen"/>, or the default dot colours).</summary>
+    public static Color AimColor(ColorBubbleType color, GameScreen? screen) =>
+        (screen?.Shooter?.CrossColor ?? DefaultDots).getColor(color);
 
     private static readonly Hexpop.Shooter.DotsColor DefaultDots = new();
 
@@ -151,7 +151,7 @@ public sealed class ScoreText : Component
     /// <summary>Puts the label over its world point (view pixels of the game camera).</summary>
     public void Place()
     {
-        var cam = GameScreen.Instance?.gameCamera ?? Camera2D.Main;
+        var cam = Pool?.Context?.Screen?.gameCamera ?? Camera2D.Main;
         if (cam is null || SceneObject.GetComponent<RectTransform>() is not { } rect)
         {
             return;

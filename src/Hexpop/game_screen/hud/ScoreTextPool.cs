@@ -6,6 +6,8 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>The level's pool of score pop-ups, kept under the HUD's pop-up layer.</summary>
 public sealed class ScoreTextPool : Component
 {
+    /// <summary>The level context the HUD builder handed over (none for a pool made on its own): its screen's camera places the pop-ups.</summary>
+    public LevelContext? Context;
 
     private readonly Stack<ScoreText> free = new();
 

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Charged;
+using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
@@ -45,6 +46,9 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     /// <summary>The level being played.</summary>
     public LevelInfo? level;
+
+    /// <summary>The level context the booster installer handed over (none for a zone made on its own): its screen's camera places the rescue flights.</summary>
+    public LevelContext? Context;
 
     /// <summary>The level's other grids in a zone level (every zone's pets get a figure).</summary>
     public Func<IReadOnlyList<Level>> zoneGrids = static () => Array.Empty<Level>();
@@ -410,10 +414,10 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     }
 
     /// <summary>Where the upward flight ends: the goal picture that counts the rescue, else the fixed end point.</summary>
-    public Vector3 UpFlightEnd() => PetRescueTarget.GoalIconWorld() ?? endAnimalUpPoint;
+    public Vector3 UpFlightEnd() => PetRescueTarget.GoalIconWorld(Context) ?? endAnimalUpPoint;
 
     /// <summary>The middle control point of the upward flight.</summary>
-    public Vector3 UpFlightMiddle() => PetRescueTarget.ViewToWorld(middlePointView) ?? middlePoint;
+    public Vector3 UpFlightMiddle() => PetRescueTarget.ViewToWorld(middlePointView, Context) ?? middlePoint;
 
     private static Sprite? HeadSprite(PetType pet) => SpriteRegistry.TryGet(PetArt.PetHeadName((int)pet), out var s) ? s : null;
 

@@ -11,9 +11,9 @@ namespace Hexpop.GameScreens.Pets;
 /// </summary>
 public static class PetRescueTarget
 {
-    /// <summary>The level's camera (the main camera outside a level screen).</summary>
-    public static Camera2D? Camera =>
-        GameScreen.Instance.IsAlive() && GameScreen.Instance!.gameCamera.IsAlive() ? GameScreen.Instance.gameCamera : Camera2D.Main;
+    /// <summary>The camera of the context's level screen (the main camera outside a level screen).</summary>
+    public static Camera2D? Camera(LevelContext? context) =>
+        context?.Screen is { } screen && screen.IsAlive() && screen.gameCamera.IsAlive() ? screen.gameCamera : Camera2D.Main;
 
     /// <summary>View centre (pixels of the portrait view) of the shown goal picture or the panel's pet icon; null when neither is shown.</summary>
     public static Vector2? GoalIconView()
@@ -37,11 +37,11 @@ public static class PetRescueTarget
     }
 
     /// <summary>The goal picture as a world point (z 0), when it and a camera exist.</summary>
-    public static Vector3? GoalIconWorld() =>
-        GoalIconView() is { } view && Camera is { } cam ? cam.ScreenToWorld(view) with { Z = 0 } : null;
+    public static Vector3? GoalIconWorld(LevelContext? context) =>
+        GoalIconView() is { } view && Camera(context) is { } cam ? cam.ScreenToWorld(view) with { Z = 0 } : null;
 
     /// <summary>A view point as a world point (z 0) of the level camera, when there is one.</summary>
-    public static Vector3? ViewToWorld(Vector2 view) => Camera is { } cam ? cam.ScreenToWorld(view) with { Z = 0 } : null;
+    public static Vector3? ViewToWorld(Vector2 view, LevelContext? context) => Camera(context) is { } cam ? cam.ScreenToWorld(view) with { Z = 0 } : null;
 
     private static Vector2 Centre(Image image)
     {

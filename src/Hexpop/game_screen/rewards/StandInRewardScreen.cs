@@ -11,7 +11,7 @@ namespace Hexpop.GameScreens.Rewards;
 public sealed class StandInRewardScreen : IRewardScreen
 {
     /// <summary>Where the gem flies without a HUD counter: the top centre of the field.</summary>
-    public static Vector3 CounterPosition = new(0f, 9f, 0f);
+    public static readonly Vector3 CounterPosition = new(0f, 9f, 0f);
 
     public const float GemFlightTime = 0.6f;
 

@@ -61,7 +61,7 @@ public sealed class GameScreenZones : IZoneScreen
         }
     }
 
-    public void UpdateTopLineZone() => GameScreen_Level.UpdateTopLineZone();
+    public void UpdateTopLineZone() => GameScreen_Level.UpdateTopLineZone(s);
 
     public void ShowZoneText(bool lastZone) => Log.Info(lastZone ? "Level: last zone" : "Level: next zone");
 

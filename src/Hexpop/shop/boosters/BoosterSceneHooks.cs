@@ -28,7 +28,7 @@ public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
     {
         if (context.Pets is { } pets && Level is { } level)
         {
-            if (GameScreen.Instance is { } screen && screen.Layout?.Shooter is { } shooter)
+            if (context.Screen is { } screen && screen.Layout?.Shooter is { } shooter)
             {
                 LevelBoostersInstaller.PlacePetZone(pets, shooter, screen.tileWidth > 0 ? screen.tileWidth : 1f);
             }

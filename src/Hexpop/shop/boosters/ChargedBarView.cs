@@ -93,9 +93,9 @@ public static class ChargedBarView
         iconImage.RaycastTarget = false;
         rect.SceneObject.AddComponent<AnimateButton>();
         var button = rect.SceneObject.AddComponent<AnimatedButton>();
-        button.onClick.AddListener(() => GameScreen.Instance?.PlayerBubbles?.CreateEnergyBubble(type));
         rect.SceneObject.SetActive(false);
-        return new SpecialBubbleZone
+        // The hand is the level's, handed to the bar by the booster installer.
+        var zone = new SpecialBubbleZone
         {
             owner = owner,
             type = type,
@@ -103,7 +103,6 @@ public static class ChargedBarView
             filledImage = fill,
             filledImagePanel = iconImage,
             FullHarpoonImage = type == specialBubbleType.Harpoon ? iconImage : null,
-            playerBubble = GameScreen.Instance?.PlayerBubbles,
             chargeType = type switch
             {
                 specialBubbleType.Frozen => ScreenType.ChargeBoosterPopup_Cone,
@@ -117,5 +116,7 @@ public static class ChargedBarView
                 _ => "203",
             },
         };
+        button.onClick.AddListener(() => zone.playerBubble?.CreateEnergyBubble(type));
+        return zone;
     }
 }

@@ -35,6 +35,7 @@ public static class LevelBoostersInstaller
         var petRoot = new SceneObject("PetZones");
         var pets = petRoot.AddComponent<AnimalZonesController>();
         context.Pets = pets;
+        pets.Context = context;
         pets.zonesTransform = petRoot.Transform;
         if (!LevelSceneHooksWrapper.Has<BoosterSceneHooks>(context.Scene))
         {

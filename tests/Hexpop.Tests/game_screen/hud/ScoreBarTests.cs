@@ -99,7 +99,7 @@ public sealed class ScoreBarTests : IDisposable
         f.Settle();
         var text = Assert.Single(f.Pool.SceneObject.GetComponentsInChildren<ScoreText>());
         Assert.Equal("100", text.scoreText!.Text);
-        Assert.Equal(ScoreText.AimColor(ColorBubbleType.Red), text.scoreText.Color);
+        Assert.Equal(ScoreText.AimColor(ColorBubbleType.Red, null), text.scoreText.Color);
         Assert.Equal(new Hexpop.Shooter.DotsColor().Red, text.scoreText.Color);
         var y = text.WorldPosition.Y;
         f.Ctx.Runner.RunSeconds(0.5f);
