@@ -107,8 +107,8 @@ public static class Mechanics
             foreach (var (r, c) in Spots(items, rng, n, 0))
             {
                 items.SetItem(pets
-                    ? new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
-                    : new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
+                    ? new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Reward, RandomType = (RandomBubbleType)rng.Next(0, 3) }
+                    : new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.standard, RandomType = (RandomBubbleType)rng.Next(0, 3) }, r, c);
             }
         }
         // The teaching level: a whole band of the field left to the generator.
@@ -121,7 +121,7 @@ public static class Mechanics
                 {
                     if (row[c] is { type: TileType.Bubble, CoverType: CoverType.None })
                     {
-                        row[c] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.standard };
+                        row[c] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.standard };
                     }
                 }
             }
@@ -233,7 +233,7 @@ public static class Mechanics
     public static int Count(LevelInfo level, CollectableBubbleType kind) =>
         CampaignLevels.Grids(level).Sum(g => g.Raws.Sum(r => r!.items.Count(i => i is { } t
             && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
-                || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomkey.Collect))
+                || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomKey.Collect))
             && t.CollectType == kind)));
 
     /// <summary>Pets in the upper half, inside groups of their own colour; on a leaves level all in the top row, each under a leaf.</summary>

@@ -10,7 +10,7 @@ public sealed class SpriteOutline : Component
     public SpriteRenderer? spriteRenderer => sp_ ??= SceneObject.GetComponent<SpriteRenderer>();
 
     /// <summary>Writes <see cref="outlineFloat"/> and <see cref="outlineColor"/> to the renderer.</summary>
-    public void UpdateOutlineParametrs()
+    public void UpdateOutlineParameters()
     {
         var r = spriteRenderer;
         if (r is null)
@@ -21,5 +21,5 @@ public sealed class SpriteOutline : Component
         r.OutlineColor = outlineColor;
     }
 
-    public void FindMaterialAndSetParametrs() { }
+    public void FindMaterialAndSetParameters() { }
 }

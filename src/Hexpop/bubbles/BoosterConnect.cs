@@ -12,7 +12,7 @@ public abstract class BoosterConnect : Component
 {
     public int zoneNumber = 1;
     public float spendedSCore;
-    public specialBubbleType type_ = specialBubbleType.none;
+    public SpecialBubbleType type_ = SpecialBubbleType.none;
     public List<SceneObject> particleObjects = new();
 
     public void SetZone(int zoneNumber_) => zoneNumber = zoneNumber_;
@@ -46,7 +46,7 @@ public abstract class BoosterConnect : Component
         return list;
     }
 
-    public bool isSinergy() => false;
+    public bool IsSynergy() => false;
 
     public void DestroyPrticles(Bubble bubble)
     {
@@ -81,7 +81,7 @@ public abstract class BoosterConnect : Component
     }
 
     /// <summary>The filled cells of the horizontal blast through <paramref name="item"/>.</summary>
-    public List<LevelGridItem> itemsToDestroy(Level level, LevelGridItem item)
+    public List<LevelGridItem> ItemsToDestroy(Level level, LevelGridItem item)
     {
         var list = new List<LevelGridItem>();
         foreach (var cell in LevelUtils.GetBubbleExpHorizontal(level, item))

@@ -13,7 +13,7 @@ public abstract partial class Bubble
     private Tween flightTween;
 
     /// <summary>Divisor of the shot flight time (global parameters).</summary>
-    private static float ShootMoveSpeed => GlobalParametrs.Instance?.GetSingleton()?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
+    private static float ShootMoveSpeed => GlobalParameters.Instance?.GetSingleton()?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
 
     /// <summary>Seconds of one straight flight segment.</summary>
     public static float SegmentDuration(float distance) => distance * 0.25f * 0.3f / ShootMoveSpeed;
@@ -127,7 +127,7 @@ public abstract partial class Bubble
         isTweener = false;
         if (this is ChangeColorBubble)
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         coroWaitToDestroy = null;
         GridServices.Pools.ReturnBubble(this);
@@ -158,7 +158,7 @@ public abstract partial class Bubble
     }
 
     /// <summary>Height of the destroy line at x: the upper arc of the landing circle, its centre's height outside it.</summary>
-    public static float calculateY(float x)
+    public static float CalculateY(float x)
     {
         var (c, point) = GridServices.LandingArc();
         var r = Vector2.Distance(c, point);

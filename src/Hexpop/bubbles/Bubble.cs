@@ -113,7 +113,7 @@ public abstract partial class Bubble : BoosterConnect
 
     public void SetActiveChilds(bool activeState) => Visual?.SceneObject.SetActive(activeState);
 
-    public bool isMakeDestroy() => !IsBeingDestroyed;
+    public bool IsMakeDestroy() => !IsBeingDestroyed;
 
     /// <summary>Puts a fire effect on the bubble, giving an earlier one back first.</summary>
     public SceneObject? SetFire()

@@ -31,7 +31,7 @@ public static class BubbleServices
     {
         public static readonly StandIn Instance = new();
 
-        public void FillingAtType(int score, specialBubbleType type) { }
+        public void FillingAtType(int score, SpecialBubbleType type) { }
         public bool Exists => false;
         public void AddEnemy(SceneObject enemy) { }
         public void SetSnitchIndicator(bool visible) { }

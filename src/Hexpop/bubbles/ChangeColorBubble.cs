@@ -46,7 +46,7 @@ public class ChangeColorBubble : ColorBubble
             animator.Enabled = true;
             animator.Speed = speed;
         }
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.ChangeColorMech);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.ChangeColorMech);
         WingedFlight.PlayState(animator, "Change_Color");
         yield return Wait.Seconds(0.5f / speed);
         if (colorRenderer is not null && BubbleSpriteStorage.Instance?.GetSprite(Type) is { } sprite)
@@ -54,7 +54,7 @@ public class ChangeColorBubble : ColorBubble
             colorRenderer.Sprite = sprite;
         }
         yield return Wait.Seconds(0.5f / speed);
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
-        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        GameScreenInputLock.UnlockInput(static () => { }, false);
     }
 }

@@ -16,7 +16,7 @@ public static class GlobalStates
 
     // ---- process-wide fields ----
     public static LevelInfo? levelData;
-    public static StandartQuestsInfo? questLevelData;
+    public static StandardQuestsInfo? questLevelData;
     public static bool isQuest;
     public static bool isRandomize;
     public static string? GameMusicKey;
@@ -34,9 +34,9 @@ public static class GlobalStates
     public static bool CompleteDailyInGame;
     public static int PlayCounterLeaderBoard;
     public static int countSeq;
-    public static StandartQuestsInfo? questStarsAdded;
-    public static SetTweenParametrs? params_;
-    public static SetInputParametrs params_input = new();
+    public static StandardQuestsInfo? questStarsAdded;
+    public static TweenSetup? params_;
+    public static InputSetup params_input = new();
 
     public static readonly ReactiveValue<bool> IsGunType2EnableReactive = new(Prefs.GetInt(GunType2EnableKey) > 0);
     public static readonly ReactiveValue<string> ResetAction = new(string.Empty);
@@ -193,13 +193,13 @@ public static class GlobalStates
     // ---- operations ----
 
     /// <summary>True for the bubble wording and sounds, false for the pebble ones.</summary>
-    public static bool isBubblesI18n() => Prefs.GetString("Mirel_STONE_Question", "true") == "true";
+    public static bool IsBubblesWording() => Prefs.GetString("Mirel_STONE_Question", "true") == "true";
 
     public static void PlayBlopBubbleSound() =>
-        SoundPlayer.PlayNotPlaying(isBubblesI18n() ? "SFX_Game_Bubble_Pop_Bubble" : "SFX_Game_Bubble_Pop_Pebble");
+        SoundPlayer.PlayNotPlaying(IsBubblesWording() ? "SFX_Game_Bubble_Pop_Bubble" : "SFX_Game_Bubble_Pop_Pebble");
 
     /// <summary>Zeroes the booster counts 0 to 4.</summary>
-    public static void ClearBusterProgress()
+    public static void ClearBoosterProgress()
     {
         for (var i = 0; i <= 4; i++)
         {

@@ -58,11 +58,11 @@ public partial class GameScreen
             return;
         }
         SetTimerPouse(true);
-        GameScreen_LockInput.LockInput();
+        GameScreenInputLock.LockInput();
         Context.Scene.SendPause();
         OpenPopup<Popup>(PausePopupName,
             p => p.SetOpenCloseData(PopupEventType.All, PausePopupCode, GameScreenCode),
-            () => GameScreen_LockInput.UnlockInput(null, false),
+            () => GameScreenInputLock.UnlockInput(null, false),
             false, false, false);
     }
 
@@ -115,7 +115,7 @@ public partial class GameScreen
     public void OnGameContinued()
     {
         Context.Popups.CloseTopCanvas();
-        GameScreen_LockInput.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(null, false);
         SetTimerPouse(false);
     }
 

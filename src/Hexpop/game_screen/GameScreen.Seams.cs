@@ -128,7 +128,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
             banner.Play(state);
             return;
         }
-        if (state == GameScreen_Boosters.BannerReadyState)
+        if (state == GameScreenBoosters.BannerReadyState)
         {
             InvokeFreeEnd();
         }

@@ -33,10 +33,10 @@ public partial class GameScreen : ITurnScene
 
     public void BackgroundAddMiss() => Context.Scene.BackgroundAddMiss();
 
-    public void MoveNeighbours(Bubble shot, int row, float strength) => GameScreen_Level.MoveNeighbours(this, shot, row, strength);
+    public void MoveNeighbours(Bubble shot, int row, float strength) => GameScreenLevel.MoveNeighbours(this, shot, row, strength);
 
     public void ShakeBubble(Bubble bubble, Vector3 offsetDir, float strength, Action onComplete) =>
-        GameScreen_Level.ShakeBubble(bubble, offsetDir, strength, onComplete);
+        GameScreenLevel.ShakeBubble(bubble, offsetDir, strength, onComplete);
 
     public void UpdateScore(int total) => Context.Hud.UpdateScore();
 

@@ -33,7 +33,7 @@ public partial class GameScreen
             Context.Scene.EndShotPraise();
             logic.isShootAndNotAnimated = false;
         }
-        QuestLevels?.ChageColorToEnd();
+        QuestLevels?.ChangeColorToEnd();
         if (ShouldShowNearEndText())
         {
             isShowedFlyTextEndGame = true;
@@ -70,7 +70,7 @@ public partial class GameScreen
     /// <summary>Connected same-colour groups of the grid's filled cells, over all colours.</summary>
     public static int CountColorGroups(Level grid)
     {
-        var groups = NewMechUtils.GetGroupList(LevelUtils.GetAllFilledGridItems(grid), new List<LevelGridItem>(), true);
+        var groups = MechanicUtils.GetGroupList(LevelUtils.GetAllFilledGridItems(grid), new List<LevelGridItem>(), true);
         var n = 0;
         foreach (var perColor in groups.Values)
         {

@@ -11,8 +11,8 @@ namespace Hexpop.LevelScene;
 /// <summary>
 /// The level scene's screen: holds the parts of the scene (cameras, walls, scroller, shooter, queue,
 /// factory) and the state of the level being played, and answers the grid, the shooter and the bubbles
-/// for the screen. The start of play is run by <see cref="GameScreen_Initialize"/>, the grid by
-/// <see cref="GameScreen_Level"/>, the turn's locks by <see cref="GameScreen_LockInput"/>.
+/// for the screen. The start of play is run by <see cref="GameScreenStartup"/>, the grid by
+/// <see cref="GameScreenLevel"/>, the turn's locks by <see cref="GameScreenInputLock"/>.
 /// </summary>
 public partial class GameScreen : BaseScreen
 {
@@ -72,7 +72,7 @@ public partial class GameScreen : BaseScreen
     public TimerToEndGame? Timer;
     public bool IsInitializeAtAnimation { get; set; }
 
-    /// <summary>The intro scroll has ended (set once per intro by <see cref="GameScreen_Initialize.OnEndGameAnimation"/>).</summary>
+    /// <summary>The intro scroll has ended (set once per intro by <see cref="GameScreenStartup.OnEndGameAnimation"/>).</summary>
     public bool IntroEnded { get; set; }
     public Action? freeAction { get; set; }
 
@@ -83,7 +83,7 @@ public partial class GameScreen : BaseScreen
     public bool isCollectedCrystal { get; set; }
     public bool isCollectedSnitch { get; set; }
     public List<RewardAtLevel> RewardEndOfGame { get; } = new();
-    public MindalSystem? currMindalSystem { get; set; } = new();
+    public NutsSystem? currentNutsSystem { get; set; } = new();
     public List<SceneObject> lines = new();
     public bool isShowedFlyTextEndGame;
 
@@ -125,7 +125,7 @@ public partial class GameScreen : BaseScreen
         {
             b.StartScale();
         }
-        StartSequence(GameScreen_Initialize.LoadLevelCoroutine(this));
+        StartSequence(GameScreenStartup.LoadLevelCoroutine(this));
     }
 
     protected override void OnDestroyed()
@@ -137,7 +137,7 @@ public partial class GameScreen : BaseScreen
     /// <summary>When no charged booster is chosen yet, the first unlocked of fire, frozen and harpoon becomes the choice.</summary>
     private void PickChargedBooster()
     {
-        if (GlobalStates.CollectedBoosterSelectedType != (int)specialBubbleType.none)
+        if (GlobalStates.CollectedBoosterSelectedType != (int)SpecialBubbleType.none)
         {
             return;
         }
@@ -145,15 +145,15 @@ public partial class GameScreen : BaseScreen
         var hooks = Context.Scene;
         if (!hooks.IsChargedBoosterLocked(locks.FireBomb))
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
         }
         else if (!hooks.IsChargedBoosterLocked(locks.FrozenCone))
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
+            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         }
         else if (!hooks.IsChargedBoosterLocked(locks.HarpoonAction))
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Harpoon;
+            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Harpoon;
         }
     }
 

@@ -45,7 +45,7 @@ public static class GameScreenScene
         var scroll = hub.AddComponent<GameScroll>();
         logic.gameScroll = scroll;
         // Falling bubbles queue their release here, a few per frame.
-        hub.AddComponent<FilingWaiter>();
+        hub.AddComponent<FallReleaseQueue>();
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
@@ -68,7 +68,7 @@ public static class GameScreenScene
         line.Texture = DottedLineTexture.Get();
         line.TextureMode = LineTextureMode.Tile;
         line.TextureScale = new Vector2(DottedLineTexture.DotsPerUnit, 1);
-        lineObject.AddComponent<MoveShaderCross>().line = line;
+        lineObject.AddComponent<ScrollingLineTexture>().line = line;
         shooter.lineRenderer = line;
         shooter.mainCamera = camera;
         var handObject = new SceneObject("PlayerBubbles");

@@ -45,7 +45,7 @@ public class GameScreenStandIns : IGameScreenPopups, IGameScreenBoosters, IGameS
     public virtual void BackgroundAddMiss() { }
     public virtual void UpdatePetZonesVisual() { }
     public virtual void SetPets() { }
-    public virtual void SetActiveChargedBooster(specialBubbleType type, bool active) { }
+    public virtual void SetActiveChargedBooster(SpecialBubbleType type, bool active) { }
     public virtual void CheckChargedBoosterTutorial() { }
     public virtual void FillAllChargedBoosters() { }
     public virtual void PlaceChargedBoosterZones(float verticalAnchor) { }

@@ -19,7 +19,7 @@ public interface ILevelSceneHooks
     void UpdatePetZonesVisual();
     void SetPets();
 
-    void SetActiveChargedBooster(specialBubbleType type, bool active);
+    void SetActiveChargedBooster(SpecialBubbleType type, bool active);
     /// <summary>The charged-booster zones get this lower and upper vertical anchor (screens wider than 16:9).</summary>
     void PlaceChargedBoosterZones(float verticalAnchor);
     /// <summary>The charged booster's unlock is still closed.</summary>
@@ -72,5 +72,5 @@ public interface IZoneLevels
     int ActualLevelNumber { get; }
     Level? GetActualLevel();
     void CreateLevel();
-    void ChageColorToEnd();
+    void ChangeColorToEnd();
 }

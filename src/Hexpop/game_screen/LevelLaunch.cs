@@ -50,7 +50,7 @@ public static class LevelLaunch
         LevelInfoSaver.actualSort = SortedLevelInfoType.mainMap_;
         if (number > 0)
         {
-            Prefs.SetInt(GameScreen_Initialize.LastSelectedKey(SortedLevelInfoType.mainMap_), number);
+            Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), number);
         }
         GlobalStates.loadTime_ = Clock.Now;
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");

@@ -35,7 +35,7 @@ public abstract class LevelSceneHooksWrapper : ILevelSceneHooks
     public virtual void BackgroundAddMiss() => Inner.BackgroundAddMiss();
     public virtual void UpdatePetZonesVisual() => Inner.UpdatePetZonesVisual();
     public virtual void SetPets() => Inner.SetPets();
-    public virtual void SetActiveChargedBooster(specialBubbleType type, bool active) => Inner.SetActiveChargedBooster(type, active);
+    public virtual void SetActiveChargedBooster(SpecialBubbleType type, bool active) => Inner.SetActiveChargedBooster(type, active);
     public virtual void PlaceChargedBoosterZones(float verticalAnchor) => Inner.PlaceChargedBoosterZones(verticalAnchor);
     public virtual bool IsChargedBoosterLocked(LockData lockData) => Inner.IsChargedBoosterLocked(lockData);
     public virtual void CheckChargedBoosterTutorial() => Inner.CheckChargedBoosterTutorial();

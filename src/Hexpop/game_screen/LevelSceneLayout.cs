@@ -32,7 +32,7 @@ public sealed class LevelSceneLayout : Component
 
     /// <summary>World y of the field's down line: the layout's down line measured up from the view's bottom.</summary>
     public static float DownLine(float orthographicSize, float screenHeight) =>
-        screenHeight > 0 ? -orthographicSize + CalcualateGrid.DownLineCalculate() / screenHeight * 2f * orthographicSize : 0f;
+        screenHeight > 0 ? -orthographicSize + PlayFieldPlacement.DownLineCalculate() / screenHeight * 2f * orthographicSize : 0f;
 
     public void Apply(GameScreen screen)
     {

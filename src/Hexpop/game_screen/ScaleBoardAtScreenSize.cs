@@ -45,7 +45,7 @@ public sealed class ScaleBoardAtScreenSize : Component
 
     /// <summary>The strip beside the play field in canvas units: the field's left edge x canvas width / screen width.</summary>
     public static float WallWidth(float screenWidth, float canvasWidth) =>
-        screenWidth > 0 ? CalcualateGrid.GetStartPointAtScreen().X * canvasWidth / screenWidth : 0f;
+        screenWidth > 0 ? PlayFieldPlacement.GetStartPointAtScreen().X * canvasWidth / screenWidth : 0f;
 
     public void SetActiveWallVisualize(bool isActive)
     {
@@ -65,8 +65,8 @@ public sealed class ScaleBoardAtScreenSize : Component
         }
         var (edgeScreen, cornerScreen) = state switch
         {
-            BoardType.left => (CalcualateGrid.GetStartPointAtScreen(), new Vector2(0, 0)),
-            BoardType.right => (CalcualateGrid.GetEndPointAtScreen(), new Vector2(DisplayInfo.Width, 0)),
+            BoardType.left => (PlayFieldPlacement.GetStartPointAtScreen(), new Vector2(0, 0)),
+            BoardType.right => (PlayFieldPlacement.GetEndPointAtScreen(), new Vector2(DisplayInfo.Width, 0)),
             _ => throw new ArgumentOutOfRangeException(nameof(state), state, "unknown wall side"),
         };
         var edge = ToWorld(cam, edgeScreen);

@@ -48,9 +48,9 @@ public class Falling : Component
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
         }
-        if (FilingWaiter.Instance is { } waiter)
+        if (FallReleaseQueue.Instance is { } waiter)
         {
-            waiter.AddFilingAction(SceneObject, Release);
+            waiter.AddFillingAction(SceneObject, Release);
         }
         else
         {
@@ -66,7 +66,7 @@ public class Falling : Component
         {
             return;
         }
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         if (circleCollider is not null)
         {
             circleCollider.Enabled = false;
@@ -192,7 +192,7 @@ public class Falling : Component
         if (!SceneObject.ActiveInHierarchy)
         {
             ReleaseFallLock(bubble);
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
             return;
         }
         RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
@@ -207,7 +207,7 @@ public class Falling : Component
         if (bubble.isFallingFall)
         {
             bubble.isFallingFall = false;
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
     }
 
@@ -254,7 +254,7 @@ public class Falling : Component
             ReleaseFallLock(bubble);
         }
         action?.Invoke();
-        GameScreen_LockInput.UnlockInput(null, true);
+        GameScreenInputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }

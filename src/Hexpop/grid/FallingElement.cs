@@ -19,9 +19,9 @@ public class FallingElement : Component
     public void Fall(Action? fallAction, bool needAddToReward)
     {
         Transform.SetParent(null, true);
-        if (FilingWaiter.Instance is { } waiter)
+        if (FallReleaseQueue.Instance is { } waiter)
         {
-            waiter.AddFilingAction(SceneObject, () => Release(fallAction));
+            waiter.AddFillingAction(SceneObject, () => Release(fallAction));
         }
         else
         {
@@ -35,7 +35,7 @@ public class FallingElement : Component
         {
             return;
         }
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         holdsLock = true;
         Motion.Activate(Transform, RainDown.CalculateDirection(Transform.Position), () => Landed(fallAction));
         if (SceneObject.ActiveInHierarchy)
@@ -70,7 +70,7 @@ public class FallingElement : Component
         if (holdsLock)
         {
             holdsLock = false;
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
     }
 
@@ -86,14 +86,14 @@ public class FallingElement : Component
             ReleaseLock();
         }
         GridServices.Pools.ReturnObject(SceneObject);
-        GameScreen_LockInput.UnlockInput(null, true);
+        GameScreenInputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }
 
     protected override void OnPhysicsStep(float dt) => Motion.Step(Transform, dt);
 
-    public float calculateY(float x) => RainDown.ArcHeight(x);
+    public float CalculateY(float x) => RainDown.ArcHeight(x);
 
     public void ReverseDirectionDown() => Motion.DownDir.X = -Motion.DownDir.X;
 }

@@ -31,7 +31,7 @@ public partial class GameLogic
         {
             var hit = booster.Resolve(grid, lastShotBubble ?? bubble);
             hit.RemoveAll(CurrentExplodingBubbles.Contains);
-            DestroyTiles(hit, false, true, false, false, destroyType.standard, AddScoreType.standard);
+            DestroyTiles(hit, false, true, false, false, DestroyCause.standard, AddScoreType.standard);
         }
         var sound = bubble switch
         {
@@ -49,7 +49,7 @@ public partial class GameLogic
         GridServices.Score.ShowScore(points, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);
         if (bubble is ChangeColorBubble)
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         GridServices.Pools.ReturnBubble(bubble);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));

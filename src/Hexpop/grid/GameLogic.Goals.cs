@@ -101,7 +101,7 @@ public partial class GameLogic
                     return false;
                 case GoalType.ClearField:
                     isClearField = true;
-                    if (grid.isCompleteClearField(out _))
+                    if (grid.IsCompleteClearField(out _))
                     {
                         continue;
                     }
@@ -246,7 +246,7 @@ public partial class GameLogic
             yield return Wait.EndOfFrame;
         }
         screen.AddLife();
-        while (HoldsLock(InputBlockStateInternal.FilingWait))
+        while (HoldsLock(InputBlockStateInternal.FillingWait))
         {
             yield return null;
         }
@@ -267,7 +267,7 @@ public partial class GameLogic
             {
                 GridServices.DestroyTiles.DestroyTilesNotScroll(LevelUtils.GetAllBubblesInGrid(grid), true);
             }
-            while (HoldsLock(InputBlockStateInternal.FilingWait))
+            while (HoldsLock(InputBlockStateInternal.FillingWait))
             {
                 yield return null;
             }
@@ -277,7 +277,7 @@ public partial class GameLogic
                 queue.PlayEndOfGameSequence();
             }
             yield return Wait.Seconds(0.15f);
-            while (HoldsLock(InputBlockStateInternal.FilingWait))
+            while (HoldsLock(InputBlockStateInternal.FillingWait))
             {
                 yield return null;
             }
@@ -371,10 +371,10 @@ public partial class GameLogic
             }
         }
         var firstWin = results.AttemptCount(info.Number) == 1 || best == 0;
-        var levelType = firstWin ? 1 : 0;
+        var winKind = firstWin ? 1 : 0;
         if (n > o)
         {
-            GridServices.Events.InvokeStarCollectEvent(n - o, 0, levelType);
+            GridServices.Events.InvokeStarCollectEvent(n - o, 0, winKind);
             LevelStars.Raise(info, n);
         }
         if (info.ScoreCount < total)
@@ -383,7 +383,7 @@ public partial class GameLogic
         }
         if (setStars)
         {
-            GridServices.Events.InvokeStarCollectEvent(total, 1, levelType);
+            GridServices.Events.InvokeStarCollectEvent(total, 1, winKind);
         }
         var pig = LevelInfoSaver.ConfigurationOrDefault.PigData;
         var crystals = 0;

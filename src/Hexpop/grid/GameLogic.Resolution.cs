@@ -6,7 +6,7 @@ namespace Hexpop.Grid;
 public partial class GameLogic
 {
     /// <summary>The destroy engine of the last landed shot.</summary>
-    public NewDestroyLogic_color? destroyer_text;
+    public DestroyEngine? destroyer_text;
 
     private GameLogicHandlePosition? _handlePosition;
     private GameLogicResolver? _resolver;

@@ -27,7 +27,7 @@ public partial class GameLogic
         BackgroundMusicController.Instance?.Stop();
         GridServices.EaseLevel.SendQuitEvent();
         GlobalStates.startGameTime = Clock.Now;
-        GameScreen_LockInput.UnlockInput(static () => { }, true);
+        GameScreenInputLock.UnlockInput(static () => { }, true);
         GridServices.EaseLevel.RestartGame();
     }
 }

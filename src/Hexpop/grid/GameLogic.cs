@@ -5,7 +5,7 @@ using Hexpop.Engine;
 namespace Hexpop.Grid;
 
 /// <summary>The game-logic hub of a running level: flags, per-shot state, the game state and the goal check.</summary>
-public partial class GameLogic : ExtendedMono
+public partial class GameLogic : DelayedActionComponent
 {
     /// <summary>Cadence counter of the removal routines; carries on from level to level.</summary>
     public static int FloatingInvoke;
@@ -55,7 +55,7 @@ public partial class GameLogic : ExtendedMono
     protected override void OnCreated()
     {
         Instance = this;
-        _ = Mechanic.Parametrs;
+        _ = Mechanic.Parameters;
     }
 
     protected override void OnFrame()
@@ -142,7 +142,7 @@ public partial class GameLogic : ExtendedMono
     /// <summary>The antagonist's turn at the end of a scroll: only in hardcore mode (in normal mode he acts right after the shot).</summary>
     public void EnemyAction()
     {
-        if (!GameWon && !GameLost && GlobalParametrs.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true })
+        if (!GameWon && !GameLost && GlobalParameters.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true })
         {
             GridServices.Events.EnemyGenerateAction();
         }

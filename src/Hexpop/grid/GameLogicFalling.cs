@@ -78,12 +78,12 @@ public static class GameLogicFalling
     /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
     public static void FallingAndScrollAction()
     {
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         var sequence = Tweens.Sequence();
         sequence.AppendCallback(() => GameLogic.Instance?.RemoveFloatingBubbles(false));
         sequence.AppendCallback(() =>
         {
-            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
             if (GameLogic.Instance is { GameWon: false } logic)
             {
                 logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);

@@ -83,7 +83,7 @@ public static class GameLogicFloatingBubble
     /// <summary>Whether <paramref name="x"/> is within gum reach of <paramref name="cover"/>.</summary>
     internal static bool IsNear(Bubble x, Bubble cover, int gumDistance)
     {
-        if (GridServices.GumDistanceType() == GumDistanceType.RowCount)
+        if (GridServices.GumReachMeasure() == GumReachMeasure.RowCount)
         {
             return x.Row == cover.Row || Math.Abs(x.Row - cover.Row) < gumDistance;
         }

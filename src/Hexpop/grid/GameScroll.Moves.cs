@@ -57,7 +57,7 @@ public partial class GameScroll
         {
             yield return null;
         }
-        GameScreen_LockInput.LockInput();
+        GameScreenInputLock.LockInput();
         if (isWait)
         {
             yield return Wait.RealSeconds(0.1f);
@@ -83,7 +83,7 @@ public partial class GameScroll
         }
         if (isScrollDisabled)
         {
-            GameScreen_LockInput.UnlockInput(Wrapped, true);
+            GameScreenInputLock.UnlockInput(Wrapped, true);
             isScrollDisabled = false;
             return;
         }
@@ -143,7 +143,7 @@ public partial class GameScroll
         var y = y0 + tileHeight * rows * RowStep;
         if (y <= top || last + 1 <= GridServices.ScrollGridCount())
         {
-            setScrollState(rows);
+            SetScrollState(rows);
             FixBubblePositions(y, MoveTime, endScrollAction, isFast);
         }
         else
@@ -225,7 +225,7 @@ public partial class GameScroll
         topLine.Transform.TweenMove(target, time).OnComplete(() =>
         {
             RemoveLockType(lockKind);
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
             GridServices.LevelScreen.UpdateColliders();
         });
@@ -235,7 +235,7 @@ public partial class GameScroll
     {
         if (!fast)
         {
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
         }
         GridServices.LevelScreen.UpdateColliders();
         if (refreshQueue)
@@ -263,7 +263,7 @@ public partial class GameScroll
         }
         else if (a <= g + m)
         {
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
             GridServices.LevelScreen.UpdateColliders();
         }
@@ -313,7 +313,7 @@ public partial class GameScroll
         {
             return;
         }
-        setScrollState(rows);
+        SetScrollState(rows);
         var dy = tileHeight * rows * -RowStep;
         foreach (var row in grid.Tiles.rows)
         {
@@ -337,7 +337,7 @@ public partial class GameScroll
         var lowest = GetLastBubbleTIle();
         var e = lowest is null ? 0f : lowest.position.Y - ConvertDownLinePos();
         var y0 = grid.GetGridItem(0, 0, false)?.position.Y ?? 0f;
-        setScrollState(0);
+        SetScrollState(0);
         var top = ConvertTopLinePosition();
         var s = y0 - e > top ? e : y0 - top;
         foreach (var row in grid.Tiles.rows)
@@ -368,7 +368,7 @@ public partial class GameScroll
         {
             topLine.Transform.Position = target;
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
             GridServices.LevelScreen.UpdateColliders();
             GridServices.PlayerBubbles.ViewTheBubblePool();
             endScrollAction?.Invoke();
@@ -378,7 +378,7 @@ public partial class GameScroll
         topLine.Transform.TweenMove(target, MoveTime).OnComplete(() =>
         {
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
             GridServices.LevelScreen.UpdateColliders();
         });
@@ -432,7 +432,7 @@ public partial class GameScroll
         }
     }
 
-    internal void setScrollState(int rows) =>
+    internal void SetScrollState(int rows) =>
         Prefs.SetFloat(ScrolledHeightKey, Prefs.GetFloat(ScrolledHeightKey) + tileHeight * rows * RowStep);
 
     /// <summary>The index of the last row holding a bubble, 0 when none does.</summary>

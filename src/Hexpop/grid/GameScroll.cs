@@ -25,7 +25,7 @@ public partial class GameScroll : Component
 
     private readonly InputBlockStateInternal[] _lockers =
     {
-        InputBlockStateInternal.ChangeIce, InputBlockStateInternal.FilingWait, InputBlockStateInternal.HappyAnimation,
+        InputBlockStateInternal.ChangeIce, InputBlockStateInternal.FillingWait, InputBlockStateInternal.HappyAnimation,
         InputBlockStateInternal.EnemyHit, InputBlockStateInternal.EnemtShot, InputBlockStateInternal.AddRemoveElement,
         InputBlockStateInternal.BoosterAnimation, InputBlockStateInternal.FlyChangeColor, InputBlockStateInternal.ChangeColorMech,
         InputBlockStateInternal.NewLogicAction,

@@ -34,12 +34,12 @@ public static partial class GridServices
         // Tuning values from the global parameters and the game configuration, with their defaults.
         HarpoonBubbleDistance = static () => LevelInfoSaver.ConfigurationOrDefault.HarpoonBubble_Distance;
         DefaultShooterEndGameScore = static () => LevelInfoSaver.ConfigurationOrDefault.DefaultShooterEndGameScore;
-        GumDistanceType = static () => Parametrs()?.GumDistanceType ?? Core.GumDistanceType.RowCount;
-        ScrollGridCount = static () => Parametrs()?.ScrollGridCount ?? 10;
-        ScrollMaxValue = static () => Parametrs()?.ScrollMaxValue ?? 3;
-        RainInterval = static () => Parametrs()?.RainInterval ?? 0.02f;
-        ExplodeInterval = static () => Parametrs()?.ExplodeInterval ?? 0.1f;
-        Rain = static () => Parametrs() is { } p
+        GumReachMeasure = static () => Parameters()?.GumReachMeasure ?? Core.GumReachMeasure.RowCount;
+        ScrollGridCount = static () => Parameters()?.ScrollGridCount ?? 10;
+        ScrollMaxValue = static () => Parameters()?.ScrollMaxValue ?? 3;
+        RainInterval = static () => Parameters()?.RainInterval ?? 0.02f;
+        ExplodeInterval = static () => Parameters()?.ExplodeInterval ?? 0.1f;
+        Rain = static () => Parameters() is { } p
             ? new RainParameters(p.RainJumpHeight, p.RainJumpTime, p.RainSpeed, p.RainBufSpeedPerFrame)
             : RainParameters.Default;
     }
@@ -51,5 +51,5 @@ public static partial class GridServices
         return new LevelResults(counters, counters, counters);
     }
 
-    private static GlobalParametrs? Parametrs() => GlobalParametrs.Instance?.GetSingleton();
+    private static GlobalParameters? Parameters() => GlobalParameters.Instance?.GetSingleton();
 }

@@ -24,7 +24,7 @@ public static partial class GridServices
     public static Func<int> HarpoonBubbleDistance = static () => 5;
 
     /// <summary>How gum reach is measured (the global parameters' value).</summary>
-    public static Func<GumDistanceType> GumDistanceType = static () => Core.GumDistanceType.RowCount;
+    public static Func<GumReachMeasure> GumReachMeasure = static () => Core.GumReachMeasure.RowCount;
 
     /// <summary>Rows kept visible above the lowest bubble, and the extra rows allowed (global parameters).</summary>
     public static Func<int> ScrollGridCount = static () => 10;
@@ -74,7 +74,7 @@ public static partial class GridServices
         Events = GridStandIns.Instance;
         Shots = GridStandIns.Instance;
         HarpoonBubbleDistance = static () => 5;
-        GumDistanceType = static () => Core.GumDistanceType.RowCount;
+        GumReachMeasure = static () => Core.GumReachMeasure.RowCount;
         ScrollGridCount = static () => 10;
         ScrollMaxValue = static () => 3;
         DownLineWorldY = static () => 0f;

@@ -9,7 +9,7 @@ public enum InputBlockStateInternal
     ShakeBubbleBlock = 3,
     DestroyTilesBlock = 4,
     RingExplodeBubblesBlock = 5,
-    FilingWait = 6,
+    FillingWait = 6,
     AddRemoveElement = 7,
     MoveY = 8,
     ScrollCoroutineStarted = 9,

@@ -2,12 +2,12 @@ namespace Hexpop.Grid;
 
 public partial class Level
 {
-    private GameMechanicParametrsSO? mechanics;
+    private GameMechanicParameters? mechanics;
 
     /// <summary>The mechanic parameters this grid plays with: the loaded asset unless this grid was given its own.</summary>
-    public GameMechanicParametrsSO Mechanics
+    public GameMechanicParameters Mechanics
     {
-        get => mechanics ?? Mechanic.Parametrs;
+        get => mechanics ?? Mechanic.Parameters;
         set => mechanics = value;
     }
 }

@@ -157,7 +157,7 @@ public partial class Level
     }
 
     /// <summary>Whether no colour bubble is left apart from the last shot one; <paramref name="count"/> gets how many are.</summary>
-    public bool isCompleteClearField(out int count)
+    public bool IsCompleteClearField(out int count)
     {
         var lastShot = GameLogic.Instance?.lastShootedBubble;
         count = 0;

@@ -327,7 +327,7 @@ public static partial class LevelUtils
             }
             foreach (var n in GetNeighboursWithoutEnemy(level, b, level.Search.IslandNeighbours))
             {
-                if (!checkEmpty(processed, n) && !checkEmpty(empty, n))
+                if (!CheckEmpty(processed, n) && !CheckEmpty(empty, n))
                 {
                     stack.Push(n);
                     processed.Add(n);
@@ -338,7 +338,7 @@ public static partial class LevelUtils
     }
 
     /// <summary>Whether <paramref name="checkBubble"/> is in <paramref name="bubbles"/> (engine identity: a destroyed bubble matches only missing ones).</summary>
-    public static bool checkEmpty(List<Bubble> bubbles, Bubble checkBubble)
+    public static bool CheckEmpty(List<Bubble> bubbles, Bubble checkBubble)
     {
         foreach (var b in bubbles)
         {

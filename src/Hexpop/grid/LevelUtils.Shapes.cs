@@ -60,7 +60,7 @@ public static partial class LevelUtils
         return list;
     }
 
-    public static List<LevelGridItem> getFrozenBubblesGridItems(Level level, LevelGridItem? bubble, int distance, bool needMiddle)
+    public static List<LevelGridItem> GetFrozenBubblesGridItems(Level level, LevelGridItem? bubble, int distance, bool needMiddle)
     {
         var list = new List<LevelGridItem>();
         if (bubble is null)
@@ -95,7 +95,7 @@ public static partial class LevelUtils
     }
 
     /// <summary>The harpoon's cells along the row: d − 1 to the right, d to the left (d from the game configuration).</summary>
-    public static List<LevelGridItem> getHarponAtSideGridItems(Level level, LevelGridItem? bubble, int distance, HarpoonSide side, bool needMiddle) =>
+    public static List<LevelGridItem> GetHarpoonAtSideGridItems(Level level, LevelGridItem? bubble, int distance, HarpoonSide side, bool needMiddle) =>
         HarpoonSpan(level, bubble, GridServices.HarpoonBubbleDistance(), side);
 
     internal static List<LevelGridItem> HarpoonSpan(Level level, LevelGridItem? bubble, int d, HarpoonSide side)

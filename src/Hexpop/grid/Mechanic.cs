@@ -10,18 +10,18 @@ public static class Mechanic
 {
     public const string AssetName = "GameMechanicParameters";
 
-    private static readonly Lazy<GameMechanicParametrsSO> loaded = new(Load);
+    private static readonly Lazy<GameMechanicParameters> loaded = new(Load);
 
     /// <summary>The loaded asset, or the defaults (with a logged error) when it is missing or unreadable.</summary>
-    public static GameMechanicParametrsSO Parametrs => loaded.Value;
+    public static GameMechanicParameters Parameters => loaded.Value;
 
-    private static GameMechanicParametrsSO Load()
+    private static GameMechanicParameters Load()
     {
-        var parameters = Assets.Exists(AssetName) ? Assets.Load<GameMechanicParametrsSO>(AssetName) : null;
+        var parameters = Assets.Exists(AssetName) ? Assets.Load<GameMechanicParameters>(AssetName) : null;
         if (parameters is null)
         {
             Log.Error($"Mechanic parameters \"{AssetName}\" missing or unreadable; using the defaults");
-            parameters = new GameMechanicParametrsSO();
+            parameters = new GameMechanicParameters();
         }
         return parameters;
     }

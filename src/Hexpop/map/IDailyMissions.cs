@@ -5,7 +5,7 @@ namespace Hexpop.Map;
 /// <summary>The daily missions as the map uses them: unlock rule, badge count and their popup.</summary>
 public interface IDailyMissions
 {
-    bool isMakeDayliQuests();
+    bool IsMakeDailyQuests();
 
     bool IsInitialized { get; }
 

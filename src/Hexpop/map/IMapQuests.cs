@@ -5,9 +5,9 @@ namespace Hexpop.Map;
 /// <summary>The map quests: their definitions' state and the quest map they open.</summary>
 public interface IMapQuests
 {
-    IReadOnlyList<StandartQuestsInfo> Quests { get; }
-    bool IsCompleted(StandartQuestsInfo quest);
-    int OpenLevel(StandartQuestsInfo quest);
-    void InitQuest(StandartQuestsInfo? quest);
-    void ShowQuestButtonInfo(StandartQuestsInfo quest);
+    IReadOnlyList<StandardQuestsInfo> Quests { get; }
+    bool IsCompleted(StandardQuestsInfo quest);
+    int OpenLevel(StandardQuestsInfo quest);
+    void InitQuest(StandardQuestsInfo? quest);
+    void ShowQuestButtonInfo(StandardQuestsInfo quest);
 }

@@ -8,8 +8,8 @@ namespace Hexpop.Map;
 /// <summary>Starts the map once the scene is up: picks the current map quest and hands over to the screen's arrival.</summary>
 public sealed class LevelMapDataController : Component
 {
-    public StandartQuestsInfo? actualQuestInfo;
-    public List<StandartQuestsInfo> questData_ = new();
+    public StandardQuestsInfo? actualQuestInfo;
+    public List<StandardQuestsInfo> questData_ = new();
     public AnimatedButton? openActualQuestData;
 
     /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
@@ -22,7 +22,7 @@ public sealed class LevelMapDataController : Component
         yield return null;
         var quests = Context.Quests;
         var next = GlobalStates.NextLevelNumber;
-        var candidates = new List<StandartQuestsInfo>();
+        var candidates = new List<StandardQuestsInfo>();
         foreach (var q in quests.Quests)
         {
             if (quests.IsCompleted(q))
@@ -47,7 +47,7 @@ public sealed class LevelMapDataController : Component
     public void UpdateQuest()
     {
         var quests = Context.Quests;
-        var candidates = new List<StandartQuestsInfo>();
+        var candidates = new List<StandardQuestsInfo>();
         foreach (var q in questData_)
         {
             candidates.Add(q);

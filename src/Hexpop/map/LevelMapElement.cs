@@ -9,7 +9,7 @@ public sealed class LevelMapElement : Component
     public List<LevelButton> buttons = new();
     public Sprite? BackgroundSprite;
     public string BackgroundMusicKey = "";
-    public SVGStarsCounter? StarsCounter;
+    public SegmentStarsCounter? StarsCounter;
 
     /// <summary>A segment with a single button: numbers it and shows the number in its single text.</summary>
     public int InitializeAlone(int index, int number)

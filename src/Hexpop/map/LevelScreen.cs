@@ -43,7 +43,7 @@ public sealed class LevelScreen : BaseScreen
         BackgroundMusicController.Instance?.PlayActualSound(GardenMusicVolume);
     }
 
-    protected override void OnFrame() => LevelScreen_HotKeys.SearchHotKeys(this);
+    protected override void OnFrame() => MapBackKey.SearchHotKeys(this);
 
     /// <summary>The map's play button.</summary>
     public void PlayButtonClick()
@@ -54,7 +54,7 @@ public sealed class LevelScreen : BaseScreen
         }
     }
 
-    public bool isWait() => Context.Garden.IsWaiting;
+    public bool IsWaitingForGarden() => Context.Garden.IsWaiting;
 
     /// <summary>Starts the arrival; called once per scene load by the map data controller.</summary>
     public void UpdateInterface() => StartSequence(UpdateInterfacePlugIn());
@@ -87,7 +87,7 @@ public sealed class LevelScreen : BaseScreen
             quests.InitQuest(data);
             needPress = false;
         }
-        while (isWait())
+        while (IsWaitingForGarden())
         {
             yield return null;
         }

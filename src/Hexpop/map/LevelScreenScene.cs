@@ -157,7 +157,7 @@ public static class LevelScreenScene
             image.Color = new Color(0.6f, 0.85f, 0.6f);
         }
         element.BackgroundMusicKey = part.BackgroundMusicKey;
-        element.StarsCounter = image.SceneObject.AddComponent<SVGStarsCounter>();
+        element.StarsCounter = image.SceneObject.AddComponent<SegmentStarsCounter>();
         return element;
     }
 
@@ -287,7 +287,7 @@ public static class LevelScreenScene
 
     private static void BuildSideButtons(Transform root, LevelScreen screen, int next)
     {
-        var controller = root.SceneObject.AddComponent<LEvelScreenButtonsController>();
+        var controller = root.SceneObject.AddComponent<LevelScreenButtonsController>();
         controller.Context = screen.Context;
         screen.Context.Buttons = controller;
         controller.SettingsButton = PopupKit.IconButton(root, ScreenKit.SettingsButtonName, "icon_settings", Vector2.Zero, ScreenKit.SettingsButtonSize, () => { });

@@ -22,7 +22,7 @@ public sealed class MapContext
     public TargetInMapHandler? Targets { get; set; }
 
     /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
-    public LEvelScreenButtonsController? Buttons { get; set; }
+    public LevelScreenButtonsController? Buttons { get; set; }
 
     public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();

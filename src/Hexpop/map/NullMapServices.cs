@@ -31,7 +31,7 @@ public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgress
     public void SetNextDay() { }
     public void InitializePopup(Popup popup, Action endRotateAction) { }
 
-    public bool isMakeDayliQuests() => false;
+    public bool IsMakeDailyQuests() => false;
     public bool IsInitialized => true;
     public void Initialize() { }
     public int CompletedCount() => 0;
@@ -61,9 +61,9 @@ public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgress
     public bool IsOpen => false;
     public void SetActive(bool open) { }
 
-    public IReadOnlyList<StandartQuestsInfo> Quests => Array.Empty<StandartQuestsInfo>();
-    public bool IsCompleted(StandartQuestsInfo quest) => false;
-    public int OpenLevel(StandartQuestsInfo quest) => int.MaxValue;
-    public void InitQuest(StandartQuestsInfo? quest) { }
-    public void ShowQuestButtonInfo(StandartQuestsInfo quest) { }
+    public IReadOnlyList<StandardQuestsInfo> Quests => Array.Empty<StandardQuestsInfo>();
+    public bool IsCompleted(StandardQuestsInfo quest) => false;
+    public int OpenLevel(StandardQuestsInfo quest) => int.MaxValue;
+    public void InitQuest(StandardQuestsInfo? quest) { }
+    public void ShowQuestButtonInfo(StandardQuestsInfo quest) { }
 }

@@ -3,12 +3,12 @@ namespace Hexpop.Platform;
 /// <summary>The process-wide implementations of the platform seams; replace them at start-up or in tests.</summary>
 public static class PlatformHooks
 {
-    public static IAnaliticsEvents Analytics { get; set; } = new NullAnaliticsEvents();
+    public static IAnalyticsEvents Analytics { get; set; } = new NullAnalyticsEvents();
     public static IGameFlowHooks Flow { get; set; } = new DefaultGameFlowHooks();
 
     public static void Reset()
     {
-        Analytics = new NullAnaliticsEvents();
+        Analytics = new NullAnalyticsEvents();
         Flow = new DefaultGameFlowHooks();
     }
 }

@@ -8,11 +8,11 @@ namespace Hexpop.Resolution;
 /// what it scores; <paramref name="KeepOnScreen"/> is a pet's first half, which stays for its rescue.
 /// </summary>
 public readonly record struct BubbleRemoval(
-    NewDestroyLogic_color? Engine,
+    DestroyEngine? Engine,
     bool InGrid,
     bool NeedSound,
     bool IsBooster,
-    destroyType DType,
+    DestroyCause DType,
     AddScoreType ScoreType,
     string? SoundKey,
     bool KeepOnScreen);

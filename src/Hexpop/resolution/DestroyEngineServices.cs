@@ -53,9 +53,9 @@ public static class DestroyEngineServices
         public void DestroyBubbleStackAddScore(int count, System.Numerics.Vector3 position, bool makeMulExt) { }
         public void FloatingBubbleAddScore(int count, System.Numerics.Vector3 position) { }
         public void SetScoreNotFill(Bubble bubble, bool isBooster, AddScoreType scoreType) => Hexpop.Grid.GridServices.Score.SetScore(bubble, false, isBooster);
-        public void UsedChargedBooster(specialBubbleType type) { }
+        public void UsedChargedBooster(SpecialBubbleType type) { }
         public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) { }
-        public void DestroyedBubble(ColorBubbleType color, destroyType dType) { }
+        public void DestroyedBubble(ColorBubbleType color, DestroyCause dType) { }
         public void FlyTextDestroyBubble() { }
         public void UpdateHarpoon() => BubbleServices.ChargedBoosters.UpdateHarpoon();
     }

@@ -61,7 +61,7 @@ public sealed partial class GameLogicDestroyBubble
     /// Ice breaks (no pop, no collected event); otherwise neighbouring stone blockers go, a cloud is
     /// blown off (silencing the pop) and the colour is counted before <paramref name="soundAction"/> runs.
     /// </summary>
-    public void PlayBubbleSound(ColorBubble bubble, NewDestroyLogic_color? destroyer, ref bool needSound, Action<bool> soundAction)
+    public void PlayBubbleSound(ColorBubble bubble, DestroyEngine? destroyer, ref bool needSound, Action<bool> soundAction)
     {
         if (bubble.CoverType == CoverType.Ice)
         {
@@ -111,7 +111,7 @@ public sealed partial class GameLogicDestroyBubble
     }
 
     /// <summary>The daily-mission report of a destroyed colour bubble: 3 fire, 2 frozen, 0 for every other kind.</summary>
-    public void dayMissionInvoke(Bubble bubble, destroyType dType)
+    public void DayMissionInvoke(Bubble bubble, DestroyCause dType)
     {
         if (bubble is not ColorBubble color || !ResolutionServices.Reports.DayMissionsExist)
         {
@@ -120,10 +120,10 @@ public sealed partial class GameLogicDestroyBubble
         ResolutionServices.Reports.DayMissionDestroy(color.Type, MissionKind(dType));
     }
 
-    internal static int MissionKind(destroyType dType) => dType switch
+    internal static int MissionKind(DestroyCause dType) => dType switch
     {
-        destroyType.fire => 3,
-        destroyType.frozen => 2,
+        DestroyCause.fire => 3,
+        DestroyCause.frozen => 2,
         _ => 0,
     };
 
@@ -131,7 +131,7 @@ public sealed partial class GameLogicDestroyBubble
     public void EnemyJob(Enemy enemy)
     {
         _gameLogic.isDamagedEnemy = true;
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         ResolutionServices.Reports.LowerEnemyShotCount();
         _gameLogic.HandlePosition.HandleEnemy(null, enemy, level);
         ResolutionServices.Reports.EnemyDestroyed(enemy);

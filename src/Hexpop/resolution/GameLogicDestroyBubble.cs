@@ -25,15 +25,15 @@ public sealed partial class GameLogicDestroyBubble
     private static ITurnReports Reports => ResolutionServices.Reports;
 
     /// <summary>The full removal; <paramref name="transformVoids"/> and <paramref name="dontClear"/> are accepted and not used.</summary>
-    public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: false));
 
     /// <summary>The first half of a pet bubble's removal: the bubble stays on screen for the rescue animation.</summary>
-    public void DestroyBubblePet(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubblePet(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: true));
 
     /// <summary>The removal used by the chained destroy engine; it resolves no booster effect (the engine does).</summary>
-    public void DestroyBubble_destroyer(NewDestroyLogic_color destroyer, Bubble? bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void DestroyBubble_destroyer(DestroyEngine destroyer, Bubble? bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Remove(bubble, new BubbleRemoval(destroyer, true, needSound, isBooster, dType, scoreType, soundKey, KeepOnScreen: false));
 
     /// <summary>The second half of a pet bubble's removal, after its rescue animation.</summary>
@@ -150,7 +150,7 @@ public sealed partial class GameLogicDestroyBubble
     {
         if (bubble is ChangeColorBubble)
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
     }
 
@@ -164,9 +164,9 @@ public sealed partial class GameLogicDestroyBubble
     }
 
     /// <summary>What a grid removal adds: missions, the cell, and every fourth removal a floating-island check.</summary>
-    private void LeaveGrid(Bubble bubble, destroyType dType)
+    private void LeaveGrid(Bubble bubble, DestroyCause dType)
     {
-        dayMissionInvoke(bubble, dType);
+        DayMissionInvoke(bubble, dType);
         GameLogicDestroySupport.ClearCell(level, bubble);
         if (ResolutionServices.Scene.IsZonesQuest)
         {
@@ -189,6 +189,6 @@ public sealed partial class GameLogicDestroyBubble
         }
         var tiles = booster.Resolve(grid, _gameLogic.lastShotBubble ?? bubble);
         tiles.RemoveAll(t => t is null || _gameLogic.CurrentExplodingBubbles.Contains(t));
-        GridServices.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, destroyType.standard, AddScoreType.DefaultBooster);
+        GridServices.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
     }
 }

@@ -16,17 +16,17 @@ public static class GameLogicDestroySupport
         {
             return;
         }
-        GameLogic.Instance?.DestroyBubble(bubble, false, inGrid, needSound, isBooster, destroyType.standard, AddScoreType.DefaultBooster, false);
+        GameLogic.Instance?.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
     }
 
     /// <summary>The same for the chained destroy engine; a sound key plays instead of the pop sound.</summary>
-    public static void NewDestroyExplodeBubble(NewDestroyLogic_color destroyer, Bubble bubble, string soundKey, bool isBooster, AddScoreType scoreType)
+    public static void NewDestroyExplodeBubble(DestroyEngine destroyer, Bubble bubble, string soundKey, bool isBooster, AddScoreType scoreType)
     {
         if (!Playable(bubble))
         {
             return;
         }
-        GameLogic.Instance?.NewOnDestroBubble(destroyer, bubble, !string.IsNullOrEmpty(soundKey), isBooster, destroyType.standard, soundKey, scoreType);
+        GameLogic.Instance?.NewOnDestroBubble(destroyer, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
     }
 
     private static bool Playable(Bubble? bubble)
@@ -55,7 +55,7 @@ public static class GameLogicDestroySupport
         }
         if (bubble is ChangeColorBubble)
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         ReturnToPool(bubble);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));

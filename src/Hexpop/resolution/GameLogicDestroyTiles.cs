@@ -13,7 +13,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
     public static readonly GameLogicDestroyTiles Instance = new();
 
-    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, destroyType, AddScoreType)"/> (never handed out).</summary>
+    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
     private static readonly List<Bubble> jobDestroyList = new();
 
     /// <summary>The removal of one bubble; the plain removal until the full one is plugged in.</summary>
@@ -25,9 +25,9 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     public static void Install() => GridServices.DestroyTiles = Instance;
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) =>
-        DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, destroyType.standard, AddScoreType.standard);
+        DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, DestroyCause.standard, AddScoreType.standard);
 
-    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType)
+    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         // The caller's list may be a shared one (even this class's or the hub's): read it before clearing anything.
         var given = new List<Bubble>(tiles);
@@ -154,11 +154,11 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     }
 
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, destroyType.standard, AddScoreType.standard, false);
+        Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
 
-    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Single.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }

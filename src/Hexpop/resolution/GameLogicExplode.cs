@@ -53,7 +53,7 @@ public static class GameLogicExplode
     }
 
     /// <summary>Schedules the waves of an explosion and, after its last bubble, the closing steps of the turn.</summary>
-    public static void RingExplodeBubbles(List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, destroyType dType, AddScoreType scoreType)
+    public static void RingExplodeBubbles(List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         bubbles_ColorsT.Clear();
         bubbles_Colors.Clear();
@@ -121,7 +121,7 @@ public static class GameLogicExplode
                 }
                 if (i == n - 1)
                 {
-                    GameScreen_LockInput.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+                    GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
                     sequence.AppendCallback(() => Close(isFalling, explodeCount, position));
                 }
                 i++;
@@ -169,7 +169,7 @@ public static class GameLogicExplode
         {
             var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
             var last = -1;
-            foreach (var (key, wave) in LevelUtilsTwo.GetDestroyBubbleStack(blop, level, list, waveStack))
+            foreach (var (key, wave) in RingWaveOrder.GetDestroyBubbleStack(blop, level, list, waveStack))
             {
                 // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
                 var members = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
@@ -193,33 +193,33 @@ public static class GameLogicExplode
     }
 
     /// <summary>A wave's delay; <paramref name="index"/> is the running index of the wave's first bubble.</summary>
-    internal static float WaveDelay(destroyType dType, int index) => NewDestroyLogic_color.WaveDelay(dType, index);
+    internal static float WaveDelay(DestroyCause dType, int index) => DestroyEngine.WaveDelay(dType, index);
 
     private static void AppendPop(Sequence sequence, Bubble b, int i, int n, bool iceOn, List<ColorBubbleType> colors,
-        bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType)
+        bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         if (b is ColorBubble { CoverType: not CoverType.Ice })
         {
             sequence.AppendCallback(() => LogicUtils.ExplodeAnimationBubble(b));
         }
-        if (iceOn && dType == destroyType.standard && b is BlockerBubble { Kind.MeltsNextToPop: true } ice)
+        if (iceOn && dType == DestroyCause.standard && b is BlockerBubble { Kind.MeltsNextToPop: true } ice)
         {
             ice.IsBeingDestroyed = true;
-            GameScreen_LockInput.AddLockType(InputBlockStateInternal.ChangeIce);
+            GameScreenInputLock.AddLockType(InputBlockStateInternal.ChangeIce);
             sequence.AppendCallback(() => IceVoids.Crack(ice, colors));
             return;
         }
         var needSound = n - i > 2 || i == 0;
-        if (NewDestroyLogic_color.IsRescuablePet(b) && !b.IsBeingDestroyed)
+        if (DestroyEngine.IsRescuablePet(b) && !b.IsBeingDestroyed)
         {
-            GameScreen_LockInput.AddLockType(InputBlockStateInternal.FlyPetReward);
+            GameScreenInputLock.AddLockType(InputBlockStateInternal.FlyPetReward);
             sequence.AppendCallback(() => PetPop(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
             return;
         }
         sequence.AppendCallback(() => GridServices.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
     }
 
-    private static void PetPop(Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType scoreType)
+    private static void PetPop(Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         var single = GameLogicDestroyTiles.Single;
         single.DestroyBubblePet(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false);
@@ -230,8 +230,8 @@ public static class GameLogicExplode
         HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
         {
             single.AnimationJobAndReturn(b);
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
-            GameScreen_LockInput.UnlockInput(static () => { }, true);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
+            GameScreenInputLock.UnlockInput(static () => { }, true);
         }, "Pet_Bloop_");
     }
 
@@ -240,7 +240,7 @@ public static class GameLogicExplode
     {
         var hub = GameLogic.Instance;
         hub?.RemoveFloatingBubbles(isFalling);
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)
         {
             DestroyEngineServices.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
@@ -282,14 +282,14 @@ public static class GameLogicExplode
             lst = new List<Bubble>();
         }
         explosion.RemoveAll(x => IndexOfRef(lst, x) >= 0);
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {
             DestroyEngineServices.Effects.RingFrozen(lst, () =>
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
-                GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
-                GridServices.DestroyTiles.DestroyTiles(lst, false, false, true, true, destroyType.frozenInGrid, scoreType);
+                GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
+                GridServices.DestroyTiles.DestroyTiles(lst, false, false, true, true, DestroyCause.frozenInGrid, scoreType);
             });
             return;
         }
@@ -307,8 +307,8 @@ public static class GameLogicExplode
         void Burn()
         {
             SoundPlayer.PlayNotPlaying("Bubble_Burned");
-            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
-            GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.fireInGrid, scoreType);
+            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
+            GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
         }
         DestroyEngineServices.Effects.RingFire(new List<Bubble>(lst), () =>
         {

@@ -30,7 +30,7 @@ public sealed partial class GameLogicHandlePosition
     private static Level? _level => GridServices.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
-    internal static bool IsHardcore => GlobalParametrs.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
+    internal static bool IsHardcore => GlobalParameters.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
 
     private sealed class Landing
     {
@@ -68,7 +68,7 @@ public sealed partial class GameLogicHandlePosition
         if (cell is null || cell.IsOccupied)
         {
             cell = TransformUtils.GetClosestItem(emptyCells, endPoint, _playerBubbles.ContactObject, out var isConnected);
-            if (ifNotConnected(currentBubble, isConnected, emptyCells, endPoint))
+            if (IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
                 return;
             }
@@ -90,7 +90,7 @@ public sealed partial class GameLogicHandlePosition
         _gameScreen.MoveNeighbours(currentBubble, row - 1, 0.05f);
         _gameScreen.MoveNeighbours(currentBubble, row + 1, 0.05f);
         _gameScreen.MoveNeighbours(currentBubble, row + 2, 0.025f);
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
         // The shake's tween dies with the bubble when the shot pops at once (a booster beside it), so the
         // lock is also lifted a moment after the shake would have ended; whichever comes first does it.
         var released = false;
@@ -101,8 +101,8 @@ public sealed partial class GameLogicHandlePosition
                 return;
             }
             released = true;
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
+            GameScreenInputLock.UnlockInput(null, true);
         }
         _gameScreen.ShakeBubble(currentBubble, _playerBubbles.LastShotDir, 0.05f, Release);
         if (World.Current is not null)
@@ -216,7 +216,7 @@ public sealed partial class GameLogicHandlePosition
     }
 
     /// <summary>A shot that found no support falls, taking neighbouring basketball rings with it.</summary>
-    public bool ifNotConnected(Bubble currentBubble, bool isConnected, List<LevelGridItem> emptyNeighboursInfo, Vector3 endPoint)
+    public bool IfNotConnected(Bubble currentBubble, bool isConnected, List<LevelGridItem> emptyNeighboursInfo, Vector3 endPoint)
     {
         if (isConnected)
         {
@@ -259,7 +259,7 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>Lets a bubble fall out of the field; one that cannot fall goes straight back to its pool.</summary>
     internal static void FallOut(Bubble bubble, Action? fallAction)
     {
-        if (bubble.fallingComponent is { } falling && FilingWaiter.Instance is not null && !bubble.IsPurchasableBooster)
+        if (bubble.fallingComponent is { } falling && FallReleaseQueue.Instance is not null && !bubble.IsPurchasableBooster)
         {
             falling.Fall(fallAction, false);
             return;
@@ -276,7 +276,7 @@ public sealed partial class GameLogicHandlePosition
             GameLogicDestroySupport.ClearCell(level, shotColorBubble!);
             if (shotColorBubble is ChangeColorBubble)
             {
-                GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
             }
             GameLogicDestroySupport.ReturnToPool(shotColorBubble!);
         }

@@ -56,29 +56,29 @@ public sealed class GameLogicResolver
             {
                 tiles.Add(booster);
             }
-            GridServices.DestroyTiles.DestroyTiles(tiles, false, false, true, false, destroyType.standard, AddScoreType.DefaultBooster);
+            GridServices.DestroyTiles.DestroyTiles(tiles, false, false, true, false, DestroyCause.standard, AddScoreType.DefaultBooster);
         }
         if (fired)
         {
-            GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, destroyType.standard, AddScoreType.DefaultBooster, false);
+            GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         }
         return fired;
     }
 
     private void StartBoosterSequence(BoosterBubble booster, List<Bubble> targets)
     {
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         var frozen = booster.Type == BoosterBubbleType.FrozenCone;
         void End()
         {
             SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
-                frozen ? destroyType.frozenInGrid : destroyType.fireInGrid, AddScoreType.DefaultBooster);
+                frozen ? DestroyCause.frozenInGrid : DestroyCause.fireInGrid, AddScoreType.DefaultBooster);
         }
         var routine = frozen
-            ? LogicUtils.frozenDestroyAction(targets, End, true, true)
-            : LogicUtils.fireAction(targets, End, true, true);
+            ? LogicUtils.FrozenDestroyAction(targets, End, true, true)
+            : LogicUtils.FireAction(targets, End, true, true);
         _gameLogic.StartSequence(routine);
     }
 
@@ -128,7 +128,7 @@ public sealed class GameLogicResolver
         }
         explodeBubbles.AddRange(destroyBubble_ColorAndIce.Distinct());
         needScroll = false;
-        GridServices.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, destroyType.standard, AddScoreType.standard);
+        GridServices.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
         checkExplode = true;
         return true;
     }
@@ -142,8 +142,8 @@ public sealed class GameLogicResolver
         {
             return false;
         }
-        var targets = special.destroyList(level, shotColorBubble);
-        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.standard, AddScoreType.DefaultBooster);
+        var targets = special.DestroyList(level, shotColorBubble);
+        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, AddScoreType.DefaultBooster);
         checkExplode = targets.Count > 2;
         PlaceEffect(FxPool.Current?.EnergyBubblePool, shotColorBubble);
         return true;
@@ -179,10 +179,10 @@ public sealed class GameLogicResolver
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))
         {
-            GridServices.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, destroyType.standard, scoreType, false);
+            GridServices.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, DestroyCause.standard, scoreType, false);
         }
         expB.AddRange(targets.Distinct());
-        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, destroyType.standard, scoreType);
+        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, scoreType);
         PlaceEffect(booster is HorizontalBombBoosterBubble
             ? FxPool.Current?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
             : FxPool.Current?.EnergyBubblePool, shotColorBubble);

@@ -10,13 +10,13 @@ public sealed class HubOneBubble : IOneBubbleDestroyer
 
     private static GameLogicDestroyBubble? Logic => GameLogic.Instance?.DestroyBubbleLogic;
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Logic?.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
 
-    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Logic?.DestroyBubble_destroyer(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 
-    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType scoreType, bool dontClear) =>
+    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear) =>
         Logic?.DestroyBubblePet(bubble, transformVoids, inGrid, needSound, isBooster, dType, scoreType, dontClear);
 
     public void AnimationJobAndReturn(Bubble bubble) => Logic?.AnimationJobAndReturn(bubble);

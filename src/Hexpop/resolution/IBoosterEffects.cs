@@ -9,25 +9,25 @@ namespace Hexpop.Resolution;
 public interface IBoosterEffects
 {
     /// <summary>A charged frozen booster fired from the hand.</summary>
-    void FrozenInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end);
+    void FrozenInHand(DestroyEngine engine, Bubble shot, List<DestroyJob> records, Action end);
 
     /// <summary>A charged harpoon fired from the hand.</summary>
-    void HarpoonInHand(NewDestroyLogic_color engine, Bubble shot, HarpoonConnector connector, List<BubbleContainer_ndl> records, Action end);
+    void HarpoonInHand(DestroyEngine engine, Bubble shot, HarpoonConnector connector, List<DestroyJob> records, Action end);
 
     /// <summary>A charged fire booster fired from the hand.</summary>
-    void FireInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end);
+    void FireInHand(DestroyEngine engine, Bubble shot, List<DestroyJob> records, Action end);
 
     /// <summary>A fire-line booster bubble of the field set off by the engine.</summary>
-    void FireInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end);
+    void FireInGrid(DestroyEngine engine, Bubble booster, List<DestroyJob> records, Action end);
 
     /// <summary>A frozen-cone booster bubble of the field set off by the engine.</summary>
-    void FrozenInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end);
+    void FrozenInGrid(DestroyEngine engine, Bubble booster, List<DestroyJob> records, Action end);
 
     /// <summary>A harpoon booster bubble of the field set off by the engine.</summary>
-    void HarpoonInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end);
+    void HarpoonInGrid(DestroyEngine engine, Bubble booster, List<DestroyJob> records, Action end);
 
     /// <summary>The bought super bomb's band.</summary>
-    void SuperBomb(NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action end);
+    void SuperBomb(DestroyEngine engine, List<DestroyJob> records, Action end);
 
     /// <summary>A frozen cone caught by a ring explosion.</summary>
     void RingFrozen(List<Bubble> bubbles, Action end);

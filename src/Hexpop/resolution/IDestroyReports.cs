@@ -7,13 +7,13 @@ namespace Hexpop.Resolution;
 public interface IDestroyReports
 {
     /// <summary>A charged booster was used (daily missions).</summary>
-    void UsedChargedBooster(specialBubbleType type);
+    void UsedChargedBooster(SpecialBubbleType type);
 
     /// <summary>A bought booster was used (daily missions).</summary>
     void UsedPurchaseBooster(PurchasableBoosterBubbleType type);
 
     /// <summary>A bubble of <paramref name="color"/> was destroyed by <paramref name="dType"/> (daily missions: fire counts as Fire, frozen as Frozen, anything else as Blop).</summary>
-    void DestroyedBubble(ColorBubbleType color, destroyType dType);
+    void DestroyedBubble(ColorBubbleType color, DestroyCause dType);
 
     /// <summary>The fly-text counter of destroyed bubbles.</summary>
     void FlyTextDestroyBubble();

@@ -44,7 +44,7 @@ internal static class IceVoids
         }
         finally
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeIce);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeIce);
         }
     }
 }

@@ -11,13 +11,13 @@ public sealed class PlainBubbleRemoval : IOneBubbleDestroyer
 {
     public static readonly PlainBubbleRemoval Instance = new();
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Remove(null, bubble);
 
-    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Remove(destroyer, bubble);
 
-    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType scoreType, bool dontClear)
+    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear)
     {
         if (bubble.IsBeingDestroyed)
         {
@@ -29,7 +29,7 @@ public sealed class PlainBubbleRemoval : IOneBubbleDestroyer
 
     public void AnimationJobAndReturn(Bubble bubble) => LogicUtils.ReturnBubble(bubble);
 
-    private static void Remove(NewDestroyLogic_color? destroyer, Bubble bubble)
+    private static void Remove(DestroyEngine? destroyer, Bubble bubble)
     {
         if (bubble.IsBeingDestroyed || bubble.isFalling)
         {

@@ -84,7 +84,7 @@ public sealed class TurnPipeline
         var contact = Hand.ContactObject;
         var isSpikyContact = contact.IsAlive() && GameLogicHandlePosition.Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
 
-        var engine = new NewDestroyLogic_color(logic, shot, level, out var engineTook);
+        var engine = new DestroyEngine(logic, shot, level, out var engineTook);
         logic.destroyer_text = engine;
         var neighbours = LevelUtils.GetNeighbours(level, shot, false);
         foreach (var n in neighbours)
@@ -126,7 +126,7 @@ public sealed class TurnPipeline
         }
         else if (isSpikyContact && !isPurchasable)
         {
-            GridServices.DestroyTiles.DestroyBubble(shot, true, true, true, false, destroyType.standard, AddScoreType.standard, false);
+            GridServices.DestroyTiles.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
             return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell);
         }
         else if (Resolvers.ResolveTouchedBoosterBubbles(shot))

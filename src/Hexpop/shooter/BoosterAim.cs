@@ -105,7 +105,7 @@ public sealed class BoosterAim : IBoosterAim
         var ringBooster = false;
         foreach (var near in LevelUtils.GetValideRing(level, cell.Row, cell.Column, 1, true))
         {
-            if (near.Occupant is FrozenCone_booster or FireWallBooster)
+            if (near.Occupant is FrozenConeBooster or FireWallBooster)
             {
                 ringCells.AddRange(near.Occupant.GetActionCalls(level, near));
                 ringBooster = true;
@@ -137,7 +137,7 @@ public sealed class BoosterAim : IBoosterAim
         }
         else if (superBomb is not null)
         {
-            AddNew(superBomb.itemsToDestroy(level, contactCell));
+            AddNew(superBomb.ItemsToDestroy(level, contactCell));
         }
         else if (rainbow is not null)
         {

@@ -17,7 +17,7 @@ public sealed class DotsColor
     public Color Blue = new(0.2f, 0.8f, 1f);
     public Color Yellow = Color.Yellow;
 
-    public Color getColor(ColorBubbleType type) => type switch
+    public Color GetColor(ColorBubbleType type) => type switch
     {
         ColorBubbleType.Blue => DarkBlue,
         ColorBubbleType.Green => Green,
@@ -31,13 +31,13 @@ public sealed class DotsColor
     };
 
     /// <summary>The colour of the object's colour bubble; white when it has none.</summary>
-    public Color getColor(SceneObject? obj)
+    public Color GetColor(SceneObject? obj)
     {
         if (obj is null || !obj.IsAlive())
         {
             return WhiteColor;
         }
         var bubble = obj.GetComponent<ColorBubble>();
-        return bubble is null ? WhiteColor : getColor(bubble.Type);
+        return bubble is null ? WhiteColor : GetColor(bubble.Type);
     }
 }

@@ -10,7 +10,7 @@ public interface IShooterHand
     SceneObject? CurrentBubbleObject { get; }
 
     /// <summary>Riddle-bag gate: a shot may be fired now.</summary>
-    bool isMakeShotRiddle();
+    bool IsMakeShotRiddle();
 
     /// <summary>Shows the riddle bag's hint object.</summary>
     void ShowRiddleHint();

@@ -10,14 +10,14 @@ namespace Hexpop.Shooter;
 
 public partial class PlayerBubbles
 {
-    private static GlobalParametrs? Parametrs => GlobalParametrs.Instance?.GetSingleton();
+    private static GlobalParameters? Parameters => GlobalParameters.Instance?.GetSingleton();
 
     /// <summary>The remaining stock flies up out of the hand, one bubble after another, bursting for score.</summary>
     public void PlayEndOfGameSequence() => StartSequence(PlayEndGameCoroutine());
 
     public IEnumerator PlayEndGameCoroutine()
     {
-        var interval = Parametrs?.ShooterInterval ?? 0.12f;
+        var interval = Parameters?.ShooterInterval ?? 0.12f;
         _isPlayingEndGameSequence = true;
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.TimeEndGameWaitShooter);
@@ -53,7 +53,7 @@ public partial class PlayerBubbles
             yield return Wait.Seconds(interval);
         }
         secondaryBubble = null;
-        yield return Wait.Seconds((Parametrs?.ShooterSpeed ?? 0.18f) * 2f + 0.5f);
+        yield return Wait.Seconds((Parameters?.ShooterSpeed ?? 0.18f) * 2f + 0.5f);
         _isPlayingEndGameSequence = false;
     }
 
@@ -64,8 +64,8 @@ public partial class PlayerBubbles
         var (left, right) = GridServices.PlayFieldEdges();
         var target = new Vector3(Rng.Range(left, right), Rng.Range(1.5f, 3f), 0f);
         SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Fireworks");
-        var speed = Parametrs?.ShooterSpeed ?? 0.18f;
-        var range = Parametrs?.ShooterRangeValue ?? 0.51f;
+        var speed = Parameters?.ShooterSpeed ?? 0.18f;
+        var range = Parameters?.ShooterRangeValue ?? 0.51f;
         var move = bubble.Transform.TweenMove(target, speed).SetEase(Ease.OutExpo);
         var index = destroyIndex++;
         Tweens.Float(0f, 1f, speed * range, static _ => { }).OnComplete(() =>

@@ -51,7 +51,7 @@ public partial class PlayerBubbles
         {
             MakeSay = true;
         }
-        GameScreen_LockInput.LockInput();
+        GameScreenInputLock.LockInput();
         Services.Heroine.PlayShootingAnimation();
         yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitShotInterval);
 
@@ -62,7 +62,7 @@ public partial class PlayerBubbles
         }
         LastShotDir = new Vector3(shootDir, 0f);
         // The flight starts at the hand: the bubble is not moved to the aim ray's hit height first.
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.RoadBlock);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.RoadBlock);
         Services.SendCustomEvent("Shot", Services.Score());
         LastShotBubble = bubble;
         currentBubble = null;
@@ -83,11 +83,11 @@ public partial class PlayerBubbles
         }
         var bubble = currentBubble!;
         SoundPlayer.PlayNotRepeatSoundFx("SFX_Game_Bubble_Throw");
-        GameScreen_LockInput.LockInput();
+        GameScreenInputLock.LockInput();
         Services.Heroine.PlayShootingAnimation();
         // The landing shake takes the shot's direction (from the shooter to the end of the curve).
         LastShotDir = new Vector3(savePoint, 0f);
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.RoadBlock);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.RoadBlock);
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
@@ -147,7 +147,7 @@ public partial class PlayerBubbles
         WriteCount();
         if (!isRiddleBagState)
         {
-            GameScreen_LockInput.AddLockType(InputBlockStateInternal.SpawnNextBubble);
+            GameScreenInputLock.AddLockType(InputBlockStateInternal.SpawnNextBubble);
         }
         SpawnNextBubbles();
     }
@@ -156,7 +156,7 @@ public partial class PlayerBubbles
     {
         // A booster bubble costs no bubble: the primary bubble is back in the firing position.
         currentBubble = primaryBubble;
-        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(static () => { }, false);
         ViewTheBubblePool();
     }
 
@@ -213,8 +213,8 @@ public partial class PlayerBubbles
     private void EndAdvance()
     {
         _isSwapNextBubbleProcess = false;
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.SpawnNextBubble);
-        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.SpawnNextBubble);
+        GameScreenInputLock.UnlockInput(static () => { }, false);
         UpdateFewBubbles();
         ViewTheBubblePool();
     }
@@ -241,20 +241,20 @@ public partial class PlayerBubbles
         {
             IsSpecialBubbleActive = false;
             var scroll = AfterShotMechanics(false);
-            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RoadBlock);
+            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
             if (scroll)
             {
                 ScrollOnceMore();
             }
             Shooter?.UpdateCross();
             ViewTheBubblePool();
-            GameScreen_LockInput.UnlockInput(static () => { }, false);
+            GameScreenInputLock.UnlockInput(static () => { }, false);
             GameLogic.Instance?.CheckGoals();
         }
         else if (needSwap)
         {
             needSwap = false;
-            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RoadBlock);
+            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
             if (NumBubblesLeft <= 0)
             {
                 primaryBubble = null;
@@ -279,8 +279,8 @@ public partial class PlayerBubbles
 
     private void EndTurn(bool refreshColours)
     {
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.RoadBlock);
-        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
+        GameScreenInputLock.UnlockInput(static () => { }, false);
         GameLogic.Instance?.CheckGoals();
         if (refreshColours)
         {

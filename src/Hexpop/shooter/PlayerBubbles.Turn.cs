@@ -11,7 +11,7 @@ public partial class PlayerBubbles
     public static Func<bool, float> SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
 
     /// <summary>Places the snitch on the grid; false when there is nowhere to put it.</summary>
-    public static Func<Level, bool> PlaceSnitch = NewMechUtils.SetColorBUbbleAnimation;
+    public static Func<Level, bool> PlaceSnitch = MechanicUtils.SetColorBUbbleAnimation;
 
     /// <summary>
     /// The board's own turn after a shot: colour-changing bubbles take their next colour, winged bubbles
@@ -24,7 +24,7 @@ public partial class PlayerBubbles
         if (level is not null)
         {
             level.Tiles.ChangeColor();
-            moved = NewMechUtils.MoveChangeColorBubbles(level);
+            moved = MechanicUtils.MoveChangeColorBubbles(level);
         }
         var snitch = TrySetSnitch(level, floatDraw);
         shotCount++;
@@ -50,7 +50,7 @@ public partial class PlayerBubbles
     private static void ScrollOnceMore() => GameLogic.Instance?.gameScroll?.PerformScroll(true, static () => { }, false);
 
     /// <summary>A tapped energy orb runs its charged booster, unless the level is won or the end flight runs.</summary>
-    public void CreateEnergyBubble(specialBubbleType type)
+    public void CreateEnergyBubble(SpecialBubbleType type)
     {
         if (GameLogic.Instance is { GameWon: true } || _isPlayingEndGameSequence)
         {
@@ -59,7 +59,7 @@ public partial class PlayerBubbles
         BubbleServices.ChargedBoosters.OnClickAction(type, null);
     }
 
-    public void FillEnergyOrb(int score, specialBubbleType type) => BubbleServices.ChargedBoosters.FillingAtType(score, type);
+    public void FillEnergyOrb(int score, SpecialBubbleType type) => BubbleServices.ChargedBoosters.FillingAtType(score, type);
 
     /// <summary>A bought rainbow or super-bomb bubble flies from <paramref name="position"/> into the firing position.</summary>
     public void CreatePurchasableBoosterBubble(PurchasableBoosterBubbleType type, System.Numerics.Vector3 position, Action? callback)

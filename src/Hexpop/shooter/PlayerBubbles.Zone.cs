@@ -41,7 +41,7 @@ public partial class PlayerBubbles
         }
         var position = inSlot is not null ? inSlot.Transform.Position : Centre(slot);
         var entry = _leftColorBubblesList[0];
-        var made = entry.ColorType == ColorBubbleType_InStack.RandomColor
+        var made = entry.ColorType == ColorBubbleTypeInStack.RandomColor
             ? Factory.CreateRandomGroupBubble(entry.randomType)
             : Factory.CreateColorBubble(entry.color);
         if (made is null)

@@ -146,7 +146,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     private void UpdateFewBubbles()
     {
-        var limit = GlobalParametrs.Instance?.GetSingleton()?.UOBCount ?? 10;
+        var limit = GlobalParameters.Instance?.GetSingleton()?.UOBCount ?? 10;
         fewBubblesMessage?.Invoke(limit >= NumBubblesLeft);
     }
 
@@ -264,7 +264,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     private Bubble? FromStackEntry(ColorInStack entry)
     {
-        var color = entry.ColorType == ColorBubbleType_InStack.RandomColor ? Factory.GetRandomColor(entry.randomType) : entry.color;
+        var color = entry.ColorType == ColorBubbleTypeInStack.RandomColor ? Factory.GetRandomColor(entry.randomType) : entry.color;
         var level = GridServices.CurrentLevel;
         if (level is null || !level.Tiles.IsContainseColor(color))
         {
@@ -414,7 +414,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     public bool HasBubblesLeftToShoot => primaryBubble is not null;
     public bool HasPrimaryBubble => primaryBubble is not null;
     public bool HasCurrentBubble => currentBubble is not null;
-    public bool RiddleBagHasBubbles => riddleBagPoints is { } bag ? bag.anyBubbles() : RiddleBagHasBubblesFunc();
+    public bool RiddleBagHasBubbles => riddleBagPoints is { } bag ? bag.AnyBubbles() : RiddleBagHasBubblesFunc();
     public bool isPlayingEndGameSequence => _isPlayingEndGameSequence;
     public bool IsPlayingEndGameSequence() => _isPlayingEndGameSequence;
 
@@ -444,7 +444,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     public SceneObject? CurrentBubbleObject => currentBubble?.SceneObject;
 
-    public bool isMakeShotRiddle() => !isRiddleBagState || RiddleBagAllowsShot();
+    public bool IsMakeShotRiddle() => !isRiddleBagState || RiddleBagAllowsShot();
 
     public void ShowRiddleHint() => RiddleBagHint?.Invoke();
 
@@ -481,15 +481,15 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         }
         else if (ReferenceEquals(obj, EnergyOrb))
         {
-            CreateEnergyBubble(specialBubbleType.Frozen);
+            CreateEnergyBubble(SpecialBubbleType.Frozen);
         }
         else if (ReferenceEquals(obj, EnergyOrb2))
         {
-            CreateEnergyBubble(specialBubbleType.Fire);
+            CreateEnergyBubble(SpecialBubbleType.Fire);
         }
         else if (ReferenceEquals(obj, EnergyOrb3))
         {
-            CreateEnergyBubble(specialBubbleType.Harpoon);
+            CreateEnergyBubble(SpecialBubbleType.Harpoon);
         }
     }
 

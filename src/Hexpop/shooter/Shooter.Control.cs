@@ -88,7 +88,7 @@ public partial class Shooter
     private bool IsAbove(Vector2 pointer) => Pivot.Y <= pointer.Y;
 
     /// <summary>The pointer lies within the current hand bubble's collider radius around the pivot.</summary>
-    public bool isConteinsBubble(Vector2 pointer)
+    public bool ContainsBubble(Vector2 pointer)
     {
         var current = PlayerBubbles?.CurrentBubbleObject;
         if (current is null || !current.IsAlive())
@@ -140,7 +140,7 @@ public partial class Shooter
 
     private void FrameStandard(bool down, bool up)
     {
-        var riddleOk = PlayerBubbles?.isMakeShotRiddle() ?? false;
+        var riddleOk = PlayerBubbles?.IsMakeShotRiddle() ?? false;
         if (!isInputEnabled || !riddleOk || !Services.Screen.CanPlayerShoot())
         {
             SetAlpha(1f);
@@ -151,7 +151,7 @@ public partial class Shooter
             return;
         }
         var pointer = PointerWorld();
-        var onBubble = isConteinsBubble(pointer);
+        var onBubble = ContainsBubble(pointer);
         if (down)
         {
             isTouchInBubble = false;
@@ -400,7 +400,7 @@ public partial class Shooter
 
     private void FrameType2(bool down, bool up)
     {
-        var riddleOk = PlayerBubbles?.isMakeShotRiddle() ?? false;
+        var riddleOk = PlayerBubbles?.IsMakeShotRiddle() ?? false;
         if (!isInputEnabled || !riddleOk || !Services.Screen.CanPlayerShoot())
         {
             SetAlpha(1f);
@@ -472,7 +472,7 @@ public partial class Shooter
     /// <summary>The second scheme's shot. Fires only while a shot is allowed; the line keeps its direction.</summary>
     public void Type2Attack()
     {
-        if (!(PlayerBubbles?.isMakeShotRiddle() ?? false))
+        if (!(PlayerBubbles?.IsMakeShotRiddle() ?? false))
         {
             PlayerBubbles?.ShowRiddleHint();
             SetAlpha(1f);

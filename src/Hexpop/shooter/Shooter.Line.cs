@@ -74,7 +74,7 @@ public partial class Shooter
         {
             return;
         }
-        SetLineColor(CrossColor.getColor(CurrentBubbleObject()));
+        SetLineColor(CrossColor.GetColor(CurrentBubbleObject()));
         ComputePath();
         RecalculateLine(BubblePoints);
         Services.BoosterAim.ReturnPreviewMarkers(this);
@@ -263,8 +263,8 @@ public partial class Shooter
     /// <summary>Draws the aim line from the path, with the length limits of the line.</summary>
     public void RecalculateLine(List<Vector2> path)
     {
-        var limit = IsSuperAimEnabled ? 999f : Parametrs?.SooterCrossDistance ?? 6f;
-        var mirrored = Parametrs?.SooterCrossMirroredDistance ?? 1f;
+        var limit = IsSuperAimEnabled ? 999f : Parameters?.SooterCrossDistance ?? 6f;
+        var mirrored = Parameters?.SooterCrossMirroredDistance ?? 1f;
         BuildLine(ShooterPoint2D, path, IsSuperAimEnabled, limit, mirrored, renderCutDistance, linePoints);
         ApplyLine(linePoints);
     }
@@ -380,7 +380,7 @@ public partial class Shooter
     public void ShowDots()
     {
         Services.Heroine.OnDownAnimation();
-        SetLineColor(CrossColor.getColor(CurrentBubbleObject()));
+        SetLineColor(CrossColor.GetColor(CurrentBubbleObject()));
         lineRenderer?.SceneObject.SetActive(true);
         dotsHidden = false;
     }
@@ -414,7 +414,7 @@ public partial class Shooter
         SetRedAlpha(0f);
         if (World.Current is not null && SceneObject.ActiveInHierarchy)
         {
-            StartSequence(BlinkRedLines(Parametrs?.ReLineTime ?? 1f));
+            StartSequence(BlinkRedLines(Parameters?.ReLineTime ?? 1f));
         }
         else
         {

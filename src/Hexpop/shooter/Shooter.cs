@@ -67,9 +67,9 @@ public partial class Shooter : Component
     /// <summary>The shooter's position as a plane point, with non-finite parts as 0.</summary>
     public Vector2 ShooterPoint2D => OptimizeIN(new Vector2(Transform.Position.X, Transform.Position.Y));
 
-    private static GlobalParametrs? Parametrs => GlobalParametrs.Instance?.GetSingleton();
+    private static GlobalParameters? Parameters => GlobalParameters.Instance?.GetSingleton();
 
-    private float LineThickness => Parametrs?.LineRendererTickness ?? 0.25f;
+    private float LineThickness => Parameters?.LineRendererTickness ?? 0.25f;
 
     /// <summary>Radius of the swept circle: half the aim line's end width.</summary>
     public float CastRadius => (lineRenderer?.EndWidth ?? LineThickness) * 0.5f;

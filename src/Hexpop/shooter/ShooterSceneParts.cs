@@ -46,11 +46,11 @@ public static class ShooterSceneParts
     }
 
     /// <summary>The holder of the shot button on the level canvas; the button starts hidden.</summary>
-    private static CanvasType2Handler ShotButton(Transform canvas)
+    private static SecondControlFireButton ShotButton(Transform canvas)
     {
         var holder = UiNode.Create("CanvasType2", canvas);
         holder.Stretch();
-        var handler = holder.SceneObject.AddComponent<CanvasType2Handler>();
+        var handler = holder.SceneObject.AddComponent<SecondControlFireButton>();
         var rect = UiNode.Create("ShotButton", holder.Transform);
         ScreenKit.Place(rect, new Vector2(0.5f, 0f), ShotButtonOffset, new Vector2(ShotButtonSize, ShotButtonSize));
         var image = rect.SceneObject.AddComponent<Image>();

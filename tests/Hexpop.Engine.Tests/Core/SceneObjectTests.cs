@@ -56,9 +56,9 @@ public sealed class SceneObjectTests : IDisposable
         var q = o.AddComponent<Host>();
         var child = new SceneObject("child");
         child.Transform.SetParent(o.Transform);
-        var deep = child.AddComponent<Host2>();
+        var deep = child.AddComponent<SecondHost>();
         Assert.Same(q, o.GetComponent<Component>());
-        Assert.Same(deep, o.GetComponentInChildren<Host2>());
+        Assert.Same(deep, o.GetComponentInChildren<SecondHost>());
         Assert.Same(q, child.GetComponentInParent<Host>());
         Assert.Equal(2, o.GetComponentsInChildren<Component>().Count);
         Assert.Equal(("Walls", 8), (o.Tag, o.Layer));
@@ -82,7 +82,7 @@ public sealed class SceneObjectTests : IDisposable
     {
     }
 
-    private sealed class Host2 : Component
+    private sealed class SecondHost : Component
     {
     }
 }

@@ -16,12 +16,12 @@ public class BoosterAnimationTests
         var booster = f.Place(new NewTileItem { type = TileType.Booster, BoosterType = type }, 0, 0)!;
         var animator = booster switch
         {
-            FrozenCone_booster cone => cone.FrozenAnimator,
+            FrozenConeBooster cone => cone.FrozenAnimator,
             FireWallBooster fire => fire.explodeAnimation,
             _ => null,
         };
         Assert.NotNull(animator);
-        Assert.NotEmpty(booster switch { FrozenCone_booster c => c.disableSprites, FireWallBooster w => w.disableSprites, _ => new() });
+        Assert.NotEmpty(booster switch { FrozenConeBooster c => c.disableSprites, FireWallBooster w => w.disableSprites, _ => new() });
         f.Runner.Step(2);
         Assert.Equal(BoosterAnimations.Idle, animator!.CurrentStateName);
         var rest = booster.Visual!.LocalScale.X;

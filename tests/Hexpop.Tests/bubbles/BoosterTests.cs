@@ -91,13 +91,13 @@ public class BoosterTests
         }
         var special = new SceneObject("special").AddComponent<SpecialBubble>();
         var shot = f.Level.GetTile(3, 1)!;
-        var list = special.destroyList(f.Level, shot);
+        var list = special.DestroyList(f.Level, shot);
         Assert.Equal(new[] { shot }, list);
         Assert.True(shot.isFrozen);
         Assert.True(f.Level.GetTile(2, 1)!.isFrozen);
         Assert.False(f.Level.GetTile(0, 4)!.isFrozen);
         special.BubbleNumber_ = 1;
-        var ring = special.destroyList(f.Level, shot);
+        var ring = special.DestroyList(f.Level, shot);
         Assert.DoesNotContain(shot, ring);
         Assert.NotEmpty(ring);
     }

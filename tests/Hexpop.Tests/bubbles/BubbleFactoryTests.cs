@@ -23,7 +23,7 @@ public class BubbleFactoryTests
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.Bomb }, typeof(BombBubble), CoverType.None },
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.HorizontalBomb }, typeof(HorizontalBombBubble), CoverType.None },
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.ColorBomb }, typeof(ColorBombBubble), CoverType.None },
-        { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FrozenCone }, typeof(FrozenCone_booster), CoverType.None },
+        { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FrozenCone }, typeof(FrozenConeBooster), CoverType.None },
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FireLine }, typeof(FireWallBooster), CoverType.None },
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.Garpun }, typeof(HarpoonBubble), CoverType.None },
         { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Blue, CoverType = CoverType.Ice }, typeof(ColorBubbleCollectable), CoverType.None },

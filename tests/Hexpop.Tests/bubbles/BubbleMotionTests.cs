@@ -128,8 +128,8 @@ public class BubbleMotionTests
     {
         using var f = new BubbleFixture();
         GridServices.LandingArc = () => (new Vector2(1, -5), new Vector2(1, -3));
-        Assert.Equal(-3f, Bubble.calculateY(1), 4);
-        Assert.Equal(-5f, Bubble.calculateY(3), 4);
-        Assert.Equal(-5f, Bubble.calculateY(-4), 4);
+        Assert.Equal(-3f, Bubble.CalculateY(1), 4);
+        Assert.Equal(-5f, Bubble.CalculateY(3), 4);
+        Assert.Equal(-5f, Bubble.CalculateY(-4), 4);
     }
 }

@@ -43,11 +43,11 @@ public class KindTableTests
     [Fact]
     public void Every_charged_booster_but_none_has_its_own_definition()
     {
-        foreach (var type in Enum.GetValues<specialBubbleType>())
+        foreach (var type in Enum.GetValues<SpecialBubbleType>())
         {
-            Assert.Equal(type == specialBubbleType.none ? null : type, BoosterOf(type));
+            Assert.Equal(type == SpecialBubbleType.none ? null : type, BoosterOf(type));
         }
     }
 
-    private static specialBubbleType? BoosterOf(specialBubbleType type) => ChargedBoosterKinds.Find(type)?.Type;
+    private static SpecialBubbleType? BoosterOf(SpecialBubbleType type) => ChargedBoosterKinds.Find(type)?.Type;
 }

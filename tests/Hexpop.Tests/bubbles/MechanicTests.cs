@@ -31,11 +31,11 @@ public class MechanicTests
         f.PlaceColor(ColorBubbleType.Blue, 2, 4);
         var cells = LevelUtils.GetAllFilledGridItems(f.Level).ToList();
         var checkedTiles = new List<LevelGridItem>();
-        var groups = NewMechUtils.GetGroupList(cells, checkedTiles, false);
+        var groups = MechanicUtils.GetGroupList(cells, checkedTiles, false);
         Assert.Equal(new[] { ColorBubbleType.Red }, groups.Keys);
         Assert.Equal(new[] { a, b }, groups[ColorBubbleType.Red][1].Select(c => c.bubble));
         Assert.Equal(2, checkedTiles.Count);
-        Assert.Empty(NewMechUtils.GetGroupList(cells, checkedTiles, false));
+        Assert.Empty(MechanicUtils.GetGroupList(cells, checkedTiles, false));
     }
 
     [Fact]
@@ -46,8 +46,8 @@ public class MechanicTests
         Mech(f, MechanicType.flyColorBubble, 0, 1, ColorBubbleType.Red);
         f.PlaceColor(ColorBubbleType.Red, 0, 2);
         var cells = LevelUtils.GetAllFilledGridItems(f.Level).ToList();
-        Assert.Equal(2, NewMechUtils.GetGroupList(cells, new List<LevelGridItem>(), false)[ColorBubbleType.Red].Count);
-        var joined = NewMechUtils.GetGroupList(cells, new List<LevelGridItem>(), true)[ColorBubbleType.Red];
+        Assert.Equal(2, MechanicUtils.GetGroupList(cells, new List<LevelGridItem>(), false)[ColorBubbleType.Red].Count);
+        var joined = MechanicUtils.GetGroupList(cells, new List<LevelGridItem>(), true)[ColorBubbleType.Red];
         Assert.Single(joined);
         Assert.Equal(3, joined[1].Count);
     }
@@ -81,7 +81,7 @@ public class MechanicTests
         GridServices.LevelInfo = f.Info;
         f.PlaceColor(ColorBubbleType.Green, 0, 0);
         f.PlaceColor(ColorBubbleType.Green, 0, 1);
-        Assert.True(NewMechUtils.SetColorBUbbleAnimation(f.Level));
+        Assert.True(MechanicUtils.SetColorBUbbleAnimation(f.Level));
         var snitch = f.Level.Tiles.rows.SelectMany(r => r.row).Select(c => c.bubble).OfType<FlyColorBubbleCollectable>().Single();
         Assert.True(snitch.isSnitch);
         Assert.Equal(CollectableBubbleType.Crystal, snitch.currentType);
@@ -105,7 +105,7 @@ public class MechanicTests
     public void Snitch_with_nowhere_to_go_goes_back_to_its_pool()
     {
         using var f = new BubbleFixture(rows: 2, columns: 3);
-        Assert.False(NewMechUtils.SetColorBUbbleAnimation(f.Level));
+        Assert.False(MechanicUtils.SetColorBUbbleAnimation(f.Level));
         Assert.Empty(f.Pools.MechanicPool[3]!.instancesOutPool);
     }
 
@@ -118,7 +118,7 @@ public class MechanicTests
         f.PlaceColor(ColorBubbleType.Red, 0, 1);
         f.PlaceColor(ColorBubbleType.Blue, 0, 3);
         var fly = (FlyColorBubble)Mech(f, MechanicType.flyColorBubble, 0, 4, ColorBubbleType.Red);
-        Assert.True(NewMechUtils.MoveChangeColorBubbles(f.Level));
+        Assert.True(MechanicUtils.MoveChangeColorBubbles(f.Level));
         Assert.Null(f.Level.GetTile(0, 4));
         var cell = f.Level.GetGridItem(fly.Row, fly.Column, false)!;
         Assert.Same(fly, cell.bubble);
@@ -128,7 +128,7 @@ public class MechanicTests
         Assert.Equal(cell.position.X, fly.Transform.Position.X, 3);
         fly.ShowTouchAnimation();
         Assert.True(fly.isBlocked);
-        Assert.False(NewMechUtils.MoveChangeColorBubbles(f.Level));
+        Assert.False(MechanicUtils.MoveChangeColorBubbles(f.Level));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class MechanicTests
         f.PlaceColor(ColorBubbleType.Red, 0, 4);
         Mech(f, MechanicType.flyColorBubble, 0, 0, ColorBubbleType.Red);
         f.PlaceColor(ColorBubbleType.Blue, 1, 0);
-        Assert.False(NewMechUtils.MoveChangeColorBubbles(f.Level));
+        Assert.False(MechanicUtils.MoveChangeColorBubbles(f.Level));
         Assert.IsType<FlyColorBubble>(f.Level.GetTile(0, 0));
     }
 
@@ -148,6 +148,6 @@ public class MechanicTests
     {
         using var f = new BubbleFixture();
         f.PlaceColor(ColorBubbleType.Red, 0, 0);
-        Assert.False(NewMechUtils.MoveChangeColorBubbles(f.Level));
+        Assert.False(MechanicUtils.MoveChangeColorBubbles(f.Level));
     }
 }

@@ -28,7 +28,7 @@ public class RiddleBagTests
         return rect;
     }
 
-    private static ColorInStack P(ColorBubbleType c) => new() { ColorType = ColorBubbleType_InStack.Color, color = c };
+    private static ColorInStack P(ColorBubbleType c) => new() { ColorType = ColorBubbleTypeInStack.Color, color = c };
 
     private static (BubbleFixture f, RiddleBubblePoints bag, Hand hand) Bag(params ColorBubbleType[] presets)
     {
@@ -39,7 +39,7 @@ public class RiddleBagTests
         bag.playerBubbles = hand;
         for (int i = 0; i < 3; i++)
         {
-            bag.list.Add(new ContainerFromColorAtBubbles { index = i, body = new SceneObject("entry"), currentPoint = Rect(i, -7), secondPoint = Rect(i, -7.5f) });
+            bag.list.Add(new RiddleBagEntry { index = i, body = new SceneObject("entry"), currentPoint = Rect(i, -7), secondPoint = Rect(i, -7.5f) });
         }
         bag.Fill();
         return (f, bag, hand);
@@ -59,7 +59,7 @@ public class RiddleBagTests
             Assert.False(bag.list[2].body!.ActiveSelf);
             Assert.Equal(3, bag.list[0].bubblesStack.Count);
             Assert.Same(bag.list[0].CurrentBubble, bag.list[0].bubblesStack.Peek());
-            Assert.True(bag.anyBubbles());
+            Assert.True(bag.AnyBubbles());
             // The top bubble sits on its entry's rectangle centre, the one below on the second rectangle.
             Assert.Equal(new Vector3(0, -7, 0), bag.list[0].CurrentBubble!.Transform.Position);
             Assert.Equal(new Vector3(0, -7.5f, 0), bag.list[0].SecondBubble!.Transform.Position);
@@ -126,7 +126,7 @@ public class RiddleBagTests
             var bubbles = bag.list.SelectMany(e => e.bubblesStack).ToList();
             bag.Clear();
             Assert.All(bubbles, b => Assert.False(b.SceneObject.ActiveSelf));
-            Assert.False(bag.anyBubbles());
+            Assert.False(bag.AnyBubbles());
             Assert.All(bag.list, e => Assert.False(e.isSettedColor));
             Assert.Equal(-1, bag.lastIndexAtBubble);
         }

@@ -17,7 +17,7 @@ public class TrailAndLeafTests
         var trail = new SceneObject("trail");
         var ps = trail.AddComponent<ParticleSystem>();
         trail.Transform.SetParent(bubble.Transform, false);
-        var follow = trail.AddComponent<FollowBubbleTarget_PS>();
+        var follow = trail.AddComponent<ChargedBoosterTrail>();
         follow.InInitialize(bubble);
         Assert.Null(trail.Transform.Parent);
         Assert.True(ps.Loop);

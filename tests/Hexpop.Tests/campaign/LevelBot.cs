@@ -73,7 +73,7 @@ internal static class LevelBot
         // The removal cadence carries on from level to level; each game starts it as a fresh launch does.
         GameLogic.FloatingInvoke = 0;
         // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
-        Hexpop.Core.GlobalParametrs.SetGroup(Hexpop.Core.PlayerGroup.group1);
+        Hexpop.Core.GlobalParameters.SetGroup(Hexpop.Core.PlayerGroup.group1);
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         var log = new List<string>();
@@ -184,7 +184,7 @@ internal static class LevelBot
         + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]"
         + (Log.Entries.LastOrDefault(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sound", StringComparison.Ordinal)) is { } last ? $"; last warning: {last.Message}" : "")
         + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null && s.GameLogic?.destroyer_text is { } d
-            ? "\nJOBS " + string.Join("; ", d.bubblesInJob.Select(j => j is null ? "null" : $"{j.bbl?.GetType().Name} {j.rowIndex},{j.columnIndex} {j.explodeType} started {j.isStartedDestroy} alive {j.bbl.IsAlive()} active {j.bbl?.SceneObject.ActiveSelf} making {j.bbl?.isMakeDestroy()}"))
+            ? "\nJOBS " + string.Join("; ", d.bubblesInJob.Select(j => j is null ? "null" : $"{j.bbl?.GetType().Name} {j.rowIndex},{j.columnIndex} {j.explodeType} started {j.isStartedDestroy} alive {j.bbl.IsAlive()} active {j.bbl?.SceneObject.ActiveSelf} making {j.bbl?.IsMakeDestroy()}"))
             : "")
         + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null ? "\nLOG " + string.Join("\nLOG ", Log.Entries.Where(e => !e.Message.StartsWith("Sound", StringComparison.Ordinal)).TakeLast(25).Select(e => $"{e.Frame} {e.Level} {e.Message}")) : "");
 

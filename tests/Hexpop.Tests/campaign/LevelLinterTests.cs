@@ -92,7 +92,7 @@ public class LevelLinterTests
         { "pets asked for, none on the field", f => f[0].level.NewGoals[0] = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 2 }, "[goals]" },
         { "antagonist hits asked for, no antagonist", f => f[0].level.NewGoals[0] = new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 }, "[goals]" },
         { "too few shots to clear the field", f => f[0].level.NumBubbles = 3, "[stock]" },
-        { "a fish placeholder no goal asks for", f => f[0].level.TilesNew.Raws[0]!.items[0] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Fish }, "[placeholders]" },
+        { "a fish placeholder no goal asks for", f => f[0].level.TilesNew.Raws[0]!.items[0] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Fish }, "[placeholders]" },
         { "star scores that do not rise", f => f[0].level.Star3Score = 5, "[stars]" },
         { "a difficulty step that is no number", f => f[0].level.Uproshenie = "easy", "[variants]" },
         { "a player group without its variant", f => f.RemoveAt(2), "[variants]" },
@@ -192,7 +192,7 @@ public class LevelLinterTests
         int Holding(CollectableBubbleType kind) => tiles.Count(x => x.t!.CollectType == kind
             && (x.t.type is TileType.Collect or TileType.RandomCollect
                 || (x.t.type == TileType.NewMechanic && x.t.MechType == MechanicType.flyColorBubbleCollectable)
-                || (x.t.type == TileType.RandomEmptyCall && x.t.emptyRandomKey == EmptyRandomkey.Collect)));
+                || (x.t.type == TileType.RandomEmptyCall && x.t.emptyRandomKey == EmptyRandomKey.Collect)));
         int colourBubbles = tiles.Count(x => x.t!.type is TileType.Bubble or TileType.Random or TileType.Collect or TileType.RandomCollect or TileType.NewMechanic or TileType.RandomEmptyCall);
         int least = 0;
         var goals = level.NewGoals.OfType<NewGoalItem>().Where(g => g.type != GoalType.Empty).ToList();
@@ -238,12 +238,12 @@ public class LevelLinterTests
         // (or a pet on one); a placeholder that asks for a collectable names which.
         foreach (var (z, r, c, t) in tiles.Where(x => x.t!.type == TileType.RandomEmptyCall))
         {
-            if (t!.emptyRandomKey == EmptyRandomkey.Collect && t.CollectType == CollectableBubbleType.Fish && !goals.Any(g => g is { type: GoalType.CollectCollectibles, Type: CollectableBubbleType.Fish }))
+            if (t!.emptyRandomKey == EmptyRandomKey.Collect && t.CollectType == CollectableBubbleType.Fish && !goals.Any(g => g is { type: GoalType.CollectCollectibles, Type: CollectableBubbleType.Fish }))
             {
                 Fail("placeholders", $"row {r}, column {c}{(level.isEnableZoneMode ? $" of zone {z}" : "")}: a collectable placeholder no goal asks for");
             }
         }
-        if (level.hasRandom())
+        if (level.HasRandom())
         {
             var filled = LevelGenerators.Generate(level, level.isEnableZoneMode, Hexpop.LevelScene.GeneratorArguments.For(level, new GameConfiguration()));
             var filledGrids = filled is null ? new List<NewTileInfo>()

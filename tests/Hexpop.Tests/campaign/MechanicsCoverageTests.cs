@@ -90,7 +90,7 @@ public class MechanicsCoverageTests(ITestOutputHelper output)
                     set.Add("antagonist blocks");
                     break;
                 case TileType.RandomEmptyCall:
-                    set.Add(t.emptyRandomKey == EmptyRandomkey.Collect ? "placeholder pets" : "placeholders");
+                    set.Add(t.emptyRandomKey == EmptyRandomKey.Collect ? "placeholder pets" : "placeholders");
                     break;
             }
         }

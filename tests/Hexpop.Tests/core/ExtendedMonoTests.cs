@@ -6,12 +6,12 @@ namespace Hexpop.Tests.Core;
 public sealed class ExtendedMonoTests : IDisposable
 {
     private readonly HeadlessRunner run = new(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-    private readonly ExtendedMono mono;
+    private readonly DelayedActionComponent mono;
     private readonly List<string> ran = new();
 
     public ExtendedMonoTests()
     {
-        mono = new SceneObject("host").AddComponent<ExtendedMono>();
+        mono = new SceneObject("host").AddComponent<DelayedActionComponent>();
         run.Step();
     }
 

@@ -27,7 +27,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.True(GlobalStates.isBundleClothing);
         Assert.False(GlobalStates.AddBubbleNotif);
         Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
-        Assert.True(GlobalStates.isBubblesI18n());
+        Assert.True(GlobalStates.IsBubblesWording());
         Assert.False(GlobalStates.IsGunType2Enable);
         Assert.Equal(string.Empty, GlobalStates.PlayerName);
     }
@@ -92,15 +92,15 @@ public sealed class GlobalStatesTests : IDisposable
     public void Pebble_wording_and_booster_reset()
     {
         store.SetString("Mirel_STONE_Question", "false");
-        Assert.False(GlobalStates.isBubblesI18n());
+        Assert.False(GlobalStates.IsBubblesWording());
         store.SetString("Mirel_STONE_Question", "True");
-        Assert.False(GlobalStates.isBubblesI18n());
+        Assert.False(GlobalStates.IsBubblesWording());
 
         for (var i = 0; i <= 5; i++)
         {
             store.SetInt($"num_boosters_{i}", 7);
         }
-        GlobalStates.ClearBusterProgress();
+        GlobalStates.ClearBoosterProgress();
         for (var i = 0; i <= 4; i++)
         {
             Assert.Equal(0, store.GetInt($"num_boosters_{i}"));

@@ -14,7 +14,7 @@ public sealed class LocalizationTests : IDisposable
         LocalizationController.UpdateLangActions.Clear();
         LocalizationController.SetData(new LocalizationStringData
         {
-            Data = new List<localizationContainer>
+            Data = new List<LocalizationRow>
             {
                 Row("greet", "Привет|{playerName}!", "Hi|{playerName}!", "Привет, пузырь {playerName}!", "Hi, bubble {playerName}!"),
                 Row("greet", "второй", "second", "второй", "second"),
@@ -31,7 +31,7 @@ public sealed class LocalizationTests : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
     }
 
-    private static localizationContainer Row(string key, string ru, string en, string ruB, string enB) =>
+    private static LocalizationRow Row(string key, string ru, string en, string ruB, string enB) =>
         new() { Key = key, RuString = ru, EngString = en, RuBubbleString = ruB, EngBubbleString = enB, GermanyString = "Hallo" };
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class LocalizedLabelTests : IDisposable
         LocalizationController.UpdateLangActions.Clear();
         LocalizationController.SetData(new LocalizationStringData
         {
-            Data = new List<localizationContainer>
+            Data = new List<LocalizationRow>
             {
                 new() { Key = "settings_sound", RuString = "Звук", RuBubbleString = "Звук", EngString = "Sound", EngBubbleString = "Sound" },
             },

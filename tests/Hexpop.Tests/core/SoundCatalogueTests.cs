@@ -41,7 +41,7 @@ public class SoundCatalogueTests
         Assert.Same(system, SoundPlayer.soundSystem);
         SoundPlayer.PlayNotPlaying("SFX_Popup_Click");
         Assert.Equal(1, rig.Playing);
-        Assert.NotNull(SoundPlayer.getContainer("Background_River"));
+        Assert.NotNull(SoundPlayer.GetContainer("Background_River"));
 
         Assert.NotNull(Templates.Instantiate(BackgroundMusicController.TemplateName));
         var music = BackgroundMusicController.Instance;

@@ -151,7 +151,7 @@ public class SoundSystemTests
         SoundPlayer.Initialize(system);
         SoundPlayer.PlaySoundFx("pop");
         Assert.False(system.isInit);
-        Assert.Null(SoundPlayer.getContainer("pop"));
+        Assert.Null(SoundPlayer.GetContainer("pop"));
 
         rig.AddPoolHost();
         rig.Runner.Step(2);
@@ -199,7 +199,7 @@ public class SoundSystemTests
         SoundPlayer.PlaySoundFx("SFX_Popup_Click");
         SoundPlayer.PlayNotPlaying("SFX_Popup_Click");
         SoundPlayer.PlayLoopFX("x");
-        Assert.Null(SoundPlayer.getContainer("x"));
+        Assert.Null(SoundPlayer.GetContainer("x"));
 
         SoundPlayer.SetMusicEnabled(false);
         Assert.Equal(0, Prefs.GetInt("music_enabled", -1));

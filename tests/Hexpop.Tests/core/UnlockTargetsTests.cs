@@ -24,11 +24,11 @@ public class UnlockTargetsTests
         var list = new[] { Record(PlayerGroup.group2, aim: 9) };
         var record = UnlockTargetGroups.GetTutorialData(list, PlayerGroup.group1);
         Assert.Null(record);
-        foreach (var type in Enum.GetValues<smalNishtaki>())
+        foreach (var type in Enum.GetValues<SmallTargetKind>())
         {
-            Assert.Equal(0, SmallTargetPrufItem.LevelOf(type, record));
+            Assert.Equal(0, SmallTargetItem.LevelOf(type, record));
         }
-        Assert.Equal(0, SmallTargetPrufItem.LevelOf((smalNishtaki)99, list[0]));
+        Assert.Equal(0, SmallTargetItem.LevelOf((SmallTargetKind)99, list[0]));
         Assert.Same(list[0], UnlockTargetGroups.GetTutorialData(list, PlayerGroup.group4));
     }
 
@@ -36,18 +36,18 @@ public class UnlockTargetsTests
     public void The_first_small_target_of_a_level_wins()
     {
         var record = new UnlockLevelsTargetContainer { SuperAimBoosterUnlockLevel = 7, FireWallOpenLevel = 7, HarpoonOpenLevel = 12, nextLevelOpenFortuneWheel = 30 };
-        var old = SmallTargetPrufItem.UnlockSource;
-        SmallTargetPrufItem.UnlockSource = () => record;
+        var old = SmallTargetItem.UnlockSource;
+        SmallTargetItem.UnlockSource = () => record;
         try
         {
-            var pruf = new SmallTargetPruf
+            var pruf = new SmallTargets
             {
                 items =
                 {
-                    new SmallTargetPrufItem { UniqKey = "fire", Type = smalNishtaki.FireWall },
-                    new SmallTargetPrufItem { UniqKey = "aim", Type = smalNishtaki.AIM },
-                    new SmallTargetPrufItem { UniqKey = "harpoon", Type = smalNishtaki.Harpoon },
-                    new SmallTargetPrufItem { UniqKey = "wheel", Type = smalNishtaki.FortuneWheel },
+                    new SmallTargetItem { UniqKey = "fire", Type = SmallTargetKind.FireWall },
+                    new SmallTargetItem { UniqKey = "aim", Type = SmallTargetKind.AIM },
+                    new SmallTargetItem { UniqKey = "harpoon", Type = SmallTargetKind.Harpoon },
+                    new SmallTargetItem { UniqKey = "wheel", Type = SmallTargetKind.FortuneWheel },
                 },
             };
             Assert.True(pruf.HasThisAndGetPrefab(7, out var item));
@@ -61,7 +61,7 @@ public class UnlockTargetsTests
         }
         finally
         {
-            SmallTargetPrufItem.UnlockSource = old;
+            SmallTargetItem.UnlockSource = old;
         }
     }
 
@@ -89,7 +89,7 @@ public class UnlockTargetsTests
     [Fact]
     public void Map_target_defaults()
     {
-        var data = new TargetLSGlobalData();
+        var data = new MapUnlockMarkers();
         Assert.Equal(2, data.OpenLevel);
         Assert.Empty(data.other.items);
         Assert.Empty(data.smallPrufs.items);

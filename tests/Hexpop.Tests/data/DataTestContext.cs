@@ -23,7 +23,7 @@ public sealed class DataTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         GlobalStates.levelData = null;
         CheckForFreeLives.Instance = null;
         InfinityLiveController.Instance = null;
@@ -68,7 +68,7 @@ public sealed class DataTestContext : IDisposable
     public void Restart()
     {
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         CheckForFreeLives.Instance = null;
         InfinityLiveController.Instance = null;
     }
@@ -79,7 +79,7 @@ public sealed class DataTestContext : IDisposable
         Hexpop.Engine.Clock.Source = new SystemClock();
         Assets.Root = null;
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         PlatformHooks.Reset();
         Log.WriteToStderr = true;
         try

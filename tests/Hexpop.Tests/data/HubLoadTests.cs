@@ -48,14 +48,14 @@ public sealed class HubLoadTests : IDisposable
         Assert.Same(first, LevelInfoSaver.Instance);
     }
 
-    private static StandartQuestsInfo Quest(int number, string id, int steps, StandardQuestType type, SortedLevelInfoType hardMap = SortedLevelInfoType.dung_)
+    private static StandardQuestsInfo Quest(int number, string id, int steps, StandardQuestType type, SortedLevelInfoType hardMap = SortedLevelInfoType.dung_)
     {
-        var quest = new StandartQuestsInfo { QuestNumber = number, QuestGroupID = id, QuestType = type };
+        var quest = new StandardQuestsInfo { QuestNumber = number, QuestGroupID = id, QuestType = type };
         for (int i = 0; i < steps; i++)
         {
             var hard = TestLevels.Make(50 + i);
             hard.Levelkey = hardMap;
-            quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { hard }, LIQuestData = { needStarsCounter = true, StarsCount = 2 * i } });
+            quest.levelsDataHard.Add(new QuestStep { levels = { hard }, LIQuestData = { needStarsCounter = true, StarsCount = 2 * i } });
             quest.stepsData.Add(TestLevels.Make(90 + i));
         }
         return quest;

@@ -49,7 +49,7 @@ public sealed class LevelCatalogueTests : IDisposable
         {
             ctx.WriteLevel("v" + g, TestLevels.Make(5, group: g));
         }
-        GlobalParametrs.SetGroup(group);
+        GlobalParameters.SetGroup(group);
         ctx.CreateHub();
         Assert.Equal(expected, LevelInfoSaver.GetLevel(SortedLevelInfoType.mainMap_, 5)!.LevelGroup);
     }
@@ -60,7 +60,7 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("a", TestLevels.Make(4, group: 2, uproshenie: "0"));
         ctx.WriteLevel("b", TestLevels.Make(4, group: 2, uproshenie: "1"));
         ctx.WriteLevel("c", TestLevels.Make(9, group: 2, uproshenie: "3"));
-        GlobalParametrs.SetGroup(PlayerGroup.group2);
+        GlobalParameters.SetGroup(PlayerGroup.group2);
         ctx.CreateHub();
         Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 4, 1)!.Uproshenie);
         Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 4, 7)!.Uproshenie);
@@ -169,7 +169,7 @@ public sealed class LevelCatalogueTests : IDisposable
         Assert.Equal((5, 1800), (config.MaxLives, config.TimeToNextLife));
         foreach (var group in Enum.GetValues<PlayerGroup>())
         {
-            GlobalParametrs.SetGroup(group);
+            GlobalParameters.SetGroup(group);
             Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, 0)));
         }
         Assert.All(main, l => Assert.InRange(l.AvailableColors.Count, 3, 5));

@@ -114,9 +114,9 @@ public sealed class LevelProgressTests : IDisposable
     {
         var level = new LevelInfo();
         level.TilesNewStack.tiles.Add(new NewTileInfo { Raws = { new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall } } } } });
-        Assert.False(level.hasRandom());
+        Assert.False(level.HasRandom());
         level.isEnableZoneMode = true;
-        Assert.True(level.hasRandom());
+        Assert.True(level.HasRandom());
     }
 
     [Fact]
@@ -137,18 +137,18 @@ public sealed class LevelProgressTests : IDisposable
         Assert.True(level.HasPet());
         Assert.Equal(2, level.GetPetCount());
         var fill = new LevelInfo();
-        fill.TilesNew.Raws.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomkey.Collect, CollectType = CollectableBubbleType.Reward } } });
+        fill.TilesNew.Raws.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Reward } } });
         Assert.True(fill.HasPet());
         Assert.Equal(0, fill.GetPetCount());
         Assert.False(fill.HasPetZones());
     }
 
-    private static StandartQuestsInfo Chain(LevelInfoQuestData stepData, int steps)
+    private static StandardQuestsInfo Chain(LevelInfoQuestData stepData, int steps)
     {
-        var quest = new StandartQuestsInfo { QuestGroupID = "g" };
+        var quest = new StandardQuestsInfo { QuestGroupID = "g" };
         for (int i = 1; i <= steps; i++)
         {
-            quest.levelsDataHard.Add(new StandartInfoStepsToLevel
+            quest.levelsDataHard.Add(new QuestStep
             {
                 levels = { new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = i, LIQuestData = stepData.Copy() } },
             });
@@ -160,13 +160,13 @@ public sealed class LevelProgressTests : IDisposable
     public void Quest_levels_unlock_by_next_level_stars_and_predecessor()
     {
         var free = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g" }, 3);
-        Assert.Equal(StandardQuestLockedState_Level.Unlocked, LevelInfo.CheckQuestAsState(free.levelsDataHard[0].levels[0], free, out _));
+        Assert.Equal(QuestLevelLockState.Unlocked, LevelInfo.CheckQuestAsState(free.levelsDataHard[0].levels[0], free, out _));
 
         var starred = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g", needStarsCounter = true, StarsCount = 5 }, 3);
         Prefs.SetInt("QUEST_STARS_COUNT_dung__g_DUNGE", 2);
-        Assert.Equal(StandardQuestLockedState_Level.showUInlockState, LevelInfo.CheckQuestAsState(starred.levelsDataHard[0].levels[0], starred, out var text));
+        Assert.Equal(QuestLevelLockState.showUInlockState, LevelInfo.CheckQuestAsState(starred.levelsDataHard[0].levels[0], starred, out var text));
         Assert.Equal("3", text);
         // Level 3 lies beyond the next one and level 2 is not unlocked either.
-        Assert.Equal(StandardQuestLockedState_Level.fullLocked, LevelInfo.CheckQuestAsState(starred.levelsDataHard[2].levels[0], starred, out _));
+        Assert.Equal(QuestLevelLockState.fullLocked, LevelInfo.CheckQuestAsState(starred.levelsDataHard[2].levels[0], starred, out _));
     }
 }

@@ -64,9 +64,9 @@ public sealed class LevelRecordTests : IDisposable
         level.isEnableZoneMode = false;
         level.TilesNewStack.tiles.Add(TestLevels.Make(1).TilesNew);
         level.TilesNewStack.goalsAtZones.Add(new List<NewGoalItem> { new() });
-        level.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleType_InStack.RandomColor, randomType = RandomBubbleType.Random3 });
+        level.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.RandomColor, randomType = RandomBubbleType.Random3 });
         level.tutorialInfo.isNeedTutorial = true;
-        level.tutorialInfo.items.Add(new TutorialItem { zoneType = ZoneType_Game.ShotBubble, WaitTime = 0.25f, TutorialPopupData = { actualPopupType = TutorialPopupType.Note } });
+        level.tutorialInfo.items.Add(new TutorialItem { zoneType = TutorialZoneType.ShotBubble, WaitTime = 0.25f, TutorialPopupData = { actualPopupType = TutorialPopupType.Note } });
         level.pets.HaskiData.isNeedCounter = true;
         level.pets.HaskiData.count = 2;
         level.randomData.info = "stats";

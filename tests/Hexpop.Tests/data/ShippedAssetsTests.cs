@@ -53,7 +53,7 @@ public sealed class ShippedAssetsTests
 
     [Theory]
     [InlineData("GameConfiguration.json", typeof(GameConfiguration))]
-    [InlineData("GameMechanicParameters.json", typeof(GameMechanicParametrsSO))]
+    [InlineData("GameMechanicParameters.json", typeof(GameMechanicParameters))]
     [InlineData("Levels/1.json", typeof(LevelInfo))]
     [InlineData("Levels/40.json", typeof(LevelInfo))]
     public void Every_key_of_a_shipped_file_is_a_field_of_its_record(string file, Type type)

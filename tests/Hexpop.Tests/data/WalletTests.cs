@@ -109,7 +109,7 @@ public sealed class WalletTests : IDisposable
     [Fact]
     public void The_nut_wallet_starts_at_its_initial_balance_and_floors_at_zero()
     {
-        var nuts = new MindalSystem();
+        var nuts = new NutsSystem();
         var seen = new List<int>();
         nuts.Subscribe(seen.Add);
         nuts.BuyCoins(5);

@@ -31,7 +31,7 @@ internal static class WindowShot
         var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
-        GameScreen_UI.ResetPlay();
+        GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
         PlatformHooks.Reset();
         UiSystem.Reset();

@@ -66,7 +66,7 @@ public sealed class BoosterHandTests : IDisposable
         var from = new Vector3(4, -8, 0);
         var primary = hand.primaryBubble!;
 
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
 
         var booster = Assert.IsType<RainbowBoosterBubble>(hand.currentBubble);
         Assert.True(hand.IsSpecialBubbleActive);
@@ -100,7 +100,7 @@ public sealed class BoosterHandTests : IDisposable
     {
         GlobalStates.AddBubbleToNextLevel = 3;
         var before = hand.NumBubblesLeft;
-        GameScreen_Boosters.InitFreeBooster(null);
+        GameScreenBoosters.InitFreeBooster(null);
         Assert.Equal(before + 3, hand.NumBubblesLeft);
     }
 }

@@ -24,7 +24,7 @@ internal static class EndGamePopupsSetup
     public static void Reset(LevelSceneFixture? scene = null)
     {
         EndGameHost.Reset();
-        GameScreen_UI.ResetPlay();
+        GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
         scene?.Dispose();
         // Popups left open must not catch the taps of the next test's world.

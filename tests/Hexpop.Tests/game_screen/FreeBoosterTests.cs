@@ -38,7 +38,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 2;
 
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
 
         Assert.Equal(5, hand.Bubbles);
         Assert.Equal(1, ended);
@@ -57,7 +57,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 4;
 
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
 
         Assert.Equal(1, ended);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
@@ -74,7 +74,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 4;
 
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
 
         Assert.Equal(4, hand.Bubbles);
         Assert.False(GlobalStates.AddBubbleNotif);
@@ -86,8 +86,8 @@ public sealed class FreeBoosterTests : IDisposable
     public void Nothing_pending_and_no_free_booster_just_goes_on()
     {
         var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.None);
-        GameScreen_Boosters.InitFreeBooster(End);
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
         Assert.Equal(2, ended);
         Assert.Equal(2, level.RepleyCauntADS);
         Assert.Equal(0, hand.Bubbles);
@@ -102,7 +102,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 1;
 
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
 
         Assert.Equal(4, hand.Bubbles);
         Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
@@ -117,7 +117,7 @@ public sealed class FreeBoosterTests : IDisposable
     {
         Play(SortedLevelInfoType.dung_, FreeBoostersPack.None);
         GlobalStates.AddBubbleToNextLevel = 2;
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
         Assert.Equal(2, hand.Bubbles);
         Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
     }
@@ -127,7 +127,7 @@ public sealed class FreeBoosterTests : IDisposable
     {
         Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.Bubble_5);
         screen.EndAddAtOnce = false;
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
         Assert.Equal(0, hand.Bubbles);
         Assert.Equal(0, ended);
         Assert.Single(ctx.Analytics.Buys);
@@ -146,10 +146,10 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_banner_booster_is_granted_once_when_the_banner_ends(FreeBoostersPack free, string icon, string currency)
     {
         var level = Play(SortedLevelInfoType.mainMap_, free);
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
         Assert.Equal(new[] { "Icon " + icon, "Play READY" }, screen.Calls);
         Assert.Equal(0, ended);
         Assert.Equal(free, level.freeBooster);
@@ -169,14 +169,14 @@ public sealed class FreeBoosterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(specialBubbleType.Fire, "FreeFire")]
-    [InlineData(specialBubbleType.Harpoon, "FreeHarpoon")]
-    [InlineData(specialBubbleType.none, null)]
-    [InlineData((specialBubbleType)9, null)]
-    public void The_charged_booster_banner_shows_the_selected_bar(specialBubbleType selected, string? icon)
+    [InlineData(SpecialBubbleType.Fire, "FreeFire")]
+    [InlineData(SpecialBubbleType.Harpoon, "FreeHarpoon")]
+    [InlineData(SpecialBubbleType.none, null)]
+    [InlineData((SpecialBubbleType)9, null)]
+    public void The_charged_booster_banner_shows_the_selected_bar(SpecialBubbleType selected, string? icon)
     {
         GlobalStates.CollectedBoosterSelectedType = (int)selected;
-        Assert.Equal(icon, GameScreen_Boosters.BannerIcon(FreeBoostersPack.Cumulative));
+        Assert.Equal(icon, GameScreenBoosters.BannerIcon(FreeBoostersPack.Cumulative));
         Assert.Equal((int)selected == 9, Log.Contains("CollectedBoosterType_Selected", LogLevel.Error));
     }
 
@@ -188,7 +188,7 @@ public sealed class FreeBoosterTests : IDisposable
         BoosterServices.Screen = new StandInBoosterScreen();
         Hexpop.Grid.GridServices.LevelInfo = level;
 
-        GameScreen_Boosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(End);
 
         Assert.Equal(1, ended);
         Assert.Equal(1, Prefs.GetInt("num_boosters_1"));
@@ -201,8 +201,8 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 2;
         GlobalStates.AddBubbleToNextLevel = 5;
-        Assert.Equal(7, GameScreen_Boosters.CalculateBubble());
-        Assert.Equal(0, GameScreen_Boosters.CalculateBubble());
+        Assert.Equal(7, GameScreenBoosters.CalculateBubble());
+        Assert.Equal(0, GameScreenBoosters.CalculateBubble());
         Assert.Equal(2, GlobalStates.AddBubbleCountNotif);
     }
 }

@@ -73,7 +73,7 @@ public sealed class GameScreenContext : IDisposable
     }
 }
 
-public sealed class BuyRecordingAnalytics : IAnaliticsEvents
+public sealed class BuyRecordingAnalytics : IAnalyticsEvents
 {
     public List<(string currency, int amount, string itemType, string item)> Buys { get; } = new();
 

@@ -46,7 +46,7 @@ public class LevelGeometryTests
     [InlineData(8f, 1000f, 1000f, 4f)]
     [InlineData(5f, 0f, 1920f, 5f)]
     public void The_cameras_fit_the_grid_width_across_the_field(float width, float w, float h, float expected) =>
-        Assert.Equal(expected, GameScreen_Level.CameraSize(width, w, h), 3);
+        Assert.Equal(expected, GameScreenLevel.CameraSize(width, w, h), 3);
 
     [Fact]
     public void An_enemy_block_tile_leaves_a_listed_empty_cell_and_empty_tiles_make_nothing()
@@ -73,10 +73,10 @@ public class LevelGeometryTests
         var s = OpenLevel(f, LevelSceneFixture.Level(8, rows: 2, columns: 5));
         var level = s.CurrentLevel!;
         var shot = level.GetTile(1, 1)!;
-        GameScreen_Level.MoveNeighbours(s, shot, -1, 0.2f);
-        GameScreen_Level.MoveNeighbours(s, shot, level.Rows, 0.2f);
+        GameScreenLevel.MoveNeighbours(s, shot, -1, 0.2f);
+        GameScreenLevel.MoveNeighbours(s, shot, level.Rows, 0.2f);
         Assert.Equal(0, Tweens.ActiveCount);
-        GameScreen_Level.MoveNeighbours(s, shot, 0, 0.2f);
+        GameScreenLevel.MoveNeighbours(s, shot, 0, 0.2f);
         Assert.True(Tweens.IsTweening(level.GetTile(0, 0)!.Transform.GetChild(0)));
         Assert.True(Tweens.IsTweening(level.GetTile(0, 2)!.Transform.GetChild(0)));
         Assert.False(Tweens.IsTweening(level.GetTile(0, 3)!.Transform.GetChild(0)));
@@ -95,12 +95,12 @@ public class LevelGeometryTests
         var info = LevelSceneFixture.Level(9, rows: 2, columns: 5);
         info.TilesNew.Raws[0]!.items[0] = null;
         var s = OpenLevel(f, info);
-        Assert.Equal(s.CurrentLevel!.Tiles.rows[0].row[1].position.Y, GameScreen_Level.GetTopRowHeight(s), 4);
+        Assert.Equal(s.CurrentLevel!.Tiles.rows[0].row[1].position.Y, GameScreenLevel.GetTopRowHeight(s), 4);
         foreach (var cell in s.CurrentLevel.Tiles.rows[0].row)
         {
             cell.bubble = null;
         }
-        Assert.Equal(0f, GameScreen_Level.GetTopRowHeight(s));
+        Assert.Equal(0f, GameScreenLevel.GetTopRowHeight(s));
     }
 
     [Theory]

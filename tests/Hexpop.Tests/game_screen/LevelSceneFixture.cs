@@ -26,7 +26,7 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         // A popup that an earlier test closed less than half a second ago would swallow the first clicks.
         BaseScreen.ResetStatics();
         CheckForFreeLives.Instance = null;
@@ -81,7 +81,7 @@ internal sealed class LevelSceneFixture : IDisposable
     public void Open(LevelInfo info)
     {
         GlobalStates.levelData = info;
-        Prefs.SetInt(GameScreen_Initialize.LastSelectedKey(SortedLevelInfoType.mainMap_), info.Number);
+        Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), info.Number);
         Scenes.Load(GameScenes.GameScreen);
     }
 

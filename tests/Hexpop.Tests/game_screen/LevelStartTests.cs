@@ -119,9 +119,9 @@ public class LevelStartTests
         using var f = new LevelSceneFixture();
         var easy = LevelSceneFixture.Level(2, rows: 2);
         var hard = LevelSceneFixture.Level(2, rows: 3);
-        var quest = new StandartQuestsInfo();
-        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { LevelSceneFixture.Level(1) } });
-        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { hard, easy } });
+        var quest = new StandardQuestsInfo();
+        quest.levelsDataHard.Add(new QuestStep { levels = { LevelSceneFixture.Level(1) } });
+        quest.levelsDataHard.Add(new QuestStep { levels = { hard, easy } });
         GlobalStates.questLevelData = quest;
         GlobalStates.isQuest = true;
         Prefs.SetString("IsActiveBusterLS_EaseLevel", "True");
@@ -178,7 +178,7 @@ public class LevelStartTests
     [InlineData(0f, 40f, 0f)]
     [InlineData(-3f, 40f, 0f)]
     public void The_intro_scrolls_the_field_height_at_one_and_a_half_times_its_speed(float height, float speed, float seconds) =>
-        Assert.Equal(seconds, GameScreen_Initialize.IntroDuration(height, speed), 4);
+        Assert.Equal(seconds, GameScreenStartup.IntroDuration(height, speed), 4);
 
     private sealed class RecordingHooks : GameScreenStandIns
     {

@@ -120,8 +120,8 @@ public sealed class PreLevelBoosterTests : IDisposable
     public void Boosters_bought_on_a_button_before_the_first_shot_are_refunded()
     {
         PreLevelBoosters.ApplyStartBoosters(level);
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, default, null);
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.Show3Bubble, default, null);
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, default, null);
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.Show3Bubble, default, null);
 
         PreLevelBoosters.PenalizePlayer();
 
@@ -195,7 +195,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         var riddle = GameScreenContext.Level(SortedLevelInfoType.dung_, 2);
         screen.levelInfo = riddle;
         PreLevelBoosters.ApplyStartBoosters(riddle);
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, default, null);
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, default, null);
         Prefs.SetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey(), 1); // what the shooter keeps on a riddle level
 
         PreLevelBoosters.PenalizePlayer();
@@ -219,14 +219,14 @@ public sealed class PreLevelBoosterTests : IDisposable
         Assert.Equal(-1, Count(0));
     }
 
-    private static StandartQuestsInfo Quest(int variants)
+    private static StandardQuestsInfo Quest(int variants)
     {
-        var step = new StandartInfoStepsToLevel();
+        var step = new QuestStep();
         for (var i = 0; i < variants; i++)
         {
             step.levels.Add(new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = 1, Star3Score = 100 * (i + 1), LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
         }
-        var quest = new StandartQuestsInfo();
+        var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(step);
         return quest;
     }

@@ -31,7 +31,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.FrozenBubble, "", 0)]
     public void Each_kind_does_its_own_thing(PurchasableBoosterBubbleType type, string calls, int expectedCallbacks)
     {
-        GameScreen_Boosters.ApplyBooster(type, Vector3.Zero, Callback);
+        GameScreenBoosters.ApplyBooster(type, Vector3.Zero, Callback);
         Assert.Equal(calls, string.Join(",", hand.Calls));
         Assert.Equal(expectedCallbacks, callbacks);
         Assert.Empty(screen.Calls);
@@ -42,7 +42,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.SuperBombBubble)]
     public void A_booster_bubble_calls_back_once_when_it_reaches_the_shooter(PurchasableBoosterBubbleType type)
     {
-        GameScreen_Boosters.ApplyBooster(type, new Vector3(3, -4, 0), Callback);
+        GameScreenBoosters.ApplyBooster(type, new Vector3(3, -4, 0), Callback);
         Assert.Equal(0, callbacks);
         Assert.True(hand.Loaded);
         hand.PendingArrival!();
@@ -54,8 +54,8 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void Applying_changes_no_stored_count()
     {
         Prefs.SetInt("num_boosters_0", 2);
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
         Assert.Equal(2, Prefs.GetInt("num_boosters_0"));
         Assert.False(Prefs.HasKey("num_boosters_1"));
     }
@@ -65,7 +65,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     {
         var order = new List<string>();
         screen.Calls.Clear();
-        GameScreen_Boosters.ApplyBooster(PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
+        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
         Assert.Equal(new[] { "callback 0" }, order);
         Assert.Equal(new[] { "UpHard" }, screen.Calls);
     }
@@ -74,19 +74,19 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void An_unknown_kind_is_refused()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
-            GameScreen_Boosters.ApplyBooster((PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
+            GameScreenBoosters.ApplyBooster((PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
         Assert.Equal("boosterBubbleType", error.ParamName);
         Assert.Equal(0, callbacks);
     }
 
-    private static StandartQuestsInfo QuestWithStep(int variants)
+    private static StandardQuestsInfo QuestWithStep(int variants)
     {
-        var step = new StandartInfoStepsToLevel();
+        var step = new QuestStep();
         for (var i = 0; i < variants; i++)
         {
             step.levels.Add(new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = 1, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
         }
-        var quest = new StandartQuestsInfo();
+        var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(step);
         return quest;
     }
@@ -103,20 +103,20 @@ public sealed class PurchasedBoosterTests : IDisposable
         GlobalStates.questLevelData = quest;
         screen.levelInfo = quest.levelsDataHard[0].levels[0];
 
-        Assert.True(GameScreen_Boosters.IsEnableEaseQuest());
-        Assert.Equal(enabled, GameScreen_Boosters.IsEnableEaseBooster());
+        Assert.True(GameScreenBoosters.IsEnableEaseQuest());
+        Assert.Equal(enabled, GameScreenBoosters.IsEnableEaseBooster());
     }
 
     [Fact]
     public void The_ease_booster_is_impossible_outside_a_quest_or_past_its_steps()
     {
         screen.levelInfo = GameScreenContext.Level(number: 1);
-        Assert.False(GameScreen_Boosters.IsEnableEaseQuest());
-        Assert.False(GameScreen_Boosters.IsEnableEaseBooster());
+        Assert.False(GameScreenBoosters.IsEnableEaseQuest());
+        Assert.False(GameScreenBoosters.IsEnableEaseBooster());
 
         GlobalStates.isQuest = true;
         GlobalStates.questLevelData = QuestWithStep(3);
         screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.dung_, number: 5);
-        Assert.False(GameScreen_Boosters.IsEnableEaseBooster());
+        Assert.False(GameScreenBoosters.IsEnableEaseBooster());
     }
 }

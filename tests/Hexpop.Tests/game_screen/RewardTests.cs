@@ -39,7 +39,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
 
     void IEventListener<CollectablesCollectedEvent>.ClearEvent(CollectablesCollectedEvent evt) { }
 
-    private static int Nuts => Prefs.GetInt(MindalSystem.MindalKey, 0);
+    private static int Nuts => Prefs.GetInt(NutsSystem.MindalKey, 0);
 
     private const int CrystalScore = 100;
 
@@ -47,7 +47,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public void A_destroyed_crystal_pays_a_nut_and_score_once_and_remembers_its_cell()
     {
         var nutsBefore = Nuts;
-        GameScreen_Reward.AddCrystalItemAndMoveDown(new Vector3(1, 2, 0), 3, 5, level, false);
+        GameScreenReward.AddCrystalItemAndMoveDown(new Vector3(1, 2, 0), 3, 5, level, false);
 
         Assert.Equal("True", Prefs.GetString("LevelMandelState" + "mainMap_7" + "_3_5"));
         Assert.True(LevelInfo.IsCrystalCollected(level.GetSerializeKey(), 3, 5));
@@ -57,14 +57,14 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         Assert.False(screen.isCollectedSnitch);
         var entry = Assert.Single(screen.RewardEndOfGame);
         Assert.Equal((RewardTypeGameScreen.Coin, 1), (entry.type_, entry.Count));
-        Assert.Equal(1, GameScreen_Reward.GetCrystalAnalyticStateNew());
+        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew());
     }
 
     [Fact]
     public void The_snitch_crystal_is_only_recorded()
     {
         var nutsBefore = Nuts;
-        GameScreen_Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 3, 5, level, true);
+        GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 3, 5, level, true);
 
         Assert.False(Prefs.HasKey("LevelMandelState" + "mainMap_7" + "_3_5"));
         Assert.Equal(nutsBefore, Nuts);
@@ -79,7 +79,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public void A_falling_crystal_counts_as_collected_at_once_and_pays_once_when_its_action_runs()
     {
         var nutsBefore = Nuts;
-        var pay = GameScreen_Reward.AddCrystalItem(new Vector3(0, 1, 0), out var position, false);
+        var pay = GameScreenReward.AddCrystalItem(new Vector3(0, 1, 0), out var position, false);
 
         Assert.Equal(Vector3.Zero, position);
         Assert.True(screen.isCollectedCrystal);
@@ -109,7 +109,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_gem_flies_to_the_counter_and_disappears()
     {
-        GameScreen_Reward.AddCrystalItemAndMoveDown(new Vector3(2, -3, 0), 0, 0, level, false);
+        GameScreenReward.AddCrystalItemAndMoveDown(new Vector3(2, -3, 0), 0, 0, level, false);
         var gem = World.FindObjectsOfType<SpriteRenderer>().Single(r => r.SceneObject.Name == "Fly_Gem");
         Assert.Equal(new Vector3(2, -3, 0), gem.Transform.Position);
 
@@ -130,7 +130,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         var zones = new HeldPetZones();
         RewardServices.PetZones = zones;
 
-        GameScreen_Reward.AddRewardItemAndMoveDown(pet, new Vector3(1, 1, 0), pet);
+        GameScreenReward.AddRewardItemAndMoveDown(pet, new Vector3(1, 1, 0), pet);
         Assert.Empty(screen.RewardEndOfGame);
 
         zones.Dropped!();
@@ -162,20 +162,20 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_analytics_crystal_state_tells_levels_with_and_without_crystals_apart()
     {
-        Assert.Equal(-1, GameScreen_Reward.GetCrystalAnalyticStateNew());
+        Assert.Equal(-1, GameScreenReward.GetCrystalAnalyticStateNew());
         level.TilesNew.Raws.Add(new NewTileRaw
         {
             items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal } },
         });
-        Assert.Equal(0, GameScreen_Reward.GetCrystalAnalyticStateNew());
-        GameScreen_Reward.AddCrystalItem(Vector3.Zero, out _, false);
-        Assert.Equal(1, GameScreen_Reward.GetCrystalAnalyticStateNew());
+        Assert.Equal(0, GameScreenReward.GetCrystalAnalyticStateNew());
+        GameScreenReward.AddCrystalItem(Vector3.Zero, out _, false);
+        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew());
     }
 
     [Fact]
     public void An_unknown_pickup_kind_is_refused()
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameScreen_Reward.AddReward(Vector3.Zero, (ItemRewardType)7, false));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameScreenReward.AddReward(Vector3.Zero, (ItemRewardType)7, false));
         Assert.Equal("currType", error.ParamName);
         Assert.Empty(screen.RewardEndOfGame);
     }
@@ -183,7 +183,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void A_crystal_without_a_level_record_is_paid_and_the_missing_record_logged()
     {
-        GameScreen_Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 2, 2, null, false);
+        GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 2, 2, null, false);
         Assert.Single(screen.RewardEndOfGame);
         Assert.True(Log.Contains("row 2, column 2", LogLevel.Error));
     }

@@ -29,7 +29,7 @@ public class ScreenAnchorsTests
             var screen = new Hexpop.Engine.SceneObject("screen").AddComponent<GameScreen>();
             screen.rectsCalculatePercent.Add(top);
             screen.rectsCalculatePercentReverse.Add(bottom);
-            GameScreen_Initialize.ApplyScreenShape(screen);
+            GameScreenStartup.ApplyScreenShape(screen);
             Assert.Equal(1f, top.AnchorMax.X);
             Assert.Equal(0.8205f, top.AnchorMax.Y, 4);
             Assert.Equal(0f, bottom.AnchorMin.X);

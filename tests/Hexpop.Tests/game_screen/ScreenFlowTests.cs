@@ -93,7 +93,7 @@ public class ScreenFlowTests
         Assert.False(s.CanPlayerShoot());
         s.FastClose(popup);
         Assert.True(s.CanPlayerShoot());
-        GameScreen_LockInput.LockInput();
+        GameScreenInputLock.LockInput();
         Assert.False(s.CanPlayerShoot());
     }
 
@@ -157,16 +157,16 @@ public class ScreenFlowTests
     {
         using (var f = new LevelSceneFixture())
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Harpoon;
+            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Harpoon;
             f.Open(LevelSceneFixture.Level(12));
             f.Runner.Step();
-            Assert.Equal((int)specialBubbleType.Harpoon, GlobalStates.CollectedBoosterSelectedType);
+            Assert.Equal((int)SpecialBubbleType.Harpoon, GlobalStates.CollectedBoosterSelectedType);
         }
         using (var f = new LevelSceneFixture())
         {
             f.Open(LevelSceneFixture.Level(12));
             f.Runner.Step();
-            Assert.Equal((int)specialBubbleType.Fire, GlobalStates.CollectedBoosterSelectedType);
+            Assert.Equal((int)SpecialBubbleType.Fire, GlobalStates.CollectedBoosterSelectedType);
         }
     }
 
@@ -207,7 +207,7 @@ public class ScreenFlowTests
         s.RemoveLife();
         Assert.Equal(2, Prefs.GetInt(LivesSystem.LivesKey, 0));
         var half = s.gameCamera!.OrthographicSize;
-        var arcTop = Hexpop.Bubbles.Bubble.calculateY(0);
+        var arcTop = Hexpop.Bubbles.Bubble.CalculateY(0);
         Assert.InRange(arcTop, -half, s.Shooter!.Transform.Position.Y);
     }
 }

@@ -54,13 +54,13 @@ public class TurnEndTests
     public void Without_a_lock_list_the_operations_do_nothing_and_the_turn_ends()
     {
         using var r = new Rig(withHub: false);
-        GameScreen_LockInput.LockInput();
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.FilingWait);
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.RoadBlock);
+        GameScreenInputLock.LockInput();
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.FillingWait);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.RoadBlock);
         Assert.True(r.Screen.IsInputLocked);
         var ended = 0;
-        GameScreen_LockInput.UnlockInput(() => ended++, false);
+        GameScreenInputLock.UnlockInput(() => ended++, false);
         Assert.Equal(1, ended);
         Assert.False(r.Screen.IsInputLocked);
     }
@@ -69,20 +69,20 @@ public class TurnEndTests
     public void A_reason_held_twice_needs_two_single_removals_and_the_last_one_ends_the_turn()
     {
         using var r = new Rig();
-        GameScreen_LockInput.LockInput();
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.LockInput();
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         Assert.False(r.Scroll!.isLockedState);
         var ended = 0;
 
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
-        GameScreen_LockInput.UnlockInput(() => ended++, false);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        GameScreenInputLock.UnlockInput(() => ended++, false);
         Assert.Equal(0, ended);
         Assert.True(r.Screen.IsInputLocked);
-        Assert.Equal([InputBlockStateInternal.FilingWait], r.Scroll.currentStates);
+        Assert.Equal([InputBlockStateInternal.FillingWait], r.Scroll.currentStates);
 
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
-        GameScreen_LockInput.UnlockInput(() => ended++, false);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        GameScreenInputLock.UnlockInput(() => ended++, false);
         Assert.Equal(1, ended);
         Assert.False(r.Screen.IsInputLocked);
         Assert.True(r.Scroll.isLockedState);
@@ -94,18 +94,18 @@ public class TurnEndTests
         using var r = new Rig();
         foreach (var s in new[] { InputBlockStateInternal.BoosterAction, InputBlockStateInternal.RoadBlock, InputBlockStateInternal.BoosterAction, InputBlockStateInternal.BoosterAction })
         {
-            GameScreen_LockInput.AddLockType(s);
+            GameScreenInputLock.AddLockType(s);
         }
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.BoosterAction);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
         Assert.Equal([InputBlockStateInternal.RoadBlock], r.Scroll!.currentStates);
 
         // Reasons that are not held change nothing.
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.MoveY);
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.MoveY);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.MoveY);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.MoveY);
         Assert.Equal([InputBlockStateInternal.RoadBlock], r.Scroll.currentStates);
 
         var ended = false;
-        GameScreen_LockInput.UnlockInput(() => ended = true, false);
+        GameScreenInputLock.UnlockInput(() => ended = true, false);
         Assert.False(ended);
     }
 
@@ -115,16 +115,16 @@ public class TurnEndTests
     public void A_running_chain_keeps_the_turn_going_even_with_no_reason_held(bool boosters, bool voids)
     {
         using var r = new Rig();
-        GameScreen_LockInput.LockInput();
+        GameScreenInputLock.LockInput();
         r.Logic!.IsChainingBoosters = boosters;
         r.Logic.IsChainingVoids = voids;
         var ended = false;
-        GameScreen_LockInput.UnlockInput(() => ended = true, false);
+        GameScreenInputLock.UnlockInput(() => ended = true, false);
         Assert.False(ended);
         Assert.True(r.Screen.IsInputLocked);
 
         r.Logic.IsChainingBoosters = r.Logic.IsChainingVoids = false;
-        GameScreen_LockInput.UnlockInput(() => ended = true, false);
+        GameScreenInputLock.UnlockInput(() => ended = true, false);
         Assert.True(ended);
     }
 
@@ -138,8 +138,8 @@ public class TurnEndTests
         shooter.isForceActionEnable = true;
         shooter.force_tutorialAction = () => forced++;
         r.Logic!.isShootAndNotAnimated = true;
-        GameScreen_LockInput.UnlockInput(null, false);
-        GameScreen_LockInput.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(null, false);
         Assert.Equal(1, forced);
         Assert.Null(shooter.force_tutorialAction);
         Assert.False(r.Logic.isShootAndNotAnimated);
@@ -168,8 +168,8 @@ public class TurnEndTests
             r.Logic!.SetWon();
         }
         Assert.Equal(groups, GameScreen.CountColorGroups(level));
-        GameScreen_LockInput.UnlockInput(null, false);
-        GameScreen_LockInput.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(null, false);
         Assert.Equal(shown ? 1 : 0, r.Hooks.NearEndTexts);
         Assert.Equal(shown, r.Screen.isShowedFlyTextEndGame);
     }
@@ -181,7 +181,7 @@ public class TurnEndTests
         using var r = new Rig(level: level);
         r.Screen.Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
         r.Screen.Shooter.ShootCount = 10;
-        GameScreen_LockInput.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(null, false);
         Assert.Equal(0, r.Hooks.NearEndTexts);
     }
 }

@@ -103,7 +103,7 @@ public class FallReportTests
         GridServices.DailyMissions = daily;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        new SceneObject("waiter").AddComponent<FilingWaiter>();
+        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
         runner.Step();
         return (runner, level, daily);
     }
@@ -154,12 +154,12 @@ public class EaseLevelTests
         public void RestartGame() => Restarts++;
     }
 
-    private static StandartQuestsInfo Quest(out LevelInfo hard, out LevelInfo easy)
+    private static StandardQuestsInfo Quest(out LevelInfo hard, out LevelInfo easy)
     {
         hard = new LevelInfo { Number = 1, Levelkey = SortedLevelInfoType.dung_ };
         easy = new LevelInfo { Number = 1, Levelkey = SortedLevelInfoType.dung_ };
-        var quest = new StandartQuestsInfo();
-        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = new List<LevelInfo> { hard, easy } });
+        var quest = new StandardQuestsInfo();
+        quest.levelsDataHard.Add(new QuestStep { levels = new List<LevelInfo> { hard, easy } });
         return quest;
     }
 

@@ -16,12 +16,12 @@ public class FallTests
         GridServices.LandingArc = () => (new Vector2(0, arcY), new Vector2(0, arcY + 1));
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        new SceneObject("waiter").AddComponent<FilingWaiter>();
+        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
         runner.Step();
         return (runner, hub.gameScroll, level);
     }
 
-    private static int FallLocks(GameScroll s) => s.currentStates.Count(l => l == InputBlockStateInternal.FilingWait);
+    private static int FallLocks(GameScroll s) => s.currentStates.Count(l => l == InputBlockStateInternal.FillingWait);
 
     [Fact]
     public void A_dropped_bubble_holds_one_fall_lock_until_it_lands_then_leaves_the_field()
@@ -137,7 +137,7 @@ public class FallingRewardTests
         GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        new SceneObject("waiter").AddComponent<FilingWaiter>();
+        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
         var crystal = Put<FlyColorBubbleCollectable>(level, 2, 3);
         crystal.currentType = CollectableBubbleType.Crystal;
         crystal.isSnitch = snitch;

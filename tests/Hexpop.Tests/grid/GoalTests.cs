@@ -52,7 +52,7 @@ public class GoalTests
         public void EnemyUpdateBubblePosition() { }
         public void SendDayRewardWinEvent() { }
         public void SendWinEvent(int totalScore) { }
-        public void InvokeStarCollectEvent(int count, int collectType, int levelType) => StarEvents.Add((count, collectType));
+        public void InvokeStarCollectEvent(int count, int collectType, int winKind) => StarEvents.Add((count, collectType));
     }
 
     private static (GameLogic hub, Queue queue, Results results, Events events) Hub(HeadlessRunner runner, LevelInfo info, params string[] map)

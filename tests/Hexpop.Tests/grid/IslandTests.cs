@@ -62,8 +62,8 @@ public class IslandTests
     public void Gum_reach_counted_in_rows(int gumRow, int enemyRow, bool stays)
     {
         var level = Make(12, 10);
-        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 2 };
-        GridServices.GumDistanceType = () => GumDistanceType.RowCount;
+        level.Mechanics = new GameMechanicParameters { GumDistance = 2 };
+        GridServices.GumReachMeasure = () => GumReachMeasure.RowCount;
         var gum = Color(level, gumRow, 8, ColorBubbleType.Red);
         Gum(gum);
         if (enemyRow >= 0)
@@ -77,8 +77,8 @@ public class IslandTests
     public void Gum_reach_on_the_field_is_strict()
     {
         var level = Make(14, 10);
-        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 3 };
-        GridServices.GumDistanceType = () => GumDistanceType.DistanceOnField;
+        level.Mechanics = new GameMechanicParameters { GumDistance = 3 };
+        GridServices.GumReachMeasure = () => GumReachMeasure.DistanceOnField;
         for (var k = 0; k <= 8; k++)
         {
             Color(level, k, 0, ColorBubbleType.Blue);
@@ -104,8 +104,8 @@ public class IslandTests
     public void Gum_islands_chain_whichever_is_examined_first(int enemyRow, int nearRow, int farRow)
     {
         var level = Make(12, 10);
-        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 2 };
-        GridServices.GumDistanceType = () => GumDistanceType.RowCount;
+        level.Mechanics = new GameMechanicParameters { GumDistance = 2 };
+        GridServices.GumReachMeasure = () => GumReachMeasure.RowCount;
         Put<Enemy>(level, enemyRow, 0);
         var b = Color(level, nearRow, 8, ColorBubbleType.Red); // near the held enemy
         Gum(b);
@@ -119,7 +119,7 @@ public class IslandTests
     public void Sticky_does_not_save_an_island_with_gum()
     {
         var level = Make(16, 10);
-        level.Mechanics = new GameMechanicParametrsSO { GumDistance = 2 };
+        level.Mechanics = new GameMechanicParameters { GumDistance = 2 };
         var sticky = Blocker(level, 10, 4, BlockerBubbleType.StickyBubble);
         var gum = Color(level, 10, 5, ColorBubbleType.Red);
         Gum(gum);

@@ -31,14 +31,14 @@ public sealed class LevelResultsTests : IDisposable
         Assert.Null(results.QuestCountKey);
 
         var first = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };
-        var quest = new StandartQuestsInfo();
-        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { first } });
-        quest.levelsDataHard.Add(new StandartInfoStepsToLevel { levels = { new LevelInfo { Number = 5, Levelkey = SortedLevelInfoType.riddleMap_ } } });
+        var quest = new StandardQuestsInfo();
+        quest.levelsDataHard.Add(new QuestStep { levels = { first } });
+        quest.levelsDataHard.Add(new QuestStep { levels = { new LevelInfo { Number = 5, Levelkey = SortedLevelInfoType.riddleMap_ } } });
         GlobalStates.questStarsAdded = quest;
         Assert.Equal(first.NextLevelKey(), results.QuestCountKey);
 
         // A quest with no steps counts nothing and says so.
-        GlobalStates.questStarsAdded = new StandartQuestsInfo();
+        GlobalStates.questStarsAdded = new StandardQuestsInfo();
         Assert.Null(results.QuestCountKey);
         Assert.True(Log.Contains("The quest being counted has no first level"));
     }

@@ -13,16 +13,16 @@ public class LevelRuntimeTests
     {
         using var runner = new HeadlessRunner();
         GridServices.Reset();
-        var waiter = new SceneObject("waiter").AddComponent<FilingWaiter>();
+        var waiter = new SceneObject("waiter").AddComponent<FallReleaseQueue>();
         runner.Step();
         var released = new List<(string name, float at)>();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var c = new SceneObject("c");
-        waiter.AddFilingAction(a, () => released.Add(("a", Time.TimeSinceStart)));
-        waiter.AddFilingAction(a, () => released.Add(("a again", Time.TimeSinceStart)));
-        waiter.AddFilingAction(b, () => released.Add(("b", Time.TimeSinceStart)));
-        waiter.AddFilingAction(c, () => released.Add(("c", Time.TimeSinceStart)));
+        waiter.AddFillingAction(a, () => released.Add(("a", Time.TimeSinceStart)));
+        waiter.AddFillingAction(a, () => released.Add(("a again", Time.TimeSinceStart)));
+        waiter.AddFillingAction(b, () => released.Add(("b", Time.TimeSinceStart)));
+        waiter.AddFillingAction(c, () => released.Add(("c", Time.TimeSinceStart)));
         var start = Time.TimeSinceStart;
         runner.Step(1, 0.005f);
         Assert.Equal(new[] { "a" }, released.Select(r => r.name));
@@ -35,9 +35,9 @@ public class LevelRuntimeTests
 
         // a later request starts a new run; a removed entry never runs
         var d = new SceneObject("d");
-        waiter.AddFilingAction(d, () => released.Add(("d", 0)));
+        waiter.AddFillingAction(d, () => released.Add(("d", 0)));
         waiter.RemoveWaiter(d);
-        waiter.AddFilingAction(a, () => released.Add(("a2", 0)));
+        waiter.AddFillingAction(a, () => released.Add(("a2", 0)));
         runner.RunSeconds(0.1f, 0.005f);
         Assert.Equal("a2", released[^1].name);
         Assert.DoesNotContain(released, r => r.name == "d");
@@ -49,14 +49,14 @@ public class LevelRuntimeTests
         using var runner = new HeadlessRunner();
         var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         Assert.True(scroll.isLockedState);
-        scroll.AddLockType(InputBlockStateInternal.FilingWait);
-        scroll.AddLockType(InputBlockStateInternal.FilingWait);
+        scroll.AddLockType(InputBlockStateInternal.FillingWait);
+        scroll.AddLockType(InputBlockStateInternal.FillingWait);
         scroll.AddLockType(InputBlockStateInternal.ScrollCoroutineStarted);
         Assert.False(scroll.isLockedState);
-        scroll.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        scroll.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         Assert.Equal(2, scroll.currentStates.Count);
         Assert.True(scroll.HoldsBlockingLock());
-        scroll.RemoveLockType(InputBlockStateInternal.FilingWait);
+        scroll.RemoveLockType(InputBlockStateInternal.FillingWait);
         Assert.False(scroll.HoldsBlockingLock());
         Assert.False(scroll.isLockedState); // the scroll's own lock still counts as held
     }
@@ -71,12 +71,12 @@ public class LevelRuntimeTests
         scroll.tileHeight = 1f;
         runner.Step();
         var done = false;
-        scroll.AddLockType(InputBlockStateInternal.FilingWait);
+        scroll.AddLockType(InputBlockStateInternal.FillingWait);
         scroll.PerformScroll(true, () => done = true, false);
         runner.RunSeconds(0.5f);
         Assert.False(done);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, scroll.currentStates);
-        scroll.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        scroll.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         runner.RunSeconds(0.05f);
         Assert.False(done);
         Assert.True(runner.RunUntil(() => done, 1f));

@@ -103,10 +103,10 @@ public class LevelShapeTests
         var logic = new Hexpop.Engine.SceneObject("logic").AddComponent<GameLogic>();
         GameLogic.Instance = logic;
         logic.lastShootedBubble = level.GetTile(0, 0);
-        Assert.True(level.isCompleteClearField(out var count));
+        Assert.True(level.IsCompleteClearField(out var count));
         Assert.Equal(0, count);
         logic.lastShootedBubble = null;
-        Assert.False(level.isCompleteClearField(out count));
+        Assert.False(level.IsCompleteClearField(out count));
         Assert.Equal(1, count);
     }
 

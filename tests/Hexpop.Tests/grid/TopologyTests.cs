@@ -77,7 +77,7 @@ public class TopologyTests
     public void Ice_cone_widens_upwards(int r, int c, int distance, bool middle, string expected)
     {
         var level = Full();
-        var cells = LevelUtils.getFrozenBubblesGridItems(level, level.GetGridItem(r, c, false), distance, middle);
+        var cells = LevelUtils.GetFrozenBubblesGridItems(level, level.GetGridItem(r, c, false), distance, middle);
         Assert.Equal(expected, string.Join(' ', cells.Select(x => $"{x.Row},{x.Column}")));
         Assert.Equal(cells.Count, LevelUtils.GetFrozenBubbles(level, level.GetTile(r, c), distance, middle).Count);
     }
@@ -88,10 +88,10 @@ public class TopologyTests
         var level = Full(4, 10);
         GridServices.HarpoonBubbleDistance = () => 3;
         var cell = level.GetGridItem(2, 5, false);
-        Assert.Equal("6 7", string.Join(' ', LevelUtils.getHarponAtSideGridItems(level, cell, 9, HarpoonSide.Right, true).Select(x => x.Column)));
-        Assert.Equal("2 3 4", string.Join(' ', LevelUtils.getHarponAtSideGridItems(level, cell, 9, HarpoonSide.Left, false).Select(x => x.Column)));
-        Assert.Empty(LevelUtils.getHarponAtSideGridItems(level, null, 3, HarpoonSide.Left, false));
-        var ex = Assert.Throws<ArgumentOutOfRangeException>(() => LevelUtils.getHarponAtSideGridItems(level, cell, 3, (HarpoonSide)7, false));
+        Assert.Equal("6 7", string.Join(' ', LevelUtils.GetHarpoonAtSideGridItems(level, cell, 9, HarpoonSide.Right, true).Select(x => x.Column)));
+        Assert.Equal("2 3 4", string.Join(' ', LevelUtils.GetHarpoonAtSideGridItems(level, cell, 9, HarpoonSide.Left, false).Select(x => x.Column)));
+        Assert.Empty(LevelUtils.GetHarpoonAtSideGridItems(level, null, 3, HarpoonSide.Left, false));
+        var ex = Assert.Throws<ArgumentOutOfRangeException>(() => LevelUtils.GetHarpoonAtSideGridItems(level, cell, 3, (HarpoonSide)7, false));
         Assert.Equal("side", ex.ParamName);
     }
 
@@ -99,7 +99,7 @@ public class TopologyTests
     public void Bomb_band_covers_rows_below_and_above()
     {
         var level = Full(12, 4);
-        level.Mechanics = new GameMechanicParametrsSO { SuperBombDownCount = 2, SuperBombUpCount = 3 };
+        level.Mechanics = new GameMechanicParameters { SuperBombDownCount = 2, SuperBombUpCount = 3 };
         var band = LevelUtils.GetBubbleExpHorizontal(level, level.GetTile(6, 1));
         Assert.Equal(new[] { 4, 5, 6, 7, 8 }, band.Select(b => b.Row).Distinct());
         Assert.Equal(4 + 3 + 4 + 3 + 4, band.Count);
@@ -144,7 +144,7 @@ public class TopologyTests
         var level = FromMap("RRR.RR", "R....", "......");
         var current = level.GetTile(0, 0)!;
         var listed = new List<Bubble> { level.GetTile(0, 1)!, level.GetTile(0, 2)!, level.GetTile(1, 0)!, level.GetTile(0, 4)!, level.GetTile(0, 5)! };
-        var waves = LevelUtilsTwo.GetDestroyBubbleStack(current, level, listed, new Dictionary<int, List<Bubble>>());
+        var waves = RingWaveOrder.GetDestroyBubbleStack(current, level, listed, new Dictionary<int, List<Bubble>>());
         Assert.Equal(3, waves.Count);
         Assert.Equal(new[] { (1, 0), (0, 1) }, waves[1].Select(Pos));
         Assert.Equal(new[] { (0, 2) }, waves[2].Select(Pos));

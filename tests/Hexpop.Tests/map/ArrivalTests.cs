@@ -50,7 +50,7 @@ public class ArrivalTests
     {
         using var f = new MapFixture();
         GlobalStates.isQuest = true;
-        GlobalStates.questLevelData = new StandartQuestsInfo();
+        GlobalStates.questLevelData = new StandardQuestsInfo();
         var screen = f.Build(1f);
         Assert.Equal(new[] { "Narrative", "LoginReward", "End" }, screen.ArrivalTrace);
         Assert.False(GlobalStates.isQuest);

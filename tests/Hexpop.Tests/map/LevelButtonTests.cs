@@ -105,6 +105,6 @@ public class LevelButtonTests
         var content = screen.ScrollRect!.Content!;
         var view = screen.ScrollRect.Viewport!.Rect.Height;
         Assert.Equal(view / 2, f.Button(12).MapY + content.AnchoredPosition.Y, 1);
-        Assert.Equal(5, World.FindObjectOfType<SVGStarsCounter>()!.Total);
+        Assert.Equal(5, World.FindObjectOfType<SegmentStarsCounter>()!.Total);
     }
 }

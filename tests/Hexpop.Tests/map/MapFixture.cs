@@ -43,7 +43,7 @@ public sealed class MapFixture : IDisposable
         Log.WriteToStderr = false;
         UiSystem.Reset();
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         PlatformHooks.Reset();
         CoreUiHooks.Current = new GameCoreUiHooks();
         GlobalStates.isQuest = false;

@@ -14,8 +14,8 @@ public sealed class StandInCensusTests
     /// <summary>Held while the map is open (the first start after the terms were accepted).</summary>
     private static readonly Dictionary<string, string> OnTheMap = new()
     {
-        [nameof(NullAnaliticsEvents)] = "desktop stand-in for the analytics kit",
-        [nameof(NullStartupAnalitics)] = "desktop stand-in for the analytics kit at start-up",
+        [nameof(NullAnalyticsEvents)] = "desktop stand-in for the analytics kit",
+        [nameof(NullStartupAnalytics)] = "desktop stand-in for the analytics kit at start-up",
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads, the social kit and the heroine visual (service kits, shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: analytics and the review service (service kits)",
         ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
@@ -42,8 +42,8 @@ public sealed class StandInCensusTests
     /// </summary>
     private static readonly Dictionary<string, string> InALevel = new()
     {
-        [nameof(NullAnaliticsEvents)] = OnTheMap[nameof(NullAnaliticsEvents)],
-        [nameof(NullStartupAnalitics)] = OnTheMap[nameof(NullStartupAnalitics)],
+        [nameof(NullAnalyticsEvents)] = OnTheMap[nameof(NullAnalyticsEvents)],
+        [nameof(NullStartupAnalytics)] = OnTheMap[nameof(NullStartupAnalytics)],
         ["DefaultGameFlowHooks"] = OnTheMap["DefaultGameFlowHooks"],
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],

@@ -34,9 +34,9 @@ public class DestroyEngineTests
         AssertEachRemovedOnce(f.Destroyer);
         foreach (var b in new Bubble[] { fire, shot, near })
         {
-            Assert.Equal(destroyType.fireInGrid, f.Destroyer.Of(b).Kind);
+            Assert.Equal(DestroyCause.fireInGrid, f.Destroyer.Of(b).Kind);
         }
-        Assert.All(far, b => Assert.Equal(destroyType.standard, f.Destroyer.Of(b).Kind));
+        Assert.All(far, b => Assert.Equal(DestroyCause.standard, f.Destroyer.Of(b).Kind));
         Assert.Empty(engine.bubblesInJob);
         Assert.Equal(0, f.LockCount(InputBlockStateInternal.NewLogicAction));
     }
@@ -84,7 +84,7 @@ public class DestroyEngineTests
         var engine = f.Engine(shot, out var taken);
 
         Assert.True(taken);
-        Assert.Equal(ExplodeBubbleType.FrozenCone, NewDestroyLogicUtils.GetContainer(engine.bubblesInJob, fire)!.explodeType);
+        Assert.Equal(ExplodeBubbleType.FrozenCone, DestroyJobLookup.GetContainer(engine.bubblesInJob, fire)!.explodeType);
         Assert.Equal(new[] { "frozenHand", "fireGrid" }, f.Effects.Calls.Select(c => c.Kind));
         var cone = f.Effects.Calls[0].Targets;
         var burnt = f.Effects.Calls[1].Targets;
@@ -95,8 +95,8 @@ public class DestroyEngineTests
 
         f.Runner.RunSeconds(2f);
         AssertEachRemovedOnce(f.Destroyer);
-        Assert.Equal(destroyType.frozen, f.Destroyer.Of(fire).Kind);
-        Assert.All(burnt, b => Assert.Equal(destroyType.fireInGrid, f.Destroyer.Of(b).Kind));
+        Assert.Equal(DestroyCause.frozen, f.Destroyer.Of(fire).Kind);
+        Assert.All(burnt, b => Assert.Equal(DestroyCause.fireInGrid, f.Destroyer.Of(b).Kind));
         Assert.Empty(engine.bubblesInJob);
         Assert.Equal(0, f.LockCount(InputBlockStateInternal.NewLogicAction));
     }
@@ -111,7 +111,7 @@ public class DestroyEngineTests
         Assert.True(taken);
         Assert.Equal("harpoonHand", Assert.Single(f.Effects.Calls).Kind);
         f.Runner.RunSeconds(2f);
-        Assert.Equal(destroyType.Harpoon, f.Destroyer.Of(shot).Kind);
+        Assert.Equal(DestroyCause.Harpoon, f.Destroyer.Of(shot).Kind);
         Assert.Empty(engine.bubblesInJob);
     }
 
@@ -119,7 +119,7 @@ public class DestroyEngineTests
     public void A_super_bomb_leaves_a_frozen_cones_targets_to_the_cone()
     {
         using var f = new ResolutionFixture("RRRRR", "GGGG", "BBBBB", "....", ".....");
-        var cone = f.Booster<FrozenCone_booster>(2, 2, BoosterBubbleType.FrozenCone);
+        var cone = f.Booster<FrozenConeBooster>(2, 2, BoosterBubbleType.FrozenCone);
         var bomb = GridFixture.Put<BombBoosterBubble>(f.Level, 3, 1);
 
         var engine = f.Engine(bomb, out var taken);
@@ -132,7 +132,7 @@ public class DestroyEngineTests
         Assert.Empty(bombCall.Targets.Intersect(coneCall.Targets));
         f.Runner.RunSeconds(2f);
         AssertEachRemovedOnce(f.Destroyer);
-        Assert.All(coneCall.Targets, b => Assert.Equal(destroyType.frozenInGrid, f.Destroyer.Of(b).Kind));
+        Assert.All(coneCall.Targets, b => Assert.Equal(DestroyCause.frozenInGrid, f.Destroyer.Of(b).Kind));
         Assert.Empty(engine.bubblesInJob);
     }
 
@@ -161,7 +161,7 @@ public class DestroyEngineTests
         using var f = new ResolutionFixture("RRRR", "GGG", "....");
         var fire = f.Booster<FireWallBooster>(0, 1, BoosterBubbleType.FireLine);
         var engine = f.Engine(f.Shot(2, 3), out _);
-        engine.ResolveDropCount = NewDestroyLogic_color.ResolveCutAt - 1;
+        engine.ResolveDropCount = DestroyEngine.ResolveCutAt - 1;
 
         var step = engine.ResolveBooster(fire, out var cut, false, null);
         step();
@@ -181,7 +181,7 @@ public class DestroyEngineTests
     [InlineData(7, true)]
     [InlineData(8, false)]
     public void The_chain_sound_plays_for_every_third_chained_booster_from_the_first(int n, bool plays) =>
-        Assert.Equal(plays, NewDestroyLogic_color.PlaysChainSound(n));
+        Assert.Equal(plays, DestroyEngine.PlaysChainSound(n));
 
     [Fact]
     public void The_turn_stays_open_until_the_job_list_drains_and_then_settles()
@@ -201,7 +201,7 @@ public class DestroyEngineTests
         Assert.True(drained);
         var at = Time.TimeSinceStart;
         f.Runner.RunUntil(() => f.LockCount(InputBlockStateInternal.NewLogicAction) == 0, 2f, 0.01f);
-        Assert.InRange(Time.TimeSinceStart - at, NewDestroyLogic_color.SettleSeconds - 0.02f, NewDestroyLogic_color.SettleSeconds + 0.05f);
+        Assert.InRange(Time.TimeSinceStart - at, DestroyEngine.SettleSeconds - 0.02f, DestroyEngine.SettleSeconds + 0.05f);
     }
     [Theory]
     [InlineData("fire", "harpoon", 2, 2, "fireHand", "harpoonGrid")]
@@ -215,7 +215,7 @@ public class DestroyEngineTests
         Bubble chained = booster switch
         {
             "fire" => f.Booster<FireWallBooster>(row, column, BoosterBubbleType.FireLine),
-            "frozen" => f.Booster<FrozenCone_booster>(row, column, BoosterBubbleType.FrozenCone),
+            "frozen" => f.Booster<FrozenConeBooster>(row, column, BoosterBubbleType.FrozenCone),
             _ => f.Booster<HarpoonBubble>(row, column, BoosterBubbleType.Garpun),
         };
         var shot = f.Shot(2, 1);
@@ -238,7 +238,7 @@ public class DestroyEngineTests
         Assert.True(taken);
         Assert.Equal(handKind, Assert.Single(f.Effects.Calls).Kind);
         Assert.Contains(chained, f.Effects.Calls[0].Targets);
-        Assert.NotNull(NewDestroyLogicUtils.GetContainer(engine.bubblesInJob, chained)!.nextStep);
+        Assert.NotNull(DestroyJobLookup.GetContainer(engine.bubblesInJob, chained)!.nextStep);
         Assert.Equal(new[] { chained }, engine.connectedeBooster);
 
         f.Effects.Hold = false;
@@ -258,7 +258,7 @@ public class DestroyEngineTests
     public void A_rainbow_shot_touching_a_frozen_cone_fires_it_and_pops_its_own_groups()
     {
         using var f = new ResolutionFixture("GGGGGGG", "BBBBBB", "R.RR...");
-        var cone = f.Booster<FrozenCone_booster>(2, 0, BoosterBubbleType.FrozenCone);
+        var cone = f.Booster<FrozenConeBooster>(2, 0, BoosterBubbleType.FrozenCone);
         var rainbow = GridFixture.Put<RainbowBoosterBubble>(f.Level, 2, 1);
         var reds = new[] { f.At(2, 2), f.At(2, 3) };
 
@@ -269,7 +269,7 @@ public class DestroyEngineTests
         var coneCall = f.Effects.Calls.Single(c => c.Kind == "frozenGrid");
         Assert.Contains(cone, coneCall.Targets);
         Assert.True(f.Destroyer.Removed(rainbow));
-        Assert.All(reds, r => Assert.Equal(destroyType.standard, f.Destroyer.Of(r).Kind));
+        Assert.All(reds, r => Assert.Equal(DestroyCause.standard, f.Destroyer.Of(r).Kind));
         AssertEachRemovedOnce(f.Destroyer);
         Assert.Empty(engine.bubblesInJob);
     }

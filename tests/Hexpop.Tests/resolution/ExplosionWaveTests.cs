@@ -23,7 +23,7 @@ public class ExplosionWaveTests
     private const float Frame = 0.01f;
 
     /// <summary>An engine that did not take its shot, used only for its removal step.</summary>
-    private static NewDestroyLogic_color IdleEngine(ResolutionFixture f) => f.Engine(GridFixture.Put<BlockerBubble>(f.Level, f.Level.Rows - 1, 0), out _);
+    private static DestroyEngine IdleEngine(ResolutionFixture f) => f.Engine(GridFixture.Put<BlockerBubble>(f.Level, f.Level.Rows - 1, 0), out _);
 
     private static ColorBubble MakeColor(ColorBubbleType color)
     {
@@ -40,7 +40,7 @@ public class ExplosionWaveTests
         var list = new List<Bubble> { f.At(0, 0), f.At(1, 0), f.At(1, 1), f.At(1, 2), f.At(2, 0), f.At(2, 1) };
         var t0 = Time.TimeSinceStart;
 
-        engine.ExplodeBubbles(list, false, destroyType.standard, "", AddScoreType.standard);
+        engine.ExplodeBubbles(list, false, DestroyCause.standard, "", AddScoreType.standard);
         f.Runner.RunSeconds(1f, Frame);
 
         float At(int r) => f.Destroyer.Removals.Where(x => x.Bubble.Row == r).Select(x => x.At - t0).Distinct().Single();
@@ -51,20 +51,20 @@ public class ExplosionWaveTests
     }
 
     [Theory]
-    [InlineData(destroyType.standard, 0.1f, 0f, 0, 0.1f)]
-    [InlineData(destroyType.standard, 0f, 0f, 5, 0.1f)]
-    [InlineData(destroyType.Harpoon, 0.1f, 0f, 3, 0.4f)]
-    [InlineData(destroyType.frozen, 0.1f, 0f, 4, 0.05f)]
-    [InlineData(destroyType.frozenInGrid, 0.1f, 0.08f, 4, 0.08f)]
-    [InlineData(destroyType.fire, 0.1f, 0.06f, 0, 0.05f)]
-    [InlineData(destroyType.fireInGrid, 0.1f, 0.06f, 3, 0.18f)]
-    public void Wave_delays_follow_the_destroy_kind(destroyType kind, float interval, float configured, int before, float expected)
+    [InlineData(DestroyCause.standard, 0.1f, 0f, 0, 0.1f)]
+    [InlineData(DestroyCause.standard, 0f, 0f, 5, 0.1f)]
+    [InlineData(DestroyCause.Harpoon, 0.1f, 0f, 3, 0.4f)]
+    [InlineData(DestroyCause.frozen, 0.1f, 0f, 4, 0.05f)]
+    [InlineData(DestroyCause.frozenInGrid, 0.1f, 0.08f, 4, 0.08f)]
+    [InlineData(DestroyCause.fire, 0.1f, 0.06f, 0, 0.05f)]
+    [InlineData(DestroyCause.fireInGrid, 0.1f, 0.06f, 3, 0.18f)]
+    public void Wave_delays_follow_the_destroy_kind(DestroyCause kind, float interval, float configured, int before, float expected)
     {
         using var f = new ResolutionFixture("R");
         f.ExplodeInterval = interval;
-        f.Config.TimeToDestroyBubblFrozene_ringExplode = kind is destroyType.frozen or destroyType.frozenInGrid ? configured : 0.08f;
-        f.Config.TimeToDestroyBubbleFire_ringExplode = kind is destroyType.fire or destroyType.fireInGrid ? configured : 0.06f;
-        Assert.Equal(expected, NewDestroyLogic_color.WaveDelay(kind, before), 4);
+        f.Config.TimeToDestroyBubblFrozene_ringExplode = kind is DestroyCause.frozen or DestroyCause.frozenInGrid ? configured : 0.08f;
+        f.Config.TimeToDestroyBubbleFire_ringExplode = kind is DestroyCause.fire or DestroyCause.fireInGrid ? configured : 0.06f;
+        Assert.Equal(expected, DestroyEngine.WaveDelay(kind, before), 4);
         Assert.Equal(expected, GameLogicExplode.WaveDelay(kind, before), 4);
     }
 
@@ -74,7 +74,7 @@ public class ExplosionWaveTests
         using var f = new ResolutionFixture("RRRRR", "....", ".....");
         var engine = IdleEngine(f);
         var list = Enumerable.Range(0, 5).Select(c => f.At(0, c)).ToList();
-        engine.ExplodeBubbles(list, false, destroyType.standard, "", AddScoreType.standard);
+        engine.ExplodeBubbles(list, false, DestroyCause.standard, "", AddScoreType.standard);
         f.Runner.RunSeconds(0.5f);
         Assert.Equal(new[] { true, true, true, false, false }, list.Select(b => f.Destroyer.Of(b).NeedSound));
     }
@@ -86,7 +86,7 @@ public class ExplosionWaveTests
         DestroyEngineServices.CreateColorBubble = MakeColor;
         var engine = IdleEngine(f);
         var ice = f.At(0, 2);
-        engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, false, destroyType.standard, "", AddScoreType.standard);
+        engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, false, DestroyCause.standard, "", AddScoreType.standard);
 
         f.Runner.RunSeconds(0.2f, Frame);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.ChangeIce));
@@ -107,7 +107,7 @@ public class ExplosionWaveTests
         DestroyEngineServices.CreateColorBubble = MakeColor;
         var engine = IdleEngine(f);
         var ice = f.At(0, 2);
-        engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, isBooster, destroyType.standard, "", AddScoreType.standard);
+        engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, isBooster, DestroyCause.standard, "", AddScoreType.standard);
         f.Runner.RunSeconds(0.7f, Frame);
         Assert.True(f.Destroyer.Removed(ice));
         Assert.Null(f.Level.GetTile(0, 2));
@@ -132,7 +132,7 @@ public class ExplosionWaveTests
         var pet = Pet(f, 1, 0);
         pet.CoverType = CoverType.Ice;
 
-        engine.ExplodeBubbles(new List<Bubble> { pet, f.At(1, 1), f.At(1, 2) }, false, destroyType.standard, "", AddScoreType.standard);
+        engine.ExplodeBubbles(new List<Bubble> { pet, f.At(1, 1), f.At(1, 2) }, false, DestroyCause.standard, "", AddScoreType.standard);
         f.Runner.RunSeconds(0.15f, Frame);
 
         Assert.Equal(CoverType.None, pet.CoverType);
@@ -156,7 +156,7 @@ public class ExplosionWaveTests
         var engine = IdleEngine(f);
         var pet = Pet(f, 0, 1);
 
-        engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), pet, f.At(0, 2) }, false, destroyType.standard, "", AddScoreType.standard);
+        engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), pet, f.At(0, 2) }, false, DestroyCause.standard, "", AddScoreType.standard);
         f.Runner.RunSeconds(0.2f, Frame);
 
         Assert.Null(f.Hub.leaves[1]);

@@ -32,7 +32,7 @@ public class FireSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 0), rig.Color(1, 4), rig.Color(0, 2), rig.Color(2, 2) };
         var ends = 0;
         var burstsAtEnd = -1;
-        rig.Start(LogicUtils.fireAction(bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, true, false));
+        rig.Start(LogicUtils.FireAction(bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, true, false));
         var lit = WatchLighting(rig, bubbles, () => ends > 0);
 
         var order = lit.OrderBy(kv => kv.Value).Select(kv => kv.Key.Column).ToList();
@@ -54,7 +54,7 @@ public class FireSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 0), rig.Color(0, 3), rig.Color(1, 1) };
         var ends = 0;
         var burstsAtEnd = -1;
-        rig.Start(LogicUtils.fireAction(bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, false, true));
+        rig.Start(LogicUtils.FireAction(bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, false, true));
         Assert.All(bubbles, b => Assert.NotNull(b.FireO));
         var took = rig.RunUntil(() => ends > 0);
         // One wait of the fast interval, then the fast explode time.
@@ -69,17 +69,17 @@ public class FireSequenceTests
         using var rig = new SequenceRig();
         var engine = rig.Engine();
         var stepTimes = new List<(int column, float at)>();
-        var records = new List<BubbleContainer_ndl>();
+        var records = new List<DestroyJob>();
         var start = Hexpop.Engine.Time.TimeSinceStart;
         foreach (var (r, c) in new[] { (0, 1), (0, 3), (1, 3) })
         {
-            var rec = new BubbleContainer_ndl(rig.Color(r, c), ExplodeBubbleType.FireBooster);
+            var rec = new DestroyJob(rig.Color(r, c), ExplodeBubbleType.FireBooster);
             rec.nextStep = () => stepTimes.Add((rec.columnIndex, Hexpop.Engine.Time.TimeSinceStart - start));
             records.Add(rec);
         }
         records.Insert(1, null!);
         var lockedAtEnd = false;
-        rig.Start(LogicUtils.fireAction(engine, records, () => lockedAtEnd = rig.Holds(InputBlockStateInternal.BoosterAnimation), true, true));
+        rig.Start(LogicUtils.FireAction(engine, records, () => lockedAtEnd = rig.Holds(InputBlockStateInternal.BoosterAnimation), true, true));
         Assert.True(rig.Holds(InputBlockStateInternal.BoosterAnimation));
         // Column 3 was lit at once, but its steps wait for the column's pause.
         Assert.NotNull(records[2].bbl!.FireO);
@@ -117,13 +117,13 @@ public class FireSequenceTests
         var engine = rig.Engine();
         var shot = rig.Color(2, 2);
         var steps = 0;
-        var records = new List<BubbleContainer_ndl>
+        var records = new List<DestroyJob>
         {
             new(rig.Color(1, 1), ExplodeBubbleType.FireBooster, () => steps++),
             new(rig.Color(1, 2), ExplodeBubbleType.FireBooster, () => steps++),
         };
         var ends = 0;
-        rig.Start(LogicUtils.fireActionNew(shot, engine, records, () => ends++, false, false));
+        rig.Start(LogicUtils.FireActionNew(shot, engine, records, () => ends++, false, false));
         Assert.False(rig.Holds(InputBlockStateInternal.BoosterAnimation));
         rig.Runner.RunSeconds(0.1f);
         Assert.Equal(0, steps);
@@ -143,13 +143,13 @@ public class FireSequenceTests
         var booster = rig.Put<FireWallBooster>(1, 1);
         var target = rig.Color(1, 2);
         var steps = 0;
-        var records = new List<BubbleContainer_ndl>
+        var records = new List<DestroyJob>
         {
             new() { columnIndex = 4, nextStep = () => steps += 10 },
             new(target, ExplodeBubbleType.FireBooster, () => steps++),
         };
         var ends = 0;
-        rig.Start(LogicUtils.fireActionExternNew(booster, engine, records, () => ends++, true, false));
+        rig.Start(LogicUtils.FireActionExternNew(booster, engine, records, () => ends++, true, false));
         rig.RunUntil(() => ends == 1);
         Assert.Equal(1, steps);
         Assert.NotNull(target.FireO);
@@ -164,7 +164,7 @@ public class FireSequenceTests
         var burning = rig.Color(0, 1);
         var other = rig.Color(0, 3);
         var ends = 0;
-        rig.Start(LogicUtils.fireAction(new List<Bubble> { burning, other }, () => ends++, false, true));
+        rig.Start(LogicUtils.FireAction(new List<Bubble> { burning, other }, () => ends++, false, true));
         var flame = burning.FireO!;
         burning.IsBeingDestroyed = true;
         rig.Runner.Step(2);

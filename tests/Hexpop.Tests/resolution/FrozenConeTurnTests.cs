@@ -25,13 +25,13 @@ public class FrozenConeTurnTests
         info.isSetColorList = true;
         for (var i = 0; i < 5; i++)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleType_InStack.Color, color = ColorBubbleType.Blue });
+            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = ColorBubbleType.Blue });
         }
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
         var logic = s.GameLogic!;
-        var cone = Assert.IsType<FrozenCone_booster>(s.CurrentLevel!.GetTile(5, 5));
+        var cone = Assert.IsType<FrozenConeBooster>(s.CurrentLevel!.GetTile(5, 5));
         var shot = Assert.IsType<ColorBubble>(s.PlayerBubbles!.currentBubble);
         Assert.Equal(ColorBubbleType.Blue, shot.Type);
         var pool = shot.poolBubble!.Pool!;

@@ -16,7 +16,7 @@ public class FrozenSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 4), rig.Color(1, 1), rig.Color(0, 0) };
         var frozenAt = new Dictionary<Bubble, int>();
         var ends = 0;
-        rig.Start(LogicUtils.frozenDestroyAction(bubbles, () => ends++, true, false));
+        rig.Start(LogicUtils.FrozenDestroyAction(bubbles, () => ends++, true, false));
         rig.RunUntil(() =>
         {
             foreach (var b in bubbles)
@@ -47,7 +47,7 @@ public class FrozenSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 4), rig.Color(1, 1) };
         var speedsWhileFreezing = new List<float>();
         var ends = 0;
-        rig.Start(LogicUtils.frozenDestroyAction(bubbles, () => ends++, true, true));
+        rig.Start(LogicUtils.FrozenDestroyAction(bubbles, () => ends++, true, true));
         speedsWhileFreezing.AddRange(bubbles.Select(b => IceAnimator(b).Speed));
         Assert.All(bubbles, b => Assert.Equal(EffectTemplates.FrozenStart, IceAnimator(b).CurrentStateName));
         var took = rig.RunUntil(() => ends > 0);
@@ -67,7 +67,7 @@ public class FrozenSequenceTests
     {
         using var rig = new SequenceRig();
         var ends = 0;
-        rig.Start(LogicUtils.frozenDestroyAction(new List<Bubble> { rig.Color(0, 2) }, () => ends++, false, false));
+        rig.Start(LogicUtils.FrozenDestroyAction(new List<Bubble> { rig.Color(0, 2) }, () => ends++, false, false));
         rig.RunUntil(() => ends > 0);
         Assert.Equal(new[] { LogicUtils.SoundIceCone }, rig.SoundKeys);
     }
@@ -85,17 +85,17 @@ public class FrozenSequenceTests
         using var rig = new SequenceRig();
         var engine = rig.Engine();
         var order = new List<int>();
-        var records = new List<BubbleContainer_ndl>();
+        var records = new List<DestroyJob>();
         foreach (var c in new[] { 3, 0 })
         {
-            var rec = new BubbleContainer_ndl(rig.Color(0, c), ExplodeBubbleType.FrozenCone);
+            var rec = new DestroyJob(rig.Color(0, c), ExplodeBubbleType.FrozenCone);
             rec.nextStep = () => order.Add(rec.columnIndex);
             records.Add(rec);
         }
         var lockedAtEnd = true;
         var ends = 0;
         var shot = rig.Color(2, 2);
-        rig.Start(LogicUtils.frozenDestroyAction(shot, engine, records, () => { ends++; lockedAtEnd = rig.Holds(InputBlockStateInternal.BoosterAnimation); }, true, false));
+        rig.Start(LogicUtils.FrozenDestroyAction(shot, engine, records, () => { ends++; lockedAtEnd = rig.Holds(InputBlockStateInternal.BoosterAnimation); }, true, false));
         Assert.True(rig.Holds(InputBlockStateInternal.BoosterAnimation));
         // The lead-in: nothing is frozen yet.
         rig.Runner.RunSeconds(0.1f);
@@ -112,9 +112,9 @@ public class FrozenSequenceTests
     public void Cone_booster_in_the_field_takes_the_lock_only_after_its_lead_in()
     {
         using var rig = new SequenceRig();
-        var cone = rig.Put<FrozenCone_booster>(1, 2);
+        var cone = rig.Put<FrozenConeBooster>(1, 2);
         var ends = 0;
-        rig.Start(LogicUtils.frozenDestroyActionNew(cone, rig.Engine(), new List<BubbleContainer_ndl> { new(rig.Color(0, 2), ExplodeBubbleType.FrozenCone) }, () => ends++, true, true));
+        rig.Start(LogicUtils.FrozenDestroyActionNew(cone, rig.Engine(), new List<DestroyJob> { new(rig.Color(0, 2), ExplodeBubbleType.FrozenCone) }, () => ends++, true, true));
         Assert.False(rig.Holds(InputBlockStateInternal.BoosterAnimation));
         rig.RunUntil(() => rig.Holds(InputBlockStateInternal.BoosterAnimation));
         rig.RunUntil(() => ends == 1);

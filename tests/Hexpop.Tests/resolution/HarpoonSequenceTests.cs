@@ -7,7 +7,7 @@ namespace Hexpop.Tests.Resolution;
 
 public class HarpoonSequenceTests
 {
-    private static BubbleContainer_ndl Rec(Bubble b, Action? next = null) => new(b, ExplodeBubbleType.Harpoon, next);
+    private static DestroyJob Rec(Bubble b, Action? next = null) => new(b, ExplodeBubbleType.Harpoon, next);
 
     [Fact]
     public void Side_lists_take_the_first_target_of_each_column_step_outward_ignoring_rows()
@@ -18,7 +18,7 @@ public class HarpoonSequenceTests
         var b = Rec(rig.Color(1, 1));
         var c = Rec(rig.Color(2, 4));
         var d = Rec(rig.Color(3, 0));
-        var targets = new List<BubbleContainer_ndl> { a, b, null!, new() { columnIndex = 3 }, c, d };
+        var targets = new List<DestroyJob> { a, b, null!, new() { columnIndex = 3 }, c, d };
 
         var (left, right) = LogicUtils.HarpoonSides(shot, targets, rig.Level, true);
         Assert.Equal(new[] { a, d, null, null }, left);
@@ -49,7 +49,7 @@ public class HarpoonSequenceTests
         using var rig = new SequenceRig(4, 6);
         var shot = rig.Color(2, 1);
         var events = new List<string>();
-        var targets = new List<BubbleContainer_ndl>();
+        var targets = new List<DestroyJob>();
         foreach (var c in new[] { 0, 2, 3, 5 })
         {
             var column = c;
@@ -84,7 +84,7 @@ public class HarpoonSequenceTests
         var shot = rig.Color(2, 4);
         var ends = 0;
         var lockGoneFirst = false;
-        rig.Start(LogicUtils.HarpoonAction(rig.Engine(), shot, new List<BubbleContainer_ndl> { Rec(rig.Color(2, 0)) }, () =>
+        rig.Start(LogicUtils.HarpoonAction(rig.Engine(), shot, new List<DestroyJob> { Rec(rig.Color(2, 0)) }, () =>
         {
             ends++;
             lockGoneFirst = !rig.Holds(InputBlockStateInternal.BoosterAnimation);
@@ -107,7 +107,7 @@ public class HarpoonSequenceTests
         var near = rig.Color(2, 2);
         var far = rig.Color(2, 4);
         var behind = rig.Color(2, 0);
-        var targets = new List<BubbleContainer_ndl> { Rec(far), Rec(behind), Rec(near) };
+        var targets = new List<DestroyJob> { Rec(far), Rec(behind), Rec(near) };
         var ends = 0;
         rig.Start(LogicUtils.HarpoonActionCumulative(rig.Engine(), shot, shot, targets, () => ends++));
         var took = rig.RunUntil(() => ends > 0);

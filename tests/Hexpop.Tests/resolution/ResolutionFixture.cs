@@ -9,7 +9,7 @@ using Hexpop.Tests.Grid;
 namespace Hexpop.Tests.Resolution;
 
 /// <summary>One removal as the one-bubble destroyer saw it.</summary>
-internal sealed record Removal(Bubble Bubble, destroyType Kind, bool NeedSound, bool IsBooster, float At, bool ByEngine, bool Pet = false);
+internal sealed record Removal(Bubble Bubble, DestroyCause Kind, bool NeedSound, bool IsBooster, float At, bool ByEngine, bool Pet = false);
 
 /// <summary>Records every one-bubble removal and performs the plain removal.</summary>
 internal sealed class RecordingDestroyer : IOneBubbleDestroyer
@@ -17,13 +17,13 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
     public readonly List<Removal> Removals = new();
     public readonly List<Bubble> Returned = new();
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Remove(null, bubble, dType, needSound, isBooster);
 
-    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Remove(destroyer, bubble, dType, needSound, isBooster);
 
-    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType scoreType, bool dontClear)
+    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear)
     {
         Removals.Add(new Removal(bubble, dType, needSound, isBooster, Time.TimeSinceStart, false, true));
         bubble.IsBeingDestroyed = true;
@@ -31,7 +31,7 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
 
     public void AnimationJobAndReturn(Bubble bubble) => Returned.Add(bubble);
 
-    private void Remove(NewDestroyLogic_color? destroyer, Bubble bubble, destroyType dType, bool needSound, bool isBooster)
+    private void Remove(DestroyEngine? destroyer, Bubble bubble, DestroyCause dType, bool needSound, bool isBooster)
     {
         if (bubble.IsBeingDestroyed)
         {
@@ -70,7 +70,7 @@ internal sealed class InstantEffects : IBoosterEffects
     public bool Hold;
     public readonly List<Action> Held = new();
 
-    private void Run(string kind, Bubble? source, List<BubbleContainer_ndl> records, Action end, Action? first = null)
+    private void Run(string kind, Bubble? source, List<DestroyJob> records, Action end, Action? first = null)
     {
         Calls.Add((kind, source, records.Select(r => r.bbl!).ToList()));
         if (Hold)
@@ -81,7 +81,7 @@ internal sealed class InstantEffects : IBoosterEffects
         Play(records, end, first);
     }
 
-    private static void Play(List<BubbleContainer_ndl> records, Action end, Action? first)
+    private static void Play(List<DestroyJob> records, Action end, Action? first)
     {
         first?.Invoke();
         foreach (var r in records)
@@ -95,35 +95,35 @@ internal sealed class InstantEffects : IBoosterEffects
         end();
     }
 
-    public void FrozenInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end) => Run("frozenHand", shot, records, end);
-    public void HarpoonInHand(NewDestroyLogic_color engine, Bubble shot, HarpoonConnector connector, List<BubbleContainer_ndl> records, Action end)
+    public void FrozenInHand(DestroyEngine engine, Bubble shot, List<DestroyJob> records, Action end) => Run("frozenHand", shot, records, end);
+    public void HarpoonInHand(DestroyEngine engine, Bubble shot, HarpoonConnector connector, List<DestroyJob> records, Action end)
     {
         Run("harpoonHand", shot, records, end, () => Fly(engine, records));
     }
-    public void FireInHand(NewDestroyLogic_color engine, Bubble shot, List<BubbleContainer_ndl> records, Action end) => Run("fireHand", shot, records, end);
-    public void FireInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end) => Run("fireGrid", booster, records, end);
-    public void FrozenInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end) => Run("frozenGrid", booster, records, end);
-    public void HarpoonInGrid(NewDestroyLogic_color engine, Bubble booster, List<BubbleContainer_ndl> records, Action end)
+    public void FireInHand(DestroyEngine engine, Bubble shot, List<DestroyJob> records, Action end) => Run("fireHand", shot, records, end);
+    public void FireInGrid(DestroyEngine engine, Bubble booster, List<DestroyJob> records, Action end) => Run("fireGrid", booster, records, end);
+    public void FrozenInGrid(DestroyEngine engine, Bubble booster, List<DestroyJob> records, Action end) => Run("frozenGrid", booster, records, end);
+    public void HarpoonInGrid(DestroyEngine engine, Bubble booster, List<DestroyJob> records, Action end)
     {
         Run("harpoonGrid", booster, records, end, () => Fly(engine, records));
     }
 
     /// <summary>A harpoon's flight removes its targets itself.</summary>
-    private static void Fly(NewDestroyLogic_color engine, List<BubbleContainer_ndl> records)
+    private static void Fly(DestroyEngine engine, List<DestroyJob> records)
     {
         foreach (var r in records.ToList())
         {
             if (r.bbl is { } b)
             {
-                GridServices.DestroyTiles.NewOnDestroBubble(engine, b, false, true, destroyType.Harpoon, "-", AddScoreType.DefaultBooster);
+                GridServices.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
             }
         }
     }
 
-    public void SuperBomb(NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action end)
+    public void SuperBomb(DestroyEngine engine, List<DestroyJob> records, Action end)
     {
         Run("superBomb", null, records, () => { });
-        engine.DestroyList(records, destroyType.standard, true, "", AddScoreType.DefaultBooster);
+        engine.DestroyList(records, DestroyCause.standard, true, "", AddScoreType.DefaultBooster);
         end();
     }
 
@@ -201,7 +201,7 @@ internal sealed class ResolutionFixture : IDisposable
         return b;
     }
 
-    public NewDestroyLogic_color Engine(Bubble shot, out bool taken) => new(Hub, shot, Level, out taken);
+    public DestroyEngine Engine(Bubble shot, out bool taken) => new(Hub, shot, Level, out taken);
 
     public void Dispose()
     {

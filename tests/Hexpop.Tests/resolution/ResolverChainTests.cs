@@ -116,7 +116,7 @@ public class ResolverChainTests
     public void A_frozen_cone_runs_its_sequence_under_the_booster_lock_once_and_is_destroyed_at_once_when_touched_again()
     {
         using var s = new ShotScene("GGB.", "...", "....");
-        var cone = Put<FrozenCone_booster>(s.Level, 1, 1);
+        var cone = Put<FrozenConeBooster>(s.Level, 1, 1);
         cone.Type = BoosterBubbleType.FrozenCone;
         var resolver = new GameLogicResolver(s.Hub);
         var shot = Color(s.Level, 2, 1, ColorBubbleType.Yellow);
@@ -125,16 +125,16 @@ public class ResolverChainTests
         Assert.Contains(InputBlockStateInternal.BoosterAction, s.Scroll.currentStates);
         s.Runner.RunSeconds(5f);
         var first = s.Sets.Sets[0];
-        Assert.Equal(destroyType.frozenInGrid, first.dType);
+        Assert.Equal(DestroyCause.frozenInGrid, first.dType);
         Assert.True(first.isBooster);
         Assert.DoesNotContain(InputBlockStateInternal.BoosterAction, s.Scroll.currentStates);
 
-        var fired = Put<FrozenCone_booster>(s.Level, 2, 3);
+        var fired = Put<FrozenConeBooster>(s.Level, 2, 3);
         fired.Type = BoosterBubbleType.FrozenCone;
         fired.isCheckedBooster = true;
         var again = Color(s.Level, 2, 2, ColorBubbleType.Yellow);
         Assert.True(resolver.ResolveTouchedBoosterBubbles(again));
-        Assert.Equal(destroyType.standard, s.Sets.Sets[^1].dType);
+        Assert.Equal(DestroyCause.standard, s.Sets.Sets[^1].dType);
         Assert.Contains(fired, s.Sets.Sets[^1].tiles);
         Assert.False(again.SceneObject.ActiveSelf);
     }

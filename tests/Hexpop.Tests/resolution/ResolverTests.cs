@@ -30,9 +30,9 @@ public class ResolverTests
 
     private sealed class MissionLog : IUsedBoosterReport
     {
-        public readonly List<specialBubbleType> Used = new();
+        public readonly List<SpecialBubbleType> Used = new();
         public bool Exists => true;
-        public void InvokeUseCumulativeBooster(specialBubbleType specType) => Used.Add(specType);
+        public void InvokeUseCumulativeBooster(SpecialBubbleType specType) => Used.Add(specType);
     }
 
     private sealed class Handled : IShotResolution
@@ -98,7 +98,7 @@ public class ResolverTests
         Assert.True(rig.Hub.IsShootedBooster);
         Assert.False(rig.Hub.FillBooster);
         Assert.Empty(shot.GetConnectors());
-        Assert.Equal(new[] { specialBubbleType.Frozen }, missions.Used);
+        Assert.Equal(new[] { SpecialBubbleType.Frozen }, missions.Used);
         Assert.True(rig.Holds(InputBlockStateInternal.BoosterAction));
         Assert.Empty(rig.Removed.Bubbles);
 
@@ -106,7 +106,7 @@ public class ResolverTests
         rig.Runner.Step(20);
         var tiles = Assert.Single(rig.Removed.Tiles);
         Assert.Equal(new[] { shot }, tiles.tiles);
-        Assert.Equal(destroyType.frozen, tiles.type);
+        Assert.Equal(DestroyCause.frozen, tiles.type);
         Assert.Equal(AddScoreType.DefaultBooster, tiles.score);
         Assert.Equal(LogicUtils.SoundFreezeBreak, rig.SoundKeys[^1]);
     }
@@ -129,12 +129,12 @@ public class ResolverTests
         Assert.True(checkExplode);
         Assert.Empty(shot.GetConnectors());
         var atOnce = Assert.Single(rig.Removed.Bubbles);
-        Assert.Equal((shot, destroyType.standard, AddScoreType.DefaultBooster, true), atOnce);
+        Assert.Equal((shot, DestroyCause.standard, AddScoreType.DefaultBooster, true), atOnce);
 
         rig.RunUntil(() => rig.Removed.Tiles.Count == 1);
         var tiles = rig.Removed.Tiles[0];
         Assert.Equal(new[] { a, b, b, c }, tiles.tiles);
-        Assert.Equal(destroyType.fire, tiles.type);
+        Assert.Equal(DestroyCause.fire, tiles.type);
         Assert.Contains(LogicUtils.SoundBurned, rig.SoundKeys);
         Assert.DoesNotContain(LogicUtils.SoundFreezeBreak, rig.SoundKeys);
         Assert.Equal(LogicUtils.SoundFireBomb, rig.SoundKeys[0]);
@@ -172,10 +172,10 @@ public class ResolverTests
         }
         var shot = rig.Put<BombBoosterBubble>(1, 2);
         var below = rig.Color(5, 0);
-        rig.Level.Mechanics = new GameMechanicParametrsSO { SuperBombDownCount = 4, SuperBombUpCount = 2 };
+        rig.Level.Mechanics = new GameMechanicParameters { SuperBombDownCount = 4, SuperBombUpCount = 2 };
         Assert.True(LogicUtils.ResolveSuperBombBooster(shot, rig.Hub, rig.Level, out var checkExplode));
         Assert.True(checkExplode);
-        Assert.Equal((shot, destroyType.standard, AddScoreType.DefaultBooster, true), Assert.Single(rig.Removed.Bubbles));
+        Assert.Equal((shot, DestroyCause.standard, AddScoreType.DefaultBooster, true), Assert.Single(rig.Removed.Bubbles));
         Assert.True(rig.Holds(InputBlockStateInternal.BoosterAction));
 
         rig.RunUntil(() => !rig.Holds(InputBlockStateInternal.BoosterAction));

@@ -52,7 +52,7 @@ public class RingExplosionTests
         var match = Row(f, 0, 4, 2, 0, 3, 1);
         var t0 = Time.TimeSinceStart;
 
-        GridServices.DestroyTiles.DestroyTiles(match, false, true, true, false, destroyType.standard, AddScoreType.standard);
+        GridServices.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.RingExplodeBubblesBlock));
         f.Runner.RunSeconds(1f, Frame);
 
@@ -74,7 +74,7 @@ public class RingExplosionTests
         f.Hub.currentBlopBubble = f.At(0, 0);
         var set = Row(f, 0, 0, 1, 5, 6);
 
-        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, destroyType.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         Assert.Equal(4, f.Destroyer.Removals.Count);
@@ -90,7 +90,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRR", "RR", "RRR");
         f.Hub.currentBlopBubble = null;
         var t0 = Time.TimeSinceStart;
-        GameLogicExplode.RingExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, destroyType.frozen, AddScoreType.DefaultBooster);
+        GameLogicExplode.RingExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
         f.Runner.RunSeconds(0.5f, Frame);
         Assert.All(f.Destroyer.Removals, r => Assert.InRange(r.At - t0, 0.08f - Frame, 0.08f + 2 * Frame));
         Assert.Equal(3, f.Destroyer.Removals.Count);
@@ -108,18 +108,18 @@ public class RingExplosionTests
     public void Of_two_frozen_cones_only_the_first_fires_and_the_other_pops_as_a_bubble()
     {
         using var f = new ResolutionFixture("R.R.R..", "......", ".......");
-        var first = f.Booster<FrozenCone_booster>(0, 1, BoosterBubbleType.FrozenCone);
-        var second = f.Booster<FrozenCone_booster>(0, 5, BoosterBubbleType.FrozenCone);
+        var first = f.Booster<FrozenConeBooster>(0, 1, BoosterBubbleType.FrozenCone);
+        var second = f.Booster<FrozenConeBooster>(0, 5, BoosterBubbleType.FrozenCone);
         var set = new List<Bubble> { f.At(0, 0), first, f.At(0, 2), f.At(0, 4), second };
 
-        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, destroyType.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         var call = Assert.Single(f.Effects.Calls);
         Assert.Equal("ringFrozen", call.Kind);
         Assert.Contains(first, call.Targets);
-        Assert.Equal(destroyType.frozenInGrid, f.Destroyer.Of(first).Kind);
-        Assert.Equal(destroyType.standard, f.Destroyer.Of(second).Kind);
+        Assert.Equal(DestroyCause.frozenInGrid, f.Destroyer.Of(first).Kind);
+        Assert.Equal(DestroyCause.standard, f.Destroyer.Of(second).Kind);
         Assert.Equal(5, f.Destroyer.Removals.Count);
         Assert.Equal(0, f.LockCount(InputBlockStateInternal.BoosterAction));
     }
@@ -132,7 +132,7 @@ public class RingExplosionTests
         var set = new List<Bubble> { f.At(0, 0), f.At(0, 1), f.At(0, 2), fire };
         var t0 = Time.TimeSinceStart;
 
-        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, destroyType.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal("ringFire", Assert.Single(f.Effects.Calls).Kind);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.BoosterAction));
         f.Runner.RunSeconds(1.5f, Frame);
@@ -143,16 +143,16 @@ public class RingExplosionTests
         Assert.All(burnt, b =>
         {
             var removal = f.Destroyer.Of(b);
-            Assert.Equal(destroyType.fireInGrid, removal.Kind);
+            Assert.Equal(DestroyCause.fireInGrid, removal.Kind);
             Assert.True(removal.At - t0 >= show, $"popped {removal.At - t0:0.00}s after the call, before the fire showed");
         });
         Assert.Equal(0, f.LockCount(InputBlockStateInternal.BoosterAction));
     }
 
     [Theory]
-    [InlineData(destroyType.standard, false)]
-    [InlineData(destroyType.frozen, true)]
-    public void An_ice_void_next_to_popped_reds_turns_red_only_in_a_standard_explosion(destroyType kind, bool destroyed)
+    [InlineData(DestroyCause.standard, false)]
+    [InlineData(DestroyCause.frozen, true)]
+    public void An_ice_void_next_to_popped_reds_turns_red_only_in_a_standard_explosion(DestroyCause kind, bool destroyed)
     {
         using var f = new ResolutionFixture("RRI..", "....", ".....");
         DestroyEngineServices.CreateColorBubble = MakeColor;
@@ -172,7 +172,7 @@ public class RingExplosionTests
     public void An_empty_drop_still_scores_checks_the_goals_and_scrolls()
     {
         using var f = new ResolutionFixture("RR", ".", "..");
-        GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, destroyType.standard, AddScoreType.standard);
+        GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(new[] { 0 }, f.Score.Drops);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, f.Locks);
     }

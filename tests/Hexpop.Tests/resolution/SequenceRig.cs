@@ -14,25 +14,25 @@ namespace Hexpop.Tests.Resolution;
 /// <summary>What the destroy support was asked to remove, in order.</summary>
 internal sealed class DestroyRecorder : IGameLogicDestroyTiles
 {
-    public readonly List<(Bubble bubble, destroyType type, AddScoreType score, bool sound)> Bubbles = new();
-    public readonly List<(List<Bubble> tiles, destroyType type, AddScoreType score)> Tiles = new();
+    public readonly List<(Bubble bubble, DestroyCause type, AddScoreType score, bool sound)> Bubbles = new();
+    public readonly List<(List<Bubble> tiles, DestroyCause type, AddScoreType score)> Tiles = new();
     public readonly List<(Bubble bubble, string soundKey, AddScoreType score)> EngineRemovals = new();
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) =>
-        Tiles.Add((new List<Bubble>(tiles), destroyType.standard, AddScoreType.standard));
+        Tiles.Add((new List<Bubble>(tiles), DestroyCause.standard, AddScoreType.standard));
 
-    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType) =>
+    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType) =>
         Tiles.Add((new List<Bubble>(tiles), dType, scoreType));
 
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
 
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        Bubbles.Add((bubble, destroyType.standard, AddScoreType.standard, needSound));
+        Bubbles.Add((bubble, DestroyCause.standard, AddScoreType.standard, needSound));
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Bubbles.Add((bubble, dType, addScoreType, needSound));
 
-    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         EngineRemovals.Add((bubble, soundKey, scoreType));
 }
 
@@ -104,11 +104,11 @@ internal sealed class SequenceRig : IDisposable
     public T Put<T>(int row, int column) where T : Bubble, new() => GridFixture.Put<T>(Level, row, column);
 
     /// <summary>A destroy engine that has not started (only its grid is set): the sequences just pass it on.</summary>
-    public NewDestroyLogic_color Engine()
+    public DestroyEngine Engine()
     {
-        var engine = (NewDestroyLogic_color)RuntimeHelpers.GetUninitializedObject(typeof(NewDestroyLogic_color));
+        var engine = (DestroyEngine)RuntimeHelpers.GetUninitializedObject(typeof(DestroyEngine));
         engine.level = Level;
-        engine.bubblesInJob = new List<BubbleContainer_ndl>();
+        engine.bubblesInJob = new List<DestroyJob>();
         engine.Mono = Hub;
         return engine;
     }

@@ -22,12 +22,12 @@ internal sealed class FakeHand : IShotHand
 /// <summary>Removes a set at once through the hub's one-bubble removal and records each set; one bubble goes to the hub's removal.</summary>
 internal sealed class SyncSets : IGameLogicDestroyTiles
 {
-    public readonly List<(List<Bubble> tiles, destroyType dType, AddScoreType score, bool isBooster)> Sets = new();
+    public readonly List<(List<Bubble> tiles, DestroyCause dType, AddScoreType score, bool isBooster)> Sets = new();
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) =>
-        DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, destroyType.standard, AddScoreType.standard);
+        DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, DestroyCause.standard, AddScoreType.standard);
 
-    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType)
+    public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         var copy = new List<Bubble>(tiles);
         Sets.Add((copy, dType, scoreType, isBooster));
@@ -46,12 +46,12 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
 
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, destroyType.standard, AddScoreType.standard, false);
+        DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         GameLogic.Instance?.DestroyBubbleLogic.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
 
-    public void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         GameLogic.Instance?.DestroyBubbleLogic.DestroyBubble_destroyer(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }
 
@@ -81,7 +81,7 @@ internal sealed class EnemyEvents : IGridEvents
     public void EnemyUpdateBubblePosition() { }
     public void SendDayRewardWinEvent() { }
     public void SendWinEvent(int totalScore) { }
-    public void InvokeStarCollectEvent(int count, int collectType, int levelType) { }
+    public void InvokeStarCollectEvent(int count, int collectType, int winKind) { }
 }
 
 internal sealed class Reports : ITurnReports
@@ -97,7 +97,7 @@ internal sealed class Reports : ITurnReports
     public void EnemyDestroyed(Enemy enemy)
     {
         EnemiesHit.Add(enemy);
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
     }
     public void FlyTextDestroyBubble() => FlyDestroyed++;
     public void FlyTextDropCount(int calculatedDropCount) => DropCount = calculatedDropCount;
@@ -122,7 +122,7 @@ internal sealed class ShotScene : IDisposable
     {
         Runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         Level = FromMap(map);
         GridServices.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
         ResolutionServices.Reset();
@@ -136,7 +136,7 @@ internal sealed class ShotScene : IDisposable
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
         Scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         Hub.gameScroll = Scroll;
-        new SceneObject("waiter").AddComponent<FilingWaiter>();
+        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
         foreach (var b in Level.Tiles.GetAllBubbles())
         {
             b.SceneObject.AddComponent<Falling>();
@@ -146,7 +146,7 @@ internal sealed class ShotScene : IDisposable
 
     public void SetHardcore(bool on)
     {
-        var p = new SceneObject("params").AddComponent<GlobalParametrs>();
+        var p = new SceneObject("params").AddComponent<GlobalParameters>();
         p.IsHardcoreEnemyEnable = on;
     }
 
@@ -207,7 +207,7 @@ internal sealed class ShotScene : IDisposable
     {
         ResolutionServices.Reset();
         TransformUtils.BasketballRules = null;
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         GridServices.Reset();
         Runner.Dispose();
     }

@@ -17,7 +17,7 @@ public class SuperBombSequenceTests
         var walk = buckets.Keys.Reverse().Select(k => string.Join(",", buckets[k].Select(b => b.Column).Order()));
         Assert.Equal(expected, string.Join("|", walk));
 
-        var records = LogicUtils.GetBubblesDictionary(bubbles.Select(b => new BubbleContainer_ndl(b, ExplodeBubbleType.SuperSun)).ToList());
+        var records = LogicUtils.GetBubblesDictionary(bubbles.Select(b => new DestroyJob(b, ExplodeBubbleType.SuperSun)).ToList());
         Assert.Equal(buckets.Keys, records.Keys);
     }
 
@@ -34,7 +34,7 @@ public class SuperBombSequenceTests
         using var rig = new SequenceRig(4, 6);
         var bubbles = new List<Bubble> { rig.Color(0, 1), rig.Color(0, 2), rig.Color(0, 3), rig.Color(1, 3), rig.Color(2, 2) };
         var ends = 0;
-        rig.Start(LogicUtils.endActionSB(rig.Hub, bubbles, () => ends++, AddScoreType.RainbowBooster));
+        rig.Start(LogicUtils.SuperBombEndAction(rig.Hub, bubbles, () => ends++, AddScoreType.RainbowBooster));
         // The middle pair (2, 3) goes at once.
         Assert.Equal(new[] { 2, 3, 3, 2 }, rig.Removed.Bubbles.Select(r => r.bubble.Column));
         Assert.Equal(new[] { true, true, false, false }, rig.Removed.Bubbles.Select(r => r.sound));
@@ -55,7 +55,7 @@ public class SuperBombSequenceTests
         var ends = 0;
         var removedAtEnd = -1;
         var edgeWasFrozenAndBurning = false;
-        rig.Start(LogicUtils.specialBombAction(rig.Hub, bubbles, () => { ends++; removedAtEnd = rig.Removed.Bubbles.Count; }));
+        rig.Start(LogicUtils.SpecialBombAction(rig.Hub, bubbles, () => { ends++; removedAtEnd = rig.Removed.Bubbles.Count; }));
         rig.RunUntil(() =>
         {
             if (rig.Removed.Bubbles.Count == 1)
@@ -79,7 +79,7 @@ public class SuperBombSequenceTests
         using var rig = new SequenceRig(4, 6);
         var engine = rig.Engine();
         var steps = 0;
-        var records = new List<BubbleContainer_ndl>
+        var records = new List<DestroyJob>
         {
             new(rig.Color(0, 0), ExplodeBubbleType.SuperSun, () => steps++),
             new(rig.Color(0, 4), ExplodeBubbleType.SuperSun, () => steps++),
@@ -87,7 +87,7 @@ public class SuperBombSequenceTests
         var ends = 0;
         var lockedAtEnd = true;
         var stepsBeforeFirstRemoval = -1;
-        rig.Start(LogicUtils.specialBombAction(engine, rig.Hub, records, () => { ends++; lockedAtEnd = rig.Holds(InputBlockStateInternal.BoosterAnimation); }));
+        rig.Start(LogicUtils.SpecialBombAction(engine, rig.Hub, records, () => { ends++; lockedAtEnd = rig.Holds(InputBlockStateInternal.BoosterAnimation); }));
         Assert.True(rig.Holds(InputBlockStateInternal.BoosterAnimation));
         rig.RunUntil(() =>
         {
@@ -112,7 +112,7 @@ public class SuperBombSequenceTests
     {
         using var rig = new SequenceRig(2, 4);
         var ends = 0;
-        rig.Start(LogicUtils.specialBombAction(rig.Hub, new List<Bubble>(), () => ends++));
+        rig.Start(LogicUtils.SpecialBombAction(rig.Hub, new List<Bubble>(), () => ends++));
         rig.RunUntil(() => ends > 0);
         Assert.Equal(new[] { LogicUtils.SoundIceCone, LogicUtils.SoundFireBomb, LogicUtils.SoundSuperBubble }, rig.SoundKeys);
     }

@@ -93,7 +93,7 @@ public class HandTests
         var info = new LevelInfo { NumBubbles = bubbles, isSetColorList = stack.Length > 0 };
         foreach (var c in stack)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleType_InStack.Color, color = c });
+            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
         }
         return info;
     }

@@ -11,7 +11,7 @@ namespace Hexpop.Tests.Shooter;
 
 public class HandTurnTests
 {
-    private sealed class Analytics : IAnaliticsEvents
+    private sealed class Analytics : IAnalyticsEvents
     {
         public int Throws;
         public void PauseApp() { }
@@ -27,9 +27,9 @@ public class HandTurnTests
 
     private sealed class Charged : IChargedBoosters
     {
-        public readonly List<specialBubbleType> Clicked = new();
-        public void FillingAtType(int score, specialBubbleType type) { }
-        public void OnClickAction(specialBubbleType type, Action? endAction) => Clicked.Add(type);
+        public readonly List<SpecialBubbleType> Clicked = new();
+        public void FillingAtType(int score, SpecialBubbleType type) { }
+        public void OnClickAction(SpecialBubbleType type, Action? endAction) => Clicked.Add(type);
     }
 
     private sealed class Zones(int zone) : IZoneHandler
@@ -96,7 +96,7 @@ public class HandTurnTests
         public void Dispose()
         {
             PlayerBubbles.SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
-            PlayerBubbles.PlaceSnitch = NewMechUtils.SetColorBUbbleAnimation;
+            PlayerBubbles.PlaceSnitch = MechanicUtils.SetColorBUbbleAnimation;
             GameLogic.Instance = null;
             GridServices.Reset();
             BubbleServices.Reset();
@@ -174,7 +174,7 @@ public class HandTurnTests
         foreach (var zone in new[] { new[] { ColorBubbleType.Red, ColorBubbleType.Red }, new[] { ColorBubbleType.Yellow, ColorBubbleType.Cyan, ColorBubbleType.Pink, ColorBubbleType.Orange } })
         {
             var stack = new ColorsStack();
-            stack.colorsInStacks.AddRange(zone.Select(c => (ColorInStack?)new ColorInStack { ColorType = ColorBubbleType_InStack.Color, color = c }));
+            stack.colorsInStacks.AddRange(zone.Select(c => (ColorInStack?)new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c }));
             info.AvalibleColorsStackZone.Add(stack);
         }
         rig.Start(info);
@@ -213,10 +213,10 @@ public class HandTurnTests
     }
 
     [Theory]
-    [InlineData(0, specialBubbleType.Frozen)]
-    [InlineData(1, specialBubbleType.Fire)]
-    [InlineData(2, specialBubbleType.Harpoon)]
-    public void A_tapped_energy_orb_runs_its_charged_booster_unless_the_level_is_over(int orb, specialBubbleType expected)
+    [InlineData(0, SpecialBubbleType.Frozen)]
+    [InlineData(1, SpecialBubbleType.Fire)]
+    [InlineData(2, SpecialBubbleType.Harpoon)]
+    public void A_tapped_energy_orb_runs_its_charged_booster_unless_the_level_is_over(int orb, SpecialBubbleType expected)
     {
         using var rig = new Rig();
         var charged = new Charged();
@@ -238,30 +238,30 @@ public class HandTurnTests
         for (var i = 0; i < 2; i++)
         {
             var point = UiNode.Create("point");
-            bag.list.Add(new ContainerFromColorAtBubbles { index = i, body = new SceneObject("entry"), currentPoint = point, secondPoint = point });
+            bag.list.Add(new RiddleBagEntry { index = i, body = new SceneObject("entry"), currentPoint = point, secondPoint = point });
         }
         rig.Hand.riddleBagPoints = bag;
         var info = new LevelInfo { NumBubbles = 3, isRiddleBagStack = true, isSetColorList = true };
         foreach (var c in new[] { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red })
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleType_InStack.Color, color = c });
+            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
         }
         rig.Start(info);
         rig.Runner.Step(2);
         Assert.Equal((2, 1), (bag.list[0].Count, bag.list[1].Count));
         Assert.True(rig.Hand.RiddleBagHasBubbles);
-        Assert.False(rig.Hand.isMakeShotRiddle());
+        Assert.False(rig.Hand.IsMakeShotRiddle());
 
         bag.SetNewIndex(1);
         rig.Runner.RunSeconds(0.2f);
-        Assert.True(rig.Hand.isMakeShotRiddle());
+        Assert.True(rig.Hand.IsMakeShotRiddle());
         Assert.Equal(ColorBubbleType.Blue, ((ColorBubble)rig.Hand.currentBubble!).Type);
 
         rig.Shot();
         Assert.Equal(2, rig.Hand.NumBubblesLeft);
         Assert.Equal(-1, bag.lastIndexAtBubble);
         Assert.Null(rig.Hand.primaryBubble);
-        Assert.False(rig.Hand.isMakeShotRiddle());
+        Assert.False(rig.Hand.IsMakeShotRiddle());
     }
 
     [Fact]

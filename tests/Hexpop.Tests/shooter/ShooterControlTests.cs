@@ -13,7 +13,7 @@ internal sealed class FakeHand : IShooterHand
     public int Swaps;
     public int Hints;
     public List<List<Vector2>> Shots = new();
-    public bool isMakeShotRiddle() => RiddleOk;
+    public bool IsMakeShotRiddle() => RiddleOk;
     public void ShowRiddleHint() => Hints++;
     public void GlobalSwapBubble() => Swaps++;
     public void ShootBubble(List<Vector2> shootList, Vector2 shootDir, Vector2 hitPoint) => Shots.Add(new(shootList));

@@ -18,7 +18,7 @@ public sealed class ShopFixture : IDisposable
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
         }
         Wardrobe.Reset();
-        DontDestroyGameVisual.Instance = null;
+        PersistentHeroineVisual.Instance = null;
         PurchaseManager.ResetStatics();
         PurchaseServices.Reset();
         // A data hub left by an earlier test's world would lend its configuration (and its first-start crystals).
@@ -34,7 +34,7 @@ public sealed class ShopFixture : IDisposable
         Runner.Dispose();
         Wardrobe.Reset();
         PurchaseManager.ResetStatics();
-        DontDestroyGameVisual.Instance = null;
+        PersistentHeroineVisual.Instance = null;
         Runner = NewRunner();
     }
 
@@ -59,7 +59,7 @@ public sealed class ShopFixture : IDisposable
         Wardrobe.Reset();
         PurchaseServices.Reset();
         PurchaseManager.ResetStatics();
-        DontDestroyGameVisual.Instance = null;
+        PersistentHeroineVisual.Instance = null;
         Runner.Dispose();
     }
 }

@@ -11,7 +11,7 @@ public class WardrobeTests
         var row = new HeadClothingRaw { currentType = ClothType.head };
         for (var i = 0; i < count; i++)
         {
-            row.raw.Add(new FinalyClothingContainer { Name = "Hat" + i, Number = i });
+            row.raw.Add(new ClothingItem { Name = "Hat" + i, Number = i });
         }
         return row;
     }
@@ -36,7 +36,7 @@ public class WardrobeTests
 
         row.SetEquipAsContainer(row.raw, row.raw[1]);
         Assert.Equal(1, Prefs.GetInt("SelectedCloth_head_Activate"));
-        row.SetEquipAsContainer(row.raw, new FinalyClothingContainer());
+        row.SetEquipAsContainer(row.raw, new ClothingItem());
         Assert.Equal(-1, Prefs.GetInt("SelectedCloth_head_Activate"));
         Assert.Same(row.raw[0], row.GetSelectedContainer(row.raw));
     }
@@ -50,7 +50,7 @@ public class WardrobeTests
     public void Lock_state_defaults_from_the_flags_until_something_stores_it(bool startLock, int price, int stars, bool ads, bool locked)
     {
         using var f = new ShopFixture();
-        var item = new FinalyClothingContainer { Name = "Cap", Number = 2, currentType = ClothType.head, isStartLock = startLock, price = price, starsCount = stars, isLockAds = ads };
+        var item = new ClothingItem { Name = "Cap", Number = 2, currentType = ClothType.head, isStartLock = startLock, price = price, starsCount = stars, isLockAds = ads };
         Assert.Equal(locked, item.isLocked);
         Assert.False(Prefs.HasKey("CLOTH_head_Cap_2"));
         item.isLocked = false;
@@ -64,7 +64,7 @@ public class WardrobeTests
     public void A_level_lock_alone_reads_unlocked_by_its_key()
     {
         using var f = new ShopFixture();
-        var item = new FinalyClothingContainer { Name = "Crown", currentType = ClothType.head, levelLock = 5, typeLock = ClothLockType.levelNumber };
+        var item = new ClothingItem { Name = "Crown", currentType = ClothType.head, levelLock = 5, typeLock = ClothLockType.levelNumber };
         Assert.False(item.isLocked);
     }
 
@@ -72,12 +72,12 @@ public class WardrobeTests
     public void Analytics_key_joins_the_current_items_or_names_the_outfit()
     {
         using var f = new ShopFixture();
-        var data = new ClothingSOData();
-        data.head.raw.Add(new FinalyClothingContainer { AnalyticIndex = "11", Name = "a" });
-        data.body.raw.Add(new FinalyClothingContainer { AnalyticIndex = "21", Name = "b" });
-        data.leg.raw.Add(new FinalyClothingContainer { AnalyticIndex = "31", Name = "c" });
-        data.foot.raw.Add(new FinalyClothingContainer { AnalyticIndex = "41", Name = "d" });
-        data.set.raw.Add(new SetContainerAtClothingData { AnalyticIndex = "1001", HeadName = "a", HeadNumber = 0 });
+        var data = new ClothingData();
+        data.head.raw.Add(new ClothingItem { AnalyticIndex = "11", Name = "a" });
+        data.body.raw.Add(new ClothingItem { AnalyticIndex = "21", Name = "b" });
+        data.leg.raw.Add(new ClothingItem { AnalyticIndex = "31", Name = "c" });
+        data.foot.raw.Add(new ClothingItem { AnalyticIndex = "41", Name = "d" });
+        data.set.raw.Add(new OutfitData { AnalyticIndex = "1001", HeadName = "a", HeadNumber = 0 });
         Prefs.SetString("MirelStore_state_SingleOrBundle", "False");
         Assert.Equal("11|21|31|41", data.GetAnalKey());
         Prefs.SetString("MirelStore_state_SingleOrBundle", "True");

@@ -32,23 +32,23 @@ public static class AntagonistInstaller
 
     /// <summary>The board scroll moves the planned-throw markers with the grid.</summary>
     public static void ConnectMarkers() =>
-        GridServices.EnemyMarkers = static () => QuestEnemylogic.Instance is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
+        GridServices.EnemyMarkers = static () => QuestEnemyLogic.Instance is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
 
     /// <summary>The scene's planner, made on first use.</summary>
-    public static QuestEnemylogic Planner()
+    public static QuestEnemyLogic Planner()
     {
         // A restart in place keeps the scene's planner; a new level scene gets its own.
-        if (QuestEnemylogic.Instance is { } p && p.IsAlive() && ReferenceEquals(p.SceneObject.Scene, Scenes.Active))
+        if (QuestEnemyLogic.Instance is { } p && p.IsAlive() && ReferenceEquals(p.SceneObject.Scene, Scenes.Active))
         {
             return p;
         }
-        return new Hexpop.Engine.SceneObject("QuestEnemylogic").AddComponent<QuestEnemylogic>();
+        return new Hexpop.Engine.SceneObject("QuestEnemylogic").AddComponent<QuestEnemyLogic>();
     }
 
     /// <summary>One hit fewer needed to drive him off.</summary>
     public static void LowerShotCount()
     {
-        if (QuestEnemylogic.Instance is { } p && p.IsAlive())
+        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
         {
             p.actualShotCount -= 1;
         }
@@ -66,7 +66,7 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public void EnemyGenerateAction()
     {
-        if (QuestEnemylogic.Instance is { } p && p.IsAlive())
+        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
         {
             p.OnGenerateAction();
         }
@@ -74,7 +74,7 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public void EnemyUpdateBubblePosition()
     {
-        if (QuestEnemylogic.Instance is { } p && p.IsAlive())
+        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
         {
             p.UpdateBubblePosition();
         }
@@ -82,7 +82,7 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public void SendDayRewardWinEvent() => inner.SendDayRewardWinEvent();
     public void SendWinEvent(int totalScore) => inner.SendWinEvent(totalScore);
-    public void InvokeStarCollectEvent(int count, int collectType, int levelType) => inner.InvokeStarCollectEvent(count, collectType, levelType);
+    public void InvokeStarCollectEvent(int count, int collectType, int winKind) => inner.InvokeStarCollectEvent(count, collectType, winKind);
 }
 
 /// <summary>The turn reports with the antagonist's shot count and hit answered here; the rest go on to the wrapped reports.</summary>

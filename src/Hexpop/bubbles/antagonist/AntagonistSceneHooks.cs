@@ -27,7 +27,7 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
 
     public override void AntagonistEnter(Action end)
     {
-        if (QuestEnemylogic.Instance is { } p && p.IsAlive())
+        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
         {
             p.VarkulEnterEpisod(end);
         }
@@ -40,6 +40,6 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     public override LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) =>
         LevelGenerators.Generate(level, zones, arguments) ?? Inner.Generate(level, zones, arguments);
 
-    public override IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new QuestGSHandler(level, screen);
+    public override IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new ZoneStackHandler(level, screen);
 
 }

@@ -26,7 +26,7 @@ public static class AntagonistServices
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
     public static Action<Action?> Scroll = DefaultScroll;
     /// <summary>Asks the hub to end the turn.</summary>
-    public static Action UnlockInput = static () => GameScreen_LockInput.UnlockInput(static () => { }, true);
+    public static Action UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
     /// <summary>Praise on a hit (the big fly text and the heroine's cheer).</summary>
     public static Action Praise = static () => { };
 
@@ -40,7 +40,7 @@ public static class AntagonistServices
         BuildColors = static () => new List<ColorBubbleType>(GameScreen.Instance?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
         MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
-        UnlockInput = static () => GameScreen_LockInput.UnlockInput(static () => { }, true);
+        UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
         Praise = static () => { };
     }
 

@@ -35,9 +35,9 @@ public class EnemyObject : Component
     public static int SegmentCount => AntagonistServices.Config().SegmentCount;
 
     /// <summary>The planner that drives this view (the scene's one unless set).</summary>
-    public QuestEnemylogic? Planner;
+    public QuestEnemyLogic? Planner;
 
-    private QuestEnemylogic? Logic => Planner ?? QuestEnemylogic.Instance;
+    private QuestEnemyLogic? Logic => Planner ?? QuestEnemyLogic.Instance;
 
     public void SetData(Enemy enemy)
     {
@@ -76,7 +76,7 @@ public class EnemyObject : Component
         }
         else
         {
-            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
         }
     }
 
@@ -111,7 +111,7 @@ public class EnemyObject : Component
         var a = (left ? LBPoint1 : RBPoint1)?.Position ?? Transform.Position;
         var b = (left ? LBPoint2 : RBPoint2)?.Position ?? a;
         var c = (left ? LBPoint3 : RBPoint3)?.Position ?? b;
-        var curve = new BazierCurve(a, b, c, endPoint);
+        var curve = new BezierCurve(a, b, c, endPoint);
         var segments = Math.Max(1, SegmentCount);
         var points = new List<Vector3>(segments + 1) { a };
         fullDistance = 0f;
@@ -159,7 +159,7 @@ public class EnemyObject : Component
         {
             isSee = true;
             Play("Idle_With_Pebble");
-            GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             AntagonistServices.Scroll(static () => { });
             action?.Invoke();
             yield break;
@@ -173,7 +173,7 @@ public class EnemyObject : Component
             varkulAnimator.Enabled = false;
         }
         Play("Varkul_Escape", config.varkulExitTime);
-        GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.EnemyHit);
+        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
         AntagonistServices.UnlockInput();
         // The shot that drove him off still has its turn to end (the next bubble, the firing lock): the
         // board's scroll ends it, as it does when he stays.

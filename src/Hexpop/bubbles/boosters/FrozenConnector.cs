@@ -6,10 +6,10 @@ namespace Hexpop.Bubbles;
 /// <summary>Charged frozen booster riding on the hand bubble: freezes the upward cone where the shot lands.</summary>
 public class FrozenConnector : BoosterConnect
 {
-    public FrozenConnector() => type_ = specialBubbleType.Frozen;
+    public FrozenConnector() => type_ = SpecialBubbleType.Frozen;
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
-        LevelUtils.getFrozenBubblesGridItems(level, item, BoosterGeometry.Settings.ConeDistanceInHand, true);
+        LevelUtils.GetFrozenBubblesGridItems(level, item, BoosterGeometry.Settings.ConeDistanceInHand, true);
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) =>
         BoosterGeometry.WithShot(LevelUtils.GetFrozenBubbles(level, shotBubble, BoosterGeometry.Settings.ConeDistanceInHand, true), shotBubble);

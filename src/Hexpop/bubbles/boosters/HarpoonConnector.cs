@@ -8,11 +8,11 @@ public class HarpoonConnector : BoosterConnect
 {
     public HarpoonSide side;
 
-    public HarpoonConnector() => type_ = specialBubbleType.Harpoon;
+    public HarpoonConnector() => type_ = SpecialBubbleType.Harpoon;
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
-        LevelUtils.getHarponAtSideGridItems(level, item, 0, side, false);
+        LevelUtils.GetHarpoonAtSideGridItems(level, item, 0, side, false);
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) =>
-        BoosterGeometry.WithShot(BoosterGeometry.BubblesOf(LevelUtils.getHarponAtSideGridItems(level, BoosterGeometry.CellOf(level, shotBubble), 0, side, false)), shotBubble);
+        BoosterGeometry.WithShot(BoosterGeometry.BubblesOf(LevelUtils.GetHarpoonAtSideGridItems(level, BoosterGeometry.CellOf(level, shotBubble), 0, side, false)), shotBubble);
 }

@@ -6,7 +6,7 @@ namespace Hexpop.Bubbles;
 /// <summary>Charged fire booster riding on the hand bubble: burns the cells around where the shot lands.</summary>
 public class HorizontalBombConnector : BoosterConnect
 {
-    public HorizontalBombConnector() => type_ = specialBubbleType.Fire;
+    public HorizontalBombConnector() => type_ = SpecialBubbleType.Fire;
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
         BoosterGeometry.Disc(level, item, BoosterGeometry.Settings.FireBombInHand);

@@ -7,7 +7,7 @@ public class SpecialBubble : Bubble
 {
     public int BubbleNumber_;
 
-    public List<Bubble> destroyList(Level level, Bubble shotBubble)
+    public List<Bubble> DestroyList(Level level, Bubble shotBubble)
     {
         if (BubbleNumber_ != 0)
         {

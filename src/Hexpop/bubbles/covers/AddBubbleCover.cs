@@ -34,6 +34,6 @@ public class AddBubbleCover : BagTagCover
     protected override void Landed()
     {
         SoundPlayer.PlaySoundFx("SFX_Game_AddedBubbles");
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
     }
 }

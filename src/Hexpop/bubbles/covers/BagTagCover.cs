@@ -29,9 +29,9 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
     {
         Transform.SetParent(null, true);
         owner = null;
-        if (FilingWaiter.Instance is { } waiter)
+        if (FallReleaseQueue.Instance is { } waiter)
         {
-            waiter.AddFilingAction(SceneObject, () => Release(action));
+            waiter.AddFillingAction(SceneObject, () => Release(action));
         }
         else
         {
@@ -45,7 +45,7 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
         {
             return;
         }
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         AddExtraLock();
         StartSequence(Fly(() =>
         {
@@ -66,7 +66,7 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
         var bag = BubbleServices.Stock.BagPosition;
         var end = new Vector3(bag.X, bag.Y, Transform.Position.Z);
         var time = Vector3.Distance(Transform.Position, end) / FlightSpeed;
-        var p = GlobalParametrs.Instance?.GetSingleton();
+        var p = GlobalParameters.Instance?.GetSingleton();
         var jumpHeight = p?.RainJumpHeight ?? 0.1f;
         var jumpTime = p?.RainJumpTime ?? 0.05f;
         Transform.TweenMoveY(Transform.Position.Y + jumpHeight, jumpTime)

@@ -46,7 +46,7 @@ public class BubbleCover : Component
         AutoDestroyStarted = false;
         autoReturn = null;
         ReturnToPool();
-        GameScreen_LockInput.UnlockInput(null, true);
+        GameScreenInputLock.UnlockInput(null, true);
     }
 
     /// <summary>Gives the cover object back to its pool (or hides it when no pool made it).</summary>

@@ -34,9 +34,9 @@ public class GumCover : BubbleCover
         Transform.SetParent(null, true);
         owner = null;
         DestroyAction = action;
-        if (FilingWaiter.Instance is { } waiter)
+        if (FallReleaseQueue.Instance is { } waiter)
         {
-            waiter.AddFilingAction(SceneObject, Release);
+            waiter.AddFillingAction(SceneObject, Release);
         }
         else
         {
@@ -50,7 +50,7 @@ public class GumCover : BubbleCover
         {
             return;
         }
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         StartSequence(Disappear(DestroyAction));
         if (SceneObject.ActiveSelf)
         {
@@ -68,7 +68,7 @@ public class GumCover : BubbleCover
         }
         yield return Wait.Seconds(AnimationTime / (TimeScale <= 0 ? 1 : TimeScale));
         action?.Invoke();
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         if (SceneObject.ActiveSelf)
         {
             StartAutoReturn(false);

@@ -14,12 +14,12 @@ public class RemoveBubbleCover : BagTagCover
         stock.UpdateParams();
     }
 
-    protected override void AddExtraLock() => GameScreen_LockInput.AddLockType(InputBlockStateInternal.AddRemoveElement);
+    protected override void AddExtraLock() => GameScreenInputLock.AddLockType(InputBlockStateInternal.AddRemoveElement);
 
     protected override void Landed()
     {
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
-        GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.AddRemoveElement);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.AddRemoveElement);
         SoundPlayer.PlaySoundFx("SFX_Game_Bubbles_IceCrack");
     }
 }

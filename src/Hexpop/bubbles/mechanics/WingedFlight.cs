@@ -24,7 +24,7 @@ internal static class WingedFlight
     {
         if (bubble.StartSequence(flight).IsDone)
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
         }
     }
 
@@ -56,7 +56,7 @@ internal static class WingedFlight
         }
         finally
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
         }
     }
 }

@@ -80,7 +80,7 @@ public static class BubblePoolBuilder
         var sprites = new BubbleSpriteStorage { defaultSprite = SpriteRegistry.Get("bubble_Blue") };
         foreach (ColorBubbleType c in Enum.GetValues<ColorBubbleType>())
         {
-            sprites.bubbles.Add(new BubbleSpriteStorage.BubbleSpriteStoraeContainer
+            sprites.bubbles.Add(new BubbleSpriteStorage.BubbleSpriteEntry
             {
                 color = c,
                 sprite = SpriteRegistry.Get(Hexpop.Platform.Art.BubbleArt.SpriteName((int)c) ?? ""),

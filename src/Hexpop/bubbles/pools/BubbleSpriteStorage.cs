@@ -6,7 +6,7 @@ namespace Hexpop.Bubbles;
 /// <summary>The colour-to-sprite table of the pool host.</summary>
 public sealed class BubbleSpriteStorage
 {
-    public sealed class BubbleSpriteStoraeContainer
+    public sealed class BubbleSpriteEntry
     {
         public ColorBubbleType color;
         public Sprite? sprite;
@@ -14,7 +14,7 @@ public sealed class BubbleSpriteStorage
 
     public static BubbleSpriteStorage? Instance;
 
-    public List<BubbleSpriteStoraeContainer> bubbles = new();
+    public List<BubbleSpriteEntry> bubbles = new();
     public Sprite? defaultSprite;
 
     public void Initialize() => Instance = this;

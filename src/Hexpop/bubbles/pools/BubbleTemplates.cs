@@ -64,7 +64,7 @@ public static class BubbleTemplates
         RegisterBooster<BombBubble>(BoosterBubbleType.Bomb);
         RegisterBooster<HorizontalBombBubble>(BoosterBubbleType.HorizontalBomb);
         RegisterBooster<ColorBombBubble>(BoosterBubbleType.ColorBomb);
-        RegisterBooster<FrozenCone_booster>(BoosterBubbleType.FrozenCone);
+        RegisterBooster<FrozenConeBooster>(BoosterBubbleType.FrozenCone);
         RegisterBooster<FireWallBooster>(BoosterBubbleType.FireLine);
         RegisterBooster<HarpoonBubble>(BoosterBubbleType.Garpun);
         foreach (CollectableBubbleType t in Enum.GetValues<CollectableBubbleType>())
@@ -170,7 +170,7 @@ public static class BubbleTemplates
     private static SceneObject Animated(SceneObject o)
     {
         var visual = o.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>();
-        if (o.GetComponent<FrozenCone_booster>() is { } cone)
+        if (o.GetComponent<FrozenConeBooster>() is { } cone)
         {
             cone.FrozenAnimator = BoosterAnimations.AddFrozen(o);
             if (visual is not null)

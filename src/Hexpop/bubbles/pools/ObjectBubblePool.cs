@@ -163,10 +163,10 @@ public sealed class ObjectBubblePool : Component
             PoolController.Instance?.RemoveBubble(marker);
         }
         instancesOutPool.Remove(bubble);
-        var tambur = PoolController.Instance?.CarantineTambur;
+        var tambur = PoolController.Instance?.Quarantine;
         if (tambur.IsAlive())
         {
-            tambur!.AddInTamburReturn(QuarantineSeconds, () => Relist(bubble));
+            tambur!.AddDelayedReturn(QuarantineSeconds, () => Relist(bubble));
         }
         else
         {
@@ -197,7 +197,7 @@ public sealed class ObjectBubblePool : Component
                 DestroyImmediate(c);
             }
         }
-        FilingWaiter.Instance?.RemoveWaiter(bubble.SceneObject);
+        FallReleaseQueue.Instance?.RemoveWaiter(bubble.SceneObject);
         bubble.inHand = false;
         bubble.Transform.LocalPosition = Vector3.Zero;
         bubble.SetColliderEnabled(true);
@@ -214,7 +214,7 @@ public sealed class ObjectBubblePool : Component
         bubble.isFalling = false;
         if (bubble.isFallingFall && GridServices.Screen is not null)
         {
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.FilingWait);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
         bubble.isFallingFall = false;
     }

@@ -12,7 +12,7 @@ public sealed class RiddleBubblePoints : Component
     public IRiddleHand? playerBubbles;
     public SceneObject? StandardBag;
     public SceneObject? HintObject;
-    public List<ContainerFromColorAtBubbles> list = new();
+    public List<RiddleBagEntry> list = new();
     public int lastIndexAtBubble = -1;
     public bool isSwap;
 
@@ -96,7 +96,7 @@ public sealed class RiddleBubblePoints : Component
         }
     }
 
-    public bool anyBubbles() => list.Any(e => e.Count > 0);
+    public bool AnyBubbles() => list.Any(e => e.Count > 0);
 
     /// <summary>The choice of bag entry <paramref name="number"/>.</summary>
     public void SetNewIndex(int number)
@@ -172,7 +172,7 @@ public sealed class RiddleBubblePoints : Component
             {
                 if (b is ChangeColorBubble)
                 {
-                    GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                    GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
                 }
                 LogicUtils.ReturnBubble(b);
             }

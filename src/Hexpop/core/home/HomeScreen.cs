@@ -16,7 +16,7 @@ public class HomeScreen : BaseScreen
 
     public Label? Text_;
     public string purchaseManagerPrefab = PurchaseManager.TemplateName;
-    public List<MirelContainerHS> containersSelectable = new();
+    public List<MirelHomeScreenEntry> containersSelectable = new();
     public SceneObject? playButton;
     public bool isMirelChange;
 

@@ -55,7 +55,7 @@ public static class HomeScreenScene
         return screen;
     }
 
-    private static MirelContainerHS Entry(HomeScreen screen, Transform parent, MirelSelectorType variant, int index, Vector2 at)
+    private static MirelHomeScreenEntry Entry(HomeScreen screen, Transform parent, MirelSelectorType variant, int index, Vector2 at)
     {
         var size = new Vector2(460, 640);
         var rect = UiNode.Create(EntryName(variant), parent);
@@ -82,11 +82,11 @@ public static class HomeScreenScene
         idle.AnchoredPosition = new Vector2(0, 350);
         PlainText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, new Color(0.1f, 0.14f, 0.32f));
         idle.SceneObject.AddComponent<HomeIdlePulse>();
-        return new MirelContainerHS
+        return new MirelHomeScreenEntry
         {
             isSelected = false,
             KeyMirel = variant,
-            Button_ = new MirelButtonHS
+            Button_ = new MirelHomeScreenButton
             {
                 GrayBack = grey.SceneObject,
                 SelectedState = glow.SceneObject,

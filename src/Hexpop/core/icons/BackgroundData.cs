@@ -19,7 +19,7 @@ public sealed class BackgroundData
     public string BundleKey => name + "_" + season.ToString().ToLowerInvariant() + (ismakeCompession ? "_compr" : "");
 
     /// <summary>Loads the bundle now when needed and returns its sprite (made once).</summary>
-    public Sprite? forceLoad()
+    public Sprite? ForceLoad()
     {
         if (!isLoaded || (bundleData is null && currentSprite is null))
         {

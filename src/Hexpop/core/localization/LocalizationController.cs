@@ -58,7 +58,7 @@ public static class LocalizationController
         {
             return key;
         }
-        var bubbles = GlobalStates.isBubblesI18n();
+        var bubbles = GlobalStates.IsBubblesWording();
         var text = Getlang() == LocalizationLang.English
             ? (bubbles ? row.EngBubbleString : row.EngString)
             : (bubbles ? row.RuBubbleString : row.RuString);

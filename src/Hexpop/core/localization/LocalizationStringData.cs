@@ -3,14 +3,14 @@ namespace Hexpop.Core;
 /// <summary>The text table asset "localization".</summary>
 public sealed class LocalizationStringData
 {
-    public List<localizationContainer>? Data = new();
+    public List<LocalizationRow>? Data = new();
     public List<string> data2 = new();
 
     [NonSerialized]
-    private Dictionary<string, localizationContainer>? index;
+    private Dictionary<string, LocalizationRow>? index;
 
     /// <summary>The first row with this key (ordinal comparison), or null.</summary>
-    public localizationContainer? Find(string key)
+    public LocalizationRow? Find(string key)
     {
         if (Data is null)
         {
@@ -18,7 +18,7 @@ public sealed class LocalizationStringData
         }
         if (index is null)
         {
-            index = new Dictionary<string, localizationContainer>(StringComparer.Ordinal);
+            index = new Dictionary<string, LocalizationRow>(StringComparer.Ordinal);
             foreach (var row in Data)
             {
                 if (row?.Key is { } k)

@@ -21,7 +21,7 @@ public sealed class PoolController : Component
     public Dictionary<string, Component> pooledBubbles = new();
     public string CumulativeUnderlayPrefab = "";
     public string HarpoonPrefab = "";
-    public PoolTambur? CarantineTambur;
+    public PoolQuarantine? Quarantine;
 
     /// <summary>How a bubble marker's bubble goes back to its bubble pool (set by the bubble pools).</summary>
     public Action<Component>? ReturnBubble;
@@ -58,7 +58,7 @@ public sealed class PoolController : Component
 
     public IEnumerator SoftLoadFunctional()
     {
-        AddTambur();
+        AddQuarantine();
         yield return null;
         if (bubblePool is not null)
         {
@@ -80,7 +80,7 @@ public sealed class PoolController : Component
 
     public void Initialize()
     {
-        AddTambur();
+        AddQuarantine();
         bubblePool?.Initialize();
         fxPool?.Initialize();
         if (scorePool.IsAlive())
@@ -93,7 +93,7 @@ public sealed class PoolController : Component
         }
     }
 
-    private void AddTambur() => CarantineTambur = SceneObject.GetComponent<PoolTambur>() ?? SceneObject.AddComponent<PoolTambur>();
+    private void AddQuarantine() => Quarantine = SceneObject.GetComponent<PoolQuarantine>() ?? SceneObject.AddComponent<PoolQuarantine>();
 
     private static string KeyOf(SceneObject o) => o.InstanceId.ToString(CultureInfo.InvariantCulture);
 

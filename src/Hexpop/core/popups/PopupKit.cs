@@ -84,7 +84,7 @@ public static class PopupKit
     }
 
     /// <summary>Binds a label to a localization key (the text follows language changes).</summary>
-    public static void Localize(Label label, string key) => Localize<L18nBeacon>(label, key);
+    public static void Localize(Label label, string key) => Localize<LanguageBeacon>(label, key);
 
     /// <summary>Binds a label to a localization key through the text component of kind T.</summary>
     public static T Localize<T>(Label label, string key) where T : LocalizedLabel, new()

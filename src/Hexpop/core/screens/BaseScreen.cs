@@ -9,7 +9,7 @@ namespace Hexpop.Core;
 /// the open popups and their panels. Each popup is kept together with its own panel, so a popup that is
 /// closed out of order, or destroyed without closing, takes exactly its own panel away.
 /// </summary>
-public class BaseScreen : ExtendedMono
+public class BaseScreen : DelayedActionComponent
 {
     public const string PanelName = "Panel";
     public const string NotTouchTag = "NotTouch";
@@ -65,7 +65,7 @@ public class BaseScreen : ExtendedMono
         }
         else
         {
-            GlobalParametrs.UnPause();
+            GlobalParameters.UnPause();
         }
     }
 
@@ -73,7 +73,7 @@ public class BaseScreen : ExtendedMono
     {
         if (focused)
         {
-            GlobalParametrs.UnPause();
+            GlobalParameters.UnPause();
         }
         else
         {
@@ -82,7 +82,7 @@ public class BaseScreen : ExtendedMono
     }
 
     /// <summary>The app went to the background or lost focus (on the level screen this pauses the level).</summary>
-    public void SetPause() => GlobalParametrs.SetPause();
+    public void SetPause() => GlobalParameters.SetPause();
 
     // ---- screen lookup -------------------------------------------------------------------------------
 

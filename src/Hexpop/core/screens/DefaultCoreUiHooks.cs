@@ -34,7 +34,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual void PublishGunType2Enable(bool value) { }
     public virtual void NotifyProgressReset() { }
 
-    public virtual void ClearBusterProgress()
+    public virtual void ClearBoosterProgress()
     {
         for (var i = 0; i < 5; i++)
         {

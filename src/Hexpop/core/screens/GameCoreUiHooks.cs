@@ -13,7 +13,7 @@ namespace Hexpop.Core;
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
     /// <summary>The mechanic tuning record (popup fades); the defaults until the level scene provides its own.</summary>
-    public GameMechanicParametrsSO Mechanic { get; set; } = new();
+    public GameMechanicParameters Mechanic { get; set; } = new();
 
     public override bool BlockUI => GlobalStates.blockUI;
 
@@ -33,15 +33,15 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 
-    public override void ClearBusterProgress() => GlobalStates.ClearBusterProgress();
+    public override void ClearBoosterProgress() => GlobalStates.ClearBoosterProgress();
 
-    public override string ReadPlayerGroup() => GlobalParametrs.getGroup().ToString();
+    public override string ReadPlayerGroup() => GlobalParameters.GetGroup().ToString();
 
     public override void RestorePlayerGroup(string group)
     {
         if (Enum.TryParse<PlayerGroup>(group, false, out var g))
         {
-            GlobalParametrs.SetGroup(g);
+            GlobalParameters.SetGroup(g);
         }
         else
         {

@@ -18,7 +18,7 @@ public interface ICoreUiHooks
     /// <summary>Tells the reset observers that a progress reset happened.</summary>
     void NotifyProgressReset();
     /// <summary>Stores 0 in every bought-booster count.</summary>
-    void ClearBusterProgress();
+    void ClearBoosterProgress();
 
     // Global parameters and the data hub.
     /// <summary>The player's test group (drawn and stored when none exists yet), as its stored text.</summary>

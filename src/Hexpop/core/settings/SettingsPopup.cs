@@ -194,7 +194,7 @@ public class SettingsPopup : Popup
         }
         hooks.ResetDailyRewardDays();
         hooks.ResetClothing();
-        hooks.ClearBusterProgress();
+        hooks.ClearBoosterProgress();
         hooks.ClearWallets();
         if (resetProgressButton.IsAlive())
         {

@@ -52,7 +52,7 @@ public static class SoundPlayer
         }
     }
 
-    public static SoundContainer? getContainer(string name_) => System?.GetContainer(name_);
+    public static SoundContainer? GetContainer(string name_) => System?.GetContainer(name_);
 
     public static void SetSoundEnabled(bool soundEnabled) => System?.SetSoundEnabled(soundEnabled);
 

@@ -23,9 +23,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()
     {
-        if (Hexpop.Shop.DontDestroyGameVisual.Instance.IsAlive())
+        if (Hexpop.Shop.PersistentHeroineVisual.Instance.IsAlive())
         {
-            Hexpop.Shop.DontDestroyGameVisual.Instance!.ReturnBody();
+            Hexpop.Shop.PersistentHeroineVisual.Instance!.ReturnBody();
         }
     }
 }

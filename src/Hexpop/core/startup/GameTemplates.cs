@@ -8,7 +8,7 @@ public static class GameTemplates
 {
     public const string LevelInfoSaver = "LevelInfoSaver";
     public const string PoolController = "PoolController";
-    public const string GlobalParametrs = "GlobalParametrs";
+    public const string GlobalParameters = "GlobalParametrs";
     public const string Music = BackgroundMusicController.TemplateName;
     public const string PopupController = Hexpop.Core.PopupController.ResourceName;
     /// <summary>Sound sources the pool host keeps ready.</summary>
@@ -34,10 +34,10 @@ public static class GameTemplates
         });
         Templates.Register(PoolController, BuildPoolHost);
         Hexpop.LevelScene.GameScreenTemplates.RegisterAll();
-        Templates.Register(GlobalParametrs, () =>
+        Templates.Register(GlobalParameters, () =>
         {
-            var o = new SceneObject(GlobalParametrs);
-            var parameters = o.AddComponent<GlobalParametrs>();
+            var o = new SceneObject(GlobalParameters);
+            var parameters = o.AddComponent<GlobalParameters>();
             // The field spans the full width of the view, so its down line sits lower than the
             // parameter's default to keep the top rows clear of the HUD panel.
             parameters.PercentGridValue = FieldDownLineShare;

@@ -11,7 +11,7 @@ public static class ScreenKit
     public static Canvas Canvas(string name, int sortOrder = 0)
     {
         var canvas = UiNode.CreateCanvas(name, sortOrder);
-        canvas.SceneObject.AddComponent<CanvasScaler_Scale>();
+        canvas.SceneObject.AddComponent<WideScreenCanvasScale>();
         return canvas;
     }
 

@@ -23,7 +23,7 @@ public sealed class StartGameLoader : Component
 
     public string LevelInfoPrefab = GameTemplates.LevelInfoSaver;
     public string MusicPrefab = GameTemplates.Music;
-    public string globalParametrs = GameTemplates.GlobalParametrs;
+    public string globalParameters = GameTemplates.GlobalParameters;
     public string poolController = GameTemplates.PoolController;
     public Vector3 poolControllerPosition;
     public LoadingHint? hint;
@@ -63,7 +63,7 @@ public sealed class StartGameLoader : Component
         WriteFirstStartDate(StartupKeys.FirstStartFP);
         WriteFirstStartDate(StartupKeys.FirstStartSO);
         isConfirmedLicense = bool.TryParse(Prefs.GetString(StartupKeys.LicenseConfirmed, bool.FalseString), out var accepted) && accepted;
-        StartSequence(loadGameFunction());
+        StartSequence(LoadGame());
     }
 
     /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
@@ -75,7 +75,7 @@ public sealed class StartGameLoader : Component
         }
     }
 
-    public IEnumerator loadGameFunction()
+    public IEnumerator LoadGame()
     {
         // Analytics kit.
         LoaderPlatform.Analytics.InitializeKit();
@@ -89,7 +89,7 @@ public sealed class StartGameLoader : Component
 
         // First hint, tween capacity; a later run skips the creation steps.
         hint?.Initialize(false, true);
-        GlobalStates.params_ = new SetTweenParametrs();
+        GlobalStates.params_ = new TweenSetup();
         SetProgress(0f);
         if (onInitialized)
         {
@@ -135,7 +135,7 @@ public sealed class StartGameLoader : Component
 
             // Global parameters.
             SetProgress(0.3f);
-            Create(globalParametrs);
+            Create(globalParameters);
             yield return Wait.EndOfFrame;
 
             // Store purchases.

@@ -23,7 +23,7 @@ public static class TermsTemplates
         var link = PopupKit.LText(w, "PrivacyLink", "settings_privacyPolicy", new Vector2(0, -150), new Vector2(760, 80), 42,
             new Color(0.15f, 0.4f, 0.85f), true);
         link.RaycastTarget = true;
-        link.SceneObject.AddComponent<Hipertext>();
+        link.SceneObject.AddComponent<PrivacyPolicyLink>();
         popup.PrivacyLink = link;
         popup.ReadFailedText = PopupKit.Text(w, "ReadFailedText", "", new Vector2(0, -150), new Vector2(820, 110), 34,
             PopupKit.TextColor);

@@ -3,5 +3,5 @@ namespace Hexpop.Core;
 /// <summary>Further map targets with their beacons.</summary>
 public sealed class OtherTargets
 {
-    public List<otherTargetItem> items = new();
+    public List<OtherTargetItem> items = new();
 }

@@ -60,7 +60,7 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         }
     }
 
-    public bool isMake() => BaseScreen.oldDateTime;
+    public bool IsMake() => BaseScreen.oldDateTime;
 
     public void OnPointerEnter(PointerEventData e)
     {

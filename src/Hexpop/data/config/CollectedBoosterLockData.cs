@@ -3,7 +3,7 @@ namespace Hexpop.Data;
 /// <summary>Unlock rules of the three charged boosters.</summary>
 public sealed class CollectedBoosterLockData
 {
-    public LockData FrozenCone = new() { collectedBoosterType = specialBubbleType.Frozen };
-    public LockData FireBomb = new() { collectedBoosterType = specialBubbleType.Fire };
-    public LockData HarpoonAction = new() { collectedBoosterType = specialBubbleType.Harpoon };
+    public LockData FrozenCone = new() { collectedBoosterType = SpecialBubbleType.Frozen };
+    public LockData FireBomb = new() { collectedBoosterType = SpecialBubbleType.Fire };
+    public LockData HarpoonAction = new() { collectedBoosterType = SpecialBubbleType.Harpoon };
 }

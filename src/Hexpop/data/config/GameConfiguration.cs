@@ -6,16 +6,16 @@ namespace Hexpop.Data;
 /// </summary>
 public sealed class GameConfiguration
 {
-    public BoosterRandomPLVesa randomBoosterData = new();
+    public FreeBoosterOfferSettings randomBoosterData = new();
     public float TimeToWaitNextPopup = 1.0f;
     public int MaxSnitchCount = 700;
     public int SmallSnitchCount = 210;
     public PigSettings PigData = new();
     public SnitchConfig configSnitch = new();
-    public FLyTextParametrs FlyTextSettings = new();
+    public FlyTextParameters FlyTextSettings = new();
     public RandomConfig randomConfig = new();
     public ScoreConfig scoreConfig = new();
-    public TutorialSaverLIS tutorialData = new();
+    public TutorialSettings tutorialData = new();
     public UnlockLevelsTarget tutorialDataUnlockLevels = new();
     public CollectedBoosterLockData lockCollectBoosterParams = new();
     public CumulativeBoosterSettings boosterSettings = new();

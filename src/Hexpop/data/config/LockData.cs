@@ -9,9 +9,9 @@ namespace Hexpop.Data;
 public sealed class LockData
 {
     public string LockKeyData = "";
-    public specialBubbleType collectedBoosterType;
-    public CollectLockTypeENUM collectType;
-    public CollectLockTypeENUM collectTypeFirst;
+    public SpecialBubbleType collectedBoosterType;
+    public CollectLockType collectType;
+    public CollectLockType collectTypeFirst;
     public string DescriptionI18n = "";
     public string CompleteQuestI18n = "";
     public string SelectedBooster = "";
@@ -22,7 +22,7 @@ public sealed class LockData
     /// <summary>The pet breed counted by the first stage.</summary>
     public int petTypeFirst;
 
-    private string Key(string prefix, CollectLockTypeENUM kind) =>
+    private string Key(string prefix, CollectLockType kind) =>
         prefix + collectedBoosterType + "_" + kind + "_" + (LockKeyData ?? "");
 
     public string LockedKey => Key("CollectBooster_ISLOCKED_lockState_", collectType);
@@ -40,18 +40,18 @@ public sealed class LockData
     {
         get
         {
-            if (collectTypeFirst == CollectLockTypeENUM.None || ActualAmountFirst >= AmountFirst)
+            if (collectTypeFirst == CollectLockType.None || ActualAmountFirst >= AmountFirst)
             {
                 return false;
             }
-            return ReadFlag(LockedFirstKey, collectedBoosterType != specialBubbleType.none);
+            return ReadFlag(LockedFirstKey, collectedBoosterType != SpecialBubbleType.none);
         }
         set => WriteFlag(LockedFirstKey, value);
     }
 
     public bool isLocked
     {
-        get => ReadFlag(LockedKey, collectedBoosterType != specialBubbleType.none || ReadFlag(LockedFirstKey, false));
+        get => ReadFlag(LockedKey, collectedBoosterType != SpecialBubbleType.none || ReadFlag(LockedFirstKey, false));
         set => WriteFlag(LockedKey, value);
     }
 

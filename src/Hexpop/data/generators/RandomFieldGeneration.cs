@@ -1,9 +1,9 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Pos = Hexpop.Data.RandomGenerator.emptyPositionContainer;
+using Pos = Hexpop.Data.RandomGenerator.LevelDataPosition;
 using Groups = System.Collections.Generic.Dictionary<Hexpop.Data.RandomBubbleType,
-    System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Hexpop.Data.RandomGenerator.emptyPositionContainer>>>;
+    System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Hexpop.Data.RandomGenerator.LevelDataPosition>>>;
 
 namespace Hexpop.Data;
 
@@ -75,8 +75,8 @@ internal sealed class RandomFieldGeneration
         }
         item.type = item.emptyRandomKey switch
         {
-            EmptyRandomkey.Collect => TileType.RandomCollect,
-            EmptyRandomkey.NewMech => TileType.NewMechanic,
+            EmptyRandomKey.Collect => TileType.RandomCollect,
+            EmptyRandomKey.NewMech => TileType.NewMechanic,
             _ => TileType.Random,
         };
         item.RandomType = s;
@@ -241,7 +241,7 @@ internal sealed class RandomFieldGeneration
             var p = jobList[0];
             jobList.RemoveAt(0);
             var s = Item(p)?.RandomType ?? RandomBubbleType.Random1;
-            var group = getGroup(p, jobList, s);
+            var group = GetGroup(p, jobList, s);
             if (!groupsIF.TryGetValue(s, out var bySlot))
             {
                 groupsIF[s] = bySlot = new Dictionary<int, List<Pos>>();
@@ -275,7 +275,7 @@ internal sealed class RandomFieldGeneration
     }
 
     /// <summary>One group: a depth-first flood in ring order over cells of slot <paramref name="clr"/> taken out of <paramref name="checkListJob"/>.</summary>
-    internal List<Pos> getGroup(Pos jobContainer, List<Pos> checkListJob, RandomBubbleType clr)
+    internal List<Pos> GetGroup(Pos jobContainer, List<Pos> checkListJob, RandomBubbleType clr)
     {
         var members = new List<Pos> { jobContainer };
         while (true)
@@ -286,7 +286,7 @@ internal sealed class RandomFieldGeneration
                 return members;
             }
             LevelUtils.RemoveEmptyItem(checkListJob, next);
-            members.AddRange(getGroup(next, checkListJob, clr));
+            members.AddRange(GetGroup(next, checkListJob, clr));
         }
     }
 

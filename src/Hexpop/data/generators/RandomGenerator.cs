@@ -11,9 +11,9 @@ namespace Hexpop.Data;
 public sealed class RandomGenerator
 {
     /// <summary>A (row, column) position of level data.</summary>
-    public readonly record struct emptyPositionContainer(int Row, int Column) : IGridPosition<emptyPositionContainer>
+    public readonly record struct LevelDataPosition(int Row, int Column) : IGridPosition<LevelDataPosition>
     {
-        public static emptyPositionContainer At(int row, int column) => new(row, column);
+        public static LevelDataPosition At(int row, int column) => new(row, column);
     }
 
     /// <summary>Preference key of the last stacked level (its JSON form).</summary>
@@ -121,9 +121,9 @@ public sealed class RandomGenerator
     public void RanomizeGrid()
     {
         var catalogue = LevelInfoSaver.GetSingleton()?.editorLevelsRandom ?? new List<LevelInfo>();
-        List<LevelInfo> Band(randomZoneType band) => catalogue
+        List<LevelInfo> Band(RandomZoneType band) => catalogue
             .Where(l => l is not null && l.Levelkey == SortedLevelInfoType.randomPart && l.randomData.zoneRandomPrefab == band).ToList();
-        var bands = new[] { Band(randomZoneType.up), Band(randomZoneType.middle), Band(randomZoneType.down) };
+        var bands = new[] { Band(RandomZoneType.up), Band(RandomZoneType.middle), Band(RandomZoneType.down) };
         jobInfo.Levelkey = SortedLevelInfoType.mainMap_;
         jobInfo.TilesNew = new NewTileInfo();
         foreach (var list in bands)

@@ -3,7 +3,7 @@ namespace Hexpop.Data;
 /// <summary>Statistics of one run of a level generator; never stored.</summary>
 public sealed class RandomGeneratorExitInfo
 {
-    public Dictionary<RandomBubbleType, Dictionary<int, List<RandomGenerator.emptyPositionContainer>>> bubblesGroup = new();
+    public Dictionary<RandomBubbleType, Dictionary<int, List<RandomGenerator.LevelDataPosition>>> bubblesGroup = new();
     public float srednee;
     public int groupCount;
     public int bubbleSum;

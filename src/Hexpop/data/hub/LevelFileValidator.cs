@@ -108,7 +108,7 @@ public static class LevelFileValidator
         : (uint)t.RandomType > (uint)RandomBubbleType.Random10 ? $"random slot {(int)t.RandomType}"
         : (uint)t.EnemyType > (uint)EnemyType.EmptyEnemy ? $"enemy type {(int)t.EnemyType}"
         : (uint)t.MechType > (uint)MechanicType.flyColorBubbleCollectable ? $"mechanic type {(int)t.MechType}"
-        : (uint)t.emptyRandomKey > (uint)EmptyRandomkey.NewMech ? $"random fill kind {(int)t.emptyRandomKey}"
+        : (uint)t.emptyRandomKey > (uint)EmptyRandomKey.NewMech ? $"random fill kind {(int)t.emptyRandomKey}"
         : !float.IsFinite(t.AngleState) || !float.IsFinite(t.angleStateGlobal) ? "angle (not a finite number)"
         : null;
 
@@ -176,6 +176,6 @@ public static class LevelFileValidator
     private static bool HoldsCollectable(NewTileItem t) =>
         t.type is TileType.Collect or TileType.RandomCollect
         || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
-        || (t.type == TileType.RandomEmptyCall && (t.emptyRandomKey == EmptyRandomkey.Collect
-            || (t.emptyRandomKey == EmptyRandomkey.NewMech && t.MechType == MechanicType.flyColorBubbleCollectable)));
+        || (t.type == TileType.RandomEmptyCall && (t.emptyRandomKey == EmptyRandomKey.Collect
+            || (t.emptyRandomKey == EmptyRandomKey.NewMech && t.MechType == MechanicType.flyColorBubbleCollectable)));
 }

@@ -19,7 +19,7 @@ public sealed partial class LevelInfoSaver
         return LevelsData.TryGetValue(type, out list) ? list : null;
     }
 
-    private static int GroupIndex => (int)GlobalParametrs.getGroup();
+    private static int GroupIndex => (int)GlobalParameters.GetGroup();
 
     /// <summary>The records of a number in the preferred group: group + 1, else group − 1, else all of them.</summary>
     private static List<LevelInfo> Candidates(List<LevelInfo> list, int num)

@@ -12,7 +12,7 @@ public sealed partial class LevelInfoSaver : Component
 {
     public static LevelInfoSaver? Instance;
     public static Dictionary<SortedLevelInfoType, List<LevelInfo>> LevelsData = new();
-    public static List<StandartQuestsInfo> LevelQuestData = new();
+    public static List<StandardQuestsInfo> LevelQuestData = new();
     public static SortedLevelInfoType actualSort = SortedLevelInfoType.mainMap_;
 
     public bool IsInitialize;
@@ -220,7 +220,7 @@ public sealed partial class LevelInfoSaver : Component
             return;
         }
         LevelQuestData.Clear();
-        foreach (var (_, quest) in Assets.Exists("Quests") ? Assets.LoadAll<StandartQuestsInfo>("Quests") : new())
+        foreach (var (_, quest) in Assets.Exists("Quests") ? Assets.LoadAll<StandardQuestsInfo>("Quests") : new())
         {
             LevelQuestData.Add(quest.Copy());
         }

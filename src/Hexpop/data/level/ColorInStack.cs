@@ -3,7 +3,7 @@ namespace Hexpop.Data;
 /// <summary>One entry of a preset shooter sequence: a fixed colour or the colour of a random slot.</summary>
 public sealed class ColorInStack
 {
-    public ColorBubbleType_InStack ColorType;
+    public ColorBubbleTypeInStack ColorType;
     public ColorBubbleType color;
     public RandomBubbleType randomType;
 

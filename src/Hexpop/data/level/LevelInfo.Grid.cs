@@ -76,7 +76,7 @@ public partial class LevelInfo
         }
     }
 
-    public bool hasRandom() => PlayedGrids().SelectMany(Items).Any(t => t.item.type == TileType.RandomEmptyCall);
+    public bool HasRandom() => PlayedGrids().SelectMany(Items).Any(t => t.item.type == TileType.RandomEmptyCall);
 
     public bool HasPet() => Items(TilesNew).Any(t => t.item.IsPet);
 

@@ -5,10 +5,10 @@ namespace Hexpop.Data;
 /// <summary>The lock state of a quest level within its chain.</summary>
 public partial class LevelInfo
 {
-    public static StandardQuestLockedState_Level CheckQuestAsState(LevelInfo checkInfo, StandartQuestsInfo quest, out string lockedText) =>
+    public static QuestLevelLockState CheckQuestAsState(LevelInfo checkInfo, StandardQuestsInfo quest, out string lockedText) =>
         CheckQuestAsState(checkInfo, quest, out lockedText, 0);
 
-    private static StandardQuestLockedState_Level CheckQuestAsState(LevelInfo checkInfo, StandartQuestsInfo quest, out string lockedText, int depth)
+    private static QuestLevelLockState CheckQuestAsState(LevelInfo checkInfo, StandardQuestsInfo quest, out string lockedText, int depth)
     {
         lockedText = "";
         var q = checkInfo.LIQuestData;
@@ -18,32 +18,32 @@ public partial class LevelInfo
         int levelsMissing = q.LockedLeveCount - Prefs.GetInt("QUEST_LEVELS_COUNT_" + map, 0);
         if ((q.needStarsCounter && starsMissing <= 0) || (q.isLockedLevel && levelsMissing <= 0) || next > checkInfo.Number)
         {
-            return StandardQuestLockedState_Level.Unlocked;
+            return QuestLevelLockState.Unlocked;
         }
         if (next == checkInfo.Number)
         {
             if (q.needStarsCounter)
             {
                 lockedText = starsMissing.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                return StandardQuestLockedState_Level.showUInlockState;
+                return QuestLevelLockState.showUInlockState;
             }
             if (q.isLockedLevel)
             {
                 lockedText = levelsMissing.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                return StandardQuestLockedState_Level.showUInlockState;
+                return QuestLevelLockState.showUInlockState;
             }
-            return StandardQuestLockedState_Level.Unlocked;
+            return QuestLevelLockState.Unlocked;
         }
         int prevIndex = checkInfo.Number - 2;
         // A chain is short; the depth guard only protects against a level that names itself as its predecessor.
         if (checkInfo.Number < 2 || prevIndex >= quest.levelsDataHard.Count || depth > 1000
             || quest.levelsDataHard[prevIndex].getLevel is not { } prev
-            || CheckQuestAsState(prev, quest, out _, depth + 1) != StandardQuestLockedState_Level.Unlocked)
+            || CheckQuestAsState(prev, quest, out _, depth + 1) != QuestLevelLockState.Unlocked)
         {
-            return StandardQuestLockedState_Level.fullLocked;
+            return QuestLevelLockState.fullLocked;
         }
         int shown = q.isLockedLevel ? levelsMissing : q.needStarsCounter ? starsMissing : prev.Number;
         lockedText = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return StandardQuestLockedState_Level.showUInlockState;
+        return QuestLevelLockState.showUInlockState;
     }
 }

@@ -15,7 +15,7 @@ public partial class LevelInfo
     public string PathLoad = "";
     public string PathLoadWithoutName = "";
     public LevelInfoQuestData LIQuestData = new();
-    public RandomDataLI randomData = new();
+    public LevelRandomSettings randomData = new();
     public bool isRiddle;
     public bool isMakeSnitch;
     public bool isMaySnitchParametrs;

@@ -19,7 +19,7 @@ public sealed class NewTileItem
     public Vector3 scaleState = Vector3.One;
     public int indexState;
     public int addBubbleCount = 2;
-    public EmptyRandomkey emptyRandomKey;
+    public EmptyRandomKey emptyRandomKey;
 
     /// <summary>True for a tile that names a pet (a collectable of kind Reward) in one of its forms.</summary>
     public bool IsPet => IsCollectableOf(CollectableBubbleType.Reward);
@@ -37,8 +37,8 @@ public sealed class NewTileItem
         {
             TileType.Collect or TileType.RandomCollect => true,
             TileType.NewMechanic => MechType == MechanicType.flyColorBubbleCollectable,
-            TileType.RandomEmptyCall => emptyRandomKey == EmptyRandomkey.Collect
-                || (emptyRandomKey == EmptyRandomkey.NewMech && MechType == MechanicType.flyColorBubbleCollectable),
+            TileType.RandomEmptyCall => emptyRandomKey == EmptyRandomKey.Collect
+                || (emptyRandomKey == EmptyRandomKey.NewMech && MechType == MechanicType.flyColorBubbleCollectable),
             _ => false,
         };
     }

@@ -16,13 +16,13 @@ public sealed class CheckForFreeLives : Component
 
     public static CheckForFreeLives? Instance;
 
-    public MindalSystem? MindalSystem;
+    public NutsSystem? NutsSystem;
     public event Action<TimeSpan, int>? onCountdownUpdated;
     public event Action<int>? onCountdownFinished;
     public bool isRunningCountdown;
     public float accTime;
     public TimeSpan timeSpan;
-    public string AnaliticsCode = "100";
+    public string AnalyticsCode = "100";
 
     public LivesSystem LivesSystem => LevelInfoSaver.GetSingleton()?.Lives ?? FallbackLives;
     public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
@@ -135,7 +135,7 @@ public sealed class CheckForFreeLives : Component
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
         var analytics = PlatformHooks.Analytics;
-        analytics.Purchase_ItemID(AnaliticsCode, PurchaseText(missing, AnalyticsItems.KeyOf(AnaliticsCode), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
+        analytics.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, AnalyticsItems.KeyOf(AnalyticsCode), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
         analytics.SendSpend("Rubies", cost, "Shop", "Lives");
         analytics.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");

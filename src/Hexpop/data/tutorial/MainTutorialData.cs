@@ -5,6 +5,6 @@ public sealed class MainTutorialData
 {
     public TutorialPopupType actualPopupType;
     public PopupData StoryData = new();
-    public PopupDataNotic NoteData = new();
+    public PopupDataNote NoteData = new();
     public ShowPopupAtResources FullPopup = new();
 }

@@ -6,7 +6,7 @@ public sealed class PopupData
     public string DescriptionKey = "";
     public string DoButtonKey = "";
     public string NoButtonKey = "";
-    public Tutorial_PopupType type;
+    public TutorialButtonsType type;
     public bool isEnableMirel;
     public bool isEnableVarkul;
     public string MirelSpriteKey = "";

@@ -24,5 +24,5 @@ public sealed class TutorialInfo
     public bool CumulativeFireFreeBoosters;
     public bool CumulativeHarpoonFreeBooster;
     public bool isForceCumulativeBooster;
-    public specialBubbleType ForceBoosterType;
+    public SpecialBubbleType ForceBoosterType;
 }

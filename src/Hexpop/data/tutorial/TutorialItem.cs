@@ -8,10 +8,10 @@ public sealed class TutorialItem
     public int ZoneNumber;
     public int ZoneNumberAsParametr;
     public bool needZoneNumber;
-    public ZoneType_Game zoneType;
+    public TutorialZoneType zoneType;
     public int WaitShootCount;
     public bool NeedFinger;
-    public TutorialAOFType fingerType;
+    public TutorialPointerType fingerType;
     public float ArrowAngleRotate;
     public EngineObject? CurrentSO;
     public ListenerType ActionType;

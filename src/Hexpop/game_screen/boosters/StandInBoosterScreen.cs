@@ -22,7 +22,7 @@ public sealed class StandInBoosterScreen : IBoosterScreen
     /// <summary>Without a banner the "READY" state ends at once.</summary>
     public void PlayFreeBoosterBanner(string state)
     {
-        if (state == GameScreen_Boosters.BannerReadyState)
+        if (state == GameScreenBoosters.BannerReadyState)
         {
             var action = freeAction;
             action?.Invoke();

@@ -18,17 +18,17 @@ public sealed class CollectBoostersSelector : Component
     public Hexpop.GameScreens.StartPopup.StartGamePopup? mainPopup;
 
     /// <summary>Refreshes the popup's free-booster badge with the stored choice (the popup sets it).</summary>
-    public Action<specialBubbleType>? updateFreeBooster;
+    public Action<SpecialBubbleType>? updateFreeBooster;
 
-    private static specialBubbleType Stored => (specialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+    private static SpecialBubbleType Stored => (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
 
     protected override void OnStarted() => StartPanel();
 
     public void StartPanel()
     {
-        if (Stored == specialBubbleType.none)
+        if (Stored == SpecialBubbleType.none)
         {
-            containers.Find(c => c is not null && c.type != specialBubbleType.none && !c.isLocked)?.SetSelected();
+            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.isLocked)?.SetSelected();
         }
         var at = containers.FindIndex(c => c is not null && c.type == Stored);
         selected = at < 0 ? 0 : at;
@@ -63,7 +63,7 @@ public sealed class CollectBoostersSelector : Component
             {
                 c.actionIcon.Sprite = a;
             }
-            var data = c.getLockdata();
+            var data = c.GetLockData();
             if (c.isLocked && data is not null)
             {
                 SetAll(c.lockedUnderlay, true);

@@ -6,7 +6,7 @@ namespace Hexpop.GameScreens.Charged;
 /// <summary>One entry of the charged-booster selector: locked, free to choose, or chosen.</summary>
 public sealed class CollectBoostersSelectorContainer
 {
-    public specialBubbleType type = specialBubbleType.none;
+    public SpecialBubbleType type = SpecialBubbleType.none;
     public string SpriteKey = "";
     public string ActionSpriteKey = "";
     public Image? icon;
@@ -18,15 +18,15 @@ public sealed class CollectBoostersSelectorContainer
 
     public CollectedBoosterLockData lockInfo => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
 
-    public LockData? getLockdata() => type switch
+    public LockData? GetLockData() => type switch
     {
-        specialBubbleType.Frozen => lockInfo.FrozenCone,
-        specialBubbleType.Fire => lockInfo.FireBomb,
-        specialBubbleType.Harpoon => lockInfo.HarpoonAction,
+        SpecialBubbleType.Frozen => lockInfo.FrozenCone,
+        SpecialBubbleType.Fire => lockInfo.FireBomb,
+        SpecialBubbleType.Harpoon => lockInfo.HarpoonAction,
         _ => null,
     };
 
-    public bool isLocked => CollectLockProgress.IsEntryLocked(getLockdata());
+    public bool isLocked => CollectLockProgress.IsEntryLocked(GetLockData());
 
     public void SetSelected()
     {

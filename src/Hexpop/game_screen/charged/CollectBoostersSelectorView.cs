@@ -15,11 +15,11 @@ public static class CollectBoostersSelectorView
     public const float EntrySize = 130f;
     public const float EntryStep = 270f;
 
-    private static readonly (specialBubbleType Type, string Sprite)[] Entries =
+    private static readonly (SpecialBubbleType Type, string Sprite)[] Entries =
     {
-        (specialBubbleType.Frozen, "FrozenCone"),
-        (specialBubbleType.Fire, "FireBomb"),
-        (specialBubbleType.Harpoon, BoosterArt.GridNames[5]),
+        (SpecialBubbleType.Frozen, "FrozenCone"),
+        (SpecialBubbleType.Fire, "FireBomb"),
+        (SpecialBubbleType.Harpoon, BoosterArt.GridNames[5]),
     };
 
     /// <summary>The panel under <paramref name="parent"/>; the selector starts when the panel is first shown.</summary>

@@ -12,16 +12,16 @@ public static class CollectLockProgress
     private static CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
 
     /// <summary>A rescued pet of breed <paramref name="pet"/> (a <c>PetType</c> value); the pet zones call it.</summary>
-    public static void PetRescued(int pet) => Step(Locks, CollectLockTypeENUM.CollectedPet, pet);
+    public static void PetRescued(int pet) => Step(Locks, CollectLockType.CollectedPet, pet);
 
     /// <summary>A riddle level won with stars; the level results call it.</summary>
-    public static void RiddleWon() => Step(Locks, CollectLockTypeENUM.CompletedRiddle);
+    public static void RiddleWon() => Step(Locks, CollectLockType.CompletedRiddle);
 
     /// <summary>
     /// A completed daily mission. The daily missions are to call it when a mission is completed; until they
     /// exist nothing does, and a lock counting missions stays where it is.
     /// </summary>
-    public static void MissionCompleted() => Step(Locks, CollectLockTypeENUM.CompletedMission);
+    public static void MissionCompleted() => Step(Locks, CollectLockType.CompletedMission);
 
     public static IEnumerable<LockData> InOrder(CollectedBoosterLockData locks)
     {
@@ -31,7 +31,7 @@ public static class CollectLockProgress
     }
 
     /// <summary>One achievement of kind <paramref name="kind"/>; <paramref name="pet"/> is the breed for rescued pets.</summary>
-    public static void Step(CollectedBoosterLockData locks, CollectLockTypeENUM kind, int pet = -1)
+    public static void Step(CollectedBoosterLockData locks, CollectLockType kind, int pet = -1)
     {
         foreach (var l in InOrder(locks))
         {
@@ -39,7 +39,7 @@ public static class CollectLockProgress
             {
                 continue;
             }
-            if (l.isLocked && l.collectType == kind && (kind != CollectLockTypeENUM.CollectedPet || l.petType == pet))
+            if (l.isLocked && l.collectType == kind && (kind != CollectLockType.CollectedPet || l.petType == pet))
             {
                 l.ActualAmount = l.ActualAmount + 1;
                 if (l.ActualAmount >= l.Amount)
@@ -54,7 +54,7 @@ public static class CollectLockProgress
             {
                 continue;
             }
-            if (l.isLockedFirst && l.collectTypeFirst == kind && (kind != CollectLockTypeENUM.CollectedPet || l.petTypeFirst == pet))
+            if (l.isLockedFirst && l.collectTypeFirst == kind && (kind != CollectLockType.CollectedPet || l.petTypeFirst == pet))
             {
                 l.ActualAmountFirst = l.ActualAmountFirst + 1;
                 if (l.ActualAmountFirst >= l.AmountFirst)
@@ -68,7 +68,7 @@ public static class CollectLockProgress
     /// <summary>The entry's lock as the selector shows it (unlocking, and storing so, once the main count is reached).</summary>
     public static bool IsEntryLocked(LockData? l)
     {
-        if (l is null || l.collectType == CollectLockTypeENUM.None || l.collectedBoosterType == specialBubbleType.none || !l.isLocked)
+        if (l is null || l.collectType == CollectLockType.None || l.collectedBoosterType == SpecialBubbleType.none || !l.isLocked)
         {
             return false;
         }

@@ -18,7 +18,7 @@ public sealed class GameScreenChargedScene(LevelContext context) : IChargedBoost
 
     private GameScreen? Game => context.Screen is { } screen && screen.IsAlive() ? screen : null;
 
-    public void OpenChargePopup(specialBubbleType type, bool free, int price, ScreenType screen, Action accept)
+    public void OpenChargePopup(SpecialBubbleType type, bool free, int price, ScreenType screen, Action accept)
     {
         var game = Game;
         if (game is null)
@@ -60,7 +60,7 @@ public sealed class GameScreenChargedScene(LevelContext context) : IChargedBoost
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, ScreenType.GameScreen));
     }
 
-    public void SetUsedBusters(specialBubbleType type, bool used) { }
+    public void SetUsedBoosters(SpecialBubbleType type, bool used) { }
 
     public void UpdateCross() => Game?.Shooter?.UpdateCross();
 

@@ -14,7 +14,7 @@ public interface IChargedBoosterScene
     /// Opens "ChargeBoosterPopup" reporting <paramref name="screen"/> while it is open; <paramref name="accept"/>
     /// runs when the player accepts (at most once per opened popup).
     /// </summary>
-    void OpenChargePopup(specialBubbleType type, bool free, int price, ScreenType screen, Action accept);
+    void OpenChargePopup(SpecialBubbleType type, bool free, int price, ScreenType screen, Action accept);
 
     /// <summary>Closes the charge popup that is open, with its close sound; nothing when none is.</summary>
     void CloseChargePopup();
@@ -23,7 +23,7 @@ public interface IChargedBoosterScene
     void OpenBuyCoins(string fromPopup);
 
     /// <summary>Counts one use of the booster in the level analytics (or takes one back).</summary>
-    void SetUsedBusters(specialBubbleType type, bool used);
+    void SetUsedBoosters(SpecialBubbleType type, bool used);
 
     /// <summary>Refreshes the shooter's aim cross.</summary>
     void UpdateCross();

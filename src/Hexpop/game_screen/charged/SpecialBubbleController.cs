@@ -57,7 +57,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
     }
 
-    public SpecialBubbleZone? ZoneOf(specialBubbleType type) => SpecZones.Find(z => z.type == type);
+    public SpecialBubbleZone? ZoneOf(SpecialBubbleType type) => SpecZones.Find(z => z.type == type);
 
     public SpecialBubbleZone? EnabledZone => SpecZones.Find(z => z.isEnable);
 
@@ -78,7 +78,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     }
 
     /// <summary>Sets up one bar at level start from the player's choice (the level's switch is not consulted).</summary>
-    public void SetActiveBooster(specialBubbleType type_, bool activeState, LevelInfo? level)
+    public void SetActiveBooster(SpecialBubbleType type_, bool activeState, LevelInfo? level)
     {
         _ = activeState;
         var zone = ZoneOf(type_);
@@ -94,7 +94,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
             zone.UIZone?.SetActive(false);
             return;
         }
-        specialBubbleType chosen;
+        SpecialBubbleType chosen;
         var tutorial = level?.tutorialInfo;
         var openLevel = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.OpenCollectBoosterPanelLevel ?? 0;
         if (tutorial is { isForceCumulativeBooster: true })
@@ -103,7 +103,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
         else if (level is null || level.Levelkey != SortedLevelInfoType.mainMap_ || level.Number > openLevel)
         {
-            chosen = (specialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+            chosen = (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
         }
         else
         {
@@ -116,8 +116,8 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         {
             var key = type_ switch
             {
-                specialBubbleType.Frozen => "FrozenCone",
-                specialBubbleType.Fire => "FireBomb",
+                SpecialBubbleType.Frozen => "FrozenCone",
+                SpecialBubbleType.Fire => "FireBomb",
                 _ => null,
             };
             if (key is not null && SpriteRegistry.TryGet(key, out var sprite))
@@ -173,10 +173,10 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
     }
 
-    public bool isActiveBooster(specialBubbleType type) => ZoneOf(type)?.isEnable ?? false;
+    public bool IsActiveBooster(SpecialBubbleType type) => ZoneOf(type)?.isEnable ?? false;
 
     /// <summary>Adds charge to the enabled bar while the game logic allows filling; the type does not pick the bar.</summary>
-    public void FillingAtType(int score, specialBubbleType type)
+    public void FillingAtType(int score, SpecialBubbleType type)
     {
         _ = type;
         if (GameLogic.Instance is { FillBooster: false })
@@ -213,17 +213,17 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
     }
 
-    public void OnClickAction(specialBubbleType type, Action? callback)
+    public void OnClickAction(SpecialBubbleType type, Action? callback)
     {
         _ = type;
-        EnabledZone?.BusterAction(callback);
+        EnabledZone?.StartBoosterAction(callback);
     }
 
-    public void ActivateBooster_force(specialBubbleType type, Action? callback) => ZoneOf(type)?.BusterActionForce(callback);
+    public void ActivateBooster_force(SpecialBubbleType type, Action? callback) => ZoneOf(type)?.StartBoosterActionForce(callback);
 
     public void UpdateHarpoon()
     {
-        var harpoon = SpecZones.Find(z => z.isEnable && z.type == specialBubbleType.Harpoon);
+        var harpoon = SpecZones.Find(z => z.isEnable && z.type == SpecialBubbleType.Harpoon);
         if (harpoon is null)
         {
             return;

@@ -25,7 +25,7 @@ public sealed class SpecialBubbleZone
     public Image? filledImagePanel;
     public ParticleSystem? filledParticle;
     public HarpoonSide side;
-    public specialBubbleType type = specialBubbleType.none;
+    public SpecialBubbleType type = SpecialBubbleType.none;
     public float score;
     public bool ifTutorial;
 
@@ -50,7 +50,7 @@ public sealed class SpecialBubbleZone
 
     private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
 
-    private static Color DisableColor => GlobalParametrs.Instance?.GetSingleton()?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
+    private static Color DisableColor => GlobalParameters.Instance?.GetSingleton()?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
 
     /// <summary>The bar's threshold: the level's own value when set, else the configuration's.</summary>
     public int GetScoreZones(out int zone3)
@@ -58,9 +58,9 @@ public sealed class SpecialBubbleZone
         var c = Config;
         zone3 = type switch
         {
-            specialBubbleType.Frozen => level is { CumulativeScoreFrozenCone: not 0 } l ? l.CumulativeScoreFrozenCone : c.FrozenBubbleScore,
-            specialBubbleType.Fire => level is { CumulativeScoreFireWall: not 0 } l ? l.CumulativeScoreFireWall : c.FireBubbleScore,
-            specialBubbleType.Harpoon => level is { CumulativeScoreHarpoon: not 0 } l ? l.CumulativeScoreHarpoon : c.HarpoonBubbleScore,
+            SpecialBubbleType.Frozen => level is { CumulativeScoreFrozenCone: not 0 } l ? l.CumulativeScoreFrozenCone : c.FrozenBubbleScore,
+            SpecialBubbleType.Fire => level is { CumulativeScoreFireWall: not 0 } l ? l.CumulativeScoreFireWall : c.FireBubbleScore,
+            SpecialBubbleType.Harpoon => level is { CumulativeScoreHarpoon: not 0 } l ? l.CumulativeScoreHarpoon : c.HarpoonBubbleScore,
             _ => 0,
         };
         return zone3;
@@ -73,9 +73,9 @@ public sealed class SpecialBubbleZone
     /// <summary>The configuration's base threshold of the type (used when a loaded booster comes back).</summary>
     private int BaseThreshold => type switch
     {
-        specialBubbleType.Frozen => Config.FrozenBubbleScore,
-        specialBubbleType.Fire => Config.FireBubbleScore,
-        specialBubbleType.Harpoon => Config.HarpoonBubbleScore,
+        SpecialBubbleType.Frozen => Config.FrozenBubbleScore,
+        SpecialBubbleType.Fire => Config.FireBubbleScore,
+        SpecialBubbleType.Harpoon => Config.HarpoonBubbleScore,
         _ => 0,
     };
 
@@ -105,18 +105,18 @@ public sealed class SpecialBubbleZone
         {
             ifTutorial = true;
             score = Threshold + 1;
-            FilingZones();
+            FillingZones();
         }
     }
 
     public void AddScore(float count)
     {
         score = Math.Min(score + count, Threshold + 1);
-        FilingZones();
+        FillingZones();
     }
 
     /// <summary>Redraws the fill, its tint and the full particle from the charge.</summary>
-    public void FilingZones()
+    public void FillingZones()
     {
         var t = Threshold;
         var v = t <= 0 ? 1f : Math.Min(score / t, 1f);
@@ -155,14 +155,14 @@ public sealed class SpecialBubbleZone
     public float FillValue => Threshold <= 0 ? 1f : Math.Min(score / Threshold, 1f);
 
     /// <summary>Empties the bar (a tutorial bar stays full) and answers the charge it held.</summary>
-    public float SpandFiling()
+    public float SpendFilling()
     {
         var spent = score;
         if (!ifTutorial)
         {
             score = 0;
         }
-        FilingZones();
+        FillingZones();
         return spent;
     }
 
@@ -187,9 +187,9 @@ public sealed class SpecialBubbleZone
         {
             var mine = type switch
             {
-                specialBubbleType.Frozen => c is FrozenConnector,
-                specialBubbleType.Fire => c is HorizontalBombConnector,
-                specialBubbleType.Harpoon => c is HarpoonConnector,
+                SpecialBubbleType.Frozen => c is FrozenConnector,
+                SpecialBubbleType.Fire => c is HorizontalBombConnector,
+                SpecialBubbleType.Harpoon => c is HarpoonConnector,
                 _ => false,
             };
             if (mine)
@@ -201,7 +201,7 @@ public sealed class SpecialBubbleZone
     }
 
     /// <summary>A tap on the bar: loads a full bar, takes a loaded booster back, or offers charge.</summary>
-    public void BusterAction(Action? callback)
+    public void StartBoosterAction(Action? callback)
     {
         if ((callback is null && !BoardIdle) || HandBubble is not ColorBubble bubble)
         {
@@ -214,10 +214,10 @@ public sealed class SpecialBubbleZone
             Scene.UpdateCross();
             return;
         }
-        SetupBusterInBubble(bubble, callback);
+        SetupBoosterInBubble(bubble, callback);
     }
 
-    public void BusterActionForce(Action? callback)
+    public void StartBoosterActionForce(Action? callback)
     {
         if (HandBubble is ColorBubble bubble)
         {
@@ -226,17 +226,17 @@ public sealed class SpecialBubbleZone
     }
 
     /// <summary>Free charge in tutorial levels that grant it.</summary>
-    public bool checkFree() => ifTutorial || TutorialBoosterChecks.CheckCumulativeFree(level?.tutorialInfo, type);
+    public bool CheckFree() => ifTutorial || TutorialBoosterChecks.CheckCumulativeFree(level?.tutorialInfo, type);
 
     public int Price => type switch
     {
-        specialBubbleType.Frozen => Config.FrozenBubbpeBuyPrice,
-        specialBubbleType.Fire => Config.FireBubbpeBuyPrice,
-        specialBubbleType.Harpoon => Config.HarpoonBubbleBuyPrice,
+        SpecialBubbleType.Frozen => Config.FrozenBubbpeBuyPrice,
+        SpecialBubbleType.Fire => Config.FireBubbpeBuyPrice,
+        SpecialBubbleType.Harpoon => Config.HarpoonBubbleBuyPrice,
         _ => 0,
     };
 
-    public bool SetupBusterInBubble(Bubble bubble, Action? callback)
+    public bool SetupBoosterInBubble(Bubble bubble, Action? callback)
     {
         if (!IsFull)
         {
@@ -246,12 +246,12 @@ public sealed class SpecialBubbleZone
             }
             else
             {
-                var free = checkFree();
+                var free = CheckFree();
                 Scene.OpenChargePopup(type, free, free ? 0 : Price, chargeType, () => AcceptCharge(free, callback));
             }
             return false;
         }
-        Scene.SetUsedBusters(type, true);
+        Scene.SetUsedBoosters(type, true);
         Fly(true, () => Attach(bubble, callback));
         return true;
     }
@@ -261,14 +261,14 @@ public sealed class SpecialBubbleZone
         Fly(true, () =>
         {
             Attach(bubble, callback);
-            Scene.SetUsedBusters(type, true);
+            Scene.SetUsedBoosters(type, true);
         });
         return true;
     }
 
     private void Attach(Bubble bubble, Action? callback)
     {
-        var spent = SpandFiling();
+        var spent = SpendFilling();
         if (bubble.IsAlive())
         {
             AddComponentAtType(bubble.SceneObject, 3, spent);
@@ -283,7 +283,7 @@ public sealed class SpecialBubbleZone
     private void Fly(bool toHand, Action done)
     {
         SoundPlayer.PlaySoundFx(ChargeSound);
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.BoosterAction);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         var effect = FlightEffect(toHand);
         void End()
         {
@@ -291,7 +291,7 @@ public sealed class SpecialBubbleZone
             {
                 EngineObject.Destroy(effect);
             }
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             done();
         }
         if (owner is not null && owner.IsAlive())
@@ -322,7 +322,7 @@ public sealed class SpecialBubbleZone
         }
         Hexpop.Platform.PlatformHooks.Analytics.SendSpend("Rubies", price, "Level", "Precharge_Booster");
         score = Threshold;
-        FilingZones();
+        FillingZones();
         Scene.CloseChargePopup();
         callback?.Invoke();
         return true;
@@ -338,7 +338,7 @@ public sealed class SpecialBubbleZone
         {
             return;
         }
-        var free = checkFree();
+        var free = CheckFree();
         if (!free)
         {
             hand.needSwap = true;
@@ -348,8 +348,8 @@ public sealed class SpecialBubbleZone
         {
             var step = type switch
             {
-                specialBubbleType.Frozen => Config.FrozenAmountStep,
-                specialBubbleType.Harpoon => Config.HarpoonAmountStep,
+                SpecialBubbleType.Frozen => Config.FrozenAmountStep,
+                SpecialBubbleType.Harpoon => Config.HarpoonAmountStep,
                 _ => Config.FireAmountStep,
             };
             if (!free)
@@ -373,12 +373,12 @@ public sealed class SpecialBubbleZone
         connector.particleObjects.Clear();
         var particle = type switch
         {
-            specialBubbleType.Harpoon => bubble?.HarpoonParticle,
-            specialBubbleType.Fire => bubble?.FireParticle,
+            SpecialBubbleType.Harpoon => bubble?.HarpoonParticle,
+            SpecialBubbleType.Fire => bubble?.FireParticle,
             _ => bubble?.frozenParticle,
         };
         particle?.Stop(true);
-        Scene.SetUsedBusters(type, false);
+        Scene.SetUsedBoosters(type, false);
         EngineObject.DestroyImmediate(connector);
         if (bubble is not null)
         {
@@ -407,8 +407,8 @@ public sealed class SpecialBubbleZone
     {
         BoosterConnect connector = type switch
         {
-            specialBubbleType.Harpoon => go.AddComponent<HarpoonConnector>(),
-            specialBubbleType.Fire => go.AddComponent<HorizontalBombConnector>(),
+            SpecialBubbleType.Harpoon => go.AddComponent<HarpoonConnector>(),
+            SpecialBubbleType.Fire => go.AddComponent<HorizontalBombConnector>(),
             _ => go.AddComponent<FrozenConnector>(),
         };
         connector.spendedSCore = spentScore;
@@ -497,8 +497,8 @@ public sealed class SpecialBubbleZone
         var hand = Scene.HandPosition with { Z = 0 };
         var effect = new SceneObject(type switch
         {
-            specialBubbleType.Fire => "FXCumulativeBoosterFire",
-            specialBubbleType.Harpoon => "FXCumulativeBoosterHarpoon",
+            SpecialBubbleType.Fire => "FXCumulativeBoosterFire",
+            SpecialBubbleType.Harpoon => "FXCumulativeBoosterHarpoon",
             _ => "FXCumulativeBooster",
         });
         var renderer = effect.AddComponent<SpriteRenderer>();

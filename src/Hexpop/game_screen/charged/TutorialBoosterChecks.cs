@@ -40,7 +40,7 @@ public static class TutorialBoosterChecks
     }
 
     /// <summary>The tutorial keeps the charged booster's bar full.</summary>
-    public static bool CheckCumulative(TutorialInfo? info, specialBubbleType type)
+    public static bool CheckCumulative(TutorialInfo? info, SpecialBubbleType type)
     {
         if (info is not { NeedInfinityBoosters: true })
         {
@@ -48,15 +48,15 @@ public static class TutorialBoosterChecks
         }
         return type switch
         {
-            specialBubbleType.Frozen => info.CumulativeFrozenInfinityBoosters,
-            specialBubbleType.Fire => info.CumulativeFireInfinityBoosters,
-            specialBubbleType.Harpoon => info.CumulativeHarpoonInfinityBooster,
+            SpecialBubbleType.Frozen => info.CumulativeFrozenInfinityBoosters,
+            SpecialBubbleType.Fire => info.CumulativeFireInfinityBoosters,
+            SpecialBubbleType.Harpoon => info.CumulativeHarpoonInfinityBooster,
             _ => false,
         };
     }
 
     /// <summary>The charge popup costs nothing for this booster.</summary>
-    public static bool CheckCumulativeFree(TutorialInfo? info, specialBubbleType type)
+    public static bool CheckCumulativeFree(TutorialInfo? info, SpecialBubbleType type)
     {
         if (info is not { NeedFreeBoosters: true })
         {
@@ -64,9 +64,9 @@ public static class TutorialBoosterChecks
         }
         return type switch
         {
-            specialBubbleType.Frozen => info.CumulativeFrozenFreeBoosters,
-            specialBubbleType.Fire => info.CumulativeFireFreeBoosters,
-            specialBubbleType.Harpoon => info.CumulativeHarpoonFreeBooster,
+            SpecialBubbleType.Frozen => info.CumulativeFrozenFreeBoosters,
+            SpecialBubbleType.Fire => info.CumulativeFireFreeBoosters,
+            SpecialBubbleType.Harpoon => info.CumulativeHarpoonFreeBooster,
             _ => false,
         };
     }

@@ -90,7 +90,7 @@ public sealed class BigTextOnAllScreen : Component
     }
 
     /// <summary>The start banner under <see cref="TextParent"/>; the end action runs when it ends.</summary>
-    public StartGame_BigFlyText? ShowStartGame(LevelInfo info, Action? endaCTION)
+    public LevelStartBanner? ShowStartGame(LevelInfo info, Action? endaCTION)
     {
         var banner = Templates.Instantiate(StartGamePrefab, TextParent?.Transform ?? Transform);
         if (banner is null)
@@ -100,7 +100,7 @@ public sealed class BigTextOnAllScreen : Component
         }
         banner.Transform.LocalScale = Vector3.One;
         banner.Transform.LocalPosition = Vector3.Zero;
-        var fly = banner.GetComponent<StartGame_BigFlyText>();
+        var fly = banner.GetComponent<LevelStartBanner>();
         if (fly is null)
         {
             Hexpop.Engine.Log.Error($"Template {StartGamePrefab} has no start banner");

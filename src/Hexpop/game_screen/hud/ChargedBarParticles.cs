@@ -52,14 +52,14 @@ public static class ChargedBarParticles
     }
 
     /// <summary>The pool of the particle of a bar kind: the frozen one for frozen, the fire one for every other kind.</summary>
-    public static ObjectPool? PoolFor(Hexpop.Data.specialBubbleType type)
+    public static ObjectPool? PoolFor(Hexpop.Data.SpecialBubbleType type)
     {
         var fx = FxPool.Current;
         if (fx is null || !fx.IsAlive())
         {
             return null;
         }
-        var pool = type == Hexpop.Data.specialBubbleType.Frozen ? fx.FXCumulativeBooster : fx.FXCumulativeBoosterFire;
+        var pool = type == Hexpop.Data.SpecialBubbleType.Frozen ? fx.FXCumulativeBooster : fx.FXCumulativeBoosterFire;
         return pool.IsAlive() ? pool : null;
     }
 }

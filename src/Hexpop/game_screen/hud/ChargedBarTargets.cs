@@ -26,11 +26,11 @@ public sealed class ChargedBarTargets : IChargedBarTargets
 
     private Camera2D? Camera => context.Screen.IsAlive() ? context.Screen!.gameCamera : null;
 
-    public specialBubbleType? FirstEnabled => Bars?.EnabledZone?.type;
+    public SpecialBubbleType? FirstEnabled => Bars?.EnabledZone?.type;
 
-    public bool IsActive(specialBubbleType type) => Bars?.isActiveBooster(type) ?? false;
+    public bool IsActive(SpecialBubbleType type) => Bars?.IsActiveBooster(type) ?? false;
 
-    public Vector3? BarPoint(specialBubbleType type)
+    public Vector3? BarPoint(SpecialBubbleType type)
     {
         if (TargetBar(type) is not { } view || Camera is not { } cam)
         {
@@ -39,7 +39,7 @@ public sealed class ChargedBarTargets : IChargedBarTargets
         return cam.ScreenToWorld(view) with { Z = 0 };
     }
 
-    public (Vector3 First, Vector3 Second)? Beacons(specialBubbleType type)
+    public (Vector3 First, Vector3 Second)? Beacons(SpecialBubbleType type)
     {
         if (Bars?.ZoneOf(type) is not { } zone || ViewCentre(zone) is not { } bar || Camera is not { } cam)
         {
@@ -55,14 +55,14 @@ public sealed class ChargedBarTargets : IChargedBarTargets
     private const float GameScreenLayoutWidth = 1080f;
 
     /// <summary>The view centre of the bar the particle of the kind ends at: the first bar for frozen, the second for the rest.</summary>
-    private Vector2? TargetBar(specialBubbleType type)
+    private Vector2? TargetBar(SpecialBubbleType type)
     {
         var zones = Bars?.SpecZones;
         if (zones is null || zones.Count == 0)
         {
             return null;
         }
-        var index = type == specialBubbleType.Frozen ? 0 : 1;
+        var index = type == SpecialBubbleType.Frozen ? 0 : 1;
         return index < zones.Count ? ViewCentre(zones[index]) : null;
     }
 

@@ -23,11 +23,11 @@ public static class CloudsOutroBuilder
     private static readonly Vector2 BankSize = new(780, 440);
     private static readonly Vector2 PuffSize = new(420, 420);
 
-    public static Clouds_Outro Build(Transform canvas)
+    public static CloudsOutro Build(Transform canvas)
     {
         var root = UiNode.Create("Clouds_Outro", canvas);
         root.Stretch();
-        var clouds = root.SceneObject.AddComponent<Clouds_Outro>();
+        var clouds = root.SceneObject.AddComponent<CloudsOutro>();
         var curtain = UiNode.Create("Curtain", root.Transform);
         curtain.Stretch();
         var haze = UiNode.Create<Image>("Haze", curtain.Transform);
@@ -36,7 +36,7 @@ public static class CloudsOutroBuilder
         haze.Color = new Color(0.9f, 0.94f, 1f, 0f);
         haze.RaycastTarget = false;
 
-        var close = new AnimationClip(Clouds_Outro.Trigger, CloseLength)
+        var close = new AnimationClip(CloudsOutro.Trigger, CloseLength)
             .Active("Curtain", (0f, true))
             .Alpha("Curtain/Haze", new AnimationKey(0, 0f), new AnimationKey(0.5f, 0f), new AnimationKey(CloseLength, 0.92f, CurveEase.InQuad));
         for (var row = 0; row < Rows; row++)
@@ -53,10 +53,10 @@ public static class CloudsOutroBuilder
         }
 
         var animator = root.SceneObject.AddComponent<Animator>();
-        animator.AddState(Clouds_Outro.IdleState, new AnimationClip(Clouds_Outro.IdleState, 0f).Active("Curtain", (0f, false)));
-        animator.AddState(Clouds_Outro.Trigger, close);
+        animator.AddState(CloudsOutro.IdleState, new AnimationClip(CloudsOutro.IdleState, 0f).Active("Curtain", (0f, false)));
+        animator.AddState(CloudsOutro.Trigger, close);
         // Only an open curtain closes: a second trigger does not replay it.
-        animator.AddTransition(Clouds_Outro.IdleState, Clouds_Outro.Trigger, Clouds_Outro.Trigger);
+        animator.AddTransition(CloudsOutro.IdleState, CloudsOutro.Trigger, CloudsOutro.Trigger);
         clouds.cloud_Animator = animator;
         curtain.SceneObject.SetActive(false);
         return clouds;

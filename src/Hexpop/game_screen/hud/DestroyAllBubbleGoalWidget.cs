@@ -37,7 +37,7 @@ public sealed class DestroyAllBubbleGoalWidget : ListeningGoalWidget<RandomBubbl
     {
         var grid = Grid ?? Context?.Screen?.CurrentLevel;
         var count = 0;
-        grid?.isCompleteClearField(out count);
+        grid?.IsCompleteClearField(out count);
         Write(count.ToString(CultureInfo.InvariantCulture));
     }
 }

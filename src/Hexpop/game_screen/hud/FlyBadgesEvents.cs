@@ -8,5 +8,5 @@ public sealed class FlyBadgesEvents : Component
 {
     public Animator? flyBadgeAnimator;
 
-    public void playSoundBadgesIncrease() => SoundPlayer.PlaySoundFx("SFX_Badges_Piled");
+    public void PlaySoundBadgesIncrease() => SoundPlayer.PlaySoundFx("SFX_Badges_Piled");
 }

@@ -43,9 +43,9 @@ public sealed class FlyTextSupport : Component
     public Func<int>? ShootCount;
 
     /// <summary>The settings (the game configuration's unless a test sets them).</summary>
-    public FLyTextParametrs? Settings;
+    public FlyTextParameters? Settings;
 
-    private FLyTextParametrs C => Settings ?? LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings;
+    private FlyTextParameters C => Settings ?? LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings;
 
     /// <summary>Chooses this shot's praise from its predicted drop and the two previous drops.</summary>
     public void CalculateState()

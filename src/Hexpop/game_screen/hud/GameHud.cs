@@ -26,9 +26,9 @@ public sealed class GameHud : Component, IGameScreenHud
     public FlyTextSupport? Praise;
     /// <summary>The hint at the walls after missed shots.</summary>
     public BackgroundAnimation? ShotHint;
-    public AddBallMassage? FewBubbles;
+    public FewBubblesMessage? FewBubbles;
     /// <summary>The cloud curtain of the level's end (over the whole level canvas).</summary>
-    public Clouds_Outro? Clouds;
+    public CloudsOutro? Clouds;
 
     /// <summary>The level's score logic, built with the HUD.</summary>
     public ScoreLogic? Score;

@@ -278,12 +278,12 @@ public static class HudBuilder
         return widget;
     }
 
-    private static AddBallMassage FewBubbles(Transform root)
+    private static FewBubblesMessage FewBubbles(Transform root)
     {
         var node = UiNode.Create("FewBubbles", root);
         // On the right, clear above the charged booster: the stock counter and the bubbles in hand stay in view.
         ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(270, 470), new Vector2(440, 96));
-        var message = node.SceneObject.AddComponent<AddBallMassage>();
+        var message = node.SceneObject.AddComponent<FewBubblesMessage>();
         var body = UiNode.Create("Body", node.Transform);
         body.Stretch();
         var back = body.SceneObject.AddComponent<Image>();

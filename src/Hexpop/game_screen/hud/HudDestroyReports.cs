@@ -19,11 +19,11 @@ public sealed class HudDestroyReports : IDestroyReports
         Hud = hud;
     }
 
-    public void UsedChargedBooster(specialBubbleType type) => Inner.UsedChargedBooster(type);
+    public void UsedChargedBooster(SpecialBubbleType type) => Inner.UsedChargedBooster(type);
 
     public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) => Inner.UsedPurchaseBooster(type);
 
-    public void DestroyedBubble(ColorBubbleType color, destroyType dType) => Inner.DestroyedBubble(color, dType);
+    public void DestroyedBubble(ColorBubbleType color, DestroyCause dType) => Inner.DestroyedBubble(color, dType);
 
     public void FlyTextDestroyBubble()
     {

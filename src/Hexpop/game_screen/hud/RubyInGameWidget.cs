@@ -63,15 +63,15 @@ public sealed class RubyInGameWidget : Component
         if (Tweens.IsTweening(item))
         {
             Tweens.Kill(item);
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
         }
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.CrystalMove);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.CrystalMove);
         item.Position = startPosition;
         RubyItem.SetActive(true);
         item.TweenMoveLocal(home.Value, FlightTime).SetTarget(item).OnComplete(() =>
         {
             isCollected = true;
-            GameScreen_LockInput.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
         });
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class ScoreLogic
     /// allowed: over the bar's two waypoints, the whole flight lasting the global particle time shared among
     /// the three legs by their lengths. The bar's point is taken again before the last leg (it may have moved).
     /// </summary>
-    public void MoveScoreFX(Vector3 start, specialBubbleType type)
+    public void MoveScoreFX(Vector3 start, SpecialBubbleType type)
     {
         var bars = ChargedBars;
         if (!bars.IsActive(type) || GameLogic.Instance is { FillBooster: false })
@@ -125,7 +125,7 @@ public sealed partial class ScoreLogic
         var d2 = Vector3.Distance(beacons.First, beacons.Second);
         var d3 = Vector3.Distance(beacons.Second, end);
         var total = d1 + d2 + d3;
-        var time = Hexpop.Core.GlobalParametrs.Instance?.GetSingleton()?.CumulativeParticleSpeed ?? new Hexpop.Core.GlobalParametrs().CumulativeParticleSpeed;
+        var time = Hexpop.Core.GlobalParameters.Instance?.GetSingleton()?.CumulativeParticleSpeed ?? new Hexpop.Core.GlobalParameters().CumulativeParticleSpeed;
         float Share(float d) => total > 0 ? d * time / total : 0f;
         chargedParticles.Add((pool, particle));
         var t = particle.Transform;
@@ -160,10 +160,10 @@ public sealed partial class ScoreLogic
     private sealed class NoChargedBars : IChargedBarTargets
     {
         public static readonly NoChargedBars Instance = new();
-        public specialBubbleType? FirstEnabled => null;
-        public bool IsActive(specialBubbleType type) => false;
-        public Vector3? BarPoint(specialBubbleType type) => null;
-        public (Vector3 First, Vector3 Second)? Beacons(specialBubbleType type) => null;
+        public SpecialBubbleType? FirstEnabled => null;
+        public bool IsActive(SpecialBubbleType type) => false;
+        public Vector3? BarPoint(SpecialBubbleType type) => null;
+        public (Vector3 First, Vector3 Second)? Beacons(SpecialBubbleType type) => null;
     }
 
     /// <summary>The counter's "+count" animation; ignored while one runs.</summary>

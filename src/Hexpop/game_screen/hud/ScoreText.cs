@@ -34,10 +34,10 @@ public sealed class ScoreText : Component
     public float fadeDuration => Config.fadeDuration;
     public float moveUpSpeed => Config.moveUpSpeed;
 
-    private static GlobalParametrs? Parametrs => GlobalParametrs.Instance?.GetSingleton();
+    private static GlobalParameters? Parameters => GlobalParameters.Instance?.GetSingleton();
 
-    public static Color StandardColor => Parametrs?.standardScoreColor ?? new Color(1, 1, 1, 1);
-    public static Color BonusColor => Parametrs?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);
+    public static Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
+    public static Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);
 
     protected override void OnActivated()
     {
@@ -72,7 +72,7 @@ public sealed class ScoreText : Component
 
     /// <summary>The aiming-dot colour of a bubble colour (the shooter's of <paramref name="screen"/>, or the default dot colours).</summary>
     public static Color AimColor(ColorBubbleType color, GameScreen? screen) =>
-        (screen?.Shooter?.CrossColor ?? DefaultDots).getColor(color);
+        (screen?.Shooter?.CrossColor ?? DefaultDots).GetColor(color);
 
     private static readonly Hexpop.Shooter.DotsColor DefaultDots = new();
 

@@ -31,7 +31,7 @@ public static class StartBannerBuilder
         var title = PopupKit.LText(panel.Transform, "Title", "StartBanner_Title", new Vector2(0, 200), new Vector2(800, 100), 72, PopupKit.TitleColor, true);
         _ = title;
 
-        var banner = root.SceneObject.AddComponent<StartGame_BigFlyText>();
+        var banner = root.SceneObject.AddComponent<LevelStartBanner>();
         // Pets: a row of four heads with their counts.
         var pets = banner.Pets;
         pets.textObject = PopupKit.LText(panel.Transform, "PetsText", "StartBanner_Pets", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
@@ -80,21 +80,21 @@ public static class StartBannerBuilder
         items.SetActive(null, null);
 
         var animator = root.SceneObject.AddComponent<Animator>();
-        var begin = new AnimationClip(StartGame_BigFlyText.BeginState, BeginLength)
+        var begin = new AnimationClip(LevelStartBanner.BeginState, BeginLength)
             .Scale(PanelName, new AnimationKey(0, 0.4f, CurveEase.OutBack), new AnimationKey(BeginLength, 1f))
             .Alpha("", new AnimationKey(0, 0f), new AnimationKey(BeginLength * 0.6f, 1f), new AnimationKey(BeginLength, 1f));
-        var idle = new AnimationClip(StartGame_BigFlyText.IdleState, IdleLength)
+        var idle = new AnimationClip(LevelStartBanner.IdleState, IdleLength)
             .Scale(PanelName, new AnimationKey(0, 1f), new AnimationKey(IdleLength * 0.5f, 1.03f), new AnimationKey(IdleLength, 1f));
-        var end = new AnimationClip(StartGame_BigFlyText.EndState, EndLength)
+        var end = new AnimationClip(LevelStartBanner.EndState, EndLength)
             .Scale(PanelName, new AnimationKey(0, 1f, CurveEase.InBack), new AnimationKey(EndLength, 0.6f))
             .Alpha("", new AnimationKey(0, 1f), new AnimationKey(EndLength, 0f))
-            .Event(EndLength, nameof(StartGame_BigFlyText.BigFlyEnd));
-        animator.AddState(StartGame_BigFlyText.BeginState, begin);
-        animator.AddState(StartGame_BigFlyText.IdleState, idle);
-        animator.AddState(StartGame_BigFlyText.EndState, end);
-        animator.AddTransition(StartGame_BigFlyText.BeginState, StartGame_BigFlyText.IdleState);
-        animator.AddTransition(StartGame_BigFlyText.IdleState, StartGame_BigFlyText.EndState);
-        animator.SetDefaultState(StartGame_BigFlyText.BeginState);
+            .Event(EndLength, nameof(LevelStartBanner.BigFlyEnd));
+        animator.AddState(LevelStartBanner.BeginState, begin);
+        animator.AddState(LevelStartBanner.IdleState, idle);
+        animator.AddState(LevelStartBanner.EndState, end);
+        animator.AddTransition(LevelStartBanner.BeginState, LevelStartBanner.IdleState);
+        animator.AddTransition(LevelStartBanner.IdleState, LevelStartBanner.EndState);
+        animator.SetDefaultState(LevelStartBanner.BeginState);
         banner.animator = animator;
         return root.SceneObject;
     }

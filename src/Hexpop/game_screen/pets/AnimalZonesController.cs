@@ -368,7 +368,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     public void BubbleDroped(ColorBubbleCollectable colorBubble, PetType pet, Action endAction)
     {
         var at = colorBubble.IsAlive() ? colorBubble.Transform.Position : Transform.Position;
-        FlyIcon_CollectPet.Create(at, null).SetVisual(pet, endAction);
+        CollectPetFlyIcon.Create(at, null).SetVisual(pet, endAction);
     }
 
     public PetType MoveIcon(ColorBubbleCollectable colorBubble, Vector3 startPoint, Action? endAction)
@@ -437,7 +437,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The upward path: the start and ten points of the curve to the end, with its length.</summary>
     public List<Vector3> RightGeneratePoints(Vector3 start, Vector3 end, out float fullDistance)
     {
-        var curve = new BazierCurve(start, UpFlightMiddle(), end, end + new Vector3(0, 0.05f, 0));
+        var curve = new BezierCurve(start, UpFlightMiddle(), end, end + new Vector3(0, 0.05f, 0));
         var list = new List<Vector3> { start };
         fullDistance = 0;
         for (var i = 1; i <= SegmentCount; i++)

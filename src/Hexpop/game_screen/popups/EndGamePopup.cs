@@ -105,8 +105,8 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         SoundPlayer.PlayNotPlaying(OpenSound);
         StopMusic();
         GlobalStates.startGameTime = Clock.Now;
-        GameScreen_UI.CloseTopCanvas();
-        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        GameScreenPopups.CloseTopCanvas();
+        GameScreenInputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
     }
 

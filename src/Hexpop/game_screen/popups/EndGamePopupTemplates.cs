@@ -149,7 +149,7 @@ public static partial class EndGamePopupTemplates
     {
         var end = StarStep * n + 0.25f;
         var clip = new AnimationClip("Stars_" + n.ToString(CultureInfo.InvariantCulture), end + 0.05f);
-        string[] sounds = { nameof(WinPopup.playStarSoundNormal), nameof(WinPopup.playLevelStarGood), nameof(WinPopup.playStarSoundGreat) };
+        string[] sounds = { nameof(WinPopup.PlayStarSoundNormal), nameof(WinPopup.PlayLevelStarGood), nameof(WinPopup.PlayStarSoundGreat) };
         for (var i = 1; i <= n; i++)
         {
             var t = StarStep * (i - 1);
@@ -162,9 +162,9 @@ public static partial class EndGamePopupTemplates
         }
         if (n == 3)
         {
-            clip.Event(end, nameof(WinPopup.playConfettiCrack)).Event(end, nameof(WinPopup.playConfettiAnimation));
+            clip.Event(end, nameof(WinPopup.PlayConfettiCrack)).Event(end, nameof(WinPopup.PlayConfettiAnimation));
         }
-        return clip.Event(end, nameof(WinPopup.SetLeaderBoard)).Event(end, nameof(WinPopup.EndAnimationParametrs));
+        return clip.Event(end, nameof(WinPopup.SetLeaderBoard)).Event(end, nameof(WinPopup.EndAnimationParameters));
     }
 
     private static AnimationClip PiggyClip(string name, bool happy)

@@ -12,7 +12,7 @@ public static class EndGamePopups
         EndGameHost.Current = new GameScreenEndGameHost();
         GameScreenServices.Popups = new LevelScenePopups();
         Hexpop.Grid.GridServices.EaseLevel = new LevelEaseLevel();
-        GameScreen_UI.ResetPlay();
+        GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
     }
 }

@@ -133,7 +133,7 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override void SetTimerPause(bool paused) => Game?.SetTimerPouse(paused);
 
-    public override bool CanEaseLevel => GameScreen_Boosters.IsEnableEaseBooster();
+    public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster();
 
     public override void UpHard() => GameLogic.Instance?.UpHard();
 

@@ -13,13 +13,13 @@ public sealed class LevelScenePopups : IGameScreenPopups
 {
     public bool IsPausePopupOpen => PausePopup.instance.IsAlive();
 
-    public void OpenOutOfBubblesPopup() => GameScreen_UI.OpenOutOfBubblesPopupAsync(false);
+    public void OpenOutOfBubblesPopup() => GameScreenPopups.OpenOutOfBubblesPopupAsync(false);
 
-    public void OpenLosePopup() => GameScreen_UI.OpenLosePopupAsync();
+    public void OpenLosePopup() => GameScreenPopups.OpenLosePopupAsync();
 
-    public void OpenWinPopup(int crystals, int previousStars) => GameScreen_UI.OpenWinPopupAsync(crystals, previousStars);
+    public void OpenWinPopup(int crystals, int previousStars) => GameScreenPopups.OpenWinPopupAsync(crystals, previousStars);
 
-    public void CloseTopCanvas() => GameScreen_UI.CloseTopCanvas();
+    public void CloseTopCanvas() => GameScreenPopups.CloseTopCanvas();
 
     /// <summary>The ease booster's switch to the easier variant, which restarts the level in place.</summary>
     public void UpHard() => Hexpop.Grid.GameLogic.Instance?.UpHard();
@@ -27,5 +27,5 @@ public sealed class LevelScenePopups : IGameScreenPopups
     public void PlayWinAnimation() { }
 
     /// <summary>Closes the HUD's cloud curtain (the level scene has one; elsewhere nothing happens).</summary>
-    public void PlayCloudOutro() => World.FindObjectOfType<Hexpop.LevelScene.Hud.Clouds_Outro>()?.PlayCloudOutroAnimation();
+    public void PlayCloudOutro() => World.FindObjectOfType<Hexpop.LevelScene.Hud.CloudsOutro>()?.PlayCloudOutroAnimation();
 }

@@ -139,8 +139,8 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             GameLogic.Instance?.ContinueGameCloseApp();
             return;
         }
-        GameScreen_UI.OpenLosePopupAsync();
-        GameScreen_UI.CloseTopCanvas();
+        GameScreenPopups.OpenLosePopupAsync();
+        GameScreenPopups.CloseTopCanvas();
     }
 
     /// <summary>An offer is taken: it counts for this play, the sound plays and the popup closes.</summary>
@@ -156,7 +156,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         ContinueOffer.Continue(n, isGame_);
         HostScreen.PlayHeroineState(HeroineStates.HappyOnly);
-        GameScreen_UI.CloseTopCanvas();
+        GameScreenPopups.CloseTopCanvas();
     }
 
     private static void SetText(Label? label, string text)

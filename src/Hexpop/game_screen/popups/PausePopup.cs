@@ -60,7 +60,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         if (OnLevelScreen)
         {
             Host.SetTimerPause(false);
-            GameScreen_LockInput.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(null, true);
         }
         Close();
     }
@@ -191,8 +191,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
         GlobalStates.startGameTime = Clock.Now;
         EndGamePopup.StopMusic();
-        GameScreen_UI.CloseTopCanvas();
-        GameScreen_LockInput.UnlockInput(static () => { }, false);
+        GameScreenPopups.CloseTopCanvas();
+        GameScreenInputLock.UnlockInput(static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();
         SoundPlayer.PlayNotPlaying(OpenSound);

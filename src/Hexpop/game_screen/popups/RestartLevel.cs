@@ -24,7 +24,7 @@ public sealed class RestartLevel
         gameLogic = GameLogic.Instance;
         playerBubbles = GridServices.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
         shooter = playerBubbles?.Shooter;
-        RestartLevelutils.StopAllTweens();
+        RestartLevelUtils.StopAllTweens();
         ClosePopups();
         LevelJob();
     }
@@ -54,8 +54,8 @@ public sealed class RestartLevel
 
     public void LevelJob()
     {
-        RestartLevelutils.ClearNewOnDestroy(gameLogic);
-        RestartLevelutils.ClearGrid(gameScreen);
+        RestartLevelUtils.ClearNewOnDestroy(gameLogic);
+        RestartLevelUtils.ClearGrid(gameScreen);
         ClearGameScreen();
         ClearGameLogic();
         ClearShooter();
@@ -69,7 +69,7 @@ public sealed class RestartLevel
         gameLogic?.gameScroll?.currentStates.Clear();
         gameScreen.isSettedFreeBubbles = false;
         gameScreen.ClearPlayState();
-        GameScreen_UI.ResetPlay();
+        GameScreenPopups.ResetPlay();
     }
 
     public void ClearGameLogic()
@@ -136,11 +136,11 @@ public sealed class RestartLevel
             {
                 hand.primaryBubble = null;
             }
-            RestartLevelutils.ReturnBubble(current);
+            RestartLevelUtils.ReturnBubble(current);
         }
-        RestartLevelutils.ReturnBubble(hand.primaryBubble);
-        RestartLevelutils.ReturnBubble(hand.secondaryBubble);
-        RestartLevelutils.ReturnBubble(hand.secondaryBubbleLast);
+        RestartLevelUtils.ReturnBubble(hand.primaryBubble);
+        RestartLevelUtils.ReturnBubble(hand.secondaryBubble);
+        RestartLevelUtils.ReturnBubble(hand.secondaryBubbleLast);
         hand.currentBubble = hand.primaryBubble = hand.secondaryBubble = hand.secondaryBubbleLast = null;
         ClearPBData();
         var bag = World.FindObjectOfType<RiddleBubblePoints>();

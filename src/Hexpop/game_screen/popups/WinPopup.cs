@@ -23,9 +23,9 @@ public class WinPopup : EndGamePopup
     public Image? star3;
     public Animator? starsAnimation;
     public Sprite? disabledStarSprite;
-    public ParticleSystem? Star1Partycle;
-    public ParticleSystem? Star2Partycle;
-    public ParticleSystem? Star3Partycle;
+    public ParticleSystem? Star1Particle;
+    public ParticleSystem? Star2Particle;
+    public ParticleSystem? Star3Particle;
     public ParticleSystem? leftConfetti1;
     public ParticleSystem? leftConfetti2;
     public ParticleSystem? rightConfetti1;
@@ -64,7 +64,7 @@ public class WinPopup : EndGamePopup
         action();
     }
 
-    public void SetPigParametrs(int stars, int oldStars_, int crystalCount_)
+    public void SetPigParameters(int stars, int oldStars_, int crystalCount_)
     {
         StarsAtLevel = stars;
         oldStars = oldStars_;
@@ -126,23 +126,23 @@ public class WinPopup : EndGamePopup
 
     // ---- star animation events ---------------------------------------------------------------------
 
-    public void ShowStar1Partycle() => Burst(Star1Partycle);
-    public void ShowStar2Partycle() => Burst(Star2Partycle);
-    public void ShowStar3Partycle() => Burst(Star3Partycle);
+    public void ShowStar1Partycle() => Burst(Star1Particle);
+    public void ShowStar2Partycle() => Burst(Star2Particle);
+    public void ShowStar3Partycle() => Burst(Star3Particle);
 
-    public void playStarSoundNormal()
+    public void PlayStarSoundNormal()
     {
         SoundPlayer.PlaySoundFx("SFX_Game_LevelStarNorm");
         SoundPlayer.PlaySoundFx("SFX_Win_Fireworks");
     }
 
-    public void playStarSoundGreat() => SoundPlayer.PlaySoundFx("SFX_Game_LevelStarGreat");
+    public void PlayStarSoundGreat() => SoundPlayer.PlaySoundFx("SFX_Game_LevelStarGreat");
 
-    public void playLevelStarGood() => SoundPlayer.PlaySoundFx("SFX_Game_LevelStarGood");
+    public void PlayLevelStarGood() => SoundPlayer.PlaySoundFx("SFX_Game_LevelStarGood");
 
-    public void playConfettiCrack() => SoundPlayer.PlaySoundFx("SFX_Win_Confetti_Crack");
+    public void PlayConfettiCrack() => SoundPlayer.PlaySoundFx("SFX_Win_Confetti_Crack");
 
-    public void playConfettiAnimation()
+    public void PlayConfettiAnimation()
     {
         if (!leftConfetti1.IsAlive())
         {
@@ -154,7 +154,7 @@ public class WinPopup : EndGamePopup
         }
     }
 
-    public void EndAnimationParametrs()
+    public void EndAnimationParameters()
     {
         if (isSetparams)
         {

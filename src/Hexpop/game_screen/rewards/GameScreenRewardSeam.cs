@@ -4,18 +4,18 @@ using Hexpop.Grid;
 
 namespace Hexpop.GameScreens.Rewards;
 
-/// <summary>The grid's and the shot resolution's pickup reports, handed to <see cref="GameScreen_Reward"/>.</summary>
+/// <summary>The grid's and the shot resolution's pickup reports, handed to <see cref="GameScreenReward"/>.</summary>
 public sealed class GameScreenRewardSeam : IGameScreenReward
 {
     public static readonly GameScreenRewardSeam Instance = new();
 
     public void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble) =>
-        GameScreen_Reward.AddRewardItemAndMoveDown(colorBubble, pos, bubble);
+        GameScreenReward.AddRewardItemAndMoveDown(colorBubble, pos, bubble);
 
     public void AddCrystalItemAndMoveDown(Vector3 pos, int raw, int collumn, bool isSnitch) =>
-        GameScreen_Reward.AddCrystalItemAndMoveDown(pos, raw, collumn, RewardServices.Screen.levelInfo ?? GridServices.LevelInfo, isSnitch);
+        GameScreenReward.AddCrystalItemAndMoveDown(pos, raw, collumn, RewardServices.Screen.levelInfo ?? GridServices.LevelInfo, isSnitch);
 
-    public Action? AddCrystalItem(Vector3 inPos, bool isSnitch) => GameScreen_Reward.AddCrystalItem(inPos, out _, isSnitch);
+    public Action? AddCrystalItem(Vector3 inPos, bool isSnitch) => GameScreenReward.AddCrystalItem(inPos, out _, isSnitch);
 
     public void PetDropped(ColorBubbleCollectable bubble) => AddRewardItemAndMoveDown(bubble, bubble.Position, bubble);
 }

@@ -20,7 +20,7 @@ public interface IRewardScreen
     bool isCollectedSnitch { get; set; }
 
     /// <summary>The nut wallet credited by crystal pickups; null when the scene has none.</summary>
-    MindalSystem? currMindalSystem { get; }
+    NutsSystem? currentNutsSystem { get; }
 
     /// <summary>Flies the gem from a world point to the HUD crystal counter.</summary>
     void MoveGemImage(Vector3 from);

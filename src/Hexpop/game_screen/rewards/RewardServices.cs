@@ -20,7 +20,7 @@ public static class RewardServices
     /// <summary>The daily missions' collect-pet event (pet, bubble colour); null while there is no mission controller.</summary>
     public static Action<PetType, ColorBubbleType>? CollectPetEvent;
 
-    /// <summary>Routes the grid's and the shot resolution's pickups to <see cref="GameScreen_Reward"/>.</summary>
+    /// <summary>Routes the grid's and the shot resolution's pickups to <see cref="GameScreenReward"/>.</summary>
     public static void Connect() => GridServices.Reward = GameScreenRewardSeam.Instance;
 
     public static void Reset()

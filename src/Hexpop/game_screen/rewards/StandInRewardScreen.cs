@@ -23,7 +23,7 @@ public sealed class StandInRewardScreen : IRewardScreen
 
     public bool isCollectedSnitch { get; set; }
 
-    public MindalSystem? currMindalSystem { get; } = new();
+    public NutsSystem? currentNutsSystem { get; } = new();
 
     public void MoveGemImage(Vector3 from) => RewardFlight.Fly("Gem", from, CounterPosition, GemFlightTime, null);
 }

@@ -20,11 +20,11 @@ public sealed class ChargeBoosterPopup : Popup
     public SceneObject? freeButton;
 
     /// <summary>Shows the booster and the price; both buttons run <paramref name="onAssept"/> (what it does is the caller's).</summary>
-    public void SetData(specialBubbleType type, bool isFree, int price, Action? onAssept)
+    public void SetData(SpecialBubbleType type, bool isFree, int price, Action? onAssept)
     {
-        FrozenO?.SetActive(type == specialBubbleType.Frozen);
-        FireO?.SetActive(type == specialBubbleType.Fire);
-        HarpoonO?.SetActive(type == specialBubbleType.Harpoon);
+        FrozenO?.SetActive(type == SpecialBubbleType.Frozen);
+        FireO?.SetActive(type == SpecialBubbleType.Fire);
+        HarpoonO?.SetActive(type == SpecialBubbleType.Harpoon);
         if (this.price is not null)
         {
             this.price.Text = price.ToString(CultureInfo.InvariantCulture);

@@ -12,25 +12,25 @@ public static class ChargedBoosterLocks
 {
     public const string LockFlagPrefix = "CollectBooster_ISLOCKED_lockState_";
 
-    public static LockData? Record(specialBubbleType type)
+    public static LockData? Record(SpecialBubbleType type)
     {
         var all = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
         return type switch
         {
-            specialBubbleType.Frozen => all?.FrozenCone,
-            specialBubbleType.Fire => all?.FireBomb,
-            specialBubbleType.Harpoon => all?.HarpoonAction,
+            SpecialBubbleType.Frozen => all?.FrozenCone,
+            SpecialBubbleType.Fire => all?.FireBomb,
+            SpecialBubbleType.Harpoon => all?.HarpoonAction,
             _ => null,
         };
     }
 
-    public static string LockFlagKey(LockData record, specialBubbleType type) =>
+    public static string LockFlagKey(LockData record, SpecialBubbleType type) =>
         LockFlagPrefix + type + "_" + record.collectType + "_" + record.LockKeyData;
 
-    public static bool IsLocked(specialBubbleType type)
+    public static bool IsLocked(SpecialBubbleType type)
     {
         var record = Record(type);
-        if (record is null || type == specialBubbleType.none || record.collectType == CollectLockTypeENUM.None)
+        if (record is null || type == SpecialBubbleType.none || record.collectType == CollectLockType.None)
         {
             return false;
         }

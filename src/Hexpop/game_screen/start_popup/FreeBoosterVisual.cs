@@ -22,7 +22,7 @@ public sealed class FreeBoosterVisual
     public Sprite? FiveBubble;
 
     /// <summary>Refreshes the badge; <paramref name="spT"/> is the selected charged booster.</summary>
-    public void UpdateVisual(LevelInfo? Info, specialBubbleType spT)
+    public void UpdateVisual(LevelInfo? Info, SpecialBubbleType spT)
     {
         if (GlobalStates.AddBubbleToNextLevel > 0)
         {
@@ -56,15 +56,15 @@ public sealed class FreeBoosterVisual
             case FreeBoostersPack.Cumulative:
                 switch (spT)
                 {
-                    case specialBubbleType.Frozen:
+                    case SpecialBubbleType.Frozen:
                         SetIcon(FrozenIcon);
                         SetHolder(FrozenIconHolder);
                         break;
-                    case specialBubbleType.Fire:
+                    case SpecialBubbleType.Fire:
                         SetIcon(FireIcon);
                         SetHolder(FireiconHolder);
                         break;
-                    case specialBubbleType.Harpoon:
+                    case SpecialBubbleType.Harpoon:
                         SetIcon(HarpoonIcon);
                         SetHolder(HarpoonIconHolder);
                         break;

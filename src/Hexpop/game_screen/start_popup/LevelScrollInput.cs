@@ -8,7 +8,7 @@ namespace Hexpop.GameScreens.StartPopup;
 /// </summary>
 public sealed class LevelScrollInput : Component, IPointerDownHandler, IEndDragHandler
 {
-    public LevelScroll_SGM? scroller;
+    public StartPopupLevelScroll? scroller;
     public ScrollRect? scroll;
 
     private float lastX;

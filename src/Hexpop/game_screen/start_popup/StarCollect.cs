@@ -9,7 +9,7 @@ public static class StarCollect
         Score = 1,
     }
 
-    public enum levelType
+    public enum LevelCompletionFilter
     {
         Complited = 0,
         NotComplited = 1,

@@ -5,5 +5,5 @@ public sealed class StarCollectContainer
 {
     public int count;
     public StarCollect.CollectStartType CollectType;
-    public StarCollect.levelType LevelType;
+    public StarCollect.LevelCompletionFilter LevelType;
 }

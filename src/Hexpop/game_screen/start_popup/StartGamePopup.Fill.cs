@@ -118,7 +118,7 @@ public sealed partial class StartGamePopup
         SCORE_Object?.SetActive(false);
     }
 
-    private OnLevelMapGameBusterButton? Button(int index) => index < buttons.Count ? buttons[index] : null;
+    private PreLevelBoosterButton? Button(int index) => index < buttons.Count ? buttons[index] : null;
 
     private static SceneObject? ParentOf(Component? c) => c?.Transform.Parent?.SceneObject;
 
@@ -178,7 +178,7 @@ public sealed partial class StartGamePopup
         if (!_isFirstStartFreeBooster)
         {
             _isFirstStartFreeBooster = true;
-            _freeData = new StartGamePopup_FreeBooster();
+            _freeData = new StartPopupFreeBooster();
             if (info is not null && _freeData.MakeGenerateFreeBooster(info) && info.freeBooster == FreeBoostersPack.None)
             {
                 var offered = info;
@@ -199,8 +199,8 @@ public sealed partial class StartGamePopup
         visual.UpdateVisual(info, SelectedCharged);
     }
 
-    private static specialBubbleType SelectedCharged =>
-        Enum.IsDefined((specialBubbleType)GlobalStates.CollectedBoosterSelectedType)
-            ? (specialBubbleType)GlobalStates.CollectedBoosterSelectedType
-            : specialBubbleType.none;
+    private static SpecialBubbleType SelectedCharged =>
+        Enum.IsDefined((SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType)
+            ? (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType
+            : SpecialBubbleType.none;
 }

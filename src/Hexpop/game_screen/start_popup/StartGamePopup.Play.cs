@@ -21,14 +21,14 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup: Play pressed without a level to start");
             return;
         }
-        var chapters = LevelScroll_SGM_Extension.GetLevelsFromGroup();
+        var chapters = StartPopupChapterTable.GetLevelsFromGroup();
         var isMain = level.Levelkey == SortedLevelInfoType.mainMap_;
-        var chapter = LevelScroll_SGM_Extension.ChapterOf(chapters, level.Number);
+        var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
             GlobalStates.LastOpenGroup_Chapter = chapter;
         }
-        GlobalStates.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.isContainslastLevel(level.Number));
+        GlobalStates.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
         if (GlobalStates.NextLevelNorrative >= 2)
         {
@@ -50,13 +50,13 @@ public sealed partial class StartGamePopup
 
     private void QuestHandOver() => HandOver(infoQuestData, true);
 
-    private void HandOver(StandartQuestsInfo? quest, bool isQuest)
+    private void HandOver(StandardQuestsInfo? quest, bool isQuest)
     {
         Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
         GlobalStates.GameMusicKey = MusicKey;
         GlobalStates.BackgroundGameSprite = background;
         LevelInfoSaver.actualSort = level.Levelkey;
-        BustersInGame.ActualBusters = CurrentLevelContainer;
+        BoostersInGame.ActualBoosters = CurrentLevelContainer;
         GlobalStates.levelData = level;
         GlobalStates.questLevelData = quest;
         GlobalStates.isQuest = isQuest;

@@ -23,7 +23,7 @@ public sealed partial class StartGamePopup : Popup
     public const string LockedPanelKey = "booster_locked_description_inputLevel";
 
     public FreeBoosterVisual visual = new();
-    public StartGamePopup_FreeBooster? _freeData;
+    public StartPopupFreeBooster? _freeData;
     /// <summary>The popup's outside services (ads, banner, onboarding); whoever opens the popup hands them over.</summary>
     public IStartPopupServices Services = new NullStartPopupServices();
 
@@ -44,16 +44,16 @@ public sealed partial class StartGamePopup : Popup
     public Image? GoalCollectables;
     public string FishStringDescriptionKey = "";
     public string CrystalStringDescriptionKey = "";
-    public List<OnLevelMapGameBusterButton?> buttons = new();
+    public List<PreLevelBoosterButton?> buttons = new();
     public SceneObject? QuestEaseBoosterButton;
     public Label? levelText;
-    public StarsSGLLogic StarSettings = new();
+    public StartPopupStars StarSettings = new();
     public Label? textScore;
     public SceneObject? scoreObject;
-    public BustersLevelsContainer CurrentLevelContainer = new();
+    public ChosenBoosters CurrentLevelContainer = new();
     public int _numLevel;
     public Action? clickAction;
-    public StandartQuestsInfo? infoQuestData;
+    public StandardQuestsInfo? infoQuestData;
     public string? MusicKey;
     public Sprite? background;
     public LevelInfo? level;
@@ -61,7 +61,7 @@ public sealed partial class StartGamePopup : Popup
     public SceneObject? textLocked;
     public SceneObject? textRiddle;
     public Label? textmp;
-    public LevelScroll_SGM? levelScroll;
+    public StartPopupLevelScroll? levelScroll;
     public ScreenTransition? transition;
     public bool _isInit;
     public bool _isFirstStartFreeBooster;
@@ -131,7 +131,7 @@ public sealed partial class StartGamePopup : Popup
     }
 
     /// <summary>Fills the popup for a quest level.</summary>
-    public void LoadLevelDataQuest(StandartQuestsInfo? info, LevelInfo? questInfo)
+    public void LoadLevelDataQuest(StandardQuestsInfo? info, LevelInfo? questInfo)
     {
         UpdateVisualFreeBoosters(questInfo);
         InitData(info?.QuestNumber ?? 0, SortedLevelInfoType.dung_);

@@ -23,7 +23,7 @@ public static class StartPopupRowTemplates
     {
         var rect = UiNode.Create(LevelButton);
         rect.SizeDelta = LevelButtonSize;
-        var b = rect.SceneObject.AddComponent<LevelButton_SGP>();
+        var b = rect.SceneObject.AddComponent<StartPopupLevelButton>();
         var selection = Panel(rect.Transform, "Selection", "ui_button_orange", Vector2.Zero, LevelButtonSize);
         b.selection = selection.SceneObject;
         var body = Node(rect.Transform, "Body", new Vector2(0, 0), LevelButtonSize - new Vector2(20, 20));
@@ -50,7 +50,7 @@ public static class StartPopupRowTemplates
         rect.SizeDelta = ChapterCardSize;
         var image = rect.SceneObject.AddComponent<SlicedImage>();
         image.SpriteName = "ui_panel_inner";
-        var card = rect.SceneObject.AddComponent<LevelScroll_SGMChapter>();
+        var card = rect.SceneObject.AddComponent<StartPopupChapterCard>();
         var t = rect.Transform;
         card.levels.Add(PopupKit.Text(t, "Range", "", new Vector2(0, 55), new Vector2(250, 70), 50, PopupKit.TitleColor, true));
         Picture(t, "StarIcon", "icon_star", new Vector2(-70, -5), 50);

@@ -54,7 +54,7 @@ public static class StartPopupTemplates
         transition.Scene = Transition.GameScreen;
         transition.Duration = 1;
         popup.transition = transition;
-        popup.SceneObject.AddComponent<StartGamePopup_classes>();
+        popup.SceneObject.AddComponent<StartPopupMarker>();
         return popup.SceneObject;
     }
 
@@ -125,11 +125,11 @@ public static class StartPopupTemplates
         ease.SceneObject.SetActive(false);
     }
 
-    private static OnLevelMapGameBusterButton BoosterButton(Transform row, int index, PurchasableBoosterBubbleType type, Vector2 at)
+    private static PreLevelBoosterButton BoosterButton(Transform row, int index, PurchasableBoosterBubbleType type, Vector2 at)
     {
         var slot = Node(row, "BoosterSlot" + index, at, new Vector2(BoosterSize, BoosterSize));
         var frame = Panel(slot.Transform, "Button", "ui_panel_inner", Vector2.Zero, new Vector2(BoosterSize, BoosterSize));
-        var b = frame.SceneObject.AddComponent<OnLevelMapGameBusterButton>();
+        var b = frame.SceneObject.AddComponent<PreLevelBoosterButton>();
         b.type = type;
         var t = frame.Transform;
         b.tick = Panel(t, "Tick", "ui_button", Vector2.Zero, new Vector2(BoosterSize, BoosterSize)).SceneObject;
@@ -194,7 +194,7 @@ public static class StartPopupTemplates
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovementType.Elastic;
 
-        var s = holder.SceneObject.AddComponent<LevelScroll_SGM>();
+        var s = holder.SceneObject.AddComponent<StartPopupLevelScroll>();
         s.popup = popup;
         s.scrollObject = holder.SceneObject;
         s.content = content;
@@ -205,7 +205,7 @@ public static class StartPopupTemplates
         s.chapterPrefab = StartPopupRowTemplates.ChapterCard;
         s.moveToChapterPrefab = BackButton(hide.Transform, "ToChaptersEnd");
         s.moveToChapterPrefab2 = BackButton(hide.Transform, "ToChaptersStart");
-        holder.SceneObject.AddComponent<LevelScroll_SGP>();
+        holder.SceneObject.AddComponent<StartPopupScrollMarker>();
         var input = viewport.SceneObject.AddComponent<LevelScrollInput>();
         input.scroller = s;
         input.scroll = scroll;

@@ -13,7 +13,7 @@ public sealed class UndoStep
 
     public UndoStep()
     {
-        actions.Add(new UndoAction(static () => GameScreen_LockInput.RemoveLockType(InputBlockStateInternal.UndoAction)));
+        actions.Add(new UndoAction(static () => GameScreenInputLock.RemoveLockType(InputBlockStateInternal.UndoAction)));
     }
 
     /// <summary>Records a change; an absent action is ignored.</summary>
@@ -28,7 +28,7 @@ public sealed class UndoStep
 
     /// <summary>Puts the taking of the undo lock in front of everything recorded.</summary>
     public void CloseStep() =>
-        actions.Insert(0, new UndoAction(static () => GameScreen_LockInput.AddLockType(InputBlockStateInternal.UndoAction)));
+        actions.Insert(0, new UndoAction(static () => GameScreenInputLock.AddLockType(InputBlockStateInternal.UndoAction)));
 
     public void InvokeStep()
     {

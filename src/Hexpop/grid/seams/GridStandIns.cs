@@ -81,5 +81,5 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void EnemyUpdateBubblePosition() { }
     public void SendDayRewardWinEvent() { }
     public void SendWinEvent(int totalScore) { }
-    public void InvokeStarCollectEvent(int count, int collectType, int levelType) { }
+    public void InvokeStarCollectEvent(int count, int collectType, int winKind) { }
 }

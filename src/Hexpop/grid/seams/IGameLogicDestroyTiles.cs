@@ -9,7 +9,7 @@ public interface IGameLogicDestroyTiles
     void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster);
 
     /// <summary>The full form, with what destroys the bubbles and the score they earn.</summary>
-    void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, destroyType dType, AddScoreType scoreType) =>
+    void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType) =>
         DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster);
 
     void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame);
@@ -21,10 +21,10 @@ public interface IGameLogicDestroyTiles
     void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster);
 
     /// <summary>The full form of one bubble's removal.</summary>
-    void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, destroyType dType, AddScoreType addScoreType, bool dontClear) =>
+    void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster);
 
     /// <summary>The removal used by the chained destroy engine.</summary>
-    void NewOnDestroBubble(NewDestroyLogic_color destroyer, Bubble bubble, bool needSound, bool isBooster, destroyType dType, string soundKey, AddScoreType scoreType) =>
+    void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         DestroyBubble(bubble, false, true, needSound, isBooster, dType, scoreType, false);
 }

@@ -9,6 +9,6 @@ public interface IGridEvents
     void EnemyUpdateBubblePosition();
     void SendDayRewardWinEvent();
     void SendWinEvent(int totalScore);
-    /// <summary>Daily-mission star or score event: collectType 0 stars, 1 score; levelType 0 completed before, 1 first win.</summary>
-    void InvokeStarCollectEvent(int count, int collectType, int levelType);
+    /// <summary>Daily-mission star or score event: collectType 0 stars, 1 score; winKind 0 completed before, 1 first win.</summary>
+    void InvokeStarCollectEvent(int count, int collectType, int winKind);
 }

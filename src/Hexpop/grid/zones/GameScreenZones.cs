@@ -23,7 +23,7 @@ public sealed class GameScreenZones : IZoneScreen
 
     public void FitToGrid()
     {
-        GameScreen_Level.FitCameras(s);
+        GameScreenLevel.FitCameras(s);
         foreach (var b in s.Boards)
         {
             b.StartScale();
@@ -61,7 +61,7 @@ public sealed class GameScreenZones : IZoneScreen
         }
     }
 
-    public void UpdateTopLineZone() => GameScreen_Level.UpdateTopLineZone(s);
+    public void UpdateTopLineZone() => GameScreenLevel.UpdateTopLineZone(s);
 
     public void ShowZoneText(bool lastZone) => Log.Info(lastZone ? "Level: last zone" : "Level: next zone");
 

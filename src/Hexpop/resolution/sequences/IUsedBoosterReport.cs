@@ -9,5 +9,5 @@ public interface IUsedBoosterReport
     bool Exists { get; }
 
     /// <summary>A charged booster (kind cumulative) of the given type went off.</summary>
-    void InvokeUseCumulativeBooster(specialBubbleType specType);
+    void InvokeUseCumulativeBooster(SpecialBubbleType specType);
 }

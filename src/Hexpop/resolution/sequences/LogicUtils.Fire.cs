@@ -12,7 +12,7 @@ public static partial class LogicUtils
     public const string SoundFireBomb = "SFX_Game_Bubble_FireBomb";
 
     /// <summary>The column sweep over plain bubbles (fast mode: one burst of all of them).</summary>
-    public static IEnumerator fireAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FireAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
         if (needSaund)
@@ -36,7 +36,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>The column sweep over the engine's records; each record's next step runs after its column's wait.</summary>
-    public static IEnumerator fireAction(NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FireAction(DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         AddLock(InputBlockStateInternal.BoosterAnimation);
         var groups = GroupByColumn(records, r => r.columnIndex, false);
@@ -70,7 +70,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>A charged fire fired from the hand: the underlay's charge-up, then every record bursts at once.</summary>
-    public static IEnumerator fireActionNew(Bubble connectorBubble, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FireActionNew(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         var settings = SequenceBoosterSettings;
         var underlay = FindUnderlay(connectorBubble);
@@ -96,7 +96,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>A fire booster bubble in the field: its explode animation, then every record is set alight at once.</summary>
-    public static IEnumerator fireActionExternNew(Bubble connectorBubble, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FireActionExternNew(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         var settings = SequenceBoosterSettings;
         var wall = connectorBubble.IsAlive() ? connectorBubble.SceneObject.GetComponentInChildren<FireWallBooster>(true) : null;

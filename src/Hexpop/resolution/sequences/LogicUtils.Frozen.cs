@@ -14,11 +14,11 @@ public static partial class LogicUtils
     public const string SoundIceCrack = "SFX_Game_Bubbles_IceCrack";
 
     /// <summary>The freeze over plain bubbles.</summary>
-    public static IEnumerator frozenDestroyAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FrozenDestroyAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
-        var items = groups.ToDictionary(g => g.Key, g => g.Value.Select(b => ((Bubble?)b, (BubbleContainer_ndl?)null)).ToList());
-        yield return FrozenSweep(new SortedDictionary<int, List<(Bubble?, BubbleContainer_ndl?)>>(items), needSaund, isFast, false);
+        var items = groups.ToDictionary(g => g.Key, g => g.Value.Select(b => ((Bubble?)b, (DestroyJob?)null)).ToList());
+        yield return FrozenSweep(new SortedDictionary<int, List<(Bubble?, DestroyJob?)>>(items), needSaund, isFast, false);
         if (needSaund)
         {
             PlaySequenceSound(SoundIceCrack);
@@ -27,7 +27,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>A charged frozen booster fired from the hand: the underlay's charge-up, then the freeze over the records.</summary>
-    public static IEnumerator frozenDestroyAction(Bubble connectorBubble, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FrozenDestroyAction(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         AddLock(InputBlockStateInternal.BoosterAnimation);
         var settings = SequenceBoosterSettings;
@@ -39,14 +39,14 @@ public static partial class LogicUtils
     }
 
     /// <summary>The freeze over the engine's records, with no lead-in (the super bomb's first stage).</summary>
-    public static IEnumerator frozenDestroyAction(NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast) =>
+    public static IEnumerator FrozenDestroyAction(DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast) =>
         FrozenRecords(records, endAction, needSaund, isFast);
 
     /// <summary>A frozen-cone booster bubble in the field: the cone's animation, then the freeze over the records.</summary>
-    public static IEnumerator frozenDestroyActionNew(Bubble shotBubble, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FrozenDestroyActionNew(Bubble shotBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         var settings = SequenceBoosterSettings;
-        var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenCone_booster>() : null;
+        var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
         PlayFromStart(cone?.FrozenAnimator, "ACTION");
         ChargeUpGlow(shotBubble, FxPool.Current?.FrozenExplode, settings.FrozeninGridAnimationTime);
         yield return Wait.Seconds(settings.FrozeninGridAnimationTime);
@@ -108,11 +108,11 @@ public static partial class LogicUtils
     }
 
     /// <summary>The engine forms' freeze: absent records dropped, next steps after each column's pause, then the unlock.</summary>
-    private static IEnumerator FrozenRecords(List<BubbleContainer_ndl> records, Action? endAction, bool needSaund, bool isFast)
+    private static IEnumerator FrozenRecords(List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(records, r => r.columnIndex, isFast);
-        var items = groups.ToDictionary(g => g.Key, g => g.Value.Select(r => (r.bbl, (BubbleContainer_ndl?)r)).ToList());
-        yield return FrozenSweep(new SortedDictionary<int, List<(Bubble?, BubbleContainer_ndl?)>>(items), needSaund, isFast, true);
+        var items = groups.ToDictionary(g => g.Key, g => g.Value.Select(r => (r.bbl, (DestroyJob?)r)).ToList());
+        yield return FrozenSweep(new SortedDictionary<int, List<(Bubble?, DestroyJob?)>>(items), needSaund, isFast, true);
         if (needSaund)
         {
             PlaySequenceSound(SoundIceCrack);
@@ -125,7 +125,7 @@ public static partial class LogicUtils
     /// Freezes the groups from the lowest column to the highest, waits, then shatters (fast mode) or stops
     /// the ice. Records' next steps run after their group's pause.
     /// </summary>
-    private static IEnumerator FrozenSweep(SortedDictionary<int, List<(Bubble? bubble, BubbleContainer_ndl? record)>> groups, bool needSaund, bool isFast, bool activeOnly)
+    private static IEnumerator FrozenSweep(SortedDictionary<int, List<(Bubble? bubble, DestroyJob? record)>> groups, bool needSaund, bool isFast, bool activeOnly)
     {
         PlaySequenceSound(SoundIceCone);
         var config = SequenceConfig;

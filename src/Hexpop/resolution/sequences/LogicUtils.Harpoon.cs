@@ -17,7 +17,7 @@ public static partial class LogicUtils
     private const float HarpoonTargetMargin = 0.2f;
 
     /// <summary>A harpoon booster bubble in the field went off: two harpoons fly, one to each side.</summary>
-    public static IEnumerator HarpoonAction(NewDestroyLogic_color engine, Bubble shotBubble, List<BubbleContainer_ndl> targets, Action? endAction, bool needSaund = true, bool isFast = false)
+    public static IEnumerator HarpoonAction(DestroyEngine engine, Bubble shotBubble, List<DestroyJob> targets, Action? endAction, bool needSaund = true, bool isFast = false)
     {
         if (!shotBubble.IsAlive())
         {
@@ -54,7 +54,7 @@ public static partial class LogicUtils
 
     /// <summary>A charged harpoon fired from the hand: one harpoon flies to the side its connector names.</summary>
     /// <param name="harpoonConnector">The bubble carrying the <see cref="HarpoonConnector"/> (normally the shot bubble).</param>
-    public static IEnumerator HarpoonActionCumulative(NewDestroyLogic_color engine, Bubble shotBubble, Bubble harpoonConnector, List<BubbleContainer_ndl> targets, Action? endAction, bool needSaund = true, bool isFast = false)
+    public static IEnumerator HarpoonActionCumulative(DestroyEngine engine, Bubble shotBubble, Bubble harpoonConnector, List<DestroyJob> targets, Action? endAction, bool needSaund = true, bool isFast = false)
     {
         var connector = harpoonConnector.IsAlive() ? harpoonConnector.SceneObject.GetComponent<HarpoonConnector>() : null;
         if (connector is null && shotBubble.IsAlive())
@@ -69,11 +69,11 @@ public static partial class LogicUtils
     }
 
     /// <summary>A charged harpoon fired from the hand, given its connector.</summary>
-    public static IEnumerator HarpoonActionCumulative(NewDestroyLogic_color engine, Bubble shotBubble, HarpoonConnector harpoonConnector, List<BubbleContainer_ndl> targets, Action? endAction, bool needSaund = true, bool isFast = false) =>
+    public static IEnumerator HarpoonActionCumulative(DestroyEngine engine, Bubble shotBubble, HarpoonConnector harpoonConnector, List<DestroyJob> targets, Action? endAction, bool needSaund = true, bool isFast = false) =>
         HarpoonActionCumulative(engine, shotBubble, harpoonConnector.IsAlive() ? harpoonConnector.side : HarpoonSide.Left, targets, endAction);
 
     /// <summary>A charged harpoon fired from the hand, with the connector's side given.</summary>
-    public static IEnumerator HarpoonActionCumulative(NewDestroyLogic_color engine, Bubble shotBubble, HarpoonSide side, List<BubbleContainer_ndl> targets, Action? endAction)
+    public static IEnumerator HarpoonActionCumulative(DestroyEngine engine, Bubble shotBubble, HarpoonSide side, List<DestroyJob> targets, Action? endAction)
     {
         if (!shotBubble.IsAlive())
         {
@@ -112,11 +112,11 @@ public static partial class LogicUtils
     /// The left and right lists: for each column step d outward from the shot's column, the first target
     /// (in list order) in column c − d and in column c + d. Only columns are compared, never rows.
     /// </summary>
-    internal static (List<BubbleContainer_ndl?> left, List<BubbleContainer_ndl?> right) HarpoonSides(Bubble shotBubble, List<BubbleContainer_ndl> targets, Level? level, bool keepEmpty)
+    internal static (List<DestroyJob?> left, List<DestroyJob?> right) HarpoonSides(Bubble shotBubble, List<DestroyJob> targets, Level? level, bool keepEmpty)
     {
         var candidates = targets.Where(t => t?.bbl is not null && t.bbl.IsAlive()).ToList();
-        var left = new List<BubbleContainer_ndl?>();
-        var right = new List<BubbleContainer_ndl?>();
+        var left = new List<DestroyJob?>();
+        var right = new List<DestroyJob?>();
         var c = shotBubble.Column;
         var width = level?.Columns ?? (candidates.Count == 0 ? c : candidates.Max(t => t.bbl!.Column));
         for (var d = 1; c - d >= 0 || c + d <= width; d++)
@@ -200,8 +200,8 @@ public static partial class LogicUtils
     /// Moves the harpoon's x linearly to <paramref name="endX"/>; on every update each entry it has passed
     /// leaves the list, runs its next step and has its bubble destroyed (no sound, as a booster).
     /// </summary>
-    private static void FlyHarpoon(NewDestroyLogic_color engine, SceneObject? harpoon, Vector3 start, float endX, float seconds,
-        List<BubbleContainer_ndl?> entries, bool flyingLeft, Action onArrived)
+    private static void FlyHarpoon(DestroyEngine engine, SceneObject? harpoon, Vector3 start, float endX, float seconds,
+        List<DestroyJob?> entries, bool flyingLeft, Action onArrived)
     {
         Tweens.Float(start.X, endX, seconds, x =>
             {
@@ -216,7 +216,7 @@ public static partial class LogicUtils
             .OnComplete(onArrived);
     }
 
-    private static void TakePassed(NewDestroyLogic_color engine, List<BubbleContainer_ndl?> entries, float harpoonX, bool flyingLeft)
+    private static void TakePassed(DestroyEngine engine, List<DestroyJob?> entries, float harpoonX, bool flyingLeft)
     {
         foreach (var entry in entries.ToList())
         {

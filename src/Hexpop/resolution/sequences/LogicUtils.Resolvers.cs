@@ -48,7 +48,7 @@ public static partial class LogicUtils
     /// A shot carrying charged-booster connectors: their targets are merged, the connectors are consumed and
     /// the frozen or fire effect of the last connector runs on <paramref name="host"/>.
     /// </summary>
-    public static bool ResolveConnectorsAndDestroy(Bubble shotBubble, ExtendedMono host, Level level, out bool checkExplode)
+    public static bool ResolveConnectorsAndDestroy(Bubble shotBubble, DelayedActionComponent host, Level level, out bool checkExplode)
     {
         checkExplode = false;
         var connectors = shotBubble.GetConnectors();
@@ -93,22 +93,22 @@ public static partial class LogicUtils
         {
             case ConnectorsType.frozen:
                 AddLock(InputBlockStateInternal.BoosterAction);
-                ReportChargedBooster(specialBubbleType.Frozen);
-                host.StartSequence(frozenDestroyAction(targets, () =>
+                ReportChargedBooster(SpecialBubbleType.Frozen);
+                host.StartSequence(FrozenDestroyAction(targets, () =>
                 {
                     PlaySequenceSound(SoundFreezeBreak);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
-                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, destroyType.frozen, AddScoreType.DefaultBooster);
+                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             case ConnectorsType.horizontal:
                 AddLock(InputBlockStateInternal.BoosterAction);
-                ReportChargedBooster(specialBubbleType.Fire);
-                host.StartSequence(fireAction(targets, () =>
+                ReportChargedBooster(SpecialBubbleType.Fire);
+                host.StartSequence(FireAction(targets, () =>
                 {
                     PlaySequenceSound(SoundBurned);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
-                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, destroyType.fire, AddScoreType.DefaultBooster);
+                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             default:
@@ -119,7 +119,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>The bought super bomb: its band of rows freezes, burns and bursts on <paramref name="host"/>.</summary>
-    public static bool ResolveSuperBombBooster(Bubble shotBubble, ExtendedMono host, Level level, out bool checkExplode)
+    public static bool ResolveSuperBombBooster(Bubble shotBubble, DelayedActionComponent host, Level level, out bool checkExplode)
     {
         checkExplode = false;
         if (shotBubble is not BombBoosterBubble)
@@ -131,7 +131,7 @@ public static partial class LogicUtils
         DestroyShotAtOnce(shotBubble);
         checkExplode = targets.Count > 2;
         AddLock(InputBlockStateInternal.BoosterAction);
-        host.StartSequence(specialBombAction(host, targets, () =>
+        host.StartSequence(SpecialBombAction(host, targets, () =>
         {
             PlaySequenceSound(SoundBurned);
             RemoveLock(InputBlockStateInternal.BoosterAction);
@@ -141,7 +141,7 @@ public static partial class LogicUtils
 
     /// <summary>The shot bubble leaves at once: void transform on, in grid, with sound, as a booster.</summary>
     private static void DestroyShotAtOnce(Bubble shotBubble) =>
-        GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, destroyType.standard, AddScoreType.DefaultBooster, false);
+        GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
 
     private static void PlaceEnergyBubble(Bubble shotBubble)
     {
@@ -153,7 +153,7 @@ public static partial class LogicUtils
         }
     }
 
-    private static void ReportChargedBooster(specialBubbleType type)
+    private static void ReportChargedBooster(SpecialBubbleType type)
     {
         if (SequenceServices.DailyMissions.Exists)
         {

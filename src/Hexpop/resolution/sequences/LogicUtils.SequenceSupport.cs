@@ -16,9 +16,9 @@ public static partial class LogicUtils
 
     private static void PlaySequenceSound(string key) => SequenceServices.PlaySound(key);
 
-    private static void AddLock(InputBlockStateInternal state) => GameScreen_LockInput.AddLockType(state);
+    private static void AddLock(InputBlockStateInternal state) => GameScreenInputLock.AddLockType(state);
 
-    private static void RemoveLock(InputBlockStateInternal state) => GameScreen_LockInput.RemoveLockType(state);
+    private static void RemoveLock(InputBlockStateInternal state) => GameScreenInputLock.RemoveLockType(state);
 
     /// <summary>
     /// The items by column, keys ascending, each group in input order; merged into one group (key 0)
@@ -44,7 +44,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>Runs the record's next step once and forgets it.</summary>
-    internal static void RunNextStep(BubbleContainer_ndl? record)
+    internal static void RunNextStep(DestroyJob? record)
     {
         if (record?.nextStep is { } step)
         {

@@ -14,26 +14,26 @@ public static partial class LogicUtils
     public const string SoundFireBombExplosion = "SFX_Game_Bubble_FireBomb_Explosion";
 
     /// <summary>The three stages over plain bubbles; each stage starts the next on <paramref name="host"/>.</summary>
-    public static IEnumerator specialBombAction(ExtendedMono host, List<Bubble> targets, Action? endAction)
+    public static IEnumerator SpecialBombAction(DelayedActionComponent host, List<Bubble> targets, Action? endAction)
     {
-        host.StartSequence(frozenDestroyAction(targets, () =>
-            host.StartSequence(fireAction(targets, () =>
-                host.StartSequence(endActionSB(host, targets, endAction, AddScoreType.standard)), true, false)), false, false));
+        host.StartSequence(FrozenDestroyAction(targets, () =>
+            host.StartSequence(FireAction(targets, () =>
+                host.StartSequence(SuperBombEndAction(host, targets, endAction, AddScoreType.standard)), true, false)), false, false));
         yield return null;
     }
 
     /// <summary>The three stages over the engine's records, holding the booster-animation lock through the first two.</summary>
-    public static IEnumerator specialBombAction(NewDestroyLogic_color engine, ExtendedMono host, List<BubbleContainer_ndl> records, Action? endAction)
+    public static IEnumerator SpecialBombAction(DestroyEngine engine, DelayedActionComponent host, List<DestroyJob> records, Action? endAction)
     {
         AddLock(InputBlockStateInternal.BoosterAnimation);
-        host.StartSequence(frozenDestroyAction(engine, records, () =>
-            host.StartSequence(fireAction(engine, records, () =>
-                host.StartSequence(endActionSB(host, engine, records, endAction)), true, false)), false, false));
+        host.StartSequence(FrozenDestroyAction(engine, records, () =>
+            host.StartSequence(FireAction(engine, records, () =>
+                host.StartSequence(SuperBombEndAction(host, engine, records, endAction)), true, false)), false, false));
         yield return null;
     }
 
     /// <summary>The sweep over plain bubbles: bursts and removals bucket by bucket, middle first. The score type is not used.</summary>
-    public static IEnumerator endActionSB(ExtendedMono host, List<Bubble> targets, Action? endAction, AddScoreType scoreType)
+    public static IEnumerator SuperBombEndAction(DelayedActionComponent host, List<Bubble> targets, Action? endAction, AddScoreType scoreType)
     {
         var buckets = GetBubblesDictionary(targets);
         var config = SequenceConfig;
@@ -58,7 +58,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>The sweep over the engine's records.</summary>
-    public static IEnumerator endActionSB(ExtendedMono host, NewDestroyLogic_color engine, List<BubbleContainer_ndl> records, Action? endAction)
+    public static IEnumerator SuperBombEndAction(DelayedActionComponent host, DestroyEngine engine, List<DestroyJob> records, Action? endAction)
     {
         var buckets = GetBubblesDictionary(records);
         var config = SequenceConfig;
@@ -89,7 +89,7 @@ public static partial class LogicUtils
         ColumnPairs(targets, b => b.Column);
 
     /// <summary>The column-pair buckets of the engine's records, by their column index.</summary>
-    public static SortedDictionary<int, List<BubbleContainer_ndl>> GetBubblesDictionary(List<BubbleContainer_ndl> records) =>
+    public static SortedDictionary<int, List<DestroyJob>> GetBubblesDictionary(List<DestroyJob> records) =>
         ColumnPairs(records, r => r.columnIndex);
 
     private static SortedDictionary<int, List<T>> ColumnPairs<T>(List<T> items, Func<T, int> column) where T : class

@@ -24,7 +24,7 @@ public static class SequenceServices
     public static Action<Bubble, bool, bool, bool, bool, AddScoreType> DestroyExplodeBubble = DefaultDestroyExplodeBubble;
 
     /// <summary>The chained engine's removal of one bubble: (engine, bubble, soundKey, isBooster, scoreType).</summary>
-    public static Action<NewDestroyLogic_color, Bubble, string, bool, AddScoreType> NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
+    public static Action<DestroyEngine, Bubble, string, bool, AddScoreType> NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
 
     public static void Reset()
     {
@@ -53,15 +53,15 @@ public static class SequenceServices
     {
         if (PopFirst(bubble))
         {
-            GridServices.DestroyTiles.DestroyBubble(bubble, false, inGrid, needSound, isBooster, destroyType.standard, AddScoreType.DefaultBooster, false);
+            GridServices.DestroyTiles.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         }
     }
 
-    private static void DefaultNewDestroyExplodeBubble(NewDestroyLogic_color engine, Bubble bubble, string soundKey, bool isBooster, AddScoreType scoreType)
+    private static void DefaultNewDestroyExplodeBubble(DestroyEngine engine, Bubble bubble, string soundKey, bool isBooster, AddScoreType scoreType)
     {
         if (PopFirst(bubble))
         {
-            GridServices.DestroyTiles.NewOnDestroBubble(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, destroyType.standard, soundKey, scoreType);
+            GridServices.DestroyTiles.NewOnDestroBubble(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
         }
     }
 
@@ -72,8 +72,8 @@ public static class SequenceServices
         public void DecreaseShotCount() { }
         // Without an antagonist nobody plays the hit, so its lock goes back at once.
         public void OnDestroyFunc(Enemy enemy, Bubble shotBubble) =>
-            Hexpop.Grid.GameScreen_LockInput.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
+            Hexpop.Grid.GameScreenInputLock.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
         public bool Exists => false;
-        public void InvokeUseCumulativeBooster(specialBubbleType specType) { }
+        public void InvokeUseCumulativeBooster(SpecialBubbleType specType) { }
     }
 }

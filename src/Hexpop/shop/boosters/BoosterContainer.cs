@@ -15,7 +15,7 @@ public sealed class BoosterContainer : Component
     public int currentSpriteDisable;
     public Label? priceText;
     public SceneObject? buttonObject;
-    public OnLevelMapGameBusterButton? booster;
+    public PreLevelBoosterButton? booster;
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
     public bool IsUnlocked =>

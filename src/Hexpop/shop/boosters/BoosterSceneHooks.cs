@@ -49,7 +49,7 @@ public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
         Inner.SetPets();
     }
 
-    public override void SetActiveChargedBooster(specialBubbleType type, bool active)
+    public override void SetActiveChargedBooster(SpecialBubbleType type, bool active)
     {
         context.ChargedBars?.SetActiveBooster(type, active, Level);
         Inner.SetActiveChargedBooster(type, active);

@@ -34,7 +34,7 @@ public sealed class BuyBoostersPopup : Popup
     public Label? boosterPriceTextAt3;
     public PurchasableBoosterBubbleType boosterBubbleType;
     public InGameBoosterButton? boosterButton;
-    public OnLevelMapGameBusterButton? boosterButtonLevelMap;
+    public PreLevelBoosterButton? boosterButtonLevelMap;
     public Action? AddClickAction;
     public string oldPopup = "";
     public SceneObject? standardButton;
@@ -67,7 +67,7 @@ public sealed class BuyBoostersPopup : Popup
         if (OverLevel)
         {
             topCanvasShown = true;
-            GameScreen_UI.OpenTopCanvas();
+            GameScreenPopups.OpenTopCanvas();
         }
         // Over the level the top canvas shows the balance; elsewhere (the start popup on the map) the popup does.
         widget?.SceneObject.SetActive(!OverLevel);
@@ -82,7 +82,7 @@ public sealed class BuyBoostersPopup : Popup
         if (topCanvasShown)
         {
             topCanvasShown = false;
-            GameScreen_UI.CloseTopCanvas();
+            GameScreenPopups.CloseTopCanvas();
         }
     }
 
@@ -97,7 +97,7 @@ public sealed class BuyBoostersPopup : Popup
         SetBoosterData(bubbleType);
     }
 
-    public void Initialize(PurchasableBoosterBubbleType bubbleType, OnLevelMapGameBusterButton? button)
+    public void Initialize(PurchasableBoosterBubbleType bubbleType, PreLevelBoosterButton? button)
     {
         boosterButtonLevelMap = button;
         SetBoosterData(bubbleType);
@@ -128,7 +128,7 @@ public sealed class BuyBoostersPopup : Popup
         SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
         SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
         SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreen_Boosters.IsEnableEaseBooster())
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreenBoosters.IsEnableEaseBooster())
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);

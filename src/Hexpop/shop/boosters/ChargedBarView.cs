@@ -27,9 +27,9 @@ public static class ChargedBarView
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
         var controller = root.SceneObject.AddComponent<SpecialBubbleController>();
-        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Frozen, Place, "FrozenCone"));
-        controller.SpecZones.Add(Bar(root.Transform, controller, specialBubbleType.Fire, Place, "FireBomb"));
-        var harpoon = Bar(root.Transform, controller, specialBubbleType.Harpoon, Place, IconArt.BoosterIconName(0));
+        controller.SpecZones.Add(Bar(root.Transform, controller, SpecialBubbleType.Frozen, Place, "FrozenCone"));
+        controller.SpecZones.Add(Bar(root.Transform, controller, SpecialBubbleType.Fire, Place, "FireBomb"));
+        var harpoon = Bar(root.Transform, controller, SpecialBubbleType.Harpoon, Place, IconArt.BoosterIconName(0));
         harpoon.LeftFull = harpoon.RightFull = harpoon.LeftEmpty = harpoon.RightEmpty = Sprite(BoosterArt.GridNames[5]);
         controller.SpecZones.Add(harpoon);
         controller.filledAnimator = ReadyFlash(root.Transform);
@@ -73,7 +73,7 @@ public static class ChargedBarView
 
     private static Sprite? Sprite(string name) => SpriteRegistry.TryGet(name, out var s) ? s : null;
 
-    private static SpecialBubbleZone Bar(Transform parent, SpecialBubbleController owner, specialBubbleType type, Vector2 offset, string icon)
+    private static SpecialBubbleZone Bar(Transform parent, SpecialBubbleController owner, SpecialBubbleType type, Vector2 offset, string icon)
     {
         var rect = UiNode.Create("ChargedBar_" + type, parent);
         ScreenKit.Place(rect, new Vector2(0.5f, 0f), offset, new Vector2(Size, Size));
@@ -88,7 +88,7 @@ public static class ChargedBarView
         fill.RaycastTarget = false;
         var iconImage = UiNode.Create<Image>("Icon", rect.Transform);
         ScreenKit.Place(iconImage.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.72f, Size * 0.72f));
-        iconImage.Sprite = type == specialBubbleType.Harpoon ? Sprite(BoosterArt.GridNames[5]) : Sprite(icon);
+        iconImage.Sprite = type == SpecialBubbleType.Harpoon ? Sprite(BoosterArt.GridNames[5]) : Sprite(icon);
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         rect.SceneObject.AddComponent<AnimateButton>();
@@ -102,17 +102,17 @@ public static class ChargedBarView
             UIZone = rect.SceneObject,
             filledImage = fill,
             filledImagePanel = iconImage,
-            FullHarpoonImage = type == specialBubbleType.Harpoon ? iconImage : null,
+            FullHarpoonImage = type == SpecialBubbleType.Harpoon ? iconImage : null,
             chargeType = type switch
             {
-                specialBubbleType.Frozen => ScreenType.ChargeBoosterPopup_Cone,
-                specialBubbleType.Fire => ScreenType.ChargeBoosterPopup_Horizontal,
+                SpecialBubbleType.Frozen => ScreenType.ChargeBoosterPopup_Cone,
+                SpecialBubbleType.Fire => ScreenType.ChargeBoosterPopup_Horizontal,
                 _ => ScreenType.Default_Empty,
             },
             Code_Analytics = type switch
             {
-                specialBubbleType.Frozen => "201",
-                specialBubbleType.Fire => "202",
+                SpecialBubbleType.Frozen => "201",
+                SpecialBubbleType.Fire => "202",
                 _ => "203",
             },
         };

@@ -41,12 +41,12 @@ public sealed class FreeBoosterBanner : Component
         var banner = rect.SceneObject.AddComponent<FreeBoosterBanner>();
         banner.onEnd = screen.InvokeFreeEnd;
         var animator = rect.SceneObject.AddComponent<Animator>();
-        var ready = new AnimationClip(Hexpop.GameScreens.Boosters.GameScreen_Boosters.BannerReadyState, ReadyLength)
+        var ready = new AnimationClip(Hexpop.GameScreens.Boosters.GameScreenBoosters.BannerReadyState, ReadyLength)
             .Scale("", new AnimationKey(0, 0.2f, CurveEase.OutBack), new AnimationKey(0.45f, 1.1f), new AnimationKey(1.1f, 1f, CurveEase.InBack), new AnimationKey(ReadyLength, 0.3f))
             .Alpha("", new AnimationKey(0, 0f), new AnimationKey(0.25f, 1f), new AnimationKey(1.2f, 1f), new AnimationKey(ReadyLength, 0f))
             .Event(ReadyLength, nameof(FreeEnd));
         animator.AddState("Idle", new AnimationClip("Idle", 0.1f));
-        animator.AddState(Hexpop.GameScreens.Boosters.GameScreen_Boosters.BannerReadyState, ready);
+        animator.AddState(Hexpop.GameScreens.Boosters.GameScreenBoosters.BannerReadyState, ready);
         animator.SetDefaultState("Idle");
         screen.FreeBoosterAnimator = animator;
         screen.FreeBoosterIcon = icon;

@@ -40,5 +40,5 @@ public interface IInGameBoosterContext
     void Confirm(InGameBoosterButton button, Action confirm, Action cancel);
 
     /// <summary>Counts (or takes back) one use of a booster in the level analytics.</summary>
-    void SetUsedBusters(PurchasableBoosterBubbleType type, bool used);
+    void SetUsedBoosters(PurchasableBoosterBubbleType type, bool used);
 }

@@ -45,7 +45,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
 
     public bool IsInfinite => TutorialBoosterChecks.CheckPurchase(level?.tutorialInfo, boosterBubbleType);
 
-    public bool checkFreePurchase() => TutorialBoosterChecks.CheckFreePurchase(level?.tutorialInfo, boosterBubbleType);
+    public bool CheckFreePurchase() => TutorialBoosterChecks.CheckFreePurchase(level?.tutorialInfo, boosterBubbleType);
 
     private static void Show(Component? c, bool on) => c?.SceneObject.SetActive(on);
 
@@ -248,7 +248,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
             Show(amountImage, false);
             Show(amountText, false);
             Show(moreImage, !isActivate);
-            ctx.OpenPurchasePopup(this, checkFreePurchase(), OnButtonPressed);
+            ctx.OpenPurchasePopup(this, CheckFreePurchase(), OnButtonPressed);
             return;
         }
         if (ctx.IsSpecialBubbleActive && IsBubbleKind(kind))
@@ -318,7 +318,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
         Show(InfinityIcon, infinite);
         UpdateAmount(infinite ? 1 : count);
         Finish();
-        ctx.SetUsedBusters(boosterBubbleType, true);
+        ctx.SetUsedBoosters(boosterBubbleType, true);
     }
 
     /// <summary>A booster bubble that came back from the shooter is counted again.</summary>
@@ -333,7 +333,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
         }
         SetText(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         UpdateAmount(IsInfinite ? 1 : count);
-        context?.SetUsedBusters(waiting, false);
+        context?.SetUsedBoosters(waiting, false);
         Finish();
     }
 }

@@ -49,7 +49,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
         {
             easeBoosterObject?.SetActive(true);
             buttons[5].findButton = ButtonOf;
-            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), GameScreen_Boosters.IsEnableEaseQuest());
+            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), GameScreenBoosters.IsEnableEaseQuest());
             for (var i = 1; i <= 4 && i < buttons.Count; i++)
             {
                 buttons[i].SceneObject.SetActive(false);
@@ -72,7 +72,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
 
     public void ShowBoosters() => setDailyEnabled?.Invoke(false);
 
-    public void InitFreeBooster(Action endAction) => GameScreen_Boosters.InitFreeBooster(endAction);
+    public void InitFreeBooster(Action endAction) => GameScreenBoosters.InitFreeBooster(endAction);
 
     public void UpdateButtons() => UpdateBoosterButtons();
 

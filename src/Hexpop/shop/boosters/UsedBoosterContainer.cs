@@ -8,5 +8,5 @@ public sealed class UsedBoosterContainer
 {
     public SetUsedBooster.BoosterType type;
     public PurchasableBoosterBubbleType purchaseType;
-    public specialBubbleType specType = specialBubbleType.none;
+    public SpecialBubbleType specType = SpecialBubbleType.none;
 }

@@ -5,7 +5,7 @@ namespace Hexpop.Shop;
 /// <summary>
 /// The heroine's animation clips, keyed as whole poses of her bones, and the controller states that play them.
 /// Cheers report themselves through animation events (<c>AddLockState</c>, <c>HardReturnAtHappy</c>,
-/// <c>EndHappyAnimation</c>); the idle clips move the idle rotation on (<c>ChageStatemachine</c>).
+/// <c>EndHappyAnimation</c>); the idle clips move the idle rotation on (<c>ChangeStateMachine</c>).
 /// </summary>
 public static class HeroineClips
 {
@@ -22,48 +22,48 @@ public static class HeroineClips
     /// <summary>The rotation list of idle states.</summary>
     public static readonly string[] IdleRotation =
     {
-        MirelPersAnimationStateMachine.Idle, MirelPersAnimationStateMachine.Idle, IdleStretch,
+        MirelAnimationStateMachine.Idle, MirelAnimationStateMachine.Idle, IdleStretch,
     };
 
     public static void Install(Animator animator, float hipsHeight)
     {
-        Add(animator, MirelPersAnimationStateMachine.Idle, 2.4f, false, hipsHeight,
+        Add(animator, MirelAnimationStateMachine.Idle, 2.4f, false, hipsHeight,
             (0, Rest), (1.2f, Breath), (2.4f, Rest))
-            .Event(2.4f, nameof(MirelPersAnimationStateMachine.ChageStatemachine));
+            .Event(2.4f, nameof(MirelAnimationStateMachine.ChangeStateMachine));
         Add(animator, IdleStretch, 1.6f, false, hipsHeight,
             (0, Rest), (0.6f, new Pose(ArmL: -165, ArmR: 165, Head: -4, Hips: 0.03f)), (1.0f, new Pose(ArmL: -160, ArmR: 160, Head: 4, Hips: 0.03f)), (1.6f, Rest))
-            .Event(1.6f, nameof(MirelPersAnimationStateMachine.ChageStatemachine));
-        Add(animator, MirelPersAnimationStateMachine.Ready, 0.25f, false, hipsHeight, (0, Rest), (0.25f, ReadyPose));
-        Add(animator, MirelPersAnimationStateMachine.ReadyOut, 0.25f, false, hipsHeight, (0, ReadyPose), (0.25f, Rest));
-        Add(animator, MirelPersAnimationStateMachine.Throw, 0.45f, false, hipsHeight,
+            .Event(1.6f, nameof(MirelAnimationStateMachine.ChangeStateMachine));
+        Add(animator, MirelAnimationStateMachine.Ready, 0.25f, false, hipsHeight, (0, Rest), (0.25f, ReadyPose));
+        Add(animator, MirelAnimationStateMachine.ReadyOut, 0.25f, false, hipsHeight, (0, ReadyPose), (0.25f, Rest));
+        Add(animator, MirelAnimationStateMachine.Throw, 0.45f, false, hipsHeight,
             (0, ReadyPose), (0.12f, new Pose(ArmL: -20, ArmR: 175, Head: 8, Torso: 5, Hips: 0.02f)), (0.45f, LookUp));
-        Add(animator, MirelPersAnimationStateMachine.LookUpLoop, 1.2f, true, hipsHeight,
+        Add(animator, MirelAnimationStateMachine.LookUpLoop, 1.2f, true, hipsHeight,
             (0, LookUp), (0.6f, LookUp with { Head = 12, Hips = -0.015f }), (1.2f, LookUp));
-        Add(animator, MirelPersAnimationStateMachine.LookUpToIdle, 0.4f, false, hipsHeight, (0, LookUp), (0.4f, Rest));
+        Add(animator, MirelAnimationStateMachine.LookUpToIdle, 0.4f, false, hipsHeight, (0, LookUp), (0.4f, Rest));
         var up = new Pose(ArmL: -150, ArmR: 20, Head: 6, Hips: 0.05f);
-        Add(animator, MirelPersAnimationStateMachine.Yess, 1.1f, false, hipsHeight,
+        Add(animator, MirelAnimationStateMachine.Yess, 1.1f, false, hipsHeight,
             (0, Rest), (0.2f, up), (0.4f, up with { ArmL = -175, Hips = 0.12f }), (0.6f, up), (0.8f, up with { ArmL = -175, Hips = 0.12f }), (1.1f, Rest))
-            .Event(0, nameof(MirelPersAnimationStateMachine.AddLockState))
-            .Event(1.1f, nameof(MirelPersAnimationStateMachine.HardReturnAtHappy));
+            .Event(0, nameof(MirelAnimationStateMachine.AddLockState))
+            .Event(1.1f, nameof(MirelAnimationStateMachine.HardReturnAtHappy));
         var jump = new Pose(ArmL: -150, ArmR: 150, Head: 5, Hips: 0.3f, LegL: 10, LegR: -10);
-        Add(animator, MirelPersAnimationStateMachine.Happy, 0.8f, false, hipsHeight,
+        Add(animator, MirelAnimationStateMachine.Happy, 0.8f, false, hipsHeight,
             (0, Rest), (0.15f, new Pose(Hips: -0.08f, ArmL: -20, ArmR: 20)), (0.4f, jump), (0.8f, Rest))
-            .Event(0, nameof(MirelPersAnimationStateMachine.AddLockState));
-        Add(animator, MirelPersAnimationStateMachine.OnlyHappy, 1.0f, false, hipsHeight,
+            .Event(0, nameof(MirelAnimationStateMachine.AddLockState));
+        Add(animator, MirelAnimationStateMachine.OnlyHappy, 1.0f, false, hipsHeight,
             (0, Rest), (0.25f, jump with { Hips = 0.15f }), (0.5f, new Pose(ArmL: -120, ArmR: 120)), (0.75f, jump with { Hips = 0.15f }), (1.0f, Rest))
-            .Event(0, nameof(MirelPersAnimationStateMachine.AddLockState))
-            .Event(1.0f, nameof(MirelPersAnimationStateMachine.EndHappyAnimation));
-        Add(animator, MirelPersAnimationStateMachine.EndGameHappy, 1.0f, true, hipsHeight,
+            .Event(0, nameof(MirelAnimationStateMachine.AddLockState))
+            .Event(1.0f, nameof(MirelAnimationStateMachine.EndHappyAnimation));
+        Add(animator, MirelAnimationStateMachine.EndGameHappy, 1.0f, true, hipsHeight,
             (0, new Pose(ArmL: -140, ArmR: 140)), (0.25f, jump with { ArmL = -170, ArmR = 170 }), (0.5f, new Pose(ArmL: -140, ArmR: 140, Hips: -0.04f)),
             (0.75f, jump with { Hips = 0.2f }), (1.0f, new Pose(ArmL: -140, ArmR: 140)));
-        Add(animator, MirelPersAnimationStateMachine.Fail, 1.2f, false, hipsHeight,
+        Add(animator, MirelAnimationStateMachine.Fail, 1.2f, false, hipsHeight,
             (0, Rest), (0.5f, new Pose(ArmL: 8, ArmR: -8, Head: -14, Torso: -6, Hips: -0.08f)), (1.2f, new Pose(ArmL: 6, ArmR: -6, Head: -12, Torso: -5, Hips: -0.07f)));
 
-        animator.AddTransition(MirelPersAnimationStateMachine.ReadyOut, MirelPersAnimationStateMachine.Idle, exitTime: 1f);
-        animator.AddTransition(MirelPersAnimationStateMachine.Throw, MirelPersAnimationStateMachine.LookUpLoop, exitTime: 1f);
-        animator.AddTransition(MirelPersAnimationStateMachine.LookUpToIdle, MirelPersAnimationStateMachine.Idle, exitTime: 1f);
-        animator.AddTransition(MirelPersAnimationStateMachine.Happy, MirelPersAnimationStateMachine.Yess, exitTime: 1f);
-        animator.SetDefaultState(MirelPersAnimationStateMachine.Idle);
+        animator.AddTransition(MirelAnimationStateMachine.ReadyOut, MirelAnimationStateMachine.Idle, exitTime: 1f);
+        animator.AddTransition(MirelAnimationStateMachine.Throw, MirelAnimationStateMachine.LookUpLoop, exitTime: 1f);
+        animator.AddTransition(MirelAnimationStateMachine.LookUpToIdle, MirelAnimationStateMachine.Idle, exitTime: 1f);
+        animator.AddTransition(MirelAnimationStateMachine.Happy, MirelAnimationStateMachine.Yess, exitTime: 1f);
+        animator.SetDefaultState(MirelAnimationStateMachine.Idle);
     }
 
     private static AnimationClip Add(Animator animator, string name, float length, bool loop, float hipsHeight, params (float Time, Pose Pose)[] keys)

@@ -8,12 +8,12 @@ public static class HeroineHolder
 {
     public const string SortingLayer = "GameFront";
 
-    public static DontDestroyGameVisual Obtain()
+    public static PersistentHeroineVisual Obtain()
     {
         var variant = GlobalStates.GetTypeMirel;
-        if (DontDestroyGameVisual.Instance.IsAlive())
+        if (PersistentHeroineVisual.Instance.IsAlive())
         {
-            var holder = DontDestroyGameVisual.Instance!;
+            var holder = PersistentHeroineVisual.Instance!;
             if (holder.MirelBody is not null && holder.MirelBody.SceneObject.Name == BodyName(variant))
             {
                 return holder;
@@ -27,7 +27,7 @@ public static class HeroineHolder
             return holder;
         }
         var o = new SceneObject("DontDestroyGameVisual");
-        var created = o.AddComponent<DontDestroyGameVisual>();
+        var created = o.AddComponent<PersistentHeroineVisual>();
         var petParent = new SceneObject("Pets");
         petParent.Transform.SetParent(o.Transform, false);
         created.petParent = petParent.Transform;
@@ -40,14 +40,14 @@ public static class HeroineHolder
 
     private static string BodyName(MirelSelectorType variant) => "MirelBody_" + variant;
 
-    private static void Fill(DontDestroyGameVisual holder, MirelSelectorType variant)
+    private static void Fill(PersistentHeroineVisual holder, MirelSelectorType variant)
     {
         var body = HeroineRig.Build(variant, SortingLayer, 0, BodyName(variant));
         body.Transform.SetParent(holder.parant, false);
         holder.MirelBody = body.Transform;
         holder.mirelBones = body.GetComponent<MirelBonesController>();
         holder.mirelBody = body.GetComponent<MirelBodyController>();
-        holder.stateMirel = body.GetComponent<MirelPersAnimationStateMachine>();
+        holder.stateMirel = body.GetComponent<MirelAnimationStateMachine>();
         holder.parant!.SceneObject.SetActive(false);
     }
 }

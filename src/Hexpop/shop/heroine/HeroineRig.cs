@@ -78,14 +78,14 @@ public static class HeroineRig
 
         var animator = root.AddComponent<Animator>();
         HeroineClips.Install(animator, HipsHeight);
-        var machine = root.AddComponent<MirelPersAnimationStateMachine>();
+        var machine = root.AddComponent<MirelAnimationStateMachine>();
         machine.currentAnimator = animator;
         machine.idleAnimationStates.AddRange(HeroineClips.IdleRotation);
         return root;
     }
 
     /// <summary>A placement at the renderer's rest pose.</summary>
-    public static ClothingContainer_store P(string bone, string key, string sprite, int order, bool active = true, bool flip = false) => new()
+    public static RigSpritePlacement P(string bone, string key, string sprite, int order, bool active = true, bool flip = false) => new()
     {
         name = bone + "/" + key,
         ParentBoneKey = bone,
@@ -96,7 +96,7 @@ public static class HeroineRig
         SortingOreder = order,
     };
 
-    private static MirelClothingElement Piece(params ClothingContainer_store[] placements) => new() { container = placements.ToList() };
+    private static MirelClothingElement Piece(params RigSpritePlacement[] placements) => new() { container = placements.ToList() };
 
     private static Transform Bone(MirelBonesController rig, string name, Transform parent, Vector2 at)
     {

@@ -6,12 +6,12 @@ namespace Hexpop.Shop;
 /// <summary>Applies one sprite placement to a rig as soon as it is made.</summary>
 public class MirelBodyBoneEditorContainer
 {
-    public ClothingContainer_store element;
+    public RigSpritePlacement element;
     public MirelBone? bone;
     public BoneSprites? sprite;
     public MirelBonesController bonesController;
 
-    public MirelBodyBoneEditorContainer(ClothingContainer_store element, MirelBonesController bonesController)
+    public MirelBodyBoneEditorContainer(RigSpritePlacement element, MirelBonesController bonesController)
     {
         this.element = element;
         this.bonesController = bonesController;

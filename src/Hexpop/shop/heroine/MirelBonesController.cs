@@ -20,7 +20,7 @@ public class MirelBonesController : Component
     public int BaseOrder;
 
     /// <summary>Dresses one slot with an item, or with its base only when <paramref name="item"/> is null.</summary>
-    public void SetData(ClothType type_, FinalyClothingContainer? item)
+    public void SetData(ClothType type_, ClothingItem? item)
     {
         var bases = type_ switch
         {
@@ -58,11 +58,11 @@ public class MirelBonesController : Component
     }
 
     /// <summary>Dresses the four slots from the stored choices: the chosen outfit in outfit mode, else the chosen items.</summary>
-    public void DressFromWardrobe(ClothingSOData data)
+    public void DressFromWardrobe(ClothingData data)
     {
         if (Core.GlobalStates.isBundleClothing && data.set.GetSelectedContainer(data.set.SummRaw) is { } outfit)
         {
-            outfit.findItems(data);
+            outfit.FindItems(data);
             SetData(ClothType.head, outfit.head);
             SetData(ClothType.body, outfit.body);
             SetData(ClothType.legs, outfit.leg);

@@ -20,7 +20,7 @@ public static class WardrobeOutfits
         {
             return null;
         }
-        outfit.findItems(data);
+        outfit.FindItems(data);
         outfit.isLocked = false;
         foreach (var item in new[] { outfit.head, outfit.body, outfit.leg, outfit.foot })
         {

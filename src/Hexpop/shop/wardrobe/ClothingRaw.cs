@@ -25,7 +25,7 @@ public class ClothingRaw
         Prefs.SetInt(SelectionKey, index);
     }
 
-    public T? GetCurrentContainer<T>(List<T> list) where T : ClothingContainer_main
+    public T? GetCurrentContainer<T>(List<T> list) where T : WardrobeEntry
     {
         if (list.Count == 0)
         {
@@ -39,7 +39,7 @@ public class ClothingRaw
         return list[actualIndex];
     }
 
-    public T? GetSelectedContainer<T>(List<T> list) where T : ClothingContainer_main
+    public T? GetSelectedContainer<T>(List<T> list) where T : WardrobeEntry
     {
         if (list.Count == 0)
         {
@@ -50,19 +50,19 @@ public class ClothingRaw
         return index >= 0 && index < list.Count ? list[index] : list[0];
     }
 
-    public void NextContainer<T>(List<T> list) where T : ClothingContainer_main =>
+    public void NextContainer<T>(List<T> list) where T : WardrobeEntry =>
         actualIndex = list.Count == 0 || actualIndex + 1 >= list.Count ? 0 : actualIndex + 1;
 
-    public void OldContainer<T>(List<T> list) where T : ClothingContainer_main =>
+    public void OldContainer<T>(List<T> list) where T : WardrobeEntry =>
         actualIndex = actualIndex - 1 < 0 ? Math.Max(0, list.Count - 1) : actualIndex - 1;
 
-    public void SetFirst<T>(List<T> list) where T : ClothingContainer_main => actualIndex = 0;
+    public void SetFirst<T>(List<T> list) where T : WardrobeEntry => actualIndex = 0;
 
-    public void SetLast<T>(List<T> list) where T : ClothingContainer_main => actualIndex = list.Count - 1;
+    public void SetLast<T>(List<T> list) where T : WardrobeEntry => actualIndex = list.Count - 1;
 
-    public void SetIndexAsContainer<T>(List<T> list, T? entry) where T : ClothingContainer_main =>
+    public void SetIndexAsContainer<T>(List<T> list, T? entry) where T : WardrobeEntry =>
         actualIndex = entry is null ? -1 : list.IndexOf(entry);
 
-    public void SetEquipAsContainer<T>(List<T> list, T? entry) where T : ClothingContainer_main =>
+    public void SetEquipAsContainer<T>(List<T> list, T? entry) where T : WardrobeEntry =>
         SetEquip(entry is null ? -1 : list.IndexOf(entry));
 }

@@ -3,5 +3,5 @@ namespace Hexpop.Shop;
 /// <summary>The sprite placements of one piece of clothing (or of one base layer of the rig).</summary>
 public class MirelClothingElement
 {
-    public List<ClothingContainer_store> container = new();
+    public List<RigSpritePlacement> container = new();
 }

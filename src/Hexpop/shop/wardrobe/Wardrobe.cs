@@ -10,30 +10,30 @@ public static class Wardrobe
 {
     public const string AssetName = "ClothingData";
 
-    private static ClothingSOData? data;
+    private static ClothingData? data;
 
-    public static ClothingSOData GetClothingData()
+    public static ClothingData GetClothingData()
     {
         data ??= Load();
         foreach (var outfit in data.set.SummRaw)
         {
-            outfit.findItems(data);
+            outfit.FindItems(data);
         }
         return data;
     }
 
     /// <summary>Replaces the cached asset (tests, or a reload).</summary>
-    public static void Set(ClothingSOData? value) => data = value;
+    public static void Set(ClothingData? value) => data = value;
 
     public static void Reset() => data = null;
 
-    private static ClothingSOData Load()
+    private static ClothingData Load()
     {
-        var loaded = Assets.Load<ClothingSOData>(AssetName);
+        var loaded = Assets.Load<ClothingData>(AssetName);
         if (loaded is null)
         {
             Log.Error($"Wardrobe asset {AssetName} is missing or broken; the heroine wears her base look");
-            loaded = new ClothingSOData();
+            loaded = new ClothingData();
         }
         foreach (var type in new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots })
         {
@@ -42,7 +42,7 @@ public static class Wardrobe
             if (row.raw.Count == 0)
             {
                 Log.Error($"Wardrobe asset {AssetName}: the {type} row has no items; a plain item is used");
-                row.raw.Add(new FinalyClothingContainer { Name = "Plain", currentType = type });
+                row.raw.Add(new ClothingItem { Name = "Plain", currentType = type });
             }
         }
         loaded.set.currentType = ClothType.Set;

@@ -12,7 +12,7 @@ internal sealed class AntagonistFixture
     public readonly Level Level;
     public readonly LevelInfo Info = new();
     public readonly VarkulConfig Config = new();
-    public readonly QuestEnemylogic Planner;
+    public readonly QuestEnemyLogic Planner;
     public readonly Enemy Enemy;
     public readonly GameScroll Locks;
     public readonly List<Bubble> Made = new();
@@ -42,10 +42,10 @@ internal sealed class AntagonistFixture
         Locks = hub.AddComponent<GameScroll>();
         GameLogic.Instance.gameScroll = Locks;
         VarkulFigure.Register();
-        Planner = new SceneObject("planner").AddComponent<QuestEnemylogic>();
+        Planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
     }
 
-    private static Enemy FindEnemy(Level level) => QuestEnemylogic.FindEnemy(level) ?? throw new InvalidOperationException("map has no enemy");
+    private static Enemy FindEnemy(Level level) => QuestEnemyLogic.FindEnemy(level) ?? throw new InvalidOperationException("map has no enemy");
 
     public int Count(InputBlockStateInternal s) => Locks.currentStates.Count(x => x == s);
 
@@ -54,6 +54,6 @@ internal sealed class AntagonistFixture
         AntagonistServices.Reset();
         GridServices.Reset();
         GameLogic.Instance = null;
-        QuestEnemylogic.Instance = null;
+        QuestEnemyLogic.Instance = null;
     }
 }

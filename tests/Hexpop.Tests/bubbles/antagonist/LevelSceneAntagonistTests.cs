@@ -18,7 +18,7 @@ public class LevelSceneAntagonistTests : IDisposable
         ResolutionServices.Reset();
         SequenceServices.Reset();
         AntagonistServices.Reset();
-        QuestEnemylogic.Instance = null;
+        QuestEnemyLogic.Instance = null;
     }
 
     private static LevelInfo Shipped(int number)
@@ -38,7 +38,7 @@ public class LevelSceneAntagonistTests : IDisposable
         var level = Shipped(31);
         f.Open(level);
         Assert.True(f.RunToPlay());
-        var planner = QuestEnemylogic.Instance!;
+        var planner = QuestEnemyLogic.Instance!;
         Assert.True(planner.hasVarkul);
         Assert.True(planner.enemyObject!.ActiveSelf);
         var s = f.Screen;
@@ -70,7 +70,7 @@ public class LevelSceneAntagonistTests : IDisposable
         var level = Shipped(54);
         f.Open(level);
         Assert.True(f.RunToPlay());
-        var zones = Assert.IsType<QuestGSHandler>(f.Screen.QuestLevels);
+        var zones = Assert.IsType<ZoneStackHandler>(f.Screen.QuestLevels);
         Assert.Same(zones, GridServices.ZoneHandler);
         Assert.Equal(2, zones.ActualLevelNumber);
         Assert.Same(zones.levelData[2], f.Screen.CurrentLevel);

@@ -18,14 +18,14 @@ public class PlannerTests : IDisposable
     [InlineData(8, 4, new[] { 2, 3, 3 })]
     public void Throws_are_split_into_colour_groups(int count, int colours, int[] groups)
     {
-        Assert.Equal(groups, QuestEnemylogic.GroupSizes(count, colours, new VarkulConfig()));
+        Assert.Equal(groups, QuestEnemyLogic.GroupSizes(count, colours, new VarkulConfig()));
     }
 
     [Fact]
     public void Random_group_count_with_reversed_bounds_still_deals_every_bubble()
     {
         // 12 bubbles with 4 colours: the bounds are 5 and 4; any count between them will do.
-        var sizes = QuestEnemylogic.GroupSizes(12, 4, new VarkulConfig(), new Rng(7));
+        var sizes = QuestEnemyLogic.GroupSizes(12, 4, new VarkulConfig(), new Rng(7));
         Assert.Equal(12, sizes.Sum());
         Assert.All(sizes, s => Assert.True(s > 0));
     }

@@ -35,7 +35,7 @@ public class ViewTests : IDisposable
     [Fact]
     public void Bezier_curve_meets_its_end_points()
     {
-        var c = new BazierCurve(Vector3.Zero, Vector3.UnitY, new Vector3(1, 1, 0), Vector3.UnitX);
+        var c = new BezierCurve(Vector3.Zero, Vector3.UnitY, new Vector3(1, 1, 0), Vector3.UnitX);
         Assert.Equal(Vector3.Zero, c.Evaluate(0));
         Assert.Equal(Vector3.UnitX, c.Evaluate(1));
         Assert.Equal(new Vector3(0.5f, 0.75f, 0), c.Evaluate(0.5f));
@@ -72,7 +72,7 @@ public class ViewTests : IDisposable
         var states = new List<string>();
         for (var hit = 1; hit <= 5; hit++)
         {
-            GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+            GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
             AntagonistInstaller.LowerShotCount();
             support.OnDestroyFunc(null); // a hit on a placeholder plays on the real one's view
             runner.Step(2);
@@ -101,7 +101,7 @@ public class ViewTests : IDisposable
         f.Planner.VarkulEnterEpisod(null);
         runner.RunSeconds(5f);
         var before = scrolls;
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         AntagonistInstaller.LowerShotCount();
         f.Enemy.OnDestroyFunc(null);
         runner.RunSeconds(8f);
@@ -117,7 +117,7 @@ public class ViewTests : IDisposable
         var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
         var scrolls = 0;
         AntagonistServices.Scroll = end => { scrolls++; end?.Invoke(); };
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         f.Enemy.OnDestroyFunc(null); // no view: he has not come in
         Assert.Equal(1, scrolls);
         Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
@@ -134,7 +134,7 @@ public class ViewTests : IDisposable
         f.Planner.VarkulEnterEpisod(null);
         runner.RunSeconds(5f);
         var before = f.Made.Count;
-        GameScreen_LockInput.AddLockType(InputBlockStateInternal.EnemyHit);
+        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         AntagonistInstaller.LowerShotCount();
         f.Enemy.OnDestroyFunc(null);
         runner.RunSeconds(3f);
@@ -147,7 +147,7 @@ public class ViewTests : IDisposable
     [Fact]
     public void Damage_goal_reports_what_is_left_and_completes()
     {
-        var goal = new KillEnimyGoal { Type = EnemyType.Enemy1, Amount = 3 };
+        var goal = new KillEnemyGoal { Type = EnemyType.Enemy1, Amount = 3 };
         var state = new GameState();
         state.DamageEnemy[EnemyType.Enemy1] = 5;
         Assert.True(goal.IsComplete(state));

@@ -17,7 +17,7 @@ public sealed class AimLineDotsTests : IDisposable
         Assert.True(f.RunToPlay(), "play did not begin");
         var line = World.FindObjectsOfType<LineRenderer>(true).Single(l => l.SceneObject.Name == "AimLine");
         Assert.Same(DottedLineTexture.Get(), line.Texture);
-        Assert.NotNull(line.SceneObject.GetComponent<MoveShaderCross>());
+        Assert.NotNull(line.SceneObject.GetComponent<ScrollingLineTexture>());
         // Shown as the shooter shows it while aiming.
         line.SceneObject.SetActive(true);
         f.Runner.Step(2);

@@ -35,20 +35,20 @@ public sealed class LayoutTests : IDisposable
     {
         DisplayInfo.Width = w;
         DisplayInfo.Height = h;
-        Assert.Equal(new Vector2(width, h), CalcualateGrid.GetScreenSize());
-        Assert.Equal(new Vector2(left, 0), CalcualateGrid.GetStartPointAtScreen());
-        Assert.Equal(new Vector2(right, 0), CalcualateGrid.GetEndPointAtScreen());
-        Assert.Equal(y, CalcualateGrid.CalcualteYValue(percent), 2);
+        Assert.Equal(new Vector2(width, h), PlayFieldPlacement.GetScreenSize());
+        Assert.Equal(new Vector2(left, 0), PlayFieldPlacement.GetStartPointAtScreen());
+        Assert.Equal(new Vector2(right, 0), PlayFieldPlacement.GetEndPointAtScreen());
+        Assert.Equal(y, PlayFieldPlacement.CalcualteYValue(percent), 2);
     }
 
     [Fact]
     public void The_bottom_line_uses_the_grid_percentage_of_the_global_parameters()
     {
-        Assert.Equal(912, CalcualateGrid.DownLineCalculate(), 2);
-        var p = new SceneObject("GlobalParametrs").AddComponent<GlobalParametrs>();
+        Assert.Equal(912, PlayFieldPlacement.DownLineCalculate(), 2);
+        var p = new SceneObject("GlobalParametrs").AddComponent<GlobalParameters>();
         p.PercentGridValue = 0.5f;
-        Assert.Equal(960, CalcualateGrid.DownLineCalculate(), 2);
-        GlobalParametrs.ResetStatics();
+        Assert.Equal(960, PlayFieldPlacement.DownLineCalculate(), 2);
+        GlobalParameters.ResetStatics();
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class LayoutTests : IDisposable
         var scaler = canvas.SceneObject.GetComponent<CanvasScaler>()!;
         scaler.MatchWidthOrHeight = 0.25f; // untouched at 9:16 or narrower
         var panel = UiNode.Create("Panel", canvas.Transform);
-        var s = canvas.SceneObject.AddComponent<CanvasScaler_Scale>();
+        var s = canvas.SceneObject.AddComponent<WideScreenCanvasScale>();
         s.needMid = needMid;
         s.scalerTransform = panel.Transform;
         runner.Step();

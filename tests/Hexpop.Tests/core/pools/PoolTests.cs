@@ -119,13 +119,13 @@ public sealed class PoolTests : IDisposable
         ctx.Runner.Step(2);
         Assert.True(run.IsDone);
         int returned = 0;
-        host.CarantineTambur!.AddInTamburReturn(0.1f, () => returned++);
+        host.Quarantine!.AddDelayedReturn(0.1f, () => returned++);
         Scenes.Load("B");
         ctx.Runner.Step(3);
         Assert.Equal(0, returned);
         ctx.Runner.RunSeconds(0.1f);
         Assert.Equal(1, returned);
-        Assert.Empty(host.CarantineTambur.Containers);
+        Assert.Empty(host.Quarantine.Containers);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class LoaderTestContext : IDisposable
     {
         StartGameLoader.ResetStatics();
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         PoolController.Instance = null;
         BackgroundMusicController.Instance = null;
         PopupController.ResetStatics();
@@ -91,7 +91,7 @@ public sealed class LoaderTestContext : IDisposable
         runner.Dispose();
         StartGameLoader.ResetStatics();
         LevelInfoSaver.ResetStatics();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         PoolController.Instance = null;
         PlatformHooks.Reset();
         LoaderPlatform.Reset();

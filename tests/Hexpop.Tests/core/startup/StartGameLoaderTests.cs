@@ -42,7 +42,7 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.True(LevelInfoSaver.Instance.IsAlive());
         Assert.True(LevelInfoSaver.Instance!.IsInitialize);
         Assert.True(PoolController.Instance.IsAlive());
-        Assert.NotNull(GlobalParametrs.Instance?.GetSingleton());
+        Assert.NotNull(GlobalParameters.Instance?.GetSingleton());
         Assert.True(BackgroundMusicController.Instance.IsAlive());
         Assert.True(PopupController.instance.IsAlive());
         Assert.Equal(GameTemplates.SoundPoolSize, PoolController.Instance!.soundPool!.instances.Count);
@@ -113,7 +113,7 @@ public sealed class StartGameLoaderTests : IDisposable
 
         Assert.Single(World.FindObjectsOfType<LevelInfoSaver>());
         Assert.Single(World.FindObjectsOfType<PoolController>());
-        Assert.Single(World.FindObjectsOfType<GlobalParametrs>());
+        Assert.Single(World.FindObjectsOfType<GlobalParameters>());
         Assert.Single(World.FindObjectsOfType<BackgroundMusicController>());
         Assert.Single(World.FindObjectsOfType<PopupController>());
         Assert.Equal(new[] { "InitializeKit", "CountAppStart", "StartApp notif_daily", "InitializeDailyMissions" }, Rec.Calls);

@@ -5,7 +5,7 @@ using Hexpop.Shop;
 namespace Hexpop.Tests.Core.Startup;
 
 /// <summary>Records what the start-up asks of analytics, the device and the other subsystems.</summary>
-public sealed class StartupRecorder : IStartupAnalitics, IDeviceInformation, IStartupSubsystems
+public sealed class StartupRecorder : IStartupAnalytics, IDeviceInformation, IStartupSubsystems
 {
     public List<string> Calls { get; } = new();
     public string AppVersion { get; set; } = "1.0";

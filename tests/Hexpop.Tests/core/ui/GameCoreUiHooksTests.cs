@@ -9,7 +9,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
     [Fact]
     public void The_game_hooks_go_through_the_global_state_and_parameters()
     {
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         var hooks = new GameCoreUiHooks();
         var before = GlobalStates.ResetAction.Value;
         hooks.NotifyProgressReset();
@@ -27,9 +27,9 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         hooks.RestorePlayerGroup(group);
-        Assert.Equal(group, Prefs.GetString(GlobalParametrs.GroupKey, ""));
+        Assert.Equal(group, Prefs.GetString(GlobalParameters.GroupKey, ""));
         Assert.Equal(0.85f, hooks.FadeStandardPopup);
     }
 

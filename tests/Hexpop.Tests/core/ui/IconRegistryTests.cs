@@ -51,10 +51,10 @@ public sealed class IconRegistryTests : CoreUiFixture
     {
         var first = new BackgroundData { name = "map", season = GardenSeason.Summer };
         var second = new BackgroundData { name = "map", season = GardenSeason.Summer };
-        var sprite = first.forceLoad();
+        var sprite = first.ForceLoad();
         Assert.NotNull(sprite);
-        Assert.Same(sprite, first.forceLoad());
-        Assert.Same(sprite, second.forceLoad());
+        Assert.Same(sprite, first.ForceLoad());
+        Assert.Same(sprite, second.ForceLoad());
         Assert.Single(Reads);
     }
 

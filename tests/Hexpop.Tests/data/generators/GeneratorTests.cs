@@ -135,17 +135,17 @@ public class GeneratorTests
         LevelInfoSaver.ResetStatics();
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         LevelInfoSaver.Instance = hub;
-        LevelInfo Part(randomZoneType band, params string[] rows) => new()
+        LevelInfo Part(RandomZoneType band, params string[] rows) => new()
         {
             Levelkey = SortedLevelInfoType.randomPart,
-            randomData = new RandomDataLI { zoneRandomPrefab = band },
+            randomData = new LevelRandomSettings { zoneRandomPrefab = band },
             TilesNew = Grid(rows),
         };
         hub.editorLevelsRandom = new List<LevelInfo>
         {
-            Part(randomZoneType.up, "????", "???", "????"),
-            Part(randomZoneType.middle, "????", "???"),
-            Part(randomZoneType.down, "RRRR"),
+            Part(RandomZoneType.up, "????", "???", "????"),
+            Part(RandomZoneType.middle, "????", "???"),
+            Part(RandomZoneType.down, "RRRR"),
         };
         var gen = new RandomGenerator(9, 4.2f, 0, 10, 35, 6, 0.2f);
         var job = gen.jobInfo;

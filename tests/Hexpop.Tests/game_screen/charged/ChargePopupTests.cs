@@ -20,23 +20,23 @@ public sealed class ChargePopupTests : IDisposable
         c.FrozenBubbleScore = 100;
         c.FrozenBubbpeBuyPrice = 30;
         c.EnableDonate = false;
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         f.Open(LevelSceneFixture.Level(20));
         Assert.True(f.RunToPlay());
     }
 
     public void Dispose()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
         f.Dispose();
     }
 
-    private SpecialBubbleZone Frozen => f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Frozen)!;
+    private SpecialBubbleZone Frozen => f.Screen.Context.ChargedBars!.ZoneOf(SpecialBubbleType.Frozen)!;
 
     private ChargeBoosterPopup TapBar()
     {
-        f.Screen.Context.ChargedBars!.FillingAtType(40, specialBubbleType.Frozen);
-        f.Screen.Context.ChargedBars!.OnClickAction(specialBubbleType.Frozen, null);
+        f.Screen.Context.ChargedBars!.FillingAtType(40, SpecialBubbleType.Frozen);
+        f.Screen.Context.ChargedBars!.OnClickAction(SpecialBubbleType.Frozen, null);
         f.Runner.Step(3);
         var popup = World.FindObjectOfType<ChargeBoosterPopup>();
         Assert.NotNull(popup);
@@ -70,10 +70,10 @@ public sealed class ChargePopupTests : IDisposable
     public void A_full_bar_flies_its_booster_to_the_hand_and_loads_it_when_the_flight_lands()
     {
         var controller = f.Screen.Context.ChargedBars!;
-        controller.FillingAtType(100, specialBubbleType.Frozen);
+        controller.FillingAtType(100, SpecialBubbleType.Frozen);
         var hand = f.Screen.PlayerBubbles!.currentBubble!;
 
-        controller.OnClickAction(specialBubbleType.Frozen, null);
+        controller.OnClickAction(SpecialBubbleType.Frozen, null);
         f.Runner.Step();
         var effect = World.FindObjectsOfType<SpriteRenderer>().FirstOrDefault(r => r.SceneObject.Name == "FXCumulativeBooster");
         Assert.NotNull(effect);

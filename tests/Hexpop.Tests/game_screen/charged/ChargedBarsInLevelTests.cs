@@ -31,7 +31,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
 
     public void Dispose()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
         DisplayInfo.Reset();
         f.Dispose();
         LevelInfoSaver.ResetStatics();
@@ -48,7 +48,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         info.isSetColorList = true;
         for (var i = 0; i < 6; i++)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleType_InStack.Color, color = ColorBubbleType.Blue });
+            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = ColorBubbleType.Blue });
         }
         info.CumulativeScoreFireWall = 1;
         return info;
@@ -77,15 +77,15 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     [Fact]
     public void Only_the_chosen_bar_shows_and_its_orb_fills_loads_the_hand_and_goes_off_with_the_shot()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
         f.Open(RedFieldOverBlueRow(30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
         var bars = f.Screen.Context.ChargedBars!;
-        var fire = bars.ZoneOf(specialBubbleType.Fire)!;
+        var fire = bars.ZoneOf(SpecialBubbleType.Fire)!;
         Assert.True(fire.isEnable && fire.UIZone!.ActiveSelf);
-        Assert.False(bars.ZoneOf(specialBubbleType.Frozen)!.UIZone!.ActiveSelf);
-        Assert.False(bars.ZoneOf(specialBubbleType.Harpoon)!.UIZone!.ActiveSelf);
+        Assert.False(bars.ZoneOf(SpecialBubbleType.Frozen)!.UIZone!.ActiveSelf);
+        Assert.False(bars.ZoneOf(SpecialBubbleType.Harpoon)!.UIZone!.ActiveSelf);
         // The orb switch shows the bomb orb: the fire bar's.
         var orbs = bars.Orbs!;
         Assert.False(orbs.IsForzen());
@@ -125,13 +125,13 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     [Fact]
     public void The_free_charge_booster_fills_the_chosen_bar_once_at_the_start()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
         var info = RedFieldOverBlueRow(31);
         info.CumulativeScoreFireWall = 500;
         info.freeBooster = FreeBoostersPack.Cumulative;
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");
-        var fire = f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Fire)!;
+        var fire = f.Screen.Context.ChargedBars!.ZoneOf(SpecialBubbleType.Fire)!;
         Assert.True(fire.IsFull, $"the fire bar holds {fire.score}");
         Assert.Equal(FreeBoostersPack.None, info.freeBooster);
     }
@@ -143,7 +143,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     {
         DisplayInfo.Width = w;
         DisplayInfo.Height = h;
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Frozen;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         f.Open(RedFieldOverBlueRow(32));
         Assert.True(f.RunToPlay(), "play did not begin");
         var zones = f.Screen.Context.ChargedBars!.SpecZones;

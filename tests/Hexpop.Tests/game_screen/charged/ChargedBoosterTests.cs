@@ -24,12 +24,12 @@ public sealed class ChargedBoosterTests : IDisposable
 
     public ChargedBoosterTests()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
         hand = new SceneObject("Hand").AddComponent<PlayerBubbles>();
         bubble = new SceneObject("HandBubble").AddComponent<ColorBubble>();
         hand.currentBubble = bubble;
         controller = new SceneObject("Bars").AddComponent<SpecialBubbleController>();
-        foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+        foreach (var t in new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon })
         {
             controller.SpecZones.Add(new SpecialBubbleZone { type = t, owner = controller, playerBubble = hand, UIZone = new SceneObject("Bar" + t) });
         }
@@ -37,15 +37,15 @@ public sealed class ChargedBoosterTests : IDisposable
 
     public void Dispose()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
         ctx.Dispose();
     }
 
-    private SpecialBubbleZone Zone(specialBubbleType t) => controller.ZoneOf(t)!;
+    private SpecialBubbleZone Zone(SpecialBubbleType t) => controller.ZoneOf(t)!;
 
     private void SetUp(LevelInfo level)
     {
-        foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+        foreach (var t in new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon })
         {
             controller.SetActiveBooster(t, true, level);
         }
@@ -60,28 +60,28 @@ public sealed class ChargedBoosterTests : IDisposable
         var level = Level();
         level.CumulativeScoreHarpoon = 450;
         SetUp(level);
-        Assert.Equal(450, Zone(specialBubbleType.Harpoon).GetScoreZones(out _));
-        Assert.Equal(200, Zone(specialBubbleType.Fire).GetScoreZones(out _));
+        Assert.Equal(450, Zone(SpecialBubbleType.Harpoon).GetScoreZones(out _));
+        Assert.Equal(200, Zone(SpecialBubbleType.Fire).GetScoreZones(out _));
         level.CumulativeScoreHarpoon = 0;
-        Assert.Equal(300, Zone(specialBubbleType.Harpoon).GetScoreZones(out _));
+        Assert.Equal(300, Zone(SpecialBubbleType.Harpoon).GetScoreZones(out _));
     }
 
     [Fact]
     public void Popped_bubbles_fill_the_chosen_bar_up_to_one_past_full_and_ready_plays_once()
     {
         SetUp(Level());
-        Assert.True(controller.isActiveBooster(specialBubbleType.Fire));
-        Assert.False(Zone(specialBubbleType.Frozen).UIZone!.ActiveSelf);
+        Assert.True(controller.IsActiveBooster(SpecialBubbleType.Fire));
+        Assert.False(Zone(SpecialBubbleType.Frozen).UIZone!.ActiveSelf);
 
-        controller.FillingAtType(150, specialBubbleType.Frozen);
-        Assert.Equal(150, Zone(specialBubbleType.Fire).score);
+        controller.FillingAtType(150, SpecialBubbleType.Frozen);
+        Assert.Equal(150, Zone(SpecialBubbleType.Fire).score);
         Assert.Equal(0, controller.ReadyCount);
 
-        controller.FillingAtType(100, specialBubbleType.Frozen);
+        controller.FillingAtType(100, SpecialBubbleType.Frozen);
         ctx.Runner.Step(10);
-        controller.FillingAtType(100, specialBubbleType.Frozen);
-        Assert.Equal(201, Zone(specialBubbleType.Fire).score);
-        Assert.Equal(0, Zone(specialBubbleType.Frozen).score);
+        controller.FillingAtType(100, SpecialBubbleType.Frozen);
+        Assert.Equal(201, Zone(SpecialBubbleType.Fire).score);
+        Assert.Equal(0, Zone(SpecialBubbleType.Frozen).score);
         Assert.Equal(1, controller.ReadyCount);
     }
 
@@ -92,8 +92,8 @@ public sealed class ChargedBoosterTests : IDisposable
     public void Early_main_map_levels_and_dungeon_levels_show_no_bar(SortedLevelInfoType map, int number, bool shown)
     {
         SetUp(Level(number, map));
-        Assert.Equal(shown, Zone(specialBubbleType.Fire).UIZone!.ActiveSelf);
-        Assert.Equal(shown, controller.isActiveBooster(specialBubbleType.Fire));
+        Assert.Equal(shown, Zone(SpecialBubbleType.Fire).UIZone!.ActiveSelf);
+        Assert.Equal(shown, controller.IsActiveBooster(SpecialBubbleType.Fire));
     }
 
     [Fact]
@@ -102,16 +102,16 @@ public sealed class ChargedBoosterTests : IDisposable
         var level = Level(3);
         level.tutorialInfo = new TutorialInfo
         {
-            isForceCumulativeBooster = true, ForceBoosterType = specialBubbleType.Frozen,
+            isForceCumulativeBooster = true, ForceBoosterType = SpecialBubbleType.Frozen,
             NeedInfinityBoosters = true, CumulativeFrozenInfinityBoosters = true,
         };
         SetUp(level);
-        var frozen = Zone(specialBubbleType.Frozen);
+        var frozen = Zone(SpecialBubbleType.Frozen);
         Assert.True(frozen.isEnable);
         Assert.True(frozen.ifTutorial);
         Assert.True(frozen.IsFull);
 
-        controller.OnClickAction(specialBubbleType.none, null);
+        controller.OnClickAction(SpecialBubbleType.none, null);
         ctx.Runner.RunSeconds(0.6f);
 
         Assert.NotNull(bubble.SceneObject.GetComponent<FrozenConnector>());
@@ -122,10 +122,10 @@ public sealed class ChargedBoosterTests : IDisposable
     public void Tapping_a_full_bar_loads_the_booster_and_tapping_again_takes_it_back_full()
     {
         SetUp(Level());
-        var fire = Zone(specialBubbleType.Fire);
-        controller.FillingAtType(200, specialBubbleType.Fire);
+        var fire = Zone(SpecialBubbleType.Fire);
+        controller.FillingAtType(200, SpecialBubbleType.Fire);
 
-        controller.OnClickAction(specialBubbleType.Fire, null);
+        controller.OnClickAction(SpecialBubbleType.Fire, null);
         Assert.Null(bubble.SceneObject.GetComponent<HorizontalBombConnector>());
         ctx.Runner.RunSeconds(0.6f);
         var connector = bubble.SceneObject.GetComponent<HorizontalBombConnector>();
@@ -135,7 +135,7 @@ public sealed class ChargedBoosterTests : IDisposable
         Assert.True(bubble.underlayState!.Fire!.ActiveSelf);
         Assert.False(bubble.underlayState.Frozen!.ActiveSelf);
 
-        controller.OnClickAction(specialBubbleType.Fire, null);
+        controller.OnClickAction(SpecialBubbleType.Fire, null);
         ctx.Runner.RunSeconds(0.6f);
         Assert.Null(bubble.SceneObject.GetComponent<HorizontalBombConnector>());
         Assert.True(fire.IsFull);
@@ -146,7 +146,7 @@ public sealed class ChargedBoosterTests : IDisposable
     public void Buying_a_charge_fills_the_bar_without_loading_and_too_few_crystals_change_nothing()
     {
         SetUp(Level());
-        var fire = Zone(specialBubbleType.Fire);
+        var fire = Zone(SpecialBubbleType.Fire);
         Prefs.SetInt("num_coins", 29);
         Assert.False(fire.AcceptCharge(false, null));
         Assert.Equal(0, fire.score);
@@ -162,9 +162,9 @@ public sealed class ChargedBoosterTests : IDisposable
     [Fact]
     public void The_harpoon_side_alternates_after_every_update()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Harpoon;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Harpoon;
         SetUp(Level());
-        var harpoon = Zone(specialBubbleType.Harpoon);
+        var harpoon = Zone(SpecialBubbleType.Harpoon);
         var first = harpoon.side;
         controller.UpdateHarpoon();
         Assert.NotEqual(first, harpoon.side);

@@ -18,29 +18,29 @@ public sealed class CollectLockTests : IDisposable
         {
             c.lockCollectBoosterParams.FireBomb = new LockData
             {
-                LockKeyData = "k", collectedBoosterType = specialBubbleType.Fire,
-                collectTypeFirst = CollectLockTypeENUM.CompletedMission, AmountFirst = 2,
-                collectType = CollectLockTypeENUM.CollectedPet, Amount = 3, petType = (int)PetType.Haski,
+                LockKeyData = "k", collectedBoosterType = SpecialBubbleType.Fire,
+                collectTypeFirst = CollectLockType.CompletedMission, AmountFirst = 2,
+                collectType = CollectLockType.CollectedPet, Amount = 3, petType = (int)PetType.Haski,
                 DescriptionI18n = "first {0}", CompleteQuestI18n = "main {0}",
             };
-            c.lockCollectBoosterParams.FrozenCone = new LockData { collectedBoosterType = specialBubbleType.Frozen, collectType = CollectLockTypeENUM.None };
+            c.lockCollectBoosterParams.FrozenCone = new LockData { collectedBoosterType = SpecialBubbleType.Frozen, collectType = CollectLockType.None };
             c.lockCollectBoosterParams.HarpoonAction = new LockData
             {
-                LockKeyData = "h", collectedBoosterType = specialBubbleType.Harpoon, collectType = CollectLockTypeENUM.CompletedRiddle, Amount = 1,
-                collectTypeFirst = CollectLockTypeENUM.CollectedPet, AmountFirst = 1, petTypeFirst = (int)PetType.Britain,
+                LockKeyData = "h", collectedBoosterType = SpecialBubbleType.Harpoon, collectType = CollectLockType.CompletedRiddle, Amount = 1,
+                collectTypeFirst = CollectLockType.CollectedPet, AmountFirst = 1, petTypeFirst = (int)PetType.Britain,
             };
         });
         locks = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
     }
 
     public void Dispose()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
         ctx.Dispose();
     }
 
-    private static void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(l, CollectLockTypeENUM.CollectedPet, (int)p);
+    private static void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(l, CollectLockType.CollectedPet, (int)p);
 
     [Fact]
     public void Pets_count_for_the_main_stage_only_after_the_first_stage_has_passed()
@@ -50,8 +50,8 @@ public sealed class CollectLockTests : IDisposable
         Assert.Equal(0, fire.ActualAmount);
         Assert.Equal("CollectBooster_lockState_Fire_CollectedPet_k", fire.AmountKey);
 
-        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
-        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
+        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
         Assert.False(fire.isLockedFirst);
         Assert.True(fire.isLocked);
 
@@ -72,7 +72,7 @@ public sealed class CollectLockTests : IDisposable
         Assert.True(harpoon.isLockedFirst);
         Pet(locks, PetType.Britain);
         Assert.False(harpoon.isLockedFirst);
-        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedRiddle);
+        CollectLockProgress.Step(locks, CollectLockType.CompletedRiddle);
         Assert.False(harpoon.isLocked);
     }
 
@@ -97,22 +97,22 @@ public sealed class CollectLockTests : IDisposable
     public void The_selector_shows_the_stage_text_picks_the_first_unlocked_entry_and_stores_unlocks()
     {
         var selector = new SceneObject("Selector").AddComponent<CollectBoostersSelector>();
-        foreach (var t in new[] { specialBubbleType.Fire, specialBubbleType.Frozen, specialBubbleType.Harpoon })
+        foreach (var t in new[] { SpecialBubbleType.Fire, SpecialBubbleType.Frozen, SpecialBubbleType.Harpoon })
         {
             selector.containers.Add(new CollectBoostersSelectorContainer { type = t, unlockInfo = new SceneObject("Info" + t).AddComponent<Label>() });
         }
         selector.StartPanel();
 
-        Assert.Equal((int)specialBubbleType.Frozen, GlobalStates.CollectedBoosterSelectedType);
+        Assert.Equal((int)SpecialBubbleType.Frozen, GlobalStates.CollectedBoosterSelectedType);
         Assert.Equal(1, selector.selected);
         Assert.Equal("first 3", selector.containers[0]!.unlockInfo!.Text);
         Assert.Equal("False", Prefs.GetString(locks.FrozenCone.LockedKey));
 
         selector.SetSelected(0);
-        Assert.Equal((int)specialBubbleType.Frozen, GlobalStates.CollectedBoosterSelectedType);
+        Assert.Equal((int)SpecialBubbleType.Frozen, GlobalStates.CollectedBoosterSelectedType);
 
-        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
-        CollectLockProgress.Step(locks, CollectLockTypeENUM.CompletedMission);
+        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
         Pet(locks, PetType.Haski);
         selector.UpdateSelected();
         Assert.Equal("main 2", selector.containers[0]!.unlockInfo!.Text);
@@ -121,12 +121,12 @@ public sealed class CollectLockTests : IDisposable
     [Fact]
     public void With_every_entry_locked_the_choice_stays_none()
     {
-        locks.FrozenCone.collectType = CollectLockTypeENUM.CompletedRiddle;
+        locks.FrozenCone.collectType = CollectLockType.CompletedRiddle;
         locks.FrozenCone.Amount = 5;
         var selector = new SceneObject("Selector").AddComponent<CollectBoostersSelector>();
-        selector.containers.Add(new CollectBoostersSelectorContainer { type = specialBubbleType.Frozen });
-        selector.containers.Add(new CollectBoostersSelectorContainer { type = specialBubbleType.Fire });
+        selector.containers.Add(new CollectBoostersSelectorContainer { type = SpecialBubbleType.Frozen });
+        selector.containers.Add(new CollectBoostersSelectorContainer { type = SpecialBubbleType.Fire });
         selector.StartPanel();
-        Assert.Equal((int)specialBubbleType.none, GlobalStates.CollectedBoosterSelectedType);
+        Assert.Equal((int)SpecialBubbleType.none, GlobalStates.CollectedBoosterSelectedType);
     }
 }

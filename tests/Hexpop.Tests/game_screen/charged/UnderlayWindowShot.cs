@@ -34,7 +34,7 @@ public sealed class UnderlayWindowShot
         var camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
         camera.BackgroundColor = new Color(0.35f, 0.55f, 0.85f);
-        var kinds = new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon, specialBubbleType.Harpoon };
+        var kinds = new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon, SpecialBubbleType.Harpoon };
         for (var i = 0; i < kinds.Length; i++)
         {
             var o = new SceneObject("Hand" + i);

@@ -29,8 +29,8 @@ public sealed class BoardFittingTests : IDisposable
         var left = s.Boards.Single(b => b.state == BoardType.left).CurrentCollider!;
         var right = s.Boards.Single(b => b.state == BoardType.right).CurrentCollider!;
         // The desktop view is the play field: its edges are the view's edges.
-        var fieldLeft = cam.ScreenToWorld(new Vector2(CalcualateGrid.GetStartPointAtScreen().X, DisplayInfo.Height)).X;
-        var fieldRight = cam.ScreenToWorld(new Vector2(CalcualateGrid.GetEndPointAtScreen().X, DisplayInfo.Height)).X;
+        var fieldLeft = cam.ScreenToWorld(new Vector2(PlayFieldPlacement.GetStartPointAtScreen().X, DisplayInfo.Height)).X;
+        var fieldRight = cam.ScreenToWorld(new Vector2(PlayFieldPlacement.GetEndPointAtScreen().X, DisplayInfo.Height)).X;
         Assert.Equal(fieldLeft, left.Transform.Position.X + left.Size.X / 2, 3);
         Assert.Equal(fieldRight, right.Transform.Position.X - right.Size.X / 2, 3);
         var bottom = cam.ScreenToWorld(new Vector2(0, DisplayInfo.Height)).Y;

@@ -33,14 +33,14 @@ public sealed class ChargedBarParticleTests : IDisposable
 
     private sealed class FakeBars : IChargedBarTargets
     {
-        public specialBubbleType? Enabled = specialBubbleType.Fire;
+        public SpecialBubbleType? Enabled = SpecialBubbleType.Fire;
         public Vector3 Bar = new(4, -7, 0);
         public Vector3 First = new(1, -2, 0);
         public Vector3 Second = new(3.5f, -5, 0);
-        public specialBubbleType? FirstEnabled => Enabled;
-        public bool IsActive(specialBubbleType type) => type == Enabled;
-        public Vector3? BarPoint(specialBubbleType type) => Enabled is null ? null : Bar;
-        public (Vector3 First, Vector3 Second)? Beacons(specialBubbleType type) => Enabled is null ? null : (First, Second);
+        public SpecialBubbleType? FirstEnabled => Enabled;
+        public bool IsActive(SpecialBubbleType type) => type == Enabled;
+        public Vector3? BarPoint(SpecialBubbleType type) => Enabled is null ? null : Bar;
+        public (Vector3 First, Vector3 Second)? Beacons(SpecialBubbleType type) => Enabled is null ? null : (First, Second);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class ChargedBarParticleTests : IDisposable
     [Fact]
     public void A_particle_whose_flight_is_killed_goes_back_to_its_pool()
     {
-        f.Score.MoveScoreFX(Vector3.Zero, specialBubbleType.Fire);
+        f.Score.MoveScoreFX(Vector3.Zero, SpecialBubbleType.Fire);
         Assert.Equal(1, f.Score.ChargedParticlesInFlight);
         Tweens.KillAll(false);
         f.Ctx.Runner.Step(2);

@@ -215,7 +215,7 @@ public sealed class FlyTextTests : IDisposable
     private FlyTextSupport Praise(int shots)
     {
         var praise = new SceneObject("praise").AddComponent<FlyTextSupport>();
-        praise.Settings = new FLyTextParametrs();
+        praise.Settings = new FlyTextParameters();
         praise.ShootCount = () => shots;
         return praise;
     }

@@ -80,7 +80,7 @@ public sealed class GoalKindTests : IDisposable
         var icon = GoalArt.IconName(goal, info);
         Assert.Equal(icon, shown.Image!.Sprite?.Name);
 
-        var banner = Templates.Instantiate(HudTemplates.StartBanner)!.GetComponent<StartGame_BigFlyText>()!;
+        var banner = Templates.Instantiate(HudTemplates.StartBanner)!.GetComponent<LevelStartBanner>()!;
         banner.bubbles.Grid = level;
         banner.Fly(null, info);
         var sections = new[]
@@ -123,7 +123,7 @@ public sealed class GoalKindTests : IDisposable
                 level.GetTile(0, 0)!.SceneObject.GetComponent<Falling>()!.Fall(null, true);
                 break;
             case GoalType.CollectCollectibles when kind == CollectableBubbleType.Crystal:
-                GameScreen_Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 0, 0, new LevelInfo(), false);
+                GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 0, 0, new LevelInfo(), false);
                 break;
             default:
                 EventManager.RaiseEvent(new CollectablesCollectedEvent(kind, 1));
@@ -139,11 +139,11 @@ public sealed class GoalKindTests : IDisposable
         var level = GridFixture.FromMap("CCR");
         var goal = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Crystal, Amount = 7 };
         goals.Initialize(goal, new List<Level> { level });
-        GameScreen_Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 0, 0, new LevelInfo(), true);
-        GameScreen_Reward.AddCrystalItem(Vector3.Zero, out _, true);
+        GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 0, 0, new LevelInfo(), true);
+        GameScreenReward.AddCrystalItem(Vector3.Zero, out _, true);
         goals.CollectWidget!.InvokeAction();
         Assert.Equal("0/2", goals.ShownWidget!.CounterText);
-        GameScreen_Reward.AddCrystalItem(Vector3.Zero, out _, false);
+        GameScreenReward.AddCrystalItem(Vector3.Zero, out _, false);
         goals.CollectWidget!.InvokeAction();
         Assert.Equal("1/2", goals.ShownWidget!.CounterText);
     }

@@ -74,8 +74,8 @@ public sealed class HudFixture : IDisposable
 
     public sealed class BarRecorder : IChargedBoosters
     {
-        public List<(int score, specialBubbleType type)> Fills { get; } = new();
+        public List<(int score, SpecialBubbleType type)> Fills { get; } = new();
 
-        public void FillingAtType(int score, specialBubbleType type) => Fills.Add((score, type));
+        public void FillingAtType(int score, SpecialBubbleType type) => Fills.Add((score, type));
     }
 }

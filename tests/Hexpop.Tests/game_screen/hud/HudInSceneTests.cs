@@ -50,13 +50,13 @@ public sealed class HudInSceneTests : IDisposable
     [Fact]
     public void Popped_bubbles_fill_the_chosen_charged_bar_in_a_real_turn()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var bars = f.Screen.Context.ChargedBars!;
         var bar = bars.EnabledZone;
         Assert.NotNull(bar);
-        Assert.Equal(specialBubbleType.Fire, bar!.type);
+        Assert.Equal(SpecialBubbleType.Fire, bar!.type);
         Assert.Equal(0f, bar.score);
         var ok = ShootUntil(() => bar.score > 0);
         Assert.True(ok, "no shot filled the bar");
@@ -68,19 +68,19 @@ public sealed class HudInSceneTests : IDisposable
     [Fact]
     public void The_score_particle_flies_to_the_enabled_bar_on_the_screen()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         f.Runner.Step();
-        var bar = f.Screen.Context.ChargedBars!.ZoneOf(specialBubbleType.Fire)!;
-        var end = Hud.Score!.ChargedBars.BarPoint(specialBubbleType.Fire);
+        var bar = f.Screen.Context.ChargedBars!.ZoneOf(SpecialBubbleType.Fire)!;
+        var end = Hud.Score!.ChargedBars.BarPoint(SpecialBubbleType.Fire);
         Assert.NotNull(end);
         Span<Vector2> c = stackalloc Vector2[4];
         bar.filledImage!.RectTransform.GetViewCorners(c);
         var centre = (c[0] + c[1] + c[2] + c[3]) / 4f;
         Assert.True(Vector2.Distance(S.gameCamera!.WorldToScreen(end!.Value), centre) < 1f, "the bar's world point is not under the bar");
 
-        var pool = ChargedBarParticles.PoolFor(specialBubbleType.Fire)!;
+        var pool = ChargedBarParticles.PoolFor(SpecialBubbleType.Fire)!;
         var particle = pool.GetObject()!;
         pool.ReturnObject(particle);
         var score = Hud.Score!;
@@ -121,7 +121,7 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Same(counter, Hud.Goals.ShownWidget);
         Assert.Equal(full, counter.CounterText);
         Assert.True(ShootUntil(() => counter.CounterText != full), "after the restart no shot moved the counter");
-        Assert.Equal(S.CurrentLevel!.isCompleteClearField(out var left) ? 0 : left, int.Parse(counter.CounterText));
+        Assert.Equal(S.CurrentLevel!.IsCompleteClearField(out var left) ? 0 : left, int.Parse(counter.CounterText));
     }
 
     [Fact]
@@ -144,9 +144,9 @@ public sealed class HudInSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(16, 10, 0, Hexpop.Shop.MirelPersAnimationStateMachine.Happy, FlyTextSupport.FullComboSmoke)]
-    [InlineData(16, 5, 12, Hexpop.Shop.MirelPersAnimationStateMachine.OnlyHappy, FlyTextSupport.FullComboSmoke)]
-    [InlineData(12, 5, 4, Hexpop.Shop.MirelPersAnimationStateMachine.Yess, FlyTextSupport.MediumSmoke)]
+    [InlineData(16, 10, 0, Hexpop.Shop.MirelAnimationStateMachine.Happy, FlyTextSupport.FullComboSmoke)]
+    [InlineData(16, 5, 12, Hexpop.Shop.MirelAnimationStateMachine.OnlyHappy, FlyTextSupport.FullComboSmoke)]
+    [InlineData(12, 5, 4, Hexpop.Shop.MirelAnimationStateMachine.Yess, FlyTextSupport.MediumSmoke)]
     public void A_praise_makes_the_level_heroine_cheer_over_a_puff_of_smoke(int drop, int previous, int beforeThat, string cheer, string smoke)
     {
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));

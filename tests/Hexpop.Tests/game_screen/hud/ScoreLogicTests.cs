@@ -172,7 +172,7 @@ public sealed class ScoreLogicTests : IDisposable
         f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Green), falling, false, AddScoreType.standard);
         if (fills)
         {
-            Assert.Equal(new[] { (falling ? 15 : 10, falling ? specialBubbleType.Fire : specialBubbleType.Frozen) }, f.Bars.Fills);
+            Assert.Equal(new[] { (falling ? 15 : 10, falling ? SpecialBubbleType.Fire : SpecialBubbleType.Frozen) }, f.Bars.Fills);
         }
         else
         {
@@ -190,7 +190,7 @@ public sealed class ScoreLogicTests : IDisposable
         f.Score.Configuration!.DRopedAddMode = true;
         f.Score.Configuration.AddCountAtDroped = 2;
         f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Green), true, false, AddScoreType.standard);
-        Assert.Equal(new[] { (2, specialBubbleType.Fire) }, f.Bars.Fills);
+        Assert.Equal(new[] { (2, SpecialBubbleType.Fire) }, f.Bars.Fills);
     }
 
     [Fact]

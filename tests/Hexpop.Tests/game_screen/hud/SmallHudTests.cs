@@ -94,7 +94,7 @@ public sealed class FeedbackTests : IDisposable
     public void Few_bubbles_message_shows_on_change_only_and_never_in_riddles()
     {
         var riddle = false;
-        var m = new SceneObject("m").AddComponent<AddBallMassage>();
+        var m = new SceneObject("m").AddComponent<FewBubblesMessage>();
         m.body = new SceneObject("body");
         m.body.SetActive(false);
         m.IsRiddle = () => riddle;

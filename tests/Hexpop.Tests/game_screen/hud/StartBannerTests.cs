@@ -14,8 +14,8 @@ public sealed class StartBannerTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private static StartGame_BigFlyText Banner() =>
-        Templates.Instantiate(HudTemplates.StartBanner)!.GetComponent<StartGame_BigFlyText>()!;
+    private static LevelStartBanner Banner() =>
+        Templates.Instantiate(HudTemplates.StartBanner)!.GetComponent<LevelStartBanner>()!;
 
     private static LevelInfo Level(params NewGoalItem[] goals)
     {
@@ -82,10 +82,10 @@ public sealed class StartBannerTests : IDisposable
         b.Fly(() => ended++, Level(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 }));
         Assert.True(b.VarkulHit.textObject!.ActiveSelf);
         f.Ctx.Runner.Step();
-        Assert.Equal(StartGame_BigFlyText.BeginState, b.animator!.CurrentStateName);
+        Assert.Equal(LevelStartBanner.BeginState, b.animator!.CurrentStateName);
         f.Ctx.Runner.Feed(new InputFrame { PointerHeld = true });
         f.Ctx.Runner.Step();
-        Assert.Equal(StartGame_BigFlyText.EndState, b.animator.CurrentStateName);
+        Assert.Equal(LevelStartBanner.EndState, b.animator.CurrentStateName);
         f.Ctx.Runner.Feed(new InputFrame());
         f.Ctx.Runner.RunSeconds(StartBannerBuilder.EndLength + 0.2f);
         Assert.Equal(1, ended);

@@ -15,7 +15,7 @@ public sealed class PetRescueTests : IDisposable
         c.AnimalPetFlySpeed = 0.1f;
         c.lockCollectBoosterParams.FireBomb = new LockData
         {
-            LockKeyData = "p", collectedBoosterType = specialBubbleType.Fire, collectType = CollectLockTypeENUM.CollectedPet,
+            LockKeyData = "p", collectedBoosterType = SpecialBubbleType.Fire, collectType = CollectLockType.CollectedPet,
             Amount = 2, petType = (int)PetType.Britain,
         };
     });
@@ -234,9 +234,9 @@ public sealed class PetFigureAnimationTests : IDisposable
         var bubble = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
         var ends = 0;
         zones.BubbleDroped(bubble, PetType.Haski, () => ends++);
-        Assert.NotNull(World.FindObjectOfType<FlyIcon_CollectPet>());
-        ctx.Runner.RunSeconds(FlyIcon_CollectPet.Length + 0.2f);
+        Assert.NotNull(World.FindObjectOfType<CollectPetFlyIcon>());
+        ctx.Runner.RunSeconds(CollectPetFlyIcon.Length + 0.2f);
         Assert.Equal(1, ends);
-        Assert.Null(World.FindObjectOfType<FlyIcon_CollectPet>());
+        Assert.Null(World.FindObjectOfType<CollectPetFlyIcon>());
     }
 }

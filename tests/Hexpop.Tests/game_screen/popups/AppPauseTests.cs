@@ -33,7 +33,7 @@ public sealed class AppPauseTests : IDisposable
     {
         EndGamePopupsSetup.Reset(f);
         Hexpop.Platform.PlatformHooks.Reset();
-        GlobalParametrs.ResetStatics();
+        GlobalParameters.ResetStatics();
         Clock.Source = new SystemClock();
     }
 

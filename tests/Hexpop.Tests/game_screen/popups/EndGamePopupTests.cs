@@ -10,7 +10,7 @@ public sealed class EndGamePopupTests : PopupsFixture
     private LosePopup OpenLose()
     {
         EndLevel(won: false);
-        GameScreen_UI.OpenLosePopup();
+        GameScreenPopups.OpenLosePopup();
         return WaitFor<LosePopup>();
     }
 

@@ -47,11 +47,11 @@ public sealed class FewBubblesWindowShots
                     hand.UpdateParams();
                     if (Shot == "FewBubbles_OutOfBubbles")
                     {
-                        GameScreen_UI.OpenOutOfBubblesPopup(false);
+                        GameScreenPopups.OpenOutOfBubblesPopup(false);
                     }
                     else if (Shot == "FewBubbles_Win")
                     {
-                        GameScreen_UI.OpenWinPopup(0, 0);
+                        GameScreenPopups.OpenWinPopup(0, 0);
                     }
                 }
                 return;

@@ -12,7 +12,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         {
             EndLevel(won: false);
         }
-        GameScreen_UI.OpenOutOfBubblesPopup(inGame);
+        GameScreenPopups.OpenOutOfBubblesPopup(inGame);
         return WaitFor<OutOfBubblesPopup>();
     }
 

@@ -180,12 +180,12 @@ public sealed class PauseAndRestartTests : PopupsFixture
     public void After_a_restart_the_next_win_opens_its_popup_again()
     {
         EndLevel(won: true);
-        GameScreen_UI.OpenWinPopupAsync(0, 0);
+        GameScreenPopups.OpenWinPopupAsync(0, 0);
         WaitFor<WinPopup>();
         Host.RestartGame();
         RunSeconds(0.8f);
         Assert.Null(Open<WinPopup>());
-        GameScreen_UI.OpenWinPopupAsync(0, 0);
+        GameScreenPopups.OpenWinPopupAsync(0, 0);
         WaitFor<WinPopup>();
     }
 }

@@ -59,22 +59,22 @@ public sealed class PopupWindowShots
         switch (shot)
         {
             case "WinPopup_v2":
-                GameScreen_UI.OpenWinPopup(0, 0);
+                GameScreenPopups.OpenWinPopup(0, 0);
                 break;
             case "WinPopup_v2_piggy":
-                GameScreen_UI.OpenWinPopup(45, 1);
+                GameScreenPopups.OpenWinPopup(45, 1);
                 break;
             case "LosePopup":
-                GameScreen_UI.OpenLosePopup();
+                GameScreenPopups.OpenLosePopup();
                 break;
             case "OutOfBubblesPopup":
             case "OutOfBubblesPopup_free":
-                GameScreen_UI.OpenOutOfBubblesPopup(false);
+                GameScreenPopups.OpenOutOfBubblesPopup(false);
                 break;
             case "OutOfBubbles_Riddle":
                 level.isRiddle = true;
-                GlobalStates.questLevelData = new StandartQuestsInfo();
-                GameScreen_UI.OpenOutOfBubblesPopup(false);
+                GlobalStates.questLevelData = new StandardQuestsInfo();
+                GameScreenPopups.OpenOutOfBubblesPopup(false);
                 break;
             case "PausePopup":
                 Prefs.SetInt(PausePopup.SoundKey, 1);

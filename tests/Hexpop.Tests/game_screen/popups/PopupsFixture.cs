@@ -93,7 +93,7 @@ public sealed class RecordingHand : IPlayerBubbles
 }
 
 /// <summary>Analytics calls, in order.</summary>
-public sealed class RecordingAnalytics : IAnaliticsEvents
+public sealed class RecordingAnalytics : IAnalyticsEvents
 {
     public List<string> Calls { get; } = new();
     public void PauseApp() { }
@@ -126,7 +126,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         GlobalStates.questLevelData = null;
         PausePopup.instance = null;
         InfinityLiveController.Instance = null;
-        GameScreen_UI.ResetPlay();
+        GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
         Analytics = new RecordingAnalytics();
         PlatformHooks.Analytics = Analytics;

@@ -11,9 +11,9 @@ public sealed class RiddlePopupTests : PopupsFixture
         OutOfBubblesRiddlePopup.EaseCount = stored;
         Level.isRiddle = true;
         Level.tutorialInfo = tutorial ?? new TutorialInfo();
-        GlobalStates.questLevelData = new StandartQuestsInfo();
+        GlobalStates.questLevelData = new StandardQuestsInfo();
         EndLevel(won: false);
-        GameScreen_UI.OpenOutOfBubblesPopup(false);
+        GameScreenPopups.OpenOutOfBubblesPopup(false);
         return WaitFor<OutOfBubblesRiddlePopup>();
     }
 

@@ -28,16 +28,16 @@ public sealed class BoosterActivationTests : StartPopupFixture
     }
 
     [Theory]
-    [InlineData(specialBubbleType.Frozen, false, "100")]
-    [InlineData(specialBubbleType.Fire, false, "010")]
-    [InlineData(specialBubbleType.Harpoon, true, "001")]
-    public void The_charge_popup_shows_the_booster_and_the_right_button(specialBubbleType type, bool free, string shown)
+    [InlineData(SpecialBubbleType.Frozen, false, "100")]
+    [InlineData(SpecialBubbleType.Fire, false, "010")]
+    [InlineData(SpecialBubbleType.Harpoon, true, "001")]
+    public void The_charge_popup_shows_the_booster_and_the_right_button(SpecialBubbleType type, bool free, string shown)
     {
         ChargeBoosterPopup? popup = null;
         Screen.OpenPopup<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName, false, p => popup = p);
         Step(2);
         var accepted = 0;
-        popup!.SetData(specialBubbleType.Frozen, !free, 1, () => accepted += 100);
+        popup!.SetData(SpecialBubbleType.Frozen, !free, 1, () => accepted += 100);
         popup.SetData(type, free, 45, () => accepted++);
         Assert.Equal(shown, string.Concat(new[] { popup.FrozenO!, popup.FireO!, popup.HarpoonO! }.Select(o => o.ActiveSelf ? '1' : '0')));
         Assert.Equal("45", popup.price!.Text);

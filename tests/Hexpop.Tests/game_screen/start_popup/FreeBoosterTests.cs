@@ -16,7 +16,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void The_offer_comes_after_two_starts_without_one(int starts, bool offered)
     {
         GlobalStates.LevelStartFreeBoosterCount = starts;
-        var free = new StartGamePopup_FreeBooster();
+        var free = new StartPopupFreeBooster();
         Assert.Equal(offered, free.MakeGenerateFreeBooster(Levels[11]));
         Assert.Equal(offered, free.makeBooster);
     }
@@ -26,14 +26,14 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         var level = Levels[11];
         level.isHardLevel = true;
-        Assert.True(new StartGamePopup_FreeBooster().MakeGenerateFreeBooster(level));
+        Assert.True(new StartPopupFreeBooster().MakeGenerateFreeBooster(level));
     }
 
     [Fact]
     public void No_offer_with_pending_bubbles_another_map_or_nothing_unlocked()
     {
         GlobalStates.LevelStartFreeBoosterCount = 9;
-        var free = new StartGamePopup_FreeBooster();
+        var free = new StartPopupFreeBooster();
         GlobalStates.AddBubbleToNextLevel = 3;
         Assert.False(free.MakeGenerateFreeBooster(Levels[11]));
         GlobalStates.AddBubbleToNextLevel = 0;
@@ -49,7 +49,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [Fact]
     public void The_candidates_start_with_extra_bubbles()
     {
-        var free = new StartGamePopup_FreeBooster();
+        var free = new StartPopupFreeBooster();
         free.MakeGenerateFreeBooster(Levels[29]);
         Assert.Equal(new[] { FreeBoostersPack.Bubble_5, FreeBoostersPack.Rainbow, FreeBoostersPack.Show3, FreeBoostersPack.AIM, FreeBoostersPack.Cumulative },
             free.Boosters);
@@ -68,10 +68,10 @@ public sealed class FreeBoosterTests : StartPopupFixture
         var locks = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
         foreach (var record in new[] { locks.FireBomb, locks.FrozenCone, locks.HarpoonAction })
         {
-            record.collectType = CollectLockTypeENUM.CollectedPet;
+            record.collectType = CollectLockType.CollectedPet;
             record.LockKeyData = "k";
         }
-        var free = new StartGamePopup_FreeBooster();
+        var free = new StartPopupFreeBooster();
         free.MakeGenerateFreeBooster(Levels[29]);
         Assert.DoesNotContain(FreeBoostersPack.Cumulative, free.Boosters);
 
@@ -136,22 +136,22 @@ public sealed class FreeBoosterTests : StartPopupFixture
     }
 
     [Theory]
-    [InlineData(specialBubbleType.Frozen, "frozen", "frozenH")]
-    [InlineData(specialBubbleType.Fire, "fire", "fireH")]
-    [InlineData(specialBubbleType.Harpoon, "harpoon", "harpoonH")]
-    public void A_charged_booster_badge_follows_the_selection(specialBubbleType selected, string icon, string holder)
+    [InlineData(SpecialBubbleType.Frozen, "frozen", "frozenH")]
+    [InlineData(SpecialBubbleType.Fire, "fire", "fireH")]
+    [InlineData(SpecialBubbleType.Harpoon, "harpoon", "harpoonH")]
+    public void A_charged_booster_badge_follows_the_selection(SpecialBubbleType selected, string icon, string holder)
     {
         var v = Badge();
         var level = Levels[20];
         level.freeBooster = FreeBoostersPack.Cumulative;
-        v.UpdateVisual(level, specialBubbleType.Fire);
+        v.UpdateVisual(level, SpecialBubbleType.Fire);
         v.UpdateVisual(level, selected);
         Assert.Equal(icon, v.boosterIcon!.Sprite!.Name);
         Assert.Equal(holder, v.boosterHolder!.Sprite!.Name);
         Assert.True(v.boosterHolder.SceneObject.ActiveSelf);
 
         // Without a selection the pictures stay.
-        v.UpdateVisual(level, specialBubbleType.none);
+        v.UpdateVisual(level, SpecialBubbleType.none);
         Assert.Equal(icon, v.boosterIcon.Sprite.Name);
     }
 
@@ -160,10 +160,10 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         var v = Badge();
         var level = Levels[20];
-        v.UpdateVisual(level, specialBubbleType.Fire);
+        v.UpdateVisual(level, SpecialBubbleType.Fire);
         Assert.False(v.FreeBoosterObject!.ActiveSelf);
         GlobalStates.AddBubbleToNextLevel = 2;
-        v.UpdateVisual(level, specialBubbleType.Fire);
+        v.UpdateVisual(level, SpecialBubbleType.Fire);
         Assert.True(v.FreeBoosterObject.ActiveSelf);
         Assert.False(v.boosterHolder!.SceneObject.ActiveSelf);
         Assert.Equal("five", v.boosterIcon!.Sprite!.Name);

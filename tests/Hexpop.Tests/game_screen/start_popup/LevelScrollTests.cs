@@ -18,23 +18,23 @@ public sealed class LevelScrollTests : StartPopupFixture
     [InlineData(60, 14)]
     [InlineData(80, 15)]
     public void The_chapter_count_grows_with_the_next_level(int next, int chapters) =>
-        Assert.Equal(chapters, LevelScroll_SGM_Extension.ChapterCount(next, 10));
+        Assert.Equal(chapters, StartPopupChapterTable.ChapterCount(next, 10));
 
     [Fact]
     public void Chapters_hold_ten_fifteen_fifteen_then_twenty_levels()
     {
         NextLevel = 30;
-        var table = LevelScroll_SGM_Extension.GetLevelsFromGroup();
+        var table = StartPopupChapterTable.GetLevelsFromGroup();
         Assert.Equal(13, table.Count);
         Assert.Equal((1, 10), (table[0].FirstNumber, table[0].LastNumber));
         Assert.Equal((11, 25), (table[1].FirstNumber, table[1].LastNumber));
         Assert.Equal((26, 40), (table[2].FirstNumber, table[2].LastNumber));
         Assert.Equal(Enumerable.Range(41, 20), table[3].levels.Select(l => l.levelNumber));
-        Assert.Equal("41-60", LevelScroll_SGM_Extension.RangeText(3));
+        Assert.Equal("41-60", StartPopupChapterTable.RangeText(3));
         Assert.Same(Levels[44], table[3].levels[4].info);
-        Assert.Equal(2, LevelScroll_SGM_Extension.ChapterOf(table, 30));
-        Assert.True(table[1].isContainslastLevel(25));
-        Assert.False(table[1].isContainslastLevel(24));
+        Assert.Equal(2, StartPopupChapterTable.ChapterOf(table, 30));
+        Assert.True(table[1].ContainsLastLevel(25));
+        Assert.False(table[1].ContainsLastLevel(24));
     }
 
     [Theory]
@@ -49,8 +49,8 @@ public sealed class LevelScrollTests : StartPopupFixture
         {
             l.GetStarsCount = starsEach;
         }
-        var card = Templates.Instantiate(StartPopupRowTemplates.ChapterCard)!.GetComponent<LevelScroll_SGMChapter>()!;
-        var table = LevelScroll_SGM_Extension.GetLevelsFromGroup();
+        var card = Templates.Instantiate(StartPopupRowTemplates.ChapterCard)!.GetComponent<StartPopupChapterCard>()!;
+        var table = StartPopupChapterTable.GetLevelsFromGroup();
         var group = state == "Locked" ? 2 : 0;
         card.Initialize(group, table[group]);
         Assert.Equal(state == "Full", card.Full!.ActiveSelf);
@@ -159,7 +159,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         Assert.Empty(s.inJobCh);
 
         // The back button shows the list again, reusing the cards.
-        var cards = new HashSet<LevelScroll_SGMChapter>(s.buttonsCh);
+        var cards = new HashSet<StartPopupChapterCard>(s.buttonsCh);
         s.moveToChapterPrefab2!.onClick.Invoke();
         RunSeconds(0.2f);
         Assert.True(s.isBlocked);
@@ -221,19 +221,19 @@ public sealed class LevelScrollTests : StartPopupFixture
         Assert.True(CentreDistance(s, s.currentButton) < 2f);
     }
 
-    private static LevelButton_SGP Button(LevelScroll_SGM s, int number) => s.inJob.First(b => b.LevelNumber == number);
+    private static StartPopupLevelButton Button(StartPopupLevelScroll s, int number) => s.inJob.First(b => b.LevelNumber == number);
 
     private static Vector2 View(Component c) => UiNode.RectOf(c.SceneObject).ViewBounds.Center;
 
-    private static float CentreDistance(LevelScroll_SGM s, Component c) => MathF.Abs(View(c).X - View(s.centrPoint!).X);
+    private static float CentreDistance(StartPopupLevelScroll s, Component c) => MathF.Abs(View(c).X - View(s.centrPoint!).X);
 
     /// <summary>Moves the row by a view distance (the test canvas is one view pixel a unit).</summary>
-    private static void Shift(LevelScroll_SGM s, float dx)
+    private static void Shift(StartPopupLevelScroll s, float dx)
     {
         var parent = s.content!.ParentRect!;
         var local = parent.ViewToLocal(new Vector2(dx, 0)).X - parent.ViewToLocal(Vector2.Zero).X;
         s.content.AnchoredPosition += new Vector2(local, 0);
     }
 
-    private static void Centre(LevelScroll_SGM s, Component c) => Shift(s, View(s.centrPoint!).X - View(c).X);
+    private static void Centre(StartPopupLevelScroll s, Component c) => Shift(s, View(s.centrPoint!).X - View(c).X);
 }

@@ -10,9 +10,9 @@ public sealed class StarGoalTests : StartPopupFixture
     private static readonly Sprite On = new("on", 0, new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
     private static readonly Sprite Off = new("off", 0, new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
 
-    private StarsSGLLogic Stars()
+    private StartPopupStars Stars()
     {
-        var s = new StarsSGLLogic
+        var s = new StartPopupStars
         {
             starLeft = UiNode.Create<Image>("L", Canvas.Transform),
             starCentr = UiNode.Create<Image>("C", Canvas.Transform),

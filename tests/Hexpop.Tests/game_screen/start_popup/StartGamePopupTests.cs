@@ -30,8 +30,8 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.False(GlobalStates.isRestart);
         Assert.Equal("Background_Music_Game", GlobalStates.GameMusicKey);
         Assert.Equal(SortedLevelInfoType.mainMap_, LevelInfoSaver.actualSort);
-        Assert.Same(popup.CurrentLevelContainer, BustersInGame.ActualBusters);
-        Assert.All(new[] { popup.CurrentLevelContainer.Buster1, popup.CurrentLevelContainer.Buster4 }, b => Assert.Equal(BusterTypeInLevel.Empty, b.type));
+        Assert.Same(popup.CurrentLevelContainer, BoostersInGame.ActualBoosters);
+        Assert.All(new[] { popup.CurrentLevelContainer.Buster1, popup.CurrentLevelContainer.Buster4 }, b => Assert.Equal(BoosterTypeInLevel.Empty, b.type));
         Assert.Contains("onboarding 9", Services.Calls);
         Assert.Contains("garden", Services.Calls);
 
@@ -66,7 +66,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
     public void Play_on_a_quest_level_stores_zero_and_the_quest()
     {
         NextLevel = 12;
-        var quest = new StandartQuestsInfo { QuestNumber = 1 };
+        var quest = new StandardQuestsInfo { QuestNumber = 1 };
         var level = MakeLevel(3);
         level.Levelkey = SortedLevelInfoType.dung_;
         level.LIQuestData.isQuest = true;
@@ -160,8 +160,8 @@ public sealed class StartGamePopupTests : StartPopupFixture
     public void A_riddle_level_shows_the_riddle_text_and_the_ease_button()
     {
         NextLevel = 12;
-        var step = new StandartInfoStepsToLevel { levels = { MakeLevel(2), MakeLevel(2), MakeLevel(2) } };
-        var quest = new StandartQuestsInfo { QuestNumber = 1, levelsDataHard = { step } };
+        var step = new QuestStep { levels = { MakeLevel(2), MakeLevel(2), MakeLevel(2) } };
+        var quest = new StandardQuestsInfo { QuestNumber = 1, levelsDataHard = { step } };
         var level = MakeLevel(1);
         level.Levelkey = SortedLevelInfoType.dung_;
         level.isRiddle = true;

@@ -120,7 +120,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
             p.Services = Services;
             p.AddStartWait();
             p.MusicKey = "Background_Music_Game";
-            p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? LevelScroll_SGM_Extension.GetLevelAction(number));
+            p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? StartPopupChapterTable.GetLevelAction(number));
         });
         RunSeconds(0.6f);
         return popup ?? throw new InvalidOperationException("the start popup did not open");
@@ -132,8 +132,8 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     private static void ResetStatics()
     {
         SilhouettesGoalItem.PetLevels = () => null;
-        LevelScroll_SGM_Extension.ChaptersCount = () => LevelScroll_SGM_Extension.DefaultChaptersCount;
-        BustersInGame.ActualBusters = null;
+        StartPopupChapterTable.ChaptersCount = () => StartPopupChapterTable.DefaultChaptersCount;
+        BoostersInGame.ActualBoosters = null;
         GlobalStates.levelData = null;
         GlobalStates.questLevelData = null;
         GlobalStates.isQuest = false;

@@ -94,7 +94,7 @@ public class ZoneTests : IDisposable
         GridServices.Reset();
         GameLogic.Instance = null;
         AntagonistServices.Reset();
-        QuestEnemylogic.Instance = null;
+        QuestEnemyLogic.Instance = null;
     }
 
     private static NewTileItem Tile(char ch) => ch switch
@@ -111,7 +111,7 @@ public class ZoneTests : IDisposable
         Raws = rows.Select(r => (NewTileRaw?)new NewTileRaw { items = r.Select(c => (NewTileItem?)Tile(c)).ToList() }).ToList(),
     };
 
-    private static (QuestGSHandler zones, FakeZoneScreen screen, GameScroll locks) Make(params NewTileInfo[] zones)
+    private static (ZoneStackHandler zones, FakeZoneScreen screen, GameScroll locks) Make(params NewTileInfo[] zones)
     {
         GridServices.Reset();
         var info = new LevelInfo { Columns = 4, isEnableZoneMode = true, ZoneSpace = 5f, ZoneCount = zones.Length };
@@ -121,7 +121,7 @@ public class ZoneTests : IDisposable
         var locks = hub.AddComponent<GameScroll>();
         GameLogic.Instance.gameScroll = locks;
         var screen = new FakeZoneScreen { LevelRecord = info, SequenceHost = locks };
-        var handler = new QuestGSHandler(info, screen);
+        var handler = new ZoneStackHandler(info, screen);
         GridServices.Screen = new TestScreen { tileWidth = 1, tileHeight = 1 };
         handler.CreateLevel();
         ((TestScreen)GridServices.Screen).CurrentLevel = handler.GetActualLevel();
@@ -163,7 +163,7 @@ public class ZoneTests : IDisposable
         Assert.Equal(new[] { false }, screen.ZoneTexts);
         Assert.DoesNotContain(InputBlockStateInternal.MoveY, locks.currentStates);
         Assert.Equal(1, screen.Refreshes);
-        zones.ChageColorToEnd();
+        zones.ChangeColorToEnd();
         Assert.False(zones.isChangeZone);
         Assert.Equal(1, screen.HandColourChanges);
 
@@ -224,7 +224,7 @@ public class ZoneTests : IDisposable
         AntagonistServices.Scroll = end => end?.Invoke();
         AntagonistServices.MakeBubble = _ => null;
         VarkulFigure.Register();
-        var planner = new SceneObject("planner").AddComponent<QuestEnemylogic>();
+        var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
         planner.Initialize();
         planner.VarkulEnterEpisod(null);
         runner.RunSeconds(5f);
@@ -248,7 +248,7 @@ public class ZoneTests : IDisposable
         AntagonistServices.Scroll = end => end?.Invoke();
         AntagonistServices.MakeBubble = _ => null;
         VarkulFigure.Register();
-        var planner = new SceneObject("planner").AddComponent<QuestEnemylogic>();
+        var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
         planner.Initialize();
         screen.WaitingScroll = locks;
         zones.ChangeToNextZone();

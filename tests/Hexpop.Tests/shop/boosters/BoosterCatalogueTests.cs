@@ -129,6 +129,6 @@ public sealed class BoosterCatalogueTests : IDisposable
         Assert.All(Enum.GetValues<PlayerGroup>(), g => Assert.Contains(config.tutorialDataUnlockLevels.containers, c => c.group == g));
         Assert.All(new[] { config.SuperAimBoosterPrice, config.RainbowBubbleBoosterPrice, config.UndoBombBoosterPrice, config.SuperBombBoosterPrice,
             config.Show3BubbleBoosterPrice, config.EaseBoosterPrice, config.SuperAimBoosterAmount, config.EaseBoosterAmount3 }, v => Assert.True(v > 0));
-        Assert.Equal(CollectLockTypeENUM.CollectedPet, config.lockCollectBoosterParams.FireBomb.collectType);
+        Assert.Equal(CollectLockType.CollectedPet, config.lockCollectBoosterParams.FireBomb.collectType);
     }
 }

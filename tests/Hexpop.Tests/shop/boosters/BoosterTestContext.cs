@@ -84,7 +84,7 @@ public sealed class BoosterTestContext : IDisposable
     }
 }
 
-public sealed class RecordingAnalytics : IAnaliticsEvents
+public sealed class RecordingAnalytics : IAnalyticsEvents
 {
     public List<string> Events { get; } = new();
 

@@ -68,18 +68,18 @@ public sealed class BoosterWindowShots
             config.ExtraBubblesCost = 90;
             GridServices.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
             new SceneObject("GameLogic").AddComponent<GameLogic>().GameState.Score = 380;
-            GameScreen_UI.OpenOutOfBubblesPopup(false);
+            GameScreenPopups.OpenOutOfBubblesPopup(false);
         }
         else if (shot == "ChargedBars")
         {
             config.FireBubbleScore = 100;
-            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.Fire;
+            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
             var bars = ChargedBarView.Build(canvas.Transform);
-            foreach (var t in new[] { specialBubbleType.Frozen, specialBubbleType.Fire, specialBubbleType.Harpoon })
+            foreach (var t in new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon })
             {
                 bars.SetActiveBooster(t, true, new LevelInfo { Number = 20 });
             }
-            bars.FillingAtType(60, specialBubbleType.Frozen);
+            bars.FillingAtType(60, SpecialBubbleType.Frozen);
             bars.SceneObject.AddComponent<FillLater>().bars = bars;
         }
         else if (shot == "ChargedSelector")
@@ -87,7 +87,7 @@ public sealed class BoosterWindowShots
             // The configuration's locks: the frozen cone is open, the fire bomb and the harpoon are still locked.
             var locks = Assets.Load<GameConfiguration>("GameConfiguration")!.lockCollectBoosterParams;
             config.lockCollectBoosterParams = locks;
-            GlobalStates.CollectedBoosterSelectedType = (int)specialBubbleType.none;
+            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
             var window = PopupKit.Window(screen, 960, 300);
             Hexpop.GameScreens.Charged.CollectBoostersSelectorView.Build(window.Transform, "Selector", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 150));
         }
@@ -105,7 +105,7 @@ public sealed class BoosterWindowShots
         else
         {
             screen.OpenPopup<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName, false, p =>
-                p.SetData(free ? specialBubbleType.Harpoon : specialBubbleType.Fire, free, free ? 0 : 30, null));
+                p.SetData(free ? SpecialBubbleType.Harpoon : SpecialBubbleType.Fire, free, free ? 0 : 30, null));
         }
         return world;
     }
@@ -125,7 +125,7 @@ public sealed class BoosterWindowShots
         {
             if (++frames == 130)
             {
-                bars!.FillingAtType(40, specialBubbleType.Frozen);
+                bars!.FillingAtType(40, SpecialBubbleType.Frozen);
             }
         }
     }

@@ -74,5 +74,5 @@ public sealed class FakeBoosterContext : IInGameBoosterContext
         (AcceptConfirm ? confirm : cancel)();
     }
 
-    public void SetUsedBusters(PurchasableBoosterBubbleType type, bool used) => Calls.Add((used ? "used " : "unused ") + type);
+    public void SetUsedBoosters(PurchasableBoosterBubbleType type, bool used) => Calls.Add((used ? "used " : "unused ") + type);
 }

@@ -195,7 +195,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
     public void In_a_quest_level_only_super_aim_and_the_ease_button_remain()
     {
         Hexpop.Core.GlobalStates.isQuest = true;
-        Hexpop.Core.GlobalStates.questLevelData = new StandartQuestsInfo();
+        Hexpop.Core.GlobalStates.questLevelData = new StandardQuestsInfo();
         try
         {
             widget.InitializeButtons(ctx.Config, info);

@@ -13,9 +13,9 @@ public sealed class PreLevelToggleTests : IDisposable
 
     public void Dispose() => ctx.Dispose();
 
-    private OnLevelMapGameBusterButton Toggle(PurchasableBoosterBubbleType type, int number = 20, LevelInfo? level = null)
+    private PreLevelBoosterButton Toggle(PurchasableBoosterBubbleType type, int number = 20, LevelInfo? level = null)
     {
-        var b = new SceneObject("Toggle").AddComponent<OnLevelMapGameBusterButton>();
+        var b = new SceneObject("Toggle").AddComponent<PreLevelBoosterButton>();
         b.boosterBubbleType = type;
         b.amountText = new SceneObject("Amount").AddComponent<Label>();
         b.TickImage = new SceneObject("Tick");
@@ -151,7 +151,7 @@ public sealed class BoosterStoreEntryTests : IDisposable
         var entry = new SceneObject("Entry").AddComponent<BoosterContainer>();
         entry.ThisType = type;
         entry.buttonObject = new SceneObject("Buy");
-        entry.booster = new SceneObject("Toggle").AddComponent<OnLevelMapGameBusterButton>();
+        entry.booster = new SceneObject("Toggle").AddComponent<PreLevelBoosterButton>();
         entry.booster.boosterBubbleType = type;
         entry.priceText = new SceneObject("Price").AddComponent<Label>();
         entry.Initialize();

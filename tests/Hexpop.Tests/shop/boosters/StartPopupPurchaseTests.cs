@@ -3,7 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
-using StartButton = Hexpop.GameScreens.StartPopup.OnLevelMapGameBusterButton;
+using StartButton = Hexpop.GameScreens.StartPopup.PreLevelBoosterButton;
 
 namespace Hexpop.Tests.Shop.Boosters;
 

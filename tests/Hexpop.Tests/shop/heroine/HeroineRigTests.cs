@@ -10,7 +10,7 @@ public class HeroineRigTests
     private static MirelBonesController Rig(MirelSelectorType variant = MirelSelectorType.Verbena) =>
         HeroineRig.Build(variant, "GameFront").GetComponent<MirelBonesController>()!;
 
-    private static FinalyClothingContainer Item(params ClothingContainer_store[] placements) =>
+    private static ClothingItem Item(params RigSpritePlacement[] placements) =>
         new() { clothing = { new MirelClothingElement { container = placements.ToList() } } };
 
     [Fact]
@@ -131,10 +131,10 @@ public class HeroineRigTests
     public void Entry_idle_marker_and_selection_follow_the_entry()
     {
         using var f = new ShopFixture();
-        var entry = new MirelContainerHS
+        var entry = new MirelHomeScreenEntry
         {
             isSelected = true,
-            Button_ = new MirelButtonHS { GrayBack = new SceneObject("g"), SelectedState = new SceneObject("s"), idleObject = new SceneObject("i") },
+            Button_ = new MirelHomeScreenButton { GrayBack = new SceneObject("g"), SelectedState = new SceneObject("s"), idleObject = new SceneObject("i") },
         };
         entry.DeactivateIdle(true);
         Assert.True(entry.Button_.idleObject!.ActiveSelf);
@@ -154,10 +154,10 @@ public class HeroineRigTests
         using var f = new ShopFixture();
         var first = HeroineHolder.Obtain();
         var body = first.MirelBody!;
-        var second = new SceneObject("Another").AddComponent<DontDestroyGameVisual>();
+        var second = new SceneObject("Another").AddComponent<PersistentHeroineVisual>();
         f.Runner.Step();
         Assert.False(second.IsAlive());
-        Assert.Same(first, DontDestroyGameVisual.Instance);
+        Assert.Same(first, PersistentHeroineVisual.Instance);
         Assert.Same(first, HeroineHolder.Obtain());
         Assert.Same(body, first.MirelBody);
         Prefs.SetString("PlayerMirelChange_HS", "Olko");

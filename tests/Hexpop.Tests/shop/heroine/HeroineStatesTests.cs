@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Shop;
-using M = Hexpop.Shop.MirelPersAnimationStateMachine;
+using M = Hexpop.Shop.MirelAnimationStateMachine;
 
 namespace Hexpop.Tests.Shop.Heroine;
 
@@ -99,7 +99,7 @@ public class HeroineStatesTests
         var played = new List<string>();
         for (var i = 0; i < 4; i++)
         {
-            m.ChageStatemachine();
+            m.ChangeStateMachine();
             played.Add(m.CurrentState);
         }
         Assert.Equal(new[] { M.Idle, HeroineClips.IdleStretch, M.LookUpLoop, M.Idle }, played);

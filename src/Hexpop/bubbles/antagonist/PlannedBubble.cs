@@ -1,0 +1,14 @@
+using Hexpop.Data;
+using Hexpop.Grid;
+
+namespace Hexpop.Bubbles;
+
+public partial class QuestEnemyLogic
+{
+    /// <summary>One planned bubble: its target cell (null when no cell qualified) and colour.</summary>
+    public sealed class PlannedBubble
+    {
+        public LevelGridItem? gridItem;
+        public ColorBubbleType color;
+    }
+}

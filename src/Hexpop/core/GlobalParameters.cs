@@ -1,0 +1,225 @@
+using System.Numerics;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// Persistent tuning values of the level's motion and visuals, the player's A/B group, and the app's
+/// pause and resume handling (the same process-wide handling every screen forwards to).
+/// </summary>
+public sealed class GlobalParameters : Component
+{
+    public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
+    public const string PauseSceneKey = "SceneInPauseState_1";
+    public const string PauseTimeKey = "SceneInPauseState_Time_1";
+
+    public float ShootMoveSpeed = 1;
+    public float RainInterval = 0.02f;
+    public float RainSpeed = 20;
+    public float RainJumpTime = 0.05f;
+    public float RainJumpHeight = 0.1f;
+    public float RainBufSpeedPerFrame = 0.05f;
+    public GumReachMeasure GumReachMeasure = GumReachMeasure.RowCount;
+    // Seconds a queued bubble takes to move up to the shooter, and between the bubbles of the end-of-level
+    // flight. 20 s would freeze the shooter between shots, so the shipped values are a snappy fraction of a second.
+    public float ShooterSpeed = 0.18f;
+    public float ShooterInterval = 0.12f;
+    public float ShooterRangeValue = 0.51f;
+    public int ScrollMaxValue = 3;
+    public int ScrollGridCount = 10;
+    public float ExplodeInterval = 0.1f;
+    public float SooterCrossMirroredDistance = 1;
+    public float SooterCrossDistance = 6;
+    public bool IsHardcoreEnemyEnable;
+    /// <summary>Motion curve of a rescued pet's flight as (time, value) keys; empty means linear.</summary>
+    public List<Vector2> petsCurve = new();
+    public int UOBCount = 10;
+    public string PPLicenseURL = "https://hexpop.example.org/privacy";
+    public Color boosterDisableColor = new(0.8235294f, 0.8235294f, 0.8235294f, 1);
+    public float LineRendererTickness = 0.25f;
+    public float CumulativeParticleSpeed = 1.2f;
+    public float ReLineTime = 1;
+    public float PercentGridValue = 0.475f;
+    public float PercentGridValue_downLine = 0.33f;
+    public Color bonusScoreColor = new(1, 0.35f, 0.35f, 1);
+    public Color standardScoreColor = new(1, 1, 1, 1);
+    public float ParticleDestroy_time_cumulative = 0.4f;
+
+    public static Singleton<GlobalParameters>? Instance;
+    public static bool PauseState;
+    public static bool SetEvent;
+    public static PlayerGroup internalGroup = PlayerGroup.group1;
+    public static bool ifSettedGroup;
+
+    /// <summary>Forgets the process-wide state (a new process, or a test).</summary>
+    public static void ResetStatics()
+    {
+        Instance = null;
+        PauseState = false;
+        SetEvent = false;
+        internalGroup = PlayerGroup.group1;
+        ifSettedGroup = false;
+    }
+
+    protected override void OnCreated()
+    {
+        if (Instance?.GetSingleton() is { } other && other != this)
+        {
+            EngineObject.Destroy(SceneObject);
+            return;
+        }
+        Instance = new Singleton<GlobalParameters>(this);
+        Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+        {
+            SetPause();
+        }
+        else
+        {
+            UnPause();
+        }
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (focused)
+        {
+            UnPause();
+        }
+        else
+        {
+            SetPause();
+        }
+    }
+
+    /// <summary>The player's group: read once from the store, or drawn and stored on a fresh install.</summary>
+    public static PlayerGroup GetGroup()
+    {
+        if (ifSettedGroup)
+        {
+            return internalGroup;
+        }
+        var stored = Prefs.HasKey(GroupKey) ? Prefs.GetString(GroupKey, "") : null;
+        if (stored is not null && Enum.TryParse<PlayerGroup>(stored, false, out var g) && Enum.IsDefined(g) && !int.TryParse(stored, out _))
+        {
+            internalGroup = g;
+        }
+        else
+        {
+            if (stored is not null)
+            {
+                Log.Error($"Stored player group under \"{GroupKey}\" is unreadable (\"{stored}\"); drawing a new one");
+            }
+            internalGroup = GroupForDraw(Rng.Range(0, 100));
+            Prefs.SetString(GroupKey, internalGroup.ToString());
+        }
+        ifSettedGroup = true;
+        return internalGroup;
+    }
+
+    /// <summary>Maps a draw of 0..99 to a group: 0-25, 26-50, 51-75, 76-99.</summary>
+    public static PlayerGroup GroupForDraw(int a) =>
+        a > 75 ? PlayerGroup.group4 : a > 50 ? PlayerGroup.group3 : a > 25 ? PlayerGroup.group2 : PlayerGroup.group1;
+
+    public static void SetGroup(PlayerGroup playerGroup)
+    {
+        internalGroup = playerGroup;
+        ifSettedGroup = true;
+        Prefs.SetString(GroupKey, playerGroup.ToString());
+    }
+
+    /// <summary>The app went to the background (or lost focus).</summary>
+    public static void SetPause()
+    {
+        var flow = PlatformHooks.Flow;
+        if (flow.IsShowingFullScreenAd || PauseState)
+        {
+            return;
+        }
+        PauseState = true;
+        if (!SetEvent)
+        {
+            var analytics = PlatformHooks.Analytics;
+            analytics.ResumeEngineAnalytics();
+            flow.PauseLevel();
+            SetEvent = true;
+            analytics.PauseApp();
+            analytics.ResumeEngineAnalytics();
+        }
+        var scene = flow.ActiveSceneName;
+        Prefs.SetString(PauseSceneKey, scene);
+        StoredValues.SetDate(PauseTimeKey, Clock.Now);
+        Log.Info("App paused in " + scene);
+    }
+
+    /// <summary>The app came back: report it, and after a long absence go back to the map or restart.</summary>
+    public static void UnPause()
+    {
+        var flow = PlatformHooks.Flow;
+        if (flow.IsShowingFullScreenAd || !PauseState)
+        {
+            return;
+        }
+        PauseState = false;
+        var scene = Prefs.GetString(PauseSceneKey, "null");
+        var timeText = Prefs.GetString(PauseTimeKey, "");
+        if (timeText.Length == 0)
+        {
+            return;
+        }
+        if (StoredValues.ParseDate(timeText) is not { } pausedAt)
+        {
+            Log.Error($"Stored pause time under \"{PauseTimeKey}\" is unreadable (\"{timeText}\"); treating the absence as short");
+            if (SetEvent)
+            {
+                SetEvent = false;
+                PlatformHooks.Analytics.ResumeApp();
+            }
+            return;
+        }
+        var minutes = (Clock.Now - pausedAt).TotalMinutes;
+        Log.Info($"App resumed after {minutes:F1} min");
+        var analytics = PlatformHooks.Analytics;
+        if (minutes < 30)
+        {
+            if (SetEvent)
+            {
+                SetEvent = false;
+                analytics.ResumeEngineAnalytics();
+                analytics.ResumeApp();
+                analytics.ResumeEngineAnalytics();
+            }
+        }
+        else
+        {
+            SetEvent = false;
+        }
+        if (minutes < 10)
+        {
+            return;
+        }
+        if (minutes < 30)
+        {
+            if (scene == "GameScreen")
+            {
+                flow.ReturnHeroineVisual();
+                flow.LoadScene("LevelScreen");
+            }
+            return;
+        }
+        analytics.ResumeEngineAnalytics();
+        analytics.CloseApp(pausedAt);
+        analytics.ResumeEngineAnalytics();
+        flow.ReturnHeroineVisual();
+        flow.LoadScene(0);
+    }
+
+    /// <summary>Quits the application (bound to a button).</summary>
+    public void QuitApp_() => World.Current?.Quit();
+}

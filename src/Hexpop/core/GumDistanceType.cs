@@ -1,8 +1,0 @@
-namespace Hexpop.Core;
-
-/// <summary>How the reach of a gum cover is measured.</summary>
-public enum GumDistanceType
-{
-    DistanceOnField = 0,
-    RowCount = 1,
-}

@@ -1,0 +1,13 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Holds the fire button of the second shooter control type.</summary>
+public sealed class SecondControlFireButton : Component
+{
+    public static SecondControlFireButton? Instance;
+
+    public SceneObject? ShotButton;
+
+    protected override void OnCreated() => Instance = this;
+}

@@ -1,0 +1,8 @@
+namespace Hexpop.Core;
+
+/// <summary>One pending delayed return of the quarantine.</summary>
+public sealed class PoolQuarantineEntry
+{
+    public float time;
+    public Action? returnAction;
+}

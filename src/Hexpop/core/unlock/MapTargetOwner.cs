@@ -1,0 +1,8 @@
+namespace Hexpop.Core;
+
+/// <summary>Whether a map target belongs to the antagonist.</summary>
+public enum MapTargetOwner
+{
+    varkul = 0,
+    neVarkul = 1,
+}

@@ -1,0 +1,10 @@
+namespace Hexpop.Core;
+
+/// <summary>The map's unlock markers: pet opening levels and beacons, other targets and small booster targets.</summary>
+public sealed class MapUnlockMarkers
+{
+    public int OpenLevel = 2;
+    public PetSettings petState = new();
+    public OtherTargets other = new();
+    public SmallTargets smallPrufs = new();
+}

@@ -1,0 +1,11 @@
+namespace Hexpop.Core;
+
+/// <summary>One map target: beacon templates, opening level and its key.</summary>
+public sealed class OtherTargetItem
+{
+    public string beacon = "";
+    public string beaconOut = "";
+    public int openLevel;
+    public string UniqKey = "";
+    public MapTargetOwner typeOut = MapTargetOwner.varkul;
+}

@@ -1,0 +1,36 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Core;
+
+/// <summary>Small booster and feature targets shown on the level buttons of the map.</summary>
+public sealed class SmallTargets
+{
+    public List<SmallTargetItem> items = new();
+
+    /// <summary>The icon of the first target opening at <paramref name="level"/>.</summary>
+    public bool HasTarget(int level, out Sprite? icon)
+    {
+        var found = Find(level);
+        icon = found?.icon;
+        return found is not null;
+    }
+
+    /// <summary>The first target opening at <paramref name="level"/>.</summary>
+    public bool HasThisAndGetPrefab(int level, out SmallTargetItem? item)
+    {
+        item = Find(level);
+        return item is not null;
+    }
+
+    private SmallTargetItem? Find(int level)
+    {
+        foreach (var item in items)
+        {
+            if (item is not null && item.GetLevel() == level)
+            {
+                return item;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hexpop.Data;
+
+public enum CollectLockType
+{
+    None = 0,
+    CompletedMission = 1,
+    CompletedRiddle = 2,
+    CollectedPet = 3,
+}

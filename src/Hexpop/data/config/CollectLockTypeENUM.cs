@@ -1,9 +1,0 @@
-namespace Hexpop.Data;
-
-public enum CollectLockTypeENUM
-{
-    None = 0,
-    CompletedMission = 1,
-    CompletedRiddle = 2,
-    CollectedPet = 3,
-}

@@ -1,0 +1,12 @@
+namespace Hexpop.Data;
+
+/// <summary>Settings of the start popup's free-booster offer.</summary>
+public sealed class FreeBoosterOfferSettings
+{
+    public int ReplayCount = 3;
+    public float AIM;
+    public float Show3;
+    public float Rainbow;
+    public float Charge;
+    public float AddBubble;
+}

@@ -1,0 +1,7 @@
+namespace Hexpop.Data;
+
+public enum ColorBubbleTypeInStack
+{
+    Color = 0,
+    RandomColor = 1,
+}

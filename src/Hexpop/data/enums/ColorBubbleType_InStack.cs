@@ -1,7 +1,0 @@
-namespace Hexpop.Data;
-
-public enum ColorBubbleType_InStack
-{
-    Color = 0,
-    RandomColor = 1,
-}

@@ -1,0 +1,9 @@
+namespace Hexpop.Data;
+
+public enum EmptyRandomKey
+{
+    standard = 0,
+    Collect = 1,
+    Cover = 2,
+    NewMech = 3,
+}

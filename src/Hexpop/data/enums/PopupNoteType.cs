@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum PopupNoteType
+{
+    none = 0,
+    Up = 1,
+    Down = 2,
+}

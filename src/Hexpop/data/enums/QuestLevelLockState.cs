@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum QuestLevelLockState
+{
+    fullLocked = 0,
+    showUInlockState = 1,
+    Unlocked = 2,
+}

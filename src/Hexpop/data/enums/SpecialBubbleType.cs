@@ -1,0 +1,9 @@
+namespace Hexpop.Data;
+
+public enum SpecialBubbleType
+{
+    Frozen = 0,
+    Fire = 1,
+    Harpoon = 2,
+    none = 3,
+}

@@ -1,7 +1,0 @@
-namespace Hexpop.Data;
-
-public enum TutorialAOFType
-{
-    Finger = 0,
-    Arrow = 1,
-}

@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+public enum TutorialButtonsType
+{
+    none = 0,
+    one_button = 1,
+    two_button = 2,
+}

@@ -1,9 +1,0 @@
-namespace Hexpop.Data;
-
-public enum specialBubbleType
-{
-    Frozen = 0,
-    Fire = 1,
-    Harpoon = 2,
-    none = 3,
-}

@@ -1,0 +1,47 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Data;
+
+/// <summary>The nut wallet ("num_mindal"). There is no balance getter: displays learn it from the event.</summary>
+public sealed class NutsSystem
+{
+    public const string MindalKey = "num_mindal";
+
+    public event Action<int>? onMindalUpdated;
+
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+
+    private void EnsureKey()
+    {
+        if (!Prefs.HasKey(MindalKey))
+        {
+            Prefs.SetInt(MindalKey, Math.Max(0, GameConfig.InitialMindal));
+        }
+    }
+
+    public void BuyCoins(int amount)
+    {
+        EnsureKey();
+        int balance = CoinsSystem.Add(Prefs.GetInt(MindalKey, 0), amount);
+        Prefs.SetInt(MindalKey, balance);
+        onMindalUpdated?.Invoke(balance);
+    }
+
+    public void SpendCoins(int amount)
+    {
+        EnsureKey();
+        int balance = Math.Max(0, CoinsSystem.Add(Prefs.GetInt(MindalKey, 0), -(long)amount));
+        Prefs.SetInt(MindalKey, balance);
+        onMindalUpdated?.Invoke(balance);
+    }
+
+    public void ClearCoins()
+    {
+        Prefs.SetInt(MindalKey, 0);
+        onMindalUpdated?.Invoke(0);
+    }
+
+    public void Subscribe(Action<int> callback) => onMindalUpdated += callback;
+
+    public void Unsubscribe(Action<int> callback) => onMindalUpdated -= callback;
+}

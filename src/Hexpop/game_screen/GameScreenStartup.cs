@@ -1,0 +1,486 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.GameScreens.Boosters;
+
+namespace Hexpop.LevelScene;
+
+/// <summary>
+/// Everything between the level scene's start and the first shot: measuring the cell, loading and
+/// setting up the level, the intro scroll from the top of the field (a tap skips it), and the start of play.
+/// </summary>
+public static class GameScreenStartup
+{
+    public const string LastSelectedLevelPrefix = "last_selected_level_";
+    public const string CompletedLevelPrefix = "Complited_Level_";
+    public const int CompletedLevelMarker = -150;
+    public const float FirstLoadWarmUp = 0.3f;
+    public const float IntroScrollFactor = 1.5f;
+
+    public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + type;
+
+    /// <summary>Measures the cell, warms up the effects on the app's first level, sets the level up, then the HUD parts.</summary>
+    public static IEnumerator LoadLevelCoroutine(GameScreen? s)
+    {
+        if (s is null)
+        {
+            yield break;
+        }
+        MeasureTile(s, out var measuring);
+        if (!GlobalStates.InitData)
+        {
+            foreach (var c in new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange })
+            {
+                if (FxPool.Current?.GetColorBubbleParticlePool(c)?.GetObject() is { } fx)
+                {
+                    fx.Transform.Position = Vector3.Zero;
+                }
+            }
+            yield return Wait.Seconds(FirstLoadWarmUp);
+            GlobalStates.InitData = true;
+        }
+        if (measuring is ChangeColorBubble)
+        {
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        }
+        LogicUtils.ReturnBubbleAsBubble(measuring);
+        yield return null;
+        yield return InitializeLevel(s);
+        yield return null;
+        if (!s.IsAlive() || s.levelInfo is not { } info)
+        {
+            yield break;
+        }
+        s.Context.Scene.DressHeroine();
+        s.Context.Boosters.InitializeButtons(s.GameConfig, info);
+        Prefs.SetInt(CompletedLevelPrefix + info.NextLevelKey(), CompletedLevelMarker);
+    }
+
+    /// <summary>The cell size from a pooled blue bubble's collider; one world unit when no pool answers.</summary>
+    private static void MeasureTile(GameScreen s, out Bubble? measuring)
+    {
+        measuring = s.BubblePool?.GetColorBubblePool(ColorBubbleType.Blue)?.GetObject();
+        var size = measuring?.SceneObject.GetComponent<CircleCollider>()?.BoundsExtent * 2f ?? 0f;
+        if (!(size > 0f))
+        {
+            Log.Error("Level: no blue bubble to measure the cell with; one world unit is used");
+            size = 1f;
+        }
+        s.tileWidth = size;
+        s.tileHeight = size;
+        BubbleTemplates.TileSize = size;
+    }
+
+    /// <summary>Pre-level boosters, the load, then (a frame later) the set-up of every part of the scene, then the intro.</summary>
+    public static IEnumerator InitializeLevel(GameScreen? s)
+    {
+        if (s is null)
+        {
+            yield break;
+        }
+        // The ease booster bought at the map for a quest level: the quest step of the level being started
+        // (the screen's record on a restart, else the chosen level) moves to its next variant.
+        if (PreLevelBoosters.ApplyEaseLevel())
+        {
+            s.preinitBoostersData.PreBuy = 1;
+        }
+        if (GlobalStates.isQuest)
+        {
+            GameScreenLevel.LoadLevelQuest(s);
+        }
+        else
+        {
+            var key = LastSelectedKey(LevelInfoSaver.actualSort);
+            var number = Prefs.GetInt(key, 0);
+            if (number == 0)
+            {
+                number = s.LevelNum;
+            }
+            Prefs.SetInt(key, number);
+            GameScreenLevel.LoadLevel(s, number);
+        }
+        yield return null;
+        if (!s.IsAlive() || s.levelInfo is not { } info)
+        {
+            yield break;
+        }
+        yield return SetUp(s, info);
+    }
+
+    private static IEnumerator SetUp(GameScreen s, LevelInfo info)
+    {
+        var hooks = s.Context.Scene;
+        hooks.InitializePetZones();
+        hooks.SetActiveChargedBooster(SpecialBubbleType.Frozen, info.isLeftBoosterEnabled);
+        hooks.SetActiveChargedBooster(SpecialBubbleType.Fire, info.isRightBoosterEnabled);
+        hooks.SetActiveChargedBooster(SpecialBubbleType.Harpoon, info.isHarpoonBoosterEnabled);
+        s.BubbleFactory?.PreLevelInitialize(info);
+        if (s.isZonesQuest && s.QuestLevels is { } zones)
+        {
+            zones.CreateLevel();
+            GameScreenLevel.DrawTopLine(s);
+        }
+        else
+        {
+            GameScreenLevel.CreateLevel(s);
+        }
+        FitBoards(s);
+        hooks.CheckChargedBoosterTutorial();
+        ApplyScreenShape(s);
+        FitBoards(s);
+        if (!s.isZonesQuest && s.level_ is { } played)
+        {
+            foreach (var old in s.leaves)
+            {
+                if (old.IsAlive())
+                {
+                    EngineObject.Destroy(old!);
+                }
+            }
+            s.leaves = LevelLeaves.Hang(info, played, s.tileHeight);
+        }
+        s.Context.Hud.FillScore(info.Star1Score, info.Star2Score, info.Star3Score);
+        if (FirstShownGoal(info) is { } goal)
+        {
+            s.Context.Hud.InitializeGoals(goal, Grids(s));
+        }
+        s.BubbleFactory?.EndLoader();
+        s.PlayerBubbles?.SetTextValue(info);
+        s.PlayerBubbles?.Initialize(info);
+        hooks.InitializeAntagonist();
+        s.GameScroll?.SetGameInfo(s.tileHeight, s.leaves);
+        var (superCross, showThree) = PreLevelBoosters.ApplyStartBoosters(info);
+        s.preinitBoostersData.SuperCross = superCross ? 1 : 0;
+        s.preinitBoostersData.ShowThree = showThree ? 1 : 0;
+        s.GameScroll?.UpdateScrollFastInvoke(s.isZonesQuest);
+        s.IsInitializeAtAnimation = false;
+        s.Context.Hud.InitializeCrystals(info, s.CurrentLevel);
+        s.AvaliableColorInGrid.Clear();
+        if (s.CurrentLevel is { } grid)
+        {
+            s.AvaliableColorInGrid.AddRange(grid.Tiles.GetColorType());
+        }
+        hooks.SetPets();
+        if (s.isZonesQuest && s.QuestLevels is { } z)
+        {
+            var b = z.levelData.Count;
+            var a = b - Math.Max(z.ActualLevelNumber, 0);
+            s.Context.Hud.ShowStage(GameScreenZones.StageText(a, b));
+            // The zones still to come lie above the one in play, behind the HUD's panel: it must hide them.
+            s.Context.Hud.SetAlphaFull();
+        }
+        yield return WarmUpColours(s, info);
+        if (info.Levelkey == SortedLevelInfoType.mainMap_)
+        {
+            s.Context.Boosters.ShowDaily();
+        }
+        s.StartSequence(MoveMap(s));
+    }
+
+    private static void FitBoards(GameScreen s)
+    {
+        foreach (var b in s.Boards)
+        {
+            b.StartScale();
+        }
+        s.UpdateColliders();
+    }
+
+    /// <summary>The first goal the goals HUD shows: a collection (pets, fish or crystals), an enemy goal or a clear-the-field goal.</summary>
+    public static NewGoalItem? FirstShownGoal(LevelInfo info)
+    {
+        foreach (var g in info.NewGoals)
+        {
+            if (g is null)
+            {
+                continue;
+            }
+            if (g.type is not GoalType.Empty)
+            {
+                return g;
+            }
+        }
+        return null;
+    }
+
+    private static List<Level> Grids(GameScreen s)
+    {
+        if (s.isZonesQuest && s.QuestLevels is { } zones)
+        {
+            return new List<Level>(zones.levelData);
+        }
+        return s.CurrentLevel is { } l ? new List<Level> { l } : new List<Level>();
+    }
+
+    /// <summary>Re-anchors the HUD on screens taller than 16:9 and the charged-booster zones on wider ones.</summary>
+    public static void ApplyScreenShape(GameScreen s)
+    {
+        var shape = ScreenAnchors.For(Hexpop.Platform.DisplayInfo.Width, Hexpop.Platform.DisplayInfo.Height);
+        switch (shape.Kind)
+        {
+            case ScreenShape.Tall:
+                foreach (var r in s.rectsCalculatePercent)
+                {
+                    r.AnchorMax = new Vector2(1, shape.Value);
+                }
+                s.Context.Hud.SetAlphaFull();
+                foreach (var r in s.rectsCalculatePercentReverse)
+                {
+                    r.AnchorMin = new Vector2(0, 1 - shape.Value);
+                }
+                break;
+            case ScreenShape.Wide:
+                s.Context.Scene.PlaceChargedBoosterZones(ScreenAnchors.WideZoneAnchor);
+                break;
+        }
+    }
+
+    /// <summary>One bubble of each level colour: made, shown bursting a frame later, and given back.</summary>
+    private static IEnumerator WarmUpColours(GameScreen s, LevelInfo info)
+    {
+        foreach (var color in info.GetAvailableColors())
+        {
+            var made = s.BubbleFactory?.CreateColorBubbleAsBubble(color);
+            yield return null;
+            Release(made);
+        }
+        yield return null;
+    }
+
+    private static void Release(Bubble? b)
+    {
+        if (b is null || !b.IsAlive())
+        {
+            return;
+        }
+        if (b.CanBeDestroyed())
+        {
+            b.ShowExplosionFx(FxPool.Current);
+        }
+        if (b is ChangeColorBubble)
+        {
+            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        }
+        LogicUtils.ReturnBubble(b);
+    }
+
+    /// <summary>The intro: the camera starts above the field's top and scrolls down while the player's side slides in.</summary>
+    public static IEnumerator MoveMap(GameScreen? s)
+    {
+        yield return null;
+        var cam = s?.gameCamera;
+        if (s is null || cam is null)
+        {
+            OnEndGameAnimation(s);
+            yield break;
+        }
+        s.IntroEnded = false;
+        var m = FieldTop(s);
+        var startPosition = cam.Transform.Position + new Vector3(0, m, 0);
+        var speed = s.levelInfo is { isRiddle: true } ? s.GameConfig.GameScrollSpeedRiddle : s.GameConfig.GameScrollSpeed;
+        var duration = IntroDuration(m, speed);
+        cam.Transform.Position = startPosition;
+        var canvasHalf = s.canvasCamera?.OrthographicSize ?? Hexpop.Platform.DisplayInfo.ViewHeight * 0.5f;
+        var gameHalf = s.canvasGameCamera?.OrthographicSize ?? cam.OrthographicSize;
+        var gamePosition = gameHalf > 0 ? -startPosition / gameHalf * canvasHalf : Vector3.Zero;
+        s._mirelTween.Clear();
+        s._uiTween.Clear();
+        foreach (var o in s.gameObjects)
+        {
+            var k = new LogicUtils.TweenSaver { currentObject = o };
+            k.SetPosition(-startPosition);
+            s._mirelTween.Add(k);
+        }
+        foreach (var o in s.canvasObjects)
+        {
+            var k = new LogicUtils.TweenSaver { currentObject = o };
+            k.SetPosition(gamePosition);
+            s._uiTween.Add(k);
+        }
+        var overlay = LoadingGamePanel.GetLoadingPane();
+        BackgroundMusicController.Instance?.PlayGameBackground();
+        if (overlay is not null)
+        {
+            if (overlay.group is { } group)
+            {
+                group.TweenFade(0, 0.2f).OnComplete(() => RemoveOverlay(overlay));
+            }
+            else
+            {
+                RemoveOverlay(overlay);
+            }
+        }
+        yield return Wait.Seconds(0.22f);
+        if (GlobalStates.LoadingTime == 0)
+        {
+            GlobalStates.LoadingTime = (float)(Clock.Now - GlobalStates.loadTime_).TotalSeconds;
+        }
+        s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(() => OnEndGameAnimation(s));
+        foreach (var k in s._uiTween)
+        {
+            k.SetPositionsAndMoveTween(duration);
+        }
+        foreach (var k in s._mirelTween)
+        {
+            k.SetPositionsAndMoveTween(duration);
+        }
+        s._waitOnDownCoroutine = s.StartSequence(WaitPointerDownPlugin(s));
+    }
+
+    /// <summary>Seconds of the intro scroll over <paramref name="height"/> world units at <paramref name="speed"/>.</summary>
+    public static float IntroDuration(float height, float speed) => speed > 0 ? Math.Max(0f, height) / speed * IntroScrollFactor : 0f;
+
+    private static void RemoveOverlay(LoadingGamePanel overlay)
+    {
+        if (ReferenceEquals(LoadingGamePanel.Instance, overlay))
+        {
+            LoadingGamePanel.Instance = null;
+        }
+        if (overlay.IsAlive())
+        {
+            EngineObject.Destroy(overlay.SceneObject);
+        }
+    }
+
+    /// <summary>The highest world y of the bubbles out of the pools (the top of the field).</summary>
+    private static float FieldTop(GameScreen s)
+    {
+        var pool = s.BubblePool;
+        if (pool is null)
+        {
+            return 0f;
+        }
+        var m = 0f;
+        var any = false;
+        foreach (var t in TransformUtils.GetAllKids(pool.Transform))
+        {
+            if (!t.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            m = any ? Math.Max(m, t.Position.Y) : t.Position.Y;
+            any = true;
+        }
+        return m;
+    }
+
+    /// <summary>A release of the pointer during the intro scroll skips it.</summary>
+    public static IEnumerator WaitPointerDownPlugin(GameScreen? s)
+    {
+        if (s is null || !s._mapTween.IsActive)
+        {
+            yield break;
+        }
+        while (s._mapTween.IsActive)
+        {
+            if (Input.GetPointerUp())
+            {
+                yield return null;
+                if (s._mapTween.IsActive)
+                {
+                    s._mapTween.Kill(false);
+                    OnEndGameAnimation(s);
+                }
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The end of the intro: the camera settles, the start is reported, the banner, free booster and antagonist follow, then play.</summary>
+    public static void OnEndGameAnimation(GameScreen? s)
+    {
+        if (s is null || s.IntroEnded)
+        {
+            return;
+        }
+        s.IntroEnded = true;
+        s.Timer?.StopTimer();
+        s.Context.Hud.ShowTimer(null);
+        var logic = s.GameLogic;
+        logic?.SetGameInfo(s.leaves);
+        if (s.gameCamera is { } cam)
+        {
+            TransformUtils.SetZeroY(cam.Transform);
+        }
+        foreach (var k in s._uiTween)
+        {
+            k.SetZeroPosition();
+        }
+        foreach (var k in s._mirelTween)
+        {
+            k.SetZeroPosition();
+        }
+        SoundPlayer.PlaySoundFx("SFX_Game_StartLevel");
+        logic?.EnemyCrossAction();
+        if (s.levelInfo is not { } info)
+        {
+            return;
+        }
+        s.Context.Scene.SendLevelStart(info, s.preinitBoostersData.ToString(), GlobalStates.startGameTime);
+        GlobalStates.startGameTime = Clock.Now;
+        s.SetEnemyData();
+        Log.Info($"Level {info.Number} started");
+        s.Context.Scene.ShowStartBanner(info, () => AfterBanner(s, info));
+    }
+
+    private static void AfterBanner(GameScreen s, LevelInfo info)
+    {
+        if (!s.IsAlive())
+        {
+            return;
+        }
+        info.ScoreCountOld = info.ScoreCount;
+        s.Context.Boosters.ShowBoosters();
+        GlobalStates.isPlayInGameScreen = true;
+        s.CurrentLevel?.ObservBasketballCollider();
+        if (s.BubbleFactory is { } factory)
+        {
+            foreach (var cloud in factory.clouds)
+            {
+                cloud.OnEnterGame();
+            }
+        }
+        GameScreenBoosters.InitFreeBooster(() => AfterFreeBooster(s, info));
+    }
+
+    private static void AfterFreeBooster(GameScreen s, LevelInfo info)
+    {
+        if (!s.IsAlive())
+        {
+            return;
+        }
+        s.GameLogic?.StartGame();
+        s.Context.Scene.AntagonistEnter(() => BeginPlay(s, info));
+    }
+
+    private static void BeginPlay(GameScreen s, LevelInfo info)
+    {
+        if (!s.IsAlive())
+        {
+            return;
+        }
+        s.IsInitializeAtAnimation = true;
+        if (info.IsNeedTime)
+        {
+            s.Timer?.StopTimer();
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            s.Timer = new TimerToEndGame(s, info.TimeToLevel, () => s.GameLogic?.SetGameLoseAtTime(),
+                left => s.Context.Hud.ShowTimer(left.ToString("F0", inv) + " c"), true);
+            s.Timer.StartTimer();
+        }
+        if (info.tutorialInfo is { isNeedTutorial: true })
+        {
+            s.Context.Scene.EnableTutorial(info);
+        }
+        if (s.GameLogic is { disableAnimationsForMarketing: true })
+        {
+            s.Context.Scene.StartMarketingHand();
+        }
+        Log.Info($"Level {info.Number} play begins");
+    }
+}

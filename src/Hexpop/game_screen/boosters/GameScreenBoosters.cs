@@ -1,0 +1,225 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Platform;
+
+namespace Hexpop.GameScreens.Boosters;
+
+/// <summary>
+/// The boosters that arrive with a level (the free booster a rewarded ad attached to it and the extra
+/// bubbles granted for the next level) and the purchased boosters applied during play.
+/// </summary>
+public static class GameScreenBoosters
+{
+    public const string BannerReadyState = "READY";
+    public const string AddedBubblesSound = "SFX_Game_AddedBubbles";
+    public const string RewardedAdsItemType = "RewardedAds";
+    public const string AdsItemId = "Ads";
+
+    /// <summary>Extra bubbles a <see cref="FreeBoostersPack.Bubble_5"/> free booster gives.</summary>
+    public const int FreeBubbles = 3;
+
+    private static IBoosterScreen screen => BoosterServices.Screen;
+
+    private static LevelInfo? levelInfo => screen.levelInfo;
+
+    /// <summary>
+    /// At the start of play: grants pending extra bubbles, else on a main-map level the level's free booster,
+    /// and then runs <paramref name="endAction"/>. A free booster shown on the banner is granted when the
+    /// banner's animation ends.
+    /// </summary>
+    public static void InitFreeBooster(Action? endAction)
+    {
+        if (GlobalStates.AddBubbleToNextLevel > 0)
+        {
+            SendAnimation(CalculateBubble(), endAction);
+            return;
+        }
+        var info = levelInfo;
+        if (info is null || info.Levelkey != SortedLevelInfoType.mainMap_)
+        {
+            endAction?.Invoke();
+            return;
+        }
+        var free = info.freeBooster;
+        if (!Enum.IsDefined(free))
+        {
+            throw new ArgumentOutOfRangeException(nameof(free), free, "Unknown free booster");
+        }
+        if (free == FreeBoostersPack.None)
+        {
+            info.RepleyCauntADS += 1;
+        }
+        if (free is FreeBoostersPack.Bubble_5 or FreeBoostersPack.None)
+        {
+            screen.SetFreeBoosterBannerActive(false);
+            var pending = CalculateBubble();
+            if (free == FreeBoostersPack.Bubble_5)
+            {
+                info.freeBooster = FreeBoostersPack.None;
+                SendAnimation(pending + FreeBubbles, endAction);
+            }
+            else if (pending > 0)
+            {
+                SendAnimation(pending, endAction);
+            }
+            else
+            {
+                endAction?.Invoke();
+            }
+            return;
+        }
+        if (BannerIcon(free) is { } icon)
+        {
+            screen.SetFreeBoosterIcon(icon);
+        }
+        var n = CalculateBubble();
+        if (n > 0)
+        {
+            // The banner is not started: the free booster stays stored for a later start.
+            SendAnimation(n, endAction);
+            return;
+        }
+        var granted = false;
+        screen.freeAction = () =>
+        {
+            if (granted)
+            {
+                return;
+            }
+            granted = true;
+            screen.freeAction = null;
+            GrantFreeBooster(info, free, endAction);
+        };
+        screen.PlayFreeBoosterBanner(BannerReadyState);
+    }
+
+    /// <summary>The banner icon of a free booster; null leaves the icon as it is.</summary>
+    public static string? BannerIcon(FreeBoostersPack free)
+    {
+        switch (free)
+        {
+            case FreeBoostersPack.AIM:
+                return "FreeAim";
+            case FreeBoostersPack.Show3:
+                return "FreeShow3";
+            case FreeBoostersPack.Rainbow:
+                return "FreeRainbow";
+            case FreeBoostersPack.Cumulative:
+                var selected = (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+                if (ChargedBoosterKinds.Find(selected) is { } charged)
+                {
+                    return charged.FreeBannerIcon;
+                }
+                if (selected != SpecialBubbleType.none)
+                {
+                    Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static void GrantFreeBooster(LevelInfo info, FreeBoostersPack free, Action? endAction)
+    {
+        string currency;
+        switch (free)
+        {
+            case FreeBoostersPack.AIM:
+                BoosterServices.Hand.ApplySuperAim(false);
+                currency = "SuperAim";
+                break;
+            case FreeBoostersPack.Show3:
+                BoosterServices.Hand.Show2Bubble(false);
+                currency = "SwapThree";
+                break;
+            case FreeBoostersPack.Rainbow:
+                var counts = BoosterServices.Counts;
+                counts.SetBoosterAmount(PurchasableBoosterBubbleType.RainbowBubble,
+                    counts.GetBoosterAmount(PurchasableBoosterBubbleType.RainbowBubble) + 1);
+                currency = "RainbowBubble";
+                break;
+            case FreeBoostersPack.Cumulative:
+                screen.FillingAllFull();
+                currency = "PrechargeBooster";
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(free), free, "Not a granted free booster");
+        }
+        PlatformHooks.Analytics.SendBuy(currency, 1, RewardedAdsItemType, AdsItemId);
+        screen.UpdateBoosterButtons();
+        info.freeBooster = FreeBoostersPack.None;
+        endAction?.Invoke();
+    }
+
+    /// <summary>Takes the pending extra bubbles: the notification's grant (its count stays stored) plus those for the next level.</summary>
+    public static int CalculateBubble()
+    {
+        var a = 0;
+        if (GlobalStates.AddBubbleNotif)
+        {
+            a = GlobalStates.AddBubbleCountNotif;
+            GlobalStates.AddBubbleNotif = false;
+        }
+        if (GlobalStates.AddBubbleToNextLevel > 0)
+        {
+            a += GlobalStates.AddBubbleToNextLevel;
+            GlobalStates.AddBubbleToNextLevel = 0;
+        }
+        return a;
+    }
+
+    /// <summary>Adds bubbles to the queue after the counter's add animation; then runs <paramref name="endAction"/>.</summary>
+    public static void SendAnimation(int numAdd, Action? endAction)
+    {
+        SoundPlayer.PlaySoundFx(AddedBubblesSound);
+        PlatformHooks.Analytics.SendBuy("BubblesThree", numAdd, RewardedAdsItemType, AdsItemId);
+        var added = false;
+        screen.StartAddAnimation(numAdd, () =>
+        {
+            if (added)
+            {
+                return;
+            }
+            added = true;
+            BoosterServices.Hand.AddBubbles(numAdd);
+            endAction?.Invoke();
+        });
+    }
+
+    /// <summary>A further difficulty variant exists for the quest level being played.</summary>
+    public static bool IsEnableEaseBooster()
+    {
+        if (!IsEnableEaseQuest() || levelInfo is not { } info)
+        {
+            return false;
+        }
+        var steps = GlobalStates.questLevelData!.levelsDataHard;
+        var index = info.Number - 1;
+        if (index < 0 || index >= steps.Count)
+        {
+            return false;
+        }
+        var step = steps[index];
+        return step.getHardLevel < step.levels.Count - 1;
+    }
+
+    /// <summary>The level is a quest level with quest data.</summary>
+    public static bool IsEnableEaseQuest() => GlobalStates.isQuest && GlobalStates.questLevelData is not null;
+
+    /// <summary>
+    /// Applies one purchasable booster chosen on a booster button (which has spent it). <paramref name="callback"/>
+    /// runs at most once: when the booster has taken hold, or when its bubble has reached the shooter.
+    /// </summary>
+    public static void ApplyBooster(PurchasableBoosterBubbleType boosterBubbleType, Vector3 pos, Action? callback)
+    {
+        if (BoosterKinds.Find(boosterBubbleType) is not { } booster)
+        {
+            throw new ArgumentOutOfRangeException(nameof(boosterBubbleType), boosterBubbleType, "Unknown booster kind");
+        }
+        booster.Use(new BoosterUse(boosterBubbleType, pos, callback));
+    }
+}

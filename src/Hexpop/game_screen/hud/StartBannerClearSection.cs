@@ -1,0 +1,45 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene.Hud;
+
+/// <summary>The start banner's clear-the-field section, with the number of colour bubbles in the grid.</summary>
+public sealed class StartBannerClearSection
+{
+    public SceneObject? textObject;
+    public List<SceneObject> ActiveObjects = new();
+    public List<SceneObject> DeactivateObjects = new();
+    public Label? destroyCount;
+
+    /// <summary>The grid counted (the level screen's current grid when unset).</summary>
+    public Level? Grid;
+
+    public void SetActive(LevelInfo? info, bool state)
+    {
+        _ = info;
+        textObject?.SetActive(state);
+        foreach (var o in state ? ActiveObjects : DeactivateObjects)
+        {
+            o?.SetActive(state);
+        }
+        var grid = Grid ?? GameScreen.Instance?.CurrentLevel;
+        var n = 0;
+        if (grid?.Tiles is { } tiles)
+        {
+            foreach (var b in tiles.GetAllBubbles())
+            {
+                if (b is ColorBubble)
+                {
+                    n++;
+                }
+            }
+        }
+        if (destroyCount is not null)
+        {
+            destroyCount.Text = "x" + n.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

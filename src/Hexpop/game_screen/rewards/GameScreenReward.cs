@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Core.Frondel;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.GameScreens.Rewards;
+
+/// <summary>
+/// Credits what destroyed or fallen bubbles carried: crystals pay a nut and score and are remembered per
+/// grid cell; pets are rescued into their zones and counted towards the goals. Every pickup is recorded
+/// in the screen's list of this play.
+/// </summary>
+public static class GameScreenReward
+{
+    public const string CrystalScoreText = "+ 1 crystal";
+
+    private static IRewardScreen screen => RewardServices.Screen;
+
+    private static LevelInfo? levelInfo => screen.levelInfo;
+
+    /// <summary>The preference key under which the crystal of a cell is remembered as collected.</summary>
+    public static string CrystalCellKey(LevelInfo info, int raw, int collumn) =>
+        "LevelMandelState" + info.GetSerializeKey() + "_" + raw.ToString(CultureInfo.InvariantCulture)
+        + "_" + collumn.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A crystal bubble was destroyed: it is credited at once and its cell remembered.</summary>
+    public static void AddCrystalItemAndMoveDown(Vector3 pos, int raw, int collumn, LevelInfo? info, bool isSnitch)
+    {
+        AddReward(pos, ItemRewardType.CoinCrystal, isSnitch);
+        if (!isSnitch)
+        {
+            if (info is not null)
+            {
+                StoredValues.SetBool(CrystalCellKey(info, raw, collumn), true);
+            }
+            else
+            {
+                Log.Error($"Crystal at row {raw}, column {collumn} taken without a level record; its cell is not remembered");
+            }
+            screen.isCollectedCrystal = true;
+            CountCrystal();
+        }
+        screen.MoveGemImage(pos);
+    }
+
+    /// <summary>A crystal of the field (not the snitch's) counts towards a crystal goal.</summary>
+    private static void CountCrystal() => EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+
+    /// <summary>
+    /// A crystal bubble starts falling out of the field: it counts as collected now, and the returned action
+    /// credits it and flies the gem when the caller runs it (once; later runs do nothing). The caller
+    /// remembers the cell itself.
+    /// </summary>
+    public static Action AddCrystalItem(Vector3 inPos, out Vector3 position, bool isSnitch)
+    {
+        position = Vector3.Zero;
+        screen.isCollectedCrystal = true;
+        if (!isSnitch)
+        {
+            CountCrystal();
+        }
+        var paid = false;
+        return () =>
+        {
+            if (paid)
+            {
+                return;
+            }
+            paid = true;
+            AddReward(inPos, ItemRewardType.CoinCrystal, isSnitch);
+            screen.MoveGemImage(inPos);
+        };
+    }
+
+    /// <summary>A pet bubble left the field: the pet leaves it, is credited, flies to its zone and is counted.</summary>
+    public static void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
+    {
+        colorBubble.GetPetZoneObject(out _, out var pet);
+        var rescued = false;
+        RewardServices.PetZones.BubbleDroped(colorBubble, pet, () =>
+        {
+            if (rescued)
+            {
+                return;
+            }
+            rescued = true;
+            Rescue(colorBubble, pos, bubble);
+        });
+    }
+
+    private static void Rescue(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
+    {
+        AddReward(pos, ItemRewardType.Unknow, false);
+        var pet = RewardServices.PetZones.MoveIcon(colorBubble, pos, null);
+        if (RewardServices.CollectPetEvent is { } collectPet)
+        {
+            collectPet(pet, bubble is ColorBubble coloured ? coloured.Type : colorBubble.Type);
+        }
+        var type = colorBubble.currentType;
+        var counted = false;
+        RewardServices.PetZones.MoveIconUp(pet, pos, () =>
+        {
+            if (counted)
+            {
+                return;
+            }
+            counted = true;
+            EventManager.RaiseEvent(new CollectablesCollectedEvent(type, 1));
+        });
+    }
+
+    /// <summary>Records one pickup of this play; a crystal that is not the snitch's also pays a nut and score.</summary>
+    public static void AddReward(Vector3 position, ItemRewardType currType, bool isSnitch)
+    {
+        switch (currType)
+        {
+            case ItemRewardType.CoinCrystal when isSnitch:
+                screen.isCollectedSnitch = true;
+                screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Coin, 1));
+                break;
+            case ItemRewardType.CoinCrystal:
+                screen.currentNutsSystem?.BuyCoins(1);
+                screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Coin, 1));
+                RewardServices.Score.ShowScoreText(CrystalScoreText, position);
+                RewardServices.Score.AddScore(LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScoreCrystalTake, position, 1f);
+                break;
+            case ItemRewardType.Unknow:
+                screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Crystal,
+                    LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScorePetTake));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(currType), currType, "Unknown pickup kind");
+        }
+    }
+
+    /// <summary>For analytics: 1 a crystal was picked up in this play, 0 the level has a crystal, −1 it has none.</summary>
+    public static int GetCrystalAnalyticStateNew()
+    {
+        if (screen.isCollectedCrystal)
+        {
+            return 1;
+        }
+        return levelInfo is { HasCrystalMain: true } ? 0 : -1;
+    }
+}

@@ -1,8 +1,0 @@
-using Hexpop.Engine;
-
-namespace Hexpop.GameScreens.StartPopup;
-
-/// <summary>Layout marker on the start popup's scroller; no data, no behaviour.</summary>
-public sealed class LevelScroll_SGP : Component
-{
-}

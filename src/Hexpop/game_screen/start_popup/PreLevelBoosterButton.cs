@@ -1,0 +1,154 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>
+/// A pre-level booster button of the start popup: the booster's count, whether it is offered on this
+/// level, and a tick when it is switched on. Super aim, show-three and ease are switched on here (one is
+/// taken from the stock) and travel to the level as the stored flag "IsActiveBusterLS_" + name.
+/// </summary>
+public sealed class PreLevelBoosterButton : Component
+{
+    public const string SelectSound = "SFX_Map_SelectBooster";
+    public const string ShopPopup = "BuyBoostersPopup";
+    public const string UnlimitedText = "99+";
+
+    public PurchasableBoosterBubbleType type;
+    public Image? icon;
+    public Sprite? iconSprite;
+    public Sprite? disabledSprite;
+    public Label? amountText;
+    public SceneObject? amountBadge;
+    public SceneObject? plusBadge;
+    public SceneObject? tick;
+    public SceneObject? lockObject;
+
+    public int amount;
+    public bool available;
+    public bool unlimited;
+    public LevelInfo? level;
+
+    /// <summary>True for the boosters switched on before the level (the others are used inside it).</summary>
+    public bool IsSwitchable => type is PurchasableBoosterBubbleType.SuperAim or PurchasableBoosterBubbleType.Show3Bubble
+        or PurchasableBoosterBubbleType.EaseLevel;
+
+    public bool IsOn => IsSwitchable && StartPopupBoosters.IsActive(type);
+
+    public void Initialize(int amount, bool available, LevelInfo? level)
+    {
+        this.level = level;
+        this.amount = amount;
+        unlimited = StartPopupBoosters.IsUnlimited(type, level);
+        this.available = available && IsOpenAt(level);
+        // A booster switched on for a level that does not take it goes back to the stock.
+        if (!this.available && IsOn)
+        {
+            ReturnValue();
+        }
+        Refresh();
+    }
+
+    private bool IsOpenAt(LevelInfo? info)
+    {
+        var unlock = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(type);
+        if (unlock <= 0)
+        {
+            return true;
+        }
+        var number = info is not null && info.Levelkey == SortedLevelInfoType.mainMap_ ? info.Number : GlobalStates.NextLevelNumber;
+        return unlock < number;
+    }
+
+    /// <summary>Bound to the button.</summary>
+    public void OnPressed()
+    {
+        if (!available)
+        {
+            return;
+        }
+        if (IsSwitchable && IsOn)
+        {
+            ReturnValue();
+            SoundPlayer.PlaySoundFx(SelectSound);
+            return;
+        }
+        if (!unlimited && amount <= 0)
+        {
+            OpenShop();
+            return;
+        }
+        if (!IsSwitchable)
+        {
+            return;
+        }
+        if (!unlimited)
+        {
+            amount--;
+            StartPopupBoosters.SetBoosterAmount(type, amount);
+        }
+        StartPopupBoosters.SetActive(type, true);
+        SoundPlayer.PlaySoundFx(SelectSound);
+        Refresh();
+    }
+
+    /// <summary>Undoes a switched-on booster: back to the stock (unless unlimited), flag "False".</summary>
+    public void ReturnValue()
+    {
+        if (!IsOn)
+        {
+            return;
+        }
+        if (!unlimited)
+        {
+            amount = StartPopupBoosters.GetBoosterAmount(type) + 1;
+            StartPopupBoosters.SetBoosterAmount(type, amount);
+        }
+        StartPopupBoosters.SetActive(type, false);
+        Refresh();
+    }
+
+    private void OpenShop()
+    {
+        if (!Templates.Exists(ShopPopup))
+        {
+            Log.Warning($"No {ShopPopup} in this build; {type} cannot be bought yet");
+            return;
+        }
+        (BaseScreen.MapScreen ?? PopupController.GetScreen())?.OpenPopup<Hexpop.Shop.Boosters.BuyBoostersPopup>(ShopPopup, false, p =>
+        {
+            p.SetOpenCloseData(PopupEventType.All, Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetScreenStackBooster(type), ScreenType.StartGamePopup);
+            p.oldPopup = "StartGamePopup";
+            p.Initialize(type, (Hexpop.Shop.Boosters.PreLevelBoosterButton?)null);
+            // A bought pack shows on this button; it stays switched off.
+            p.OnClose.AddListener(() =>
+            {
+                if (this.IsAlive())
+                {
+                    amount = StartPopupBoosters.GetBoosterAmount(type);
+                    Refresh();
+                }
+            });
+        });
+    }
+
+    private void Refresh()
+    {
+        var on = IsOn;
+        if (icon is not null)
+        {
+            icon.Sprite = available ? iconSprite : disabledSprite ?? iconSprite;
+        }
+        lockObject?.SetActive(!available);
+        tick?.SetActive(available && on);
+        var hasStock = unlimited || amount > 0;
+        amountBadge?.SetActive(available && !on && hasStock);
+        plusBadge?.SetActive(available && !on && !hasStock);
+        if (amountText is not null)
+        {
+            amountText.Text = unlimited ? UnlimitedText : amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}

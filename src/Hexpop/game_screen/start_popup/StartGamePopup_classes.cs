@@ -1,8 +1,0 @@
-using Hexpop.Engine;
-
-namespace Hexpop.GameScreens.StartPopup;
-
-/// <summary>Layout marker on the start popup; no data, no behaviour.</summary>
-public sealed class StartGamePopup_classes : Component
-{
-}

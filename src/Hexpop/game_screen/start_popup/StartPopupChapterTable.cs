@@ -1,0 +1,89 @@
+using Hexpop.Core;
+using Hexpop.Data;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>The chapter table of the start popup's scroller.</summary>
+public static class StartPopupChapterTable
+{
+    public const int DefaultChaptersCount = 10;
+
+    /// <summary>The garden's chapter count (its parameters are not built yet, so 10 by default).</summary>
+    public static Func<int> ChaptersCount { get; set; } = () => DefaultChaptersCount;
+
+    /// <summary>How many chapters the table has for the player's next level.</summary>
+    public static int ChapterCount(int nextLevel, int chaptersCount)
+    {
+        var count = chaptersCount;
+        if (nextLevel <= 10)
+        {
+            count += 1;
+        }
+        else if (nextLevel <= 25)
+        {
+            count += 2;
+        }
+        else
+        {
+            count += 3;
+            if (nextLevel > 40)
+            {
+                count += (nextLevel - 40) / 20;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>First and last level number of chapter <paramref name="k"/>: 1-10, 11-25, 26-40, then twenty a chapter.</summary>
+    public static (int first, int last) ChapterRange(int k) => k switch
+    {
+        <= 0 => (1, 10),
+        1 => (11, 25),
+        2 => (26, 40),
+        _ => (20 * k - 19, 20 * k),
+    };
+
+    /// <summary>The range label of a chapter, e.g. "41-60".</summary>
+    public static string RangeText(int k)
+    {
+        var (first, last) = ChapterRange(k);
+        return first + "-" + last;
+    }
+
+    /// <summary>A new chapter table: chapter index to its levels.</summary>
+    public static Dictionary<int, ChapterLevels> GetLevelsFromGroup()
+    {
+        var table = new Dictionary<int, ChapterLevels>();
+        var count = ChapterCount(GlobalStates.NextLevelNumber, ChaptersCount());
+        for (var k = 0; k < count; k++)
+        {
+            var (first, last) = ChapterRange(k);
+            var list = new ChapterLevels();
+            for (var n = first; n <= last; n++)
+            {
+                list.levels.Add(new ChapterLevel { levelNumber = n, info = GetLevelAction(n) });
+            }
+            table[k] = list;
+        }
+        return table;
+    }
+
+    /// <summary>The first chapter (in index order) holding <paramref name="number"/>; -1 when none does.</summary>
+    public static int ChapterOf(Dictionary<int, ChapterLevels> table, int number)
+    {
+        foreach (var (k, list) in table.OrderBy(p => p.Key))
+        {
+            if (list.ContainsLevel(number))
+            {
+                return k;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The main-map level of a number: the hard variant, else the plain level, else the catalogue entry.</summary>
+    public static LevelInfo? GetLevelAction(int number) =>
+        LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, number, GlobalStates.HardLevelCount)
+        ?? LevelInfoSaver.GetLevel(SortedLevelInfoType.mainMap_, number)
+        ?? LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, number);
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>A level button of the start popup's scroller: number, stars, and the current, locked or played look.</summary>
+public sealed class StartPopupLevelButton : Component
+{
+    public int LevelNumber;
+    public LevelInfo? levelInfo;
+    public SortedLevelInfoType CurrentType_ = SortedLevelInfoType.mainMap_;
+
+    public Image? background;
+    public Sprite? playedSprite;
+    public Sprite? currentSprite;
+    public Sprite? lockedSprite;
+    public Label? numberText;
+    public List<Image> stars = new();
+    public Sprite? starOn;
+    public Sprite? starOff;
+    public SceneObject? lockObject;
+    public SceneObject? selection;
+
+    public bool IsLocked => LevelNumber > GlobalStates.NextLevelNumber;
+
+    public void Initialize(int number, SortedLevelInfoType type)
+    {
+        LevelNumber = number;
+        CurrentType_ = type;
+        levelInfo = StartPopupChapterTable.GetLevelAction(number);
+        var next = GlobalStates.NextLevelNumber;
+        var locked = number > next;
+        var current = number == next;
+        if (numberText is not null)
+        {
+            numberText.Text = number.ToString(CultureInfo.InvariantCulture);
+            numberText.SceneObject.SetActive(!locked);
+        }
+        lockObject?.SetActive(locked);
+        if (background is not null)
+        {
+            background.Sprite = locked ? lockedSprite : current ? currentSprite : playedSprite;
+        }
+        var won = locked || current ? 0 : Math.Clamp(levelInfo?.GetStarsCount ?? 0, 0, 3);
+        for (var i = 0; i < stars.Count; i++)
+        {
+            if (stars[i] is null)
+            {
+                continue;
+            }
+            stars[i].SceneObject.SetActive(!locked && !current);
+            stars[i].Sprite = i < won ? starOn : starOff;
+        }
+        SetSelected(false);
+    }
+
+    public void SetSelected(bool on) => selection?.SetActive(on);
+}

@@ -1,0 +1,8 @@
+using Hexpop.Engine;
+
+namespace Hexpop.GameScreens.StartPopup;
+
+/// <summary>Layout marker on the start popup; no data, no behaviour.</summary>
+public sealed class StartPopupMarker : Component
+{
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>The side buttons around the map: settings, store, daily missions and fortune wheel, unlocked by level.</summary>
+public sealed class LevelScreenButtonsController : Component
+{
+
+    public AnimatedButton? SettingsButton;
+    public AnimatedButton? StoreButton;
+    public AnimatedButton? DayRewardButton;
+    public Label? TextFieldNextlevel;
+    public SceneObject? DayMissionCounter;
+    public Label? DayMissionCounterText;
+    public SceneObject? ReawardButton;
+    public SceneObject? FortuneCounter;
+    public SceneObject? fortuneButton;
+    public SceneObject? PremiumStoreFreeFlag;
+
+    /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
+    public MapContext Context = new();
+
+    protected override void OnStarted()
+    {
+        var next = GlobalStates.NextLevelNumber;
+        if (TextFieldNextlevel is not null)
+        {
+            TextFieldNextlevel.Text = (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);
+        }
+        SettingsButton?.onClick.AddListener(() => Context.Screen?.OnSettingsButtonPressed());
+        DayRewardButton?.onClick.AddListener(() =>
+        {
+            LevelScreenSteps.OpenDayMissionWindow(Context);
+            UpdateDayMissionCounter();
+        });
+        var missions = Context.DailyMissions;
+        if (!missions.IsInitialized && missions.IsMakeDailyQuests())
+        {
+            missions.Initialize();
+        }
+        fortuneButton?.SetActive(Context.Fortune.MakeShowFortuneADS());
+        ReawardButton?.SetActive(missions.IsMakeDailyQuests());
+        StoreButton?.SceneObject.SetActive(IsStoreOpen(next));
+        StoreButton?.onClick.AddListener(() => Context.Store.SetActive(true));
+        UpdateFreeFlagState();
+        UpdateDayMissionCounter();
+    }
+
+    /// <summary>The store opens one level after the configured store level.</summary>
+    public static bool IsStoreOpen(int nextLevel) => nextLevel >= LevelInfoSaver.ConfigurationOrDefault.openStoreLevel + 1;
+
+    protected override void OnFrame() => UpdateFortuneCounter();
+
+    public void UpdateDayMissionCounter()
+    {
+        var count = Context.DailyMissions.CompletedCount();
+        if (count > 0)
+        {
+            if (DayMissionCounterText is not null)
+            {
+                DayMissionCounterText.Text = count.ToString(CultureInfo.InvariantCulture);
+            }
+            DayMissionCounter?.SetActive(true);
+        }
+        else
+        {
+            DayMissionCounter?.SetActive(false);
+        }
+    }
+
+    public void UpdateFreeFlagState() => PremiumStoreFreeFlag?.SetActive(Context.Platform.CanWatchFreeCrystals);
+
+    public void UpdateFortuneCounter()
+    {
+        if (FortuneCounter is not null && FortuneCounter.ActiveSelf)
+        {
+            FortuneCounter.SetActive(false);
+        }
+        var due = Context.Fortune.MakeShowFortuneADS();
+        if (fortuneButton is not null && fortuneButton.ActiveSelf != due)
+        {
+            fortuneButton.SetActive(due);
+        }
+    }
+
+    public void InvokeFortune() => LevelScreenSteps.CheckFortuneAndShowHard(Context, () => { });
+}

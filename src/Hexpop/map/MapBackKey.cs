@@ -1,0 +1,50 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Map;
+
+/// <summary>The back key (Escape) on the map: closes what is open, or opens the settings.</summary>
+public static class MapBackKey
+{
+    /// <summary>Type name of the player-name popup, which the back key leaves open.</summary>
+    public const string EnterNamePopupType = "EnterNamePopup";
+
+    public static void SearchHotKeys(LevelScreen screen)
+    {
+        if (!Input.GetKeyDown(Key.Escape) || !screen.IsAlive())
+        {
+            return;
+        }
+        var top = screen.OpenCount > 0 && screen.CurrentPopupsP.Count > 0 ? screen.CurrentPopupsP.Peek() : null;
+        if (top is null || !top.IsAlive())
+        {
+            if (screen.Context.Store.IsOpen)
+            {
+                screen.Context.Store.SetActive(false);
+            }
+            else
+            {
+                screen.OnSettingsButtonPressed();
+            }
+            return;
+        }
+        switch (top)
+        {
+            case var p when p.GetType().Name == EnterNamePopupType:
+                return;
+            case SettingsPopup settings:
+                settings.QuitApp();
+                return;
+            case ConfirmationPopup:
+                // Everything goes at once, without animations.
+                for (var guard = screen.OpenCount; guard > 0 && screen.OpenCount > 0; guard--)
+                {
+                    screen.CloseCurrentFast();
+                }
+                return;
+            default:
+                screen.CloseCurrentPopup();
+                return;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+public sealed partial class DestroyEngine
+{
+    /// <summary>The first half of a pet's removal: covers, leaf, score, reports; the pet leaves its cell.</summary>
+    public static void DestroyPet(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType)
+    {
+        if (!bubble.IsAlive() || bubble.IsBeingDestroyed
+            || !(bubble.SceneObject.ActiveInHierarchy || isBooster)
+            || (bubble.isFalling && !isBooster))
+        {
+            if (bubble is not null)
+            {
+                destroyer.OnRemoveBubble(bubble);
+            }
+            return;
+        }
+        DetachCovers(bubble);
+        bubble.IsBeingDestroyed = true;
+
+        var hub = GameLogic.Instance;
+        if (bubble.Row == 0 && hub is not null && bubble.Column >= 0 && bubble.Column < hub.leaves.Count && hub.leaves[bubble.Column].IsAlive())
+        {
+            hub.DestroyLeaf(bubble.Column);
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new LeavesCollectedEvent(1));
+        }
+
+        var color = bubble as ColorBubble;
+        if (color is { CoverType: CoverType.Ice })
+        {
+            // Only the ice breaks: the pet stays in the grid until its rescue completes.
+            hub?.RemoveCover(color);
+            bubble.IsBeingDestroyed = false;
+            return;
+        }
+        hub?.CheckForBlockers(bubble);
+        if (color is { CoverType: CoverType.Cloud })
+        {
+            hub?.RemoveCover(color);
+            needSound = false;
+        }
+        if (color is not null)
+        {
+            Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(color.Type, 1));
+        }
+
+        if (!string.IsNullOrEmpty(soundKey))
+        {
+            SoundPlayer.PlayNotPlaying(soundKey);
+        }
+        else if (needSound)
+        {
+            GlobalStates.PlayBlopBubbleSound();
+        }
+
+        if (hub is not { GameWon: true })
+        {
+            DestroyEngineServices.Reports.FlyTextDestroyBubble();
+        }
+        if (bubble.CanBeDestroyed())
+        {
+            bubble.ShowExplosionFx(FxPool.Current);
+        }
+        destroyer.OnRemoveBubble(bubble);
+        DestroyEngineServices.Score.SetScoreNotFill(bubble, isBooster, scoreType);
+        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        if (color is not null)
+        {
+            DestroyEngineServices.Reports.DestroyedBubble(color.Type, dType);
+        }
+        if (destroyer.level.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
+        {
+            cell.ClearBubble();
+        }
+
+        if (GridServices.ZoneHandler is null)
+        {
+            if (GameLogic.FloatingInvoke % 4 == 0)
+            {
+                hub?.RemoveFloatingBubbles(false);
+            }
+            GameLogic.FloatingInvoke++;
+        }
+    }
+
+    /// <summary>The second half: the pet flies to its rescue zone and the bubble goes back to its pool.</summary>
+    public static void DestroyPetEnd(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType)
+    {
+        if (!bubble.IsAlive())
+        {
+            return;
+        }
+        if (bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Reward } pet)
+        {
+            GridServices.Reward.AddRewardItemAndMoveDown(pet, pet.Transform.Position, pet);
+        }
+        LogicUtils.ReturnBubble(bubble);
+    }
+
+    /// <summary>A shield falls off (leaving a stone burst where it lands), gum dissolves, a bag tag flies into the bag.</summary>
+    private static void DetachCovers(Bubble bubble)
+    {
+        if (bubble.cover is ShieldCover shield && shield.IsAlive())
+        {
+            bubble.cover = null;
+            bubble.CoverType = CoverType.None;
+            if (shield.Fall is { } fall && fall.IsAlive())
+            {
+                fall.Fall(() =>
+                {
+                    if (FxPool.Current?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
+                    {
+                        fx.Transform.Position = shield.IsAlive() ? shield.Transform.Position : bubble.Transform.Position;
+                    }
+                }, false);
+            }
+        }
+        if (bubble.cover is GumCover gum && gum.IsAlive())
+        {
+            bubble.cover = null;
+            bubble.CoverType = CoverType.None;
+            gum.InvokeDestroy(null);
+        }
+        if (bubble.cover is IAddRemoveBubble tag && bubble.cover.IsAlive())
+        {
+            bubble.cover = null;
+            bubble.CoverType = CoverType.None;
+            tag.MoveInBag(null);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Grid;
+
+namespace Hexpop.Resolution;
+
+/// <summary>
+/// The booster-chain destroy engine: one per landed shot. It decides in its constructor whether it takes
+/// the shot; when it does, it keeps a job list of the bubbles it is going to remove and ends the turn once
+/// that list is empty.
+/// </summary>
+public sealed partial class DestroyEngine
+{
+    public DelayedActionComponent Mono;
+    public Bubble shotBubble;
+    public Level level;
+    public List<DestroyJob> bubblesInJob = new();
+    public int bombIndex;
+    public Bubble? currentBlopBubble;
+    public List<Bubble> connectedeBooster = new();
+    public int ResolveDropCount;
+
+    public DestroyEngine(DelayedActionComponent mono, Bubble shotBubble_, Level level_, out bool State)
+    {
+        Mono = mono;
+        shotBubble = shotBubble_;
+        level = level_;
+        State = StartDestroy();
+    }
+
+    /// <summary>Removes every job record of <paramref name="bubble"/>.</summary>
+    public void OnRemoveBubble(Bubble bubble) =>
+        bubblesInJob.RemoveAll(c => c is not null && ReferenceEquals(c.bbl, bubble));
+
+    /// <summary>The bubble's record in the job list; a new one of <paramref name="type"/> is appended when it has none.</summary>
+    private DestroyJob RecordOf(Bubble bubble, ExplodeBubbleType type)
+    {
+        var record = DestroyJobLookup.GetContainer(bubblesInJob, bubble);
+        if (record is null)
+        {
+            record = new DestroyJob(bubble, type);
+            bubblesInJob.Add(record);
+        }
+        return record;
+    }
+
+    /// <summary>The existing records of <paramref name="bubbles"/>, in order.</summary>
+    private List<DestroyJob> RecordsOf(IEnumerable<Bubble> bubbles)
+    {
+        var records = new List<DestroyJob>();
+        foreach (var b in bubbles)
+        {
+            if (DestroyJobLookup.GetContainer(bubblesInJob, b) is { } record)
+            {
+                records.Add(record);
+            }
+        }
+        return records;
+    }
+
+    /// <summary>The booster bubbles whose blast the engine chains: frozen cone, fire line and field harpoon.</summary>
+    internal static bool IsChainable(Bubble? bubble) => bubble is FrozenConeBooster or FireWallBooster or HarpoonBubble;
+
+    /// <summary>A booster bubble of the frozen-cone, fire-line or harpoon kind, told by its type.</summary>
+    internal static bool IsChainableType(Bubble? bubble) =>
+        bubble is BoosterBubble { Kind.ChainsInDestroyEngine: true };
+
+    private static bool ContainsRef(List<Bubble> list, Bubble bubble)
+    {
+        foreach (var b in list)
+        {
+            if (ReferenceEquals(b, bubble))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DestroyOne(Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
+        GridServices.DestroyTiles.NewOnDestroBubble(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
+}

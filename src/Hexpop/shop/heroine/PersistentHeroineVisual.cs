@@ -1,0 +1,60 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop;
+
+/// <summary>
+/// Keeps the in-level heroine (body, rig, animation states) and the rescued pets across scene loads. A second
+/// holder removes itself, so the first one and its heroine persist.
+/// </summary>
+public class PersistentHeroineVisual : Component
+{
+    public static PersistentHeroineVisual? Instance;
+
+    public Transform? MirelBody;
+    public MirelAnimationStateMachine? stateMirel;
+    public MirelBodyController? mirelBody;
+    public MirelBonesController? mirelBones;
+    public float yPosAnimal = -932.5001f;
+    public List<SceneObject> pets = new();
+    public Transform? petParent;
+    public Transform? parant;
+
+    protected override void OnCreated()
+    {
+        if (Instance.IsAlive() && !ReferenceEquals(Instance, this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Puts the heroine's body back under its waiting place, at rest and hidden from the scene that goes.</summary>
+    public void ReturnBody()
+    {
+        if (MirelBody is null || parant is null)
+        {
+            return;
+        }
+        MirelBody.SetParent(parant, false);
+        MirelBody.LocalPosition = System.Numerics.Vector3.Zero;
+        MirelBody.LocalScale = System.Numerics.Vector3.One;
+        parant.SceneObject.SetActive(false);
+        foreach (var pet in pets)
+        {
+            if (pet && petParent is not null)
+            {
+                pet.Transform.SetParent(petParent, false);
+            }
+        }
+    }
+}

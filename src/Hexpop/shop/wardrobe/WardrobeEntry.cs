@@ -1,0 +1,47 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop;
+
+/// <summary>One wardrobe entry, item or outfit. Its lock state lives in the preference store.</summary>
+public class WardrobeEntry
+{
+    public const string LockKeyPrefix = "CLOTH_";
+
+    public bool isCustom;
+    public int Number;
+    public string? LocalizationKey;
+    public string AnalyticIndex = "10001";
+    public string Name = "";
+    public ClothType currentType = ClothType.head;
+    public bool isStartLock;
+    public int price;
+    public int starsCount;
+    public bool isLockAds;
+    public int levelLock;
+    /// <summary>Name of the entry's picture in the store.</summary>
+    public string icon = "";
+    public ClothLockType typeLock = ClothLockType.none;
+
+    /// <summary>The preference key of this entry's lock state.</summary>
+    public string LockKey => LockKeyPrefix + currentType + "_" + Name + "_" + Number;
+
+    /// <summary>Whether the entry is locked; without a stored state the price and lock flags decide.</summary>
+    public bool isLocked
+    {
+        get
+        {
+            var fallback = isStartLock || price > 0 || starsCount > 0 || isLockAds;
+            var text = Prefs.GetString(LockKey, fallback ? "True" : "False");
+            if (bool.TryParse(text.Trim(), out var value))
+            {
+                return value;
+            }
+            Log.Error($"Wardrobe lock key {LockKey} holds \"{text}\"; using its default");
+            return fallback;
+        }
+        set => Prefs.SetString(LockKey, value ? "True" : "False");
+    }
+
+    /// <summary>Opens an entry bought with real money.</summary>
+    public void BuyForRealMoney() => isLocked = false;
+}

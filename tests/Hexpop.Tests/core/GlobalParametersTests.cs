@@ -1,0 +1,134 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Platform;
+using Hexpop.Tests.Data;
+
+namespace Hexpop.Tests.Core;
+
+public sealed class GlobalParametersTests : IDisposable
+{
+    private readonly DataTestContext ctx = new();
+    private readonly Recorder rec = new();
+
+    public GlobalParametersTests()
+    {
+        PlatformHooks.Analytics = rec;
+        PlatformHooks.Flow = rec;
+    }
+
+    public void Dispose() => ctx.Dispose();
+
+    [Theory]
+    [InlineData(0, PlayerGroup.group1)]
+    [InlineData(25, PlayerGroup.group1)]
+    [InlineData(26, PlayerGroup.group2)]
+    [InlineData(50, PlayerGroup.group2)]
+    [InlineData(51, PlayerGroup.group3)]
+    [InlineData(75, PlayerGroup.group3)]
+    [InlineData(76, PlayerGroup.group4)]
+    [InlineData(99, PlayerGroup.group4)]
+    public void Group_draw_boundaries(int draw, PlayerGroup group) => Assert.Equal(group, GlobalParameters.GroupForDraw(draw));
+
+    [Fact]
+    public void The_group_is_drawn_once_per_install_and_read_back_later()
+    {
+        var first = GlobalParameters.GetGroup();
+        Assert.Equal(first.ToString(), Prefs.GetString(GlobalParameters.GroupKey));
+        Prefs.SetString(GlobalParameters.GroupKey, nameof(PlayerGroup.group4));
+        Assert.Equal(first, GlobalParameters.GetGroup()); // never drawn or read twice in one process
+        ctx.Restart();
+        Assert.Equal(PlayerGroup.group4, GlobalParameters.GetGroup());
+        ctx.Restart();
+        Prefs.SetString(GlobalParameters.GroupKey, "7");
+        GlobalParameters.GetGroup();
+        Assert.Contains(Prefs.GetString(GlobalParameters.GroupKey), Enum.GetNames<PlayerGroup>());
+    }
+
+    private void Away(string scene, double minutes)
+    {
+        rec.Scene = scene;
+        GlobalParameters.SetPause();
+        ctx.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        GlobalParameters.UnPause();
+    }
+
+    [Theory]
+    [InlineData("GameScreen", 5, "pause resume", null)]
+    [InlineData("GameScreen", 9.9, "pause resume", null)]
+    [InlineData("GameScreen", 10, "pause resume", "LevelScreen")]
+    [InlineData("GameScreen", 15, "pause resume", "LevelScreen")]
+    [InlineData("LevelScreen", 15, "pause resume", null)]
+    [InlineData("GameScreen", 29.9, "pause resume", "LevelScreen")]
+    [InlineData("GameScreen", 30, "pause close", "0")]
+    [InlineData("LevelScreen", 300, "pause close", "0")]
+    public void An_absence_is_reported_and_long_ones_go_back_to_the_map_or_restart(string scene, double minutes, string events, string? loaded)
+    {
+        Away(scene, minutes);
+        Assert.Equal(events, string.Join(" ", rec.Events));
+        Assert.Equal(loaded, rec.Loaded);
+        Assert.Equal(1, rec.LevelPauses); // the screen side pauses a running level, if there is one
+    }
+
+    [Fact]
+    public void Pause_and_focus_loss_together_send_one_pause_and_one_resume()
+    {
+        var o = new SceneObject("globals").AddComponent<GlobalParameters>();
+        ctx.Runner.World.Pause(true);
+        ctx.Runner.World.Focus(false);
+        ctx.Runner.World.Focus(true);
+        ctx.Runner.World.Pause(false);
+        Assert.Equal("pause resume", string.Join(" ", rec.Events));
+        Assert.Same(o, GlobalParameters.Instance!.GetSingleton());
+    }
+
+    [Fact]
+    public void A_pause_while_an_ad_shows_records_nothing()
+    {
+        rec.Ad = true;
+        GlobalParameters.SetPause();
+        Assert.Empty(rec.Events);
+        Assert.False(Prefs.HasKey(GlobalParameters.PauseTimeKey));
+    }
+
+    [Fact]
+    public void A_resume_without_a_readable_pause_time_changes_no_scene()
+    {
+        GlobalParameters.SetPause();
+        Prefs.SetString(GlobalParameters.PauseTimeKey, "31/31/31 99:99");
+        GlobalParameters.UnPause();
+        Assert.Null(rec.Loaded);
+        Assert.False(GlobalParameters.PauseState);
+    }
+
+    [Fact]
+    public void The_shooter_timings_are_playable_fractions_of_a_second()
+    {
+        var p = new SceneObject("p").AddComponent<GlobalParameters>();
+        Assert.InRange(p.ShooterSpeed, 0.05f, 1f);
+        Assert.InRange(p.ShooterInterval, 0.05f, 1f);
+    }
+
+    private sealed class Recorder : DefaultGameFlowHooks, IAnalyticsEvents
+    {
+        public readonly List<string> Events = new();
+        public string Scene = "LevelScreen";
+        public string? Loaded;
+        public bool Ad;
+        public int LevelPauses;
+
+        public override bool IsShowingFullScreenAd => Ad;
+        public override string ActiveSceneName => Scene;
+        public override void PauseLevel() => LevelPauses++;
+        public override void LoadScene(string name) => Loaded = name;
+        public override void LoadScene(int buildIndex) => Loaded = buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public void PauseApp() => Events.Add("pause");
+        public void ResumeApp() => Events.Add("resume");
+        public void CloseApp(DateTime endTime) => Events.Add("close");
+        public void ResumeEngineAnalytics() { }
+        public void Initialize() { }
+        public void Purchase_ItemID(string code, string text) { }
+        public void SendSpend(string currency, int amount, string itemType, string item) { }
+        public void SendBuy(string currency, int amount, string itemType, string item) { }
+    }
+}
