@@ -31,6 +31,8 @@ internal sealed class AimFixture : IDisposable
         // A UI event system left by an earlier test's world would take the taps meant for the field.
         UiSystem.Reset();
         LevelInfoSaver.ResetStatics();
+        // Attempt counters and the like are stored; a store left by an earlier test would carry its counts in.
+        Prefs.Store = new MemoryPreferenceStore();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);
         GridServices.PlayFieldEdges = static () => (-3f, 3f);
         foreach (var cell in Cells())
