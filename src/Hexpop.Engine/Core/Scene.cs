@@ -14,6 +14,12 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
 
+    /// <summary>
+    /// The game's composition root for this scene (the object that connects the scene's parts), set by the
+    /// scene's builder. The engine never reads it; it goes with the scene when the scene unloads.
+    /// </summary>
+    public object? Context { get; set; }
+
     /// <summary>Root objects in sibling order; a destroyed root stays listed until the end of the frame.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 

@@ -21,7 +21,8 @@ public static class Scenes
     public static string ActiveName => Active.Name;
 
     /// <summary>Holds the objects kept across loads.</summary>
-    internal static Scene Kept => State.Kept;
+    /// <summary>The scene that holds the objects kept across loads (see <see cref="KeepAcrossLoads"/>).</summary>
+    public static Scene Kept => State.Kept;
 
     /// <summary>Raised with the old scene after its objects were destroyed.</summary>
     public static event Action<Scene>? Unloaded

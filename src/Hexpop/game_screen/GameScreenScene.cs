@@ -21,10 +21,10 @@ public static class GameScreenScene
 
     public static GameScreen Build(Scene scene)
     {
-        _ = scene;
         Log.Info("Screen GameScreen shown");
         // The one place that makes the level's parts and hands each the context that connects them.
         var context = LevelContext.ForNewScene();
+        scene.Context = context;
         var cameraObject = new SceneObject("GameCamera");
         var camera = cameraObject.AddComponent<Camera2D>();
         camera.BackgroundColor = new Color(0.13f, 0.18f, 0.32f);

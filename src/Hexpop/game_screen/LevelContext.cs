@@ -1,5 +1,6 @@
 using Hexpop.GameScreens.Charged;
 using Hexpop.GameScreens.Pets;
+using Hexpop.Engine;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene;
@@ -47,6 +48,28 @@ public sealed partial class LevelContext
     }
 
     private IChargedBoosterScene? chargedScene;
+
+    /// <summary>
+    /// The context of the level scene <paramref name="o"/> belongs to, for a part that holds an object of the scene
+    /// but was not handed the context by its creator. A scene with none yet (a test's bare scene) gets a fresh one,
+    /// so each world and each scene sees its own; an object kept across loads has no level and is told so in the log.
+    /// </summary>
+    public static LevelContext Of(SceneObject? o)
+    {
+        var scene = o?.Scene ?? Scenes.Active;
+        if (scene.Context is LevelContext known)
+        {
+            return known;
+        }
+        if (scene.Context is not null || ReferenceEquals(scene, Scenes.Kept))
+        {
+            Log.Error($"'{o?.Name}' asked for the level of scene '{scene.Name}', which is not a level scene: its creator must hand it the level");
+            return new LevelContext();
+        }
+        var fresh = new LevelContext();
+        scene.Context = fresh;
+        return fresh;
+    }
 
     /// <summary>A context for a scene being built: the world's end-of-level popups and scene hooks underneath.</summary>
     public static LevelContext ForNewScene() => new()
