@@ -49,6 +49,17 @@ public abstract partial class Bubble : BoosterConnect
     public SceneObject? FireO;
 
     private CircleCollider? circleCollider;
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>
+    /// The level this bubble plays in. Whoever hands the bubble out (the factory, the pools, the hand) sets it; a
+    /// bubble nobody told finds the level of the scene it is in.
+    /// </summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
 
     /// <summary>World position of the bubble's scene object.</summary>
     public System.Numerics.Vector3 Position => Transform.Position;
