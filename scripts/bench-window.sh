@@ -2,7 +2,7 @@
 # Measures real play in a window under a virtual X server with Mesa's software GL, beside the peer Frozen Bubble
 # (installed from Debian's packages) driven with the same shot rhythm in the same run.
 #   bash scripts/bench-window.sh [SECONDS] [GAME_DLL]
-# Scenes: the heaviest shipped level (83, 158 cells) and a 400-cell copy of it, each with a shot every
+# Scenes: level 83 (116 cells, as many as the heaviest of the campaign) and a 399-cell copy of it, each with a shot every
 # $SHOT_EVERY seconds; the home screen, the map at rest and the level's start popup, untouched. Prints per scene:
 # median and p99 frame time (all frames and drawn ones; "part" counts frames drawn only in part), the medians of its parts (step, collection, submission,
 # swap), the share of frames drawn, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
