@@ -16,9 +16,6 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public partial class GameScreen : BaseScreen
 {
-    /// <summary>The newest level screen; set on creation and never cleared.</summary>
-    public static GameScreen? Instance;
-
     /// <summary>The level scene's parts and seams, handed over by <see cref="GameScreenScene.Build"/>; a screen made on its own has a context of its own.</summary>
     public LevelContext Context = LevelContext.ForNewScene();
 
@@ -111,7 +108,6 @@ public partial class GameScreen : BaseScreen
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
         Register();
         GlobalStates.GardenMap_ADS += 1;
         PickChargedBooster();

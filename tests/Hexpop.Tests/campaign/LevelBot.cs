@@ -78,7 +78,7 @@ internal static class LevelBot
         var choice = new Random(seed);
         var log = new List<string>();
         f.Open(info);
-        if (!f.Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20f, WaitDt))
+        if (!f.Runner.RunUntil(() => PlayedLevel.Screen is { IsInitializeAtAnimation: true }, 20f, WaitDt))
         {
             return new BotResult(false, 0, "play did not begin", ShotLog: log);
         }

@@ -42,7 +42,6 @@ internal sealed class LevelSceneFixture : IDisposable
         GlobalStates.isRandomize = false;
         GlobalStates.InitData = false;
         BubbleTemplates.TileSize = 1f;
-        GameScreen.Instance = null;
         // A pool host left by an earlier world would make the new one give way and destroy itself.
         PoolController.Instance = null;
         Host = new SceneObject("pools").AddComponent<PoolController>();
@@ -54,7 +53,7 @@ internal sealed class LevelSceneFixture : IDisposable
         Scenes.Register(GameScenes.GameScreen, 3, scene => GameScreenScene.Build(scene));
     }
 
-    public GameScreen Screen => GameScreen.Instance!;
+    public GameScreen Screen => PlayedLevel.Screen!;
 
     /// <summary>A level of <paramref name="rows"/> full rows cycling through three colours.</summary>
     public static LevelInfo Level(int number, int rows = 4, int columns = 11, int bubbles = 20)
@@ -86,7 +85,7 @@ internal sealed class LevelSceneFixture : IDisposable
 
     /// <summary>Runs until play has begun.</summary>
     public bool RunToPlay(float maxSeconds = 10f) =>
-        Runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, maxSeconds);
+        Runner.RunUntil(() => PlayedLevel.Screen is { IsInitializeAtAnimation: true }, maxSeconds);
 
     /// <summary>A press above the shooter, a short drag and a release, in view pixels.</summary>
     public void Tap(Vector2 view)
@@ -108,7 +107,6 @@ internal sealed class LevelSceneFixture : IDisposable
         }
         PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
-        GameScreen.Instance = null;
         GridServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();

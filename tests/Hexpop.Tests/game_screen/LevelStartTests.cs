@@ -141,7 +141,7 @@ public class LevelStartTests
         try
         {
             f.Open(LevelSceneFixture.Level(4, rows: 6));
-            Assert.True(f.Runner.RunUntil(() => GameScreen.Instance is { } s && s._mapTween.IsActive, 5f));
+            Assert.True(f.Runner.RunUntil(() => PlayedLevel.Screen is { } s && s._mapTween.IsActive, 5f));
             var s = f.Screen;
             Assert.True(s.gameCamera!.Transform.Position.Y > 0.5f);
             Assert.False(s.IsInitializeAtAnimation);

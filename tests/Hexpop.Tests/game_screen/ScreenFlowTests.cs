@@ -178,7 +178,7 @@ public class ScreenFlowTests
         var ads = GlobalStates.GardenMap_ADS;
         s.StartGameAtRestart();
         Assert.Equal(ads + 1, GlobalStates.GardenMap_ADS);
-        Assert.Same(s, GameScreen.Instance);
+        Assert.Same(s, PlayedLevel.Screen);
     }
 
     [Fact]

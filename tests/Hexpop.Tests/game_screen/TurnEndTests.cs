@@ -38,7 +38,6 @@ public class TurnEndTests
         public void Dispose()
         {
             GridServices.Reset();
-            GameScreen.Instance = null;
             GameLogic.Instance = null;
             Runner.Dispose();
         }

@@ -17,7 +17,7 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     public override void InitializeAntagonist()
     {
         // A single-grid level after a zone level must not see the old zones.
-        GridServices.ZoneHandler = GameScreen.Instance?.QuestLevels as IZoneHandler;
+        GridServices.ZoneHandler = (Hexpop.Core.BaseScreen.LevelSceneScreen as GameScreen)?.QuestLevels as IZoneHandler;
         AntagonistInstaller.ConnectMarkers();
         var planner = AntagonistInstaller.Planner();
         planner.Clear();

@@ -20,7 +20,7 @@ public static class AntagonistServices
     /// <summary>The colours in the grid now (the level's when the grid has none).</summary>
     public static Func<List<ColorBubbleType>> InGridColors = DefaultInGridColors;
     /// <summary>The colours the grid had when the level was built.</summary>
-    public static Func<List<ColorBubbleType>> BuildColors = static () => new List<ColorBubbleType>(GameScreen.Instance?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
+    public static Func<List<ColorBubbleType>> BuildColors = static () => new List<ColorBubbleType>(LevelScreen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
     /// <summary>The pool of target markers, or null.</summary>
     public static Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
@@ -37,7 +37,7 @@ public static class AntagonistServices
         Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
-        BuildColors = static () => new List<ColorBubbleType>(GameScreen.Instance?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
+        BuildColors = static () => new List<ColorBubbleType>(LevelScreen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
         MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
         UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
@@ -54,12 +54,14 @@ public static class AntagonistServices
     /// <summary>Zones of the level (1 when not played in zones).</summary>
     public static int ZoneCount => GridServices.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
 
-    private static LevelInfo? DefaultLevelInfo() => GridServices.LevelInfo ?? GameScreen.Instance?.levelInfo;
+    private static GameScreen? LevelScreen => BaseScreen.LevelSceneScreen as GameScreen;
 
-    private static Bubble? DefaultMakeBubble(ColorBubbleType color) => GameScreen.Instance?.BubbleFactory?.CreateColorBubbleAsBubble(color);
+    private static LevelInfo? DefaultLevelInfo() => GridServices.LevelInfo ?? LevelScreen?.levelInfo;
+
+    private static Bubble? DefaultMakeBubble(ColorBubbleType color) => LevelScreen?.BubbleFactory?.CreateColorBubbleAsBubble(color);
 
     private static List<ColorBubbleType> DefaultInGridColors() =>
-        GameScreen.Instance?.BubbleFactory?.GetRandomColors() ?? LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>();
+        LevelScreen?.BubbleFactory?.GetRandomColors() ?? LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>();
 
     private static void DefaultScroll(Action? end)
     {

@@ -14,7 +14,7 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
     {
-        if (Hexpop.LevelScene.GameScreen.Instance is { } level && level.IsAlive())
+        if (BaseScreen.LevelSceneScreen is Hexpop.LevelScene.GameScreen level)
         {
             level.SetGamePause();
         }

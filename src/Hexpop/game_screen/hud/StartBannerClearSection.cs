@@ -25,7 +25,8 @@ public sealed class StartBannerClearSection
         {
             o?.SetActive(state);
         }
-        var grid = Grid ?? GameScreen.Instance?.CurrentLevel;
+        // The banner lives on the overlay kept across scenes: it counts the grid of the level screen that is up.
+        var grid = Grid ?? (Hexpop.Core.BaseScreen.LevelSceneScreen as GameScreen)?.CurrentLevel;
         var n = 0;
         if (grid?.Tiles is { } tiles)
         {

@@ -20,7 +20,7 @@ public class GameScreenEndGameHost : NullEndGameHost
     /// <summary>The overlay over the board, when the scene has one.</summary>
     public SceneObject? TopCanvas;
 
-    private static GameScreen? Game => GameScreen.Instance.IsAlive() ? GameScreen.Instance : null;
+    private static GameScreen? Game => BaseScreen.LevelSceneScreen as GameScreen;
 
     public override BaseScreen? Screen => Game ?? base.Screen;
 

@@ -61,7 +61,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
         }
         booster?.SetActive(Array.Exists(available, a => a));
         info__ = level;
-        if (GameScreen.Instance?.Shooter is { } shooter)
+        if (LevelContext.Of(SceneObject).Screen?.Shooter is { } shooter)
         {
             shooter.aim = ButtonOf(PurchasableBoosterBubbleType.SuperAim);
             shooter.show3 = ButtonOf(PurchasableBoosterBubbleType.Show3Bubble);

@@ -44,7 +44,11 @@ public class LevelHeroine : Component
         }
         holder.parant?.SceneObject.SetActive(true);
         holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData());
-        holder.stateMirel?.Activate();
+        if (holder.stateMirel is { } machine)
+        {
+            machine.Level = screen;
+            machine.Activate();
+        }
         Place();
     }
 
@@ -77,6 +81,10 @@ public class LevelHeroine : Component
             screen.Context.ShooterServices.Heroine = NullHeroine.Instance;
         }
         var holder = PersistentHeroineVisual.Instance;
+        if (holder.IsAlive() && holder!.stateMirel is { } machine && ReferenceEquals(machine.Level, screen))
+        {
+            machine.Level = null;
+        }
         if (holder.IsAlive())
         {
             holder!.ReturnBody();

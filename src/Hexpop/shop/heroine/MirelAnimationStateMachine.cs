@@ -186,9 +186,12 @@ public class MirelAnimationStateMachine : Component
 
     public string CurrentState => currentAnimator?.GetCurrentStateName(0) ?? "";
 
-    private static bool ScreenExists => GameScreen.Instance.IsAlive();
+    /// <summary>The level screen she stands in (the level heroine sets it while she is in a level).</summary>
+    public GameScreen? Level;
 
-    private static bool InputLocked => ScreenExists && GameScreen.Instance!.IsInputLocked;
+    private bool ScreenExists => Level.IsAlive();
+
+    private bool InputLocked => ScreenExists && Level!.IsInputLocked;
 
     private void Play(string state)
     {

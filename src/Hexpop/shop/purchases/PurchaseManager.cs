@@ -274,7 +274,7 @@ public class PurchaseManager : Component, IStoreListener
         {
             return;
         }
-        var cart = GameScreen.Instance.IsAlive() ? "GameScreen" : "LevelScreen";
+        var cart = BaseScreen.LevelSceneScreen is GameScreen ? "GameScreen" : "LevelScreen";
         var json = "";
         var signature = "";
         if (EngineJson.TryFromJson<Receipt>(product.Receipt, out var receipt, out _) && receipt is not null &&

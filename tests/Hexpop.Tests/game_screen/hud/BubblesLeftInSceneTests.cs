@@ -14,7 +14,7 @@ public class BubblesLeftInSceneTests
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         var zero = HintBubbleCount.Format(0);
         var seen = new List<string>();
-        for (var i = 0; i < 600 && GameScreen.Instance is not { IsInitializeAtAnimation: true }; i++)
+        for (var i = 0; i < 600 && PlayedLevel.Screen is not { IsInitializeAtAnimation: true }; i++)
         {
             f.Runner.Step();
             if (World.FindObjectOfType<HintBubbleCount>() is { textBubbleInBag: { } label })
@@ -22,7 +22,7 @@ public class BubblesLeftInSceneTests
                 seen.Add(label.Text);
             }
         }
-        Assert.True(GameScreen.Instance is { IsInitializeAtAnimation: true }, "play did not begin");
+        Assert.True(PlayedLevel.Screen is { IsInitializeAtAnimation: true }, "play did not begin");
         Assert.NotEmpty(seen);
         Assert.DoesNotContain(zero, seen);
         f.Runner.Step(2);

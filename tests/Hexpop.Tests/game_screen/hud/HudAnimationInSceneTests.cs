@@ -20,7 +20,7 @@ public sealed class HudAnimationInSceneTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private GameHud Hud => Assert.IsType<GameHud>(GameScreen.Instance!.Context.Hud);
+    private GameHud Hud => Assert.IsType<GameHud>(PlayedLevel.Screen!.Context.Hud);
 
     private static LevelInfo RewardLevel(int rewards)
     {

@@ -25,7 +25,7 @@ public sealed class HudInSceneTests : IDisposable
 
     private LevelGameScreen S => f.Screen;
 
-    private GameHud Hud => Assert.IsType<GameHud>(GameScreen.Instance!.Context.Hud);
+    private GameHud Hud => Assert.IsType<GameHud>(PlayedLevel.Screen!.Context.Hud);
 
     /// <summary>Shoots at the columns in turn until <paramref name="done"/> holds; false when no shot got there.</summary>
     private bool ShootUntil(Func<bool> done, int maxShots = 8)
@@ -97,7 +97,7 @@ public sealed class HudInSceneTests : IDisposable
         LevelRestart.RestartGame(EndGameHost.Current);
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
         Assert.True(f.RunToPlay(), "play did not begin again");
-        Assert.Same(screen, LevelGameScreen.Instance);
+        Assert.Same(screen, PlayedLevel.Screen);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class HudInSceneTests : IDisposable
     {
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
-        var machine = (GameScreen.Instance!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        var machine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
         Assert.NotNull(machine);
         var praise = Hud.Praise!;
         praise.ShootCount = () => 5;
@@ -186,13 +186,13 @@ public sealed class HudInSceneTests : IDisposable
         var locks = S.GameLogic!.gameScroll!.currentStates;
         var from = S.CurrentLevel!.Tiles.rows[1].row[3].bubble!.Transform.Position;
 
-        GameScreen.Instance!.Context.Hud.MoveGemImage(from);
+        PlayedLevel.Screen!.Context.Hud.MoveGemImage(from);
         Assert.True(ruby.RubyItem.ActiveSelf);
         Assert.True(Vector2.Distance(UiSystem.WorldToView(item.Position), S.gameCamera!.WorldToScreen(from)) < 0.5f, "the marker does not start at the gem");
         Assert.Contains(InputBlockStateInternal.CrystalMove, locks);
         f.Runner.RunSeconds(0.2f);
         // A second gem while the first flies: one flight, one lock, the same end.
-        GameScreen.Instance!.Context.Hud.MoveGemImage(from);
+        PlayedLevel.Screen!.Context.Hud.MoveGemImage(from);
         Assert.Single(locks, l => l == InputBlockStateInternal.CrystalMove);
         f.Runner.RunSeconds(0.5f);
         Assert.DoesNotContain(InputBlockStateInternal.CrystalMove, locks);

@@ -61,7 +61,7 @@ public sealed class HudWindowShots
         {
             if (since < 0)
             {
-                if (GameScreen.Instance is { IsInitializeAtAnimation: true } s && s.Context.Hud is GameHud hud)
+                if (PlayedLevel.Screen is { IsInitializeAtAnimation: true } s && s.Context.Hud is GameHud hud)
                 {
                     since = 0;
                     Start(hud);
@@ -88,11 +88,11 @@ public sealed class HudWindowShots
                     break;
                 case "CloudsClosing":
                 case "CloudsClosed":
-                    GameScreen.Instance!.Context.Popups.PlayCloudOutro();
+                    PlayedLevel.Screen!.Context.Popups.PlayCloudOutro();
                     break;
                 case "Hand":
                     // The hand of a capture, shown at the pointer without a press.
-                    var hooks = GameScreen.Instance!.Context.Scene;
+                    var hooks = PlayedLevel.Screen!.Context.Scene;
                     while (hooks is not HudSceneHooks && hooks is LevelSceneHooksWrapper w)
                     {
                         hooks = w.Inner;
@@ -104,7 +104,7 @@ public sealed class HudWindowShots
                     }
                     break;
                 case "CloudsWin":
-                    var logic = GameScreen.Instance!.GameLogic!;
+                    var logic = PlayedLevel.Screen!.GameLogic!;
                     logic.disableAnimationsForMarketing = true;
                     typeof(GameLogic).GetProperty(nameof(GameLogic.GameWon))!.SetValue(logic, true);
                     logic.StartSequence(logic.EndGameActions());

@@ -40,7 +40,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     {
         runner.Dispose();
         PoolController.Instance = null;
-        GameScreen.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
         BubbleServices.Reset();
@@ -58,7 +57,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         foreach (var number in new[] { 1, 2, 3 })
         {
             LevelLaunch.Play(number);
-            Assert.True(runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20), $"level {number} did not begin");
+            Assert.True(runner.RunUntil(() => PlayedLevel.Screen is { IsInitializeAtAnimation: true }, 20), $"level {number} did not begin");
             var pets = World.FindObjectsOfType<ColorBubbleCollectable>()
                 .Where(b => b.SceneObject.ActiveInHierarchy && b.currentType == CollectableBubbleType.Reward).ToList();
             Assert.NotEmpty(pets);
@@ -69,9 +68,9 @@ public sealed class PetsAcrossLevelsTests : IDisposable
                 Assert.True(pet.petZoneObject.IsAlive(), $"level {number}: a pet bubble has no figure to fly to");
             }
             Assert.Equal(pets.Count, pets.Select(p => p.petZoneObject).Distinct().Count());
-            Assert.Equal(pets.Count, GameScreen.Instance!.Context.Pets!.AnimalsInGame.Count);
+            Assert.Equal(pets.Count, PlayedLevel.Screen!.Context.Pets!.AnimalsInGame.Count);
 
-            var chain = Chain(GameScreen.Instance!.Context.Scene);
+            var chain = Chain(PlayedLevel.Screen!.Context.Scene);
             if (number == 1)
             {
                 firstChain = chain;

@@ -40,7 +40,7 @@ public sealed class FewBubblesWindowShots
         {
             if (since < 0)
             {
-                if (LevelGameScreen.Instance is { IsInitializeAtAnimation: true } s && s.PlayerBubbles is { } hand)
+                if (PlayedLevel.Screen is { IsInitializeAtAnimation: true } s && s.PlayerBubbles is { } hand)
                 {
                     since = 0;
                     hand.NumBubblesLeft = Shot == "FewBubbles" ? 4 : 0;

@@ -44,7 +44,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         var info = Level(number);
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");
-        var s = LevelGameScreen.Instance!;
+        var s = PlayedLevel.Screen!;
         var y = s.Shooter!.Transform.Position.Y;
         f.Tap(s.gameCamera!.WorldToScreen(new Vector3(0.3f, y + 7f, 0)));
         Assert.True(f.Runner.RunUntil(() => s.CurrentPopupsP.OfType<WinPopup>().Any(), 20f), "no win popup");

@@ -32,14 +32,14 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var screen = S;
         screen.OnPauseButtonPressed();
         Assert.True(f.Runner.RunUntil(() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose, 2f), "no pause popup");
-        Assert.True(Hexpop.LevelScene.GameScreen.Instance!.Context.Popups.IsPausePopupOpen);
+        Assert.True(PlayedLevel.Screen!.Context.Popups.IsPausePopupOpen);
         var starts = GlobalStates.PlayCounterLeaderBoard;
 
         PausePopup.instance!.OnRestartButtonPressed();
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
         Assert.True(f.RunToPlay(), "play did not begin again");
 
-        Assert.Same(screen, LevelGameScreen.Instance);
+        Assert.Same(screen, PlayedLevel.Screen);
         Assert.Equal(starts + 1, GlobalStates.PlayCounterLeaderBoard);
         Assert.Empty(screen.CurrentPopupsP);
         Assert.Equal(11 + 10 + 11 + 10, Bubbles);
@@ -66,7 +66,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         lose.OnReplayButtonPressed();
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f));
         Assert.True(f.RunToPlay(), "play did not begin again");
-        Assert.Same(screen, LevelGameScreen.Instance);
+        Assert.Same(screen, PlayedLevel.Screen);
         Assert.Equal(GameScenes.GameScreen, Scenes.ActiveName);
         Assert.Empty(screen.CurrentPopupsP);
         Assert.Equal(11 + 10 + 11 + 10, Bubbles);
@@ -81,7 +81,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var hand = World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!;
         hand.NumBubblesLeft = 4;
         hand.UpdateParams();
-        var message = ((Hexpop.LevelScene.Hud.GameHud)Hexpop.LevelScene.GameScreen.Instance!.Context.Hud).FewBubbles!;
+        var message = ((Hexpop.LevelScene.Hud.GameHud)PlayedLevel.Screen!.Context.Hud).FewBubbles!;
         Assert.True(message.body!.ActiveSelf);
         Prefs.SetInt("num_coins", 500);
 
@@ -127,7 +127,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         hand.NumBubblesLeft = 4;
         hand.UpdateParams();
         f.Runner.Step(2);
-        var message = ((Hexpop.LevelScene.Hud.GameHud)Hexpop.LevelScene.GameScreen.Instance!.Context.Hud).FewBubbles!;
+        var message = ((Hexpop.LevelScene.Hud.GameHud)PlayedLevel.Screen!.Context.Hud).FewBubbles!;
         Assert.True(message.body!.ActiveSelf);
 
         var banner = ViewRect(message.body);
@@ -168,7 +168,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         GridServices.LevelScreen.OpenOutOfBubblesPopup();
         f.Runner.RunSeconds(0.9f);
         Assert.DoesNotContain(screen.CurrentPopupsP, p => p is OutOfBubblesPopup);
-        var heroine = (Hexpop.LevelScene.GameScreen.Instance!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        var heroine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
         Assert.NotNull(heroine);
         Assert.Equal(HeroineStates.Fail, heroine!.CurrentState);
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 0.5f), "no out-of-bubbles popup");

@@ -39,7 +39,7 @@ public sealed class LevelPurchaseTests : IDisposable
     private BuyBoostersPopup PressRainbowWithNone()
     {
         Prefs.SetInt("num_boosters_1", 0);
-        var widget = (InGameBoostersWidget)GameScreen.Instance!.Context.Boosters;
+        var widget = (InGameBoostersWidget)PlayedLevel.Screen!.Context.Boosters;
         widget.ButtonOf(PurchasableBoosterBubbleType.RainbowBubble)!.OnButtonPressed();
         f.Runner.Step(3);
         var popup = World.FindObjectOfType<BuyBoostersPopup>();

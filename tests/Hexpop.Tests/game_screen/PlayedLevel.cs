@@ -1,0 +1,10 @@
+using Hexpop.Core;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Tests;
+
+/// <summary>The level screen live in the test's world, if a level scene is up.</summary>
+internal static class PlayedLevel
+{
+    public static GameScreen? Screen => BaseScreen.LevelSceneScreen as GameScreen;
+}
