@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -13,8 +14,9 @@ internal static class AnimationEventDispatcher
     /// <summary>A handler method: its parameter type (null without one) and the compiled call.</summary>
     private readonly record struct Handler(Type? Parameter, Action<Component, object?> Call);
 
-    private static readonly Dictionary<(Type, string), Handler[]> Cache = new();
-    private static readonly HashSet<(string, string, string)> Warned = new();
+    // Built once per type and handler name and never changed, so every world and thread shares them.
+    private static readonly ConcurrentDictionary<(Type, string), Handler[]> Cache = new();
+    private static readonly ConcurrentDictionary<(string, string, string), bool> Warned = new();
 
     public static void Dispatch(SceneObject target, AnimationEvent e, string clipName)
     {
@@ -39,7 +41,7 @@ internal static class AnimationEventDispatcher
             Array.Clear(copy, 0, count);
             ArrayPool<Component>.Shared.Return(copy);
         }
-        if (!handled && Warned.Add((clipName, e.Handler, target.Name)))
+        if (!handled && Warned.TryAdd((clipName, e.Handler, target.Name), true))
         {
             Log.Warning($"Animation event '{e.Handler}' of clip '{clipName}' on '{target.Name}' has no receiver");
         }
@@ -86,7 +88,7 @@ internal static class AnimationEventDispatcher
                 .OrderBy(m => m.GetParameters().Length == 1 ? 0 : 1)
                 .Select(m => Compile(t, m))
                 .ToArray();
-            Cache[(t, name)] = found;
+            found = Cache.GetOrAdd((t, name), found);
         }
         return found;
     }

@@ -41,11 +41,11 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or of any ancestor's placement.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Bumped whenever children are put in another order (the UI lays out again).</summary>
-    internal static int OrderStamp { get; private set; }
+    /// <summary>Bumped whenever children of the current world are put in another order (the UI lays out again).</summary>
+    internal static int OrderStamp => EngineContext.Current.TransformOrderStamp;
 
-    /// <summary>Bumped on every change of any transform (lets caches skip re-checking when nothing moved).</summary>
-    internal static int AnyChangeStamp { get; private set; }
+    /// <summary>Bumped on every change of any transform of the current world (lets caches skip re-checking when nothing moved).</summary>
+    internal static int AnyChangeStamp => EngineContext.Current.TransformChangeStamp;
 
     public Vector3 LocalPosition
     {
@@ -114,7 +114,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
-        OrderStamp++;
+        EngineContext.Current.TransformOrderStamp++;
         if (Parent is null)
         {
             SceneObject.SetRootSiblingIndex(index);
@@ -207,11 +207,16 @@ public sealed class Transform
 
     private void Touch()
     {
+        EngineContext.Current.TransformChangeStamp++;
+        TouchTree();
+    }
+
+    private void TouchTree()
+    {
         Version++;
-        AnyChangeStamp++;
         foreach (var c in children)
         {
-            c.Touch();
+            c.TouchTree();
         }
     }
 }

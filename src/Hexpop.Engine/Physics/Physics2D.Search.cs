@@ -215,10 +215,11 @@ public static partial class Physics2D
             var (sin, cos) = MathF.SinCos(a);
             var ax = new Vector2(cos, sin);
             var ay = new Vector2(-sin, cos);
-            BoxCorners[0] = centre - ax * h.X - ay * h.Y;
-            BoxCorners[1] = centre + ax * h.X - ay * h.Y;
-            BoxCorners[2] = centre + ax * h.X + ay * h.Y;
-            BoxCorners[3] = centre - ax * h.X + ay * h.Y;
+            var corners = BoxCorners;
+            corners[0] = centre - ax * h.X - ay * h.Y;
+            corners[1] = centre + ax * h.X - ay * h.Y;
+            corners[2] = centre + ax * h.X + ay * h.Y;
+            corners[3] = centre - ax * h.X + ay * h.Y;
             reach = h.Length();
         }
 

@@ -22,7 +22,7 @@ public static partial class Physics2D
     private static List<PhysicsHit> ScratchHits => EngineContext.Current.Physics.ScratchHits;
     // Sorting through a cached Comparison delegate keeps List.Sort free of allocations.
     private static readonly Comparison<Collider> ByCreation = (a, b) => a.InstanceId.CompareTo(b.InstanceId);
-    private static readonly Vector2[] BoxCorners = new Vector2[4];
+    private static Vector2[] BoxCorners => EngineContext.Current.Physics.BoxCorners;
 
     /// <summary>Whether queries see trigger colliders (default true).</summary>
     public static bool QueriesHitTriggers
@@ -198,6 +198,7 @@ public static partial class Physics2D
         internal readonly List<PhysicsHit> ScratchHits = new();
         internal HitKey[] SortKeys = new HitKey[64];
         internal PhysicsHit[] SortCopy = new PhysicsHit[64];
+        internal readonly Vector2[] BoxCorners = new Vector2[4];
         internal bool QueriesHitTriggers = true;
     }
 }

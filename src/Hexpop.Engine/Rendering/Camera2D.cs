@@ -9,7 +9,6 @@ namespace Hexpop.Engine;
 public sealed class Camera2D : Component
 {
     public const float DefaultOrthographicSize = 5f;
-    private static readonly List<Camera2D> cameras = new();
 
     public float OrthographicSize { get; set; } = DefaultOrthographicSize;
     /// <summary>Colour the view is cleared to before drawing.</summary>
@@ -20,7 +19,7 @@ public sealed class Camera2D : Component
     {
         get
         {
-            foreach (var c in cameras)
+            foreach (var c in EngineContext.Current.Cameras)
             {
                 if (c.IsActiveAndEnabled)
                 {
@@ -50,15 +49,17 @@ public sealed class Camera2D : Component
 
     protected internal override void OnActivated()
     {
+        var cameras = EngineContext.Current.Cameras;
         if (!cameras.Contains(this))
         {
             cameras.Add(this);
         }
     }
 
-    protected internal override void OnDeactivated() => cameras.Remove(this);
+    protected internal override void OnDeactivated() => EngineContext.Current.Cameras.Remove(this);
 
-    protected internal override void OnDestroyed() => cameras.Remove(this);
+    protected internal override void OnDestroyed() => EngineContext.Current.Cameras.Remove(this);
 
-    internal static void ResetAll() => cameras.Clear();
+    /// <summary>Forgets the cameras of the current world.</summary>
+    internal static void ResetAll() => EngineContext.Current.Cameras.Clear();
 }

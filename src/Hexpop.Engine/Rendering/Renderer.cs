@@ -3,12 +3,12 @@ namespace Hexpop.Engine;
 /// <summary>Base of everything drawn in the world: a sorting layer, an order in it, and the items it adds each frame.</summary>
 public abstract class Renderer : Component
 {
-    private static readonly List<Renderer> active = new();
     private string sortingLayer = SortingLayers.Default;
     private int layerIndex = -1;
     private int layerVersion = -1;
 
-    internal static List<Renderer> Active => active;
+    /// <summary>The active renderers of the current world.</summary>
+    internal static List<Renderer> Active => EngineContext.Current.Renderers;
 
     /// <summary>Name of the sorting layer (see <see cref="SortingLayers"/>).</summary>
     public string SortingLayer
@@ -45,13 +45,16 @@ public abstract class Renderer : Component
     public abstract void Collect(RenderQueue queue, in CameraView view);
 
     private int activeSlot = -1;
+    // The list this renderer is in (its world's), so it leaves that one even when another world is current.
+    private List<Renderer>? listedIn;
 
     protected internal override void OnActivated()
     {
         if (activeSlot < 0)
         {
-            activeSlot = active.Count;
-            active.Add(this);
+            listedIn = Active;
+            activeSlot = listedIn.Count;
+            listedIn.Add(this);
         }
     }
 
@@ -61,7 +64,7 @@ public abstract class Renderer : Component
 
     private void Unlist()
     {
-        if (activeSlot < 0)
+        if (activeSlot < 0 || listedIn is not { } active)
         {
             return;
         }
@@ -70,14 +73,17 @@ public abstract class Renderer : Component
         last.activeSlot = activeSlot;
         active.RemoveAt(active.Count - 1);
         activeSlot = -1;
+        listedIn = null;
     }
 
-    /// <summary>Forgets every registered renderer (a new world starts empty).</summary>
+    /// <summary>Forgets every renderer of the current world (a new world starts empty anyway).</summary>
     internal static void ResetAll()
     {
+        var active = Active;
         foreach (var r in active)
         {
             r.activeSlot = -1;
+            r.listedIn = null;
         }
         active.Clear();
     }

@@ -2,9 +2,14 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// What the engine's static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>,
-/// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="Prefs.Store"/>,
-/// <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the world running on it. Each new
-/// <see cref="World"/> starts a fresh one and makes it current.
+/// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="UiSystem"/> and the rest of the
+/// interface, <see cref="Camera2D.Main"/>, the renderers and <see cref="Drawing.Queue"/>, <see cref="SpriteRegistry"/>,
+/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the
+/// world running on it. Each new <see cref="World"/> starts a fresh one and makes it current.
+/// <para>
+/// What belongs to the one window (textures, fonts, the painter) or is built once and never changed (type models,
+/// handler caches) stays process-wide and is safe to use from any thread.
+/// </para>
 /// <para>
 /// Normally there is one current context for the whole process, so the single-threaded game sees exactly one
 /// world. With <see cref="World.PerExecutionContext"/> on, each execution context (a thread, an async flow and
@@ -23,6 +28,8 @@ internal sealed class EngineContext
         Clock = previous?.Clock ?? new SystemClock();
         Random = previous?.Random ?? new Rng();
         Looks = previous?.Looks ?? new Rng();
+        // So do the registered sprites: the game registers them before its first world.
+        Sprites = previous?.Sprites ?? new SpriteRegistry.SpriteState();
         // With one context for the process the pooled tween states go on from world to world (the old world's
         // tweens are stopped first); a context of its own gets its own pools, as large as those it came from.
         Tweens = previous is null ? new Tweens.TweenState(Engine.Tweens.DefaultCapacity, Engine.Tweens.DefaultSequencePoolCapacity)
@@ -70,6 +77,17 @@ internal sealed class EngineContext
     internal readonly Dictionary<string, Func<SceneObject>> Templates = new(StringComparer.Ordinal);
     internal readonly Tweens.TweenState Tweens;
     internal readonly Physics2D.PhysicsState Physics = new();
+    internal readonly UiState Ui = new();
+    internal readonly List<Camera2D> Cameras = new();
+    internal readonly List<Renderer> Renderers = new();
+    internal readonly RenderQueue RenderQueue = new();
+
+    /// <summary>Bumped when children of this world are put in another order (see <see cref="Transform.OrderStamp"/>).</summary>
+    internal int TransformOrderStamp;
+
+    /// <summary>Bumped on every change of a transform of this world (see <see cref="Transform.AnyChangeStamp"/>).</summary>
+    internal int TransformChangeStamp;
+    internal readonly SpriteRegistry.SpriteState Sprites;
     internal IPreferenceStore PreferenceStore;
     internal IClock Clock;
     internal Rng Random;

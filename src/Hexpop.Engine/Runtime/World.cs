@@ -2,7 +2,8 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// One running engine: owns the components, sequences and frame loop, and the engine state the static front
-/// doors reach (time, input, scenes, templates, tweens, physics, the preference store). Creating a world starts
+/// doors reach (time, input, scenes, templates, tweens, physics, the interface, cameras and renderers, the
+/// preference store). Creating a world starts
 /// that state afresh and makes it <see cref="Current"/>. See docs/architecture.md for the frame order.
 /// </summary>
 public sealed class World : IDisposable
@@ -14,9 +15,8 @@ public sealed class World : IDisposable
         Options = options ?? new WorldOptions();
         var previous = EngineContext.Current;
         previous.World?.Retire();
+        // The tweens may go on in the new context (see EngineContext); the interface, cameras and renderers start empty there.
         Tweens.Reset();
-        Camera2D.ResetAll();
-        UiSystem.Reset();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceScheduler(this);
         Context = EngineContext.Begin(this);

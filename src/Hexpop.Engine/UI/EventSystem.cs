@@ -10,7 +10,6 @@ namespace Hexpop.Engine;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    private static EventSystem? current;
     private readonly List<SceneObject> hovered = new();
     private readonly List<SceneObject> hoverChain = new();
     private readonly List<SceneObject> hoverLeft = new();
@@ -23,12 +22,10 @@ public sealed class EventSystem : Component
     public EventSystem()
     {
         UiSystem.EnsureAttached();
-        current = this;
+        EngineContext.Current.Ui.EventSystem = this;
     }
 
-    public static EventSystem? Current => current is not null && !current.IsDestroyed ? current : null;
-
-    internal static void ClearCurrent() => current = null;
+    public static EventSystem? Current => EngineContext.Current.Ui.EventSystem is { IsDestroyed: false } current ? current : null;
 
     /// <summary>Runs before game components in the frame so they can ask whether UI took the pointer.</summary>
     public override int UpdateOrder => -10000;

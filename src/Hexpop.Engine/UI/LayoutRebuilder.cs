@@ -7,16 +7,14 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
-    // The tree's rects in hierarchy order; a rebuild asked for inside another one (a layout input that forces
-    // one) gets a list of its own.
-    private static readonly List<RectTransform> shared = new();
-    private static bool sharedInUse;
-
     public static void Rebuild(RectTransform root)
     {
-        var order = sharedInUse ? new List<RectTransform>() : shared;
-        var owns = !sharedInUse;
-        sharedInUse = true;
+        // The tree's rects in hierarchy order, in the world's list; a rebuild asked for inside another one (a
+        // layout input that forces one) gets a list of its own.
+        var state = EngineContext.Current.Ui;
+        var owns = !state.LayoutOrderInUse;
+        var order = owns ? state.LayoutOrder : new List<RectTransform>();
+        state.LayoutOrderInUse = true;
         try
         {
             Rebuild(root, order);
@@ -26,7 +24,7 @@ public static class LayoutRebuilder
             order.Clear();
             if (owns)
             {
-                sharedInUse = false;
+                state.LayoutOrderInUse = false;
             }
         }
     }

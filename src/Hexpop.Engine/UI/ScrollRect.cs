@@ -26,7 +26,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <summary>Every scroll view made since the UI was reset (the UI runtime ticks the active ones before the layout).</summary>
-    internal static List<ScrollRect> All { get; } = new();
+    internal static List<ScrollRect> All => EngineContext.Current.Ui.ScrollRects;
 
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }

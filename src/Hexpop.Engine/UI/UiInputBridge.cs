@@ -7,7 +7,11 @@ internal static class UiInputBridge
         Override ?? new UiPointerState(Input.PointerPosition, Input.GetPointer(), Input.WheelDelta);
 
     /// <summary>Set by tests to feed the pointer directly.</summary>
-    internal static UiPointerState? Override { get; set; }
+    internal static UiPointerState? Override
+    {
+        get => EngineContext.Current.Ui.PointerOverride;
+        set => EngineContext.Current.Ui.PointerOverride = value;
+    }
 
     /// <summary>Backspace presses this frame: fed ones plus the key.</summary>
     internal static int Backspaces => UiTextInput.Backspaces + (Input.GetKeyDown(Key.Backspace) ? 1 : 0);

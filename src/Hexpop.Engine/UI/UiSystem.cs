@@ -9,64 +9,49 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class UiSystem
 {
-    private static readonly List<Canvas> canvases = new();
-    private static readonly List<UiDrawItem> drawList = new();
-    private static readonly List<Canvas> sortingRoots = new();
-    // Topmost transforms of the trees whose layout changed since the last rebuild, or all of them.
-    private static readonly HashSet<Transform> dirtyRoots = new();
-    private static bool allDirty = true;
-    private static int orderStamp = -1;
-    private static ITextMeasurer? laidOutWith;
-
-    private static World? attachedWorld;
-
-    private static ITextMeasurer? measurer;
-    private static IUiPainter? painter;
+    private static UiState State => EngineContext.Current.Ui;
 
     /// <summary>Size of the view in pixels (portrait 1080x1920).</summary>
     public static Vector2 ViewSize
     {
-        get;
+        get => State.ViewSize;
         set
         {
-            field = value;
-            allDirty = true;
+            var state = State;
+            state.ViewSize = value;
+            state.AllDirty = true;
         }
-    } = DefaultViewSize;
-
-    private static Vector2 DefaultViewSize => new(Hexpop.Engine.ViewSize.Width, Hexpop.Engine.ViewSize.Height);
+    }
 
     /// <summary>Font metrics used by labels and input fields: the backend's (<see cref="Drawing.TextMeasurer"/>) unless set.</summary>
     public static ITextMeasurer Measurer
     {
-        get => measurer ?? Drawing.TextMeasurer;
+        get => State.Measurer ?? Drawing.TextMeasurer;
         set
         {
-            measurer = value;
-            allDirty = true;
+            var state = State;
+            state.Measurer = value;
+            state.AllDirty = true;
         }
     }
 
     /// <summary>Painter the frame's draw phase uses: the backend's (<see cref="Drawing.Painter"/>) unless set.</summary>
     public static IUiPainter Painter
     {
-        get => painter ?? Drawing.Painter;
-        set => painter = value;
+        get => State.Painter ?? Drawing.Painter;
+        set => State.Painter = value;
     }
 
     /// <summary>Canvases alive now (root and nested), in creation order.</summary>
     public static IReadOnlyList<Canvas> Canvases
     {
-        get
-        {
-            canvases.RemoveAll(c => c.IsDestroyed);
-            return canvases;
-        }
+        get => LiveCanvases();
     }
 
     // The list itself: a foreach over the read-only view would box its enumerator.
     private static List<Canvas> LiveCanvases()
     {
+        var canvases = State.Canvases;
         canvases.RemoveAll(c => c.IsDestroyed);
         return canvases;
     }
@@ -74,30 +59,33 @@ public static class UiSystem
     /// <summary>Forget every canvas, the event system, text input and overrides.</summary>
     public static void Reset()
     {
-        ForgetWorldState();
-        ViewSize = DefaultViewSize;
-        measurer = null;
-        painter = null;
-        UiInputBridge.Override = null;
+        var state = State;
+        ForgetWorldState(state);
+        state.ViewSize = UiState.DefaultViewSize;
+        state.Measurer = null;
+        state.Painter = null;
+        state.PointerOverride = null;
     }
 
-    private static void ForgetWorldState()
+    private static void ForgetWorldState(UiState state)
     {
-        canvases.Clear();
-        drawList.Clear();
-        sortingRoots.Clear();
-        ScrollRect.All.Clear();
-        allDirty = true;
-        dirtyRoots.Clear();
-        laidOutWith = null;
-        EventSystem.ClearCurrent();
-        UiTextInput.Clear();
+        state.Canvases.Clear();
+        state.DrawList.Clear();
+        state.SortingRoots.Clear();
+        state.ScrollRects.Clear();
+        state.AllDirty = true;
+        state.DirtyRoots.Clear();
+        state.LaidOutWith = null;
+        state.EventSystem = null;
+        state.TypedText = "";
+        state.Backspaces = 0;
+        state.Submit = false;
     }
 
     internal static void RegisterCanvas(Canvas c)
     {
         EnsureAttached();
-        canvases.Add(c);
+        State.Canvases.Add(c);
     }
 
     /// <summary>
@@ -106,19 +94,21 @@ public static class UiSystem
     /// </summary>
     internal static void EnsureAttached()
     {
-        var world = World.Current;
-        if (world is null || ReferenceEquals(world, attachedWorld))
+        var context = EngineContext.Current;
+        var world = context.World;
+        var state = context.Ui;
+        if (world is null || ReferenceEquals(world, state.AttachedWorld))
         {
             return;
         }
-        if (attachedWorld is not null)
+        if (state.AttachedWorld is { } attached)
         {
-            attachedWorld.LateLayout -= OnLateLayout;
-            attachedWorld.Draw -= OnDraw;
-            attachedWorld.StructureChanged -= OnStructureChanged;
-            ForgetWorldState();
+            attached.LateLayout -= OnLateLayout;
+            attached.Draw -= OnDraw;
+            attached.StructureChanged -= OnStructureChanged;
+            ForgetWorldState(state);
         }
-        attachedWorld = world;
+        state.AttachedWorld = world;
         world.LateLayout += OnLateLayout;
         world.Draw += OnDraw;
         // Whatever is activated, enabled, added or moved to another parent may change a tree's layout.
@@ -145,6 +135,7 @@ public static class UiSystem
     /// <summary>Root-first sorting canvases that are active, ordered back to front.</summary>
     internal static List<Canvas> SortedSortingRoots()
     {
+        var sortingRoots = State.SortingRoots;
         sortingRoots.Clear();
         foreach (var c in LiveCanvases())
         {
@@ -176,13 +167,14 @@ public static class UiSystem
     /// </summary>
     public static void MarkLayoutDirty(SceneObject? changed = null)
     {
+        var state = State;
         if (changed is null)
         {
-            allDirty = true;
+            state.AllDirty = true;
         }
-        else if (!allDirty)
+        else if (!state.AllDirty)
         {
-            dirtyRoots.Add(changed.Transform.Root);
+            state.DirtyRoots.Add(changed.Transform.Root);
         }
     }
 
@@ -203,7 +195,9 @@ public static class UiSystem
     public static void LateUpdate(float unscaledDt)
     {
         // By index: a scroll view's listeners may switch another one off.
-        var scrolls = ScrollRect.All;
+        var context = EngineContext.Current;
+        var state = context.Ui;
+        var scrolls = state.ScrollRects;
         scrolls.RemoveAll(s => s.IsDestroyed);
         for (var i = 0; i < scrolls.Count; i++)
         {
@@ -213,19 +207,19 @@ public static class UiSystem
             }
         }
         // Text is measured again when the backend's measurer arrives (the window's fonts load after the first frames).
-        if (!ReferenceEquals(Measurer, laidOutWith))
+        if (!ReferenceEquals(Measurer, state.LaidOutWith))
         {
-            laidOutWith = Measurer;
-            allDirty = true;
+            state.LaidOutWith = Measurer;
+            state.AllDirty = true;
         }
-        if (Transform.OrderStamp != orderStamp)
+        if (context.TransformOrderStamp != state.OrderStamp)
         {
-            orderStamp = Transform.OrderStamp;
-            allDirty = true;
+            state.OrderStamp = context.TransformOrderStamp;
+            state.AllDirty = true;
         }
         foreach (var c in LiveCanvases())
         {
-            if (c.IsActiveAndEnabled && c.IsRootCanvas && (allDirty || dirtyRoots.Contains(c.Transform.Root) || c.RootPlacementChanged()))
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && (state.AllDirty || state.DirtyRoots.Contains(c.Transform.Root) || c.RootPlacementChanged()))
             {
                 LayoutRebuilder.Rebuild(c.RectTransform);
             }
@@ -248,8 +242,9 @@ public static class UiSystem
 
     private static void ClearDirty()
     {
-        allDirty = false;
-        dirtyRoots.Clear();
+        var state = State;
+        state.AllDirty = false;
+        state.DirtyRoots.Clear();
     }
 
     /// <summary>Draw through <see cref="Painter"/>.</summary>
@@ -278,15 +273,16 @@ public static class UiSystem
     /// <summary>The current draw order, back to front.</summary>
     internal static List<UiDrawItem> BuildDrawList()
     {
+        var drawList = State.DrawList;
         drawList.Clear();
         foreach (var c in SortedSortingRoots())
         {
-            Visit(c.SceneObject, UiGroupState.Default, null, true);
+            Visit(drawList, c.SceneObject, UiGroupState.Default, null, true);
         }
         return drawList;
     }
 
-    private static void Visit(SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot)
+    private static void Visit(List<UiDrawItem> drawList, SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot)
     {
         if (!o.ActiveInHierarchy)
         {
@@ -332,7 +328,7 @@ public static class UiSystem
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].SceneObject, group, childClip, false);
+            Visit(drawList, children[i].SceneObject, group, childClip, false);
         }
         if (clips)
         {

@@ -6,16 +6,17 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class UiTextInput
 {
-    public static string TypedText { get; private set; } = "";
-    public static int Backspaces { get; private set; }
-    public static bool Submit { get; private set; }
+    public static string TypedText => EngineContext.Current.Ui.TypedText;
+    public static int Backspaces => EngineContext.Current.Ui.Backspaces;
+    public static bool Submit => EngineContext.Current.Ui.Submit;
 
     /// <summary>Replace this frame's typing.</summary>
     public static void Feed(string typed, int backspaces = 0, bool submit = false)
     {
-        TypedText = typed ?? "";
-        Backspaces = Math.Max(0, backspaces);
-        Submit = submit;
+        var state = EngineContext.Current.Ui;
+        state.TypedText = typed ?? "";
+        state.Backspaces = Math.Max(0, backspaces);
+        state.Submit = submit;
     }
 
     public static void Clear() => Feed("");

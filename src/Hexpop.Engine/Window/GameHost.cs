@@ -29,6 +29,8 @@ public static class GameHost
     {
         // Resolve the assets folder now, before the working directory moves.
         _ = Assets.Root;
+        // The preparation registers sprites in this flow's engine context, which the world then takes on.
+        _ = EngineContext.Current;
         var preparing = prepare is null ? null : Task.Run(prepare);
         return Run(options, () =>
         {
