@@ -57,6 +57,6 @@ public static class DestroyEngineServices
         public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) { }
         public void DestroyedBubble(ColorBubbleType color, DestroyCause dType) { }
         public void FlyTextDestroyBubble() { }
-        public void UpdateHarpoon() => BubbleServices.ChargedBoosters.UpdateHarpoon();
+        public void UpdateHarpoon() { }
     }
 }

@@ -17,8 +17,6 @@ public class LevelSceneAntagonistTests : IDisposable
     {
         ResolutionServices.Reset();
         SequenceServices.Reset();
-        AntagonistServices.Reset();
-        QuestEnemyLogic.Instance = null;
     }
 
     private static LevelInfo Shipped(int number)
@@ -38,7 +36,7 @@ public class LevelSceneAntagonistTests : IDisposable
         var level = Shipped(31);
         f.Open(level);
         Assert.True(f.RunToPlay());
-        var planner = QuestEnemyLogic.Instance!;
+        var planner = f.Screen.Context.QuestEnemy!;
         Assert.True(planner.hasVarkul);
         Assert.True(planner.enemyObject!.ActiveSelf);
         var s = f.Screen;

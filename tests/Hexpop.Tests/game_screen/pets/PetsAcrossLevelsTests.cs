@@ -43,7 +43,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         GameScreen.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
-        BubbleServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
