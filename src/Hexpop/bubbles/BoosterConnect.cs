@@ -17,10 +17,14 @@ public abstract class BoosterConnect : Component
 
     public void SetZone(int zoneNumber_) => zoneNumber = zoneNumber_;
 
+    /// <summary>The level of the bubble this object is or rides on.</summary>
+    private Hexpop.LevelScene.LevelContext LevelOfBubble =>
+        (this as Bubble ?? SceneObject.GetComponent<Bubble>())?.Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject);
+
     /// <summary>Gives the consumed charge back to its zone and removes the connector.</summary>
     public virtual void GoBack()
     {
-        BubbleServices.ChargedBoosters.FillingAtType((int)spendedSCore, type_);
+        LevelOfBubble.Bubbles.ChargedBoosters.FillingAtType((int)spendedSCore, type_);
         Destroy(this);
     }
 
@@ -57,9 +61,6 @@ public abstract class BoosterConnect : Component
         particleObjects.Clear();
     }
 
-    /// <summary>Raised after a synergy removed the connectors, so the shooter can refresh its booster cross.</summary>
-    public static event Action? CrossChanged;
-
     /// <summary>The horizontal blast row through the bubble; every attached connector is removed.</summary>
     public List<Bubble> SinergyAction(Level level, Bubble bubble)
     {
@@ -76,7 +77,7 @@ public abstract class BoosterConnect : Component
                 DestroyImmediate(c);
             }
         }
-        CrossChanged?.Invoke();
+        bubble.Context.Bubbles.RaiseCrossChanged();
         return list;
     }
 

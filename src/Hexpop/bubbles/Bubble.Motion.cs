@@ -23,7 +23,7 @@ public abstract partial class Bubble
     {
         if (this is PurchasableBoosterBubble bought)
         {
-            BubbleServices.Flight.SendSpendBooster(bought.Type, 1, "Level");
+            Context.Bubbles.Flight.SendSpendBooster(bought.Type, 1, "Level");
         }
         inHand = false;
         var points = bubblePoints.Select(p => new Vector3(p, 0)).ToList();
@@ -89,7 +89,7 @@ public abstract partial class Bubble
             return;
         }
         var direction = point - Transform.Position;
-        var ring = BubbleServices.Flight.FirstHitIsBasketballRing(Transform.Position + 0.05f * direction, direction);
+        var ring = Context.Bubbles.Flight.FirstHitIsBasketballRing(Transform.Position + 0.05f * direction, direction);
         SegmentTween(point, () =>
         {
             var p = Transform.Position;
@@ -97,7 +97,7 @@ public abstract partial class Bubble
             var colors = GridServices.LevelInfo?.GetAvailableColors();
             var color = this is ColorBubble cb ? cb.Type
                 : colors is { Count: > 0 } ? colors[Rng.Range(0, colors.Count)] : ColorBubbleType.Blue;
-            BubbleServices.Flight.SetScoreRickoshet(color, p);
+            Context.Bubbles.Flight.SetScoreRickoshet(color, p);
             SoundPlayer.PlaySoundFx(ring ? "SFX_Game_Bubble_Basketball" : "SFX_Game_Bubble_Rebound");
             FlySegments(points);
         });
@@ -131,7 +131,7 @@ public abstract partial class Bubble
         }
         coroWaitToDestroy = null;
         GridServices.Pools.ReturnBubble(this);
-        BubbleServices.Flight.LostShot();
+        Context.Bubbles.Flight.LostShot();
     }
 
     public void Stop(Enemy touchedBubble) => Stop((Bubble)touchedBubble);

@@ -73,6 +73,9 @@ public abstract partial class Bubble : BoosterConnect
         set => context = value;
     }
 
+    /// <summary>The bubble was taken from its pool without a level: it finds the level of the scene it is put in.</summary>
+    internal void ForgetLevel() => context = null;
+
     /// <summary>World position of the bubble's scene object.</summary>
     public System.Numerics.Vector3 Position => Transform.Position;
 

@@ -4,28 +4,31 @@ using Hexpop.Engine;
 namespace Hexpop.Bubbles;
 
 /// <summary>
-/// Where the bubbles find the parts of the level scene that other subsystems own. Each holds a
-/// do-nothing stand-in until its owner registers an implementation; <see cref="Reset"/> restores them.
+/// Where the bubbles of one level find the parts of the level scene that other subsystems own (the level's
+/// context holds one, <see cref="Hexpop.LevelScene.LevelContext.Bubbles"/>). Each holds a do-nothing stand-in
+/// until its owner registers an implementation.
 /// </summary>
-public static class BubbleServices
+public sealed class BubbleServices
 {
-    public static IChargedBoosters ChargedBoosters = StandIn.Instance;
-    public static IGameScreenBubbles Screen = StandIn.Instance;
-    public static IBubbleFlight Flight = StandIn.Instance;
-    public static IBubbleStock Stock = StandIn.Instance;
-    public static IPetZones PetZones = StandIn.Instance;
+    public IChargedBoosters ChargedBoosters = StandIn.Instance;
+    public IGameScreenBubbles Screen = StandIn.Instance;
+    public IBubbleFlight Flight = StandIn.Instance;
+    public IBubbleStock Stock = StandIn.Instance;
+    public IPetZones PetZones = StandIn.Instance;
+
+    /// <summary>Raised after a synergy removed the connectors, so the shooter can refresh its booster cross.</summary>
+    public event Action? CrossChanged;
 
     /// <summary>Template of the frozen overlay put on a bubble.</summary>
     public const string FrozenPrefab = BubbleTemplates.FrozenOverlay;
 
-    public static void Reset()
-    {
-        ChargedBoosters = StandIn.Instance;
-        Screen = StandIn.Instance;
-        Flight = StandIn.Instance;
-        Stock = StandIn.Instance;
-        PetZones = StandIn.Instance;
-    }
+    /// <summary>The screen a level has before its game screen registers.</summary>
+    public static readonly IGameScreenBubbles StandInScreen = StandIn.Instance;
+
+    /// <summary>The stock of a part that has no level (it counts nothing and shows nothing).</summary>
+    public static readonly IBubbleStock StandInStock = StandIn.Instance;
+
+    public void RaiseCrossChanged() => CrossChanged?.Invoke();
 
     private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight, IBubbleStock, IPetZones
     {

@@ -49,7 +49,7 @@ public class ChangeColorBubble : ColorBubble
         GameScreenInputLock.AddLockType(InputBlockStateInternal.ChangeColorMech);
         WingedFlight.PlayState(animator, "Change_Color");
         yield return Wait.Seconds(0.5f / speed);
-        if (colorRenderer is not null && BubbleSpriteStorage.Instance?.GetSprite(Type) is { } sprite)
+        if (colorRenderer is not null && poolBubble?.Pool?.Sprites?.GetSprite(Type) is { } sprite)
         {
             colorRenderer.Sprite = sprite;
         }

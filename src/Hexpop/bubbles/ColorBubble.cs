@@ -39,7 +39,7 @@ public class ColorBubble : Bubble
     public void UpdateColorSprite()
     {
         if (Visual?.SceneObject.GetComponent<SpriteRenderer>() is { } renderer
-            && BubbleSpriteStorage.Instance?.GetSprite(Type) is { } sprite)
+            && poolBubble?.Pool?.Sprites?.GetSprite(Type) is { } sprite)
         {
             renderer.Sprite = sprite;
         }

@@ -47,7 +47,7 @@ public class ColorBubbleCollectable : ColorBubble
     {
         if (!petZoneObject.IsAlive())
         {
-            petZoneObject = BubbleServices.PetZones.RandomZoneNumber(out position_, out typePet);
+            petZoneObject = Context.Bubbles.PetZones.RandomZoneNumber(out position_, out typePet);
         }
         positionOut = position_;
         pet = typePet;

@@ -53,7 +53,7 @@ public class Enemy : Bubble
             // Nobody plays the hit, so the hit lock goes back at once, and the board's scroll ends the
             // shot's turn as his hit would have.
             Hexpop.Grid.GameScreenInputLock.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
-            AntagonistServices.Scroll(static () => { });
+            Context.Antagonist.Scroll(static () => { });
         }
     }
 

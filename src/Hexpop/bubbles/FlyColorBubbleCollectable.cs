@@ -55,7 +55,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
             var exitAfter = GridServices.LevelInfo?.snitchWaitShotCountToExit ?? 5;
             if (snitchCounter > exitAfter)
             {
-                BubbleServices.Screen.SetSnitchIndicator(false);
+                Context.Bubbles.Screen.SetSnitchIndicator(false);
                 LeaveCell();
                 WingedFlight.Run(this, WingedFlight.Fly(this, FlyAnimator, ExitPoint, () => LogicUtils.ReturnBubble(this)));
                 return;

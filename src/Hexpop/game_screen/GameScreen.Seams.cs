@@ -11,16 +11,13 @@ namespace Hexpop.LevelScene;
 /// <summary>The game screen as the grid, the shooter and the bubbles reach it.</summary>
 public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGameScreenBubbles, IRewardScreen, IBoosterScreen
 {
-    /// <summary>The bubbles' own stand-in for the screen, taken before this screen registered.</summary>
-    private static readonly IGameScreenBubbles BubbleStandInScreen = BubbleServices.Screen;
-
     private void Register()
     {
         GridServices.Screen = this;
         GridServices.LevelScreen = this;
         Context.Screen = this;
         Context.ShooterServices.Screen = this;
-        BubbleServices.Screen = this;
+        Context.Bubbles.Screen = this;
         RewardServices.Screen = this;
         BoosterServices.Screen = this;
         RegisterTurn();
@@ -37,9 +34,9 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         {
             GridServices.LevelScreen = GridStandIns.Instance;
         }
-        if (ReferenceEquals(BubbleServices.Screen, this))
+        if (ReferenceEquals(Context.Bubbles.Screen, this))
         {
-            BubbleServices.Screen = BubbleStandInScreen;
+            Context.Bubbles.Screen = BubbleServices.StandInScreen;
         }
         if (ReferenceEquals(RewardServices.Screen, this))
         {
@@ -136,7 +133,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 
     public void StartAddAnimation(int numAdd, Action then)
     {
-        BubbleServices.Stock.StartAddAnimation(numAdd);
+        Context.Bubbles.Stock.StartAddAnimation(numAdd);
         then();
     }
 

@@ -50,6 +50,8 @@ public static class GameScreenScene
         hub.AddComponent<FallReleaseQueue>();
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
+        factory.Context = context;
+        AntagonistInstaller.Attach(context);
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
         var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();

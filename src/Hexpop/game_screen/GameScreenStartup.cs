@@ -63,7 +63,7 @@ public static class GameScreenStartup
     /// <summary>The cell size from a pooled blue bubble's collider; one world unit when no pool answers.</summary>
     private static void MeasureTile(GameScreen s, out Bubble? measuring)
     {
-        measuring = s.BubblePool?.GetColorBubblePool(ColorBubbleType.Blue)?.GetObject();
+        measuring = s.BubblePool?.GetColorBubblePool(ColorBubbleType.Blue)?.GetObject(s.Context);
         var size = measuring?.SceneObject.GetComponent<CircleCollider>()?.BoundsExtent * 2f ?? 0f;
         if (!(size > 0f))
         {
@@ -72,7 +72,6 @@ public static class GameScreenStartup
         }
         s.tileWidth = size;
         s.tileHeight = size;
-        BubbleTemplates.TileSize = size;
     }
 
     /// <summary>Pre-level boosters, the load, then (a frame later) the set-up of every part of the scene, then the intro.</summary>

@@ -47,6 +47,6 @@ public sealed class DestroyEngineServices
         public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) { }
         public void DestroyedBubble(ColorBubbleType color, DestroyCause dType) { }
         public void FlyTextDestroyBubble() { }
-        public void UpdateHarpoon() => BubbleServices.ChargedBoosters.UpdateHarpoon();
+        public void UpdateHarpoon() { }
     }
 }

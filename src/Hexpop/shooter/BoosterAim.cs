@@ -12,14 +12,14 @@ namespace Hexpop.Shooter;
 public sealed class BoosterAim : IBoosterAim
 {
     /// <summary>The marker pool (the bubble pools' dots pool); null leaves the field unmarked.</summary>
-    public static Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+    public Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
 
     public void FollowAim(Shooter shooter)
     {
         var cell = shooter.levelGridCross;
         if (cell is not null)
         {
-            shooter.crossObjectSA ??= TakeMarker();
+            shooter.crossObjectSA ??= TakeMarker(shooter);
             if (shooter.crossObjectSA is { } marker)
             {
                 marker.Transform.Position = cell.position;
@@ -78,7 +78,7 @@ public sealed class BoosterAim : IBoosterAim
                 previous.RemoveAt(0);
                 marker = first.IsAlive() ? first : null;
             }
-            marker ??= TakeMarker();
+            marker ??= TakeMarker(shooter);
             if (marker is null)
             {
                 continue;
@@ -153,7 +153,8 @@ public sealed class BoosterAim : IBoosterAim
 
     private static void ClearPreview(Shooter shooter) => shooter.Services.BoosterAim.ReturnPreviewMarkers(shooter);
 
-    private static SceneObject? TakeMarker() => MarkerPool()?.GetObject();
+    /// <summary>A marker from the pool of the shooter's booster aim.</summary>
+    private static SceneObject? TakeMarker(Shooter shooter) => (shooter.Services.BoosterAim as BoosterAim)?.MarkerPool()?.GetObject();
 
     private static void GiveBack(SceneObject? marker)
     {

@@ -8,10 +8,13 @@ namespace Hexpop.Shooter;
 public partial class PlayerBubbles
 {
     /// <summary>The snitch draw: an integer 0..99 in play, a float 0..100 in the riddle bag.</summary>
-    public static Func<bool, float> SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
+    public Func<bool, float> SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
 
-    /// <summary>Places the snitch on the grid; false when there is nowhere to put it.</summary>
-    public static Func<Level, bool> PlaceSnitch = MechanicUtils.SetColorBUbbleAnimation;
+    /// <summary>Places the snitch on the grid; false when there is nowhere to put it (unset: the snitch mechanic places it).</summary>
+    public Func<Level, bool>? PlaceSnitch;
+
+    /// <summary>The bubble seams of the level the hand plays in.</summary>
+    private BubbleServices LevelBubbles => Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles;
 
     /// <summary>
     /// The board's own turn after a shot: colour-changing bubbles take their next colour, winged bubbles
@@ -38,11 +41,11 @@ public partial class PlayerBubbles
         {
             return false;
         }
-        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue) || !info.IMakeSnitch || !PlaceSnitch(level))
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBUbbleAnimation(level, Hexpop.LevelScene.LevelContext.Of(SceneObject))))
         {
             return false;
         }
-        BubbleServices.Screen.SetSnitchIndicator(true);
+        LevelBubbles.Screen.SetSnitchIndicator(true);
         isSetSnitch = true;
         return true;
     }
@@ -56,10 +59,10 @@ public partial class PlayerBubbles
         {
             return;
         }
-        BubbleServices.ChargedBoosters.OnClickAction(type, null);
+        LevelBubbles.ChargedBoosters.OnClickAction(type, null);
     }
 
-    public void FillEnergyOrb(int score, SpecialBubbleType type) => BubbleServices.ChargedBoosters.FillingAtType(score, type);
+    public void FillEnergyOrb(int score, SpecialBubbleType type) => LevelBubbles.ChargedBoosters.FillingAtType(score, type);
 
     /// <summary>A bought rainbow or super-bomb bubble flies from <paramref name="position"/> into the firing position.</summary>
     public void CreatePurchasableBoosterBubble(PurchasableBoosterBubbleType type, System.Numerics.Vector3 position, Action? callback)

@@ -30,7 +30,7 @@ public partial class Shooter
     {
         if (!isSuperAimEnabled)
         {
-            BubbleServices.Flight.SendSpendBooster(PurchasableBoosterBubbleType.SuperAim, 1, "Level");
+            Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.SuperAim, 1, "Level");
         }
         GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
         aim?.SetActiveThisState();
@@ -46,7 +46,7 @@ public partial class Shooter
     {
         if (!is3Bubble)
         {
-            BubbleServices.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
+            Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
         }
         GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.Show3Bubble);
         Bubble2Hider?.SetActive(false);

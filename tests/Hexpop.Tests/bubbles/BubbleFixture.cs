@@ -17,12 +17,14 @@ internal sealed class BubbleFixture : IDisposable
     public readonly Level Level;
     public readonly LevelInfo Info;
 
+    /// <summary>The level the factory's bubbles play in.</summary>
+    public Hexpop.LevelScene.LevelContext Context => Factory.Context;
+
     public BubbleFixture(int rows = 4, int columns = 5, int perPool = 0, params ColorBubbleType[] palette)
     {
         Runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
         Rng.SeedShared(7);
-        BubbleServices.Reset();
         Level = GridFixture.Make(rows, columns);
         Host = new SceneObject("pools").AddComponent<PoolController>();
         PoolController.Instance = Host;
@@ -54,9 +56,7 @@ internal sealed class BubbleFixture : IDisposable
     public void Dispose()
     {
         PoolController.Instance = null;
-        BubbleSpriteStorage.Instance = null;
         GridServices.Reset();
-        BubbleServices.Reset();
         Runner.Dispose();
     }
 }

@@ -50,7 +50,7 @@ public class BubbleMotionTests
         var flight = new Flight();
         new SceneObject("hub").AddComponent<GameLogic>();
         GridServices.Shots = landing;
-        BubbleServices.Flight = flight;
+        f.Context.Bubbles.Flight = flight;
         var shot = f.Factory.CreateColorBubbleAsBubble(ColorBubbleType.Red)!;
         shot.Transform.Position = Vector3.Zero;
         return (f, landing, flight, shot);

@@ -30,6 +30,28 @@ public class BubblePoolTests
     }
 
     [Fact]
+    public void A_pooled_bubble_reused_by_a_later_level_plays_in_that_level_and_so_does_its_cover()
+    {
+        using var f = new BubbleFixture(perPool: 1);
+        var pool = f.Pools.GetColorBubblePool(ColorBubbleType.Blue)!;
+        var first = new Hexpop.LevelScene.LevelContext();
+        var second = new Hexpop.LevelScene.LevelContext();
+        var iced = new NewTileItem { type = TileType.Bubble, ColorType = ColorBubbleType.Blue, CoverType = CoverType.Ice };
+        f.Factory.Context = first;
+        var a = f.Factory.CreateBubble(iced, 0, 0, f.Info)!;
+        Assert.Same(first, a.Context);
+        Assert.Same(first, ((BubbleCover)a.cover!).Context);
+        pool.ReturnObject(a);
+        f.Runner.RunSeconds(0.15f);
+
+        f.Factory.Context = second;
+        var again = f.Factory.CreateBubble(iced, 0, 0, f.Info)!;
+        Assert.Same(a, again);
+        Assert.Same(second, again.Context);
+        Assert.Same(second, ((BubbleCover)again.cover!).Context);
+    }
+
+    [Fact]
     public void Return_cleans_the_bubble()
     {
         using var f = new BubbleFixture();

@@ -32,7 +32,7 @@ public class CoverTests
         using var f = new BubbleFixture();
         new SceneObject("waiter").AddComponent<FallReleaseQueue>();
         var stock = new Stock();
-        BubbleServices.Stock = stock;
+        f.Context.Bubbles.Stock = stock;
         var bubble = Covered(f, type, count);
         var tag = (BagTagCover)bubble.cover!;
         Assert.Equal(count, tag.bubbleCount);

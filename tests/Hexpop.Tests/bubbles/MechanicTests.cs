@@ -66,7 +66,7 @@ public class MechanicTests
         Assert.Equal(new[] { InputBlockStateInternal.ChangeColorMech }, scroll.currentStates);
         f.Runner.RunSeconds(0.3f);
         Assert.Empty(scroll.currentStates);
-        Assert.Same(BubbleSpriteStorage.Instance!.GetSprite(ColorBubbleType.Red), change.colorRenderer!.Sprite);
+        Assert.Same(f.Pools.Sprites!.GetSprite(ColorBubbleType.Red), change.colorRenderer!.Sprite);
         change.isFalling = true;
         change.UpdateColor();
         Assert.Equal(ColorBubbleType.Red, change.Type);

@@ -55,7 +55,6 @@ public sealed class BoosterHandTests : IDisposable
     {
         PoolController.Instance = null;
         GameLogic.Instance = null;
-        BubbleSpriteStorage.Instance = null;
         ctx.Dispose();
     }
 

@@ -21,7 +21,6 @@ public sealed class GameScreenContext : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
-        BubbleServices.Reset();
         BoosterServices.Reset();
         RewardServices.Reset();
         PlatformHooks.Reset();

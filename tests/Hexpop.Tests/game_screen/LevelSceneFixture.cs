@@ -32,7 +32,6 @@ internal sealed class LevelSceneFixture : IDisposable
         CheckForFreeLives.Instance = null;
         InfinityLiveController.Instance = null;
         GridServices.Reset();
-        BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
@@ -41,7 +40,6 @@ internal sealed class LevelSceneFixture : IDisposable
         GlobalStates.isQuest = false;
         GlobalStates.isRandomize = false;
         GlobalStates.InitData = false;
-        BubbleTemplates.TileSize = 1f;
         // A pool host left by an earlier world would make the new one give way and destroy itself.
         PoolController.Instance = null;
         Host = new SceneObject("pools").AddComponent<PoolController>();
@@ -106,14 +104,11 @@ internal sealed class LevelSceneFixture : IDisposable
             EngineObject.DestroyImmediate(cam.SceneObject);
         }
         PoolController.Instance = null;
-        BubbleSpriteStorage.Instance = null;
         GridServices.Reset();
-        BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
-        BubbleTemplates.TileSize = 1f;
         Runner.Dispose();
         Physics2D.Reset();
     }

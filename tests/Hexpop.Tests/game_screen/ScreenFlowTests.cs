@@ -189,7 +189,7 @@ public class ScreenFlowTests
         Assert.Same(s, GridServices.Screen);
         Assert.Same(s, GridServices.LevelScreen);
         Assert.Same(s, s.Context.ShooterServices.Screen);
-        Assert.Same(s, BubbleServices.Screen);
+        Assert.Same(s, s.Context.Bubbles.Screen);
         Assert.Same(s.PlayerBubbles, GridServices.PlayerBubbles);
         Assert.Same(s, s.Context.Resolution.Scene);
         Assert.Same(s, Hexpop.GameScreens.Boosters.BoosterServices.Screen);

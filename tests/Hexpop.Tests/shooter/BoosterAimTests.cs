@@ -32,7 +32,6 @@ public class BoosterAimTests
 
         public Rig(params string[] map)
         {
-            BubbleServices.Reset();
             Level = FromMap(map);
             Templates.Register("marker", () =>
             {
@@ -41,8 +40,8 @@ public class BoosterAimTests
             });
             Markers = new SceneObject("markers").AddComponent<ObjectPool>();
             Markers.Prefab = "marker";
-            BoosterAim.MarkerPool = () => Markers;
             Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+            ((BoosterAim)Shooter.Services.BoosterAim).MarkerPool = () => Markers;
             Shooter.CurrentBubbleObject = () => Hand?.SceneObject;
         }
 
@@ -64,9 +63,7 @@ public class BoosterAimTests
 
         public void Dispose()
         {
-            BoosterAim.MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
             GridServices.Reset();
-            BubbleServices.Reset();
             Runner.Dispose();
         }
     }
@@ -132,7 +129,7 @@ public class BoosterAimTests
         using var rig = new Rig("R....", "....", ".....");
         Prefs.Store = new MemoryPreferenceStore();
         var flight = new Flight();
-        BubbleServices.Flight = flight;
+        Hexpop.LevelScene.LevelContext.Of(rig.Shooter.SceneObject).Bubbles.Flight = flight;
         var daily = new DailyRecorder();
         GridServices.DailyMissions = daily;
         var info = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };

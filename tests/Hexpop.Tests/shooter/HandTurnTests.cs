@@ -52,7 +52,6 @@ public class HandTurnTests
         public Rig()
         {
             LevelInfoSaver.ResetStatics();
-            BubbleServices.Reset();
             PlatformHooks.Reset();
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
@@ -95,11 +94,8 @@ public class HandTurnTests
 
         public void Dispose()
         {
-            PlayerBubbles.SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
-            PlayerBubbles.PlaceSnitch = MechanicUtils.SetColorBUbbleAnimation;
             GameLogic.Instance = null;
             GridServices.Reset();
-            BubbleServices.Reset();
             PlatformHooks.Reset();
             Runner.Dispose();
         }
@@ -111,9 +107,9 @@ public class HandTurnTests
         using var rig = new Rig();
         var info = new LevelInfo { NumBubbles = 20, isMakeSnitch = true };
         rig.Start(info);
-        PlayerBubbles.SnitchDraw = static _ => 0f;
+        rig.Hand.SnitchDraw = static _ => 0f;
         var placed = 0;
-        PlayerBubbles.PlaceSnitch = _ => { placed++; return true; };
+        rig.Hand.PlaceSnitch = _ => { placed++; return true; };
         // Closing steps without a shot do not count.
         rig.Hand.SetNextBubbleExternal();
         rig.Hand.SetNextBubbleExternal();
@@ -220,7 +216,7 @@ public class HandTurnTests
     {
         using var rig = new Rig();
         var charged = new Charged();
-        BubbleServices.ChargedBoosters = charged;
+        Hexpop.LevelScene.LevelContext.Of(rig.Hand.SceneObject).Bubbles.ChargedBoosters = charged;
         var orbs = new[] { new SceneObject("orb1"), new SceneObject("orb2"), new SceneObject("orb3") };
         (rig.Hand.EnergyOrb, rig.Hand.EnergyOrb2, rig.Hand.EnergyOrb3) = (orbs[0], orbs[1], orbs[2]);
         rig.Hand.ProcessInput(orbs[orb]);

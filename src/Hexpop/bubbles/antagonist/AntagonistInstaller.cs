@@ -15,7 +15,6 @@ public static class AntagonistInstaller
     public static void Install()
     {
         VarkulFigure.Register();
-        ConnectMarkers();
         if (GridServices.Events is not AntagonistGridEvents)
         {
             GridServices.Events = new AntagonistGridEvents(GridServices.Events);
@@ -31,30 +30,60 @@ public static class AntagonistInstaller
     {
         if (context.Resolution.Reports is not AntagonistReports)
         {
-            context.Resolution.Reports = new AntagonistReports(context.Resolution.Reports);
+            context.Resolution.Reports = new AntagonistReports(context.Resolution.Reports) { Context = context };
         }
-        context.Sequences.Enemies = AntagonistHitResponder.Instance;
+        context.Sequences.Enemies = new AntagonistHitResponder { Context = context };
     }
 
-    /// <summary>The board scroll moves the planned-throw markers with the grid.</summary>
-    public static void ConnectMarkers() =>
-        GridServices.EnemyMarkers = static () => QuestEnemyLogic.Instance is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
-
-    /// <summary>The scene's planner, made on first use.</summary>
-    public static QuestEnemyLogic Planner()
+    /// <summary>
+    /// Points the antagonist's answers to the grid's events and the scene hooks (shared by every level) at the
+    /// level being built; the level builder calls this.
+    /// </summary>
+    public static void Attach(LevelContext context)
     {
-        // A restart in place keeps the scene's planner; a new level scene gets its own.
-        if (QuestEnemyLogic.Instance is { } p && p.IsAlive() && ReferenceEquals(p.SceneObject.Scene, Scenes.Active))
+        for (var hooks = context.Scene; hooks is not null; hooks = (hooks as LevelSceneHooksWrapper)?.Inner)
+        {
+            if (hooks is AntagonistSceneHooks antagonist)
+            {
+                antagonist.Context = context;
+            }
+        }
+        if (GridServices.Events is AntagonistGridEvents events)
+        {
+            events.Context = context;
+        }
+        if (context.Resolution.Reports is AntagonistReports reports)
+        {
+            reports.Context = context;
+        }
+        if (context.Sequences.Enemies is AntagonistHitResponder responder)
+        {
+            responder.Context = context;
+        }
+    }
+
+    /// <summary>The board scroll moves the planned-throw markers of this level with the grid.</summary>
+    public static void ConnectMarkers(LevelContext context) =>
+        GridServices.EnemyMarkers = () => context.QuestEnemy is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
+
+    /// <summary>The level's planner, made on first use.</summary>
+    public static QuestEnemyLogic Planner(LevelContext context)
+    {
+        // A restart in place keeps the level's planner; a new level scene has its own context and gets its own.
+        if (context.QuestEnemy is { } p && p.IsAlive())
         {
             return p;
         }
-        return new Hexpop.Engine.SceneObject("QuestEnemylogic").AddComponent<QuestEnemyLogic>();
+        var planner = new Hexpop.Engine.SceneObject("QuestEnemylogic").AddComponent<QuestEnemyLogic>();
+        planner.Context = context;
+        context.QuestEnemy = planner;
+        return planner;
     }
 
     /// <summary>One hit fewer needed to drive him off.</summary>
-    public static void LowerShotCount()
+    public static void LowerShotCount(LevelContext context)
     {
-        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
+        if (context.QuestEnemy is { } p && p.IsAlive())
         {
             p.actualShotCount -= 1;
         }
@@ -68,11 +97,14 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public AntagonistGridEvents(IGridEvents inner) => this.inner = inner;
 
+    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext Context = new();
+
     public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => inner.ReleaseLeaf(leaf);
 
     public void EnemyGenerateAction()
     {
-        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
+        if (Context.QuestEnemy is { } p && p.IsAlive())
         {
             p.OnGenerateAction();
         }
@@ -80,7 +112,7 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public void EnemyUpdateBubblePosition()
     {
-        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
+        if (Context.QuestEnemy is { } p && p.IsAlive())
         {
             p.UpdateBubblePosition();
         }
@@ -98,7 +130,10 @@ public sealed class AntagonistReports : ITurnReports
 
     public AntagonistReports(ITurnReports inner) => this.inner = inner;
 
-    public void LowerEnemyShotCount() => AntagonistInstaller.LowerShotCount();
+    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext Context = new();
+
+    public void LowerEnemyShotCount() => AntagonistInstaller.LowerShotCount(Context);
 
     /// <summary>His view plays the hit and releases the hit lock at its end (at once when there is no view).</summary>
     public void EnemyDestroyed(Hexpop.Bubbles.Enemy enemy) => enemy.OnDestroyFunc(null);
@@ -113,9 +148,10 @@ public sealed class AntagonistReports : ITurnReports
 /// <summary>The resolvers' side of a shot that touched the antagonist.</summary>
 public sealed class AntagonistHitResponder : IEnemyHitResponder
 {
-    public static readonly AntagonistHitResponder Instance = new();
+    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext Context = new();
 
-    public void DecreaseShotCount() => AntagonistInstaller.LowerShotCount();
+    public void DecreaseShotCount() => AntagonistInstaller.LowerShotCount(Context);
 
     public void OnDestroyFunc(Enemy enemy, Bubble shotBubble) => enemy.OnDestroyFunc(shotBubble);
 }

@@ -14,12 +14,15 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     {
     }
 
+    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext Context = new();
+
     public override void InitializeAntagonist()
     {
         // A single-grid level after a zone level must not see the old zones.
-        GridServices.ZoneHandler = (Hexpop.Core.BaseScreen.LevelSceneScreen as GameScreen)?.QuestLevels as IZoneHandler;
-        AntagonistInstaller.ConnectMarkers();
-        var planner = AntagonistInstaller.Planner();
+        GridServices.ZoneHandler = Context.Screen?.QuestLevels as IZoneHandler;
+        AntagonistInstaller.ConnectMarkers(Context);
+        var planner = AntagonistInstaller.Planner(Context);
         planner.Clear();
         planner.Initialize();
         Inner.InitializeAntagonist();
@@ -27,7 +30,7 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
 
     public override void AntagonistEnter(Action end)
     {
-        if (QuestEnemyLogic.Instance is { } p && p.IsAlive())
+        if (Context.QuestEnemy is { } p && p.IsAlive())
         {
             p.VarkulEnterEpisod(end);
         }

@@ -7,42 +7,40 @@ using Hexpop.LevelScene;
 namespace Hexpop.Bubbles;
 
 /// <summary>
-/// What the antagonist reads of the level scene. Each hook has a working default that asks the game screen;
-/// tests replace them; <see cref="Reset"/> puts the defaults back.
+/// What the antagonist reads of his level (the level's context holds one,
+/// <see cref="LevelContext.Antagonist"/>). Each hook has a working default that asks the level's parts; tests
+/// replace them.
 /// </summary>
-public static class AntagonistServices
+public sealed class AntagonistServices
 {
-    public static Func<LevelInfo?> LevelInfo = DefaultLevelInfo;
-    public static Func<Level?> CurrentLevel = static () => GridServices.CurrentLevel;
-    public static Func<VarkulConfig> Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
-    /// <summary>A fresh colour bubble from the bubble factory, or null.</summary>
-    public static Func<ColorBubbleType, Bubble?> MakeBubble = DefaultMakeBubble;
-    /// <summary>The colours in the grid now (the level's when the grid has none).</summary>
-    public static Func<List<ColorBubbleType>> InGridColors = DefaultInGridColors;
-    /// <summary>The colours the grid had when the level was built.</summary>
-    public static Func<List<ColorBubbleType>> BuildColors = static () => new List<ColorBubbleType>(LevelScreen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
-    /// <summary>The pool of target markers, or null.</summary>
-    public static Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
-    /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
-    public static Action<Action?> Scroll = DefaultScroll;
-    /// <summary>Asks the hub to end the turn.</summary>
-    public static Action UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
-    /// <summary>Praise on a hit (the big fly text and the heroine's cheer).</summary>
-    public static Action Praise = static () => { };
+    private readonly LevelContext level;
 
-    public static void Reset()
+    public AntagonistServices(LevelContext level)
     {
+        this.level = level;
         LevelInfo = DefaultLevelInfo;
-        CurrentLevel = static () => GridServices.CurrentLevel;
-        Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
-        BuildColors = static () => new List<ColorBubbleType>(LevelScreen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
-        MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
-        Scroll = DefaultScroll;
-        UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
-        Praise = static () => { };
+        BuildColors = () => new List<ColorBubbleType>(this.level.Screen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
     }
+
+    public Func<LevelInfo?> LevelInfo;
+    public Func<Level?> CurrentLevel = static () => GridServices.CurrentLevel;
+    public Func<VarkulConfig> Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
+    /// <summary>A fresh colour bubble from the bubble factory, or null.</summary>
+    public Func<ColorBubbleType, Bubble?> MakeBubble;
+    /// <summary>The colours in the grid now (the level's when the grid has none).</summary>
+    public Func<List<ColorBubbleType>> InGridColors;
+    /// <summary>The colours the grid had when the level was built.</summary>
+    public Func<List<ColorBubbleType>> BuildColors;
+    /// <summary>The pool of target markers, or null.</summary>
+    public Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+    /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
+    public Action<Action?> Scroll = DefaultScroll;
+    /// <summary>Asks the hub to end the turn.</summary>
+    public Action UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
+    /// <summary>Praise on a hit (the big fly text and the heroine's cheer).</summary>
+    public Action Praise = static () => { };
 
     /// <summary>The level is played as zones.</summary>
     public static bool IsZones => GridServices.ZoneHandler is not null;
@@ -54,14 +52,12 @@ public static class AntagonistServices
     /// <summary>Zones of the level (1 when not played in zones).</summary>
     public static int ZoneCount => GridServices.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
 
-    private static GameScreen? LevelScreen => BaseScreen.LevelSceneScreen as GameScreen;
+    private LevelInfo? DefaultLevelInfo() => GridServices.LevelInfo ?? level.Screen?.levelInfo;
 
-    private static LevelInfo? DefaultLevelInfo() => GridServices.LevelInfo ?? LevelScreen?.levelInfo;
+    private Bubble? DefaultMakeBubble(ColorBubbleType color) => level.Screen?.BubbleFactory?.CreateColorBubbleAsBubble(color);
 
-    private static Bubble? DefaultMakeBubble(ColorBubbleType color) => LevelScreen?.BubbleFactory?.CreateColorBubbleAsBubble(color);
-
-    private static List<ColorBubbleType> DefaultInGridColors() =>
-        LevelScreen?.BubbleFactory?.GetRandomColors() ?? LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>();
+    private List<ColorBubbleType> DefaultInGridColors() =>
+        level.Screen?.BubbleFactory?.GetRandomColors() ?? LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>();
 
     private static void DefaultScroll(Action? end)
     {

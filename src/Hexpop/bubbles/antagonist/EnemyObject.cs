@@ -32,12 +32,15 @@ public class EnemyObject : Component
     public int animationCount;
 
     /// <summary>Points of the throw path.</summary>
-    public static int SegmentCount => AntagonistServices.Config().SegmentCount;
+    public int SegmentCount => Level.Antagonist.Config().SegmentCount;
 
     /// <summary>The planner that drives this view (the scene's one unless set).</summary>
     public QuestEnemyLogic? Planner;
 
-    private QuestEnemyLogic? Logic => Planner ?? QuestEnemyLogic.Instance;
+    private QuestEnemyLogic? Logic => Planner ?? Level.QuestEnemy;
+
+    /// <summary>The level of the planner that drives this view (of the view's scene when none was set).</summary>
+    private Hexpop.LevelScene.LevelContext Level => Planner?.Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject);
 
     public void SetData(Enemy enemy)
     {
@@ -53,7 +56,7 @@ public class EnemyObject : Component
         {
             return;
         }
-        var sprite = BubbleSpriteStorage.Instance?.GetSprite(colors[0]);
+        var sprite = currentEnemy?.poolBubble?.Pool?.Sprites?.GetSprite(colors[0]);
         if (sprite is not null)
         {
             gemSprite.Sprite = sprite;
@@ -153,14 +156,14 @@ public class EnemyObject : Component
         {
             isSee = true;
         }
-        var config = AntagonistServices.Config();
+        var config = Level.Antagonist.Config();
         yield return Wait.Seconds(config.HitTime);
         if (stays)
         {
             isSee = true;
             Play("Idle_With_Pebble");
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
-            AntagonistServices.Scroll(static () => { });
+            Level.Antagonist.Scroll(static () => { });
             action?.Invoke();
             yield break;
         }
@@ -174,10 +177,10 @@ public class EnemyObject : Component
         }
         Play("Varkul_Escape", config.varkulExitTime);
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
-        AntagonistServices.UnlockInput();
+        Level.Antagonist.UnlockInput();
         // The shot that drove him off still has its turn to end (the next bubble, the firing lock): the
         // board's scroll ends it, as it does when he stays.
-        AntagonistServices.Scroll(static () => { });
+        Level.Antagonist.Scroll(static () => { });
         SceneObject.SetActive(false);
     }
 

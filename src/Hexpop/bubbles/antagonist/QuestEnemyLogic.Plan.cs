@@ -10,7 +10,7 @@ public partial class QuestEnemyLogic
     /// <summary>Bubbles of the current throw step (the defensive throw's size while defending).</summary>
     public int GetActualBubbleCountAtIndex()
     {
-        var info = AntagonistServices.LevelInfo();
+        var info = Services.LevelInfo();
         if (stack_ is null || stack_.BubbleStack.Count == 0)
         {
             stack_ = info?.enemyBubbleStackVarkul.Copy() ?? stack_;
@@ -75,7 +75,7 @@ public partial class QuestEnemyLogic
 
     public List<PlannedBubble> GenerateGroups(int count, Enemy enemyBubble)
     {
-        var colours = AntagonistServices.LevelInfo()?.GetAvailableColors().Count ?? 0;
+        var colours = Services.LevelInfo()?.GetAvailableColors().Count ?? 0;
         var result = new List<PlannedBubble>();
         foreach (var size in GroupSizes(count, colours, Config))
         {
@@ -110,15 +110,15 @@ public partial class QuestEnemyLogic
 
     private List<ColorBubbleType> ColourSource() => Config.getColorType switch
     {
-        VarkulBubbleType.InGridColors => new List<ColorBubbleType>(AntagonistServices.InGridColors()),
-        VarkulBubbleType.AvailableInGridColor => AntagonistServices.BuildColors(),
-        _ => AntagonistServices.LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>(),
+        VarkulBubbleType.InGridColors => new List<ColorBubbleType>(Services.InGridColors()),
+        VarkulBubbleType.AvailableInGridColor => Services.BuildColors(),
+        _ => Services.LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>(),
     };
 
     public PlannedBubble GetContainer(PlannedBubble? old, Enemy enemyBubble)
     {
         var container = new PlannedBubble();
-        var level = AntagonistServices.CurrentLevel();
+        var level = Services.CurrentLevel();
         if (level is null)
         {
             return container;
@@ -166,7 +166,7 @@ public partial class QuestEnemyLogic
         RemoveCross();
         colorsNext.Clear();
         nextCalls.Clear();
-        var level = AntagonistServices.CurrentLevel();
+        var level = Services.CurrentLevel();
         if (!enemyObject.IsAlive() || level is null || FindEnemy(level) is not { } enemy)
         {
             return;
@@ -211,12 +211,12 @@ public partial class QuestEnemyLogic
     /// <summary>Replaces planned cells that have been filled or lost their support since the plan was made.</summary>
     public void ResetupPositions()
     {
-        var level = AntagonistServices.CurrentLevel();
+        var level = Services.CurrentLevel();
         if (!enemyObject.IsAlive() || level is null || FindEnemy(level) is not { } enemy)
         {
             return;
         }
-        var pool = AntagonistServices.MarkerPool();
+        var pool = Services.MarkerPool();
         for (var i = 0; i < nextCalls.Count; i++)
         {
             var cell = nextCalls[i];

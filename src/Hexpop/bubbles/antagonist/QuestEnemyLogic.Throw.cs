@@ -10,10 +10,10 @@ public partial class QuestEnemyLogic
 {
     private static void RemoveShotLocks() => GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemtShot);
 
-    private static void EndOfFlightOrScroll()
+    private void EndOfFlightOrScroll()
     {
         RemoveShotLocks();
-        AntagonistServices.UnlockInput();
+        Services.UnlockInput();
     }
 
     /// <summary>His turn after a qualifying shot: throws the planned bubbles.</summary>
@@ -29,7 +29,7 @@ public partial class QuestEnemyLogic
     /// <summary>The throw: the planned bubbles fly along his curve into their cells, then the next throw is planned.</summary>
     public IEnumerator ShotAction(Action? act, Action? act2)
     {
-        var level = AntagonistServices.CurrentLevel();
+        var level = Services.CurrentLevel();
         if (!enemyObject.IsAlive() || level is null || FindEnemy(level) is null)
         {
             yield break;
@@ -61,7 +61,7 @@ public partial class QuestEnemyLogic
             ActualCrossStateIndex += 1;
             UpdateBubblePosition();
             RemoveShotLocks();
-            AntagonistServices.Scroll(AntagonistServices.UnlockInput);
+            Services.Scroll(Services.UnlockInput);
             yield break;
         }
         act2?.Invoke();
@@ -84,7 +84,7 @@ public partial class QuestEnemyLogic
             {
                 continue;
             }
-            var bubble = AntagonistServices.MakeBubble(colour);
+            var bubble = Services.MakeBubble(colour);
             if (bubble is null)
             {
                 Log.Error($"Antagonist: no {colour} bubble in the pools; one bubble of his throw is left out");
@@ -92,7 +92,7 @@ public partial class QuestEnemyLogic
             }
             GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemtShot);
             cell.SetBubbleData(bubble);
-            AntagonistServices.Scroll(EndOfFlightOrScroll);
+            Services.Scroll(EndOfFlightOrScroll);
             var points = enemyObjectHandler is { } view
                 ? view.GeneratePoints(cell.position, out var full)
                 : StraightPath(bubble.Position, cell.position, out full);
@@ -171,7 +171,7 @@ public partial class QuestEnemyLogic
     /// <summary>After a zone change: brings him back on the new zone's enemy bubble.</summary>
     public virtual void EndChangeInterface()
     {
-        var enemy = FindEnemy(AntagonistServices.CurrentLevel());
+        var enemy = FindEnemy(Services.CurrentLevel());
         if (enemy is null)
         {
             return;
@@ -189,7 +189,7 @@ public partial class QuestEnemyLogic
             StartSequence(EnterThenThrow(() =>
             {
                 GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
-                AntagonistServices.UnlockInput();
+                Services.UnlockInput();
             }));
             enemyObject!.Transform.SetParent(Transform, true);
             enemyObject.Transform.Position = enemy.Position;
@@ -198,7 +198,7 @@ public partial class QuestEnemyLogic
         {
             // He is still on the field: nothing will play a re-entry, so the lock goes back now.
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
-            AntagonistServices.UnlockInput();
+            Services.UnlockInput();
         }
         enemyObjectHandler?.SetData(enemy);
     }
@@ -207,7 +207,7 @@ public partial class QuestEnemyLogic
     public virtual void OnShooted()
     {
         // The hit path has already counted the damage for the goals.
-        var info = AntagonistServices.LevelInfo();
+        var info = Services.LevelInfo();
         var driveOff = (AntagonistServices.IsZones && !AntagonistServices.IsFirstZone) || actualShotCount <= 0;
         if (!enemyObject.IsAlive() || enemyObjectHandler is not { } view)
         {
@@ -235,7 +235,7 @@ public partial class QuestEnemyLogic
         }
     }
 
-    private static void RemoveEnemyBubbles(Enemy? enemy)
+    private void RemoveEnemyBubbles(Enemy? enemy)
     {
         if (enemy is null)
         {
@@ -243,7 +243,7 @@ public partial class QuestEnemyLogic
         }
         try
         {
-            var level = AntagonistServices.CurrentLevel();
+            var level = Services.CurrentLevel();
             ClearCellOf(level, enemy);
             foreach (var support in enemy.supportEnemy.ToList())
             {
@@ -273,6 +273,6 @@ public partial class QuestEnemyLogic
     public void ShotToVarkulEvent()
     {
         SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_BigAmountPop");
-        AntagonistServices.Praise();
+        Services.Praise();
     }
 }

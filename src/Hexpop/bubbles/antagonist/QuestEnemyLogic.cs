@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles;
 
@@ -11,7 +12,14 @@ namespace Hexpop.Bubbles;
 /// </summary>
 public partial class QuestEnemyLogic : Component
 {
-    public static QuestEnemyLogic? Instance;
+    private LevelContext? context;
+
+    /// <summary>The level he plays in (his installer hands it; else the level of his scene).</summary>
+    public LevelContext Context
+    {
+        get => context ??= LevelContext.Of(SceneObject);
+        set => context = value;
+    }
 
     /// <summary>Template name of his view.</summary>
     public string EnemyPrefab = VarkulFigure.TemplateName;
@@ -37,19 +45,22 @@ public partial class QuestEnemyLogic : Component
     private readonly List<Bubble?> flying = new();
 
     /// <summary>Hits needed to drive him off, from the level.</summary>
-    public static int varkulCount => AntagonistServices.LevelInfo()?.varkulShotCount ?? 0;
+    public int varkulCount => Services.LevelInfo()?.varkulShotCount ?? 0;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Context.QuestEnemy = this;
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Context.QuestEnemy, this))
         {
-            Instance = null;
+            Context.QuestEnemy = null;
         }
     }
 
-    private static VarkulConfig Config => AntagonistServices.Config();
+    /// <summary>What he reads of his level.</summary>
+    private AntagonistServices Services => Context.Antagonist;
+
+    private VarkulConfig Config => Services.Config();
 
     /// <summary>His enemy bubble: the first real enemy bubble scanning the grid row by row.</summary>
     public static Enemy? FindEnemy(Level? level)
@@ -75,7 +86,7 @@ public partial class QuestEnemyLogic : Component
     public virtual void Initialize()
     {
         actualShotCount = varkulCount;
-        var enemy = FindEnemy(AntagonistServices.CurrentLevel());
+        var enemy = FindEnemy(Services.CurrentLevel());
         if (enemy is null)
         {
             return;
@@ -93,6 +104,10 @@ public partial class QuestEnemyLogic : Component
         }
         enemyObjectInternal = enemyObject;
         enemyObjectHandler = enemyObject!.GetComponent<EnemyObject>();
+        if (enemyObjectHandler is not null)
+        {
+            enemyObjectHandler.Planner = this;
+        }
         enemyObject.SetActive(false);
         enemyObject.Transform.SetParent(Transform, true);
         enemyObject.Transform.Position = enemy.Position;
@@ -111,7 +126,7 @@ public partial class QuestEnemyLogic : Component
     /// <summary>Returns every target marker to its pool.</summary>
     public virtual void RemoveCross()
     {
-        var pool = AntagonistServices.MarkerPool();
+        var pool = Services.MarkerPool();
         foreach (var marker in crossObjects)
         {
             ReturnMarker(pool, marker);
@@ -136,9 +151,9 @@ public partial class QuestEnemyLogic : Component
         }
     }
 
-    private static SceneObject? PlaceMarker(LevelGridItem cell)
+    private SceneObject? PlaceMarker(LevelGridItem cell)
     {
-        var marker = AntagonistServices.MarkerPool()?.GetObject();
+        var marker = Services.MarkerPool()?.GetObject();
         if (marker is not null)
         {
             marker.Transform.Position = cell.position;

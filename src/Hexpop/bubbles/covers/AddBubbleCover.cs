@@ -25,7 +25,7 @@ public class AddBubbleCover : BagTagCover
 
     public override void CallMethod()
     {
-        var stock = BubbleServices.Stock;
+        var stock = Context.Bubbles.Stock;
         stock.StartAddAnimation(bubbleCount);
         stock.NumBubblesLeft += bubbleCount;
         stock.UpdateParams();

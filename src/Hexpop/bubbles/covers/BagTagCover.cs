@@ -63,7 +63,7 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
 
     private IEnumerator Fly(Action? completion)
     {
-        var bag = BubbleServices.Stock.BagPosition;
+        var bag = Context.Bubbles.Stock.BagPosition;
         var end = new Vector3(bag.X, bag.Y, Transform.Position.Z);
         var time = Vector3.Distance(Transform.Position, end) / FlightSpeed;
         var p = GlobalParameters.Instance?.GetSingleton();

@@ -17,7 +17,20 @@ public class BubbleCover : Component
     public bool AutoDestroyStarted;
     private SequenceHandle? autoReturn;
 
-    public virtual void Attach(Bubble bubble) => owner = bubble;
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>The level the cover plays in: its bubble's, kept after it leaves the bubble for the bag.</summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= owner?.Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
+
+    public virtual void Attach(Bubble bubble)
+    {
+        owner = bubble;
+        context = bubble.Context;
+    }
 
     /// <summary>Whether tweens are stopped when the cover goes back (the flying tags).</summary>
     protected virtual bool StopsTweensOnReturn => false;
@@ -53,6 +66,7 @@ public class BubbleCover : Component
     public void ReturnToPool()
     {
         owner = null;
+        context = null;
         if (PoolController.Instance?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(SceneObject);

@@ -8,7 +8,7 @@ public class RemoveBubbleCover : BagTagCover
 {
     public override void CallMethod()
     {
-        var stock = BubbleServices.Stock;
+        var stock = Context.Bubbles.Stock;
         stock.StartRemoveAnimation(bubbleCount);
         stock.NumBubblesLeft -= bubbleCount;
         stock.UpdateParams();

@@ -33,13 +33,13 @@ public partial class BubbleFactory
             case TileType.Blocker:
                 return MakeBlocker(pools, item);
             case TileType.Booster:
-                return pools.GetBoosterBubblePool(item.BoosterType)?.GetObject();
+                return pools.GetBoosterBubblePool(item.BoosterType)?.GetObject(Context);
             case TileType.Bubble:
-                return WithTileCover(pools.GetColorBubblePool(item.ColorType)?.GetObject(), item);
+                return WithTileCover(pools.GetColorBubblePool(item.ColorType)?.GetObject(Context), item);
             case TileType.Collect:
                 return MakeCollect(pools, item, item.ColorType, row, column, info);
             case TileType.Random:
-                return WithTileCover(GroupPool(item.RandomType)?.GetObject(), item);
+                return WithTileCover(GroupPool(item.RandomType)?.GetObject(Context), item);
             case TileType.RandomCollect:
                 return MakeCollect(pools, item, GetRandomColor(item.RandomType), row, column, info);
             case TileType.Enemy:
@@ -59,7 +59,7 @@ public partial class BubbleFactory
 
     private Bubble? MakeBlocker(BubblePool pools, NewTileItem item)
     {
-        var bubble = pools.GetBlockerBubblePool(item.BlockerType)?.GetObject();
+        var bubble = pools.GetBlockerBubblePool(item.BlockerType)?.GetObject(Context);
         if (bubble is null)
         {
             return null;
@@ -86,20 +86,20 @@ public partial class BubbleFactory
         switch (item.CollectType)
         {
             case CollectableBubbleType.Reward:
-                bubble = pools.GetColorBubblePoolReward(color)?.GetObject();
+                bubble = pools.GetColorBubblePoolReward(color)?.GetObject(Context);
                 break;
             case CollectableBubbleType.Crystal when CrystalTaken(info, row, column):
-                bubble = pools.GetColorBubblePool(color)?.GetObject();
+                bubble = pools.GetColorBubblePool(color)?.GetObject(Context);
                 if (bubble is not null)
                 {
                     bubble.CoverType = CoverType.None;
                 }
                 return bubble;
             case CollectableBubbleType.Crystal:
-                bubble = pools.GetColorBubblePoolMandel(color)?.GetObject();
+                bubble = pools.GetColorBubblePoolMandel(color)?.GetObject(Context);
                 break;
             default:
-                return pools.GetCollectableBubblePool(item.CollectType)?.GetObject();
+                return pools.GetCollectableBubblePool(item.CollectType)?.GetObject(Context);
         }
         if (bubble is ColorBubbleCollectable collectable)
         {
@@ -112,13 +112,13 @@ public partial class BubbleFactory
     private Bubble? MakeEnemy(BubblePool pools, NewTileItem item)
     {
         var pool = item.EnemyType == EnemyType.EmptyEnemy ? pools.EnemyPoolEmpty : pools.EnemyPoolNew;
-        var bubble = pool?.GetObject();
+        var bubble = pool?.GetObject(Context);
         if (bubble is Enemy enemy)
         {
             enemy.Type = item.EnemyType;
             if (item.EnemyType != EnemyType.EmptyEnemy)
             {
-                BubbleServices.Screen.AddEnemy(enemy.SceneObject);
+                Context.Bubbles.Screen.AddEnemy(enemy.SceneObject);
             }
         }
         return bubble;
@@ -130,7 +130,7 @@ public partial class BubbleFactory
         if (item.MechType == MechanicType.flyColorBubbleCollectable && item.CollectType == CollectableBubbleType.Crystal
             && CrystalTaken(info, row, column))
         {
-            var plain = pools.GetMechanicPool(MechanicType.flyColorBubble)?.GetObject();
+            var plain = pools.GetMechanicPool(MechanicType.flyColorBubble)?.GetObject(Context);
             if (plain is FlyColorBubble fly)
             {
                 fly.Type = color;
@@ -139,7 +139,7 @@ public partial class BubbleFactory
             }
             return plain;
         }
-        var bubble = pools.GetMechanicPool(item.MechType)?.GetObject();
+        var bubble = pools.GetMechanicPool(item.MechType)?.GetObject(Context);
         switch (bubble)
         {
             case ChangeColorBubble change:

@@ -20,6 +20,15 @@ public partial class BubbleFactory : Component
     public List<RandomBubblePoolContainer> RandomizedColorBubblePrefabs = new();
     public List<CloudCover> clouds = new();
 
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>The level this factory makes bubbles for (the level builder hands it); every bubble it hands out is told.</summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
+
     /// <summary>The pools to draw from; the pool host's when unset.</summary>
     public BubblePool? Pools;
 
@@ -125,7 +134,7 @@ public partial class BubbleFactory : Component
 
     public SceneObject? CreateColorBubble(ColorBubbleType color) => CreateColorBubbleAsBubble(color)?.SceneObject;
 
-    public Bubble? CreateColorBubbleAsBubble(ColorBubbleType color) => BubblePool?.GetColorBubblePool(color)?.GetObject();
+    public Bubble? CreateColorBubbleAsBubble(ColorBubbleType color) => BubblePool?.GetColorBubblePool(color)?.GetObject(Context);
 
     public Bubble? CreateRandomBubble() => CreateColorBubbleAsBubble(Picker.GetRandomItemIncludeList(GetRandomColors()));
 

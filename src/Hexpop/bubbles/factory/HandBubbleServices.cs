@@ -25,9 +25,9 @@ public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight
 
     public ColorBubbleType GetRandomColor(RandomBubbleType type) => factory.GetRandomColor(type);
 
-    public Bubble? CreateRainbowBooster() => factory.BubblePool?.GetPurchasableBoosterPool(PurchasableBoosterBubbleType.RainbowBubble)?.GetObject();
+    public Bubble? CreateRainbowBooster() => factory.BubblePool?.GetPurchasableBoosterPool(PurchasableBoosterBubbleType.RainbowBubble)?.GetObject(factory.Context);
 
-    public Bubble? CreatePurchasableBooster(PurchasableBoosterBubbleType type) => factory.BubblePool?.GetPurchasableBoosterPool(type)?.GetObject();
+    public Bubble? CreatePurchasableBooster(PurchasableBoosterBubbleType type) => factory.BubblePool?.GetPurchasableBoosterPool(type)?.GetObject(factory.Context);
 
     public Bubble? CreateRandomGroupBubble(RandomBubbleType type) => factory.CreateRandomGroupBubble(type);
 

@@ -8,7 +8,7 @@ namespace Hexpop.Bubbles;
 public static partial class MechanicUtils
 {
     /// <summary>World y of the top line of the visible field (none: everything counts as below it).</summary>
-    public static Func<float> TopLine = static () =>
+    private static float TopLine() =>
         Hexpop.Grid.GameLogic.Instance?.gameScroll is { } scroll && scroll.IsAlive() ? scroll.ConvertTopLinePosition() : float.MaxValue;
 
     /// <summary>Whether a bubble has wings (a winged class, whatever its state).</summary>
@@ -155,10 +155,13 @@ public static partial class MechanicUtils
     }
 
     /// <summary>Places the snitch in an empty cell next to a colour group; false when there is nowhere to put it.</summary>
-    public static bool SetColorBUbbleAnimation(Level level)
+    public static bool SetColorBUbbleAnimation(Level level) => SetColorBUbbleAnimation(level, null);
+
+    /// <summary>Places the snitch, a bubble of <paramref name="context"/>'s level, on the grid; false when there is nowhere to put it.</summary>
+    public static bool SetColorBUbbleAnimation(Level level, Hexpop.LevelScene.LevelContext? context)
     {
         var pools = PoolsOrNull();
-        if (pools is null || pools.MechanicPool.Count < 4 || pools.MechanicPool[3]?.GetObject() is not FlyColorBubbleCollectable snitch)
+        if (pools is null || pools.MechanicPool.Count < 4 || pools.MechanicPool[3]?.GetObject(context) is not FlyColorBubbleCollectable snitch)
         {
             return false;
         }

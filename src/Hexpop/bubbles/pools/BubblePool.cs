@@ -24,6 +24,9 @@ public sealed class BubblePool : Component, IPoolGroup
     public List<ObjectPool?> AllPools = new();
     public List<ObjectBubblePool?> AllPoolsnew = new();
 
+    /// <summary>The colour-to-sprite table the pools' bubbles show their colour with.</summary>
+    public BubbleSpriteStorage? Sprites;
+
     private bool unloadHandlerSet;
 
     private static T? AtOrFirst<T>(List<T?> list, int index) where T : class =>

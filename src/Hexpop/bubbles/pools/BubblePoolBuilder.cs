@@ -16,11 +16,22 @@ public static class BubblePoolBuilder
             BubbleTemplates.RegisterAll();
         }
         var pools = Child(host.Transform, "BubblePool").AddComponent<BubblePool>();
+        var sprites = new BubbleSpriteStorage { defaultSprite = SpriteRegistry.Get("bubble_Blue") };
+        foreach (ColorBubbleType c in Enum.GetValues<ColorBubbleType>())
+        {
+            sprites.bubbles.Add(new BubbleSpriteStorage.BubbleSpriteEntry
+            {
+                color = c,
+                sprite = SpriteRegistry.Get(Hexpop.Platform.Art.BubbleArt.SpriteName((int)c) ?? ""),
+            });
+        }
+        pools.Sprites = sprites;
         ObjectBubblePool Pool(string template)
         {
             var p = Child(pools.Transform, template).AddComponent<ObjectBubblePool>();
             p.Prefab = template;
             p.InitializeSize = bubblesPerPool;
+            p.Sprites = sprites;
             pools.AllPoolsnew.Add(p);
             return p;
         }
@@ -76,17 +87,6 @@ public static class BubblePoolBuilder
         fx.FrozenExplode = sparkle;
         fx.FireExplode = sparkle;
         Hexpop.Resolution.EffectTemplates.Install(fx, host);
-
-        var sprites = new BubbleSpriteStorage { defaultSprite = SpriteRegistry.Get("bubble_Blue") };
-        foreach (ColorBubbleType c in Enum.GetValues<ColorBubbleType>())
-        {
-            sprites.bubbles.Add(new BubbleSpriteStorage.BubbleSpriteEntry
-            {
-                color = c,
-                sprite = SpriteRegistry.Get(Hexpop.Platform.Art.BubbleArt.SpriteName((int)c) ?? ""),
-            });
-        }
-        sprites.Initialize();
 
         host.bubblePool = pools;
         host.fxPool = fx;

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Bubbles;
 
-/// <summary>The colour-to-sprite table of the pool host.</summary>
+/// <summary>The colour-to-sprite table of the pool host (every bubble pool the host builds shares it).</summary>
 public sealed class BubbleSpriteStorage
 {
     public sealed class BubbleSpriteEntry
@@ -12,12 +12,8 @@ public sealed class BubbleSpriteStorage
         public Sprite? sprite;
     }
 
-    public static BubbleSpriteStorage? Instance;
-
     public List<BubbleSpriteEntry> bubbles = new();
     public Sprite? defaultSprite;
-
-    public void Initialize() => Instance = this;
 
     public Sprite? GetSprite(ColorBubbleType type)
     {
@@ -28,6 +24,6 @@ public sealed class BubbleSpriteStorage
                 return e.sprite;
             }
         }
-        return Instance?.defaultSprite;
+        return defaultSprite;
     }
 }

@@ -15,8 +15,8 @@ public static class BubbleTemplates
     public const string Tag = "Bubbles";
     public const string SortingLayer = "Game";
 
-    /// <summary>World size of one bubble (the grid's cell width).</summary>
-    public static float TileSize = 1f;
+    /// <summary>World size one bubble is built at (the level measures its cell width from a pooled bubble).</summary>
+    public const float TileSize = 1f;
 
     /// <summary>Layer number of the "Bubble" layer.</summary>
     public const int BubbleLayer = 8;

@@ -20,6 +20,9 @@ public sealed class ObjectBubblePool : Component
     /// <summary>Name of the bubble template.</summary>
     public string Prefab = "";
     public int InitializeSize;
+
+    /// <summary>The pool host's colour-to-sprite table (none: a bubble keeps the sprite it has).</summary>
+    public BubbleSpriteStorage? Sprites;
     public List<Bubble> instances = new();
     public List<Bubble> instancesOutPool = new();
 
@@ -80,7 +83,11 @@ public sealed class ObjectBubblePool : Component
 
     public bool IsInStack(Bubble? bubble) => bubble is not null && instances.Contains(bubble);
 
-    public Bubble? GetObject()
+    /// <summary>
+    /// A bubble for <paramref name="level"/> (its <see cref="Bubble.Context"/>); without one the bubble finds the
+    /// level of the scene it is put in.
+    /// </summary>
+    public Bubble? GetObject(Hexpop.LevelScene.LevelContext? level = null)
     {
         Bubble? bubble = null;
         while (instances.Count > 0 && bubble is null)
@@ -111,6 +118,14 @@ public sealed class ObjectBubblePool : Component
             bubble.SetActiveChilds(true);
         }
         instancesOutPool.Add(bubble);
+        if (level is not null)
+        {
+            bubble.Context = level;
+        }
+        else
+        {
+            bubble.ForgetLevel();
+        }
         ReturnCoversAmongChildren(bubble);
         bubble.IsBeingDestroyed = false;
         return bubble;

@@ -84,7 +84,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
             return;
         }
         var pool = PoolController.Instance?.bubblePool as BubblePool;
-        if (pool?.GetPurchasableBoosterPool(bubbleType)?.GetObject() is not { } booster)
+        if (pool?.GetPurchasableBoosterPool(bubbleType)?.GetObject(Hexpop.LevelScene.LevelContext.Of(queue.SceneObject)) is not { } booster)
         {
             Hexpop.Engine.Log.Error("Bubble is NULL!!!!! (no pooled " + bubbleType + " booster bubble)");
             return;
@@ -95,7 +95,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
 
     public void AddBubbles(int numAdd)
     {
-        var stock = BubbleServices.Stock;
+        var stock = BubbleServices.StandInStock;
         if (Queue is { } queue)
         {
             queue.NumBubblesLeft += numAdd;

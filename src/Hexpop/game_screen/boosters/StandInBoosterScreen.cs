@@ -31,7 +31,7 @@ public sealed class StandInBoosterScreen : IBoosterScreen
 
     public void StartAddAnimation(int numAdd, Action then)
     {
-        BubbleServices.Stock.StartAddAnimation(numAdd);
+        BubbleServices.StandInStock.StartAddAnimation(numAdd);
         then();
     }
 

@@ -24,13 +24,17 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     /// <summary>What the bubbles reached for the charged boosters before this controller took over.</summary>
     private IChargedBoosters? previousBoosters;
 
+    /// <summary>The bubble seams of the level this controller registered with.</summary>
+    private BubbleServices? bubbles;
+
     /// <summary>Times the bar's "READY" state was played (one per fill that makes a bar full).</summary>
     public int ReadyCount { get; private set; }
 
     protected override void OnCreated()
     {
-        previousBoosters = BubbleServices.ChargedBoosters;
-        BubbleServices.ChargedBoosters = this;
+        bubbles = Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles;
+        previousBoosters = bubbles.ChargedBoosters;
+        bubbles.ChargedBoosters = this;
         foreach (var z in SpecZones)
         {
             z.owner = this;
@@ -51,9 +55,9 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(BubbleServices.ChargedBoosters, this) && previousBoosters is not null)
+        if (bubbles is not null && ReferenceEquals(bubbles.ChargedBoosters, this) && previousBoosters is not null)
         {
-            BubbleServices.ChargedBoosters = previousBoosters;
+            bubbles.ChargedBoosters = previousBoosters;
         }
     }
 

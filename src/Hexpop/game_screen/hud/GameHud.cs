@@ -94,21 +94,21 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             context.Scene = new HudSceneHooks(context.Scene, hud);
         }
-        if (BubbleServices.Flight is HudBubbleFlight flight)
+        if (context.Bubbles.Flight is HudBubbleFlight flight)
         {
             flight.Hud = hud;
         }
         else
         {
-            BubbleServices.Flight = new HudBubbleFlight(BubbleServices.Flight, hud);
+            context.Bubbles.Flight = new HudBubbleFlight(context.Bubbles.Flight, hud);
         }
-        if (BubbleServices.Stock is HudBubbleStock stock)
+        if (context.Bubbles.Stock is HudBubbleStock stock)
         {
             stock.Hud = hud;
         }
         else
         {
-            BubbleServices.Stock = new HudBubbleStock(BubbleServices.Stock, hud);
+            context.Bubbles.Stock = new HudBubbleStock(context.Bubbles.Stock, hud);
         }
         if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
             && hud.ShotHint is { } hint)
@@ -149,13 +149,13 @@ public sealed class GameHud : Component, IGameScreenHud
 
     protected override void OnDestroyed()
     {
-        if (BubbleServices.Flight is HudBubbleFlight flight)
+        if (Context.Bubbles.Flight is HudBubbleFlight flight)
         {
-            BubbleServices.Flight = flight.Inner;
+            Context.Bubbles.Flight = flight.Inner;
         }
-        if (BubbleServices.Stock is HudBubbleStock stock)
+        if (Context.Bubbles.Stock is HudBubbleStock stock)
         {
-            BubbleServices.Stock = stock.Inner;
+            Context.Bubbles.Stock = stock.Inner;
         }
         if (Context.Resolution.Reports is HudTurnReports reports)
         {

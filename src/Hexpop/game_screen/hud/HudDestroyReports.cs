@@ -34,5 +34,9 @@ public sealed class HudDestroyReports : IDestroyReports
         Inner.FlyTextDestroyBubble();
     }
 
-    public void UpdateHarpoon() => Inner.UpdateHarpoon();
+    public void UpdateHarpoon()
+    {
+        Hud.Context.Bubbles.ChargedBoosters.UpdateHarpoon();
+        Inner.UpdateHarpoon();
+    }
 }

@@ -86,12 +86,12 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
             {
                 if (mode is FilledSpecialBubbleType.explode or FilledSpecialBubbleType.all)
                 {
-                    BubbleServices.ChargedBoosters.FillingAtType(score, SpecialBubbleType.Frozen);
+                    Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.ChargedBoosters.FillingAtType(score, SpecialBubbleType.Frozen);
                 }
             }
             else if (mode is FilledSpecialBubbleType.fall or FilledSpecialBubbleType.all)
             {
-                BubbleServices.ChargedBoosters.FillingAtType(Config.DRopedAddMode ? Config.AddCountAtDroped : score, SpecialBubbleType.Fire);
+                Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.ChargedBoosters.FillingAtType(Config.DRopedAddMode ? Config.AddCountAtDroped : score, SpecialBubbleType.Fire);
             }
         }
         if (!isFixed)

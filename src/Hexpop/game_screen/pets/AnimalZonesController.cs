@@ -67,7 +67,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnCreated()
     {
-        BubbleServices.PetZones = this;
+        (Context ?? LevelContext.Of(SceneObject)).Bubbles.PetZones = this;
         RewardServices.PetZones = this;
         zonesTransform ??= Transform;
         showRescueText ??= ShowRescueText;

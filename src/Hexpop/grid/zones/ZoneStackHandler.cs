@@ -23,6 +23,9 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
     public float tileWidth => screen.tileWidth;
     public float tileHeight => screen.tileHeight;
 
+    /// <summary>The antagonist's planner of the level the zones are played in.</summary>
+    private QuestEnemyLogic? Planner => screen.SequenceHost is { } host ? LevelContext.Of(host.SceneObject).QuestEnemy : null;
+
     public ZoneStackHandler(LevelInfo info, GameScreen Screen) : this(info, new GameScreenZones(Screen))
     {
     }
@@ -124,7 +127,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             // A change is already running; a repeated goal check must not skip a zone.
             return;
         }
-        if (QuestEnemyLogic.Instance is { } planner && planner.IsAlive())
+        if (Planner is { } planner && planner.IsAlive())
         {
             planner.RemoveCross();
         }
@@ -193,9 +196,9 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         screen.RefreshHand();
     }
 
-    private static void AfterScroll()
+    private void AfterScroll()
     {
-        if (QuestEnemyLogic.Instance is { } planner && planner.IsAlive())
+        if (Planner is { } planner && planner.IsAlive())
         {
             planner.EndChangeInterface();
         }

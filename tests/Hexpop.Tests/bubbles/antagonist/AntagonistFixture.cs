@@ -18,26 +18,30 @@ internal sealed class AntagonistFixture
     public readonly List<Bubble> Made = new();
     public int Unlocks;
 
+    /// <summary>The level of the fixture's scene (the planner finds it there).</summary>
+    public readonly Hexpop.LevelScene.LevelContext Context;
+
     public AntagonistFixture(string[] map, params int[] plan)
     {
-        AntagonistServices.Reset();
         Level = GridFixture.FromMap(map);
+        var hub = new SceneObject("hub");
+        Context = Hexpop.LevelScene.LevelContext.Of(hub);
+        var services = Context.Antagonist;
         Enemy = FindEnemy(Level);
         Info.AvailableColors = new List<ColorBubbleType> { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Yellow };
         Info.enemyBubbleStackVarkul.BubbleStack = plan.Select(n => (EnemyBubbleElement?)new EnemyBubbleElement { BubbleCount = n }).ToList();
         Info.varkulShotCount = 3;
-        AntagonistServices.LevelInfo = () => Info;
-        AntagonistServices.Config = () => Config;
-        AntagonistServices.Scroll = end => end?.Invoke();
-        AntagonistServices.UnlockInput = () => Unlocks++;
-        AntagonistServices.MakeBubble = colour =>
+        services.LevelInfo = () => Info;
+        services.Config = () => Config;
+        services.Scroll = end => end?.Invoke();
+        services.UnlockInput = () => Unlocks++;
+        services.MakeBubble = colour =>
         {
             var b = new SceneObject("thrown").AddComponent<ColorBubble>();
             b.Type = colour;
             Made.Add(b);
             return b;
         };
-        var hub = new SceneObject("hub");
         GameLogic.Instance = hub.AddComponent<GameLogic>();
         Locks = hub.AddComponent<GameScroll>();
         GameLogic.Instance.gameScroll = Locks;
@@ -51,9 +55,7 @@ internal sealed class AntagonistFixture
 
     public static void Cleanup()
     {
-        AntagonistServices.Reset();
         GridServices.Reset();
         GameLogic.Instance = null;
-        QuestEnemyLogic.Instance = null;
     }
 }

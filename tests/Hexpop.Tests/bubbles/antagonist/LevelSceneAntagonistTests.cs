@@ -15,8 +15,6 @@ public class LevelSceneAntagonistTests : IDisposable
 {
     public void Dispose()
     {
-        AntagonistServices.Reset();
-        QuestEnemyLogic.Instance = null;
     }
 
     private static LevelInfo Shipped(int number)
@@ -36,7 +34,7 @@ public class LevelSceneAntagonistTests : IDisposable
         var level = Shipped(31);
         f.Open(level);
         Assert.True(f.RunToPlay());
-        var planner = QuestEnemyLogic.Instance!;
+        var planner = f.Screen.Context.QuestEnemy!;
         Assert.True(planner.hasVarkul);
         Assert.True(planner.enemyObject!.ActiveSelf);
         var s = f.Screen;

@@ -15,7 +15,6 @@ public class ViewTests : IDisposable
     public void Throw_path_has_segment_count_plus_one_points_from_the_first_control_point_to_the_cell()
     {
         using var runner = new HeadlessRunner();
-        AntagonistServices.Reset();
         var view = VarkulFigure.Build().GetComponent<EnemyObject>()!;
         var below = view.Transform.Position + new Vector3(0, -3, 0);
         var points = view.GeneratePoints(below, out var length);
@@ -73,7 +72,7 @@ public class ViewTests : IDisposable
         for (var hit = 1; hit <= 5; hit++)
         {
             GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
-            AntagonistInstaller.LowerShotCount();
+            AntagonistInstaller.LowerShotCount(f.Context);
             support.OnDestroyFunc(null); // a hit on a placeholder plays on the real one's view
             runner.Step(2);
             states.Add(view.CurrentState);
@@ -96,13 +95,13 @@ public class ViewTests : IDisposable
         var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
         f.Info.varkulShotCount = hitsToGo;
         var scrolls = 0;
-        AntagonistServices.Scroll = end => { scrolls++; end?.Invoke(); };
+        f.Context.Antagonist.Scroll = end => { scrolls++; end?.Invoke(); };
         f.Planner.Initialize();
         f.Planner.VarkulEnterEpisod(null);
         runner.RunSeconds(5f);
         var before = scrolls;
         GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
-        AntagonistInstaller.LowerShotCount();
+        AntagonistInstaller.LowerShotCount(f.Context);
         f.Enemy.OnDestroyFunc(null);
         runner.RunSeconds(8f);
         Assert.Equal(hitsToGo > 1, f.Planner.enemyObject is not null);
@@ -116,7 +115,7 @@ public class ViewTests : IDisposable
         using var runner = new HeadlessRunner();
         var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
         var scrolls = 0;
-        AntagonistServices.Scroll = end => { scrolls++; end?.Invoke(); };
+        f.Context.Antagonist.Scroll = end => { scrolls++; end?.Invoke(); };
         GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         f.Enemy.OnDestroyFunc(null); // no view: he has not come in
         Assert.Equal(1, scrolls);
@@ -135,7 +134,7 @@ public class ViewTests : IDisposable
         runner.RunSeconds(5f);
         var before = f.Made.Count;
         GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
-        AntagonistInstaller.LowerShotCount();
+        AntagonistInstaller.LowerShotCount(f.Context);
         f.Enemy.OnDestroyFunc(null);
         runner.RunSeconds(3f);
         Assert.Equal(before + 4, f.Made.Count);

@@ -43,7 +43,7 @@ public sealed class HudFixture : IDisposable
         var pops = UiNode.Create("pops", Canvas.Transform);
         Pool = pops.SceneObject.AddComponent<ScoreTextPool>();
         Score.Texts = Pool;
-        BubbleServices.ChargedBoosters = Bars;
+        Hexpop.LevelScene.LevelContext.Of(Score.SceneObject).Bubbles.ChargedBoosters = Bars;
         Ctx.Runner.Step();
     }
 
@@ -67,7 +67,6 @@ public sealed class HudFixture : IDisposable
     {
         Logic.GameState.Unregister();
         GameLogic.Instance = null;
-        BubbleServices.Reset();
         GameScreenServices.Reset();
         Ctx.Dispose();
     }

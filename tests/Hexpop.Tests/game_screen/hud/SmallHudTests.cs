@@ -120,7 +120,7 @@ public sealed class FeedbackTests : IDisposable
         Assert.True(hint.IsShowing);
         var hud = new SceneObject("hud").AddComponent<GameHud>();
         hud.ShotHint = hint;
-        var flight = new HudBubbleFlight(Hexpop.Bubbles.BubbleServices.Flight, hud);
+        var flight = new HudBubbleFlight(hud.Context.Bubbles.Flight, hud);
         flight.LostShot();
         Assert.False(hint.IsShowing);
         Assert.False(hidden);

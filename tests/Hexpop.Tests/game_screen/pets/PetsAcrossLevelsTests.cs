@@ -42,7 +42,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         PoolController.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
-        BubbleServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
         PlatformHooks.Reset();

@@ -93,8 +93,6 @@ public class ZoneTests : IDisposable
     {
         GridServices.Reset();
         GameLogic.Instance = null;
-        AntagonistServices.Reset();
-        QuestEnemyLogic.Instance = null;
     }
 
     private static NewTileItem Tile(char ch) => ch switch
@@ -220,9 +218,10 @@ public class ZoneTests : IDisposable
         var (zones, screen, locks) = Make(Zone("RERR"), Zone("RERR"));
         var info = screen.LevelRecord!;
         info.enemyBubbleStackVarkul.BubbleStack = new List<EnemyBubbleElement?> { new() { BubbleCount = 1 } };
-        AntagonistServices.LevelInfo = () => info;
-        AntagonistServices.Scroll = end => end?.Invoke();
-        AntagonistServices.MakeBubble = _ => null;
+        var antagonist = Hexpop.LevelScene.LevelContext.Of(locks.SceneObject).Antagonist;
+        antagonist.LevelInfo = () => info;
+        antagonist.Scroll = end => end?.Invoke();
+        antagonist.MakeBubble = _ => null;
         VarkulFigure.Register();
         var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
         planner.Initialize();
@@ -244,9 +243,10 @@ public class ZoneTests : IDisposable
         var (zones, screen, locks) = Make(Zone("RERR"), Zone("RRRR"));
         var info = screen.LevelRecord!;
         info.enemyBubbleStackVarkul.BubbleStack = new List<EnemyBubbleElement?> { new() { BubbleCount = 1 } };
-        AntagonistServices.LevelInfo = () => info;
-        AntagonistServices.Scroll = end => end?.Invoke();
-        AntagonistServices.MakeBubble = _ => null;
+        var antagonist = Hexpop.LevelScene.LevelContext.Of(locks.SceneObject).Antagonist;
+        antagonist.LevelInfo = () => info;
+        antagonist.Scroll = end => end?.Invoke();
+        antagonist.MakeBubble = _ => null;
         VarkulFigure.Register();
         var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
         planner.Initialize();

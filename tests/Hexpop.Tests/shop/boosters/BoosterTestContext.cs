@@ -22,7 +22,6 @@ public sealed class BoosterTestContext : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
-        BubbleServices.Reset();
         BoosterServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
@@ -73,7 +72,6 @@ public sealed class BoosterTestContext : IDisposable
     public void Dispose()
     {
         BoosterServices.Reset();
-        BubbleServices.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
