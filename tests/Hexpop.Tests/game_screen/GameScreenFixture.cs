@@ -22,8 +22,6 @@ public sealed class GameScreenContext : IDisposable
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
         BubbleServices.Reset();
-        BoosterServices.Reset();
-        RewardServices.Reset();
         PlatformHooks.Reset();
         GameLogic.Instance = null;
         GlobalStates.isQuest = false;
@@ -56,8 +54,6 @@ public sealed class GameScreenContext : IDisposable
 
     public void Dispose()
     {
-        BoosterServices.Reset();
-        RewardServices.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
         GlobalStates.isQuest = false;

@@ -35,8 +35,6 @@ internal sealed class LevelSceneFixture : IDisposable
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
-        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
-        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         GlobalStates.questLevelData = null;
         GlobalStates.isQuest = false;
@@ -112,8 +110,6 @@ internal sealed class LevelSceneFixture : IDisposable
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
-        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
-        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         BubbleTemplates.TileSize = 1f;
         Runner.Dispose();

@@ -29,7 +29,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         CoreUiHooks.Current = new GameCoreUiHooks();
         Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
-        Hexpop.GameScreens.Rewards.RewardServices.Connect();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
@@ -44,8 +43,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         GameScreenServices.Reset();
         BubbleServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
-        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
-        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         PlatformHooks.Reset();
         LevelInfoSaver.ResetStatics();
         GlobalStates.levelData = null;

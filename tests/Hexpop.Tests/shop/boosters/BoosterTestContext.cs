@@ -23,7 +23,6 @@ public sealed class BoosterTestContext : IDisposable
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
         BubbleServices.Reset();
-        BoosterServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         GameLogic.Instance = null;
@@ -72,7 +71,6 @@ public sealed class BoosterTestContext : IDisposable
 
     public void Dispose()
     {
-        BoosterServices.Reset();
         BubbleServices.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
