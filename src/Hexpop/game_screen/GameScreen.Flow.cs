@@ -76,7 +76,7 @@ public partial class GameScreen
     }
 
     /// <summary>Gives back the boosters that were paid for but had no effect yet (the player leaves or restarts).</summary>
-    public void PenalizePlayer() => Hexpop.GameScreens.Boosters.PreLevelBoosters.PenalizePlayer();
+    public void PenalizePlayer() => Hexpop.GameScreens.Boosters.PreLevelBoosters.PenalizePlayer(Context);
 
     public void UpdateColliders()
     {

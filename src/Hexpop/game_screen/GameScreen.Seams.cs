@@ -18,8 +18,8 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         Context.Screen = this;
         Context.ShooterServices.Screen = this;
         Context.Bubbles.Screen = this;
-        RewardServices.Screen = this;
-        BoosterServices.Screen = this;
+        Context.Rewards.Screen = this;
+        Context.BoosterServices.Screen = this;
         RegisterTurn();
     }
 
@@ -38,13 +38,13 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         {
             Context.Bubbles.Screen = BubbleServices.StandInScreen;
         }
-        if (ReferenceEquals(RewardServices.Screen, this))
+        if (ReferenceEquals(Context.Rewards.Screen, this))
         {
-            RewardServices.Screen = new StandInRewardScreen();
+            Context.Rewards.Screen = new StandInRewardScreen();
         }
-        if (ReferenceEquals(BoosterServices.Screen, this))
+        if (ReferenceEquals(Context.BoosterServices.Screen, this))
         {
-            BoosterServices.Screen = new StandInBoosterScreen();
+            Context.BoosterServices.Screen = new StandInBoosterScreen();
         }
     }
 

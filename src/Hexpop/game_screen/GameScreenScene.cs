@@ -131,6 +131,8 @@ public static class GameScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         Hud.GameHud.Install(canvas, context);
         HandBubbleServices.Connect(context.ShooterServices, factory);
+        // The grid's and the shot resolution's pickups are credited in this level.
+        GridServices.Reward = new Hexpop.GameScreens.Rewards.GameScreenRewardSeam(context);
         Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(context, screen, canvas.Transform);
         ShooterSceneParts.Build(shooter, canvas.Transform);
         SoundPlayer.Initialize();

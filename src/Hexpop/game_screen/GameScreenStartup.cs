@@ -83,7 +83,7 @@ public static class GameScreenStartup
         }
         // The ease booster bought at the map for a quest level: the quest step of the level being started
         // (the screen's record on a restart, else the chosen level) moves to its next variant.
-        if (PreLevelBoosters.ApplyEaseLevel())
+        if (PreLevelBoosters.ApplyEaseLevel(s.Context))
         {
             s.preinitBoostersData.PreBuy = 1;
         }
@@ -152,7 +152,7 @@ public static class GameScreenStartup
         s.PlayerBubbles?.Initialize(info);
         hooks.InitializeAntagonist();
         s.GameScroll?.SetGameInfo(s.tileHeight, s.leaves);
-        var (superCross, showThree) = PreLevelBoosters.ApplyStartBoosters(info);
+        var (superCross, showThree) = PreLevelBoosters.ApplyStartBoosters(s.Context, info);
         s.preinitBoostersData.SuperCross = superCross ? 1 : 0;
         s.preinitBoostersData.ShowThree = showThree ? 1 : 0;
         s.GameScroll?.UpdateScrollFastInvoke(s.isZonesQuest);
@@ -444,7 +444,7 @@ public static class GameScreenStartup
                 cloud.OnEnterGame();
             }
         }
-        GameScreenBoosters.InitFreeBooster(() => AfterFreeBooster(s, info));
+        GameScreenBoosters.InitFreeBooster(s.Context, () => AfterFreeBooster(s, info));
     }
 
     private static void AfterFreeBooster(GameScreen s, LevelInfo info)

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene;
 using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
@@ -15,6 +16,7 @@ namespace Hexpop.Tests.GameScreens;
 public sealed class BoosterHandTests : IDisposable
 {
     private readonly GameScreenContext ctx = new();
+    private readonly LevelContext context = new();
     private readonly PlayerBubbles hand;
     private readonly Hexpop.Shooter.Shooter aim;
 
@@ -65,7 +67,7 @@ public sealed class BoosterHandTests : IDisposable
         var from = new Vector3(4, -8, 0);
         var primary = hand.primaryBubble!;
 
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
 
         var booster = Assert.IsType<RainbowBoosterBubble>(hand.currentBubble);
         Assert.True(hand.IsSpecialBubbleActive);
@@ -76,7 +78,7 @@ public sealed class BoosterHandTests : IDisposable
         Assert.True(Vector3.Distance(booster.Transform.Position, new Vector3(0, -6, 0)) < 0.01f);
         Assert.NotSame(primary, hand.currentBubble);
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
         Assert.Equal(1, Prefs.GetInt("num_boosters_1"));
     }
 
@@ -86,11 +88,11 @@ public sealed class BoosterHandTests : IDisposable
         Prefs.SetString("IsActiveBusterLS_SuperAim", "True");
         Prefs.SetString("IsActiveBusterLS_Show3Bubble", "True");
 
-        PreLevelBoosters.ApplyStartBoosters(GameScreenContext.Level());
+        PreLevelBoosters.ApplyStartBoosters(context, GameScreenContext.Level());
         Assert.True(aim.IsSuperAimEnabled);
         Assert.True(aim.is3Bubble);
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
         Assert.Equal((1, 1), (Prefs.GetInt("num_boosters_0"), Prefs.GetInt("num_boosters_4")));
     }
 
@@ -99,7 +101,7 @@ public sealed class BoosterHandTests : IDisposable
     {
         GlobalStates.AddBubbleToNextLevel = 3;
         var before = hand.NumBubblesLeft;
-        GameScreenBoosters.InitFreeBooster(null);
+        GameScreenBoosters.InitFreeBooster(context, null);
         Assert.Equal(before + 3, hand.NumBubblesLeft);
     }
 }

@@ -3,20 +3,22 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
 public sealed class FreeBoosterTests : IDisposable
 {
     private readonly GameScreenContext ctx = new();
+    private readonly LevelContext context = new();
     private readonly FakeHand hand = new();
     private readonly FakeBoosterScreen screen = new();
     private int ended;
 
     public FreeBoosterTests()
     {
-        BoosterServices.Hand = hand;
-        BoosterServices.Screen = screen;
+        context.BoosterServices.Hand = hand;
+        context.BoosterServices.Screen = screen;
     }
 
     public void Dispose() => ctx.Dispose();
@@ -38,7 +40,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 2;
 
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(5, hand.Bubbles);
         Assert.Equal(1, ended);
@@ -57,7 +59,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 4;
 
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(1, ended);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
@@ -74,7 +76,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 4;
 
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(4, hand.Bubbles);
         Assert.False(GlobalStates.AddBubbleNotif);
@@ -86,8 +88,8 @@ public sealed class FreeBoosterTests : IDisposable
     public void Nothing_pending_and_no_free_booster_just_goes_on()
     {
         var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.None);
-        GameScreenBoosters.InitFreeBooster(End);
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
+        GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, ended);
         Assert.Equal(2, level.RepleyCauntADS);
         Assert.Equal(0, hand.Bubbles);
@@ -102,7 +104,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 1;
 
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(4, hand.Bubbles);
         Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
@@ -117,7 +119,7 @@ public sealed class FreeBoosterTests : IDisposable
     {
         Play(SortedLevelInfoType.dung_, FreeBoostersPack.None);
         GlobalStates.AddBubbleToNextLevel = 2;
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, hand.Bubbles);
         Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
     }
@@ -127,7 +129,7 @@ public sealed class FreeBoosterTests : IDisposable
     {
         Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.Bubble_5);
         screen.EndAddAtOnce = false;
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(0, hand.Bubbles);
         Assert.Equal(0, ended);
         Assert.Single(ctx.Analytics.Buys);
@@ -149,7 +151,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(new[] { "Icon " + icon, "Play READY" }, screen.Calls);
         Assert.Equal(0, ended);
         Assert.Equal(free, level.freeBooster);
@@ -185,10 +187,10 @@ public sealed class FreeBoosterTests : IDisposable
     {
         var level = GameScreenContext.Level();
         level.freeBooster = FreeBoostersPack.Rainbow;
-        BoosterServices.Screen = new StandInBoosterScreen();
+        context.BoosterServices.Screen = new StandInBoosterScreen();
         Hexpop.Grid.GridServices.LevelInfo = level;
 
-        GameScreenBoosters.InitFreeBooster(End);
+        GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(1, ended);
         Assert.Equal(1, Prefs.GetInt("num_boosters_1"));

@@ -21,8 +21,6 @@ public sealed class GameScreenContext : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
-        BoosterServices.Reset();
-        RewardServices.Reset();
         PlatformHooks.Reset();
         GameLogic.Instance = null;
         GlobalStates.isQuest = false;
@@ -55,8 +53,6 @@ public sealed class GameScreenContext : IDisposable
 
     public void Dispose()
     {
-        BoosterServices.Reset();
-        RewardServices.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
         GlobalStates.isQuest = false;

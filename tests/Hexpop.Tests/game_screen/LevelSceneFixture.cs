@@ -33,8 +33,6 @@ internal sealed class LevelSceneFixture : IDisposable
         InfinityLiveController.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
-        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
-        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         GlobalStates.questLevelData = null;
         GlobalStates.isQuest = false;
@@ -106,8 +104,6 @@ internal sealed class LevelSceneFixture : IDisposable
         PoolController.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
-        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
-        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
         Runner.Dispose();
         Physics2D.Reset();

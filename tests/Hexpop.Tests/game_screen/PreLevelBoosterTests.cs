@@ -3,20 +3,22 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
 public sealed class PreLevelBoosterTests : IDisposable
 {
     private readonly GameScreenContext ctx = new();
+    private readonly LevelContext context = new();
     private readonly FakeHand hand = new();
     private readonly FakeBoosterScreen screen = new();
     private readonly LevelInfo level = GameScreenContext.Level();
 
     public PreLevelBoosterTests()
     {
-        BoosterServices.Hand = hand;
-        BoosterServices.Screen = screen;
+        context.BoosterServices.Hand = hand;
+        context.BoosterServices.Screen = screen;
         screen.levelInfo = level;
     }
 
@@ -45,7 +47,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
         SwitchOn(PurchasableBoosterBubbleType.Show3Bubble);
 
-        var applied = PreLevelBoosters.ApplyStartBoosters(level);
+        var applied = PreLevelBoosters.ApplyStartBoosters(context, level);
 
         Assert.Equal((true, true), applied);
         Assert.Equal(new[] { "ApplySuperAim(True)", "Show2Bubble(False)" }, hand.Calls);
@@ -54,7 +56,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         Assert.False(Prefs.Store.IsDirty);
 
         ResetShooter();
-        Assert.Equal((false, false), PreLevelBoosters.ApplyStartBoosters(level));
+        Assert.Equal((false, false), PreLevelBoosters.ApplyStartBoosters(context, level));
         Assert.Empty(hand.Calls);
     }
 
@@ -65,11 +67,11 @@ public sealed class PreLevelBoosterTests : IDisposable
         Prefs.SetInt("num_boosters_4", 1);
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
         SwitchOn(PurchasableBoosterBubbleType.Show3Bubble);
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         Assert.Equal((2, 0), (Count(0), Count(4)));
 
-        PreLevelBoosters.PenalizePlayer();
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal((3, 1), (Count(0), Count(4)));
     }
@@ -79,10 +81,10 @@ public sealed class PreLevelBoosterTests : IDisposable
     {
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
         SwitchOn(PurchasableBoosterBubbleType.Show3Bubble);
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         hand.Shot = true;
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal((-1, -1), (Count(0), Count(4)));
     }
@@ -92,12 +94,12 @@ public sealed class PreLevelBoosterTests : IDisposable
     {
         Prefs.SetInt("num_boosters_0", 1);
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
         ResetShooter();
-        PreLevelBoosters.ApplyStartBoosters(level);
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.ApplyStartBoosters(context, level);
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal(1, Count(0));
         Assert.False(hand.SuperAimOn);
@@ -106,11 +108,11 @@ public sealed class PreLevelBoosterTests : IDisposable
     [Fact]
     public void A_free_super_aim_or_third_bubble_is_not_refunded()
     {
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         hand.ApplySuperAim(false);
         hand.Show2Bubble(false);
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.False(Prefs.HasKey("num_boosters_0"));
         Assert.False(Prefs.HasKey("num_boosters_4"));
@@ -119,11 +121,11 @@ public sealed class PreLevelBoosterTests : IDisposable
     [Fact]
     public void Boosters_bought_on_a_button_before_the_first_shot_are_refunded()
     {
-        PreLevelBoosters.ApplyStartBoosters(level);
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, default, null);
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.Show3Bubble, default, null);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.Show3Bubble, default, null);
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal((1, 1), (Count(0), Count(4)));
     }
@@ -134,13 +136,13 @@ public sealed class PreLevelBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.SuperBombBubble, true, 3)]
     public void A_loaded_booster_bubble_is_refunded_with_or_without_a_shot(PurchasableBoosterBubbleType kind, bool shot, int counter)
     {
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         hand.Shot = shot;
         hand.Loaded = true;
         hand.Kind = kind;
 
-        PreLevelBoosters.PenalizePlayer();
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal(1, Count(counter));
         Assert.Single(Enumerable.Range(0, 6), i => Prefs.HasKey("num_boosters_" + i));
@@ -151,11 +153,11 @@ public sealed class PreLevelBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.SuperAim)]
     public void A_charged_or_plain_bubble_in_the_shooter_gives_nothing_back(PurchasableBoosterBubbleType kind)
     {
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         hand.Shot = true;
         hand.Loaded = true;
         hand.Kind = kind;
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
         Assert.All(Enumerable.Range(0, 6), i => Assert.False(Prefs.HasKey("num_boosters_" + i)));
     }
 
@@ -165,9 +167,9 @@ public sealed class PreLevelBoosterTests : IDisposable
         var riddle = GameScreenContext.Level(SortedLevelInfoType.dung_, 2);
         Prefs.SetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey(), 1);
 
-        PreLevelBoosters.ApplyStartBoosters(riddle);
+        PreLevelBoosters.ApplyStartBoosters(context, riddle);
         Assert.Equal(new[] { "ApplySuperAim(False)" }, hand.Calls);
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.False(Prefs.HasKey("num_boosters_0"));
         Assert.Equal(1, Prefs.GetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey()));
@@ -181,7 +183,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         Prefs.SetInt("num_boosters_0", 2);
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
 
-        var applied = PreLevelBoosters.ApplyStartBoosters(riddle);
+        var applied = PreLevelBoosters.ApplyStartBoosters(context, riddle);
 
         Assert.False(applied.superCross);
         Assert.Equal(2, Count(0));
@@ -194,11 +196,11 @@ public sealed class PreLevelBoosterTests : IDisposable
     {
         var riddle = GameScreenContext.Level(SortedLevelInfoType.dung_, 2);
         screen.levelInfo = riddle;
-        PreLevelBoosters.ApplyStartBoosters(riddle);
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, default, null);
+        PreLevelBoosters.ApplyStartBoosters(context, riddle);
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
         Prefs.SetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey(), 1); // what the shooter keeps on a riddle level
 
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal(1, Count(0));
         Assert.Equal(0, Prefs.GetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey()));
@@ -208,13 +210,13 @@ public sealed class PreLevelBoosterTests : IDisposable
     public void A_new_play_forgets_what_the_last_one_paid()
     {
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         hand.Shot = true;
         // The level is won; the next level starts with a free super aim and is left before a shot.
         ResetShooter();
-        PreLevelBoosters.ApplyStartBoosters(level);
+        PreLevelBoosters.ApplyStartBoosters(context, level);
         hand.ApplySuperAim(false);
-        PreLevelBoosters.PenalizePlayer();
+        PreLevelBoosters.PenalizePlayer(context);
 
         Assert.Equal(-1, Count(0));
     }
@@ -241,13 +243,13 @@ public sealed class PreLevelBoosterTests : IDisposable
         screen.levelInfo = null;
         SwitchOn(PurchasableBoosterBubbleType.EaseLevel);
 
-        Assert.True(PreLevelBoosters.ApplyEaseLevel());
+        Assert.True(PreLevelBoosters.ApplyEaseLevel(context));
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
         Assert.Same(quest.levelsDataHard[0].levels[1], GlobalStates.levelData);
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_EaseLevel"));
         Assert.Equal(-1, Count(5));
 
-        Assert.False(PreLevelBoosters.ApplyEaseLevel());
+        Assert.False(PreLevelBoosters.ApplyEaseLevel(context));
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
     }
 
@@ -264,7 +266,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         Prefs.SetInt("num_boosters_5", 1);
         SwitchOn(PurchasableBoosterBubbleType.EaseLevel);
 
-        Assert.False(PreLevelBoosters.ApplyEaseLevel());
+        Assert.False(PreLevelBoosters.ApplyEaseLevel(context));
 
         Assert.Equal(1, Count(5));
         Assert.Equal(0, quest.levelsDataHard[0].getHardLevel);

@@ -4,20 +4,22 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
 public sealed class PurchasedBoosterTests : IDisposable
 {
     private readonly GameScreenContext ctx = new();
+    private readonly LevelContext context = new();
     private readonly FakeHand hand = new();
     private readonly FakeBoosterScreen screen = new();
     private int callbacks;
 
     public PurchasedBoosterTests()
     {
-        BoosterServices.Hand = hand;
-        BoosterServices.Screen = screen;
+        context.BoosterServices.Hand = hand;
+        context.BoosterServices.Screen = screen;
     }
 
     public void Dispose() => ctx.Dispose();
@@ -31,7 +33,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.FrozenBubble, "", 0)]
     public void Each_kind_does_its_own_thing(PurchasableBoosterBubbleType type, string calls, int expectedCallbacks)
     {
-        GameScreenBoosters.ApplyBooster(type, Vector3.Zero, Callback);
+        GameScreenBoosters.ApplyBooster(context, type, Vector3.Zero, Callback);
         Assert.Equal(calls, string.Join(",", hand.Calls));
         Assert.Equal(expectedCallbacks, callbacks);
         Assert.Empty(screen.Calls);
@@ -42,7 +44,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.SuperBombBubble)]
     public void A_booster_bubble_calls_back_once_when_it_reaches_the_shooter(PurchasableBoosterBubbleType type)
     {
-        GameScreenBoosters.ApplyBooster(type, new Vector3(3, -4, 0), Callback);
+        GameScreenBoosters.ApplyBooster(context, type, new Vector3(3, -4, 0), Callback);
         Assert.Equal(0, callbacks);
         Assert.True(hand.Loaded);
         hand.PendingArrival!();
@@ -54,8 +56,8 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void Applying_changes_no_stored_count()
     {
         Prefs.SetInt("num_boosters_0", 2);
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
         Assert.Equal(2, Prefs.GetInt("num_boosters_0"));
         Assert.False(Prefs.HasKey("num_boosters_1"));
     }
@@ -65,7 +67,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     {
         var order = new List<string>();
         screen.Calls.Clear();
-        GameScreenBoosters.ApplyBooster(PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
+        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
         Assert.Equal(new[] { "callback 0" }, order);
         Assert.Equal(new[] { "UpHard" }, screen.Calls);
     }
@@ -74,7 +76,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void An_unknown_kind_is_refused()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
-            GameScreenBoosters.ApplyBooster((PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
+            GameScreenBoosters.ApplyBooster(context, (PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
         Assert.Equal("boosterBubbleType", error.ParamName);
         Assert.Equal(0, callbacks);
     }
@@ -104,7 +106,7 @@ public sealed class PurchasedBoosterTests : IDisposable
         screen.levelInfo = quest.levelsDataHard[0].levels[0];
 
         Assert.True(GameScreenBoosters.IsEnableEaseQuest());
-        Assert.Equal(enabled, GameScreenBoosters.IsEnableEaseBooster());
+        Assert.Equal(enabled, GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
     }
 
     [Fact]
@@ -112,11 +114,11 @@ public sealed class PurchasedBoosterTests : IDisposable
     {
         screen.levelInfo = GameScreenContext.Level(number: 1);
         Assert.False(GameScreenBoosters.IsEnableEaseQuest());
-        Assert.False(GameScreenBoosters.IsEnableEaseBooster());
+        Assert.False(GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
 
         GlobalStates.isQuest = true;
         GlobalStates.questLevelData = QuestWithStep(3);
         screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.dung_, number: 5);
-        Assert.False(GameScreenBoosters.IsEnableEaseBooster());
+        Assert.False(GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
     }
 }

@@ -5,12 +5,14 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
 public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollectedEvent>
 {
     private readonly GameScreenContext ctx = new();
+    private readonly LevelContext context = new();
     private readonly StandInRewardScreen screen = new();
     private readonly LevelInfo level = GameScreenContext.Level(number: 7);
     private readonly GameLogic hub;
@@ -21,8 +23,8 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     {
         ctx.UseConfiguration(new GameConfiguration { DefaultBubbleScoreCrystalTake = 100, DefaultBubbleScorePetTake = 250 });
         GridServices.LevelInfo = level;
-        RewardServices.Screen = screen;
-        RewardServices.CollectPetEvent = (p, c) => petEvents.Add((p, c));
+        context.Rewards.Screen = screen;
+        context.Rewards.CollectPetEvent = (p, c) => petEvents.Add((p, c));
         hub = new SceneObject("GameLogic").AddComponent<GameLogic>();
         GameLogic.Instance = hub;
         hub.GameState.Unregister();
@@ -47,7 +49,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public void A_destroyed_crystal_pays_a_nut_and_score_once_and_remembers_its_cell()
     {
         var nutsBefore = Nuts;
-        GameScreenReward.AddCrystalItemAndMoveDown(new Vector3(1, 2, 0), 3, 5, level, false);
+        GameScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(1, 2, 0), 3, 5, level, false);
 
         Assert.Equal("True", Prefs.GetString("LevelMandelState" + "mainMap_7" + "_3_5"));
         Assert.True(LevelInfo.IsCrystalCollected(level.GetSerializeKey(), 3, 5));
@@ -57,14 +59,14 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         Assert.False(screen.isCollectedSnitch);
         var entry = Assert.Single(screen.RewardEndOfGame);
         Assert.Equal((RewardTypeGameScreen.Coin, 1), (entry.type_, entry.Count));
-        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew());
+        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew(context));
     }
 
     [Fact]
     public void The_snitch_crystal_is_only_recorded()
     {
         var nutsBefore = Nuts;
-        GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 3, 5, level, true);
+        GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 3, 5, level, true);
 
         Assert.False(Prefs.HasKey("LevelMandelState" + "mainMap_7" + "_3_5"));
         Assert.Equal(nutsBefore, Nuts);
@@ -79,7 +81,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public void A_falling_crystal_counts_as_collected_at_once_and_pays_once_when_its_action_runs()
     {
         var nutsBefore = Nuts;
-        var pay = GameScreenReward.AddCrystalItem(new Vector3(0, 1, 0), out var position, false);
+        var pay = GameScreenReward.AddCrystalItem(context, new Vector3(0, 1, 0), out var position, false);
 
         Assert.Equal(Vector3.Zero, position);
         Assert.True(screen.isCollectedCrystal);
@@ -96,7 +98,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_grid_seam_books_a_falling_crystal_the_same_way()
     {
-        RewardServices.Connect();
+        GridServices.Reward = new GameScreenRewardSeam(context);
         var nutsBefore = Nuts;
         GridServices.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
         GridServices.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
@@ -109,7 +111,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_gem_flies_to_the_counter_and_disappears()
     {
-        GameScreenReward.AddCrystalItemAndMoveDown(new Vector3(2, -3, 0), 0, 0, level, false);
+        GameScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(2, -3, 0), 0, 0, level, false);
         var gem = World.FindObjectsOfType<SpriteRenderer>().Single(r => r.SceneObject.Name == "Fly_Gem");
         Assert.Equal(new Vector3(2, -3, 0), gem.Transform.Position);
 
@@ -128,9 +130,9 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         pet.Type = ColorBubbleType.Green;
         pet.SetPet(zone, Vector3.Zero, PetType.Haski);
         var zones = new HeldPetZones();
-        RewardServices.PetZones = zones;
+        context.Rewards.PetZones = zones;
 
-        GameScreenReward.AddRewardItemAndMoveDown(pet, new Vector3(1, 1, 0), pet);
+        GameScreenReward.AddRewardItemAndMoveDown(context, pet, new Vector3(1, 1, 0), pet);
         Assert.Empty(screen.RewardEndOfGame);
 
         zones.Dropped!();
@@ -150,10 +152,10 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void Without_daily_missions_a_pet_is_still_counted()
     {
-        RewardServices.CollectPetEvent = null;
+        context.Rewards.CollectPetEvent = null;
         var pet = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
         pet.currentType = CollectableBubbleType.Reward;
-        RewardServices.Connect();
+        GridServices.Reward = new GameScreenRewardSeam(context);
         GridServices.Reward.PetDropped(pet);
         Assert.Single(screen.RewardEndOfGame);
         Assert.Single(collected);
@@ -162,20 +164,20 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_analytics_crystal_state_tells_levels_with_and_without_crystals_apart()
     {
-        Assert.Equal(-1, GameScreenReward.GetCrystalAnalyticStateNew());
+        Assert.Equal(-1, GameScreenReward.GetCrystalAnalyticStateNew(context));
         level.TilesNew.Raws.Add(new NewTileRaw
         {
             items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal } },
         });
-        Assert.Equal(0, GameScreenReward.GetCrystalAnalyticStateNew());
-        GameScreenReward.AddCrystalItem(Vector3.Zero, out _, false);
-        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew());
+        Assert.Equal(0, GameScreenReward.GetCrystalAnalyticStateNew(context));
+        GameScreenReward.AddCrystalItem(context, Vector3.Zero, out _, false);
+        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew(context));
     }
 
     [Fact]
     public void An_unknown_pickup_kind_is_refused()
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameScreenReward.AddReward(Vector3.Zero, (ItemRewardType)7, false));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameScreenReward.AddReward(context, Vector3.Zero, (ItemRewardType)7, false));
         Assert.Equal("currType", error.ParamName);
         Assert.Empty(screen.RewardEndOfGame);
     }
@@ -183,7 +185,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void A_crystal_without_a_level_record_is_paid_and_the_missing_record_logged()
     {
-        GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 2, 2, null, false);
+        GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 2, 2, null, false);
         Assert.Single(screen.RewardEndOfGame);
         Assert.True(Log.Contains("row 2, column 2", LogLevel.Error));
     }

@@ -192,8 +192,8 @@ public class ScreenFlowTests
         Assert.Same(s, s.Context.Bubbles.Screen);
         Assert.Same(s.PlayerBubbles, GridServices.PlayerBubbles);
         Assert.Same(s, s.Context.Resolution.Scene);
-        Assert.Same(s, Hexpop.GameScreens.Boosters.BoosterServices.Screen);
-        Assert.Same(s, Hexpop.GameScreens.Rewards.RewardServices.Screen);
+        Assert.Same(s, s.Context.BoosterServices.Screen);
+        Assert.Same(s, s.Context.Rewards.Screen);
         Assert.Equal(12, s.LevelNumber);
         Assert.Same(s.levelInfo, GridServices.LevelInfo);
     }

@@ -4,7 +4,8 @@ namespace Hexpop.Bubbles;
 
 /// <summary>
 /// Everything that sets one purchasable booster apart, in one place: its stored counter, how it is given
-/// back, what its shot scores and what picking it in a level does. A new booster is one entry in <see cref="BoosterKinds"/>.
+/// back, what its shot scores, what picking it in a level does, how it upgrades the shooter and how it is given
+/// free. A new booster is one entry in <see cref="BoosterKinds"/>.
 /// </summary>
 public sealed record BoosterDefinition(PurchasableBoosterBubbleType Type)
 {
@@ -28,4 +29,10 @@ public sealed record BoosterDefinition(PurchasableBoosterBubbleType Type)
 
     /// <summary>What picking it in a level does.</summary>
     public required Action<IBoosterUse> Use { get; init; }
+
+    /// <summary>It changes the shooter for the rest of the play (null for a booster that does not).</summary>
+    public ShooterUpgrade? Upgrade { get; init; }
+
+    /// <summary>The free booster a rewarded ad gives as this booster (null when there is none).</summary>
+    public FreeBoosterGift? FreeGift { get; init; }
 }

@@ -1,3 +1,4 @@
+using Hexpop.Data;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -11,12 +12,24 @@ public static class BoosterKinds
         {
             StoredCounter = 0,
             Use = static u => { u.MarkPaid(); u.ApplySuperAim(); u.UpdateCross(); u.Done(); },
+            Upgrade = new()
+            {
+                IsOn = static h => h.IsSuperAimEnabled(),
+                SwitchOnAtStart = static h => h.ApplySuperAim(true),
+                KeepForRiddle = static h => h.ApplySuperAim(false),
+            },
+            FreeGift = new(FreeBoostersPack.AIM, "SuperAim") { BannerIcon = static () => "FreeAim", Grant = static g => g.ApplySuperAim() },
         },
         new(PurchasableBoosterBubbleType.RainbowBubble)
         {
             StoredCounter = 1, LoadsAShot = true, HasOwnBubble = true, CountsForDailyMissions = true,
             ShotScore = AddScoreType.RainbowBooster,
             Use = static u => { u.LoadShot(doneOnArrival: true); u.UpdateCross(); },
+            FreeGift = new(FreeBoostersPack.Rainbow, "RainbowBubble")
+            {
+                BannerIcon = static () => "FreeRainbow",
+                Grant = static g => g.AddOne(PurchasableBoosterBubbleType.RainbowBubble),
+            },
         },
         new(PurchasableBoosterBubbleType.UndoBooster)
         {
@@ -32,6 +45,12 @@ public static class BoosterKinds
         {
             StoredCounter = 4,
             Use = static u => { u.MarkPaid(); u.ShowThirdBubble(); u.UpdateCross(); u.Done(); },
+            Upgrade = new()
+            {
+                IsOn = static h => h.is3Bubble,
+                SwitchOnAtStart = static h => h.Show2Bubble(false),
+            },
+            FreeGift = new(FreeBoostersPack.Show3, "SwapThree") { BannerIcon = static () => "FreeShow3", Grant = static g => g.ShowThirdBubble() },
         },
         // The frozen booster is a charged bubble bought with the super aim's count; picking it does nothing here.
         new(PurchasableBoosterBubbleType.FrozenBubble)
@@ -52,4 +71,17 @@ public static class BoosterKinds
     /// <summary>The definition of <paramref name="type"/>, or null for a type no build knows (a corrupt save or message).</summary>
     public static BoosterDefinition? Find(PurchasableBoosterBubbleType type) =>
         (uint)type < (uint)table.Length ? table[(int)type] : null;
+
+    /// <summary>The free booster <paramref name="pack"/> stands for, or null for the extra bubbles, none or an unknown pack.</summary>
+    public static FreeBoosterGift? FindFreeGift(FreeBoostersPack pack)
+    {
+        foreach (var booster in table)
+        {
+            if (booster.FreeGift is { } gift && gift.Pack == pack)
+            {
+                return gift;
+            }
+        }
+        return ChargedBoosterKinds.FreeGift.Pack == pack ? ChargedBoosterKinds.FreeGift : null;
+    }
 }

@@ -1,23 +1,120 @@
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.Bubbles;
 
-/// <summary>One charged booster (filled by the bars during a level): the icon of its free-booster banner.</summary>
-public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string FreeBannerIcon);
+/// <summary>
+/// One charged booster (filled by the bars during a level), everything that sets it apart in one place: the
+/// icon of its free-booster banner, the charge that fills its bar, its price and charge step, the connector it
+/// puts on the loaded hand bubble with that bubble's effect, its flight effect, its full-bar picture and its
+/// unlock rule.
+/// </summary>
+public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string FreeBannerIcon)
+{
+    /// <summary>The configuration's charge that fills its bar.</summary>
+    public required Func<GameConfiguration, int> BarCharge { get; init; }
+
+    /// <summary>The level's own charge that fills its bar (0: the configuration's).</summary>
+    public required Func<LevelInfo, int> LevelBarCharge { get; init; }
+
+    /// <summary>What filling its bar at once costs.</summary>
+    public required Func<GameConfiguration, int> BuyPrice { get; init; }
+
+    /// <summary>The charge one step of its bar adds.</summary>
+    public required Func<GameConfiguration, float> ChargeStep { get; init; }
+
+    /// <summary>The effect of a hand bubble that carries it.</summary>
+    public required Func<Bubble, ParticleSystem?> LoadedEffect { get; init; }
+
+    /// <summary>Puts its connector on a bubble's object.</summary>
+    public required Func<SceneObject, BoosterConnect> AddConnector { get; init; }
+
+    /// <summary>The connector is its own.</summary>
+    public required Func<BoosterConnect, bool> OwnsConnector { get; init; }
+
+    /// <summary>The name of the picture flying between its bar and the hand.</summary>
+    public required string FlightEffectName { get; init; }
+
+    /// <summary>The sprite of its bar when chosen for the level (null keeps the bar's own).</summary>
+    public string? ChosenBarSprite { get; init; }
+
+    /// <summary>Its unlock rule in the configuration's lock rules.</summary>
+    public required Func<CollectedBoosterLockData, LockData> Lock { get; init; }
+}
 
 /// <summary>The charged boosters, each defined once, in type order; <see cref="SpecialBubbleType.none"/> has no definition.</summary>
 public static class ChargedBoosterKinds
 {
     private static readonly ChargedBoosterDefinition[] table =
     {
-        new(SpecialBubbleType.Frozen, "FreeFrozen"),
-        new(SpecialBubbleType.Fire, "FreeFire"),
-        new(SpecialBubbleType.Harpoon, "FreeHarpoon"),
+        new(SpecialBubbleType.Frozen, "FreeFrozen")
+        {
+            BarCharge = static c => c.FrozenBubbleScore,
+            LevelBarCharge = static l => l.CumulativeScoreFrozenCone,
+            BuyPrice = static c => c.FrozenBubbpeBuyPrice,
+            ChargeStep = static c => c.FrozenAmountStep,
+            LoadedEffect = static b => b.frozenParticle,
+            AddConnector = static o => o.AddComponent<FrozenConnector>(),
+            OwnsConnector = static c => c is FrozenConnector,
+            FlightEffectName = "FXCumulativeBooster",
+            ChosenBarSprite = "FrozenCone",
+            Lock = static l => l.FrozenCone,
+        },
+        new(SpecialBubbleType.Fire, "FreeFire")
+        {
+            BarCharge = static c => c.FireBubbleScore,
+            LevelBarCharge = static l => l.CumulativeScoreFireWall,
+            BuyPrice = static c => c.FireBubbpeBuyPrice,
+            ChargeStep = static c => c.FireAmountStep,
+            LoadedEffect = static b => b.FireParticle,
+            AddConnector = static o => o.AddComponent<HorizontalBombConnector>(),
+            OwnsConnector = static c => c is HorizontalBombConnector,
+            FlightEffectName = "FXCumulativeBoosterFire",
+            ChosenBarSprite = "FireBomb",
+            Lock = static l => l.FireBomb,
+        },
+        new(SpecialBubbleType.Harpoon, "FreeHarpoon")
+        {
+            BarCharge = static c => c.HarpoonBubbleScore,
+            LevelBarCharge = static l => l.CumulativeScoreHarpoon,
+            BuyPrice = static c => c.HarpoonBubbleBuyPrice,
+            ChargeStep = static c => c.HarpoonAmountStep,
+            LoadedEffect = static b => b.HarpoonParticle,
+            AddConnector = static o => o.AddComponent<HarpoonConnector>(),
+            OwnsConnector = static c => c is HarpoonConnector,
+            FlightEffectName = "FXCumulativeBoosterHarpoon",
+            Lock = static l => l.HarpoonAction,
+        },
     };
 
     public static IReadOnlyList<ChargedBoosterDefinition> All => table;
 
+    /// <summary>The free booster that fills every bar; its banner shows the charged booster the player has chosen.</summary>
+    public static readonly FreeBoosterGift FreeGift = new(FreeBoostersPack.Cumulative, "PrechargeBooster")
+    {
+        BannerIcon = ChosenBannerIcon,
+        Grant = static g => g.FillChargedBars(),
+    };
+
+    private static string? ChosenBannerIcon()
+    {
+        var selected = (SpecialBubbleType)Hexpop.Core.GlobalStates.CollectedBoosterSelectedType;
+        if (Find(selected) is { } charged)
+        {
+            return charged.FreeBannerIcon;
+        }
+        if (selected != SpecialBubbleType.none)
+        {
+            Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
+        }
+        return null;
+    }
+
     /// <summary>The definition of <paramref name="type"/>, or null for none or a type no build knows.</summary>
     public static ChargedBoosterDefinition? Find(SpecialBubbleType type) =>
         (uint)type < (uint)table.Length ? table[(int)type] : null;
+
+    /// <summary>The definition of <paramref name="type"/>, or that of <paramref name="fallback"/> for none or an unknown type.</summary>
+    public static ChargedBoosterDefinition FindOr(SpecialBubbleType type, SpecialBubbleType fallback) =>
+        Find(type) ?? table[(int)fallback];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Boosters;
 
@@ -9,18 +10,20 @@ internal sealed class BoosterUse : IBoosterUse
     private readonly PurchasableBoosterBubbleType type;
     private readonly Vector3 from;
     private readonly Action? callback;
+    private readonly LevelContext context;
     private bool done;
 
-    public BoosterUse(PurchasableBoosterBubbleType type, Vector3 from, Action? callback)
+    public BoosterUse(LevelContext context, PurchasableBoosterBubbleType type, Vector3 from, Action? callback)
     {
+        this.context = context;
         this.type = type;
         this.from = from;
         this.callback = callback;
     }
 
-    private static IBoosterHand Hand => BoosterServices.Hand;
+    private IBoosterHand Hand => context.BoosterServices.Hand;
 
-    public void MarkPaid() => PaidBoosters.MarkPaid(type);
+    public void MarkPaid() => context.PaidBoosters.MarkPaid(type);
 
     public void ApplySuperAim() => Hand.ApplySuperAim(false);
 
@@ -30,9 +33,9 @@ internal sealed class BoosterUse : IBoosterUse
 
     public void UpdateCross() => Hand.UpdateCross();
 
-    public void ReportSpent() => BoosterServices.Counts.SendSpendBooster(type, 1, "Level");
+    public void ReportSpent() => context.BoosterServices.Counts.SendSpendBooster(type, 1, "Level");
 
-    public void EaseLevel() => BoosterServices.Screen.UpHard();
+    public void EaseLevel() => context.BoosterServices.Screen.UpHard();
 
     public void Done()
     {

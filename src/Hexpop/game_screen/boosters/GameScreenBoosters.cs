@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.Platform;
 
 namespace Hexpop.GameScreens.Boosters;
@@ -21,23 +22,20 @@ public static class GameScreenBoosters
     /// <summary>Extra bubbles a <see cref="FreeBoostersPack.Bubble_5"/> free booster gives.</summary>
     public const int FreeBubbles = 3;
 
-    private static IBoosterScreen screen => BoosterServices.Screen;
-
-    private static LevelInfo? levelInfo => screen.levelInfo;
-
     /// <summary>
     /// At the start of play: grants pending extra bubbles, else on a main-map level the level's free booster,
     /// and then runs <paramref name="endAction"/>. A free booster shown on the banner is granted when the
     /// banner's animation ends.
     /// </summary>
-    public static void InitFreeBooster(Action? endAction)
+    public static void InitFreeBooster(LevelContext context, Action? endAction)
     {
+        var screen = context.BoosterServices.Screen;
         if (GlobalStates.AddBubbleToNextLevel > 0)
         {
-            SendAnimation(CalculateBubble(), endAction);
+            SendAnimation(context, CalculateBubble(), endAction);
             return;
         }
-        var info = levelInfo;
+        var info = screen.levelInfo;
         if (info is null || info.Levelkey != SortedLevelInfoType.mainMap_)
         {
             endAction?.Invoke();
@@ -59,11 +57,11 @@ public static class GameScreenBoosters
             if (free == FreeBoostersPack.Bubble_5)
             {
                 info.freeBooster = FreeBoostersPack.None;
-                SendAnimation(pending + FreeBubbles, endAction);
+                SendAnimation(context, pending + FreeBubbles, endAction);
             }
             else if (pending > 0)
             {
-                SendAnimation(pending, endAction);
+                SendAnimation(context, pending, endAction);
             }
             else
             {
@@ -79,7 +77,7 @@ public static class GameScreenBoosters
         if (n > 0)
         {
             // The banner is not started: the free booster stays stored for a later start.
-            SendAnimation(n, endAction);
+            SendAnimation(context, n, endAction);
             return;
         }
         var granted = false;
@@ -91,66 +89,23 @@ public static class GameScreenBoosters
             }
             granted = true;
             screen.freeAction = null;
-            GrantFreeBooster(info, free, endAction);
+            GrantFreeBooster(context, info, free, endAction);
         };
         screen.PlayFreeBoosterBanner(BannerReadyState);
     }
 
     /// <summary>The banner icon of a free booster; null leaves the icon as it is.</summary>
-    public static string? BannerIcon(FreeBoostersPack free)
-    {
-        switch (free)
-        {
-            case FreeBoostersPack.AIM:
-                return "FreeAim";
-            case FreeBoostersPack.Show3:
-                return "FreeShow3";
-            case FreeBoostersPack.Rainbow:
-                return "FreeRainbow";
-            case FreeBoostersPack.Cumulative:
-                var selected = (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
-                if (ChargedBoosterKinds.Find(selected) is { } charged)
-                {
-                    return charged.FreeBannerIcon;
-                }
-                if (selected != SpecialBubbleType.none)
-                {
-                    Log.Error($"Stored charged booster choice \"CollectedBoosterType_Selected\" = {(int)selected} is unknown; the banner icon is left as it is");
-                }
-                return null;
-            default:
-                return null;
-        }
-    }
+    public static string? BannerIcon(FreeBoostersPack free) => BoosterKinds.FindFreeGift(free)?.BannerIcon();
 
-    private static void GrantFreeBooster(LevelInfo info, FreeBoostersPack free, Action? endAction)
+    private static void GrantFreeBooster(LevelContext context, LevelInfo info, FreeBoostersPack free, Action? endAction)
     {
-        string currency;
-        switch (free)
+        if (BoosterKinds.FindFreeGift(free) is not { } gift)
         {
-            case FreeBoostersPack.AIM:
-                BoosterServices.Hand.ApplySuperAim(false);
-                currency = "SuperAim";
-                break;
-            case FreeBoostersPack.Show3:
-                BoosterServices.Hand.Show2Bubble(false);
-                currency = "SwapThree";
-                break;
-            case FreeBoostersPack.Rainbow:
-                var counts = BoosterServices.Counts;
-                counts.SetBoosterAmount(PurchasableBoosterBubbleType.RainbowBubble,
-                    counts.GetBoosterAmount(PurchasableBoosterBubbleType.RainbowBubble) + 1);
-                currency = "RainbowBubble";
-                break;
-            case FreeBoostersPack.Cumulative:
-                screen.FillingAllFull();
-                currency = "PrechargeBooster";
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(free), free, "Not a granted free booster");
+            throw new ArgumentOutOfRangeException(nameof(free), free, "Not a granted free booster");
         }
-        PlatformHooks.Analytics.SendBuy(currency, 1, RewardedAdsItemType, AdsItemId);
-        screen.UpdateBoosterButtons();
+        gift.Grant(new FreeBoosterGrant(context));
+        PlatformHooks.Analytics.SendBuy(gift.AnalyticsName, 1, RewardedAdsItemType, AdsItemId);
+        context.BoosterServices.Screen.UpdateBoosterButtons();
         info.freeBooster = FreeBoostersPack.None;
         endAction?.Invoke();
     }
@@ -173,25 +128,25 @@ public static class GameScreenBoosters
     }
 
     /// <summary>Adds bubbles to the queue after the counter's add animation; then runs <paramref name="endAction"/>.</summary>
-    public static void SendAnimation(int numAdd, Action? endAction)
+    public static void SendAnimation(LevelContext context, int numAdd, Action? endAction)
     {
         SoundPlayer.PlaySoundFx(AddedBubblesSound);
         PlatformHooks.Analytics.SendBuy("BubblesThree", numAdd, RewardedAdsItemType, AdsItemId);
         var added = false;
-        screen.StartAddAnimation(numAdd, () =>
+        context.BoosterServices.Screen.StartAddAnimation(numAdd, () =>
         {
             if (added)
             {
                 return;
             }
             added = true;
-            BoosterServices.Hand.AddBubbles(numAdd);
+            context.BoosterServices.Hand.AddBubbles(numAdd);
             endAction?.Invoke();
         });
     }
 
-    /// <summary>A further difficulty variant exists for the quest level being played.</summary>
-    public static bool IsEnableEaseBooster()
+    /// <summary>A further difficulty variant exists for the quest level <paramref name="levelInfo"/> being played.</summary>
+    public static bool IsEnableEaseBooster(LevelInfo? levelInfo)
     {
         if (!IsEnableEaseQuest() || levelInfo is not { } info)
         {
@@ -214,12 +169,12 @@ public static class GameScreenBoosters
     /// Applies one purchasable booster chosen on a booster button (which has spent it). <paramref name="callback"/>
     /// runs at most once: when the booster has taken hold, or when its bubble has reached the shooter.
     /// </summary>
-    public static void ApplyBooster(PurchasableBoosterBubbleType boosterBubbleType, Vector3 pos, Action? callback)
+    public static void ApplyBooster(LevelContext context, PurchasableBoosterBubbleType boosterBubbleType, Vector3 pos, Action? callback)
     {
         if (BoosterKinds.Find(boosterBubbleType) is not { } booster)
         {
             throw new ArgumentOutOfRangeException(nameof(boosterBubbleType), boosterBubbleType, "Unknown booster kind");
         }
-        booster.Use(new BoosterUse(boosterBubbleType, pos, callback));
+        booster.Use(new BoosterUse(context, boosterBubbleType, pos, callback));
     }
 }

@@ -5,38 +5,34 @@ using Hexpop.Engine;
 namespace Hexpop.GameScreens.Boosters;
 
 /// <summary>
-/// The super aim and the third bubble the player paid for in this play (switched on before the level or
-/// bought on a booster button), and the refund of what has had no effect yet when the player leaves or
-/// restarts. Only paid boosters are given back, and only once per play: a free booster from an ad, or a
-/// riddle level's super aim kept from an earlier attempt, gives nothing back.
+/// The shooter upgrades (the super aim, the third bubble) the player paid for in this play (switched on before
+/// the level or bought on a booster button), and the refund of what has had no effect yet when the player leaves
+/// or restarts. Only paid boosters are given back, and only once per play: a free booster from an ad, or a
+/// riddle level's super aim kept from an earlier attempt, gives nothing back. One per level context.
 /// </summary>
-public static class PaidBoosters
+public sealed class PaidBoosters
 {
-    public static bool SuperAim { get; private set; }
-
-    public static bool Show3Bubble { get; private set; }
+    private readonly bool[] paid = new bool[BoosterKinds.All.Count];
 
     /// <summary>The refund of this play has been made.</summary>
-    public static bool Refunded { get; private set; }
+    public bool Refunded { get; private set; }
+
+    /// <summary>The player paid for the shooter upgrade <paramref name="type"/> in this play.</summary>
+    public bool IsPaid(PurchasableBoosterBubbleType type) => (uint)type < (uint)paid.Length && paid[(int)type];
 
     /// <summary>A new play starts with nothing paid.</summary>
-    public static void Clear()
+    public void Clear()
     {
-        SuperAim = false;
-        Show3Bubble = false;
+        Array.Clear(paid);
         Refunded = false;
     }
 
-    public static void MarkPaid(PurchasableBoosterBubbleType type)
+    /// <summary>Records a paid shooter upgrade; other boosters are not recorded.</summary>
+    public void MarkPaid(PurchasableBoosterBubbleType type)
     {
-        switch (type)
+        if (BoosterKinds.Find(type) is { Upgrade: not null })
         {
-            case PurchasableBoosterBubbleType.SuperAim:
-                SuperAim = true;
-                break;
-            case PurchasableBoosterBubbleType.Show3Bubble:
-                Show3Bubble = true;
-                break;
+            paid[(int)type] = true;
         }
     }
 
@@ -45,7 +41,7 @@ public static class PaidBoosters
     /// and third bubble, at any time a loaded rainbow, undo or bomb booster bubble. Each count is the stored
     /// int "num_boosters_{n}" plus one.
     /// </summary>
-    public static void Refund(IBoosterHand hand, LevelInfo? level)
+    public void Refund(IBoosterHand hand, LevelInfo? level)
     {
         if (Refunded)
         {
@@ -54,15 +50,15 @@ public static class PaidBoosters
         Refunded = true;
         if (!hand.IsFirstShotBubble)
         {
-            if (Show3Bubble && hand.is3Bubble)
+            foreach (var booster in BoosterKinds.All)
             {
-                GiveBack((int)PurchasableBoosterBubbleType.Show3Bubble);
-            }
-            if (SuperAim && hand.IsSuperAimEnabled())
-            {
-                GiveBack((int)PurchasableBoosterBubbleType.SuperAim);
-                // The riddle level's kept super aim was this purchase: it goes with the refund.
-                if (level is { Levelkey: SortedLevelInfoType.dung_ })
+                if (booster.Upgrade is not { } upgrade || !paid[(int)booster.Type] || !upgrade.IsOn(hand))
+                {
+                    continue;
+                }
+                GiveBack((int)booster.Type);
+                // The riddle level's kept upgrade was this purchase: it goes with the refund.
+                if (upgrade.KeepForRiddle is not null && level is { Levelkey: SortedLevelInfoType.dung_ })
                 {
                     Prefs.SetInt(PreLevelBoosters.RiddleAimKey(level), 0);
                 }
@@ -72,8 +68,7 @@ public static class PaidBoosters
         {
             GiveBack((int)hand.LoadedBoosterType.Value);
         }
-        SuperAim = false;
-        Show3Bubble = false;
+        Array.Clear(paid);
     }
 
     /// <summary>Adds one to a stored booster counter (missing reads as 0).</summary>

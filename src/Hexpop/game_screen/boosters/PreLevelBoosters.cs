@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Boosters;
 
@@ -35,27 +36,27 @@ public static class PreLevelBoosters
     /// Before the level loads: an ease booster switched on for a quest level moves the quest step to its next
     /// variant and makes it the level to play. Answers whether it did (the start report's pre-buy mark).
     /// </summary>
-    public static bool ApplyEaseLevel()
+    public static bool ApplyEaseLevel(LevelContext context)
     {
         if (!IsActive(PurchasableBoosterBubbleType.EaseLevel))
         {
             return false;
         }
         ClearFlag(PurchasableBoosterBubbleType.EaseLevel);
-        var chosen = BoosterServices.Screen.levelInfo ?? GlobalStates.levelData;
+        var chosen = context.BoosterServices.Screen.levelInfo ?? GlobalStates.levelData;
         var quest = GlobalStates.isQuest ? GlobalStates.questLevelData : null;
         var index = (chosen?.Number ?? 0) - 1;
         if (quest is null || index < 0 || index >= quest.levelsDataHard.Count)
         {
             Log.Warning("Ease booster switched on without a quest level to ease; it is given back");
-            GiveBack(PurchasableBoosterBubbleType.EaseLevel);
+            GiveBack(context, PurchasableBoosterBubbleType.EaseLevel);
             return false;
         }
         var step = quest.levelsDataHard[index];
         if (step.getHardLevel >= step.levels.Count - 1)
         {
             Log.Warning("Ease booster switched on for a quest step without a further variant; it is given back");
-            GiveBack(PurchasableBoosterBubbleType.EaseLevel);
+            GiveBack(context, PurchasableBoosterBubbleType.EaseLevel);
             return false;
         }
         step.getHardLevel += 1;
@@ -64,60 +65,58 @@ public static class PreLevelBoosters
     }
 
     /// <summary>
-    /// After the queue is set up: a riddle level's kept super aim is switched on, then the super aim and the
-    /// third bubble switched on before the level. Starts the play's record of paid boosters. Answers which of
-    /// the two were applied (the start report's marks).
+    /// After the queue is set up: a riddle level's kept shooter upgrades are put back on, then the upgrades
+    /// switched on before the level. Starts the play's record of paid boosters. Answers which of the super aim
+    /// and the third bubble were applied (the start report's marks).
     /// </summary>
-    public static (bool superCross, bool showThree) ApplyStartBoosters(LevelInfo? level)
+    public static (bool superCross, bool showThree) ApplyStartBoosters(LevelContext context, LevelInfo? level)
     {
-        PaidBoosters.Clear();
-        var hand = BoosterServices.Hand;
-        var aim = IsActive(PurchasableBoosterBubbleType.SuperAim);
-        var three = IsActive(PurchasableBoosterBubbleType.Show3Bubble);
+        var paid = context.PaidBoosters;
+        paid.Clear();
+        var hand = context.BoosterServices.Hand;
+        var boosters = BoosterKinds.All;
+        Span<bool> switchedOn = stackalloc bool[boosters.Count];
+        foreach (var booster in boosters)
+        {
+            switchedOn[(int)booster.Type] = booster.Upgrade is not null && IsActive(booster.Type);
+        }
         if (level is { Levelkey: SortedLevelInfoType.dung_ } && Prefs.GetInt(RiddleAimKey(level), 0) == 1)
         {
-            hand.ApplySuperAim(false);
+            foreach (var booster in boosters)
+            {
+                booster.Upgrade?.KeepForRiddle?.Invoke(hand);
+            }
         }
-        var superCross = false;
-        var showThree = false;
-        if (aim)
+        Span<bool> applied = stackalloc bool[boosters.Count];
+        foreach (var booster in boosters)
         {
-            ClearFlag(PurchasableBoosterBubbleType.SuperAim);
-            if (hand.IsSuperAimEnabled())
+            if (!switchedOn[(int)booster.Type] || booster.Upgrade is not { } upgrade)
+            {
+                continue;
+            }
+            ClearFlag(booster.Type);
+            if (upgrade.IsOn(hand))
             {
                 // Already on from an earlier purchase: the reserved booster would buy nothing.
-                GiveBack(PurchasableBoosterBubbleType.SuperAim);
+                GiveBack(context, booster.Type);
             }
             else
             {
-                superCross = true;
-                hand.ApplySuperAim(true);
-                PaidBoosters.MarkPaid(PurchasableBoosterBubbleType.SuperAim);
+                applied[(int)booster.Type] = true;
+                upgrade.SwitchOnAtStart(hand);
+                paid.MarkPaid(booster.Type);
             }
         }
-        if (three)
-        {
-            ClearFlag(PurchasableBoosterBubbleType.Show3Bubble);
-            if (hand.is3Bubble)
-            {
-                GiveBack(PurchasableBoosterBubbleType.Show3Bubble);
-            }
-            else
-            {
-                showThree = true;
-                hand.Show2Bubble(false);
-                PaidBoosters.MarkPaid(PurchasableBoosterBubbleType.Show3Bubble);
-            }
-        }
-        return (superCross, showThree);
+        return (applied[(int)PurchasableBoosterBubbleType.SuperAim], applied[(int)PurchasableBoosterBubbleType.Show3Bubble]);
     }
 
     /// <summary>The player leaves or restarts the level: paid boosters without effect yet are given back.</summary>
-    public static void PenalizePlayer() => PaidBoosters.Refund(BoosterServices.Hand, BoosterServices.Screen.levelInfo);
+    public static void PenalizePlayer(LevelContext context) =>
+        context.PaidBoosters.Refund(context.BoosterServices.Hand, context.BoosterServices.Screen.levelInfo);
 
-    private static void GiveBack(PurchasableBoosterBubbleType type)
+    private static void GiveBack(LevelContext context, PurchasableBoosterBubbleType type)
     {
-        var counts = BoosterServices.Counts;
+        var counts = context.BoosterServices.Counts;
         counts.SetBoosterAmount(type, counts.GetBoosterAmount(type) + 1);
     }
 }

@@ -1,3 +1,4 @@
+using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -18,13 +19,7 @@ public sealed class CollectBoostersSelectorContainer
 
     public CollectedBoosterLockData lockInfo => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
 
-    public LockData? GetLockData() => type switch
-    {
-        SpecialBubbleType.Frozen => lockInfo.FrozenCone,
-        SpecialBubbleType.Fire => lockInfo.FireBomb,
-        SpecialBubbleType.Harpoon => lockInfo.HarpoonAction,
-        _ => null,
-    };
+    public LockData? GetLockData() => ChargedBoosterKinds.Find(type)?.Lock(lockInfo);
 
     public bool isLocked => CollectLockProgress.IsEntryLocked(GetLockData());
 

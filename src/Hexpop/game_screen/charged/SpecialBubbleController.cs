@@ -118,12 +118,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         zone.isEnable = chosen == type_;
         if (zone.isEnable && BoosterFilledImage is not null)
         {
-            var key = type_ switch
-            {
-                SpecialBubbleType.Frozen => "FrozenCone",
-                SpecialBubbleType.Fire => "FireBomb",
-                _ => null,
-            };
+            var key = ChargedBoosterKinds.Find(type_)?.ChosenBarSprite;
             if (key is not null && SpriteRegistry.TryGet(key, out var sprite))
             {
                 BoosterFilledImage.Sprite = sprite;

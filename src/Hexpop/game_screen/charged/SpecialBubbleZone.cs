@@ -56,13 +56,9 @@ public sealed class SpecialBubbleZone
     public int GetScoreZones(out int zone3)
     {
         var c = Config;
-        zone3 = type switch
-        {
-            SpecialBubbleType.Frozen => level is { CumulativeScoreFrozenCone: not 0 } l ? l.CumulativeScoreFrozenCone : c.FrozenBubbleScore,
-            SpecialBubbleType.Fire => level is { CumulativeScoreFireWall: not 0 } l ? l.CumulativeScoreFireWall : c.FireBubbleScore,
-            SpecialBubbleType.Harpoon => level is { CumulativeScoreHarpoon: not 0 } l ? l.CumulativeScoreHarpoon : c.HarpoonBubbleScore,
-            _ => 0,
-        };
+        zone3 = ChargedBoosterKinds.Find(type) is { } kind
+            ? level is not null && kind.LevelBarCharge(level) is var own and not 0 ? own : kind.BarCharge(c)
+            : 0;
         return zone3;
     }
 
@@ -71,13 +67,7 @@ public sealed class SpecialBubbleZone
     public bool IsFull => score >= Threshold;
 
     /// <summary>The configuration's base threshold of the type (used when a loaded booster comes back).</summary>
-    private int BaseThreshold => type switch
-    {
-        SpecialBubbleType.Frozen => Config.FrozenBubbleScore,
-        SpecialBubbleType.Fire => Config.FireBubbleScore,
-        SpecialBubbleType.Harpoon => Config.HarpoonBubbleScore,
-        _ => 0,
-    };
+    private int BaseThreshold => ChargedBoosterKinds.Find(type)?.BarCharge(Config) ?? 0;
 
     private float shownFill;
 
@@ -185,14 +175,7 @@ public sealed class SpecialBubbleZone
         }
         foreach (var c in bubble.GetConnectors())
         {
-            var mine = type switch
-            {
-                SpecialBubbleType.Frozen => c is FrozenConnector,
-                SpecialBubbleType.Fire => c is HorizontalBombConnector,
-                SpecialBubbleType.Harpoon => c is HarpoonConnector,
-                _ => false,
-            };
-            if (mine)
+            if (ChargedBoosterKinds.Find(type) is { } kind && kind.OwnsConnector(c))
             {
                 return c;
             }
@@ -228,13 +211,7 @@ public sealed class SpecialBubbleZone
     /// <summary>Free charge in tutorial levels that grant it.</summary>
     public bool CheckFree() => ifTutorial || TutorialBoosterChecks.CheckCumulativeFree(level?.tutorialInfo, type);
 
-    public int Price => type switch
-    {
-        SpecialBubbleType.Frozen => Config.FrozenBubbpeBuyPrice,
-        SpecialBubbleType.Fire => Config.FireBubbpeBuyPrice,
-        SpecialBubbleType.Harpoon => Config.HarpoonBubbleBuyPrice,
-        _ => 0,
-    };
+    public int Price => ChargedBoosterKinds.Find(type)?.BuyPrice(Config) ?? 0;
 
     public bool SetupBoosterInBubble(Bubble bubble, Action? callback)
     {
@@ -346,12 +323,7 @@ public sealed class SpecialBubbleZone
         }
         Fly(false, () =>
         {
-            var step = type switch
-            {
-                SpecialBubbleType.Frozen => Config.FrozenAmountStep,
-                SpecialBubbleType.Harpoon => Config.HarpoonAmountStep,
-                _ => Config.FireAmountStep,
-            };
+            var step = ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Fire).ChargeStep(Config);
             if (!free)
             {
                 hand.SetNextBubbleExternal();
@@ -371,12 +343,7 @@ public sealed class SpecialBubbleZone
             EngineObject.Destroy(o);
         }
         connector.particleObjects.Clear();
-        var particle = type switch
-        {
-            SpecialBubbleType.Harpoon => bubble?.HarpoonParticle,
-            SpecialBubbleType.Fire => bubble?.FireParticle,
-            _ => bubble?.frozenParticle,
-        };
+        var particle = bubble is null ? null : ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Frozen).LoadedEffect(bubble);
         particle?.Stop(true);
         Scene.SetUsedBoosters(type, false);
         EngineObject.DestroyImmediate(connector);
@@ -405,12 +372,7 @@ public sealed class SpecialBubbleZone
     /// <summary>Puts this bar's connector on a bubble with the spent charge.</summary>
     public void AddComponentAtType(SceneObject go, int zone, float spentScore)
     {
-        BoosterConnect connector = type switch
-        {
-            SpecialBubbleType.Harpoon => go.AddComponent<HarpoonConnector>(),
-            SpecialBubbleType.Fire => go.AddComponent<HorizontalBombConnector>(),
-            _ => go.AddComponent<FrozenConnector>(),
-        };
+        var connector = ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Frozen).AddConnector(go);
         connector.spendedSCore = spentScore;
         connector.zoneNumber = zone;
         connector.type_ = type;
@@ -495,12 +457,7 @@ public sealed class SpecialBubbleZone
         }
         var sprite = filledImagePanel?.Sprite;
         var hand = Scene.HandPosition with { Z = 0 };
-        var effect = new SceneObject(type switch
-        {
-            SpecialBubbleType.Fire => "FXCumulativeBoosterFire",
-            SpecialBubbleType.Harpoon => "FXCumulativeBoosterHarpoon",
-            _ => "FXCumulativeBooster",
-        });
+        var effect = new SceneObject(ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Frozen).FlightEffectName);
         var renderer = effect.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingLayer = "GameFront";

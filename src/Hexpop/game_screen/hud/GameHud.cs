@@ -55,7 +55,7 @@ public sealed class GameHud : Component, IGameScreenHud
         if (hud.Score is { } score)
         {
             GridServices.Score = score;
-            RewardServices.Score = score;
+            context.Rewards.Score = score;
             hud.previousExplodeScore = context.DestroyEngine.Score;
             context.DestroyEngine.Score = score;
             hud.registeredScore = score;
@@ -168,7 +168,7 @@ public sealed class GameHud : Component, IGameScreenHud
         if (registeredScore is not null && ReferenceEquals(GridServices.Score, registeredScore))
         {
             GridServices.Score = GridStandIns.Instance;
-            RewardServices.Score = StandInRewardEffects.Instance;
+            Context.Rewards.Score = StandInRewardEffects.Instance;
         }
         if (registeredScore is not null && ReferenceEquals(Context.DestroyEngine.Score, registeredScore) && previousExplodeScore is not null)
         {

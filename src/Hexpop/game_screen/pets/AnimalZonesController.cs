@@ -68,7 +68,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     protected override void OnCreated()
     {
         (Context ?? LevelContext.Of(SceneObject)).Bubbles.PetZones = this;
-        RewardServices.PetZones = this;
+        (Context ?? LevelContext.Of(SceneObject)).Rewards.PetZones = this;
         zonesTransform ??= Transform;
         showRescueText ??= ShowRescueText;
         Hexpop.Shop.Fox.PetsWinAnimation = PlayWinAnimation;

@@ -79,7 +79,7 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void ClearPlayState()
     {
         base.ClearPlayState();
-        Rewards.RewardServices.Screen.RewardEndOfGame.Clear();
+        Game?.Context.Rewards.Screen.RewardEndOfGame.Clear();
         if (Game is not { } g)
         {
             return;
@@ -133,14 +133,17 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override void SetTimerPause(bool paused) => Game?.SetTimerPouse(paused);
 
-    public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster();
+    public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster(EaseLevelInfo);
 
     public override void UpHard() => GameLogic.Instance?.UpHard();
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Log.Info("Level: booster used " + type);
 
     public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place) =>
-        BoosterServices.Counts.SendSpendBooster(type, count, place);
+        (Game?.Context.BoosterServices.Counts ?? Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance).SendSpendBooster(type, count, place);
+
+    /// <summary>The level the ease booster would ease: the level screen's, else the grid's (the boosters' stand-in screen answers the grid's).</summary>
+    internal static Hexpop.Data.LevelInfo? EaseLevelInfo => Game is { } g ? g.Context.BoosterServices.Screen.levelInfo : GridServices.LevelInfo;
 
     /// <summary>Sets up the booster purchase popup for <paramref name="type"/> with the level's button of that kind.</summary>
     public override void SetupBoosterPurchase(Popup purchasePopup, PurchasableBoosterBubbleType type, bool free, Action useAfterPurchase)

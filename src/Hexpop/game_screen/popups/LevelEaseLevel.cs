@@ -6,7 +6,7 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>The grid's ease-level seam over the level scene: the booster's switch, the quit report and the restart in place.</summary>
 public sealed class LevelEaseLevel : IEaseLevel
 {
-    public bool IsEnableEaseBooster() => GameScreenBoosters.IsEnableEaseBooster();
+    public bool IsEnableEaseBooster() => GameScreenBoosters.IsEnableEaseBooster(GameScreenEndGameHost.EaseLevelInfo);
 
     public void SendQuitEvent() => EndGameHost.Current.SendQuitEvent();
 

@@ -5,6 +5,7 @@ using Hexpop.Core.Frondel;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Rewards;
 
@@ -17,19 +18,16 @@ public static class GameScreenReward
 {
     public const string CrystalScoreText = "+ 1 crystal";
 
-    private static IRewardScreen screen => RewardServices.Screen;
-
-    private static LevelInfo? levelInfo => screen.levelInfo;
-
     /// <summary>The preference key under which the crystal of a cell is remembered as collected.</summary>
     public static string CrystalCellKey(LevelInfo info, int raw, int collumn) =>
         "LevelMandelState" + info.GetSerializeKey() + "_" + raw.ToString(CultureInfo.InvariantCulture)
         + "_" + collumn.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A crystal bubble was destroyed: it is credited at once and its cell remembered.</summary>
-    public static void AddCrystalItemAndMoveDown(Vector3 pos, int raw, int collumn, LevelInfo? info, bool isSnitch)
+    public static void AddCrystalItemAndMoveDown(LevelContext context, Vector3 pos, int raw, int collumn, LevelInfo? info, bool isSnitch)
     {
-        AddReward(pos, ItemRewardType.CoinCrystal, isSnitch);
+        var screen = context.Rewards.Screen;
+        AddReward(context, pos, ItemRewardType.CoinCrystal, isSnitch);
         if (!isSnitch)
         {
             if (info is not null)
@@ -54,8 +52,9 @@ public static class GameScreenReward
     /// credits it and flies the gem when the caller runs it (once; later runs do nothing). The caller
     /// remembers the cell itself.
     /// </summary>
-    public static Action AddCrystalItem(Vector3 inPos, out Vector3 position, bool isSnitch)
+    public static Action AddCrystalItem(LevelContext context, Vector3 inPos, out Vector3 position, bool isSnitch)
     {
+        var screen = context.Rewards.Screen;
         position = Vector3.Zero;
         screen.isCollectedCrystal = true;
         if (!isSnitch)
@@ -70,38 +69,38 @@ public static class GameScreenReward
                 return;
             }
             paid = true;
-            AddReward(inPos, ItemRewardType.CoinCrystal, isSnitch);
+            AddReward(context, inPos, ItemRewardType.CoinCrystal, isSnitch);
             screen.MoveGemImage(inPos);
         };
     }
 
     /// <summary>A pet bubble left the field: the pet leaves it, is credited, flies to its zone and is counted.</summary>
-    public static void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
+    public static void AddRewardItemAndMoveDown(LevelContext context, ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
     {
         colorBubble.GetPetZoneObject(out _, out var pet);
         var rescued = false;
-        RewardServices.PetZones.BubbleDroped(colorBubble, pet, () =>
+        context.Rewards.PetZones.BubbleDroped(colorBubble, pet, () =>
         {
             if (rescued)
             {
                 return;
             }
             rescued = true;
-            Rescue(colorBubble, pos, bubble);
+            Rescue(context.Rewards, colorBubble, pos, bubble);
         });
     }
 
-    private static void Rescue(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
+    private static void Rescue(RewardServices rewards, ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
     {
-        AddReward(pos, ItemRewardType.Unknow, false);
-        var pet = RewardServices.PetZones.MoveIcon(colorBubble, pos, null);
-        if (RewardServices.CollectPetEvent is { } collectPet)
+        AddReward(rewards, pos, ItemRewardType.Unknow, false);
+        var pet = rewards.PetZones.MoveIcon(colorBubble, pos, null);
+        if (rewards.CollectPetEvent is { } collectPet)
         {
             collectPet(pet, bubble is ColorBubble coloured ? coloured.Type : colorBubble.Type);
         }
         var type = colorBubble.currentType;
         var counted = false;
-        RewardServices.PetZones.MoveIconUp(pet, pos, () =>
+        rewards.PetZones.MoveIconUp(pet, pos, () =>
         {
             if (counted)
             {
@@ -113,8 +112,12 @@ public static class GameScreenReward
     }
 
     /// <summary>Records one pickup of this play; a crystal that is not the snitch's also pays a nut and score.</summary>
-    public static void AddReward(Vector3 position, ItemRewardType currType, bool isSnitch)
+    public static void AddReward(LevelContext context, Vector3 position, ItemRewardType currType, bool isSnitch) =>
+        AddReward(context.Rewards, position, currType, isSnitch);
+
+    private static void AddReward(RewardServices rewards, Vector3 position, ItemRewardType currType, bool isSnitch)
     {
+        var screen = rewards.Screen;
         switch (currType)
         {
             case ItemRewardType.CoinCrystal when isSnitch:
@@ -124,8 +127,8 @@ public static class GameScreenReward
             case ItemRewardType.CoinCrystal:
                 screen.currentNutsSystem?.BuyCoins(1);
                 screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Coin, 1));
-                RewardServices.Score.ShowScoreText(CrystalScoreText, position);
-                RewardServices.Score.AddScore(LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScoreCrystalTake, position, 1f);
+                rewards.Score.ShowScoreText(CrystalScoreText, position);
+                rewards.Score.AddScore(LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScoreCrystalTake, position, 1f);
                 break;
             case ItemRewardType.Unknow:
                 screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Crystal,
@@ -137,12 +140,13 @@ public static class GameScreenReward
     }
 
     /// <summary>For analytics: 1 a crystal was picked up in this play, 0 the level has a crystal, −1 it has none.</summary>
-    public static int GetCrystalAnalyticStateNew()
+    public static int GetCrystalAnalyticStateNew(LevelContext context)
     {
+        var screen = context.Rewards.Screen;
         if (screen.isCollectedCrystal)
         {
             return 1;
         }
-        return levelInfo is { HasCrystalMain: true } ? 0 : -1;
+        return screen.levelInfo is { HasCrystalMain: true } ? 0 : -1;
     }
 }

@@ -6,7 +6,7 @@ namespace Hexpop.GameScreens.Rewards;
 /// <summary>
 /// What the in-level rewards read and write on the level scene's screen: the pickups of this play, the
 /// pickup flags, the nut wallet and the HUD crystal counter. The game screen implements it and puts
-/// itself into <see cref="RewardServices.Screen"/>.
+/// itself into its level context's <see cref="RewardServices.Screen"/>.
 /// </summary>
 public interface IRewardScreen
 {

@@ -1,33 +1,21 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
-using Hexpop.Grid;
 
 namespace Hexpop.GameScreens.Rewards;
 
 /// <summary>
-/// Where the in-level rewards reach the parts of the level scene they do not own. Each slot holds a
-/// stand-in until the owner registers; <see cref="Reset"/> puts the stand-ins back.
+/// Where the in-level rewards reach the parts of the level scene they do not own (one per level context).
+/// Each slot holds a stand-in until the owner registers.
 /// </summary>
-public static class RewardServices
+public sealed class RewardServices
 {
     /// <summary>The level scene's screen (pickup list, flags, wallet, crystal counter).</summary>
-    public static IRewardScreen Screen = new StandInRewardScreen();
+    public IRewardScreen Screen = new StandInRewardScreen();
 
-    public static IRewardPetZones PetZones = StandInRewardEffects.Instance;
+    public IRewardPetZones PetZones = StandInRewardEffects.Instance;
 
-    public static IRewardScore Score = StandInRewardEffects.Instance;
+    public IRewardScore Score = StandInRewardEffects.Instance;
 
     /// <summary>The daily missions' collect-pet event (pet, bubble colour); null while there is no mission controller.</summary>
-    public static Action<PetType, ColorBubbleType>? CollectPetEvent;
-
-    /// <summary>Routes the grid's and the shot resolution's pickups to <see cref="GameScreenReward"/>.</summary>
-    public static void Connect() => GridServices.Reward = GameScreenRewardSeam.Instance;
-
-    public static void Reset()
-    {
-        Screen = new StandInRewardScreen();
-        PetZones = StandInRewardEffects.Instance;
-        Score = StandInRewardEffects.Instance;
-        CollectPetEvent = null;
-    }
+    public Action<PetType, ColorBubbleType>? CollectPetEvent;
 }

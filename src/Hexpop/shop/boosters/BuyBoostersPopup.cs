@@ -128,7 +128,7 @@ public sealed class BuyBoostersPopup : Popup
         SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
         SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
         SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreenBoosters.IsEnableEaseBooster())
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreenBoosters.IsEnableEaseBooster(Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo))
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);

@@ -35,7 +35,7 @@ public sealed class GameScreenBoosterContext : IInGameBoosterContext
     public void SwapSpecialBubble(Action endAction, Vector3 point) => Screen?.PlayerBubbles?.SwapSpecialBubble(endAction, point);
 
     public void ApplyBooster(PurchasableBoosterBubbleType type, Vector3 point, Action? callback) =>
-        GameScreenBoosters.ApplyBooster(type, point, callback);
+        GameScreenBoosters.ApplyBooster(level, type, point, callback);
 
     public void ChargedGoBack() => level.ChargedBars?.GoBackAction();
 

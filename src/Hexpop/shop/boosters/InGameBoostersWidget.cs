@@ -72,7 +72,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
 
     public void ShowBoosters() => setDailyEnabled?.Invoke(false);
 
-    public void InitFreeBooster(Action endAction) => GameScreenBoosters.InitFreeBooster(endAction);
+    public void InitFreeBooster(Action endAction) => GameScreenBoosters.InitFreeBooster(LevelContext.Of(SceneObject), endAction);
 
     public void UpdateButtons() => UpdateBoosterButtons();
 

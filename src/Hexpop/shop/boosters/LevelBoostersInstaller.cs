@@ -41,7 +41,7 @@ public static class LevelBoostersInstaller
         {
             context.Scene = new BoosterSceneHooks(context.Scene, context);
         }
-        BoosterServices.Counts = BoosterCatalogueCounts.Instance;
+        context.BoosterServices.Counts = BoosterCatalogueCounts.Instance;
         if (context.Resolution.Scene is PetTurnScene petTurns)
         {
             petTurns.Context = context;

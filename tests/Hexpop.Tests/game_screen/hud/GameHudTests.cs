@@ -34,7 +34,7 @@ public sealed class GameHudTests : IDisposable
     {
         Assert.Same(hud, context.Hud);
         Assert.Same(hud.Score, GridServices.Score);
-        Assert.Same(hud.Score, RewardServices.Score);
+        Assert.Same(hud.Score, context.Rewards.Score);
         var hooks = Assert.IsType<HudSceneHooks>(context.Scene);
         Assert.Same(GameScreenStandIns.Instance, hooks.Inner);
         GameHud.Install(UiNode.CreateCanvas("again"), context);

@@ -19,6 +19,7 @@ public sealed class GoalKindTests : IDisposable
 {
     private readonly HudFixture f = new();
     private readonly LevelGoalsWidget goals;
+    private readonly Hexpop.LevelScene.LevelContext context = new();
 
     public GoalKindTests()
     {
@@ -36,7 +37,6 @@ public sealed class GoalKindTests : IDisposable
     public void Dispose()
     {
         GoalsWidgetBuilder.Release(goals);
-        RewardServices.Reset();
         f.Dispose();
     }
 
@@ -123,7 +123,7 @@ public sealed class GoalKindTests : IDisposable
                 level.GetTile(0, 0)!.SceneObject.GetComponent<Falling>()!.Fall(null, true);
                 break;
             case GoalType.CollectCollectibles when kind == CollectableBubbleType.Crystal:
-                GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 0, 0, new LevelInfo(), false);
+                GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), false);
                 break;
             default:
                 EventManager.RaiseEvent(new CollectablesCollectedEvent(kind, 1));
@@ -139,11 +139,11 @@ public sealed class GoalKindTests : IDisposable
         var level = GridFixture.FromMap("CCR");
         var goal = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Crystal, Amount = 7 };
         goals.Initialize(goal, new List<Level> { level });
-        GameScreenReward.AddCrystalItemAndMoveDown(Vector3.Zero, 0, 0, new LevelInfo(), true);
-        GameScreenReward.AddCrystalItem(Vector3.Zero, out _, true);
+        GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), true);
+        GameScreenReward.AddCrystalItem(context, Vector3.Zero, out _, true);
         goals.CollectWidget!.InvokeAction();
         Assert.Equal("0/2", goals.ShownWidget!.CounterText);
-        GameScreenReward.AddCrystalItem(Vector3.Zero, out _, false);
+        GameScreenReward.AddCrystalItem(context, Vector3.Zero, out _, false);
         goals.CollectWidget!.InvokeAction();
         Assert.Equal("1/2", goals.ShownWidget!.CounterText);
     }

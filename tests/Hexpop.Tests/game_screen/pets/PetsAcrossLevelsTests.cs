@@ -29,7 +29,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         CoreUiHooks.Current = new GameCoreUiHooks();
         Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
-        Hexpop.GameScreens.Rewards.RewardServices.Connect();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
@@ -42,8 +41,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         PoolController.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
-        Hexpop.GameScreens.Boosters.BoosterServices.Reset();
-        Hexpop.GameScreens.Rewards.RewardServices.Reset();
         PlatformHooks.Reset();
         LevelInfoSaver.ResetStatics();
         GlobalStates.levelData = null;

@@ -22,7 +22,6 @@ public sealed class BoosterTestContext : IDisposable
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
-        BoosterServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         GameLogic.Instance = null;
@@ -71,7 +70,6 @@ public sealed class BoosterTestContext : IDisposable
 
     public void Dispose()
     {
-        BoosterServices.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();

@@ -51,7 +51,7 @@ public sealed class PreLevelToggleTests : IDisposable
         Toggle(PurchasableBoosterBubbleType.Show3Bubble).OnButtonPressed();
         Assert.Equal(0, Prefs.GetInt("num_boosters_4", 0));
 
-        var applied = PreLevelBoosters.ApplyStartBoosters(new LevelInfo { Number = 20 });
+        var applied = PreLevelBoosters.ApplyStartBoosters(new Hexpop.LevelScene.LevelContext(), new LevelInfo { Number = 20 });
 
         Assert.True(applied.showThree);
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_Show3Bubble"));

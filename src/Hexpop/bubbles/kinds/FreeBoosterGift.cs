@@ -1,0 +1,13 @@
+using Hexpop.Data;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>One free booster a rewarded ad can attach to a level: its banner icon, its analytics name and its grant.</summary>
+public sealed record FreeBoosterGift(FreeBoostersPack Pack, string AnalyticsName)
+{
+    /// <summary>The icon its banner shows; null leaves the banner's icon as it is.</summary>
+    public required Func<string?> BannerIcon { get; init; }
+
+    /// <summary>What it gives when the banner has been shown.</summary>
+    public required Action<IFreeBoosterGrant> Grant { get; init; }
+}
