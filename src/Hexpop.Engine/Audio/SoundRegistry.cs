@@ -3,15 +3,19 @@ namespace Hexpop.Engine;
 /// <summary>
 /// Sound clips by key; a key may hold several clips (players pick among them). Clips can be registered
 /// directly or as a factory that runs on the first <see cref="Get"/>, so costly synthesis waits until needed.
+/// Like the sprites (see <see cref="SpriteRegistry"/>), the keys live in the engine context and go on from world to
+/// world; they may be registered from any thread.
 /// </summary>
 public static class SoundRegistry
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, List<SoundData>> clips = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, List<Func<SoundData>>> pending = new(StringComparer.Ordinal);
+
+    private static Dictionary<string, List<SoundData>> Clips => EngineContext.Current.Sounds.Clips;
+    private static Dictionary<string, List<Func<SoundData>>> Pending => EngineContext.Current.Sounds.Pending;
 
     public static void Register(string name, SoundData sound)
     {
+        var clips = Clips;
         lock (Gate)
         {
             if (!clips.TryGetValue(name, out var list))
@@ -25,6 +29,7 @@ public static class SoundRegistry
     /// <summary>Registers a clip made on first use.</summary>
     public static void RegisterLazy(string name, Func<SoundData> make)
     {
+        var pending = Pending;
         lock (Gate)
         {
             if (!pending.TryGetValue(name, out var list))
@@ -38,6 +43,7 @@ public static class SoundRegistry
     /// <summary>Drops every clip and factory of the key and registers <paramref name="sound"/> alone.</summary>
     public static void Replace(string name, SoundData sound)
     {
+        var (clips, pending) = (Clips, Pending);
         lock (Gate)
         {
             pending.Remove(name);
@@ -48,6 +54,7 @@ public static class SoundRegistry
     /// <summary>The clips of a key (made now if they were lazy); empty for an unknown key.</summary>
     public static IReadOnlyList<SoundData> Get(string name)
     {
+        var (clips, pending) = (Clips, Pending);
         lock (Gate)
         {
             if (pending.Remove(name, out var makers))
@@ -70,6 +77,7 @@ public static class SoundRegistry
 
     public static bool Contains(string name)
     {
+        var (clips, pending) = (Clips, Pending);
         lock (Gate)
         {
             return clips.ContainsKey(name) || pending.ContainsKey(name);
@@ -80,6 +88,7 @@ public static class SoundRegistry
     {
         get
         {
+            var (clips, pending) = (Clips, Pending);
             lock (Gate)
             {
                 return clips.Keys.Union(pending.Keys).ToArray();
@@ -114,10 +123,18 @@ public static class SoundRegistry
 
     public static void Clear()
     {
+        var (clips, pending) = (Clips, Pending);
         lock (Gate)
         {
             clips.Clear();
             pending.Clear();
         }
+    }
+
+    /// <summary>The sound keys of one engine context (guarded by the registry's lock).</summary>
+    internal sealed class SoundState
+    {
+        internal readonly Dictionary<string, List<SoundData>> Clips = new(StringComparer.Ordinal);
+        internal readonly Dictionary<string, List<Func<SoundData>>> Pending = new(StringComparer.Ordinal);
     }
 }

@@ -10,12 +10,13 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>
-/// The engine's log: stderr, an optional log file, and an in-memory tail that tests read.
+/// The engine's log: stderr, an optional log file, and an in-memory tail that tests read. Stderr and the file are
+/// the process's; the tail is the engine context's (see <see cref="EngineContext"/>) and goes on from world to world,
+/// so with <see cref="World.PerExecutionContext"/> on each execution context reads what it logged itself.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly List<LogEntry> entries = new();
     private static StreamWriter? file;
 
     public static int MaxKeptEntries { get; set; } = 10_000;
@@ -29,6 +30,7 @@ public static class Log
     {
         var entry = new LogEntry(level, message, Time.FrameCount);
         var line = $"[{level.ToString().ToUpperInvariant()}] {message}";
+        var entries = EngineContext.Current.LogTail;
         lock (Gate)
         {
             entries.Add(entry);
@@ -47,11 +49,19 @@ public static class Log
     /// <summary>A copy of the kept entries, oldest first.</summary>
     public static IReadOnlyList<LogEntry> Entries
     {
-        get { lock (Gate) { return entries.ToArray(); } }
+        get
+        {
+            var entries = EngineContext.Current.LogTail;
+            lock (Gate)
+            {
+                return entries.ToArray();
+            }
+        }
     }
 
     public static bool Contains(string fragment, LogLevel? level = null)
     {
+        var entries = EngineContext.Current.LogTail;
         lock (Gate)
         {
             foreach (var e in entries)
@@ -67,7 +77,11 @@ public static class Log
 
     public static void Clear()
     {
-        lock (Gate) { entries.Clear(); }
+        var entries = EngineContext.Current.LogTail;
+        lock (Gate)
+        {
+            entries.Clear();
+        }
     }
 
     /// <summary>Also append every line to this file (flushed per line). Null closes it.</summary>

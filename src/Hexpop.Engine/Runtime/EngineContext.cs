@@ -4,7 +4,7 @@ namespace Hexpop.Engine;
 /// What the engine's static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>,
 /// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="UiSystem"/> and the rest of the
 /// interface, <see cref="Camera2D.Main"/>, the renderers and <see cref="Drawing.Queue"/>, <see cref="SpriteRegistry"/>,
-/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the
+/// <see cref="SoundRegistry"/>, the kept tail of <see cref="Log"/>, <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the
 /// world running on it. Each new <see cref="World"/> starts a fresh one and makes it current.
 /// <para>
 /// What belongs to the one window (textures, fonts, the painter) or is built once and never changed (type models,
@@ -28,8 +28,11 @@ internal sealed class EngineContext
         Clock = previous?.Clock ?? new SystemClock();
         Random = previous?.Random ?? new Rng();
         Looks = previous?.Looks ?? new Rng();
-        // So do the registered sprites: the game registers them before its first world.
+        // So do the registered sprites and sounds: the game registers them before its first world.
         Sprites = previous?.Sprites ?? new SpriteRegistry.SpriteState();
+        Sounds = previous?.Sounds ?? new SoundRegistry.SoundState();
+        // And the log's kept tail.
+        LogTail = previous?.LogTail ?? new List<LogEntry>();
         // With one context for the process the pooled tween states go on from world to world (the old world's
         // tweens are stopped first); a context of its own gets its own pools, as large as those it came from.
         Tweens = previous is null ? new Tweens.TweenState(Engine.Tweens.DefaultCapacity, Engine.Tweens.DefaultSequencePoolCapacity)
@@ -88,6 +91,10 @@ internal sealed class EngineContext
     /// <summary>Bumped on every change of a transform of this world (see <see cref="Transform.AnyChangeStamp"/>).</summary>
     internal int TransformChangeStamp;
     internal readonly SpriteRegistry.SpriteState Sprites;
+    internal readonly SoundRegistry.SoundState Sounds;
+
+    /// <summary>The entries <see cref="Log"/> keeps (guarded by the log's lock).</summary>
+    internal readonly List<LogEntry> LogTail;
     internal IPreferenceStore PreferenceStore;
     internal IClock Clock;
     internal Rng Random;

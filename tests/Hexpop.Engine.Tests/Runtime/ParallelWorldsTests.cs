@@ -17,46 +17,11 @@ public sealed class ParallelWorldsTests
     [Fact]
     public void Two_worlds_on_two_threads_keep_their_own_engine_state()
     {
-        var before = World.PerExecutionContext;
-        World.PerExecutionContext = true;
-        try
-        {
-            using var barrier = new Barrier(2);
-            var views = new WorldView?[2];
-            var failures = new Exception?[2];
-            var threads = new Thread[2];
-            for (var i = 0; i < 2; i++)
-            {
-                var index = i;
-                threads[i] = new Thread(() =>
-                {
-                    try
-                    {
-                        views[index] = RunWorld(index, barrier);
-                    }
-                    catch (Exception e)
-                    {
-                        failures[index] = e;
-                        barrier.RemoveParticipant();
-                    }
-                });
-                threads[i].Start();
-            }
-            foreach (var t in threads)
-            {
-                Assert.True(t.Join(TimeSpan.FromSeconds(30)), "a world thread did not finish");
-            }
-            Assert.Null(failures[0]);
-            Assert.Null(failures[1]);
+        var views = TwoThreadWorlds.Run(RunWorld);
 
-            // World 0 ran 10 frames at time scale 1 with one template; world 1 ran 20 frames at scale 2 with the pointer down.
-            Assert.Equal(new WorldView(true, 10, 1f, "Scene0", "Counter0", 10, true, false, 0, 1), views[0]);
-            Assert.Equal(new WorldView(true, 20, 2f, "Scene1", "Counter1", 20, false, true, 1, 0), views[1]);
-        }
-        finally
-        {
-            World.PerExecutionContext = before;
-        }
+        // World 0 ran 10 frames at time scale 1 with one template; world 1 ran 20 frames at scale 2 with the pointer down.
+        Assert.Equal(new WorldView(true, 10, 1f, "Scene0", "Counter0", 10, true, false, 0, 1), views[0]);
+        Assert.Equal(new WorldView(true, 20, 2f, "Scene1", "Counter1", 20, false, true, 1, 0), views[1]);
     }
 
     private static WorldView RunWorld(int index, Barrier barrier)
@@ -71,21 +36,20 @@ public sealed class ParallelWorldsTests
         Scenes.Load(1);
         Prefs.SetInt("index", index);
         Time.TimeScale = index + 1;
-        var timeout = TimeSpan.FromSeconds(10);
         // Both worlds exist from here on, and both step at the same time.
-        Assert.True(barrier.SignalAndWait(timeout));
+        TwoThreadWorlds.Meet(barrier);
         for (var f = 0; f < 10 * (index + 1); f++)
         {
             Engine.Input.Feed(new InputFrame { PointerHeld = index == 1 });
             world.Step(Dt);
         }
         // Neither is disposed before both have looked at what they see.
-        Assert.True(barrier.SignalAndWait(timeout));
+        TwoThreadWorlds.Meet(barrier);
         var counters = World.FindObjectsOfType<FrameCounter>();
         var view = new WorldView(ReferenceEquals(World.Current, world), Time.FrameCount, Time.TimeScale, Scenes.ActiveName,
             string.Join(",", counters.Select(c => c.Name)), counters.Sum(c => c.Frames), Templates.Exists("OnlyInWorld0"),
             Engine.Input.GetPointer(), Prefs.GetInt("index", -1), Tweens.ActiveCount);
-        Assert.True(barrier.SignalAndWait(timeout));
+        TwoThreadWorlds.Meet(barrier);
         return view;
     }
 }
