@@ -30,12 +30,11 @@ public sealed class StandInCensusTests
         ["StandInRewardScreen"] = LevelSeam,
         ["StandInRewardEffects"] = LevelSeam,
         ["StandInBoosterScreen"] = LevelSeam,
-        ["BubbleServices.StandIn"] = LevelSeam,
     };
 
     /// <summary>
     /// Held once level 1 is being played. The map's context (its neighbours, the start popup's opener) goes with the
-    /// map, and the shooter's and the shot resolution's stand-ins live only in a level's context, where the level puts
+    /// map, and the shooter's and the shot resolution's and the bubbles' stand-ins live only in a level's context, where the level puts
     /// its own parts.
     /// </summary>
     private static readonly Dictionary<string, string> InALevel = new()

@@ -81,9 +81,9 @@ public static class AntagonistInstaller
     }
 
     /// <summary>One hit fewer needed to drive him off.</summary>
-    public static void LowerShotCount(LevelContext context)
+    public static void LowerShotCount(LevelContext? context)
     {
-        if (context.QuestEnemy is { } p && p.IsAlive())
+        if (context?.QuestEnemy is { } p && p.IsAlive())
         {
             p.actualShotCount -= 1;
         }
@@ -97,14 +97,14 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public AntagonistGridEvents(IGridEvents inner) => this.inner = inner;
 
-    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
-    public LevelContext Context = new();
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext? Context;
 
     public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => inner.ReleaseLeaf(leaf);
 
     public void EnemyGenerateAction()
     {
-        if (Context.QuestEnemy is { } p && p.IsAlive())
+        if (Context?.QuestEnemy is { } p && p.IsAlive())
         {
             p.OnGenerateAction();
         }
@@ -112,7 +112,7 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public void EnemyUpdateBubblePosition()
     {
-        if (Context.QuestEnemy is { } p && p.IsAlive())
+        if (Context?.QuestEnemy is { } p && p.IsAlive())
         {
             p.UpdateBubblePosition();
         }
@@ -130,8 +130,8 @@ public sealed class AntagonistReports : ITurnReports
 
     public AntagonistReports(ITurnReports inner) => this.inner = inner;
 
-    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
-    public LevelContext Context = new();
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext? Context;
 
     public void LowerEnemyShotCount() => AntagonistInstaller.LowerShotCount(Context);
 
@@ -148,8 +148,8 @@ public sealed class AntagonistReports : ITurnReports
 /// <summary>The resolvers' side of a shot that touched the antagonist.</summary>
 public sealed class AntagonistHitResponder : IEnemyHitResponder
 {
-    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
-    public LevelContext Context = new();
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext? Context;
 
     public void DecreaseShotCount() => AntagonistInstaller.LowerShotCount(Context);
 

@@ -14,23 +14,30 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     {
     }
 
-    /// <summary>The level being played (see <see cref="AntagonistInstaller.Attach"/>).</summary>
-    public LevelContext Context = new();
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    public LevelContext? Context;
 
     public override void InitializeAntagonist()
     {
         // A single-grid level after a zone level must not see the old zones.
-        GridServices.ZoneHandler = Context.Screen?.QuestLevels as IZoneHandler;
-        AntagonistInstaller.ConnectMarkers(Context);
-        var planner = AntagonistInstaller.Planner(Context);
-        planner.Clear();
-        planner.Initialize();
+        GridServices.ZoneHandler = Context?.Screen?.QuestLevels as IZoneHandler;
+        if (Context is { } level)
+        {
+            AntagonistInstaller.ConnectMarkers(level);
+            var planner = AntagonistInstaller.Planner(level);
+            planner.Clear();
+            planner.Initialize();
+        }
+        else
+        {
+            Log.Error("Antagonist: the level scene was not attached to the antagonist; he is left out");
+        }
         Inner.InitializeAntagonist();
     }
 
     public override void AntagonistEnter(Action end)
     {
-        if (Context.QuestEnemy is { } p && p.IsAlive())
+        if (Context?.QuestEnemy is { } p && p.IsAlive())
         {
             p.VarkulEnterEpisod(end);
         }

@@ -171,8 +171,10 @@ public sealed class ChargedBoosterTests : IDisposable
         controller.UpdateHarpoon();
         Assert.Equal(first, harpoon.side);
 
-        // The destroy engine reports a finished charged harpoon shot through its reports.
-        Hexpop.LevelScene.LevelContext.Of(controller.SceneObject).DestroyEngine.Reports.UpdateHarpoon();
+        // The destroy engine reports a finished charged harpoon shot through the level HUD's reports.
+        var hud = new SceneObject("Hud").AddComponent<Hexpop.LevelScene.Hud.GameHud>();
+        hud.Context = Hexpop.LevelScene.LevelContext.Of(controller.SceneObject);
+        new Hexpop.LevelScene.Hud.HudDestroyReports(Hexpop.LevelScene.LevelContext.Of(controller.SceneObject).DestroyEngine.Reports, hud).UpdateHarpoon();
         Assert.NotEqual(first, harpoon.side);
     }
 }
