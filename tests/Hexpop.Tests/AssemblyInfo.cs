@@ -1,2 +1,3 @@
-// Engine state (time, scenes, the preference store, event buses) is process-wide, so tests run one at a time.
+// Each test has an engine context of its own (see WorldPerTest), but the game layer still keeps level state in
+// statics, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

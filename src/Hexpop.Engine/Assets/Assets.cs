@@ -13,17 +13,20 @@ public static class Assets
     public const string FolderName = "assets";
     public const string Extension = ".json";
 
-    private static string? root;
-
     /// <summary>
     /// The assets folder: "assets" next to the executable, else the nearest "assets" folder found walking up
-    /// from the current directory. Set it to use another folder; set null to look again.
+    /// from the current directory. Set it to use another folder; set null to look again. The choice is the engine
+    /// context's (see <see cref="EngineContext"/>) and goes on from world to world.
     /// </summary>
     [AllowNull]
     public static string Root
     {
-        get => root ??= FindRoot();
-        set => root = value is null ? null : Path.GetFullPath(value);
+        get
+        {
+            var context = EngineContext.Current;
+            return context.AssetsRoot ??= FindRoot();
+        }
+        set => EngineContext.Current.AssetsRoot = value is null ? null : Path.GetFullPath(value);
     }
 
     /// <summary>True when the asset file (or, for a folder name, the folder) exists.</summary>

@@ -3,8 +3,9 @@ using System.Collections.Concurrent;
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Named sorting layers, drawn in list order (first = furthest back). The order is the game's, the same for
-/// every world; it may be read from any thread while it is replaced.
+/// Named sorting layers, drawn in list order (first = furthest back). The order is the engine context's (see
+/// <see cref="EngineContext"/>) and goes on from world to world; an order once made never changes, and every
+/// order has a version of its own, so a renderer's cached index is never taken for another order's.
 /// </summary>
 public static class SortingLayers
 {
@@ -12,14 +13,18 @@ public static class SortingLayers
     public const string UI = "UI";
 
     private static readonly string[] Initial = { "Background", Default, "Game", "GameFront", "Effects", UI, "MirelStore", "Overlay" };
-    private static readonly object Gate = new();
     private static readonly ConcurrentDictionary<string, bool> warned = new(StringComparer.Ordinal);
-    private static volatile Layout current = new(Initial, 1);
+    private static int lastVersion;
 
-    public static IReadOnlyList<string> Order => current.Names;
+    /// <summary>The order every engine context starts with.</summary>
+    internal static readonly Layout InitialLayout = new(Initial);
 
-    /// <summary>Bumped whenever the order changes (renderers refresh their cached index).</summary>
-    public static int Version => current.Version;
+    private static Layout Current => EngineContext.Current.SortingLayout;
+
+    public static IReadOnlyList<string> Order => Current.Names;
+
+    /// <summary>Changes whenever the order changes (renderers refresh their cached index).</summary>
+    public static int Version => Current.Version;
 
     /// <summary>Replaces the layer order (must contain "Default" and "UI").</summary>
     public static void SetOrder(IEnumerable<string> names)
@@ -36,12 +41,12 @@ public static class SortingLayers
         Replace(list.ToArray());
     }
 
-    public static void ResetOrder() => Replace(Initial);
+    public static void ResetOrder() => EngineContext.Current.SortingLayout = InitialLayout;
 
     /// <summary>Position of the layer in the draw order; unknown names draw as "Default" (logged once).</summary>
     public static int IndexOf(string? name)
     {
-        var layout = current;
+        var layout = Current;
         if (name is not null && layout.Index.TryGetValue(name, out var i))
         {
             return i;
@@ -53,23 +58,17 @@ public static class SortingLayers
         return layout.Index[Default];
     }
 
-    public static int UIIndex => current.Index[UI];
+    public static int UIIndex => Current.Index[UI];
 
-    private static void Replace(string[] names)
-    {
-        lock (Gate)
-        {
-            current = new Layout(names, current.Version + 1);
-        }
-    }
+    private static void Replace(string[] names) => EngineContext.Current.SortingLayout = new Layout(names);
 
     /// <summary>One order of the layers, never changed once made.</summary>
-    private sealed class Layout
+    internal sealed class Layout
     {
-        internal Layout(string[] names, int version)
+        internal Layout(string[] names)
         {
             Names = names;
-            Version = version;
+            Version = Interlocked.Increment(ref lastVersion);
             for (var i = 0; i < names.Length; i++)
             {
                 Index[names[i]] = i;

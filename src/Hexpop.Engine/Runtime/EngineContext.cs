@@ -4,7 +4,8 @@ namespace Hexpop.Engine;
 /// What the engine's static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>,
 /// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="UiSystem"/> and the rest of the
 /// interface, <see cref="Camera2D.Main"/>, the renderers and <see cref="Drawing.Queue"/>, <see cref="SpriteRegistry"/>,
-/// <see cref="SoundRegistry"/>, the kept tail of <see cref="Log"/>, <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the
+/// <see cref="SoundRegistry"/>, the kept tail of <see cref="Log"/>, <see cref="Assets.Root"/>, <see cref="SortingLayers"/>,
+/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the
 /// world running on it. Each new <see cref="World"/> starts a fresh one and makes it current.
 /// <para>
 /// What belongs to the one window (textures, fonts, the painter) or is built once and never changed (type models,
@@ -31,8 +32,10 @@ internal sealed class EngineContext
         // So do the registered sprites and sounds: the game registers them before its first world.
         Sprites = previous?.Sprites ?? new SpriteRegistry.SpriteState();
         Sounds = previous?.Sounds ?? new SoundRegistry.SoundState();
-        // And the log's kept tail.
+        // And the log's kept tail and the assets folder.
         LogTail = previous?.LogTail ?? new List<LogEntry>();
+        AssetsRoot = previous?.AssetsRoot;
+        SortingLayout = previous?.SortingLayout ?? SortingLayers.InitialLayout;
         // With one context for the process the pooled tween states go on from world to world (the old world's
         // tweens are stopped first); a context of its own gets its own pools, as large as those it came from.
         Tweens = previous is null ? new Tweens.TweenState(Engine.Tweens.DefaultCapacity, Engine.Tweens.DefaultSequencePoolCapacity)
@@ -95,6 +98,12 @@ internal sealed class EngineContext
 
     /// <summary>The entries <see cref="Log"/> keeps (guarded by the log's lock).</summary>
     internal readonly List<LogEntry> LogTail;
+
+    /// <summary>The assets folder (see <see cref="Assets.Root"/>); null until it is looked for.</summary>
+    internal string? AssetsRoot;
+
+    /// <summary>The order of the sorting layers (see <see cref="SortingLayers"/>).</summary>
+    internal SortingLayers.Layout SortingLayout;
     internal IPreferenceStore PreferenceStore;
     internal IClock Clock;
     internal Rng Random;

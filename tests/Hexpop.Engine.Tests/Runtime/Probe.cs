@@ -1,12 +1,22 @@
 namespace Hexpop.Engine.Tests.Runtime;
 
-/// <summary>A component that writes every hook it receives into a shared journal as "label:Hook".</summary>
+/// <summary>
+/// A component that writes every hook it receives into a journal as "label:Hook". Each test (execution context) has
+/// a journal of its own, so tests running side by side do not write into each other's.
+/// </summary>
 public class Probe : Component
 {
-    public static readonly List<string> Journal = new();
+    private static readonly AsyncLocal<List<string>?> journal = new();
+    private static readonly AsyncLocal<string?> nextLabel = new();
+
+    public static List<string> Journal => journal.Value ??= new List<string>();
 
     /// <summary>Label given to the next probe through its field initialiser.</summary>
-    public static string NextLabel = "p";
+    public static string NextLabel
+    {
+        get => nextLabel.Value ?? "p";
+        set => nextLabel.Value = value;
+    }
 
     public string Label = NextLabel;
     public string LabelSeenOnCreated = "";
