@@ -153,7 +153,7 @@ public sealed partial class DestroyEngine
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(bubble.Context, DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
         {
             DestroyOne(bubble, needSound, isBooster, dType, soundKey, scoreType);
             DestroyPetEnd(this, bubble, needSound, isBooster, dType, soundKey, scoreType);

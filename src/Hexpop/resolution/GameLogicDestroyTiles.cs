@@ -21,6 +21,19 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 
     internal static IOneBubbleDestroyer Single => OneBubble ?? PlainBubbleRemoval.Instance;
 
+    /// <summary>The level the set belongs to: its first bubble's (an empty set: the level being played).</summary>
+    private static Hexpop.LevelScene.LevelContext LevelOf(List<Bubble> set)
+    {
+        foreach (var b in set)
+        {
+            if (b is not null)
+            {
+                return b.Context;
+            }
+        }
+        return Hexpop.LevelScene.LevelContext.Of(null);
+    }
+
     /// <summary>Makes this the grid's destroy entry.</summary>
     public static void Install() => GridServices.DestroyTiles = Instance;
 
@@ -45,7 +58,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             jobDestroyList.RemoveAll(b => b is FlyColorBubble { isBlocked: false } or FlyColorBubbleCollectable { isBlocked: false });
         }
 
-        var hub = GameLogic.Instance;
+        var hub = LevelOf(given).Logic;
         if (hub is not null)
         {
             hub.CurrentExplodingBubbles.Clear();
@@ -88,7 +101,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
                 action = () =>
                 {
                     b.isFalling = false;
-                    AfterDrop(tCount, pos);
+                    AfterDrop(hub, tCount, pos);
                 };
                 lastDropHandedOut = true;
             }
@@ -101,7 +114,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
         if (fall && !lastDropHandedOut)
         {
-            AfterDrop(tCount, pos);
+            AfterDrop(hub, tCount, pos);
         }
 
         var rings = GameLogicExplode.SimulatedRingExplodeBubbles(explosion);
@@ -109,10 +122,9 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     }
 
     /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
-    private static void AfterDrop(int count, Vector3 position)
+    private static void AfterDrop(GameLogic? hub, int count, Vector3 position)
     {
         DestroyEngineServices.Score.FloatingBubbleAddScore(count, position);
-        var hub = GameLogic.Instance;
         if (hub is null)
         {
             return;
@@ -127,7 +139,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame)
     {
         var copy = new List<Bubble>(tiles);
-        if (GameLogic.Instance is { } hub)
+        if (LevelOf(copy).Logic is { } hub)
         {
             hub.CurrentExplodingBubbles.Clear();
             hub.CurrentExplodingBubbles.AddRange(copy);

@@ -29,7 +29,7 @@ public static class GameLogicExplode
     public static List<Bubble> SimulatedRingExplodeBubbles(List<Bubble> bubbles)
     {
         var result = new List<Bubble>();
-        var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
+        var level = (bubbles.Count > 0 ? bubbles[0].Context.Logic?.level : null) ?? GridServices.CurrentLevel;
         var lastShot = DestroyEngineServices.LastShotBubble();
         if (level is null || lastShot is null)
         {
@@ -71,7 +71,7 @@ public static class GameLogicExplode
         bubbles_2.AddRange(explosion);
         var explodeCount = explosion.Count;
         var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
-        var hub = GameLogic.Instance;
+        var hub = explosion.Count > 0 ? explosion[0].Context.Logic : null;
         var level = hub?.level ?? GridServices.CurrentLevel;
 
         if (!isFalling && inGrid && level is not null)
@@ -122,7 +122,7 @@ public static class GameLogicExplode
                 if (i == n - 1)
                 {
                     GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
-                    sequence.AppendCallback(() => Close(isFalling, explodeCount, position));
+                    sequence.AppendCallback(() => Close(hub, isFalling, explodeCount, position));
                 }
                 i++;
             }
@@ -227,7 +227,7 @@ public static class GameLogicExplode
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(b.Context, DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
         {
             single.AnimationJobAndReturn(b);
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
@@ -236,9 +236,8 @@ public static class GameLogicExplode
     }
 
     /// <summary>The closing steps of an explosion: islands drop, explosion score, scroll and the antagonist's move.</summary>
-    private static void Close(bool isFalling, int explodeCount, Vector3 position)
+    private static void Close(GameLogic? hub, bool isFalling, int explodeCount, Vector3 position)
     {
-        var hub = GameLogic.Instance;
         hub?.RemoveFloatingBubbles(isFalling);
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)

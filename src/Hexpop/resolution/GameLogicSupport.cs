@@ -10,14 +10,14 @@ namespace Hexpop.Resolution;
 /// <summary>Adds points with a score pop-up, shows text pop-ups and counts the goal objects left on the board.</summary>
 public static class GameLogicSupport
 {
-    public static void AddScore(int addScore, Vector3 scorePos, int scale) => AddScore(addScore, scorePos, null, scale);
+    public static void AddScore(Hexpop.LevelScene.LevelContext level, int addScore, Vector3 scorePos, int scale) => AddScore(level, addScore, scorePos, null, scale);
 
-    public static void AddScore(int addScore, Vector3 scorePos, ColorBubbleType color, int scale) =>
-        AddScore(addScore, scorePos, (ColorBubbleType?)color, scale);
+    public static void AddScore(Hexpop.LevelScene.LevelContext level, int addScore, Vector3 scorePos, ColorBubbleType color, int scale) =>
+        AddScore(level, addScore, scorePos, (ColorBubbleType?)color, scale);
 
-    private static void AddScore(int addScore, Vector3 scorePos, ColorBubbleType? color, int scale)
+    private static void AddScore(Hexpop.LevelScene.LevelContext level, int addScore, Vector3 scorePos, ColorBubbleType? color, int scale)
     {
-        if (GameLogic.Instance is { } hub)
+        if (level.Logic is { } hub)
         {
             hub.GameState.Score += addScore;
             ResolutionServices.Scene.UpdateScore(hub.GameState.Score);

@@ -25,7 +25,7 @@ public sealed class GameScreenContext : IDisposable
         BoosterServices.Reset();
         RewardServices.Reset();
         PlatformHooks.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         GlobalStates.isQuest = false;
         GlobalStates.questLevelData = null;
         GlobalStates.levelData = null;

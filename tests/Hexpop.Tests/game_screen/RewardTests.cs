@@ -23,8 +23,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         GridServices.LevelInfo = level;
         RewardServices.Screen = screen;
         RewardServices.CollectPetEvent = (p, c) => petEvents.Add((p, c));
-        hub = new SceneObject("GameLogic").AddComponent<GameLogic>();
-        GameLogic.Instance = hub;
+        hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         hub.GameState.Unregister();
         EventManager.RegisterListener<CollectablesCollectedEvent>(this);
     }

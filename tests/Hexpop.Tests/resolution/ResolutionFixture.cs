@@ -166,7 +166,7 @@ internal sealed class ResolutionFixture : IDisposable
         Rng.SeedShared(3);
         Level = GridFixture.FromMap(map);
         DestroyEngineServices.Reset();
-        Hub = new SceneObject("hub").AddComponent<GameLogic>();
+        Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         GameLogicDestroyTiles.Install();
         GameLogicDestroyTiles.OneBubble = Destroyer;
@@ -208,7 +208,7 @@ internal sealed class ResolutionFixture : IDisposable
         GameLogicDestroyTiles.OneBubble = null;
         DestroyEngineServices.Reset();
         GridServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         Runner.Dispose();
     }
 }

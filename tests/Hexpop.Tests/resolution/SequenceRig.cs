@@ -64,7 +64,7 @@ internal sealed class SequenceRig : IDisposable
         Fixture = new BubbleFixture(rows, columns);
         saved = TimingFields.ToDictionary(n => n, n => typeof(GameConfiguration).GetField(n)!.GetValue(config));
         var hubObject = new SceneObject("hub");
-        Hub = hubObject.AddComponent<GameLogic>();
+        Hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());
         Hub.gameScroll = hubObject.AddComponent<GameScroll>();
         GridServices.DestroyTiles = Removed;
         SequenceServices.Reset();
@@ -146,7 +146,7 @@ internal sealed class SequenceRig : IDisposable
             typeof(GameConfiguration).GetField(name)!.SetValue(config, value);
         }
         SequenceServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         Fixture.Dispose();
     }
 }

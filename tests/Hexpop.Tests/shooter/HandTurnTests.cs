@@ -59,9 +59,9 @@ public class HandTurnTests
             Services.Flight = Factory;
             Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
-            GameLogic.Instance = hub.AddComponent<GameLogic>();
+            LevelHub.Register(hub.AddComponent<GameLogic>());
             Scroll = hub.AddComponent<GameScroll>();
-            GameLogic.Instance.gameScroll = Scroll;
+            LevelHub.Current!.gameScroll = Scroll;
             Hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
             Hand.Services = Services;
             Hand.primaryBubblePivot = Slot(0, -6);
@@ -97,7 +97,7 @@ public class HandTurnTests
         {
             PlayerBubbles.SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
             PlayerBubbles.PlaceSnitch = MechanicUtils.SetColorBUbbleAnimation;
-            GameLogic.Instance = null;
+            LevelHub.Clear();
             GridServices.Reset();
             BubbleServices.Reset();
             PlatformHooks.Reset();

@@ -193,7 +193,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         screen.RefreshHand();
     }
 
-    private static void AfterScroll()
+    private void AfterScroll()
     {
         if (QuestEnemyLogic.Instance is { } planner && planner.IsAlive())
         {
@@ -205,7 +205,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             GameScreenInputLock.UnlockInput(static () => { }, true);
         }
-        GameLogic.Instance?.EnemyCrossAction();
+        LevelContext.Of(screen.SequenceHost?.SceneObject).Logic?.EnemyCrossAction();
     }
 
     /// <summary>The zone-change fly text.</summary>

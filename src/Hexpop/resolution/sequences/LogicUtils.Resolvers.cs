@@ -32,7 +32,7 @@ public static partial class LogicUtils
         // Released by the antagonist's hit animation.
         AddLock(InputBlockStateInternal.EnemyHit);
         SequenceServices.Enemies.DecreaseShotCount();
-        if (GameLogic.Instance is { } hub)
+        if (shotBubble.Context.Logic is { } hub)
         {
             hub.HandleEnemy(shotBubble, enemy);
         }
@@ -56,7 +56,7 @@ public static partial class LogicUtils
         {
             return false;
         }
-        if (GameLogic.Instance is { } hub)
+        if (shotBubble.Context.Logic is { } hub)
         {
             hub.IsShootedBooster = true;
             hub.FillBooster = false;

@@ -22,6 +22,9 @@ public class MirelAnimationStateMachine : Component
     public const string EndGameHappy = "EndGameHappy";
     public const string Fail = "FAIL_Mirel_Ovrind";
 
+    /// <summary>The level she is playing in (the level's heroine anchor hands it; none off a level).</summary>
+    public Hexpop.LevelScene.LevelContext? Level;
+
     public Animator? currentAnimator;
     public int AnimationStateIdle;
     public List<string> idleAnimationStates = new();
@@ -72,7 +75,7 @@ public class MirelAnimationStateMachine : Component
     /// <summary>Back to idle at the end of a turn, unless the level is won or a cheer is playing.</summary>
     public void ReturnToIdleAnimation_endShot()
     {
-        if (GameLogic.Instance.IsAlive() && GameLogic.Instance!.GameWon)
+        if (Level?.Logic is { } hub && hub.IsAlive() && hub.GameWon)
         {
             return;
         }

@@ -38,9 +38,9 @@ internal sealed class AntagonistFixture
             return b;
         };
         var hub = new SceneObject("hub");
-        GameLogic.Instance = hub.AddComponent<GameLogic>();
+        LevelHub.Register(hub.AddComponent<GameLogic>());
         Locks = hub.AddComponent<GameScroll>();
-        GameLogic.Instance.gameScroll = Locks;
+        LevelHub.Current!.gameScroll = Locks;
         VarkulFigure.Register();
         Planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
     }
@@ -53,7 +53,7 @@ internal sealed class AntagonistFixture
     {
         AntagonistServices.Reset();
         GridServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         QuestEnemyLogic.Instance = null;
     }
 }

@@ -26,7 +26,7 @@ public sealed class BoosterTestContext : IDisposable
         BoosterServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         GlobalStates.isQuest = false;
         GlobalStates.questLevelData = null;
         PlatformHooks.Analytics = Analytics;
