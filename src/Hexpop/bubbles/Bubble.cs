@@ -132,7 +132,7 @@ public abstract partial class Bubble : BoosterConnect
     public void Explode() => SetColliderEnabled(false);
 
     /// <summary>The level's game-logic hub.</summary>
-    public GameLogic? GameLogic => Hexpop.Grid.GameLogic.Instance;
+    public GameLogic? GameLogic => Context.Logic;
 
     /// <summary>The first child: the bubble's visual.</summary>
     public Transform? Visual => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;

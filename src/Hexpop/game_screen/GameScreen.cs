@@ -101,7 +101,7 @@ public partial class GameScreen : BaseScreen
 
     public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
 
-    public GameLogic? GameLogic => Hexpop.Grid.GameLogic.Instance;
+    public GameLogic? GameLogic => Context.Logic;
 
     public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? PoolController.Instance?.bubblePool as BubblePool;
 

@@ -44,10 +44,12 @@ public static class GameScreenScene
 
         var hub = new SceneObject("GameLogic");
         var logic = hub.AddComponent<GameLogic>();
+        logic.Context = context;
+        context.Logic = logic;
         var scroll = hub.AddComponent<GameScroll>();
         logic.gameScroll = scroll;
         // Falling bubbles queue their release here, a few per frame.
-        hub.AddComponent<FallReleaseQueue>();
+        context.FallQueue = hub.AddComponent<FallReleaseQueue>();
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         factory.Context = context;
@@ -60,6 +62,7 @@ public static class GameScreenScene
         shooterObject.Transform.SetParent(playerSide.Transform, false);
         var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
         shooter.Services = context.ShooterServices;
+        shooter.Context = context;
         // The aim line lives on its own child: the shooter hides it by deactivating that object.
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
@@ -79,6 +82,7 @@ public static class GameScreenScene
         handObject.Transform.SetParent(playerSide.Transform, false);
         var hand = handObject.AddComponent<PlayerBubbles>();
         hand.Services = context.ShooterServices;
+        hand.Context = context;
         hand.Shooter = shooter;
         shooter.PlayerBubbles = hand;
         var primary = Slot("PrimarySlot", playerSide.Transform);
@@ -89,6 +93,7 @@ public static class GameScreenScene
         hand.secondaryBubblePivot3 = third;
         shooter.PrimaryBubblePivot = primary;
         input.Services = context.ShooterServices;
+        input.Context = context;
         input.playerBubbles = hand;
         input.shooter = shooter;
         input.mainCamera = camera;

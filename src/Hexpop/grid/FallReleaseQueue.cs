@@ -6,12 +6,8 @@ namespace Hexpop.Grid;
 /// <summary>The level's release queue of falling pieces: lets them go one at a time, <c>RainInterval</c> seconds apart.</summary>
 public class FallReleaseQueue : Component
 {
-    public static FallReleaseQueue? Instance;
-
     public List<ActionListItemFalling> ActionList = new();
     public SequenceHandle? coroWaitPlugin;
-
-    protected override void OnCreated() => Instance = this;
 
     protected override void OnDestroyed()
     {
@@ -20,9 +16,9 @@ public class FallReleaseQueue : Component
             StopSequence(coroWaitPlugin);
             coroWaitPlugin = null;
         }
-        if (ReferenceEquals(Instance, this))
+        if (SceneObject.Scene?.Context is Hexpop.LevelScene.LevelContext home && ReferenceEquals(home.FallQueue, this))
         {
-            Instance = null;
+            home.FallQueue = null;
         }
     }
 

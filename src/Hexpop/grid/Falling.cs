@@ -48,7 +48,7 @@ public class Falling : Component
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
         }
-        if (FallReleaseQueue.Instance is { } waiter)
+        if (bubble.Context.FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, Release);
         }

@@ -19,7 +19,7 @@ public class FallingElement : Component
     public void Fall(Action? fallAction, bool needAddToReward)
     {
         Transform.SetParent(null, true);
-        if (FallReleaseQueue.Instance is { } waiter)
+        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, () => Release(fallAction));
         }

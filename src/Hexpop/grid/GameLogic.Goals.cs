@@ -40,9 +40,9 @@ public partial class GameLogic
         {
             return;
         }
-        var met = GoalsMet(info.NewGoals, GameState, grid, out var isClearField);
+        var met = GoalsMet(info.NewGoals, GameState, grid, out var isClearField, lastShootedBubble);
         // A board without enemies and pets also ends the level, but not while crystals of a crystal goal are left.
-        if (met || (FindEnemyAndCheckLevelData(grid, isClearField) && !CrystalGoalPending(info.NewGoals, GameState, grid) && !CountingGoalPending(info.NewGoals, GameState, grid)))
+        if (met || (FindEnemyAndCheckLevelData(grid, isClearField, lastShootedBubble) && !CrystalGoalPending(info.NewGoals, GameState, grid) && !CountingGoalPending(info.NewGoals, GameState, grid)))
         {
             if (GridServices.ZoneHandler is { ZonesRemain: true } zones)
             {
@@ -79,7 +79,7 @@ public partial class GameLogic
     /// The goal walk: stops at the first unmet goal. Empty goals never hold the level back; a crystal goal holds it
     /// only while crystals of the field are left to collect.
     /// </summary>
-    internal static bool GoalsMet(List<NewGoalItem?> goals, GameState state, Level grid, out bool isClearField)
+    internal static bool GoalsMet(List<NewGoalItem?> goals, GameState state, Level grid, out bool isClearField, Bubble? lastShot = null)
     {
         isClearField = false;
         foreach (var goal in goals)
@@ -101,7 +101,7 @@ public partial class GameLogic
                     return false;
                 case GoalType.ClearField:
                     isClearField = true;
-                    if (grid.IsCompleteClearField(out _))
+                    if (grid.IsCompleteClearField(lastShot, out _))
                     {
                         continue;
                     }

@@ -7,9 +7,17 @@ namespace Hexpop.Grid;
 /// <summary>The game-logic hub of a running level: flags, per-shot state, the game state and the goal check.</summary>
 public partial class GameLogic : DelayedActionComponent
 {
-    /// <summary>Cadence counter of the removal routines; carries on from level to level.</summary>
-    public static int FloatingInvoke;
-    public static GameLogic? Instance;
+    /// <summary>Cadence counter of the removal routines: every fourth removal checks for floating islands.</summary>
+    public int FloatingInvoke;
+
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>The level this hub runs. The builder hands it; a hub nobody told finds the level of its scene.</summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
 
     public Bubble? lastShootedBubble;
     public bool disableAnimationsForMarketing;
@@ -54,7 +62,6 @@ public partial class GameLogic : DelayedActionComponent
 
     protected override void OnCreated()
     {
-        Instance = this;
         _ = Mechanic.Parameters;
     }
 
@@ -70,9 +77,10 @@ public partial class GameLogic : DelayedActionComponent
     {
         // The level ends with its scene: its counters stop listening to the bus.
         GameState.Unregister();
-        if (ReferenceEquals(Instance, this))
+        var home = context ?? SceneObject.Scene?.Context as Hexpop.LevelScene.LevelContext;
+        if (home is not null && ReferenceEquals(home.Logic, this))
         {
-            Instance = null;
+            home.Logic = null;
         }
     }
 
@@ -166,15 +174,14 @@ public partial class GameLogic : DelayedActionComponent
 
     /// <summary>Starts the removal of the islands that are no longer held.</summary>
     public SequenceHandle RemoveFloatingBubbles(bool isEnableFalling) =>
-        StartSequence(GameLogicFloatingBubble.RemoveFloatingBubblesCoroutine(isEnableFalling));
+        StartSequence(GameLogicFloatingBubble.RemoveFloatingBubblesCoroutine(this, isEnableFalling));
 
     /// <summary>True when the grid holds no enemy and no collectable and, with a clear-field goal, no colour bubble.</summary>
-    public bool FindEnemyAndCheckLevelData(bool isClearField) => level is { } l && FindEnemyAndCheckLevelData(l, isClearField);
+    public bool FindEnemyAndCheckLevelData(bool isClearField) => level is { } l && FindEnemyAndCheckLevelData(l, isClearField, lastShootedBubble);
 
-    internal static bool FindEnemyAndCheckLevelData(Level level, bool isClearField)
+    internal static bool FindEnemyAndCheckLevelData(Level level, bool isClearField, Bubble? lastShot = null)
     {
         // One walk answers all three questions (no enemy, no collectable, no colour bubble left but the last shot).
-        var lastShot = Instance?.lastShootedBubble;
         foreach (var r in level.Tiles.rows)
         {
             var cells = r.row;

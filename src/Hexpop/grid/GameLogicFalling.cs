@@ -10,7 +10,7 @@ public static class GameLogicFalling
 {
     public static void DestroyBubbleFalling(Bubble bubble, Action? act, bool inGrid)
     {
-        var logic = GameLogic.Instance;
+        var logic = bubble.Context.Logic;
         var level = logic?.level;
         if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
         {
@@ -44,7 +44,7 @@ public static class GameLogicFalling
         FallWithoutScroll(() => level__, bubble, isEndGame);
 
     public static void DestroyBubbleFallingNotScroll(Bubble bubble, bool isEndGame) =>
-        FallWithoutScroll(() => GameLogic.Instance?.level, bubble, isEndGame);
+        FallWithoutScroll(() => bubble.Context.Logic?.level, bubble, isEndGame);
 
     private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
     {
@@ -67,7 +67,7 @@ public static class GameLogicFalling
         }
         if (needAddToReward)
         {
-            GameLogic.Instance?.OnBubbleExploded(bubble, true, false);
+            bubble.Context.Logic?.OnBubbleExploded(bubble, true, false);
             if (bubble is ColorBubble cb)
             {
                 Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
@@ -76,22 +76,22 @@ public static class GameLogicFalling
     }
 
     /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
-    public static void FallingAndScrollAction()
+    public static void FallingAndScrollAction(GameLogic? hub)
     {
         GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         var sequence = Tweens.Sequence();
-        sequence.AppendCallback(() => GameLogic.Instance?.RemoveFloatingBubbles(false));
+        sequence.AppendCallback(() => hub?.RemoveFloatingBubbles(false));
         sequence.AppendCallback(() =>
         {
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
-            if (GameLogic.Instance is { GameWon: false } logic)
+            if (hub is { GameWon: false } logic)
             {
                 logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
             }
         });
         sequence.AppendCallback(() =>
         {
-            if (GameLogic.Instance is { } logic)
+            if (hub is { } logic)
             {
                 logic.IsChainingBoosters = false;
             }

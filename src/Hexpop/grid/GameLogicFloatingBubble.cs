@@ -161,7 +161,7 @@ public static class GameLogicFloatingBubble
     public static void CalculateFloatingBubblesCoroutine(List<Bubble> pseudoEmptyBubble, out List<Bubble> dropedBubble)
     {
         dropedBubble = new List<Bubble>();
-        var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
+        var level = (pseudoEmptyBubble.Count > 0 ? pseudoEmptyBubble[0].Context.Logic?.level : null) ?? GridServices.CurrentLevel;
         if (level is not null)
         {
             CalculateFloatingBubbles(level, pseudoEmptyBubble, dropedBubble);
@@ -213,9 +213,8 @@ public static class GameLogicFloatingBubble
 
 
     /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
-    public static IEnumerator RemoveFloatingBubblesCoroutine(bool isEnableFalling)
+    public static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)
     {
-        var logic = GameLogic.Instance;
         if (logic is null)
         {
             yield break;

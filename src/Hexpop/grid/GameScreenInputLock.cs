@@ -3,7 +3,10 @@ namespace Hexpop.Grid;
 /// <summary>The input-lock operations on the level's lock registry (the board scroll's held locks).</summary>
 public static class GameScreenInputLock
 {
-    private static GameScroll? Registry => GameLogic.Instance?.gameScroll;
+    /// <summary>The hub of the level being played (these calls come from every corner of the turn, none with its level).</summary>
+    private static GameLogic? Hub => Hexpop.LevelScene.LevelContext.Of(null).Logic;
+
+    private static GameScroll? Registry => Hub?.gameScroll;
 
     public static void AddLockType(InputBlockStateInternal state) => Registry?.AddLockType(state);
 
@@ -16,7 +19,7 @@ public static class GameScreenInputLock
     /// <summary>Ends the turn only when no chain runs and no lock is held.</summary>
     public static void UnlockInput(Action? endScrollAction, bool needWaitNext)
     {
-        var logic = GameLogic.Instance;
+        var logic = Hub;
         if (logic is not null && (logic.IsChainingBoosters || logic.IsChainingVoids))
         {
             return;

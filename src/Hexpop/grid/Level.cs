@@ -156,10 +156,9 @@ public partial class Level
         return false;
     }
 
-    /// <summary>Whether no colour bubble is left apart from the last shot one; <paramref name="count"/> gets how many are.</summary>
-    public bool IsCompleteClearField(out int count)
+    /// <summary>Whether no colour bubble is left apart from <paramref name="lastShot"/>; <paramref name="count"/> gets how many are.</summary>
+    public bool IsCompleteClearField(Bubble? lastShot, out int count)
     {
-        var lastShot = GameLogic.Instance?.lastShootedBubble;
         count = 0;
         foreach (var r in Tiles.rows)
         {

@@ -24,7 +24,7 @@ public sealed partial class DestroyEngine
         DetachCovers(bubble);
         bubble.IsBeingDestroyed = true;
 
-        var hub = GameLogic.Instance;
+        var hub = bubble.Context.Logic;
         if (bubble.Row == 0 && hub is not null && bubble.Column >= 0 && bubble.Column < hub.leaves.Count && hub.leaves[bubble.Column].IsAlive())
         {
             hub.DestroyLeaf(bubble.Column);
@@ -81,11 +81,14 @@ public sealed partial class DestroyEngine
 
         if (GridServices.ZoneHandler is null)
         {
-            if (GameLogic.FloatingInvoke % 4 == 0)
+            if ((hub?.FloatingInvoke ?? 0) % 4 == 0)
             {
                 hub?.RemoveFloatingBubbles(false);
             }
-            GameLogic.FloatingInvoke++;
+            if (hub is not null)
+            {
+                hub.FloatingInvoke++;
+            }
         }
     }
 

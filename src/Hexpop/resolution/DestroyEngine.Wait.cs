@@ -21,7 +21,7 @@ public sealed partial class DestroyEngine
             yield return Wait.EndOfFrame;
         }
         yield return Wait.Seconds(SettleSeconds);
-        GameLogicFalling.FallingAndScrollAction();
+        GameLogicFalling.FallingAndScrollAction(shotBubble.Context.Logic);
         GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.NewLogicAction);
     }
 

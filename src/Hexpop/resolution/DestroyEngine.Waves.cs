@@ -154,7 +154,7 @@ public sealed partial class DestroyEngine
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(Context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(bubble.Context, Context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
         {
             DestroyOne(bubble, needSound, isBooster, dType, soundKey, scoreType);
             DestroyPetEnd(this, bubble, needSound, isBooster, dType, soundKey, scoreType);

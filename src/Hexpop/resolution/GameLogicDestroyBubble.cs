@@ -170,11 +170,11 @@ public sealed partial class GameLogicDestroyBubble
         {
             return;
         }
-        if (GameLogic.FloatingInvoke % 4 == 0)
+        if (_gameLogic.FloatingInvoke % 4 == 0)
         {
             _gameLogic.RemoveFloatingBubbles(false);
         }
-        GameLogic.FloatingInvoke++;
+        _gameLogic.FloatingInvoke++;
     }
 
     /// <summary>A grid booster caught by a removal fires its own blast, leaving out bubbles already being destroyed.</summary>

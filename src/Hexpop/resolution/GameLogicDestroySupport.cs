@@ -16,7 +16,7 @@ public static class GameLogicDestroySupport
         {
             return;
         }
-        GameLogic.Instance?.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+        bubble.Context.Logic?.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
     }
 
     /// <summary>The same for the chained destroy engine; a sound key plays instead of the pop sound.</summary>
@@ -26,7 +26,7 @@ public static class GameLogicDestroySupport
         {
             return;
         }
-        GameLogic.Instance?.NewOnDestroBubble(destroyer, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
+        bubble.Context.Logic?.NewOnDestroBubble(destroyer, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
     }
 
     private static bool Playable(Bubble? bubble)

@@ -18,6 +18,19 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
     private static readonly List<Bubble> jobDestroyList = new();
 
+    /// <summary>The level the set belongs to: its first bubble's (an empty set: the level being played).</summary>
+    private static Hexpop.LevelScene.LevelContext LevelOf(List<Bubble> set)
+    {
+        foreach (var b in set)
+        {
+            if (b is not null)
+            {
+                return b.Context;
+            }
+        }
+        return Hexpop.LevelScene.LevelContext.Of(null);
+    }
+
     /// <summary>Makes this the grid's destroy entry.</summary>
     public static void Install() => GridServices.DestroyTiles = Instance;
 
@@ -43,7 +56,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             jobDestroyList.RemoveAll(b => b is FlyColorBubble { isBlocked: false } or FlyColorBubbleCollectable { isBlocked: false });
         }
 
-        var hub = GameLogic.Instance;
+        var hub = LevelOf(given).Logic;
         if (hub is not null)
         {
             hub.CurrentExplodingBubbles.Clear();
@@ -107,23 +120,11 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     }
 
     /// <summary>The level a destroy set belongs to: its bubbles' (an empty set: the level of the scene being played).</summary>
-    private static LevelContext LevelOf(List<Bubble> tiles)
-    {
-        foreach (var b in tiles)
-        {
-            if (b is not null)
-            {
-                return b.Context;
-            }
-        }
-        return LevelContext.Of(null);
-    }
-
     /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
     private static void AfterDrop(LevelContext context, int count, Vector3 position)
     {
+        var hub = context.Logic;
         context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
-        var hub = GameLogic.Instance;
         if (hub is null)
         {
             return;
@@ -138,7 +139,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame)
     {
         var copy = new List<Bubble>(tiles);
-        if (GameLogic.Instance is { } hub)
+        if (LevelOf(copy).Logic is { } hub)
         {
             hub.CurrentExplodingBubbles.Clear();
             hub.CurrentExplodingBubbles.AddRange(copy);

@@ -30,7 +30,7 @@ public static class GameLogicExplode
     public static List<Bubble> SimulatedRingExplodeBubbles(LevelContext context, List<Bubble> bubbles)
     {
         var result = new List<Bubble>();
-        var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
+        var level = (bubbles.Count > 0 ? bubbles[0].Context.Logic?.level : null) ?? GridServices.CurrentLevel;
         var lastShot = context.DestroyEngine.LastShotBubble();
         if (level is null || lastShot is null)
         {
@@ -72,7 +72,7 @@ public static class GameLogicExplode
         bubbles_2.AddRange(explosion);
         var explodeCount = explosion.Count;
         var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
-        var hub = GameLogic.Instance;
+        var hub = explosion.Count > 0 ? explosion[0].Context.Logic : null;
         var level = hub?.level ?? GridServices.CurrentLevel;
 
         if (!isFalling && inGrid && level is not null)
@@ -228,7 +228,7 @@ public static class GameLogicExplode
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(b.Context, context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
         {
             single.AnimationJobAndReturn(b);
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
@@ -239,7 +239,7 @@ public static class GameLogicExplode
     /// <summary>The closing steps of an explosion: islands drop, explosion score, scroll and the antagonist's move.</summary>
     private static void Close(LevelContext context, bool isFalling, int explodeCount, Vector3 position)
     {
-        var hub = GameLogic.Instance;
+        var hub = context.Logic;
         hub?.RemoveFloatingBubbles(isFalling);
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)

@@ -154,7 +154,7 @@ public sealed partial class GameLogicHandlePosition
         {
             shot.Transform.Position = landing.Cell.position;
         }
-        var logic = GameLogic.Instance ?? _logic;
+        var logic = shot.Context.Logic ?? _logic;
         if (logic is null)
         {
             shot.Context.Resolution.Hand.UpdateNextBubble();
@@ -260,7 +260,7 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>Lets a bubble fall out of the field; one that cannot fall goes straight back to its pool.</summary>
     internal static void FallOut(Bubble bubble, Action? fallAction)
     {
-        if (bubble.fallingComponent is { } falling && FallReleaseQueue.Instance is not null && !bubble.IsPurchasableBooster)
+        if (bubble.fallingComponent is { } falling && bubble.Context.FallQueue is not null && !bubble.IsPurchasableBooster)
         {
             falling.Fall(fallAction, false);
             return;

@@ -18,7 +18,7 @@ public static class GameLogicSupport
 
     private static void AddScore(LevelContext context, int addScore, Vector3 scorePos, ColorBubbleType? color, int scale)
     {
-        if (GameLogic.Instance is { } hub)
+        if (context.Logic is { } hub)
         {
             hub.GameState.Score += addScore;
             context.Resolution.Scene.UpdateScore(hub.GameState.Score);

@@ -7,9 +7,9 @@ namespace Hexpop.Resolution;
 internal static class HubWaits
 {
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> under "<paramref name="prefix"/>" and the hub's next job number.</summary>
-    public static void Run(float seconds, Action action, string prefix)
+    public static void Run(Hexpop.LevelScene.LevelContext level, float seconds, Action action, string prefix)
     {
-        if (GameLogic.Instance is { } hub && hub.IsAlive())
+        if (level.Logic is { } hub && hub.IsAlive())
         {
             var key = prefix + hub.indexJob_double.ToString(System.Globalization.CultureInfo.InvariantCulture);
             hub.indexJob_double += 1;

@@ -25,7 +25,7 @@ internal static class IceVoids
         }
         var row = blocker.Row;
         var column = blocker.Column;
-        HubWaits.Run(ConversionSeconds, () => Convert(blocker, row, column, colors), "Job_frozen_bubble_");
+        HubWaits.Run(blocker.Context, ConversionSeconds, () => Convert(blocker, row, column, colors), "Job_frozen_bubble_");
     }
 
     private static void Convert(BlockerBubble blocker, int row, int column, IReadOnlyList<ColorBubbleType> colors)

@@ -27,26 +27,26 @@ public class ShotResolution : IShotResolution
         TransformUtils.BasketballRules = BasketballSnapRules.Instance;
     }
 
-    private GameLogic? Hub => hub ?? GameLogic.Instance;
+    private GameLogic? Hub(Bubble shot) => hub ?? shot.Context.Logic;
 
     public virtual void HandleAtCurrentPosition(GameLogic hub, Vector3 endPoint, Bubble currentBubble) =>
         hub.HandlePosition.HandleAtCurrentPosition(hub, endPoint, currentBubble);
 
     public virtual void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy, Level? level)
     {
-        if (Hub is { } hub)
+        if (Hub(shotColorBubble) is { } hub)
         {
             hub.HandlePosition.HandleEnemy(shotColorBubble, touchedEnemy, level);
         }
     }
 
-    public virtual bool ResolveTouchedClouds(Bubble shotBubble) => Hub?.Resolver.ResolveTouchedClouds(shotBubble) ?? true;
+    public virtual bool ResolveTouchedClouds(Bubble shotBubble) => Hub(shotBubble)?.Resolver.ResolveTouchedClouds(shotBubble) ?? true;
 
     public virtual bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles)
     {
         checkExplode = false;
         needScroll = true;
-        if (Hub is not { } hub)
+        if (Hub(shotColorBubble) is not { } hub)
         {
             return false;
         }
@@ -58,13 +58,13 @@ public class ShotResolution : IShotResolution
     public virtual bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
     {
         checkExplode = false;
-        return Hub?.Resolver.ResolveSpecialBubble(shotColorBubble, out checkExplode) ?? false;
+        return Hub(shotColorBubble)?.Resolver.ResolveSpecialBubble(shotColorBubble, out checkExplode) ?? false;
     }
 
     public virtual bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB)
     {
         checkExplode = false;
-        if (Hub is not { } hub)
+        if (Hub(shotColorBubble) is not { } hub)
         {
             return false;
         }
@@ -73,5 +73,5 @@ public class ShotResolution : IShotResolution
         return result;
     }
 
-    public virtual bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => Hub?.Resolver.ResolveTouchedBoosterBubbles(shotBubble) ?? false;
+    public virtual bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => Hub(shotBubble)?.Resolver.ResolveTouchedBoosterBubbles(shotBubble) ?? false;
 }

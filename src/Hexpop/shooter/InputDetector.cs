@@ -23,6 +23,15 @@ public class InputDetector : Component
     /// <summary>The level scene's parts the input reaches (handed over by the scene's builder).</summary>
     public ShooterServices Services = new();
 
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>The level this input drives (the scene's builder hands it; an input nobody told finds its scene's).</summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
+
     private readonly List<RaycastResult> results = new();
 
     protected override void OnStarted()
@@ -92,7 +101,7 @@ public class InputDetector : Component
         {
             shooter.isInputEnabled = true;
         }
-        if (GameLogic.Instance is { } logic)
+        if (Context.Logic is { } logic)
         {
             logic.TapCount += 1;
         }

@@ -71,7 +71,7 @@ public partial class PlayerBubbles
         Tweens.Float(0f, 1f, speed * range, static _ => { }).OnComplete(() =>
         {
             move.Kill();
-            GameLogic.Instance?.DestroyBubbleEndgameSeq(bubble, index);
+            Context.Logic?.DestroyBubbleEndgameSeq(bubble, index);
         });
         if (needSpawnNext)
         {

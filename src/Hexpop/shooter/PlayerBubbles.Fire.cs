@@ -69,7 +69,7 @@ public partial class PlayerBubbles
         needSwap = true;
         Services.Flight.Shoot(bubble, path);
         Hexpop.Platform.PlatformHooks.Analytics.GLOBAL_SendThrowEvent();
-        GameLogic.Instance?.ClearThrow();
+        Context.Logic?.ClearThrow();
         // In riddle-bag state the stock is counted once, by the after-shot step.
         WatchFlight(bubble);
     }
@@ -249,7 +249,7 @@ public partial class PlayerBubbles
             Shooter?.UpdateCross();
             ViewTheBubblePool();
             GameScreenInputLock.UnlockInput(static () => { }, false);
-            GameLogic.Instance?.CheckGoals();
+            Context.Logic?.CheckGoals();
         }
         else if (needSwap)
         {
@@ -281,7 +281,7 @@ public partial class PlayerBubbles
     {
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
         GameScreenInputLock.UnlockInput(static () => { }, false);
-        GameLogic.Instance?.CheckGoals();
+        Context.Logic?.CheckGoals();
         if (refreshColours)
         {
             ViewTheBubblePool();

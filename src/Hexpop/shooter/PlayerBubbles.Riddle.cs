@@ -23,7 +23,7 @@ public partial class PlayerBubbles : IRiddleHand
 
     Vector3 IRiddleHand.PrimarySlotPosition => Centre(primaryBubblePivot);
 
-    bool IRiddleHand.IsBoardIdle => GameLogic.Instance?.gameScroll?.isLockedState ?? true;
+    bool IRiddleHand.IsBoardIdle => Context.Logic?.gameScroll?.isLockedState ?? true;
 
     /// <summary>In riddle-bag state the hand's filling fills the bag.</summary>
     private void FillRiddleBag()

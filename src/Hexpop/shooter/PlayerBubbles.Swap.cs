@@ -18,7 +18,7 @@ public partial class PlayerBubbles
         {
             return;
         }
-        if (GameLogic.Instance?.gameScroll is { } scroll && scroll.currentStates.Count > 0)
+        if (Context.Logic?.gameScroll is { } scroll && scroll.currentStates.Count > 0)
         {
             return;
         }

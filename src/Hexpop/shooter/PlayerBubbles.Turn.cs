@@ -50,12 +50,12 @@ public partial class PlayerBubbles
         return true;
     }
 
-    private static void ScrollOnceMore() => GameLogic.Instance?.gameScroll?.PerformScroll(true, static () => { }, false);
+    private void ScrollOnceMore() => Context.Logic?.gameScroll?.PerformScroll(true, static () => { }, false);
 
     /// <summary>A tapped energy orb runs its charged booster, unless the level is won or the end flight runs.</summary>
     public void CreateEnergyBubble(SpecialBubbleType type)
     {
-        if (GameLogic.Instance is { GameWon: true } || _isPlayingEndGameSequence)
+        if (Context.Logic is { GameWon: true } || _isPlayingEndGameSequence)
         {
             return;
         }

@@ -14,6 +14,15 @@ namespace Hexpop.Shooter;
 /// </summary>
 public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 {
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>The level this hand plays in (the scene's builder hands it; a hand nobody told finds its scene's).</summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
+
     public Shooter? Shooter;
     public SceneObject? SwapBubblesIcon;
     public SceneObject? SwapBubblesIcon3;
@@ -368,7 +377,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     public void OnGameContinued(int count)
     {
-        if (GameLogic.Instance is { } logic)
+        if (Context.Logic is { } logic)
         {
             logic.BuiedBubble += count;
         }
@@ -378,7 +387,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     public void OnGameContinuedAdd(int count)
     {
-        if (GameLogic.Instance is { } logic)
+        if (Context.Logic is { } logic)
         {
             logic.BuiedBubble += count;
         }

@@ -102,7 +102,7 @@ public partial class Shooter
     protected override void OnFrame()
     {
         var screen = Services.Screen;
-        var scroll = GameLogic.Instance?.gameScroll;
+        var scroll = Context.Logic?.gameScroll;
         if (!screen.Exists || !screen.IsInitializeAtAnimation || (scroll is not null && !scroll.isLockedState))
         {
             SetAlpha(1f);
@@ -383,7 +383,7 @@ public partial class Shooter
     /// <summary>The first fired shot of a level counts an attempt and, outside riddle levels, takes a life.</summary>
     public void IsFirstShotBubbleLogic()
     {
-        var logic = GameLogic.Instance;
+        var logic = Context.Logic;
         if (logic is null || logic.IsFirstShotBubble)
         {
             return;

@@ -12,6 +12,15 @@ namespace Hexpop.Shooter;
 /// </summary>
 public partial class Shooter : Component
 {
+    private Hexpop.LevelScene.LevelContext? context;
+
+    /// <summary>The level this shooter plays in (the scene's builder hands it; a shooter nobody told finds its scene's).</summary>
+    public Hexpop.LevelScene.LevelContext Context
+    {
+        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        set => context = value;
+    }
+
     public const string WallsTag = "Walls";
     public const string RoofTag = "Roof";
     public const string FloorTag = "Floor";

@@ -48,7 +48,7 @@ public class BubbleMotionTests
         var f = new BubbleFixture();
         var landing = new Landing();
         var flight = new Flight();
-        new SceneObject("hub").AddComponent<GameLogic>();
+        LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         GridServices.Shots = landing;
         f.Context.Bubbles.Flight = flight;
         var shot = f.Factory.CreateColorBubbleAsBubble(ColorBubbleType.Red)!;

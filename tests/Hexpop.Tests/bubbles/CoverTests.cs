@@ -30,7 +30,7 @@ public class CoverTests
     public void Tags_fly_into_the_bag_and_change_the_stock(CoverType type, int count, int expected)
     {
         using var f = new BubbleFixture();
-        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         var stock = new Stock();
         f.Context.Bubbles.Stock = stock;
         var bubble = Covered(f, type, count);
@@ -55,7 +55,7 @@ public class CoverTests
     public void Gum_disappears_then_returns_to_its_pool()
     {
         using var f = new BubbleFixture();
-        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         var bubble = f.Place(new NewTileItem { type = TileType.Blocker, BlockerType = BlockerBubbleType.WoodBubble, CoverType = CoverType.GumCover }, 0, 0)!;
         var gum = (GumCover)bubble.cover!;
         var gone = 0;

@@ -10,7 +10,7 @@ public class MechanicTests
 {
     private static GameScroll Hub()
     {
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         return hub.gameScroll;
     }

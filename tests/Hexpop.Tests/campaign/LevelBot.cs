@@ -70,8 +70,6 @@ internal static class LevelBot
         hub.needInit = false;
         LevelInfoSaver.Instance = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
-        // The removal cadence carries on from level to level; each game starts it as a fresh launch does.
-        GameLogic.FloatingInvoke = 0;
         // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
         Hexpop.Core.GlobalParameters.SetGroup(Hexpop.Core.PlayerGroup.group1);
         Rng.SeedShared(seed);

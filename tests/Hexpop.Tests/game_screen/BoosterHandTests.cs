@@ -29,8 +29,8 @@ public sealed class BoosterHandTests : IDisposable
         BubblePoolBuilder.Build(host, 0);
         host.Initialize();
         var hub = new SceneObject("hub");
-        GameLogic.Instance = hub.AddComponent<GameLogic>();
-        GameLogic.Instance.gameScroll = hub.AddComponent<GameScroll>();
+        LevelHub.Register(hub.AddComponent<GameLogic>());
+        LevelHub.Current!.gameScroll = hub.AddComponent<GameScroll>();
         hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
         hand.Services.Factory = factory;
         hand.Services.Flight = factory;
@@ -56,7 +56,7 @@ public sealed class BoosterHandTests : IDisposable
     public void Dispose()
     {
         PoolController.Instance = null;
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         ctx.Dispose();
     }
 

@@ -22,7 +22,7 @@ public sealed class GameScreenContext : IDisposable
         LevelInfoSaver.ResetStatics();
         GridServices.Reset();
         PlatformHooks.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         GlobalStates.isQuest = false;
         GlobalStates.questLevelData = null;
         GlobalStates.levelData = null;

@@ -25,8 +25,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         GridServices.LevelInfo = level;
         context.Rewards.Screen = screen;
         context.Rewards.CollectPetEvent = (p, c) => petEvents.Add((p, c));
-        hub = new SceneObject("GameLogic").AddComponent<GameLogic>();
-        GameLogic.Instance = hub;
+        hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         hub.GameState.Unregister();
         EventManager.RegisterListener<CollectablesCollectedEvent>(this);
     }

@@ -21,16 +21,17 @@ public class TurnEndTests
         public Rig(bool withHub = true, Level? level = null)
         {
             Prefs.Store = new MemoryPreferenceStore();
-            GameLogic.Instance = null;
+            LevelHub.Clear();
             if (withHub)
             {
                 var hub = new SceneObject("hub");
-                Logic = hub.AddComponent<GameLogic>();
+                Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
                 Scroll = hub.AddComponent<GameScroll>();
                 Logic.gameScroll = Scroll;
             }
             Screen = new SceneObject("screen").AddComponent<GameScreen>();
             Screen.Context.Scene = Hooks;
+            Screen.Context.Logic = Logic;
             Screen.level_ = level;
             Screen.levelInfo = new LevelInfo { Number = 5 };
         }
@@ -38,7 +39,7 @@ public class TurnEndTests
         public void Dispose()
         {
             GridServices.Reset();
-            GameLogic.Instance = null;
+            LevelHub.Clear();
             Runner.Dispose();
         }
     }

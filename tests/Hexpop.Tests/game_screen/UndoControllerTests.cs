@@ -13,10 +13,9 @@ public sealed class UndoControllerTests : IDisposable
 
     public UndoControllerTests()
     {
-        var hub = new SceneObject("GameLogic").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         locks = new SceneObject("GameScroll").AddComponent<GameScroll>();
         hub.gameScroll = locks;
-        GameLogic.Instance = hub;
         undo = new SceneObject("Undo").AddComponent<UndoController>();
     }
 

@@ -61,7 +61,7 @@ public class EndGameBubbleTests
         var level = FromMap("RRR", "GG", "...");
         var recorder = new Recorder();
         GridServices.DestroyTiles = recorder;
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.CurrentExplodingBubbles.Add(level.GetTile(0, 1)!);
         var booster = Put<HorizontalBombBubble>(level, 0, 0);
         var connector = booster.SceneObject.AddComponent<FrozenConnector>();
@@ -84,7 +84,7 @@ public class EndGameBubbleTests
     {
         using var runner = new HeadlessRunner();
         Make(2, 3);
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var b = new SceneObject("q").AddComponent<ColorBubble>();
         b.CoverType = CoverType.Cloud;
         hub.DestroyBubbleEndgameSeq(b, 1);
@@ -101,9 +101,9 @@ public class FallReportTests
         GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var daily = new DailyRecorder();
         GridServices.DailyMissions = daily;
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         return (runner, level, daily);
     }
@@ -180,7 +180,7 @@ public class EaseLevelTests
         GridServices.EaseLevel = ease;
         var daily = new DailyRecorder();
         GridServices.DailyMissions = daily;
-        new SceneObject("hub").AddComponent<GameLogic>().UpHard();
+        LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
         Assert.Same(hard, GlobalStates.levelData);
         Assert.Equal(0, ease.Restarts);
         Assert.Empty(daily.Boosters);
@@ -202,7 +202,7 @@ public class EaseLevelTests
         GridServices.EaseLevel = ease;
         var daily = new DailyRecorder();
         GridServices.DailyMissions = daily;
-        new SceneObject("hub").AddComponent<GameLogic>().UpHard();
+        LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
         Assert.Same(easy, GlobalStates.levelData);
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
         Assert.Equal((1, 1), (ease.Restarts, ease.Quits));

@@ -14,9 +14,9 @@ public class FallTests
         var runner = new HeadlessRunner();
         var level = Make(4, 6);
         GridServices.LandingArc = () => (new Vector2(0, arcY), new Vector2(0, arcY + 1));
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         return (runner, hub.gameScroll, level);
     }
@@ -135,9 +135,9 @@ public class FallingRewardTests
         var level = Make(4, 6);
         GridServices.LevelInfo = new LevelInfo { Number = 7 };
         GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         var crystal = Put<FlyColorBubbleCollectable>(level, 2, 3);
         crystal.currentType = CollectableBubbleType.Crystal;
         crystal.isSnitch = snitch;

@@ -66,7 +66,7 @@ public class GoalTests
         GridServices.Results = results;
         GridServices.Events = events;
         GridServices.LevelInfo = info;
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         runner.Step();
         return (hub, queue, results, events);

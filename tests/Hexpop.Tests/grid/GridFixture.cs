@@ -25,7 +25,7 @@ internal static class GridFixture
     public static Level Make(int rows, int columns, float tile = 1f)
     {
         GridServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         Screen = new TestScreen { tileWidth = tile, tileHeight = tile };
         GridServices.Screen = Screen;
         var level = new Level(rows, columns);

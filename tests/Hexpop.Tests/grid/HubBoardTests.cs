@@ -22,7 +22,7 @@ public class HubBoardTests
         using var runner = new HeadlessRunner();
         var level = FromMap("WT..", ".W.", "....");
         var popped = Color(level, 1, 0, ColorBubbleType.Red);
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var recorder = new Recorder();
         GridServices.DestroyTiles = recorder;
         hub.CurrentExplodingBubbles.Add(level.GetTile(1, 1)!);
@@ -35,7 +35,7 @@ public class HubBoardTests
     {
         using var runner = new HeadlessRunner();
         Make(2, 3);
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.SetGameInfo(new List<SceneObject?> { null, new SceneObject("leaf"), null });
         hub.DestroyLeaf(1);
         Assert.Null(hub.leaves[1]);
@@ -49,7 +49,7 @@ public class HubBoardTests
     {
         using var runner = new HeadlessRunner();
         Make(2, 3);
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.SetGameLoseAtTime();
         Assert.True(hub.GameLost);
         Assert.False(hub.GameStarted);
@@ -69,7 +69,7 @@ public class EndOfGameFlightTests
         using var runner = new HeadlessRunner();
         Make(2, 3);
         GridServices.DefaultShooterEndGameScore = () => 10;
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         for (var k = 1; k <= 5; k++)
         {
             var b = new SceneObject("q").AddComponent<ColorBubble>();
@@ -91,7 +91,7 @@ public class CoverRemovalTests
     {
         using var runner = new HeadlessRunner();
         var level = Make(2, 3);
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var bubble = Color(level, 0, 0, ColorBubbleType.Red);
         bubble.CoverType = cover;
         Assert.Equal(expected, hub.RemoveCover(bubble));

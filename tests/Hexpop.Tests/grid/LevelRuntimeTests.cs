@@ -13,7 +13,7 @@ public class LevelRuntimeTests
     {
         using var runner = new HeadlessRunner();
         GridServices.Reset();
-        var waiter = new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        var waiter = LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         var released = new List<(string name, float at)>();
         var a = new SceneObject("a");
@@ -110,7 +110,7 @@ public class LevelRuntimeTests
         using var runner = new HeadlessRunner();
         var before = EventManager.ListenerCount<BubblesCollectedEvent>();
         var hubObject = new SceneObject("hub");
-        var hub = hubObject.AddComponent<GameLogic>();
+        var hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());
         Assert.Equal(before + 1, EventManager.ListenerCount<BubblesCollectedEvent>());
         Assert.All(Enum.GetValues<EnemyType>(), e => Assert.Equal(0, hub.GameState.DamageEnemy[e]));
 
@@ -126,7 +126,7 @@ public class LevelRuntimeTests
 
         EngineObject.DestroyImmediate(hubObject);
         Assert.Equal(before, EventManager.ListenerCount<BubblesCollectedEvent>());
-        Assert.Null(GameLogic.Instance);
+        Assert.Null(LevelHub.Current);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class LevelRuntimeTests
     {
         using var runner = new HeadlessRunner();
         var level = FromMap("R.....", ".....", "......", "..R..", "......");
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         hub.gameScroll = scroll;
         var destroyer = new RecordingDestroyTiles();

@@ -100,13 +100,10 @@ public class LevelShapeTests
     public void Clear_field_ignores_the_last_shot_and_non_colour_bubbles()
     {
         var level = FromMap("RTE", "..");
-        var logic = new Hexpop.Engine.SceneObject("logic").AddComponent<GameLogic>();
-        GameLogic.Instance = logic;
-        logic.lastShootedBubble = level.GetTile(0, 0);
-        Assert.True(level.IsCompleteClearField(out var count));
+        var lastShot = level.GetTile(0, 0);
+        Assert.True(level.IsCompleteClearField(lastShot, out var count));
         Assert.Equal(0, count);
-        logic.lastShootedBubble = null;
-        Assert.False(level.IsCompleteClearField(out count));
+        Assert.False(level.IsCompleteClearField(null, out count));
         Assert.Equal(1, count);
     }
 

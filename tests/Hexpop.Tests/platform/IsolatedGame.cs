@@ -49,6 +49,14 @@ public sealed class IsolatedGame : IDisposable
 
     public string ActiveScene => (string)EngineType("Scenes").GetProperty("ActiveName")!.GetValue(null)!;
 
+    /// <summary>The game-logic hub of the level the active scene plays, or null.</summary>
+    public object? LevelLogic() =>
+        EngineType("Scenes").GetProperty("Active")!.GetValue(null) is { } scene
+        && scene.GetType().GetProperty("Context")!.GetValue(scene) is { } level
+        && level.GetType().GetField("Logic") is { } slot
+            ? slot.GetValue(level)
+            : null;
+
     /// <summary>Steps frames until <paramref name="done"/> holds; false when <paramref name="maxSeconds"/> of frames pass first.</summary>
     public bool RunUntil(Func<bool> done, float maxSeconds)
     {

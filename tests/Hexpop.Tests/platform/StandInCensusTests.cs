@@ -68,7 +68,7 @@ public sealed class StandInCensusTests
             game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { 1 });
             Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
             var logic = game.GameType("Grid.GameLogic");
-            Assert.True(game.RunUntil(() => logic.GetField("Instance")!.GetValue(null) is { } hub
+            Assert.True(game.RunUntil(() => game.LevelLogic() is { } hub
                 && (bool)logic.GetProperty("GameStarted")!.GetValue(hub)!, 20f), "play did not begin");
             game.RunSeconds(1f);
             inALevel = StandInCensus.Take(game);

@@ -40,7 +40,7 @@ public sealed class SteadyFrameAllocationTests
         game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { HeaviestLevel });
         Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
         var logic = game.GameType("Grid.GameLogic");
-        Assert.True(game.RunUntil(() => logic.GetField("Instance")!.GetValue(null) is { } hub
+        Assert.True(game.RunUntil(() => game.LevelLogic() is { } hub
             && (bool)logic.GetProperty("GameStarted")!.GetValue(hub)!, 20f), "play did not begin");
         // Long enough for the idle animations to have fired each of their events once (the first one of a kind
         // looks its handler up).

@@ -160,7 +160,7 @@ public class DestructionTests
     public void Every_fourth_grid_removal_from_the_first_starts_a_floating_island_check()
     {
         using var s = new ShotScene("GGGG", "GGG", "GGGG");
-        GameLogic.FloatingInvoke = 0;
+        s.Hub.FloatingInvoke = 0;
         var started = new List<int>();
         var bubbles = s.Level.Tiles.GetAllBubbles().Take(9).ToList();
         for (var k = 0; k < bubbles.Count; k++)
@@ -169,7 +169,7 @@ public class DestructionTests
             s.Runner.Step(2);
             if (s.Scroll.currentStates.Contains(InputBlockStateInternal.ScrollCoroutineStarted)
                 || s.Scroll.currentStates.Contains(InputBlockStateInternal.FillingWait)
-                || FallReleaseQueue.Instance!.ActionList.Count > 0)
+                || s.Hub.Context.FallQueue!.ActionList.Count > 0)
             {
                 started.Add(k + 1);
             }
@@ -177,7 +177,7 @@ public class DestructionTests
             s.Runner.RunSeconds(3f);
         }
         Assert.Equal(new[] { 1, 5, 9 }, started);
-        Assert.Equal(9, GameLogic.FloatingInvoke);
+        Assert.Equal(9, s.Hub.FloatingInvoke);
     }
 
     [Theory]

@@ -52,10 +52,9 @@ public class GoalCountTests
     {
         using var runner = new HeadlessRunner();
         FromMap("R..", "..");
-        var hub = new SceneObject("hub").AddComponent<GameLogic>();
-        var context = LevelContext.Of(hub.SceneObject);
-        GameLogicSupport.AddScore(context, 30, default, 1);
-        GameLogicSupport.AddScore(context, 20, default, ColorBubbleType.Red, 2);
+        var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
+        GameLogicSupport.AddScore(hub.Context, 30, default, 1);
+        GameLogicSupport.AddScore(hub.Context, 20, default, ColorBubbleType.Red, 2);
         Assert.Equal(50, hub.GameState.Score);
     }
 }

@@ -169,7 +169,7 @@ internal sealed class ResolutionFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Rng.SeedShared(3);
         Level = GridFixture.FromMap(map);
-        Hub = new SceneObject("hub").AddComponent<GameLogic>();
+        Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         Context = LevelContext.Of(Hub.SceneObject);
         GameLogicDestroyTiles.Install();
@@ -210,7 +210,7 @@ internal sealed class ResolutionFixture : IDisposable
     public void Dispose()
     {
         GridServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         Runner.Dispose();
     }
 }

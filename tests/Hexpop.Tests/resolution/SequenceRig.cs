@@ -65,7 +65,7 @@ internal sealed class SequenceRig : IDisposable
         Fixture = new BubbleFixture(rows, columns);
         saved = TimingFields.ToDictionary(n => n, n => typeof(GameConfiguration).GetField(n)!.GetValue(config));
         var hubObject = new SceneObject("hub");
-        Hub = hubObject.AddComponent<GameLogic>();
+        Hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());
         Hub.gameScroll = hubObject.AddComponent<GameScroll>();
         GridServices.DestroyTiles = Removed;
         Context = LevelContext.Of(hubObject);
@@ -150,7 +150,7 @@ internal sealed class SequenceRig : IDisposable
         {
             typeof(GameConfiguration).GetField(name)!.SetValue(config, value);
         }
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         Fixture.Dispose();
     }
 }

@@ -40,7 +40,7 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
             }
             else
             {
-                GameLogic.Instance?.DestroyBubble(b, transformVoids, inGrid, true, isBooster, dType, scoreType, false);
+                LevelHub.Current?.DestroyBubble(b, transformVoids, inGrid, true, isBooster, dType, scoreType, false);
             }
         }
     }
@@ -50,10 +50,10 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
         DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
 
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
-        GameLogic.Instance?.DestroyBubbleLogic.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
+        LevelHub.Current?.DestroyBubbleLogic.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
 
     public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        GameLogic.Instance?.DestroyBubbleLogic.DestroyBubble_destroyer(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
+        LevelHub.Current?.DestroyBubbleLogic.DestroyBubble_destroyer(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }
 
 internal sealed class ScoreRecorder : IScoreLogic
@@ -133,14 +133,14 @@ internal sealed class ShotScene : IDisposable
         GridServices.Score = Score;
         GridServices.Events = Enemy;
         ShotResolution.Install();
-        GameLogic.FloatingInvoke = 1;
-        Hub = new SceneObject("hub").AddComponent<GameLogic>();
+        Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
+        Hub.FloatingInvoke = 1;
         Context = LevelContext.Of(Hub.SceneObject);
         Context.Resolution.Hand = Hand;
         Context.Resolution.Reports = Reports;
         Scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         Hub.gameScroll = Scroll;
-        new SceneObject("waiter").AddComponent<FallReleaseQueue>();
+        LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         foreach (var b in Level.Tiles.GetAllBubbles())
         {
             b.SceneObject.AddComponent<Falling>();

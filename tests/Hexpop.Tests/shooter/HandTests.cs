@@ -55,9 +55,9 @@ public class HandTests
             Services.Flight = Factory;
             Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
-            GameLogic.Instance = hub.AddComponent<GameLogic>();
+            LevelHub.Register(hub.AddComponent<GameLogic>());
             Scroll = hub.AddComponent<GameScroll>();
-            GameLogic.Instance.gameScroll = Scroll;
+            LevelHub.Current!.gameScroll = Scroll;
             var so = new SceneObject("hand");
             Hand = so.AddComponent<PlayerBubbles>();
             Hand.Services = Services;
@@ -82,7 +82,7 @@ public class HandTests
 
         public void Dispose()
         {
-            GameLogic.Instance = null;
+            LevelHub.Clear();
             GridServices.Reset();
             Runner.Dispose();
         }
@@ -203,7 +203,7 @@ public class HandTests
         rig.Hand.NumBubblesLeft = 2;
         rig.Hand.OnGameContinuedAdd(5);
         Assert.Equal(7, rig.Hand.NumBubblesLeft);
-        Assert.Equal(10, GameLogic.Instance!.BuiedBubble);
+        Assert.Equal(10, LevelHub.Current!.BuiedBubble);
     }
 
     [Fact]

@@ -58,9 +58,9 @@ public class HandTurnTests
             Services.Flight = Factory;
             Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
-            GameLogic.Instance = hub.AddComponent<GameLogic>();
+            LevelHub.Register(hub.AddComponent<GameLogic>());
             Scroll = hub.AddComponent<GameScroll>();
-            GameLogic.Instance.gameScroll = Scroll;
+            LevelHub.Current!.gameScroll = Scroll;
             Hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
             Hand.Services = Services;
             Hand.primaryBubblePivot = Slot(0, -6);
@@ -94,7 +94,7 @@ public class HandTurnTests
 
         public void Dispose()
         {
-            GameLogic.Instance = null;
+            LevelHub.Clear();
             GridServices.Reset();
             PlatformHooks.Reset();
             Runner.Dispose();

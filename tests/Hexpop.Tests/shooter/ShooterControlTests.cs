@@ -83,7 +83,7 @@ public class ShooterControlTests
     {
         var (f, hand, screen) = Make();
         using var _f = f;
-        GameLogic.Instance = new SceneObject("hub").AddComponent<GameLogic>();
+        LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
 
         f.Shooter.HandleTouchMove(new Vector2(0f, 3f), true);
         Assert.False(f.Shooter.dotsHidden);
@@ -154,7 +154,7 @@ public class ShooterControlTests
     {
         var (f, hand, screen) = Make();
         using var _f = f;
-        GameLogic.Instance = new SceneObject("hub").AddComponent<GameLogic>();
+        LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var router = new SceneObject("router").AddComponent<InputDetector>();
         router.playerBubbles = hand;
         router.shooter = f.Shooter;
@@ -171,13 +171,13 @@ public class ShooterControlTests
         // A grid bubble is on a field layer: a field tap.
         router.Route(new Vector2(0, 1.82f));
         Assert.True(f.Shooter.isInputEnabled);
-        Assert.Equal(1, GameLogic.Instance.TapCount);
+        Assert.Equal(1, LevelHub.Current!.TapCount);
 
         screen.IsPopupOpen = true;
         router.Route(new Vector2(2, -6));
         Assert.True(f.Shooter.isInputEnabled);
         Assert.Single(hand.Processed);
-        Assert.Equal(1, GameLogic.Instance.TapCount);
+        Assert.Equal(1, LevelHub.Current!.TapCount);
     }
 
     // Without a camera the view point is taken as the world point.
@@ -213,9 +213,9 @@ public class ShooterControlTests
         Assert.Equal(1, hand.Swaps);
 
         // The per-frame gate: a locked board refuses aiming.
-        GameLogic.Instance = new SceneObject("hub").AddComponent<GameLogic>();
-        GameLogic.Instance.gameScroll = GameLogic.Instance.SceneObject.AddComponent<GameScroll>();
-        GameLogic.Instance.gameScroll.AddLockType(InputBlockStateInternal.RoadBlock);
+        LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
+        LevelHub.Current!.gameScroll = LevelHub.Current!.SceneObject.AddComponent<GameScroll>();
+        LevelHub.Current!.gameScroll.AddLockType(InputBlockStateInternal.RoadBlock);
         Touch(f, 0.5f, 2f, true);
         Touch(f, 0.6f, 2f, true);
         Touch(f, 0.6f, 2f, false);

@@ -61,7 +61,7 @@ public sealed class AntagonistServices
 
     private static void DefaultScroll(Action? end)
     {
-        if (GameLogic.Instance?.gameScroll is { } scroll && scroll.IsAlive())
+        if (Hexpop.LevelScene.LevelContext.Of(null).Logic?.gameScroll is { } scroll && scroll.IsAlive())
         {
             scroll.PerformScroll(true, end, false);
         }

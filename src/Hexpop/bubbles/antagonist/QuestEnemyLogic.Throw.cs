@@ -19,7 +19,7 @@ public partial class QuestEnemyLogic
     /// <summary>His turn after a qualifying shot: throws the planned bubbles.</summary>
     public virtual void OnGenerateAction()
     {
-        if (GameLogic.Instance is { GameWon: true } or { GameLost: true })
+        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { GameWon: true } or { GameLost: true })
         {
             return;
         }

@@ -29,7 +29,7 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
     {
         Transform.SetParent(null, true);
         owner = null;
-        if (FallReleaseQueue.Instance is { } waiter)
+        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, () => Release(action));
         }

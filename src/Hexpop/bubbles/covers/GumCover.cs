@@ -34,7 +34,7 @@ public class GumCover : BubbleCover
         Transform.SetParent(null, true);
         owner = null;
         DestroyAction = action;
-        if (FallReleaseQueue.Instance is { } waiter)
+        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, Release);
         }

@@ -9,7 +9,7 @@ public static partial class MechanicUtils
 {
     /// <summary>World y of the top line of the visible field (none: everything counts as below it).</summary>
     private static float TopLine() =>
-        Hexpop.Grid.GameLogic.Instance?.gameScroll is { } scroll && scroll.IsAlive() ? scroll.ConvertTopLinePosition() : float.MaxValue;
+        Hexpop.LevelScene.LevelContext.Of(null).Logic?.gameScroll is { } scroll && scroll.IsAlive() ? scroll.ConvertTopLinePosition() : float.MaxValue;
 
     /// <summary>Whether a bubble has wings (a winged class, whatever its state).</summary>
     public static bool IsWinged(Bubble? b) => b is FlyColorBubble or FlyColorBubbleCollectable;

@@ -128,6 +128,8 @@ public sealed class ObjectBubblePool : Component
         }
         ReturnCoversAmongChildren(bubble);
         bubble.IsBeingDestroyed = false;
+        // The pools outlive the levels: a bubble handed out plays in the level being played.
+        bubble.Context = Hexpop.LevelScene.LevelContext.Of(null);
         return bubble;
     }
 
@@ -212,7 +214,7 @@ public sealed class ObjectBubblePool : Component
                 DestroyImmediate(c);
             }
         }
-        FallReleaseQueue.Instance?.RemoveWaiter(bubble.SceneObject);
+        bubble.Context.FallQueue?.RemoveWaiter(bubble.SceneObject);
         bubble.inHand = false;
         bubble.Transform.LocalPosition = Vector3.Zero;
         bubble.SetColliderEnabled(true);

@@ -42,7 +42,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
 
     public bool is3Bubble => Aim?.is3Bubble ?? false;
 
-    public bool IsFirstShotBubble => GameLogic.Instance?.IsFirstShotBubble ?? false;
+    public bool IsFirstShotBubble => Queue?.Context.Logic?.IsFirstShotBubble ?? false;
 
     public bool IsSpecialBubbleActive => Queue?.IsSpecialBubbleActive ?? false;
 

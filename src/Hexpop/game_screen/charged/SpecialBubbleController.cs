@@ -178,7 +178,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     public void FillingAtType(int score, SpecialBubbleType type)
     {
         _ = type;
-        if (GameLogic.Instance is { FillBooster: false })
+        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { FillBooster: false })
         {
             return;
         }

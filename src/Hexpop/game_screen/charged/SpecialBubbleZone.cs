@@ -162,7 +162,7 @@ public sealed class SpecialBubbleZone
         return IsFull;
     }
 
-    private static bool BoardIdle => GameLogic.Instance?.gameScroll is not { isLockedState: false };
+    private bool BoardIdle => playerBubble?.Context.Logic?.gameScroll is not { isLockedState: false };
 
     private Bubble? HandBubble => playerBubble?.currentBubble;
 

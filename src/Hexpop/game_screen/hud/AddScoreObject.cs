@@ -42,7 +42,8 @@ public sealed class AddScoreObject
         setScaleValue = scale;
         NeedPlayBonus = needPlayBonus;
         logic.scoreObjects.Add(this);
-        Component host = GameLogic.Instance.IsAlive() ? GameLogic.Instance! : logic;
+        var hub = LevelContext.Of(logic.SceneObject).Logic;
+        Component host = hub.IsAlive() ? hub! : logic;
         host.StartSequence(Routine());
     }
 
@@ -90,7 +91,7 @@ public sealed class AddScoreObject
             NeedPlayBonus = false;
             SoundPlayer.PlaySoundFx(BonusSound);
         }
-        var state = GameLogic.Instance?.GameState;
+        var state = LevelContext.Of(owner.SceneObject).Logic?.GameState;
         if (state is not null)
         {
             state.Score += score;

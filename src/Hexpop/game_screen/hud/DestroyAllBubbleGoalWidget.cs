@@ -37,7 +37,7 @@ public sealed class DestroyAllBubbleGoalWidget : ListeningGoalWidget<RandomBubbl
     {
         var grid = Grid ?? Context?.Screen?.CurrentLevel;
         var count = 0;
-        grid?.IsCompleteClearField(out count);
+        grid?.IsCompleteClearField(Context?.Logic?.lastShootedBubble, out count);
         Write(count.ToString(CultureInfo.InvariantCulture));
     }
 }

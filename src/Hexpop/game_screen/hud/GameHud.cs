@@ -245,5 +245,5 @@ public sealed class GameHud : Component, IGameScreenHud
             Hexpop.GameScreens.Rewards.StandInRewardScreen.GemFlightTime, null);
     }
 
-    public void UpdateScore() => Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
+    public void UpdateScore() => Ui?.UpdateScore(Context.Logic?.GameState.Score ?? 0);
 }

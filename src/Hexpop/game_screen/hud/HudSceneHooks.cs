@@ -47,7 +47,7 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
     /// <summary>In capture mode a drawn hand follows the pointer over the board while it is pressed.</summary>
     public override void StartMarketingHand()
     {
-        if (GameLogic.Instance is not { IsDestroyed: false } hub)
+        if (hud.Context.Logic is not { IsDestroyed: false } hub)
         {
             return;
         }

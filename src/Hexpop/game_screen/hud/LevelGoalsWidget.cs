@@ -71,7 +71,7 @@ public sealed class LevelGoalsWidget : Component
                     // One grid is counted itself; on a multi-zone level the counter follows the zone in play.
                     clear.Grid = levels.Count == 1 ? levels[0] : null;
                     var counted = clear.Grid ?? Context?.Screen?.CurrentLevel ?? (levels.Count > 0 ? levels[^1] : null);
-                    counted?.IsCompleteClearField(out count);
+                    counted?.IsCompleteClearField(Context?.Logic?.lastShootedBubble, out count);
                     clear.Initialize(count);
                     clear.Transform.SetParent(Transform, false);
                     clear.InvokeState();

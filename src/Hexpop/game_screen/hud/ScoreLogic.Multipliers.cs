@@ -49,7 +49,7 @@ public sealed partial class ScoreLogic
         {
             return;
         }
-        var logic = GameLogic.Instance;
+        var logic = LevelContext.Of(SceneObject).Logic;
         if (ChargedBars.FirstEnabled is { } bar && (logic is null || !logic.IsShootedBooster) && !makeMulExt)
         {
             MoveScoreFX(position, bar);
@@ -105,7 +105,7 @@ public sealed partial class ScoreLogic
     public void MoveScoreFX(Vector3 start, SpecialBubbleType type)
     {
         var bars = ChargedBars;
-        if (!bars.IsActive(type) || GameLogic.Instance is { FillBooster: false })
+        if (!bars.IsActive(type) || LevelContext.Of(SceneObject).Logic is { FillBooster: false })
         {
             return;
         }

@@ -78,7 +78,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
             return;
         }
         var isFixed = FixedScore(type, ref score);
-        var logic = GameLogic.Instance;
+        var logic = LevelContext.Of(SceneObject).Logic;
         if (logic is null || !logic.IsShootedBooster)
         {
             var mode = CurrentFillMode;
@@ -153,7 +153,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         {
             text.Initialize(points);
         }
-        Ui?.UpdateScore(GameLogic.Instance?.GameState.Score ?? 0);
+        Ui?.UpdateScore(LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
     }
 
     /// <summary>Points of a pickup, added through a score object.</summary>

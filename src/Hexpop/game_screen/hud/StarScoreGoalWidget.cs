@@ -5,8 +5,8 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>Counter of a star-score goal: the score so far against the score to reach, ticked once it is reached.</summary>
 public sealed class StarScoreGoalWidget : ListeningGoalWidget<RandomBubbleCollectEvent>
 {
-    /// <summary>The score now; the game-logic hub's when unset.</summary>
-    public Func<int> Score = static () => GameLogic.Instance?.GameState.Score ?? 0;
+    /// <summary>The score now; the level's game-logic hub's when unset.</summary>
+    public Func<int>? Score;
 
     public void Initialize(int target)
     {
@@ -28,7 +28,7 @@ public sealed class StarScoreGoalWidget : ListeningGoalWidget<RandomBubbleCollec
 
     private void Refresh()
     {
-        var score = Score();
+        var score = Score?.Invoke() ?? LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0;
         numBubbles = Math.Max(0, StartnumBubbles - score);
         SetTick(numBubbles == 0);
         Write(Counter(Math.Min(score, StartnumBubbles), StartnumBubbles));

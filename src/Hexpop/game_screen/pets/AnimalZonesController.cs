@@ -270,7 +270,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         var grids = zoneGrids();
         IEnumerable<ColorBubbleCollectable> pets = grids.Count > 0
             ? grids.SelectMany(g => g.GetPetItems())
-            : GameLogic.Instance?.level?.GetPetItems() ?? new List<ColorBubbleCollectable>();
+            : (Context ?? LevelContext.Of(SceneObject)).Logic?.level?.GetPetItems() ?? new List<ColorBubbleCollectable>();
         foreach (var pet in pets.ToList())
         {
             var figure = RandomZoneNumber(out var point, out var breed);

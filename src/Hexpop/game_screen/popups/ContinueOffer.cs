@@ -63,9 +63,9 @@ public static class ContinueOffer
     }
 
     /// <summary>Gives the hand more bubbles: during play on top of the stock, else to continue a finished stock.</summary>
-    public static void Continue(int bubbles, bool inGame)
+    public static void Continue(Hexpop.LevelScene.LevelContext level, int bubbles, bool inGame)
     {
-        var logic = GameLogic.Instance;
+        var logic = level.Logic;
         if (logic is null)
         {
             Log.Error("No game logic to continue the level with");

@@ -64,7 +64,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             return;
         }
         var level = GridServices.LevelInfo;
-        if (GameLogic.Instance is { GameWon: true })
+        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { GameWon: true })
         {
             replayStarted = true;
             host.CheckAdsOnRestart(level, Replay);

@@ -135,7 +135,7 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster(EaseLevelInfo);
 
-    public override void UpHard() => GameLogic.Instance?.UpHard();
+    public override void UpHard() => Game?.Context.Logic?.UpHard();
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Log.Info("Level: booster used " + type);
 

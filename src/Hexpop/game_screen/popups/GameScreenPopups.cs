@@ -64,7 +64,7 @@ public static class GameScreenPopups
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
             var level = GridServices.LevelInfo;
-            var score = GameLogic.Instance?.GameState.Score ?? 0;
+            var score = Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0;
             if (level is null)
             {
                 Log.Error("Win popup opened without a level record; no stars are settled");
@@ -103,7 +103,7 @@ public static class GameScreenPopups
             popup.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
             SoundPlayer.PlaySoundFx(LoseSound);
             EndGamePopup.StopMusic();
-            popup.SetScore(GameLogic.Instance?.GameState.Score ?? 0);
+            popup.SetScore(Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0);
             Host.SetAnalyticsEndLevelLose();
         });
     }
@@ -131,7 +131,7 @@ public static class GameScreenPopups
         {
             return;
         }
-        if (SetInGameState_ && GameLogic.Instance is { } logic && (logic.GameWon || logic.GameLost))
+        if (SetInGameState_ && Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic is { } logic && (logic.GameWon || logic.GameLost))
         {
             Log.Info("The level has ended; the extra-bubbles offer of the few-bubbles message is not opened");
             return;

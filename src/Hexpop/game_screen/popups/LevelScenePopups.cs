@@ -22,7 +22,7 @@ public sealed class LevelScenePopups : IGameScreenPopups
     public void CloseTopCanvas() => GameScreenPopups.CloseTopCanvas();
 
     /// <summary>The ease booster's switch to the easier variant, which restarts the level in place.</summary>
-    public void UpHard() => Hexpop.Grid.GameLogic.Instance?.UpHard();
+    public void UpHard() => LevelContext.Of(null).Logic?.UpHard();
 
     public void PlayWinAnimation() { }
 

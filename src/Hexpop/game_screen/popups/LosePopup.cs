@@ -38,6 +38,6 @@ public class LosePopup : EndGamePopup
             return;
         }
         Close();
-        ContinueOffer.Continue(ContinueOffer.NumExtraBubbles, false);
+        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles, false);
     }
 }

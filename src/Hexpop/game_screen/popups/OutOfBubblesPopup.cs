@@ -136,7 +136,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         Close();
         if (isGame_)
         {
-            GameLogic.Instance?.ContinueGameCloseApp();
+            Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.ContinueGameCloseApp();
             return;
         }
         GameScreenPopups.OpenLosePopupAsync();
@@ -154,7 +154,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     private void GiveBubbles(int n)
     {
-        ContinueOffer.Continue(n, isGame_);
+        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), n, isGame_);
         HostScreen.PlayHeroineState(HeroineStates.HappyOnly);
         GameScreenPopups.CloseTopCanvas();
     }

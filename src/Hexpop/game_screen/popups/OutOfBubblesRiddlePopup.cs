@@ -36,7 +36,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     private bool eased;
 
-    public GameLogic? _analysis => GameLogic.Instance;
+    public GameLogic? _analysis => Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic;
 
     public static int EaseCount
     {

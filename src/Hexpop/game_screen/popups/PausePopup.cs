@@ -80,8 +80,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     }
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
-    public static bool NeedsConfirmation =>
-        GameLogic.Instance is { IsFirstShotBubble: true }
+    public bool NeedsConfirmation =>
+        Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
         && !InfinityLiveController.IsRunning
         && GridServices.LevelInfo is not { isRiddle: true };
 
@@ -151,7 +151,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
                 lose.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
                 SoundPlayer.PlaySoundFx("SFX_Game_LevelFailed");
                 EndGamePopup.StopMusic();
-                lose.SetScore(GameLogic.Instance?.GameState.Score ?? 0);
+                lose.SetScore(Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
                 Host.SetAnalyticsEndLevelLose();
             });
         });

@@ -21,7 +21,7 @@ public sealed class RestartLevel
     public RestartLevel(IEndGameHost gameScreen_)
     {
         gameScreen = gameScreen_;
-        gameLogic = GameLogic.Instance;
+        gameLogic = Hexpop.LevelScene.LevelContext.Of(gameScreen_.Screen?.SceneObject).Logic;
         playerBubbles = GridServices.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
         shooter = playerBubbles?.Shooter;
         RestartLevelUtils.StopAllTweens();

@@ -25,7 +25,7 @@ public sealed class StandInRewardEffects : IRewardPetZones, IRewardScore
 
     public void AddScore(int addScore, Vector3 scorePos, float scale)
     {
-        if (GameLogic.Instance is { } logic)
+        if (Hexpop.LevelScene.LevelContext.Of(null).Logic is { } logic)
         {
             logic.GameState.Score += addScore;
         }

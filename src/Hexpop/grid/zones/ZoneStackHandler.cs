@@ -208,7 +208,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             GameScreenInputLock.UnlockInput(static () => { }, true);
         }
-        GameLogic.Instance?.EnemyCrossAction();
+        LevelContext.Of(screen.SequenceHost?.SceneObject).Logic?.EnemyCrossAction();
     }
 
     /// <summary>The zone-change fly text.</summary>

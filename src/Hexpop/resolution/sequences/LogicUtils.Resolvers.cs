@@ -33,7 +33,7 @@ public static partial class LogicUtils
         // Released by the antagonist's hit animation.
         AddLock(InputBlockStateInternal.EnemyHit);
         shotBubble.Context.Sequences.Enemies.DecreaseShotCount();
-        if (GameLogic.Instance is { } hub)
+        if (shotBubble.Context.Logic is { } hub)
         {
             hub.HandleEnemy(shotBubble, enemy);
         }
@@ -57,7 +57,7 @@ public static partial class LogicUtils
         {
             return false;
         }
-        if (GameLogic.Instance is { } hub)
+        if (shotBubble.Context.Logic is { } hub)
         {
             hub.IsShootedBooster = true;
             hub.FillBooster = false;

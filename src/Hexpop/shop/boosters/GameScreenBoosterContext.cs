@@ -18,7 +18,7 @@ public sealed class GameScreenBoosterContext : IInGameBoosterContext
 
     private GameScreen? Screen => level.Screen;
 
-    public bool IsAnyLockHeld => GameLogic.Instance?.gameScroll is { isLockedState: false };
+    public bool IsAnyLockHeld => level.Logic?.gameScroll is { isLockedState: false };
 
     public bool IsSuperAimEnabled => Screen?.Shooter?.IsSuperAimEnabled ?? false;
 

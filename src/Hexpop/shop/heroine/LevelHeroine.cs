@@ -38,6 +38,10 @@ public class LevelHeroine : Component
     protected override void OnStarted()
     {
         var holder = HeroineHolder.Obtain();
+        if (holder.stateMirel is { } placed)
+        {
+            placed.Level = screen;
+        }
         if (holder.MirelBody is null)
         {
             return;
@@ -66,7 +70,8 @@ public class LevelHeroine : Component
             machine.ReturnToIdleAnimation_endShot();
         }
         wasLocked = locked;
-        var won = GameLogic.Instance.IsAlive() && GameLogic.Instance!.GameWon;
+        var hub = screen.Context.Logic;
+        var won = hub.IsAlive() && hub!.GameWon;
         if (won && !wasWon)
         {
             fox!.PlayWinAnimation();

@@ -72,7 +72,7 @@ public class MirelAnimationStateMachine : Component
     /// <summary>Back to idle at the end of a turn, unless the level is won or a cheer is playing.</summary>
     public void ReturnToIdleAnimation_endShot()
     {
-        if (GameLogic.Instance.IsAlive() && GameLogic.Instance!.GameWon)
+        if (Level.IsAlive() && Level!.Context.Logic is { } hub && hub.IsAlive() && hub.GameWon)
         {
             return;
         }

@@ -42,9 +42,9 @@ internal sealed class AntagonistFixture
             Made.Add(b);
             return b;
         };
-        GameLogic.Instance = hub.AddComponent<GameLogic>();
+        LevelHub.Register(hub.AddComponent<GameLogic>());
         Locks = hub.AddComponent<GameScroll>();
-        GameLogic.Instance.gameScroll = Locks;
+        LevelHub.Current!.gameScroll = Locks;
         VarkulFigure.Register();
         Planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
     }
@@ -56,6 +56,6 @@ internal sealed class AntagonistFixture
     public static void Cleanup()
     {
         GridServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
     }
 }

@@ -77,7 +77,7 @@ public sealed class ChargePopupTests : IDisposable
         f.Runner.Step();
         var effect = World.FindObjectsOfType<SpriteRenderer>().FirstOrDefault(r => r.SceneObject.Name == "FXCumulativeBooster");
         Assert.NotNull(effect);
-        Assert.True(Hexpop.Grid.GameLogic.Instance!.gameScroll!.isLockedState is false);
+        Assert.True(LevelHub.Current!.gameScroll!.isLockedState is false);
 
         f.Runner.RunSeconds(0.6f);
         Assert.NotNull(hand.SceneObject.GetComponent<Hexpop.Bubbles.FrozenConnector>());

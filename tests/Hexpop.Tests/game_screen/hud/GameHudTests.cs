@@ -19,6 +19,7 @@ public sealed class GameHudTests : IDisposable
     {
         EngineObject.DestroyImmediate(f.Score.SceneObject.GetComponent<ScoreLogic>());
         EngineObject.DestroyImmediate(f.Pool.SceneObject);
+        context.Logic = f.Logic;
         hud = GameHud.Install(UiNode.CreateCanvas("level"), context);
         f.Ctx.Runner.Step();
     }

@@ -22,9 +22,8 @@ public sealed class HudFixture : IDisposable
     public HudFixture()
     {
         var hub = new SceneObject("hub");
-        Logic = hub.AddComponent<GameLogic>();
+        Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
         Logic.gameScroll = hub.AddComponent<GameScroll>();
-        GameLogic.Instance = Logic;
         Canvas = UiNode.CreateCanvas("hud");
         Score = Canvas.SceneObject.AddComponent<ScoreLogic>();
         Score.Configuration = new GameConfiguration
@@ -66,7 +65,7 @@ public sealed class HudFixture : IDisposable
     public void Dispose()
     {
         Logic.GameState.Unregister();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         GameScreenServices.Reset();
         Ctx.Dispose();
     }

@@ -121,7 +121,7 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Same(counter, Hud.Goals.ShownWidget);
         Assert.Equal(full, counter.CounterText);
         Assert.True(ShootUntil(() => counter.CounterText != full), "after the restart no shot moved the counter");
-        Assert.Equal(S.CurrentLevel!.IsCompleteClearField(out var left) ? 0 : left, int.Parse(counter.CounterText));
+        Assert.Equal(S.CurrentLevel!.IsCompleteClearField(Hud.Context.Logic?.lastShootedBubble, out var left) ? 0 : left, int.Parse(counter.CounterText));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class MarketingHandTests : IDisposable
     public void In_capture_mode_the_hand_shows_where_the_pointer_presses_and_hides_when_it_is_released()
     {
         f.Open(LevelSceneFixture.Level(3));
-        GameLogic.Instance!.disableAnimationsForMarketing = true;
+        LevelHub.Current!.disableAnimationsForMarketing = true;
         Assert.True(f.RunToPlay(), "play did not begin");
         var hand = Hand();
         Assert.NotNull(hand);

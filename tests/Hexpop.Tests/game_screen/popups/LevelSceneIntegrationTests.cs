@@ -99,7 +99,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         }
         f.Runner.RunSeconds(1.5f);
 
-        var logic = GameLogic.Instance!;
+        var logic = LevelHub.Current!;
         Assert.False(logic.GameLost);
         Assert.True(logic.GameStarted);
         Assert.Equal(pay ? 4 + ContinueOffer.NumExtraBubbles : 4, hand.NumBubblesLeft);
@@ -175,7 +175,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.False(screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single().isGame_);
         Assert.True(top.ActiveSelf);
 
-        GameLogic.Instance!.ContinueGame(3);
+        LevelHub.Current!.ContinueGame(3);
         Assert.False(top.ActiveSelf);
         GridServices.LevelScreen.OpenLosePopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 1f), "no lose popup");

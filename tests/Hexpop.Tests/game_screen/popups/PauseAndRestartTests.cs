@@ -123,7 +123,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
     {
         var level = GridFixture.FromMap("RGB", "GB");
         var zoneTwo = GridFixture.FromMap("RR", "B");
-        GameLogic.Instance = Logic;
+        LevelHub.Register(Logic);
         GridServices.LevelInfo = Level;
         GridServices.PlayerBubbles = Hand;
         GridServices.Screen = new Hexpop.Tests.Grid.TestScreen { CurrentLevel = level };

@@ -54,7 +54,7 @@ public sealed class PopupWindowShots
         EndGameHost.Current = new ShotHost(screen);
         var level = new LevelInfo { Number = shot.EndsWith("_free", StringComparison.Ordinal) ? 3 : 12, Star3Score = 1000 };
         GridServices.LevelInfo = level;
-        var logic = new SceneObject("GameLogic").AddComponent<GameLogic>();
+        var logic = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         logic.GameState.Score = shot.StartsWith("Win", StringComparison.Ordinal) ? 1240 : 380;
         switch (shot)
         {

@@ -151,7 +151,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Hand = new RecordingHand();
         GridServices.PlayerBubbles = Hand;
         var hub = new SceneObject("GameLogic");
-        Logic = hub.AddComponent<GameLogic>();
+        Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
         Logic.gameScroll = hub.AddComponent<GameScroll>();
         GameScreen = MakeScreen<GameScreen>();
         Host = new RecordingHost(GameScreen);

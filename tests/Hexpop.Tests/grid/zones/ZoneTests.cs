@@ -92,7 +92,7 @@ public class ZoneTests : IDisposable
     public void Dispose()
     {
         GridServices.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
     }
 
     private static NewTileItem Tile(char ch) => ch switch
@@ -115,9 +115,9 @@ public class ZoneTests : IDisposable
         var info = new LevelInfo { Columns = 4, isEnableZoneMode = true, ZoneSpace = 5f, ZoneCount = zones.Length };
         info.TilesNewStack.tiles = zones.Select(z => (NewTileInfo?)z).ToList();
         var hub = new SceneObject("hub");
-        GameLogic.Instance = hub.AddComponent<GameLogic>();
+        LevelHub.Register(hub.AddComponent<GameLogic>());
         var locks = hub.AddComponent<GameScroll>();
-        GameLogic.Instance.gameScroll = locks;
+        LevelHub.Current!.gameScroll = locks;
         var screen = new FakeZoneScreen { LevelRecord = info, SequenceHost = locks };
         var handler = new ZoneStackHandler(info, screen);
         GridServices.Screen = new TestScreen { tileWidth = 1, tileHeight = 1 };

@@ -24,7 +24,7 @@ public sealed class BoosterTestContext : IDisposable
         GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
-        GameLogic.Instance = null;
+        LevelHub.Clear();
         GlobalStates.isQuest = false;
         GlobalStates.questLevelData = null;
         PlatformHooks.Analytics = Analytics;

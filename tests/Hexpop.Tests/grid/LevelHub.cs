@@ -1,0 +1,29 @@
+using Hexpop.Grid;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Tests;
+
+/// <summary>
+/// Puts a test's game-logic hub and fall queue into the level its scene plays, as the level scene's builder does,
+/// and reads back the hub of the level being played.
+/// </summary>
+internal static class LevelHub
+{
+    /// <summary>The hub of the level being played (the active scene's).</summary>
+    public static GameLogic? Current => LevelContext.Of(null).Logic;
+
+    public static GameLogic Register(GameLogic hub)
+    {
+        hub.Context.Logic = hub;
+        return hub;
+    }
+
+    public static FallReleaseQueue Register(FallReleaseQueue queue)
+    {
+        LevelContext.Of(queue.SceneObject).FallQueue = queue;
+        return queue;
+    }
+
+    /// <summary>Forgets the hub of the level being played (a test starting on a scene an earlier test used).</summary>
+    public static void Clear() => LevelContext.Of(null).Logic = null;
+}
