@@ -141,7 +141,7 @@ public static class FixtureSceneProgram
         var pools = (BubblePool)host.bubblePool!;
         foreach (var type in new[] { PurchasableBoosterBubbleType.RainbowBubble, PurchasableBoosterBubbleType.SuperBombBubble, PurchasableBoosterBubbleType.FrozenBubble })
         {
-            if (placed < cells.Count && pools.GetPurchasableBoosterPool(type)?.GetObject() is { } bought)
+            if (placed < cells.Count && pools.GetPurchasableBoosterPool(type)?.GetObject(factory.Context) is { } bought)
             {
                 bought.Transform.Position = cells[placed].position;
                 cells[placed].SetBubbleData(bought);
