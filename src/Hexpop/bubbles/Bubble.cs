@@ -53,11 +53,23 @@ public abstract partial class Bubble : BoosterConnect
 
     /// <summary>
     /// The level this bubble plays in. Whoever hands the bubble out (the factory, the pools, the hand) sets it; a
-    /// bubble nobody told finds the level of the scene it is in.
+    /// bubble nobody told finds the level of the scene it is in. A pooled bubble stays under its pool host, which is
+    /// kept across loads: untold, it plays in the level being played (asked anew each time, as levels change).
     /// </summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        get
+        {
+            if (context is not null)
+            {
+                return context;
+            }
+            if (ReferenceEquals(SceneObject.Scene, Scenes.Kept))
+            {
+                return Hexpop.LevelScene.LevelContext.Of(null);
+            }
+            return context = Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        }
         set => context = value;
     }
 

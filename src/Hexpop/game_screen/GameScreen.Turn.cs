@@ -10,16 +10,16 @@ namespace Hexpop.LevelScene;
 /// <summary>The game screen as the shot resolution reaches it during a turn.</summary>
 public partial class GameScreen : ITurnScene
 {
-    /// <summary>The shot resolution's own stand-in, taken before this screen registered.</summary>
-    private static readonly ITurnScene TurnStandIn = ResolutionServices.Scene;
+    /// <summary>The shot resolution's own stand-in, put back when this screen goes.</summary>
+    private static readonly ITurnScene TurnStandIn = new ResolutionServices().Scene;
 
-    private void RegisterTurn() => ResolutionServices.Scene = this;
+    private void RegisterTurn() => Context.Resolution.Scene = this;
 
     private void UnregisterTurn()
     {
-        if (ReferenceEquals(ResolutionServices.Scene, this))
+        if (ReferenceEquals(Context.Resolution.Scene, this))
         {
-            ResolutionServices.Scene = TurnStandIn;
+            Context.Resolution.Scene = TurnStandIn;
         }
     }
 

@@ -25,6 +25,8 @@ public static class GameScreenScene
         // The one place that makes the level's parts and hands each the context that connects them.
         var context = LevelContext.ForNewScene();
         scene.Context = context;
+        Hexpop.Resolution.ResolutionInstaller.Install(context);
+        AntagonistInstaller.Install(context);
         var cameraObject = new SceneObject("GameCamera");
         var camera = cameraObject.AddComponent<Camera2D>();
         camera.BackgroundColor = new Color(0.13f, 0.18f, 0.32f);
@@ -88,6 +90,9 @@ public static class GameScreenScene
         input.playerBubbles = hand;
         input.shooter = shooter;
         input.mainCamera = camera;
+        context.DestroyEngine.LastShotBubble = () => hand.LastShotBubble;
+        context.DestroyEngine.ShotContact = () => shooter.ConnectedObject;
+        context.DestroyEngine.CreateColorBubble = factory.CreateColorBubbleAsBubble;
 
         if (EventSystem.Current is null)
         {

@@ -18,7 +18,7 @@ internal static class BasketballRings
         }
         SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Basketball");
         needSound = false;
-        var contact = ResolutionServices.Hand.ContactObject;
+        var contact = shot.Context.Resolution.Hand.ContactObject;
         var contactIsRingOrNone = !contact.IsAlive() || GameLogicHandlePosition.Carried<BasketballBlocker>(contact) is not null;
         var onlyRings = !neighbours.Exists(static n => n is not BasketballBlocker);
         var fell = false;

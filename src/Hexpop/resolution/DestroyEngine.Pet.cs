@@ -61,18 +61,18 @@ public sealed partial class DestroyEngine
 
         if (hub is not { GameWon: true })
         {
-            DestroyEngineServices.Reports.FlyTextDestroyBubble();
+            destroyer.Context.DestroyEngine.Reports.FlyTextDestroyBubble();
         }
         if (bubble.CanBeDestroyed())
         {
             bubble.ShowExplosionFx(FxPool.Current);
         }
         destroyer.OnRemoveBubble(bubble);
-        DestroyEngineServices.Score.SetScoreNotFill(bubble, isBooster, scoreType);
+        destroyer.Context.DestroyEngine.Score.SetScoreNotFill(bubble, isBooster, scoreType);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (color is not null)
         {
-            DestroyEngineServices.Reports.DestroyedBubble(color.Type, dType);
+            destroyer.Context.DestroyEngine.Reports.DestroyedBubble(color.Type, dType);
         }
         if (destroyer.level.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
         {

@@ -100,7 +100,7 @@ public sealed partial class DestroyEngine
                 return () =>
                 {
                     ChainSound(n);
-                    DestroyEngineServices.Effects.FireInGrid(this, booster, connectors,
+                    Context.DestroyEngine.Effects.FireInGrid(this, booster, connectors,
                         () => DestroyList(connectors, DestroyCause.fireInGrid, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster));
                 };
             }
@@ -110,7 +110,7 @@ public sealed partial class DestroyEngine
                 return () =>
                 {
                     ChainSound(n);
-                    DestroyEngineServices.Effects.FrozenInGrid(this, booster, connectors, () =>
+                    Context.DestroyEngine.Effects.FrozenInGrid(this, booster, connectors, () =>
                     {
                         SoundPlayer.Play("Bubble_Freeze_Break");
                         DestroyList(connectors, DestroyCause.frozenInGrid, true, "-", AddScoreType.DefaultBooster);
@@ -125,7 +125,7 @@ public sealed partial class DestroyEngine
                 {
                     ChainSound(n);
                     SoundPlayer.Play("SFX_Game_Bubble_Harpoon");
-                    DestroyEngineServices.Effects.HarpoonInGrid(this, booster, connectors,
+                    Context.DestroyEngine.Effects.HarpoonInGrid(this, booster, connectors,
                         () => DestroyList(own, DestroyCause.Harpoon, true, "-", AddScoreType.DefaultBooster));
                 };
             }

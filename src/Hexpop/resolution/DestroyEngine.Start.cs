@@ -39,7 +39,7 @@ public sealed partial class DestroyEngine
     private void StartConnectors(List<BoosterConnect> connectors)
     {
         GameScreenInputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
-        var contactObject = DestroyEngineServices.ShotContact();
+        var contactObject = Context.DestroyEngine.ShotContact();
         var contact = contactObject is not null ? contactObject.GetComponent<Bubble>() : shotBubble;
         if (!ReferenceEquals(contact, shotBubble) && !DestroyJobLookup.Contains(bubblesInJob, shotBubble))
         {
@@ -74,26 +74,26 @@ public sealed partial class DestroyEngine
         switch (anyFrozen, last)
         {
             case (true, _):
-                DestroyEngineServices.Reports.UsedChargedBooster(SpecialBubbleType.Frozen);
-                DestroyEngineServices.Effects.FrozenInHand(this, shotBubble, kept, () =>
+                Context.DestroyEngine.Reports.UsedChargedBooster(SpecialBubbleType.Frozen);
+                Context.DestroyEngine.Effects.FrozenInHand(this, shotBubble, kept, () =>
                 {
                     SoundPlayer.Play("Bubble_Burned");
                     DestroyList(kept, DestroyCause.frozen, true, "", AddScoreType.DefaultBooster);
                 });
                 break;
             case (false, HarpoonConnector harpoon):
-                DestroyEngineServices.Reports.UsedChargedBooster(SpecialBubbleType.Harpoon);
-                DestroyEngineServices.Effects.HarpoonInHand(this, shotBubble, harpoon, kept, () =>
+                Context.DestroyEngine.Reports.UsedChargedBooster(SpecialBubbleType.Harpoon);
+                Context.DestroyEngine.Effects.HarpoonInHand(this, shotBubble, harpoon, kept, () =>
                 {
-                    DestroyEngineServices.Reports.UpdateHarpoon();
+                    Context.DestroyEngine.Reports.UpdateHarpoon();
                     var own = RecordOf(shotBubble, ExplodeBubbleType.SuperSun);
                     DestroyList(new List<DestroyJob> { own }, DestroyCause.Harpoon, true, "", AddScoreType.DefaultBooster);
                     SoundPlayer.Play("SFX_Game_Bubble_Harpoon");
                 });
                 break;
             default:
-                DestroyEngineServices.Reports.UsedChargedBooster(SpecialBubbleType.Fire);
-                DestroyEngineServices.Effects.FireInHand(this, shotBubble, kept, () =>
+                Context.DestroyEngine.Reports.UsedChargedBooster(SpecialBubbleType.Fire);
+                Context.DestroyEngine.Effects.FireInHand(this, shotBubble, kept, () =>
                 {
                     SoundPlayer.Play("Bubble_Burned");
                     DestroyList(kept, DestroyCause.fire, true, "SFX_Game_Bubble_FireBomb_Explosion", AddScoreType.DefaultBooster);
@@ -117,8 +117,8 @@ public sealed partial class DestroyEngine
             }
         }
         var kept = KeepAndChain(band);
-        DestroyEngineServices.Effects.SuperBomb(this, kept, () => SoundPlayer.Play("Bubble_Burned"));
-        DestroyEngineServices.Reports.UsedPurchaseBooster(PurchasableBoosterBubbleType.SuperBombBubble);
+        Context.DestroyEngine.Effects.SuperBomb(this, kept, () => SoundPlayer.Play("Bubble_Burned"));
+        Context.DestroyEngine.Reports.UsedPurchaseBooster(PurchasableBoosterBubbleType.SuperBombBubble);
         Mono.StartSequence(WaitDestroy());
     }
 

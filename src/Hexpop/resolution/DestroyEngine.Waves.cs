@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -56,10 +57,10 @@ public sealed partial class DestroyEngine
         foreach (var wave in WavesByRow(bubbles))
         {
             var sequence = Tweens.Sequence();
-            sequence.AppendInterval(WaveDelay(dType, handled));
+            sequence.AppendInterval(WaveDelay(Context, dType, handled));
             if (first)
             {
-                sequence.AppendCallback(() => DestroyEngineServices.Score.DestroyBubbleStackAddScore(count, firstPosition, true));
+                sequence.AppendCallback(() => Context.DestroyEngine.Score.DestroyBubbleStackAddScore(count, firstPosition, true));
                 first = false;
             }
             foreach (var bubble in wave)
@@ -129,9 +130,9 @@ public sealed partial class DestroyEngine
     }
 
     /// <summary>A wave's delay by what destroys it; <paramref name="handled"/> is the number of bubbles of earlier waves.</summary>
-    internal static float WaveDelay(DestroyCause dType, int handled)
+    internal static float WaveDelay(LevelContext context, DestroyCause dType, int handled)
     {
-        var config = DestroyEngineServices.Configuration();
+        var config = context.DestroyEngine.Configuration();
         var delay = dType switch
         {
             DestroyCause.frozen or DestroyCause.frozenInGrid => config.TimeToDestroyBubblFrozene_ringExplode,
@@ -153,7 +154,7 @@ public sealed partial class DestroyEngine
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(Context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
         {
             DestroyOne(bubble, needSound, isBooster, dType, soundKey, scoreType);
             DestroyPetEnd(this, bubble, needSound, isBooster, dType, soundKey, scoreType);

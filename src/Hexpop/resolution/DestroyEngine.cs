@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -21,13 +22,21 @@ public sealed partial class DestroyEngine
     public List<Bubble> connectedeBooster = new();
     public int ResolveDropCount;
 
+    /// <summary>The level the shot plays in.</summary>
+    public readonly LevelContext Context;
+
     public DestroyEngine(DelayedActionComponent mono, Bubble shotBubble_, Level level_, out bool State)
     {
         Mono = mono;
+        Context = LevelOf(shotBubble_, mono);
         shotBubble = shotBubble_;
         level = level_;
         State = StartDestroy();
     }
+
+    /// <summary>The shot's level (the host's when there is no shot).</summary>
+    private static LevelContext LevelOf(Bubble? shot, DelayedActionComponent mono) =>
+        shot is not null ? shot.Context : LevelContext.Of(mono.SceneObject);
 
     /// <summary>Removes every job record of <paramref name="bubble"/>.</summary>
     public void OnRemoveBubble(Bubble bubble) =>

@@ -5,46 +5,36 @@ using Hexpop.Engine;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// Where the destroy engine and the ring explosion find the parts of the level scene that other
-/// subsystems own. Each holds a stand-in until its owner registers itself; <see cref="Reset"/> restores them.
+/// Where one level's destroy engine and ring explosion find the parts of the level scene that other
+/// subsystems own (<see cref="Hexpop.LevelScene.LevelContext.DestroyEngine"/>). Each holds a stand-in until its
+/// owner registers itself.
 /// </summary>
-public static class DestroyEngineServices
+public sealed class DestroyEngineServices
 {
-    public static IExplodeScore Score = StandIn.Instance;
-    public static IDestroyReports Reports = StandIn.Instance;
-    public static IBoosterEffects Effects = LogicUtilsEffects.Instance;
+    public IExplodeScore Score = StandIn.Instance;
+    public IDestroyReports Reports = StandIn.Instance;
+    public IBoosterEffects Effects = LogicUtilsEffects.Instance;
+
+    /// <summary>The removal of one bubble; the plain removal until the resolution installer plugs in the hub's.</summary>
+    public IOneBubbleDestroyer OneBubble = PlainBubbleRemoval.Instance;
 
     /// <summary>The last bubble the player shot (the hand's record).</summary>
-    public static Func<Bubble?> LastShotBubble = DefaultLastShot;
+    public Func<Bubble?> LastShotBubble = DefaultLastShot;
 
     /// <summary>The object the aim line ended on (the shooter's contact).</summary>
-    public static Func<SceneObject?> ShotContact = DefaultContact;
+    public Func<SceneObject?> ShotContact = DefaultContact;
 
     /// <summary>Makes a colour bubble from the level's pools (the bubble factory).</summary>
-    public static Func<ColorBubbleType, Bubble?> CreateColorBubble = DefaultCreate;
+    public Func<ColorBubbleType, Bubble?> CreateColorBubble = DefaultCreate;
 
     /// <summary>The game configuration's timings.</summary>
-    public static Func<GameConfiguration> Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
+    public Func<GameConfiguration> Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
 
-    public static void Reset()
-    {
-        Score = StandIn.Instance;
-        Reports = StandIn.Instance;
-        Effects = LogicUtilsEffects.Instance;
-        LastShotBubble = DefaultLastShot;
-        ShotContact = DefaultContact;
-        CreateColorBubble = DefaultCreate;
-        Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
-    }
+    private static Bubble? DefaultLastShot() => World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()?.LastShotBubble;
 
-    private static Bubble? DefaultLastShot() =>
-        World.Current is null ? null : World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()?.LastShotBubble;
+    private static SceneObject? DefaultContact() => World.FindObjectOfType<Hexpop.Shooter.Shooter>()?.ConnectedObject;
 
-    private static SceneObject? DefaultContact() =>
-        World.Current is null ? null : World.FindObjectOfType<Hexpop.Shooter.Shooter>()?.ConnectedObject;
-
-    private static Bubble? DefaultCreate(ColorBubbleType color) =>
-        World.Current is null ? null : World.FindObjectOfType<BubbleFactory>()?.CreateColorBubbleAsBubble(color);
+    private static Bubble? DefaultCreate(ColorBubbleType color) => World.FindObjectOfType<BubbleFactory>()?.CreateColorBubbleAsBubble(color);
 
     private sealed class StandIn : IExplodeScore, IDestroyReports
     {

@@ -79,11 +79,11 @@ public sealed partial class GameLogicDestroyBubble
     }
 
     /// <summary>Counts a destroyed grid bubble for the praise texts while the level is not won.</summary>
-    public void Fly(bool isGrid)
+    public void Fly(Bubble bubble, bool isGrid)
     {
         if (isGrid && !_gameLogic.GameWon)
         {
-            ResolutionServices.Reports.FlyTextDestroyBubble();
+            bubble.Context.Resolution.Reports.FlyTextDestroyBubble();
         }
     }
 
@@ -113,11 +113,11 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>The daily-mission report of a destroyed colour bubble: 3 fire, 2 frozen, 0 for every other kind.</summary>
     public void DayMissionInvoke(Bubble bubble, DestroyCause dType)
     {
-        if (bubble is not ColorBubble color || !ResolutionServices.Reports.DayMissionsExist)
+        if (bubble is not ColorBubble color || !bubble.Context.Resolution.Reports.DayMissionsExist)
         {
             return;
         }
-        ResolutionServices.Reports.DayMissionDestroy(color.Type, MissionKind(dType));
+        bubble.Context.Resolution.Reports.DayMissionDestroy(color.Type, MissionKind(dType));
     }
 
     internal static int MissionKind(DestroyCause dType) => dType switch
@@ -132,8 +132,8 @@ public sealed partial class GameLogicDestroyBubble
     {
         _gameLogic.isDamagedEnemy = true;
         GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
-        ResolutionServices.Reports.LowerEnemyShotCount();
+        enemy.Context.Resolution.Reports.LowerEnemyShotCount();
         _gameLogic.HandlePosition.HandleEnemy(null, enemy, level);
-        ResolutionServices.Reports.EnemyDestroyed(enemy);
+        enemy.Context.Resolution.Reports.EnemyDestroyed(enemy);
     }
 }

@@ -22,8 +22,6 @@ public sealed partial class GameLogicDestroyBubble
 
     private static Level? level => GridServices.CurrentLevel;
 
-    private static ITurnReports Reports => ResolutionServices.Reports;
-
     /// <summary>The full removal; <paramref name="transformVoids"/> and <paramref name="dontClear"/> are accepted and not used.</summary>
     public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: false));
@@ -101,7 +99,7 @@ public sealed partial class GameLogicDestroyBubble
                 }
             });
         }
-        Fly(how.InGrid);
+        Fly(bubble!, how.InGrid);
         if (how.KeepOnScreen)
         {
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
@@ -168,7 +166,7 @@ public sealed partial class GameLogicDestroyBubble
     {
         DayMissionInvoke(bubble, dType);
         GameLogicDestroySupport.ClearCell(level, bubble);
-        if (ResolutionServices.Scene.IsZonesQuest)
+        if (bubble.Context.Resolution.Scene.IsZonesQuest)
         {
             return;
         }

@@ -2,12 +2,14 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
 /// <summary>
 /// The one entry for destroying a set of bubbles: they drop (floating islands) or pop in rings around the
-/// last shot. The removal of one bubble is handed to <see cref="OneBubble"/>.
+/// last shot. The removal of one bubble is handed to the level's one-bubble removal
+/// (<see cref="DestroyEngineServices.OneBubble"/>).
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
@@ -15,11 +17,6 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 
     /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
     private static readonly List<Bubble> jobDestroyList = new();
-
-    /// <summary>The removal of one bubble; the plain removal until the full one is plugged in.</summary>
-    public static IOneBubbleDestroyer? OneBubble;
-
-    internal static IOneBubbleDestroyer Single => OneBubble ?? PlainBubbleRemoval.Instance;
 
     /// <summary>Makes this the grid's destroy entry.</summary>
     public static void Install() => GridServices.DestroyTiles = Instance;
@@ -31,6 +28,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     {
         // The caller's list may be a shared one (even this class's or the hub's): read it before clearing anything.
         var given = new List<Bubble>(tiles);
+        var context = LevelOf(given);
         jobDestroyList.Clear();
         foreach (var b in given)
         {
@@ -88,7 +86,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
                 action = () =>
                 {
                     b.isFalling = false;
-                    AfterDrop(tCount, pos);
+                    AfterDrop(context, tCount, pos);
                 };
                 lastDropHandedOut = true;
             }
@@ -101,17 +99,30 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
         if (fall && !lastDropHandedOut)
         {
-            AfterDrop(tCount, pos);
+            AfterDrop(context, tCount, pos);
         }
 
-        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(explosion);
-        GameLogicExplode.RingExplodeBubbles(rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
+        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(context, explosion);
+        GameLogicExplode.RingExplodeBubbles(context, rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
+    }
+
+    /// <summary>The level a destroy set belongs to: its bubbles' (an empty set: the level of the scene being played).</summary>
+    private static LevelContext LevelOf(List<Bubble> tiles)
+    {
+        foreach (var b in tiles)
+        {
+            if (b is not null)
+            {
+                return b.Context;
+            }
+        }
+        return LevelContext.Of(null);
     }
 
     /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
-    private static void AfterDrop(int count, Vector3 position)
+    private static void AfterDrop(LevelContext context, int count, Vector3 position)
     {
-        DestroyEngineServices.Score.FloatingBubbleAddScore(count, position);
+        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
         var hub = GameLogic.Instance;
         if (hub is null)
         {
@@ -154,11 +165,11 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     }
 
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
+        bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
 
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
-        Single.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
+        bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
 
     public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        Single.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
+        destroyer.Context.DestroyEngine.OneBubble.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -26,11 +27,11 @@ public static class GameLogicExplode
     /// Takes out of <paramref name="bubbles"/> those on the rings 0 to 19 around the last shot bubble and returns
     /// them ring by ring. Without a last shot the given order is kept.
     /// </summary>
-    public static List<Bubble> SimulatedRingExplodeBubbles(List<Bubble> bubbles)
+    public static List<Bubble> SimulatedRingExplodeBubbles(LevelContext context, List<Bubble> bubbles)
     {
         var result = new List<Bubble>();
         var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
-        var lastShot = DestroyEngineServices.LastShotBubble();
+        var lastShot = context.DestroyEngine.LastShotBubble();
         if (level is null || lastShot is null)
         {
             result.AddRange(bubbles);
@@ -53,7 +54,7 @@ public static class GameLogicExplode
     }
 
     /// <summary>Schedules the waves of an explosion and, after its last bubble, the closing steps of the turn.</summary>
-    public static void RingExplodeBubbles(List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, DestroyCause dType, AddScoreType scoreType)
+    public static void RingExplodeBubbles(LevelContext context, List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         bubbles_ColorsT.Clear();
         bubbles_Colors.Clear();
@@ -76,7 +77,7 @@ public static class GameLogicExplode
 
         if (!isFalling && inGrid && level is not null)
         {
-            FireFirstBooster(level, explosion, scoreType);
+            FireFirstBooster(context, level, explosion, scoreType);
         }
 
         var colorBubbles = new List<ColorBubble>();
@@ -112,17 +113,17 @@ public static class GameLogicExplode
         foreach (var wave in waves)
         {
             var sequence = Tweens.Sequence();
-            sequence.AppendInterval(WaveDelay(dType, i));
+            sequence.AppendInterval(WaveDelay(context, dType, i));
             foreach (var b in wave)
             {
                 if (b.IsAlive() && b.CanBeDestroyed())
                 {
-                    AppendPop(sequence, b, i, n, iceOn, colors, transformVoids, inGrid, isBooster, dType, scoreType);
+                    AppendPop(context, sequence, b, i, n, iceOn, colors, transformVoids, inGrid, isBooster, dType, scoreType);
                 }
                 if (i == n - 1)
                 {
                     GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
-                    sequence.AppendCallback(() => Close(isFalling, explodeCount, position));
+                    sequence.AppendCallback(() => Close(context, isFalling, explodeCount, position));
                 }
                 i++;
             }
@@ -193,9 +194,9 @@ public static class GameLogicExplode
     }
 
     /// <summary>A wave's delay; <paramref name="index"/> is the running index of the wave's first bubble.</summary>
-    internal static float WaveDelay(DestroyCause dType, int index) => DestroyEngine.WaveDelay(dType, index);
+    internal static float WaveDelay(LevelContext context, DestroyCause dType, int index) => DestroyEngine.WaveDelay(context, dType, index);
 
-    private static void AppendPop(Sequence sequence, Bubble b, int i, int n, bool iceOn, List<ColorBubbleType> colors,
+    private static void AppendPop(LevelContext context, Sequence sequence, Bubble b, int i, int n, bool iceOn, List<ColorBubbleType> colors,
         bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         if (b is ColorBubble { CoverType: not CoverType.Ice })
@@ -213,21 +214,21 @@ public static class GameLogicExplode
         if (DestroyEngine.IsRescuablePet(b) && !b.IsBeingDestroyed)
         {
             GameScreenInputLock.AddLockType(InputBlockStateInternal.FlyPetReward);
-            sequence.AppendCallback(() => PetPop(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
+            sequence.AppendCallback(() => PetPop(context, b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
             return;
         }
         sequence.AppendCallback(() => GridServices.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
     }
 
-    private static void PetPop(Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType)
+    private static void PetPop(LevelContext context, Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
-        var single = GameLogicDestroyTiles.Single;
+        var single = context.DestroyEngine.OneBubble;
         single.DestroyBubblePet(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false);
         if (b is ColorBubbleCollectable { animatorCollect: { } animator } && animator.IsAlive())
         {
             animator.Play("Pet_Rescued");
         }
-        HubWaits.Run(DestroyEngineServices.Configuration().animationWaitTimeBlopPet, () =>
+        HubWaits.Run(context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
         {
             single.AnimationJobAndReturn(b);
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
@@ -236,14 +237,14 @@ public static class GameLogicExplode
     }
 
     /// <summary>The closing steps of an explosion: islands drop, explosion score, scroll and the antagonist's move.</summary>
-    private static void Close(bool isFalling, int explodeCount, Vector3 position)
+    private static void Close(LevelContext context, bool isFalling, int explodeCount, Vector3 position)
     {
         var hub = GameLogic.Instance;
         hub?.RemoveFloatingBubbles(isFalling);
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)
         {
-            DestroyEngineServices.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
+            context.DestroyEngine.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
         }
         if (hub is not null && !hub.GameWon && !isFalling)
         {
@@ -256,7 +257,7 @@ public static class GameLogicExplode
     }
 
     /// <summary>The first unchecked frozen cone or fire line of the explosion goes off; its blast leaves the list and pops in a chained call.</summary>
-    private static void FireFirstBooster(Level level, List<Bubble> explosion, AddScoreType scoreType)
+    private static void FireFirstBooster(LevelContext context, Level level, List<Bubble> explosion, AddScoreType scoreType)
     {
         foreach (var b in explosion)
         {
@@ -285,7 +286,7 @@ public static class GameLogicExplode
         GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {
-            DestroyEngineServices.Effects.RingFrozen(lst, () =>
+            context.DestroyEngine.Effects.RingFrozen(context, lst, () =>
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
                 GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
@@ -293,14 +294,14 @@ public static class GameLogicExplode
             });
             return;
         }
-        FireLine(lst, scoreType);
+        FireLine(context, lst, scoreType);
     }
 
     /// <summary>
     /// A fire line's blast burns first and pops after: when the fire sequence hands back its end at once,
     /// the pop waits until the flames have burst.
     /// </summary>
-    private static void FireLine(List<Bubble> lst, AddScoreType scoreType)
+    private static void FireLine(LevelContext context, List<Bubble> lst, AddScoreType scoreType)
     {
         var targets = new List<Bubble>(lst);
         var built = false;
@@ -310,22 +311,22 @@ public static class GameLogicExplode
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
             GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
         }
-        DestroyEngineServices.Effects.RingFire(new List<Bubble>(lst), () =>
+        context.DestroyEngine.Effects.RingFire(context, new List<Bubble>(lst), () =>
         {
             if (built)
             {
                 Burn();
                 return;
             }
-            Tweens.Sequence().AppendInterval(FireShowSeconds()).AppendCallback(Burn);
+            Tweens.Sequence().AppendInterval(FireShowSeconds(context)).AppendCallback(Burn);
         });
         built = true;
     }
 
     /// <summary>How long a fast fire burst shows before its bubbles pop.</summary>
-    internal static float FireShowSeconds()
+    internal static float FireShowSeconds(LevelContext context)
     {
-        var config = DestroyEngineServices.Configuration();
+        var config = context.DestroyEngine.Configuration();
         return MathF.Max(0f, config.FireOneWaitTime) + MathF.Max(0f, config.FireOneExplodeTime);
     }
 

@@ -25,8 +25,6 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>The landing whose post-shot logic has not run yet.</summary>
     private Landing? pending;
 
-    private static IShotHand _playerBubbles => ResolutionServices.Hand;
-    private static ITurnScene _gameScreen => ResolutionServices.Scene;
     private static Level? _level => GridServices.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
@@ -48,10 +46,11 @@ public sealed partial class GameLogicHandlePosition
             return;
         }
         _logic = logic;
-        _gameScreen.ClearPetFly();
+        var turn = currentBubble.Context.Resolution;
+        turn.Scene.ClearPetFly();
         logic.isShootAndNotAnimated = true;
         logic.isDamagedEnemy = false;
-        _gameScreen.BackgroundShotAction();
+        turn.Scene.BackgroundShotAction();
         if (IfEmptyConnect(currentBubble))
         {
             return;
@@ -64,10 +63,10 @@ public sealed partial class GameLogicHandlePosition
             return;
         }
         var emptyCells = LevelUtils.GetAllEmptyGridItems(level);
-        var cell = _playerBubbles.AimedCell;
+        var cell = turn.Hand.AimedCell;
         if (cell is null || cell.IsOccupied)
         {
-            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, _playerBubbles.ContactObject, out var isConnected);
+            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected);
             if (IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
                 return;
@@ -86,10 +85,10 @@ public sealed partial class GameLogicHandlePosition
         Log.Info($"Shot landed in cell {currentBubble.Row},{currentBubble.Column}");
         SnapInto(logic, currentBubble, cell, endPoint);
         var row = currentBubble.Row;
-        _gameScreen.MoveNeighbours(currentBubble, row - 2, 0.025f);
-        _gameScreen.MoveNeighbours(currentBubble, row - 1, 0.05f);
-        _gameScreen.MoveNeighbours(currentBubble, row + 1, 0.05f);
-        _gameScreen.MoveNeighbours(currentBubble, row + 2, 0.025f);
+        turn.Scene.MoveNeighbours(currentBubble, row - 2, 0.025f);
+        turn.Scene.MoveNeighbours(currentBubble, row - 1, 0.05f);
+        turn.Scene.MoveNeighbours(currentBubble, row + 1, 0.05f);
+        turn.Scene.MoveNeighbours(currentBubble, row + 2, 0.025f);
         GameScreenInputLock.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
         // The shake's tween dies with the bubble when the shot pops at once (a booster beside it), so the
         // lock is also lifted a moment after the shake would have ended; whichever comes first does it.
@@ -104,7 +103,7 @@ public sealed partial class GameLogicHandlePosition
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
             GameScreenInputLock.UnlockInput(null, true);
         }
-        _gameScreen.ShakeBubble(currentBubble, _playerBubbles.LastShotDir, 0.05f, Release);
+        turn.Scene.ShakeBubble(currentBubble, turn.Hand.LastShotDir, 0.05f, Release);
         if (World.Current is not null)
         {
             logic.InvokeLater(Release, ShakeReleaseSeconds);
@@ -158,7 +157,7 @@ public sealed partial class GameLogicHandlePosition
         var logic = GameLogic.Instance ?? _logic;
         if (logic is null)
         {
-            _playerBubbles.UpdateNextBubble();
+            shot.Context.Resolution.Hand.UpdateNextBubble();
             return;
         }
         _logic = logic;
@@ -173,17 +172,18 @@ public sealed partial class GameLogicHandlePosition
         {
             logic.lastShootedBubble = null;
         }
-        _playerBubbles.UpdateNextBubble();
+        bubble.Context.Resolution.Hand.UpdateNextBubble();
     }
 
     /// <summary>A contact with a wall, the floor or a ring is a miss: the bubble goes back and the turn moves on.</summary>
     public bool IfEmptyConnect(Bubble currentBubble)
     {
-        if (!_playerBubbles.ContactObject.IsAlive() || !(CompareShooter(WallsTag) || CompareShooter(FloorTag) || CompareShooter(RingTag)))
+        var turn = currentBubble.Context.Resolution;
+        if (!turn.Hand.ContactObject.IsAlive() || !(CompareShooter(turn.Hand, WallsTag) || CompareShooter(turn.Hand, FloorTag) || CompareShooter(turn.Hand, RingTag)))
         {
             return false;
         }
-        _gameScreen.BackgroundAddMiss();
+        turn.Scene.BackgroundAddMiss();
         GameLogicDestroySupport.ReturnBubbleToStack(currentBubble, false);
         if (_logic is { GameWon: false } logic)
         {
@@ -195,12 +195,12 @@ public sealed partial class GameLogicHandlePosition
                 GridServices.Events.EnemyGenerateAction();
             }
         }
-        _playerBubbles.UpdateNextBubble();
+        turn.Hand.UpdateNextBubble();
         return true;
     }
 
     /// <summary>Whether the shooter's contact object carries <paramref name="tag"/>.</summary>
-    public bool CompareShooter(string tag) => _playerBubbles.ContactObject is { } o && o.IsAlive() && o.Tag == tag;
+    private static bool CompareShooter(IShotHand hand, string tag) => hand.ContactObject is { } o && o.IsAlive() && o.Tag == tag;
 
     /// <summary>A board scroll whose end lets the antagonist act (hardcore mode); with <paramref name="raise"/> the field is recounted first.</summary>
     internal static void ScrollThenEnemy(GameLogic? logic, bool raise)
@@ -218,6 +218,7 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>A shot that found no support falls, taking neighbouring basketball rings with it.</summary>
     public bool IfNotConnected(Bubble currentBubble, bool isConnected, List<LevelGridItem> emptyNeighboursInfo, Vector3 endPoint)
     {
+        var turn = currentBubble.Context.Resolution;
         if (isConnected)
         {
             return false;
@@ -246,13 +247,13 @@ public sealed partial class GameLogicHandlePosition
         {
             FallOut(currentBubble, null);
             _logic?.RemoveFloatingBubbles(false);
-            _playerBubbles.UpdateNextBubble();
+            turn.Hand.UpdateNextBubble();
             return true;
         }
         var gameScroll = _gameScroll;
         FallOut(currentBubble, () => gameScroll?.PerformScroll(true, null, false));
-        _gameScreen.BackgroundAddMiss();
-        _playerBubbles.UpdateNextBubble();
+        turn.Scene.BackgroundAddMiss();
+        turn.Hand.UpdateNextBubble();
         return true;
     }
 

@@ -77,8 +77,8 @@ public sealed class GameLogicResolver
                 frozen ? DestroyCause.frozenInGrid : DestroyCause.fireInGrid, AddScoreType.DefaultBooster);
         }
         var routine = frozen
-            ? LogicUtils.FrozenDestroyAction(targets, End, true, true)
-            : LogicUtils.FireAction(targets, End, true, true);
+            ? LogicUtils.FrozenDestroyAction(booster.Context, targets, End, true, true)
+            : LogicUtils.FireAction(booster.Context, targets, End, true, true);
         _gameLogic.StartSequence(routine);
     }
 
@@ -161,9 +161,9 @@ public sealed class GameLogicResolver
         }
         _gameLogic.IsShootedBooster = true;
         var kind = BoosterKinds.Find(booster.Type);
-        if (kind is { CountsForDailyMissions: true } && ResolutionServices.Reports.DayMissionsExist)
+        if (kind is { CountsForDailyMissions: true } && booster.Context.Resolution.Reports.DayMissionsExist)
         {
-            ResolutionServices.Reports.DayMissionUsedBooster(booster.Type);
+            booster.Context.Resolution.Reports.DayMissionUsedBooster(booster.Type);
         }
         var scoreType = booster is RainbowBoosterBubble ? AddScoreType.RainbowBooster : kind?.ShotScore ?? AddScoreType.DefaultBooster;
         if (booster is BombBoosterBubble)

@@ -4,42 +4,43 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
 /// <summary>Adds points with a score pop-up, shows text pop-ups and counts the goal objects left on the board.</summary>
 public static class GameLogicSupport
 {
-    public static void AddScore(int addScore, Vector3 scorePos, int scale) => AddScore(addScore, scorePos, null, scale);
+    public static void AddScore(LevelContext context, int addScore, Vector3 scorePos, int scale) => AddScore(context, addScore, scorePos, null, scale);
 
-    public static void AddScore(int addScore, Vector3 scorePos, ColorBubbleType color, int scale) =>
-        AddScore(addScore, scorePos, (ColorBubbleType?)color, scale);
+    public static void AddScore(LevelContext context, int addScore, Vector3 scorePos, ColorBubbleType color, int scale) =>
+        AddScore(context, addScore, scorePos, (ColorBubbleType?)color, scale);
 
-    private static void AddScore(int addScore, Vector3 scorePos, ColorBubbleType? color, int scale)
+    private static void AddScore(LevelContext context, int addScore, Vector3 scorePos, ColorBubbleType? color, int scale)
     {
         if (GameLogic.Instance is { } hub)
         {
             hub.GameState.Score += addScore;
-            ResolutionServices.Scene.UpdateScore(hub.GameState.Score);
+            context.Resolution.Scene.UpdateScore(hub.GameState.Score);
         }
         if (TakeScoreText() is not { } text)
         {
             return;
         }
         text.Transform.Position = scorePos;
-        ResolutionServices.Scene.InitializeScoreText(text, addScore, color);
+        context.Resolution.Scene.InitializeScoreText(text, addScore, color);
         text.Transform.LocalScale = Finite(new Vector3(scale, scale, scale));
     }
 
     /// <summary>A text pop-up one unit above <paramref name="pos"/>.</summary>
-    public static void ShowScoreText(string text, Vector3 pos)
+    public static void ShowScoreText(LevelContext context, string text, Vector3 pos)
     {
         if (TakeScoreText() is not { } popup)
         {
             return;
         }
         popup.Transform.Position = pos + new Vector3(0f, 1f, 0f);
-        ResolutionServices.Scene.InitializeScoreText(popup, text);
+        context.Resolution.Scene.InitializeScoreText(popup, text);
     }
 
     private static SceneObject? TakeScoreText() =>
@@ -49,9 +50,9 @@ public static class GameLogicSupport
         float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f, float.IsFinite(v.Z) ? v.Z : 0f);
 
     /// <summary>Pets, fish and enemy bubbles still on the board (every zone of a zone level); crystals and empty enemies never count.</summary>
-    public static int GetGoalsCount()
+    public static int GetGoalsCount(LevelContext context)
     {
-        var scene = ResolutionServices.Scene;
+        var scene = context.Resolution.Scene;
         IReadOnlyList<Level> board = scene.IsZonesQuest && scene.ZoneLevels.Count > 0
             ? scene.ZoneLevels
             : GridServices.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -30,8 +31,8 @@ public interface IBoosterEffects
     void SuperBomb(DestroyEngine engine, List<DestroyJob> records, Action end);
 
     /// <summary>A frozen cone caught by a ring explosion.</summary>
-    void RingFrozen(List<Bubble> bubbles, Action end);
+    void RingFrozen(LevelContext context, List<Bubble> bubbles, Action end);
 
     /// <summary>A fire line caught by a ring explosion.</summary>
-    void RingFire(List<Bubble> bubbles, Action end);
+    void RingFire(LevelContext context, List<Bubble> bubbles, Action end);
 }

@@ -33,9 +33,10 @@ internal static class IceVoids
         try
         {
             var cell = GridServices.CurrentLevel?.GetGridItem(row, column, false);
+            var context = blocker.Context;
             LogicUtils.ReturnBubble(blocker);
             if (colors.Count > 0 && cell is not null
-                && DestroyEngineServices.CreateColorBubble(TransformUtils.RandomElement(colors)) is { } bubble)
+                && context.DestroyEngine.CreateColorBubble(TransformUtils.RandomElement(colors)) is { } bubble)
             {
                 bubble.Transform.Position = cell.position;
                 cell.SetBubbleData(bubble);

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -29,7 +30,7 @@ public sealed class LogicUtilsEffects : IBoosterEffects
     public void SuperBomb(DestroyEngine engine, List<DestroyJob> records, Action end) =>
         engine.Mono.StartSequence(LogicUtils.SpecialBombAction(engine, engine.Mono, records, end));
 
-    public void RingFrozen(List<Bubble> bubbles, Action end) => LogicUtils.SeqActionFrozen(bubbles, end, true, true);
+    public void RingFrozen(LevelContext context, List<Bubble> bubbles, Action end) => LogicUtils.SeqActionFrozen(context, bubbles, end, true, true);
 
-    public void RingFire(List<Bubble> bubbles, Action end) => LogicUtils.SeqActionFire(bubbles, end, true, true);
+    public void RingFire(LevelContext context, List<Bubble> bubbles, Action end) => LogicUtils.SeqActionFire(context, bubbles, end, true, true);
 }

@@ -1,19 +1,13 @@
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// Where the shot resolution finds the hand, the level scene and the report targets. Each holds a
-/// stand-in (the hand: the level's own player bubbles) until its owner registers; <see cref="Reset"/> restores them.
+/// Where one level's shot resolution finds the hand, the level scene and the report targets
+/// (<see cref="Hexpop.LevelScene.LevelContext.Resolution"/>). Each holds a stand-in (the hand: the level's own
+/// player bubbles) until its owner registers.
 /// </summary>
-public static class ResolutionServices
+public sealed class ResolutionServices
 {
-    public static IShotHand Hand = PlayerBubblesHand.Instance;
-    public static ITurnScene Scene = ResolutionStandIns.Instance;
-    public static ITurnReports Reports = ResolutionStandIns.Instance;
-
-    public static void Reset()
-    {
-        Hand = PlayerBubblesHand.Instance;
-        Scene = ResolutionStandIns.Instance;
-        Reports = ResolutionStandIns.Instance;
-    }
+    public IShotHand Hand = PlayerBubblesHand.Instance;
+    public ITurnScene Scene = ResolutionStandIns.Instance;
+    public ITurnReports Reports = ResolutionStandIns.Instance;
 }

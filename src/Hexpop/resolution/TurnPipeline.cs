@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -28,16 +29,14 @@ public sealed class TurnPipeline
     /// <summary>The match stage's resolver chain: the hub's own resolvers (a test may watch them through its own).</summary>
     public IShotResolution Resolvers { get; set; }
 
-    private static IShotHand Hand => ResolutionServices.Hand;
-    private static ITurnScene Scene => ResolutionServices.Scene;
-
     /// <summary>Runs the stages after the landing for a shot that sits in its cell.</summary>
     public void AfterLanding(Bubble shot, Vector3 endPoint)
     {
+        var context = shot.Context;
         var level = GridServices.CurrentLevel;
         if (level is null)
         {
-            Hand.UpdateNextBubble();
+            context.Resolution.Hand.UpdateNextBubble();
             return;
         }
         Begin(shot);
@@ -45,20 +44,20 @@ public sealed class TurnPipeline
         switch (match.Outcome)
         {
             case MatchOutcome.Engine:
-                Drop(match.Popped);
-                Hand.UpdateNextBubble();
+                Drop(context, match.Popped);
+                context.Resolution.Hand.UpdateNextBubble();
                 return;
             case MatchOutcome.EnemyHit:
                 logic.CheckGoals();
-                Hand.UpdateNextBubble();
+                context.Resolution.Hand.UpdateNextBubble();
                 return;
             case MatchOutcome.Spiked:
-                EndSpikedTurn();
+                EndSpikedTurn(context);
                 return;
         }
-        Drop(match.Popped);
-        EndOfTurn(match);
-        Score(match);
+        Drop(context, match.Popped);
+        EndOfTurn(context, match);
+        Score(context, match);
     }
 
     /// <summary>The turn's bookkeeping on the hub: this shot is the one being resolved.</summary>
@@ -81,7 +80,7 @@ public sealed class TurnPipeline
         var popped = new List<Bubble>();
         var needSound = true;
         var isPurchasable = shot is PurchasableBoosterBubble;
-        var contact = Hand.ContactObject;
+        var contact = shot.Context.Resolution.Hand.ContactObject;
         var isSpikyContact = contact.IsAlive() && GameLogicHandlePosition.Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
 
         var engine = new DestroyEngine(logic, shot, level, out var engineTook);
@@ -171,7 +170,7 @@ public sealed class TurnPipeline
     /// The drop stage's forecast: the islands that will drop once the popped bubbles are gone join this
     /// shot's lists on the hub, and the praise texts learn the count. The drop itself runs when the pops end.
     /// </summary>
-    private DropResult Drop(List<Bubble> popped)
+    private DropResult Drop(LevelContext context, List<Bubble> popped)
     {
         GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(popped, out var dropping);
         foreach (var b in dropping)
@@ -190,7 +189,7 @@ public sealed class TurnPipeline
         {
             logic.blopBubble.Remove(b);
         }
-        ResolutionServices.Reports.FlyTextDropCount(popped.Count);
+        context.Resolution.Reports.FlyTextDropCount(popped.Count);
         return new DropResult(dropping) { PraiseCount = popped.Count };
     }
 
@@ -198,7 +197,7 @@ public sealed class TurnPipeline
     /// The end of a resolved turn: with nothing popped the shot sticks; fallen rings drop what they held,
     /// otherwise the board scrolls and the antagonist moves; then the next bubble comes up.
     /// </summary>
-    private void EndOfTurn(MatchResult match)
+    private void EndOfTurn(LevelContext context, MatchResult match)
     {
         if (match.NeedScroll && !logic.GameWon)
         {
@@ -221,23 +220,23 @@ public sealed class TurnPipeline
                 }
             }
         }
-        Hand.UpdateNextBubble();
+        context.Resolution.Hand.UpdateNextBubble();
     }
 
     /// <summary>The score stage's turn rule: a shot that popped nothing is a miss and resets the combo multipliers.</summary>
-    private static void Score(MatchResult match)
+    private static void Score(LevelContext context, MatchResult match)
     {
         if (match.CheckExplode)
         {
             return;
         }
-        Scene.BackgroundAddMiss();
+        context.Resolution.Scene.BackgroundAddMiss();
         GridServices.Score.ClearDestroyMultipl();
         GridServices.Score.ClearFloatingMultipl();
     }
 
     /// <summary>A colour shot into a spiky blocker was destroyed; the turn ends as a miss.</summary>
-    private void EndSpikedTurn()
+    private void EndSpikedTurn(LevelContext context)
     {
         GameLogicHandlePosition.ScrollThenEnemy(logic, false);
         SoundPlayer.PlayNotPlaying(StickSound);
@@ -248,7 +247,7 @@ public sealed class TurnPipeline
         GridServices.Score.ClearDestroyMultipl();
         GridServices.Score.ClearFloatingMultipl();
         logic.CheckGoals();
-        Hand.UpdateNextBubble();
+        context.Resolution.Hand.UpdateNextBubble();
     }
 
     private static void AddOnce(List<Bubble> list, Bubble b)

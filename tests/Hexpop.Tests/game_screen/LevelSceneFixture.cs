@@ -34,7 +34,6 @@ internal sealed class LevelSceneFixture : IDisposable
         GridServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
-        Hexpop.Resolution.ResolutionServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;
@@ -113,7 +112,6 @@ internal sealed class LevelSceneFixture : IDisposable
         GridServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
-        Hexpop.Resolution.ResolutionServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
         GlobalStates.levelData = null;

@@ -83,8 +83,6 @@ public class LevelStartTests
         finally
         {
             GridServices.Reset();
-            Hexpop.Resolution.SequenceServices.Reset();
-            Hexpop.Resolution.DestroyEngineServices.Reset();
         }
     }
 

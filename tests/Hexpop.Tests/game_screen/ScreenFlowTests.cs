@@ -191,7 +191,7 @@ public class ScreenFlowTests
         Assert.Same(s, s.Context.ShooterServices.Screen);
         Assert.Same(s, BubbleServices.Screen);
         Assert.Same(s.PlayerBubbles, GridServices.PlayerBubbles);
-        Assert.Same(s, Hexpop.Resolution.ResolutionServices.Scene);
+        Assert.Same(s, s.Context.Resolution.Scene);
         Assert.Same(s, Hexpop.GameScreens.Boosters.BoosterServices.Screen);
         Assert.Same(s, Hexpop.GameScreens.Rewards.RewardServices.Screen);
         Assert.Equal(12, s.LevelNumber);

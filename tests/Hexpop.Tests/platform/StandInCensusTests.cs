@@ -25,11 +25,8 @@ public sealed class StandInCensusTests
         ["NullStartPopupServices"] = "rewarded ads and the banner of the start popup (ads kit)",
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
-        ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
         ["GameScreenStandIns"] = LevelSeam,
         ["GridStandIns"] = LevelSeam,
-        ["ResolutionStandIns"] = LevelSeam,
-        ["DestroyEngineServices.StandIn"] = LevelSeam,
         ["StandInRewardScreen"] = LevelSeam,
         ["StandInRewardEffects"] = LevelSeam,
         ["StandInBoosterScreen"] = LevelSeam,
@@ -38,7 +35,8 @@ public sealed class StandInCensusTests
 
     /// <summary>
     /// Held once level 1 is being played. The map's context (its neighbours, the start popup's opener) goes with the
-    /// map, and the shooter's stand-ins live only in a level's context, where the level puts its own parts.
+    /// map, and the shooter's and the shot resolution's stand-ins live only in a level's context, where the level puts
+    /// its own parts.
     /// </summary>
     private static readonly Dictionary<string, string> InALevel = new()
     {
@@ -50,7 +48,7 @@ public sealed class StandInCensusTests
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = OnTheMap["NullLevelWinCounters"],
         ["NullEndGameHost"] = OnTheMap["NullEndGameHost"],
-        ["SequenceServices.StandIn"] = OnTheMap["SequenceServices.StandIn"],
+        ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
         ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators, level analytics (tutorials, shop, service kits)",
         ["GridStandIns"] = "under the antagonist's grid events: day-reward, win and star-collect events (live events, analytics)",
         ["ResolutionStandIns"] = "under the turn reports: the daily-mission counts (live events)",

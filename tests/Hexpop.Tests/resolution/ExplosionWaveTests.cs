@@ -64,8 +64,8 @@ public class ExplosionWaveTests
         f.ExplodeInterval = interval;
         f.Config.TimeToDestroyBubblFrozene_ringExplode = kind is DestroyCause.frozen or DestroyCause.frozenInGrid ? configured : 0.08f;
         f.Config.TimeToDestroyBubbleFire_ringExplode = kind is DestroyCause.fire or DestroyCause.fireInGrid ? configured : 0.06f;
-        Assert.Equal(expected, DestroyEngine.WaveDelay(kind, before), 4);
-        Assert.Equal(expected, GameLogicExplode.WaveDelay(kind, before), 4);
+        Assert.Equal(expected, DestroyEngine.WaveDelay(f.Context, kind, before), 4);
+        Assert.Equal(expected, GameLogicExplode.WaveDelay(f.Context, kind, before), 4);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class ExplosionWaveTests
     public void An_ice_blocker_in_a_colour_match_becomes_one_of_the_removed_colours()
     {
         using var f = new ResolutionFixture("RRI..", "....", ".....");
-        DestroyEngineServices.CreateColorBubble = MakeColor;
+        f.Context.DestroyEngine.CreateColorBubble = MakeColor;
         var engine = IdleEngine(f);
         var ice = f.At(0, 2);
         engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, false, DestroyCause.standard, "", AddScoreType.standard);
@@ -104,7 +104,7 @@ public class ExplosionWaveTests
     public void An_ice_blocker_in_a_booster_removal_or_without_colours_is_destroyed(bool isBooster, string row)
     {
         using var f = new ResolutionFixture(row, "....", ".....");
-        DestroyEngineServices.CreateColorBubble = MakeColor;
+        f.Context.DestroyEngine.CreateColorBubble = MakeColor;
         var engine = IdleEngine(f);
         var ice = f.At(0, 2);
         engine.ExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(0, 1), ice }, isBooster, DestroyCause.standard, "", AddScoreType.standard);

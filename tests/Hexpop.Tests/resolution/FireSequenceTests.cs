@@ -32,7 +32,7 @@ public class FireSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 0), rig.Color(1, 4), rig.Color(0, 2), rig.Color(2, 2) };
         var ends = 0;
         var burstsAtEnd = -1;
-        rig.Start(LogicUtils.FireAction(bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, true, false));
+        rig.Start(LogicUtils.FireAction(rig.Context, bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, true, false));
         var lit = WatchLighting(rig, bubbles, () => ends > 0);
 
         var order = lit.OrderBy(kv => kv.Value).Select(kv => kv.Key.Column).ToList();
@@ -54,7 +54,7 @@ public class FireSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 0), rig.Color(0, 3), rig.Color(1, 1) };
         var ends = 0;
         var burstsAtEnd = -1;
-        rig.Start(LogicUtils.FireAction(bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, false, true));
+        rig.Start(LogicUtils.FireAction(rig.Context, bubbles, () => { ends++; burstsAtEnd = rig.ActiveBursts; }, false, true));
         Assert.All(bubbles, b => Assert.NotNull(b.FireO));
         var took = rig.RunUntil(() => ends > 0);
         // One wait of the fast interval, then the fast explode time.
@@ -99,7 +99,7 @@ public class FireSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 0), rig.Color(0, 5) };
         var litAtEnd = -1;
         var ends = 0;
-        LogicUtils.SeqActionFire(bubbles, () => { ends++; litAtEnd = bubbles.Count(b => b.FireO is not null); }, true, false);
+        LogicUtils.SeqActionFire(rig.Context, bubbles, () => { ends++; litAtEnd = bubbles.Count(b => b.FireO is not null); }, true, false);
         Assert.Equal(1, ends);
         Assert.Equal(0, litAtEnd);
         rig.Runner.Step(2);
@@ -164,7 +164,7 @@ public class FireSequenceTests
         var burning = rig.Color(0, 1);
         var other = rig.Color(0, 3);
         var ends = 0;
-        rig.Start(LogicUtils.FireAction(new List<Bubble> { burning, other }, () => ends++, false, true));
+        rig.Start(LogicUtils.FireAction(rig.Context, new List<Bubble> { burning, other }, () => ends++, false, true));
         var flame = burning.FireO!;
         burning.IsBeingDestroyed = true;
         rig.Runner.Step(2);

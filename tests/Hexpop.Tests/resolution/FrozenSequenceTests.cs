@@ -16,7 +16,7 @@ public class FrozenSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 4), rig.Color(1, 1), rig.Color(0, 0) };
         var frozenAt = new Dictionary<Bubble, int>();
         var ends = 0;
-        rig.Start(LogicUtils.FrozenDestroyAction(bubbles, () => ends++, true, false));
+        rig.Start(LogicUtils.FrozenDestroyAction(rig.Context, bubbles, () => ends++, true, false));
         rig.RunUntil(() =>
         {
             foreach (var b in bubbles)
@@ -47,7 +47,7 @@ public class FrozenSequenceTests
         var bubbles = new List<Bubble> { rig.Color(0, 4), rig.Color(1, 1) };
         var speedsWhileFreezing = new List<float>();
         var ends = 0;
-        rig.Start(LogicUtils.FrozenDestroyAction(bubbles, () => ends++, true, true));
+        rig.Start(LogicUtils.FrozenDestroyAction(rig.Context, bubbles, () => ends++, true, true));
         speedsWhileFreezing.AddRange(bubbles.Select(b => IceAnimator(b).Speed));
         Assert.All(bubbles, b => Assert.Equal(EffectTemplates.FrozenStart, IceAnimator(b).CurrentStateName));
         var took = rig.RunUntil(() => ends > 0);
@@ -67,7 +67,7 @@ public class FrozenSequenceTests
     {
         using var rig = new SequenceRig();
         var ends = 0;
-        rig.Start(LogicUtils.FrozenDestroyAction(new List<Bubble> { rig.Color(0, 2) }, () => ends++, false, false));
+        rig.Start(LogicUtils.FrozenDestroyAction(rig.Context, new List<Bubble> { rig.Color(0, 2) }, () => ends++, false, false));
         rig.RunUntil(() => ends > 0);
         Assert.Equal(new[] { LogicUtils.SoundIceCone }, rig.SoundKeys);
     }
@@ -127,7 +127,7 @@ public class FrozenSequenceTests
         using var rig = new SequenceRig();
         var bubbles = new List<Bubble> { rig.Color(0, 0), rig.Color(0, 2), rig.Color(0, 4) };
         var ends = 0;
-        LogicUtils.SeqActionFrozen(bubbles, () => ends++, true, false);
+        LogicUtils.SeqActionFrozen(rig.Context, bubbles, () => ends++, true, false);
         Assert.Equal(new[] { LogicUtils.SoundIceCone, LogicUtils.SoundFreeze, LogicUtils.SoundFreeze, LogicUtils.SoundFreeze }, rig.SoundKeys);
         Assert.All(bubbles, b => Assert.NotNull(b.frozenO));
         Assert.Equal(0, ends);

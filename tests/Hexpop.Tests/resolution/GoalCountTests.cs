@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -27,12 +28,11 @@ public class GoalCountTests
     public void Pets_fish_and_enemies_count_crystals_and_empty_enemies_do_not()
     {
         using var runner = new HeadlessRunner();
-        ResolutionServices.Reset();
         var level = FromMap("PPCC", "C..", "RGBY");
         Collectable(level, 1, 1, CollectableBubbleType.Fish);
         Put<Enemy>(level, 1, 2).Type = EnemyType.Enemy2;
         Put<Enemy>(level, 2, 0).Type = EnemyType.EmptyEnemy;
-        Assert.Equal(4, GameLogicSupport.GetGoalsCount());
+        Assert.Equal(4, GameLogicSupport.GetGoalsCount(new LevelContext()));
     }
 
     [Fact]
@@ -42,15 +42,9 @@ public class GoalCountTests
         var first = FromMap("P..", "..");
         var second = FromMap("PP.", "E.");
         Screen.CurrentLevel = second;
-        ResolutionServices.Scene = new Zones { ZoneLevels = new[] { first, second } };
-        try
-        {
-            Assert.Equal(4, GameLogicSupport.GetGoalsCount());
-        }
-        finally
-        {
-            ResolutionServices.Reset();
-        }
+        var context = new LevelContext();
+        context.Resolution.Scene = new Zones { ZoneLevels = new[] { first, second } };
+        Assert.Equal(4, GameLogicSupport.GetGoalsCount(context));
     }
 
     [Fact]
@@ -59,8 +53,9 @@ public class GoalCountTests
         using var runner = new HeadlessRunner();
         FromMap("R..", "..");
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
-        GameLogicSupport.AddScore(30, default, 1);
-        GameLogicSupport.AddScore(20, default, ColorBubbleType.Red, 2);
+        var context = LevelContext.Of(hub.SceneObject);
+        GameLogicSupport.AddScore(context, 30, default, 1);
+        GameLogicSupport.AddScore(context, 20, default, ColorBubbleType.Red, 2);
         Assert.Equal(50, hub.GameState.Score);
     }
 }

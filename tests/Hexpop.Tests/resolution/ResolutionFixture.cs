@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
 
@@ -127,13 +128,13 @@ internal sealed class InstantEffects : IBoosterEffects
         end();
     }
 
-    public void RingFrozen(List<Bubble> bubbles, Action end)
+    public void RingFrozen(LevelContext context, List<Bubble> bubbles, Action end)
     {
         Calls.Add(("ringFrozen", null, bubbles.ToList()));
         end();
     }
 
-    public void RingFire(List<Bubble> bubbles, Action end)
+    public void RingFire(LevelContext context, List<Bubble> bubbles, Action end)
     {
         Calls.Add(("ringFire", null, bubbles.ToList()));
         end();
@@ -158,6 +159,9 @@ internal sealed class ResolutionFixture : IDisposable
         animationWaitTimeBlopPet = 0.3f,
     };
     public Bubble? LastShot;
+
+    /// <summary>The level of the fixture's scene: the bubbles, the hub and the engines all play in it.</summary>
+    public readonly LevelContext Context;
     public float ExplodeInterval = 0.1f;
 
     public ResolutionFixture(params string[] map)
@@ -165,16 +169,16 @@ internal sealed class ResolutionFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Rng.SeedShared(3);
         Level = GridFixture.FromMap(map);
-        DestroyEngineServices.Reset();
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        Context = LevelContext.Of(Hub.SceneObject);
         GameLogicDestroyTiles.Install();
-        GameLogicDestroyTiles.OneBubble = Destroyer;
-        DestroyEngineServices.Score = Score;
-        DestroyEngineServices.Effects = Effects;
-        DestroyEngineServices.Configuration = () => Config;
-        DestroyEngineServices.LastShotBubble = () => LastShot;
-        DestroyEngineServices.ShotContact = () => null;
+        Context.DestroyEngine.OneBubble = Destroyer;
+        Context.DestroyEngine.Score = Score;
+        Context.DestroyEngine.Effects = Effects;
+        Context.DestroyEngine.Configuration = () => Config;
+        Context.DestroyEngine.LastShotBubble = () => LastShot;
+        Context.DestroyEngine.ShotContact = () => null;
         GridServices.ExplodeInterval = () => ExplodeInterval;
     }
 
@@ -205,8 +209,6 @@ internal sealed class ResolutionFixture : IDisposable
 
     public void Dispose()
     {
-        GameLogicDestroyTiles.OneBubble = null;
-        DestroyEngineServices.Reset();
         GridServices.Reset();
         GameLogic.Instance = null;
         Runner.Dispose();

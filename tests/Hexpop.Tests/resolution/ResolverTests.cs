@@ -55,7 +55,7 @@ public class ResolverTests
         var first = rig.Put<Enemy>(2, 1);
         var second = rig.Put<Enemy>(2, 3);
         var enemies = new EnemyLog();
-        SequenceServices.Enemies = enemies;
+        rig.Context.Sequences.Enemies = enemies;
         var handled = new Handled();
         GridServices.Shots = handled;
 
@@ -89,7 +89,7 @@ public class ResolverTests
     {
         using var rig = new SequenceRig(4, 6);
         var missions = new MissionLog();
-        SequenceServices.DailyMissions = missions;
+        rig.Context.Sequences.DailyMissions = missions;
         var shot = rig.Color(2, 2);
         shot.SceneObject.AddComponent<FixedFrozen>();
 

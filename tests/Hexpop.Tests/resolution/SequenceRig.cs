@@ -5,6 +5,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;
 using Hexpop.Tests.Grid;
@@ -67,8 +68,8 @@ internal sealed class SequenceRig : IDisposable
         Hub = hubObject.AddComponent<GameLogic>();
         Hub.gameScroll = hubObject.AddComponent<GameScroll>();
         GridServices.DestroyTiles = Removed;
-        SequenceServices.Reset();
-        SequenceServices.PlaySound = key => Sounds.Add((Time.TimeSinceStart, key));
+        Context = LevelContext.Of(hubObject);
+        Context.Sequences.PlaySound = key => Sounds.Add((Time.TimeSinceStart, key));
         config.FireOneWaitTime = 0.1f;
         config.FireOneExplodeTime = 0.2f;
         config.FireSinergyStepTime = 0.1f;
@@ -92,6 +93,9 @@ internal sealed class SequenceRig : IDisposable
 
     public GameConfiguration Config => config;
 
+    /// <summary>The level of the rig's scene.</summary>
+    public readonly LevelContext Context;
+
     public List<string> SoundKeys => Sounds.Select(s => s.key).ToList();
 
     /// <summary>Input locks held now.</summary>
@@ -110,6 +114,7 @@ internal sealed class SequenceRig : IDisposable
         engine.level = Level;
         engine.bubblesInJob = new List<DestroyJob>();
         engine.Mono = Hub;
+        typeof(DestroyEngine).GetField(nameof(DestroyEngine.Context))!.SetValue(engine, Context);
         return engine;
     }
 
@@ -145,7 +150,6 @@ internal sealed class SequenceRig : IDisposable
         {
             typeof(GameConfiguration).GetField(name)!.SetValue(config, value);
         }
-        SequenceServices.Reset();
         GameLogic.Instance = null;
         Fixture.Dispose();
     }

@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -118,6 +119,9 @@ internal sealed class ShotScene : IDisposable
     public readonly EnemyEvents Enemy = new();
     public readonly Reports Reports = new();
 
+    /// <summary>The level of this scene: the hand and the reports above are its.</summary>
+    public readonly LevelContext Context;
+
     public ShotScene(params string[] map)
     {
         Runner = new HeadlessRunner();
@@ -125,15 +129,15 @@ internal sealed class ShotScene : IDisposable
         GlobalParameters.ResetStatics();
         Level = FromMap(map);
         GridServices.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
-        ResolutionServices.Reset();
-        ResolutionServices.Hand = Hand;
-        ResolutionServices.Reports = Reports;
         GridServices.DestroyTiles = Sets;
         GridServices.Score = Score;
         GridServices.Events = Enemy;
         ShotResolution.Install();
         GameLogic.FloatingInvoke = 1;
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
+        Context = LevelContext.Of(Hub.SceneObject);
+        Context.Resolution.Hand = Hand;
+        Context.Resolution.Reports = Reports;
         Scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         Hub.gameScroll = Scroll;
         new SceneObject("waiter").AddComponent<FallReleaseQueue>();
@@ -205,7 +209,6 @@ internal sealed class ShotScene : IDisposable
 
     public void Dispose()
     {
-        ResolutionServices.Reset();
         TransformUtils.BasketballRules = null;
         GlobalParameters.ResetStatics();
         GridServices.Reset();

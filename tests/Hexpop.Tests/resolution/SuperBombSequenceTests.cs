@@ -34,7 +34,7 @@ public class SuperBombSequenceTests
         using var rig = new SequenceRig(4, 6);
         var bubbles = new List<Bubble> { rig.Color(0, 1), rig.Color(0, 2), rig.Color(0, 3), rig.Color(1, 3), rig.Color(2, 2) };
         var ends = 0;
-        rig.Start(LogicUtils.SuperBombEndAction(rig.Hub, bubbles, () => ends++, AddScoreType.RainbowBooster));
+        rig.Start(LogicUtils.SuperBombEndAction(rig.Context, rig.Hub, bubbles, () => ends++, AddScoreType.RainbowBooster));
         // The middle pair (2, 3) goes at once.
         Assert.Equal(new[] { 2, 3, 3, 2 }, rig.Removed.Bubbles.Select(r => r.bubble.Column));
         Assert.Equal(new[] { true, true, false, false }, rig.Removed.Bubbles.Select(r => r.sound));
@@ -55,7 +55,7 @@ public class SuperBombSequenceTests
         var ends = 0;
         var removedAtEnd = -1;
         var edgeWasFrozenAndBurning = false;
-        rig.Start(LogicUtils.SpecialBombAction(rig.Hub, bubbles, () => { ends++; removedAtEnd = rig.Removed.Bubbles.Count; }));
+        rig.Start(LogicUtils.SpecialBombAction(rig.Context, rig.Hub, bubbles, () => { ends++; removedAtEnd = rig.Removed.Bubbles.Count; }));
         rig.RunUntil(() =>
         {
             if (rig.Removed.Bubbles.Count == 1)
@@ -112,7 +112,7 @@ public class SuperBombSequenceTests
     {
         using var rig = new SequenceRig(2, 4);
         var ends = 0;
-        rig.Start(LogicUtils.SpecialBombAction(rig.Hub, new List<Bubble>(), () => ends++));
+        rig.Start(LogicUtils.SpecialBombAction(rig.Context, rig.Hub, new List<Bubble>(), () => ends++));
         rig.RunUntil(() => ends > 0);
         Assert.Equal(new[] { LogicUtils.SoundIceCone, LogicUtils.SoundFireBomb, LogicUtils.SoundSuperBubble }, rig.SoundKeys);
     }

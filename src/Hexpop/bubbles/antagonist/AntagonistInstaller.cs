@@ -7,7 +7,8 @@ namespace Hexpop.Bubbles;
 
 /// <summary>
 /// Plugs the antagonist, the multi-zone levels and the level generators into the level: wraps the
-/// grid's events, the turn reports, the hit responder and the level scene's hooks that are installed now.
+/// grid's events and the level scene's hooks that are installed now; each level gets the turn reports and the hit
+/// responder when it is built.
 /// </summary>
 public static class AntagonistInstaller
 {
@@ -19,15 +20,20 @@ public static class AntagonistInstaller
         {
             GridServices.Events = new AntagonistGridEvents(GridServices.Events);
         }
-        if (ResolutionServices.Reports is not AntagonistReports)
-        {
-            ResolutionServices.Reports = new AntagonistReports(ResolutionServices.Reports);
-        }
-        SequenceServices.Enemies = AntagonistHitResponder.Instance;
         if (!LevelSceneHooksWrapper.Has<AntagonistSceneHooks>(GameScreenServices.Scene))
         {
             GameScreenServices.Scene = new AntagonistSceneHooks(GameScreenServices.Scene);
         }
+    }
+
+    /// <summary>Plugs the antagonist into one level: its turn reports and the resolvers' hit responder.</summary>
+    public static void Install(LevelContext context)
+    {
+        if (context.Resolution.Reports is not AntagonistReports)
+        {
+            context.Resolution.Reports = new AntagonistReports(context.Resolution.Reports);
+        }
+        context.Sequences.Enemies = AntagonistHitResponder.Instance;
     }
 
     /// <summary>The board scroll moves the planned-throw markers with the grid.</summary>

@@ -56,8 +56,8 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             GridServices.Score = score;
             RewardServices.Score = score;
-            hud.previousExplodeScore = DestroyEngineServices.Score;
-            DestroyEngineServices.Score = score;
+            hud.previousExplodeScore = context.DestroyEngine.Score;
+            context.DestroyEngine.Score = score;
             hud.registeredScore = score;
         }
         // The score logic's particle flies to the level's charged bars (built after the HUD; found when it flies).
@@ -74,21 +74,21 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
         }
-        if (ResolutionServices.Reports is HudTurnReports turnReports)
+        if (context.Resolution.Reports is HudTurnReports turnReports)
         {
             turnReports.Hud = hud;
         }
         else
         {
-            ResolutionServices.Reports = new HudTurnReports(ResolutionServices.Reports, hud);
+            context.Resolution.Reports = new HudTurnReports(context.Resolution.Reports, hud);
         }
-        if (DestroyEngineServices.Reports is HudDestroyReports destroyReports)
+        if (context.DestroyEngine.Reports is HudDestroyReports destroyReports)
         {
             destroyReports.Hud = hud;
         }
         else
         {
-            DestroyEngineServices.Reports = new HudDestroyReports(DestroyEngineServices.Reports, hud);
+            context.DestroyEngine.Reports = new HudDestroyReports(context.DestroyEngine.Reports, hud);
         }
         if (!LevelSceneHooksWrapper.Has<HudSceneHooks>(context.Scene))
         {
@@ -157,22 +157,22 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             BubbleServices.Stock = stock.Inner;
         }
-        if (ResolutionServices.Reports is HudTurnReports reports)
+        if (Context.Resolution.Reports is HudTurnReports reports)
         {
-            ResolutionServices.Reports = reports.Inner;
+            Context.Resolution.Reports = reports.Inner;
         }
-        if (DestroyEngineServices.Reports is HudDestroyReports destroyReports)
+        if (Context.DestroyEngine.Reports is HudDestroyReports destroyReports)
         {
-            DestroyEngineServices.Reports = destroyReports.Inner;
+            Context.DestroyEngine.Reports = destroyReports.Inner;
         }
         if (registeredScore is not null && ReferenceEquals(GridServices.Score, registeredScore))
         {
             GridServices.Score = GridStandIns.Instance;
             RewardServices.Score = StandInRewardEffects.Instance;
         }
-        if (registeredScore is not null && ReferenceEquals(DestroyEngineServices.Score, registeredScore) && previousExplodeScore is not null)
+        if (registeredScore is not null && ReferenceEquals(Context.DestroyEngine.Score, registeredScore) && previousExplodeScore is not null)
         {
-            DestroyEngineServices.Score = previousExplodeScore;
+            Context.DestroyEngine.Score = previousExplodeScore;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -12,12 +13,12 @@ public static partial class LogicUtils
     public const string SoundFireBomb = "SFX_Game_Bubble_FireBomb";
 
     /// <summary>The column sweep over plain bubbles (fast mode: one burst of all of them).</summary>
-    public static IEnumerator FireAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FireAction(LevelContext context, List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
         if (needSaund)
         {
-            PlaySequenceSound(SoundFireBomb);
+            PlaySequenceSound(context, SoundFireBomb);
         }
         var config = SequenceConfig;
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
@@ -42,7 +43,7 @@ public static partial class LogicUtils
         var groups = GroupByColumn(records, r => r.columnIndex, false);
         if (needSaund)
         {
-            PlaySequenceSound(SoundFireBomb);
+            PlaySequenceSound(engine.Context, SoundFireBomb);
         }
         var config = SequenceConfig;
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
@@ -80,7 +81,7 @@ public static partial class LogicUtils
         AddLock(InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
         {
-            PlaySequenceSound(SoundFireBomb);
+            PlaySequenceSound(engine.Context, SoundFireBomb);
         }
         foreach (var record in records.ToList())
         {
@@ -106,7 +107,7 @@ public static partial class LogicUtils
         AddLock(InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
         {
-            PlaySequenceSound(SoundFireBomb);
+            PlaySequenceSound(engine.Context, SoundFireBomb);
         }
         var fires = new List<SceneObject>();
         foreach (var record in records.ToList())
@@ -127,12 +128,12 @@ public static partial class LogicUtils
     /// The column sweep as one tween sequence (for a fire booster bubble reached by the ring explosion).
     /// The end action runs as soon as the sequence is built, before any of it plays.
     /// </summary>
-    public static void SeqActionFire(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    public static void SeqActionFire(LevelContext context, List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
         if (needSaund)
         {
-            PlaySequenceSound(SoundFireBomb);
+            PlaySequenceSound(context, SoundFireBomb);
         }
         var config = SequenceConfig;
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;

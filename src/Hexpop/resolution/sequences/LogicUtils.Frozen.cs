@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -14,14 +15,14 @@ public static partial class LogicUtils
     public const string SoundIceCrack = "SFX_Game_Bubbles_IceCrack";
 
     /// <summary>The freeze over plain bubbles.</summary>
-    public static IEnumerator FrozenDestroyAction(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    public static IEnumerator FrozenDestroyAction(LevelContext context, List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
         var items = groups.ToDictionary(g => g.Key, g => g.Value.Select(b => ((Bubble?)b, (DestroyJob?)null)).ToList());
-        yield return FrozenSweep(new SortedDictionary<int, List<(Bubble?, DestroyJob?)>>(items), needSaund, isFast, false);
+        yield return FrozenSweep(context, new SortedDictionary<int, List<(Bubble?, DestroyJob?)>>(items), needSaund, isFast, false);
         if (needSaund)
         {
-            PlaySequenceSound(SoundIceCrack);
+            PlaySequenceSound(context, SoundIceCrack);
         }
         endAction?.Invoke();
     }
@@ -35,12 +36,12 @@ public static partial class LogicUtils
         PlayFromStart(UnderlayAnimator(underlay?.Frozen), "ACTION");
         ChargeUpGlow(connectorBubble, FxPool.Current?.FrozenExplode, settings.FireInHandAnimationTime);
         yield return Wait.Seconds(settings.FireInHandAnimationTime);
-        yield return FrozenRecords(records, endAction, needSaund, isFast);
+        yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
     }
 
     /// <summary>The freeze over the engine's records, with no lead-in (the super bomb's first stage).</summary>
     public static IEnumerator FrozenDestroyAction(DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast) =>
-        FrozenRecords(records, endAction, needSaund, isFast);
+        FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
 
     /// <summary>A frozen-cone booster bubble in the field: the cone's animation, then the freeze over the records.</summary>
     public static IEnumerator FrozenDestroyActionNew(Bubble shotBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
@@ -51,17 +52,17 @@ public static partial class LogicUtils
         ChargeUpGlow(shotBubble, FxPool.Current?.FrozenExplode, settings.FrozeninGridAnimationTime);
         yield return Wait.Seconds(settings.FrozeninGridAnimationTime);
         AddLock(InputBlockStateInternal.BoosterAnimation);
-        yield return FrozenRecords(records, endAction, needSaund, isFast);
+        yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
     }
 
     /// <summary>
     /// The freeze as one tween sequence (for a frozen-cone booster bubble reached by the ring explosion).
     /// The ice is placed and the freeze sounds play while it is built; the end action runs at its end.
     /// </summary>
-    public static void SeqActionFrozen(List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
+    public static void SeqActionFrozen(LevelContext context, List<Bubble> bubbles, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
-        PlaySequenceSound(SoundIceCone);
+        PlaySequenceSound(context, SoundIceCone);
         var config = SequenceConfig;
         var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
         var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
@@ -86,7 +87,7 @@ public static partial class LogicUtils
             }
             if (needSaund)
             {
-                PlaySequenceSound(SoundFreeze);
+                PlaySequenceSound(context, SoundFreeze);
             }
             if (isFast)
             {
@@ -101,21 +102,21 @@ public static partial class LogicUtils
         {
             if (needSaund)
             {
-                PlaySequenceSound(SoundIceCrack);
+                PlaySequenceSound(context, SoundIceCrack);
             }
             endAction?.Invoke();
         });
     }
 
     /// <summary>The engine forms' freeze: absent records dropped, next steps after each column's pause, then the unlock.</summary>
-    private static IEnumerator FrozenRecords(List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
+    private static IEnumerator FrozenRecords(LevelContext context, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         var groups = GroupByColumn(records, r => r.columnIndex, isFast);
         var items = groups.ToDictionary(g => g.Key, g => g.Value.Select(r => (r.bbl, (DestroyJob?)r)).ToList());
-        yield return FrozenSweep(new SortedDictionary<int, List<(Bubble?, DestroyJob?)>>(items), needSaund, isFast, true);
+        yield return FrozenSweep(context, new SortedDictionary<int, List<(Bubble?, DestroyJob?)>>(items), needSaund, isFast, true);
         if (needSaund)
         {
-            PlaySequenceSound(SoundIceCrack);
+            PlaySequenceSound(context, SoundIceCrack);
         }
         RemoveLock(InputBlockStateInternal.BoosterAnimation);
         endAction?.Invoke();
@@ -125,9 +126,9 @@ public static partial class LogicUtils
     /// Freezes the groups from the lowest column to the highest, waits, then shatters (fast mode) or stops
     /// the ice. Records' next steps run after their group's pause.
     /// </summary>
-    private static IEnumerator FrozenSweep(SortedDictionary<int, List<(Bubble? bubble, DestroyJob? record)>> groups, bool needSaund, bool isFast, bool activeOnly)
+    private static IEnumerator FrozenSweep(LevelContext context, SortedDictionary<int, List<(Bubble? bubble, DestroyJob? record)>> groups, bool needSaund, bool isFast, bool activeOnly)
     {
-        PlaySequenceSound(SoundIceCone);
+        PlaySequenceSound(context, SoundIceCone);
         var config = SequenceConfig;
         var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
         var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
@@ -151,7 +152,7 @@ public static partial class LogicUtils
             }
             if (needSaund)
             {
-                PlaySequenceSound(SoundFreeze);
+                PlaySequenceSound(context, SoundFreeze);
             }
             yield return Wait.Seconds(isFast ? interval / 6f : interval / 24f);
             foreach (var (_, record) in group)

@@ -232,7 +232,7 @@ public static partial class LogicUtils
             }
             entries.Remove(entry);
             RunNextStep(entry);
-            SequenceServices.NewDestroyExplodeBubble(engine, bubble, "", true, AddScoreType.DefaultBooster);
+            engine.Context.Sequences.NewDestroyExplodeBubble(engine, bubble, "", true, AddScoreType.DefaultBooster);
         }
     }
 }

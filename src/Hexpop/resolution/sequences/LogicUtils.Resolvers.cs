@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -31,7 +32,7 @@ public static partial class LogicUtils
         }
         // Released by the antagonist's hit animation.
         AddLock(InputBlockStateInternal.EnemyHit);
-        SequenceServices.Enemies.DecreaseShotCount();
+        shotBubble.Context.Sequences.Enemies.DecreaseShotCount();
         if (GameLogic.Instance is { } hub)
         {
             hub.HandleEnemy(shotBubble, enemy);
@@ -40,7 +41,7 @@ public static partial class LogicUtils
         {
             GridServices.Shots.HandleEnemy(shotBubble, enemy, level);
         }
-        SequenceServices.Enemies.OnDestroyFunc(enemy, shotBubble);
+        shotBubble.Context.Sequences.Enemies.OnDestroyFunc(enemy, shotBubble);
         return true;
     }
 
@@ -93,20 +94,20 @@ public static partial class LogicUtils
         {
             case ConnectorsType.frozen:
                 AddLock(InputBlockStateInternal.BoosterAction);
-                ReportChargedBooster(SpecialBubbleType.Frozen);
-                host.StartSequence(FrozenDestroyAction(targets, () =>
+                ReportChargedBooster(shotBubble.Context, SpecialBubbleType.Frozen);
+                host.StartSequence(FrozenDestroyAction(shotBubble.Context, targets, () =>
                 {
-                    PlaySequenceSound(SoundFreezeBreak);
+                    PlaySequenceSound(shotBubble.Context, SoundFreezeBreak);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
                     GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             case ConnectorsType.horizontal:
                 AddLock(InputBlockStateInternal.BoosterAction);
-                ReportChargedBooster(SpecialBubbleType.Fire);
-                host.StartSequence(FireAction(targets, () =>
+                ReportChargedBooster(shotBubble.Context, SpecialBubbleType.Fire);
+                host.StartSequence(FireAction(shotBubble.Context, targets, () =>
                 {
-                    PlaySequenceSound(SoundBurned);
+                    PlaySequenceSound(shotBubble.Context, SoundBurned);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
                     GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
                 }, true, true));
@@ -131,9 +132,9 @@ public static partial class LogicUtils
         DestroyShotAtOnce(shotBubble);
         checkExplode = targets.Count > 2;
         AddLock(InputBlockStateInternal.BoosterAction);
-        host.StartSequence(SpecialBombAction(host, targets, () =>
+        host.StartSequence(SpecialBombAction(shotBubble.Context, host, targets, () =>
         {
-            PlaySequenceSound(SoundBurned);
+            PlaySequenceSound(shotBubble.Context, SoundBurned);
             RemoveLock(InputBlockStateInternal.BoosterAction);
         }));
         return true;
@@ -153,11 +154,11 @@ public static partial class LogicUtils
         }
     }
 
-    private static void ReportChargedBooster(SpecialBubbleType type)
+    private static void ReportChargedBooster(LevelContext context, SpecialBubbleType type)
     {
-        if (SequenceServices.DailyMissions.Exists)
+        if (context.Sequences.DailyMissions.Exists)
         {
-            SequenceServices.DailyMissions.InvokeUseCumulativeBooster(type);
+            context.Sequences.DailyMissions.InvokeUseCumulativeBooster(type);
         }
     }
 }

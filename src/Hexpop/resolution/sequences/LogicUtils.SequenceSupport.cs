@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -14,7 +15,7 @@ public static partial class LogicUtils
 
     private static CumulativeBoosterSettings SequenceBoosterSettings => SequenceConfig.boosterSettings ?? new CumulativeBoosterSettings();
 
-    private static void PlaySequenceSound(string key) => SequenceServices.PlaySound(key);
+    private static void PlaySequenceSound(LevelContext context, string key) => context.Sequences.PlaySound(key);
 
     private static void AddLock(InputBlockStateInternal state) => GameScreenInputLock.AddLockType(state);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -14,11 +15,11 @@ public static partial class LogicUtils
     public const string SoundFireBombExplosion = "SFX_Game_Bubble_FireBomb_Explosion";
 
     /// <summary>The three stages over plain bubbles; each stage starts the next on <paramref name="host"/>.</summary>
-    public static IEnumerator SpecialBombAction(DelayedActionComponent host, List<Bubble> targets, Action? endAction)
+    public static IEnumerator SpecialBombAction(LevelContext context, DelayedActionComponent host, List<Bubble> targets, Action? endAction)
     {
-        host.StartSequence(FrozenDestroyAction(targets, () =>
-            host.StartSequence(FireAction(targets, () =>
-                host.StartSequence(SuperBombEndAction(host, targets, endAction, AddScoreType.standard)), true, false)), false, false));
+        host.StartSequence(FrozenDestroyAction(context, targets, () =>
+            host.StartSequence(FireAction(context, targets, () =>
+                host.StartSequence(SuperBombEndAction(context, host, targets, endAction, AddScoreType.standard)), true, false)), false, false));
         yield return null;
     }
 
@@ -33,7 +34,7 @@ public static partial class LogicUtils
     }
 
     /// <summary>The sweep over plain bubbles: bursts and removals bucket by bucket, middle first. The score type is not used.</summary>
-    public static IEnumerator SuperBombEndAction(DelayedActionComponent host, List<Bubble> targets, Action? endAction, AddScoreType scoreType)
+    public static IEnumerator SuperBombEndAction(LevelContext context, DelayedActionComponent host, List<Bubble> targets, Action? endAction, AddScoreType scoreType)
     {
         var buckets = GetBubblesDictionary(targets);
         var config = SequenceConfig;
@@ -48,12 +49,12 @@ public static partial class LogicUtils
                     continue;
                 }
                 BurstAndClear(bubble);
-                SequenceServices.DestroyExplodeBubble(bubble, true, false, true, SweepSound(k, bucket.Count), AddScoreType.standard);
+                context.Sequences.DestroyExplodeBubble(bubble, true, false, true, SweepSound(k, bucket.Count), AddScoreType.standard);
             }
             yield return Wait.Seconds(config.SuperBombStepTime);
         }
         yield return Wait.Seconds(config.SuperBombExplodeTime);
-        PlaySequenceSound(SoundSuperBubble);
+        PlaySequenceSound(context, SoundSuperBubble);
         endAction?.Invoke();
     }
 
@@ -71,12 +72,12 @@ public static partial class LogicUtils
                     continue;
                 }
                 BurstAndClear(bubble);
-                SequenceServices.NewDestroyExplodeBubble(engine, bubble, SoundFireBombExplosion, true, AddScoreType.RainbowBooster);
+                engine.Context.Sequences.NewDestroyExplodeBubble(engine, bubble, SoundFireBombExplosion, true, AddScoreType.RainbowBooster);
             }
             yield return Wait.Seconds(config.SuperBombStepTime);
         }
         yield return Wait.Seconds(config.SuperBombExplodeTime);
-        PlaySequenceSound(SoundSuperBubble);
+        PlaySequenceSound(engine.Context, SoundSuperBubble);
         RemoveLock(InputBlockStateInternal.BoosterAnimation);
         endAction?.Invoke();
     }

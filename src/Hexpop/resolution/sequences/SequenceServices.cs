@@ -9,31 +9,23 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// What the booster sequences and resolvers call outside shot resolution: sounds, the antagonist, the daily
 /// missions and the one-bubble removals of the destroy support. Each holds a working default or a
-/// do-nothing stand-in until its owner registers an implementation; <see cref="Reset"/> restores them.
+/// do-nothing stand-in until its owner registers an implementation. One per level
+/// (<see cref="Hexpop.LevelScene.LevelContext.Sequences"/>).
 /// </summary>
-public static class SequenceServices
+public sealed class SequenceServices
 {
     /// <summary>Plays one sound effect by key.</summary>
-    public static Action<string> PlaySound = SoundPlayer.PlaySoundFx;
+    public Action<string> PlaySound = SoundPlayer.PlaySoundFx;
 
-    public static IEnemyHitResponder Enemies = StandIn.Instance;
+    public IEnemyHitResponder Enemies = StandIn.Instance;
 
-    public static IUsedBoosterReport DailyMissions = StandIn.Instance;
+    public IUsedBoosterReport DailyMissions = StandIn.Instance;
 
     /// <summary>A sweep's removal of one bubble: (bubble, inGrid, isFalling, isBooster, needSound, scoreType).</summary>
-    public static Action<Bubble, bool, bool, bool, bool, AddScoreType> DestroyExplodeBubble = DefaultDestroyExplodeBubble;
+    public Action<Bubble, bool, bool, bool, bool, AddScoreType> DestroyExplodeBubble = DefaultDestroyExplodeBubble;
 
     /// <summary>The chained engine's removal of one bubble: (engine, bubble, soundKey, isBooster, scoreType).</summary>
-    public static Action<DestroyEngine, Bubble, string, bool, AddScoreType> NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
-
-    public static void Reset()
-    {
-        PlaySound = SoundPlayer.PlaySoundFx;
-        Enemies = StandIn.Instance;
-        DailyMissions = StandIn.Instance;
-        DestroyExplodeBubble = DefaultDestroyExplodeBubble;
-        NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
-    }
+    public Action<DestroyEngine, Bubble, string, bool, AddScoreType> NewDestroyExplodeBubble = DefaultNewDestroyExplodeBubble;
 
     /// <summary>Pops the bubble (unless it is an ice-covered colour bubble) and removes it through the hub.</summary>
     private static bool PopFirst(Bubble bubble)

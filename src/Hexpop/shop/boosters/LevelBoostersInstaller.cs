@@ -42,13 +42,13 @@ public static class LevelBoostersInstaller
             context.Scene = new BoosterSceneHooks(context.Scene, context);
         }
         BoosterServices.Counts = BoosterCatalogueCounts.Instance;
-        if (Hexpop.Resolution.ResolutionServices.Scene is PetTurnScene petTurns)
+        if (context.Resolution.Scene is PetTurnScene petTurns)
         {
             petTurns.Context = context;
         }
         else
         {
-            Hexpop.Resolution.ResolutionServices.Scene = new PetTurnScene(Hexpop.Resolution.ResolutionServices.Scene, context);
+            context.Resolution.Scene = new PetTurnScene(context.Resolution.Scene, context);
         }
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }

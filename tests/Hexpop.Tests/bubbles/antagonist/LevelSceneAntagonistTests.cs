@@ -15,8 +15,6 @@ public class LevelSceneAntagonistTests : IDisposable
 {
     public void Dispose()
     {
-        ResolutionServices.Reset();
-        SequenceServices.Reset();
         AntagonistServices.Reset();
         QuestEnemyLogic.Instance = null;
     }

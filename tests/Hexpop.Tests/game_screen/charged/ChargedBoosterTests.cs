@@ -172,7 +172,7 @@ public sealed class ChargedBoosterTests : IDisposable
         Assert.Equal(first, harpoon.side);
 
         // The destroy engine reports a finished charged harpoon shot through its reports.
-        Hexpop.Resolution.DestroyEngineServices.Reports.UpdateHarpoon();
+        Hexpop.LevelScene.LevelContext.Of(controller.SceneObject).DestroyEngine.Reports.UpdateHarpoon();
         Assert.NotEqual(first, harpoon.side);
     }
 }

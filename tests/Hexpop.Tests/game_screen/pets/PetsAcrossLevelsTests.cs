@@ -44,7 +44,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         GridServices.Reset();
         GameScreenServices.Reset();
         BubbleServices.Reset();
-        Hexpop.Resolution.ResolutionServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
         PlatformHooks.Reset();

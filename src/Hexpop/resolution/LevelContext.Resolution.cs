@@ -1,0 +1,15 @@
+using Hexpop.Resolution;
+
+namespace Hexpop.LevelScene;
+
+public sealed partial class LevelContext
+{
+    /// <summary>What the shot resolution reaches: the hand, the level scene and the turn reports.</summary>
+    public readonly ResolutionServices Resolution = new();
+
+    /// <summary>What the destroy engine and the ring explosion reach: score, reports, effects and the one-bubble removal.</summary>
+    public readonly DestroyEngineServices DestroyEngine = new();
+
+    /// <summary>What the booster sequences reach: sounds, the antagonist, the daily missions and the sweeps' removals.</summary>
+    public readonly SequenceServices Sequences = new();
+}
