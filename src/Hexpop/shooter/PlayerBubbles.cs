@@ -158,7 +158,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         _isSwapBubbleProcess = _isSwapNextBubbleProcess = false;
         UpdateFewBubbles();
         WriteCount();
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StartSequence(SpawnInitialBubbles());
         }
@@ -390,7 +390,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     {
         WriteCount();
         _isSwapBubbleProcess = _isSwapNextBubbleProcess = false;
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StartSequence(SpawnInitialBubblesOut());
         }
