@@ -104,10 +104,7 @@ public sealed partial class GameLogicHandlePosition
             GameScreenInputLock.UnlockInput(null, true);
         }
         turn.Scene.ShakeBubble(currentBubble, turn.Hand.LastShotDir, 0.05f, Release);
-        if (World.Current is not null)
-        {
-            logic.InvokeLater(Release, ShakeReleaseSeconds);
-        }
+        logic.InvokeLater(Release, ShakeReleaseSeconds);
     }
 
     /// <summary>A shot bubble that is still in play and not yet in the grid.</summary>
@@ -128,7 +125,7 @@ public sealed partial class GameLogicHandlePosition
     {
         var landing = new Landing { Shot = bubble, Cell = cell, EndPoint = endPoint };
         pending = landing;
-        if (World.Current is null || !logic.SceneObject.ActiveInHierarchy)
+        if (!logic.SceneObject.ActiveInHierarchy)
         {
             bubble.Transform.Position = cell.position;
             FinishLanding(landing);

@@ -16,7 +16,7 @@ public partial class PlayerBubbles
     public void ShootBubble(List<Vector2> shootList, Vector2 shootDir, Vector2 hitPoint)
     {
         var path = new List<Vector2>(shootList);
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StartSequence(ShootSequence(path, shootDir));
         }
@@ -104,7 +104,7 @@ public partial class PlayerBubbles
     {
         var id = ++flightId;
         landed = false;
-        if (World.Current is null || !SceneObject.ActiveInHierarchy)
+        if (!SceneObject.ActiveInHierarchy)
         {
             return;
         }

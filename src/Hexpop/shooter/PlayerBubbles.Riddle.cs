@@ -33,7 +33,7 @@ public partial class PlayerBubbles : IRiddleHand
             return;
         }
         bag.playerBubbles ??= this;
-        if (World.Current is not null && bag.SceneObject.ActiveInHierarchy)
+        if (bag.SceneObject.ActiveInHierarchy)
         {
             bag.StartSequence(bag.GenerateBubbles());
         }

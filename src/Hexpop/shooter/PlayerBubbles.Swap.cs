@@ -117,15 +117,9 @@ public partial class PlayerBubbles
         Move(p, [pp, pp - ArcOffset, lp], Done);
     }
 
-    /// <summary>A 0.2 s Catmull-Rom move through three points; at once when no world runs.</summary>
+    /// <summary>A 0.2 s Catmull-Rom move through three points.</summary>
     private static void Move(Bubble b, Vector3[] path, Action done)
     {
-        if (World.Current is null)
-        {
-            b.Transform.Position = path[^1];
-            done();
-            return;
-        }
         b.Transform.TweenPath(path, SwapDuration, PathType.CatmullRom).OnComplete(() =>
         {
             b.Transform.Position = path[^1];

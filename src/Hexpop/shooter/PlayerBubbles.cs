@@ -167,7 +167,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         _isSwapBubbleProcess = _isSwapNextBubbleProcess = false;
         UpdateFewBubbles();
         WriteCount();
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StartSequence(SpawnInitialBubbles());
         }
@@ -399,7 +399,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     {
         WriteCount();
         _isSwapBubbleProcess = _isSwapNextBubbleProcess = false;
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StartSequence(SpawnInitialBubblesOut());
         }

@@ -495,7 +495,7 @@ public partial class Shooter
         }
         IsFirstShotBubbleLogic();
         PlayerBubbles?.ShootBubble(BubblePoints, shootDir, hitPoint);
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StopSequence(reAim);
             reAim = StartSequence(ReAimAfterShot());

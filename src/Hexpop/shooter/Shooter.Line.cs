@@ -412,7 +412,7 @@ public partial class Shooter
         PlaceRedLine(LeftLine, s, Rotate(Vector2.UnitY, 90f - MaxAngle));
         PlaceRedLine(RightLine, s, Rotate(Vector2.UnitY, MaxAngle - 90f));
         SetRedAlpha(0f);
-        if (World.Current is not null && SceneObject.ActiveInHierarchy)
+        if (SceneObject.ActiveInHierarchy)
         {
             StartSequence(BlinkRedLines(Parameters?.ReLineTime ?? 1f));
         }

@@ -42,7 +42,7 @@ public sealed partial class LevelInfoSaver : Component
     {
         if (!Instance.IsAlive())
         {
-            Instance = World.Current is null ? null : World.FindObjectOfType<LevelInfoSaver>();
+            Instance = World.FindObjectOfType<LevelInfoSaver>();
         }
         return Instance;
     }

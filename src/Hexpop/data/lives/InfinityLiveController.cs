@@ -107,10 +107,7 @@ public sealed class InfinityLiveController : Component
             StopSequence(waitCoroutine);
             waitCoroutine = null;
         }
-        if (World.Current is not null && SceneObject is not null)
-        {
-            waitCoroutine = StartSequence(Countdown(seconds));
-        }
+        waitCoroutine = StartSequence(Countdown(seconds));
     }
 
     private IEnumerator Countdown(int seconds)

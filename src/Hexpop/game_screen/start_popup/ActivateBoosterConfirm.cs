@@ -47,7 +47,7 @@ public sealed class ActivateBoosterConfirm : Component
     /// <summary>The booster's normal icon from the icon registry, else the drawn icon of its name.</summary>
     public static Sprite? BoosterIcon(PurchasableBoosterBubbleType type)
     {
-        var saver = World.Current is null ? null : World.FindObjectOfType<ImageSaver>();
+        var saver = World.FindObjectOfType<ImageSaver>();
         Sprite? icon = null;
         saver?.GetBoosterIcon(type, out icon, out _);
         if (icon is null && !SpriteRegistry.TryGet("icon_booster_" + type, out icon))

@@ -62,11 +62,6 @@ public static class LandingShake
     private static void Shake(Transform t, Vector3 offset, Action? onComplete)
     {
         var start = t.LocalPosition;
-        if (World.Current is null)
-        {
-            onComplete?.Invoke();
-            return;
-        }
         // One untargeted tween drives out-and-back, so killing the transform's tweens cannot strand the lock.
         var total = OutTime + BackTime;
         Tweens.Float(0f, total, total, time =>
