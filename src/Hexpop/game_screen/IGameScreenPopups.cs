@@ -24,4 +24,7 @@ public interface IGameScreenPopups
 
     /// <summary>The outro clouds.</summary>
     void PlayCloudOutro();
+
+    /// <summary>The popups of one level scene being built (the world's are the same for every level unless they say otherwise).</summary>
+    IGameScreenPopups ForLevel(LevelContext level) => this;
 }

@@ -1,9 +1,11 @@
+using Hexpop.Core;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.GameScreens.Popups;
 using Hexpop.GameScreens.Rewards;
 
 namespace Hexpop.LevelScene;
 
-/// <summary>The level screen's own seams: what its boosters and rewards reach and the boosters paid for in this play.</summary>
+/// <summary>The level screen's own seams: what its boosters, rewards and end-of-level popups reach, and the boosters paid for in this play.</summary>
 public sealed partial class LevelContext
 {
     /// <summary>What the level's boosters reach (the screen puts itself in when it is created).</summary>
@@ -14,4 +16,16 @@ public sealed partial class LevelContext
 
     /// <summary>What the in-level rewards reach (the screen, the HUD's score and the pet zones put themselves in).</summary>
     public readonly RewardServices Rewards = new();
+
+    /// <summary>What the end-of-level popups ask of the level (the builder puts the level screen's host in).</summary>
+    public IEndGameHost EndGame = new NullEndGameHost();
+
+    /// <summary>The screen this play's win popup was asked for on, and the one it was opened on (it opens once per play).</summary>
+    public BaseScreen? WinRequestedOn, WinOpenedOn;
+
+    /// <summary>The open pause popup, if any.</summary>
+    public PausePopup? OpenPause;
+
+    /// <summary>A restart in place runs in this level now (a second one asked for meanwhile is ignored).</summary>
+    public bool RestartRunning;
 }

@@ -72,9 +72,10 @@ public sealed partial class LevelContext
     }
 
     /// <summary>A context for a scene being built: the world's end-of-level popups and scene hooks underneath.</summary>
-    public static LevelContext ForNewScene() => new()
+    public static LevelContext ForNewScene()
     {
-        Popups = GameScreenServices.Popups,
-        Scene = GameScreenServices.Scene,
-    };
+        var context = new LevelContext { Scene = GameScreenServices.Scene };
+        context.Popups = GameScreenServices.Popups.ForLevel(context);
+        return context;
+    }
 }

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.Tests.Bubbles;
 
@@ -47,6 +48,31 @@ public class KindTableTests
         {
             Assert.Equal(type == SpecialBubbleType.none ? null : type, BoosterOf(type));
         }
+    }
+
+    [Fact]
+    public void Each_charged_booster_knows_the_connector_it_puts_on_a_bubble_and_no_other_does()
+    {
+        using var runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        foreach (var kind in ChargedBoosterKinds.All)
+        {
+            var connector = kind.AddConnector(new SceneObject(kind.Type + "Bubble"));
+            foreach (var other in ChargedBoosterKinds.All)
+            {
+                Assert.Equal(ReferenceEquals(other, kind), other.OwnsConnector(connector));
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_free_booster_but_the_extra_bubbles_is_given_as_one_kind()
+    {
+        foreach (var pack in Enum.GetValues<FreeBoostersPack>())
+        {
+            var gift = BoosterKinds.FindFreeGift(pack);
+            Assert.Equal(pack is FreeBoostersPack.Bubble_5 or FreeBoostersPack.None ? null : pack, gift?.Pack);
+        }
+        Assert.Null(BoosterKinds.FindFreeGift((FreeBoostersPack)99));
     }
 
     private static SpecialBubbleType? BoosterOf(SpecialBubbleType type) => ChargedBoosterKinds.Find(type)?.Type;

@@ -15,7 +15,6 @@ internal static class EndGamePopupsSetup
     {
         CorePopupTemplates.ResetStatics();
         CorePopupTemplates.RegisterAll();
-        PausePopup.instance = null;
         EndGamePopups.Install();
         Prefs.SetInt("num_lives", 5);
     }
@@ -23,9 +22,6 @@ internal static class EndGamePopupsSetup
     /// <summary>Clears the end-of-game state, disposes <paramref name="scene"/> when given, then the popups.</summary>
     public static void Reset(LevelSceneFixture? scene = null)
     {
-        EndGameHost.Reset();
-        GameScreenPopups.ResetPlay();
-        LevelRestart.Reset();
         scene?.Dispose();
         // Popups left open must not catch the taps of the next test's world.
         UiSystem.Reset();

@@ -20,7 +20,7 @@ public sealed class FewBubblesMessage : Component
     /// <summary>Whether the level is a riddle level (the level screen's level unless a test sets it).</summary>
     public Func<bool>? IsRiddle;
 
-    protected override void OnStarted() => AddBallButton?.onClick.AddListener(static () => Hexpop.GameScreens.Popups.GameScreenPopups.OpenOutOfBubblesPopup(true));
+    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => Hexpop.GameScreens.Popups.GameScreenPopups.OpenOutOfBubblesPopup(LevelContext.Of(SceneObject), true));
 
     public void SetActiveBody(bool isActiveState)
     {

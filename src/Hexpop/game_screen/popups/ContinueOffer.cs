@@ -4,6 +4,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -44,7 +45,8 @@ public static class ContinueOffer
         var cost = ExtraBubblesCost;
         if (Balance < cost)
         {
-            var screen = EndGameHost.Current.Screen ?? from.ParentScreen;
+            var host = LevelContext.Of(from.SceneObject).EndGame;
+            var screen = host.Screen ?? from.ParentScreen;
             if (screen is null)
             {
                 Log.Error("No level screen to open " + BuyCoinsPopupName + " on");
@@ -53,7 +55,7 @@ public static class ContinueOffer
             screen.OpenPopup<Popup>(BuyCoinsPopupName, false, p =>
             {
                 p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, returnTo);
-                EndGameHost.Current.SetShopReturn(p, "namePop", "");
+                host.SetShopReturn(p, "namePop", "");
             });
             return false;
         }

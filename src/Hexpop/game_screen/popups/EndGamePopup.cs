@@ -3,6 +3,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -26,7 +27,10 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     private bool replayStarted;
 
-    protected static IEndGameHost Host => EndGameHost.Current;
+    /// <summary>The level the popup is opened over.</summary>
+    protected LevelContext Level => LevelContext.Of(SceneObject);
+
+    protected IEndGameHost Host => Level.EndGame;
 
     protected override void OnCreated() => base.OnCreated();
 
@@ -72,7 +76,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
         if (Prefs.GetInt(LivesKey, 0) <= 0)
         {
-            OpenBuyLives(ParentScreen!, this);
+            OpenBuyLives(Host, ParentScreen!, this);
             return;
         }
         replayStarted = true;
@@ -80,7 +84,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     }
 
     /// <summary>The lives shop over the level, returning to the popup that opened it.</summary>
-    internal static void OpenBuyLives(BaseScreen screen, Popup from)
+    internal static void OpenBuyLives(IEndGameHost host, BaseScreen screen, Popup from)
     {
         var returnTo = from switch
         {
@@ -94,7 +98,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             {
                 p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyLivesPopup, code);
             }
-            Host.SetShopReturn(p, BuyLivesPopupName, "LosePopup");
+            host.SetShopReturn(p, BuyLivesPopupName, "LosePopup");
         });
     }
 
@@ -105,7 +109,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         SoundPlayer.PlayNotPlaying(OpenSound);
         StopMusic();
         GlobalStates.startGameTime = Clock.Now;
-        GameScreenPopups.CloseTopCanvas();
+        GameScreenPopups.CloseTopCanvas(Level);
         GameScreenInputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
     }

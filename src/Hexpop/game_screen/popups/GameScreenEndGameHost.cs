@@ -20,7 +20,12 @@ public class GameScreenEndGameHost : NullEndGameHost
     /// <summary>The overlay over the board, when the scene has one.</summary>
     public SceneObject? TopCanvas;
 
-    private static GameScreen? Game => BaseScreen.LevelSceneScreen as GameScreen;
+    private readonly GameScreen? screen;
+
+    /// <summary>The host over <paramref name="screen"/> (the builder makes one per level scene).</summary>
+    public GameScreenEndGameHost(GameScreen? screen) => this.screen = screen;
+
+    private GameScreen? Game => screen.IsAlive() ? screen : null;
 
     public override BaseScreen? Screen => Game ?? base.Screen;
 
@@ -133,7 +138,7 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override void SetTimerPause(bool paused) => Game?.SetTimerPouse(paused);
 
-    public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster(EaseLevelInfo);
+    public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster(EaseLevelInfo(Game));
 
     public override void UpHard() => Game?.Context.Logic?.UpHard();
 
@@ -143,7 +148,7 @@ public class GameScreenEndGameHost : NullEndGameHost
         (Game?.Context.BoosterServices.Counts ?? Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance).SendSpendBooster(type, count, place);
 
     /// <summary>The level the ease booster would ease: the level screen's, else the grid's (the boosters' stand-in screen answers the grid's).</summary>
-    internal static Hexpop.Data.LevelInfo? EaseLevelInfo => Game is { } g ? g.Context.BoosterServices.Screen.levelInfo : GridServices.LevelInfo;
+    internal static Hexpop.Data.LevelInfo? EaseLevelInfo(GameScreen? game) => game is { } g ? g.Context.BoosterServices.Screen.levelInfo : GridServices.LevelInfo;
 
     /// <summary>Sets up the booster purchase popup for <paramref name="type"/> with the level's button of that kind.</summary>
     public override void SetupBoosterPurchase(Popup purchasePopup, PurchasableBoosterBubbleType type, bool free, Action useAfterPurchase)

@@ -2,6 +2,7 @@ using System.Collections;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -17,65 +18,57 @@ public static class GameScreenPopups
     public const string LoseSound = "SFX_Game_LevelFailed";
     public const string NoBubblesSound = "SFX_Game_NoBubbles";
 
-    private static BaseScreen? winRequestedOn;
-    private static BaseScreen? winOpenedOn;
-
-    private static IEndGameHost Host => EndGameHost.Current;
-
-    private static BaseScreen? screen
+    private static BaseScreen? ScreenOf(LevelContext level)
     {
-        get
+        var s = level.EndGame.Screen;
+        if (s.IsAlive())
         {
-            var s = Host.Screen;
-            if (s.IsAlive())
-            {
-                return s;
-            }
-            Log.Error("No level screen to open the level's popups on");
-            return null;
+            return s;
         }
+        Log.Error("No level screen to open the level's popups on");
+        return null;
     }
 
-    /// <summary>Forgets that this play's win popup was opened (a restart in place, a new world or a test).</summary>
-    public static void ResetPlay() => winRequestedOn = winOpenedOn = null;
+    /// <summary>Forgets that this play's win popup was opened (a restart in place).</summary>
+    public static void ResetPlay(LevelContext level) => level.WinRequestedOn = level.WinOpenedOn = null;
 
     // ---- win ----------------------------------------------------------------------------------------
 
-    public static void OpenWinPopupAsync(int crystalAddCount, int old_)
+    public static void OpenWinPopupAsync(LevelContext level, int crystalAddCount, int old_)
     {
-        var s = screen;
-        if (s is null || ReferenceEquals(winRequestedOn, s))
+        var s = ScreenOf(level);
+        if (s is null || ReferenceEquals(level.WinRequestedOn, s))
         {
             return;
         }
-        winRequestedOn = s;
-        s.StartSequence(AfterDelay(() => OpenWinPopup(crystalAddCount, old_)));
+        level.WinRequestedOn = s;
+        s.StartSequence(AfterDelay(() => OpenWinPopup(level, crystalAddCount, old_)));
     }
 
-    public static void OpenWinPopup(int crystalStars, int old_)
+    public static void OpenWinPopup(LevelContext level, int crystalStars, int old_)
     {
-        var s = screen;
-        if (s is null || ReferenceEquals(winOpenedOn, s))
+        var s = ScreenOf(level);
+        if (s is null || ReferenceEquals(level.WinOpenedOn, s))
         {
             return;
         }
-        winOpenedOn = s;
+        level.WinOpenedOn = s;
         HideFewBubbles(s);
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
-            var level = GridServices.LevelInfo;
+            var record = GridServices.LevelInfo;
             var score = Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0;
-            if (level is null)
+            if (record is null)
             {
                 Log.Error("Win popup opened without a level record; no stars are settled");
                 popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
                 return;
             }
-            popup.SetPigParameters(WinStarStep.PopupStarValue(level, score, level.GetStarsCount), old_, crystalStars);
+            popup.SetPigParameters(WinStarStep.PopupStarValue(record, score, record.GetStarsCount), old_, crystalStars);
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic();
             SoundPlayer.PlaySoundFx(WinSound);
-            var step = new WinStarStep(level, score, popup);
+            var step = new WinStarStep(record, score, popup);
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
@@ -83,20 +76,21 @@ public static class GameScreenPopups
 
     // ---- lose ---------------------------------------------------------------------------------------
 
-    public static void OpenLosePopupAsync()
+    public static void OpenLosePopupAsync(LevelContext level)
     {
-        var s = screen;
-        s?.StartSequence(AfterDelay(OpenLosePopup));
+        var s = ScreenOf(level);
+        s?.StartSequence(AfterDelay(() => OpenLosePopup(level)));
     }
 
-    public static void OpenLosePopup()
+    public static void OpenLosePopup(LevelContext level)
     {
-        var s = screen;
+        var s = ScreenOf(level);
         if (s is null)
         {
             return;
         }
-        Host.SendFailEvent();
+        var host = level.EndGame;
+        host.SendFailEvent();
         HideFewBubbles(s);
         s.OpenPopup<LosePopup>(LosePopup.TemplateName, true, popup =>
         {
@@ -104,29 +98,29 @@ public static class GameScreenPopups
             SoundPlayer.PlaySoundFx(LoseSound);
             EndGamePopup.StopMusic();
             popup.SetScore(Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0);
-            Host.SetAnalyticsEndLevelLose();
+            host.SetAnalyticsEndLevelLose();
         });
     }
 
     // ---- out of bubbles -----------------------------------------------------------------------------
 
-    public static void OpenOutOfBubblesPopupAsync(bool SetInGameState_)
+    public static void OpenOutOfBubblesPopupAsync(LevelContext level, bool SetInGameState_)
     {
-        var s = screen;
-        s?.StartSequence(OutOfBubblesAfterFail(SetInGameState_));
+        var s = ScreenOf(level);
+        s?.StartSequence(OutOfBubblesAfterFail(level, SetInGameState_));
     }
 
-    private static IEnumerator OutOfBubblesAfterFail(bool inGame)
+    private static IEnumerator OutOfBubblesAfterFail(LevelContext level, bool inGame)
     {
         yield return Wait.Seconds(PopupDelay);
-        Host.PlayHeroineState(HeroineStates.Fail);
+        level.EndGame.PlayHeroineState(HeroineStates.Fail);
         yield return Wait.Seconds(PopupDelay);
-        OpenOutOfBubblesPopup(inGame);
+        OpenOutOfBubblesPopup(level, inGame);
     }
 
-    public static void OpenOutOfBubblesPopup(bool SetInGameState_)
+    public static void OpenOutOfBubblesPopup(LevelContext level, bool SetInGameState_)
     {
-        var s = screen;
+        var s = ScreenOf(level);
         if (s is null)
         {
             return;
@@ -140,8 +134,8 @@ public static class GameScreenPopups
         {
             HideFewBubbles(s);
         }
-        var level = GridServices.LevelInfo;
-        if (level is { isRiddle: true } && GlobalStates.questLevelData is not null)
+        var record = GridServices.LevelInfo;
+        if (record is { isRiddle: true } && GlobalStates.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>
             {
@@ -151,7 +145,7 @@ public static class GameScreenPopups
                 {
                     SoundPlayer.PlaySoundFx(NoBubblesSound);
                 }
-                OpenTopCanvas();
+                OpenTopCanvas(level);
             });
             return;
         }
@@ -168,8 +162,8 @@ public static class GameScreenPopups
                 SoundPlayer.PlaySoundFx(NoBubblesSound);
                 popup.isGame_ = false;
             }
-            popup.SetInfo(Host);
-            OpenTopCanvas();
+            popup.SetInfo(level.EndGame);
+            OpenTopCanvas(level);
         });
     }
 
@@ -179,9 +173,9 @@ public static class GameScreenPopups
 
     // ---- top canvas ---------------------------------------------------------------------------------
 
-    public static void OpenTopCanvas() => Host.SetTopCanvas(true);
+    public static void OpenTopCanvas(LevelContext level) => level.EndGame.SetTopCanvas(true);
 
-    public static void CloseTopCanvas() => Host.SetTopCanvas(false);
+    public static void CloseTopCanvas(LevelContext level) => level.EndGame.SetTopCanvas(false);
 
     private static IEnumerator AfterDelay(Action action)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -16,13 +17,6 @@ public static class LevelRestart
     public const float FadeIn = 0.2f;
     public const float StartDelay = 0.5f;
 
-    private static BaseScreen? running;
-
-    /// <summary>A restart runs on this screen now.</summary>
-    public static bool IsRunning => running.IsAlive();
-
-    public static void Reset() => running = null;
-
     public static void RestartGame(IEndGameHost host)
     {
         var screen = host.Screen;
@@ -31,16 +25,17 @@ public static class LevelRestart
             Log.Error("Restart in place: no level screen");
             return;
         }
-        if (ReferenceEquals(running, screen))
+        var level = LevelContext.Of(screen!.SceneObject);
+        if (level.RestartRunning)
         {
             Log.Warning("Restart in place already running; ignored");
             return;
         }
-        running = screen;
-        screen!.StartSequence(Run(host, screen));
+        level.RestartRunning = true;
+        screen.StartSequence(Run(host, screen, level));
     }
 
-    private static IEnumerator Run(IEndGameHost host, BaseScreen screen)
+    private static IEnumerator Run(IEndGameHost host, BaseScreen screen, LevelContext level)
     {
         var overlay = Templates.Instantiate(OverlayTemplate);
         var panel = overlay?.GetComponent<LoadingGamePanel>();
@@ -63,7 +58,7 @@ public static class LevelRestart
         _ = new RestartLevel(host);
         screen.WaitAction(StartDelay, () =>
         {
-            running = null;
+            level.RestartRunning = false;
             host.StartGameAtRestart();
         }, WaitKey);
     }

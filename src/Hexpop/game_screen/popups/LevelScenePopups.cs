@@ -11,15 +11,25 @@ namespace Hexpop.GameScreens.Popups;
 /// </summary>
 public sealed class LevelScenePopups : IGameScreenPopups
 {
-    public bool IsPausePopupOpen => PausePopup.instance.IsAlive();
+    private readonly LevelContext? level;
 
-    public void OpenOutOfBubblesPopup() => GameScreenPopups.OpenOutOfBubblesPopupAsync(false);
+    /// <summary>The world's popups (<paramref name="level"/> null), or those of one level scene.</summary>
+    public LevelScenePopups(LevelContext? level = null) => this.level = level;
 
-    public void OpenLosePopup() => GameScreenPopups.OpenLosePopupAsync();
+    /// <summary>The level these popups end; the world's answer for the scene that is up.</summary>
+    private LevelContext Level => level ?? LevelContext.Of(null);
 
-    public void OpenWinPopup(int crystals, int previousStars) => GameScreenPopups.OpenWinPopupAsync(crystals, previousStars);
+    public IGameScreenPopups ForLevel(LevelContext level) => new LevelScenePopups(level);
 
-    public void CloseTopCanvas() => GameScreenPopups.CloseTopCanvas();
+    public bool IsPausePopupOpen => Level.OpenPause.IsAlive();
+
+    public void OpenOutOfBubblesPopup() => GameScreenPopups.OpenOutOfBubblesPopupAsync(Level, false);
+
+    public void OpenLosePopup() => GameScreenPopups.OpenLosePopupAsync(Level);
+
+    public void OpenWinPopup(int crystals, int previousStars) => GameScreenPopups.OpenWinPopupAsync(Level, crystals, previousStars);
+
+    public void CloseTopCanvas() => GameScreenPopups.CloseTopCanvas(Level);
 
     /// <summary>The ease booster's switch to the easier variant, which restarts the level in place.</summary>
     public void UpHard() => LevelContext.Of(null).Logic?.UpHard();

@@ -4,6 +4,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -75,7 +76,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
     }
 
-    private IEndGameHost HostScreen => gameScreen ?? EndGameHost.Current;
+    private IEndGameHost HostScreen => gameScreen ?? LevelContext.Of(SceneObject).EndGame;
 
     public void OnBuyButtonPressed()
     {
@@ -139,8 +140,8 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.ContinueGameCloseApp();
             return;
         }
-        GameScreenPopups.OpenLosePopupAsync();
-        GameScreenPopups.CloseTopCanvas();
+        GameScreenPopups.OpenLosePopupAsync(LevelContext.Of(SceneObject));
+        GameScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
     }
 
     /// <summary>An offer is taken: it counts for this play, the sound plays and the popup closes.</summary>
@@ -156,7 +157,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), n, isGame_);
         HostScreen.PlayHeroineState(HeroineStates.HappyOnly);
-        GameScreenPopups.CloseTopCanvas();
+        GameScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
     }
 
     private static void SetText(Label? label, string text)

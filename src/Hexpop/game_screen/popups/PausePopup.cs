@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -16,9 +17,6 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public const string MusicKey = "music_enabled";
     public const string ConfirmationName = CorePopupTemplates.Confirmation;
 
-    /// <summary>The open pause popup, if any.</summary>
-    public static PausePopup? instance;
-
     public ClickToggle? musicButton;
     public ClickToggle? soundButton;
 
@@ -27,11 +25,13 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     private bool acted;
 
-    private static IEndGameHost Host => EndGameHost.Current;
+    private LevelContext Level => LevelContext.Of(SceneObject);
+
+    private IEndGameHost Host => Level.EndGame;
 
     protected override void OnCreated()
     {
-        instance = this;
+        Level.OpenPause = this;
         base.OnCreated();
     }
 
@@ -44,9 +44,9 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Level.OpenPause, this))
         {
-            instance = null;
+            Level.OpenPause = null;
         }
     }
 
@@ -170,7 +170,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         });
     }
 
-    private static void OpenBuyLives() =>
+    private void OpenBuyLives() =>
         Host.Screen?.OpenPopup<Popup>(EndGamePopup.BuyLivesPopupName, false, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyLivesPopup, ScreenType.ConfirmationPopup_exitLevel);
@@ -191,7 +191,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
         GlobalStates.startGameTime = Clock.Now;
         EndGamePopup.StopMusic();
-        GameScreenPopups.CloseTopCanvas();
+        GameScreenPopups.CloseTopCanvas(Level);
         GameScreenInputLock.UnlockInput(static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();

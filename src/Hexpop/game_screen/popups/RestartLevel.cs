@@ -69,7 +69,7 @@ public sealed class RestartLevel
         gameLogic?.gameScroll?.currentStates.Clear();
         gameScreen.isSettedFreeBubbles = false;
         gameScreen.ClearPlayState();
-        GameScreenPopups.ResetPlay();
+        GameScreenPopups.ResetPlay(Hexpop.LevelScene.LevelContext.Of(gameScreen.Screen?.SceneObject));
     }
 
     public void ClearGameLogic()

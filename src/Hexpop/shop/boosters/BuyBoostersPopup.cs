@@ -67,7 +67,7 @@ public sealed class BuyBoostersPopup : Popup
         if (OverLevel)
         {
             topCanvasShown = true;
-            GameScreenPopups.OpenTopCanvas();
+            GameScreenPopups.OpenTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
         }
         // Over the level the top canvas shows the balance; elsewhere (the start popup on the map) the popup does.
         widget?.SceneObject.SetActive(!OverLevel);
@@ -82,7 +82,7 @@ public sealed class BuyBoostersPopup : Popup
         if (topCanvasShown)
         {
             topCanvasShown = false;
-            GameScreenPopups.CloseTopCanvas();
+            GameScreenPopups.CloseTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class BuyBoostersPopup : Popup
         SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
         SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
         SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreenBoosters.IsEnableEaseBooster(Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo))
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreenBoosters.IsEnableEaseBooster(Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(BaseScreen.LevelSceneScreen as Hexpop.LevelScene.GameScreen)))
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);

@@ -28,7 +28,7 @@ public static class LevelBoostersInstaller
             z.Scene = context.ChargedScene;
         }
         var top = LevelTopCanvas.Build();
-        if (Hexpop.GameScreens.Popups.EndGameHost.Current is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
+        if (context.EndGame is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
         {
             host.TopCanvas = top;
         }

@@ -94,7 +94,7 @@ public sealed class HudInSceneTests : IDisposable
     private void RestartInPlace()
     {
         var screen = S;
-        LevelRestart.RestartGame(EndGameHost.Current);
+        LevelRestart.RestartGame(screen.Context.EndGame);
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
         Assert.True(f.RunToPlay(), "play did not begin again");
         Assert.Same(screen, PlayedLevel.Screen);

@@ -53,12 +53,12 @@ public sealed class HudTapTests : IDisposable
     public void The_pause_button_opens_the_pause_popup_without_firing()
     {
         f.Tap(ViewCentre(HudPauseButton.Name));
-        Assert.True(f.Runner.RunUntil(() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose, 2f), "no pause popup");
+        Assert.True(f.Runner.RunUntil(() => f.Screen.Context.OpenPause.IsAlive() && !f.Screen.Context.OpenPause!.isClose, 2f), "no pause popup");
         Assert.Equal(0, S.Shooter!.ShootCount);
         Assert.Single(S.CurrentPopupsP);
         Assert.True(S.IsInputLocked);
 
-        PausePopup.instance!.OnContinueButtonPressed();
+        f.Screen.Context.OpenPause!.OnContinueButtonPressed();
         Assert.True(f.Runner.RunUntil(() => S.CanPlayerShoot(), 3f), "play did not resume");
         Assert.Equal(20, S.PlayerBubbles!.NumBubblesLeft);
     }

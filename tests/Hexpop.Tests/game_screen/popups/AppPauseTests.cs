@@ -39,7 +39,7 @@ public sealed class AppPauseTests : IDisposable
 
     private LevelGameScreen S => f.Screen;
 
-    private bool PauseShown() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose;
+    private bool PauseShown() => f.Screen.Context.OpenPause.IsAlive() && !f.Screen.Context.OpenPause!.isClose;
 
     [Theory]
     [InlineData(true)]
@@ -78,7 +78,7 @@ public sealed class AppPauseTests : IDisposable
         Assert.Null(flow.Loaded);
         Assert.Equal(1, f.Runner.LogEntries.Count(e => e.Message.StartsWith("App paused in", StringComparison.Ordinal)));
 
-        PausePopup.instance!.OnContinueButtonPressed();
+        f.Screen.Context.OpenPause!.OnContinueButtonPressed();
         Assert.True(f.Runner.RunUntil(() => S.CanPlayerShoot(), 3f), "play did not resume");
         f.Runner.RunSeconds(1.5f);
         Assert.True(S.Timer!.currentTimerValue < paused, "the countdown did not run again");

@@ -10,7 +10,7 @@ public sealed class EndGamePopupTests : PopupsFixture
     private LosePopup OpenLose()
     {
         EndLevel(won: false);
-        GameScreenPopups.OpenLosePopup();
+        GameScreenPopups.OpenLosePopup(Context);
         return WaitFor<LosePopup>();
     }
 

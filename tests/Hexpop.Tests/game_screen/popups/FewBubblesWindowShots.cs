@@ -47,11 +47,11 @@ public sealed class FewBubblesWindowShots
                     hand.UpdateParams();
                     if (Shot == "FewBubbles_OutOfBubbles")
                     {
-                        GameScreenPopups.OpenOutOfBubblesPopup(false);
+                        GameScreenPopups.OpenOutOfBubblesPopup(s.Context, false);
                     }
                     else if (Shot == "FewBubbles_Win")
                     {
-                        GameScreenPopups.OpenWinPopup(0, 0);
+                        GameScreenPopups.OpenWinPopup(s.Context, 0, 0);
                     }
                 }
                 return;

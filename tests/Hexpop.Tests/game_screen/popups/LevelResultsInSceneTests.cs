@@ -40,7 +40,6 @@ public sealed class LevelResultsInSceneTests : IDisposable
     /// <summary>Opens the level, fires one shot and runs the end of the level until the win popup has settled.</summary>
     private LevelInfo Win(int number)
     {
-        GameScreenPopups.ResetPlay();
         var info = Level(number);
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");

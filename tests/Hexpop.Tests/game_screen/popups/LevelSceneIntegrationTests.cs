@@ -31,11 +31,11 @@ public sealed class LevelSceneIntegrationTests : IDisposable
     {
         var screen = S;
         screen.OnPauseButtonPressed();
-        Assert.True(f.Runner.RunUntil(() => PausePopup.instance.IsAlive() && !PausePopup.instance!.isClose, 2f), "no pause popup");
+        Assert.True(f.Runner.RunUntil(() => f.Screen.Context.OpenPause.IsAlive() && !f.Screen.Context.OpenPause!.isClose, 2f), "no pause popup");
         Assert.True(PlayedLevel.Screen!.Context.Popups.IsPausePopupOpen);
         var starts = GlobalStates.PlayCounterLeaderBoard;
 
-        PausePopup.instance!.OnRestartButtonPressed();
+        f.Screen.Context.OpenPause!.OnRestartButtonPressed();
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
         Assert.True(f.RunToPlay(), "play did not begin again");
 
@@ -163,7 +163,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
     public void The_screen_opens_the_grids_popups_after_their_pauses_and_the_top_canvas_goes_on_a_continue()
     {
         var screen = S;
-        var top = ((GameScreenEndGameHost)EndGameHost.Current).TopCanvas!;
+        var top = ((GameScreenEndGameHost)screen.Context.EndGame).TopCanvas!;
         Assert.False(top.ActiveSelf);
         GridServices.LevelScreen.OpenOutOfBubblesPopup();
         f.Runner.RunSeconds(0.9f);
@@ -190,7 +190,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var used = 0;
         Hexpop.Shop.Boosters.BuyBoostersPopup? popup = null;
         screen.OpenPopup<Hexpop.Core.Popup>(OutOfBubblesRiddlePopup.PurchasePopupName, false,
-            p => EndGameHost.Current.SetupBoosterPurchase(p, Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, free, () => used++));
+            p => screen.Context.EndGame.SetupBoosterPurchase(p, Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, free, () => used++));
         Assert.True(f.Runner.RunUntil(() => (popup = screen.CurrentPopupsP.OfType<Hexpop.Shop.Boosters.BuyBoostersPopup>().FirstOrDefault()) is not null, 2f), "no purchase popup");
         Assert.Equal(Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, popup!.boosterBubbleType);
         Assert.Equal(free, popup.freeButton!.ActiveSelf);

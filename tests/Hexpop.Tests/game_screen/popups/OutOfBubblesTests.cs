@@ -12,7 +12,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         {
             EndLevel(won: false);
         }
-        GameScreenPopups.OpenOutOfBubblesPopup(inGame);
+        GameScreenPopups.OpenOutOfBubblesPopup(Context, inGame);
         return WaitFor<OutOfBubblesPopup>();
     }
 

@@ -27,7 +27,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         Assert.Equal(0, popup.musicButton!.value);
         popup.musicButton.Click();
         Assert.Equal(1, Prefs.GetInt(PausePopup.MusicKey));
-        Assert.Same(popup, PausePopup.instance);
+        Assert.Same(popup, Context.OpenPause);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         popup.OnContinueButtonPressed();
         RunSeconds(1.5f);
         Assert.Contains("timer pause False", Host.Calls);
-        Assert.Null(PausePopup.instance);
+        Assert.Null(Context.OpenPause);
         Assert.Empty(GameScreen.CurrentPopupsP);
     }
 
@@ -180,12 +180,12 @@ public sealed class PauseAndRestartTests : PopupsFixture
     public void After_a_restart_the_next_win_opens_its_popup_again()
     {
         EndLevel(won: true);
-        GameScreenPopups.OpenWinPopupAsync(0, 0);
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         WaitFor<WinPopup>();
         Host.RestartGame();
         RunSeconds(0.8f);
         Assert.Null(Open<WinPopup>());
-        GameScreenPopups.OpenWinPopupAsync(0, 0);
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         WaitFor<WinPopup>();
     }
 }

@@ -51,7 +51,8 @@ public sealed class PopupWindowShots
         ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
-        EndGameHost.Current = new ShotHost(screen);
+        var context = Hexpop.LevelScene.LevelContext.Of(screen.SceneObject);
+        context.EndGame = new ShotHost(screen);
         var level = new LevelInfo { Number = shot.EndsWith("_free", StringComparison.Ordinal) ? 3 : 12, Star3Score = 1000 };
         GridServices.LevelInfo = level;
         var logic = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
@@ -59,22 +60,22 @@ public sealed class PopupWindowShots
         switch (shot)
         {
             case "WinPopup_v2":
-                GameScreenPopups.OpenWinPopup(0, 0);
+                GameScreenPopups.OpenWinPopup(context, 0, 0);
                 break;
             case "WinPopup_v2_piggy":
-                GameScreenPopups.OpenWinPopup(45, 1);
+                GameScreenPopups.OpenWinPopup(context, 45, 1);
                 break;
             case "LosePopup":
-                GameScreenPopups.OpenLosePopup();
+                GameScreenPopups.OpenLosePopup(context);
                 break;
             case "OutOfBubblesPopup":
             case "OutOfBubblesPopup_free":
-                GameScreenPopups.OpenOutOfBubblesPopup(false);
+                GameScreenPopups.OpenOutOfBubblesPopup(context, false);
                 break;
             case "OutOfBubbles_Riddle":
                 level.isRiddle = true;
                 GlobalStates.questLevelData = new StandardQuestsInfo();
-                GameScreenPopups.OpenOutOfBubblesPopup(false);
+                GameScreenPopups.OpenOutOfBubblesPopup(context, false);
                 break;
             case "PausePopup":
                 Prefs.SetInt(PausePopup.SoundKey, 1);

@@ -124,10 +124,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         LevelInfoSaver.ResetStatics();
         GlobalStates.isRestart = false;
         GlobalStates.questLevelData = null;
-        PausePopup.instance = null;
         InfinityLiveController.Instance = null;
-        GameScreenPopups.ResetPlay();
-        LevelRestart.Reset();
         Analytics = new RecordingAnalytics();
         PlatformHooks.Analytics = Analytics;
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_crystal", "icon_coin", "icon_heart", "ui_dot", "bubble_Blue",
@@ -155,7 +152,8 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Logic.gameScroll = hub.AddComponent<GameScroll>();
         GameScreen = MakeScreen<GameScreen>();
         Host = new RecordingHost(GameScreen);
-        EndGameHost.Current = Host;
+        Context = Hexpop.LevelScene.LevelContext.Of(GameScreen.SceneObject);
+        Context.EndGame = Host;
         var config = Config;
         config.NumExtraBubbles = ExtraBubbles;
         config.NumAdsExtraBubbles = AdBubbles;
@@ -176,6 +174,10 @@ public class PopupsFixture : CoreUiFixture, IDisposable
     public GameLogic Logic { get; }
     public GameScreen GameScreen { get; }
     public RecordingHost Host { get; }
+
+    /// <summary>The context of the screen's scene, with <see cref="Host"/> as its end-of-level host.</summary>
+    public Hexpop.LevelScene.LevelContext Context { get; }
+
     public RecordingAnalytics Analytics { get; }
 
     public static int Coins => Prefs.GetInt("num_coins", 0);
@@ -223,7 +225,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         config.MaxSnitchCount = fresh.MaxSnitchCount;
         config.EaseBoosterPrice = fresh.EaseBoosterPrice;
         config.tutorialDataUnlockLevels.containers.Clear();
-        EndGameHost.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
         GlobalStates.questLevelData = null;

@@ -13,7 +13,7 @@ public sealed class RiddlePopupTests : PopupsFixture
         Level.tutorialInfo = tutorial ?? new TutorialInfo();
         GlobalStates.questLevelData = new StandardQuestsInfo();
         EndLevel(won: false);
-        GameScreenPopups.OpenOutOfBubblesPopup(false);
+        GameScreenPopups.OpenOutOfBubblesPopup(Context, false);
         return WaitFor<OutOfBubblesRiddlePopup>();
     }
 

@@ -13,7 +13,7 @@ public sealed class WinPopupTests : PopupsFixture
     {
         EndLevel(won: true);
         Logic.GameState.Score = score;
-        GameScreenPopups.OpenWinPopupAsync(crystals, previousStars ?? Level.GetStarsCount);
+        GameScreenPopups.OpenWinPopupAsync(Context, crystals, previousStars ?? Level.GetStarsCount);
         var popup = WaitFor<WinPopup>();
         RunSeconds(4f);
         return popup;
@@ -55,8 +55,8 @@ public sealed class WinPopupTests : PopupsFixture
     {
         EndLevel(won: true);
         Logic.GameState.Score = 1200;
-        GameScreenPopups.OpenWinPopupAsync(0, 0);
-        GameScreenPopups.OpenWinPopupAsync(0, 0);
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         RunSeconds(4f);
         Assert.Single(GameScreen.CurrentPopupsP.OfType<WinPopup>());
         Assert.Equal(3, Stars);
@@ -70,8 +70,8 @@ public sealed class WinPopupTests : PopupsFixture
         Win(700);
         Assert.Equal(900, Level.ScoreCount);
         Level.ScoreCount = 500;
-        GameScreenPopups.ResetPlay();
-        GameScreenPopups.OpenWinPopup(0, 0);
+        GameScreenPopups.ResetPlay(Context);
+        GameScreenPopups.OpenWinPopup(Context, 0, 0);
         RunSeconds(1f);
         Assert.Equal(700, Level.ScoreCount);
     }

@@ -59,8 +59,9 @@ public sealed class BoosterWindowShots
         BaseScreen screen = shot.EndsWith("_map", StringComparison.Ordinal)
             ? canvas.SceneObject.AddComponent<LevelScreen>()
             : canvas.SceneObject.AddComponent<GameScreen>();
-        var host = new GameScreenEndGameHost { TopCanvas = LevelTopCanvas.Build() };
-        EndGameHost.Current = host;
+        var host = new GameScreenEndGameHost(screen as GameScreen) { TopCanvas = LevelTopCanvas.Build() };
+        var context = LevelContext.Of(screen.SceneObject);
+        context.EndGame = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
         if (shot == "OutOfBubblesPopup")
         {
@@ -68,7 +69,7 @@ public sealed class BoosterWindowShots
             config.ExtraBubblesCost = 90;
             GridServices.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
             LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>()).GameState.Score = 380;
-            GameScreenPopups.OpenOutOfBubblesPopup(false);
+            GameScreenPopups.OpenOutOfBubblesPopup(context, false);
         }
         else if (shot == "ChargedBars")
         {

@@ -13,12 +13,10 @@ namespace Hexpop.Tests.Shop.Boosters;
 public sealed class LevelPurchaseTests : IDisposable
 {
     private readonly LevelSceneFixture f = new();
-    private readonly IEndGameHost host = EndGameHost.Current;
 
     public LevelPurchaseTests()
     {
         BuyBoostersPopupTemplate.Register();
-        EndGameHost.Current = new GameScreenEndGameHost();
         var c = LevelInfoSaver.ConfigurationOrDefault;
         c.RainbowBubbleBoosterPrice = 50;
         c.RainbowBubbleBoosterAmount = 3;
@@ -30,11 +28,10 @@ public sealed class LevelPurchaseTests : IDisposable
 
     public void Dispose()
     {
-        EndGameHost.Current = host;
         f.Dispose();
     }
 
-    private static SceneObject TopCanvas => ((GameScreenEndGameHost)EndGameHost.Current).TopCanvas!;
+    private SceneObject TopCanvas => ((GameScreenEndGameHost)f.Screen.Context.EndGame).TopCanvas!;
 
     private BuyBoostersPopup PressRainbowWithNone()
     {
