@@ -159,7 +159,7 @@ public abstract partial class Bubble : BoosterConnect
         {
             return;
         }
-        if (PoolController.Instance?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
+        if (GameApp.Of(o).Pools?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(o);
         }
@@ -225,7 +225,7 @@ public abstract partial class Bubble : BoosterConnect
         fallingComponent?.StopDestroy();
         if (cover.IsAlive() && cover!.SceneObject.ActiveSelf)
         {
-            if (PoolController.Instance?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
+            if (GameApp.Of(SceneObject).Pools?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
             {
                 pool.ReturnObject(cover.SceneObject);
             }

@@ -106,7 +106,7 @@ public partial class GameScreen : BaseScreen
 
     public GameLogic? GameLogic => Hexpop.Grid.GameLogic.Instance;
 
-    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? PoolController.Instance?.bubblePool as BubblePool;
+    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Pools?.bubblePool as BubblePool;
 
     protected override void OnCreated()
     {
@@ -119,7 +119,7 @@ public partial class GameScreen : BaseScreen
 
     protected override void OnStarted()
     {
-        GlobalStates.PlayCounterLeaderBoard += 1;
+        Context.App.Session.PlayCounterLeaderBoard += 1;
         base.OnStarted();
         foreach (var b in Boards)
         {

@@ -25,7 +25,7 @@ internal sealed class BubbleFixture : IDisposable
         BubbleServices.Reset();
         Level = GridFixture.Make(rows, columns);
         Host = new SceneObject("pools").AddComponent<PoolController>();
-        PoolController.Instance = Host;
+        GameApp.Of(null).Pools = Host;
         Pools = BubblePoolBuilder.Build(Host, perPool);
         Host.Initialize();
         Info = new LevelInfo { Number = 3 };
@@ -53,7 +53,6 @@ internal sealed class BubbleFixture : IDisposable
 
     public void Dispose()
     {
-        PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
         GridServices.Reset();
         BubbleServices.Reset();

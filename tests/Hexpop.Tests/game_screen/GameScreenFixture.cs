@@ -19,16 +19,13 @@ public sealed class GameScreenContext : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        LevelInfoSaver.ResetStatics();
+        GameApp.Install(new GameApp());
         GridServices.Reset();
         BubbleServices.Reset();
         BoosterServices.Reset();
         RewardServices.Reset();
         PlatformHooks.Reset();
         GameLogic.Instance = null;
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
-        GlobalStates.levelData = null;
         Analytics = new BuyRecordingAnalytics();
         PlatformHooks.Analytics = Analytics;
     }
@@ -48,7 +45,7 @@ public sealed class GameScreenContext : IDisposable
         Assets.Root = assetsDir;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
     }
 
     public static LevelInfo Level(SortedLevelInfoType map = SortedLevelInfoType.mainMap_, int number = 4) =>
@@ -60,11 +57,7 @@ public sealed class GameScreenContext : IDisposable
         RewardServices.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
-        GlobalStates.levelData = null;
         Runner.Dispose();
-        LevelInfoSaver.ResetStatics();
         if (assetsDir is not null)
         {
             Assets.Root = null;

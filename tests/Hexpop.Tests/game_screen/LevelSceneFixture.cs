@@ -25,29 +25,17 @@ internal sealed class LevelSceneFixture : IDisposable
         Rng.SeedShared(11);
         Log.Clear();
         Log.WriteToStderr = false;
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
-        // A popup that an earlier test closed less than half a second ago would swallow the first clicks.
-        BaseScreen.ResetStatics();
-        CheckForFreeLives.Instance = null;
-        InfinityLiveController.Instance = null;
+        GameApp.Install(new GameApp());
         GridServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
-        GlobalStates.levelData = null;
-        GlobalStates.questLevelData = null;
-        GlobalStates.isQuest = false;
-        GlobalStates.isRandomize = false;
-        GlobalStates.InitData = false;
         BubbleTemplates.TileSize = 1f;
         GameScreen.Instance = null;
-        // A pool host left by an earlier world would make the new one give way and destroy itself.
-        PoolController.Instance = null;
         Host = new SceneObject("pools").AddComponent<PoolController>();
-        PoolController.Instance = Host;
+        GameApp.Of(null).Pools = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);
         BubblePoolBuilder.Build(Host, 0);
         Host.Initialize();
@@ -80,7 +68,7 @@ internal sealed class LevelSceneFixture : IDisposable
     /// <summary>Chooses the level as the start popup would and opens the level scene.</summary>
     public void Open(LevelInfo info)
     {
-        GlobalStates.levelData = info;
+        GameApp.Of(null).Session.levelData = info;
         Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), info.Number);
         Scenes.Load(GameScenes.GameScreen);
     }
@@ -107,7 +95,6 @@ internal sealed class LevelSceneFixture : IDisposable
         {
             EngineObject.DestroyImmediate(cam.SceneObject);
         }
-        PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
         GameScreen.Instance = null;
         GridServices.Reset();
@@ -116,7 +103,6 @@ internal sealed class LevelSceneFixture : IDisposable
         Hexpop.Resolution.ResolutionServices.Reset();
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
-        GlobalStates.levelData = null;
         BubbleTemplates.TileSize = 1f;
         Runner.Dispose();
         Physics2D.Reset();

@@ -122,7 +122,6 @@ internal sealed class ShotScene : IDisposable
     {
         Runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        GlobalParameters.ResetStatics();
         Level = FromMap(map);
         GridServices.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
         ResolutionServices.Reset();
@@ -207,7 +206,6 @@ internal sealed class ShotScene : IDisposable
     {
         ResolutionServices.Reset();
         TransformUtils.BasketballRules = null;
-        GlobalParameters.ResetStatics();
         GridServices.Reset();
         Runner.Dispose();
     }

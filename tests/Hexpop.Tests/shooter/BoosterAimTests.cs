@@ -64,7 +64,7 @@ public class BoosterAimTests
 
         public void Dispose()
         {
-            BoosterAim.MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+            BoosterAim.MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
             GridServices.Reset();
             BubbleServices.Reset();
             Runner.Dispose();

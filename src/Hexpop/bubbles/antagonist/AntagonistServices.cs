@@ -22,7 +22,7 @@ public static class AntagonistServices
     /// <summary>The colours the grid had when the level was built.</summary>
     public static Func<List<ColorBubbleType>> BuildColors = static () => new List<ColorBubbleType>(GameScreen.Instance?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
     /// <summary>The pool of target markers, or null.</summary>
-    public static Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+    public static Func<ObjectPool?> MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
     public static Action<Action?> Scroll = DefaultScroll;
     /// <summary>Asks the hub to end the turn.</summary>
@@ -38,7 +38,7 @@ public static class AntagonistServices
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
         BuildColors = static () => new List<ColorBubbleType>(GameScreen.Instance?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
-        MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+        MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
         UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
         Praise = static () => { };

@@ -53,7 +53,7 @@ public class BubbleCover : Component
     public void ReturnToPool()
     {
         owner = null;
-        if (PoolController.Instance?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
+        if (GameApp.Of(SceneObject).Pools?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(SceneObject);
         }

@@ -141,7 +141,7 @@ public static class GameScreenPopups
             HideFewBubbles(s);
         }
         var level = GridServices.LevelInfo;
-        if (level is { isRiddle: true } && GlobalStates.questLevelData is not null)
+        if (level is { isRiddle: true } && GameApp.Of(s.SceneObject).Session.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>
             {

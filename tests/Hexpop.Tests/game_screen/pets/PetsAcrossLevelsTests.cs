@@ -25,8 +25,8 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         GridServices.Reset();
         GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        PlatformHooks.Flow = new GameFlowHooks();
-        CoreUiHooks.Current = new GameCoreUiHooks();
+        GameApp.Of(null).Flow = new GameFlowHooks();
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
         Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
         Hexpop.GameScreens.Rewards.RewardServices.Connect();
@@ -39,7 +39,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        PoolController.Instance = null;
         GameScreen.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
@@ -48,8 +47,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         Hexpop.GameScreens.Boosters.BoosterServices.Reset();
         Hexpop.GameScreens.Rewards.RewardServices.Reset();
         PlatformHooks.Reset();
-        LevelInfoSaver.ResetStatics();
-        GlobalStates.levelData = null;
     }
 
     [Fact]
@@ -58,7 +55,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         var firstChain = "";
         foreach (var number in new[] { 1, 2, 3 })
         {
-            LevelLaunch.Play(number);
+            LevelLaunch.Play(number, GameApp.Of(null));
             Assert.True(runner.RunUntil(() => GameScreen.Instance is { IsInitializeAtAnimation: true }, 20), $"level {number} did not begin");
             var pets = World.FindObjectsOfType<ColorBubbleCollectable>()
                 .Where(b => b.SceneObject.ActiveInHierarchy && b.currentType == CollectableBubbleType.Reward).ToList();

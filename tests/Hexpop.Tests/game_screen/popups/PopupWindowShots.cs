@@ -73,7 +73,7 @@ public sealed class PopupWindowShots
                 break;
             case "OutOfBubbles_Riddle":
                 level.isRiddle = true;
-                GlobalStates.questLevelData = new StandardQuestsInfo();
+                GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
                 GameScreenPopups.OpenOutOfBubblesPopup(false);
                 break;
             case "PausePopup":

@@ -121,11 +121,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GridServices.Reset();
-        LevelInfoSaver.ResetStatics();
-        GlobalStates.isRestart = false;
-        GlobalStates.questLevelData = null;
         PausePopup.instance = null;
-        InfinityLiveController.Instance = null;
         GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
         Analytics = new RecordingAnalytics();
@@ -226,8 +222,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         EndGameHost.Reset();
         GridServices.Reset();
         PlatformHooks.Reset();
-        GlobalStates.questLevelData = null;
-        GlobalStates.isRestart = false;
         base.Dispose();
         // Popups left open must not catch the taps of the next test's world.
         UiSystem.Reset();
