@@ -38,7 +38,7 @@ public class CatalogueLoadBenchmark
     [Benchmark]
     public int LoadCatalogue()
     {
-        LevelInfoSaver.ResetStatics();
+        Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
         var hub = new SceneObject("hub").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hub.Initialize();

@@ -7,7 +7,7 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// Persistent tuning values of the level's motion and visuals, the player's A/B group, and the app's
-/// pause and resume handling (the same process-wide handling every screen forwards to).
+/// pause and resume handling (the same handling every screen forwards to; its state is the app's session).
 /// </summary>
 public sealed class GlobalParameters : Component
 {
@@ -47,30 +47,15 @@ public sealed class GlobalParameters : Component
     public Color standardScoreColor = new(1, 1, 1, 1);
     public float ParticleDestroy_time_cumulative = 0.4f;
 
-    public static Singleton<GlobalParameters>? Instance;
-    public static bool PauseState;
-    public static bool SetEvent;
-    public static PlayerGroup internalGroup = PlayerGroup.group1;
-    public static bool ifSettedGroup;
-
-    /// <summary>Forgets the process-wide state (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        PauseState = false;
-        SetEvent = false;
-        internalGroup = PlayerGroup.group1;
-        ifSettedGroup = false;
-    }
-
     protected override void OnCreated()
     {
-        if (Instance?.GetSingleton() is { } other && other != this)
+        var app = GameApp.Of(SceneObject);
+        if (app.Parameters is { } other && other.IsAlive() && other != this)
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        Instance = new Singleton<GlobalParameters>(this);
+        app.Parameters = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
@@ -78,11 +63,11 @@ public sealed class GlobalParameters : Component
     {
         if (paused)
         {
-            SetPause();
+            SetPause(GameApp.Of(SceneObject));
         }
         else
         {
-            UnPause();
+            UnPause(GameApp.Of(SceneObject));
         }
     }
 
@@ -90,25 +75,26 @@ public sealed class GlobalParameters : Component
     {
         if (focused)
         {
-            UnPause();
+            UnPause(GameApp.Of(SceneObject));
         }
         else
         {
-            SetPause();
+            SetPause(GameApp.Of(SceneObject));
         }
     }
 
     /// <summary>The player's group: read once from the store, or drawn and stored on a fresh install.</summary>
-    public static PlayerGroup GetGroup()
+    public static PlayerGroup GetGroup(GameApp app)
     {
-        if (ifSettedGroup)
+        var session = app.Session;
+        if (session.ifSettedGroup)
         {
-            return internalGroup;
+            return session.internalGroup;
         }
         var stored = Prefs.HasKey(GroupKey) ? Prefs.GetString(GroupKey, "") : null;
         if (stored is not null && Enum.TryParse<PlayerGroup>(stored, false, out var g) && Enum.IsDefined(g) && !int.TryParse(stored, out _))
         {
-            internalGroup = g;
+            session.internalGroup = g;
         }
         else
         {
@@ -116,39 +102,40 @@ public sealed class GlobalParameters : Component
             {
                 Log.Error($"Stored player group under \"{GroupKey}\" is unreadable (\"{stored}\"); drawing a new one");
             }
-            internalGroup = GroupForDraw(Rng.Range(0, 100));
-            Prefs.SetString(GroupKey, internalGroup.ToString());
+            session.internalGroup = GroupForDraw(Rng.Range(0, 100));
+            Prefs.SetString(GroupKey, session.internalGroup.ToString());
         }
-        ifSettedGroup = true;
-        return internalGroup;
+        session.ifSettedGroup = true;
+        return session.internalGroup;
     }
 
     /// <summary>Maps a draw of 0..99 to a group: 0-25, 26-50, 51-75, 76-99.</summary>
     public static PlayerGroup GroupForDraw(int a) =>
         a > 75 ? PlayerGroup.group4 : a > 50 ? PlayerGroup.group3 : a > 25 ? PlayerGroup.group2 : PlayerGroup.group1;
 
-    public static void SetGroup(PlayerGroup playerGroup)
+    public static void SetGroup(GameApp app, PlayerGroup playerGroup)
     {
-        internalGroup = playerGroup;
-        ifSettedGroup = true;
+        app.Session.internalGroup = playerGroup;
+        app.Session.ifSettedGroup = true;
         Prefs.SetString(GroupKey, playerGroup.ToString());
     }
 
     /// <summary>The app went to the background (or lost focus).</summary>
-    public static void SetPause()
+    public static void SetPause(GameApp app)
     {
-        var flow = PlatformHooks.Flow;
-        if (flow.IsShowingFullScreenAd || PauseState)
+        var session = app.Session;
+        var flow = app.Flow;
+        if (flow.IsShowingFullScreenAd || session.PauseState)
         {
             return;
         }
-        PauseState = true;
-        if (!SetEvent)
+        session.PauseState = true;
+        if (!session.SetEvent)
         {
             var analytics = PlatformHooks.Analytics;
             analytics.ResumeEngineAnalytics();
             flow.PauseLevel();
-            SetEvent = true;
+            session.SetEvent = true;
             analytics.PauseApp();
             analytics.ResumeEngineAnalytics();
         }
@@ -159,14 +146,15 @@ public sealed class GlobalParameters : Component
     }
 
     /// <summary>The app came back: report it, and after a long absence go back to the map or restart.</summary>
-    public static void UnPause()
+    public static void UnPause(GameApp app)
     {
-        var flow = PlatformHooks.Flow;
-        if (flow.IsShowingFullScreenAd || !PauseState)
+        var session = app.Session;
+        var flow = app.Flow;
+        if (flow.IsShowingFullScreenAd || !session.PauseState)
         {
             return;
         }
-        PauseState = false;
+        session.PauseState = false;
         var scene = Prefs.GetString(PauseSceneKey, "null");
         var timeText = Prefs.GetString(PauseTimeKey, "");
         if (timeText.Length == 0)
@@ -176,9 +164,9 @@ public sealed class GlobalParameters : Component
         if (StoredValues.ParseDate(timeText) is not { } pausedAt)
         {
             Log.Error($"Stored pause time under \"{PauseTimeKey}\" is unreadable (\"{timeText}\"); treating the absence as short");
-            if (SetEvent)
+            if (session.SetEvent)
             {
-                SetEvent = false;
+                session.SetEvent = false;
                 PlatformHooks.Analytics.ResumeApp();
             }
             return;
@@ -188,9 +176,9 @@ public sealed class GlobalParameters : Component
         var analytics = PlatformHooks.Analytics;
         if (minutes < 30)
         {
-            if (SetEvent)
+            if (session.SetEvent)
             {
-                SetEvent = false;
+                session.SetEvent = false;
                 analytics.ResumeEngineAnalytics();
                 analytics.ResumeApp();
                 analytics.ResumeEngineAnalytics();
@@ -198,7 +186,7 @@ public sealed class GlobalParameters : Component
         }
         else
         {
-            SetEvent = false;
+            session.SetEvent = false;
         }
         if (minutes < 10)
         {

@@ -5,38 +5,14 @@ using Hexpop.Shop;
 namespace Hexpop.Core;
 
 /// <summary>
-/// Process-wide state of the running app and the hand-over between scenes, plus one-name access to the
-/// preference keys that many screens share. Preference-backed members read and write the store every time.
+/// One-name access to the preference keys that many screens share; each member reads and writes the store every
+/// time. The hand-over between scenes is the app's session state (<see cref="AppSession"/>).
 /// </summary>
 public static class GlobalStates
 {
     public const string NextLevelKeyPrefix = "next_level_";
     public const string NextLevelNorrativeKeyPrefix = "next_level_norrative";
     public const string GunType2EnableKey = "GunType2Enable";
-
-    // ---- process-wide fields ----
-    public static LevelInfo? levelData;
-    public static StandardQuestsInfo? questLevelData;
-    public static bool isQuest;
-    public static bool isRandomize;
-    public static string? GameMusicKey;
-    /// <summary>Background of the level scene, chosen by the start popup's opener.</summary>
-    public static Sprite? BackgroundGameSprite;
-    public static bool isRestart;
-    public static DateTime startGameTime;
-    public static DateTime loadTime_;
-    public static DateTime StartSessionTime;
-    public static bool isStartedLastLevelinGroup_Chapter;
-    public static bool InitData;
-    public static bool isPlayInGameScreen;
-    public static bool blockUI;
-    public static bool pointerOnUI;
-    public static bool CompleteDailyInGame;
-    public static int PlayCounterLeaderBoard;
-    public static int countSeq;
-    public static StandardQuestsInfo? questStarsAdded;
-    public static TweenSetup? params_;
-    public static InputSetup params_input = new();
 
     public static readonly ReactiveValue<bool> IsGunType2EnableReactive = new(Prefs.GetInt(GunType2EnableKey) > 0);
     public static readonly ReactiveValue<string> ResetAction = new(string.Empty);

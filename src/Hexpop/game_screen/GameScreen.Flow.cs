@@ -44,7 +44,7 @@ public partial class GameScreen
     {
         var logic = GameLogic;
         if (!IsInitializeAtAnimation || logic is null || logic.GameWon || logic.GameLost
-            || Context.Popups.IsPausePopupOpen || Hexpop.Platform.PlatformHooks.Flow.IsShowingFullScreenAd)
+            || Context.Popups.IsPausePopupOpen || Context.App.Flow.IsShowingFullScreenAd)
         {
             return;
         }

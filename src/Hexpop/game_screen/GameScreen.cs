@@ -103,7 +103,7 @@ public partial class GameScreen : BaseScreen
 
     public GameLogic? GameLogic => Context.Logic;
 
-    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? PoolController.Instance?.bubblePool as BubblePool;
+    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Pools?.bubblePool as BubblePool;
 
     protected override void OnCreated()
     {
@@ -115,7 +115,7 @@ public partial class GameScreen : BaseScreen
 
     protected override void OnStarted()
     {
-        GlobalStates.PlayCounterLeaderBoard += 1;
+        Context.App.Session.PlayCounterLeaderBoard += 1;
         base.OnStarted();
         foreach (var b in Boards)
         {

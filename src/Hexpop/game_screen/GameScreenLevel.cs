@@ -29,11 +29,11 @@ public static class GameScreenLevel
         {
             return;
         }
-        var record = FileUtils.LoadLevel(levelNum, LevelInfoSaver.actualSort);
+        var record = FileUtils.LoadLevel(levelNum, s.Context.App.Session.actualSort);
         if (record is null)
         {
-            Log.Error($"Level {levelNum} of map {LevelInfoSaver.actualSort} is not in the level catalogue; level {s.LevelNum} is played instead");
-            record = FileUtils.LoadLevel(s.LevelNum, LevelInfoSaver.actualSort) ?? FileUtils.LoadLevel(1, SortedLevelInfoType.mainMap_);
+            Log.Error($"Level {levelNum} of map {s.Context.App.Session.actualSort} is not in the level catalogue; level {s.LevelNum} is played instead");
+            record = FileUtils.LoadLevel(s.LevelNum, s.Context.App.Session.actualSort) ?? FileUtils.LoadLevel(1, SortedLevelInfoType.mainMap_);
         }
         if (record is null)
         {
@@ -46,7 +46,7 @@ public static class GameScreenLevel
             LoadZones(s, record);
             return;
         }
-        if (GlobalStates.isRandomize)
+        if (s.Context.App.Session.isRandomize)
         {
             Adopt(s, s.Context.Scene.Generate(null, false, GeneratorArguments.For(null, s.GameConfig)));
         }
@@ -64,7 +64,7 @@ public static class GameScreenLevel
         {
             return;
         }
-        var record = GlobalStates.levelData;
+        var record = s.Context.App.Session.levelData;
         if (record is null)
         {
             Log.Error("No quest level was chosen; the map level is loaded instead");
@@ -103,12 +103,12 @@ public static class GameScreenLevel
     {
         if (generated is null)
         {
-            GlobalStates.isRandomize = false;
+            s.Context.App.Session.isRandomize = false;
             return;
         }
         SetLevelInfo(s, generated);
-        GlobalStates.levelData = generated;
-        GlobalStates.isRandomize = false;
+        s.Context.App.Session.levelData = generated;
+        s.Context.App.Session.isRandomize = false;
     }
 
     private static void MakeSingleGrid(GameScreen s)

@@ -19,11 +19,12 @@ public static class GameScreenScene
     public const string WallsTag = Hexpop.Shooter.Shooter.WallsTag;
     public const string FloorTag = Hexpop.Shooter.Shooter.FloorTag;
 
-    public static GameScreen Build(Scene scene)
+    public static GameScreen Build(Scene scene, Hexpop.Core.GameApp? app = null)
     {
         Log.Info("Screen GameScreen shown");
         // The one place that makes the level's parts and hands each the context that connects them.
         var context = LevelContext.ForNewScene();
+        context.App = app ?? context.App;
         scene.Context = context;
         Hexpop.Resolution.ResolutionInstaller.Install(context);
         AntagonistInstaller.Install(context);

@@ -31,7 +31,7 @@ public static class GameScreenStartup
             yield break;
         }
         MeasureTile(s, out var measuring);
-        if (!GlobalStates.InitData)
+        if (!s.Context.App.Session.InitData)
         {
             foreach (var c in new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange })
             {
@@ -41,7 +41,7 @@ public static class GameScreenStartup
                 }
             }
             yield return Wait.Seconds(FirstLoadWarmUp);
-            GlobalStates.InitData = true;
+            s.Context.App.Session.InitData = true;
         }
         if (measuring is ChangeColorBubble)
         {
@@ -87,13 +87,13 @@ public static class GameScreenStartup
         {
             s.preinitBoostersData.PreBuy = 1;
         }
-        if (GlobalStates.isQuest)
+        if (s.Context.App.Session.isQuest)
         {
             GameScreenLevel.LoadLevelQuest(s);
         }
         else
         {
-            var key = LastSelectedKey(LevelInfoSaver.actualSort);
+            var key = LastSelectedKey(s.Context.App.Session.actualSort);
             var number = Prefs.GetInt(key, 0);
             if (number == 0)
             {
@@ -301,7 +301,7 @@ public static class GameScreenStartup
             s._uiTween.Add(k);
         }
         var overlay = LoadingGamePanel.GetLoadingPane();
-        BackgroundMusicController.Instance?.PlayGameBackground();
+        s.Context.App.Music?.PlayGameBackground();
         if (overlay is not null)
         {
             if (overlay.group is { } group)
@@ -316,7 +316,7 @@ public static class GameScreenStartup
         yield return Wait.Seconds(0.22f);
         if (GlobalStates.LoadingTime == 0)
         {
-            GlobalStates.LoadingTime = (float)(Clock.Now - GlobalStates.loadTime_).TotalSeconds;
+            GlobalStates.LoadingTime = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
         }
         s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(() => OnEndGameAnimation(s));
         foreach (var k in s._uiTween)
@@ -335,9 +335,9 @@ public static class GameScreenStartup
 
     private static void RemoveOverlay(LoadingGamePanel overlay)
     {
-        if (ReferenceEquals(LoadingGamePanel.Instance, overlay))
+        if (ReferenceEquals(GameApp.Of(overlay.SceneObject).LoadingPanel, overlay))
         {
-            LoadingGamePanel.Instance = null;
+            GameApp.Of(overlay.SceneObject).LoadingPanel = null;
         }
         if (overlay.IsAlive())
         {
@@ -420,8 +420,8 @@ public static class GameScreenStartup
         {
             return;
         }
-        s.Context.Scene.SendLevelStart(info, s.preinitBoostersData.ToString(), GlobalStates.startGameTime);
-        GlobalStates.startGameTime = Clock.Now;
+        s.Context.Scene.SendLevelStart(info, s.preinitBoostersData.ToString(), s.Context.App.Session.startGameTime);
+        s.Context.App.Session.startGameTime = Clock.Now;
         s.SetEnemyData();
         Log.Info($"Level {info.Number} started");
         s.Context.Scene.ShowStartBanner(info, () => AfterBanner(s, info));
@@ -435,7 +435,7 @@ public static class GameScreenStartup
         }
         info.ScoreCountOld = info.ScoreCount;
         s.Context.Boosters.ShowBoosters();
-        GlobalStates.isPlayInGameScreen = true;
+        s.Context.App.Session.isPlayInGameScreen = true;
         s.CurrentLevel?.ObservBasketballCollider();
         if (s.BubbleFactory is { } factory)
         {

@@ -43,16 +43,16 @@ public static class LevelLaunch
     }
 
     /// <summary>Opens main-map level <paramref name="number"/> (0: the last chosen one, else level 1).</summary>
-    public static void Play(int number)
+    public static void Play(int number, GameApp app)
     {
-        GlobalStates.isQuest = false;
-        GlobalStates.isRandomize = false;
-        LevelInfoSaver.actualSort = SortedLevelInfoType.mainMap_;
+        app.Session.isQuest = false;
+        app.Session.isRandomize = false;
+        app.Session.actualSort = SortedLevelInfoType.mainMap_;
         if (number > 0)
         {
             Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), number);
         }
-        GlobalStates.loadTime_ = Clock.Now;
+        app.Session.loadTime_ = Clock.Now;
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");
         Scenes.Load(GameScenes.GameScreen);
     }
@@ -63,21 +63,21 @@ public static class LevelLaunch
         var root = canvas.Transform;
         if (!addPlayButton)
         {
-            OpenRequested();
+            OpenRequested(canvas);
             return;
         }
         var button = PopupKit.Button(root, PlayButtonName, Hexpop.Platform.Art.UiArt.ButtonOrange, "Play", Vector2.Zero,
-            new Vector2(420, 170), () => Play(0));
+            new Vector2(420, 170), () => Play(0, GameApp.Of(canvas.SceneObject)));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(0, -360), new Vector2(420, 170));
-        OpenRequested();
+        OpenRequested(canvas);
     }
 
-    private static void OpenRequested()
+    private static void OpenRequested(Canvas canvas)
     {
         if (RequestedLevel is { } n)
         {
             RequestedLevel = null;
-            Play(n);
+            Play(n, GameApp.Of(canvas.SceneObject));
         }
     }
 }

@@ -9,7 +9,7 @@ public partial class GameLogic
     /// <summary>The ease-level booster of a quest level: the quest step moves to its next, easier variant and the level restarts with it.</summary>
     public void UpHard()
     {
-        if (!GlobalStates.isQuest || GlobalStates.questLevelData is not { } quest || !GridServices.EaseLevel.IsEnableEaseBooster())
+        if (!GameApp.Of(SceneObject).Session.isQuest || GameApp.Of(SceneObject).Session.questLevelData is not { } quest || !GridServices.EaseLevel.IsEnableEaseBooster())
         {
             return;
         }
@@ -22,11 +22,11 @@ public partial class GameLogic
         GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.EaseLevel);
         var step = quest.levelsDataHard[number - 1];
         step.getHardLevel += 1;
-        GlobalStates.levelData = step.getLevel;
+        GameApp.Of(SceneObject).Session.levelData = step.getLevel;
         SoundPlayer.Play("SFX_Popup_OpenButton");
-        BackgroundMusicController.Instance?.Stop();
+        GameApp.Of(SceneObject).Music?.Stop();
         GridServices.EaseLevel.SendQuitEvent();
-        GlobalStates.startGameTime = Clock.Now;
+        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         GameScreenInputLock.UnlockInput(static () => { }, true);
         GridServices.EaseLevel.RestartGame();
     }

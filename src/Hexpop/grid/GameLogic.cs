@@ -150,7 +150,7 @@ public partial class GameLogic : DelayedActionComponent
     /// <summary>The antagonist's turn at the end of a scroll: only in hardcore mode (in normal mode he acts right after the shot).</summary>
     public void EnemyAction()
     {
-        if (!GameWon && !GameLost && GlobalParameters.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true })
+        if (!GameWon && !GameLost && GameApp.Of(SceneObject).Parameters is { IsHardcoreEnemyEnable: true })
         {
             GridServices.Events.EnemyGenerateAction();
         }

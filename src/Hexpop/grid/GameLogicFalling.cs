@@ -25,7 +25,7 @@ public static class GameLogicFalling
             falling.Fall(() =>
             {
                 act?.Invoke();
-                GlobalStates.countSeq++;
+                GameApp.Of(bubble.SceneObject).Session.countSeq++;
             }, true);
         }
         else
@@ -61,7 +61,7 @@ public static class GameLogicFalling
             falling.Fall(() =>
             {
                 bubble.isFalling = false;
-                GlobalStates.countSeq++;
+                GameApp.Of(bubble.SceneObject).Session.countSeq++;
                 levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
             }, needAddToReward);
         }

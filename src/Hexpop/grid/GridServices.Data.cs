@@ -51,5 +51,5 @@ public static partial class GridServices
         return new LevelResults(counters, counters, counters);
     }
 
-    private static GlobalParameters? Parameters() => GlobalParameters.Instance?.GetSingleton();
+    private static GlobalParameters? Parameters() => GameApp.Of(null).Parameters;
 }

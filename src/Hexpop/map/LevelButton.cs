@@ -178,7 +178,7 @@ public sealed class LevelButton : Component
 
     public void OnButtonPressed()
     {
-        if (GlobalStates.blockUI)
+        if (Context.App.Session.blockUI)
         {
             return;
         }
@@ -199,7 +199,7 @@ public sealed class LevelButton : Component
     /// <summary>A tap on a locked level: the tap sound, a shake and a note naming the level to complete first.</summary>
     public void OnLockedTap()
     {
-        if (GlobalStates.blockUI)
+        if (Context.App.Session.blockUI)
         {
             return;
         }

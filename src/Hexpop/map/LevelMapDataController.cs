@@ -69,7 +69,7 @@ public sealed class LevelMapDataController : Component
         {
             chosen = quests.Quests.FirstOrDefault(q => !quests.IsCompleted(q));
         }
-        GlobalStates.questStarsAdded = chosen;
+        Context.App.Session.questStarsAdded = chosen;
     }
 
     public void UpdateButtonState()

@@ -33,14 +33,14 @@ public sealed class LevelScreen : BaseScreen
 
     protected override void OnCreated()
     {
-        CoreUiHooks.Current.AddScreenElement(ScreenType.LevelScreen);
+        GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.LevelScreen);
         Tweens.KillAll();
     }
 
     protected override void OnStarted()
     {
         SoundPlayer.Initialize(sounds ?? World.FindObjectOfType<SoundSystem>());
-        BackgroundMusicController.Instance?.PlayActualSound(GardenMusicVolume);
+        Context.App.Music?.PlayActualSound(GardenMusicVolume);
     }
 
     protected override void OnFrame() => MapBackKey.SearchHotKeys(this);
@@ -73,15 +73,15 @@ public sealed class LevelScreen : BaseScreen
         }
         var needPress = true;
         var quests = Context.Quests;
-        if (GlobalStates.isQuest)
+        if (Context.App.Session.isQuest)
         {
-            GlobalStates.isQuest = false;
+            Context.App.Session.isQuest = false;
             IsLocked = false;
-            quests.InitQuest(GlobalStates.questLevelData);
+            quests.InitQuest(Context.App.Session.questLevelData);
             needPress = false;
-            GlobalStates.questLevelData = null;
+            Context.App.Session.questLevelData = null;
         }
-        if (GlobalStates.questLevelData is { } data)
+        if (Context.App.Session.questLevelData is { } data)
         {
             IsLocked = false;
             quests.InitQuest(data);
@@ -119,9 +119,9 @@ public sealed class LevelScreen : BaseScreen
             {
                 yield return null;
             }
-            if (LoadingGamePanel.Instance == overlay)
+            if (ReferenceEquals(Context.App.LoadingPanel, overlay))
             {
-                LoadingGamePanel.Instance = null;
+                Context.App.LoadingPanel = null;
             }
             if (overlay.IsAlive())
             {

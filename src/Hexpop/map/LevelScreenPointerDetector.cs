@@ -18,7 +18,7 @@ public sealed class LevelScreenPointerDetector : Component, IPointerEnterHandler
         }
         if (needCheckCLoud)
         {
-            GlobalStates.pointerOnUI = true;
+            GameApp.Of(SceneObject).Session.pointerOnUI = true;
         }
     }
 
@@ -29,13 +29,13 @@ public sealed class LevelScreenPointerDetector : Component, IPointerEnterHandler
         {
             if (needCheckCLoud)
             {
-                GlobalStates.pointerOnUI = true;
+                GameApp.Of(SceneObject).Session.pointerOnUI = true;
             }
             yield return null;
         }
         if (needCheckCLoud)
         {
-            GlobalStates.pointerOnUI = false;
+            GameApp.Of(SceneObject).Session.pointerOnUI = false;
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class LevelScreenPointerDetector : Component, IPointerEnterHandler
         StopAllSequences();
         if (needCheckCLoud)
         {
-            GlobalStates.pointerOnUI = false;
+            GameApp.Of(SceneObject).Session.pointerOnUI = false;
         }
         onThisPointer = false;
     }

@@ -95,7 +95,7 @@ public static class LevelScreenScene
         if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is { } requested)
         {
             Hexpop.LevelScene.LevelLaunch.RequestedLevel = null;
-            Hexpop.LevelScene.LevelLaunch.Play(requested);
+            Hexpop.LevelScene.LevelLaunch.Play(requested, context.App);
         }
         return screen;
     }

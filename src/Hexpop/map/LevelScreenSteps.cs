@@ -26,13 +26,13 @@ public static class LevelScreenSteps
     public static void GlobalOnClickAction(MapContext map)
     {
         map.Hint?.Arm();
-        if (!GlobalStates.CompleteDailyInGame)
+        if (!map.App.Session.CompleteDailyInGame)
         {
             map.League.CheckFromUpdate();
             return;
         }
         map.Hint?.Arm();
-        GlobalStates.CompleteDailyInGame = false;
+        map.App.Session.CompleteDailyInGame = false;
         PopupController.OpenPopup<Popup>(DailyQuestPopup, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, DayRewardPopupCode, ScreenType.LevelScreen);

@@ -9,6 +9,15 @@ namespace Hexpop.Map;
 /// </summary>
 public sealed class MapContext
 {
+    private Hexpop.Core.GameApp? app;
+
+    /// <summary>The app the map runs in (the scene's builder hands it; a test's context takes its world's).</summary>
+    public Hexpop.Core.GameApp App
+    {
+        get => app ??= Hexpop.Core.GameApp.OfKept();
+        set => app = value;
+    }
+
     /// <summary>The map's screen (null until the builder has made it).</summary>
     public LevelScreen? Screen { get; set; }
 

@@ -22,13 +22,13 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         Log.Info($"Start level {type}{number} chosen on the map");
         afterFilled?.Invoke();
         Prefs.SetInt(LastSelectedLevelPrefix + (level?.NextLevelKey() ?? type.ToString()), number);
-        GlobalStates.GameMusicKey = musicKey;
-        LevelInfoSaver.actualSort = level?.Levelkey ?? type;
-        GlobalStates.levelData = level;
-        GlobalStates.questLevelData = null;
-        GlobalStates.isQuest = false;
-        GlobalStates.startGameTime = Clock.Now;
-        GlobalStates.loadTime_ = Clock.Now;
+        GameApp.Of(screen.SceneObject).Session.GameMusicKey = musicKey;
+        GameApp.Of(screen.SceneObject).Session.actualSort = level?.Levelkey ?? type;
+        GameApp.Of(screen.SceneObject).Session.levelData = level;
+        GameApp.Of(screen.SceneObject).Session.questLevelData = null;
+        GameApp.Of(screen.SceneObject).Session.isQuest = false;
+        GameApp.Of(screen.SceneObject).Session.startGameTime = Clock.Now;
+        GameApp.Of(screen.SceneObject).Session.loadTime_ = Clock.Now;
         Transition.LoadLevel(Transition.GameScreen, 1f, Color.Black, false, false);
     }
 }

@@ -1,14 +1,16 @@
 namespace Hexpop.Platform;
 
-/// <summary>The process-wide implementations of the platform seams; replace them at start-up or in tests.</summary>
+/// <summary>
+/// The process-wide implementation of the analytics seam; replace it at start-up or in tests. The game-flow hooks
+/// belong to the running app (<see cref="Hexpop.Core.GameApp.Flow"/>).
+/// </summary>
 public static class PlatformHooks
 {
+    // Process-wide: the analytics SDK adapter, one per process like the log.
     public static IAnalyticsEvents Analytics { get; set; } = new NullAnalyticsEvents();
-    public static IGameFlowHooks Flow { get; set; } = new DefaultGameFlowHooks();
 
     public static void Reset()
     {
         Analytics = new NullAnalyticsEvents();
-        Flow = new DefaultGameFlowHooks();
     }
 }

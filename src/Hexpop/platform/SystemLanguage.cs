@@ -5,5 +5,6 @@ namespace Hexpop.Platform;
 /// <summary>The device's interface language as a two-letter ISO code ("ru", "be", "en", ...); replaceable in tests.</summary>
 public static class SystemLanguage
 {
+    // Process-wide: the operating system's language.
     public static Func<string> Current { get; set; } = () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 }

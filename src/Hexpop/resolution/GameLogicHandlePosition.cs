@@ -28,7 +28,7 @@ public sealed partial class GameLogicHandlePosition
     private static Level? _level => GridServices.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
-    internal static bool IsHardcore => GlobalParameters.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
+    internal static bool IsHardcore => GameApp.Of(null).Parameters is { IsHardcoreEnemyEnable: true };
 
     private sealed class Landing
     {

@@ -12,7 +12,7 @@ namespace Hexpop.Shooter;
 public sealed class BoosterAim : IBoosterAim
 {
     /// <summary>The marker pool (the bubble pools' dots pool); null leaves the field unmarked.</summary>
-    public Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+    public Func<ObjectPool?> MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
 
     public void FollowAim(Shooter shooter)
     {
@@ -162,7 +162,7 @@ public sealed class BoosterAim : IBoosterAim
         {
             return;
         }
-        if (PoolController.Instance?.GetPooledObject(marker) is { Pool: { } pool })
+        if (GameApp.Of(marker).Pools?.GetPooledObject(marker) is { Pool: { } pool })
         {
             pool.ReturnObject(marker);
         }

@@ -27,7 +27,7 @@ internal sealed class BubbleFixture : IDisposable
         Rng.SeedShared(7);
         Level = GridFixture.Make(rows, columns);
         Host = new SceneObject("pools").AddComponent<PoolController>();
-        PoolController.Instance = Host;
+        GameApp.Of(null).Pools = Host;
         Pools = BubblePoolBuilder.Build(Host, perPool);
         Host.Initialize();
         Info = new LevelInfo { Number = 3 };
@@ -55,7 +55,6 @@ internal sealed class BubbleFixture : IDisposable
 
     public void Dispose()
     {
-        PoolController.Instance = null;
         GridServices.Reset();
         Runner.Dispose();
     }

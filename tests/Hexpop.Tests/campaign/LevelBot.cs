@@ -68,10 +68,10 @@ internal static class LevelBot
         // as the player gets them (the stars are judged on this score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        Hexpop.Core.GameApp.Of(null).Hub = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
         // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
-        Hexpop.Core.GlobalParameters.SetGroup(Hexpop.Core.PlayerGroup.group1);
+        Hexpop.Core.GlobalParameters.SetGroup(Hexpop.Core.GameApp.Of(null), Hexpop.Core.PlayerGroup.group1);
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         var log = new List<string>();

@@ -50,7 +50,7 @@ public class BackgroundMusicTests
         Assert.Equal(clip, music.src!.Clip!.Name);
         Assert.Equal(volume, music.src.Volume);
         Assert.True(music.src.IsPlaying);
-        Assert.True(BackgroundMusicController.Instance == music);
+        Assert.True(GameApp.Of(null).Music == music);
     }
 
     [Fact]
@@ -78,13 +78,13 @@ public class BackgroundMusicTests
     {
         using var rig = new SoundRig();
         var music = AddController(rig.Runner);
-        var old = GlobalStates.GameMusicKey;
+        var old = GameApp.Of(null).Session.GameMusicKey;
         try
         {
-            GlobalStates.GameMusicKey = "";
+            GameApp.Of(null).Session.GameMusicKey = "";
             music.PlayGameBackground();
             Assert.Equal("game", music.src!.Clip!.Name);
-            GlobalStates.GameMusicKey = "Background_Music_Boss";
+            GameApp.Of(null).Session.GameMusicKey = "Background_Music_Boss";
             music.PlayGameBackground();
             Assert.Equal("boss", music.src.Clip!.Name);
             Assert.Equal(0.6f, music.src.Volume);
@@ -97,7 +97,7 @@ public class BackgroundMusicTests
         }
         finally
         {
-            GlobalStates.GameMusicKey = old;
+            GameApp.Of(null).Session.GameMusicKey = old;
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class GlobalParametersTests : IDisposable
     public GlobalParametersTests()
     {
         PlatformHooks.Analytics = rec;
-        PlatformHooks.Flow = rec;
+        GameApp.Of(null).Flow = rec;
     }
 
     public void Dispose() => ctx.Dispose();
@@ -32,24 +32,24 @@ public sealed class GlobalParametersTests : IDisposable
     [Fact]
     public void The_group_is_drawn_once_per_install_and_read_back_later()
     {
-        var first = GlobalParameters.GetGroup();
+        var first = GlobalParameters.GetGroup(GameApp.Of(null));
         Assert.Equal(first.ToString(), Prefs.GetString(GlobalParameters.GroupKey));
         Prefs.SetString(GlobalParameters.GroupKey, nameof(PlayerGroup.group4));
-        Assert.Equal(first, GlobalParameters.GetGroup()); // never drawn or read twice in one process
+        Assert.Equal(first, GlobalParameters.GetGroup(GameApp.Of(null))); // never drawn or read twice in one process
         ctx.Restart();
-        Assert.Equal(PlayerGroup.group4, GlobalParameters.GetGroup());
+        Assert.Equal(PlayerGroup.group4, GlobalParameters.GetGroup(GameApp.Of(null)));
         ctx.Restart();
         Prefs.SetString(GlobalParameters.GroupKey, "7");
-        GlobalParameters.GetGroup();
+        GlobalParameters.GetGroup(GameApp.Of(null));
         Assert.Contains(Prefs.GetString(GlobalParameters.GroupKey), Enum.GetNames<PlayerGroup>());
     }
 
     private void Away(string scene, double minutes)
     {
         rec.Scene = scene;
-        GlobalParameters.SetPause();
+        GlobalParameters.SetPause(GameApp.Of(null));
         ctx.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        GlobalParameters.UnPause();
+        GlobalParameters.UnPause(GameApp.Of(null));
     }
 
     [Theory]
@@ -78,14 +78,14 @@ public sealed class GlobalParametersTests : IDisposable
         ctx.Runner.World.Focus(true);
         ctx.Runner.World.Pause(false);
         Assert.Equal("pause resume", string.Join(" ", rec.Events));
-        Assert.Same(o, GlobalParameters.Instance!.GetSingleton());
+        Assert.Same(o, GameApp.Of(null).Parameters);
     }
 
     [Fact]
     public void A_pause_while_an_ad_shows_records_nothing()
     {
         rec.Ad = true;
-        GlobalParameters.SetPause();
+        GlobalParameters.SetPause(GameApp.Of(null));
         Assert.Empty(rec.Events);
         Assert.False(Prefs.HasKey(GlobalParameters.PauseTimeKey));
     }
@@ -93,11 +93,11 @@ public sealed class GlobalParametersTests : IDisposable
     [Fact]
     public void A_resume_without_a_readable_pause_time_changes_no_scene()
     {
-        GlobalParameters.SetPause();
+        GlobalParameters.SetPause(GameApp.Of(null));
         Prefs.SetString(GlobalParameters.PauseTimeKey, "31/31/31 99:99");
-        GlobalParameters.UnPause();
+        GlobalParameters.UnPause(GameApp.Of(null));
         Assert.Null(rec.Loaded);
-        Assert.False(GlobalParameters.PauseState);
+        Assert.False(GameApp.Of(null).Session.PauseState);
     }
 
     [Fact]

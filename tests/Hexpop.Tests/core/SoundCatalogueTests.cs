@@ -44,7 +44,7 @@ public class SoundCatalogueTests
         Assert.NotNull(SoundPlayer.GetContainer("Background_River"));
 
         Assert.NotNull(Templates.Instantiate(BackgroundMusicController.TemplateName));
-        var music = BackgroundMusicController.Instance;
+        var music = GameApp.Of(null).Music;
         Assert.NotNull(music);
         music!.PlayActualSound();
         Assert.True(music.src!.IsPlaying);

@@ -13,8 +13,6 @@ internal sealed class SoundRig : IDisposable
     public SoundRig(bool withPoolHost = true)
     {
         Prefs.Store = new MemoryPreferenceStore();
-        PoolController.Instance = null;
-        BackgroundMusicController.Instance = null;
         SoundPlayer.soundSystem = null;
         Runner = new HeadlessRunner();
         SoundFx.RegisterTemplate();
@@ -34,7 +32,7 @@ internal sealed class SoundRig : IDisposable
         Pool.InitialSize = 2;
         var controller = host.AddComponent<PoolController>();
         controller.soundPool = Pool;
-        PoolController.Instance = controller;
+        GameApp.Of(null).Pools = controller;
         Pool.Initialize();
     }
 
@@ -61,8 +59,6 @@ internal sealed class SoundRig : IDisposable
     public void Dispose()
     {
         SoundPlayer.soundSystem = null;
-        PoolController.Instance = null;
-        BackgroundMusicController.Instance = null;
         Runner.Dispose();
         Prefs.Store = new MemoryPreferenceStore();
     }

@@ -22,12 +22,7 @@ public sealed class DataTestContext : IDisposable
         Rng.SeedShared(1234);
         Log.Clear();
         Log.WriteToStderr = false;
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
-        GlobalStates.levelData = null;
-        CheckForFreeLives.Instance = null;
-        InfinityLiveController.Instance = null;
-        PoolController.Instance = null;
+        GameApp.Install(new GameApp());
         PlatformHooks.Reset();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-data-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
@@ -59,7 +54,7 @@ public sealed class DataTestContext : IDisposable
         {
             hub.needInit = false;
             hub.Initialize();
-            LevelInfoSaver.Instance = hub;
+            GameApp.Of(null).Hub = hub;
         }
         return hub;
     }
@@ -67,10 +62,7 @@ public sealed class DataTestContext : IDisposable
     /// <summary>Forgets everything in memory but the preference store, as a new run of the program would.</summary>
     public void Restart()
     {
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
-        CheckForFreeLives.Instance = null;
-        InfinityLiveController.Instance = null;
+        GameApp.Install(new GameApp());
     }
 
     public void Dispose()
@@ -78,8 +70,6 @@ public sealed class DataTestContext : IDisposable
         Runner.Dispose();
         Hexpop.Engine.Clock.Source = new SystemClock();
         Assets.Root = null;
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
         PlatformHooks.Reset();
         Log.WriteToStderr = true;
         try

@@ -17,7 +17,7 @@ public sealed class HubLoadTests : IDisposable
         {
             ctx.WriteLevel("L" + n, TestLevels.Make(n));
         }
-        Hexpop.Platform.PlatformHooks.Flow = new LoaderRunning();
+        Hexpop.Core.GameApp.Of(null).Flow = new LoaderRunning();
         var hub = ctx.CreateHub(load: false);
         Assert.False(hub.IsInitialize);
         hub.SoftInitialize();
@@ -45,7 +45,7 @@ public sealed class HubLoadTests : IDisposable
         var second = new SceneObject("hub2").AddComponent<LevelInfoSaver>();
         ctx.Runner.Step();
         Assert.False(second.IsAlive());
-        Assert.Same(first, LevelInfoSaver.Instance);
+        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Hub);
     }
 
     private static StandardQuestsInfo Quest(int number, string id, int steps, StandardQuestType type, SortedLevelInfoType hardMap = SortedLevelInfoType.dung_)
@@ -69,7 +69,7 @@ public sealed class HubLoadTests : IDisposable
         ctx.WriteAsset("Quests/b.json", EngineJson.ToJson(Quest(2, "second", 2, StandardQuestType.Standard, SortedLevelInfoType.riddleMap_)));
         ctx.WriteAsset("Quests/a.json", EngineJson.ToJson(Quest(1, "first", 3, StandardQuestType.Riddle)));
         ctx.CreateHub();
-        var quests = LevelInfoSaver.LevelQuestData;
+        var quests = Hexpop.Core.GameApp.Of(null).Session.LevelQuestData;
         Assert.Equal(new[] { "first", "second" }, quests.Select(q => q.QuestGroupID));
         Assert.Equal(new[] { 1, 2, 3 }, quests[0].stepsData.Select(l => l.Number));
         Assert.Equal(new[] { 4, 5 }, quests[1].stepsData.Select(l => l.Number));
@@ -87,7 +87,7 @@ public sealed class HubLoadTests : IDisposable
         ctx.WriteConfiguration(new GameConfiguration { EnableRiddleQuest = false });
         ctx.WriteAsset("Quests/a.json", EngineJson.ToJson(Quest(1, "first", 1, StandardQuestType.Standard)));
         ctx.CreateHub();
-        Assert.Empty(LevelInfoSaver.LevelQuestData);
+        Assert.Empty(Hexpop.Core.GameApp.Of(null).Session.LevelQuestData);
     }
 
     [Fact]

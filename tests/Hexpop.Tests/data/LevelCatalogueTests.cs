@@ -31,7 +31,7 @@ public sealed class LevelCatalogueTests : IDisposable
         part.Levelkey = SortedLevelInfoType.randomPart;
         ctx.WriteLevel("part", part);
         ctx.CreateHub();
-        Assert.Equal(new[] { 1, 2, 3 }, LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_].Select(l => l.Number));
+        Assert.Equal(new[] { 1, 2, 3 }, GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_].Select(l => l.Number));
         Assert.Equal(1, LevelInfoSaver.GetCount(SortedLevelInfoType.randomPart));
         Assert.Equal(0, LevelInfoSaver.GetCount(SortedLevelInfoType.riddleMap_));
         Assert.Null(LevelInfoSaver.GetLevel(SortedLevelInfoType.riddleMap_, 1));
@@ -49,7 +49,7 @@ public sealed class LevelCatalogueTests : IDisposable
         {
             ctx.WriteLevel("v" + g, TestLevels.Make(5, group: g));
         }
-        GlobalParameters.SetGroup(group);
+        GlobalParameters.SetGroup(GameApp.Of(null), group);
         ctx.CreateHub();
         Assert.Equal(expected, LevelInfoSaver.GetLevel(SortedLevelInfoType.mainMap_, 5)!.LevelGroup);
     }
@@ -60,7 +60,7 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("a", TestLevels.Make(4, group: 2, uproshenie: "0"));
         ctx.WriteLevel("b", TestLevels.Make(4, group: 2, uproshenie: "1"));
         ctx.WriteLevel("c", TestLevels.Make(9, group: 2, uproshenie: "3"));
-        GlobalParameters.SetGroup(PlayerGroup.group2);
+        GlobalParameters.SetGroup(GameApp.Of(null), PlayerGroup.group2);
         ctx.CreateHub();
         Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 4, 1)!.Uproshenie);
         Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 4, 7)!.Uproshenie);
@@ -149,7 +149,7 @@ public sealed class LevelCatalogueTests : IDisposable
         WriteMainMap(3);
         ctx.CreateHub();
         var chosen = TestLevels.Make(2);
-        GlobalStates.levelData = chosen;
+        GameApp.Of(null).Session.levelData = chosen;
         Assert.Same(chosen, FileUtils.LoadLevel(2, SortedLevelInfoType.mainMap_));
         Assert.NotSame(chosen, FileUtils.LoadLevel(3, SortedLevelInfoType.mainMap_));
         Assert.True(FileUtils.FileExists("Levels/3"));
@@ -161,7 +161,7 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         Assets.Root = FindShippedAssets();
         var hub = ctx.CreateHub();
-        var main = LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_];
+        var main = GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_];
         Assert.Equal(Enumerable.Range(1, 126), main.Select(l => l.Number).Distinct());
         Assert.Equal(40, hub.last28levels.Count);
         Assert.False(Log.Contains("left out", LogLevel.Error));
@@ -169,7 +169,7 @@ public sealed class LevelCatalogueTests : IDisposable
         Assert.Equal((5, 1800), (config.MaxLives, config.TimeToNextLife));
         foreach (var group in Enum.GetValues<PlayerGroup>())
         {
-            GlobalParameters.SetGroup(group);
+            GlobalParameters.SetGroup(GameApp.Of(null), group);
             Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, 0)));
         }
         Assert.All(main, l => Assert.InRange(l.AvailableColors.Count, 3, 5));

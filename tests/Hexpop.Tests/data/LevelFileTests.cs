@@ -57,7 +57,7 @@ public sealed class LevelFileTests : IDisposable
         ctx.WriteLevel("good", TestLevels.Make(2));
         ctx.WriteAsset("Levels/" + name + ".json", text);
         ctx.CreateHub();
-        var main = LevelInfoSaver.LevelsData[Hexpop.Data.SortedLevelInfoType.mainMap_];
+        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[Hexpop.Data.SortedLevelInfoType.mainMap_];
         Assert.Equal(new[] { 2 }, main.Select(l => l.Number));
         var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Levels/" + name, StringComparison.Ordinal));
         Assert.Contains(reason, error.Message);

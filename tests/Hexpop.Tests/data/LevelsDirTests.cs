@@ -42,7 +42,7 @@ public sealed class LevelsDirTests : IDisposable
 
         ctx.CreateHub();
 
-        var main = LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_];
+        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_];
         Assert.Equal(new[] { 1, 2, 7 }, main.Select(l => l.Number));
         Assert.Equal(new[] { "fixture", "shipped", "fixture" }, main.Select(l => l.Comments));
         Assert.Equal(3, main[0].NumBubbles);
@@ -67,7 +67,7 @@ public sealed class LevelsDirTests : IDisposable
 
         ctx.CreateHub();
 
-        var main = LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_];
+        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_];
         // Level 1 is only the fixture, for every group; a variant file replaces only itself; a broken plain
         // file keeps the shipped variants.
         Assert.Equal(new[] { "fixture", "fixture g2", "shipped g2" }, main.OrderBy(l => l.Number).Select(l => l.Comments));
@@ -87,7 +87,7 @@ public sealed class LevelsDirTests : IDisposable
 
         ctx.CreateHub();
 
-        Assert.Equal("shipped", Assert.Single(LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_]).Comments);
+        Assert.Equal("shipped", Assert.Single(Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_]).Comments);
     }
 
     [Fact]

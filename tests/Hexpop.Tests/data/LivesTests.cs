@@ -129,7 +129,7 @@ public sealed class LivesTests : IDisposable
     }
 
     /// <summary>The timer the hub keeps on its own object.</summary>
-    private static InfinityLiveController NewInfinity() => LevelInfoSaver.Instance!.infinityController!;
+    private static InfinityLiveController NewInfinity() => Hexpop.Core.GameApp.Of(null).Hub!.infinityController!;
 
     [Fact]
     public void A_new_player_gets_the_first_start_grant_once()
@@ -207,7 +207,7 @@ public sealed class LivesTests : IDisposable
     [InlineData(9, "S09")]
     public void The_time_left_shows_its_two_largest_units(int seconds, string text)
     {
-        Hexpop.Platform.PlatformHooks.Flow = new Formats();
+        Hexpop.Core.GameApp.Of(null).Flow = new Formats();
         Assert.Equal(text, InfinityLiveController.FormatTimeLeft(seconds));
     }
 

@@ -29,14 +29,13 @@ internal static class WindowShot
     public static World NewWorld(string? language = null)
     {
         var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        LevelInfoSaver.ResetStatics();
         GridServices.Reset();
         PlatformHooks.Reset();
         UiSystem.Reset();
         PetZoneLayouts.Reset();
         CorePopupTemplates.ResetStatics();
         LocalizationController.ResetCache();
-        CoreUiHooks.Current = new GameCoreUiHooks();
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
         if (language is not null)
         {
             LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));

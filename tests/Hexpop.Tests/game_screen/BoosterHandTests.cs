@@ -25,7 +25,7 @@ public sealed class BoosterHandTests : IDisposable
         GridFixture.FromMap("RGB", "..");
         var factory = new FakeFactory();
         var host = new SceneObject("pools").AddComponent<PoolController>();
-        PoolController.Instance = host;
+        GameApp.Of(null).Pools = host;
         BubblePoolBuilder.Build(host, 0);
         host.Initialize();
         var hub = new SceneObject("hub");
@@ -55,7 +55,6 @@ public sealed class BoosterHandTests : IDisposable
 
     public void Dispose()
     {
-        PoolController.Instance = null;
         LevelHub.Clear();
         ctx.Dispose();
     }

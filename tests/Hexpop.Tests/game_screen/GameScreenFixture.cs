@@ -19,13 +19,10 @@ public sealed class GameScreenContext : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        LevelInfoSaver.ResetStatics();
+        GameApp.Install(new GameApp());
         GridServices.Reset();
         PlatformHooks.Reset();
         LevelHub.Clear();
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
-        GlobalStates.levelData = null;
         Analytics = new BuyRecordingAnalytics();
         PlatformHooks.Analytics = Analytics;
     }
@@ -45,7 +42,7 @@ public sealed class GameScreenContext : IDisposable
         Assets.Root = assetsDir;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
     }
 
     public static LevelInfo Level(SortedLevelInfoType map = SortedLevelInfoType.mainMap_, int number = 4) =>
@@ -55,11 +52,7 @@ public sealed class GameScreenContext : IDisposable
     {
         GridServices.Reset();
         PlatformHooks.Reset();
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
-        GlobalStates.levelData = null;
         Runner.Dispose();
-        LevelInfoSaver.ResetStatics();
         if (assetsDir is not null)
         {
             Assets.Root = null;

@@ -128,9 +128,9 @@ public class LevelGeometryTests
         using var f = new LevelSceneFixture();
         GlobalStatesRandomize(true);
         var s = OpenLevel(f, LevelSceneFixture.Level(10));
-        Assert.False(Hexpop.Core.GlobalStates.isRandomize);
+        Assert.False(Hexpop.Core.GameApp.Of(null).Session.isRandomize);
         Assert.Equal(10, s.levelInfo!.Number);
     }
 
-    private static void GlobalStatesRandomize(bool on) => Hexpop.Core.GlobalStates.isRandomize = on;
+    private static void GlobalStatesRandomize(bool on) => Hexpop.Core.GameApp.Of(null).Session.isRandomize = on;
 }

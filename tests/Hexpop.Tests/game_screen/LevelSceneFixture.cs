@@ -25,23 +25,11 @@ internal sealed class LevelSceneFixture : IDisposable
         Rng.SeedShared(11);
         Log.Clear();
         Log.WriteToStderr = false;
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
-        // A popup that an earlier test closed less than half a second ago would swallow the first clicks.
-        BaseScreen.ResetStatics();
-        CheckForFreeLives.Instance = null;
-        InfinityLiveController.Instance = null;
+        GameApp.Install(new GameApp());
         GridServices.Reset();
         GameScreenServices.Reset();
-        GlobalStates.levelData = null;
-        GlobalStates.questLevelData = null;
-        GlobalStates.isQuest = false;
-        GlobalStates.isRandomize = false;
-        GlobalStates.InitData = false;
-        // A pool host left by an earlier world would make the new one give way and destroy itself.
-        PoolController.Instance = null;
         Host = new SceneObject("pools").AddComponent<PoolController>();
-        PoolController.Instance = Host;
+        GameApp.Of(null).Pools = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);
         BubblePoolBuilder.Build(Host, 0);
         Host.Initialize();
@@ -74,7 +62,7 @@ internal sealed class LevelSceneFixture : IDisposable
     /// <summary>Chooses the level as the start popup would and opens the level scene.</summary>
     public void Open(LevelInfo info)
     {
-        GlobalStates.levelData = info;
+        GameApp.Of(null).Session.levelData = info;
         Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), info.Number);
         Scenes.Load(GameScenes.GameScreen);
     }
@@ -101,10 +89,8 @@ internal sealed class LevelSceneFixture : IDisposable
         {
             EngineObject.DestroyImmediate(cam.SceneObject);
         }
-        PoolController.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
-        GlobalStates.levelData = null;
         Runner.Dispose();
         Physics2D.Reset();
     }

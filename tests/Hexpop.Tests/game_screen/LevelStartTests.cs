@@ -90,7 +90,7 @@ public class LevelStartTests
     public void A_missing_last_choice_plays_level_one_and_stores_it()
     {
         using var f = new LevelSceneFixture();
-        GlobalStates.levelData = LevelSceneFixture.Level(1);
+        GameApp.Of(null).Session.levelData = LevelSceneFixture.Level(1);
         Scenes.Load(GameScenes.GameScreen);
         Assert.True(f.RunToPlay());
         Assert.Equal(1, f.Screen.levelInfo!.Number);
@@ -120,8 +120,8 @@ public class LevelStartTests
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(new QuestStep { levels = { LevelSceneFixture.Level(1) } });
         quest.levelsDataHard.Add(new QuestStep { levels = { hard, easy } });
-        GlobalStates.questLevelData = quest;
-        GlobalStates.isQuest = true;
+        GameApp.Of(null).Session.questLevelData = quest;
+        GameApp.Of(null).Session.isQuest = true;
         Prefs.SetString("IsActiveBusterLS_EaseLevel", "True");
         // The screen holds no record yet: the step comes from the chosen level's number (2).
         f.Open(hard);

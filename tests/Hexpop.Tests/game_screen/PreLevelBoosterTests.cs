@@ -237,15 +237,15 @@ public sealed class PreLevelBoosterTests : IDisposable
     public void The_ease_booster_moves_the_quest_step_to_its_next_variant_once()
     {
         var quest = Quest(3);
-        GlobalStates.isQuest = true;
-        GlobalStates.questLevelData = quest;
-        GlobalStates.levelData = quest.levelsDataHard[0].levels[0];
+        GameApp.Of(null).Session.isQuest = true;
+        GameApp.Of(null).Session.questLevelData = quest;
+        GameApp.Of(null).Session.levelData = quest.levelsDataHard[0].levels[0];
         screen.levelInfo = null;
         SwitchOn(PurchasableBoosterBubbleType.EaseLevel);
 
         Assert.True(PreLevelBoosters.ApplyEaseLevel(context));
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
-        Assert.Same(quest.levelsDataHard[0].levels[1], GlobalStates.levelData);
+        Assert.Same(quest.levelsDataHard[0].levels[1], GameApp.Of(null).Session.levelData);
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_EaseLevel"));
         Assert.Equal(-1, Count(5));
 
@@ -259,9 +259,9 @@ public sealed class PreLevelBoosterTests : IDisposable
     public void An_ease_booster_that_cannot_ease_is_given_back(bool isQuest, int variants)
     {
         var quest = Quest(variants);
-        GlobalStates.isQuest = isQuest;
-        GlobalStates.questLevelData = quest;
-        GlobalStates.levelData = quest.levelsDataHard[0].levels[0];
+        GameApp.Of(null).Session.isQuest = isQuest;
+        GameApp.Of(null).Session.questLevelData = quest;
+        GameApp.Of(null).Session.levelData = quest.levelsDataHard[0].levels[0];
         screen.levelInfo = null;
         Prefs.SetInt("num_boosters_5", 1);
         SwitchOn(PurchasableBoosterBubbleType.EaseLevel);

@@ -101,8 +101,8 @@ public sealed class PurchasedBoosterTests : IDisposable
     {
         var quest = QuestWithStep(3);
         quest.levelsDataHard[0].getHardLevel = hardLevel;
-        GlobalStates.isQuest = true;
-        GlobalStates.questLevelData = quest;
+        GameApp.Of(null).Session.isQuest = true;
+        GameApp.Of(null).Session.questLevelData = quest;
         screen.levelInfo = quest.levelsDataHard[0].levels[0];
 
         Assert.True(GameScreenBoosters.IsEnableEaseQuest());
@@ -116,8 +116,8 @@ public sealed class PurchasedBoosterTests : IDisposable
         Assert.False(GameScreenBoosters.IsEnableEaseQuest());
         Assert.False(GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
 
-        GlobalStates.isQuest = true;
-        GlobalStates.questLevelData = QuestWithStep(3);
+        GameApp.Of(null).Session.isQuest = true;
+        GameApp.Of(null).Session.questLevelData = QuestWithStep(3);
         screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.dung_, number: 5);
         Assert.False(GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
     }

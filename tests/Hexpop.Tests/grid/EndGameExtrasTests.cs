@@ -172,20 +172,18 @@ public class EaseLevelTests
         Prefs.Store = new MemoryPreferenceStore();
         Make(2, 3);
         var quest = Quest(out var hard, out _);
-        GlobalStates.isQuest = isQuest;
-        GlobalStates.questLevelData = quest;
-        GlobalStates.levelData = hard;
+        GameApp.Of(null).Session.isQuest = isQuest;
+        GameApp.Of(null).Session.questLevelData = quest;
+        GameApp.Of(null).Session.levelData = hard;
         GridServices.LevelInfo = hard;
         var ease = new Ease(enabled);
         GridServices.EaseLevel = ease;
         var daily = new DailyRecorder();
         GridServices.DailyMissions = daily;
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
-        Assert.Same(hard, GlobalStates.levelData);
+        Assert.Same(hard, GameApp.Of(null).Session.levelData);
         Assert.Equal(0, ease.Restarts);
         Assert.Empty(daily.Boosters);
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
     }
 
     [Fact]
@@ -195,20 +193,17 @@ public class EaseLevelTests
         Prefs.Store = new MemoryPreferenceStore();
         Make(2, 3);
         var quest = Quest(out var hard, out var easy);
-        GlobalStates.isQuest = true;
-        GlobalStates.questLevelData = quest;
+        GameApp.Of(null).Session.isQuest = true;
+        GameApp.Of(null).Session.questLevelData = quest;
         GridServices.LevelInfo = hard;
         var ease = new Ease(true);
         GridServices.EaseLevel = ease;
         var daily = new DailyRecorder();
         GridServices.DailyMissions = daily;
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
-        Assert.Same(easy, GlobalStates.levelData);
+        Assert.Same(easy, GameApp.Of(null).Session.levelData);
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
         Assert.Equal((1, 1), (ease.Restarts, ease.Quits));
         Assert.Equal(new[] { PurchasableBoosterBubbleType.EaseLevel }, daily.Boosters);
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
-        GlobalStates.levelData = null;
     }
 }

@@ -19,7 +19,6 @@ public sealed class LevelResultsTests : IDisposable
 
     public void Dispose()
     {
-        GlobalStates.questStarsAdded = null;
         GridServices.Reset();
         runner.Dispose();
     }
@@ -34,11 +33,11 @@ public sealed class LevelResultsTests : IDisposable
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(new QuestStep { levels = { first } });
         quest.levelsDataHard.Add(new QuestStep { levels = { new LevelInfo { Number = 5, Levelkey = SortedLevelInfoType.riddleMap_ } } });
-        GlobalStates.questStarsAdded = quest;
+        GameApp.Of(null).Session.questStarsAdded = quest;
         Assert.Equal(first.NextLevelKey(), results.QuestCountKey);
 
         // A quest with no steps counts nothing and says so.
-        GlobalStates.questStarsAdded = new StandardQuestsInfo();
+        GameApp.Of(null).Session.questStarsAdded = new StandardQuestsInfo();
         Assert.Null(results.QuestCountKey);
         Assert.True(Log.Contains("The quest being counted has no first level"));
     }

@@ -49,12 +49,12 @@ public class ArrivalTests
     public void Returning_from_a_quest_level_stops_after_the_login_reward_and_never_arms_the_hint()
     {
         using var f = new MapFixture();
-        GlobalStates.isQuest = true;
-        GlobalStates.questLevelData = new StandardQuestsInfo();
+        GameApp.Of(null).Session.isQuest = true;
+        GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
         var screen = f.Build(1f);
         Assert.Equal(new[] { "Narrative", "LoginReward", "End" }, screen.ArrivalTrace);
-        Assert.False(GlobalStates.isQuest);
-        Assert.Null(GlobalStates.questLevelData);
+        Assert.False(GameApp.Of(null).Session.isQuest);
+        Assert.Null(GameApp.Of(null).Session.questLevelData);
         Assert.False(f.Context.Hint!.MakeUpdate);
     }
 
@@ -91,9 +91,9 @@ public class ArrivalTests
         f.Context.League = league;
         f.Build(1f);
         Assert.Equal(1, league.Checks);
-        GlobalStates.CompleteDailyInGame = true;
+        GameApp.Of(null).Session.CompleteDailyInGame = true;
         LevelScreenSteps.GlobalOnClickAction(f.Context);
-        Assert.False(GlobalStates.CompleteDailyInGame);
+        Assert.False(GameApp.Of(null).Session.CompleteDailyInGame);
         Assert.Equal(1, league.Checks);
         LevelScreenSteps.GlobalOnClickAction(f.Context);
         Assert.Equal(2, league.Checks);

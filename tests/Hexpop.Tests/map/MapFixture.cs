@@ -42,15 +42,9 @@ public sealed class MapFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         UiSystem.Reset();
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
+        GameApp.Install(new GameApp());
         PlatformHooks.Reset();
-        CoreUiHooks.Current = new GameCoreUiHooks();
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
-        GlobalStates.blockUI = false;
-        GlobalStates.CompleteDailyInGame = false;
-        GlobalStates.levelData = null;
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;
         Context.LivesPopup = Popups;
@@ -60,7 +54,7 @@ public sealed class MapFixture : IDisposable
         Directory.CreateDirectory(AssetsDir);
         Assets.Root = AssetsDir;
         Levels = Enumerable.Range(1, levels).Select(n => Hexpop.Tests.Data.TestLevels.Make(n)).ToList();
-        LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
+        GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
         WriteLayout(LevelMapLayout.Fallback(levels));
     }
 

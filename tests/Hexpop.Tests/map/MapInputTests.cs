@@ -93,15 +93,15 @@ public class MapInputTests
         var on = new SceneObject("On").AddComponent<LevelScreenPointerDetector>();
         var off = new SceneObject("Off").AddComponent<LevelScreenPointerDetector>();
         off.needCheckCLoud = false;
-        GlobalStates.pointerOnUI = false;
+        GameApp.Of(null).Session.pointerOnUI = false;
         off.OnPointerEnter(new PointerEventData());
         f.Step(0.1f);
-        Assert.False(GlobalStates.pointerOnUI);
+        Assert.False(GameApp.Of(null).Session.pointerOnUI);
         on.OnPointerEnter(new PointerEventData());
         f.Step(0.1f);
-        Assert.True(GlobalStates.pointerOnUI);
+        Assert.True(GameApp.Of(null).Session.pointerOnUI);
         on.OnPointerExit(new PointerEventData());
-        Assert.False(GlobalStates.pointerOnUI);
+        Assert.False(GameApp.Of(null).Session.pointerOnUI);
     }
 
     [Theory]

@@ -82,9 +82,9 @@ public class MapStartTests
         screen.IsLocked = true;
         f.Button(1).OnButtonPressed();
         screen.IsLocked = false;
-        GlobalStates.blockUI = true;
+        GameApp.Of(null).Session.blockUI = true;
         f.Button(2).OnButtonPressed();
-        GlobalStates.blockUI = false;
+        GameApp.Of(null).Session.blockUI = false;
         f.Step(0.1f);
         Assert.Empty(f.Popups.Opened);
         Assert.Equal(0, f.Popups.LivesOpened);
@@ -98,11 +98,11 @@ public class MapStartTests
     {
         using var f = new MapFixture();
         var screen = f.Build();
-        GlobalStates.isQuest = true;
+        GameApp.Of(null).Session.isQuest = true;
         new StandInStartLevelPopup().Open(screen, 7, SortedLevelInfoType.mainMap_, f.Levels[6], null, "Background_Music_Game", null);
         Assert.Equal(7, Prefs.GetInt("last_selected_level_mainMap_", 0));
-        Assert.Same(f.Levels[6], GlobalStates.levelData);
-        Assert.False(GlobalStates.isQuest);
-        Assert.Equal("Background_Music_Game", GlobalStates.GameMusicKey);
+        Assert.Same(f.Levels[6], GameApp.Of(null).Session.levelData);
+        Assert.False(GameApp.Of(null).Session.isQuest);
+        Assert.Equal("Background_Music_Game", GameApp.Of(null).Session.GameMusicKey);
     }
 }

@@ -65,7 +65,8 @@ public sealed class StandInCensusTests
             game.RunSeconds(1f);
             onTheMap = StandInCensus.Take(game);
 
-            game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { 1 });
+            var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
+            game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { 1, app });
             Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
             var logic = game.GameType("Grid.GameLogic");
             Assert.True(game.RunUntil(() => game.LevelLogic() is { } hub

@@ -37,7 +37,8 @@ public sealed class SteadyFrameAllocationTests
         game.RunSeconds(3f);
         AssertQuiet("map", meter.Measure(Frames));
 
-        game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { HeaviestLevel });
+        var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
+        game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { HeaviestLevel, app });
         Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
         var logic = game.GameType("Grid.GameLogic");
         Assert.True(game.RunUntil(() => game.LevelLogic() is { } hub

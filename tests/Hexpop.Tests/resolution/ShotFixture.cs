@@ -126,7 +126,6 @@ internal sealed class ShotScene : IDisposable
     {
         Runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        GlobalParameters.ResetStatics();
         Level = FromMap(map);
         GridServices.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
         GridServices.DestroyTiles = Sets;
@@ -210,7 +209,6 @@ internal sealed class ShotScene : IDisposable
     public void Dispose()
     {
         TransformUtils.BasketballRules = null;
-        GlobalParameters.ResetStatics();
         GridServices.Reset();
         Runner.Dispose();
     }

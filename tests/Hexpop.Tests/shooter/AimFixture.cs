@@ -30,7 +30,7 @@ internal sealed class AimFixture : IDisposable
         Runner = new HeadlessRunner();
         // A UI event system left by an earlier test's world would take the taps meant for the field.
         UiSystem.Reset();
-        LevelInfoSaver.ResetStatics();
+        Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
         // Attempt counters and the like are stored; a store left by an earlier test would carry its counts in.
         Prefs.Store = new MemoryPreferenceStore();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);

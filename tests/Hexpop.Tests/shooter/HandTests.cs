@@ -49,7 +49,7 @@ public class HandTests
 
         public Rig()
         {
-            LevelInfoSaver.ResetStatics();
+            Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
             Services.Flight = Factory;

@@ -51,7 +51,7 @@ public class HandTurnTests
 
         public Rig()
         {
-            LevelInfoSaver.ResetStatics();
+            Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
             PlatformHooks.Reset();
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;

@@ -51,7 +51,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         var button = shooter.ShotButton;
         Assert.NotNull(button);
         Assert.True(button!.ActiveInHierarchy, "the shot button is not shown");
-        Assert.Same(button, SecondControlFireButton.Instance?.ShotButton);
+        Assert.Same(button, GameApp.Of(null).SecondFireButton?.ShotButton);
         var buttonView = UiNode.RectOf(button).ViewBounds.Center;
         var cam = s.gameCamera!;
 

@@ -18,11 +18,8 @@ public sealed class ShopFixture : IDisposable
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
         }
         Wardrobe.Reset();
-        PersistentHeroineVisual.Instance = null;
-        PurchaseManager.ResetStatics();
-        PurchaseServices.Reset();
         // A data hub left by an earlier test's world would lend its configuration (and its first-start crystals).
-        Hexpop.Data.LevelInfoSaver.ResetStatics();
+        Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
     }
 
     public MemoryPreferenceStore Store { get; } = new();
@@ -33,8 +30,6 @@ public sealed class ShopFixture : IDisposable
     {
         Runner.Dispose();
         Wardrobe.Reset();
-        PurchaseManager.ResetStatics();
-        PersistentHeroineVisual.Instance = null;
         Runner = NewRunner();
     }
 
@@ -57,9 +52,6 @@ public sealed class ShopFixture : IDisposable
     public void Dispose()
     {
         Wardrobe.Reset();
-        PurchaseServices.Reset();
-        PurchaseManager.ResetStatics();
-        PersistentHeroineVisual.Instance = null;
         Runner.Dispose();
     }
 }

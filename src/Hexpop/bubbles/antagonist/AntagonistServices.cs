@@ -34,7 +34,7 @@ public sealed class AntagonistServices
     /// <summary>The colours the grid had when the level was built.</summary>
     public Func<List<ColorBubbleType>> BuildColors;
     /// <summary>The pool of target markers, or null.</summary>
-    public Func<ObjectPool?> MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
+    public Func<ObjectPool?> MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
     public Action<Action?> Scroll = DefaultScroll;
     /// <summary>Asks the hub to end the turn.</summary>

@@ -67,7 +67,7 @@ public class BubbleCover : Component
     {
         owner = null;
         context = null;
-        if (PoolController.Instance?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
+        if (GameApp.Of(SceneObject).Pools?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(SceneObject);
         }

@@ -186,5 +186,5 @@ public static partial class MechanicUtils
         return true;
     }
 
-    internal static BubblePool? PoolsOrNull() => Hexpop.Core.PoolController.Instance?.bubblePool as BubblePool;
+    internal static BubblePool? PoolsOrNull() => Hexpop.Core.GameApp.Of(null).Pools?.bubblePool as BubblePool;
 }

@@ -137,13 +137,13 @@ public sealed class ObjectBubblePool : Component
     {
         if (bubble.poolBubble is { } marker)
         {
-            PoolController.Instance?.AddBubble(marker);
+            GameApp.Of(bubble.SceneObject).Pools?.AddBubble(marker);
         }
     }
 
     private static void ReturnCoversAmongChildren(Bubble bubble)
     {
-        var host = PoolController.Instance;
+        var host = GameApp.Of(bubble.SceneObject).Pools;
         if (host is null)
         {
             return;
@@ -177,10 +177,10 @@ public sealed class ObjectBubblePool : Component
         Clean(bubble!, destroyConnectors: true);
         if (bubble!.poolBubble is { } marker)
         {
-            PoolController.Instance?.RemoveBubble(marker);
+            GameApp.Of(SceneObject).Pools?.RemoveBubble(marker);
         }
         instancesOutPool.Remove(bubble);
-        var tambur = PoolController.Instance?.Quarantine;
+        var tambur = GameApp.Of(SceneObject).Pools?.Quarantine;
         if (tambur.IsAlive())
         {
             tambur!.AddDelayedReturn(QuarantineSeconds, () => Relist(bubble));

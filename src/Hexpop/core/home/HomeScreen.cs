@@ -12,7 +12,6 @@ public class HomeScreen : BaseScreen
 {
     public const string ExitQuestionKey = "Ask_Exit_Game";
 
-    public static HomeScreen? Instance;
 
     public Label? Text_;
     public string purchaseManagerPrefab = PurchaseManager.TemplateName;
@@ -21,19 +20,19 @@ public class HomeScreen : BaseScreen
     public bool isMirelChange;
 
     /// <summary>The variant the play button stores: the selected entry's, when the screen lets the player choose.</summary>
-    public static MirelSelectorType? SelectedHeroine()
+    public static MirelSelectorType? SelectedHeroine(GameApp app)
     {
-        if (!Instance.IsAlive() || !Instance!.isMirelChange)
+        if (app.Home is not { isMirelChange: true } home)
         {
             return null;
         }
-        return Instance.containersSelectable.Find(c => c.isSelected)?.KeyMirel;
+        return home.containersSelectable.Find(c => c.isSelected)?.KeyMirel;
     }
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        GameApp.Of(SceneObject).Home = this;
     }
 
     protected override void OnStarted()
@@ -42,7 +41,7 @@ public class HomeScreen : BaseScreen
         StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartSO);
         base.OnStarted();
         Prefs.SetString(StartupKeys.PlayerMirelChange, nameof(MirelSelectorType.Verbena));
-        BackgroundMusicController.Instance?.PlayActualSound();
+        GameApp.Of(SceneObject).Music?.PlayActualSound();
         var accepted = bool.TryParse(Prefs.GetString(StartupKeys.LicenseConfirmed, bool.FalseString), out var value) && value;
         if (!accepted)
         {
@@ -65,14 +64,14 @@ public class HomeScreen : BaseScreen
             var group = overlay.group ?? overlay.SceneObject.GetComponent<CanvasGroup>();
             if (group is null)
             {
-                LoadingGamePanel.Instance = null;
+                GameApp.Of(SceneObject).LoadingPanel = null;
                 EngineObject.Destroy(overlay.SceneObject);
             }
             else
             {
                 group.TweenFade(0f, 0.5f).OnComplete(() =>
                 {
-                    LoadingGamePanel.Instance = null;
+                    GameApp.Of(SceneObject).LoadingPanel = null;
                     EngineObject.Destroy(overlay.SceneObject);
                 });
             }
@@ -91,7 +90,7 @@ public class HomeScreen : BaseScreen
             else
             {
                 OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
-                    p.SetInfo(CoreUiHooks.Current.Localize(ExitQuestionKey), "", () => CoreUiHooks.Current.QuitApplication()));
+                    p.SetInfo(GameApp.Of(SceneObject).UiHooks.Localize(ExitQuestionKey), "", () => GameApp.Of(SceneObject).UiHooks.QuitApplication()));
             }
         }
         if (Text_ is not null && Text_)
@@ -110,9 +109,9 @@ public class HomeScreen : BaseScreen
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Home, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).Home = null;
         }
     }
 

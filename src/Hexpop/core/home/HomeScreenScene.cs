@@ -15,9 +15,11 @@ public static class HomeScreenScene
 
     public static string EntryName(MirelSelectorType variant) => "Entry_" + variant;
 
-    public static HomeScreen Build(Scene scene)
+    public static HomeScreen Build(Scene scene, GameApp? app = null)
     {
-        _ = scene;
+        // The scene's parts reach the app through the scene (see GameApp.Of).
+        app ??= GameApp.OfKept();
+        scene.Context = app;
         Log.Info("Screen HomeScreen shown");
         var canvas = ScreenKit.Canvas("HomeScreenCanvas");
         var root = canvas.Transform;
@@ -50,7 +52,7 @@ public static class HomeScreenScene
         if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is { } n)
         {
             Hexpop.LevelScene.LevelLaunch.RequestedLevel = null;
-            Hexpop.LevelScene.LevelLaunch.Play(n);
+            Hexpop.LevelScene.LevelLaunch.Play(n, app);
         }
         return screen;
     }

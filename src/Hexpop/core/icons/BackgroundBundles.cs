@@ -13,6 +13,7 @@ public static class BackgroundBundles
 
     private static readonly Dictionary<string, BackgroundBundle> loaded = new(StringComparer.Ordinal);
 
+    // Process-wide: where the background art is read from, and a count of the files read.
     /// <summary>Reads a bundle file (the path under the assets) for a record; null when there is none.</summary>
     public static Func<string, BackgroundData, BackgroundBundle?> Source { get; set; } = DefaultSource;
 

@@ -10,6 +10,7 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class CanvasHelper : Component
 {
+    // Process-wide: the watch over the one display's orientation, resolution and safe area.
     public static event Action? onOrientationChange;
     public static event Action? onResolutionChange;
 

@@ -14,6 +14,7 @@ public static class DottedLineTexture
     public const int Width = 64;
     public const int Height = 32;
 
+    // Process-wide: a texture made once from code and shared, like the packed art.
     private static Sprite? sprite;
 
     public static Sprite Get()

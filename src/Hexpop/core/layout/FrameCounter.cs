@@ -7,7 +7,6 @@ namespace Hexpop.Core;
 /// <summary>A persistent frame-rate label, refreshed every <see cref="_refrashTime"/> seconds.</summary>
 public sealed class FrameCounter : Component
 {
-    public static FrameCounter? instance;
 
     /// <summary>Above every screen and popup.</summary>
     public const int SortOrder = 5000;
@@ -20,20 +19,20 @@ public sealed class FrameCounter : Component
 
     protected override void OnCreated()
     {
-        if (instance.IsAlive() && instance != this)
+        if (GameApp.Of(SceneObject).FrameCounter is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        instance = this;
+        GameApp.Of(SceneObject).FrameCounter = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (ReferenceEquals(GameApp.Of(SceneObject).FrameCounter, this))
         {
-            instance = null;
+            GameApp.Of(SceneObject).FrameCounter = null;
         }
     }
 
@@ -61,11 +60,11 @@ public sealed class FrameCounter : Component
     }
 
     /// <summary>The small label in the lower left corner of the window, on a dark plate so it reads on any screen.</summary>
-    public static FrameCounter Create()
+    public static FrameCounter Create(GameApp? app = null)
     {
-        if (instance.IsAlive())
+        if ((app ?? GameApp.Of(null)).FrameCounter is { } shown)
         {
-            return instance!;
+            return shown;
         }
         var canvas = UiNode.CreateCanvas("FrameCounter", SortOrder);
         var plate = ScreenKit.Picture("Plate", canvas.Transform, "ui_white", Color.White, Vector2.Zero, new Vector2(100, 34), new Vector2(180, 48));

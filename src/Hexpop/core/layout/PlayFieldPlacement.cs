@@ -38,5 +38,5 @@ public static class PlayFieldPlacement
 
     /// <summary>Screen y (pixels from the bottom) of the field's bottom line.</summary>
     public static float DownLineCalculate() =>
-        CalcualteYValue(GlobalParameters.Instance?.GetSingleton()?.PercentGridValue ?? DefaultPercentGridValue);
+        CalcualteYValue(GameApp.Of(null).Parameters?.PercentGridValue ?? DefaultPercentGridValue);
 }

@@ -5,9 +5,7 @@ namespace Hexpop.Core;
 /// <summary>Holds the fire button of the second shooter control type.</summary>
 public sealed class SecondControlFireButton : Component
 {
-    public static SecondControlFireButton? Instance;
-
     public SceneObject? ShotButton;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => GameApp.Of(SceneObject).SecondFireButton = this;
 }

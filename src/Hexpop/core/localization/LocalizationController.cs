@@ -15,6 +15,7 @@ public static class LocalizationController
 
     public static readonly List<Action?> UpdateLangActions = new();
 
+    // Process-wide: localization.
     private static LocalizationStringData? localData_;
     private static bool missingReported;
 

@@ -17,7 +17,7 @@ public sealed class AutoKillPooled : Component
         {
             return;
         }
-        var host = PoolController.Instance;
+        var host = GameApp.Of(SceneObject).Pools;
         if (host is null)
         {
             return;

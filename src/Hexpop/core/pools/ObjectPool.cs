@@ -60,7 +60,7 @@ public sealed class ObjectPool : Component
         }
         if (o is not null)
         {
-            PlatformHooks.Flow.KillTweens(o.Transform);
+            GameApp.Of(SceneObject).Flow.KillTweens(o.Transform);
             if (templateScale is { } scale)
             {
                 o.Transform.LocalScale = scale;
@@ -121,7 +121,7 @@ public sealed class ObjectPool : Component
         o.Transform.LocalScale = templateScale.Value;
         var marker = o.AddComponent<PooledObject>();
         marker.Pool = this;
-        PoolController.Instance?.AddObject(marker);
+        GameApp.Of(SceneObject).Pools?.AddObject(marker);
         return o;
     }
 }

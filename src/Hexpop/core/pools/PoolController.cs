@@ -11,7 +11,6 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class PoolController : Component
 {
-    public static PoolController? Instance;
 
     public IPoolGroup? bubblePool;
     public IPoolGroup? fxPool;
@@ -28,31 +27,33 @@ public sealed class PoolController : Component
 
     protected override void OnCreated()
     {
-        if (PlatformHooks.Flow.IsStartLoaderAlive)
+        if (GameApp.Of(SceneObject).Flow.IsStartLoaderAlive)
         {
             return;
         }
-        if (Instance.IsAlive() && Instance != this)
+        var app = GameApp.Of(SceneObject);
+        if (app.Pools is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        app.Pools = this;
         Scenes.KeepAcrossLoads(SceneObject);
         Initialize();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        var app = GameApp.Of(SceneObject);
+        if (ReferenceEquals(app.Pools, this))
         {
-            Instance = null;
+            app.Pools = null;
         }
     }
 
     public void SoftLoad()
     {
-        Instance = this;
+        GameApp.Of(SceneObject).Pools = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 

@@ -23,10 +23,7 @@ public static class CorePopupTemplates
     /// <summary>Forgets the process-wide state of the screens, popups and overlays (a new world, or a test).</summary>
     public static void ResetStatics()
     {
-        BaseScreen.ResetStatics();
         PopupController.ResetStatics();
-        LoadingGamePanel.Instance = null;
-        Transition.canvasObject = null;
         BackgroundBundles.Reset();
     }
 

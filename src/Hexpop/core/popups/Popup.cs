@@ -69,7 +69,7 @@ public class Popup : Component
         BeforeClose();
         HoldingScreen()?.ClosePopup(this);
         CloseEvent();
-        BaseScreen.oldDateTime = true;
+        GameApp.Of(SceneObject).Session.oldDateTime = true;
         if (animator.IsAlive() && animator!.HasState(CloseState))
         {
             // A popup fading away takes no more taps.
@@ -104,7 +104,7 @@ public class Popup : Component
 
     private IEnumerator DestroyAfterWait()
     {
-        yield return Wait.Seconds(CoreUiHooks.Current.TimeToWaitNextPopup);
+        yield return Wait.Seconds(GameApp.Of(SceneObject).UiHooks.TimeToWaitNextPopup);
         RunOnCloseAndDestroy();
         ShowGardenCoinsWhenMapIsClear();
     }
@@ -117,7 +117,7 @@ public class Popup : Component
             OnClose.Invoke();
         }
         EngineObject.Destroy(SceneObject);
-        CoreUiHooks.Current.UpdateHint();
+        GameApp.Of(SceneObject).UiHooks.UpdateHint();
     }
 
     private static void ShowGardenCoinsWhenMapIsClear()
@@ -125,7 +125,7 @@ public class Popup : Component
         var map = BaseScreen.MapScreen;
         if (map is not null && map.OpenCount == 0)
         {
-            CoreUiHooks.Current.ShowGardenCoins();
+            GameApp.Of(null).UiHooks.ShowGardenCoins();
         }
     }
 
@@ -179,7 +179,7 @@ public class Popup : Component
     {
         if (_type is PopupEventType.Open or PopupEventType.All)
         {
-            CoreUiHooks.Current.AddScreenElement(_openType);
+            GameApp.Of(SceneObject).UiHooks.AddScreenElement(_openType);
         }
     }
 
@@ -187,7 +187,7 @@ public class Popup : Component
     {
         if (_type is PopupEventType.Close or PopupEventType.All)
         {
-            CoreUiHooks.Current.AddScreenElement(_closeType);
+            GameApp.Of(SceneObject).UiHooks.AddScreenElement(_closeType);
         }
     }
 }

@@ -11,8 +11,6 @@ public sealed class PopupController : Component
 
     private static readonly Dictionary<string, PopupTemplate> Registered = new(StringComparer.Ordinal);
 
-    public static PopupController? instance;
-
     /// <summary>The popup templates, in registration order.</summary>
     public List<PopupTemplate> popups { get; } = new();
 
@@ -26,24 +24,25 @@ public sealed class PopupController : Component
             return o;
         });
         Registered[name] = new PopupTemplate(name, typeof(T));
-        if (instance.IsAlive() && !instance!.popups.Exists(p => p.Name == name))
+        if (GameApp.Of(null).PopupHost is { } host && !host.popups.Exists(p => p.Name == name))
         {
-            instance.popups.Add(Registered[name]);
+            host.popups.Add(Registered[name]);
         }
     }
 
-    /// <summary>Forgets the host and the template list (a new world, or a test).</summary>
+    /// <summary>Forgets the template list (a new world, or a test).</summary>
     public static void ResetStatics()
     {
-        instance = null;
         Registered.Clear();
     }
 
+    /// <summary>The running app's popup host, found or made when it has none.</summary>
     public static PopupController? GetInstance()
     {
-        if (instance.IsAlive())
+        var app = GameApp.Of(null);
+        if (app.PopupHost is { } host)
         {
-            return instance;
+            return host;
         }
         var found = World.FindObjectOfType<PopupController>();
         if (found.IsAlive())
@@ -60,18 +59,19 @@ public sealed class PopupController : Component
             });
         }
         Templates.Instantiate(ResourceName);
-        return instance.IsAlive() ? instance : null;
+        return app.PopupHost;
     }
 
     protected override void OnCreated()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        var app = GameApp.Of(SceneObject);
+        if (app.PopupHost is { } other && !ReferenceEquals(other, this))
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
         Scenes.KeepAcrossLoads(SceneObject);
-        instance = this;
+        app.PopupHost = this;
         popups.Clear();
         popups.AddRange(Registered.Values);
     }

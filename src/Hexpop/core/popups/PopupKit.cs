@@ -151,5 +151,5 @@ public static class PopupKit
     }
 
     /// <summary>The localized text of a key.</summary>
-    public static string L(string key) => CoreUiHooks.Current.Localize(key);
+    public static string L(string key) => GameApp.Of(null).UiHooks.Localize(key);
 }

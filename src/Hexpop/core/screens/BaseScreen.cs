@@ -30,27 +30,6 @@ public class BaseScreen : DelayedActionComponent
     /// <summary>The screen's named UI groups (the garden switches groups such as "BottomButtons").</summary>
     public List<UIGroup> uiController = new();
 
-    public static bool isSettedData;
-    public static DateTime internalDate;
-
-    /// <summary>Read: no close stamped yet, or the last one is more than 500 ms old. Write: stamps now.</summary>
-    public static bool oldDateTime
-    {
-        get => !isSettedData || (Clock.Now - internalDate).TotalMilliseconds > 500;
-        set
-        {
-            isSettedData = true;
-            internalDate = Clock.Now;
-        }
-    }
-
-    /// <summary>Forgets the close stamp (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        isSettedData = false;
-        internalDate = default;
-    }
-
     protected override void OnStarted() => SoundPlayer.Initialize();
 
     protected override void OnLateFrame() => DropDestroyed();
@@ -65,7 +44,7 @@ public class BaseScreen : DelayedActionComponent
         }
         else
         {
-            GlobalParameters.UnPause();
+            GlobalParameters.UnPause(GameApp.Of(SceneObject));
         }
     }
 
@@ -73,7 +52,7 @@ public class BaseScreen : DelayedActionComponent
     {
         if (focused)
         {
-            GlobalParameters.UnPause();
+            GlobalParameters.UnPause(GameApp.Of(SceneObject));
         }
         else
         {
@@ -82,7 +61,7 @@ public class BaseScreen : DelayedActionComponent
     }
 
     /// <summary>The app went to the background or lost focus (on the level screen this pauses the level).</summary>
-    public void SetPause() => GlobalParameters.SetPause();
+    public void SetPause() => GlobalParameters.SetPause(GameApp.Of(SceneObject));
 
     // ---- screen lookup -------------------------------------------------------------------------------
 
@@ -139,7 +118,7 @@ public class BaseScreen : DelayedActionComponent
             yield break;
         }
         var parent = PopupsParentToScale != null ? PopupsParentToScale.Transform : Transform;
-        var panel = CreatePanel(parent, skipBlackField ? null : CoreUiHooks.Current.FadeStandardPopup);
+        var panel = CreatePanel(parent, skipBlackField ? null : GameApp.Of(SceneObject).UiHooks.FadeStandardPopup);
         var made = Templates.Instantiate(popupName, parent);
         var popup = made?.GetComponent<T>();
         if (popup is null)
@@ -183,7 +162,7 @@ public class BaseScreen : DelayedActionComponent
             yield break;
         }
         var parent = parentRect != null ? parentRect.Transform : PopupsParentToScale != null ? PopupsParentToScale.Transform : Transform;
-        var panel = CreatePanel(parent, CoreUiHooks.Current.FadeTutorialPopup);
+        var panel = CreatePanel(parent, GameApp.Of(SceneObject).UiHooks.FadeTutorialPopup);
         if (go.Transform.Parent != parent)
         {
             go.Transform.SetParent(parent, false);
@@ -203,14 +182,14 @@ public class BaseScreen : DelayedActionComponent
         Push(popup, panel);
         onOpened?.Invoke(popup);
         AddPanelButton(popup, panel, skipBlackButton);
-        CoreUiHooks.Current.UpdateHint();
+        GameApp.Of(SceneObject).UiHooks.UpdateHint();
     }
 
     private void Finish(Popup popup, Image panel, bool skipBlackButton)
     {
         AddPanelButton(popup, panel, skipBlackButton);
         Push(popup, panel);
-        CoreUiHooks.Current.UpdateHint();
+        GameApp.Of(SceneObject).UiHooks.UpdateHint();
     }
 
     private void AddPanelButton(Popup popup, Image panel, bool skipBlackButton)
@@ -311,7 +290,7 @@ public class BaseScreen : DelayedActionComponent
         // Popups destroyed without closing leave with their panels too.
         DropDestroyed(fast);
         Rebuild();
-        CoreUiHooks.Current.UpdateHint();
+        GameApp.Of(SceneObject).UiHooks.UpdateHint();
     }
 
     private void DropDestroyed(bool fast = false)

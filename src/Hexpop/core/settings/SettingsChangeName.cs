@@ -22,7 +22,7 @@ public sealed class SettingsChangeName : Component
         {
             return;
         }
-        inputField!.SetTextWithoutNotify(CoreUiHooks.Current.PlayerName);
+        inputField!.SetTextWithoutNotify(GameApp.Of(SceneObject).UiHooks.PlayerName);
         inputField.OnEndEdit.RemoveListener(OnEndEdit);
         inputField.OnEndEdit.AddListener(OnEndEdit);
     }
@@ -33,11 +33,11 @@ public sealed class SettingsChangeName : Component
     {
         if (IsAcceptable(text))
         {
-            CoreUiHooks.Current.PlayerName = text;
+            GameApp.Of(SceneObject).UiHooks.PlayerName = text;
         }
         else
         {
-            inputField?.SetTextWithoutNotify(CoreUiHooks.Current.PlayerName);
+            inputField?.SetTextWithoutNotify(GameApp.Of(SceneObject).UiHooks.PlayerName);
         }
     }
 }

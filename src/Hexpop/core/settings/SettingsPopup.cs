@@ -37,11 +37,11 @@ public class SettingsPopup : Popup
         soundToggle?.SetValue(Prefs.GetInt(SettingsKeys.Sound, 0));
         musicToggle?.SetValue(Prefs.GetInt(SettingsKeys.Music, 0));
         UpdateGunTypeValue();
-        notifToggle?.SetValueVisual(CoreUiHooks.Current.NotificationsEnabled ? 1 : 0);
-        currentNotifi = CoreUiHooks.Current.NotificationsEnabled ? 1 : 0;
+        notifToggle?.SetValueVisual(GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0);
+        currentNotifi = GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0;
         if (AppVersion.IsAlive())
         {
-            AppVersion!.Text = "V: " + CoreUiHooks.Current.AppVersion;
+            AppVersion!.Text = "V: " + GameApp.Of(SceneObject).UiHooks.AppVersion;
         }
         if (IdentifiUnique.IsAlive())
         {
@@ -57,7 +57,7 @@ public class SettingsPopup : Popup
             return;
         }
         currentSound = soundToggle.value;
-        CoreUiHooks.Current.SetSoundEnabled(currentSound == 1);
+        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
         Prefs.SetInt(SettingsKeys.Sound, currentSound);
     }
 
@@ -68,7 +68,7 @@ public class SettingsPopup : Popup
             return;
         }
         currentMusic = musicToggle.value;
-        CoreUiHooks.Current.SetMusicEnabled(currentMusic == 1);
+        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
         Prefs.SetInt(SettingsKeys.Music, currentMusic);
     }
 
@@ -78,7 +78,7 @@ public class SettingsPopup : Popup
         {
             return;
         }
-        var hooks = CoreUiHooks.Current;
+        var hooks = GameApp.Of(SceneObject).UiHooks;
         if (notifToggle.value == 0 && hooks.NotificationsEnabled)
         {
             // Switching off is confirmed first; until then nothing changes.
@@ -88,13 +88,13 @@ public class SettingsPopup : Popup
                 () =>
                 {
                     currentNotifi = 1;
-                    CoreUiHooks.Current.NotificationsEnabled = true;
+                    GameApp.Of(SceneObject).UiHooks.NotificationsEnabled = true;
                     if (notifToggle.IsAlive()) notifToggle.SetValueVisual(1);
                 },
                 () =>
                 {
                     currentNotifi = 0;
-                    CoreUiHooks.Current.NotificationsEnabled = false;
+                    GameApp.Of(SceneObject).UiHooks.NotificationsEnabled = false;
                     if (notifToggle.IsAlive()) notifToggle.SetValueVisual(0);
                 }));
             return;
@@ -122,7 +122,7 @@ public class SettingsPopup : Popup
     {
         currentGunType2 = value;
         Prefs.SetInt(SettingsKeys.GunType2Enable, value);
-        CoreUiHooks.Current.PublishGunType2Enable(value > 0);
+        GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(value > 0);
     }
 
     public void UpdateGunTypeValue()
@@ -139,14 +139,14 @@ public class SettingsPopup : Popup
         {
             p.isExit = true;
             p.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitGame);
-            p.SetInfo(PopupKit.L("popup_exit_description"), "", OnQuit, () => CoreUiHooks.Current.AddScreenElement(ScreenType.SettingsPopup));
+            p.SetInfo(PopupKit.L("popup_exit_description"), "", OnQuit, () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.SettingsPopup));
         });
     }
 
     public void OnQuit()
     {
-        CoreUiHooks.Current.CloseApp();
-        CoreUiHooks.Current.QuitApplication();
+        GameApp.Of(SceneObject).UiHooks.CloseApp();
+        GameApp.Of(SceneObject).UiHooks.QuitApplication();
     }
 
     /// <summary>The reset button: asks first; the reset runs only when the player confirms.</summary>
@@ -164,7 +164,7 @@ public class SettingsPopup : Popup
     /// <summary>Wipes the progress and restarts the game, keeping the test group, the support identifier and the terms consent.</summary>
     public void OnResetProgressButtonPressed()
     {
-        var hooks = CoreUiHooks.Current;
+        var hooks = GameApp.Of(SceneObject).UiHooks;
         var group = hooks.ReadPlayerGroup();
         if (isDisableProgress)
         {
@@ -232,9 +232,9 @@ public class SettingsPopup : Popup
     {
         var gun = Prefs.GetInt(SettingsKeys.GunType2Enable, 0) > 0 ? "0" : "1";
         var music = Prefs.GetInt(SettingsKeys.Music, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var notif = CoreUiHooks.Current.NotificationsEnabled ? "1" : "0";
+        var notif = GameApp.Of(null).UiHooks.NotificationsEnabled ? "1" : "0";
         var sound = Prefs.GetInt(SettingsKeys.Sound, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var lang = CoreUiHooks.Current.LanguageCode == 0 ? "0" : "1";
+        var lang = GameApp.Of(null).UiHooks.LanguageCode == 0 ? "0" : "1";
         return gun + music + notif + sound + lang;
     }
 }

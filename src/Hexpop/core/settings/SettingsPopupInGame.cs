@@ -29,7 +29,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentSound = (int)MathF.Round(soundSlider.Value);
-        CoreUiHooks.Current.SetSoundEnabled(currentSound == 1);
+        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
         Prefs.SetInt(SettingsKeys.Sound, currentSound);
     }
 
@@ -40,7 +40,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentMusic = (int)MathF.Round(musicSlider.Value);
-        CoreUiHooks.Current.SetMusicEnabled(currentMusic == 1);
+        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
         Prefs.SetInt(SettingsKeys.Music, currentMusic);
     }
 
@@ -52,6 +52,6 @@ public class SettingsPopupInGame : Popup
         }
         currentGunType2 = (int)MathF.Round(GunType2Slider.Value);
         Prefs.SetInt(SettingsKeys.GunType2Enable, currentGunType2);
-        CoreUiHooks.Current.PublishGunType2Enable(currentGunType2 > 0);
+        GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(currentGunType2 > 0);
     }
 }

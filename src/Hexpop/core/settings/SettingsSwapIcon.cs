@@ -11,13 +11,13 @@ public sealed class SettingsSwapIcon : Component
 
     public void SetNextIcon()
     {
-        CoreUiHooks.Current.PlayerData?.MoveNextIndex();
+        GameApp.Of(SceneObject).UiHooks.PlayerData?.MoveNextIndex();
         Show();
     }
 
     public void SetBackIcon()
     {
-        CoreUiHooks.Current.PlayerData?.MoveBackIndex();
+        GameApp.Of(SceneObject).UiHooks.PlayerData?.MoveBackIndex();
         Show();
     }
 
@@ -25,7 +25,7 @@ public sealed class SettingsSwapIcon : Component
     {
         if (IconImage.IsAlive())
         {
-            var sprite = CoreUiHooks.Current.PlayerData?.GetSprite();
+            var sprite = GameApp.Of(SceneObject).UiHooks.PlayerData?.GetSprite();
             IconImage!.Sprite = sprite;
             IconImage.Enabled = sprite is not null;
         }

@@ -15,7 +15,6 @@ public sealed class BackgroundMusicController : Component
     public const string MusicCollectionName = "Sounds/MusicCollection";
     public const string TemplateName = "BackgroundMusicController";
 
-    public static BackgroundMusicController? Instance;
 
     public AudioSource? src;
     public SoundCollection? backgroundSounds;
@@ -35,12 +34,12 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnCreated()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (GameApp.Of(SceneObject).Music is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        GameApp.Of(SceneObject).Music = this;
         Scenes.KeepAcrossLoads(SceneObject);
         src = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         src.Loop = true;
@@ -50,9 +49,9 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (ReferenceEquals(GameApp.Of(SceneObject).Music, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).Music = null;
         }
     }
 
@@ -125,7 +124,7 @@ public sealed class BackgroundMusicController : Component
 
     /// <summary>The level's music key, or the default game music when it is empty.</summary>
     public void PlayGameBackground() =>
-        Play(string.IsNullOrEmpty(GlobalStates.GameMusicKey) ? GameMusic : GlobalStates.GameMusicKey!);
+        Play(string.IsNullOrEmpty(GameApp.Of(SceneObject).Session.GameMusicKey) ? GameMusic : GameApp.Of(SceneObject).Session.GameMusicKey!);
 
     public void SetMuteState(bool stateEnabled)
     {

@@ -10,6 +10,7 @@ public static class SoundPlayer
 {
     public const string NoSound = "-";
 
+    // Process-wide: the sound system.
     public static SoundSystem? soundSystem;
 
     private static SoundSystem? System => soundSystem.IsAlive() ? soundSystem : null;
@@ -60,9 +61,9 @@ public static class SoundPlayer
     public static void SetMusicEnabled(bool musicEnabled)
     {
         System?.SetMusicEnabled(musicEnabled);
-        if (BackgroundMusicController.Instance.IsAlive())
+        if (GameApp.Of(null).Music.IsAlive())
         {
-            BackgroundMusicController.Instance!.SetMuteState(musicEnabled);
+            GameApp.Of(null).Music!.SetMuteState(musicEnabled);
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class SoundSystem : Component
     public Dictionary<string, SoundFx?> playingClips = new(StringComparer.Ordinal);
     public Dictionary<string, SoundFx> fxloop = new(StringComparer.Ordinal);
 
+    // Process-wide: part of the sound system.
     /// <summary>Mutes the garden ambience sources when effects are switched; set by the garden.</summary>
     public static Action<bool>? AmbienceMute { get; set; }
 
@@ -44,11 +45,11 @@ public sealed partial class SoundSystem : Component
 
     private IEnumerator BuildMap()
     {
-        while (!PoolController.Instance.IsAlive())
+        while (!GameApp.Of(SceneObject).Pools.IsAlive())
         {
             yield return null;
         }
-        soundFxPool = PoolController.Instance!.soundPool;
+        soundFxPool = GameApp.Of(SceneObject).Pools!.soundPool;
         if (!soundFxPool.IsAlive())
         {
             Log.Error("SoundSystem: the pool host has no sound pool; effects stay silent");

@@ -9,7 +9,7 @@ namespace Hexpop.Core;
 /// </summary>
 public class GameFlowHooks : DefaultGameFlowHooks
 {
-    public override bool IsStartLoaderAlive => StartGameLoader.Instance.IsAlive();
+    public override bool IsStartLoaderAlive => GameApp.Of(null).Loader.IsAlive();
 
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
@@ -23,9 +23,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()
     {
-        if (Hexpop.Shop.PersistentHeroineVisual.Instance.IsAlive())
+        if (GameApp.Of(null).HeroineVisual.IsAlive())
         {
-            Hexpop.Shop.PersistentHeroineVisual.Instance!.ReturnBody();
+            GameApp.Of(null).HeroineVisual!.ReturnBody();
         }
     }
 }

@@ -13,11 +13,13 @@ public static class GameScenes
 
     public const int LoaderIndex = 0;
 
-    public static void RegisterAll()
+    /// <summary>Registers the scenes; each builder gets <paramref name="app"/> (by default the running world's).</summary>
+    public static void RegisterAll(GameApp? app = null)
     {
-        Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene));
-        Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene));
-        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene));
-        Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene));
+        app ??= GameApp.OfKept();
+        Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene, app));
+        Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene, app));
+        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene, new Hexpop.Map.MapContext { App = app }));
+        Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene, app));
     }
 }

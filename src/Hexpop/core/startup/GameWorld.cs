@@ -16,16 +16,17 @@ public static class GameWorld
     public static World Create(IPreferenceStore store)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
-        PlatformHooks.Flow = new GameFlowHooks();
-        CoreUiHooks.Current = new GameCoreUiHooks();
+        var app = GameApp.Install(new GameApp());
+        app.Flow = new GameFlowHooks();
+        app.UiHooks = new GameCoreUiHooks();
         Resolution.ResolutionInstaller.Install();
         Bubbles.AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(app);
         Scenes.Load(GameScenes.LoaderIndex);
         if (ShowFrameCounter)
         {
-            FrameCounter.Create();
+            FrameCounter.Create(app);
         }
         return world;
     }

@@ -34,7 +34,7 @@ public sealed class StartGameButton : Component
             LoaderPlatform.Analytics.SelectMirel(name);
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
-        GlobalStates.GameMusicKey = StartGameMusic;
+        GameApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;
         var transition = GetComponent<ScreenTransition>();
         if (transition is null)
         {

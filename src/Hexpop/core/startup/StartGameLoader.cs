@@ -16,10 +16,8 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class StartGameLoader : Component
 {
-    public static StartGameLoader? Instance;
 
     /// <summary>True once the creation steps have run in this process; never cleared.</summary>
-    public static bool onInitialized;
 
     public string LevelInfoPrefab = GameTemplates.LevelInfoSaver;
     public string MusicPrefab = GameTemplates.Music;
@@ -36,23 +34,17 @@ public sealed class StartGameLoader : Component
     /// <summary>The first scene's load once it was started.</summary>
     public SceneLoad? FirstSceneLoad { get; private set; }
 
-    /// <summary>Forgets the process-wide state (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        onInitialized = false;
-    }
-
     protected override void OnCreated()
     {
-        Instance = this;
+        GameApp.Of(SceneObject).Loader = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        var app = GameApp.Of(SceneObject);
+        if (ReferenceEquals(app.Loader, this))
         {
-            Instance = null;
+            app.Loader = null;
         }
     }
 
@@ -89,9 +81,9 @@ public sealed class StartGameLoader : Component
 
         // First hint, tween capacity; a later run skips the creation steps.
         hint?.Initialize(false, true);
-        GlobalStates.params_ = new TweenSetup();
+        GameApp.Of(SceneObject).Session.params_ = new TweenSetup();
         SetProgress(0f);
-        if (onInitialized)
+        if (GameApp.Of(SceneObject).Session.onInitialized)
         {
             LoaderPlatform.Device.CountAppStart();
             LoaderPlatform.Analytics.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
@@ -109,11 +101,11 @@ public sealed class StartGameLoader : Component
 
             // Music of this scene, then the data hub and its load. The music player registers itself on creation;
             // without a template there is nothing to wait for.
-            while (music is not null && !BackgroundMusicController.Instance.IsAlive())
+            while (music is not null && !GameApp.Of(SceneObject).Music.IsAlive())
             {
                 yield return null;
             }
-            BackgroundMusicController.Instance?.PlayActualSound();
+            GameApp.Of(SceneObject).Music?.PlayActualSound();
             var hub = Create(LevelInfoPrefab)?.GetComponent<LevelInfoSaver>();
             if (hub is not null)
             {
@@ -208,8 +200,8 @@ public sealed class StartGameLoader : Component
             Prefs.SetString(StartupKeys.SupportId, SupportIdentifier.Build(Clock.Now, LoaderPlatform.Device.UniqueIdentifier));
         }
         SetProgress(0.5f);
-        onInitialized = true;
-        PlatformHooks.Flow.ReturnHeroineVisual();
+        GameApp.Of(SceneObject).Session.onInitialized = true;
+        GameApp.Of(SceneObject).Flow.ReturnHeroineVisual();
         var next = isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen;
         Log.Info($"Start-up done; loading {next}");
         FirstSceneLoad = Scenes.LoadAsync(next);

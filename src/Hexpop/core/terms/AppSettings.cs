@@ -10,6 +10,7 @@ public sealed class AppSettings
 
     public string PPLicenseURL = DefaultPrivacyUrl;
 
+    // Process-wide: the installation's settings file, read once.
     private static AppSettings? current;
 
     /// <summary>Loaded on first use; a missing or broken file logs an error and the defaults apply.</summary>

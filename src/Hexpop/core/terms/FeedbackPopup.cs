@@ -21,12 +21,12 @@ public class FeedbackPopup : Popup
     public bool isPositive = true;
 
     /// <summary>Replaces the base creation: no animator is cached, so the popup closes without animation.</summary>
-    protected override void OnCreated() => CoreUiHooks.Current.RequestReview();
+    protected override void OnCreated() => GameApp.Of(SceneObject).UiHooks.RequestReview();
 
     public void DaButton()
     {
         isPositive = true;
-        CoreUiHooks.Current.GameLike(-1);
+        GameApp.Of(SceneObject).UiHooks.GameLike(-1);
         ShowOnly(RateUsNode);
         Prefs.SetInt(AskStateKey, 1);
     }
@@ -34,7 +34,7 @@ public class FeedbackPopup : Popup
     public void NoButton()
     {
         isPositive = false;
-        CoreUiHooks.Current.GameNotLike(-1);
+        GameApp.Of(SceneObject).UiHooks.GameNotLike(-1);
         ShowOnly(selectNode);
         Prefs.SetInt(AskStateKey, 1);
         DoText?.SetActive(false);
@@ -45,16 +45,16 @@ public class FeedbackPopup : Popup
     {
         if (isPositive)
         {
-            CoreUiHooks.Current.GameLike(number);
+            GameApp.Of(SceneObject).UiHooks.GameLike(number);
         }
         else
         {
-            CoreUiHooks.Current.GameNotLike(number);
+            GameApp.Of(SceneObject).UiHooks.GameNotLike(number);
         }
         ShowOnly(FinalNode);
     }
 
-    public void RateUsButton() => CoreUiHooks.Current.ShowReview(() =>
+    public void RateUsButton() => GameApp.Of(SceneObject).UiHooks.ShowReview(() =>
     {
         if (this.IsAlive())
         {

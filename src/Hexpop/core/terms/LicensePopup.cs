@@ -31,21 +31,21 @@ public class LicensePopup : Popup
 
     public void Accept()
     {
-        CoreUiHooks.Current.LicenceAccepted();
+        GameApp.Of(SceneObject).UiHooks.LicenceAccepted();
         Prefs.SetString(SettingsKeys.LicenseConfirmed, "True");
         Close();
     }
 
     public void Decline()
     {
-        CoreUiHooks.Current.QuitApplication();
+        GameApp.Of(SceneObject).UiHooks.QuitApplication();
         Close();
     }
 
     public void Read()
     {
-        CoreUiHooks.Current.LicenceLookAt();
-        Watch(CoreUiHooks.Current.OpenUrl(AppSettings.Current.PPLicenseURL));
+        GameApp.Of(SceneObject).UiHooks.LicenceLookAt();
+        Watch(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Current.PPLicenseURL));
         SoundPlayer.PlayNotPlaying(ClickSound);
     }
 
@@ -73,7 +73,7 @@ public class LicensePopup : Popup
         {
             return;
         }
-        ReadFailedText.Text = CoreUiHooks.Current.Localize(ReadFailedKey).Replace("{0}", AppSettings.Current.PPLicenseURL, StringComparison.Ordinal);
+        ReadFailedText.Text = GameApp.Of(SceneObject).UiHooks.Localize(ReadFailedKey).Replace("{0}", AppSettings.Current.PPLicenseURL, StringComparison.Ordinal);
         ReadFailedText.SceneObject.SetActive(true);
         PrivacyLink?.SceneObject.SetActive(false);
     }

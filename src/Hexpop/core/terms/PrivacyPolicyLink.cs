@@ -7,9 +7,9 @@ public sealed class PrivacyPolicyLink : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData e) => OpenDataURL();
 
-    public void OpenDataURL() => OpenedBy(CoreUiHooks.Current.OpenUrl(AppSettings.Current.PPLicenseURL));
+    public void OpenDataURL() => OpenedBy(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Current.PPLicenseURL));
 
-    public void OnURLReceived(string url) => OpenedBy(CoreUiHooks.Current.OpenUrl(url));
+    public void OnURLReceived(string url) => OpenedBy(GameApp.Of(SceneObject).UiHooks.OpenUrl(url));
 
     /// <summary>The terms popup this link sits in says so when the browser cannot be opened.</summary>
     private void OpenedBy(UrlOpening opening) => SceneObject.GetComponentInParent<LicensePopup>()?.Watch(opening);

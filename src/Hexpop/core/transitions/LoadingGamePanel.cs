@@ -10,7 +10,6 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class LoadingGamePanel : Component
 {
-    public static LoadingGamePanel? Instance;
 
     public LoadingHint? hintShower;
     public Image? fillImage;
@@ -21,25 +20,25 @@ public sealed class LoadingGamePanel : Component
 
     protected override void OnCreated()
     {
-        if (Instance.IsAlive() && !ReferenceEquals(Instance, this))
+        if (GameApp.Of(SceneObject).LoadingPanel is { } other && !ReferenceEquals(other, this))
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        GameApp.Of(SceneObject).LoadingPanel = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).LoadingPanel, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).LoadingPanel = null;
         }
     }
 
     public static LoadingGamePanel? GetLoadingPane() =>
-        Instance.IsAlive() ? Instance : World.FindObjectOfType<LoadingGamePanel>();
+        GameApp.Of(null).LoadingPanel ?? World.FindObjectOfType<LoadingGamePanel>();
 
     public void Initialize(bool needDescription) => Description?.SceneObject.SetActive(needDescription);
 
@@ -65,7 +64,7 @@ public sealed class LoadingGamePanel : Component
 
     private IEnumerator LoadAsync(string level)
     {
-        CoreUiHooks.Current.ReturnHeroineVisual();
+        GameApp.Of(SceneObject).UiHooks.ReturnHeroineVisual();
         var load = Scenes.LoadAsync(level);
         while (true)
         {
@@ -98,9 +97,9 @@ public sealed class LoadingGamePanel : Component
     /// <summary>Fades the overlay out and destroys it (the loaded scene's screen calls this).</summary>
     public void Remove(float fadeSeconds)
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).LoadingPanel, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).LoadingPanel = null;
         }
         if (group.IsAlive() && fadeSeconds > 0)
         {

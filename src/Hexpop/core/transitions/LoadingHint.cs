@@ -74,7 +74,7 @@ public sealed class LoadingHint : Component
     {
         if (hintText.IsAlive())
         {
-            hintText!.Text = CoreUiHooks.Current.Localize(key);
+            hintText!.Text = GameApp.Of(SceneObject).UiHooks.Localize(key);
         }
     }
 }

@@ -18,8 +18,8 @@ public sealed class Transition : Component
     public const string LevelScreen = "LevelScreen";
     public const float OverlayFadeIn = 0.2f;
 
-    /// <summary>The transition canvas of the running fade.</summary>
-    public static SceneObject? canvasObject;
+    /// <summary>The canvas this fade runs on (made with the fade, kept across the load it covers).</summary>
+    public SceneObject? canvasObject;
 
     /// <summary>The fading full-screen image of the fade.</summary>
     public Image? overlay;
@@ -37,7 +37,7 @@ public sealed class Transition : Component
 
     public static void LoadLevel(string level, float duration, Color fadeColor, bool needLoading, bool needFirst)
     {
-        CoreUiHooks.Current.ReturnHeroineVisual();
+        GameApp.Of(null).UiHooks.ReturnHeroineVisual();
         if (IsPlayingScene(level))
         {
             var made = Templates.Instantiate(LoadingResource);
@@ -71,9 +71,9 @@ public sealed class Transition : Component
         var o = new SceneObject(ObjectName);
         var transition = o.AddComponent<Transition>();
         transition.StartFade(level, duration, fadeColor);
-        if (canvasObject.IsAlive())
+        if (transition.canvasObject.IsAlive())
         {
-            o.Transform.SetParent(canvasObject!.Transform, false);
+            o.Transform.SetParent(transition.canvasObject!.Transform, false);
             o.Transform.SetAsLastSibling();
         }
     }

@@ -40,5 +40,5 @@ public sealed class SmallTargetItem
     }
 
     private static UnlockLevelsTargetContainer? CurrentGroupRecord() =>
-        UnlockTargetGroups.GetTutorialData(LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.containers, GlobalParameters.GetGroup());
+        UnlockTargetGroups.GetTutorialData(LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.containers, GlobalParameters.GetGroup(GameApp.Of(null)));
 }

@@ -5,6 +5,7 @@ namespace Hexpop.Core;
 /// <summary>In-place list shuffle on one shared generator.</summary>
 public static class ListShuffle
 {
+    // Process-wide: a random stream, like the clock.
     /// <summary>The generator every shuffle draws from; replace it with a seeded one for reproducible runs.</summary>
     public static Rng Rng { get; set; } = new(unchecked((int)Clock.UtcNow.Ticks));
 

@@ -31,11 +31,11 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         {
             return;
         }
-        if (NeedCheckFromLevelScreenLock && BaseScreen.MapScreen is not null && CoreUiHooks.Current.IsLevelScreenLocked)
+        if (NeedCheckFromLevelScreenLock && BaseScreen.MapScreen is not null && GameApp.Of(SceneObject).UiHooks.IsLevelScreenLocked)
         {
             return;
         }
-        if (NeedCheckFromCloudUI && CoreUiHooks.Current.BlockUI)
+        if (NeedCheckFromCloudUI && GameApp.Of(SceneObject).UiHooks.BlockUI)
         {
             return;
         }
@@ -60,13 +60,13 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         }
     }
 
-    public bool IsMake() => BaseScreen.oldDateTime;
+    public bool IsMake() => GameApp.Of(SceneObject).Session.oldDateTime;
 
     public void OnPointerEnter(PointerEventData e)
     {
         if (needCheckCLoud)
         {
-            CoreUiHooks.Current.SetPointerOnUI(true);
+            GameApp.Of(SceneObject).UiHooks.SetPointerOnUI(true);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
     {
         if (needCheckCLoud)
         {
-            CoreUiHooks.Current.SetPointerOnUI(false);
+            GameApp.Of(SceneObject).UiHooks.SetPointerOnUI(false);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
     private IEnumerator ClickRoutine()
     {
         yield return Wait.Seconds(0.01f);
-        if (BaseScreen.oldDateTime)
+        if (GameApp.Of(SceneObject).Session.oldDateTime)
         {
             onClick.Invoke();
         }

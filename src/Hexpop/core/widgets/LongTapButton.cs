@@ -30,7 +30,7 @@ public sealed class LongTapButton : Component, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (CoreUiHooks.Current.BlockUI)
+        if (GameApp.Of(SceneObject).UiHooks.BlockUI)
         {
             return;
         }

@@ -38,7 +38,7 @@ public sealed class IapItem
     {
         var cards = new List<RewardCard>();
         var pieces = new List<string>();
-        var reports = PurchaseServices.Reports;
+        var reports = GameApp.Of(null).Purchasing.Reports;
         if (needRewardSO)
         {
             Log.Warning($"Catalogue item {StoreId}: reward bundles are not paid out on this platform");
@@ -48,15 +48,15 @@ public sealed class IapItem
             var name = clothingName ?? "";
             pieces.Add("1 " + name);
             reports.SendBuy(name, 1, "IAP", "Dress");
-            var icon = PurchaseServices.UnlockOutfit(name) ?? "";
+            var icon = GameApp.Of(null).Purchasing.UnlockOutfit(name) ?? "";
             cards.Add(new RewardCard("1", icon, name));
         }
         if (NumCoins > 0)
         {
             pieces.Add(NumCoins + " 400");
-            PurchaseServices.Coins().BuyCoins(NumCoins);
+            GameApp.Of(null).Purchasing.Coins().BuyCoins(NumCoins);
             reports.SendBuy("Rubies", NumCoins, "IAP", PurchaseID.ToString());
-            cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", CoreUiHooks.Current.Localize("Reward_Crystal")));
+            cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", GameApp.Of(null).UiHooks.Localize("Reward_Crystal")));
         }
         reports.BuyForReal_ItemID(AnalyticCode, string.Join("|", pieces));
         var screen = BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;

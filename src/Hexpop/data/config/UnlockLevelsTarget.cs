@@ -9,5 +9,5 @@ public sealed class UnlockLevelsTarget
 
     /// <summary>The record of the player's group, falling back to a lower group's when it has none.</summary>
     public UnlockLevelsTargetContainer? GetTutorialData() =>
-        UnlockTargetGroups.GetTutorialData(containers, GlobalParameters.GetGroup());
+        UnlockTargetGroups.GetTutorialData(containers, GlobalParameters.GetGroup(GameApp.Of(null)));
 }

@@ -13,7 +13,7 @@ public static class FileUtils
         Chosen(levelNum, type) ?? LevelInfoSaver.GetLevelCheckIndex(type, levelNum);
 
     private static LevelInfo? Chosen(int levelNum, SortedLevelInfoType type) =>
-        GlobalStates.levelData is { } chosen && chosen.Number == levelNum && chosen.Levelkey == type ? chosen : null;
+        GameApp.Of(null).Session.levelData is { } chosen && chosen.Number == levelNum && chosen.Levelkey == type ? chosen : null;
 
     /// <summary>
     /// True when a level asset answers to the path. "Levels/" + a number asks whether that main-map

@@ -15,6 +15,7 @@ public static class LevelCatalogueLoader
     /// <summary>Largest level file accepted; authored levels are a few tens of kilobytes.</summary>
     public const int MaxFileChars = 4 * 1024 * 1024;
 
+    // Process-wide: a command-line switch.
     /// <summary>
     /// A folder of level files (set by the "--levels-dir" option) read before the shipped ones: a file there
     /// stands in for the shipped file of the same name, and a level's plain file ("12") for all of its shipped

@@ -11,15 +11,15 @@ public sealed partial class LevelInfoSaver
 
     private static List<LevelInfo>? ListOf(SortedLevelInfoType type)
     {
-        if (LevelsData.TryGetValue(type, out var list))
+        if (Session.LevelsData.TryGetValue(type, out var list))
         {
             return list;
         }
         GetSingleton()?.Initialize();
-        return LevelsData.TryGetValue(type, out list) ? list : null;
+        return Session.LevelsData.TryGetValue(type, out list) ? list : null;
     }
 
-    private static int GroupIndex => (int)GlobalParameters.GetGroup();
+    private static int GroupIndex => (int)GlobalParameters.GetGroup(GameApp.Of(null));
 
     /// <summary>The records of a number in the preferred group: group + 1, else group − 1, else all of them.</summary>
     private static List<LevelInfo> Candidates(List<LevelInfo> list, int num)

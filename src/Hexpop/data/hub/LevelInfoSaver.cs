@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
@@ -10,10 +11,6 @@ namespace Hexpop.Data;
 /// </summary>
 public sealed partial class LevelInfoSaver : Component
 {
-    public static LevelInfoSaver? Instance;
-    public static Dictionary<SortedLevelInfoType, List<LevelInfo>> LevelsData = new();
-    public static List<StandardQuestsInfo> LevelQuestData = new();
-    public static SortedLevelInfoType actualSort = SortedLevelInfoType.mainMap_;
 
     public bool IsInitialize;
     public InfinityLiveController? infinityController;
@@ -25,26 +22,18 @@ public sealed partial class LevelInfoSaver : Component
     public List<LevelInfo> last28levels = new();
     public int RepeatLevelsCount = 40;
 
-    private static bool closeAppSent;
+    /// <summary>The run's catalogue and quest data: the running app's session (a new world starts empty).</summary>
+    private static AppSession Session => GameApp.Of(null).Session;
 
-    /// <summary>Forgets the catalogue and the hub (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        LevelsData = new();
-        LevelQuestData = new();
-        actualSort = SortedLevelInfoType.mainMap_;
-        closeAppSent = false;
-    }
-
-    /// <summary>The hub; looked up among the loaded scenes when the stored one is gone.</summary>
+    /// <summary>The running app's hub; looked up among the loaded scenes when the registered one is gone.</summary>
     public static LevelInfoSaver? GetSingleton()
     {
-        if (!Instance.IsAlive())
+        var app = GameApp.Of(null);
+        if (app.Hub is null && World.Current is not null)
         {
-            Instance = World.FindObjectOfType<LevelInfoSaver>();
+            app.Hub = World.FindObjectOfType<LevelInfoSaver>();
         }
-        return Instance;
+        return app.Hub;
     }
 
     /// <summary>The hub's configuration, or a new record when there is no hub or no configuration asset.</summary>
@@ -75,25 +64,25 @@ public sealed partial class LevelInfoSaver : Component
     protected override void OnCreated()
     {
         // The start-up loader drives the hub's load itself (SoftInitialize, then SoftLoad).
-        if (!needInit || PlatformHooks.Flow.IsStartLoaderAlive)
+        if (!needInit || GameApp.Of(SceneObject).Flow.IsStartLoaderAlive)
         {
             return;
         }
-        if (Instance.IsAlive() && Instance != this)
+        if (GameApp.Of(SceneObject).Hub is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        GameApp.Of(SceneObject).Hub = this;
         Scenes.KeepAcrossLoads(SceneObject);
         Initialize();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (ReferenceEquals(GameApp.Of(SceneObject).Hub, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).Hub = null;
         }
         if (!IsInitialize)
         {
@@ -101,9 +90,9 @@ public sealed partial class LevelInfoSaver : Component
         }
         var analytics = PlatformHooks.Analytics;
         analytics.ResumeEngineAnalytics();
-        if (!closeAppSent)
+        if (!Session.closeAppSent)
         {
-            closeAppSent = true;
+            Session.closeAppSent = true;
             analytics.CloseApp(Clock.Now);
         }
         analytics.ResumeEngineAnalytics();
@@ -112,7 +101,7 @@ public sealed partial class LevelInfoSaver : Component
     /// <summary>First start-up step: registers the hub and keeps it across scene loads.</summary>
     public void SoftInitialize()
     {
-        Instance = this;
+        GameApp.Of(SceneObject).Hub = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
@@ -141,9 +130,9 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        Instance = this;
+        GameApp.Of(SceneObject).Hub = this;
         StartTimers();
-        LevelsData.Clear();
+        Session.LevelsData.Clear();
         Group(LevelCatalogueLoader.LoadAll());
         SortAll();
         Set28Levels(MainMapList());
@@ -163,16 +152,16 @@ public sealed partial class LevelInfoSaver : Component
         {
             infinityController!.Initialize();
         }
-        PlatformHooks.Flow.InitializeSocial();
+        GameApp.Of(SceneObject).Flow.InitializeSocial();
     }
 
     private static void Group(List<LevelInfo> levels)
     {
         foreach (var level in levels)
         {
-            if (!LevelsData.TryGetValue(level.Levelkey, out var list))
+            if (!Session.LevelsData.TryGetValue(level.Levelkey, out var list))
             {
-                LevelsData[level.Levelkey] = list = new List<LevelInfo>();
+                Session.LevelsData[level.Levelkey] = list = new List<LevelInfo>();
             }
             list.Add(level);
         }
@@ -181,7 +170,7 @@ public sealed partial class LevelInfoSaver : Component
     private static void SortAll()
     {
         var comparer = new LevelInfoNumComparer();
-        foreach (var list in LevelsData.Values)
+        foreach (var list in Session.LevelsData.Values)
         {
             // A stable sort keeps variants of one number in file order, so "the first variant" is predictable.
             var sorted = list.OrderBy(l => l, comparer).ToList();
@@ -191,7 +180,7 @@ public sealed partial class LevelInfoSaver : Component
     }
 
     private static List<LevelInfo> MainMapList() =>
-        LevelsData.TryGetValue(SortedLevelInfoType.mainMap_, out var list) ? list : new List<LevelInfo>();
+        Session.LevelsData.TryGetValue(SortedLevelInfoType.mainMap_, out var list) ? list : new List<LevelInfo>();
 
     /// <summary>
     /// Fills the replay pool with the last <see cref="RepeatLevelsCount"/> entries of the sorted list, highest
@@ -219,14 +208,14 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        LevelQuestData.Clear();
+        Session.LevelQuestData.Clear();
         foreach (var (_, quest) in Assets.Exists("Quests") ? Assets.LoadAll<StandardQuestsInfo>("Quests") : new())
         {
-            LevelQuestData.Add(quest.Copy());
+            Session.LevelQuestData.Add(quest.Copy());
         }
-        LevelQuestData.Sort((a, b) => a.QuestNumber.CompareTo(b.QuestNumber));
+        Session.LevelQuestData.Sort((a, b) => a.QuestNumber.CompareTo(b.QuestNumber));
         int stepNumber = 1;
-        foreach (var quest in LevelQuestData)
+        foreach (var quest in Session.LevelQuestData)
         {
             for (int j = 0; j < quest.levelsDataHard.Count; j++)
             {

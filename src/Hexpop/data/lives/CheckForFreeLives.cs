@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Hexpop.Shop.Boosters;
@@ -14,7 +15,6 @@ public sealed class CheckForFreeLives : Component
     public const string NextLifeKey = "next_life_time";
     public const int FallbackMaxLives = 5;
 
-    public static CheckForFreeLives? Instance;
 
     public NutsSystem? NutsSystem;
     public event Action<TimeSpan, int>? onCountdownUpdated;
@@ -35,7 +35,7 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnCreated()
     {
-        Instance = this;
+        GameApp.Of(SceneObject).FreeLives = this;
         if (!Prefs.HasKey(LivesSystem.LivesKey))
         {
             int max = GameConfig.MaxLives;
@@ -51,9 +51,9 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (ReferenceEquals(GameApp.Of(SceneObject).FreeLives, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).FreeLives = null;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
@@ -15,7 +16,6 @@ public sealed class InfinityLiveController : Component
     public const string FirstGrantKey = "InfinityLiveEndTime_isFirst";
     public const int MaxMinutesAhead = 1440;
 
-    public static InfinityLiveController? Instance;
 
     public bool isInfinityLive;
     public LivesSystem? lives;
@@ -43,21 +43,26 @@ public sealed class InfinityLiveController : Component
     public Component? Widget;
 
     /// <summary>An infinite-lives period is running.</summary>
-    public static bool IsRunning => Instance.IsAlive() && Instance!.isInfinityLive;
+    public static bool IsRunning => GameApp.Of(null).InfiniteLives is { isInfinityLive: true };
 
-    protected override void OnCreated() => Instance ??= this;
+    protected override void OnCreated()
+    {
+        var app = GameApp.Of(SceneObject);
+        app.InfiniteLives ??= this;
+    }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        var app = GameApp.Of(SceneObject);
+        if (ReferenceEquals(app.InfiniteLives, this))
         {
-            Instance = null;
+            app.InfiniteLives = null;
         }
     }
 
     public void Initialize()
     {
-        Instance = this;
+        GameApp.Of(SceneObject).InfiniteLives = this;
         if (Prefs.GetInt(FirstGrantKey, 0) != 0)
         {
             InitializeTimer();
@@ -94,9 +99,9 @@ public sealed class InfinityLiveController : Component
         }
         isInfinityLive = true;
         int seconds = (int)(end - now).TotalSeconds;
-        if (CheckForFreeLives.Instance.IsAlive())
+        if (GameApp.Of(SceneObject).FreeLives is { } freeLives)
         {
-            CheckForFreeLives.Instance!.RefillLiveInternal("");
+            freeLives.RefillLiveInternal("");
         }
         else
         {
@@ -126,7 +131,7 @@ public sealed class InfinityLiveController : Component
     public static string FormatTimeLeft(int seconds)
     {
         var left = TimeSpan.FromSeconds(seconds);
-        string Part(string key, int value) => Fill(PlatformHooks.Flow.Localize(key), value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        string Part(string key, int value) => Fill(GameApp.Of(null).Flow.Localize(key), value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         string hours = Part("text_InfiniteLives_Hours", left.Hours);
         string minutes = Part("text_InfiniteLives_Minutes", left.Minutes);
         string secs = Part("text_InfiniteLives_Seconds", left.Seconds);

@@ -152,7 +152,7 @@ public static class GameScreenBoosters
         {
             return false;
         }
-        var steps = GlobalStates.questLevelData!.levelsDataHard;
+        var steps = GameApp.Of(null).Session.questLevelData!.levelsDataHard;
         var index = info.Number - 1;
         if (index < 0 || index >= steps.Count)
         {
@@ -163,7 +163,7 @@ public static class GameScreenBoosters
     }
 
     /// <summary>The level is a quest level with quest data.</summary>
-    public static bool IsEnableEaseQuest() => GlobalStates.isQuest && GlobalStates.questLevelData is not null;
+    public static bool IsEnableEaseQuest() => GameApp.Of(null).Session.isQuest && GameApp.Of(null).Session.questLevelData is not null;
 
     /// <summary>
     /// Applies one purchasable booster chosen on a booster button (which has spent it). <paramref name="callback"/>

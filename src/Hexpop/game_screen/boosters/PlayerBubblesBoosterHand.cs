@@ -83,7 +83,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
             queue.IsSpecialBubbleActive = true;
             return;
         }
-        var pool = PoolController.Instance?.bubblePool as BubblePool;
+        var pool = GameApp.Of(null).Pools?.bubblePool as BubblePool;
         if (pool?.GetPurchasableBoosterPool(bubbleType)?.GetObject(Hexpop.LevelScene.LevelContext.Of(queue.SceneObject)) is not { } booster)
         {
             Hexpop.Engine.Log.Error("Bubble is NULL!!!!! (no pooled " + bubbleType + " booster bubble)");

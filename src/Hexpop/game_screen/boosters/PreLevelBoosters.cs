@@ -43,8 +43,8 @@ public static class PreLevelBoosters
             return false;
         }
         ClearFlag(PurchasableBoosterBubbleType.EaseLevel);
-        var chosen = context.BoosterServices.Screen.levelInfo ?? GlobalStates.levelData;
-        var quest = GlobalStates.isQuest ? GlobalStates.questLevelData : null;
+        var chosen = context.BoosterServices.Screen.levelInfo ?? GameApp.Of(null).Session.levelData;
+        var quest = GameApp.Of(null).Session.isQuest ? GameApp.Of(null).Session.questLevelData : null;
         var index = (chosen?.Number ?? 0) - 1;
         if (quest is null || index < 0 || index >= quest.levelsDataHard.Count)
         {
@@ -60,7 +60,7 @@ public static class PreLevelBoosters
             return false;
         }
         step.getHardLevel += 1;
-        GlobalStates.levelData = step.getLevel;
+        GameApp.Of(null).Session.levelData = step.getLevel;
         return true;
     }
 

@@ -50,7 +50,7 @@ public sealed class SpecialBubbleZone
 
     private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
 
-    private static Color DisableColor => GlobalParameters.Instance?.GetSingleton()?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
+    private static Color DisableColor => GameApp.Of(null).Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
 
     /// <summary>The bar's threshold: the level's own value when set, else the configuration's.</summary>
     public int GetScoreZones(out int zone3)

@@ -34,7 +34,7 @@ public sealed class ScoreText : Component
     public float fadeDuration => Config.fadeDuration;
     public float moveUpSpeed => Config.moveUpSpeed;
 
-    private static GlobalParameters? Parameters => GlobalParameters.Instance?.GetSingleton();
+    private static GlobalParameters? Parameters => GameApp.Of(null).Parameters;
 
     public static Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
     public static Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);

@@ -67,7 +67,7 @@ public sealed class AnimalObject : Component, IPointerDownHandler
     /// <summary>The pop curve of the global parameters (a small overshoot when none is set).</summary>
     private static float Curve(float t)
     {
-        var points = GlobalParameters.Instance?.GetSingleton()?.petsCurve;
+        var points = GameApp.Of(null).Parameters?.petsCurve;
         if (points is { Count: >= 2 })
         {
             for (var i = 1; i < points.Count; i++)

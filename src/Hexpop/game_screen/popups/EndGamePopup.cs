@@ -105,10 +105,10 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>The shared replay steps: mark the restart, hide the overlay, end the turn, restart in place.</summary>
     private void Replay()
     {
-        GlobalStates.isRestart = true;
+        GameApp.Of(SceneObject).Session.isRestart = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
         StopMusic();
-        GlobalStates.startGameTime = Clock.Now;
+        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         GameScreenPopups.CloseTopCanvas(Level);
         GameScreenInputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
@@ -158,9 +158,9 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     internal static void StopMusic()
     {
-        if (BackgroundMusicController.Instance.IsAlive())
+        if (GameApp.Of(null).Music.IsAlive())
         {
-            BackgroundMusicController.Instance!.Stop();
+            GameApp.Of(null).Music!.Stop();
         }
     }
 }

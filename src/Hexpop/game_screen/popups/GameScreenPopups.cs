@@ -135,7 +135,7 @@ public static class GameScreenPopups
             HideFewBubbles(s);
         }
         var record = GridServices.LevelInfo;
-        if (record is { isRiddle: true } && GlobalStates.questLevelData is not null)
+        if (record is { isRiddle: true } && GameApp.Of(s.SceneObject).Session.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>
             {

@@ -68,14 +68,14 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public void OnMusicSliderValueChanged()
     {
         var v = musicButton?.value ?? 0;
-        CoreUiHooks.Current.SetMusicEnabled(v == 1);
+        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(v == 1);
         Prefs.SetInt(MusicKey, v);
     }
 
     public void OnSoundSliderValueChanged()
     {
         var v = soundButton?.value ?? 0;
-        CoreUiHooks.Current.SetSoundEnabled(v == 1);
+        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(v == 1);
         Prefs.SetInt(SoundKey, v);
     }
 
@@ -166,7 +166,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             c.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitLevel);
             c.SetInfo(PopupKit.L(questionKey), PopupKit.L("popup_loseOneLife"), accept,
-                () => CoreUiHooks.Current.AddScreenElement(ScreenType.PausePopup));
+                () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.PausePopup));
         });
     }
 
@@ -180,7 +180,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>The restart from the pause popup: refunds unused boosters and restarts in place.</summary>
     private void Restart(bool failEvent)
     {
-        GlobalStates.isRestart = true;
+        GameApp.Of(SceneObject).Session.isRestart = true;
         if (failEvent)
         {
             Host.SendFailEvent();
@@ -189,7 +189,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             Host.SendQuitEvent();
         }
-        GlobalStates.startGameTime = Clock.Now;
+        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         EndGamePopup.StopMusic();
         GameScreenPopups.CloseTopCanvas(Level);
         GameScreenInputLock.UnlockInput(static () => { }, false);

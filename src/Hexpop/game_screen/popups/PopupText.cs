@@ -9,7 +9,7 @@ public static class PopupText
 {
     public static string Format(string key, int value)
     {
-        var format = CoreUiHooks.Current.Localize(key);
+        var format = GameApp.Of(null).UiHooks.Localize(key);
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, value);

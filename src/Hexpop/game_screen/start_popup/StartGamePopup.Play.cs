@@ -28,7 +28,7 @@ public sealed partial class StartGamePopup
         {
             GlobalStates.LastOpenGroup_Chapter = chapter;
         }
-        GlobalStates.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
+        GameApp.Of(SceneObject).Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
         if (GlobalStates.NextLevelNorrative >= 2)
         {
@@ -36,9 +36,9 @@ public sealed partial class StartGamePopup
         }
         _playClick = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
-        GlobalStates.startGameTime = Clock.Now;
-        GlobalStates.isRestart = false;
-        GlobalStates.loadTime_ = Clock.Now;
+        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
+        GameApp.Of(SceneObject).Session.isRestart = false;
+        GameApp.Of(SceneObject).Session.loadTime_ = Clock.Now;
         Services.OnboardingStep(OnboardingPlayStep);
         Log.Info($"Start popup: playing {level.GetSerializeKey()}");
         clickAction();
@@ -53,13 +53,13 @@ public sealed partial class StartGamePopup
     private void HandOver(StandardQuestsInfo? quest, bool isQuest)
     {
         Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
-        GlobalStates.GameMusicKey = MusicKey;
-        GlobalStates.BackgroundGameSprite = background;
-        LevelInfoSaver.actualSort = level.Levelkey;
+        GameApp.Of(SceneObject).Session.GameMusicKey = MusicKey;
+        GameApp.Of(SceneObject).Session.BackgroundGameSprite = background;
+        GameApp.Of(SceneObject).Session.actualSort = level.Levelkey;
         BoostersInGame.ActualBoosters = CurrentLevelContainer;
-        GlobalStates.levelData = level;
-        GlobalStates.questLevelData = quest;
-        GlobalStates.isQuest = isQuest;
+        GameApp.Of(SceneObject).Session.levelData = level;
+        GameApp.Of(SceneObject).Session.questLevelData = quest;
+        GameApp.Of(SceneObject).Session.isQuest = isQuest;
         if (transition is not null)
         {
             transition.PerformTransition(false, false);
@@ -69,7 +69,7 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup has no screen transition; loading GameScreen directly");
             Scenes.LoadAsync(Transition.GameScreen);
         }
-        BackgroundMusicController.Instance?.Stop();
+        GameApp.Of(SceneObject).Music?.Stop();
     }
 
     /// <summary>Closing without Play gives back every pre-level booster switched on.</summary>
@@ -79,7 +79,7 @@ public sealed partial class StartGamePopup
         {
             return;
         }
-        CoreUiHooks.Current.AddScreenElement(level is not null && level.Levelkey == SortedLevelInfoType.dung_
+        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.Levelkey == SortedLevelInfoType.dung_
             ? ScreenType.QuestScreen
             : ScreenType.LevelScreen);
         foreach (var b in buttons)

@@ -69,7 +69,7 @@ public sealed partial class StartGamePopup : Popup
 
     protected override void OnCreated()
     {
-        CoreUiHooks.Current.AddScreenElement(ScreenType.StartGamePopup);
+        GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.StartGamePopup);
         base.OnCreated();
     }
 
@@ -175,5 +175,5 @@ public sealed partial class StartGamePopup : Popup
         StarSettings.SetStarState(stars);
     }
 
-    internal static string L(string key) => CoreUiHooks.Current.Localize(key);
+    internal static string L(string key) => GameApp.Of(null).UiHooks.Localize(key);
 }

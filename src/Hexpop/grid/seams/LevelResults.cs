@@ -38,9 +38,9 @@ public sealed class LevelResults : ILevelResults
         set => GlobalStates.HardLevelCount = value;
     }
 
-    public void SetLevelToPlay(LevelInfo level) => GlobalStates.levelData = level;
+    public void SetLevelToPlay(LevelInfo level) => GameApp.Of(null).Session.levelData = level;
 
-    public bool IsStartedLastLevelInGroupChapter => GlobalStates.isStartedLastLevelinGroup_Chapter;
+    public bool IsStartedLastLevelInGroupChapter => GameApp.Of(null).Session.isStartedLastLevelinGroup_Chapter;
 
     public void ClearChapterLock() => GlobalStates.isBlockOpenChapter = false;
 
@@ -56,7 +56,7 @@ public sealed class LevelResults : ILevelResults
     {
         get
         {
-            if (GlobalStates.questStarsAdded is not { } quest)
+            if (GameApp.Of(null).Session.questStarsAdded is not { } quest)
             {
                 return null;
             }

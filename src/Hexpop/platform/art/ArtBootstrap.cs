@@ -71,6 +71,7 @@ public static class ArtBootstrap
     public static bool IsLoaderPiece(string name) =>
         name is BackgroundArt.Menu or UiArt.ProgressBack or UiArt.ProgressFill || BubbleArt.IndexOf(name) >= 0;
 
+    // Process-wide: the art is packed once per process and shared by every world.
     private static Task<PackedAtlas>? pending;
     private static Stopwatch? pendingWatch;
 

@@ -11,6 +11,7 @@ public static class DisplayInfo
     public const int ViewWidth = 1080;
     public const int ViewHeight = 1920;
 
+    // Process-wide: the one display and window the process draws to.
     public static int Width { get; set; } = ViewWidth;
     public static int Height { get; set; } = ViewHeight;
     public static RectF SafeArea { get; set; } = new(0, 0, ViewWidth, ViewHeight);

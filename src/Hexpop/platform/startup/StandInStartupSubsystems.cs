@@ -22,5 +22,5 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }
     public virtual string OpeningNotificationKey() => "";
-    public virtual MirelSelectorType? SelectedHeroine() => Hexpop.Core.HomeScreen.SelectedHeroine();
+    public virtual MirelSelectorType? SelectedHeroine() => Hexpop.Core.HomeScreen.SelectedHeroine(Hexpop.Core.GameApp.Of(null));
 }

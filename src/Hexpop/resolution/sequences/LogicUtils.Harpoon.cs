@@ -165,7 +165,7 @@ public static partial class LogicUtils
 
     private static SceneObject? MakeHarpoon(Vector3 position, bool mirrored)
     {
-        var template = PoolController.Instance?.HarpoonPrefab;
+        var template = GameApp.Of(null).Pools?.HarpoonPrefab;
         if (string.IsNullOrEmpty(template))
         {
             template = EffectTemplates.Harpoon;

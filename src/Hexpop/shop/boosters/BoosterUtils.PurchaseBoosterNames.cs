@@ -22,6 +22,7 @@ public static partial class BoosterUtils
 
         private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
 
+        // Process-wide: only keeps a log warning to once per process.
         private static bool warnedNoUnlockRecord;
 
         private static PurchasableBoosterBubbleType Checked(PurchasableBoosterBubbleType type)

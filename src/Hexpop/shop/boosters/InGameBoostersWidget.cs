@@ -45,7 +45,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
             buttons[i].Initialize(context, level, BoosterIcons.Icon(Positions[i]), available[i]);
             buttons[i].SceneObject.SetActive(true);
         }
-        if (GlobalStates.isQuest && GlobalStates.questLevelData is not null && buttons.Count > 5)
+        if (GameApp.Of(SceneObject).Session.isQuest && GameApp.Of(SceneObject).Session.questLevelData is not null && buttons.Count > 5)
         {
             easeBoosterObject?.SetActive(true);
             buttons[5].findButton = ButtonOf;

@@ -12,7 +12,7 @@ public class Fox : Component, IHeroine
     /// <summary>The rescued pets' win animation, when the pet zones are there.</summary>
     public static Action PetsWinAnimation = static () => { };
 
-    public MirelAnimationStateMachine? stateMachine => PersistentHeroineVisual.Instance.IsAlive() ? PersistentHeroineVisual.Instance!.stateMirel : null;
+    public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).HeroineVisual?.stateMirel;
 
     public void PlayWinAnimation()
     {

@@ -11,9 +11,9 @@ public static class HeroineHolder
     public static PersistentHeroineVisual Obtain()
     {
         var variant = GlobalStates.GetTypeMirel;
-        if (PersistentHeroineVisual.Instance.IsAlive())
+        if (GameApp.Of(null).HeroineVisual.IsAlive())
         {
-            var holder = PersistentHeroineVisual.Instance!;
+            var holder = GameApp.Of(null).HeroineVisual!;
             if (holder.MirelBody is not null && holder.MirelBody.SceneObject.Name == BodyName(variant))
             {
                 return holder;

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop;
@@ -8,7 +9,6 @@ namespace Hexpop.Shop;
 /// </summary>
 public class PersistentHeroineVisual : Component
 {
-    public static PersistentHeroineVisual? Instance;
 
     public Transform? MirelBody;
     public MirelAnimationStateMachine? stateMirel;
@@ -21,20 +21,20 @@ public class PersistentHeroineVisual : Component
 
     protected override void OnCreated()
     {
-        if (Instance.IsAlive() && !ReferenceEquals(Instance, this))
+        if (GameApp.Of(SceneObject).HeroineVisual is { } other && !ReferenceEquals(other, this))
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        GameApp.Of(SceneObject).HeroineVisual = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (ReferenceEquals(GameApp.Of(SceneObject).HeroineVisual, this))
         {
-            Instance = null;
+            GameApp.Of(SceneObject).HeroineVisual = null;
         }
     }
 

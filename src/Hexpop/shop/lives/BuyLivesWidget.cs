@@ -114,7 +114,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     {
         if (needCheckCloud)
         {
-            GlobalStates.pointerOnUI = true;
+            GameApp.Of(SceneObject).Session.pointerOnUI = true;
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     {
         if (needCheckCloud)
         {
-            GlobalStates.pointerOnUI = false;
+            GameApp.Of(SceneObject).Session.pointerOnUI = false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -25,5 +26,5 @@ public static class LivesShop
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
 
     /// <summary>The text of the infinite-lives time left.</summary>
-    public static string InfiniteTimeLeft => InfinityLiveController.Instance?.DebugTimer ?? "";
+    public static string InfiniteTimeLeft => GameApp.Of(null).InfiniteLives?.DebugTimer ?? "";
 }

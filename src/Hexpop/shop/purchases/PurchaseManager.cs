@@ -18,9 +18,11 @@ public class PurchaseManager : Component, IStoreListener
     public const string TemplateName = "PurchaseManager";
 
     public Action? endPurAction;
-    public static IStoreController? Controller;
-    public static PurchaseManager? instance;
-    public static object? m_StoreExtensionProvider;
+    public IStoreController? Controller;
+    public object? m_StoreExtensionProvider;
+
+    /// <summary>What purchases reach outside the shop, from the app the manager runs in.</summary>
+    private PurchaseServices Services => GameApp.Of(SceneObject).Purchasing;
     public Action? EndAction;
     public bool isCallback;
 
@@ -44,7 +46,7 @@ public class PurchaseManager : Component, IStoreListener
     /// <summary>Makes the purchase manager unless one lives already.</summary>
     public static void CreateIfMissing()
     {
-        if (instance.IsAlive() || World.FindObjectOfType<PurchaseManager>() is not null)
+        if (GameApp.Of(null).Purchases is not null || World.FindObjectOfType<PurchaseManager>() is not null)
         {
             return;
         }
@@ -58,13 +60,6 @@ public class PurchaseManager : Component, IStoreListener
         }
     }
 
-    public static void ResetStatics()
-    {
-        Controller = null;
-        instance = null;
-        m_StoreExtensionProvider = null;
-    }
-
     public bool IsInitialized() => Controller is not null && m_StoreExtensionProvider is not null;
 
     public static bool IsCompletePurchase
@@ -76,20 +71,21 @@ public class PurchaseManager : Component, IStoreListener
             Prefs.SetInt(AdsRemovedKey, value ? 1 : 0);
             if (!was && value)
             {
-                PurchaseServices.AdsRemoved();
+                GameApp.Of(null).Purchasing.AdsRemoved();
             }
         }
     }
 
     protected override void OnStarted()
     {
-        if (Controller is not null || IsInitialized() || (instance.IsAlive() && !ReferenceEquals(instance, this)))
+        var app = GameApp.Of(SceneObject);
+        if (Controller is not null || IsInitialized() || (app.Purchases is { } other && !ReferenceEquals(other, this)))
         {
             return;
         }
         Scenes.KeepAcrossLoads(SceneObject);
-        instance = this;
-        var config = PurchaseServices.Configuration();
+        app.Purchases = this;
+        var config = Services.Configuration();
         var ids = config.IapItems.Select(i => i.StoreId).ToList();
         ids.Add(config.iapFortune.StoreId);
         ids.Add(config.iapPiggyBank.StoreId);
@@ -101,7 +97,7 @@ public class PurchaseManager : Component, IStoreListener
                 registered.Add(id);
             }
         }
-        store = PurchaseServices.CreateStore();
+        store = Services.CreateStore();
         store.Initialize(ids, this);
     }
 
@@ -113,7 +109,7 @@ public class PurchaseManager : Component, IStoreListener
 
     public void OnInitializeFailed(string error)
     {
-        PurchaseServices.AdScreenFlag = false;
+        Services.AdScreenFlag = false;
         Log.Info($"Store not initialised: {error}");
     }
 
@@ -123,7 +119,7 @@ public class PurchaseManager : Component, IStoreListener
     {
         if (!IsInitialized() || store is null)
         {
-            PurchaseServices.AdScreenFlag = false;
+            Services.AdScreenFlag = false;
             Alert("There was an error when purchasing : NOT INITIALIZED");
             Log.Info("BuyProductID FAIL. Not initialized.");
             return;
@@ -131,12 +127,12 @@ public class PurchaseManager : Component, IStoreListener
         var product = Controller!.GetProduct(productId);
         if (product is null || !product.AvailableToPurchase)
         {
-            PurchaseServices.AdScreenFlag = false;
+            Services.AdScreenFlag = false;
             Alert("There was an error when purchasing " + (product?.LocalizedTitle ?? productId) + ": NOT_AVALIABLE");
             Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
             return;
         }
-        PurchaseServices.AdScreenFlag = true;
+        Services.AdScreenFlag = true;
         Log.Info($"Purchasing product asychronously: '{productId}'");
         if (endAction is not null)
         {
@@ -154,22 +150,22 @@ public class PurchaseManager : Component, IStoreListener
 
     public PurchaseProcessingResult ProcessPurchase(StoreProduct? product)
     {
-        PurchaseServices.AdScreenFlag = false;
+        Services.AdScreenFlag = false;
         if (product is null || string.IsNullOrEmpty(product.Id))
         {
             return PurchaseProcessingResult.Pending;
         }
         var id = product.Id;
         var callback = isCallback && EndAction is not null && callbackProduct == id;
-        var item = callback ? null : PurchaseServices.Configuration().IapItems.Find(i => i.StoreId == id);
-        if (!callback && item is null && !PurchaseServices.ProductPayers.ContainsKey(id) && registered.Contains(id))
+        var item = callback ? null : Services.Configuration().IapItems.Find(i => i.StoreId == id);
+        if (!callback && item is null && !Services.ProductPayers.ContainsKey(id) && registered.Contains(id))
         {
             // Registered but nothing in this build pays it yet: completing it would take the money for nothing.
             Log.Warning($"Bought product {id} has no payer yet; it stays undelivered and the store hands it over again at the next start");
             return PurchaseProcessingResult.Pending;
         }
         var test = IsTestCurrency(product);
-        var reports = PurchaseServices.Reports;
+        var reports = Services.Reports;
         if (product.HasMetadata && !test)
         {
             reports.InApp(product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
@@ -189,7 +185,7 @@ public class PurchaseManager : Component, IStoreListener
         {
             PayCatalogueItem(product, item, pending, test);
         }
-        else if (PurchaseServices.ProductPayers.TryGetValue(id, out var payer))
+        else if (Services.ProductPayers.TryGetValue(id, out var payer))
         {
             SendBuyValidate(product);
             payer();
@@ -204,7 +200,7 @@ public class PurchaseManager : Component, IStoreListener
 
     private void PayCatalogueItem(StoreProduct product, IapItem item, PendingPurchase? pending, bool test)
     {
-        var reports = PurchaseServices.Reports;
+        var reports = Services.Reports;
         SendBuyValidate(product);
         if (!test)
         {
@@ -215,7 +211,7 @@ public class PurchaseManager : Component, IStoreListener
         // A test purchase pays out the same way but reports nothing: no real money moved.
         if (test)
         {
-            PurchaseServices.Reports = SilentPurchaseReports.Instance;
+            Services.Reports = SilentPurchaseReports.Instance;
         }
         try
         {
@@ -230,14 +226,14 @@ public class PurchaseManager : Component, IStoreListener
         }
         finally
         {
-            PurchaseServices.Reports = reports;
+            Services.Reports = reports;
         }
-        PurchaseServices.PlayShopParticles();
+        Services.PlayShopParticles();
     }
 
     public void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason)
     {
-        PurchaseServices.AdScreenFlag = false;
+        Services.AdScreenFlag = false;
         var id = product?.Id ?? "";
         Alert("There was an error when purchasing " + (product?.LocalizedTitle ?? id) + ": " + GetPurchaseFailureReasonString(reason));
         Log.Info($"Purchase of {id} failed: {reason}");
@@ -287,14 +283,14 @@ public class PurchaseManager : Component, IStoreListener
         {
             Log.Warning($"Receipt of {product.Id} cannot be read; it is reported without payload");
         }
-        PurchaseServices.Reports.SendBuyForRealEvent(product.IsoCurrencyCode, AmountOf(product.LocalizedPrice), "IAP", product.Id, cart, json, signature);
+        GameApp.Of(null).Purchasing.Reports.SendBuyForRealEvent(product.IsoCurrencyCode, AmountOf(product.LocalizedPrice), "IAP", product.Id, cart, json, signature);
     }
 
     private static bool IsTestCurrency(StoreProduct product) => product.IsoCurrencyCode == TestStoreService.Currency;
 
     private static void Alert(string text)
     {
-        var screen = PurchaseServices.ShopScreen();
+        var screen = GameApp.Of(null).Purchasing.ShopScreen();
         screen?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, true, p => p.SetText(text));
     }
 

@@ -14,6 +14,7 @@ public class StoreSettings
 
     public bool useTestStore;
 
+    // Process-wide: a command-line switch.
     /// <summary>Set by the <c>--test-store</c> option.</summary>
     public static bool TestStoreRequested;
 

@@ -10,6 +10,7 @@ public static class Wardrobe
 {
     public const string AssetName = "ClothingData";
 
+    // Process-wide: a cache of the authored wardrobe asset, which never changes while the game runs.
     private static ClothingData? data;
 
     public static ClothingData GetClothingData()

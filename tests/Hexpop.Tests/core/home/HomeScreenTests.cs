@@ -13,13 +13,10 @@ public sealed class HomeScreenTests : IDisposable
     public HomeScreenTests()
     {
         LoaderPlatform.Subsystems = new StandInStartupSubsystems();
-        PurchaseManager.ResetStatics();
-        PurchaseServices.Reset();
     }
 
     public void Dispose()
     {
-        PurchaseManager.ResetStatics();
         ctx.Dispose();
     }
 
@@ -27,7 +24,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         Scenes.Load(GameScenes.HomeScreen);
         ctx.Runner.Step(3);
-        return HomeScreen.Instance!;
+        return GameApp.Of(null).Home!;
     }
 
     private void Press(Key key)
@@ -99,7 +96,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(new[] { false, true }, screen.containersSelectable.Select(c => c.isSelected));
         Assert.True(screen.playButton!.ActiveSelf);
         Assert.All(screen.containersSelectable, c => Assert.False(c.Button_.idleObject!.ActiveSelf));
-        Assert.Equal(MirelSelectorType.Olko, HomeScreen.SelectedHeroine());
+        Assert.Equal(MirelSelectorType.Olko, HomeScreen.SelectedHeroine(GameApp.Of(null)));
 
         screen.playButton.GetComponent<StartGameButton>()!.OnClick();
         Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));

@@ -10,14 +10,12 @@ public sealed class FrameCounterTests : IDisposable
     public FrameCounterTests()
     {
         Log.WriteToStderr = false;
-        FrameCounter.instance = null;
         runner = new HeadlessRunner();
     }
 
     public void Dispose()
     {
         runner.Dispose();
-        FrameCounter.instance = null;
         Log.WriteToStderr = true;
     }
 

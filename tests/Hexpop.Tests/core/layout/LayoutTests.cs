@@ -48,7 +48,7 @@ public sealed class LayoutTests : IDisposable
         var p = new SceneObject("GlobalParametrs").AddComponent<GlobalParameters>();
         p.PercentGridValue = 0.5f;
         Assert.Equal(960, PlayFieldPlacement.DownLineCalculate(), 2);
-        GlobalParameters.ResetStatics();
+        GameApp.Install(new GameApp());
     }
 
     [Theory]
@@ -182,9 +182,9 @@ public sealed class LayoutTests : IDisposable
         var second = new SceneObject("Fps2").AddComponent<FrameCounter>();
         runner.Step(2, 1f / 50f);
         Assert.False(second.IsAlive());
-        Assert.Same(first, FrameCounter.instance);
+        Assert.Same(first, GameApp.Of(null).FrameCounter);
         Assert.Equal("fps: 50", label.Text);
         EngineObject.DestroyImmediate(first.SceneObject);
-        Assert.Null(FrameCounter.instance);
+        Assert.Null(GameApp.Of(null).FrameCounter);
     }
 }

@@ -40,15 +40,8 @@ public sealed class LoaderTestContext : IDisposable
     /// <summary>Forgets what a game process keeps in statics, as a new process would start without it.</summary>
     public static void ResetProcessStatics()
     {
-        StartGameLoader.ResetStatics();
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
-        PoolController.Instance = null;
-        BackgroundMusicController.Instance = null;
         PopupController.ResetStatics();
-        LoadingGamePanel.Instance = null;
         Hexpop.LevelScene.Hud.BigTextOnAllScreen.Forget();
-        GlobalStates.params_ = null;
         PlatformHooks.Reset();
     }
 
@@ -56,12 +49,12 @@ public sealed class LoaderTestContext : IDisposable
     {
         Log.Clear();
         ResetProcessStatics();
-        PlatformHooks.Flow = new GameFlowHooks();
         Recorder = new StartupRecorder();
         LoaderPlatform.Analytics = Recorder;
         LoaderPlatform.Device = Recorder;
         LoaderPlatform.Subsystems = Recorder;
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
+        GameApp.Of(null).Flow = new GameFlowHooks();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         return r;
@@ -71,9 +64,9 @@ public sealed class LoaderTestContext : IDisposable
     public List<float> RunLoader(float maxSeconds = 10, Action<StartGameLoader>? configure = null)
     {
         Scenes.Load(GameScenes.LoaderIndex);
-        configure?.Invoke(StartGameLoader.Instance!);
+        configure?.Invoke(GameApp.Of(null).Loader!);
         var fills = new List<float>();
-        var fill = StartGameLoader.Instance!.fillImage!;
+        var fill = GameApp.Of(null).Loader!.fillImage!;
         var left = runner.RunUntil(() =>
         {
             if (fill.IsAlive())
@@ -89,10 +82,6 @@ public sealed class LoaderTestContext : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        StartGameLoader.ResetStatics();
-        LevelInfoSaver.ResetStatics();
-        GlobalParameters.ResetStatics();
-        PoolController.Instance = null;
         PlatformHooks.Reset();
         LoaderPlatform.Reset();
         Hexpop.Engine.Clock.Source = new SystemClock();

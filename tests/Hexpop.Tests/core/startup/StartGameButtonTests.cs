@@ -37,7 +37,7 @@ public sealed class StartGameButtonTests : IDisposable
         Assert.Equal("true", Prefs.GetString(StartupKeys.StartButtonFirstEnter));
         Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
         Assert.Contains("SelectMirel Olko", ctx.Recorder.Calls);
-        Assert.Equal("Background_Music_Garden", GlobalStates.GameMusicKey);
+        Assert.Equal("Background_Music_Garden", GameApp.Of(null).Session.GameMusicKey);
         Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
         // The map fades the overlay out on arrival and then removes it.
         Assert.True(ctx.Runner.RunUntil(() => LoadingGamePanel.GetLoadingPane() is null, 3));

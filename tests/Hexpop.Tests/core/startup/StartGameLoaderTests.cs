@@ -35,18 +35,18 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartSO));
         Assert.Equal(1, Rec.Count("KeepScreenOn"));
         Assert.Equal(60, Time.TargetFrameRate);
-        Assert.True(StartGameLoader.onInitialized);
-        Assert.NotNull(GlobalStates.params_);
+        Assert.True(GameApp.Of(null).Session.onInitialized);
+        Assert.NotNull(GameApp.Of(null).Session.params_);
 
         // The persistent objects survived the scene change.
-        Assert.True(LevelInfoSaver.Instance.IsAlive());
-        Assert.True(LevelInfoSaver.Instance!.IsInitialize);
-        Assert.True(PoolController.Instance.IsAlive());
-        Assert.NotNull(GlobalParameters.Instance?.GetSingleton());
-        Assert.True(BackgroundMusicController.Instance.IsAlive());
-        Assert.True(PopupController.instance.IsAlive());
-        Assert.Equal(GameTemplates.SoundPoolSize, PoolController.Instance!.soundPool!.instances.Count);
-        Assert.Null(StartGameLoader.Instance);
+        Assert.True(GameApp.Of(null).Hub.IsAlive());
+        Assert.True(GameApp.Of(null).Hub!.IsInitialize);
+        Assert.True(GameApp.Of(null).Pools.IsAlive());
+        Assert.NotNull(GameApp.Of(null).Parameters);
+        Assert.True(GameApp.Of(null).Music.IsAlive());
+        Assert.True(GameApp.Of(null).PopupHost.IsAlive());
+        Assert.Equal(GameTemplates.SoundPoolSize, GameApp.Of(null).Pools!.soundPool!.instances.Count);
+        Assert.Null(GameApp.Of(null).Loader);
     }
 
     [Fact]
@@ -161,16 +161,16 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader(configure: l => l.MusicPrefab = "NoSuchMusic");
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
         Assert.Contains(ctx.Runner.Errors, e => e.Message.Contains("NoSuchMusic"));
-        Assert.Null(BackgroundMusicController.Instance);
+        Assert.Null(GameApp.Of(null).Music);
     }
 
     [Fact]
     public void The_loader_shows_the_first_hint()
     {
         Scenes.Load(GameScenes.LoaderIndex);
-        var hint = StartGameLoader.Instance!.hint!;
+        var hint = GameApp.Of(null).Loader!.hint!;
         ctx.Runner.RunSeconds(0.6f);
-        Assert.Equal(CoreUiHooks.Current.Localize(LoadingTemplates.HintKeys[0]), hint.hintText!.Text);
+        Assert.Equal(GameApp.Of(null).UiHooks.Localize(LoadingTemplates.HintKeys[0]), hint.hintText!.Text);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class StartGameLoaderTests : IDisposable
             Scenes.Load(GameScenes.LoaderIndex);
             ctx.Runner.RunSeconds(3f);
             Assert.Equal(GameScenes.Loader, Scenes.ActiveName);
-            Assert.Null(BackgroundMusicController.Instance);
+            Assert.Null(GameApp.Of(null).Music);
 
             var late = new AtlasBuilder();
             late.Add("late_picture", new ImageBuffer(8, 8));

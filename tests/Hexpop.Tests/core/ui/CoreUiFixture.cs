@@ -63,7 +63,7 @@ public class CoreUiFixture : IDisposable
         UiSystem.Reset();
         CorePopupTemplates.ResetStatics();
         Hooks = new RecordingHooks();
-        CoreUiHooks.Current = Hooks;
+        GameApp.Of(null).UiHooks = Hooks;
         foreach (var name in new[] { "ui_panel", "ui_panel_inner", "ui_button", "ui_button_blue", "ui_button_orange", "ui_button_grey",
                      "ui_white", "icon_close", "icon_back", "icon_play", "icon_settings", "ui_progress_back", "ui_progress_fill", "bg_menu", "bg_game" })
         {
@@ -124,7 +124,6 @@ public class CoreUiFixture : IDisposable
 
     public void Dispose()
     {
-        CoreUiHooks.Reset();
         Runner.Dispose();
     }
 }

@@ -9,7 +9,6 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
     [Fact]
     public void The_game_hooks_go_through_the_global_state_and_parameters()
     {
-        GlobalParameters.ResetStatics();
         var hooks = new GameCoreUiHooks();
         var before = GlobalStates.ResetAction.Value;
         hooks.NotifyProgressReset();
@@ -27,7 +26,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();
-        GlobalParameters.ResetStatics();
+        GameApp.Install(new GameApp());
         hooks.RestorePlayerGroup(group);
         Assert.Equal(group, Prefs.GetString(GlobalParameters.GroupKey, ""));
         Assert.Equal(0.85f, hooks.FadeStandardPopup);
@@ -38,7 +37,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
     {
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
         try
         {
             var initial = LevelInfoSaver.ConfigurationOrDefault.InitialCoins;
@@ -52,7 +51,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         }
         finally
         {
-            LevelInfoSaver.Instance = null;
+            GameApp.Of(null).Hub = null;
         }
     }
 }

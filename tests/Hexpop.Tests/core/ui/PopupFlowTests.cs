@@ -207,7 +207,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         Step();
         Assert.False(popup!.IsAlive());
         Assert.False(panel.IsAlive());
-        Assert.True(BaseScreen.oldDateTime);
+        Assert.True(GameApp.Of(null).Session.oldDateTime);
     }
 
     [Fact]
@@ -274,7 +274,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         copy.AddComponent<PopupController>();
         Step();
         Assert.False(copy.IsAlive());
-        Assert.Same(host, PopupController.instance);
+        Assert.Same(host, GameApp.Of(null).PopupHost);
         Assert.Null(host.GetPopup<AlertPopup>("Unknown"));
     }
 

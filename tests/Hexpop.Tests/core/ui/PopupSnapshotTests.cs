@@ -118,7 +118,7 @@ public sealed class PopupSnapshotTests : CoreUiFixture
         {
             ArtBootstrap.BuildAll();
             CorePopupTemplates.RegisterAll();
-            CoreUiHooks.Current = new DefaultCoreUiHooks();
+            GameApp.Of(null).UiHooks = new DefaultCoreUiHooks();
         }
         var back = UiNode.Create("Back", Canvas.Transform);
         back.Stretch();

@@ -61,7 +61,7 @@ public sealed class TransitionTests : CoreUiFixture
         Assert.Equal(new[] { "Elsewhere" }, Loads);
         Assert.True(transition.overlay.Alpha > 0.8f);
         RunSeconds(0.55f);
-        Assert.False(Transition.canvasObject.IsAlive());
+        Assert.False(transition.canvasObject.IsAlive());
     }
 
     private LoadingHint Hint(params string[] keys)

@@ -132,9 +132,8 @@ public class GeneratorTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        LevelInfoSaver.ResetStatics();
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        LevelInfoSaver.Instance = hub;
+        Hexpop.Core.GameApp.Of(null).Hub = hub;
         LevelInfo Part(RandomZoneType band, params string[] rows) => new()
         {
             Levelkey = SortedLevelInfoType.randomPart,
@@ -167,8 +166,7 @@ public class GeneratorTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        LevelInfoSaver.ResetStatics();
-        LevelInfoSaver.Instance = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        Hexpop.Core.GameApp.Of(null).Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         var gen = new RandomGenerator(0, 4.2f, 0, 10, 35, 6, 0.2f);
         Assert.Equal(0, gen.jobInfo.Rows);
         Assert.Equal(0, gen.jobInfo.Columns);

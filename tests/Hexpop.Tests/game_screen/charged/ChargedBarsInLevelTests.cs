@@ -20,12 +20,10 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     public ChargedBarsInLevelTests()
     {
         ResolutionInstaller.Install();
-        // A popup closed by an earlier test less than half a second ago would swallow the clicks.
-        BaseScreen.ResetStatics();
         // The shipped configuration: popped bubbles score points (the bar fills by score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
     }
 
@@ -34,7 +32,6 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
         DisplayInfo.Reset();
         f.Dispose();
-        LevelInfoSaver.ResetStatics();
     }
 
     /// <summary>A red field over one blue bottom row; every shot is blue; the fire bar is full after one point.</summary>

@@ -18,7 +18,7 @@ public sealed class ChargedBarParticleTests : IDisposable
     public ChargedBarParticleTests()
     {
         var host = new SceneObject("pools").AddComponent<PoolController>();
-        PoolController.Instance = host;
+        GameApp.Of(null).Pools = host;
         fx = new SceneObject("fx").AddComponent<FxPool>();
         host.fxPool = fx;
         ChargedBarParticles.Install(fx);
@@ -27,7 +27,6 @@ public sealed class ChargedBarParticleTests : IDisposable
 
     public void Dispose()
     {
-        PoolController.Instance = null;
         f.Dispose();
     }
 

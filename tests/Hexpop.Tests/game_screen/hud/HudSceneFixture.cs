@@ -21,7 +21,7 @@ internal sealed class HudSceneFixture : IDisposable
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
     }
 
@@ -31,7 +31,6 @@ internal sealed class HudSceneFixture : IDisposable
     public void Dispose()
     {
         EndGamePopupsSetup.Reset(Scene);
-        LevelInfoSaver.ResetStatics();
         Assets.Root = null;
     }
 }

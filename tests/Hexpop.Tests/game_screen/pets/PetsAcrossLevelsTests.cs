@@ -25,8 +25,8 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         GridServices.Reset();
         GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        PlatformHooks.Flow = new GameFlowHooks();
-        CoreUiHooks.Current = new GameCoreUiHooks();
+        GameApp.Of(null).Flow = new GameFlowHooks();
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
         Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
@@ -38,12 +38,9 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        PoolController.Instance = null;
         GridServices.Reset();
         GameScreenServices.Reset();
         PlatformHooks.Reset();
-        LevelInfoSaver.ResetStatics();
-        GlobalStates.levelData = null;
     }
 
     [Fact]
@@ -52,7 +49,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         var firstChain = "";
         foreach (var number in new[] { 1, 2, 3 })
         {
-            LevelLaunch.Play(number);
+            LevelLaunch.Play(number, GameApp.Of(null));
             Assert.True(runner.RunUntil(() => PlayedLevel.Screen is { IsInitializeAtAnimation: true }, 20), $"level {number} did not begin");
             var pets = World.FindObjectsOfType<ColorBubbleCollectable>()
                 .Where(b => b.SceneObject.ActiveInHierarchy && b.currentType == CollectableBubbleType.Reward).ToList();

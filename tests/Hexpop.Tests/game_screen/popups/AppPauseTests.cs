@@ -21,7 +21,7 @@ public sealed class AppPauseTests : IDisposable
     {
         Clock.Source = clock;
         EndGamePopupsSetup.Install();
-        Hexpop.Platform.PlatformHooks.Flow = flow;
+        GameApp.Of(null).Flow = flow;
         var level = LevelSceneFixture.Level(3, rows: 4, bubbles: 20);
         level.IsNeedTime = true;
         level.TimeToLevel = 60;
@@ -33,7 +33,6 @@ public sealed class AppPauseTests : IDisposable
     {
         EndGamePopupsSetup.Reset(f);
         Hexpop.Platform.PlatformHooks.Reset();
-        GlobalParameters.ResetStatics();
         Clock.Source = new SystemClock();
     }
 

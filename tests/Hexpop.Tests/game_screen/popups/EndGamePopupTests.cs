@@ -96,7 +96,7 @@ public sealed class EndGamePopupTests : PopupsFixture
         RunSeconds(1.5f);
         Assert.Equal(restarts ? 1 : 0, Host.Calls.Count(c => c == "restart"));
         Assert.Equal(restarts ? 1 : 0, Host.Calls.Count(c => c == "start again"));
-        Assert.Equal(restarts, GlobalStates.isRestart);
+        Assert.Equal(restarts, GameApp.Of(null).Session.isRestart);
         // The level scene is not loaded again on top of the restart in place.
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("Scene", StringComparison.Ordinal) && e.Message.Contains("GameScreen", StringComparison.Ordinal) && e.Message.Contains("load", StringComparison.OrdinalIgnoreCase));
         Assert.Equal(!restarts, IsOpen("BuyLivesPopup"));
@@ -116,6 +116,6 @@ public sealed class EndGamePopupTests : PopupsFixture
         popup.OnReplayButtonPressed();
         RunSeconds(1.5f);
         Assert.DoesNotContain("restart", Host.Calls);
-        Assert.False(GlobalStates.isRestart);
+        Assert.False(GameApp.Of(null).Session.isRestart);
     }
 }

@@ -33,18 +33,18 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         screen.OnPauseButtonPressed();
         Assert.True(f.Runner.RunUntil(() => f.Screen.Context.OpenPause.IsAlive() && !f.Screen.Context.OpenPause!.isClose, 2f), "no pause popup");
         Assert.True(PlayedLevel.Screen!.Context.Popups.IsPausePopupOpen);
-        var starts = GlobalStates.PlayCounterLeaderBoard;
+        var starts = GameApp.Of(null).Session.PlayCounterLeaderBoard;
 
         f.Screen.Context.OpenPause!.OnRestartButtonPressed();
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f), "the restart did not clear the play");
         Assert.True(f.RunToPlay(), "play did not begin again");
 
         Assert.Same(screen, PlayedLevel.Screen);
-        Assert.Equal(starts + 1, GlobalStates.PlayCounterLeaderBoard);
+        Assert.Equal(starts + 1, GameApp.Of(null).Session.PlayCounterLeaderBoard);
         Assert.Empty(screen.CurrentPopupsP);
         Assert.Equal(11 + 10 + 11 + 10, Bubbles);
         Assert.True(screen.CanPlayerShoot());
-        Assert.True(GlobalStates.isRestart);
+        Assert.True(GameApp.Of(null).Session.isRestart);
         Assert.DoesNotContain(f.Runner.Errors, e => !e.Message.Contains("Sprite not found") && !e.Message.StartsWith("Sound", StringComparison.Ordinal));
     }
 

@@ -49,7 +49,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         RunSeconds(1.5f);
         Assert.False(IsOpen(CorePopupTemplates.Confirmation));
         Assert.Equal(new[] { "quit event", "top False", "penalize", "restart" }, Host.Calls.Where(c => c is "quit event" or "top False" or "penalize" or "restart"));
-        Assert.True(GlobalStates.isRestart);
+        Assert.True(GameApp.Of(null).Session.isRestart);
         Assert.Equal(1, Host.Calls.Count(c => c == "start again"));
     }
 

@@ -74,7 +74,7 @@ public sealed class PopupWindowShots
                 break;
             case "OutOfBubbles_Riddle":
                 level.isRiddle = true;
-                GlobalStates.questLevelData = new StandardQuestsInfo();
+                GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
                 GameScreenPopups.OpenOutOfBubblesPopup(context, false);
                 break;
             case "PausePopup":

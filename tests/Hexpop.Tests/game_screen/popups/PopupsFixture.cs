@@ -121,10 +121,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GridServices.Reset();
-        LevelInfoSaver.ResetStatics();
-        GlobalStates.isRestart = false;
-        GlobalStates.questLevelData = null;
-        InfinityLiveController.Instance = null;
         Analytics = new RecordingAnalytics();
         PlatformHooks.Analytics = Analytics;
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_crystal", "icon_coin", "icon_heart", "ui_dot", "bubble_Blue",
@@ -227,8 +223,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         config.tutorialDataUnlockLevels.containers.Clear();
         GridServices.Reset();
         PlatformHooks.Reset();
-        GlobalStates.questLevelData = null;
-        GlobalStates.isRestart = false;
         base.Dispose();
         // Popups left open must not catch the taps of the next test's world.
         UiSystem.Reset();

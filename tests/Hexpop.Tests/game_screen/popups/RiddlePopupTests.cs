@@ -11,7 +11,7 @@ public sealed class RiddlePopupTests : PopupsFixture
         OutOfBubblesRiddlePopup.EaseCount = stored;
         Level.isRiddle = true;
         Level.tutorialInfo = tutorial ?? new TutorialInfo();
-        GlobalStates.questLevelData = new StandardQuestsInfo();
+        GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
         EndLevel(won: false);
         GameScreenPopups.OpenOutOfBubblesPopup(Context, false);
         return WaitFor<OutOfBubblesRiddlePopup>();

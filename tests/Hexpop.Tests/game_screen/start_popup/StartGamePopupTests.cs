@@ -14,7 +14,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
     public void Play_hands_the_level_over_and_loads_the_level_scene()
     {
         NextLevel = 12;
-        GlobalStates.isRestart = true;
+        GameApp.Of(null).Session.isRestart = true;
         StartPopupBoosters.SetBoosterAmount(Aim, 2);
         var popup = Open(12);
         Assert.True(popup.isOpenThis);
@@ -24,12 +24,12 @@ public sealed class StartGamePopupTests : StartPopupFixture
         popup.OnPlayButtonPressed();
 
         Assert.Equal(12, Prefs.GetInt("last_selected_level_mainMap_", -1));
-        Assert.Same(Levels[11], GlobalStates.levelData);
-        Assert.False(GlobalStates.isQuest);
-        Assert.Null(GlobalStates.questLevelData);
-        Assert.False(GlobalStates.isRestart);
-        Assert.Equal("Background_Music_Game", GlobalStates.GameMusicKey);
-        Assert.Equal(SortedLevelInfoType.mainMap_, LevelInfoSaver.actualSort);
+        Assert.Same(Levels[11], GameApp.Of(null).Session.levelData);
+        Assert.False(GameApp.Of(null).Session.isQuest);
+        Assert.Null(GameApp.Of(null).Session.questLevelData);
+        Assert.False(GameApp.Of(null).Session.isRestart);
+        Assert.Equal("Background_Music_Game", GameApp.Of(null).Session.GameMusicKey);
+        Assert.Equal(SortedLevelInfoType.mainMap_, GameApp.Of(null).Session.actualSort);
         Assert.Same(popup.CurrentLevelContainer, BoostersInGame.ActualBoosters);
         Assert.All(new[] { popup.CurrentLevelContainer.Buster1, popup.CurrentLevelContainer.Buster4 }, b => Assert.Equal(BoosterTypeInLevel.Empty, b.type));
         Assert.Contains("onboarding 9", Services.Calls);
@@ -59,7 +59,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.Equal(2, StartPopupBoosters.GetBoosterAmount(Aim));
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_SuperAim", ""));
         Assert.Equal(ScreenType.LevelScreen, Hooks.History[^1]);
-        Assert.Null(GlobalStates.levelData);
+        Assert.Null(GameApp.Of(null).Session.levelData);
     }
 
     [Fact]
@@ -86,10 +86,10 @@ public sealed class StartGamePopupTests : StartPopupFixture
         popup.OnPlayButtonPressed();
 
         Assert.Equal(0, Prefs.GetInt("last_selected_level_dung__g7_DUNGE", -1));
-        Assert.True(GlobalStates.isQuest);
-        Assert.Same(quest, GlobalStates.questLevelData);
-        Assert.Same(level, GlobalStates.levelData);
-        Assert.Equal(SortedLevelInfoType.dung_, LevelInfoSaver.actualSort);
+        Assert.True(GameApp.Of(null).Session.isQuest);
+        Assert.Same(quest, GameApp.Of(null).Session.questLevelData);
+        Assert.Same(level, GameApp.Of(null).Session.levelData);
+        Assert.Equal(SortedLevelInfoType.dung_, GameApp.Of(null).Session.actualSort);
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         NextLevel = 25;
         var popup = Open(25);
         popup.OnPlayButtonPressed();
-        Assert.True(GlobalStates.isStartedLastLevelinGroup_Chapter);
+        Assert.True(GameApp.Of(null).Session.isStartedLastLevelinGroup_Chapter);
         Assert.Equal(1, GlobalStates.LastOpenGroup_Chapter);
         Assert.True(GlobalStates.isBlockOpenChapter);
     }

@@ -46,7 +46,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public StartPopupFixture()
     {
         Log.Clear();
-        LevelInfoSaver.ResetStatics();
         ResetStatics();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-startpopup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
@@ -55,9 +54,9 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hub.Initialize();
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
         Levels = Enumerable.Range(1, CatalogueSize).Select(MakeLevel).ToList();
-        LevelInfoSaver.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
+        GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
         hub.Set28Levels(Levels);
         Services = new FakeStartPopupServices();
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_lock", "icon_plus", "ui_dot" })
@@ -134,13 +133,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         SilhouettesGoalItem.PetLevels = () => null;
         StartPopupChapterTable.ChaptersCount = () => StartPopupChapterTable.DefaultChaptersCount;
         BoostersInGame.ActualBoosters = null;
-        GlobalStates.levelData = null;
-        GlobalStates.questLevelData = null;
-        GlobalStates.isQuest = false;
-        GlobalStates.GameMusicKey = null;
-        GlobalStates.BackgroundGameSprite = null;
-        GlobalStates.isRestart = false;
-        GlobalStates.isStartedLastLevelinGroup_Chapter = false;
     }
 
     public new void Dispose()
@@ -148,7 +140,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         ResetStatics();
         base.Dispose();
         Assets.Root = null;
-        LevelInfoSaver.ResetStatics();
         try
         {
             Directory.Delete(AssetsDir, true);

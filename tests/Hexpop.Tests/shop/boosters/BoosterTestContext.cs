@@ -20,13 +20,11 @@ public sealed class BoosterTestContext : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        LevelInfoSaver.ResetStatics();
+        GameApp.Install(new GameApp());
         GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         LevelHub.Clear();
-        GlobalStates.isQuest = false;
-        GlobalStates.questLevelData = null;
         PlatformHooks.Analytics = Analytics;
         Config = NewConfig();
         tune?.Invoke(Config);
@@ -36,7 +34,7 @@ public sealed class BoosterTestContext : IDisposable
         Assets.Root = assetsDir;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        LevelInfoSaver.Instance = hub;
+        GameApp.Of(null).Hub = hub;
     }
 
     public HeadlessRunner Runner { get; }
@@ -74,7 +72,6 @@ public sealed class BoosterTestContext : IDisposable
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         Runner.Dispose();
-        LevelInfoSaver.ResetStatics();
         Assets.Root = null;
         Directory.Delete(assetsDir, true);
     }

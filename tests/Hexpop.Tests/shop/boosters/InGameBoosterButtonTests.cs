@@ -194,8 +194,8 @@ public sealed class InGameBoosterButtonTests : IDisposable
     [Fact]
     public void In_a_quest_level_only_super_aim_and_the_ease_button_remain()
     {
-        Hexpop.Core.GlobalStates.isQuest = true;
-        Hexpop.Core.GlobalStates.questLevelData = new StandardQuestsInfo();
+        Hexpop.Core.GameApp.Of(null).Session.isQuest = true;
+        Hexpop.Core.GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
         try
         {
             widget.InitializeButtons(ctx.Config, info);
@@ -206,8 +206,8 @@ public sealed class InGameBoosterButtonTests : IDisposable
         }
         finally
         {
-            Hexpop.Core.GlobalStates.isQuest = false;
-            Hexpop.Core.GlobalStates.questLevelData = null;
+            Hexpop.Core.GameApp.Of(null).Session.isQuest = false;
+            Hexpop.Core.GameApp.Of(null).Session.questLevelData = null;
         }
     }
 }

@@ -19,8 +19,6 @@ public sealed class LivesBootTests : IDisposable
 
     public void Dispose()
     {
-        CheckForFreeLives.Instance = null;
-        InfinityLiveController.Instance = null;
         ctx.Dispose();
     }
 

@@ -32,9 +32,7 @@ public sealed class LivesMapFixture : IDisposable
         var hub = hubObject.AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hubObject.SetActive(true);
-        LevelInfoSaver.Instance = hub;
-        InfinityLiveController.Instance = null;
-        CheckForFreeLives.Instance = null;
+        GameApp.Of(null).Hub = hub;
         Map.Context.LivesPopup = new BuyLivesOpener();
         BuyLivesPopupTemplate.Register();
     }
@@ -61,7 +59,6 @@ public sealed class LivesMapFixture : IDisposable
 
     public void Dispose()
     {
-        CheckForFreeLives.Instance = null;
         Map.Dispose();
     }
 }

@@ -25,7 +25,7 @@ public class LivesShopTests
         Assert.Equal(lives, LivesMapFixture.Lives);
         Assert.Equal(shown, f.WidgetTime);
         Assert.Equal(lives.ToString(), f.WidgetCount);
-        Assert.Equal(lives < LivesMapFixture.MaxLives, CheckForFreeLives.Instance!.isRunningCountdown);
+        Assert.Equal(lives < LivesMapFixture.MaxLives, GameApp.Of(null).FreeLives!.isRunningCountdown);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class LivesShopTests
             popup.OnRefillButtonPressed();
             Assert.Equal(5, LivesMapFixture.Lives);
             Assert.Equal(100, Prefs.GetInt(LivesShop.CoinsKey, 0));
-            Assert.False(CheckForFreeLives.Instance!.isRunningCountdown);
+            Assert.False(GameApp.Of(null).FreeLives!.isRunningCountdown);
             Assert.Equal(LivesShop.FullText, f.WidgetTime);
             Assert.Equal(new[]
             {

@@ -34,12 +34,12 @@ public class PurchaseManagerTests
 
         public void Start(IStoreService? store = null)
         {
-            PurchaseServices.Reports = Reports;
-            PurchaseServices.Configuration = () => Config;
-            PurchaseServices.AdsRemoved = () => AdsRemovedCalls++;
+            Hexpop.Core.GameApp.Of(null).Purchasing.Reports = Reports;
+            Hexpop.Core.GameApp.Of(null).Purchasing.Configuration = () => Config;
+            Hexpop.Core.GameApp.Of(null).Purchasing.AdsRemoved = () => AdsRemovedCalls++;
             Store = new TestStoreService { ShowDialog = static (_, _) => { } };
             var used = store ?? Store;
-            PurchaseServices.CreateStore = () => used;
+            Hexpop.Core.GameApp.Of(null).Purchasing.CreateStore = () => used;
             Manager = new SceneObject("PurchaseManager").AddComponent<PurchaseManager>();
             F.Runner.Step();
         }
@@ -47,7 +47,7 @@ public class PurchaseManagerTests
         public void Restart()
         {
             // A new process: no subsystem has registered its payer yet.
-            PurchaseServices.ProductPayers.Clear();
+            Hexpop.Core.GameApp.Of(null).Purchasing.ProductPayers.Clear();
             F.Restart();
             Start();
         }
@@ -68,7 +68,7 @@ public class PurchaseManagerTests
         Assert.False(r.Manager.IsInitialized());
         r.Manager.BuyProductID(Coins);
         Assert.True(Log.Contains("BuyProductID FAIL. Not initialized."));
-        Assert.False(PurchaseServices.AdScreenFlag);
+        Assert.False(Hexpop.Core.GameApp.Of(null).Purchasing.AdScreenFlag);
         Assert.Equal(0, r.Wallet);
         Assert.Empty(r.Reports.Sent);
     }
@@ -78,12 +78,12 @@ public class PurchaseManagerTests
     {
         using var r = new Rig();
         r.Manager.BuyProductID(Coins);
-        Assert.True(PurchaseServices.AdScreenFlag);
+        Assert.True(Hexpop.Core.GameApp.Of(null).Purchasing.AdScreenFlag);
         Assert.Equal(Coins, r.Store.Waiting);
         Assert.True(Prefs.HasKey(PendingPurchase.Key(Coins)));
         r.Store.Approve();
         Assert.Equal(100, r.Wallet);
-        Assert.False(PurchaseServices.AdScreenFlag);
+        Assert.False(Hexpop.Core.GameApp.Of(null).Purchasing.AdScreenFlag);
         Assert.True(PurchaseManager.IsCompletePurchase);
         Assert.False(Prefs.HasKey(PendingPurchase.Key(Coins)));
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
@@ -152,7 +152,7 @@ public class PurchaseManagerTests
         Assert.False(ran);
         Assert.Null(r.Manager.EndAction);
         Assert.Equal(0, r.Wallet);
-        Assert.False(PurchaseServices.AdScreenFlag);
+        Assert.False(Hexpop.Core.GameApp.Of(null).Purchasing.AdScreenFlag);
         Assert.False(PurchaseManager.IsCompletePurchase);
     }
 
@@ -229,14 +229,14 @@ public class PurchaseManagerTests
         // Once its subsystem registers a payer, the next start pays it, once.
         var paid = 0;
         r.F.Restart();
-        PurchaseServices.ProductPayers[product] = () => paid++;
+        Hexpop.Core.GameApp.Of(null).Purchasing.ProductPayers[product] = () => paid++;
         r.Start();
         Assert.Equal(1, paid);
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
         Assert.False(Prefs.HasKey(PendingPurchase.Key(product)));
         Assert.True(PurchaseManager.IsCompletePurchase);
         r.F.Restart();
-        PurchaseServices.ProductPayers[product] = () => paid++;
+        Hexpop.Core.GameApp.Of(null).Purchasing.ProductPayers[product] = () => paid++;
         r.Start();
         Assert.Equal(1, paid);
         Assert.Equal(0, ran);
@@ -257,7 +257,7 @@ public class PurchaseManagerTests
         for (var i = 0; i < 3; i++)
         {
             r.F.Restart();
-            PurchaseServices.ProductPayers[Piggy] = () => pig++;
+            Hexpop.Core.GameApp.Of(null).Purchasing.ProductPayers[Piggy] = () => pig++;
             r.Start();
         }
         Assert.Equal(100, r.Wallet);

@@ -1,0 +1,64 @@
+using Hexpop.Data;
+using Hexpop.Shop;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The objects kept across loads. Each registers itself here when it is made (and a second one of a kind gives way);
+/// a slot reads null once its object is destroyed.
+/// </summary>
+public sealed partial class GameApp
+{
+    private PoolController? pools;
+    private BackgroundMusicController? music;
+    private LoadingGamePanel? loadingPanel;
+    private PersistentHeroineVisual? heroineVisual;
+    private CheckForFreeLives? freeLives;
+    private InfinityLiveController? infiniteLives;
+    private LevelInfoSaver? hub;
+    private StartGameLoader? loader;
+    private PopupController? popupHost;
+    private HomeScreen? home;
+    private SecondControlFireButton? secondFireButton;
+    private FrameCounter? frameCounter;
+    private PurchaseManager? purchases;
+
+    /// <summary>The bubble, effect, sound and score pools.</summary>
+    public PoolController? Pools { get => Alive(pools); set => pools = value; }
+
+    /// <summary>The background music player.</summary>
+    public BackgroundMusicController? Music { get => Alive(music); set => music = value; }
+
+    /// <summary>The overlay shown while a scene loads.</summary>
+    public LoadingGamePanel? LoadingPanel { get => Alive(loadingPanel); set => loadingPanel = value; }
+
+    /// <summary>The heroine's figure carried from the map into the level.</summary>
+    public PersistentHeroineVisual? HeroineVisual { get => Alive(heroineVisual); set => heroineVisual = value; }
+
+    /// <summary>The free-lives refill timer.</summary>
+    public CheckForFreeLives? FreeLives { get => Alive(freeLives); set => freeLives = value; }
+
+    /// <summary>The unlimited-lives timer.</summary>
+    public InfinityLiveController? InfiniteLives { get => Alive(infiniteLives); set => infiniteLives = value; }
+
+    /// <summary>The persistent data hub (level catalogue, configuration, wallets).</summary>
+    public LevelInfoSaver? Hub { get => Alive(hub); set => hub = value; }
+
+    /// <summary>The start-up loader, while the loader scene runs.</summary>
+    public StartGameLoader? Loader { get => Alive(loader); set => loader = value; }
+
+    /// <summary>The popup host (knows the popup templates and opens them on the current screen).</summary>
+    public PopupController? PopupHost { get => Alive(popupHost); set => popupHost = value; }
+
+    /// <summary>The home screen, while the home scene runs.</summary>
+    public HomeScreen? Home { get => Alive(home); set => home = value; }
+
+    /// <summary>The fire button of the second shooter control type, while a level shows it.</summary>
+    public SecondControlFireButton? SecondFireButton { get => Alive(secondFireButton); set => secondFireButton = value; }
+
+    /// <summary>The frame-rate label of development builds.</summary>
+    public FrameCounter? FrameCounter { get => Alive(frameCounter); set => frameCounter = value; }
+
+    /// <summary>The store connection (made by the home screen, kept once it connects).</summary>
+    public PurchaseManager? Purchases { get => Alive(purchases); set => purchases = value; }
+}
