@@ -42,10 +42,12 @@ public static class GameScreenScene
 
         var hub = new SceneObject("GameLogic");
         var logic = hub.AddComponent<GameLogic>();
+        logic.Context = context;
         var scroll = hub.AddComponent<GameScroll>();
+        scroll.Context = context;
         logic.gameScroll = scroll;
         // Falling bubbles queue their release here, a few per frame.
-        hub.AddComponent<FallReleaseQueue>();
+        hub.AddComponent<FallReleaseQueue>().Context = context;
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
@@ -56,6 +58,7 @@ public static class GameScreenScene
         shooterObject.Transform.SetParent(playerSide.Transform, false);
         var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
         shooter.Services = context.ShooterServices;
+        shooter.Context = context;
         // The aim line lives on its own child: the shooter hides it by deactivating that object.
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
@@ -75,6 +78,7 @@ public static class GameScreenScene
         handObject.Transform.SetParent(playerSide.Transform, false);
         var hand = handObject.AddComponent<PlayerBubbles>();
         hand.Services = context.ShooterServices;
+        hand.Context = context;
         hand.Shooter = shooter;
         shooter.PlayerBubbles = hand;
         var primary = Slot("PrimarySlot", playerSide.Transform);
@@ -96,6 +100,11 @@ public static class GameScreenScene
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         // The level plays at the game's frame rate whatever the scene before it asked for.
         new SceneObject("SetFps").AddComponent<SetFps>();
+        // The grid's seams the shot resolution, the rewards, the end-of-level popups and the pools fill.
+        Hexpop.Resolution.ResolutionInstaller.Connect(context);
+        Hexpop.GameScreens.Rewards.RewardServices.Connect(context);
+        Hexpop.GameScreens.Popups.EndGamePopups.Connect(context);
+        context.Grid.Pools = new GridBubblePools();
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
         screen.Context = context;

@@ -56,7 +56,7 @@ public sealed partial class DestroyEngine
         foreach (var wave in WavesByRow(bubbles))
         {
             var sequence = Tweens.Sequence();
-            sequence.AppendInterval(WaveDelay(dType, handled));
+            sequence.AppendInterval(WaveDelay(level.Context.Grid, dType, handled));
             if (first)
             {
                 sequence.AppendCallback(() => DestroyEngineServices.Score.DestroyBubbleStackAddScore(count, firstPosition, true));
@@ -129,14 +129,14 @@ public sealed partial class DestroyEngine
     }
 
     /// <summary>A wave's delay by what destroys it; <paramref name="handled"/> is the number of bubbles of earlier waves.</summary>
-    internal static float WaveDelay(DestroyCause dType, int handled)
+    internal static float WaveDelay(GridServices grid, DestroyCause dType, int handled)
     {
         var config = DestroyEngineServices.Configuration();
         var delay = dType switch
         {
             DestroyCause.frozen or DestroyCause.frozenInGrid => config.TimeToDestroyBubblFrozene_ringExplode,
             DestroyCause.fire or DestroyCause.fireInGrid => config.TimeToDestroyBubbleFire_ringExplode_GLOBAL(handled),
-            _ => GridServices.ExplodeInterval() * handled + 0.1f,
+            _ => grid.ExplodeInterval() * handled + 0.1f,
         };
         return delay == 0f ? 0.05f : delay;
     }

@@ -20,7 +20,7 @@ public sealed partial class GameLogicDestroyBubble
         _gameLogic = gameLogic;
     }
 
-    private static Level? level => GridServices.CurrentLevel;
+    private Level? level => _gameLogic.Context.Grid.CurrentLevel;
 
     private static ITurnReports Reports => ResolutionServices.Reports;
 
@@ -105,7 +105,7 @@ public sealed partial class GameLogicDestroyBubble
         if (how.KeepOnScreen)
         {
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
-            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
             if (how.InGrid)
             {
                 LeaveGrid(bubble!, how.DType);
@@ -116,12 +116,12 @@ public sealed partial class GameLogicDestroyBubble
         if (engine is not null)
         {
             engine.OnRemoveBubble(bubble!);
-            GridServices.Score.SetScoreNotFill(bubble!, how.IsBooster, how.ScoreType);
+            _gameLogic.Context.Grid.Score.SetScoreNotFill(bubble!, how.IsBooster, how.ScoreType);
         }
         else
         {
             BoosterEffect(bubble!, how.InGrid);
-            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
         }
         ReleaseColorChange(bubble!);
         ReturnAndReport(bubble!);
@@ -189,6 +189,6 @@ public sealed partial class GameLogicDestroyBubble
         }
         var tiles = booster.Resolve(grid, _gameLogic.lastShotBubble ?? bubble);
         tiles.RemoveAll(t => t is null || _gameLogic.CurrentExplodingBubbles.Contains(t));
-        GridServices.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
+        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
     }
 }

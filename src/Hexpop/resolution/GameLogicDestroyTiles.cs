@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -11,8 +12,6 @@ namespace Hexpop.Resolution;
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
-    public static readonly GameLogicDestroyTiles Instance = new();
-
     /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
     private static readonly List<Bubble> jobDestroyList = new();
 
@@ -21,8 +20,12 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 
     internal static IOneBubbleDestroyer Single => OneBubble ?? PlainBubbleRemoval.Instance;
 
-    /// <summary>Makes this the grid's destroy entry.</summary>
-    public static void Install() => GridServices.DestroyTiles = Instance;
+    private readonly LevelContext context;
+
+    public GameLogicDestroyTiles(LevelContext context) => this.context = context;
+
+    /// <summary>Makes this the level's destroy entry.</summary>
+    public static void Install(LevelContext context) => context.Grid.DestroyTiles = new GameLogicDestroyTiles(context);
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) =>
         DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, DestroyCause.standard, AddScoreType.standard);
@@ -51,7 +54,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             hub.CurrentExplodingBubbles.Clear();
             hub.CurrentExplodingBubbles.AddRange(jobDestroyList);
         }
-        var level = hub?.level ?? GridServices.CurrentLevel;
+        var level = hub?.level ?? context.Grid.CurrentLevel;
         if (level is null)
         {
             Log.Error("DestroyTiles: no grid is being played; " + jobDestroyList.Count + " bubbles left in place");
@@ -104,8 +107,8 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             AfterDrop(tCount, pos);
         }
 
-        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(explosion);
-        GameLogicExplode.RingExplodeBubbles(rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
+        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(context, explosion);
+        GameLogicExplode.RingExplodeBubbles(context, rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
     }
 
     /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>

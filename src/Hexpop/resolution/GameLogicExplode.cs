@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -26,10 +27,10 @@ public static class GameLogicExplode
     /// Takes out of <paramref name="bubbles"/> those on the rings 0 to 19 around the last shot bubble and returns
     /// them ring by ring. Without a last shot the given order is kept.
     /// </summary>
-    public static List<Bubble> SimulatedRingExplodeBubbles(List<Bubble> bubbles)
+    public static List<Bubble> SimulatedRingExplodeBubbles(LevelContext context, List<Bubble> bubbles)
     {
         var result = new List<Bubble>();
-        var level = GameLogic.Instance?.level ?? GridServices.CurrentLevel;
+        var level = GameLogic.Instance?.level ?? context.Grid.CurrentLevel;
         var lastShot = DestroyEngineServices.LastShotBubble();
         if (level is null || lastShot is null)
         {
@@ -53,7 +54,7 @@ public static class GameLogicExplode
     }
 
     /// <summary>Schedules the waves of an explosion and, after its last bubble, the closing steps of the turn.</summary>
-    public static void RingExplodeBubbles(List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, DestroyCause dType, AddScoreType scoreType)
+    public static void RingExplodeBubbles(LevelContext context, List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
         bubbles_ColorsT.Clear();
         bubbles_Colors.Clear();
@@ -72,7 +73,7 @@ public static class GameLogicExplode
         var explodeCount = explosion.Count;
         var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
         var hub = GameLogic.Instance;
-        var level = hub?.level ?? GridServices.CurrentLevel;
+        var level = hub?.level ?? context.Grid.CurrentLevel;
 
         if (!isFalling && inGrid && level is not null)
         {
@@ -112,7 +113,7 @@ public static class GameLogicExplode
         foreach (var wave in waves)
         {
             var sequence = Tweens.Sequence();
-            sequence.AppendInterval(WaveDelay(dType, i));
+            sequence.AppendInterval(WaveDelay(context.Grid, dType, i));
             foreach (var b in wave)
             {
                 if (b.IsAlive() && b.CanBeDestroyed())
@@ -193,7 +194,7 @@ public static class GameLogicExplode
     }
 
     /// <summary>A wave's delay; <paramref name="index"/> is the running index of the wave's first bubble.</summary>
-    internal static float WaveDelay(DestroyCause dType, int index) => DestroyEngine.WaveDelay(dType, index);
+    internal static float WaveDelay(GridServices grid, DestroyCause dType, int index) => DestroyEngine.WaveDelay(grid, dType, index);
 
     private static void AppendPop(Sequence sequence, Bubble b, int i, int n, bool iceOn, List<ColorBubbleType> colors,
         bool transformVoids, bool inGrid, bool isBooster, DestroyCause dType, AddScoreType scoreType)
@@ -216,7 +217,7 @@ public static class GameLogicExplode
             sequence.AppendCallback(() => PetPop(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
             return;
         }
-        sequence.AppendCallback(() => GridServices.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
+        sequence.AppendCallback(() => b.Context.Grid.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
     }
 
     private static void PetPop(Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType)
@@ -231,7 +232,7 @@ public static class GameLogicExplode
         {
             single.AnimationJobAndReturn(b);
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
-            GameScreenInputLock.UnlockInput(static () => { }, true);
+            GameScreenInputLock.UnlockInput(b.Context, static () => { }, true);
         }, "Pet_Bloop_");
     }
 
@@ -289,18 +290,18 @@ public static class GameLogicExplode
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
                 GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
-                GridServices.DestroyTiles.DestroyTiles(lst, false, false, true, true, DestroyCause.frozenInGrid, scoreType);
+                level.Context.Grid.DestroyTiles.DestroyTiles(lst, false, false, true, true, DestroyCause.frozenInGrid, scoreType);
             });
             return;
         }
-        FireLine(lst, scoreType);
+        FireLine(level.Context.Grid, lst, scoreType);
     }
 
     /// <summary>
     /// A fire line's blast burns first and pops after: when the fire sequence hands back its end at once,
     /// the pop waits until the flames have burst.
     /// </summary>
-    private static void FireLine(List<Bubble> lst, AddScoreType scoreType)
+    private static void FireLine(GridServices grid, List<Bubble> lst, AddScoreType scoreType)
     {
         var targets = new List<Bubble>(lst);
         var built = false;
@@ -308,7 +309,7 @@ public static class GameLogicExplode
         {
             SoundPlayer.PlayNotPlaying("Bubble_Burned");
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
-            GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
+            grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
         }
         DestroyEngineServices.Effects.RingFire(new List<Bubble>(lst), () =>
         {

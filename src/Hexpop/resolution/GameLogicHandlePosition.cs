@@ -27,7 +27,7 @@ public sealed partial class GameLogicHandlePosition
 
     private static IShotHand _playerBubbles => ResolutionServices.Hand;
     private static ITurnScene _gameScreen => ResolutionServices.Scene;
-    private static Level? _level => GridServices.CurrentLevel;
+    private Level? _level => _logic?.Context.Grid.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
     internal static bool IsHardcore => GlobalParameters.Instance?.GetSingleton() is { IsHardcoreEnemyEnable: true };
@@ -67,7 +67,7 @@ public sealed partial class GameLogicHandlePosition
         var cell = _playerBubbles.AimedCell;
         if (cell is null || cell.IsOccupied)
         {
-            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, _playerBubbles.ContactObject, out var isConnected);
+            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, _playerBubbles.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
             if (IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
                 return;
@@ -102,7 +102,7 @@ public sealed partial class GameLogicHandlePosition
             }
             released = true;
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(logic.Context, null, true);
         }
         _gameScreen.ShakeBubble(currentBubble, _playerBubbles.LastShotDir, 0.05f, Release);
         if (World.Current is not null)
@@ -118,7 +118,7 @@ public sealed partial class GameLogicHandlePosition
         {
             return false;
         }
-        return _level?.GetGridItem(bubble.Row, bubble.Column, false) is not { } cell || !ReferenceEquals(cell.bubble, bubble);
+        return bubble.Context.Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is not { } cell || !ReferenceEquals(cell.bubble, bubble);
     }
 
     /// <summary>
@@ -192,7 +192,7 @@ public sealed partial class GameLogicHandlePosition
             ScrollThenEnemy(logic, true);
             if (!IsHardcore)
             {
-                GridServices.Events.EnemyGenerateAction();
+                logic.Context.Grid.Events.EnemyGenerateAction();
             }
         }
         _playerBubbles.UpdateNextBubble();

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -49,12 +50,12 @@ public static class GameLogicSupport
         float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f, float.IsFinite(v.Z) ? v.Z : 0f);
 
     /// <summary>Pets, fish and enemy bubbles still on the board (every zone of a zone level); crystals and empty enemies never count.</summary>
-    public static int GetGoalsCount()
+    public static int GetGoalsCount(LevelContext context)
     {
         var scene = ResolutionServices.Scene;
         IReadOnlyList<Level> board = scene.IsZonesQuest && scene.ZoneLevels.Count > 0
             ? scene.ZoneLevels
-            : GridServices.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
+            : context.Grid.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
         var count = 0;
         foreach (var level in board)
         {

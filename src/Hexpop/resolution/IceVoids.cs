@@ -32,7 +32,7 @@ internal static class IceVoids
     {
         try
         {
-            var cell = GridServices.CurrentLevel?.GetGridItem(row, column, false);
+            var cell = blocker.Context.Grid.CurrentLevel?.GetGridItem(row, column, false);
             LogicUtils.ReturnBubble(blocker);
             if (colors.Count > 0 && cell is not null
                 && DestroyEngineServices.CreateColorBubble(TransformUtils.RandomElement(colors)) is { } bubble)

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -7,10 +8,15 @@ public static class ResolutionInstaller
 {
     public static void Install()
     {
-        GameLogicDestroyTiles.Install();
         GameLogicDestroyTiles.OneBubble = HubOneBubble.Instance;
-        ShotResolution.Install();
         SequenceServices.DestroyExplodeBubble = GameLogicDestroySupport.DestroyExplodeBubble;
         SequenceServices.NewDestroyExplodeBubble = GameLogicDestroySupport.NewDestroyExplodeBubble;
+    }
+
+    /// <summary>Plugs the set destruction, the landing and the ring snapping into one level.</summary>
+    public static void Connect(LevelContext context)
+    {
+        GameLogicDestroyTiles.Install(context);
+        ShotResolution.Install(context);
     }
 }

@@ -30,7 +30,6 @@ internal static class WindowShot
     {
         var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         LevelInfoSaver.ResetStatics();
-        GridServices.Reset();
         GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
         PlatformHooks.Reset();

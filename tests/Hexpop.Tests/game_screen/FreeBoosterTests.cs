@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
@@ -186,7 +187,7 @@ public sealed class FreeBoosterTests : IDisposable
         var level = GameScreenContext.Level();
         level.freeBooster = FreeBoostersPack.Rainbow;
         BoosterServices.Screen = new StandInBoosterScreen();
-        Hexpop.Grid.GridServices.LevelInfo = level;
+        LevelContext.Of(null).Grid.LevelInfo = level;
 
         GameScreenBoosters.InitFreeBooster(End);
 

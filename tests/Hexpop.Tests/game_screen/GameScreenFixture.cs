@@ -7,6 +7,7 @@ using Hexpop.GameScreens.Boosters;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
 using Hexpop.Platform;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
@@ -20,7 +21,6 @@ public sealed class GameScreenContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
-        GridServices.Reset();
         BubbleServices.Reset();
         BoosterServices.Reset();
         RewardServices.Reset();
@@ -58,7 +58,6 @@ public sealed class GameScreenContext : IDisposable
     {
         BoosterServices.Reset();
         RewardServices.Reset();
-        GridServices.Reset();
         PlatformHooks.Reset();
         GlobalStates.isQuest = false;
         GlobalStates.questLevelData = null;

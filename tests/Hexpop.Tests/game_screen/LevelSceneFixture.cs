@@ -31,7 +31,6 @@ internal sealed class LevelSceneFixture : IDisposable
         BaseScreen.ResetStatics();
         CheckForFreeLives.Instance = null;
         InfinityLiveController.Instance = null;
-        GridServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();
@@ -110,7 +109,6 @@ internal sealed class LevelSceneFixture : IDisposable
         PoolController.Instance = null;
         BubbleSpriteStorage.Instance = null;
         GameScreen.Instance = null;
-        GridServices.Reset();
         BubbleServices.Reset();
         GameScreenServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();

@@ -5,6 +5,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
@@ -20,7 +21,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public RewardTests()
     {
         ctx.UseConfiguration(new GameConfiguration { DefaultBubbleScoreCrystalTake = 100, DefaultBubbleScorePetTake = 250 });
-        GridServices.LevelInfo = level;
+        LevelContext.Of(null).Grid.LevelInfo = level;
         RewardServices.Screen = screen;
         RewardServices.CollectPetEvent = (p, c) => petEvents.Add((p, c));
         hub = new SceneObject("GameLogic").AddComponent<GameLogic>();
@@ -96,10 +97,10 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_grid_seam_books_a_falling_crystal_the_same_way()
     {
-        RewardServices.Connect();
+        RewardServices.Connect(LevelContext.Of(null));
         var nutsBefore = Nuts;
-        GridServices.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
-        GridServices.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
+        LevelContext.Of(null).Grid.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
+        LevelContext.Of(null).Grid.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
 
         Assert.Equal(nutsBefore + 2, Nuts);
         Assert.Equal(2, screen.RewardEndOfGame.Count);
@@ -153,8 +154,8 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         RewardServices.CollectPetEvent = null;
         var pet = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
         pet.currentType = CollectableBubbleType.Reward;
-        RewardServices.Connect();
-        GridServices.Reward.PetDropped(pet);
+        RewardServices.Connect(LevelContext.Of(null));
+        LevelContext.Of(null).Grid.Reward.PetDropped(pet);
         Assert.Single(screen.RewardEndOfGame);
         Assert.Single(collected);
     }

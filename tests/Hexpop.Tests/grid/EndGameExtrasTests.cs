@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Bubbles;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -33,7 +34,7 @@ public class StrayBubbleTests
         loose.Row = 3;
         loose.Column = 0;
 
-        LevelUtils.AddBubbleNoGreed();
+        LevelUtils.AddBubbleNoGreed(LevelContext.Of(null).Grid);
 
         var redPool = f.Pools.GetColorBubblePool(ColorBubbleType.Red)!;
         var bluePool = f.Pools.GetColorBubblePool(ColorBubbleType.Blue)!;
@@ -60,7 +61,7 @@ public class EndGameBubbleTests
         using var runner = new HeadlessRunner();
         var level = FromMap("RRR", "GG", "...");
         var recorder = new Recorder();
-        GridServices.DestroyTiles = recorder;
+        LevelContext.Of(null).Grid.DestroyTiles = recorder;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.CurrentExplodingBubbles.Add(level.GetTile(0, 1)!);
         var booster = Put<HorizontalBombBubble>(level, 0, 0);
@@ -98,9 +99,9 @@ public class FallReportTests
     {
         var runner = new HeadlessRunner();
         var level = Make(4, 6);
-        GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
+        LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        LevelContext.Of(null).Grid.DailyMissions = daily;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         new SceneObject("waiter").AddComponent<FallReleaseQueue>();
@@ -175,11 +176,11 @@ public class EaseLevelTests
         GlobalStates.isQuest = isQuest;
         GlobalStates.questLevelData = quest;
         GlobalStates.levelData = hard;
-        GridServices.LevelInfo = hard;
+        LevelContext.Of(null).Grid.LevelInfo = hard;
         var ease = new Ease(enabled);
-        GridServices.EaseLevel = ease;
+        LevelContext.Of(null).Grid.EaseLevel = ease;
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        LevelContext.Of(null).Grid.DailyMissions = daily;
         new SceneObject("hub").AddComponent<GameLogic>().UpHard();
         Assert.Same(hard, GlobalStates.levelData);
         Assert.Equal(0, ease.Restarts);
@@ -197,11 +198,11 @@ public class EaseLevelTests
         var quest = Quest(out var hard, out var easy);
         GlobalStates.isQuest = true;
         GlobalStates.questLevelData = quest;
-        GridServices.LevelInfo = hard;
+        LevelContext.Of(null).Grid.LevelInfo = hard;
         var ease = new Ease(true);
-        GridServices.EaseLevel = ease;
+        LevelContext.Of(null).Grid.EaseLevel = ease;
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        LevelContext.Of(null).Grid.DailyMissions = daily;
         new SceneObject("hub").AddComponent<GameLogic>().UpHard();
         Assert.Same(easy, GlobalStates.levelData);
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);

@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -62,10 +63,10 @@ public class GoalTests
         var queue = new Queue { NumBubblesLeft = 5, HasPrimaryBubble = true };
         var results = new Results();
         var events = new Events();
-        GridServices.PlayerBubbles = queue;
-        GridServices.Results = results;
-        GridServices.Events = events;
-        GridServices.LevelInfo = info;
+        LevelContext.Of(null).Grid.PlayerBubbles = queue;
+        LevelContext.Of(null).Grid.Results = results;
+        LevelContext.Of(null).Grid.Events = events;
+        LevelContext.Of(null).Grid.LevelInfo = info;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         runner.Step();

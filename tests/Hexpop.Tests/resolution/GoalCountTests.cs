@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -32,7 +33,7 @@ public class GoalCountTests
         Collectable(level, 1, 1, CollectableBubbleType.Fish);
         Put<Enemy>(level, 1, 2).Type = EnemyType.Enemy2;
         Put<Enemy>(level, 2, 0).Type = EnemyType.EmptyEnemy;
-        Assert.Equal(4, GameLogicSupport.GetGoalsCount());
+        Assert.Equal(4, GameLogicSupport.GetGoalsCount(LevelContext.Of(null)));
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public class GoalCountTests
         ResolutionServices.Scene = new Zones { ZoneLevels = new[] { first, second } };
         try
         {
-            Assert.Equal(4, GameLogicSupport.GetGoalsCount());
+            Assert.Equal(4, GameLogicSupport.GetGoalsCount(LevelContext.Of(null)));
         }
         finally
         {

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -39,7 +40,7 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
         }
         Removals.Add(new Removal(bubble, dType, needSound, isBooster, Time.TimeSinceStart, destroyer is not null));
         bubble.IsBeingDestroyed = true;
-        if (GridServices.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
+        if (LevelContext.Of(null).Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
         {
             cell.ClearBubble();
         }
@@ -115,7 +116,7 @@ internal sealed class InstantEffects : IBoosterEffects
         {
             if (r.bbl is { } b)
             {
-                GridServices.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
+                LevelContext.Of(null).Grid.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
             }
         }
     }
@@ -168,14 +169,14 @@ internal sealed class ResolutionFixture : IDisposable
         DestroyEngineServices.Reset();
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        GameLogicDestroyTiles.Install();
+        GameLogicDestroyTiles.Install(LevelContext.Of(null));
         GameLogicDestroyTiles.OneBubble = Destroyer;
         DestroyEngineServices.Score = Score;
         DestroyEngineServices.Effects = Effects;
         DestroyEngineServices.Configuration = () => Config;
         DestroyEngineServices.LastShotBubble = () => LastShot;
         DestroyEngineServices.ShotContact = () => null;
-        GridServices.ExplodeInterval = () => ExplodeInterval;
+        LevelContext.Of(null).Grid.ExplodeInterval = () => ExplodeInterval;
     }
 
     public List<InputBlockStateInternal> Locks => Hub.gameScroll!.currentStates;
@@ -207,7 +208,6 @@ internal sealed class ResolutionFixture : IDisposable
     {
         GameLogicDestroyTiles.OneBubble = null;
         DestroyEngineServices.Reset();
-        GridServices.Reset();
         GameLogic.Instance = null;
         Runner.Dispose();
     }

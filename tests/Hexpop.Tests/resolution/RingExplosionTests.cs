@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -27,7 +28,7 @@ public class RingExplosionTests
         f.LastShot = f.At(0, 0);
         var bubbles = Row(f, 0, 20, 3, 0, 1, 19);
 
-        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(bubbles);
+        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(LevelContext.Of(null), bubbles);
 
         Assert.Equal(new[] { 0, 1, 3, 19 }, ordered.Select(b => b.Column));
         Assert.Equal(new[] { 20 }, bubbles.Select(b => b.Column));
@@ -38,7 +39,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RRRR");
         var bubbles = Row(f, 0, 3, 0, 2);
-        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(bubbles);
+        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(LevelContext.Of(null), bubbles);
         Assert.Equal(new[] { 3, 0, 2 }, ordered.Select(b => b.Column));
         Assert.Empty(bubbles);
     }
@@ -52,7 +53,7 @@ public class RingExplosionTests
         var match = Row(f, 0, 4, 2, 0, 3, 1);
         var t0 = Time.TimeSinceStart;
 
-        GridServices.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        LevelContext.Of(null).Grid.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.RingExplodeBubblesBlock));
         f.Runner.RunSeconds(1f, Frame);
 
@@ -74,7 +75,7 @@ public class RingExplosionTests
         f.Hub.currentBlopBubble = f.At(0, 0);
         var set = Row(f, 0, 0, 1, 5, 6);
 
-        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         Assert.Equal(4, f.Destroyer.Removals.Count);
@@ -90,7 +91,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRR", "RR", "RRR");
         f.Hub.currentBlopBubble = null;
         var t0 = Time.TimeSinceStart;
-        GameLogicExplode.RingExplodeBubbles(new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
+        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
         f.Runner.RunSeconds(0.5f, Frame);
         Assert.All(f.Destroyer.Removals, r => Assert.InRange(r.At - t0, 0.08f - Frame, 0.08f + 2 * Frame));
         Assert.Equal(3, f.Destroyer.Removals.Count);
@@ -112,7 +113,7 @@ public class RingExplosionTests
         var second = f.Booster<FrozenConeBooster>(0, 5, BoosterBubbleType.FrozenCone);
         var set = new List<Bubble> { f.At(0, 0), first, f.At(0, 2), f.At(0, 4), second };
 
-        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         var call = Assert.Single(f.Effects.Calls);
@@ -132,7 +133,7 @@ public class RingExplosionTests
         var set = new List<Bubble> { f.At(0, 0), f.At(0, 1), f.At(0, 2), fire };
         var t0 = Time.TimeSinceStart;
 
-        GameLogicExplode.RingExplodeBubbles(set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal("ringFire", Assert.Single(f.Effects.Calls).Kind);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.BoosterAction));
         f.Runner.RunSeconds(1.5f, Frame);
@@ -157,7 +158,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRI..", "....", ".....");
         DestroyEngineServices.CreateColorBubble = MakeColor;
         var ice = f.At(0, 2);
-        GameLogicExplode.RingExplodeBubbles(Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
         f.Runner.RunSeconds(1f, Frame);
 
         Assert.Equal(destroyed, f.Destroyer.Removed(ice));
@@ -172,7 +173,7 @@ public class RingExplosionTests
     public void An_empty_drop_still_scores_checks_the_goals_and_scrolls()
     {
         using var f = new ResolutionFixture("RR", ".", "..");
-        GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        LevelContext.Of(null).Grid.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(new[] { 0 }, f.Score.Drops);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, f.Locks);
     }
@@ -182,7 +183,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RER", "..", "...");
         var enemy = f.At(0, 1);
-        GridServices.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
+        LevelContext.Of(null).Grid.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
         Assert.DoesNotContain(enemy, f.Hub.CurrentExplodingBubbles);
         f.Runner.RunSeconds(1f);
         Assert.False(f.Destroyer.Removed(enemy));

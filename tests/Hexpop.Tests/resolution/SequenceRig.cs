@@ -8,6 +8,7 @@ using Hexpop.Grid;
 using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -66,7 +67,7 @@ internal sealed class SequenceRig : IDisposable
         var hubObject = new SceneObject("hub");
         Hub = hubObject.AddComponent<GameLogic>();
         Hub.gameScroll = hubObject.AddComponent<GameScroll>();
-        GridServices.DestroyTiles = Removed;
+        LevelContext.Of(null).Grid.DestroyTiles = Removed;
         SequenceServices.Reset();
         SequenceServices.PlaySound = key => Sounds.Add((Time.TimeSinceStart, key));
         config.FireOneWaitTime = 0.1f;

@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -124,14 +125,14 @@ internal sealed class ShotScene : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         GlobalParameters.ResetStatics();
         Level = FromMap(map);
-        GridServices.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
+        LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
         ResolutionServices.Reset();
         ResolutionServices.Hand = Hand;
         ResolutionServices.Reports = Reports;
-        GridServices.DestroyTiles = Sets;
-        GridServices.Score = Score;
-        GridServices.Events = Enemy;
-        ShotResolution.Install();
+        LevelContext.Of(null).Grid.DestroyTiles = Sets;
+        LevelContext.Of(null).Grid.Score = Score;
+        LevelContext.Of(null).Grid.Events = Enemy;
+        ShotResolution.Install(LevelContext.Of(null));
         GameLogic.FloatingInvoke = 1;
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
         Scroll = new SceneObject("scroll").AddComponent<GameScroll>();
@@ -206,9 +207,7 @@ internal sealed class ShotScene : IDisposable
     public void Dispose()
     {
         ResolutionServices.Reset();
-        TransformUtils.BasketballRules = null;
         GlobalParameters.ResetStatics();
-        GridServices.Reset();
         Runner.Dispose();
     }
 }

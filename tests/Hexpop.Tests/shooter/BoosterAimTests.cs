@@ -7,6 +7,7 @@ using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 
@@ -65,7 +66,6 @@ public class BoosterAimTests
         public void Dispose()
         {
             BoosterAim.MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
-            GridServices.Reset();
             BubbleServices.Reset();
             Runner.Dispose();
         }
@@ -134,9 +134,9 @@ public class BoosterAimTests
         var flight = new Flight();
         BubbleServices.Flight = flight;
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        LevelContext.Of(null).Grid.DailyMissions = daily;
         var info = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };
-        GridServices.LevelInfo = info;
+        LevelContext.Of(null).Grid.LevelInfo = info;
 
         rig.Shooter.ApplySuperAim(false);
         rig.Shooter.ApplySuperAim(false);

@@ -6,6 +6,7 @@ using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 
@@ -98,7 +99,6 @@ public class HandTurnTests
             PlayerBubbles.SnitchDraw = static isFloat => isFloat ? Rng.Range(0f, 100f) : Rng.Range(0, 100);
             PlayerBubbles.PlaceSnitch = MechanicUtils.SetColorBUbbleAnimation;
             GameLogic.Instance = null;
-            GridServices.Reset();
             BubbleServices.Reset();
             PlatformHooks.Reset();
             Runner.Dispose();
@@ -180,7 +180,7 @@ public class HandTurnTests
         rig.Start(info);
         var old = new[] { rig.Hand.primaryBubble!, rig.Hand.secondaryBubble!, rig.Hand.secondaryBubbleLast! };
         var slot = rig.Hand.secondaryBubble!.Transform.Position;
-        GridServices.ZoneHandler = new Zones(1);
+        LevelContext.Of(null).Grid.ZoneHandler = new Zones(1);
 
         rig.Hand.UpdateBubbleAsStackChangeZone(info);
 
@@ -269,7 +269,7 @@ public class HandTurnTests
     {
         using var rig = new Rig();
         rig.Start(new LevelInfo { NumBubbles = 20 });
-        var level = GridServices.CurrentLevel!;
+        var level = LevelContext.Of(null).Grid.CurrentLevel!;
         var landed = rig.Hand.primaryBubble!;
         level.GetGridItem(1, 1, false)!.SetBubbleData(landed);
         var second = rig.Hand.secondaryBubble!;

@@ -14,11 +14,6 @@ public static class AntagonistInstaller
     public static void Install()
     {
         VarkulFigure.Register();
-        ConnectMarkers();
-        if (GridServices.Events is not AntagonistGridEvents)
-        {
-            GridServices.Events = new AntagonistGridEvents(GridServices.Events);
-        }
         if (ResolutionServices.Reports is not AntagonistReports)
         {
             ResolutionServices.Reports = new AntagonistReports(ResolutionServices.Reports);
@@ -30,9 +25,16 @@ public static class AntagonistInstaller
         }
     }
 
-    /// <summary>The board scroll moves the planned-throw markers with the grid.</summary>
-    public static void ConnectMarkers() =>
-        GridServices.EnemyMarkers = static () => QuestEnemyLogic.Instance is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
+    /// <summary>Plugs the antagonist into one level: its turn and planning answer the grid's events, and the board scroll moves the planned-throw markers with the grid.</summary>
+    public static void Connect(LevelContext context)
+    {
+        var grid = context.Grid;
+        if (grid.Events is not AntagonistGridEvents)
+        {
+            grid.Events = new AntagonistGridEvents(grid.Events);
+        }
+        grid.EnemyMarkers = static () => QuestEnemyLogic.Instance is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
+    }
 
     /// <summary>The scene's planner, made on first use.</summary>
     public static QuestEnemyLogic Planner()

@@ -16,9 +16,12 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
 
     public override void InitializeAntagonist()
     {
-        // A single-grid level after a zone level must not see the old zones.
-        GridServices.ZoneHandler = GameScreen.Instance?.QuestLevels as IZoneHandler;
-        AntagonistInstaller.ConnectMarkers();
+        if (GameScreen.Instance is { } screen)
+        {
+            // A single-grid level after a zone level must not see the old zones.
+            screen.Context.Grid.ZoneHandler = screen.QuestLevels as IZoneHandler;
+            AntagonistInstaller.Connect(screen.Context);
+        }
         var planner = AntagonistInstaller.Planner();
         planner.Clear();
         planner.Initialize();

@@ -13,7 +13,7 @@ namespace Hexpop.Bubbles;
 public static class AntagonistServices
 {
     public static Func<LevelInfo?> LevelInfo = DefaultLevelInfo;
-    public static Func<Level?> CurrentLevel = static () => GridServices.CurrentLevel;
+    public static Func<Level?> CurrentLevel = static () => Played().Grid.CurrentLevel;
     public static Func<VarkulConfig> Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
     /// <summary>A fresh colour bubble from the bubble factory, or null.</summary>
     public static Func<ColorBubbleType, Bubble?> MakeBubble = DefaultMakeBubble;
@@ -26,35 +26,38 @@ public static class AntagonistServices
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
     public static Action<Action?> Scroll = DefaultScroll;
     /// <summary>Asks the hub to end the turn.</summary>
-    public static Action UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
+    public static Action UnlockInput = static () => GameScreenInputLock.UnlockInput(Played(), static () => { }, true);
     /// <summary>Praise on a hit (the big fly text and the heroine's cheer).</summary>
     public static Action Praise = static () => { };
 
     public static void Reset()
     {
         LevelInfo = DefaultLevelInfo;
-        CurrentLevel = static () => GridServices.CurrentLevel;
+        CurrentLevel = static () => Played().Grid.CurrentLevel;
         Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
         BuildColors = static () => new List<ColorBubbleType>(GameScreen.Instance?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
         MarkerPool = static () => (PoolController.Instance?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
-        UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
+        UnlockInput = static () => GameScreenInputLock.UnlockInput(Played(), static () => { }, true);
         Praise = static () => { };
     }
 
     /// <summary>The level is played as zones.</summary>
-    public static bool IsZones => GridServices.ZoneHandler is not null;
+    public static bool IsZones => Played().Grid.ZoneHandler is not null;
 
     /// <summary>The level is not played in zones, or the zone now played is the first one played.</summary>
-    public static bool IsFirstZone => GridServices.ZoneHandler is not { } z
+    public static bool IsFirstZone => Played().Grid.ZoneHandler is not { } z
         || z.ZoneLevels.Count == 0 || z.ActualLevelNumber >= z.ZoneLevels.Count - 1;
 
     /// <summary>Zones of the level (1 when not played in zones).</summary>
-    public static int ZoneCount => GridServices.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
+    public static int ZoneCount => Played().Grid.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
 
-    private static LevelInfo? DefaultLevelInfo() => GridServices.LevelInfo ?? GameScreen.Instance?.levelInfo;
+    /// <summary>The level scene being played: these hooks are shared, so nobody hands them a level.</summary>
+    private static LevelContext Played() => LevelContext.Of(null);
+
+    private static LevelInfo? DefaultLevelInfo() => Played().Grid.LevelInfo ?? GameScreen.Instance?.levelInfo;
 
     private static Bubble? DefaultMakeBubble(ColorBubbleType color) => GameScreen.Instance?.BubbleFactory?.CreateColorBubbleAsBubble(color);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles;
 
@@ -113,6 +114,8 @@ public sealed class ObjectBubblePool : Component
         instancesOutPool.Add(bubble);
         ReturnCoversAmongChildren(bubble);
         bubble.IsBeingDestroyed = false;
+        // The pools outlive the level scenes: a bubble handed out plays in the level being played now.
+        bubble.Context = LevelContext.Of(null);
         return bubble;
     }
 
@@ -212,7 +215,7 @@ public sealed class ObjectBubblePool : Component
         bubble.SceneObject.SetActive(false);
         bubble.SetActiveChilds(true);
         bubble.isFalling = false;
-        if (bubble.isFallingFall && GridServices.Screen is not null)
+        if (bubble.isFallingFall && bubble.Context.Grid.Screen is not null)
         {
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }

@@ -20,7 +20,6 @@ public static class GameWorld
         CoreUiHooks.Current = new GameCoreUiHooks();
         Resolution.ResolutionInstaller.Install();
         Bubbles.AntagonistInstaller.Install();
-        GameScreens.Rewards.RewardServices.Connect();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);

@@ -63,7 +63,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(this).Grid.LevelInfo;
         if (GameLogic.Instance is { GameWon: true })
         {
             replayStarted = true;
@@ -106,7 +106,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         StopMusic();
         GlobalStates.startGameTime = Clock.Now;
         GameScreenPopups.CloseTopCanvas();
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
         Host.RestartGame();
     }
 

@@ -11,8 +11,10 @@ public static class EndGamePopups
         EndGamePopupTemplates.Register();
         EndGameHost.Current = new GameScreenEndGameHost();
         GameScreenServices.Popups = new LevelScenePopups();
-        Hexpop.Grid.GridServices.EaseLevel = new LevelEaseLevel();
         GameScreenPopups.ResetPlay();
         LevelRestart.Reset();
     }
+
+    /// <summary>Once per level: the grid's ease-level seam.</summary>
+    public static void Connect(LevelContext context) => context.Grid.EaseLevel = new LevelEaseLevel();
 }

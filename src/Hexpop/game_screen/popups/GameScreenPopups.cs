@@ -63,7 +63,7 @@ public static class GameScreenPopups
         HideFewBubbles(s);
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
-            var level = GridServices.LevelInfo;
+            var level = PopupLevel.Of(s, s.SceneObject).Grid.LevelInfo;
             var score = GameLogic.Instance?.GameState.Score ?? 0;
             if (level is null)
             {
@@ -75,7 +75,7 @@ public static class GameScreenPopups
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic();
             SoundPlayer.PlaySoundFx(WinSound);
-            var step = new WinStarStep(level, score, popup);
+            var step = new WinStarStep(PopupLevel.Of(s, s.SceneObject).Grid.Results, level, score, popup);
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
@@ -140,7 +140,7 @@ public static class GameScreenPopups
         {
             HideFewBubbles(s);
         }
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(s, s.SceneObject).Grid.LevelInfo;
         if (level is { isRiddle: true } && GlobalStates.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>

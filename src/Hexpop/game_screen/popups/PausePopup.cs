@@ -60,7 +60,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         if (OnLevelScreen)
         {
             Host.SetTimerPause(false);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(PopupLevel.Of(this), null, true);
         }
         Close();
     }
@@ -80,10 +80,10 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     }
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
-    public static bool NeedsConfirmation =>
+    private bool NeedsConfirmation =>
         GameLogic.Instance is { IsFirstShotBubble: true }
         && !InfinityLiveController.IsRunning
-        && GridServices.LevelInfo is not { isRiddle: true };
+        && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
 
     public void OnRestartButtonPressed()
     {
@@ -91,7 +91,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(this).Grid.LevelInfo;
         if (!NeedsConfirmation)
         {
             acted = true;
@@ -192,7 +192,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         GlobalStates.startGameTime = Clock.Now;
         EndGamePopup.StopMusic();
         GameScreenPopups.CloseTopCanvas();
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();
         SoundPlayer.PlayNotPlaying(OpenSound);

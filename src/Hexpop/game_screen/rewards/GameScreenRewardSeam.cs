@@ -1,19 +1,22 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Rewards;
 
 /// <summary>The grid's and the shot resolution's pickup reports, handed to <see cref="GameScreenReward"/>.</summary>
 public sealed class GameScreenRewardSeam : IGameScreenReward
 {
-    public static readonly GameScreenRewardSeam Instance = new();
+    private readonly LevelContext context;
+
+    public GameScreenRewardSeam(LevelContext context) => this.context = context;
 
     public void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble) =>
         GameScreenReward.AddRewardItemAndMoveDown(colorBubble, pos, bubble);
 
     public void AddCrystalItemAndMoveDown(Vector3 pos, int raw, int collumn, bool isSnitch) =>
-        GameScreenReward.AddCrystalItemAndMoveDown(pos, raw, collumn, RewardServices.Screen.levelInfo ?? GridServices.LevelInfo, isSnitch);
+        GameScreenReward.AddCrystalItemAndMoveDown(pos, raw, collumn, RewardServices.Screen.levelInfo ?? context.Grid.LevelInfo, isSnitch);
 
     public Action? AddCrystalItem(Vector3 inPos, bool isSnitch) => GameScreenReward.AddCrystalItem(inPos, out _, isSnitch);
 

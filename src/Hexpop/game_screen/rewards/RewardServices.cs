@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Rewards;
 
@@ -21,7 +22,7 @@ public static class RewardServices
     public static Action<PetType, ColorBubbleType>? CollectPetEvent;
 
     /// <summary>Routes the grid's and the shot resolution's pickups to <see cref="GameScreenReward"/>.</summary>
-    public static void Connect() => GridServices.Reward = GameScreenRewardSeam.Instance;
+    public static void Connect(LevelContext context) => context.Grid.Reward = new GameScreenRewardSeam(context);
 
     public static void Reset()
     {

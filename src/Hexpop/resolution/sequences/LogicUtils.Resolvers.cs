@@ -38,7 +38,7 @@ public static partial class LogicUtils
         }
         else
         {
-            GridServices.Shots.HandleEnemy(shotBubble, enemy, level);
+            shotBubble.Context.Grid.Shots.HandleEnemy(shotBubble, enemy, level);
         }
         SequenceServices.Enemies.OnDestroyFunc(enemy, shotBubble);
         return true;
@@ -98,7 +98,7 @@ public static partial class LogicUtils
                 {
                     PlaySequenceSound(SoundFreezeBreak);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
-                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
+                    shotBubble.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             case ConnectorsType.horizontal:
@@ -108,7 +108,7 @@ public static partial class LogicUtils
                 {
                     PlaySequenceSound(SoundBurned);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
-                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
+                    shotBubble.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             default:
@@ -141,7 +141,7 @@ public static partial class LogicUtils
 
     /// <summary>The shot bubble leaves at once: void transform on, in grid, with sound, as a booster.</summary>
     private static void DestroyShotAtOnce(Bubble shotBubble) =>
-        GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+        shotBubble.Context.Grid.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
 
     private static void PlaceEnergyBubble(Bubble shotBubble)
     {

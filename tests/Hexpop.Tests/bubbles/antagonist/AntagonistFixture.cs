@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Bubbles.Antagonist;
 
@@ -52,7 +53,6 @@ internal sealed class AntagonistFixture
     public static void Cleanup()
     {
         AntagonistServices.Reset();
-        GridServices.Reset();
         GameLogic.Instance = null;
         QuestEnemyLogic.Instance = null;
     }

@@ -22,14 +22,13 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         Log.WriteToStderr = false;
         Assets.Root = null;
         Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
-        GridServices.Reset();
         GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         PlatformHooks.Flow = new GameFlowHooks();
         CoreUiHooks.Current = new GameCoreUiHooks();
         Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
-        Hexpop.GameScreens.Rewards.RewardServices.Connect();
+        Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
@@ -41,7 +40,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         runner.Dispose();
         PoolController.Instance = null;
         GameScreen.Instance = null;
-        GridServices.Reset();
         GameScreenServices.Reset();
         BubbleServices.Reset();
         Hexpop.Resolution.ResolutionServices.Reset();

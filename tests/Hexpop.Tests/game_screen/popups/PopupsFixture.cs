@@ -7,6 +7,7 @@ using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Tests.Core.Ui;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
@@ -120,7 +121,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
     {
         Log.Clear();
         Log.WriteToStderr = false;
-        GridServices.Reset();
         LevelInfoSaver.ResetStatics();
         GlobalStates.isRestart = false;
         GlobalStates.questLevelData = null;
@@ -147,9 +147,9 @@ public class PopupsFixture : CoreUiFixture, IDisposable
             });
         }
         Level = new LevelInfo { Number = 3, Star3Score = 1000, Levelkey = SortedLevelInfoType.mainMap_ };
-        GridServices.LevelInfo = Level;
+        LevelContext.Of(null).Grid.LevelInfo = Level;
         Hand = new RecordingHand();
-        GridServices.PlayerBubbles = Hand;
+        LevelContext.Of(null).Grid.PlayerBubbles = Hand;
         var hub = new SceneObject("GameLogic");
         Logic = hub.AddComponent<GameLogic>();
         Logic.gameScroll = hub.AddComponent<GameScroll>();
@@ -224,7 +224,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         config.EaseBoosterPrice = fresh.EaseBoosterPrice;
         config.tutorialDataUnlockLevels.containers.Clear();
         EndGameHost.Reset();
-        GridServices.Reset();
         PlatformHooks.Reset();
         GlobalStates.questLevelData = null;
         GlobalStates.isRestart = false;

@@ -6,6 +6,7 @@ using Hexpop.GameScreens.Boosters;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Shop.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shop.Boosters;
 
@@ -21,7 +22,6 @@ public sealed class BoosterTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         LevelInfoSaver.ResetStatics();
-        GridServices.Reset();
         BubbleServices.Reset();
         BoosterServices.Reset();
         PlatformHooks.Reset();
@@ -74,7 +74,6 @@ public sealed class BoosterTestContext : IDisposable
     {
         BoosterServices.Reset();
         BubbleServices.Reset();
-        GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         Runner.Dispose();
