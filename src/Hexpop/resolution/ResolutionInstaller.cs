@@ -3,9 +3,10 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
-/// <summary>Plugs the shot resolution into the grid: set destruction, one-bubble removal, landing and the sequences' removals.</summary>
+/// <summary>Plugs the shot resolution into the game: the one-bubble removal and the sequences' removals once per world, set destruction, landing and ring snapping into each level.</summary>
 public static class ResolutionInstaller
 {
+    /// <summary>Once per world.</summary>
     public static void Install()
     {
         GameLogicDestroyTiles.OneBubble = HubOneBubble.Instance;

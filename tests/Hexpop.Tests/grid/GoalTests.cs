@@ -59,14 +59,14 @@ public class GoalTests
     private static (GameLogic hub, Queue queue, Results results, Events events) Hub(HeadlessRunner runner, LevelInfo info, params string[] map)
     {
         Prefs.Store = new MemoryPreferenceStore();
-        FromMap(map);
+        var grid = FromMap(map).Context.Grid;
         var queue = new Queue { NumBubblesLeft = 5, HasPrimaryBubble = true };
         var results = new Results();
         var events = new Events();
-        LevelContext.Of(null).Grid.PlayerBubbles = queue;
-        LevelContext.Of(null).Grid.Results = results;
-        LevelContext.Of(null).Grid.Events = events;
-        LevelContext.Of(null).Grid.LevelInfo = info;
+        grid.PlayerBubbles = queue;
+        grid.Results = results;
+        grid.Events = events;
+        grid.LevelInfo = info;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         runner.Step();

@@ -146,6 +146,9 @@ internal sealed class ResolutionFixture : IDisposable
 {
     public readonly HeadlessRunner Runner = new();
     public readonly Level Level;
+
+    /// <summary>The level the fixture's grid is played in.</summary>
+    public LevelContext Context => Level.Context;
     public readonly GameLogic Hub;
     public readonly RecordingDestroyer Destroyer = new();
     public readonly RecordingScore Score = new();
@@ -169,14 +172,14 @@ internal sealed class ResolutionFixture : IDisposable
         DestroyEngineServices.Reset();
         Hub = new SceneObject("hub").AddComponent<GameLogic>();
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        GameLogicDestroyTiles.Install(LevelContext.Of(null));
+        GameLogicDestroyTiles.Install(Context);
         GameLogicDestroyTiles.OneBubble = Destroyer;
         DestroyEngineServices.Score = Score;
         DestroyEngineServices.Effects = Effects;
         DestroyEngineServices.Configuration = () => Config;
         DestroyEngineServices.LastShotBubble = () => LastShot;
         DestroyEngineServices.ShotContact = () => null;
-        LevelContext.Of(null).Grid.ExplodeInterval = () => ExplodeInterval;
+        Context.Grid.ExplodeInterval = () => ExplodeInterval;
     }
 
     public List<InputBlockStateInternal> Locks => Hub.gameScroll!.currentStates;

@@ -28,7 +28,7 @@ public class RingExplosionTests
         f.LastShot = f.At(0, 0);
         var bubbles = Row(f, 0, 20, 3, 0, 1, 19);
 
-        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(LevelContext.Of(null), bubbles);
+        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(f.Context, bubbles);
 
         Assert.Equal(new[] { 0, 1, 3, 19 }, ordered.Select(b => b.Column));
         Assert.Equal(new[] { 20 }, bubbles.Select(b => b.Column));
@@ -39,7 +39,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RRRR");
         var bubbles = Row(f, 0, 3, 0, 2);
-        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(LevelContext.Of(null), bubbles);
+        var ordered = GameLogicExplode.SimulatedRingExplodeBubbles(f.Context, bubbles);
         Assert.Equal(new[] { 3, 0, 2 }, ordered.Select(b => b.Column));
         Assert.Empty(bubbles);
     }
@@ -53,7 +53,7 @@ public class RingExplosionTests
         var match = Row(f, 0, 4, 2, 0, 3, 1);
         var t0 = Time.TimeSinceStart;
 
-        LevelContext.Of(null).Grid.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        f.Context.Grid.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.RingExplodeBubblesBlock));
         f.Runner.RunSeconds(1f, Frame);
 
@@ -75,7 +75,7 @@ public class RingExplosionTests
         f.Hub.currentBlopBubble = f.At(0, 0);
         var set = Row(f, 0, 0, 1, 5, 6);
 
-        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         Assert.Equal(4, f.Destroyer.Removals.Count);
@@ -91,7 +91,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRR", "RR", "RRR");
         f.Hub.currentBlopBubble = null;
         var t0 = Time.TimeSinceStart;
-        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
+        GameLogicExplode.RingExplodeBubbles(f.Context, new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
         f.Runner.RunSeconds(0.5f, Frame);
         Assert.All(f.Destroyer.Removals, r => Assert.InRange(r.At - t0, 0.08f - Frame, 0.08f + 2 * Frame));
         Assert.Equal(3, f.Destroyer.Removals.Count);
@@ -113,7 +113,7 @@ public class RingExplosionTests
         var second = f.Booster<FrozenConeBooster>(0, 5, BoosterBubbleType.FrozenCone);
         var set = new List<Bubble> { f.At(0, 0), first, f.At(0, 2), f.At(0, 4), second };
 
-        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         var call = Assert.Single(f.Effects.Calls);
@@ -133,7 +133,7 @@ public class RingExplosionTests
         var set = new List<Bubble> { f.At(0, 0), f.At(0, 1), f.At(0, 2), fire };
         var t0 = Time.TimeSinceStart;
 
-        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal("ringFire", Assert.Single(f.Effects.Calls).Kind);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.BoosterAction));
         f.Runner.RunSeconds(1.5f, Frame);
@@ -158,7 +158,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRI..", "....", ".....");
         DestroyEngineServices.CreateColorBubble = MakeColor;
         var ice = f.At(0, 2);
-        GameLogicExplode.RingExplodeBubbles(LevelContext.Of(null), Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
+        GameLogicExplode.RingExplodeBubbles(f.Context, Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
         f.Runner.RunSeconds(1f, Frame);
 
         Assert.Equal(destroyed, f.Destroyer.Removed(ice));
@@ -173,7 +173,7 @@ public class RingExplosionTests
     public void An_empty_drop_still_scores_checks_the_goals_and_scrolls()
     {
         using var f = new ResolutionFixture("RR", ".", "..");
-        LevelContext.Of(null).Grid.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        f.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(new[] { 0 }, f.Score.Drops);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, f.Locks);
     }
@@ -183,7 +183,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RER", "..", "...");
         var enemy = f.At(0, 1);
-        LevelContext.Of(null).Grid.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
+        f.Context.Grid.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
         Assert.DoesNotContain(enemy, f.Hub.CurrentExplodingBubbles);
         f.Runner.RunSeconds(1f);
         Assert.False(f.Destroyer.Removed(enemy));

@@ -7,7 +7,8 @@ namespace Hexpop.Bubbles;
 
 /// <summary>
 /// Plugs the antagonist, the multi-zone levels and the level generators into the level: wraps the
-/// grid's events, the turn reports, the hit responder and the level scene's hooks that are installed now.
+/// turn reports, the hit responder and the level scene's hooks that are installed now; each level's grid
+/// events are wrapped when the level starts (<see cref="Connect"/>).
 /// </summary>
 public static class AntagonistInstaller
 {
