@@ -34,7 +34,7 @@ public class StrayBubbleTests
         loose.Row = 3;
         loose.Column = 0;
 
-        LevelUtils.AddBubbleNoGreed(LevelContext.Of(null).Grid);
+        LevelUtils.AddBubbleNoGreed(f.Level.Context.Grid);
 
         var redPool = f.Pools.GetColorBubblePool(ColorBubbleType.Red)!;
         var bluePool = f.Pools.GetColorBubblePool(ColorBubbleType.Blue)!;
@@ -61,7 +61,7 @@ public class EndGameBubbleTests
         using var runner = new HeadlessRunner();
         var level = FromMap("RRR", "GG", "...");
         var recorder = new Recorder();
-        LevelContext.Of(null).Grid.DestroyTiles = recorder;
+        level.Context.Grid.DestroyTiles = recorder;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.CurrentExplodingBubbles.Add(level.GetTile(0, 1)!);
         var booster = Put<HorizontalBombBubble>(level, 0, 0);
@@ -99,9 +99,9 @@ public class FallReportTests
     {
         var runner = new HeadlessRunner();
         var level = Make(4, 6);
-        LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
+        level.Context.Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var daily = new DailyRecorder();
-        LevelContext.Of(null).Grid.DailyMissions = daily;
+        level.Context.Grid.DailyMissions = daily;
         var hub = new SceneObject("hub").AddComponent<GameLogic>();
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         new SceneObject("waiter").AddComponent<FallReleaseQueue>();
@@ -171,16 +171,16 @@ public class EaseLevelTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        Make(2, 3);
+        var grid = Make(2, 3).Context.Grid;
         var quest = Quest(out var hard, out _);
         GlobalStates.isQuest = isQuest;
         GlobalStates.questLevelData = quest;
         GlobalStates.levelData = hard;
-        LevelContext.Of(null).Grid.LevelInfo = hard;
+        grid.LevelInfo = hard;
         var ease = new Ease(enabled);
-        LevelContext.Of(null).Grid.EaseLevel = ease;
+        grid.EaseLevel = ease;
         var daily = new DailyRecorder();
-        LevelContext.Of(null).Grid.DailyMissions = daily;
+        grid.DailyMissions = daily;
         new SceneObject("hub").AddComponent<GameLogic>().UpHard();
         Assert.Same(hard, GlobalStates.levelData);
         Assert.Equal(0, ease.Restarts);
@@ -194,15 +194,15 @@ public class EaseLevelTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        Make(2, 3);
+        var grid = Make(2, 3).Context.Grid;
         var quest = Quest(out var hard, out var easy);
         GlobalStates.isQuest = true;
         GlobalStates.questLevelData = quest;
-        LevelContext.Of(null).Grid.LevelInfo = hard;
+        grid.LevelInfo = hard;
         var ease = new Ease(true);
-        LevelContext.Of(null).Grid.EaseLevel = ease;
+        grid.EaseLevel = ease;
         var daily = new DailyRecorder();
-        LevelContext.Of(null).Grid.DailyMissions = daily;
+        grid.DailyMissions = daily;
         new SceneObject("hub").AddComponent<GameLogic>().UpHard();
         Assert.Same(easy, GlobalStates.levelData);
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);

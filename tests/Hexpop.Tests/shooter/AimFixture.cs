@@ -35,7 +35,7 @@ internal sealed class AimFixture : IDisposable
         // Attempt counters and the like are stored; a store left by an earlier test would carry its counts in.
         Prefs.Store = new MemoryPreferenceStore();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);
-        LevelContext.Of(null).Grid.PlayFieldEdges = static () => (-3f, 3f);
+        Level.Context.Grid.PlayFieldEdges = static () => (-3f, 3f);
         foreach (var cell in Cells())
         {
             if (cell.bubble is { } b)
