@@ -4,6 +4,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bench;
 
@@ -32,12 +33,13 @@ public class AimLineBenchmark
     public void Setup()
     {
         world = new World();
-        GridServices.Reset();
+        // The new world's scene is the level: its context holds the grid's seams.
+        var context = LevelContext.Of(null);
         var screen = new Screen();
-        GridServices.Screen = screen;
+        context.Grid.Screen = screen;
         // The data hub a level has: the configuration is read from it.
         new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        var level = new Level(200, 12);
+        var level = new Level(200, 12, context);
         screen.CurrentLevel = level;
         // The grid hangs high above the shooter: the corridor below it is where the path bounces.
         LevelGeometry.LayOut(level, 1f, 1f, 800f);
@@ -58,7 +60,7 @@ public class AimLineBenchmark
             }
         }
         var half = LevelGeometry.TotalWidth(1f, 12) * 0.5f;
-        GridServices.PlayFieldEdges = () => (-half, half);
+        context.Grid.PlayFieldEdges = () => (-half, half);
         Box("Walls", new Vector2(-half - 0.5f, 400), new Vector2(1, 2000));
         Box("Walls", new Vector2(half + 0.5f, 400), new Vector2(1, 2000));
         Box("Roof", new Vector2(0, 1000), new Vector2(40, 1));
@@ -89,7 +91,6 @@ public class AimLineBenchmark
     {
         world?.Dispose();
         Physics2D.Reset();
-        GridServices.Reset();
     }
 
     [Benchmark]

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bench;
 
@@ -31,9 +32,10 @@ public class GridBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        var context = LevelContext.Of(null);
         var screen = new Screen();
-        GridServices.Screen = screen;
-        level = new Level(200, 12);
+        context.Grid.Screen = screen;
+        level = new Level(200, 12, context);
         screen.CurrentLevel = level;
         LevelGeometry.LayOut(level, 1f, 1f, 0f);
         var rng = new Rng(7);

@@ -61,7 +61,7 @@ public class BasketballBlocker : BlockerBubble
         RightIsNullCollider?.SetActive(false);
         FullCollider?.SetActive(false);
         EmptyCollider?.SetActive(false);
-        var level = GridServices.CurrentLevel;
+        var level = Context.Grid.CurrentLevel;
         Bubble? left = null, right = null;
         if (level is not null)
         {

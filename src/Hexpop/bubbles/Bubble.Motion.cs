@@ -94,7 +94,7 @@ public abstract partial class Bubble
         {
             var p = Transform.Position;
             p.X += p.X < 0 ? 0.5f : -0.5f;
-            var colors = GridServices.LevelInfo?.GetAvailableColors();
+            var colors = Context.Grid.LevelInfo?.GetAvailableColors();
             var color = this is ColorBubble cb ? cb.Type
                 : colors is { Count: > 0 } ? colors[Rng.Range(0, colors.Count)] : ColorBubbleType.Blue;
             Context.Bubbles.Flight.SetScoreRickoshet(color, p);
@@ -130,7 +130,7 @@ public abstract partial class Bubble
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         coroWaitToDestroy = null;
-        GridServices.Pools.ReturnBubble(this);
+        Context.Grid.Pools.ReturnBubble(this);
         Context.Bubbles.Flight.LostShot();
     }
 
@@ -158,9 +158,9 @@ public abstract partial class Bubble
     }
 
     /// <summary>Height of the destroy line at x: the upper arc of the landing circle, its centre's height outside it.</summary>
-    public static float CalculateY(float x)
+    public static float CalculateY(Hexpop.Grid.GridServices grid, float x)
     {
-        var (c, point) = GridServices.LandingArc();
+        var (c, point) = grid.LandingArc();
         var r = Vector2.Distance(c, point);
         if (x <= c.X - r || x >= c.X + r)
         {

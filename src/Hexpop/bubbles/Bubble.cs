@@ -214,12 +214,12 @@ public abstract partial class Bubble : BoosterConnect
     public Hexpop.Grid.Falling? fallingComponent => falling.IsAlive() ? falling : falling = SceneObject.GetComponent<Hexpop.Grid.Falling>();
 
     /// <summary>Starts the bubble's rain-down: a hop, then the fall to the landing arc, then <paramref name="endAction"/> once.</summary>
-    public virtual void MoveDownActivate(System.Numerics.Vector2 dir, float speed_, Action? endAction) => rainDown.Activate(Transform, dir, endAction);
+    public virtual void MoveDownActivate(System.Numerics.Vector2 dir, float speed_, Action? endAction) => rainDown.Activate(Context.Grid, Transform, dir, endAction);
 
     /// <summary>Whether the rain-down is moving the bubble.</summary>
     public bool MoveDown => rainDown.MoveDown;
 
-    protected override void OnPhysicsStep(float dt) => rainDown.Step(Transform, dt);
+    protected override void OnPhysicsStep(float dt) => rainDown.Step(Context.Grid, Transform, dt);
 
     /// <summary>Bought booster bubbles never fall.</summary>
     public virtual bool IsPurchasableBooster => false;

@@ -55,6 +55,6 @@ public class ChangeColorBubble : ColorBubble
         }
         yield return Wait.Seconds(0.5f / speed);
         GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
     }
 }

@@ -52,7 +52,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
         if (isSnitch)
         {
             snitchCounter++;
-            var exitAfter = GridServices.LevelInfo?.snitchWaitShotCountToExit ?? 5;
+            var exitAfter = Context.Grid.LevelInfo?.snitchWaitShotCountToExit ?? 5;
             if (snitchCounter > exitAfter)
             {
                 Context.Bubbles.Screen.SetSnitchIndicator(false);
@@ -67,7 +67,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
     /// <summary>Empties the cell that holds this bubble, so no cell refers to it once it is pooled.</summary>
     private void LeaveCell()
     {
-        if (GridServices.CurrentLevel?.GetGridItem(Row, Column, false) is { } cell && cell.bubble == this)
+        if (Context.Grid.CurrentLevel?.GetGridItem(Row, Column, false) is { } cell && cell.bubble == this)
         {
             cell.ClearBubble();
         }

@@ -13,8 +13,8 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
 {
     private void Register()
     {
-        GridServices.Screen = this;
-        GridServices.LevelScreen = this;
+        Context.Grid.Screen = this;
+        Context.Grid.LevelScreen = this;
         Context.Screen = this;
         Context.ShooterServices.Screen = this;
         Context.Bubbles.Screen = this;
@@ -26,13 +26,13 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
     private void Unregister()
     {
         UnregisterTurn();
-        if (ReferenceEquals(GridServices.Screen, this))
+        if (ReferenceEquals(Context.Grid.Screen, this))
         {
-            GridServices.Screen = null;
+            Context.Grid.Screen = null;
         }
-        if (ReferenceEquals(GridServices.LevelScreen, this))
+        if (ReferenceEquals(Context.Grid.LevelScreen, this))
         {
-            GridServices.LevelScreen = GridStandIns.Instance;
+            Context.Grid.LevelScreen = GridStandIns.Instance;
         }
         if (ReferenceEquals(Context.Bubbles.Screen, this))
         {
@@ -89,7 +89,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
     public void SetSnitchIndicator(bool visible) => Context.Hud.SetSnitchIndicator(visible);
 
     public void AddCrystalItemAndMoveDown(Vector3 position, int row, int column, bool isSnitch) =>
-        GridServices.Reward.AddCrystalItemAndMoveDown(position, row, column, isSnitch);
+        Context.Grid.Reward.AddCrystalItemAndMoveDown(position, row, column, isSnitch);
 
     // ---- IRewardScreen ----
 

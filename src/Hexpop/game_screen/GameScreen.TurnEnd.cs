@@ -70,7 +70,7 @@ public partial class GameScreen
     /// <summary>Connected same-colour groups of the grid's filled cells, over all colours.</summary>
     public static int CountColorGroups(Level grid)
     {
-        var groups = MechanicUtils.GetGroupList(LevelUtils.GetAllFilledGridItems(grid), new List<LevelGridItem>(), true);
+        var groups = MechanicUtils.GetGroupList(grid.Context.Grid, LevelUtils.GetAllFilledGridItems(grid), new List<LevelGridItem>(), true);
         var n = 0;
         foreach (var perColor in groups.Values)
         {

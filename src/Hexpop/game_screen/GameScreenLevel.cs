@@ -19,7 +19,7 @@ public static class GameScreenLevel
     private static void SetLevelInfo(GameScreen s, LevelInfo? value)
     {
         s.levelInfo = value;
-        GridServices.LevelInfo = value;
+        s.Context.Grid.LevelInfo = value;
     }
 
     /// <summary>Loads a level of the current map type: zones, a fully random level, a generated level, or as stored.</summary>
@@ -115,7 +115,7 @@ public static class GameScreenLevel
     {
         var info = s.levelInfo!;
         s.BubbleFactory?.InitDataRandom(info);
-        s.level_ = new Level(info.Rows, info.Columns);
+        s.level_ = new Level(info.Rows, info.Columns, s.Context);
     }
 
     /// <summary>Builds the single-zone grid and its bubbles, fits the cameras and draws the top line.</summary>
@@ -146,7 +146,7 @@ public static class GameScreenLevel
             b.StartScale();
         }
         s.Context.Scene.UpdatePetZonesVisual();
-        var d = s.GameScroll?.ConvertDownLinePos() ?? GridServices.DownLineWorldY();
+        var d = s.GameScroll?.ConvertDownLinePos() ?? s.Context.Grid.DownLineWorldY();
         var shift = new Vector3(-s.totalWidth * 0.5f + pitchX * 0.5f, d + s.totalHeight, 0);
         foreach (var row in grid.Tiles.rows)
         {

@@ -48,9 +48,10 @@ public static class GameScreenScene
         logic.Context = context;
         context.Logic = logic;
         var scroll = hub.AddComponent<GameScroll>();
+        scroll.Context = context;
         logic.gameScroll = scroll;
         // Falling bubbles queue their release here, a few per frame.
-        context.FallQueue = hub.AddComponent<FallReleaseQueue>();
+        context.FallQueue = hub.AddComponent<FallReleaseQueue>().Context = context;
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         factory.Context = context;
@@ -109,6 +110,11 @@ public static class GameScreenScene
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         // The level plays at the game's frame rate whatever the scene before it asked for.
         new SceneObject("SetFps").AddComponent<SetFps>();
+        // The grid's seams the shot resolution, the rewards, the end-of-level popups and the pools fill.
+        Hexpop.Resolution.ResolutionInstaller.Connect(context);
+        Hexpop.GameScreens.Rewards.RewardServices.Connect(context);
+        Hexpop.GameScreens.Popups.EndGamePopups.Connect(context);
+        context.Grid.Pools = new GridBubblePools();
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
         screen.Context = context;
@@ -138,8 +144,6 @@ public static class GameScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         Hud.GameHud.Install(canvas, context);
         HandBubbleServices.Connect(context.ShooterServices, factory);
-        // The grid's and the shot resolution's pickups are credited in this level.
-        GridServices.Reward = new Hexpop.GameScreens.Rewards.GameScreenRewardSeam(context);
         Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(context, screen, canvas.Transform);
         ShooterSceneParts.Build(shooter, canvas.Transform);
         SoundPlayer.Initialize();

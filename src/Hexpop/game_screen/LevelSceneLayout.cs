@@ -45,8 +45,9 @@ public sealed class LevelSceneLayout : Component
         var height = DisplayInfo.Height;
         var down = DownLine(half, height);
         var edges = (-screen.totalWidth * 0.5f, screen.totalWidth * 0.5f);
-        GridServices.DownLineWorldY = () => down;
-        GridServices.PlayFieldEdges = () => edges;
+        var grid = screen.Context.Grid;
+        grid.DownLineWorldY = () => down;
+        grid.PlayFieldEdges = () => edges;
         var tile = screen.tileWidth > 0 ? screen.tileWidth : 1f;
         if (Floor is not null)
         {
@@ -84,7 +85,7 @@ public sealed class LevelSceneLayout : Component
         screen.destroyBubblePointCentr.Transform.Position = new Vector3(0, bottom - ArcCentreDepth * tile, 0);
         var point = screen.destroyBubblePoint;
         var centre = screen.destroyBubblePointCentr;
-        GridServices.LandingArc = () => (Flat(centre), Flat(point));
+        screen.Context.Grid.LandingArc = () => (Flat(centre), Flat(point));
     }
 
     private static Vector2 Flat(SceneObject o) => o.IsAlive() ? new Vector2(o.Transform.Position.X, o.Transform.Position.Y) : Vector2.Zero;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
@@ -8,6 +9,15 @@ public class FallReleaseQueue : Component
 {
     public List<ActionListItemFalling> ActionList = new();
     public SequenceHandle? coroWaitPlugin;
+
+    private LevelContext? context;
+
+    /// <summary>The level whose falls this queue paces: the builder hands it; a queue made on its own finds its scene's.</summary>
+    public LevelContext Context
+    {
+        get => context ??= LevelContext.Of(SceneObject);
+        set => context = value;
+    }
 
     protected override void OnDestroyed()
     {
@@ -62,7 +72,7 @@ public class FallReleaseQueue : Component
             var first = ActionList[0];
             first.action?.Invoke();
             ActionList.Remove(first);
-            yield return Wait.Seconds(GridServices.RainInterval());
+            yield return Wait.Seconds(Context.Grid.RainInterval());
         }
     }
 }

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
@@ -19,6 +20,9 @@ public class Falling : Component
     private Action? fallAction;
     private bool needAddToReward;
     private Action? rewardAction;
+
+    /// <summary>The level of the falling bubble.</summary>
+    private LevelContext Context => getBubble?.Context ?? LevelContext.Of(SceneObject);
 
     public Bubble? getBubble => localBubble_.IsAlive() ? localBubble_ : localBubble_ = SceneObject.GetComponent<Bubble>();
 
@@ -62,7 +66,7 @@ public class Falling : Component
     private void Release()
     {
         var bubble = getBubble;
-        if (bubble is null || GridServices.Pools.IsInPool(SceneObject) || AutoDestroyStarted)
+        if (bubble is null || Context.Grid.Pools.IsInPool(SceneObject) || AutoDestroyStarted)
         {
             return;
         }
@@ -75,7 +79,7 @@ public class Falling : Component
         {
             bubble.CoverType = CoverType.None;
             bubble.cover = null;
-            GridServices.Pools.ReturnObject(gum.SceneObject);
+            Context.Grid.Pools.ReturnObject(gum.SceneObject);
         }
         rewardAction = !needAddToReward ? null : bubble switch
         {
@@ -96,10 +100,11 @@ public class Falling : Component
     /// <summary>What a falling collectable earns, decided when its fall starts; the returned action runs on landing.</summary>
     private static Action? RewardOf(ColorBubbleCollectable bubble)
     {
+        var grid = bubble.Context.Grid;
         switch (bubble.currentType)
         {
             case CollectableBubbleType.Reward:
-                GridServices.Reward.PetDropped(bubble);
+                grid.Reward.PetDropped(bubble);
                 return null;
             case CollectableBubbleType.Crystal:
                 if (bubble is FlyColorBubbleCollectable { isSnitch: true })
@@ -107,12 +112,12 @@ public class Falling : Component
                     Log.Info("Snitch not falling");
                     return null;
                 }
-                var deferred = GridServices.Reward.AddCrystalItem(bubble.Position, false);
+                var deferred = grid.Reward.AddCrystalItem(bubble.Position, false);
                 var row = bubble.Row;
                 var column = bubble.Column;
                 return () =>
                 {
-                    if (GridServices.LevelInfo is { } info)
+                    if (grid.LevelInfo is { } info)
                     {
                         Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
                     }
@@ -126,16 +131,17 @@ public class Falling : Component
     /// <summary>A plain collectable crystal: stored as taken and booked when it lands.</summary>
     private static Action CrystalRewardOf(CollectableBubble bubble)
     {
+        var grid = bubble.Context.Grid;
         var row = bubble.Row;
         var column = bubble.Column;
         var position = bubble.Position;
         return () =>
         {
-            if (GridServices.LevelInfo is { } info)
+            if (grid.LevelInfo is { } info)
             {
                 Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
             }
-            GridServices.Reward.AddCrystalItem(position, false)?.Invoke();
+            grid.Reward.AddCrystalItem(position, false)?.Invoke();
         };
     }
 
@@ -161,19 +167,19 @@ public class Falling : Component
                 }
                 collectable.ShowExplosionFxPosition(fx, collectable.Position);
                 reward?.Invoke();
-                GridServices.Score.SetScore(bubble, true, false);
-                GridServices.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
+                Context.Grid.Score.SetScore(bubble, true, false);
+                Context.Grid.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
                 SoundPlayer.Play("SFX_Game_Bubble_FallPop");
                 break;
             case CollectableBubble { Type: not CollectableBubbleType.Fish }:
                 reward?.Invoke();
-                GridServices.Score.SetScore(bubble, true, false);
+                Context.Grid.Score.SetScore(bubble, true, false);
                 SoundPlayer.Play("SFX_Game_Bubble_FallPop");
                 break;
             default:
                 if (bubble is ColorBubble colour)
                 {
-                    GridServices.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
+                    Context.Grid.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
                     colour.ShowExplosionFxPosition(fx, SpritePosition(colour));
                 }
                 else if (bubble is BasketballBlocker basket)
@@ -185,14 +191,14 @@ public class Falling : Component
                     bubble.ShowExplosionFx(fx);
                 }
                 SoundPlayer.Play(bubble is BlockerBubble blocker ? blocker.Kind.FallBreakSound : "SFX_Game_Bubble_FallPop");
-                GridServices.Score.SetScore(bubble, true, false);
+                Context.Grid.Score.SetScore(bubble, true, false);
                 break;
         }
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (!SceneObject.ActiveInHierarchy)
         {
             ReleaseFallLock(bubble);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(Context, null, true);
             return;
         }
         RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
@@ -239,7 +245,7 @@ public class Falling : Component
             if (bubble.cover is { } cover)
             {
                 bubble.cover = null;
-                GridServices.Pools.ReturnObject(cover.SceneObject);
+                Context.Grid.Pools.ReturnObject(cover.SceneObject);
             }
         }
         if (needWait)
@@ -249,12 +255,12 @@ public class Falling : Component
         if (bubble is not null)
         {
             bubble.OnReturnFromFall();
-            GridServices.Pools.ReturnBubble(bubble);
+            Context.Grid.Pools.ReturnBubble(bubble);
             // The pool gives back a held fall lock; make sure it is given back once either way.
             ReleaseFallLock(bubble);
         }
         action?.Invoke();
-        GameScreenInputLock.UnlockInput(null, true);
+        GameScreenInputLock.UnlockInput(Context, null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
@@ -12,6 +13,9 @@ public class FallingElement : Component
     public bool AutoDestroyStarted;
     public SequenceHandle? autoDestroyCoroutine_;
     public readonly RainDown Motion = new();
+
+    /// <summary>The level the element falls in: pooled pieces outlive the level scenes, so it is the one being played.</summary>
+    private static LevelContext Context => LevelContext.Of(null);
 
     // Whether this element holds the falling lock it took on release; released exactly once.
     private bool holdsLock;
@@ -37,7 +41,7 @@ public class FallingElement : Component
         }
         GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         holdsLock = true;
-        Motion.Activate(Transform, RainDown.CalculateDirection(Transform.Position), () => Landed(fallAction));
+        Motion.Activate(Context.Grid, Transform, RainDown.CalculateDirection(Transform.Position), () => Landed(fallAction));
         if (SceneObject.ActiveInHierarchy)
         {
             RestartAutoDestroy(true);
@@ -49,7 +53,7 @@ public class FallingElement : Component
         fallAction?.Invoke();
         ReleaseLock();
         SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_FallPop");
-        GridServices.Score.SetShieldScore(Transform.Position);
+        Context.Grid.Score.SetShieldScore(Transform.Position);
         if (SceneObject.ActiveInHierarchy)
         {
             RestartAutoDestroy(false);
@@ -85,15 +89,15 @@ public class FallingElement : Component
             Motion.Stop();
             ReleaseLock();
         }
-        GridServices.Pools.ReturnObject(SceneObject);
-        GameScreenInputLock.UnlockInput(null, true);
+        Context.Grid.Pools.ReturnObject(SceneObject);
+        GameScreenInputLock.UnlockInput(Context, null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }
 
-    protected override void OnPhysicsStep(float dt) => Motion.Step(Transform, dt);
+    protected override void OnPhysicsStep(float dt) => Motion.Step(Context.Grid, Transform, dt);
 
-    public float CalculateY(float x) => RainDown.ArcHeight(x);
+    public float CalculateY(float x) => RainDown.ArcHeight(Context.Grid, x);
 
     public void ReverseDirectionDown() => Motion.DownDir.X = -Motion.DownDir.X;
 }

@@ -37,7 +37,7 @@ public partial class GameLogic
         }
         foreach (var wood in stonesToDestroyStone)
         {
-            GridServices.DestroyTiles.DestroyBubble(wood, true, true, true, false);
+            Context.Grid.DestroyTiles.DestroyBubble(wood, true, true, true, false);
             SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_StoneBreak");
         }
     }
@@ -50,7 +50,7 @@ public partial class GameLogic
             return;
         }
         var leaf = leaves[column]!;
-        GridServices.Events.ReleaseLeaf(leaf);
+        Context.Grid.Events.ReleaseLeaf(leaf);
         leaves[column] = null;
         SoundPlayer.Play("Leaf");
     }
@@ -73,13 +73,13 @@ public partial class GameLogic
         }
         var coverObject = bubble.Transform.ChildCount > 1 ? bubble.Transform.GetChild(1).SceneObject : bubble.cover?.SceneObject;
         var sequence = Tweens.Sequence();
-        sequence.AppendCallback(() => GridServices.Score.SetCoverScore(bubble));
-        sequence.AppendInterval(GridServices.ExplodeInterval());
+        sequence.AppendCallback(() => Context.Grid.Score.SetCoverScore(bubble));
+        sequence.AppendInterval(Context.Grid.ExplodeInterval());
         sequence.AppendCallback(() =>
         {
             if (coverObject.IsAlive())
             {
-                GridServices.Pools.ReturnObject(coverObject!);
+                Context.Grid.Pools.ReturnObject(coverObject!);
             }
         });
         return result;

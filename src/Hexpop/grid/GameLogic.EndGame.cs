@@ -44,14 +44,14 @@ public partial class GameLogic
         {
             SoundPlayer.Play(sound);
         }
-        var points = index * GridServices.DefaultShooterEndGameScore();
+        var points = index * Context.Grid.DefaultShooterEndGameScore();
         GameState.Score += points;
-        GridServices.Score.ShowScore(points, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);
+        Context.Grid.Score.ShowScore(points, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);
         if (bubble is ChangeColorBubble)
         {
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
-        GridServices.Pools.ReturnBubble(bubble);
+        Context.Grid.Pools.ReturnBubble(bubble);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
     }
 }

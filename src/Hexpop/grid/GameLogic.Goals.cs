@@ -9,7 +9,7 @@ namespace Hexpop.Grid;
 public partial class GameLogic
 {
     /// <summary>The level being played (the game screen's record).</summary>
-    public LevelInfo? levelInfo => GridServices.LevelInfo;
+    public LevelInfo? levelInfo => Context.Grid.LevelInfo;
 
     private int crystalCountAdd;
     private int OLD_STARS_COUNT;
@@ -29,7 +29,7 @@ public partial class GameLogic
             return;
         }
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
-        var queue = GridServices.PlayerBubbles;
+        var queue = Context.Grid.PlayerBubbles;
         if (gameScroll is { isLockedState: false } && queue.isRiddleBagState)
         {
             return;
@@ -44,7 +44,7 @@ public partial class GameLogic
         // A board without enemies and pets also ends the level, but not while crystals of a crystal goal are left.
         if (met || (FindEnemyAndCheckLevelData(grid, isClearField, lastShootedBubble) && !CrystalGoalPending(info.NewGoals, GameState, grid) && !CountingGoalPending(info.NewGoals, GameState, grid)))
         {
-            if (GridServices.ZoneHandler is { ZonesRemain: true } zones)
+            if (Context.Grid.ZoneHandler is { ZonesRemain: true } zones)
             {
                 zones.ChangeToNextZone();
             }
@@ -71,7 +71,7 @@ public partial class GameLogic
         }
         else
         {
-            GridServices.LevelScreen.OpenOutOfBubblesPopup();
+            Context.Grid.LevelScreen.OpenOutOfBubblesPopup();
         }
     }
 
@@ -195,9 +195,9 @@ public partial class GameLogic
     }
 
     /// <summary>A loss of the map's next level counts towards an easier variant of it.</summary>
-    private static void CountLoss(LevelInfo info)
+    private void CountLoss(LevelInfo info)
     {
-        var results = GridServices.Results;
+        var results = Context.Grid.Results;
         if (info.Number != NextLevelOf(info))
         {
             return;
@@ -217,9 +217,9 @@ public partial class GameLogic
     /// <summary>The end of a won level: settle, save, let the grid fall, fly the queue up, open the win popup.</summary>
     public IEnumerator EndGameActions()
     {
-        var results = GridServices.Results;
-        var screen = GridServices.LevelScreen;
-        var queue = GridServices.PlayerBubbles;
+        var results = Context.Grid.Results;
+        var screen = Context.Grid.LevelScreen;
+        var queue = Context.Grid.PlayerBubbles;
         var info = levelInfo!;
         if (results.IsStartedLastLevelInGroupChapter)
         {
@@ -251,21 +251,21 @@ public partial class GameLogic
             yield return null;
         }
         yield return Wait.EndOfFrame;
-        while (GridServices.Score.FlyingScoreObjects > 0)
+        while (Context.Grid.Score.FlyingScoreObjects > 0)
         {
             yield return null;
         }
-        GridServices.Events.SendDayRewardWinEvent();
+        Context.Grid.Events.SendDayRewardWinEvent();
         GameStarted = false;
         crystalCountAdd = SetLevelParams(out OLD_STARS_COUNT, out _, true, true);
         CountBubbleInHand = queue.NumBubblesLeft;
-        GridServices.Events.SendWinEvent(GameState.Score + EndBonus(info, true));
+        Context.Grid.Events.SendWinEvent(GameState.Score + EndBonus(info, true));
         if (!disableAnimationsForMarketing)
         {
             screen.OpenLevelCompletedAnimation();
             if (level is { } grid)
             {
-                GridServices.DestroyTiles.DestroyTilesNotScroll(LevelUtils.GetAllBubblesInGrid(grid), true);
+                Context.Grid.DestroyTiles.DestroyTilesNotScroll(LevelUtils.GetAllBubblesInGrid(grid), true);
             }
             while (HoldsLock(InputBlockStateInternal.FillingWait))
             {
@@ -309,13 +309,13 @@ public partial class GameLogic
         {
             foreach (var b in LevelUtils.GetAllBubblesInGrid(grid))
             {
-                bonus += (int)GridServices.Score.GetScore(b, true, false);
+                bonus += (int)Context.Grid.Score.GetScore(b, true, false);
             }
         }
-        var n = GridServices.PlayerBubbles.NumBubblesLeft;
+        var n = Context.Grid.PlayerBubbles.NumBubblesLeft;
         if (n > 0)
         {
-            bonus += GridServices.DefaultShooterEndGameScore() * (n * (n + 1) / 2);
+            bonus += Context.Grid.DefaultShooterEndGameScore() * (n * (n + 1) / 2);
         }
         return bonus;
     }
@@ -333,7 +333,7 @@ public partial class GameLogic
         {
             return 0;
         }
-        var results = GridServices.Results;
+        var results = Context.Grid.Results;
         var k = info.NextLevelKey();
         var s = info.GetSerializeKey();
         var next = NextLevelOf(info);
@@ -374,8 +374,8 @@ public partial class GameLogic
         var winKind = firstWin ? 1 : 0;
         if (n > o)
         {
-            GridServices.Events.InvokeStarCollectEvent(n - o, 0, winKind);
-            LevelStars.Raise(info, n);
+            Context.Grid.Events.InvokeStarCollectEvent(n - o, 0, winKind);
+            LevelStars.Raise(Context.Grid.Results, info, n);
         }
         if (info.ScoreCount < total)
         {
@@ -383,7 +383,7 @@ public partial class GameLogic
         }
         if (setStars)
         {
-            GridServices.Events.InvokeStarCollectEvent(total, 1, winKind);
+            Context.Grid.Events.InvokeStarCollectEvent(total, 1, winKind);
         }
         var pig = LevelInfoSaver.ConfigurationOrDefault.PigData;
         var crystals = 0;

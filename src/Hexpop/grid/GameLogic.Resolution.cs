@@ -30,7 +30,7 @@ public partial class GameLogic
     {
         if (!isFalling)
         {
-            GridServices.Score.SetScore(bubble, false, isBooster, addScoreType);
+            Context.Grid.Score.SetScore(bubble, false, isBooster, addScoreType);
         }
     }
 }

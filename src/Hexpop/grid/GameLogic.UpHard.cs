@@ -9,25 +9,25 @@ public partial class GameLogic
     /// <summary>The ease-level booster of a quest level: the quest step moves to its next, easier variant and the level restarts with it.</summary>
     public void UpHard()
     {
-        if (!GameApp.Of(SceneObject).Session.isQuest || GameApp.Of(SceneObject).Session.questLevelData is not { } quest || !GridServices.EaseLevel.IsEnableEaseBooster())
+        if (!GameApp.Of(SceneObject).Session.isQuest || GameApp.Of(SceneObject).Session.questLevelData is not { } quest || !Context.Grid.EaseLevel.IsEnableEaseBooster())
         {
             return;
         }
-        var number = GridServices.LevelInfo?.Number ?? 0;
+        var number = Context.Grid.LevelInfo?.Number ?? 0;
         if (number < 1 || number > quest.levelsDataHard.Count)
         {
             Log.Error("UpHard: level " + number + " has no step in the quest");
             return;
         }
-        GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.EaseLevel);
+        Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.EaseLevel);
         var step = quest.levelsDataHard[number - 1];
         step.getHardLevel += 1;
         GameApp.Of(SceneObject).Session.levelData = step.getLevel;
         SoundPlayer.Play("SFX_Popup_OpenButton");
         GameApp.Of(SceneObject).Music?.Stop();
-        GridServices.EaseLevel.SendQuitEvent();
+        Context.Grid.EaseLevel.SendQuitEvent();
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
-        GameScreenInputLock.UnlockInput(static () => { }, true);
-        GridServices.EaseLevel.RestartGame();
+        GameScreenInputLock.UnlockInput(Context, static () => { }, true);
+        Context.Grid.EaseLevel.RestartGame();
     }
 }

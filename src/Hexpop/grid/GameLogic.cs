@@ -58,7 +58,7 @@ public partial class GameLogic : DelayedActionComponent
     public GameScroll? GetGameScroll => gameScroll;
 
     /// <summary>The grid being played.</summary>
-    public Level? level => GridServices.CurrentLevel;
+    public Level? level => Context.Grid.CurrentLevel;
 
     protected override void OnCreated()
     {
@@ -112,21 +112,21 @@ public partial class GameLogic : DelayedActionComponent
     public void ContinueGame(int numBubble)
     {
         ContinueFlags();
-        GridServices.LevelScreen.OnGameContinued();
-        GridServices.PlayerBubbles.OnGameContinued(numBubble);
+        Context.Grid.LevelScreen.OnGameContinued();
+        Context.Grid.PlayerBubbles.OnGameContinued(numBubble);
     }
 
     public void ContinueGameAdd(int numBubble)
     {
         ContinueFlags();
-        GridServices.LevelScreen.OnGameContinued();
-        GridServices.PlayerBubbles.OnGameContinuedAdd(numBubble);
+        Context.Grid.LevelScreen.OnGameContinued();
+        Context.Grid.PlayerBubbles.OnGameContinuedAdd(numBubble);
     }
 
     public void ContinueGameCloseApp()
     {
         ContinueFlags();
-        GridServices.LevelScreen.OnGameContinued();
+        Context.Grid.LevelScreen.OnGameContinued();
     }
 
     private void ContinueFlags()
@@ -140,10 +140,10 @@ public partial class GameLogic : DelayedActionComponent
     {
         GameStarted = false;
         GameLost = true;
-        GridServices.LevelScreen.OpenLosePopup();
+        Context.Grid.LevelScreen.OpenLosePopup();
         if (disableAnimationsForMarketing)
         {
-            GridServices.LevelScreen.PlayCloudOutro();
+            Context.Grid.LevelScreen.PlayCloudOutro();
         }
     }
 
@@ -152,7 +152,7 @@ public partial class GameLogic : DelayedActionComponent
     {
         if (!GameWon && !GameLost && GameApp.Of(SceneObject).Parameters is { IsHardcoreEnemyEnable: true })
         {
-            GridServices.Events.EnemyGenerateAction();
+            Context.Grid.Events.EnemyGenerateAction();
         }
     }
 
@@ -160,7 +160,7 @@ public partial class GameLogic : DelayedActionComponent
     {
         if (!GameWon && !GameLost)
         {
-            GridServices.Events.EnemyUpdateBubblePosition();
+            Context.Grid.Events.EnemyUpdateBubblePosition();
         }
     }
 
@@ -168,7 +168,7 @@ public partial class GameLogic : DelayedActionComponent
     {
         if (!isFalling)
         {
-            GridServices.Score.SetScore(bubble, false, isBooster);
+            Context.Grid.Score.SetScore(bubble, false, isBooster);
         }
     }
 

@@ -14,7 +14,7 @@ public static class GameLogicFalling
         var level = logic?.level;
         if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
         {
-            GridServices.DestroyTiles.DestroyBubble(bubble, true, true, true, false);
+            bubble.Context.Grid.DestroyTiles.DestroyBubble(bubble, true, true, true, false);
             SoundPlayer.Play(popper.Kind.PopSound ?? "");
             act?.Invoke();
             return;

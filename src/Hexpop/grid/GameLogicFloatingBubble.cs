@@ -2,6 +2,7 @@ using System.Collections;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
@@ -83,11 +84,12 @@ public static class GameLogicFloatingBubble
     /// <summary>Whether <paramref name="x"/> is within gum reach of <paramref name="cover"/>.</summary>
     internal static bool IsNear(Bubble x, Bubble cover, int gumDistance)
     {
-        if (GridServices.GumReachMeasure() == GumReachMeasure.RowCount)
+        var grid = x.Context.Grid;
+        if (grid.GumReachMeasure() == GumReachMeasure.RowCount)
         {
             return x.Row == cover.Row || Math.Abs(x.Row - cover.Row) < gumDistance;
         }
-        var w = (GridServices.Screen?.tileWidth ?? 0f) * gumDistance - 0.1f;
+        var w = (grid.Screen?.tileWidth ?? 0f) * gumDistance - 0.1f;
         var d = x.Position - cover.Position;
         return d.X * d.X + d.Y * d.Y < w * w;
     }
@@ -158,10 +160,10 @@ public static class GameLogicFloatingBubble
     }
 
     /// <summary>The bubbles that would drop if the bubbles of <paramref name="pseudoEmptyBubble"/> were gone; changes nothing.</summary>
-    public static void CalculateFloatingBubblesCoroutine(List<Bubble> pseudoEmptyBubble, out List<Bubble> dropedBubble)
+    public static void CalculateFloatingBubblesCoroutine(LevelContext context, List<Bubble> pseudoEmptyBubble, out List<Bubble> dropedBubble)
     {
         dropedBubble = new List<Bubble>();
-        var level = (pseudoEmptyBubble.Count > 0 ? pseudoEmptyBubble[0].Context.Logic?.level : null) ?? GridServices.CurrentLevel;
+        var level = context.Grid.CurrentLevel;
         if (level is not null)
         {
             CalculateFloatingBubbles(level, pseudoEmptyBubble, dropedBubble);
@@ -238,10 +240,10 @@ public static class GameLogicFloatingBubble
                 switch (collectable.currentType)
                 {
                     case CollectableBubbleType.Reward:
-                        GridServices.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
+                        logic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
                         break;
                     case CollectableBubbleType.Crystal:
-                        GridServices.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
+                        logic.Context.Grid.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
                             collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
                         break;
                 }
@@ -255,14 +257,14 @@ public static class GameLogicFloatingBubble
             }
             if (!isEnableFalling)
             {
-                GridServices.Score.ClearFloatingMultipl();
+                logic.Context.Grid.Score.ClearFloatingMultipl();
             }
             yield return null;
             logic.CheckGoals();
             yield break;
         }
         dropping.RemoveAll(b => b.isFalling || logic.blopBubble.Contains(b));
-        GridServices.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
+        logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
         yield return null;
     }
 }

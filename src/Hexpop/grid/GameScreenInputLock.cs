@@ -1,3 +1,5 @@
+using Hexpop.LevelScene;
+
 namespace Hexpop.Grid;
 
 /// <summary>The input-lock operations on the level's lock registry (the board scroll's held locks).</summary>
@@ -14,10 +16,10 @@ public static class GameScreenInputLock
 
     public static void RemoveLockTypeOne(InputBlockStateInternal state) => Registry?.RemoveLockTypeOne(state);
 
-    public static void LockInput() => GridServices.LevelScreen.LockInput();
+    public static void LockInput(LevelContext context) => context.Grid.LevelScreen.LockInput();
 
     /// <summary>Ends the turn only when no chain runs and no lock is held.</summary>
-    public static void UnlockInput(Action? endScrollAction, bool needWaitNext)
+    public static void UnlockInput(LevelContext context, Action? endScrollAction, bool needWaitNext)
     {
         var logic = Hub;
         if (logic is not null && (logic.IsChainingBoosters || logic.IsChainingVoids))
@@ -28,6 +30,6 @@ public static class GameScreenInputLock
         {
             return;
         }
-        GridServices.LevelScreen.UnlockInput(endScrollAction, needWaitNext);
+        context.Grid.LevelScreen.UnlockInput(endScrollAction, needWaitNext);
     }
 }

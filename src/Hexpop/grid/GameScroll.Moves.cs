@@ -57,7 +57,7 @@ public partial class GameScroll
         {
             yield return null;
         }
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(Context);
         if (isWait)
         {
             yield return Wait.RealSeconds(0.1f);
@@ -73,7 +73,7 @@ public partial class GameScroll
 
     private void UpdateScroll(Action? endScrollAction, bool isFix)
     {
-        var queue = GridServices.PlayerBubbles;
+        var queue = Context.Grid.PlayerBubbles;
         queue.ViewTheBubblePool();
         void Wrapped()
         {
@@ -83,7 +83,7 @@ public partial class GameScroll
         }
         if (isScrollDisabled)
         {
-            GameScreenInputLock.UnlockInput(Wrapped, true);
+            GameScreenInputLock.UnlockInput(Context, Wrapped, true);
             isScrollDisabled = false;
             return;
         }
@@ -116,14 +116,14 @@ public partial class GameScroll
     {
         if (!isCalculateDownLine)
         {
-            downLineValue = GridServices.DownLineWorldY() - (GridServices.Screen?.tileHeight ?? tileHeight) * 0.5f;
+            downLineValue = Context.Grid.DownLineWorldY() - (Context.Grid.Screen?.tileHeight ?? tileHeight) * 0.5f;
             isCalculateDownLine = true;
         }
         return downLineValue;
     }
 
     public float ConvertTopLinePosition() =>
-        ConvertDownLinePos() + tileHeight * GridServices.ScrollGridCount() * RowStep + tileHeight * 0.5f;
+        ConvertDownLinePos() + tileHeight * Context.Grid.ScrollGridCount() * RowStep + tileHeight * 0.5f;
 
     internal void MoveScroll(int rows, Action? endScrollAction, bool isFast, bool isHardFix)
     {
@@ -141,7 +141,7 @@ public partial class GameScroll
             return;
         }
         var y = y0 + tileHeight * rows * RowStep;
-        if (y <= top || last + 1 <= GridServices.ScrollGridCount())
+        if (y <= top || last + 1 <= Context.Grid.ScrollGridCount())
         {
             SetScrollState(rows);
             FixBubblePositions(y, MoveTime, endScrollAction, isFast);
@@ -225,22 +225,22 @@ public partial class GameScroll
         topLine.Transform.TweenMove(target, time).OnComplete(() =>
         {
             RemoveLockType(lockKind);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(Context, null, true);
             endScrollAction?.Invoke();
-            GridServices.LevelScreen.UpdateColliders();
+            Context.Grid.LevelScreen.UpdateColliders();
         });
     }
 
-    private static void FinishMove(Action? endScrollAction, bool fast, bool refreshQueue)
+    private void FinishMove(Action? endScrollAction, bool fast, bool refreshQueue)
     {
         if (!fast)
         {
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(Context, null, true);
         }
-        GridServices.LevelScreen.UpdateColliders();
+        Context.Grid.LevelScreen.UpdateColliders();
         if (refreshQueue)
         {
-            GridServices.PlayerBubbles.ViewTheBubblePool();
+            Context.Grid.PlayerBubbles.ViewTheBubblePool();
         }
         endScrollAction?.Invoke();
     }
@@ -255,17 +255,17 @@ public partial class GameScroll
             MoveElementsAtFixPosition(endScrollAction, isFast);
             return;
         }
-        var g = GridServices.ScrollGridCount();
-        var m = GridServices.ScrollMaxValue();
+        var g = Context.Grid.ScrollGridCount();
+        var m = Context.Grid.ScrollMaxValue();
         if (a < g || isFast)
         {
             MoveElements(g - a, endScrollAction, isFast);
         }
         else if (a <= g + m)
         {
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(Context, null, true);
             endScrollAction?.Invoke();
-            GridServices.LevelScreen.UpdateColliders();
+            Context.Grid.LevelScreen.UpdateColliders();
         }
         else
         {
@@ -368,9 +368,9 @@ public partial class GameScroll
         {
             topLine.Transform.Position = target;
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
-            GameScreenInputLock.UnlockInput(null, true);
-            GridServices.LevelScreen.UpdateColliders();
-            GridServices.PlayerBubbles.ViewTheBubblePool();
+            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.Grid.LevelScreen.UpdateColliders();
+            Context.Grid.PlayerBubbles.ViewTheBubblePool();
             endScrollAction?.Invoke();
             return;
         }
@@ -378,9 +378,9 @@ public partial class GameScroll
         topLine.Transform.TweenMove(target, MoveTime).OnComplete(() =>
         {
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(Context, null, true);
             endScrollAction?.Invoke();
-            GridServices.LevelScreen.UpdateColliders();
+            Context.Grid.LevelScreen.UpdateColliders();
         });
     }
 
@@ -388,13 +388,13 @@ public partial class GameScroll
     /// Carries what hangs on the grid by the grid's own move: the antagonist's planned-throw markers (at once
     /// or in a short tween) and the cells of the zones still to come (at once, with their bubbles).
     /// </summary>
-    internal static void MoveFollowers(float dy, bool fast)
+    internal void MoveFollowers(float dy, bool fast)
     {
         if (dy == 0f)
         {
             return;
         }
-        foreach (var marker in GridServices.EnemyMarkers())
+        foreach (var marker in Context.Grid.EnemyMarkers())
         {
             if (!marker.IsAlive())
             {
@@ -412,7 +412,7 @@ public partial class GameScroll
                 marker.Transform.TweenMove(target, MoveTime);
             }
         }
-        if (GridServices.ZoneHandler is not { } zones)
+        if (Context.Grid.ZoneHandler is not { } zones)
         {
             return;
         }

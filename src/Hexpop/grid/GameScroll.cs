@@ -34,7 +34,7 @@ public partial class GameScroll : Component
     /// <summary>True when no input lock is held.</summary>
     public bool isLockedState => currentStates.Count == 0;
 
-    public Level? level => GridServices.CurrentLevel;
+    public Level? level => Context.Grid.CurrentLevel;
 
     /// <summary>Whether any of the ten reasons a scroll waits for is held.</summary>
     public bool HoldsBlockingLock()

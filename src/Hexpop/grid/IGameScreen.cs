@@ -2,7 +2,7 @@ namespace Hexpop.Grid;
 
 /// <summary>
 /// What the grid reads of the level scene's screen: the cell size, the laid-out field size and
-/// the grid being played. The game screen implements it; <see cref="GridServices.Screen"/> holds it.
+/// the grid being played. The game screen implements it; the level's <see cref="GridServices.Screen"/> holds it.
 /// </summary>
 public interface IGameScreen
 {

@@ -40,7 +40,7 @@ public partial class Level
 
     private (List<LevelGridItem> candidates, List<LevelGridItem> occupied) TargetCandidates(List<LevelGridItem> nextCalls, Bubble bubbleEnemy)
     {
-        var current = GridServices.CurrentLevel ?? this;
+        var current = Context.Grid.CurrentLevel ?? this;
         var blocked = current.enemyBlockItems;
         List<LevelGridItem> Pick() => LevelUtils.GetAllEmptyGridItems(this)
             .Where(c => !nextCalls.Contains(c) && !blocked.Contains(c) && c.Row >= bubbleEnemy.Row).ToList();

@@ -1,6 +1,7 @@
 using System.Text;
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
@@ -17,10 +18,14 @@ public partial class Level
     public int evenWidth;
     public int oddWidth;
 
-    public Level(int rows, int columns)
+    /// <summary>The level scene this grid is played in.</summary>
+    public LevelContext Context { get; }
+
+    public Level(int rows, int columns, LevelContext context)
     {
+        Context = context;
         enemyBlockItems = new List<LevelGridItem>();
-        Tiles = new LevelGrid(GridServices.Screen);
+        Tiles = new LevelGrid(context.Grid.Screen);
         Rows = rows;
         Columns = columns;
         evenWidth = columns;

@@ -39,13 +39,8 @@ public sealed class LevelGridItem
     }
 
     /// <summary>True when this cell and every empty cell of <paramref name="items"/> reachable from it through empty neighbours has no occupied neighbour.</summary>
-    public bool ReSearchEnemyNeighbours(List<LevelGridItem> items)
+    public bool ReSearchEnemyNeighbours(Level level, List<LevelGridItem> items)
     {
-        var level = GridServices.CurrentLevel;
-        if (level is null)
-        {
-            return false;
-        }
         foreach (var n in LevelUtils.GetNeighboursAndEmpty(level, this))
         {
             if (n.IsOccupied)
@@ -54,16 +49,11 @@ public sealed class LevelGridItem
             }
         }
         var checkItems = new List<LevelGridItem> { this };
-        return ObserveEnemyCross(this, items, checkItems);
+        return ObserveEnemyCross(level, this, items, checkItems);
     }
 
-    public bool ObserveEnemyCross(LevelGridItem observItem, List<LevelGridItem> items, List<LevelGridItem> checkItems)
+    public bool ObserveEnemyCross(Level level, LevelGridItem observItem, List<LevelGridItem> items, List<LevelGridItem> checkItems)
     {
-        var level = GridServices.CurrentLevel;
-        if (level is null)
-        {
-            return false;
-        }
         var neighbours = LevelUtils.GetNeighboursAndEmpty(level, observItem);
         foreach (var n in neighbours)
         {
@@ -77,7 +67,7 @@ public sealed class LevelGridItem
             if (!n.IsOccupied && items.Contains(n) && !checkItems.Contains(n))
             {
                 checkItems.Add(n);
-                if (!ObserveEnemyCross(n, items, checkItems))
+                if (!ObserveEnemyCross(level, n, items, checkItems))
                 {
                     return false;
                 }

@@ -7,15 +7,15 @@ namespace Hexpop.Grid;
 public static partial class LevelUtils
 {
     /// <summary>Gives back to their pools the handed-out bubbles that no grid cell holds (in a zone level, no zone grid).</summary>
-    public static void AddBubbleNoGreed()
+    public static void AddBubbleNoGreed(GridServices grid)
     {
         if (GameApp.Of(null).Pools is not { } host)
         {
             return;
         }
-        IReadOnlyList<Level> grids = GridServices.ZoneHandler is { } zones
+        IReadOnlyList<Level> grids = grid.ZoneHandler is { } zones
             ? zones.ZoneLevels
-            : GridServices.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
+            : grid.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
         var visited = new HashSet<ObjectBubblePool>();
         foreach (var marker in host.pooledBubbles.Values.ToList())
         {

@@ -96,7 +96,7 @@ public static partial class LevelUtils
 
     /// <summary>The harpoon's cells along the row: d − 1 to the right, d to the left (d from the game configuration).</summary>
     public static List<LevelGridItem> GetHarpoonAtSideGridItems(Level level, LevelGridItem? bubble, int distance, HarpoonSide side, bool needMiddle) =>
-        HarpoonSpan(level, bubble, GridServices.HarpoonBubbleDistance(), side);
+        HarpoonSpan(level, bubble, level.Context.Grid.HarpoonBubbleDistance(), side);
 
     internal static List<LevelGridItem> HarpoonSpan(Level level, LevelGridItem? bubble, int d, HarpoonSide side)
     {

@@ -17,9 +17,9 @@ public sealed class RainDown
     public Vector3 rightEdge;
 
     /// <summary>Starts the hop; the fall itself starts when the hop ends.</summary>
-    public void Activate(Transform transform, Vector2 dir, Action? endAction)
+    public void Activate(GridServices grid, Transform transform, Vector2 dir, Action? endAction)
     {
-        var p = GridServices.Rain();
+        var p = grid.Rain();
         var start = transform.Position;
         transform.TweenMove(new Vector3(start.X, start.Y + p.RainJumpHeight, start.Z), p.RainJumpTime).OnComplete(() =>
         {
@@ -27,20 +27,20 @@ public sealed class RainDown
             MoveDown = true;
             DownDir = new Vector3(dir.X, dir.Y, 0f);
             EndDwnAction = endAction;
-            var (left, right) = GridServices.PlayFieldEdges();
+            var (left, right) = grid.PlayFieldEdges();
             leftEdge = new Vector3(left, 0f, 0f);
             rightEdge = new Vector3(right, 0f, 0f);
         });
     }
 
     /// <summary>One physics step of the fall.</summary>
-    public void Step(Transform transform, float dt)
+    public void Step(GridServices grid, Transform transform, float dt)
     {
-        if (!MoveDown || GridServices.Screen is not { } screen)
+        if (!MoveDown || grid.Screen is not { } screen)
         {
             return;
         }
-        var p = GridServices.Rain();
+        var p = grid.Rain();
         var pos = transform.Position + DownDir * (p.RainSpeed * speed) * dt;
         transform.Position = pos;
         speed += dt * p.RainBufSpeedPerFrame;
@@ -48,7 +48,7 @@ public sealed class RainDown
         {
             DownDir.X = -DownDir.X;
         }
-        if (pos.Y - screen.tileHeight * 0.5f <= ArcHeight(pos.X))
+        if (pos.Y - screen.tileHeight * 0.5f <= ArcHeight(grid, pos.X))
         {
             MoveDown = false;
             var end = EndDwnAction;
@@ -64,9 +64,9 @@ public sealed class RainDown
     }
 
     /// <summary>Height of the landing arc at <paramref name="x"/>: the upper half of the circle through the arc point, flat beyond it.</summary>
-    public static float ArcHeight(float x)
+    public static float ArcHeight(GridServices grid, float x)
     {
-        var (centre, point) = GridServices.LandingArc();
+        var (centre, point) = grid.LandingArc();
         var r = Vector2.Distance(centre, point);
         var dx = x - centre.X;
         return centre.X - r < x && x < centre.X + r ? centre.Y + MathF.Sqrt(r * r - dx * dx) : centre.Y;

@@ -3,19 +3,22 @@ using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
 /// <summary>How a shot that hit a basketball ring finds its cell: beside the ring, or next to something that holds it.</summary>
 public sealed class BasketballSnapRules : IBasketballSnapRules<LevelGridItem>
 {
-    public static readonly BasketballSnapRules Instance = new();
+    private readonly LevelContext context;
+
+    public BasketballSnapRules(LevelContext context) => this.context = context;
 
     public bool IsBasketballBlocker(SceneObject? o) => GameLogicHandlePosition.Carried<BasketballBlocker>(o) is not null;
 
     public IReadOnlyList<LevelGridItem>? MakeConnect(Vector3 position, SceneObject bubble)
     {
-        if (GridServices.CurrentLevel is not { } level || GameLogicHandlePosition.Carried<BasketballBlocker>(bubble) is not { } ring)
+        if (context.Grid.CurrentLevel is not { } level || GameLogicHandlePosition.Carried<BasketballBlocker>(bubble) is not { } ring)
         {
             return null;
         }
@@ -24,7 +27,7 @@ public sealed class BasketballSnapRules : IBasketballSnapRules<LevelGridItem>
 
     public IReadOnlyList<SceneObject?> NeighbourBubbles(LevelGridItem cell)
     {
-        if (GridServices.CurrentLevel is not { } level)
+        if (context.Grid.CurrentLevel is not { } level)
         {
             return Array.Empty<SceneObject?>();
         }
@@ -32,6 +35,6 @@ public sealed class BasketballSnapRules : IBasketballSnapRules<LevelGridItem>
     }
 
     public bool IsOnDropSide(SceneObject shotBubble, SceneObject blocker, LevelGridItem cell) =>
-        GridServices.CurrentLevel is { } level && GameLogicHandlePosition.Carried<BasketballBlocker>(blocker) is { } ring
+        context.Grid.CurrentLevel is { } level && GameLogicHandlePosition.Carried<BasketballBlocker>(blocker) is { } ring
         && LogicUtils.MakeDropBubble(level, ring.indexState, ring, cell.Row, cell.Column);
 }

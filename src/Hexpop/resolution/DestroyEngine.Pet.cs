@@ -79,7 +79,7 @@ public sealed partial class DestroyEngine
             cell.ClearBubble();
         }
 
-        if (GridServices.ZoneHandler is null)
+        if (destroyer.level.Context.Grid.ZoneHandler is null)
         {
             if ((hub?.FloatingInvoke ?? 0) % 4 == 0)
             {
@@ -101,7 +101,7 @@ public sealed partial class DestroyEngine
         }
         if (bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Reward } pet)
         {
-            GridServices.Reward.AddRewardItemAndMoveDown(pet, pet.Transform.Position, pet);
+            pet.Context.Grid.Reward.AddRewardItemAndMoveDown(pet, pet.Transform.Position, pet);
         }
         LogicUtils.ReturnBubble(bubble);
     }

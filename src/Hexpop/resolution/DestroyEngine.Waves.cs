@@ -137,7 +137,7 @@ public sealed partial class DestroyEngine
         {
             DestroyCause.frozen or DestroyCause.frozenInGrid => config.TimeToDestroyBubblFrozene_ringExplode,
             DestroyCause.fire or DestroyCause.fireInGrid => config.TimeToDestroyBubbleFire_ringExplode_GLOBAL(handled),
-            _ => GridServices.ExplodeInterval() * handled + 0.1f,
+            _ => context.Grid.ExplodeInterval() * handled + 0.1f,
         };
         return delay == 0f ? 0.05f : delay;
     }

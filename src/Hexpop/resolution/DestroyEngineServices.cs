@@ -42,7 +42,7 @@ public sealed class DestroyEngineServices
 
         public void DestroyBubbleStackAddScore(int count, System.Numerics.Vector3 position, bool makeMulExt) { }
         public void FloatingBubbleAddScore(int count, System.Numerics.Vector3 position) { }
-        public void SetScoreNotFill(Bubble bubble, bool isBooster, AddScoreType scoreType) => Hexpop.Grid.GridServices.Score.SetScore(bubble, false, isBooster);
+        public void SetScoreNotFill(Bubble bubble, bool isBooster, AddScoreType scoreType) => bubble.Context.Grid.Score.SetScore(bubble, false, isBooster);
         public void UsedChargedBooster(SpecialBubbleType type) { }
         public void UsedPurchaseBooster(PurchasableBoosterBubbleType type) { }
         public void DestroyedBubble(ColorBubbleType color, DestroyCause dType) { }

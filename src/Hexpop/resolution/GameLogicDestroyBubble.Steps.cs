@@ -98,14 +98,14 @@ public sealed partial class GameLogicDestroyBubble
         switch (collectable.currentType)
         {
             case CollectableBubbleType.Reward:
-                GridServices.Reward.AddRewardItemAndMoveDown(collectable, bubble.Position, bubble);
+                _gameLogic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, bubble.Position, bubble);
                 break;
             case CollectableBubbleType.Crystal when collectable is FlyColorBubbleCollectable winged:
                 // A winged crystal is remembered under the cell it started in.
-                GridServices.Reward.AddCrystalItemAndMoveDown(bubble.Position, winged.StartRow, winged.StartColumn, winged.isSnitch);
+                _gameLogic.Context.Grid.Reward.AddCrystalItemAndMoveDown(bubble.Position, winged.StartRow, winged.StartColumn, winged.isSnitch);
                 break;
             case CollectableBubbleType.Crystal:
-                GridServices.Reward.AddCrystalItemAndMoveDown(bubble.Position, bubble.Row, bubble.Column, false);
+                _gameLogic.Context.Grid.Reward.AddCrystalItemAndMoveDown(bubble.Position, bubble.Row, bubble.Column, false);
                 break;
         }
     }

@@ -20,7 +20,7 @@ public sealed partial class GameLogicDestroyBubble
         _gameLogic = gameLogic;
     }
 
-    private static Level? level => GridServices.CurrentLevel;
+    private Level? level => _gameLogic.Context.Grid.CurrentLevel;
 
     /// <summary>The full removal; <paramref name="transformVoids"/> and <paramref name="dontClear"/> are accepted and not used.</summary>
     public void DestroyBubble(Bubble? bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
@@ -103,7 +103,7 @@ public sealed partial class GameLogicDestroyBubble
         if (how.KeepOnScreen)
         {
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
-            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
             if (how.InGrid)
             {
                 LeaveGrid(bubble!, how.DType);
@@ -114,12 +114,12 @@ public sealed partial class GameLogicDestroyBubble
         if (engine is not null)
         {
             engine.OnRemoveBubble(bubble!);
-            GridServices.Score.SetScoreNotFill(bubble!, how.IsBooster, how.ScoreType);
+            _gameLogic.Context.Grid.Score.SetScoreNotFill(bubble!, how.IsBooster, how.ScoreType);
         }
         else
         {
             BoosterEffect(bubble!, how.InGrid);
-            GridServices.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
         }
         ReleaseColorChange(bubble!);
         ReturnAndReport(bubble!);
@@ -187,6 +187,6 @@ public sealed partial class GameLogicDestroyBubble
         }
         var tiles = booster.Resolve(grid, _gameLogic.lastShotBubble ?? bubble);
         tiles.RemoveAll(t => t is null || _gameLogic.CurrentExplodingBubbles.Contains(t));
-        GridServices.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
+        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
     }
 }

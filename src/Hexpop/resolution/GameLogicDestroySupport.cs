@@ -51,7 +51,7 @@ public static class GameLogicDestroySupport
         }
         if (isGrid)
         {
-            ClearCell(GridServices.CurrentLevel, bubble);
+            ClearCell(bubble.Context.Grid.CurrentLevel, bubble);
         }
         if (bubble is ChangeColorBubble)
         {
@@ -74,7 +74,7 @@ public static class GameLogicDestroySupport
         LogicUtils.ReturnBubble(bubble);
         if (bubble.SceneObject.ActiveSelf)
         {
-            GridServices.Pools.ReturnBubble(bubble);
+            bubble.Context.Grid.Pools.ReturnBubble(bubble);
         }
     }
 

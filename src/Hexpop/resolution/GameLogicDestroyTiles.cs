@@ -13,8 +13,6 @@ namespace Hexpop.Resolution;
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
-    public static readonly GameLogicDestroyTiles Instance = new();
-
     /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
     private static readonly List<Bubble> jobDestroyList = new();
 
@@ -31,8 +29,12 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         return Hexpop.LevelScene.LevelContext.Of(null);
     }
 
-    /// <summary>Makes this the grid's destroy entry.</summary>
-    public static void Install() => GridServices.DestroyTiles = Instance;
+    private readonly LevelContext context;
+
+    public GameLogicDestroyTiles(LevelContext context) => this.context = context;
+
+    /// <summary>Makes this the level's destroy entry.</summary>
+    public static void Install(LevelContext context) => context.Grid.DestroyTiles = new GameLogicDestroyTiles(context);
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) =>
         DestroyTiles(tiles, fall, transformVoids, inGrid, isBooster, DestroyCause.standard, AddScoreType.standard);
@@ -62,7 +64,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             hub.CurrentExplodingBubbles.Clear();
             hub.CurrentExplodingBubbles.AddRange(jobDestroyList);
         }
-        var level = hub?.level ?? GridServices.CurrentLevel;
+        var level = hub?.level ?? context.Grid.CurrentLevel;
         if (level is null)
         {
             Log.Error("DestroyTiles: no grid is being played; " + jobDestroyList.Count + " bubbles left in place");

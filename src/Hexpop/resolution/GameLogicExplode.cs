@@ -30,7 +30,7 @@ public static class GameLogicExplode
     public static List<Bubble> SimulatedRingExplodeBubbles(LevelContext context, List<Bubble> bubbles)
     {
         var result = new List<Bubble>();
-        var level = (bubbles.Count > 0 ? bubbles[0].Context.Logic?.level : null) ?? GridServices.CurrentLevel;
+        var level = (bubbles.Count > 0 ? bubbles[0].Context.Logic?.level : null) ?? context.Grid.CurrentLevel;
         var lastShot = context.DestroyEngine.LastShotBubble();
         if (level is null || lastShot is null)
         {
@@ -73,7 +73,7 @@ public static class GameLogicExplode
         var explodeCount = explosion.Count;
         var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
         var hub = explosion.Count > 0 ? explosion[0].Context.Logic : null;
-        var level = hub?.level ?? GridServices.CurrentLevel;
+        var level = hub?.level ?? context.Grid.CurrentLevel;
 
         if (!isFalling && inGrid && level is not null)
         {
@@ -217,7 +217,7 @@ public static class GameLogicExplode
             sequence.AppendCallback(() => PetPop(context, b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
             return;
         }
-        sequence.AppendCallback(() => GridServices.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
+        sequence.AppendCallback(() => b.Context.Grid.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
     }
 
     private static void PetPop(LevelContext context, Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType)
@@ -232,7 +232,7 @@ public static class GameLogicExplode
         {
             single.AnimationJobAndReturn(b);
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
-            GameScreenInputLock.UnlockInput(static () => { }, true);
+            GameScreenInputLock.UnlockInput(b.Context, static () => { }, true);
         }, "Pet_Bloop_");
     }
 
@@ -290,7 +290,7 @@ public static class GameLogicExplode
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
                 GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
-                GridServices.DestroyTiles.DestroyTiles(lst, false, false, true, true, DestroyCause.frozenInGrid, scoreType);
+                level.Context.Grid.DestroyTiles.DestroyTiles(lst, false, false, true, true, DestroyCause.frozenInGrid, scoreType);
             });
             return;
         }
@@ -309,7 +309,7 @@ public static class GameLogicExplode
         {
             SoundPlayer.PlayNotPlaying("Bubble_Burned");
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
-            GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
+            context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
         }
         context.DestroyEngine.Effects.RingFire(context, new List<Bubble>(lst), () =>
         {

@@ -25,7 +25,7 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>The landing whose post-shot logic has not run yet.</summary>
     private Landing? pending;
 
-    private static Level? _level => GridServices.CurrentLevel;
+    private Level? _level => _logic?.Context.Grid.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
     internal static bool IsHardcore => GameApp.Of(null).Parameters is { IsHardcoreEnemyEnable: true };
@@ -66,7 +66,7 @@ public sealed partial class GameLogicHandlePosition
         var cell = turn.Hand.AimedCell;
         if (cell is null || cell.IsOccupied)
         {
-            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected);
+            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
             if (IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
                 return;
@@ -101,7 +101,7 @@ public sealed partial class GameLogicHandlePosition
             }
             released = true;
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(logic.Context, null, true);
         }
         turn.Scene.ShakeBubble(currentBubble, turn.Hand.LastShotDir, 0.05f, Release);
         logic.InvokeLater(Release, ShakeReleaseSeconds);
@@ -114,7 +114,7 @@ public sealed partial class GameLogicHandlePosition
         {
             return false;
         }
-        return _level?.GetGridItem(bubble.Row, bubble.Column, false) is not { } cell || !ReferenceEquals(cell.bubble, bubble);
+        return bubble.Context.Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is not { } cell || !ReferenceEquals(cell.bubble, bubble);
     }
 
     /// <summary>
@@ -189,7 +189,7 @@ public sealed partial class GameLogicHandlePosition
             ScrollThenEnemy(logic, true);
             if (!IsHardcore)
             {
-                GridServices.Events.EnemyGenerateAction();
+                logic.Context.Grid.Events.EnemyGenerateAction();
             }
         }
         turn.Hand.UpdateNextBubble();

@@ -24,7 +24,7 @@ public sealed class GameLogicResolver
         _gameLogic = gameLogic;
     }
 
-    private static Level? _level => GridServices.CurrentLevel;
+    private Level? _level => _gameLogic.Context.Grid.CurrentLevel;
 
     /// <summary>Booster bubbles next to the shot go off; when any did, the shot bubble is destroyed too.</summary>
     public bool ResolveTouchedBoosterBubbles(Bubble shotBubble)
@@ -56,11 +56,11 @@ public sealed class GameLogicResolver
             {
                 tiles.Add(booster);
             }
-            GridServices.DestroyTiles.DestroyTiles(tiles, false, false, true, false, DestroyCause.standard, AddScoreType.DefaultBooster);
+            _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(tiles, false, false, true, false, DestroyCause.standard, AddScoreType.DefaultBooster);
         }
         if (fired)
         {
-            GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+            _gameLogic.Context.Grid.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         }
         return fired;
     }
@@ -73,7 +73,7 @@ public sealed class GameLogicResolver
         {
             SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
-            GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
+            _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
                 frozen ? DestroyCause.frozenInGrid : DestroyCause.fireInGrid, AddScoreType.DefaultBooster);
         }
         var routine = frozen
@@ -128,7 +128,7 @@ public sealed class GameLogicResolver
         }
         explodeBubbles.AddRange(destroyBubble_ColorAndIce.Distinct());
         needScroll = false;
-        GridServices.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
         checkExplode = true;
         return true;
     }
@@ -143,7 +143,7 @@ public sealed class GameLogicResolver
             return false;
         }
         var targets = special.DestroyList(level, shotColorBubble);
-        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, AddScoreType.DefaultBooster);
+        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, AddScoreType.DefaultBooster);
         checkExplode = targets.Count > 2;
         PlaceEffect(FxPool.Current?.EnergyBubblePool, shotColorBubble);
         return true;
@@ -179,10 +179,10 @@ public sealed class GameLogicResolver
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))
         {
-            GridServices.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, DestroyCause.standard, scoreType, false);
+            _gameLogic.Context.Grid.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, DestroyCause.standard, scoreType, false);
         }
         expB.AddRange(targets.Distinct());
-        GridServices.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, scoreType);
+        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, scoreType);
         PlaceEffect(booster is HorizontalBombBoosterBubble
             ? FxPool.Current?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
             : FxPool.Current?.EnergyBubblePool, shotColorBubble);

@@ -55,7 +55,7 @@ public static class GameLogicSupport
         var scene = context.Resolution.Scene;
         IReadOnlyList<Level> board = scene.IsZonesQuest && scene.ZoneLevels.Count > 0
             ? scene.ZoneLevels
-            : GridServices.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
+            : context.Grid.CurrentLevel is { } current ? new[] { current } : Array.Empty<Level>();
         var count = 0;
         foreach (var level in board)
         {

@@ -32,7 +32,7 @@ internal static class IceVoids
     {
         try
         {
-            var cell = GridServices.CurrentLevel?.GetGridItem(row, column, false);
+            var cell = blocker.Context.Grid.CurrentLevel?.GetGridItem(row, column, false);
             var context = blocker.Context;
             LogicUtils.ReturnBubble(blocker);
             if (colors.Count > 0 && cell is not null

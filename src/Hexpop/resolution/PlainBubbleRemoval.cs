@@ -43,7 +43,7 @@ public sealed class PlainBubbleRemoval : IOneBubbleDestroyer
 
     private static void ClearCell(Bubble bubble)
     {
-        if (GridServices.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell
+        if (bubble.Context.Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell
             && ReferenceEquals(cell.bubble, bubble))
         {
             cell.ClearBubble();

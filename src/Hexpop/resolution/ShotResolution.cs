@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -20,11 +21,11 @@ public class ShotResolution : IShotResolution
         this.hub = hub;
     }
 
-    /// <summary>Registers the shot landing, the resolver chain and the ring snapping rules.</summary>
-    public static void Install()
+    /// <summary>Registers the shot landing, the resolver chain and the ring snapping rules with the level.</summary>
+    public static void Install(LevelContext context)
     {
-        GridServices.Shots = Instance;
-        TransformUtils.BasketballRules = BasketballSnapRules.Instance;
+        context.Grid.Shots = Instance;
+        context.Grid.BasketballRules = new BasketballSnapRules(context);
     }
 
     private GameLogic? Hub(Bubble shot) => hub ?? shot.Context.Logic;

@@ -33,7 +33,7 @@ public sealed class TurnPipeline
     public void AfterLanding(Bubble shot, Vector3 endPoint)
     {
         var context = shot.Context;
-        var level = GridServices.CurrentLevel;
+        var level = logic.Context.Grid.CurrentLevel;
         if (level is null)
         {
             context.Resolution.Hand.UpdateNextBubble();
@@ -125,7 +125,7 @@ public sealed class TurnPipeline
         }
         else if (isSpikyContact && !isPurchasable)
         {
-            GridServices.DestroyTiles.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            logic.Context.Grid.DestroyTiles.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
             return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell);
         }
         else if (Resolvers.ResolveTouchedBoosterBubbles(shot))
@@ -172,7 +172,7 @@ public sealed class TurnPipeline
     /// </summary>
     private DropResult Drop(LevelContext context, List<Bubble> popped)
     {
-        GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(popped, out var dropping);
+        GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(logic.Context, popped, out var dropping);
         foreach (var b in dropping)
         {
             AddOnce(popped, b);
@@ -216,7 +216,7 @@ public sealed class TurnPipeline
                 GameLogicHandlePosition.ScrollThenEnemy(logic, true);
                 if (!GameLogicHandlePosition.IsHardcore)
                 {
-                    GridServices.Events.EnemyGenerateAction();
+                    logic.Context.Grid.Events.EnemyGenerateAction();
                 }
             }
         }
@@ -224,15 +224,15 @@ public sealed class TurnPipeline
     }
 
     /// <summary>The score stage's turn rule: a shot that popped nothing is a miss and resets the combo multipliers.</summary>
-    private static void Score(LevelContext context, MatchResult match)
+    private void Score(LevelContext context, MatchResult match)
     {
         if (match.CheckExplode)
         {
             return;
         }
         context.Resolution.Scene.BackgroundAddMiss();
-        GridServices.Score.ClearDestroyMultipl();
-        GridServices.Score.ClearFloatingMultipl();
+        logic.Context.Grid.Score.ClearDestroyMultipl();
+        logic.Context.Grid.Score.ClearFloatingMultipl();
     }
 
     /// <summary>A colour shot into a spiky blocker was destroyed; the turn ends as a miss.</summary>
@@ -242,10 +242,10 @@ public sealed class TurnPipeline
         SoundPlayer.PlayNotPlaying(StickSound);
         if (!GameLogicHandlePosition.IsHardcore)
         {
-            GridServices.Events.EnemyGenerateAction();
+            logic.Context.Grid.Events.EnemyGenerateAction();
         }
-        GridServices.Score.ClearDestroyMultipl();
-        GridServices.Score.ClearFloatingMultipl();
+        logic.Context.Grid.Score.ClearDestroyMultipl();
+        logic.Context.Grid.Score.ClearFloatingMultipl();
         logic.CheckGoals();
         context.Resolution.Hand.UpdateNextBubble();
     }

@@ -50,7 +50,7 @@ public sealed class BoosterAim : IBoosterAim
     /// <summary>Rebuilds the preview markers for the aimed cell.</summary>
     internal static void DrawCross(Shooter shooter, LevelGridItem? cell)
     {
-        var level = GridServices.CurrentLevel;
+        var level = shooter.Context.Grid.CurrentLevel;
         if (cell is null || level is null)
         {
             return;

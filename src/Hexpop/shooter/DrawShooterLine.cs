@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Shooter;
 
@@ -106,7 +107,7 @@ public class DrawShooterLine : Component
             return false;
         }
         Physics2D.CircleCastNonAlloc(oldPoint, 0.25f, delta, dist, hits);
-        var (left, right) = GridServices.PlayFieldEdges();
+        var (left, right) = (shooter?.Context ?? LevelContext.Of(SceneObject)).Grid.PlayFieldEdges();
         var found = false;
         var bestCategory = int.MaxValue;
         PhysicsHit best = default;

@@ -61,7 +61,7 @@ public partial class PlayerBubbles
     public void MoveElementInUp(Bubble bubble, bool needSpawnNext, bool needIsUp)
     {
         WriteCount();
-        var (left, right) = GridServices.PlayFieldEdges();
+        var (left, right) = Context.Grid.PlayFieldEdges();
         var target = new Vector3(Rng.Range(left, right), Rng.Range(1.5f, 3f), 0f);
         SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Fireworks");
         var speed = Parameters?.ShooterSpeed ?? 0.18f;

@@ -51,7 +51,7 @@ public partial class PlayerBubbles
         {
             MakeSay = true;
         }
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(Context);
         Services.Heroine.PlayShootingAnimation();
         yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitShotInterval);
 
@@ -83,7 +83,7 @@ public partial class PlayerBubbles
         }
         var bubble = currentBubble!;
         SoundPlayer.PlayNotRepeatSoundFx("SFX_Game_Bubble_Throw");
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(Context);
         Services.Heroine.PlayShootingAnimation();
         // The landing shake takes the shot's direction (from the shooter to the end of the curve).
         LastShotDir = new Vector3(savePoint, 0f);
@@ -156,7 +156,7 @@ public partial class PlayerBubbles
     {
         // A booster bubble costs no bubble: the primary bubble is back in the firing position.
         currentBubble = primaryBubble;
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
         ViewTheBubblePool();
     }
 
@@ -214,7 +214,7 @@ public partial class PlayerBubbles
     {
         _isSwapNextBubbleProcess = false;
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.SpawnNextBubble);
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
         UpdateFewBubbles();
         ViewTheBubblePool();
     }
@@ -226,7 +226,7 @@ public partial class PlayerBubbles
     public void SetNextBubbleExternal()
     {
         landed = true;
-        GridServices.CurrentLevel?.ObservBasketballCollider();
+        Context.Grid.CurrentLevel?.ObservBasketballCollider();
         if (isRiddleBagState)
         {
             primaryBubble = null;
@@ -248,7 +248,7 @@ public partial class PlayerBubbles
             }
             Shooter?.UpdateCross();
             ViewTheBubblePool();
-            GameScreenInputLock.UnlockInput(static () => { }, false);
+            GameScreenInputLock.UnlockInput(Context, static () => { }, false);
             Context.Logic?.CheckGoals();
         }
         else if (needSwap)
@@ -280,7 +280,7 @@ public partial class PlayerBubbles
     private void EndTurn(bool refreshColours)
     {
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
         Context.Logic?.CheckGoals();
         if (refreshColours)
         {
@@ -291,11 +291,11 @@ public partial class PlayerBubbles
     /// <summary>Replaces hand colour bubbles whose colour has left the grid.</summary>
     public void ViewTheBubblePool()
     {
-        if (isRiddleBagState || MakeSwap || _isSwapNextBubbleProcess || (_isStackBubbles && GridServices.ZoneHandler is { isChangeZone: true }))
+        if (isRiddleBagState || MakeSwap || _isSwapNextBubbleProcess || (_isStackBubbles && Context.Grid.ZoneHandler is { isChangeZone: true }))
         {
             return;
         }
-        var level = GridServices.CurrentLevel;
+        var level = Context.Grid.CurrentLevel;
         if (level is null)
         {
             return;

@@ -22,7 +22,7 @@ public partial class PlayerBubbles
     /// </summary>
     private bool AfterShotMechanics(bool floatDraw)
     {
-        var level = GridServices.CurrentLevel;
+        var level = Context.Grid.CurrentLevel;
         var moved = false;
         if (level is not null)
         {
@@ -36,7 +36,7 @@ public partial class PlayerBubbles
 
     private bool TrySetSnitch(Level? level, bool floatDraw)
     {
-        var info = currentLevelInfo ?? GridServices.LevelInfo;
+        var info = currentLevelInfo ?? Context.Grid.LevelInfo;
         if (isSetSnitch || level is null || info is null || shotCount <= info.snitchShotCountWait)
         {
             return false;

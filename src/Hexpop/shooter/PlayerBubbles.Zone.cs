@@ -14,7 +14,7 @@ public partial class PlayerBubbles
         {
             return;
         }
-        var zone = GridServices.ZoneHandler?.ActualLevelNumber ?? 0;
+        var zone = Context.Grid.ZoneHandler?.ActualLevelNumber ?? 0;
         if (zone < 0 || zone >= info.AvalibleColorsStackZone.Count)
         {
             return;

@@ -80,7 +80,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     protected override void OnCreated()
     {
-        GridServices.PlayerBubbles = this;
+        Context.Grid.PlayerBubbles = this;
     }
 
     protected override void OnStarted()
@@ -94,9 +94,9 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GridServices.PlayerBubbles, this))
+        if (ReferenceEquals(Context.Grid.PlayerBubbles, this))
         {
-            GridServices.PlayerBubbles = GridStandIns.Instance;
+            Context.Grid.PlayerBubbles = GridStandIns.Instance;
         }
     }
 
@@ -274,7 +274,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     private Bubble? FromStackEntry(ColorInStack entry)
     {
         var color = entry.ColorType == ColorBubbleTypeInStack.RandomColor ? Factory.GetRandomColor(entry.randomType) : entry.color;
-        var level = GridServices.CurrentLevel;
+        var level = Context.Grid.CurrentLevel;
         if (level is null || !level.Tiles.IsContainseColor(color))
         {
             return null;
@@ -545,7 +545,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
             count++;
         }
         Log.Info($"Hand emptied on the loss: {count} bubble(s) back in the pool");
-        LevelUtils.AddBubbleNoGreed();
+        LevelUtils.AddBubbleNoGreed(Context.Grid);
     }
 
     /// <summary>Returns a hand bubble unless it is falling, being destroyed or already held by its grid cell.</summary>
@@ -559,9 +559,9 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         return true;
     }
 
-    private static bool IsInGrid(Bubble b)
+    private bool IsInGrid(Bubble b)
     {
-        var cell = GridServices.CurrentLevel?.GetGridItem(b.Row, b.Column, false);
+        var cell = Context.Grid.CurrentLevel?.GetGridItem(b.Row, b.Column, false);
         return cell is not null && ReferenceEquals(cell.bubble, b);
     }
 

@@ -15,8 +15,8 @@ public sealed class RandomGeneratorColors
     public List<RandomColorsGeneratorCall> JobColors = new();
     public List<RandomColorsGeneratorCall> newJobList = new();
 
-    /// <summary>The grid's colours (the grid being played); the level's available colours as the next fallback.</summary>
-    public Func<List<ColorBubbleType>> GridColors = static () => GridServices.CurrentLevel?.Tiles.GetColorType() ?? new List<ColorBubbleType>();
+    /// <summary>The grid's colours (the factory's picker reads the grid being played); the level's available colours as the next fallback.</summary>
+    public Func<List<ColorBubbleType>> GridColors = static () => new List<ColorBubbleType>();
     public Func<List<ColorBubbleType>> LevelColors = static () => new List<ColorBubbleType>();
 
     public RandomGeneratorColors(List<ColorBubbleType> randomBubbles_)

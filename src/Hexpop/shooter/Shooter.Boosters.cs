@@ -32,9 +32,9 @@ public partial class Shooter
         {
             Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.SuperAim, 1, "Level");
         }
-        GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
+        Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
         aim?.SetActiveThisState();
-        if (GridServices.LevelInfo is { Levelkey: SortedLevelInfoType.dung_ } info)
+        if (Context.Grid.LevelInfo is { Levelkey: SortedLevelInfoType.dung_ } info)
         {
             Prefs.SetInt(RiddleAimKey + info.GetSerializeKey(), 1);
         }
@@ -48,7 +48,7 @@ public partial class Shooter
         {
             Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
         }
-        GridServices.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.Show3Bubble);
+        Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.Show3Bubble);
         Bubble2Hider?.SetActive(false);
         (PlayerBubbles as PlayerBubbles)?.secondaryBubbleLast?.SetActiveChilds(true);
         show3?.SetActiveThisState();

@@ -95,7 +95,7 @@ public partial class Shooter
 
     private void SetAimedCell()
     {
-        var level = GridServices.CurrentLevel;
+        var level = Context.Grid.CurrentLevel;
         if (level is null || BubblePoints.Count == 0)
         {
             return;

@@ -51,7 +51,7 @@ public partial class Shooter
     private void Trace(Vector2 start, Vector2 direction, SceneObject? ignore, float length,
         List<Vector2>? points, List<HitContainer>? hits)
     {
-        castLevel = GridServices.CurrentLevel;
+        castLevel = Context.Grid.CurrentLevel;
         var config = LevelInfoSaver.ConfigurationOrDefault;
         var budget = config.reflectionCountMax;
         var minAngle = config.CrossMirrorAngleMin;
@@ -239,9 +239,9 @@ public partial class Shooter
     }
 
     /// <summary>Strictly inside the play field's edges widened by 0.1, compared in double precision.</summary>
-    private static bool InField(Vector2 point)
+    private bool InField(Vector2 point)
     {
-        var (left, right) = GridServices.PlayFieldEdges();
+        var (left, right) = Context.Grid.PlayFieldEdges();
         double x = point.X;
         return x > left - 0.1 && x < right + 0.1;
     }

@@ -4,6 +4,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Bubbles;
 
@@ -55,7 +56,6 @@ internal sealed class BubbleFixture : IDisposable
 
     public void Dispose()
     {
-        GridServices.Reset();
         Runner.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Xunit;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Bubbles;
 
@@ -49,7 +50,7 @@ public class BubbleMotionTests
         var landing = new Landing();
         var flight = new Flight();
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        GridServices.Shots = landing;
+        LevelContext.Of(null).Grid.Shots = landing;
         f.Context.Bubbles.Flight = flight;
         var shot = f.Factory.CreateColorBubbleAsBubble(ColorBubbleType.Red)!;
         shot.Transform.Position = Vector3.Zero;
@@ -127,9 +128,9 @@ public class BubbleMotionTests
     public void Destroy_line_is_the_upper_arc()
     {
         using var f = new BubbleFixture();
-        GridServices.LandingArc = () => (new Vector2(1, -5), new Vector2(1, -3));
-        Assert.Equal(-3f, Bubble.CalculateY(1), 4);
-        Assert.Equal(-5f, Bubble.CalculateY(3), 4);
-        Assert.Equal(-5f, Bubble.CalculateY(-4), 4);
+        LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(1, -5), new Vector2(1, -3));
+        Assert.Equal(-3f, Bubble.CalculateY(LevelContext.Of(null).Grid, 1), 4);
+        Assert.Equal(-5f, Bubble.CalculateY(LevelContext.Of(null).Grid, 3), 4);
+        Assert.Equal(-5f, Bubble.CalculateY(LevelContext.Of(null).Grid, -4), 4);
     }
 }

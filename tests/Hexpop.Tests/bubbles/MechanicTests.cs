@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Xunit;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Bubbles;
 
@@ -31,11 +32,11 @@ public class MechanicTests
         f.PlaceColor(ColorBubbleType.Blue, 2, 4);
         var cells = LevelUtils.GetAllFilledGridItems(f.Level).ToList();
         var checkedTiles = new List<LevelGridItem>();
-        var groups = MechanicUtils.GetGroupList(cells, checkedTiles, false);
+        var groups = MechanicUtils.GetGroupList(f.Level.Context.Grid, cells, checkedTiles, false);
         Assert.Equal(new[] { ColorBubbleType.Red }, groups.Keys);
         Assert.Equal(new[] { a, b }, groups[ColorBubbleType.Red][1].Select(c => c.bubble));
         Assert.Equal(2, checkedTiles.Count);
-        Assert.Empty(MechanicUtils.GetGroupList(cells, checkedTiles, false));
+        Assert.Empty(MechanicUtils.GetGroupList(f.Level.Context.Grid, cells, checkedTiles, false));
     }
 
     [Fact]
@@ -46,8 +47,8 @@ public class MechanicTests
         Mech(f, MechanicType.flyColorBubble, 0, 1, ColorBubbleType.Red);
         f.PlaceColor(ColorBubbleType.Red, 0, 2);
         var cells = LevelUtils.GetAllFilledGridItems(f.Level).ToList();
-        Assert.Equal(2, MechanicUtils.GetGroupList(cells, new List<LevelGridItem>(), false)[ColorBubbleType.Red].Count);
-        var joined = MechanicUtils.GetGroupList(cells, new List<LevelGridItem>(), true)[ColorBubbleType.Red];
+        Assert.Equal(2, MechanicUtils.GetGroupList(f.Level.Context.Grid, cells, new List<LevelGridItem>(), false)[ColorBubbleType.Red].Count);
+        var joined = MechanicUtils.GetGroupList(f.Level.Context.Grid, cells, new List<LevelGridItem>(), true)[ColorBubbleType.Red];
         Assert.Single(joined);
         Assert.Equal(3, joined[1].Count);
     }
@@ -78,7 +79,7 @@ public class MechanicTests
     {
         using var f = new BubbleFixture(rows: 3, columns: 5);
         var scroll = Hub();
-        GridServices.LevelInfo = f.Info;
+        LevelContext.Of(null).Grid.LevelInfo = f.Info;
         f.PlaceColor(ColorBubbleType.Green, 0, 0);
         f.PlaceColor(ColorBubbleType.Green, 0, 1);
         Assert.True(MechanicUtils.SetColorBUbbleAnimation(f.Level));

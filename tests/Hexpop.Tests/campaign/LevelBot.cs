@@ -270,7 +270,7 @@ internal static class LevelBot
     /// <summary>The point on the left or right wall of a clear one-bounce path, or null.</summary>
     private static Vector2? Bounce(Vector2 from, Vector2 to, List<Vector2> occupied, float radius)
     {
-        var (left, right) = GridServices.PlayFieldEdges();
+        var (left, right) = LevelContext.Of(null).Grid.PlayFieldEdges();
         foreach (var wall in new[] { left + radius, right - radius })
         {
             var mirrored = new Vector2(2 * wall - to.X, to.Y);

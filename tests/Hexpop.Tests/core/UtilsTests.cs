@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Core;
 
@@ -168,7 +169,7 @@ public class UtilsTests
             new() { position = new Vector3(4, 0, 0) },
         };
         Assert.Same(cells[0], TransformUtils.GetClosestItem(cells, Vector3.Zero));
-        Assert.Same(cells[2], TransformUtils.GetClosestItem(cells, new Vector3(3, 0, 0), new SceneObject("shot"), out var connected));
+        Assert.Same(cells[2], TransformUtils.GetClosestItem(cells, new Vector3(3, 0, 0), new SceneObject("shot"), out var connected, null));
         Assert.True(connected);
     }
 }

@@ -5,6 +5,7 @@ using Hexpop.Grid;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.e2e;
 
@@ -39,7 +40,7 @@ public class OneShotFixtureTests
         f.Open(Fixture("one_shot_win"));
         Assert.True(f.RunToPlay(), "play did not begin");
         // The level's HUD scores the pops, also when it was built inside the scene load.
-        var score = Assert.IsType<ScoreLogic>(GridServices.Score);
+        var score = Assert.IsType<ScoreLogic>(LevelContext.Of(null).Grid.Score);
         Assert.Same(((Hexpop.LevelScene.Hud.GameHud)f.Screen.Context.Hud).Score, score);
         score.Configuration = new GameConfiguration { DefaultBubbleScore = 10 };
         score.Configuration.scoreConfig.ScoreDelay = 0;

@@ -9,6 +9,7 @@ using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using Hexpop.Tests.Shooter;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
@@ -39,7 +40,7 @@ public sealed class BoosterHandTests : IDisposable
         hand.primaryBubblePivot = Slot(0, -6);
         hand.secondaryBubblePivot = Slot(-2, -7);
         hand.secondaryBubblePivot3 = Slot(-3, -7);
-        GridServices.PlayerBubbles = hand;
+        LevelContext.Of(null).Grid.PlayerBubbles = hand;
         var info = new LevelInfo { NumBubbles = 10 };
         hand.SetTextValue(info);
         hand.Initialize(info);

@@ -188,7 +188,7 @@ public sealed class FreeBoosterTests : IDisposable
         var level = GameScreenContext.Level();
         level.freeBooster = FreeBoostersPack.Rainbow;
         context.BoosterServices.Screen = new StandInBoosterScreen();
-        Hexpop.Grid.GridServices.LevelInfo = level;
+        LevelContext.Of(null).Grid.LevelInfo = level;
 
         GameScreenBoosters.InitFreeBooster(context, End);
 

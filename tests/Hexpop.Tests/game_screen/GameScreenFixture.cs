@@ -7,6 +7,7 @@ using Hexpop.GameScreens.Boosters;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
 using Hexpop.Platform;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 
@@ -20,7 +21,6 @@ public sealed class GameScreenContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        GridServices.Reset();
         PlatformHooks.Reset();
         LevelHub.Clear();
         Analytics = new BuyRecordingAnalytics();
@@ -50,7 +50,6 @@ public sealed class GameScreenContext : IDisposable
 
     public void Dispose()
     {
-        GridServices.Reset();
         PlatformHooks.Reset();
         Runner.Dispose();
         if (assetsDir is not null)

@@ -26,7 +26,6 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        GridServices.Reset();
         GameScreenServices.Reset();
         Host = new SceneObject("pools").AddComponent<PoolController>();
         GameApp.Of(null).Pools = Host;
@@ -89,7 +88,6 @@ internal sealed class LevelSceneFixture : IDisposable
         {
             EngineObject.DestroyImmediate(cam.SceneObject);
         }
-        GridServices.Reset();
         GameScreenServices.Reset();
         Runner.Dispose();
         Physics2D.Reset();

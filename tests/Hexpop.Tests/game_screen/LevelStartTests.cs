@@ -82,7 +82,6 @@ public class LevelStartTests
         }
         finally
         {
-            GridServices.Reset();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public RewardTests()
     {
         ctx.UseConfiguration(new GameConfiguration { DefaultBubbleScoreCrystalTake = 100, DefaultBubbleScorePetTake = 250 });
-        GridServices.LevelInfo = level;
+        LevelContext.Of(null).Grid.LevelInfo = level;
         context.Rewards.Screen = screen;
         context.Rewards.CollectPetEvent = (p, c) => petEvents.Add((p, c));
         hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
@@ -97,10 +97,10 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_grid_seam_books_a_falling_crystal_the_same_way()
     {
-        GridServices.Reward = new GameScreenRewardSeam(context);
+        RewardServices.Connect(context);
         var nutsBefore = Nuts;
-        GridServices.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
-        GridServices.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
+        LevelContext.Of(null).Grid.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
+        LevelContext.Of(null).Grid.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
 
         Assert.Equal(nutsBefore + 2, Nuts);
         Assert.Equal(2, screen.RewardEndOfGame.Count);
@@ -154,8 +154,8 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         context.Rewards.CollectPetEvent = null;
         var pet = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
         pet.currentType = CollectableBubbleType.Reward;
-        GridServices.Reward = new GameScreenRewardSeam(context);
-        GridServices.Reward.PetDropped(pet);
+        RewardServices.Connect(context);
+        context.Grid.Reward.PetDropped(pet);
         Assert.Single(screen.RewardEndOfGame);
         Assert.Single(collected);
     }

@@ -93,7 +93,7 @@ public class ScreenFlowTests
         Assert.False(s.CanPlayerShoot());
         s.FastClose(popup);
         Assert.True(s.CanPlayerShoot());
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(LevelContext.Of(null));
         Assert.False(s.CanPlayerShoot());
     }
 
@@ -186,16 +186,16 @@ public class ScreenFlowTests
     {
         using var f = new LevelSceneFixture();
         var s = PlayingScreen(f);
-        Assert.Same(s, GridServices.Screen);
-        Assert.Same(s, GridServices.LevelScreen);
+        Assert.Same(s, LevelContext.Of(null).Grid.Screen);
+        Assert.Same(s, LevelContext.Of(null).Grid.LevelScreen);
         Assert.Same(s, s.Context.ShooterServices.Screen);
         Assert.Same(s, s.Context.Bubbles.Screen);
-        Assert.Same(s.PlayerBubbles, GridServices.PlayerBubbles);
+        Assert.Same(s.PlayerBubbles, LevelContext.Of(null).Grid.PlayerBubbles);
         Assert.Same(s, s.Context.Resolution.Scene);
         Assert.Same(s, s.Context.BoosterServices.Screen);
         Assert.Same(s, s.Context.Rewards.Screen);
         Assert.Equal(12, s.LevelNumber);
-        Assert.Same(s.levelInfo, GridServices.LevelInfo);
+        Assert.Same(s.levelInfo, LevelContext.Of(null).Grid.LevelInfo);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class ScreenFlowTests
         s.RemoveLife();
         Assert.Equal(2, Prefs.GetInt(LivesSystem.LivesKey, 0));
         var half = s.gameCamera!.OrthographicSize;
-        var arcTop = Hexpop.Bubbles.Bubble.CalculateY(0);
+        var arcTop = Hexpop.Bubbles.Bubble.CalculateY(LevelContext.Of(null).Grid, 0);
         Assert.InRange(arcTop, -half, s.Shooter!.Transform.Position.Y);
     }
 }

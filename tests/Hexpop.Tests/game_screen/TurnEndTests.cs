@@ -32,13 +32,18 @@ public class TurnEndTests
             Screen = new SceneObject("screen").AddComponent<GameScreen>();
             Screen.Context.Scene = Hooks;
             Screen.Context.Logic = Logic;
+            // One level context for the hub and the screen, as the scene's builder hands it.
+            if (Logic is not null)
+            {
+                Logic.Context = Screen.Context;
+                Scroll!.Context = Screen.Context;
+            }
             Screen.level_ = level;
             Screen.levelInfo = new LevelInfo { Number = 5 };
         }
 
         public void Dispose()
         {
-            GridServices.Reset();
             LevelHub.Clear();
             Runner.Dispose();
         }
@@ -54,13 +59,13 @@ public class TurnEndTests
     public void Without_a_lock_list_the_operations_do_nothing_and_the_turn_ends()
     {
         using var r = new Rig(withHub: false);
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(r.Screen.Context);
         GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         GameScreenInputLock.RemoveLockType(InputBlockStateInternal.FillingWait);
         GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.RoadBlock);
         Assert.True(r.Screen.IsInputLocked);
         var ended = 0;
-        GameScreenInputLock.UnlockInput(() => ended++, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended++, false);
         Assert.Equal(1, ended);
         Assert.False(r.Screen.IsInputLocked);
     }
@@ -69,20 +74,20 @@ public class TurnEndTests
     public void A_reason_held_twice_needs_two_single_removals_and_the_last_one_ends_the_turn()
     {
         using var r = new Rig();
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(r.Screen.Context);
         GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
         Assert.False(r.Scroll!.isLockedState);
         var ended = 0;
 
         GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.UnlockInput(() => ended++, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended++, false);
         Assert.Equal(0, ended);
         Assert.True(r.Screen.IsInputLocked);
         Assert.Equal([InputBlockStateInternal.FillingWait], r.Scroll.currentStates);
 
         GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.UnlockInput(() => ended++, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended++, false);
         Assert.Equal(1, ended);
         Assert.False(r.Screen.IsInputLocked);
         Assert.True(r.Scroll.isLockedState);
@@ -105,7 +110,7 @@ public class TurnEndTests
         Assert.Equal([InputBlockStateInternal.RoadBlock], r.Scroll.currentStates);
 
         var ended = false;
-        GameScreenInputLock.UnlockInput(() => ended = true, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended = true, false);
         Assert.False(ended);
     }
 
@@ -115,16 +120,16 @@ public class TurnEndTests
     public void A_running_chain_keeps_the_turn_going_even_with_no_reason_held(bool boosters, bool voids)
     {
         using var r = new Rig();
-        GameScreenInputLock.LockInput();
+        GameScreenInputLock.LockInput(r.Screen.Context);
         r.Logic!.IsChainingBoosters = boosters;
         r.Logic.IsChainingVoids = voids;
         var ended = false;
-        GameScreenInputLock.UnlockInput(() => ended = true, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended = true, false);
         Assert.False(ended);
         Assert.True(r.Screen.IsInputLocked);
 
         r.Logic.IsChainingBoosters = r.Logic.IsChainingVoids = false;
-        GameScreenInputLock.UnlockInput(() => ended = true, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended = true, false);
         Assert.True(ended);
     }
 
@@ -138,8 +143,8 @@ public class TurnEndTests
         shooter.isForceActionEnable = true;
         shooter.force_tutorialAction = () => forced++;
         r.Logic!.isShootAndNotAnimated = true;
-        GameScreenInputLock.UnlockInput(null, false);
-        GameScreenInputLock.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
         Assert.Equal(1, forced);
         Assert.Null(shooter.force_tutorialAction);
         Assert.False(r.Logic.isShootAndNotAnimated);
@@ -168,8 +173,8 @@ public class TurnEndTests
             r.Logic!.SetWon();
         }
         Assert.Equal(groups, GameScreen.CountColorGroups(level));
-        GameScreenInputLock.UnlockInput(null, false);
-        GameScreenInputLock.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
         Assert.Equal(shown ? 1 : 0, r.Hooks.NearEndTexts);
         Assert.Equal(shown, r.Screen.isShowedFlyTextEndGame);
     }
@@ -181,7 +186,7 @@ public class TurnEndTests
         using var r = new Rig(level: level);
         r.Screen.Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
         r.Screen.Shooter.ShootCount = 10;
-        GameScreenInputLock.UnlockInput(null, false);
+        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
         Assert.Equal(0, r.Hooks.NearEndTexts);
     }
 }

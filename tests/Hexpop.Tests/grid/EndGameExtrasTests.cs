@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Bubbles;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -33,7 +34,7 @@ public class StrayBubbleTests
         loose.Row = 3;
         loose.Column = 0;
 
-        LevelUtils.AddBubbleNoGreed();
+        LevelUtils.AddBubbleNoGreed(f.Level.Context.Grid);
 
         var redPool = f.Pools.GetColorBubblePool(ColorBubbleType.Red)!;
         var bluePool = f.Pools.GetColorBubblePool(ColorBubbleType.Blue)!;
@@ -60,7 +61,7 @@ public class EndGameBubbleTests
         using var runner = new HeadlessRunner();
         var level = FromMap("RRR", "GG", "...");
         var recorder = new Recorder();
-        GridServices.DestroyTiles = recorder;
+        level.Context.Grid.DestroyTiles = recorder;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.CurrentExplodingBubbles.Add(level.GetTile(0, 1)!);
         var booster = Put<HorizontalBombBubble>(level, 0, 0);
@@ -98,9 +99,9 @@ public class FallReportTests
     {
         var runner = new HeadlessRunner();
         var level = Make(4, 6);
-        GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
+        level.Context.Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        level.Context.Grid.DailyMissions = daily;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
@@ -170,16 +171,16 @@ public class EaseLevelTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        Make(2, 3);
+        var grid = Make(2, 3).Context.Grid;
         var quest = Quest(out var hard, out _);
         GameApp.Of(null).Session.isQuest = isQuest;
         GameApp.Of(null).Session.questLevelData = quest;
         GameApp.Of(null).Session.levelData = hard;
-        GridServices.LevelInfo = hard;
+        grid.LevelInfo = hard;
         var ease = new Ease(enabled);
-        GridServices.EaseLevel = ease;
+        grid.EaseLevel = ease;
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        grid.DailyMissions = daily;
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
         Assert.Same(hard, GameApp.Of(null).Session.levelData);
         Assert.Equal(0, ease.Restarts);
@@ -191,15 +192,15 @@ public class EaseLevelTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        Make(2, 3);
+        var grid = Make(2, 3).Context.Grid;
         var quest = Quest(out var hard, out var easy);
         GameApp.Of(null).Session.isQuest = true;
         GameApp.Of(null).Session.questLevelData = quest;
-        GridServices.LevelInfo = hard;
+        grid.LevelInfo = hard;
         var ease = new Ease(true);
-        GridServices.EaseLevel = ease;
+        grid.EaseLevel = ease;
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        grid.DailyMissions = daily;
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
         Assert.Same(easy, GameApp.Of(null).Session.levelData);
         Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);

@@ -4,6 +4,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -13,7 +14,7 @@ public class FallTests
     {
         var runner = new HeadlessRunner();
         var level = Make(4, 6);
-        GridServices.LandingArc = () => (new Vector2(0, arcY), new Vector2(0, arcY + 1));
+        LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, arcY), new Vector2(0, arcY + 1));
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
@@ -95,28 +96,28 @@ public class FallTests
     [Fact]
     public void Rain_down_speeds_up_bounces_without_clamping_and_lands_on_the_arc()
     {
-        GridServices.Reset();
-        GridServices.Screen = new TestScreen();
-        GridServices.PlayFieldEdges = () => (-1f, 1f);
-        GridServices.LandingArc = () => (new Vector2(0, -10), new Vector2(0, -8));
+        var grid = GridFixture.FreshContext().Grid;
+        grid.Screen = new TestScreen();
+        grid.PlayFieldEdges = () => (-1f, 1f);
+        grid.LandingArc = () => (new Vector2(0, -10), new Vector2(0, -8));
         var t = new SceneObject("piece").Transform;
         var motion = new RainDown { MoveDown = true, DownDir = new Vector3(1, 0, 0), rightEdge = new Vector3(1, 0, 0), leftEdge = new Vector3(-1, 0, 0) };
         t.Position = new Vector3(0.99f, 0, 0);
-        motion.Step(t, 0.01f);
+        motion.Step(grid, t, 0.01f);
         Assert.True(t.Position.X > 1f); // crossed the edge, not pushed back
         Assert.Equal(-1f, motion.DownDir.X);
         for (var i = 0; i < 99; i++)
         {
-            motion.Step(t, 0.01f);
+            motion.Step(grid, t, 0.01f);
         }
         Assert.Equal(1.05f, motion.speed, 3);
-        Assert.Equal(-8f, RainDown.ArcHeight(0f), 3);
-        Assert.Equal(-10f, RainDown.ArcHeight(5f), 3);
+        Assert.Equal(-8f, RainDown.ArcHeight(grid, 0f), 3);
+        Assert.Equal(-10f, RainDown.ArcHeight(grid, 5f), 3);
         var landed = false;
         motion.DownDir = new Vector3(0, -1, 0);
         motion.EndDwnAction = () => landed = true;
         t.Position = new Vector3(5f, -9.4f, 0);
-        motion.Step(t, 0.01f);
+        motion.Step(grid, t, 0.01f);
         Assert.True(landed);
         Assert.False(motion.MoveDown);
     }
@@ -133,8 +134,8 @@ public class FallingRewardTests
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
         var level = Make(4, 6);
-        GridServices.LevelInfo = new LevelInfo { Number = 7 };
-        GridServices.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
+        LevelContext.Of(null).Grid.LevelInfo = new LevelInfo { Number = 7 };
+        LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
@@ -148,7 +149,7 @@ public class FallingRewardTests
         crystal.fallingComponent!.Fall(() => landed = true, reward);
         Assert.True(runner.RunUntil(() => landed, 2f));
         runner.Step(2);
-        var key = "LevelMandelState" + GridServices.LevelInfo.GetSerializeKey() + "_2_3";
+        var key = "LevelMandelState" + LevelContext.Of(null).Grid.LevelInfo!.GetSerializeKey() + "_2_3";
         Assert.Equal(stored, Prefs.GetString(key, "") == "True");
     }
 }

@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -58,14 +59,14 @@ public class GoalTests
     private static (GameLogic hub, Queue queue, Results results, Events events) Hub(HeadlessRunner runner, LevelInfo info, params string[] map)
     {
         Prefs.Store = new MemoryPreferenceStore();
-        FromMap(map);
+        var grid = FromMap(map).Context.Grid;
         var queue = new Queue { NumBubblesLeft = 5, HasPrimaryBubble = true };
         var results = new Results();
         var events = new Events();
-        GridServices.PlayerBubbles = queue;
-        GridServices.Results = results;
-        GridServices.Events = events;
-        GridServices.LevelInfo = info;
+        grid.PlayerBubbles = queue;
+        grid.Results = results;
+        grid.Events = events;
+        grid.LevelInfo = info;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         runner.Step();

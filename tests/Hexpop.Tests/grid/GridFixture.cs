@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -22,13 +23,24 @@ internal static class GridFixture
 {
     public static TestScreen Screen = new();
 
+    /// <summary>The level context of the scene the last <see cref="Make"/> built its grid in.</summary>
+    public static LevelContext Context = new();
+
+    /// <summary>A new level context for the scene the test plays in, so nothing an earlier test set carries in.</summary>
+    public static LevelContext FreshContext()
+    {
+        var context = new LevelContext();
+        Scenes.Active.Context = context;
+        return context;
+    }
+
     public static Level Make(int rows, int columns, float tile = 1f)
     {
-        GridServices.Reset();
+        Context = FreshContext();
         LevelHub.Clear();
         Screen = new TestScreen { tileWidth = tile, tileHeight = tile };
-        GridServices.Screen = Screen;
-        var level = new Level(rows, columns);
+        Context.Grid.Screen = Screen;
+        var level = new Level(rows, columns, Context);
         Screen.CurrentLevel = level;
         LevelGeometry.LayOut(level, tile, tile, 0f);
         return level;

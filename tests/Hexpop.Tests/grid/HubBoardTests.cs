@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -24,7 +25,7 @@ public class HubBoardTests
         var popped = Color(level, 1, 0, ColorBubbleType.Red);
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var recorder = new Recorder();
-        GridServices.DestroyTiles = recorder;
+        LevelContext.Of(null).Grid.DestroyTiles = recorder;
         hub.CurrentExplodingBubbles.Add(level.GetTile(1, 1)!);
         hub.CheckForBlockers(popped);
         Assert.Equal(new[] { (0, 0) }, recorder.Destroyed.Select(Pos));
@@ -68,7 +69,7 @@ public class EndOfGameFlightTests
     {
         using var runner = new HeadlessRunner();
         Make(2, 3);
-        GridServices.DefaultShooterEndGameScore = () => 10;
+        LevelContext.Of(null).Grid.DefaultShooterEndGameScore = () => 10;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         for (var k = 1; k <= 5; k++)
         {

@@ -5,6 +5,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -63,7 +64,7 @@ public class IslandTests
     {
         var level = Make(12, 10);
         level.Mechanics = new GameMechanicParameters { GumDistance = 2 };
-        GridServices.GumReachMeasure = () => GumReachMeasure.RowCount;
+        LevelContext.Of(null).Grid.GumReachMeasure = () => GumReachMeasure.RowCount;
         var gum = Color(level, gumRow, 8, ColorBubbleType.Red);
         Gum(gum);
         if (enemyRow >= 0)
@@ -78,7 +79,7 @@ public class IslandTests
     {
         var level = Make(14, 10);
         level.Mechanics = new GameMechanicParameters { GumDistance = 3 };
-        GridServices.GumReachMeasure = () => GumReachMeasure.DistanceOnField;
+        LevelContext.Of(null).Grid.GumReachMeasure = () => GumReachMeasure.DistanceOnField;
         for (var k = 0; k <= 8; k++)
         {
             Color(level, k, 0, ColorBubbleType.Blue);
@@ -105,7 +106,7 @@ public class IslandTests
     {
         var level = Make(12, 10);
         level.Mechanics = new GameMechanicParameters { GumDistance = 2 };
-        GridServices.GumReachMeasure = () => GumReachMeasure.RowCount;
+        LevelContext.Of(null).Grid.GumReachMeasure = () => GumReachMeasure.RowCount;
         Put<Enemy>(level, enemyRow, 0);
         var b = Color(level, nearRow, 8, ColorBubbleType.Red); // near the held enemy
         Gum(b);

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -14,19 +15,18 @@ public sealed class LevelResultsTests : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        GridServices.Reset();
+        GridFixture.FreshContext();
     }
 
     public void Dispose()
     {
-        GridServices.Reset();
         runner.Dispose();
     }
 
     [Fact]
     public void The_quest_being_counted_is_keyed_by_the_level_of_its_first_step()
     {
-        var results = GridServices.Results;
+        var results = LevelContext.Of(null).Grid.Results;
         Assert.Null(results.QuestCountKey);
 
         var first = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };
@@ -45,7 +45,7 @@ public sealed class LevelResultsTests : IDisposable
     [Fact]
     public void Results_reach_the_global_state_the_wallet_and_the_shooters_attempt_counter()
     {
-        var results = GridServices.Results;
+        var results = LevelContext.Of(null).Grid.Results;
         GlobalStates.isBlockOpenChapter = true;
         results.ClearChapterLock();
         Assert.False(GlobalStates.isBlockOpenChapter);

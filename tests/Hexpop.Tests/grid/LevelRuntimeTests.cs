@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -12,7 +13,6 @@ public class LevelRuntimeTests
     public void Release_queue_lets_pieces_go_one_interval_apart_and_once_per_object()
     {
         using var runner = new HeadlessRunner();
-        GridServices.Reset();
         var waiter = LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         var released = new List<(string name, float at)>();
@@ -146,7 +146,7 @@ public class LevelRuntimeTests
         var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         hub.gameScroll = scroll;
         var destroyer = new RecordingDestroyTiles();
-        GridServices.DestroyTiles = destroyer;
+        LevelContext.Of(null).Grid.DestroyTiles = destroyer;
         runner.Step();
         scroll.AddLockType(InputBlockStateInternal.ChangeIce);
         hub.RemoveFloatingBubbles(false);

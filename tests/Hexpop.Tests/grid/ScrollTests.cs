@@ -2,6 +2,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -12,9 +13,9 @@ public class ScrollTests
     {
         using var runner = new HeadlessRunner();
         var level = Make(30, 4);
-        GridServices.ScrollGridCount = () => 10;
-        GridServices.ScrollMaxValue = () => 3;
-        GridServices.DownLineWorldY = () => 0.3f;
+        level.Context.Grid.ScrollGridCount = () => 10;
+        level.Context.Grid.ScrollMaxValue = () => 3;
+        level.Context.Grid.DownLineWorldY = () => 0.3f;
         var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         scroll.tileHeight = 1f;
         var top = scroll.ConvertTopLinePosition();
@@ -53,17 +54,18 @@ public class ScrollTests
     public void A_scroll_carries_the_antagonists_markers_and_the_zones_still_to_come_with_the_grid()
     {
         using var runner = new HeadlessRunner();
-        var next = new Level(3, 4);
+        var level = Make(30, 4);
+        var grid = level.Context.Grid;
+        var next = new Level(3, 4, level.Context);
         LevelGeometry.LayOut(next, 1f, 1f, 0f);
         var waiting = Color(next, 0, 0, ColorBubbleType.Blue);
-        var level = Make(30, 4);
-        GridServices.ZoneHandler = new NextZones(next);
-        GridServices.ScrollGridCount = () => 10;
-        GridServices.ScrollMaxValue = () => 3;
-        GridServices.DownLineWorldY = () => 0.3f;
+        grid.ZoneHandler = new NextZones(next);
+        grid.ScrollGridCount = () => 10;
+        grid.ScrollMaxValue = () => 3;
+        grid.DownLineWorldY = () => 0.3f;
         var marker = new SceneObject("marker");
         marker.Transform.Position = new System.Numerics.Vector3(1f, 2f, 0f);
-        GridServices.EnemyMarkers = () => new SceneObject?[] { marker, null };
+        grid.EnemyMarkers = () => new SceneObject?[] { marker, null };
         var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         scroll.tileHeight = 1f;
         for (var r = 0; r <= 25; r++)
@@ -112,7 +114,7 @@ public class ScrollTests
         var touching = level.GetGridItem(1, 0, false)!;
         var hanging = level.GetGridItem(3, 3, false)!;
         var plan = new List<LevelGridItem> { hanging, level.GetGridItem(3, 4, false)! };
-        Assert.False(touching.ReSearchEnemyNeighbours(plan));
-        Assert.True(hanging.ReSearchEnemyNeighbours(plan));
+        Assert.False(touching.ReSearchEnemyNeighbours(level, plan));
+        Assert.True(hanging.ReSearchEnemyNeighbours(level, plan));
     }
 }

@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 
@@ -86,7 +87,7 @@ public class TopologyTests
     public void Harpoon_reaches_one_cell_less_to_the_right()
     {
         var level = Full(4, 10);
-        GridServices.HarpoonBubbleDistance = () => 3;
+        LevelContext.Of(null).Grid.HarpoonBubbleDistance = () => 3;
         var cell = level.GetGridItem(2, 5, false);
         Assert.Equal("6 7", string.Join(' ', LevelUtils.GetHarpoonAtSideGridItems(level, cell, 9, HarpoonSide.Right, true).Select(x => x.Column)));
         Assert.Equal("2 3 4", string.Join(' ', LevelUtils.GetHarpoonAtSideGridItems(level, cell, 9, HarpoonSide.Left, false).Select(x => x.Column)));

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -141,7 +142,7 @@ public class DestructionTests
     {
         using var s = new ShotScene("G...", "...", "....");
         var rewards = new Rewards();
-        GridServices.Reward = rewards;
+        LevelContext.Of(null).Grid.Reward = rewards;
         var winged = Put<FlyColorBubbleCollectable>(s.Level, 1, 2);
         winged.currentType = CollectableBubbleType.Crystal;
         winged.StartRow = 4;

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -127,7 +128,7 @@ public class ExplosionWaveTests
     {
         using var f = new ResolutionFixture("....", "PRR", "....");
         var reward = new RecordingReward();
-        GridServices.Reward = reward;
+        LevelContext.Of(null).Grid.Reward = reward;
         var engine = IdleEngine(f);
         var pet = Pet(f, 1, 0);
         pet.CoverType = CoverType.Ice;
@@ -151,7 +152,7 @@ public class ExplosionWaveTests
     public void A_pet_in_the_top_row_releases_the_leaf_over_it()
     {
         using var f = new ResolutionFixture("RPR", "...", "...");
-        GridServices.Reward = new RecordingReward();
+        LevelContext.Of(null).Grid.Reward = new RecordingReward();
         f.Hub.SetGameInfo(new List<SceneObject?> { null, new SceneObject("leaf"), null });
         var engine = IdleEngine(f);
         var pet = Pet(f, 0, 1);

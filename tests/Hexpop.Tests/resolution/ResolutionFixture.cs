@@ -6,6 +6,7 @@ using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -40,7 +41,7 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
         }
         Removals.Add(new Removal(bubble, dType, needSound, isBooster, Time.TimeSinceStart, destroyer is not null));
         bubble.IsBeingDestroyed = true;
-        if (GridServices.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
+        if (LevelContext.Of(null).Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
         {
             cell.ClearBubble();
         }
@@ -116,7 +117,7 @@ internal sealed class InstantEffects : IBoosterEffects
         {
             if (r.bbl is { } b)
             {
-                GridServices.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
+                LevelContext.Of(null).Grid.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
             }
         }
     }
@@ -146,6 +147,9 @@ internal sealed class ResolutionFixture : IDisposable
 {
     public readonly HeadlessRunner Runner = new();
     public readonly Level Level;
+
+    /// <summary>The level the fixture's grid is played in.</summary>
+    public LevelContext Context => Level.Context;
     public readonly GameLogic Hub;
     public readonly RecordingDestroyer Destroyer = new();
     public readonly RecordingScore Score = new();
@@ -172,14 +176,14 @@ internal sealed class ResolutionFixture : IDisposable
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
         Context = LevelContext.Of(Hub.SceneObject);
-        GameLogicDestroyTiles.Install();
+        GameLogicDestroyTiles.Install(Context);
         Context.DestroyEngine.OneBubble = Destroyer;
         Context.DestroyEngine.Score = Score;
         Context.DestroyEngine.Effects = Effects;
         Context.DestroyEngine.Configuration = () => Config;
         Context.DestroyEngine.LastShotBubble = () => LastShot;
         Context.DestroyEngine.ShotContact = () => null;
-        GridServices.ExplodeInterval = () => ExplodeInterval;
+        Context.Grid.ExplodeInterval = () => ExplodeInterval;
     }
 
     public List<InputBlockStateInternal> Locks => Hub.gameScroll!.currentStates;
@@ -209,7 +213,6 @@ internal sealed class ResolutionFixture : IDisposable
 
     public void Dispose()
     {
-        GridServices.Reset();
         LevelHub.Clear();
         Runner.Dispose();
     }

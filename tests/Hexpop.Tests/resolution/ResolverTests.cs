@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -57,7 +58,7 @@ public class ResolverTests
         var enemies = new EnemyLog();
         rig.Context.Sequences.Enemies = enemies;
         var handled = new Handled();
-        GridServices.Shots = handled;
+        LevelContext.Of(null).Grid.Shots = handled;
 
         var expected = LevelUtils.GetNeighboursWithoutEnemy(rig.Level, shot, new List<Bubble>()).OfType<Enemy>().First();
         Assert.True(LogicUtils.ResolveEnemyTouched(shot, rig.Level));

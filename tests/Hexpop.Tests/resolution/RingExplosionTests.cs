@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -52,7 +53,7 @@ public class RingExplosionTests
         var match = Row(f, 0, 4, 2, 0, 3, 1);
         var t0 = Time.TimeSinceStart;
 
-        GridServices.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        f.Context.Grid.DestroyTiles.DestroyTiles(match, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.RingExplodeBubblesBlock));
         f.Runner.RunSeconds(1f, Frame);
 
@@ -172,7 +173,7 @@ public class RingExplosionTests
     public void An_empty_drop_still_scores_checks_the_goals_and_scrolls()
     {
         using var f = new ResolutionFixture("RR", ".", "..");
-        GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        f.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(), true, true, true, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal(new[] { 0 }, f.Score.Drops);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, f.Locks);
     }
@@ -182,7 +183,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RER", "..", "...");
         var enemy = f.At(0, 1);
-        GridServices.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
+        f.Context.Grid.DestroyTiles.DestroyTiles(Row(f, 0, 0, 1, 2), false, true, true, false);
         Assert.DoesNotContain(enemy, f.Hub.CurrentExplodingBubbles);
         f.Runner.RunSeconds(1f);
         Assert.False(f.Destroyer.Removed(enemy));

@@ -9,6 +9,7 @@ using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -67,7 +68,7 @@ internal sealed class SequenceRig : IDisposable
         var hubObject = new SceneObject("hub");
         Hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());
         Hub.gameScroll = hubObject.AddComponent<GameScroll>();
-        GridServices.DestroyTiles = Removed;
+        LevelContext.Of(null).Grid.DestroyTiles = Removed;
         Context = LevelContext.Of(hubObject);
         Context.Sequences.PlaySound = key => Sounds.Add((Time.TimeSinceStart, key));
         config.FireOneWaitTime = 0.1f;

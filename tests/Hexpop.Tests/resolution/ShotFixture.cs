@@ -127,11 +127,11 @@ internal sealed class ShotScene : IDisposable
         Runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
         Level = FromMap(map);
-        GridServices.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
-        GridServices.DestroyTiles = Sets;
-        GridServices.Score = Score;
-        GridServices.Events = Enemy;
-        ShotResolution.Install();
+        Level.Context.Grid.LandingArc = () => (new Vector2(0, -8f), new Vector2(0, -7f));
+        Level.Context.Grid.DestroyTiles = Sets;
+        Level.Context.Grid.Score = Score;
+        Level.Context.Grid.Events = Enemy;
+        ShotResolution.Install(Level.Context);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Hub.FloatingInvoke = 1;
         Context = LevelContext.Of(Hub.SceneObject);
@@ -208,8 +208,6 @@ internal sealed class ShotScene : IDisposable
 
     public void Dispose()
     {
-        TransformUtils.BasketballRules = null;
-        GridServices.Reset();
         Runner.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 
@@ -34,7 +35,7 @@ internal sealed class AimFixture : IDisposable
         // Attempt counters and the like are stored; a store left by an earlier test would carry its counts in.
         Prefs.Store = new MemoryPreferenceStore();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);
-        GridServices.PlayFieldEdges = static () => (-3f, 3f);
+        Level.Context.Grid.PlayFieldEdges = static () => (-3f, 3f);
         foreach (var cell in Cells())
         {
             if (cell.bubble is { } b)
@@ -88,7 +89,6 @@ internal sealed class AimFixture : IDisposable
         var config = LevelInfoSaver.ConfigurationOrDefault;
         config.reflectionCountMax = savedBudget;
         config.CrossMirrorAngleMin = savedMinAngle;
-        GridServices.Reset();
         Runner.Dispose();
         Physics2D.Reset();
     }

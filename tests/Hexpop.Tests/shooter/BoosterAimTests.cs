@@ -7,6 +7,7 @@ using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 
@@ -63,7 +64,6 @@ public class BoosterAimTests
 
         public void Dispose()
         {
-            GridServices.Reset();
             Runner.Dispose();
         }
     }
@@ -131,9 +131,9 @@ public class BoosterAimTests
         var flight = new Flight();
         Hexpop.LevelScene.LevelContext.Of(rig.Shooter.SceneObject).Bubbles.Flight = flight;
         var daily = new DailyRecorder();
-        GridServices.DailyMissions = daily;
+        LevelContext.Of(null).Grid.DailyMissions = daily;
         var info = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };
-        GridServices.LevelInfo = info;
+        LevelContext.Of(null).Grid.LevelInfo = info;
 
         rig.Shooter.ApplySuperAim(false);
         rig.Shooter.ApplySuperAim(false);

@@ -6,6 +6,7 @@ using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using Xunit;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 
@@ -83,7 +84,6 @@ public class HandTests
         public void Dispose()
         {
             LevelHub.Clear();
-            GridServices.Reset();
             Runner.Dispose();
         }
     }

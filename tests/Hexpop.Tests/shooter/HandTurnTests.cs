@@ -6,6 +6,7 @@ using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 
@@ -95,7 +96,6 @@ public class HandTurnTests
         public void Dispose()
         {
             LevelHub.Clear();
-            GridServices.Reset();
             PlatformHooks.Reset();
             Runner.Dispose();
         }
@@ -176,7 +176,7 @@ public class HandTurnTests
         rig.Start(info);
         var old = new[] { rig.Hand.primaryBubble!, rig.Hand.secondaryBubble!, rig.Hand.secondaryBubbleLast! };
         var slot = rig.Hand.secondaryBubble!.Transform.Position;
-        GridServices.ZoneHandler = new Zones(1);
+        LevelContext.Of(null).Grid.ZoneHandler = new Zones(1);
 
         rig.Hand.UpdateBubbleAsStackChangeZone(info);
 
@@ -265,7 +265,7 @@ public class HandTurnTests
     {
         using var rig = new Rig();
         rig.Start(new LevelInfo { NumBubbles = 20 });
-        var level = GridServices.CurrentLevel!;
+        var level = LevelContext.Of(null).Grid.CurrentLevel!;
         var landed = rig.Hand.primaryBubble!;
         level.GetGridItem(1, 1, false)!.SetBubbleData(landed);
         var second = rig.Hand.secondaryBubble!;

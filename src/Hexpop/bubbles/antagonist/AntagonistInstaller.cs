@@ -6,19 +6,15 @@ using Hexpop.Resolution;
 namespace Hexpop.Bubbles;
 
 /// <summary>
-/// Plugs the antagonist, the multi-zone levels and the level generators into the level: wraps the
-/// grid's events and the level scene's hooks that are installed now; each level gets the turn reports and the hit
-/// responder when it is built.
+/// Plugs the antagonist, the multi-zone levels and the level generators into the level: wraps the level scene's
+/// hooks that are installed now; each level gets the turn reports and the hit responder when it is built, and its
+/// grid's events are wrapped when the level starts (<see cref="Connect"/>).
 /// </summary>
 public static class AntagonistInstaller
 {
     public static void Install()
     {
         VarkulFigure.Register();
-        if (GridServices.Events is not AntagonistGridEvents)
-        {
-            GridServices.Events = new AntagonistGridEvents(GridServices.Events);
-        }
         if (!LevelSceneHooksWrapper.Has<AntagonistSceneHooks>(GameScreenServices.Scene))
         {
             GameScreenServices.Scene = new AntagonistSceneHooks(GameScreenServices.Scene);
@@ -48,7 +44,7 @@ public static class AntagonistInstaller
                 antagonist.Context = context;
             }
         }
-        if (GridServices.Events is AntagonistGridEvents events)
+        if (context.Grid.Events is AntagonistGridEvents events)
         {
             events.Context = context;
         }
@@ -62,9 +58,19 @@ public static class AntagonistInstaller
         }
     }
 
-    /// <summary>The board scroll moves the planned-throw markers of this level with the grid.</summary>
-    public static void ConnectMarkers(LevelContext context) =>
-        GridServices.EnemyMarkers = () => context.QuestEnemy is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
+    /// <summary>
+    /// When the level starts: his turn and planning answer the level grid's events, and the board scroll moves the
+    /// planned-throw markers with the grid.
+    /// </summary>
+    public static void Connect(LevelContext context)
+    {
+        var grid = context.Grid;
+        if (grid.Events is not AntagonistGridEvents)
+        {
+            grid.Events = new AntagonistGridEvents(grid.Events) { Context = context };
+        }
+        grid.EnemyMarkers = () => context.QuestEnemy is { } p && p.IsAlive() ? p.crossObjects : Array.Empty<Engine.SceneObject?>();
+    }
 
     /// <summary>The level's planner, made on first use.</summary>
     public static QuestEnemyLogic Planner(LevelContext context)

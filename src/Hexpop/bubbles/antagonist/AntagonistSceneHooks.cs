@@ -19,11 +19,11 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
 
     public override void InitializeAntagonist()
     {
-        // A single-grid level after a zone level must not see the old zones.
-        GridServices.ZoneHandler = Context?.Screen?.QuestLevels as IZoneHandler;
         if (Context is { } level)
         {
-            AntagonistInstaller.ConnectMarkers(level);
+            // A single-grid level after a zone level must not see the old zones.
+            level.Grid.ZoneHandler = level.Screen?.QuestLevels as IZoneHandler;
+            AntagonistInstaller.Connect(level);
             var planner = AntagonistInstaller.Planner(level);
             planner.Clear();
             planner.Initialize();

@@ -18,6 +18,8 @@ public sealed class AntagonistServices
     public AntagonistServices(LevelContext level)
     {
         this.level = level;
+        CurrentLevel = () => this.level.Grid.CurrentLevel;
+        UnlockInput = () => GameScreenInputLock.UnlockInput(this.level, static () => { }, true);
         LevelInfo = DefaultLevelInfo;
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
@@ -25,7 +27,7 @@ public sealed class AntagonistServices
     }
 
     public Func<LevelInfo?> LevelInfo;
-    public Func<Level?> CurrentLevel = static () => GridServices.CurrentLevel;
+    public Func<Level?> CurrentLevel;
     public Func<VarkulConfig> Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
     /// <summary>A fresh colour bubble from the bubble factory, or null.</summary>
     public Func<ColorBubbleType, Bubble?> MakeBubble;
@@ -38,21 +40,24 @@ public sealed class AntagonistServices
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
     public Action<Action?> Scroll = DefaultScroll;
     /// <summary>Asks the hub to end the turn.</summary>
-    public Action UnlockInput = static () => GameScreenInputLock.UnlockInput(static () => { }, true);
+    public Action UnlockInput;
     /// <summary>Praise on a hit (the big fly text and the heroine's cheer).</summary>
     public Action Praise = static () => { };
 
     /// <summary>The level is played as zones.</summary>
-    public static bool IsZones => GridServices.ZoneHandler is not null;
+    public static bool IsZones => Played().Grid.ZoneHandler is not null;
 
     /// <summary>The level is not played in zones, or the zone now played is the first one played.</summary>
-    public static bool IsFirstZone => GridServices.ZoneHandler is not { } z
+    public static bool IsFirstZone => Played().Grid.ZoneHandler is not { } z
         || z.ZoneLevels.Count == 0 || z.ActualLevelNumber >= z.ZoneLevels.Count - 1;
 
     /// <summary>Zones of the level (1 when not played in zones).</summary>
-    public static int ZoneCount => GridServices.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
+    public static int ZoneCount => Played().Grid.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
 
-    private LevelInfo? DefaultLevelInfo() => GridServices.LevelInfo ?? level.Screen?.levelInfo;
+    /// <summary>The level scene being played: these hooks are shared, so nobody hands them a level.</summary>
+    private static LevelContext Played() => LevelContext.Of(null);
+
+    private LevelInfo? DefaultLevelInfo() => level.Grid.LevelInfo ?? level.Screen?.levelInfo;
 
     private Bubble? DefaultMakeBubble(ColorBubbleType color) => level.Screen?.BubbleFactory?.CreateColorBubbleAsBubble(color);
 

@@ -220,7 +220,7 @@ public partial class QuestEnemyLogic
         for (var i = 0; i < nextCalls.Count; i++)
         {
             var cell = nextCalls[i];
-            var unsupported = cell.Row > 0 && cell.ReSearchEnemyNeighbours(nextCalls);
+            var unsupported = cell.Row > 0 && cell.ReSearchEnemyNeighbours(level, nextCalls);
             if (!cell.IsOccupied && !unsupported)
             {
                 continue;

@@ -7,7 +7,7 @@ public class HarpoonBubble : BoosterBubble
 {
     public override List<Bubble> Resolve(Level level, Bubble shotBubble)
     {
-        var current = GridServices.CurrentLevel ?? level;
+        var current = Context.Grid.CurrentLevel ?? level;
         var list = BoosterGeometry.Row(current, Row);
         list.Remove(this);
         return BoosterGeometry.WithShot(list, shotBubble);

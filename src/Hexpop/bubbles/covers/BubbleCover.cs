@@ -2,6 +2,7 @@ using System.Collections;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles;
 
@@ -59,7 +60,8 @@ public class BubbleCover : Component
         AutoDestroyStarted = false;
         autoReturn = null;
         ReturnToPool();
-        GameScreenInputLock.UnlockInput(null, true);
+        // Pooled covers outlive the level scenes: the turn to end is the level being played.
+        GameScreenInputLock.UnlockInput(LevelContext.Of(null), null, true);
     }
 
     /// <summary>Gives the cover object back to its pool (or hides it when no pool made it).</summary>

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles;
 
@@ -38,12 +39,14 @@ public partial class BubbleFactory : Component
     public BubblePool? BubblePool => Pools.IsAlive() ? Pools : GameApp.Of(SceneObject).Pools?.bubblePool as BubblePool;
 
     /// <summary>The grid being played, for its colours.</summary>
-    public Func<Level?> CurrentLevel = static () => GridServices.CurrentLevel;
+    public Func<Level?> CurrentLevel;
+
+    public BubbleFactory() => CurrentLevel = () => LevelContext.Of(SceneObject).Grid.CurrentLevel;
 
     public void InitDataRandom(LevelInfo info)
     {
         levelInfo = info;
-        random = new GeneratorColorPicker(info.GetAvailableColors());
+        random = new GeneratorColorPicker(info.GetAvailableColors(), CurrentLevel);
     }
 
     public void PreLevelInitialize(LevelInfo info)
@@ -91,7 +94,7 @@ public partial class BubbleFactory : Component
         var gridColors = GridColors();
         if (random is null || random.AvaliableColors.Count == 0)
         {
-            random = new GeneratorColorPicker(gridColors);
+            random = new GeneratorColorPicker(gridColors, CurrentLevel);
         }
         random.AddInit(gridColors);
     }

@@ -8,7 +8,12 @@ public sealed class GeneratorColorPicker : IHandColorPicker
 {
     public readonly RandomGeneratorColors Generator;
 
-    public GeneratorColorPicker(List<ColorBubbleType> colors) => Generator = new RandomGeneratorColors(new List<ColorBubbleType>(colors));
+    /// <summary>A picker over <paramref name="colors"/> that also draws from the colours of the grid <paramref name="currentLevel"/> gives.</summary>
+    public GeneratorColorPicker(List<ColorBubbleType> colors, Func<Hexpop.Grid.Level?> currentLevel) =>
+        Generator = new RandomGeneratorColors(new List<ColorBubbleType>(colors))
+        {
+            GridColors = () => currentLevel()?.Tiles.GetColorType() ?? new List<ColorBubbleType>(),
+        };
 
     public List<ColorBubbleType> AvaliableColors => Generator.AvaliableColors;
 

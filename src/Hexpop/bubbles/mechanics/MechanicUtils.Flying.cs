@@ -82,7 +82,7 @@ public static partial class MechanicUtils
         }
         var neighbours = LevelUtils.GetValideRing(level, currentitem.Row, currentitem.Column, 1, true)
             .Where(n => n.Occupant is not null).Select(n => n.Occupant!).ToList();
-        GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(new List<Bubble> { bubble }, out var dropped);
+        GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(bubble.Context, new List<Bubble> { bubble }, out var dropped);
         return dropped.Any(d => neighbours.Contains(d) && !IsMobile(d));
     }
 }

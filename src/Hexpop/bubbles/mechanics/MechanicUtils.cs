@@ -18,7 +18,7 @@ public static partial class MechanicUtils
     public static bool IsMobile(Bubble? b) => b is FlyColorBubble { isBlocked: false } or FlyColorBubbleCollectable { isBlocked: false };
 
     /// <summary>The connected same-colour groups of a set of cells, by colour then group number from 1.</summary>
-    public static Dictionary<ColorBubbleType, Dictionary<int, List<LevelGridItem>>> GetGroupList(List<LevelGridItem> inGrid, List<LevelGridItem> checkedTiles, bool IncludeFly)
+    public static Dictionary<ColorBubbleType, Dictionary<int, List<LevelGridItem>>> GetGroupList(GridServices grid, List<LevelGridItem> inGrid, List<LevelGridItem> checkedTiles, bool IncludeFly)
     {
         var byColor = new Dictionary<ColorBubbleType, List<LevelGridItem>>();
         var order = new List<ColorBubbleType>();
@@ -38,7 +38,7 @@ public static partial class MechanicUtils
             }
         }
         var result = new Dictionary<ColorBubbleType, Dictionary<int, List<LevelGridItem>>>();
-        var level = GridServices.CurrentLevel;
+        var level = grid.CurrentLevel;
         foreach (var color in order)
         {
             var number = 1;
@@ -53,7 +53,7 @@ public static partial class MechanicUtils
                 {
                     continue;
                 }
-                var group = GetOneGroup(cell, checkedTiles, inGrid, color, IncludeFly);
+                var group = GetOneGroup(grid, cell, checkedTiles, inGrid, color, IncludeFly);
                 if (!result.TryGetValue(color, out var groups))
                 {
                     result[color] = groups = new Dictionary<int, List<LevelGridItem>>();
@@ -65,11 +65,11 @@ public static partial class MechanicUtils
     }
 
     /// <summary>One connected group of a colour grown depth first from a cell.</summary>
-    public static List<LevelGridItem> GetOneGroup(LevelGridItem firstColorm, List<LevelGridItem> checkedFull, List<LevelGridItem> inGRidItems, ColorBubbleType checkedColor, bool IncludeFly)
+    public static List<LevelGridItem> GetOneGroup(GridServices grid, LevelGridItem firstColorm, List<LevelGridItem> checkedFull, List<LevelGridItem> inGRidItems, ColorBubbleType checkedColor, bool IncludeFly)
     {
         checkedFull.Add(firstColorm);
         var group = new List<LevelGridItem> { firstColorm };
-        var level = GridServices.CurrentLevel;
+        var level = grid.CurrentLevel;
         if (level is null)
         {
             return group;
@@ -86,7 +86,7 @@ public static partial class MechanicUtils
             }
             if (b is ColorBubble cb && cb.Type == checkedColor && !checkedFull.Contains(n) && inGRidItems.Contains(n))
             {
-                group.AddRange(GetOneGroup(n, checkedFull, inGRidItems, checkedColor, IncludeFly));
+                group.AddRange(GetOneGroup(grid, n, checkedFull, inGRidItems, checkedColor, IncludeFly));
             }
         }
         return group;
@@ -96,10 +96,10 @@ public static partial class MechanicUtils
     public static List<LevelGridItem> TargetCells(Level level, List<LevelGridItem> filled, List<LevelGridItem> free, ColorBubbleType preferred,
         List<LevelGridItem> checkedList, List<LevelGridItem>? blocked = null)
     {
-        var groups = GetGroupList(filled, checkedList, false);
+        var groups = GetGroupList(level.Context.Grid, filled, checkedList, false);
         if (groups.Count == 0)
         {
-            groups = GetGroupList(filled, checkedList, true);
+            groups = GetGroupList(level.Context.Grid, filled, checkedList, true);
         }
         if (groups.Count == 0)
         {

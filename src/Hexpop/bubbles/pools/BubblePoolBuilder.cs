@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles;
 
@@ -91,7 +92,8 @@ public static class BubblePoolBuilder
         host.bubblePool = pools;
         host.fxPool = fx;
         host.ReturnBubble = static marker => (marker as ObjectBubblePool.PooledBubble)?.Pool?.ReturnObject(marker.SceneObject.GetComponent<Bubble>());
-        GridServices.Pools = new GridBubblePools();
+        // The pools outlive the level scenes; the grid of the scene being played returns its bubbles through them.
+        LevelContext.Of(null).Grid.Pools = new GridBubblePools();
         return pools;
     }
 

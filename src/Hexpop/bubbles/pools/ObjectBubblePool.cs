@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles;
 
@@ -229,7 +230,7 @@ public sealed class ObjectBubblePool : Component
         bubble.SceneObject.SetActive(false);
         bubble.SetActiveChilds(true);
         bubble.isFalling = false;
-        if (bubble.isFallingFall && GridServices.Screen is not null)
+        if (bubble.isFallingFall && bubble.Context.Grid.Screen is not null)
         {
             GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Grid;
 using Hexpop.Shooter;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Boosters;
 
@@ -15,7 +16,8 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
 {
     public static readonly PlayerBubblesBoosterHand Instance = new();
 
-    private static PlayerBubbles? Queue => GridServices.PlayerBubbles as PlayerBubbles;
+    // A shared default: nobody hands it a level, so it asks the scene being played for its hand.
+    private static PlayerBubbles? Queue => LevelContext.Of(null).Grid.PlayerBubbles as PlayerBubbles;
 
     private static Shooter.Shooter? Aim => Queue?.Shooter;
 

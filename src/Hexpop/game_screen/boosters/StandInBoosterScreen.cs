@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Boosters;
 
@@ -11,7 +12,8 @@ namespace Hexpop.GameScreens.Boosters;
 /// </summary>
 public sealed class StandInBoosterScreen : IBoosterScreen
 {
-    public LevelInfo? levelInfo => GridServices.LevelInfo;
+    // Nobody hands a stand-in a level: it asks the scene being played.
+    public LevelInfo? levelInfo => LevelContext.Of(null).Grid.LevelInfo;
 
     public Action? freeAction { get; set; }
 

@@ -54,7 +54,7 @@ public sealed class GameHud : Component, IGameScreenHud
         // taken from the HUD that was just built rather than from its static instance.
         if (hud.Score is { } score)
         {
-            GridServices.Score = score;
+            context.Grid.Score = score;
             context.Rewards.Score = score;
             hud.previousExplodeScore = context.DestroyEngine.Score;
             context.DestroyEngine.Score = score;
@@ -165,9 +165,9 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             Context.DestroyEngine.Reports = destroyReports.Inner;
         }
-        if (registeredScore is not null && ReferenceEquals(GridServices.Score, registeredScore))
+        if (registeredScore is not null && ReferenceEquals(Context.Grid.Score, registeredScore))
         {
-            GridServices.Score = GridStandIns.Instance;
+            Context.Grid.Score = GridStandIns.Instance;
             Context.Rewards.Score = StandInRewardEffects.Instance;
         }
         if (registeredScore is not null && ReferenceEquals(Context.DestroyEngine.Score, registeredScore) && previousExplodeScore is not null)

@@ -67,7 +67,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(this).Grid.LevelInfo;
         if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { GameWon: true })
         {
             replayStarted = true;
@@ -110,7 +110,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         StopMusic();
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         GameScreenPopups.CloseTopCanvas(Level);
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
         Host.RestartGame();
     }
 

@@ -10,6 +10,8 @@ public static class EndGamePopups
     {
         EndGamePopupTemplates.Register();
         GameScreenServices.Popups = new LevelScenePopups();
-        Hexpop.Grid.GridServices.EaseLevel = new LevelEaseLevel();
     }
+
+    /// <summary>Once per level: the grid's ease-level seam.</summary>
+    public static void Connect(LevelContext context) => context.Grid.EaseLevel = new LevelEaseLevel();
 }

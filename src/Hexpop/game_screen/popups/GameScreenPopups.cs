@@ -56,7 +56,7 @@ public static class GameScreenPopups
         HideFewBubbles(s);
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
-            var record = GridServices.LevelInfo;
+            var record = PopupLevel.Of(s, s.SceneObject).Grid.LevelInfo;
             var score = Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0;
             if (record is null)
             {
@@ -68,7 +68,7 @@ public static class GameScreenPopups
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic();
             SoundPlayer.PlaySoundFx(WinSound);
-            var step = new WinStarStep(record, score, popup);
+            var step = new WinStarStep(PopupLevel.Of(s, s.SceneObject).Grid.Results, record, score, popup);
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
@@ -134,7 +134,7 @@ public static class GameScreenPopups
         {
             HideFewBubbles(s);
         }
-        var record = GridServices.LevelInfo;
+        var record = PopupLevel.Of(s, s.SceneObject).Grid.LevelInfo;
         if (record is { isRiddle: true } && GameApp.Of(s.SceneObject).Session.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>

@@ -40,7 +40,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public void SetInfo(IEndGameHost screen)
     {
         gameScreen = screen;
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(this).Grid.LevelInfo;
         isFree = level is not null && ContinueOffer.FreeAddBubbleTolevel >= level.Number && !screen.isSettedFreeBubbles;
         Left?.SetActive(!isFree && !screen.isSettedFreeBubbles);
         Right?.SetActive(!isFree);

@@ -62,7 +62,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
             price!.Text = PackPrice.ToString(CultureInfo.InvariantCulture);
         }
         // The price shows only when a click would go to the purchase.
-        var tutorial = GridServices.LevelInfo?.tutorialInfo;
+        var tutorial = PopupLevel.Of(this).Grid.LevelInfo?.tutorialInfo;
         var pays = EaseCount <= 0 && tutorial is not { NeedInfinityRepeat: true } && tutorial is not { needFreeRepeat: true };
         buyObject?.SetActive(pays);
         if (easeCaption.IsAlive() && !pays)
@@ -91,7 +91,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
             Log.Info("Ease refused: the quest step has no easier variant");
             return;
         }
-        var tutorial = GridServices.LevelInfo?.tutorialInfo;
+        var tutorial = PopupLevel.Of(this).Grid.LevelInfo?.tutorialInfo;
         if (tutorial is { NeedInfinityRepeat: true })
         {
             eased = true;

@@ -60,7 +60,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         if (OnLevelScreen)
         {
             Host.SetTimerPause(false);
-            GameScreenInputLock.UnlockInput(null, true);
+            GameScreenInputLock.UnlockInput(PopupLevel.Of(this), null, true);
         }
         Close();
     }
@@ -83,7 +83,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public bool NeedsConfirmation =>
         Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
         && !InfinityLiveController.IsRunning
-        && GridServices.LevelInfo is not { isRiddle: true };
+        && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
 
     public void OnRestartButtonPressed()
     {
@@ -91,7 +91,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(this).Grid.LevelInfo;
         if (!NeedsConfirmation)
         {
             acted = true;
@@ -192,7 +192,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         EndGamePopup.StopMusic();
         GameScreenPopups.CloseTopCanvas(Level);
-        GameScreenInputLock.UnlockInput(static () => { }, false);
+        GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();
         SoundPlayer.PlayNotPlaying(OpenSound);

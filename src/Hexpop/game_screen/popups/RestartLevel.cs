@@ -22,7 +22,7 @@ public sealed class RestartLevel
     {
         gameScreen = gameScreen_;
         gameLogic = Hexpop.LevelScene.LevelContext.Of(gameScreen_.Screen?.SceneObject).Logic;
-        playerBubbles = GridServices.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
+        playerBubbles = PopupLevel.Of(gameScreen_.Screen, null).Grid.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
         shooter = playerBubbles?.Shooter;
         RestartLevelUtils.StopAllTweens();
         ClosePopups();

@@ -28,7 +28,7 @@ public static class RestartLevelUtils
         {
             ClearGridStack(zones);
         }
-        else if (GridServices.CurrentLevel is { } level)
+        else if (PopupLevel.Of(host.Screen, null).Grid.CurrentLevel is { } level)
         {
             ClearGridSingle(level);
         }

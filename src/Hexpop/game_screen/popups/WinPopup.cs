@@ -170,13 +170,13 @@ public class WinPopup : EndGamePopup
     {
         if (!isSetparams && panelLeader is not null)
         {
-            panelLeader.StartCard(GridServices.LevelInfo, scoreCount);
+            panelLeader.StartCard(PopupLevel.Of(this).Grid.LevelInfo, scoreCount);
         }
     }
 
     public void SetLeaderBoardInvoke()
     {
-        panelLeader?.StartCard(GridServices.LevelInfo, scoreCount);
+        panelLeader?.StartCard(PopupLevel.Of(this).Grid.LevelInfo, scoreCount);
         PlayStars(GlowState, 2);
         SoundPlayer.PlaySoundFx("SFX_Menu_PlayerCard_Scroll");
     }
@@ -200,7 +200,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             SetIcons(true, true, true);
-            shown += GridServices.LevelInfo?.crystalAddCount_snitch ?? 0;
+            shown += PopupLevel.Of(this).Grid.LevelInfo?.crystalAddCount_snitch ?? 0;
         }
         else
         {
@@ -248,7 +248,7 @@ public class WinPopup : EndGamePopup
     /// <summary>The deposit: the snitch's bonus and the level's crystals, capped at the piggy bank's capacity.</summary>
     public void SnitchJob(int crystalAdd)
     {
-        var level = GridServices.LevelInfo;
+        var level = PopupLevel.Of(this).Grid.LevelInfo;
         if (Host.isCollectedSnitch)
         {
             Host.ReportSnitchCaught();

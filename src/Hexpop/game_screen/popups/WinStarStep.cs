@@ -11,12 +11,14 @@ namespace Hexpop.GameScreens.Popups;
 /// </summary>
 public sealed class WinStarStep
 {
+    private readonly ILevelResults results;
     private readonly LevelInfo level;
     private readonly int score;
     private readonly WinPopup? popup;
 
-    public WinStarStep(LevelInfo level, int score, WinPopup? popup)
+    public WinStarStep(ILevelResults results, LevelInfo level, int score, WinPopup? popup)
     {
+        this.results = results;
         this.level = level;
         this.score = score;
         this.popup = popup;
@@ -58,7 +60,7 @@ public sealed class WinStarStep
         {
             popup?.SetStars(shown);
         }
-        Credited += LevelStars.Raise(level, shown);
+        Credited += LevelStars.Raise(results, level, shown);
         if (level.ScoreCount < score)
         {
             level.ScoreCount = score;

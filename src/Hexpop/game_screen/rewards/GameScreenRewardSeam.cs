@@ -16,7 +16,7 @@ public sealed class GameScreenRewardSeam : IGameScreenReward
         GameScreenReward.AddRewardItemAndMoveDown(context, colorBubble, pos, bubble);
 
     public void AddCrystalItemAndMoveDown(Vector3 pos, int raw, int collumn, bool isSnitch) =>
-        GameScreenReward.AddCrystalItemAndMoveDown(context, pos, raw, collumn, context.Rewards.Screen.levelInfo ?? GridServices.LevelInfo, isSnitch);
+        GameScreenReward.AddCrystalItemAndMoveDown(context, pos, raw, collumn, context.Rewards.Screen.levelInfo ?? context.Grid.LevelInfo, isSnitch);
 
     public Action? AddCrystalItem(Vector3 inPos, bool isSnitch) => GameScreenReward.AddCrystalItem(context, inPos, out _, isSnitch);
 

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Rewards;
 
@@ -18,4 +19,7 @@ public sealed class RewardServices
 
     /// <summary>The daily missions' collect-pet event (pet, bubble colour); null while there is no mission controller.</summary>
     public Action<PetType, ColorBubbleType>? CollectPetEvent;
+
+    /// <summary>Routes the level grid's and the shot resolution's pickups to <see cref="GameScreenReward"/>.</summary>
+    public static void Connect(LevelContext context) => context.Grid.Reward = new GameScreenRewardSeam(context);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Rewards;
 
@@ -29,7 +30,8 @@ public sealed class StandInRewardEffects : IRewardPetZones, IRewardScore
         {
             logic.GameState.Score += addScore;
         }
-        GridServices.Score.ShowScore(addScore, scorePos, null);
+        // A shared stand-in: nobody hands it a level, so it asks the scene being played.
+        LevelContext.Of(null).Grid.Score.ShowScore(addScore, scorePos, null);
     }
 
     public void ShowScoreText(string text, Vector3 pos) { }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Data;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.GameScreens.Rewards;
 
@@ -15,7 +16,8 @@ public sealed class StandInRewardScreen : IRewardScreen
 
     public const float GemFlightTime = 0.6f;
 
-    public LevelInfo? levelInfo => GridServices.LevelInfo;
+    // Nobody hands a stand-in a level: it asks the scene being played.
+    public LevelInfo? levelInfo => LevelContext.Of(null).Grid.LevelInfo;
 
     public List<RewardAtLevel> RewardEndOfGame { get; } = new();
 

@@ -3,7 +3,7 @@ using Hexpop.Data;
 
 namespace Hexpop.Grid;
 
-/// <summary>The daily missions' event hub as gameplay reports to it; <see cref="GridServices.DailyMissions"/> is null while the missions do not exist.</summary>
+/// <summary>The daily missions' event hub as gameplay reports to it; the level's <see cref="GridServices.DailyMissions"/> is null while the missions do not exist.</summary>
 public interface IDailyMissionEvents
 {
     /// <summary>How a bubble left the field.</summary>

@@ -8,8 +8,8 @@ namespace Hexpop.Grid;
 /// </summary>
 public static class LevelStars
 {
-    /// <summary>Stores <paramref name="stars"/> when above the level's stars and credits the rise; gives the rise.</summary>
-    public static int Raise(LevelInfo level, int stars)
+    /// <summary>Stores <paramref name="stars"/> when above the level's stars and credits the rise to <paramref name="results"/>; gives the rise.</summary>
+    public static int Raise(ILevelResults results, LevelInfo level, int stars)
     {
         var gained = stars - level.GetStarsCount;
         if (gained <= 0)
@@ -17,7 +17,6 @@ public static class LevelStars
             return 0;
         }
         level.GetStarsCount = stars;
-        var results = GridServices.Results;
         results.AddWalletStars(gained);
         results.SendStarsPurchase(gained);
         return gained;

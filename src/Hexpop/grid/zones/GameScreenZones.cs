@@ -14,6 +14,7 @@ public sealed class GameScreenZones : IZoneScreen
 
     public GameScreenZones(GameScreen screen) => s = screen;
 
+    public LevelContext Context => s.Context;
     public float tileWidth => s.tileWidth;
     public float tileHeight => s.tileHeight;
     public float totalWidth { get => s.totalWidth; set => s.totalWidth = value; }
@@ -38,7 +39,7 @@ public sealed class GameScreenZones : IZoneScreen
             scroll.ConvertTopLinePosition();
             return scroll.ConvertDownLinePos();
         }
-        return GridServices.DownLineWorldY();
+        return s.Context.Grid.DownLineWorldY();
     }
 
     public Bubble? MakeBubble(NewTileItem? item, int row, int column, LevelInfo info) => s.BubbleFactory?.CreateBubble(item, row, column, info);
@@ -80,9 +81,9 @@ public sealed class GameScreenZones : IZoneScreen
         }
     }
 
-    public void DropLeftovers(Level grid, List<Bubble> bubbles) => GridServices.DestroyTiles.DestroyTilesNotScrollInLevel(grid, bubbles, false, false);
+    public void DropLeftovers(Level grid, List<Bubble> bubbles) => s.Context.Grid.DestroyTiles.DestroyTilesNotScrollInLevel(grid, bubbles, false, false);
 
-    public void RefreshHand() => GridServices.PlayerBubbles.ViewTheBubblePool();
+    public void RefreshHand() => s.Context.Grid.PlayerBubbles.ViewTheBubblePool();
 
     public void ChangeHandColours(LevelInfo info) => s.PlayerBubbles?.UpdateBubbleAsStackChangeZone(info);
 }

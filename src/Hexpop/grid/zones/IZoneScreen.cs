@@ -1,12 +1,15 @@
 using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
 /// <summary>What a multi-zone level uses of the level scene's screen.</summary>
 public interface IZoneScreen
 {
+    /// <summary>The level scene the zones are played in.</summary>
+    LevelContext Context { get; }
     float tileWidth { get; }
     float tileHeight { get; }
     float totalWidth { get; set; }

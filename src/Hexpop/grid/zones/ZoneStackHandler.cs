@@ -36,10 +36,10 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         screen = zoneScreen;
         foreach (var zone in info.TilesNewStack.tiles)
         {
-            levelData.Add(new Level(zone?.Raws.Count ?? 0, info.Columns));
+            levelData.Add(new Level(zone?.Raws.Count ?? 0, info.Columns, zoneScreen.Context));
         }
         ActualLevelNumber = levelData.Count - 1;
-        GridServices.ZoneHandler = this;
+        zoneScreen.Context.Grid.ZoneHandler = this;
     }
 
     public IReadOnlyList<Level> ZoneLevels => levelData;
@@ -82,7 +82,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             grid.Tiles.RecalculateLastRow(columns);
         }
         ActualLevelNumber = levelData.Count - 1;
-        GridServices.ZoneHandler = this;
+        screen.Context.Grid.ZoneHandler = this;
     }
 
     private void PlaceBubbles(int zone, Level grid)
@@ -206,7 +206,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         {
             // Nobody brings the antagonist back, so the lock taken for him goes back now.
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
-            GameScreenInputLock.UnlockInput(static () => { }, true);
+            GameScreenInputLock.UnlockInput(screen.Context, static () => { }, true);
         }
         LevelContext.Of(screen.SequenceHost?.SceneObject).Logic?.EnemyCrossAction();
     }

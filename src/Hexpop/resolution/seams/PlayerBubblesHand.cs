@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Shooter;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -10,7 +11,8 @@ internal sealed class PlayerBubblesHand : IShotHand
 {
     public static readonly PlayerBubblesHand Instance = new();
 
-    private static PlayerBubbles? Hand => GridServices.PlayerBubbles as PlayerBubbles;
+    // Nobody hands this shared default a level: it asks the scene being played for its hand.
+    private static PlayerBubbles? Hand => LevelContext.Of(null).Grid.PlayerBubbles as PlayerBubbles;
 
     public LevelGridItem? AimedCell => Hand?.Shooter?.levelGridCross;
 

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
@@ -14,7 +15,8 @@ internal sealed class ResolutionStandIns : ITurnScene, ITurnReports
 {
     public static readonly ResolutionStandIns Instance = new();
 
-    public bool IsZonesQuest => GridServices.ZoneHandler is not null;
+    // Nobody hands this shared stand-in a level: it asks the scene being played.
+    public bool IsZonesQuest => LevelContext.Of(null).Grid.ZoneHandler is not null;
     public IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();
     public void ClearPetFly() { }
     public void BackgroundShotAction() { }
@@ -22,7 +24,7 @@ internal sealed class ResolutionStandIns : ITurnScene, ITurnReports
 
     public void MoveNeighbours(Bubble shot, int row, float strength)
     {
-        if (GridServices.CurrentLevel is { } level)
+        if (shot.Context.Grid.CurrentLevel is { } level)
         {
             LandingShake.MoveNeighbours(level, shot, row, strength);
         }

@@ -26,7 +26,7 @@ public static partial class LogicUtils
             yield break;
         }
         AddLock(InputBlockStateInternal.BoosterAnimation);
-        var level = engine.level ?? GridServices.CurrentLevel;
+        var level = engine.level ?? shotBubble.Context.Grid.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, true);
         var (leftEnd, rightEnd) = HarpoonEdgeEnds(level, shotBubble);
         var flight = HarpoonTimes(shotBubble.Transform.Position, leftEnd, rightEnd);
@@ -82,7 +82,7 @@ public static partial class LogicUtils
             yield break;
         }
         AddLock(InputBlockStateInternal.BoosterAnimation);
-        var level = engine.level ?? GridServices.CurrentLevel;
+        var level = engine.level ?? shotBubble.Context.Grid.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, false);
         var (leftEnd, rightEnd) = HarpoonEdgeEnds(level, shotBubble);
         if (left.Count > 0)
@@ -141,7 +141,7 @@ public static partial class LogicUtils
         var firstRow = level?.Tiles.rows.Count > 0 ? level.Tiles.rows[0].row : null;
         if (firstRow is null || firstRow.Count == 0)
         {
-            var edges = GridServices.PlayFieldEdges();
+            var edges = shotBubble.Context.Grid.PlayFieldEdges();
             return (edges.left, edges.right);
         }
         return (firstRow[0].position.X - HarpoonEdgeMargin, firstRow[^1].position.X + HarpoonEdgeMargin);

@@ -39,7 +39,7 @@ public static partial class LogicUtils
         }
         else
         {
-            GridServices.Shots.HandleEnemy(shotBubble, enemy, level);
+            shotBubble.Context.Grid.Shots.HandleEnemy(shotBubble, enemy, level);
         }
         shotBubble.Context.Sequences.Enemies.OnDestroyFunc(enemy, shotBubble);
         return true;
@@ -99,7 +99,7 @@ public static partial class LogicUtils
                 {
                     PlaySequenceSound(shotBubble.Context, SoundFreezeBreak);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
-                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
+                    shotBubble.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             case ConnectorsType.horizontal:
@@ -109,7 +109,7 @@ public static partial class LogicUtils
                 {
                     PlaySequenceSound(shotBubble.Context, SoundBurned);
                     RemoveLock(InputBlockStateInternal.BoosterAction);
-                    GridServices.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
+                    shotBubble.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             default:
@@ -142,7 +142,7 @@ public static partial class LogicUtils
 
     /// <summary>The shot bubble leaves at once: void transform on, in grid, with sound, as a booster.</summary>
     private static void DestroyShotAtOnce(Bubble shotBubble) =>
-        GridServices.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+        shotBubble.Context.Grid.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
 
     private static void PlaceEnergyBubble(Bubble shotBubble)
     {

@@ -87,16 +87,18 @@ public static partial class LogicUtils
 
     /// <summary>The column-pair buckets of plain bubbles: bucket i holds columns i and W − 1 − i.</summary>
     public static SortedDictionary<int, List<Bubble>> GetBubblesDictionary(List<Bubble> targets) =>
-        ColumnPairs(targets, b => b.Column);
+        ColumnPairs(targets, b => b.Column, static b => b);
 
     /// <summary>The column-pair buckets of the engine's records, by their column index.</summary>
     public static SortedDictionary<int, List<DestroyJob>> GetBubblesDictionary(List<DestroyJob> records) =>
-        ColumnPairs(records, r => r.columnIndex);
+        ColumnPairs(records, r => r.columnIndex, static r => r.bbl);
 
-    private static SortedDictionary<int, List<T>> ColumnPairs<T>(List<T> items, Func<T, int> column) where T : class
+    private static SortedDictionary<int, List<T>> ColumnPairs<T>(List<T> items, Func<T, int> column, Func<T, Bubble?> bubbleOf) where T : class
     {
         var present = items.Where(i => i is not null).ToList();
-        var width = GridServices.CurrentLevel?.Columns ?? (present.Count == 0 ? 0 : present.Max(column) + 1);
+        // The field's width comes from the level the bubbles are in.
+        var level = present.Select(bubbleOf).FirstOrDefault(b => b is not null)?.Context.Grid.CurrentLevel;
+        var width = level?.Columns ?? (present.Count == 0 ? 0 : present.Max(column) + 1);
         var buckets = new SortedDictionary<int, List<T>>();
         for (var i = 0; i <= width - 1 - i; i++)
         {

@@ -3,6 +3,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Bubbles.Antagonist;
 
@@ -55,7 +56,6 @@ internal sealed class AntagonistFixture
 
     public static void Cleanup()
     {
-        GridServices.Reset();
         LevelHub.Clear();
     }
 }

@@ -67,7 +67,7 @@ public class LevelSceneAntagonistTests : IDisposable
         f.Open(level);
         Assert.True(f.RunToPlay());
         var zones = Assert.IsType<ZoneStackHandler>(f.Screen.QuestLevels);
-        Assert.Same(zones, GridServices.ZoneHandler);
+        Assert.Same(zones, LevelContext.Of(null).Grid.ZoneHandler);
         Assert.Equal(2, zones.ActualLevelNumber);
         Assert.Same(zones.levelData[2], f.Screen.CurrentLevel);
         // The scroll carries the zones still to come with the played one: they stay ZoneSpace apart.

@@ -4,6 +4,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Charged;
 using Hexpop.Tests.Shop.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Charged;
 
@@ -84,7 +85,7 @@ public sealed class CollectLockTests : IDisposable
         CollectLockProgress.PetRescued((int)PetType.Britain);
         Assert.False(harpoon.isLockedFirst);
 
-        Hexpop.Grid.GridServices.Results.CountRiddleWinForBoosters();
+        LevelContext.Of(null).Grid.Results.CountRiddleWinForBoosters();
         Assert.False(harpoon.isLocked);
 
         CollectLockProgress.MissionCompleted();

@@ -34,7 +34,7 @@ public sealed class GameHudTests : IDisposable
     public void Install_registers_the_hud_the_score_logic_and_the_scene_hooks()
     {
         Assert.Same(hud, context.Hud);
-        Assert.Same(hud.Score, GridServices.Score);
+        Assert.Same(hud.Score, context.Grid.Score);
         Assert.Same(hud.Score, context.Rewards.Score);
         var hooks = Assert.IsType<HudSceneHooks>(context.Scene);
         Assert.Same(GameScreenStandIns.Instance, hooks.Inner);

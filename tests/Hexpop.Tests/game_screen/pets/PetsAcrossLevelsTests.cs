@@ -22,13 +22,13 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         Log.WriteToStderr = false;
         Assets.Root = null;
         Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
-        GridServices.Reset();
         GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         GameApp.Of(null).Flow = new GameFlowHooks();
         GameApp.Of(null).UiHooks = new GameCoreUiHooks();
         Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
+        Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
@@ -38,7 +38,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        GridServices.Reset();
         GameScreenServices.Reset();
         PlatformHooks.Reset();
     }

@@ -6,6 +6,7 @@ using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.Tests.LevelScene;
 using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
@@ -63,7 +64,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Assert.False(GlobalStates.isBlockOpenChapter);
         Assert.Equal(2, GlobalStates.NextLevelNorrative);
         Assert.Equal(2, GlobalStates.NextLevelNumber);
-        Assert.Equal(1, GridServices.Results.AttemptCount(1));
+        Assert.Equal(1, LevelContext.Of(null).Grid.Results.AttemptCount(1));
         Assert.Equal(0, GlobalStates.RepeatLevelCount);
         Assert.Equal(3, info.GetStarsCount);
     }
@@ -80,7 +81,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Win(1);
         Assert.Equal(3, WalletStars);
         Assert.Equal(2, GlobalStates.NextLevelNorrative);
-        Assert.Equal(2, GridServices.Results.AttemptCount(1));
+        Assert.Equal(2, LevelContext.Of(null).Grid.Results.AttemptCount(1));
 
         // A level far beyond the progress (opened from the command line) stores and credits its stars like any
         // other win, but unlocks nothing and does not move the story.

@@ -52,7 +52,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
     public void Out_of_bubbles_then_give_up_then_replay_restarts_the_level_in_place()
     {
         var screen = S;
-        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 3f), "no out-of-bubbles popup");
         Assert.False(screen.CanPlayerShoot());
 
@@ -144,7 +144,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         }
 
         // The end of the stock: the offer opens without the message behind it, and a continue brings it back.
-        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 3f), "no out-of-bubbles popup");
         Assert.False(message.body.ActiveSelf);
         screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single().OnFreeButtonPress();
@@ -152,7 +152,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.True(message.body.ActiveSelf);
 
         // Giving up: the lose popup opens without it.
-        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(p => !p.isClose), 3f), "no second offer");
         screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single(p => !p.isClose).OnQuitButtonPressed();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 3f), "no lose popup");
@@ -165,7 +165,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var screen = S;
         var top = ((GameScreenEndGameHost)screen.Context.EndGame).TopCanvas!;
         Assert.False(top.ActiveSelf);
-        GridServices.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
         f.Runner.RunSeconds(0.9f);
         Assert.DoesNotContain(screen.CurrentPopupsP, p => p is OutOfBubblesPopup);
         var heroine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
@@ -177,7 +177,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
 
         LevelHub.Current!.ContinueGame(3);
         Assert.False(top.ActiveSelf);
-        GridServices.LevelScreen.OpenLosePopup();
+        LevelContext.Of(null).Grid.LevelScreen.OpenLosePopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 1f), "no lose popup");
     }
 

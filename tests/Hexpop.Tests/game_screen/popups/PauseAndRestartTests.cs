@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
@@ -124,9 +125,9 @@ public sealed class PauseAndRestartTests : PopupsFixture
         var level = GridFixture.FromMap("RGB", "GB");
         var zoneTwo = GridFixture.FromMap("RR", "B");
         LevelHub.Register(Logic);
-        GridServices.LevelInfo = Level;
-        GridServices.PlayerBubbles = Hand;
-        GridServices.Screen = new Hexpop.Tests.Grid.TestScreen { CurrentLevel = level };
+        LevelContext.Of(null).Grid.LevelInfo = Level;
+        LevelContext.Of(null).Grid.PlayerBubbles = Hand;
+        LevelContext.Of(null).Grid.Screen = new Hexpop.Tests.Grid.TestScreen { CurrentLevel = level };
         Host.Zones = new List<Level> { level, zoneTwo };
         var changing = GridFixture.Put<ChangeColorBubble>(level, 2, 0);
         Logic.gameScroll!.AddLockType(InputBlockStateInternal.EnemtShot);

@@ -7,6 +7,7 @@ using Hexpop.Platform;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.e2e;
 using Xunit.Abstractions;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
@@ -54,7 +55,7 @@ public sealed class PopupWindowShots
         var context = Hexpop.LevelScene.LevelContext.Of(screen.SceneObject);
         context.EndGame = new ShotHost(screen);
         var level = new LevelInfo { Number = shot.EndsWith("_free", StringComparison.Ordinal) ? 3 : 12, Star3Score = 1000 };
-        GridServices.LevelInfo = level;
+        LevelContext.Of(null).Grid.LevelInfo = level;
         var logic = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         logic.GameState.Score = shot.StartsWith("Win", StringComparison.Ordinal) ? 1240 : 380;
         switch (shot)

@@ -7,6 +7,7 @@ using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Tests.Core.Ui;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
@@ -120,7 +121,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
     {
         Log.Clear();
         Log.WriteToStderr = false;
-        GridServices.Reset();
         Analytics = new RecordingAnalytics();
         PlatformHooks.Analytics = Analytics;
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_crystal", "icon_coin", "icon_heart", "ui_dot", "bubble_Blue",
@@ -140,9 +140,9 @@ public class PopupsFixture : CoreUiFixture, IDisposable
             });
         }
         Level = new LevelInfo { Number = 3, Star3Score = 1000, Levelkey = SortedLevelInfoType.mainMap_ };
-        GridServices.LevelInfo = Level;
+        LevelContext.Of(null).Grid.LevelInfo = Level;
         Hand = new RecordingHand();
-        GridServices.PlayerBubbles = Hand;
+        LevelContext.Of(null).Grid.PlayerBubbles = Hand;
         var hub = new SceneObject("GameLogic");
         Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
         Logic.gameScroll = hub.AddComponent<GameScroll>();
@@ -221,7 +221,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         config.MaxSnitchCount = fresh.MaxSnitchCount;
         config.EaseBoosterPrice = fresh.EaseBoosterPrice;
         config.tutorialDataUnlockLevels.containers.Clear();
-        GridServices.Reset();
         PlatformHooks.Reset();
         base.Dispose();
         // Popups left open must not catch the taps of the next test's world.

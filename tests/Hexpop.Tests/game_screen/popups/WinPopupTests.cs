@@ -1,6 +1,7 @@
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Popups;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
@@ -31,7 +32,7 @@ public sealed class WinPopupTests : PopupsFixture
         Level.GetStarsCount = before;
         if (gridStored)
         {
-            Hexpop.Grid.LevelStars.Raise(Level, WinStarStep.StarsByScore(Level, score));
+            Hexpop.Grid.LevelStars.Raise(LevelContext.Of(null).Grid.Results, Level, WinStarStep.StarsByScore(Level, score));
         }
         var popup = Win(score, previousStars: before);
 

@@ -3,12 +3,15 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid.Zones;
 
 /// <summary>A screen of unit tiles that records what the zone handler asks of it.</summary>
 internal sealed class FakeZoneScreen : IZoneScreen
 {
+    /// <summary>The level of the scene the test plays in.</summary>
+    public LevelContext Context { get; } = LevelContext.Of(null);
     public float tileWidth => 1f;
     public float tileHeight => 1f;
     public float totalWidth { get; set; }
@@ -91,7 +94,6 @@ public class ZoneTests : IDisposable
 {
     public void Dispose()
     {
-        GridServices.Reset();
         LevelHub.Clear();
     }
 
@@ -111,7 +113,7 @@ public class ZoneTests : IDisposable
 
     private static (ZoneStackHandler zones, FakeZoneScreen screen, GameScroll locks) Make(params NewTileInfo[] zones)
     {
-        GridServices.Reset();
+        GridFixture.FreshContext();
         var info = new LevelInfo { Columns = 4, isEnableZoneMode = true, ZoneSpace = 5f, ZoneCount = zones.Length };
         info.TilesNewStack.tiles = zones.Select(z => (NewTileInfo?)z).ToList();
         var hub = new SceneObject("hub");
@@ -120,9 +122,9 @@ public class ZoneTests : IDisposable
         LevelHub.Current!.gameScroll = locks;
         var screen = new FakeZoneScreen { LevelRecord = info, SequenceHost = locks };
         var handler = new ZoneStackHandler(info, screen);
-        GridServices.Screen = new TestScreen { tileWidth = 1, tileHeight = 1 };
+        LevelContext.Of(null).Grid.Screen = new TestScreen { tileWidth = 1, tileHeight = 1 };
         handler.CreateLevel();
-        ((TestScreen)GridServices.Screen).CurrentLevel = handler.GetActualLevel();
+        ((TestScreen)LevelContext.Of(null).Grid.Screen!).CurrentLevel = handler.GetActualLevel();
         return (handler, screen, locks);
     }
 
@@ -133,7 +135,7 @@ public class ZoneTests : IDisposable
         var (zones, screen, _) = Make(Zone("RRRR", "BXB"), Zone("BBBB"), Zone("RRRR", "RRR"));
         Assert.Equal(2, zones.ActualLevelNumber);
         Assert.Same(zones.levelData[2], zones.GetActualLevel());
-        Assert.Same(zones, GridServices.ZoneHandler);
+        Assert.Same(zones, LevelContext.Of(null).Grid.ZoneHandler);
         var top = zones.levelData[0].GetGridItem(0, 0, false)!.position.Y - zones.levelData[0].Rows * 0.91f;
         var bottom = zones.levelData[2].GetGridItem(0, 0, false)!.position.Y - zones.levelData[2].Rows * 0.91f;
         Assert.Equal(top - 2 * 5f, bottom, 3);
@@ -230,7 +232,7 @@ public class ZoneTests : IDisposable
         Assert.NotNull(planner.enemyObject);
         zones.ChangeToNextZone();
         runner.RunSeconds(2f);
-        ((TestScreen)GridServices.Screen!).CurrentLevel = zones.GetActualLevel();
+        ((TestScreen)LevelContext.Of(null).Grid.Screen!).CurrentLevel = zones.GetActualLevel();
         Assert.DoesNotContain(InputBlockStateInternal.EnemyHit, locks.currentStates);
         Assert.DoesNotContain(InputBlockStateInternal.MoveY, locks.currentStates);
     }

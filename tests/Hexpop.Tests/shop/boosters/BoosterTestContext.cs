@@ -6,6 +6,7 @@ using Hexpop.GameScreens.Boosters;
 using Hexpop.Grid;
 using Hexpop.Platform;
 using Hexpop.Shop.Boosters;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shop.Boosters;
 
@@ -21,7 +22,6 @@ public sealed class BoosterTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         LevelHub.Clear();
@@ -68,7 +68,6 @@ public sealed class BoosterTestContext : IDisposable
 
     public void Dispose()
     {
-        GridServices.Reset();
         PlatformHooks.Reset();
         AnalyticsItems.Reset();
         Runner.Dispose();

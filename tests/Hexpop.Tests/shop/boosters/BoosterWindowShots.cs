@@ -67,7 +67,7 @@ public sealed class BoosterWindowShots
         {
             config.NumExtraBubbles = 5;
             config.ExtraBubblesCost = 90;
-            GridServices.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
+            LevelContext.Of(null).Grid.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
             LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>()).GameState.Score = 380;
             GameScreenPopups.OpenOutOfBubblesPopup(context, false);
         }

@@ -1,0 +1,9 @@
+using Hexpop.Grid;
+
+namespace Hexpop.LevelScene;
+
+public sealed partial class LevelContext
+{
+    /// <summary>What the grid reaches of the rest of the level: screen, score, hand, pools, tuning values.</summary>
+    public readonly GridServices Grid = new();
+}
