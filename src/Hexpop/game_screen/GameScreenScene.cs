@@ -51,7 +51,9 @@ public static class GameScreenScene
         scroll.Context = context;
         logic.gameScroll = scroll;
         // Falling bubbles queue their release here, a few per frame.
-        context.FallQueue = hub.AddComponent<FallReleaseQueue>().Context = context;
+        var fallQueue = hub.AddComponent<FallReleaseQueue>();
+        fallQueue.Context = context;
+        context.FallQueue = fallQueue;
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         factory.Context = context;

@@ -9,7 +9,6 @@ using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using Hexpop.Tests.Shooter;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens;
 

@@ -6,7 +6,6 @@ using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
@@ -164,8 +163,6 @@ internal sealed class ResolutionFixture : IDisposable
     };
     public Bubble? LastShot;
 
-    /// <summary>The level of the fixture's scene: the bubbles, the hub and the engines all play in it.</summary>
-    public readonly LevelContext Context;
     public float ExplodeInterval = 0.1f;
 
     public ResolutionFixture(params string[] map)
@@ -175,7 +172,6 @@ internal sealed class ResolutionFixture : IDisposable
         Level = GridFixture.FromMap(map);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
-        Context = LevelContext.Of(Hub.SceneObject);
         GameLogicDestroyTiles.Install(Context);
         Context.DestroyEngine.OneBubble = Destroyer;
         Context.DestroyEngine.Score = Score;

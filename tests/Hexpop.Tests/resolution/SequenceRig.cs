@@ -9,7 +9,6 @@ using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;
 using Hexpop.Tests.Grid;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 

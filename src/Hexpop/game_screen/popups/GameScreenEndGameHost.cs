@@ -148,7 +148,7 @@ public class GameScreenEndGameHost : NullEndGameHost
         (Game?.Context.BoosterServices.Counts ?? Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance).SendSpendBooster(type, count, place);
 
     /// <summary>The level the ease booster would ease: the level screen's, else the grid's (the boosters' stand-in screen answers the grid's).</summary>
-    internal static Hexpop.Data.LevelInfo? EaseLevelInfo(GameScreen? game) => game is { } g ? g.Context.BoosterServices.Screen.levelInfo : GridServices.LevelInfo;
+    internal static Hexpop.Data.LevelInfo? EaseLevelInfo(GameScreen? game) => game is { } g ? g.Context.BoosterServices.Screen.levelInfo : Hexpop.LevelScene.LevelContext.Of(null).Grid.LevelInfo;
 
     /// <summary>Sets up the booster purchase popup for <paramref name="type"/> with the level's button of that kind.</summary>
     public override void SetupBoosterPurchase(Popup purchasePopup, PurchasableBoosterBubbleType type, bool free, Action useAfterPurchase)
