@@ -23,11 +23,7 @@ public sealed class StandInCensusTests
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "rewarded ads and the banner of the start popup (ads kit)",
-        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
         ["GameScreenStandIns"] = LevelSeam,
-        ["StandInRewardScreen"] = LevelSeam,
-        ["StandInRewardEffects"] = LevelSeam,
-        ["StandInBoosterScreen"] = LevelSeam,
     };
 
     /// <summary>
@@ -44,7 +40,7 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
-        ["NullEndGameHost"] = OnTheMap["NullEndGameHost"],
+        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
         ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
         ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators, level analytics (tutorials, shop, service kits)",
         ["GridStandIns"] = "under the antagonist's grid events: day-reward, win and star-collect events (live events, analytics)",

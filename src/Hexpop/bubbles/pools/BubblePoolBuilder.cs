@@ -92,8 +92,6 @@ public static class BubblePoolBuilder
         host.bubblePool = pools;
         host.fxPool = fx;
         host.ReturnBubble = static marker => (marker as ObjectBubblePool.PooledBubble)?.Pool?.ReturnObject(marker.SceneObject.GetComponent<Bubble>());
-        // The pools outlive the level scenes; the grid of the scene being played returns its bubbles through them.
-        LevelContext.Of(null).Grid.Pools = new GridBubblePools();
         return pools;
     }
 
