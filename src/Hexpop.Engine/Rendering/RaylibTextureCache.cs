@@ -38,6 +38,9 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Uploaded images whose CPU colours were then released.</summary>
+    public int Releases { get; private set; }
+
     /// <summary>Unloads the GPU copies of images the store freed since the last call (at the start of a frame).</summary>
     public void ReleaseFreed()
     {
@@ -158,6 +161,10 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         e.Version = version;
         Uploads++;
         TextureStore.Uploaded(id);
+        if (inPlace)
+        {
+            Releases++;
+        }
     }
 
     internal static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
