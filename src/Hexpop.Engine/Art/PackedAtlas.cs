@@ -35,6 +35,8 @@ public sealed class PackedAtlas
         for (var i = 0; i < ids.Length; i++)
         {
             ids[i] = TextureStore.Add(Pages[i]);
+            // Nothing paints on a page once packed: the GPU copy is all drawing needs.
+            TextureStore.ReleaseAfterUpload(ids[i]);
         }
         PageTextureIds = ids;
         var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);

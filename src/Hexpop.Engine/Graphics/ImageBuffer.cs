@@ -1,8 +1,14 @@
 namespace Hexpop.Engine;
 
-/// <summary>A CPU-side RGBA8 image, row-major, top row first.</summary>
+/// <summary>
+/// A CPU-side RGBA8 image, row-major, top row first. An image that only the GPU needs once uploaded can give up its
+/// colours (<see cref="ReleasePixels"/>): it keeps its size and its alpha, for hit tests on transparent parts.
+/// </summary>
 public sealed class ImageBuffer
 {
+    private byte[]? pixels;
+    private byte[]? alpha;
+
     public ImageBuffer(int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -11,11 +17,39 @@ public sealed class ImageBuffer
         }
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
-    /// <summary>R, G, B, A bytes per pixel (straight alpha).</summary>
-    public byte[] Pixels { get; }
+
+    /// <summary>R, G, B, A bytes per pixel (straight alpha). Gone once released.</summary>
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException(
+        $"The pixels of this {Width}x{Height} image were released after upload; only its alpha is kept");
+
+    /// <summary>False once the colours were released.</summary>
+    public bool HasPixels => pixels is not null;
+
+    /// <summary>Opacity 0..255 of a pixel (coordinates clamped to the image), also after the colours were released.</summary>
+    public byte AlphaAt(int x, int y)
+    {
+        var i = Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1);
+        return pixels is not null ? pixels[i * 4 + 3] : alpha![i];
+    }
+
+    /// <summary>Drops the colours, keeping one alpha byte per pixel.</summary>
+    internal void ReleasePixels()
+    {
+        if (pixels is null)
+        {
+            return;
+        }
+        var a = new byte[Width * Height];
+        for (var i = 0; i < a.Length; i++)
+        {
+            a[i] = pixels[i * 4 + 3];
+        }
+        alpha = a;
+        pixels = null;
+    }
 }

@@ -63,6 +63,7 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
     {
         Batches = 0;
         ItemsDrawn = 0;
+        textures.ReleaseFreed();
         currentTexture = uint.MaxValue;
         currentStyle = DrawStyle.Normal;
         Rlgl.DisableBackfaceCulling();

@@ -4,7 +4,8 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// GPU copies of <see cref="TextureStore"/> images, uploaded on first use and again when an image's version changes.
-/// Needs a window (GL context).
+/// Needs a window (GL context). An image the store releases after upload is premultiplied in place (its colours
+/// go anyway); others go through a scratch copy.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
@@ -20,8 +21,45 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private Entry[] entries = new Entry[64];
     private byte[] scratch = Array.Empty<byte>();
     private readonly Dictionary<int, Texture2D> fonts = new();
+    private readonly List<int> freed = new();
+    private readonly Action<int> onFreed;
+
+    public RaylibTextureCache()
+    {
+        onFreed = id =>
+        {
+            lock (freed)
+            {
+                freed.Add(id);
+            }
+        };
+        TextureStore.Freed += onFreed;
+    }
 
     public int Uploads { get; private set; }
+
+    /// <summary>Uploaded images whose CPU colours were then released.</summary>
+    public int Releases { get; private set; }
+
+    /// <summary>Unloads the GPU copies of images the store freed since the last call (at the start of a frame).</summary>
+    public void ReleaseFreed()
+    {
+        lock (freed)
+        {
+            foreach (var id in freed)
+            {
+                if (id < entries.Length && entries[id].Loaded)
+                {
+                    Raylib.UnloadTexture(entries[id].Texture);
+                }
+                if (id < entries.Length)
+                {
+                    entries[id] = default;
+                }
+            }
+            freed.Clear();
+        }
+    }
 
     /// <summary>Font atlases live under negative ids.</summary>
     public void SetFontTexture(int id, Texture2D texture) => fonts[id] = texture;
@@ -72,14 +110,30 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             e.Failed = true;
             return;
         }
+        if (!img.HasPixels)
+        {
+            Log.Error($"Texture {id} ({img.Width}x{img.Height}) must be uploaded again but its pixels were released; drawing it white");
+            e.Failed = true;
+            return;
+        }
         // Textures are drawn with premultiplied alpha, so filtered edges never pick up the colour of clear pixels.
         var n = img.Pixels.Length;
-        if (scratch.Length < n)
+        var inPlace = TextureStore.ReleasesAfterUpload(id);
+        byte[] data;
+        if (inPlace)
         {
-            scratch = new byte[n];
+            data = img.Pixels;
         }
-        Premultiply(img.Pixels, scratch);
-        fixed (byte* px = scratch)
+        else
+        {
+            if (scratch.Length < n)
+            {
+                scratch = new byte[n];
+            }
+            data = scratch;
+        }
+        Premultiply(img.Pixels, data);
+        fixed (byte* px = data)
         {
             if (e.Loaded && e.Texture.Width == img.Width && e.Texture.Height == img.Height)
             {
@@ -106,6 +160,11 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         e.Loaded = true;
         e.Version = version;
         Uploads++;
+        TextureStore.Uploaded(id);
+        if (inPlace)
+        {
+            Releases++;
+        }
     }
 
     internal static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
@@ -122,6 +181,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     public void Dispose()
     {
+        TextureStore.Freed -= onFreed;
         for (var i = 0; i < entries.Length; i++)
         {
             if (entries[i].Loaded)

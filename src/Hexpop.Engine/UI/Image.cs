@@ -102,7 +102,7 @@ public sealed class Image : Graphic, IFillTarget
         var v = 1f - (local.Y - r.Y) / r.Height;
         var px = (int)Math.Clamp(Sprite.Source.X + u * Sprite.Source.Width, 0, image.Width - 1);
         var py = (int)Math.Clamp(Sprite.Source.Y + v * Sprite.Source.Height, 0, image.Height - 1);
-        var a = image.Pixels[(py * image.Width + px) * 4 + 3] / 255f;
+        var a = image.AlphaAt(px, py) / 255f;
         return a >= AlphaHitTestMinimumThreshold;
     }
 }

@@ -118,6 +118,8 @@ internal sealed class WindowSession : IDisposable
         var focused = true;
         var resumeClock = true;
         var frame = 0;
+        // The scene the loop starts on has nothing left over to trim yet.
+        var trim = new TrimCheck(Scenes.Active);
         // raylib would sleep out the frame inside EndDrawing and poll once; the loop waits itself, polling all along.
         Raylib.SetTargetFPS(0);
         while (!input.CloseRequested && !Raylib.WindowShouldClose() && !GameHost.QuitRequested && !loop.WantsQuit)
@@ -208,6 +210,10 @@ internal sealed class WindowSession : IDisposable
             if (options.Frames > 0 && frame >= options.Frames)
             {
                 break;
+            }
+            if (drawn && trim.Due(Scenes.Active, backend.Textures.Releases, GC.GetAllocatedBytesForCurrentThread() - allocStart, clock.Elapsed.TotalSeconds))
+            {
+                MemoryTrim.AfterLoad();
             }
         }
     }
