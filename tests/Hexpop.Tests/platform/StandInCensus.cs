@@ -11,7 +11,7 @@ namespace Hexpop.Tests.Platform;
 /// </summary>
 public static partial class StandInCensus
 {
-    private const int MaxDepth = 6;
+    private const int MaxDepth = 7;
     private const int MaxItems = 256;
 
     [GeneratedRegex("^(Null|StandIn|Default)([A-Z]|$)|StandIns$")]
