@@ -99,8 +99,8 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     {
         RewardServices.Connect(context);
         var nutsBefore = Nuts;
-        LevelContext.Of(null).Grid.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
-        LevelContext.Of(null).Grid.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
+        context.Grid.Reward.AddCrystalItem(Vector3.Zero, false)!.Invoke();
+        context.Grid.Reward.AddCrystalItemAndMoveDown(Vector3.Zero, 1, 2, false);
 
         Assert.Equal(nutsBefore + 2, Nuts);
         Assert.Equal(2, screen.RewardEndOfGame.Count);

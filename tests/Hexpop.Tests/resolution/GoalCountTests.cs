@@ -32,7 +32,7 @@ public class GoalCountTests
         Collectable(level, 1, 1, CollectableBubbleType.Fish);
         Put<Enemy>(level, 1, 2).Type = EnemyType.Enemy2;
         Put<Enemy>(level, 2, 0).Type = EnemyType.EmptyEnemy;
-        Assert.Equal(4, GameLogicSupport.GetGoalsCount(new LevelContext()));
+        Assert.Equal(4, GameLogicSupport.GetGoalsCount(level.Context));
     }
 
     [Fact]

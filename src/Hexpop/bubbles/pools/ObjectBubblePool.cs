@@ -129,8 +129,6 @@ public sealed class ObjectBubblePool : Component
         }
         ReturnCoversAmongChildren(bubble);
         bubble.IsBeingDestroyed = false;
-        // The pools outlive the levels: a bubble handed out plays in the level being played.
-        bubble.Context = Hexpop.LevelScene.LevelContext.Of(null);
         return bubble;
     }
 

@@ -124,6 +124,8 @@ public sealed class PauseAndRestartTests : PopupsFixture
     {
         var level = GridFixture.FromMap("RGB", "GB");
         var zoneTwo = GridFixture.FromMap("RR", "B");
+        // The grids above gave the scene a new level; the hub plays in it.
+        Logic.Context = LevelContext.Of(null);
         LevelHub.Register(Logic);
         LevelContext.Of(null).Grid.LevelInfo = Level;
         LevelContext.Of(null).Grid.PlayerBubbles = Hand;
