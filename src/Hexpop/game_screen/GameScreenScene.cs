@@ -57,7 +57,6 @@ public static class GameScreenScene
 
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         factory.Context = context;
-        AntagonistInstaller.Attach(context);
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
         var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
@@ -112,8 +111,7 @@ public static class GameScreenScene
         new SceneObject("SoundSystem").AddComponent<SoundSystem>();
         // The level plays at the game's frame rate whatever the scene before it asked for.
         new SceneObject("SetFps").AddComponent<SetFps>();
-        // The grid's seams the shot resolution, the rewards, the end-of-level popups and the pools fill.
-        Hexpop.Resolution.ResolutionInstaller.Connect(context);
+        // The grid's seams the rewards, the end-of-level popups and the pools fill.
         Hexpop.GameScreens.Rewards.RewardServices.Connect(context);
         Hexpop.GameScreens.Popups.EndGamePopups.Connect(context);
         context.Grid.Pools = new GridBubblePools();

@@ -16,7 +16,6 @@ public class BoosterLandingTests
     public void A_shot_beside_a_booster_ends_its_turn_with_no_lock_left(BoosterBubbleType booster)
     {
         using var f = new LevelSceneFixture();
-        ResolutionInstaller.Install();
         var info = LevelSceneFixture.Level(5, rows: 4, bubbles: 20);
         var bottom = info.TilesNew.Raws[3]!;
         for (int c = 0; c < bottom.items.Count; c++)

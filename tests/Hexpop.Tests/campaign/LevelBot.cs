@@ -62,7 +62,6 @@ internal static class LevelBot
     public static BotResult Play(LevelInfo info, int seed)
     {
         using var f = new LevelSceneFixture();
-        ResolutionInstaller.Install();
         Hexpop.Bubbles.AntagonistInstaller.Install();
         // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
         // as the player gets them (the stars are judged on this score).

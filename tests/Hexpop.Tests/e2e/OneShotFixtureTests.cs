@@ -36,7 +36,6 @@ public class OneShotFixtureTests
     public void The_win_fixture_is_won_by_one_straight_shot_and_every_popped_bubble_scores()
     {
         using var f = new LevelSceneFixture();
-        ResolutionInstaller.Install();
         f.Open(Fixture("one_shot_win"));
         Assert.True(f.RunToPlay(), "play did not begin");
         // The level's HUD scores the pops, also when it was built inside the scene load.
@@ -59,7 +58,6 @@ public class OneShotFixtureTests
     public void The_loss_fixture_is_lost_after_its_only_shot()
     {
         using var f = new LevelSceneFixture();
-        ResolutionInstaller.Install();
         f.Open(Fixture("one_shot_loss"));
         Assert.True(f.RunToPlay(), "play did not begin");
         var logic = f.Screen.GameLogic!;

@@ -73,7 +73,6 @@ internal static class WindowShot
             {
                 var fixture = new LevelSceneFixture();
                 EndGamePopupsSetup.Install();
-                ResolutionInstaller.Install();
                 var driver = new SceneObject("ShotDriver");
                 addDriver(driver);
                 Scenes.KeepAcrossLoads(driver);

@@ -64,7 +64,6 @@ public class LevelStartTests
     public void With_the_shot_resolution_installed_a_shot_lands_in_the_field_and_the_turn_ends()
     {
         using var f = new LevelSceneFixture();
-        Hexpop.Resolution.ResolutionInstaller.Install();
         try
         {
             f.Open(LevelSceneFixture.Level(3, rows: 3, bubbles: 20));

@@ -14,7 +14,6 @@ public class FrozenConeTurnTests
     public void A_shot_under_a_frozen_cone_ends_its_turn_even_when_its_bubble_is_handed_out_again_meanwhile()
     {
         using var f = new LevelSceneFixture();
-        ResolutionInstaller.Install();
         // A blue field under a red ceiling row, a frozen cone in the bottom row and only blue shots.
         var info = LevelSceneFixture.Level(7, rows: 6, bubbles: 20);
         for (var r = 0; r < info.TilesNew.Raws.Count; r++)

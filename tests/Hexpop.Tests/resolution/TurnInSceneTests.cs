@@ -16,7 +16,6 @@ public class TurnInSceneTests
     public void Shots_across_the_field_pop_groups_and_leave_no_island_hanging()
     {
         using var f = new LevelSceneFixture();
-        ResolutionInstaller.Install();
         f.Open(LevelSceneFixture.Level(3, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;

@@ -21,7 +21,10 @@ public static class AntagonistInstaller
         }
     }
 
-    /// <summary>Plugs the antagonist into one level: its turn reports and the resolvers' hit responder.</summary>
+    /// <summary>
+    /// Plugs the antagonist into the level being built: its turn reports and the resolvers' hit responder are the
+    /// level's own, and the scene hooks (shared by every level) answer for this level now.
+    /// </summary>
     public static void Install(LevelContext context)
     {
         if (context.Resolution.Reports is not AntagonistReports)
@@ -29,32 +32,12 @@ public static class AntagonistInstaller
             context.Resolution.Reports = new AntagonistReports(context.Resolution.Reports) { Context = context };
         }
         context.Sequences.Enemies = new AntagonistHitResponder { Context = context };
-    }
-
-    /// <summary>
-    /// Points the antagonist's answers to the grid's events and the scene hooks (shared by every level) at the
-    /// level being built; the level builder calls this.
-    /// </summary>
-    public static void Attach(LevelContext context)
-    {
         for (var hooks = context.Scene; hooks is not null; hooks = (hooks as LevelSceneHooksWrapper)?.Inner)
         {
             if (hooks is AntagonistSceneHooks antagonist)
             {
                 antagonist.Context = context;
             }
-        }
-        if (context.Grid.Events is AntagonistGridEvents events)
-        {
-            events.Context = context;
-        }
-        if (context.Resolution.Reports is AntagonistReports reports)
-        {
-            reports.Context = context;
-        }
-        if (context.Sequences.Enemies is AntagonistHitResponder responder)
-        {
-            responder.Context = context;
         }
     }
 
@@ -103,7 +86,7 @@ public sealed class AntagonistGridEvents : IGridEvents
 
     public AntagonistGridEvents(IGridEvents inner) => this.inner = inner;
 
-    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Install(LevelContext)"/>).</summary>
     public LevelContext? Context;
 
     public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => inner.ReleaseLeaf(leaf);
@@ -136,7 +119,7 @@ public sealed class AntagonistReports : ITurnReports
 
     public AntagonistReports(ITurnReports inner) => this.inner = inner;
 
-    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Install(LevelContext)"/>).</summary>
     public LevelContext? Context;
 
     public void LowerEnemyShotCount() => AntagonistInstaller.LowerShotCount(Context);
@@ -154,7 +137,7 @@ public sealed class AntagonistReports : ITurnReports
 /// <summary>The resolvers' side of a shot that touched the antagonist.</summary>
 public sealed class AntagonistHitResponder : IEnemyHitResponder
 {
-    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Install(LevelContext)"/>).</summary>
     public LevelContext? Context;
 
     public void DecreaseShotCount() => AntagonistInstaller.LowerShotCount(Context);

@@ -14,7 +14,7 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     {
     }
 
-    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Attach"/>).</summary>
+    /// <summary>The level being played, none before the first (see <see cref="AntagonistInstaller.Install(LevelContext)"/>).</summary>
     public LevelContext? Context;
 
     public override void InitializeAntagonist()

@@ -19,7 +19,6 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp());
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
-        Resolution.ResolutionInstaller.Install();
         Bubbles.AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll(app);

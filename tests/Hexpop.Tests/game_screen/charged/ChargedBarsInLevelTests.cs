@@ -19,7 +19,6 @@ public sealed class ChargedBarsInLevelTests : IDisposable
 
     public ChargedBarsInLevelTests()
     {
-        ResolutionInstaller.Install();
         // The shipped configuration: popped bubbles score points (the bar fills by score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;

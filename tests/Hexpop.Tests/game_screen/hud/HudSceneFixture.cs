@@ -17,7 +17,6 @@ internal sealed class HudSceneFixture : IDisposable
     public HudSceneFixture()
     {
         EndGamePopupsSetup.Install();
-        ResolutionInstaller.Install();
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;

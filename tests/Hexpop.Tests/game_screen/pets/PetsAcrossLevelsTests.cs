@@ -26,7 +26,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         GameApp.Of(null).Flow = new GameFlowHooks();
         GameApp.Of(null).UiHooks = new GameCoreUiHooks();
-        Hexpop.Resolution.ResolutionInstaller.Install();
         AntagonistInstaller.Install();
         Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll();
