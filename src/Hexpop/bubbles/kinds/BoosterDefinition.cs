@@ -35,4 +35,7 @@ public sealed record BoosterDefinition(PurchasableBoosterBubbleType Type)
 
     /// <summary>The free booster a rewarded ad gives as this booster (null when there is none).</summary>
     public FreeBoosterGift? FreeGift { get; init; }
+
+    /// <summary>The tutorial record's flags for it (null when a tutorial grants nothing of it).</summary>
+    public TutorialGrant? Tutorial { get; init; }
 }

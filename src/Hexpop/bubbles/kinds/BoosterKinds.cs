@@ -19,6 +19,7 @@ public static class BoosterKinds
                 KeepForRiddle = static h => h.ApplySuperAim(false),
             },
             FreeGift = new(FreeBoostersPack.AIM, "SuperAim") { BannerIcon = static () => "FreeAim", Grant = static g => g.ApplySuperAim() },
+            Tutorial = new(static t => t.AIMInfinityBoosters, static t => t.AIMFreeBoosters),
         },
         new(PurchasableBoosterBubbleType.RainbowBubble)
         {
@@ -30,6 +31,7 @@ public static class BoosterKinds
                 BannerIcon = static () => "FreeRainbow",
                 Grant = static g => g.AddOne(PurchasableBoosterBubbleType.RainbowBubble),
             },
+            Tutorial = new(static t => t.RainbowInfinityBoosters, static t => t.RainbowFreeBoosters),
         },
         new(PurchasableBoosterBubbleType.UndoBooster)
         {
@@ -40,6 +42,7 @@ public static class BoosterKinds
         {
             StoredCounter = 3, LoadsAShot = true, HasOwnBubble = true, CountsForDailyMissions = true,
             Use = static u => { u.LoadShot(doneOnArrival: true); u.UpdateCross(); },
+            Tutorial = new(static t => t.SuperBombInfinityBoosters, static t => t.SuperBombFreeBoosters),
         },
         new(PurchasableBoosterBubbleType.Show3Bubble)
         {
@@ -51,6 +54,7 @@ public static class BoosterKinds
                 SwitchOnAtStart = static h => h.Show2Bubble(false),
             },
             FreeGift = new(FreeBoostersPack.Show3, "SwapThree") { BannerIcon = static () => "FreeShow3", Grant = static g => g.ShowThirdBubble() },
+            Tutorial = new(static t => t.Show3InfinityBoosters, static t => t.Show3FreeBoosters),
         },
         // The frozen booster is a charged bubble bought with the super aim's count; picking it does nothing here.
         new(PurchasableBoosterBubbleType.FrozenBubble)

@@ -40,6 +40,9 @@ public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string Fre
 
     /// <summary>Its unlock rule in the configuration's lock rules.</summary>
     public required Func<CollectedBoosterLockData, LockData> Lock { get; init; }
+
+    /// <summary>The tutorial record's flags for it: a bar kept full, and a charge popup that costs nothing.</summary>
+    public required TutorialGrant Tutorial { get; init; }
 }
 
 /// <summary>The charged boosters, each defined once, in type order; <see cref="SpecialBubbleType.none"/> has no definition.</summary>
@@ -59,6 +62,7 @@ public static class ChargedBoosterKinds
             FlightEffectName = "FXCumulativeBooster",
             ChosenBarSprite = "FrozenCone",
             Lock = static l => l.FrozenCone,
+            Tutorial = new(static t => t.CumulativeFrozenInfinityBoosters, static t => t.CumulativeFrozenFreeBoosters),
         },
         new(SpecialBubbleType.Fire, "FreeFire")
         {
@@ -72,6 +76,7 @@ public static class ChargedBoosterKinds
             FlightEffectName = "FXCumulativeBoosterFire",
             ChosenBarSprite = "FireBomb",
             Lock = static l => l.FireBomb,
+            Tutorial = new(static t => t.CumulativeFireInfinityBoosters, static t => t.CumulativeFireFreeBoosters),
         },
         new(SpecialBubbleType.Harpoon, "FreeHarpoon")
         {
@@ -84,6 +89,7 @@ public static class ChargedBoosterKinds
             OwnsConnector = static c => c is HarpoonConnector,
             FlightEffectName = "FXCumulativeBoosterHarpoon",
             Lock = static l => l.HarpoonAction,
+            Tutorial = new(static t => t.CumulativeHarpoonInfinityBooster, static t => t.CumulativeHarpoonFreeBooster),
         },
     };
 

@@ -3,7 +3,10 @@ using Hexpop.Data;
 
 namespace Hexpop.GameScreens.Charged;
 
-/// <summary>What a level's tutorial record grants: boosters without limit and free packs.</summary>
+/// <summary>
+/// What a level's tutorial record grants: boosters without limit and free packs. Each booster's own flags are in
+/// its definition (<see cref="BoosterDefinition.Tutorial"/>, <see cref="ChargedBoosterDefinition.Tutorial"/>).
+/// </summary>
 public static class TutorialBoosterChecks
 {
     /// <summary>The tutorial makes the bought booster unlimited in this level.</summary>
@@ -13,61 +16,18 @@ public static class TutorialBoosterChecks
     }
 
     /// <summary>The record's own without-limit flag for the booster, whatever its master switch says.</summary>
-    public static bool InfinityFlag(TutorialInfo info, PurchasableBoosterBubbleType type) => type switch
-    {
-        PurchasableBoosterBubbleType.SuperAim => info.AIMInfinityBoosters,
-        PurchasableBoosterBubbleType.Show3Bubble => info.Show3InfinityBoosters,
-        PurchasableBoosterBubbleType.RainbowBubble => info.RainbowInfinityBoosters,
-        PurchasableBoosterBubbleType.SuperBombBubble => info.SuperBombInfinityBoosters,
-        _ => false,
-    };
+    public static bool InfinityFlag(TutorialInfo info, PurchasableBoosterBubbleType type) =>
+        BoosterKinds.Find(type)?.Tutorial is { } grant && grant.Unlimited(info);
 
     /// <summary>The tutorial hands out a pack of the booster for free.</summary>
-    public static bool CheckFreePurchase(TutorialInfo? info, PurchasableBoosterBubbleType type)
-    {
-        if (info is not { NeedFreeBoosters: true })
-        {
-            return false;
-        }
-        return type switch
-        {
-            PurchasableBoosterBubbleType.SuperAim => info.AIMFreeBoosters,
-            PurchasableBoosterBubbleType.Show3Bubble => info.Show3FreeBoosters,
-            PurchasableBoosterBubbleType.RainbowBubble => info.RainbowFreeBoosters,
-            PurchasableBoosterBubbleType.SuperBombBubble => info.SuperBombFreeBoosters,
-            _ => false,
-        };
-    }
+    public static bool CheckFreePurchase(TutorialInfo? info, PurchasableBoosterBubbleType type) =>
+        info is { NeedFreeBoosters: true } && BoosterKinds.Find(type)?.Tutorial is { } grant && grant.Free(info);
 
     /// <summary>The tutorial keeps the charged booster's bar full.</summary>
-    public static bool CheckCumulative(TutorialInfo? info, SpecialBubbleType type)
-    {
-        if (info is not { NeedInfinityBoosters: true })
-        {
-            return false;
-        }
-        return type switch
-        {
-            SpecialBubbleType.Frozen => info.CumulativeFrozenInfinityBoosters,
-            SpecialBubbleType.Fire => info.CumulativeFireInfinityBoosters,
-            SpecialBubbleType.Harpoon => info.CumulativeHarpoonInfinityBooster,
-            _ => false,
-        };
-    }
+    public static bool CheckCumulative(TutorialInfo? info, SpecialBubbleType type) =>
+        info is { NeedInfinityBoosters: true } && ChargedBoosterKinds.Find(type) is { } charged && charged.Tutorial.Unlimited(info);
 
     /// <summary>The charge popup costs nothing for this booster.</summary>
-    public static bool CheckCumulativeFree(TutorialInfo? info, SpecialBubbleType type)
-    {
-        if (info is not { NeedFreeBoosters: true })
-        {
-            return false;
-        }
-        return type switch
-        {
-            SpecialBubbleType.Frozen => info.CumulativeFrozenFreeBoosters,
-            SpecialBubbleType.Fire => info.CumulativeFireFreeBoosters,
-            SpecialBubbleType.Harpoon => info.CumulativeHarpoonFreeBooster,
-            _ => false,
-        };
-    }
+    public static bool CheckCumulativeFree(TutorialInfo? info, SpecialBubbleType type) =>
+        info is { NeedFreeBoosters: true } && ChargedBoosterKinds.Find(type) is { } charged && charged.Tutorial.Free(info);
 }
