@@ -1,3 +1,5 @@
+using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;
@@ -38,4 +40,28 @@ public sealed record BoosterDefinition(PurchasableBoosterBubbleType Type)
 
     /// <summary>The tutorial record's flags for it (null when a tutorial grants nothing of it).</summary>
     public TutorialGrant? Tutorial { get; init; }
+
+    /// <summary>The localization key of its shop name ("_description" appended: its description).</summary>
+    public required string NameKey { get; init; }
+
+    /// <summary>Its column of the group's unlock table (null: it is open from the start).</summary>
+    public Func<UnlockLevelsTargetContainer, int>? UnlockLevel { get; init; }
+
+    /// <summary>The pack of one and the pack of three in the shop: how many it holds and what it costs.</summary>
+    public required BoosterPacks Packs { get; init; }
+
+    /// <summary>The configuration's analytics code of its shop item (null: it has none).</summary>
+    public Func<GameConfiguration, int>? AnalyticsCode { get; init; }
+
+    /// <summary>The screen its purchase popup is reported as.</summary>
+    public ScreenType BuyScreen { get; init; } = ScreenType.Default_Empty;
+
+    /// <summary>Its currency in buy and use reports (null: it sends none).</summary>
+    public string? Currency { get; init; }
+
+    /// <summary>Its item id in crystal-spend reports (defaults to the currency).</summary>
+    public string? SpendItemId { get => spendItemId ?? Currency; init => spendItemId = value; }
+
+    private readonly string? spendItemId;
 }
+

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -43,6 +44,12 @@ public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string Fre
 
     /// <summary>The tutorial record's flags for it: a bar kept full, and a charge popup that costs nothing.</summary>
     public required TutorialGrant Tutorial { get; init; }
+
+    /// <summary>The screen its charge popup is reported as.</summary>
+    public ScreenType ChargeScreen { get; init; } = ScreenType.Default_Empty;
+
+    /// <summary>The analytics code of its bar's charge purchase.</summary>
+    public required string AnalyticsCode { get; init; }
 }
 
 /// <summary>The charged boosters, each defined once, in type order; <see cref="SpecialBubbleType.none"/> has no definition.</summary>
@@ -63,6 +70,7 @@ public static class ChargedBoosterKinds
             ChosenBarSprite = "FrozenCone",
             Lock = static l => l.FrozenCone,
             Tutorial = new(static t => t.CumulativeFrozenInfinityBoosters, static t => t.CumulativeFrozenFreeBoosters),
+            ChargeScreen = ScreenType.ChargeBoosterPopup_Cone, AnalyticsCode = "201",
         },
         new(SpecialBubbleType.Fire, "FreeFire")
         {
@@ -77,6 +85,7 @@ public static class ChargedBoosterKinds
             ChosenBarSprite = "FireBomb",
             Lock = static l => l.FireBomb,
             Tutorial = new(static t => t.CumulativeFireInfinityBoosters, static t => t.CumulativeFireFreeBoosters),
+            ChargeScreen = ScreenType.ChargeBoosterPopup_Horizontal, AnalyticsCode = "202",
         },
         new(SpecialBubbleType.Harpoon, "FreeHarpoon")
         {
@@ -90,6 +99,7 @@ public static class ChargedBoosterKinds
             FlightEffectName = "FXCumulativeBoosterHarpoon",
             Lock = static l => l.HarpoonAction,
             Tutorial = new(static t => t.CumulativeHarpoonInfinityBooster, static t => t.CumulativeHarpoonFreeBooster),
+            AnalyticsCode = "203",
         },
     };
 

@@ -15,13 +15,7 @@ public static class ChargedBoosterLocks
     public static LockData? Record(SpecialBubbleType type)
     {
         var all = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
-        return type switch
-        {
-            SpecialBubbleType.Frozen => all?.FrozenCone,
-            SpecialBubbleType.Fire => all?.FireBomb,
-            SpecialBubbleType.Harpoon => all?.HarpoonAction,
-            _ => null,
-        };
+        return all is not null && Hexpop.Bubbles.ChargedBoosterKinds.Find(type) is { } charged ? charged.Lock(all) : null;
     }
 
     public static string LockFlagKey(LockData record, SpecialBubbleType type) =>

@@ -25,44 +25,26 @@ public static partial class BoosterUtils
         // Process-wide: only keeps a log warning to once per process.
         private static bool warnedNoUnlockRecord;
 
-        private static PurchasableBoosterBubbleType Checked(PurchasableBoosterBubbleType type)
-        {
-            if (type < PurchasableBoosterBubbleType.SuperAim || type > PurchasableBoosterBubbleType.EaseLevel)
-            {
-                throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster kind");
-            }
-            return type;
-        }
+        private static BoosterDefinition Definition(PurchasableBoosterBubbleType type) =>
+            BoosterKinds.Find(type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster kind");
 
         /// <summary>The preference key of a kind's count; the frozen booster reads the super aim's.</summary>
-        public static string CountKey(PurchasableBoosterBubbleType type) => Checked(type) switch
-        {
-            PurchasableBoosterBubbleType.FrozenBubble => "num_boosters_0",
-            PurchasableBoosterBubbleType.EaseLevel => "num_boosters_5",
-            var t => "num_boosters_" + ((int)t).ToString(CultureInfo.InvariantCulture),
-        };
+        public static string CountKey(PurchasableBoosterBubbleType type) =>
+            "num_boosters_" + Definition(type).StoredCounter.ToString(CultureInfo.InvariantCulture);
 
         public static int GetBoosterAmount(PurchasableBoosterBubbleType type) => Prefs.GetInt(CountKey(type), 0);
 
         public static void SetBoosterAmount(PurchasableBoosterBubbleType type, int value)
         {
             var key = CountKey(type);
-            if (type != PurchasableBoosterBubbleType.FrozenBubble)
+            if (Definition(type).CountIsStored)
             {
                 Prefs.SetInt(key, value);
             }
             Prefs.Save();
         }
 
-        private static string NameKey(PurchasableBoosterBubbleType type) => Checked(type) switch
-        {
-            PurchasableBoosterBubbleType.SuperAim or PurchasableBoosterBubbleType.FrozenBubble => "boosterShop_aim",
-            PurchasableBoosterBubbleType.RainbowBubble => "boosterShop_rainbow",
-            PurchasableBoosterBubbleType.UndoBooster => "boosterShop_undo",
-            PurchasableBoosterBubbleType.SuperBombBubble => "boosterShop_superBall",
-            PurchasableBoosterBubbleType.Show3Bubble => "boosterShop_chooseFrom3",
-            _ => "boosterShop_ease",
-        };
+        private static string NameKey(PurchasableBoosterBubbleType type) => Definition(type).NameKey;
 
         public static string GetBoosterName(PurchasableBoosterBubbleType type) => LocalizationController.GetString(NameKey(type));
 
@@ -71,12 +53,11 @@ public static partial class BoosterUtils
 
         public static int GetBoosterPurchaseUnlockLevel(PurchasableBoosterBubbleType type)
         {
-            Checked(type);
-            if (type == PurchasableBoosterBubbleType.EaseLevel)
+            if (Definition(type).UnlockLevel is not { } unlockLevel)
             {
                 return 0;
             }
-            var record = Config.tutorialDataUnlockLevels.GetTutorialData();
+            var record = Config.tutorialDataUnlockLevels?.GetTutorialData();
             if (record is null)
             {
                 if (!warnedNoUnlockRecord)
@@ -86,84 +67,20 @@ public static partial class BoosterUtils
                 }
                 return 0;
             }
-            return type switch
-            {
-                PurchasableBoosterBubbleType.RainbowBubble => record.RainbowBubbleBoosterUnlockLevel,
-                PurchasableBoosterBubbleType.SuperBombBubble => record.SuperBombBoosterUnlockLevel,
-                PurchasableBoosterBubbleType.Show3Bubble => record.Show3BubbleBoosterUnlockLevel,
-                _ => record.SuperAimBoosterUnlockLevel,
-            };
+            return unlockLevel(record);
         }
 
-        public static int GetBoosterPurchaseAmount(PurchasableBoosterBubbleType type)
-        {
-            var c = Config;
-            return Checked(type) switch
-            {
-                PurchasableBoosterBubbleType.RainbowBubble => c.RainbowBubbleBoosterAmount,
-                PurchasableBoosterBubbleType.UndoBooster => c.UndoBombBoosterAmount,
-                PurchasableBoosterBubbleType.SuperBombBubble => c.SuperBombBoosterAmount,
-                PurchasableBoosterBubbleType.Show3Bubble => c.Show3BubbleBoosterAmount,
-                PurchasableBoosterBubbleType.EaseLevel => c.EaseBoosterAmount,
-                _ => c.SuperAimBoosterAmount,
-            };
-        }
+        public static int GetBoosterPurchaseAmount(PurchasableBoosterBubbleType type) => Definition(type).Packs.Amount(Config);
 
-        public static int GetBoosterPurchaseAmountAt3(PurchasableBoosterBubbleType type)
-        {
-            var c = Config;
-            return Checked(type) switch
-            {
-                PurchasableBoosterBubbleType.RainbowBubble => c.RainbowBubbleBoosterAmount3,
-                PurchasableBoosterBubbleType.UndoBooster => c.UndoBombBoosterAmount3,
-                PurchasableBoosterBubbleType.SuperBombBubble => c.SuperBombBoosterAmount3,
-                PurchasableBoosterBubbleType.Show3Bubble => c.Show3BubbleBoosterAmount3,
-                PurchasableBoosterBubbleType.EaseLevel => c.EaseBoosterAmount3,
-                _ => c.SuperAimBoosterAmount3,
-            };
-        }
+        public static int GetBoosterPurchaseAmountAt3(PurchasableBoosterBubbleType type) => Definition(type).Packs.AmountOfThree(Config);
 
-        public static int GetBoosterPurchasePrice(PurchasableBoosterBubbleType type)
-        {
-            var c = Config;
-            return Checked(type) switch
-            {
-                PurchasableBoosterBubbleType.RainbowBubble => c.RainbowBubbleBoosterPrice,
-                PurchasableBoosterBubbleType.UndoBooster => c.UndoBombBoosterPrice,
-                PurchasableBoosterBubbleType.SuperBombBubble => c.SuperBombBoosterPrice,
-                PurchasableBoosterBubbleType.Show3Bubble => c.Show3BubbleBoosterPrice,
-                PurchasableBoosterBubbleType.EaseLevel => c.EaseBoosterPrice,
-                _ => c.SuperAimBoosterPrice,
-            };
-        }
+        public static int GetBoosterPurchasePrice(PurchasableBoosterBubbleType type) => Definition(type).Packs.Price(Config);
 
-        public static int GetBoosterPurchasePriceAt3(PurchasableBoosterBubbleType type)
-        {
-            var c = Config;
-            return Checked(type) switch
-            {
-                PurchasableBoosterBubbleType.RainbowBubble => c.RainbowBubbleBoosterPrice3,
-                PurchasableBoosterBubbleType.UndoBooster => c.UndoBombBoosterPrice3,
-                PurchasableBoosterBubbleType.SuperBombBubble => c.SuperBombBoosterPrice3,
-                PurchasableBoosterBubbleType.Show3Bubble => c.Show3BubbleBoosterPrice3,
-                PurchasableBoosterBubbleType.EaseLevel => c.EaseBoosterPrice3,
-                _ => c.SuperAimBoosterPrice3,
-            };
-        }
+        public static int GetBoosterPurchasePriceAt3(PurchasableBoosterBubbleType type) => Definition(type).Packs.PriceOfThree(Config);
 
         public static string GetContainerCodeAnalytics(PurchasableBoosterBubbleType type)
         {
-            var c = Config;
-            int? code = type switch
-            {
-                PurchasableBoosterBubbleType.SuperAim => c.SuperAimBoosterAnalyticsCode,
-                PurchasableBoosterBubbleType.RainbowBubble => c.RainbowBubbleBoosterAnalyticsCode,
-                PurchasableBoosterBubbleType.UndoBooster => c.UndoBombBoosterAnalyticsCode,
-                PurchasableBoosterBubbleType.SuperBombBubble => c.SuperBombBoosterAnalyticsCode,
-                PurchasableBoosterBubbleType.Show3Bubble => c.Show3BubbleBoosterAnalyticsCode,
-                PurchasableBoosterBubbleType.EaseLevel => c.EaseBoosterAnalyticsCode,
-                _ => null,
-            };
+            int? code = BoosterKinds.Find(type)?.AnalyticsCode?.Invoke(Config);
             return code?.ToString(CultureInfo.InvariantCulture) ?? NoCode;
         }
 
@@ -171,16 +88,8 @@ public static partial class BoosterUtils
         public static AnalyticsItemRecord? GetContainerAnalytics(PurchasableBoosterBubbleType type) =>
             AnalyticsItems.Find(GetContainerCodeAnalytics(type));
 
-        public static ScreenType GetScreenStackBooster(PurchasableBoosterBubbleType type) => type switch
-        {
-            PurchasableBoosterBubbleType.SuperAim => ScreenType.BuyBoosterPopup_Enlarge,
-            PurchasableBoosterBubbleType.RainbowBubble => ScreenType.BuyBoosterPopup_Rainbow,
-            PurchasableBoosterBubbleType.UndoBooster => ScreenType.BuyBoosterPopup_Super,
-            PurchasableBoosterBubbleType.SuperBombBubble => ScreenType.BuyBoosterPopup_Super,
-            PurchasableBoosterBubbleType.Show3Bubble => ScreenType.BuyBoosterPopup_Choose3,
-            PurchasableBoosterBubbleType.EaseLevel => ScreenType.BuyBoosterPopup_Ease,
-            _ => ScreenType.Default_Empty,
-        };
+        public static ScreenType GetScreenStackBooster(PurchasableBoosterBubbleType type) =>
+            BoosterKinds.Find(type)?.BuyScreen ?? ScreenType.Default_Empty;
 
         /// <summary>All counts for analytics: super aim, three bubbles, rainbow, super bomb, undo, ease, joined by "|".</summary>
         public static string GetFormatedAllBoostersCount()
@@ -195,22 +104,10 @@ public static partial class BoosterUtils
         }
 
         /// <summary>The kind's currency for buy and use events; null for kinds that send none.</summary>
-        public static string? Currency(PurchasableBoosterBubbleType type) => type switch
-        {
-            PurchasableBoosterBubbleType.SuperAim => "SuperAim",
-            PurchasableBoosterBubbleType.RainbowBubble => "RainbowBubble",
-            PurchasableBoosterBubbleType.SuperBombBubble => "SuperBubble",
-            PurchasableBoosterBubbleType.Show3Bubble => "SwapThree",
-            PurchasableBoosterBubbleType.EaseLevel => "EaseLevel",
-            _ => null,
-        };
+        public static string? Currency(PurchasableBoosterBubbleType type) => BoosterKinds.Find(type)?.Currency;
 
         /// <summary>The kind's item id of a crystal spend; null for kinds that send none.</summary>
-        public static string? SpendItemId(PurchasableBoosterBubbleType type) => type switch
-        {
-            PurchasableBoosterBubbleType.Show3Bubble => "Swap3",
-            var t => Currency(t),
-        };
+        public static string? SpendItemId(PurchasableBoosterBubbleType type) => BoosterKinds.Find(type)?.SpendItemId;
 
         public static void SendSpendCrystalAnalytic(PurchasableBoosterBubbleType type, int cost, string itemType)
         {

@@ -103,18 +103,8 @@ public static class ChargedBarView
             filledImage = fill,
             filledImagePanel = iconImage,
             FullHarpoonImage = type == SpecialBubbleType.Harpoon ? iconImage : null,
-            chargeType = type switch
-            {
-                SpecialBubbleType.Frozen => ScreenType.ChargeBoosterPopup_Cone,
-                SpecialBubbleType.Fire => ScreenType.ChargeBoosterPopup_Horizontal,
-                _ => ScreenType.Default_Empty,
-            },
-            Code_Analytics = type switch
-            {
-                SpecialBubbleType.Frozen => "201",
-                SpecialBubbleType.Fire => "202",
-                _ => "203",
-            },
+            chargeType = Hexpop.Bubbles.ChargedBoosterKinds.Find(type)?.ChargeScreen ?? ScreenType.Default_Empty,
+            Code_Analytics = Hexpop.Bubbles.ChargedBoosterKinds.Find(type)?.AnalyticsCode ?? "203",
         };
         button.onClick.AddListener(() => zone.playerBubble?.CreateEnergyBubble(type));
         return zone;

@@ -51,6 +51,17 @@ public sealed class BoosterCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void The_start_popup_counts_what_the_shop_stores()
+    {
+        // The ease booster is stored one key below its kind's number; the start popup must read the same key.
+        Names.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, 3);
+        Assert.Equal(3, Hexpop.GameScreens.StartPopup.StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
+        Hexpop.GameScreens.StartPopup.StartPopupBoosters.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, -2);
+        Assert.Equal(0, Names.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
+        Assert.Equal(0, Prefs.GetInt("num_boosters_6", 0));
+    }
+
+    [Fact]
     public void Values_outside_the_table_are_refused_by_the_lookups_and_fall_back_in_analytics()
     {
         var bad = (PurchasableBoosterBubbleType)7;
