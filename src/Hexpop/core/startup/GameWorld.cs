@@ -19,8 +19,8 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp());
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
-        Bubbles.AntagonistInstaller.Install();
-        GameTemplates.RegisterAll();
+        Bubbles.AntagonistInstaller.Install(app);
+        GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
         Scenes.Load(GameScenes.LoaderIndex);
         if (ShowFrameCounter)

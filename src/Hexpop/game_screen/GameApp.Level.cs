@@ -1,0 +1,17 @@
+using Hexpop.LevelScene;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// What the world puts under every level scene it builds: the end-of-level popups (installed with the popups'
+/// templates) and the scene hooks of parts installed once per world (the antagonist). Each new level context starts
+/// from these (<see cref="LevelContext.ForNewScene"/>); a scene's parts read only their context.
+/// </summary>
+public sealed partial class GameApp
+{
+    /// <summary>Makes the end-of-level popups of one level scene (the stand-ins until the popups are installed).</summary>
+    public Func<LevelContext, IGameScreenPopups> LevelPopups = static _ => GameScreenStandIns.Instance;
+
+    /// <summary>The scene hooks every level scene starts from; each owner wraps what was here before it.</summary>
+    public ILevelSceneHooks LevelSceneHooks = GameScreenStandIns.Instance;
+}
