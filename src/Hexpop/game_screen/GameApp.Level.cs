@@ -14,4 +14,13 @@ public sealed partial class GameApp
 
     /// <summary>The scene hooks every level scene starts from; each owner wraps what was here before it.</summary>
     public ILevelSceneHooks LevelSceneHooks = GameScreenStandIns.Instance;
+
+    /// <summary>The level asked for on the command line, until the first screen shown (home or map) opens it.</summary>
+    public int? RequestedLevel;
+
+    /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
+    public Hexpop.GameScreens.StartPopup.ChosenBoosters? ChosenBoosters;
+
+    /// <summary>The garden's chapter count, which the start popup's chapter table builds on (its parameters are not built yet, so 10).</summary>
+    public int GardenChapterCount = Hexpop.GameScreens.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
 }
