@@ -11,6 +11,9 @@ public sealed class GameCommandLine
     private readonly Option<string> levelsDir = Hexpop.Data.LevelsDirOption.Create();
     private readonly Option<bool> testStore = Hexpop.Shop.StoreSettings.CreateOption();
 
+    /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
+    public int? RequestedLevel { get; private set; }
+
     public GameCommandLine()
     {
         host.Add(level);
@@ -38,7 +41,7 @@ public sealed class GameCommandLine
         }
         if (result.GetValue(level) is { } n)
         {
-            Hexpop.LevelScene.LevelLaunch.RequestedLevel = n;
+            RequestedLevel = n;
         }
         if (result.GetValue(testStore))
         {

@@ -13,7 +13,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (new GameCommandLine().Apply(args, out var options) is { } exit)
+        var commandLine = new GameCommandLine();
+        if (commandLine.Apply(args, out var options) is { } exit)
         {
             return exit;
         }
@@ -32,7 +33,7 @@ public static class Program
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;
         return GameHost.Run(options,
-            () => GameWorld.Create(store ?? new MemoryPreferenceStore()),
+            () => GameWorld.Create(store ?? new MemoryPreferenceStore(), commandLine.RequestedLevel),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.
             () =>
             {

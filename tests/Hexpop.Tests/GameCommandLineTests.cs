@@ -9,7 +9,6 @@ public sealed class GameCommandLineTests : IDisposable
 {
     public void Dispose()
     {
-        LevelLaunch.RequestedLevel = null;
         StoreSettings.TestStoreRequested = false;
     }
 
@@ -23,19 +22,21 @@ public sealed class GameCommandLineTests : IDisposable
     public void Bad_game_options_stop_with_exit_2_before_anything_is_applied(string message, params string[] args)
     {
         var error = new StringWriter();
-        var exit = new GameCommandLine().Apply(args, out _, TextWriter.Null, error);
+        var commandLine = new GameCommandLine();
+        var exit = commandLine.Apply(args, out _, TextWriter.Null, error);
         Assert.Equal(HostCommandLine.ExitBadOption, exit);
         Assert.Contains(message, error.ToString());
         Assert.Contains("--levels-dir <DIR>", error.ToString());
-        Assert.Null(LevelLaunch.RequestedLevel);
+        Assert.Null(commandLine.RequestedLevel);
         Assert.False(StoreSettings.TestStoreRequested);
     }
 
     [Fact]
     public void Good_game_options_are_applied()
     {
-        Assert.Null(new GameCommandLine().Apply(new[] { "--level", "12", "--test-store", "--headless" }, out var options, TextWriter.Null, TextWriter.Null));
-        Assert.Equal(12, LevelLaunch.RequestedLevel);
+        var commandLine = new GameCommandLine();
+        Assert.Null(commandLine.Apply(new[] { "--level", "12", "--test-store", "--headless" }, out var options, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(12, commandLine.RequestedLevel);
         Assert.True(StoreSettings.TestStoreRequested);
         Assert.True(options.Headless);
     }

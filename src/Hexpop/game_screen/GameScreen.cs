@@ -17,7 +17,13 @@ namespace Hexpop.LevelScene;
 public partial class GameScreen : BaseScreen
 {
     /// <summary>The level scene's parts and seams, handed over by <see cref="GameScreenScene.Build"/>; a screen made on its own has a context of its own.</summary>
-    public LevelContext Context = LevelContext.ForNewScene();
+    public LevelContext Context
+    {
+        get => context ??= LevelContext.ForNewScene(GameApp.Of(SceneObject));
+        set => context = value;
+    }
+
+    private LevelContext? context;
 
     // ---- scene parts ----
     public Transform? mirelperentObject;

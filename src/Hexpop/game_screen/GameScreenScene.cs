@@ -19,12 +19,11 @@ public static class GameScreenScene
     public const string WallsTag = Hexpop.Shooter.Shooter.WallsTag;
     public const string FloorTag = Hexpop.Shooter.Shooter.FloorTag;
 
-    public static GameScreen Build(Scene scene, Hexpop.Core.GameApp? app = null)
+    public static GameScreen Build(Scene scene, Hexpop.Core.GameApp app)
     {
         Log.Info("Screen GameScreen shown");
         // The one place that makes the level's parts and hands each the context that connects them.
-        var context = LevelContext.ForNewScene();
-        context.App = app ?? context.App;
+        var context = LevelContext.ForNewScene(app);
         scene.Context = context;
         Hexpop.Resolution.ResolutionInstaller.Install(context);
         AntagonistInstaller.Install(context);

@@ -4,7 +4,7 @@ namespace Hexpop.LevelScene;
 
 /// <summary>
 /// The level's booster buttons as the level start drives them.
-/// The boosters' owner registers its implementation in <see cref="GameScreenServices.Boosters"/>.
+/// The boosters' owner registers its implementation in <see cref="LevelContext.Boosters"/>.
 /// </summary>
 public interface IGameScreenBoosters
 {

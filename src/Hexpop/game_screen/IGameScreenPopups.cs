@@ -2,7 +2,7 @@ namespace Hexpop.LevelScene;
 
 /// <summary>
 /// The end-of-level popups and the top canvas of the level scene, as the game screen opens them.
-/// The popups' owner registers its implementation in <see cref="GameScreenServices.Popups"/>.
+/// The popups' owner registers its implementation in <see cref="Hexpop.Core.GameApp.LevelPopups"/>.
 /// </summary>
 public interface IGameScreenPopups
 {
@@ -24,7 +24,4 @@ public interface IGameScreenPopups
 
     /// <summary>The outro clouds.</summary>
     void PlayCloudOutro();
-
-    /// <summary>The popups of one level scene being built (the world's are the same for every level unless they say otherwise).</summary>
-    IGameScreenPopups ForLevel(LevelContext level) => this;
 }

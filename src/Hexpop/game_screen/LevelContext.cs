@@ -71,11 +71,11 @@ public sealed partial class LevelContext
         return fresh;
     }
 
-    /// <summary>A context for a scene being built: the world's end-of-level popups and scene hooks underneath.</summary>
-    public static LevelContext ForNewScene()
+    /// <summary>A context for a scene being built in <paramref name="app"/>: the app's end-of-level popups and scene hooks underneath.</summary>
+    public static LevelContext ForNewScene(Hexpop.Core.GameApp app)
     {
-        var context = new LevelContext { Scene = GameScreenServices.Scene };
-        context.Popups = GameScreenServices.Popups.ForLevel(context);
+        var context = new LevelContext { App = app, Scene = app.LevelSceneHooks };
+        context.Popups = app.LevelPopups(context);
         return context;
     }
 }

@@ -15,12 +15,6 @@ public static class LevelLaunch
     public const string LevelOption = "--level";
     public const string PlayButtonName = "PlayButton";
 
-    /// <summary>
-    /// The level asked for on the command line, until the first screen opens it. Process-wide: it belongs to the
-    /// run, not to a scene, and the first screen shown (home or map) takes it.
-    /// </summary>
-    public static int? RequestedLevel;
-
     /// <summary>The "--level N" option for the command line; N must be a whole number >= 1.</summary>
     public static System.CommandLine.Option<int?> CreateOption()
     {
@@ -72,12 +66,15 @@ public static class LevelLaunch
         OpenRequested(canvas);
     }
 
-    private static void OpenRequested(Canvas canvas)
+    private static void OpenRequested(Canvas canvas) => OpenRequested(GameApp.Of(canvas.SceneObject));
+
+    /// <summary>Opens the level asked for on the command line, if one is still waiting in <paramref name="app"/> (once).</summary>
+    public static void OpenRequested(GameApp app)
     {
-        if (RequestedLevel is { } n)
+        if (app.RequestedLevel is { } n)
         {
-            RequestedLevel = null;
-            Play(n, GameApp.Of(canvas.SceneObject));
+            app.RequestedLevel = null;
+            Play(n, app);
         }
     }
 }

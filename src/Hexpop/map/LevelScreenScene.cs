@@ -92,11 +92,7 @@ public static class LevelScreenScene
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);
         screen.JustCompleted = ArrivalCelebration.JustCompleted();
-        if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is { } requested)
-        {
-            Hexpop.LevelScene.LevelLaunch.RequestedLevel = null;
-            Hexpop.LevelScene.LevelLaunch.Play(requested, context.App);
-        }
+        Hexpop.LevelScene.LevelLaunch.OpenRequested(context.App);
         return screen;
     }
 

@@ -62,7 +62,7 @@ internal static class LevelBot
     public static BotResult Play(LevelInfo info, int seed)
     {
         using var f = new LevelSceneFixture();
-        Hexpop.Bubbles.AntagonistInstaller.Install();
+        Hexpop.Bubbles.AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
         // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
         // as the player gets them (the stars are judged on this score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();

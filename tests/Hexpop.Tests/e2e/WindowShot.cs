@@ -39,7 +39,7 @@ internal static class WindowShot
         {
             LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
         }
-        GameTemplates.RegisterAll();
+        GameTemplates.RegisterAll(GameApp.Of(null));
         return world;
     }
 

@@ -15,7 +15,7 @@ internal static class EndGamePopupsSetup
     {
         CorePopupTemplates.ResetStatics();
         CorePopupTemplates.RegisterAll();
-        EndGamePopups.Install();
+        EndGamePopups.Install(GameApp.Of(null));
         Prefs.SetInt("num_lives", 5);
     }
 

@@ -26,14 +26,13 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        GameScreenServices.Reset();
         Host = new SceneObject("pools").AddComponent<PoolController>();
         GameApp.Of(null).Pools = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);
         BubblePoolBuilder.Build(Host, 0);
         Host.Initialize();
         GameScreenTemplates.RegisterAll();
-        Scenes.Register(GameScenes.GameScreen, 3, scene => GameScreenScene.Build(scene));
+        Scenes.Register(GameScenes.GameScreen, 3, scene => GameScreenScene.Build(scene, GameApp.Of(null)));
     }
 
     public GameScreen Screen => PlayedLevel.Screen!;
@@ -88,7 +87,6 @@ internal sealed class LevelSceneFixture : IDisposable
         {
             EngineObject.DestroyImmediate(cam.SceneObject);
         }
-        GameScreenServices.Reset();
         Runner.Dispose();
         Physics2D.Reset();
     }

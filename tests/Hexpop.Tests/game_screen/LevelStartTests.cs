@@ -100,7 +100,7 @@ public class LevelStartTests
     {
         using var f = new LevelSceneFixture();
         var reports = new RecordingHooks();
-        GameScreenServices.Scene = reports;
+        GameApp.Of(null).LevelSceneHooks = reports;
         Prefs.SetString("IsActiveBusterLS_SuperAim", "True");
         f.Open(LevelSceneFixture.Level(2));
         Assert.True(f.RunToPlay());

@@ -12,12 +12,13 @@ namespace Hexpop.Bubbles;
 /// </summary>
 public static class AntagonistInstaller
 {
-    public static void Install()
+    /// <summary>Once per world: every level scene of <paramref name="app"/> starts from the antagonist's scene hooks.</summary>
+    public static void Install(Hexpop.Core.GameApp app)
     {
         VarkulFigure.Register();
-        if (!LevelSceneHooksWrapper.Has<AntagonistSceneHooks>(GameScreenServices.Scene))
+        if (!LevelSceneHooksWrapper.Has<AntagonistSceneHooks>(app.LevelSceneHooks))
         {
-            GameScreenServices.Scene = new AntagonistSceneHooks(GameScreenServices.Scene);
+            app.LevelSceneHooks = new AntagonistSceneHooks(app.LevelSceneHooks);
         }
     }
 

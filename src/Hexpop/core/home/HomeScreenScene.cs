@@ -49,11 +49,7 @@ public static class HomeScreenScene
         SoundPlayer.Initialize();
         _ = center;
         // A level asked for on the command line starts straight away (development runs).
-        if (Hexpop.LevelScene.LevelLaunch.RequestedLevel is { } n)
-        {
-            Hexpop.LevelScene.LevelLaunch.RequestedLevel = null;
-            Hexpop.LevelScene.LevelLaunch.Play(n, app);
-        }
+        Hexpop.LevelScene.LevelLaunch.OpenRequested(app);
         return screen;
     }
 

@@ -17,14 +17,14 @@ public static class GameTemplates
     /// <summary>Share of the view's height, from the bottom, at which the field's down line sits.</summary>
     public const float FieldDownLineShare = 0.41f;
 
-    public static void RegisterAll()
+    public static void RegisterAll(GameApp app)
     {
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
         Hexpop.Shop.ShopTemplates.RegisterAll();
         Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
-        Hexpop.GameScreens.Popups.EndGamePopups.Install();
+        Hexpop.GameScreens.Popups.EndGamePopups.Install(app);
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

@@ -13,14 +13,15 @@ public static class GameWorld
     public static readonly bool ShowFrameCounter = false;
 #endif
 
-    public static World Create(IPreferenceStore store)
+    /// <summary>The world, which opens <paramref name="requestedLevel"/> (if given) as soon as its first screen is shown.</summary>
+    public static World Create(IPreferenceStore store, int? requestedLevel = null)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
-        var app = GameApp.Install(new GameApp());
+        var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel });
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
-        Bubbles.AntagonistInstaller.Install();
-        GameTemplates.RegisterAll();
+        Bubbles.AntagonistInstaller.Install(app);
+        GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
         Scenes.Load(GameScenes.LoaderIndex);
         if (ShowFrameCounter)

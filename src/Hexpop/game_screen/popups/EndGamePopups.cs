@@ -5,11 +5,11 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>Puts the level's popups into the game: their templates, the screen's popup seam and the grid's ease-level seam (each level scene's builder makes its host).</summary>
 public static class EndGamePopups
 {
-    /// <summary>Once per world, with the other templates.</summary>
-    public static void Install()
+    /// <summary>Once per world, with the other templates: every level scene of <paramref name="app"/> gets these popups.</summary>
+    public static void Install(Hexpop.Core.GameApp app)
     {
         EndGamePopupTemplates.Register();
-        GameScreenServices.Popups = new LevelScenePopups();
+        app.LevelPopups = static level => new LevelScenePopups(level);
     }
 
     /// <summary>Once per level: the grid's ease-level seam.</summary>

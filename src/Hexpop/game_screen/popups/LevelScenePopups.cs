@@ -4,22 +4,17 @@ using Hexpop.LevelScene;
 namespace Hexpop.GameScreens.Popups;
 
 /// <summary>
-/// The level scene's popups as its <see cref="GameScreen"/> opens them (<see cref="GameScreenServices.Popups"/>):
+/// The level scene's popups as its <see cref="GameScreen"/> opens them (<see cref="Hexpop.Core.GameApp.LevelPopups"/>):
 /// the win, lose and out-of-bubbles popups after their pauses, the pause popup's presence, the top canvas and
 /// the ease booster's restart and the cloud curtain of the level's end. The pets' win animation is
 /// played with the heroine's win (her figure hands it on to the pet zone), so it does nothing here.
 /// </summary>
 public sealed class LevelScenePopups : IGameScreenPopups
 {
-    private readonly LevelContext? level;
+    /// <summary>The level these popups end.</summary>
+    private readonly LevelContext Level;
 
-    /// <summary>The world's popups (<paramref name="level"/> null), or those of one level scene.</summary>
-    public LevelScenePopups(LevelContext? level = null) => this.level = level;
-
-    /// <summary>The level these popups end; the world's answer for the scene that is up.</summary>
-    private LevelContext Level => level ?? LevelContext.Of(null);
-
-    public IGameScreenPopups ForLevel(LevelContext level) => new LevelScenePopups(level);
+    public LevelScenePopups(LevelContext level) => Level = level;
 
     public bool IsPausePopupOpen => Level.OpenPause.IsAlive();
 
@@ -32,7 +27,7 @@ public sealed class LevelScenePopups : IGameScreenPopups
     public void CloseTopCanvas() => GameScreenPopups.CloseTopCanvas(Level);
 
     /// <summary>The ease booster's switch to the easier variant, which restarts the level in place.</summary>
-    public void UpHard() => LevelContext.Of(null).Logic?.UpHard();
+    public void UpHard() => Level.Logic?.UpHard();
 
     public void PlayWinAnimation() { }
 

@@ -25,7 +25,7 @@ public sealed class SilhouettesGoalItem
     /// Where the pets' opening levels come from. The tutorial data list that will carry them is not filled
     /// yet, so by default every pet opens at level 0.
     /// </summary>
-    public static Func<PetSettings?> PetLevels { get; set; } = () => null;
+    public Func<PetSettings?> PetLevels = static () => null;
 
     /// <summary>The pets' opening levels in use.</summary>
     public PetSettings data => PetLevels() ?? new PetSettings();

@@ -21,7 +21,7 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup: Play pressed without a level to start");
             return;
         }
-        var chapters = StartPopupChapterTable.GetLevelsFromGroup();
+        var chapters = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
         var isMain = level.Levelkey == SortedLevelInfoType.mainMap_;
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
@@ -56,7 +56,7 @@ public sealed partial class StartGamePopup
         GameApp.Of(SceneObject).Session.GameMusicKey = MusicKey;
         GameApp.Of(SceneObject).Session.BackgroundGameSprite = background;
         GameApp.Of(SceneObject).Session.actualSort = level.Levelkey;
-        BoostersInGame.ActualBoosters = CurrentLevelContainer;
+        GameApp.Of(SceneObject).ChosenBoosters = CurrentLevelContainer;
         GameApp.Of(SceneObject).Session.levelData = level;
         GameApp.Of(SceneObject).Session.questLevelData = quest;
         GameApp.Of(SceneObject).Session.isQuest = isQuest;

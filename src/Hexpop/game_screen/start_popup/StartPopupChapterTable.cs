@@ -8,9 +8,6 @@ public static class StartPopupChapterTable
 {
     public const int DefaultChaptersCount = 10;
 
-    /// <summary>The garden's chapter count (its parameters are not built yet, so 10 by default).</summary>
-    public static Func<int> ChaptersCount { get; set; } = () => DefaultChaptersCount;
-
     /// <summary>How many chapters the table has for the player's next level.</summary>
     public static int ChapterCount(int nextLevel, int chaptersCount)
     {
@@ -50,11 +47,11 @@ public static class StartPopupChapterTable
         return first + "-" + last;
     }
 
-    /// <summary>A new chapter table: chapter index to its levels.</summary>
-    public static Dictionary<int, ChapterLevels> GetLevelsFromGroup()
+    /// <summary>A new chapter table of <paramref name="app"/>'s garden: chapter index to its levels.</summary>
+    public static Dictionary<int, ChapterLevels> GetLevelsFromGroup(GameApp app)
     {
         var table = new Dictionary<int, ChapterLevels>();
-        var count = ChapterCount(GlobalStates.NextLevelNumber, ChaptersCount());
+        var count = ChapterCount(GlobalStates.NextLevelNumber, app.GardenChapterCount);
         for (var k = 0; k < count; k++)
         {
             var (first, last) = ChapterRange(k);

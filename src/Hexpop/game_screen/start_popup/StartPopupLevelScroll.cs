@@ -60,7 +60,7 @@ public sealed partial class StartPopupLevelScroll : Component
             scrollObject?.SetActive(false);
             return;
         }
-        data = StartPopupChapterTable.GetLevelsFromGroup();
+        data = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
         if (!GlobalStates.isBlockOpenChapter)
         {
             InitializeChapter();

@@ -30,7 +30,7 @@ public class LevelSceneAntagonistTests : IDisposable
     public void He_enters_throws_his_first_bubbles_and_a_missed_shot_still_ends_the_turn()
     {
         using var f = new LevelSceneFixture();
-        AntagonistInstaller.Install();
+        AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
         var level = Shipped(31);
         f.Open(level);
         Assert.True(f.RunToPlay());
@@ -62,7 +62,7 @@ public class LevelSceneAntagonistTests : IDisposable
     public void A_zone_level_is_played_from_its_lowest_zone()
     {
         using var f = new LevelSceneFixture();
-        AntagonistInstaller.Install();
+        AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
         var level = Shipped(54);
         f.Open(level);
         Assert.True(f.RunToPlay());

@@ -55,7 +55,7 @@ public sealed class LoaderTestContext : IDisposable
         LoaderPlatform.Subsystems = Recorder;
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
         GameApp.Of(null).Flow = new GameFlowHooks();
-        GameTemplates.RegisterAll();
+        GameTemplates.RegisterAll(GameApp.Of(null));
         GameScenes.RegisterAll();
         return r;
     }

@@ -66,7 +66,6 @@ public sealed class HudFixture : IDisposable
     {
         Logic.GameState.Unregister();
         LevelHub.Clear();
-        GameScreenServices.Reset();
         Ctx.Dispose();
     }
 

@@ -22,13 +22,12 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         Log.WriteToStderr = false;
         Assets.Root = null;
         Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
-        GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         GameApp.Of(null).Flow = new GameFlowHooks();
         GameApp.Of(null).UiHooks = new GameCoreUiHooks();
-        AntagonistInstaller.Install();
+        AntagonistInstaller.Install(GameApp.Of(null));
         Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
-        GameTemplates.RegisterAll();
+        GameTemplates.RegisterAll(GameApp.Of(null));
         GameScenes.RegisterAll();
         Scenes.Load(GameScenes.LoaderIndex);
         Assert.True(runner.RunUntil(() => Scenes.ActiveName != GameScenes.Loader, 20), "the loader did not finish");
@@ -37,7 +36,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        GameScreenServices.Reset();
         PlatformHooks.Reset();
     }
 

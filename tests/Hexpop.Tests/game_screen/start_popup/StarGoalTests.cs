@@ -51,7 +51,7 @@ public sealed class StarGoalTests : StartPopupFixture
     public void A_replayed_early_level_shows_the_British_pet_by_the_next_level_and_the_rest_by_its_own()
     {
         NextLevel = 30;
-        SilhouettesGoalItem.PetLevels = () => new PetSettings { BritishOpenLevel = 10, HaskiOpenLevel = 2, MainKunOpenLevel = 20, MopsOpenLevel = 40 };
+        var pets = new PetSettings { BritishOpenLevel = 10, HaskiOpenLevel = 2, MainKunOpenLevel = 20, MopsOpenLevel = 40 };
         var tint = new Color(0.2f, 0.2f, 0.2f);
         Image Pet(string n)
         {
@@ -59,7 +59,7 @@ public sealed class StarGoalTests : StartPopupFixture
             image.Color = tint;
             return image;
         }
-        var item = new SilhouettesGoalItem { british = Pet("b"), haski = Pet("h"), MainKun = Pet("m"), shpitz = Pet("s"), haskyY = -146 };
+        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), haski = Pet("h"), MainKun = Pet("m"), shpitz = Pet("s"), haskyY = -146 };
         item.SetActivePets(5);
         RunSeconds(0.1f);
         Assert.Equal(Color.White, item.british!.Color);

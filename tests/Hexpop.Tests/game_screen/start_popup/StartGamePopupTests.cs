@@ -30,7 +30,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.False(GameApp.Of(null).Session.isRestart);
         Assert.Equal("Background_Music_Game", GameApp.Of(null).Session.GameMusicKey);
         Assert.Equal(SortedLevelInfoType.mainMap_, GameApp.Of(null).Session.actualSort);
-        Assert.Same(popup.CurrentLevelContainer, BoostersInGame.ActualBoosters);
+        Assert.Same(popup.CurrentLevelContainer, GameApp.Of(popup.SceneObject).ChosenBoosters);
         Assert.All(new[] { popup.CurrentLevelContainer.Buster1, popup.CurrentLevelContainer.Buster4 }, b => Assert.Equal(BoosterTypeInLevel.Empty, b.type));
         Assert.Contains("onboarding 9", Services.Calls);
         Assert.Contains("garden", Services.Calls);

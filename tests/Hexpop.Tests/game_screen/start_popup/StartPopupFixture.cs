@@ -46,7 +46,6 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public StartPopupFixture()
     {
         Log.Clear();
-        ResetStatics();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-startpopup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
         Assets.Root = AssetsDir;
@@ -128,16 +127,8 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public static T Find<T>(Component root, string name) where T : Component =>
         root.SceneObject.GetComponentsInChildren<T>(true).First(c => c.Name == name);
 
-    private static void ResetStatics()
-    {
-        SilhouettesGoalItem.PetLevels = () => null;
-        StartPopupChapterTable.ChaptersCount = () => StartPopupChapterTable.DefaultChaptersCount;
-        BoostersInGame.ActualBoosters = null;
-    }
-
     public new void Dispose()
     {
-        ResetStatics();
         base.Dispose();
         Assets.Root = null;
         try

@@ -1,0 +1,26 @@
+using Hexpop.LevelScene;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// What the world puts under every level scene it builds: the end-of-level popups (installed with the popups'
+/// templates) and the scene hooks of parts installed once per world (the antagonist). Each new level context starts
+/// from these (<see cref="LevelContext.ForNewScene"/>); a scene's parts read only their context.
+/// </summary>
+public sealed partial class GameApp
+{
+    /// <summary>Makes the end-of-level popups of one level scene (the stand-ins until the popups are installed).</summary>
+    public Func<LevelContext, IGameScreenPopups> LevelPopups = static _ => GameScreenStandIns.Instance;
+
+    /// <summary>The scene hooks every level scene starts from; each owner wraps what was here before it.</summary>
+    public ILevelSceneHooks LevelSceneHooks = GameScreenStandIns.Instance;
+
+    /// <summary>The level asked for on the command line, until the first screen shown (home or map) opens it.</summary>
+    public int? RequestedLevel;
+
+    /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
+    public Hexpop.GameScreens.StartPopup.ChosenBoosters? ChosenBoosters;
+
+    /// <summary>The garden's chapter count, which the start popup's chapter table builds on (its parameters are not built yet, so 10).</summary>
+    public int GardenChapterCount = Hexpop.GameScreens.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
+}
