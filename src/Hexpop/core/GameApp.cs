@@ -20,7 +20,9 @@ public sealed partial class GameApp
     public Hexpop.Platform.IGameFlowHooks Flow = new Hexpop.Platform.DefaultGameFlowHooks();
 
     /// <summary>What the core screens and popups ask of the game (texts, sounds, wallets, the player's group).</summary>
-    public ICoreUiHooks UiHooks = new DefaultCoreUiHooks();
+    public ICoreUiHooks UiHooks;
+
+    public GameApp() => UiHooks = new DefaultCoreUiHooks(this);
 
     private GlobalParameters? parameters;
 

@@ -59,7 +59,7 @@ public class HomeScreen : BaseScreen
                 PurchaseManager.CreateIfMissing();
             }
         }
-        if (LoadingGamePanel.GetLoadingPane() is { } overlay)
+        if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)
         {
             var group = overlay.group ?? overlay.SceneObject.GetComponent<CanvasGroup>();
             if (group is null)

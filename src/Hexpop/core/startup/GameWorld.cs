@@ -17,8 +17,8 @@ public static class GameWorld
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
         var app = GameApp.Install(new GameApp());
-        app.Flow = new GameFlowHooks();
-        app.UiHooks = new GameCoreUiHooks();
+        app.Flow = new GameFlowHooks(app);
+        app.UiHooks = new GameCoreUiHooks(app);
         Bubbles.AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll(app);

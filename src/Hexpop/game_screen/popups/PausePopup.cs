@@ -165,7 +165,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         screen?.OpenPopup<ConfirmationPopup>(ConfirmationName, false, c =>
         {
             c.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitLevel);
-            c.SetInfo(PopupKit.L(questionKey), PopupKit.L("popup_loseOneLife"), accept,
+            c.SetInfo(PopupKit.L(GameApp.Of(SceneObject), questionKey), PopupKit.L(GameApp.Of(SceneObject), "popup_loseOneLife"), accept,
                 () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.PausePopup));
         });
     }

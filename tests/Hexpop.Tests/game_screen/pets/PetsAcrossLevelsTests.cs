@@ -24,8 +24,8 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
         GameScreenServices.Reset();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        GameApp.Of(null).Flow = new GameFlowHooks();
-        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
+        GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         AntagonistInstaller.Install();
         Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll();
