@@ -56,7 +56,7 @@ public class HomeScreen : BaseScreen
             }
             else
             {
-                PurchaseManager.CreateIfMissing();
+                PurchaseManager.CreateIfMissing(GameApp.Of(SceneObject));
             }
         }
         if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)

@@ -82,7 +82,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
     public bool NeedsConfirmation =>
         Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
-        && !InfinityLiveController.IsRunning
+        && !InfinityLiveController.IsRunning(GameApp.Of(SceneObject))
         && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
 
     public void OnRestartButtonPressed()

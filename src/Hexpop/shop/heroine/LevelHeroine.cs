@@ -37,7 +37,7 @@ public class LevelHeroine : Component
 
     protected override void OnStarted()
     {
-        var holder = HeroineHolder.Obtain();
+        var holder = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(SceneObject));
         if (holder.stateMirel is { } placed)
         {
             placed.Level = screen;

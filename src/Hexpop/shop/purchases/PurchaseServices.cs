@@ -22,7 +22,10 @@ public sealed class PurchaseServices
     /// <summary>Set while the store's own purchase dialog is up, so pausing does not count as leaving the game.</summary>
     public bool AdScreenFlag;
 
-    public Func<CoinsSystem> Coins = static () => GameApp.Of(null).Hub?.Coins ?? new CoinsSystem();
+    /// <summary>The wallet crystals are paid into: the app's hub's, or a new one without a hub.</summary>
+    public Func<CoinsSystem> Coins;
+
+    public PurchaseServices(GameApp app) => Coins = () => app.Hub?.Coins ?? new CoinsSystem();
 
     /// <summary>The screen of the open crystal shop, where purchase errors are shown; none shows no alert.</summary>
     public Func<BaseScreen?> ShopScreen = static () => PopupController.GetScreen();

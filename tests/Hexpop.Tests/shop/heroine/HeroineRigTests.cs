@@ -152,16 +152,16 @@ public class HeroineRigTests
     public void A_second_holder_removes_itself_and_a_variant_change_rebuilds_the_body()
     {
         using var f = new ShopFixture();
-        var first = HeroineHolder.Obtain();
+        var first = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         var body = first.MirelBody!;
         var second = new SceneObject("Another").AddComponent<PersistentHeroineVisual>();
         f.Runner.Step();
         Assert.False(second.IsAlive());
         Assert.Same(first, Hexpop.Core.GameApp.Of(null).HeroineVisual);
-        Assert.Same(first, HeroineHolder.Obtain());
+        Assert.Same(first, HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null)));
         Assert.Same(body, first.MirelBody);
         Prefs.SetString("PlayerMirelChange_HS", "Olko");
-        HeroineHolder.Obtain();
+        HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         Assert.Equal("MirelBody_Olko", first.MirelBody!.SceneObject.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Shop;
@@ -288,7 +289,7 @@ public class PurchaseManagerTests
         using var r = new Rig();
         var payload = EngineJson.ToJson(new PurchaseManager.PayloadAndroid { json = "J", signature = "S" });
         var product = new StoreProduct(Coins) { LocalizedPrice = 4.99m, IsoCurrencyCode = "EUR", Receipt = EngineJson.ToJson(new PurchaseManager.Receipt { Payload = payload }) };
-        PurchaseManager.SendBuyValidate(product);
+        PurchaseManager.SendBuyValidate(GameApp.Of(null), product);
         Assert.Equal("Real EUR 499 IAP pack.coins LevelScreen J S", Assert.Single(r.Reports.Sent));
     }
 
@@ -297,14 +298,14 @@ public class PurchaseManagerTests
     {
         using var r = new Rig();
         var ran = false;
-        var cards = r.Config.IapItems[0].SpendReward(() => ran = true);
+        var cards = r.Config.IapItems[0].SpendReward(GameApp.Of(null), () => ran = true);
         Assert.Single(cards);
         Assert.Equal(100, r.Wallet);
         Assert.Contains("Item c1 [100 400]", r.Reports.Sent);
         Assert.Contains("Resource Rubies 100 IAP SimplePack1", r.Reports.Sent);
         Assert.False(ran);
         var both = new IapItem { NumCoins = 5, needRewardDress = true, CLothingName = "Party", AnalyticCode = "x" };
-        both.SpendReward(null);
+        both.SpendReward(GameApp.Of(null), null);
         Assert.Contains("Item x [1 Party|5 400]", r.Reports.Sent);
     }
 }
