@@ -1,0 +1,15 @@
+using Hexpop.Shop.Boosters;
+
+namespace Hexpop.Core;
+
+public sealed partial class GameApp
+{
+    /// <summary>
+    /// Decides where the booster shop was opened from (the saga map when it exists, else the level scene); tests
+    /// set their own.
+    /// </summary>
+    public Func<BuyBoostersPopup.PurchaseContext> BoosterPurchaseContext = BuyBoostersPopup.ScreenContext;
+
+    /// <summary>The missing unlock record of the player's group has been warned about (once per run).</summary>
+    public bool NoBoosterUnlockRecordWarned;
+}
