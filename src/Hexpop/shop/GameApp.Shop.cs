@@ -10,6 +10,9 @@ public sealed partial class GameApp
     /// </summary>
     public Func<BuyBoostersPopup.PurchaseContext> BoosterPurchaseContext = BuyBoostersPopup.ScreenContext;
 
+    /// <summary>The wardrobe asset as this run holds it (see <see cref="Hexpop.Shop.Wardrobe"/>); null until first read.</summary>
+    public Hexpop.Shop.ClothingData? WardrobeData;
+
     /// <summary>The missing unlock record of the player's group has been warned about (once per run).</summary>
     public bool NoBoosterUnlockRecordWarned;
 }

@@ -78,7 +78,7 @@ public class HeroineRigTests
             Prefs.SetInt("SelectedCloth_foots_Activate", 1);
             Prefs.SetInt("SelectedCloth_Set_Activate", 1);
             var rig = Rig(MirelSelectorType.Olko);
-            rig.DressFromWardrobe(Wardrobe.GetClothingData());
+            rig.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)));
             Assert.Equal(pants, rig.FindRenderer(HeroineRig.Hips, HeroineRig.Pants)!.Sprite!.Name);
             Assert.Equal(shoes, rig.FindRenderer(HeroineRig.FootL, HeroineRig.Shoe)!.Sprite!.Name);
             Assert.Equal(-1f, rig.FindRenderer(HeroineRig.FootL, HeroineRig.Shoe)!.Transform.LocalScale.X);
@@ -97,7 +97,7 @@ public class HeroineRigTests
         Assets.Root = ShopFixture.AssetsRoot;
         try
         {
-            var data = Wardrobe.GetClothingData();
+            var data = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null));
             var rig = Rig();
             rig.SetData(ClothType.legs, data.leg.GetContainer("Shorts", 0));
             rig.SetData(ClothType.body, data.body.GetContainer("Dress", 2));

@@ -178,15 +178,15 @@ public class PurchaseManagerTests
         // The outfit button buys the dress pack for the picnic outfit; the game stops right after paying.
         r.Manager.BuyProductID(Dress, () => ran++, "Picnic");
         r.Store.Charge();
-        var picnic = Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!;
+        var picnic = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!;
         Assert.True(picnic.isLocked);
 
         r.Restart();
         Assert.Equal(0, ran);
-        picnic = Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!;
+        picnic = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!;
         Assert.False(picnic.isLocked);
         Assert.False(picnic.head!.isLocked);
-        Assert.True(Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Party")!.isLocked);
+        Assert.True(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Party")!.isLocked);
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
         Assert.False(Prefs.HasKey(PendingPurchase.Key(Dress)));
 
@@ -263,7 +263,7 @@ public class PurchaseManagerTests
         }
         Assert.Equal(100, r.Wallet);
         Assert.Equal(1, pig);
-        Assert.False(Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!.isLocked);
+        Assert.False(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!.isLocked);
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
     }
 
