@@ -14,13 +14,19 @@ public sealed partial class GameApp
     public readonly AppSession Session = new();
 
     /// <summary>What purchases reach outside the shop (reports, the store, the wallet, the outfit unlock).</summary>
-    public readonly Hexpop.Shop.PurchaseServices Purchasing = new();
+    public readonly Hexpop.Shop.PurchaseServices Purchasing;
 
     /// <summary>What the platform layer asks of the game's flow (the composition root puts the game's own in).</summary>
     public Hexpop.Platform.IGameFlowHooks Flow = new Hexpop.Platform.DefaultGameFlowHooks();
 
     /// <summary>What the core screens and popups ask of the game (texts, sounds, wallets, the player's group).</summary>
-    public ICoreUiHooks UiHooks = new DefaultCoreUiHooks();
+    public ICoreUiHooks UiHooks;
+
+    public GameApp()
+    {
+        Purchasing = new Hexpop.Shop.PurchaseServices(this);
+        UiHooks = new DefaultCoreUiHooks(this);
+    }
 
     private GlobalParameters? parameters;
 

@@ -300,7 +300,7 @@ public static class GameScreenStartup
             k.SetPosition(gamePosition);
             s._uiTween.Add(k);
         }
-        var overlay = LoadingGamePanel.GetLoadingPane();
+        var overlay = LoadingGamePanel.GetLoadingPane(s.Context.App);
         s.Context.App.Music?.PlayGameBackground();
         if (overlay is not null)
         {

@@ -31,8 +31,8 @@ public sealed class LevelSceneLayout : Component
     public static float ViewBottom(float orthographicSize) => -orthographicSize;
 
     /// <summary>World y of the field's down line: the layout's down line measured up from the view's bottom.</summary>
-    public static float DownLine(float orthographicSize, float screenHeight) =>
-        screenHeight > 0 ? -orthographicSize + PlayFieldPlacement.DownLineCalculate() / screenHeight * 2f * orthographicSize : 0f;
+    public static float DownLine(GameApp app, float orthographicSize, float screenHeight) =>
+        screenHeight > 0 ? -orthographicSize + PlayFieldPlacement.DownLineCalculate(app) / screenHeight * 2f * orthographicSize : 0f;
 
     public void Apply(GameScreen screen)
     {
@@ -43,7 +43,7 @@ public sealed class LevelSceneLayout : Component
         }
         var half = cam.OrthographicSize;
         var height = DisplayInfo.Height;
-        var down = DownLine(half, height);
+        var down = DownLine(screen.Context.App, half, height);
         var edges = (-screen.totalWidth * 0.5f, screen.totalWidth * 0.5f);
         var grid = screen.Context.Grid;
         grid.DownLineWorldY = () => down;

@@ -91,7 +91,7 @@ public sealed class LevelScreen : BaseScreen
         {
             yield return null;
         }
-        var overlay = LoadingGamePanel.GetLoadingPane();
+        var overlay = LoadingGamePanel.GetLoadingPane(Context.App);
         var platform = Context.Platform;
         var garden = Context.Garden;
         var intro = Context.Intro;

@@ -42,8 +42,8 @@ public static class LockedLevelNote
     }
 
     /// <summary>The note's text for the level to complete first.</summary>
-    public static string Text(int next) =>
-        PopupText(PopupKit.L(TextKey), next.ToString(CultureInfo.InvariantCulture));
+    public static string Text(GameApp app, int next) =>
+        PopupText(PopupKit.L(app, TextKey), next.ToString(CultureInfo.InvariantCulture));
 
     public static void Show(LevelButton button, int next)
     {
@@ -68,7 +68,7 @@ public static class LockedLevelNote
         {
             ScreenKit.Place(note.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 60), Size);
         }
-        var label = PopupKit.Text(note.Transform, "Text", Text(next), Vector2.Zero, new Vector2(450, 76), 38, Color.White, true);
+        var label = PopupKit.Text(note.Transform, "Text", Text(button.Context.App, next), Vector2.Zero, new Vector2(450, 76), 38, Color.White, true);
         _ = label;
         var group = note.SceneObject.AddComponent<CanvasGroup>();
         group.TweenFade(0, FadeTime).SetDelay(ShownTime).SetTarget(group);

@@ -29,6 +29,6 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         GameApp.Of(screen.SceneObject).Session.isQuest = false;
         GameApp.Of(screen.SceneObject).Session.startGameTime = Clock.Now;
         GameApp.Of(screen.SceneObject).Session.loadTime_ = Clock.Now;
-        Transition.LoadLevel(Transition.GameScreen, 1f, Color.Black, false, false);
+        Transition.LoadLevel(GameApp.Of(screen.SceneObject), Transition.GameScreen, 1f, Color.Black, false, false);
     }
 }

@@ -112,7 +112,7 @@ public class BackgroundMusicTests
         Assert.True(music.src.Mute);
         var clip = music.src.Clip;
 
-        SoundPlayer.SetMusicEnabled(true);
+        SoundPlayer.SetMusicEnabled(GameApp.Of(null), true);
         Assert.False(music.src.Mute);
         Assert.Same(clip, music.src.Clip);
         Assert.True(music.src.IsPlaying);

@@ -201,7 +201,7 @@ public class SoundSystemTests
         SoundPlayer.PlayLoopFX("x");
         Assert.Null(SoundPlayer.GetContainer("x"));
 
-        SoundPlayer.SetMusicEnabled(false);
+        SoundPlayer.SetMusicEnabled(GameApp.Of(null), false);
         Assert.Equal(0, Prefs.GetInt("music_enabled", -1));
         Assert.True(music.src!.Mute);
     }

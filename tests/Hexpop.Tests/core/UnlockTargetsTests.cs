@@ -36,33 +36,25 @@ public class UnlockTargetsTests
     public void The_first_small_target_of_a_level_wins()
     {
         var record = new UnlockLevelsTargetContainer { SuperAimBoosterUnlockLevel = 7, FireWallOpenLevel = 7, HarpoonOpenLevel = 12, nextLevelOpenFortuneWheel = 30 };
-        var old = SmallTargetItem.UnlockSource;
-        SmallTargetItem.UnlockSource = () => record;
-        try
+        var app = new GameApp { UnlockSource = () => record };
+        var pruf = new SmallTargets
         {
-            var pruf = new SmallTargets
+            items =
             {
-                items =
-                {
-                    new SmallTargetItem { UniqKey = "fire", Type = SmallTargetKind.FireWall },
-                    new SmallTargetItem { UniqKey = "aim", Type = SmallTargetKind.AIM },
-                    new SmallTargetItem { UniqKey = "harpoon", Type = SmallTargetKind.Harpoon },
-                    new SmallTargetItem { UniqKey = "wheel", Type = SmallTargetKind.FortuneWheel },
-                },
-            };
-            Assert.True(pruf.HasThisAndGetPrefab(7, out var item));
-            Assert.Equal("fire", item!.UniqKey);
-            Assert.True(pruf.HasTarget(12, out _));
-            Assert.Equal(30, pruf.items[3].GetLevel());
-            Assert.False(pruf.HasThisAndGetPrefab(8, out item));
-            Assert.Null(item);
-            Assert.False(pruf.HasTarget(8, out var icon));
-            Assert.Null(icon);
-        }
-        finally
-        {
-            SmallTargetItem.UnlockSource = old;
-        }
+                new SmallTargetItem { UniqKey = "fire", Type = SmallTargetKind.FireWall },
+                new SmallTargetItem { UniqKey = "aim", Type = SmallTargetKind.AIM },
+                new SmallTargetItem { UniqKey = "harpoon", Type = SmallTargetKind.Harpoon },
+                new SmallTargetItem { UniqKey = "wheel", Type = SmallTargetKind.FortuneWheel },
+            },
+        };
+        Assert.True(pruf.HasThisAndGetPrefab(app, 7, out var item));
+        Assert.Equal("fire", item!.UniqKey);
+        Assert.True(pruf.HasTarget(app, 12, out _));
+        Assert.Equal(30, pruf.items[3].GetLevel(app));
+        Assert.False(pruf.HasThisAndGetPrefab(app, 8, out item));
+        Assert.Null(item);
+        Assert.False(pruf.HasTarget(app, 8, out var icon));
+        Assert.Null(icon);
     }
 
     [Theory]

@@ -137,13 +137,13 @@ public sealed class LivesTests : IDisposable
         Prefs.DeleteAll();
         ctx.Restart();
         ctx.CreateHub();
-        Assert.True(InfinityLiveController.IsRunning);
+        Assert.True(InfinityLiveController.IsRunning(Hexpop.Core.GameApp.Of(null)));
         var end = ctx.Clock.Now.AddMinutes(120);
         Assert.Equal(end, InfinityLiveController.StoredEnd());
         ctx.Clock.Advance(TimeSpan.FromMinutes(200));
         ctx.Restart();
         ctx.CreateHub();
-        Assert.False(InfinityLiveController.IsRunning);
+        Assert.False(InfinityLiveController.IsRunning(Hexpop.Core.GameApp.Of(null)));
         Assert.Equal(end, InfinityLiveController.StoredEnd());
     }
 
@@ -208,7 +208,7 @@ public sealed class LivesTests : IDisposable
     public void The_time_left_shows_its_two_largest_units(int seconds, string text)
     {
         Hexpop.Core.GameApp.Of(null).Flow = new Formats();
-        Assert.Equal(text, InfinityLiveController.FormatTimeLeft(seconds));
+        Assert.Equal(text, InfinityLiveController.FormatTimeLeft(Hexpop.Core.GameApp.Of(null), seconds));
     }
 
     private sealed class Formats : Hexpop.Platform.DefaultGameFlowHooks

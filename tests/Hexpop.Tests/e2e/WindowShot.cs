@@ -34,7 +34,7 @@ internal static class WindowShot
         PetZoneLayouts.Reset();
         CorePopupTemplates.ResetStatics();
         LocalizationController.ResetCache();
-        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         if (language is not null)
         {
             LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));

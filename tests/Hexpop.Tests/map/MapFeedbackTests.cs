@@ -22,7 +22,7 @@ public class MapFeedbackTests
         f.Step(0.1f);
         var note = LockedLevelNote.Find(locked);
         Assert.NotNull(note);
-        Assert.Equal(LockedLevelNote.Text(3), note!.SceneObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(LockedLevelNote.Text(locked.Context.App, 3), note!.SceneObject.GetComponentInChildren<Label>()!.Text);
         Assert.NotEqual(home, face.AnchoredPosition);
         Assert.Empty(f.Popups.Opened);
         f.Step(2f);

@@ -44,7 +44,7 @@ public sealed class MapFixture : IDisposable
         UiSystem.Reset();
         GameApp.Install(new GameApp());
         PlatformHooks.Reset();
-        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;
         Context.LivesPopup = Popups;

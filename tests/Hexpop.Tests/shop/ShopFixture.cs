@@ -17,7 +17,6 @@ public sealed class ShopFixture : IDisposable
         {
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
         }
-        Wardrobe.Reset();
         // A data hub left by an earlier test's world would lend its configuration (and its first-start crystals).
         Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
     }
@@ -29,7 +28,6 @@ public sealed class ShopFixture : IDisposable
     public void Restart()
     {
         Runner.Dispose();
-        Wardrobe.Reset();
         Runner = NewRunner();
     }
 
@@ -51,7 +49,6 @@ public sealed class ShopFixture : IDisposable
 
     public void Dispose()
     {
-        Wardrobe.Reset();
         Runner.Dispose();
     }
 }

@@ -92,7 +92,7 @@ public class WardrobeTests
         Assets.Root = ShopFixture.AssetsRoot;
         try
         {
-            var data = Wardrobe.GetClothingData();
+            var data = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null));
             Assert.Empty(f.Runner.Errors);
             var drawn = HeroineArt.Pieces().Select(p => p.Name).ToHashSet();
             foreach (var type in new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots })
@@ -124,7 +124,7 @@ public class WardrobeTests
         Assets.Root = Path.Combine(Path.GetTempPath(), "hexpop-no-assets-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var data = Wardrobe.GetClothingData();
+            var data = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null));
             Assert.Contains(f.Runner.Errors, e => e.Message.Contains("ClothingData"));
             Assert.Single(data.foot.raw);
         }

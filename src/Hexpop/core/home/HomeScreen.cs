@@ -56,10 +56,10 @@ public class HomeScreen : BaseScreen
             }
             else
             {
-                PurchaseManager.CreateIfMissing();
+                PurchaseManager.CreateIfMissing(GameApp.Of(SceneObject));
             }
         }
-        if (LoadingGamePanel.GetLoadingPane() is { } overlay)
+        if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)
         {
             var group = overlay.group ?? overlay.SceneObject.GetComponent<CanvasGroup>();
             if (group is null)

@@ -33,7 +33,7 @@ public static class HomeScreenScene
         canvas.SceneObject.AddComponent<BackKeyLog>();
         screen.isMirelChange = true;
         var center = new Vector2(0.5f, 0.5f);
-        var title = PopupKit.Text(root, "Title", PopupKit.L(TitleKey), new Vector2(0, 640), new Vector2(1000, 200), 84, new Color(0.1f, 0.14f, 0.32f), true);
+        var title = PopupKit.Text(root, "Title", PopupKit.L(app, TitleKey), new Vector2(0, 640), new Vector2(1000, 200), 84, new Color(0.1f, 0.14f, 0.32f), true);
         PopupKit.Localize<LocalizationRichText>(title, TitleKey);
         screen.Text_ = title;
         var variants = new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko };
@@ -111,5 +111,5 @@ public static class HomeScreenScene
 
     /// <summary>A bold plain label kept in the current language.</summary>
     private static void PlainText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize, Color color) =>
-        PopupKit.Localize<LocalizationPlainText>(PopupKit.Text(parent, name, PopupKit.L(key), center, size, fontSize, color, true), key);
+        PopupKit.Localize<LocalizationPlainText>(PopupKit.Text(parent, name, PopupKit.L(GameApp.Of(parent.SceneObject), key), center, size, fontSize, color, true), key);
 }

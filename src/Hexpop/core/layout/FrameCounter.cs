@@ -60,9 +60,9 @@ public sealed class FrameCounter : Component
     }
 
     /// <summary>The small label in the lower left corner of the window, on a dark plate so it reads on any screen.</summary>
-    public static FrameCounter Create(GameApp? app = null)
+    public static FrameCounter Create(GameApp app)
     {
-        if ((app ?? GameApp.Of(null)).FrameCounter is { } shown)
+        if (app.FrameCounter is { } shown)
         {
             return shown;
         }

@@ -37,6 +37,6 @@ public static class PlayFieldPlacement
     }
 
     /// <summary>Screen y (pixels from the bottom) of the field's bottom line.</summary>
-    public static float DownLineCalculate() =>
-        CalcualteYValue(GameApp.Of(null).Parameters?.PercentGridValue ?? DefaultPercentGridValue);
+    public static float DownLineCalculate(GameApp app) =>
+        CalcualteYValue(app.Parameters?.PercentGridValue ?? DefaultPercentGridValue);
 }

@@ -120,12 +120,12 @@ public class Popup : Component
         GameApp.Of(SceneObject).UiHooks.UpdateHint();
     }
 
-    private static void ShowGardenCoinsWhenMapIsClear()
+    private void ShowGardenCoinsWhenMapIsClear()
     {
         var map = BaseScreen.MapScreen;
         if (map is not null && map.OpenCount == 0)
         {
-            GameApp.Of(null).UiHooks.ShowGardenCoins();
+            GameApp.Of(SceneObject).UiHooks.ShowGardenCoins();
         }
     }
 

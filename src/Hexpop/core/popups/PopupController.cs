@@ -14,7 +14,10 @@ public sealed class PopupController : Component
     /// <summary>The popup templates, in registration order.</summary>
     public List<PopupTemplate> popups { get; } = new();
 
-    /// <summary>Registers a popup template under its name (its object gets that name too).</summary>
+    /// <summary>
+    /// Registers a popup template under its name (its object gets that name too). A host made before the template
+    /// finds it through <see cref="GetPopup{T}"/>'s late lookup.
+    /// </summary>
     public static void Register<T>(string name, Func<SceneObject> build) where T : Popup
     {
         Templates.Register(name, () =>
@@ -24,10 +27,6 @@ public sealed class PopupController : Component
             return o;
         });
         Registered[name] = new PopupTemplate(name, typeof(T));
-        if (GameApp.Of(null).PopupHost is { } host && !host.popups.Exists(p => p.Name == name))
-        {
-            host.popups.Add(Registered[name]);
-        }
     }
 
     /// <summary>Forgets the template list (a new world, or a test).</summary>
@@ -36,10 +35,9 @@ public sealed class PopupController : Component
         Registered.Clear();
     }
 
-    /// <summary>The running app's popup host, found or made when it has none.</summary>
-    public static PopupController? GetInstance()
+    /// <summary>The popup host of <paramref name="app"/>, found or made when it has none.</summary>
+    public static PopupController? GetInstance(GameApp app)
     {
-        var app = GameApp.Of(null);
         if (app.PopupHost is { } host)
         {
             return host;

@@ -78,7 +78,7 @@ public static class PopupKit
     public static Label LText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize,
         Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = Text(parent, name, L(key), center, size, fontSize, color, bold, alignment);
+        var label = Text(parent, name, L(GameApp.Of(parent.SceneObject), key), center, size, fontSize, color, bold, alignment);
         Localize(label, key);
         return label;
     }
@@ -99,7 +99,7 @@ public static class PopupKit
     public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size,
         Action action, out Label captionLabel)
     {
-        var button = Button(parent, name, sprite, L(captionKey), center, size, action, out captionLabel);
+        var button = Button(parent, name, sprite, L(GameApp.Of(parent.SceneObject), captionKey), center, size, action, out captionLabel);
         Localize(captionLabel, captionKey);
         return button;
     }
@@ -150,6 +150,6 @@ public static class PopupKit
         return IconButton(window.Transform, "CloseButton", "icon_close", new Vector2(half.X - 40, half.Y - 40), 120, action);
     }
 
-    /// <summary>The localized text of a key.</summary>
-    public static string L(string key) => GameApp.Of(null).UiHooks.Localize(key);
+    /// <summary>The localized text of a key, as <paramref name="app"/> words it.</summary>
+    public static string L(GameApp app, string key) => app.UiHooks.Localize(key);
 }

@@ -107,7 +107,7 @@ public class BaseScreen : DelayedActionComponent
         bool fastOpen, bool skipBlackField, bool sixArguments) where T : Popup
     {
         yield return null;
-        var template = PopupController.GetInstance()?.GetPopup<T>(popupName);
+        var template = PopupController.GetInstance(GameApp.Of(SceneObject))?.GetPopup<T>(popupName);
         if (template is null)
         {
             Log.Error("Popup not found " + popupName);

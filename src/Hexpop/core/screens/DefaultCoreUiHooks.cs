@@ -21,6 +21,11 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     private PlayerData? playerData;
 
+    /// <summary>The app these hooks answer for.</summary>
+    protected readonly GameApp App;
+
+    public DefaultCoreUiHooks(GameApp app) => App = app;
+
     public virtual bool BlockUI => false;
     public bool PointerOnUI { get; private set; }
     public virtual void SetPointerOnUI(bool value) => PointerOnUI = value;
@@ -93,7 +98,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual void CloseApp() { }
 
     public virtual void SetSoundEnabled(bool enabled) => SoundPlayer.SetSoundEnabled(enabled);
-    public virtual void SetMusicEnabled(bool enabled) => SoundPlayer.SetMusicEnabled(enabled);
+    public virtual void SetMusicEnabled(bool enabled) => SoundPlayer.SetMusicEnabled(App, enabled);
     public virtual string Localize(string key) => LocalizationController.GetString(key);
     public virtual int LanguageCode => LocalizationController.Getlang() == LocalizationLang.Russian ? 0 : 1;
 

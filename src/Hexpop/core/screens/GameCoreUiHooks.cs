@@ -12,16 +12,18 @@ namespace Hexpop.Core;
 /// </summary>
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
+    public GameCoreUiHooks(GameApp app) : base(app) { }
+
     /// <summary>The mechanic tuning record (popup fades); the defaults until the level scene provides its own.</summary>
     public GameMechanicParameters Mechanic { get; set; } = new();
 
-    public override bool BlockUI => GameApp.Of(null).Session.blockUI;
+    public override bool BlockUI => App.Session.blockUI;
 
     public override void UpdateHint() => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.Context.Hint?.UpdateHint();
 
     public override bool IsLevelScreenLocked => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.IsLocked ?? false;
 
-    public override void SetPointerOnUI(bool value) => GameApp.Of(null).Session.pointerOnUI = value;
+    public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
     public override string PlayerName
     {
@@ -35,13 +37,13 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void ClearBoosterProgress() => GlobalStates.ClearBoosterProgress();
 
-    public override string ReadPlayerGroup() => GlobalParameters.GetGroup(GameApp.Of(null)).ToString();
+    public override string ReadPlayerGroup() => GlobalParameters.GetGroup(App).ToString();
 
     public override void RestorePlayerGroup(string group)
     {
         if (Enum.TryParse<PlayerGroup>(group, false, out var g))
         {
-            GlobalParameters.SetGroup(GameApp.Of(null), g);
+            GlobalParameters.SetGroup(App, g);
         }
         else
         {
@@ -69,7 +71,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         hub.Coins.StarCount = 0;
     }
 
-    public override void ReturnHeroineVisual() => GameApp.Of(null).Flow.ReturnHeroineVisual();
+    public override void ReturnHeroineVisual() => App.Flow.ReturnHeroineVisual();
 
     public override void CloseApp() => PlatformHooks.Analytics.CloseApp(Clock.Now);
 }

@@ -139,7 +139,7 @@ public class SettingsPopup : Popup
         {
             p.isExit = true;
             p.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitGame);
-            p.SetInfo(PopupKit.L("popup_exit_description"), "", OnQuit, () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.SettingsPopup));
+            p.SetInfo(PopupKit.L(GameApp.Of(SceneObject), "popup_exit_description"), "", OnQuit, () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.SettingsPopup));
         });
     }
 
@@ -158,7 +158,7 @@ public class SettingsPopup : Popup
         }
         var screen = ParentScreen.IsAlive() ? ParentScreen : PopupController.GetScreen();
         screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
-            p.SetInfo(PopupKit.L("Question_AreYouSure"), PopupKit.L("settings_resetProgress_description"), OnResetProgressButtonPressed));
+            p.SetInfo(PopupKit.L(GameApp.Of(SceneObject), "Question_AreYouSure"), PopupKit.L(GameApp.Of(SceneObject), "settings_resetProgress_description"), OnResetProgressButtonPressed));
     }
 
     /// <summary>Wipes the progress and restarts the game, keeping the test group, the support identifier and the terms consent.</summary>
@@ -228,13 +228,13 @@ public class SettingsPopup : Popup
     }
 
     /// <summary>Five characters: control type, music, notifications, sound, language.</summary>
-    public static string GetSettingsString()
+    public static string GetSettingsString(GameApp app)
     {
         var gun = Prefs.GetInt(SettingsKeys.GunType2Enable, 0) > 0 ? "0" : "1";
         var music = Prefs.GetInt(SettingsKeys.Music, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var notif = GameApp.Of(null).UiHooks.NotificationsEnabled ? "1" : "0";
+        var notif = app.UiHooks.NotificationsEnabled ? "1" : "0";
         var sound = Prefs.GetInt(SettingsKeys.Sound, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var lang = GameApp.Of(null).UiHooks.LanguageCode == 0 ? "0" : "1";
+        var lang = app.UiHooks.LanguageCode == 0 ? "0" : "1";
         return gun + music + notif + sound + lang;
     }
 }

@@ -38,7 +38,7 @@ public static class SettingsTemplates
     /// <summary>An on/off switch whose caption says which it is.</summary>
     public static ClickToggle OnOffToggle(Transform parent, string name, Vector2 center, Action<int> changed)
     {
-        var toggle = Toggle(parent, name, center, PopupKit.L(SwitchStateCaption.OffKey), changed);
+        var toggle = Toggle(parent, name, center, PopupKit.L(GameApp.Of(parent.SceneObject), SwitchStateCaption.OffKey), changed);
         var caption = toggle.Transform.Find("Caption")!.SceneObject.AddComponent<SwitchStateCaption>();
         caption.toggle = toggle;
         return toggle;
@@ -82,10 +82,10 @@ public static class SettingsTemplates
 
         PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
-        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -160), PopupKit.L("settings_control_1"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_1"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle.needSetValue = true;
         popup.gunToggle.SetValueInt = 0;
-        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -160), PopupKit.L("settings_control_2"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_2"), popup.OnGunTypeValueChange, 300);
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
         LocalizeCaption(popup.gunToggle, "settings_control_1");
@@ -190,7 +190,7 @@ public static class SettingsTemplates
         slider.OnValueChanged.AddListener(_ => changed());
         rect.SceneObject.AddComponent<SliderClickHandler>();
         // "On" over the lit fill left of the handle, "Off" over the dark track right of it.
-        var state = PopupKit.Text(rect.Transform, "State", PopupKit.L(SwitchStateCaption.OffKey), Vector2.Zero, new Vector2(120, 70), 34, Color.White, true);
+        var state = PopupKit.Text(rect.Transform, "State", PopupKit.L(GameApp.Of(rect.SceneObject), SwitchStateCaption.OffKey), Vector2.Zero, new Vector2(120, 70), 34, Color.White, true);
         var caption = state.SceneObject.AddComponent<SwitchStateCaption>();
         caption.slider = slider;
         caption.onX = -52;

@@ -58,12 +58,12 @@ public static class SoundPlayer
     public static void SetSoundEnabled(bool soundEnabled) => System?.SetSoundEnabled(soundEnabled);
 
     /// <summary>Works even where the scene has no sound system.</summary>
-    public static void SetMusicEnabled(bool musicEnabled)
+    public static void SetMusicEnabled(GameApp app, bool musicEnabled)
     {
         System?.SetMusicEnabled(musicEnabled);
-        if (GameApp.Of(null).Music.IsAlive())
+        if (app.Music.IsAlive())
         {
-            GameApp.Of(null).Music!.SetMuteState(musicEnabled);
+            app.Music!.SetMuteState(musicEnabled);
         }
     }
 }

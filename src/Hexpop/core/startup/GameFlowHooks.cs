@@ -9,7 +9,11 @@ namespace Hexpop.Core;
 /// </summary>
 public class GameFlowHooks : DefaultGameFlowHooks
 {
-    public override bool IsStartLoaderAlive => GameApp.Of(null).Loader.IsAlive();
+    private readonly GameApp app;
+
+    public GameFlowHooks(GameApp app) => this.app = app;
+
+    public override bool IsStartLoaderAlive => app.Loader.IsAlive();
 
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
@@ -23,9 +27,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()
     {
-        if (GameApp.Of(null).HeroineVisual.IsAlive())
+        if (app.HeroineVisual.IsAlive())
         {
-            GameApp.Of(null).HeroineVisual!.ReturnBody();
+            app.HeroineVisual!.ReturnBody();
         }
     }
 }

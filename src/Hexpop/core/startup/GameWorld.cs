@@ -18,8 +18,8 @@ public static class GameWorld
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
         var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel });
-        app.Flow = new GameFlowHooks();
-        app.UiHooks = new GameCoreUiHooks();
+        app.Flow = new GameFlowHooks(app);
+        app.UiHooks = new GameCoreUiHooks(app);
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);

@@ -131,7 +131,7 @@ public sealed class StartGameLoader : Component
             yield return Wait.EndOfFrame;
 
             // Store purchases.
-            LoaderPlatform.Subsystems.CreatePurchaseManager();
+            LoaderPlatform.Subsystems.CreatePurchaseManager(GameApp.Of(SceneObject));
             yield return Wait.EndOfFrame;
 
             // Seasonal bundles.

@@ -37,8 +37,8 @@ public sealed class LoadingGamePanel : Component
         }
     }
 
-    public static LoadingGamePanel? GetLoadingPane() =>
-        GameApp.Of(null).LoadingPanel ?? World.FindObjectOfType<LoadingGamePanel>();
+    public static LoadingGamePanel? GetLoadingPane(GameApp app) =>
+        app.LoadingPanel ?? World.FindObjectOfType<LoadingGamePanel>();
 
     public void Initialize(bool needDescription) => Description?.SceneObject.SetActive(needDescription);
 

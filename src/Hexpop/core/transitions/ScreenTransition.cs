@@ -9,9 +9,9 @@ public sealed class ScreenTransition : Component
     public float Duration = 1;
     public Color Color = Color.Black;
 
-    public void PerformTransition(bool needLoading, bool needFirst) => Transition.LoadLevel(Scene, Duration, Color, needLoading, needFirst);
+    public void PerformTransition(bool needLoading, bool needFirst) => Transition.LoadLevel(GameApp.Of(SceneObject), Scene, Duration, Color, needLoading, needFirst);
 
-    public void LoadScene(string sceneName_, bool one, bool two) => Transition.LoadLevel(sceneName_, Duration, Color, one, two);
+    public void LoadScene(string sceneName_, bool one, bool two) => Transition.LoadLevel(GameApp.Of(SceneObject), sceneName_, Duration, Color, one, two);
 
-    public void LoadPT(string scene_, float duration_, Color color_, bool one, bool two) => Transition.LoadLevel(scene_, duration_, color_, one, two);
+    public void LoadPT(string scene_, float duration_, Color color_, bool one, bool two) => Transition.LoadLevel(GameApp.Of(SceneObject), scene_, duration_, color_, one, two);
 }

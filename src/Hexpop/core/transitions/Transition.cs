@@ -35,9 +35,9 @@ public sealed class Transition : Component
 
     public static bool IsPlayingScene(string level) => level is GameScreen or HomeScreen or LevelScreen;
 
-    public static void LoadLevel(string level, float duration, Color fadeColor, bool needLoading, bool needFirst)
+    public static void LoadLevel(GameApp app, string level, float duration, Color fadeColor, bool needLoading, bool needFirst)
     {
-        GameApp.Of(null).UiHooks.ReturnHeroineVisual();
+        app.UiHooks.ReturnHeroineVisual();
         if (IsPlayingScene(level))
         {
             var made = Templates.Instantiate(LoadingResource);

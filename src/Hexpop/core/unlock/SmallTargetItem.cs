@@ -12,11 +12,8 @@ public sealed class SmallTargetItem
     [NonSerialized]
     public Sprite? icon;
 
-    /// <summary>Where the unlock levels come from; the game configuration's record of the player's group by default.</summary>
-    public static Func<UnlockLevelsTargetContainer?> UnlockSource { get; set; } = CurrentGroupRecord;
-
-    /// <summary>The unlock level of this target's kind for the player's group; 0 without a record.</summary>
-    public int GetLevel() => LevelOf(Type, UnlockSource());
+    /// <summary>The unlock level of this target's kind for the player's group of <paramref name="app"/>; 0 without a record.</summary>
+    public int GetLevel(GameApp app) => LevelOf(Type, app.UnlockRecord());
 
     public static int LevelOf(SmallTargetKind type, UnlockLevelsTargetContainer? record)
     {
@@ -39,6 +36,7 @@ public sealed class SmallTargetItem
         };
     }
 
-    private static UnlockLevelsTargetContainer? CurrentGroupRecord() =>
-        UnlockTargetGroups.GetTutorialData(LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.containers, GlobalParameters.GetGroup(GameApp.Of(null)));
+    /// <summary>The game configuration's unlock record of the player's group.</summary>
+    internal static UnlockLevelsTargetContainer? CurrentGroupRecord(GameApp app) =>
+        UnlockTargetGroups.GetTutorialData(LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.containers, GlobalParameters.GetGroup(app));
 }

@@ -6,7 +6,7 @@ namespace Hexpop.Data;
 
 /// <summary>
 /// One entry of the store catalogue: which product it is, how its crystal row looks, what it pays out and how it
-/// is reported. <see cref="SpendReward(Action?)"/> pays a bought item out.
+/// is reported. <see cref="SpendReward(GameApp, Action?)"/> pays a bought item out.
 /// </summary>
 public sealed class IapItem
 {
@@ -31,14 +31,14 @@ public sealed class IapItem
     public string L18nKey = "";
 
     /// <summary>Pays out this item; <paramref name="endAction"/> runs when the reward popup closes.</summary>
-    public List<RewardCard> SpendReward(Action? endAction) => SpendReward(endAction, needRewardDress, CLothingName);
+    public List<RewardCard> SpendReward(GameApp app, Action? endAction) => SpendReward(app, endAction, needRewardDress, CLothingName);
 
-    /// <summary>As <see cref="SpendReward(Action?)"/>, with the outfit step chosen by the caller.</summary>
-    public List<RewardCard> SpendReward(Action? endAction, bool needClothingExternal, string? clothingName)
+    /// <summary>As <see cref="SpendReward(GameApp, Action?)"/>, with the outfit step chosen by the caller.</summary>
+    public List<RewardCard> SpendReward(GameApp app, Action? endAction, bool needClothingExternal, string? clothingName)
     {
         var cards = new List<RewardCard>();
         var pieces = new List<string>();
-        var reports = GameApp.Of(null).Purchasing.Reports;
+        var reports = app.Purchasing.Reports;
         if (needRewardSO)
         {
             Log.Warning($"Catalogue item {StoreId}: reward bundles are not paid out on this platform");
@@ -48,15 +48,15 @@ public sealed class IapItem
             var name = clothingName ?? "";
             pieces.Add("1 " + name);
             reports.SendBuy(name, 1, "IAP", "Dress");
-            var icon = GameApp.Of(null).Purchasing.UnlockOutfit(name) ?? "";
+            var icon = app.Purchasing.UnlockOutfit(name) ?? "";
             cards.Add(new RewardCard("1", icon, name));
         }
         if (NumCoins > 0)
         {
             pieces.Add(NumCoins + " 400");
-            GameApp.Of(null).Purchasing.Coins().BuyCoins(NumCoins);
+            app.Purchasing.Coins().BuyCoins(NumCoins);
             reports.SendBuy("Rubies", NumCoins, "IAP", PurchaseID.ToString());
-            cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", GameApp.Of(null).UiHooks.Localize("Reward_Crystal")));
+            cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));
         }
         reports.BuyForReal_ItemID(AnalyticCode, string.Join("|", pieces));
         var screen = BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;

@@ -105,11 +105,11 @@ public sealed class CheckForFreeLives : Component
 
     public void RemoveLife()
     {
-        if (InfinityLiveController.IsRunning)
+        if (InfinityLiveController.IsRunning(GameApp.Of(SceneObject)))
         {
             return;
         }
-        LivesSystem.RemoveLife(GameConfig);
+        LivesSystem.RemoveLife(GameApp.Of(SceneObject), GameConfig);
         if (Count < GameConfig.MaxLives && !isRunningCountdown)
         {
             StartRefill();

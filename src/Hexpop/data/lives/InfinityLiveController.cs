@@ -35,15 +35,15 @@ public sealed class InfinityLiveController : Component
             if (shownSeconds != shown)
             {
                 shownSeconds = shown;
-                shownTimer = secondsLeft > 0 ? FormatTimeLeft(secondsLeft) : "0";
+                shownTimer = secondsLeft > 0 ? FormatTimeLeft(GameApp.Of(SceneObject), secondsLeft) : "0";
             }
             return shownTimer;
         }
     }
     public Component? Widget;
 
-    /// <summary>An infinite-lives period is running.</summary>
-    public static bool IsRunning => GameApp.Of(null).InfiniteLives is { isInfinityLive: true };
+    /// <summary>An infinite-lives period is running in <paramref name="app"/>.</summary>
+    public static bool IsRunning(GameApp app) => app.InfiniteLives is { isInfinityLive: true };
 
     protected override void OnCreated()
     {
@@ -128,10 +128,10 @@ public sealed class InfinityLiveController : Component
     }
 
     /// <summary>"hours minutes" with an hour or more left, "minutes seconds" with a minute or more, else "seconds".</summary>
-    public static string FormatTimeLeft(int seconds)
+    public static string FormatTimeLeft(GameApp app, int seconds)
     {
         var left = TimeSpan.FromSeconds(seconds);
-        string Part(string key, int value) => Fill(GameApp.Of(null).Flow.Localize(key), value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        string Part(string key, int value) => Fill(app.Flow.Localize(key), value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         string hours = Part("text_InfiniteLives_Hours", left.Hours);
         string minutes = Part("text_InfiniteLives_Minutes", left.Minutes);
         string secs = Part("text_InfiniteLives_Seconds", left.Seconds);

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Data;
@@ -16,9 +17,9 @@ public sealed class LivesSystem
     public void AddLife(GameConfiguration gameConfig) =>
         Prefs.SetInt(LivesKey, Math.Min(Prefs.GetInt(LivesKey, 0) + 1, gameConfig.MaxLives));
 
-    public void RemoveLife(GameConfiguration gameConfig)
+    public void RemoveLife(GameApp app, GameConfiguration gameConfig)
     {
-        if (InfinityLiveController.IsRunning)
+        if (InfinityLiveController.IsRunning(app))
         {
             return;
         }

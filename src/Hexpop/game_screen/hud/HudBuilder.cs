@@ -290,7 +290,7 @@ public static class HudBuilder
         back.Sprite = HudTemplates.Sprite(UiArt.White);
         back.Color = new Color(0.55f, 0.1f, 0.15f, 0.75f);
         back.RaycastTarget = false;
-        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(330, 80));
+        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(GameApp.Of(body.SceneObject), FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(330, 80));
         PopupKit.Localize(text, FewBubblesKey);
         message.AddBallButton = PopupKit.IconButton(body.Transform, "AddBallButton", "icon_plus", new Vector2(170, 0), 80, () => { });
         message.body = body.SceneObject;

@@ -71,7 +71,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         (Context ?? LevelContext.Of(SceneObject)).Rewards.PetZones = this;
         zonesTransform ??= Transform;
         showRescueText ??= ShowRescueText;
-        Hexpop.Shop.Fox.PetsWinAnimation = PlayWinAnimation;
+        (Context ?? LevelContext.Of(SceneObject)).PetsWinAnimation = PlayWinAnimation;
     }
 
     /// <summary>The rescue text on the pet queue of the big-text overlay.</summary>
@@ -122,9 +122,10 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Hexpop.Shop.Fox.PetsWinAnimation.Target, this))
+        var context = Context ?? LevelContext.Of(SceneObject);
+        if (ReferenceEquals(context.PetsWinAnimation.Target, this))
         {
-            Hexpop.Shop.Fox.PetsWinAnimation = static () => { };
+            context.PetsWinAnimation = static () => { };
         }
     }
 

@@ -82,7 +82,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
     public bool NeedsConfirmation =>
         Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
-        && !InfinityLiveController.IsRunning
+        && !InfinityLiveController.IsRunning(GameApp.Of(SceneObject))
         && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
 
     public void OnRestartButtonPressed()
@@ -165,7 +165,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         screen?.OpenPopup<ConfirmationPopup>(ConfirmationName, false, c =>
         {
             c.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitLevel);
-            c.SetInfo(PopupKit.L(questionKey), PopupKit.L("popup_loseOneLife"), accept,
+            c.SetInfo(PopupKit.L(GameApp.Of(SceneObject), questionKey), PopupKit.L(GameApp.Of(SceneObject), "popup_loseOneLife"), accept,
                 () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.PausePopup));
         });
     }

@@ -12,7 +12,7 @@ public interface IStartupSubsystems
     /// <summary>The screen never dims while the game runs.</summary>
     void KeepScreenOn();
     /// <summary>Loads and creates the store purchase component.</summary>
-    void CreatePurchaseManager();
+    void CreatePurchaseManager(Hexpop.Core.GameApp app);
     /// <summary>The seasonal bundle loader's initialisation, run to its end.</summary>
     IEnumerator InitializeBundles();
     /// <summary>Obtains (creating when missing) the big-text overlay.</summary>
@@ -22,6 +22,6 @@ public interface IStartupSubsystems
     void InitializeDailyMissions();
     /// <summary>Key of the notification that opened the app, "" when none did.</summary>
     string OpeningNotificationKey();
-    /// <summary>The heroine the home screen's choice has selected, or null when the choice is not shown.</summary>
-    MirelSelectorType? SelectedHeroine();
+    /// <summary>The heroine the home screen's choice of <paramref name="app"/> has selected, or null when the choice is not shown.</summary>
+    MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app);
 }

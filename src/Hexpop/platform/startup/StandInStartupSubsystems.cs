@@ -10,7 +10,7 @@ namespace Hexpop.Platform;
 public class StandInStartupSubsystems : IStartupSubsystems
 {
     public virtual void KeepScreenOn() { }
-    public virtual void CreatePurchaseManager() => PurchaseManager.CreateIfMissing();
+    public virtual void CreatePurchaseManager(Hexpop.Core.GameApp app) => PurchaseManager.CreateIfMissing(app);
     /// <summary>Ready after one frame, as a real bundle check would be at best.</summary>
     public virtual IEnumerator InitializeBundles()
     {
@@ -22,5 +22,5 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }
     public virtual string OpeningNotificationKey() => "";
-    public virtual MirelSelectorType? SelectedHeroine() => Hexpop.Core.HomeScreen.SelectedHeroine(Hexpop.Core.GameApp.Of(null));
+    public virtual MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app) => Hexpop.Core.HomeScreen.SelectedHeroine(app);
 }

@@ -19,7 +19,7 @@ public sealed class BoosterContainer : Component
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
     public bool IsUnlocked =>
-        BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(ThisType) < Prefs.GetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 0);
+        BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(GameApp.Of(SceneObject), ThisType) < Prefs.GetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 0);
 
     protected override void OnStarted() => Initialize();
 

@@ -22,9 +22,6 @@ public static partial class BoosterUtils
 
         private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
 
-        // Process-wide: only keeps a log warning to once per process.
-        private static bool warnedNoUnlockRecord;
-
         private static BoosterDefinition Definition(PurchasableBoosterBubbleType type) =>
             BoosterKinds.Find(type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster kind");
 
@@ -51,7 +48,7 @@ public static partial class BoosterUtils
         public static string GetBoosterDescription(PurchasableBoosterBubbleType type) =>
             LocalizationController.GetString(NameKey(type) + "_description");
 
-        public static int GetBoosterPurchaseUnlockLevel(PurchasableBoosterBubbleType type)
+        public static int GetBoosterPurchaseUnlockLevel(GameApp app, PurchasableBoosterBubbleType type)
         {
             if (Definition(type).UnlockLevel is not { } unlockLevel)
             {
@@ -60,9 +57,9 @@ public static partial class BoosterUtils
             var record = Config.tutorialDataUnlockLevels?.GetTutorialData();
             if (record is null)
             {
-                if (!warnedNoUnlockRecord)
+                if (!app.NoBoosterUnlockRecordWarned)
                 {
-                    warnedNoUnlockRecord = true;
+                    app.NoBoosterUnlockRecordWarned = true;
                     Log.Warning("GameConfiguration: no unlock-level record for the player's group; boosters open from level 0");
                 }
                 return 0;

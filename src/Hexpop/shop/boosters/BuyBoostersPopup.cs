@@ -50,8 +50,8 @@ public sealed class BuyBoostersPopup : Popup
         Level,
     }
 
-    /// <summary>Decides the context: the saga map when it exists, else the level scene; tests may set it.</summary>
-    public static Func<PurchaseContext> ContextOf = static () =>
+    /// <summary>The context the open screens give: the saga map when it exists, else the level scene.</summary>
+    public static PurchaseContext ScreenContext() =>
         BaseScreen.MapScreen is not null ? PurchaseContext.Map
         : BaseScreen.LevelSceneScreen is not null ? PurchaseContext.Level
         : PurchaseContext.None;
@@ -186,7 +186,7 @@ public sealed class BuyBoostersPopup : Popup
         var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(kind);
         var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(kind);
         var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
-        var context = ContextOf();
+        var context = GameApp.Of(SceneObject).BoosterPurchaseContext();
         if (context == PurchaseContext.None)
         {
             return false;

@@ -93,7 +93,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
             Show(lockedBackgroundImage, true);
             if (LockedNumber is not null)
             {
-                LockedNumber.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(boosterBubbleType).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                LockedNumber.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(Hexpop.Core.GameApp.Of(SceneObject), boosterBubbleType).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             Show(moreImage, false);
             Show(amountImage, false);

@@ -55,7 +55,7 @@ public sealed class PreLevelBoosterButton : Component
 
     private int Stored => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(boosterBubbleType);
 
-    private int UnlockLevel => BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(boosterBubbleType);
+    private int UnlockLevel => BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(GameApp.Of(SceneObject), boosterBubbleType);
 
     private static void Show(Component? c, bool on) => c?.SceneObject.SetActive(on);
 

@@ -9,14 +9,11 @@ namespace Hexpop.Shop;
 /// </summary>
 public class Fox : Component, IHeroine
 {
-    /// <summary>The rescued pets' win animation, when the pet zones are there.</summary>
-    public static Action PetsWinAnimation = static () => { };
-
     public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).HeroineVisual?.stateMirel;
 
     public void PlayWinAnimation()
     {
-        PetsWinAnimation();
+        Hexpop.LevelScene.LevelContext.Of(SceneObject).PetsWinAnimation();
         stateMachine?.EndGameMirelAnimation();
     }
 

@@ -3,17 +3,17 @@ using Hexpop.Engine;
 
 namespace Hexpop.Shop;
 
-/// <summary>Makes the persistent heroine holder when none lives yet, with the chosen variant's heroine in it.</summary>
+/// <summary>Makes the app's persistent heroine holder when none lives yet, with the chosen variant's heroine in it.</summary>
 public static class HeroineHolder
 {
     public const string SortingLayer = "GameFront";
 
-    public static PersistentHeroineVisual Obtain()
+    public static PersistentHeroineVisual Obtain(GameApp app)
     {
         var variant = GlobalStates.GetTypeMirel;
-        if (GameApp.Of(null).HeroineVisual.IsAlive())
+        if (app.HeroineVisual.IsAlive())
         {
-            var holder = GameApp.Of(null).HeroineVisual!;
+            var holder = app.HeroineVisual!;
             if (holder.MirelBody is not null && holder.MirelBody.SceneObject.Name == BodyName(variant))
             {
                 return holder;

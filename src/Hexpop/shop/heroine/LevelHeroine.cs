@@ -37,7 +37,7 @@ public class LevelHeroine : Component
 
     protected override void OnStarted()
     {
-        var holder = HeroineHolder.Obtain();
+        var holder = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(SceneObject));
         if (holder.stateMirel is { } placed)
         {
             placed.Level = screen;
@@ -47,7 +47,7 @@ public class LevelHeroine : Component
             return;
         }
         holder.parant?.SceneObject.SetActive(true);
-        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData());
+        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(SceneObject)));
         if (holder.stateMirel is { } machine)
         {
             machine.Level = screen;

@@ -113,7 +113,7 @@ public sealed class BuyLivesPopup : Popup
     {
         if (nextLifeText is not null)
         {
-            nextLifeText.Text = LivesShop.InfiniteLives ? LivesShop.InfiniteTimeLeft : LivesShop.FullText;
+            nextLifeText.Text = LivesShop.InfiniteLives(GameApp.Of(SceneObject)) ? LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject)) : LivesShop.FullText;
         }
         ShowCount(lives);
         if (lives >= LivesShop.Config.MaxLives)

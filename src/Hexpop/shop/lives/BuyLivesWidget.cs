@@ -65,7 +65,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         var infinite = ShowViews();
         if (infinite && timeToNextLifeText is not null)
         {
-            timeToNextLifeText.Text = LivesShop.InfiniteTimeLeft;
+            timeToNextLifeText.Text = LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject));
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         var infinite = ShowViews();
         if (timeToNextLifeText is not null)
         {
-            timeToNextLifeText.Text = infinite ? LivesShop.InfiniteTimeLeft : LivesShop.FullText;
+            timeToNextLifeText.Text = infinite ? LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject)) : LivesShop.FullText;
         }
         SetLives(lives);
     }
@@ -141,7 +141,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     /// <summary>Shows the normal or the infinite-lives view; true while infinite lives run.</summary>
     private bool ShowViews()
     {
-        var infinite = LivesShop.InfiniteLives;
+        var infinite = LivesShop.InfiniteLives(GameApp.Of(SceneObject));
         if (standard is not null && standard.ActiveSelf == infinite)
         {
             standard.SetActive(!infinite);

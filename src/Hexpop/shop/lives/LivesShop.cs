@@ -19,12 +19,12 @@ public static class LivesShop
 
     public static bool IsFull => Lives >= Config.MaxLives;
 
-    public static bool InfiniteLives => InfinityLiveController.IsRunning;
+    public static bool InfiniteLives(GameApp app) => InfinityLiveController.IsRunning(app);
 
     /// <summary>The time to the next life as minutes and seconds ("01:35"); hours are not shown.</summary>
     public static string Countdown(TimeSpan left) =>
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
 
     /// <summary>The text of the infinite-lives time left.</summary>
-    public static string InfiniteTimeLeft => GameApp.Of(null).InfiniteLives?.DebugTimer ?? "";
+    public static string InfiniteTimeLeft(GameApp app) => app.InfiniteLives?.DebugTimer ?? "";
 }

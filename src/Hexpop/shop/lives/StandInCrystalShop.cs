@@ -17,7 +17,7 @@ public sealed class StandInCrystalShop : ICrystalShop
         screen.OpenPopup<AlertPopup>("AlertPopup", false, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, Hexpop.Map.MapStartRequest.AlertCode, ScreenType.BuyLivesPopup);
-            p.SetText(PopupKit.L(NotEnoughKey));
+            p.SetText(PopupKit.L(GameApp.Of(screen.SceneObject), NotEnoughKey));
         });
     }
 }

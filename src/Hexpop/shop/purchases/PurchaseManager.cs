@@ -43,10 +43,10 @@ public class PurchaseManager : Component, IStoreListener
         return o;
     });
 
-    /// <summary>Makes the purchase manager unless one lives already.</summary>
-    public static void CreateIfMissing()
+    /// <summary>Makes the purchase manager of <paramref name="app"/> unless one lives already.</summary>
+    public static void CreateIfMissing(GameApp app)
     {
-        if (GameApp.Of(null).Purchases is not null || World.FindObjectOfType<PurchaseManager>() is not null)
+        if (app.Purchases is not null || World.FindObjectOfType<PurchaseManager>() is not null)
         {
             return;
         }
@@ -62,17 +62,16 @@ public class PurchaseManager : Component, IStoreListener
 
     public bool IsInitialized() => Controller is not null && m_StoreExtensionProvider is not null;
 
-    public static bool IsCompletePurchase
+    public static bool IsCompletePurchase => Prefs.GetInt(AdsRemovedKey, 0) == 1;
+
+    /// <summary>Stores whether a purchase removed the ads; the first removal tells <paramref name="app"/>'s purchase seams.</summary>
+    public static void SetCompletePurchase(GameApp app, bool value)
     {
-        get => Prefs.GetInt(AdsRemovedKey, 0) == 1;
-        set
+        var was = IsCompletePurchase;
+        Prefs.SetInt(AdsRemovedKey, value ? 1 : 0);
+        if (!was && value)
         {
-            var was = IsCompletePurchase;
-            Prefs.SetInt(AdsRemovedKey, value ? 1 : 0);
-            if (!was && value)
-            {
-                GameApp.Of(null).Purchasing.AdsRemoved();
-            }
+            app.Purchasing.AdsRemoved();
         }
     }
 
@@ -174,7 +173,7 @@ public class PurchaseManager : Component, IStoreListener
         PendingPurchase.Clear(id);
         if (callback)
         {
-            SendBuyValidate(product);
+            SendBuyValidate(GameApp.Of(SceneObject), product);
             var action = EndAction;
             EndAction = null;
             isCallback = false;
@@ -187,21 +186,21 @@ public class PurchaseManager : Component, IStoreListener
         }
         else if (Services.ProductPayers.TryGetValue(id, out var payer))
         {
-            SendBuyValidate(product);
+            SendBuyValidate(GameApp.Of(SceneObject), product);
             payer();
         }
         else
         {
             Log.Warning($"Bought product {id} is not registered with the store; nothing is paid");
         }
-        IsCompletePurchase = true;
+        SetCompletePurchase(GameApp.Of(SceneObject), true);
         return PurchaseProcessingResult.Complete;
     }
 
     private void PayCatalogueItem(StoreProduct product, IapItem item, PendingPurchase? pending, bool test)
     {
         var reports = Services.Reports;
-        SendBuyValidate(product);
+        SendBuyValidate(GameApp.Of(SceneObject), product);
         if (!test)
         {
             reports.PurchaseEvent(item.NumCoins, product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
@@ -217,11 +216,11 @@ public class PurchaseManager : Component, IStoreListener
         {
             if (pending is { ClothingName.Length: > 0 })
             {
-                item.SpendReward(end, true, pending.ClothingName);
+                item.SpendReward(GameApp.Of(SceneObject), end, true, pending.ClothingName);
             }
             else
             {
-                item.SpendReward(end);
+                item.SpendReward(GameApp.Of(SceneObject), end);
             }
         }
         finally
@@ -263,8 +262,8 @@ public class PurchaseManager : Component, IStoreListener
     /// <summary>The analytics amount of a price: hundredths, truncated (4.99 gives 499).</summary>
     public static int AmountOf(decimal price) => (int)decimal.Truncate(price * 100);
 
-    /// <summary>Forwards one purchase with its receipt to analytics (test purchases are not reported).</summary>
-    public static void SendBuyValidate(StoreProduct product)
+    /// <summary>Forwards one purchase with its receipt to the reports of <paramref name="app"/> (test purchases are not reported).</summary>
+    public static void SendBuyValidate(GameApp app, StoreProduct product)
     {
         if (IsTestCurrency(product))
         {
@@ -283,14 +282,14 @@ public class PurchaseManager : Component, IStoreListener
         {
             Log.Warning($"Receipt of {product.Id} cannot be read; it is reported without payload");
         }
-        GameApp.Of(null).Purchasing.Reports.SendBuyForRealEvent(product.IsoCurrencyCode, AmountOf(product.LocalizedPrice), "IAP", product.Id, cart, json, signature);
+        app.Purchasing.Reports.SendBuyForRealEvent(product.IsoCurrencyCode, AmountOf(product.LocalizedPrice), "IAP", product.Id, cart, json, signature);
     }
 
     private static bool IsTestCurrency(StoreProduct product) => product.IsoCurrencyCode == TestStoreService.Currency;
 
-    private static void Alert(string text)
+    private void Alert(string text)
     {
-        var screen = GameApp.Of(null).Purchasing.ShopScreen();
+        var screen = GameApp.Of(SceneObject).Purchasing.ShopScreen();
         screen?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, true, p => p.SetText(text));
     }
 

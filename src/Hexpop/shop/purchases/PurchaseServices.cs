@@ -22,7 +22,14 @@ public sealed class PurchaseServices
     /// <summary>Set while the store's own purchase dialog is up, so pausing does not count as leaving the game.</summary>
     public bool AdScreenFlag;
 
-    public Func<CoinsSystem> Coins = static () => GameApp.Of(null).Hub?.Coins ?? new CoinsSystem();
+    /// <summary>The wallet crystals are paid into: the app's hub's, or a new one without a hub.</summary>
+    public Func<CoinsSystem> Coins;
+
+    public PurchaseServices(GameApp app)
+    {
+        Coins = () => app.Hub?.Coins ?? new CoinsSystem();
+        UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
+    }
 
     /// <summary>The screen of the open crystal shop, where purchase errors are shown; none shows no alert.</summary>
     public Func<BaseScreen?> ShopScreen = static () => PopupController.GetScreen();
@@ -47,5 +54,5 @@ public sealed class PurchaseServices
     public readonly Dictionary<string, Action> ProductPayers = new(StringComparer.Ordinal);
 
     /// <summary>Unlocks the bought outfit (and its items) by name; gives the icon to show, or null.</summary>
-    public Func<string, string?> UnlockOutfit = WardrobeOutfits.Unlock;
+    public Func<string, string?> UnlockOutfit;
 }

@@ -6,9 +6,9 @@ namespace Hexpop.Shop;
 public static class WardrobeOutfits
 {
     /// <summary>Unlocks the outfit of that name, or the first outfit when none has it; returns its icon.</summary>
-    public static string? Unlock(string name)
+    public static string? Unlock(Hexpop.Core.GameApp app, string name)
     {
-        var data = Wardrobe.GetClothingData();
+        var data = Wardrobe.GetClothingData(app);
         var outfits = data.set.SummRaw;
         var outfit = outfits.Find(o => o.Name == name);
         if (outfit is null)

@@ -3,30 +3,23 @@ using Hexpop.Engine;
 namespace Hexpop.Shop;
 
 /// <summary>
-/// Hands out the wardrobe asset: loaded once from "ClothingData" and kept; every fetch resolves the outfits' items
-/// again. A missing or broken asset is logged and replaced by a one-item-per-slot fallback.
+/// Hands out the wardrobe asset: loaded once per app from "ClothingData" and kept there (the outfits unlocked this
+/// run live in it); every fetch resolves the outfits' items again. A missing or broken asset is logged and replaced
+/// by a one-item-per-slot fallback.
 /// </summary>
 public static class Wardrobe
 {
     public const string AssetName = "ClothingData";
 
-    // Process-wide: a cache of the authored wardrobe asset, which never changes while the game runs.
-    private static ClothingData? data;
-
-    public static ClothingData GetClothingData()
+    public static ClothingData GetClothingData(Hexpop.Core.GameApp app)
     {
-        data ??= Load();
+        var data = app.WardrobeData ??= Load();
         foreach (var outfit in data.set.SummRaw)
         {
             outfit.FindItems(data);
         }
         return data;
     }
-
-    /// <summary>Replaces the cached asset (tests, or a reload).</summary>
-    public static void Set(ClothingData? value) => data = value;
-
-    public static void Reset() => data = null;
 
     private static ClothingData Load()
     {

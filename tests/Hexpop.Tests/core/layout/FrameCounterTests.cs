@@ -25,14 +25,14 @@ public sealed class FrameCounterTests : IDisposable
         Scenes.Register("A", 0, _ => { });
         Scenes.Register("B", 1, _ => { });
         Scenes.Load("A");
-        var counter = FrameCounter.Create();
+        var counter = FrameCounter.Create(GameApp.Of(null));
         runner.Step(30, 1f / 64f);
         Assert.Equal("fps: 64", counter.frameText!.Text);
 
         Scenes.Load("B");
         runner.Step(2);
         Assert.True(counter.IsAlive());
-        Assert.Same(counter, FrameCounter.Create());
+        Assert.Same(counter, FrameCounter.Create(GameApp.Of(null)));
         Assert.Single(World.FindObjectsOfType<FrameCounter>(true));
         runner.Step(30, 1f / 32f);
         Assert.Equal("fps: 32", counter.frameText.Text);

@@ -44,10 +44,10 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void The_bottom_line_uses_the_grid_percentage_of_the_global_parameters()
     {
-        Assert.Equal(912, PlayFieldPlacement.DownLineCalculate(), 2);
-        var p = new SceneObject("GlobalParametrs").AddComponent<GlobalParameters>();
-        p.PercentGridValue = 0.5f;
-        Assert.Equal(960, PlayFieldPlacement.DownLineCalculate(), 2);
+        var p = new SceneObject("GlobalParametrs");
+        Assert.Equal(912, PlayFieldPlacement.DownLineCalculate(GameApp.Of(p)), 2);
+        p.AddComponent<GlobalParameters>().PercentGridValue = 0.5f;
+        Assert.Equal(960, PlayFieldPlacement.DownLineCalculate(GameApp.Of(p)), 2);
         GameApp.Install(new GameApp());
     }
 

@@ -54,7 +54,7 @@ public sealed class LoaderTestContext : IDisposable
         LoaderPlatform.Device = Recorder;
         LoaderPlatform.Subsystems = Recorder;
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
-        GameApp.Of(null).Flow = new GameFlowHooks();
+        GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
         GameScenes.RegisterAll();
         return r;

@@ -40,7 +40,7 @@ public sealed class StartGameButtonTests : IDisposable
         Assert.Equal("Background_Music_Garden", GameApp.Of(null).Session.GameMusicKey);
         Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
         // The map fades the overlay out on arrival and then removes it.
-        Assert.True(ctx.Runner.RunUntil(() => LoadingGamePanel.GetLoadingPane() is null, 3));
+        Assert.True(ctx.Runner.RunUntil(() => LoadingGamePanel.GetLoadingPane(GameApp.Of(null)) is null, 3));
 
         ctx.Restart();
         LoadingHint.LoadingTime = 3; // the load above stored its own, short, time

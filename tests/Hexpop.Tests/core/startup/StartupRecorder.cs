@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core;
 using Hexpop.Platform;
 using Hexpop.Shop;
 
@@ -22,7 +23,7 @@ public sealed class StartupRecorder : IStartupAnalytics, IDeviceInformation, ISt
     public void SelectMirel(string mirelName) => Calls.Add("SelectMirel " + mirelName);
     public void CountAppStart() => Calls.Add("CountAppStart");
     public void KeepScreenOn() => Calls.Add("KeepScreenOn");
-    public void CreatePurchaseManager() => Calls.Add("CreatePurchaseManager");
+    public void CreatePurchaseManager(GameApp app) => Calls.Add("CreatePurchaseManager");
 
     public IEnumerator InitializeBundles()
     {
@@ -35,5 +36,5 @@ public sealed class StartupRecorder : IStartupAnalytics, IDeviceInformation, ISt
     public void ClearFortuneWheelSelection() => Calls.Add("ClearFortuneWheelSelection");
     public void InitializeDailyMissions() => Calls.Add("InitializeDailyMissions");
     public string OpeningNotificationKey() => NotificationKey;
-    public MirelSelectorType? SelectedHeroine() => Heroine;
+    public MirelSelectorType? SelectedHeroine(GameApp app) => Heroine;
 }

@@ -5,7 +5,7 @@ using Hexpop.Engine;
 namespace Hexpop.Tests.Core.Ui;
 
 /// <summary>Records what the core UI asks of the rest of the game.</summary>
-public sealed class RecordingHooks : DefaultCoreUiHooks
+public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
 {
     public List<string> Calls { get; } = new();
     public List<ScreenType> History { get; } = new();
@@ -62,7 +62,7 @@ public class CoreUiFixture : IDisposable
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         UiSystem.Reset();
         CorePopupTemplates.ResetStatics();
-        Hooks = new RecordingHooks();
+        Hooks = new RecordingHooks(GameApp.Of(null));
         GameApp.Of(null).UiHooks = Hooks;
         foreach (var name in new[] { "ui_panel", "ui_panel_inner", "ui_button", "ui_button_blue", "ui_button_orange", "ui_button_grey",
                      "ui_white", "icon_close", "icon_back", "icon_play", "icon_settings", "ui_progress_back", "ui_progress_fill", "bg_menu", "bg_game" })

@@ -9,7 +9,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
     [Fact]
     public void The_game_hooks_go_through_the_global_state_and_parameters()
     {
-        var hooks = new GameCoreUiHooks();
+        var hooks = new GameCoreUiHooks(GameApp.Of(null));
         var before = GlobalStates.ResetAction.Value;
         hooks.NotifyProgressReset();
         Assert.Equal(before + "_", GlobalStates.ResetAction.Value);
@@ -44,7 +44,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
             Assert.True(initial > 0);
             Prefs.SetInt("num_coins", initial + 700);
             Prefs.SetString("Num_stars_coins_CS", "12");
-            new GameCoreUiHooks().ClearWallets();
+            new GameCoreUiHooks(GameApp.Of(null)).ClearWallets();
             Assert.Equal(initial, Prefs.GetInt("num_coins", -1));
             Assert.Equal(initial, hub.Coins.GetCoins());
             Assert.Equal("0", Prefs.GetString("Num_stars_coins_CS", ""));

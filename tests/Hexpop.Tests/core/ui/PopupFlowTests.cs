@@ -266,9 +266,9 @@ public sealed class PopupFlowTests : CoreUiFixture
     [Fact]
     public void The_popup_host_is_made_on_demand_and_a_second_copy_removes_itself()
     {
-        var host = PopupController.GetInstance();
+        var host = PopupController.GetInstance(GameApp.Of(null));
         Assert.NotNull(host);
-        Assert.Same(host, PopupController.GetInstance());
+        Assert.Same(host, PopupController.GetInstance(GameApp.Of(null)));
         Assert.Contains(host!.popups, t => t.Name == CorePopupTemplates.Alert);
         var copy = new SceneObject("Copy");
         copy.AddComponent<PopupController>();

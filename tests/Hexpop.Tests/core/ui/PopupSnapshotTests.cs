@@ -118,14 +118,14 @@ public sealed class PopupSnapshotTests : CoreUiFixture
         {
             ArtBootstrap.BuildAll();
             CorePopupTemplates.RegisterAll();
-            GameApp.Of(null).UiHooks = new DefaultCoreUiHooks();
+            GameApp.Of(null).UiHooks = new DefaultCoreUiHooks(GameApp.Of(null));
         }
         var back = UiNode.Create("Back", Canvas.Transform);
         back.Stretch();
         back.SceneObject.AddComponent<Image>().Sprite = SpriteRegistry.Get("bg_menu");
         if (name == "LoadingCanvas")
         {
-            Transition.LoadLevel("GameScreen", 1, Color.Black, false, true);
+            Transition.LoadLevel(GameApp.Of(null), "GameScreen", 1, Color.Black, false, true);
         }
         else
         {

@@ -29,11 +29,11 @@ public sealed class SettingsTests : CoreUiFixture
         Prefs.SetInt(SettingsKeys.Sound, sound);
         Hooks.Notifications = notif;
         Hooks.Language = lang;
-        Assert.Equal(expected, SettingsPopup.GetSettingsString());
+        Assert.Equal(expected, SettingsPopup.GetSettingsString(GameApp.Of(null)));
     }
 
     [Fact]
-    public void The_digest_reads_missing_switches_as_zero() => Assert.Equal("10100", SettingsPopup.GetSettingsString());
+    public void The_digest_reads_missing_switches_as_zero() => Assert.Equal("10100", SettingsPopup.GetSettingsString(GameApp.Of(null)));
 
     [Theory]
     [InlineData("A", false)]

@@ -24,8 +24,8 @@ public sealed class TransitionTests : CoreUiFixture
     [InlineData("GameScreen", true)]
     public void Playing_scenes_load_behind_the_overlay(string scene, bool description)
     {
-        Transition.LoadLevel(scene, 1, Color.Black, true, false);
-        var panel = LoadingGamePanel.GetLoadingPane()!;
+        Transition.LoadLevel(GameApp.Of(null), scene, 1, Color.Black, true, false);
+        var panel = LoadingGamePanel.GetLoadingPane(GameApp.Of(null))!;
         Assert.Equal(description, panel.Description!.SceneObject.ActiveSelf);
         Assert.Equal(0f, panel.group!.Alpha);
         Step();
@@ -45,13 +45,13 @@ public sealed class TransitionTests : CoreUiFixture
         panel.Remove(0.5f);
         RunSeconds(0.6f);
         Assert.False(panel.IsAlive());
-        Assert.Null(LoadingGamePanel.GetLoadingPane());
+        Assert.Null(LoadingGamePanel.GetLoadingPane(GameApp.Of(null)));
     }
 
     [Fact]
     public void Other_scenes_are_reached_through_a_colour_fade()
     {
-        Transition.LoadLevel("Elsewhere", 1, Color.Black, false, false);
+        Transition.LoadLevel(GameApp.Of(null), "Elsewhere", 1, Color.Black, false, false);
         var transition = World.FindObjectOfType<Transition>()!;
         Step();
         RunSeconds(0.45f);
@@ -111,8 +111,8 @@ public sealed class TransitionFailureTests : CoreUiFixture
     [Fact]
     public void A_scene_that_cannot_load_does_not_leave_the_overlay_behind()
     {
-        Transition.LoadLevel("HomeScreen", 1, Color.Black, false, false);
-        var panel = LoadingGamePanel.GetLoadingPane()!;
+        Transition.LoadLevel(GameApp.Of(null), "HomeScreen", 1, Color.Black, false, false);
+        var panel = LoadingGamePanel.GetLoadingPane(GameApp.Of(null))!;
         RunSeconds(0.8f);
         Assert.True(Runner.LogContains("Scene HomeScreen did not load", LogLevel.Error));
         Assert.False(panel.IsAlive());

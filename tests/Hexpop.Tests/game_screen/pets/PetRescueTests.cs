@@ -221,7 +221,7 @@ public sealed class PetFigureAnimationTests : IDisposable
         var hidden = zones.AnimalsInGame[1];
         shown.SceneObject.SetActive(true);
 
-        Hexpop.Shop.Fox.PetsWinAnimation();
+        Hexpop.LevelScene.LevelContext.Of(zones.SceneObject).PetsWinAnimation();
         ctx.Runner.Step();
 
         Assert.Equal(PetFigureClips.Win, shown.currentAnimator!.CurrentStateName);

@@ -23,8 +23,8 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         Assets.Root = null;
         Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        GameApp.Of(null).Flow = new GameFlowHooks();
-        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
+        GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         AntagonistInstaller.Install(GameApp.Of(null));
         Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));

@@ -15,7 +15,7 @@ public sealed class AppPauseTests : IDisposable
 {
     private readonly LevelSceneFixture f = new();
     private readonly ManualClock clock = new(new DateTime(2026, 3, 2, 12, 0, 0));
-    private readonly Flow flow = new();
+    private readonly Flow flow = new(GameApp.Of(null));
 
     public AppPauseTests()
     {
@@ -106,7 +106,7 @@ public sealed class AppPauseTests : IDisposable
     }
 
     /// <summary>The game's own flow, with the scene loads recorded instead of made.</summary>
-    private sealed class Flow : GameFlowHooks
+    private sealed class Flow(GameApp app) : GameFlowHooks(app)
     {
         public string? Loaded;
 

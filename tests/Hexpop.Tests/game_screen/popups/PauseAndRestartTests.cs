@@ -164,7 +164,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         Assert.Equal(1, Host.Calls.Count(c => c == "start again"));
         // The stand-in host starts nothing, so the overlay goes again.
         RunSeconds(0.4f);
-        Assert.Null(LoadingGamePanel.GetLoadingPane());
+        Assert.Null(LoadingGamePanel.GetLoadingPane(GameApp.Of(null)));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class BoosterCatalogueTests : IDisposable
         Assert.Equal(price, Names.GetBoosterPurchasePrice(type));
         Assert.Equal(price3, Names.GetBoosterPurchasePriceAt3(type));
         Assert.Equal(code, Names.GetContainerCodeAnalytics(type));
-        Assert.Equal(unlock, Names.GetBoosterPurchaseUnlockLevel(type));
+        Assert.Equal(unlock, Names.GetBoosterPurchaseUnlockLevel(Hexpop.Core.GameApp.Of(null), type));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
@@ -8,13 +9,11 @@ namespace Hexpop.Tests.Shop.Boosters;
 public sealed class BuyBoostersPopupTests : IDisposable
 {
     private readonly BoosterTestContext ctx = new();
-    private readonly Func<BuyBoostersPopup.PurchaseContext> original = BuyBoostersPopup.ContextOf;
 
-    public BuyBoostersPopupTests() => BuyBoostersPopup.ContextOf = static () => BuyBoostersPopup.PurchaseContext.Level;
+    public BuyBoostersPopupTests() => GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Level;
 
     public void Dispose()
     {
-        BuyBoostersPopup.ContextOf = original;
         ctx.Dispose();
     }
 
@@ -94,7 +93,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     [Fact]
     public void A_free_pack_opened_on_the_map_still_costs_crystals()
     {
-        BuyBoostersPopup.ContextOf = static () => BuyBoostersPopup.PurchaseContext.Map;
+        GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Map;
         Prefs.SetInt("num_coins", 100);
         var popup = Popup(PurchasableBoosterBubbleType.Show3Bubble);
         Assert.True(popup.Buy(false, true));
@@ -105,7 +104,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     [Fact]
     public void Without_a_screen_the_press_does_nothing()
     {
-        BuyBoostersPopup.ContextOf = static () => BuyBoostersPopup.PurchaseContext.None;
+        GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.None;
         Prefs.SetInt("num_coins", 100);
         var popup = Popup(PurchasableBoosterBubbleType.SuperAim);
         Assert.False(popup.Buy(false, false));

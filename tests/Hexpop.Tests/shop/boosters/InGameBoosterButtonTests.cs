@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
@@ -9,7 +10,6 @@ public sealed class InGameBoosterButtonTests : IDisposable
 {
     private readonly BoosterTestContext ctx = new();
     private readonly FakeBoosterContext level = new();
-    private readonly Func<BuyBoostersPopup.PurchaseContext> original = BuyBoostersPopup.ContextOf;
     private readonly InGameBoostersWidget widget;
     private readonly LevelInfo info = new()
     {
@@ -26,7 +26,6 @@ public sealed class InGameBoosterButtonTests : IDisposable
 
     public void Dispose()
     {
-        BuyBoostersPopup.ContextOf = original;
         ctx.Dispose();
     }
 
@@ -73,7 +72,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
     [Fact]
     public void With_no_boosters_the_popup_opens_and_after_a_purchase_the_press_spends_one_of_them()
     {
-        BuyBoostersPopup.ContextOf = static () => BuyBoostersPopup.PurchaseContext.Level;
+        GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Level;
         Prefs.SetInt("num_coins", 100);
         level.OnPurchase = (button, again) =>
         {

@@ -78,7 +78,7 @@ public class HeroineRigTests
             Prefs.SetInt("SelectedCloth_foots_Activate", 1);
             Prefs.SetInt("SelectedCloth_Set_Activate", 1);
             var rig = Rig(MirelSelectorType.Olko);
-            rig.DressFromWardrobe(Wardrobe.GetClothingData());
+            rig.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)));
             Assert.Equal(pants, rig.FindRenderer(HeroineRig.Hips, HeroineRig.Pants)!.Sprite!.Name);
             Assert.Equal(shoes, rig.FindRenderer(HeroineRig.FootL, HeroineRig.Shoe)!.Sprite!.Name);
             Assert.Equal(-1f, rig.FindRenderer(HeroineRig.FootL, HeroineRig.Shoe)!.Transform.LocalScale.X);
@@ -97,7 +97,7 @@ public class HeroineRigTests
         Assets.Root = ShopFixture.AssetsRoot;
         try
         {
-            var data = Wardrobe.GetClothingData();
+            var data = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null));
             var rig = Rig();
             rig.SetData(ClothType.legs, data.leg.GetContainer("Shorts", 0));
             rig.SetData(ClothType.body, data.body.GetContainer("Dress", 2));
@@ -152,16 +152,16 @@ public class HeroineRigTests
     public void A_second_holder_removes_itself_and_a_variant_change_rebuilds_the_body()
     {
         using var f = new ShopFixture();
-        var first = HeroineHolder.Obtain();
+        var first = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         var body = first.MirelBody!;
         var second = new SceneObject("Another").AddComponent<PersistentHeroineVisual>();
         f.Runner.Step();
         Assert.False(second.IsAlive());
         Assert.Same(first, Hexpop.Core.GameApp.Of(null).HeroineVisual);
-        Assert.Same(first, HeroineHolder.Obtain());
+        Assert.Same(first, HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null)));
         Assert.Same(body, first.MirelBody);
         Prefs.SetString("PlayerMirelChange_HS", "Olko");
-        HeroineHolder.Obtain();
+        HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         Assert.Equal("MirelBody_Olko", first.MirelBody!.SceneObject.Name);
     }
 }

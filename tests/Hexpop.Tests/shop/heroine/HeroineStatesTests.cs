@@ -127,7 +127,7 @@ public class HeroineStatesTests
     public void The_shooters_heroine_plays_through_the_persistent_holder()
     {
         using var f = new ShopFixture();
-        var holder = HeroineHolder.Obtain();
+        var holder = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         var fox = new SceneObject("Fox").AddComponent<Fox>();
         holder.parant!.SceneObject.SetActive(true);
         f.Runner.Step();

@@ -115,7 +115,7 @@ public class LivesShopTests
         Assert.Equal(2, LivesMapFixture.Lives);
         Assert.Equal(899, Prefs.GetInt(LivesShop.CoinsKey, 0));
         var alert = Assert.Single(f.Map.Opened<AlertPopup>());
-        Assert.Equal(PopupKit.L(StandInCrystalShop.NotEnoughKey), alert.textLabel!.Text);
+        Assert.Equal(PopupKit.L(GameApp.Of(alert.SceneObject), StandInCrystalShop.NotEnoughKey), alert.textLabel!.Text);
         Assert.Same(popup, f.OpenPopup());
     }
 

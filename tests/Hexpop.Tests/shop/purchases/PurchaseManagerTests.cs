@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Shop;
@@ -177,15 +178,15 @@ public class PurchaseManagerTests
         // The outfit button buys the dress pack for the picnic outfit; the game stops right after paying.
         r.Manager.BuyProductID(Dress, () => ran++, "Picnic");
         r.Store.Charge();
-        var picnic = Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!;
+        var picnic = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!;
         Assert.True(picnic.isLocked);
 
         r.Restart();
         Assert.Equal(0, ran);
-        picnic = Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!;
+        picnic = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!;
         Assert.False(picnic.isLocked);
         Assert.False(picnic.head!.isLocked);
-        Assert.True(Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Party")!.isLocked);
+        Assert.True(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Party")!.isLocked);
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
         Assert.False(Prefs.HasKey(PendingPurchase.Key(Dress)));
 
@@ -262,7 +263,7 @@ public class PurchaseManagerTests
         }
         Assert.Equal(100, r.Wallet);
         Assert.Equal(1, pig);
-        Assert.False(Wardrobe.GetClothingData().set.raw.Find(o => o.Name == "Picnic")!.isLocked);
+        Assert.False(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!.isLocked);
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
     }
 
@@ -288,7 +289,7 @@ public class PurchaseManagerTests
         using var r = new Rig();
         var payload = EngineJson.ToJson(new PurchaseManager.PayloadAndroid { json = "J", signature = "S" });
         var product = new StoreProduct(Coins) { LocalizedPrice = 4.99m, IsoCurrencyCode = "EUR", Receipt = EngineJson.ToJson(new PurchaseManager.Receipt { Payload = payload }) };
-        PurchaseManager.SendBuyValidate(product);
+        PurchaseManager.SendBuyValidate(GameApp.Of(null), product);
         Assert.Equal("Real EUR 499 IAP pack.coins LevelScreen J S", Assert.Single(r.Reports.Sent));
     }
 
@@ -297,14 +298,14 @@ public class PurchaseManagerTests
     {
         using var r = new Rig();
         var ran = false;
-        var cards = r.Config.IapItems[0].SpendReward(() => ran = true);
+        var cards = r.Config.IapItems[0].SpendReward(GameApp.Of(null), () => ran = true);
         Assert.Single(cards);
         Assert.Equal(100, r.Wallet);
         Assert.Contains("Item c1 [100 400]", r.Reports.Sent);
         Assert.Contains("Resource Rubies 100 IAP SimplePack1", r.Reports.Sent);
         Assert.False(ran);
         var both = new IapItem { NumCoins = 5, needRewardDress = true, CLothingName = "Party", AnalyticCode = "x" };
-        both.SpendReward(null);
+        both.SpendReward(GameApp.Of(null), null);
         Assert.Contains("Item x [1 Party|5 400]", r.Reports.Sent);
     }
 }
