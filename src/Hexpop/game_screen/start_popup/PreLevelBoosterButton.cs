@@ -53,7 +53,7 @@ public sealed class PreLevelBoosterButton : Component
 
     private bool IsOpenAt(LevelInfo? info)
     {
-        var unlock = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(type);
+        var unlock = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(GameApp.Of(SceneObject), type);
         if (unlock <= 0)
         {
             return true;

@@ -178,7 +178,7 @@ public sealed partial class StartGamePopup
         if (!_isFirstStartFreeBooster)
         {
             _isFirstStartFreeBooster = true;
-            _freeData = new StartPopupFreeBooster();
+            _freeData = new StartPopupFreeBooster(GameApp.Of(SceneObject));
             if (info is not null && _freeData.MakeGenerateFreeBooster(info) && info.freeBooster == FreeBoostersPack.None)
             {
                 var offered = info;

@@ -30,8 +30,8 @@ public static class StartPopupBoosters
         LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels?.GetTutorialData();
 
     /// <summary>The level from which a bought booster is offered.</summary>
-    public static int GetBoosterPurchaseUnlockLevel(PurchasableBoosterBubbleType type) =>
-        PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(type);
+    public static int GetBoosterPurchaseUnlockLevel(Hexpop.Core.GameApp app, PurchasableBoosterBubbleType type) =>
+        PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(app, type);
 
     /// <summary>The level's tutorial gives this booster without limit.</summary>
     public static bool IsUnlimited(PurchasableBoosterBubbleType type, LevelInfo? level)

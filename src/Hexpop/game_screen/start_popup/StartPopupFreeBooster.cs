@@ -5,7 +5,7 @@ using Hexpop.Data;
 namespace Hexpop.GameScreens.StartPopup;
 
 /// <summary>Decides whether the start popup offers a free booster for an advertisement, and which one it gives.</summary>
-public sealed class StartPopupFreeBooster
+public sealed class StartPopupFreeBooster(GameApp app)
 {
     public List<FreeBoostersPack> Boosters = new();
     public bool makeBooster;
@@ -19,9 +19,9 @@ public sealed class StartPopupFreeBooster
             return false;
         }
         var number = info.Number;
-        var rainbow = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(PurchasableBoosterBubbleType.RainbowBubble);
-        var show3 = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(PurchasableBoosterBubbleType.Show3Bubble);
-        var aim = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(PurchasableBoosterBubbleType.SuperAim);
+        var rainbow = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, PurchasableBoosterBubbleType.RainbowBubble);
+        var show3 = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, PurchasableBoosterBubbleType.Show3Bubble);
+        var aim = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, PurchasableBoosterBubbleType.SuperAim);
         var table = StartPopupBoosters.UnlockTable();
         var fire = table?.FireWallOpenLevel ?? 0;
         var frozen = table?.FrozenConeOpenLevel ?? 0;

@@ -16,7 +16,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void The_offer_comes_after_two_starts_without_one(int starts, bool offered)
     {
         GlobalStates.LevelStartFreeBoosterCount = starts;
-        var free = new StartPopupFreeBooster();
+        var free = new StartPopupFreeBooster(GameApp.Of(null));
         Assert.Equal(offered, free.MakeGenerateFreeBooster(Levels[11]));
         Assert.Equal(offered, free.makeBooster);
     }
@@ -26,14 +26,14 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         var level = Levels[11];
         level.isHardLevel = true;
-        Assert.True(new StartPopupFreeBooster().MakeGenerateFreeBooster(level));
+        Assert.True(new StartPopupFreeBooster(GameApp.Of(null)).MakeGenerateFreeBooster(level));
     }
 
     [Fact]
     public void No_offer_with_pending_bubbles_another_map_or_nothing_unlocked()
     {
         GlobalStates.LevelStartFreeBoosterCount = 9;
-        var free = new StartPopupFreeBooster();
+        var free = new StartPopupFreeBooster(GameApp.Of(null));
         GlobalStates.AddBubbleToNextLevel = 3;
         Assert.False(free.MakeGenerateFreeBooster(Levels[11]));
         GlobalStates.AddBubbleToNextLevel = 0;
@@ -49,7 +49,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [Fact]
     public void The_candidates_start_with_extra_bubbles()
     {
-        var free = new StartPopupFreeBooster();
+        var free = new StartPopupFreeBooster(GameApp.Of(null));
         free.MakeGenerateFreeBooster(Levels[29]);
         Assert.Equal(new[] { FreeBoostersPack.Bubble_5, FreeBoostersPack.Rainbow, FreeBoostersPack.Show3, FreeBoostersPack.AIM, FreeBoostersPack.Cumulative },
             free.Boosters);
@@ -71,7 +71,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
             record.collectType = CollectLockType.CollectedPet;
             record.LockKeyData = "k";
         }
-        var free = new StartPopupFreeBooster();
+        var free = new StartPopupFreeBooster(GameApp.Of(null));
         free.MakeGenerateFreeBooster(Levels[29]);
         Assert.DoesNotContain(FreeBoostersPack.Cumulative, free.Boosters);
 
