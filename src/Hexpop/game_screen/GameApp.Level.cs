@@ -23,4 +23,9 @@ public sealed partial class GameApp
 
     /// <summary>The garden's chapter count, which the start popup's chapter table builds on (its parameters are not built yet, so 10).</summary>
     public int GardenChapterCount = Hexpop.GameScreens.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
+
+    private Hexpop.LevelScene.Hud.BigTextOnAllScreen? bigText;
+
+    /// <summary>The full-screen text overlay, kept across loads (see <see cref="Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of"/>). Null once destroyed.</summary>
+    public Hexpop.LevelScene.Hud.BigTextOnAllScreen? BigText { get => Alive(bigText); set => bigText = value; }
 }

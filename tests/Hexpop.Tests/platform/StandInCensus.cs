@@ -26,7 +26,9 @@ public static partial class StandInCensus
     public static Dictionary<string, string> Take(IsolatedGame game, Dictionary<string, string>? into = null)
     {
         var found = into ?? new Dictionary<string, string>();
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        // Each object with the least depth it was reached at: one reached again nearer a root is walked again,
+        // so a long first path does not hide what lies behind it.
+        var seen = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
         foreach (var (owner, where, value) in game.StaticValues())
         {
             // A stand-in's own shared instance, or a field that keeps one to put back later, is no sign that
@@ -44,13 +46,15 @@ public static partial class StandInCensus
         return found;
     }
 
-    private static void Visit(Assembly gameAssembly, object? value, string where, int depth, HashSet<object> seen,
+    private static void Visit(Assembly gameAssembly, object? value, string where, int depth, Dictionary<object, int> seen,
         Dictionary<string, string> found)
     {
-        if (value is null or string or Delegate || value.GetType().IsPrimitive || value.GetType().IsEnum || !seen.Add(value))
+        if (value is null or string or Delegate || value.GetType().IsPrimitive || value.GetType().IsEnum
+            || (seen.TryGetValue(value, out var reached) && reached <= depth))
         {
             return;
         }
+        seen[value] = depth;
         var type = value.GetType();
         for (var t = type; t is not null && t.Assembly == gameAssembly; t = t.BaseType)
         {

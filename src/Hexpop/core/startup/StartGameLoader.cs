@@ -142,7 +142,7 @@ public sealed class StartGameLoader : Component
             yield return Wait.EndOfFrame;
 
             // Big-text overlay.
-            LoaderPlatform.Subsystems.ObtainBigTextOverlay();
+            LoaderPlatform.Subsystems.ObtainBigTextOverlay(GameApp.Of(SceneObject));
             yield return Wait.EndOfFrame;
 
             // Popup host.

@@ -21,8 +21,6 @@ public sealed class BigTextOnAllScreen : Component
     public RectTransform? UpPointText;
     public RectTransform? PetPointText;
 
-    private static BigTextOnAllScreen? instance_;
-
     public List<FlyTextContainer> textStack = new();
     public List<FlyTextContainer> textStack2 = new();
     public SequenceHandle? moveFlyCoro;
@@ -30,40 +28,28 @@ public sealed class BigTextOnAllScreen : Component
     public List<SceneObject> items = new();
     public List<SceneObject> items2 = new();
 
-    /// <summary>The overlay: the one in the loaded scenes, else a new one from <see cref="OverlayTemplate"/>.</summary>
-    public static BigTextOnAllScreen? Instance
+    /// <summary>
+    /// The overlay of <paramref name="app"/>: the one it keeps, else the one in the loaded scenes, else a new one
+    /// from <see cref="OverlayTemplate"/>; the app keeps it from then on.
+    /// </summary>
+    public static BigTextOnAllScreen? Of(Hexpop.Core.GameApp app)
     {
-        get
+        if (app.BigText is { } kept)
         {
-            if (instance_.IsAlive())
-            {
-                return instance_;
-            }
-            instance_ = World.FindObjectOfType<BigTextOnAllScreen>();
-            if (instance_ is null)
-            {
-                HudTemplates.Register();
-                instance_ = Templates.Instantiate(OverlayTemplate)?.GetComponent<BigTextOnAllScreen>();
-            }
-            if (instance_ is not null)
-            {
-                Scenes.KeepAcrossLoads(instance_.SceneObject);
-            }
-            return instance_;
+            return kept;
         }
-    }
-
-    /// <summary>Forgets the overlay (a new engine world starts without one).</summary>
-    internal static void Forget() => instance_ = null;
-
-    protected override void OnCreated() => instance_ ??= this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance_ == this)
+        var overlay = World.FindObjectOfType<BigTextOnAllScreen>();
+        if (overlay is null)
         {
-            instance_ = null;
+            HudTemplates.Register();
+            overlay = Templates.Instantiate(OverlayTemplate)?.GetComponent<BigTextOnAllScreen>();
         }
+        if (overlay is not null)
+        {
+            Scenes.KeepAcrossLoads(overlay.SceneObject);
+            app.BigText = overlay;
+        }
+        return overlay;
     }
 
     /// <summary>Queues a text; starts its queue unless it runs (then the end action of this call is not kept).</summary>

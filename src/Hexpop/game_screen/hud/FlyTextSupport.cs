@@ -131,7 +131,7 @@ public sealed class FlyTextSupport : Component
 
     /// <summary>Shows a big text over the whole screen.</summary>
     public void ShowText(FlyTextContainer container) =>
-        BigTextOnAllScreen.Instance?.ShowFlyText(Context?.Screen?.levelInfo, () => { }, container, new Vector3(0, 75, 0), false);
+        BigTextOnAllScreen.Of((Context ?? LevelContext.Of(SceneObject)).App)?.ShowFlyText(Context?.Screen?.levelInfo, () => { }, container, new Vector3(0, 75, 0), false);
 
     /// <summary>The text a praise of a state shows (null: sound and cheer only).</summary>
     public FlyTextContainer? PraiseText(AnimationState state, int roll)

@@ -20,7 +20,7 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
 
     public override void ShowStartBanner(LevelInfo level, Action end)
     {
-        var overlay = BigTextOnAllScreen.Instance;
+        var overlay = BigTextOnAllScreen.Of(hud.Context.App);
         if (overlay is null)
         {
             end();
@@ -30,7 +30,7 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
     }
 
     public override void ShowNearEndText(LevelInfo level) =>
-        BigTextOnAllScreen.Instance?.ShowFlyText(level, null, LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings.containerAllDonetext, System.Numerics.Vector3.Zero, false);
+        BigTextOnAllScreen.Of(hud.Context.App)?.ShowFlyText(level, null, LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings.containerAllDonetext, System.Numerics.Vector3.Zero, false);
 
     public override void EndShotPraise() => hud.Praise?.EndShot();
 

@@ -76,7 +76,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     /// <summary>The rescue text on the pet queue of the big-text overlay.</summary>
     private void ShowRescueText() =>
-        BigTextOnAllScreen.Instance?.ShowFlyText(level, static () => { }, Config.FlyTextSettings.petCollect, Vector3.Zero, true);
+        BigTextOnAllScreen.Of((Context ?? LevelContext.Of(SceneObject)).App)?.ShowFlyText(level, static () => { }, Config.FlyTextSettings.petCollect, Vector3.Zero, true);
 
     protected override void OnFrame()
     {

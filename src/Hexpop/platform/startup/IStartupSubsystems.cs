@@ -15,8 +15,8 @@ public interface IStartupSubsystems
     void CreatePurchaseManager(Hexpop.Core.GameApp app);
     /// <summary>The seasonal bundle loader's initialisation, run to its end.</summary>
     IEnumerator InitializeBundles();
-    /// <summary>Obtains (creating when missing) the big-text overlay.</summary>
-    void ObtainBigTextOverlay();
+    /// <summary>Obtains (creating when missing) the big-text overlay of <paramref name="app"/>.</summary>
+    void ObtainBigTextOverlay(Hexpop.Core.GameApp app);
     void ClearDailyMissionProgress();
     void ClearFortuneWheelSelection();
     void InitializeDailyMissions();

@@ -17,7 +17,7 @@ public class StandInStartupSubsystems : IStartupSubsystems
         yield return null;
     }
     /// <summary>The big-text overlay is made here, once, and kept across scene loads.</summary>
-    public virtual void ObtainBigTextOverlay() => _ = Hexpop.LevelScene.Hud.BigTextOnAllScreen.Instance;
+    public virtual void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => _ = Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of(app);
     public virtual void ClearDailyMissionProgress() { }
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }

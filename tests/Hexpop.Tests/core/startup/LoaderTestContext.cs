@@ -41,7 +41,6 @@ public sealed class LoaderTestContext : IDisposable
     public static void ResetProcessStatics()
     {
         PopupController.ResetStatics();
-        Hexpop.LevelScene.Hud.BigTextOnAllScreen.Forget();
         PlatformHooks.Reset();
     }
 

@@ -31,7 +31,7 @@ public sealed class StartupRecorder : IStartupAnalytics, IDeviceInformation, ISt
         yield return null;
     }
 
-    public void ObtainBigTextOverlay() => Calls.Add("ObtainBigTextOverlay");
+    public void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => Calls.Add("ObtainBigTextOverlay");
     public void ClearDailyMissionProgress() => Calls.Add("ClearDailyMissionProgress");
     public void ClearFortuneWheelSelection() => Calls.Add("ClearFortuneWheelSelection");
     public void InitializeDailyMissions() => Calls.Add("InitializeDailyMissions");

@@ -13,14 +13,12 @@ public sealed class FlyTextTests : IDisposable
 
     public FlyTextTests()
     {
-        BigTextOnAllScreen.Forget();
-        overlay = BigTextOnAllScreen.Instance!;
+        overlay = BigTextOnAllScreen.Of(Hexpop.Core.GameApp.Of(null))!;
     }
 
     public void Dispose()
     {
         EngineObject.DestroyImmediate(overlay.SceneObject);
-        BigTextOnAllScreen.Forget();
         f.Dispose();
     }
 
@@ -31,7 +29,7 @@ public sealed class FlyTextTests : IDisposable
     [Fact]
     public void The_overlay_is_made_once_and_kept()
     {
-        Assert.Same(overlay, BigTextOnAllScreen.Instance);
+        Assert.Same(overlay, BigTextOnAllScreen.Of(Hexpop.Core.GameApp.Of(null)));
         Assert.Single(World.FindObjectsOfType<BigTextOnAllScreen>());
     }
 

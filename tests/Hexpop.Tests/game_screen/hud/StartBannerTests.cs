@@ -104,6 +104,5 @@ public sealed class StartBannerTests : IDisposable
         Assert.Equal(1, ended);
         Assert.False(b.IsAlive());
         EngineObject.DestroyImmediate(overlay.SceneObject);
-        BigTextOnAllScreen.Forget();
     }
 }
