@@ -73,21 +73,14 @@ public class SoundSystemTests
         rig.AddSystem(SoundRig.Container("pop", 1, SoundRig.Clip("pop", 1f)), SoundRig.Container("SFX_Menu_Fire_Burns", 1, SoundRig.Clip("fire", 0.5f)));
         SoundPlayer.Initialize();
         bool? ambienceMuted = null;
-        SoundSystem.AmbienceMute = m => ambienceMuted = m;
-        try
-        {
-            SoundPlayer.PlaySoundFx("pop");
-            SoundPlayer.PlayLoopFX("SFX_Menu_Fire_Burns");
-            SoundPlayer.SetSoundEnabled(false);
-            Assert.Equal(2, rig.Playing);
-            Assert.True(ambienceMuted);
-            rig.Runner.RunSeconds(2f);
-            Assert.Equal(1, rig.Playing);
-        }
-        finally
-        {
-            SoundSystem.AmbienceMute = null;
-        }
+        GameApp.Of(rig.System!.SceneObject).AmbienceMute = m => ambienceMuted = m;
+        SoundPlayer.PlaySoundFx("pop");
+        SoundPlayer.PlayLoopFX("SFX_Menu_Fire_Burns");
+        SoundPlayer.SetSoundEnabled(false);
+        Assert.Equal(2, rig.Playing);
+        Assert.True(ambienceMuted);
+        rig.Runner.RunSeconds(2f);
+        Assert.Equal(1, rig.Playing);
     }
 
     [Fact]

@@ -32,30 +32,20 @@ public class UtilsTests
     [Fact]
     public void Shuffle_is_a_seeded_permutation_and_a_single_element_draws_nothing()
     {
-        var old = ListShuffle.Rng;
-        try
-        {
-            ListShuffle.Rng = new Rng(42);
-            var first = Enumerable.Range(0, 20).ToList();
-            ListShuffle.Shuffle(first);
-            ListShuffle.Rng = new Rng(42);
-            var second = Enumerable.Range(0, 20).ToList();
-            ListShuffle.Shuffle(second);
-            Assert.Equal(first, second);
-            Assert.Equal(Enumerable.Range(0, 20), first.Order());
-            Assert.NotEqual(Enumerable.Range(0, 20), first);
+        var first = Enumerable.Range(0, 20).ToList();
+        ListShuffle.Shuffle(new Rng(42), first);
+        var second = Enumerable.Range(0, 20).ToList();
+        ListShuffle.Shuffle(new Rng(42), second);
+        Assert.Equal(first, second);
+        Assert.Equal(Enumerable.Range(0, 20), first.Order());
+        Assert.NotEqual(Enumerable.Range(0, 20), first);
 
-            ListShuffle.Rng = new Rng(5);
-            var one = new List<string> { "x" };
-            ListShuffle.Shuffle(one);
-            ListShuffle.Shuffle(new List<string>());
-            Assert.Equal(new[] { "x" }, one);
-            Assert.Equal(new Rng(5).Next(0, 1000), ListShuffle.Rng.Next(0, 1000));
-        }
-        finally
-        {
-            ListShuffle.Rng = old;
-        }
+        var rng = new Rng(5);
+        var one = new List<string> { "x" };
+        ListShuffle.Shuffle(rng, one);
+        ListShuffle.Shuffle(rng, new List<string>());
+        Assert.Equal(new[] { "x" }, one);
+        Assert.Equal(new Rng(5).Next(0, 1000), rng.Next(0, 1000));
     }
 
     private sealed record Cell(Vector3 position, int Row, int Column);

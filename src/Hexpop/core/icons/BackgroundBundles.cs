@@ -3,26 +3,25 @@ using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>
-/// The background bundles loaded in this process, by name, and where new ones come from. A bundle file
-/// "AGardenBundle/" + key is read through <see cref="Source"/>; by default that is the sprite registered
-/// under the key, else the record's own name (the drawn backgrounds).
+/// The background bundles an app has loaded, by name, and where new ones come from (the app holds one:
+/// <see cref="GameApp.Backgrounds"/>). A bundle file "AGardenBundle/" + key is read through <see cref="Source"/>;
+/// by default that is the sprite registered under the key, else the record's own name (the drawn backgrounds).
 /// </summary>
-public static class BackgroundBundles
+public sealed class BackgroundBundles
 {
     public const string Folder = "AGardenBundle/";
 
-    private static readonly Dictionary<string, BackgroundBundle> loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BackgroundBundle> loaded = new(StringComparer.Ordinal);
 
-    // Process-wide: where the background art is read from, and a count of the files read.
     /// <summary>Reads a bundle file (the path under the assets) for a record; null when there is none.</summary>
-    public static Func<string, BackgroundData, BackgroundBundle?> Source { get; set; } = DefaultSource;
+    public Func<string, BackgroundData, BackgroundBundle?> Source { get; set; } = DefaultSource;
 
     /// <summary>Bundle files read so far (diagnostics).</summary>
-    public static int FilesRead { get; private set; }
+    public int FilesRead { get; private set; }
 
-    public static bool AnyAndGet(string name, out BackgroundBundle? bundle) => loaded.TryGetValue(name, out bundle);
+    public bool AnyAndGet(string name, out BackgroundBundle? bundle) => loaded.TryGetValue(name, out bundle);
 
-    public static BackgroundBundle? LoadFile(BackgroundData record)
+    public BackgroundBundle? LoadFile(BackgroundData record)
     {
         var key = record.BundleKey;
         if (loaded.TryGetValue(key, out var existing))
@@ -38,13 +37,6 @@ public static class BackgroundBundles
         }
         loaded[key] = bundle;
         return bundle;
-    }
-
-    public static void Reset()
-    {
-        loaded.Clear();
-        FilesRead = 0;
-        Source = DefaultSource;
     }
 
     private static BackgroundBundle? DefaultSource(string path, BackgroundData record)

@@ -18,12 +18,12 @@ public sealed class BackgroundData
 
     public string BundleKey => name + "_" + season.ToString().ToLowerInvariant() + (ismakeCompession ? "_compr" : "");
 
-    /// <summary>Loads the bundle now when needed and returns its sprite (made once).</summary>
-    public Sprite? ForceLoad()
+    /// <summary>Loads the bundle from <paramref name="bundles"/> now when needed and returns its sprite (made once).</summary>
+    public Sprite? ForceLoad(BackgroundBundles bundles)
     {
         if (!isLoaded || (bundleData is null && currentSprite is null))
         {
-            bundleData = BackgroundBundles.AnyAndGet(BundleKey, out var b) ? b : BackgroundBundles.LoadFile(this);
+            bundleData = bundles.AnyAndGet(BundleKey, out var b) ? b : bundles.LoadFile(this);
             isLoaded = true;
         }
         if (currentSprite is not null)
@@ -34,8 +34,8 @@ public sealed class BackgroundData
         return currentSprite;
     }
 
-    /// <summary>Loads in steps (one frame per file read); <paramref name="spriteAction"/> gets the sprite.</summary>
-    public IEnumerator IELoadAsset(string name_, Action<Sprite>? spriteAction)
+    /// <summary>Loads from <paramref name="bundles"/> in steps (one frame per file read); <paramref name="spriteAction"/> gets the sprite.</summary>
+    public IEnumerator IELoadAsset(BackgroundBundles bundles, string name_, Action<Sprite>? spriteAction)
     {
         while (isLoading || (coroutineLoader is not null && coroutineLoader.IsRunning))
         {
@@ -48,7 +48,7 @@ public sealed class BackgroundData
         }
         if (!isLoaded || bundleData is null)
         {
-            if (BackgroundBundles.AnyAndGet(BundleKey, out var b))
+            if (bundles.AnyAndGet(BundleKey, out var b))
             {
                 bundleData = b;
                 isLoaded = true;
@@ -57,7 +57,7 @@ public sealed class BackgroundData
             {
                 isLoading = true;
                 yield return null;
-                bundleData = BackgroundBundles.LoadFile(this);
+                bundleData = bundles.LoadFile(this);
                 isLoading = false;
                 isLoaded = true;
             }
@@ -67,7 +67,7 @@ public sealed class BackgroundData
             spriteAction?.Invoke(currentSprite);
             yield break;
         }
-        if (bundleData is null && BackgroundBundles.AnyAndGet(BundleKey, out var again))
+        if (bundleData is null && bundles.AnyAndGet(BundleKey, out var again))
         {
             bundleData = again;
         }

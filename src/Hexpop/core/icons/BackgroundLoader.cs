@@ -9,10 +9,8 @@ public sealed class BackgroundLoader : Component
     public List<BackgroundData> GameScreenBack = new();
     public BackgroundData RiddleBack = new();
 
-    /// <summary>The current garden season (the garden sets it; winter until then).</summary>
-    public static Func<GardenSeason> CurrentSeason { get; set; } = () => GardenSeason.Winter;
-
-    public BackgroundData? GetLevelScreenBackground() => GetLevelScreenBackground(CurrentSeason());
+    /// <summary>The map's background for the app's current garden season.</summary>
+    public BackgroundData? GetLevelScreenBackground() => GetLevelScreenBackground(GameApp.Of(SceneObject).CurrentSeason());
 
     public BackgroundData? GetLevelScreenBackground(GardenSeason season) => LevelScreenBack.Find(b => b is not null && b.season == season);
 

@@ -24,7 +24,6 @@ public static class CorePopupTemplates
     public static void ResetStatics()
     {
         PopupController.ResetStatics();
-        BackgroundBundles.Reset();
     }
 
     public static SceneObject BuildAlert()

@@ -22,10 +22,6 @@ public sealed partial class SoundSystem : Component
     public Dictionary<string, SoundFx?> playingClips = new(StringComparer.Ordinal);
     public Dictionary<string, SoundFx> fxloop = new(StringComparer.Ordinal);
 
-    // Process-wide: part of the sound system.
-    /// <summary>Mutes the garden ambience sources when effects are switched; set by the garden.</summary>
-    public static Action<bool>? AmbienceMute { get; set; }
-
     protected override void OnCreated()
     {
         if (!Prefs.HasKey(SoundEnabledKey))
@@ -160,7 +156,7 @@ public sealed partial class SoundSystem : Component
     public void SetSoundEnabled(bool soundEnabled)
     {
         Prefs.SetInt(SoundEnabledKey, soundEnabled ? 1 : 0);
-        AmbienceMute?.Invoke(!soundEnabled);
+        GameApp.Of(SceneObject).AmbienceMute?.Invoke(!soundEnabled);
     }
 
     /// <summary>Music is switched by the music controller; nothing to do here.</summary>

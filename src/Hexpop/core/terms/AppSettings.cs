@@ -10,15 +10,6 @@ public sealed class AppSettings
 
     public string PPLicenseURL = DefaultPrivacyUrl;
 
-    // Process-wide: the installation's settings file, read once.
-    private static AppSettings? current;
-
-    /// <summary>Loaded on first use; a missing or broken file logs an error and the defaults apply.</summary>
-    public static AppSettings Current
-    {
-        get => current ??= Assets.Load<AppSettings>(AssetName) ?? new AppSettings();
-        set => current = value;
-    }
-
-    public static void Reload() => current = null;
+    /// <summary>The settings of <paramref name="app"/>, read on first use; a missing or broken file logs an error and the defaults apply.</summary>
+    public static AppSettings Of(GameApp app) => app.Settings ??= Assets.Load<AppSettings>(AssetName) ?? new AppSettings();
 }

@@ -9,6 +9,7 @@ namespace Hexpop.Core;
 /// </summary>
 public static class BrowserOpener
 {
+    // Process-wide: the desktop's URL opener, one per machine.
     /// <summary>Starts the opener process; replaceable in tests.</summary>
     public static Func<ProcessStartInfo, UrlOpening> Starter { get; set; } = StartProcess;
 

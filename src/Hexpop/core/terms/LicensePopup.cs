@@ -45,7 +45,7 @@ public class LicensePopup : Popup
     public void Read()
     {
         GameApp.Of(SceneObject).UiHooks.LicenceLookAt();
-        Watch(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Current.PPLicenseURL));
+        Watch(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Of(GameApp.Of(SceneObject)).PPLicenseURL));
         SoundPlayer.PlayNotPlaying(ClickSound);
     }
 
@@ -73,7 +73,7 @@ public class LicensePopup : Popup
         {
             return;
         }
-        ReadFailedText.Text = GameApp.Of(SceneObject).UiHooks.Localize(ReadFailedKey).Replace("{0}", AppSettings.Current.PPLicenseURL, StringComparison.Ordinal);
+        ReadFailedText.Text = GameApp.Of(SceneObject).UiHooks.Localize(ReadFailedKey).Replace("{0}", AppSettings.Of(GameApp.Of(SceneObject)).PPLicenseURL, StringComparison.Ordinal);
         ReadFailedText.SceneObject.SetActive(true);
         PrivacyLink?.SceneObject.SetActive(false);
     }

@@ -7,7 +7,7 @@ public sealed class PrivacyPolicyLink : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData e) => OpenDataURL();
 
-    public void OpenDataURL() => OpenedBy(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Current.PPLicenseURL));
+    public void OpenDataURL() => OpenedBy(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Of(GameApp.Of(SceneObject)).PPLicenseURL));
 
     public void OnURLReceived(string url) => OpenedBy(GameApp.Of(SceneObject).UiHooks.OpenUrl(url));
 

@@ -2,14 +2,10 @@ using Hexpop.Engine;
 
 namespace Hexpop.Core;
 
-/// <summary>In-place list shuffle on one shared generator.</summary>
+/// <summary>In-place list shuffle on a given generator (the app's is <see cref="GameApp.ShuffleRng"/>).</summary>
 public static class ListShuffle
 {
-    // Process-wide: a random stream, like the clock.
-    /// <summary>The generator every shuffle draws from; replace it with a seeded one for reproducible runs.</summary>
-    public static Rng Rng { get; set; } = new(unchecked((int)Clock.UtcNow.Ticks));
-
-    public static void Shuffle<T>(IList<T>? list)
+    public static void Shuffle<T>(Rng rng, IList<T>? list)
     {
         if (list is null)
         {
@@ -18,7 +14,7 @@ public static class ListShuffle
         var n = list.Count;
         while (n > 1)
         {
-            var k = Rng.Next(0, n);
+            var k = rng.Next(0, n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }

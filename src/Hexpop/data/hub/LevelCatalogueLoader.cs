@@ -22,6 +22,7 @@ public static class LevelCatalogueLoader
     /// group and eased variants too ("12_g2", "12_e1" ...), so every player plays the level under test.
     /// A broken one is logged and the shipped files are used.
     /// </summary>
+    // Process-wide: a command-line switch, read before the game's world exists.
     public static string? OverrideDir;
 
     public static List<LevelInfo> LoadAll()

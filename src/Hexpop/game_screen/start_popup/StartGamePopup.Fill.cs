@@ -29,7 +29,7 @@ public sealed partial class StartGamePopup
         SItem.SetActivePets(n);
 
         SetGoals(level_info);
-        StoreColors(level_info);
+        StoreColors(GameApp.Of(SceneObject).ShuffleRng, level_info);
         ShowBestScore(key);
         InitBoosterButtons(level_info);
         SetChargedBoosterPanel(level_info, n);
@@ -89,10 +89,10 @@ public sealed partial class StartGamePopup
     }
 
     /// <summary>The level's colours, shuffled, for the bubble factory (the last loaded level's stand).</summary>
-    private static void StoreColors(LevelInfo info)
+    private static void StoreColors(Rng rng, LevelInfo info)
     {
         var colors = new List<ColorBubbleType>(info.GetAvailableColors());
-        ListShuffle.Shuffle(colors);
+        ListShuffle.Shuffle(rng, colors);
         Prefs.SetInt(ColorCountKey, colors.Count);
         for (var i = 0; i < colors.Count; i++)
         {

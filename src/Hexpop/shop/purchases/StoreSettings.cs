@@ -14,7 +14,7 @@ public class StoreSettings
 
     public bool useTestStore;
 
-    // Process-wide: a command-line switch.
+    // Process-wide: a command-line switch, read before the game's world exists.
     /// <summary>Set by the <c>--test-store</c> option.</summary>
     public static bool TestStoreRequested;
 

@@ -9,8 +9,7 @@ public sealed class IconRegistryTests : CoreUiFixture
 {
     public IconRegistryTests()
     {
-        BackgroundBundles.Reset();
-        BackgroundBundles.Source = (path, record) =>
+        GameApp.Of(null).Backgrounds.Source = (path, record) =>
         {
             Reads.Add(path);
             return path.Contains("missing", StringComparison.Ordinal)
@@ -51,10 +50,10 @@ public sealed class IconRegistryTests : CoreUiFixture
     {
         var first = new BackgroundData { name = "map", season = GardenSeason.Summer };
         var second = new BackgroundData { name = "map", season = GardenSeason.Summer };
-        var sprite = first.ForceLoad();
+        var sprite = first.ForceLoad(GameApp.Of(null).Backgrounds);
         Assert.NotNull(sprite);
-        Assert.Same(sprite, first.ForceLoad());
-        Assert.Same(sprite, second.ForceLoad());
+        Assert.Same(sprite, first.ForceLoad(GameApp.Of(null).Backgrounds));
+        Assert.Same(sprite, second.ForceLoad(GameApp.Of(null).Backgrounds));
         Assert.Single(Reads);
     }
 
@@ -64,14 +63,14 @@ public sealed class IconRegistryTests : CoreUiFixture
         var host = new SceneObject("Host").AddComponent<BackgroundLoader>();
         var record = new BackgroundData { name = "game", season = GardenSeason.Spring };
         Sprite? got = null;
-        host.StartSequence(record.IELoadAsset("", s => got = s));
+        host.StartSequence(record.IELoadAsset(GameApp.Of(host.SceneObject).Backgrounds, "", s => got = s));
         Step(4);
         Assert.NotNull(got);
         Assert.True(record.isLoaded);
 
         var missing = new BackgroundData { name = "missing" };
         var calls = 0;
-        host.StartSequence(missing.IELoadAsset("", _ => calls++));
+        host.StartSequence(missing.IELoadAsset(GameApp.Of(host.SceneObject).Backgrounds, "", _ => calls++));
         Step(4);
         Assert.Equal(0, calls);
         Assert.True(missing.isLoaded);

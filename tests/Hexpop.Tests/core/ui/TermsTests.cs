@@ -37,47 +37,33 @@ public sealed class TermsTests : CoreUiFixture
     [Fact]
     public void Reading_opens_the_configured_privacy_address()
     {
-        AppSettings.Current = new AppSettings { PPLicenseURL = "https://example.org/pp" };
-        try
-        {
-            var popup = Open<LicensePopup>(LicensePopup.TemplateName);
-            popup.ReadButton!.Click();
-            Step(2);
-            Assert.Equal(new[] { "https://example.org/pp" }, Hooks.OpenedUrls);
-            Assert.Contains("licence_look", Hooks.Calls);
-            Assert.False(popup.isClose);
-        }
-        finally
-        {
-            AppSettings.Reload();
-        }
+        GameApp.Of(null).Settings = new AppSettings { PPLicenseURL = "https://example.org/pp" };
+        var popup = Open<LicensePopup>(LicensePopup.TemplateName);
+        popup.ReadButton!.Click();
+        Step(2);
+        Assert.Equal(new[] { "https://example.org/pp" }, Hooks.OpenedUrls);
+        Assert.Contains("licence_look", Hooks.Calls);
+        Assert.False(popup.isClose);
     }
 
     [Fact]
     public void When_the_browser_cannot_be_opened_the_popup_says_so_with_the_address()
     {
-        AppSettings.Current = new AppSettings { PPLicenseURL = "https://example.org/pp" };
-        try
-        {
-            var late = UrlOpening.Started();
-            Hooks.NextOpening = late;
-            var popup = Open<LicensePopup>(LicensePopup.TemplateName);
-            Assert.False(popup.ReadFailedText!.SceneObject.ActiveSelf);
-            popup.ReadButton!.Click();
-            Step(2);
-            // The opener is still running: nothing to say yet.
-            Assert.False(popup.ReadFailedText.SceneObject.ActiveSelf);
-            late.Finish(false);
-            Step();
-            Assert.True(popup.ReadFailedText.SceneObject.ActiveSelf);
-            Assert.Equal("<" + LicensePopup.ReadFailedKey + ">", popup.ReadFailedText.Text);
-            Assert.False(popup.PrivacyLink!.SceneObject.ActiveSelf);
-            Assert.False(popup.isClose);
-        }
-        finally
-        {
-            AppSettings.Reload();
-        }
+        GameApp.Of(null).Settings = new AppSettings { PPLicenseURL = "https://example.org/pp" };
+        var late = UrlOpening.Started();
+        Hooks.NextOpening = late;
+        var popup = Open<LicensePopup>(LicensePopup.TemplateName);
+        Assert.False(popup.ReadFailedText!.SceneObject.ActiveSelf);
+        popup.ReadButton!.Click();
+        Step(2);
+        // The opener is still running: nothing to say yet.
+        Assert.False(popup.ReadFailedText.SceneObject.ActiveSelf);
+        late.Finish(false);
+        Step();
+        Assert.True(popup.ReadFailedText.SceneObject.ActiveSelf);
+        Assert.Equal("<" + LicensePopup.ReadFailedKey + ">", popup.ReadFailedText.Text);
+        Assert.False(popup.PrivacyLink!.SceneObject.ActiveSelf);
+        Assert.False(popup.isClose);
     }
 
     [Theory]
@@ -112,8 +98,7 @@ public sealed class TermsTests : CoreUiFixture
     [Fact]
     public void The_shipped_settings_hold_an_https_privacy_address()
     {
-        AppSettings.Reload();
-        Assert.True(BrowserOpener.IsOpenable(AppSettings.Current.PPLicenseURL));
+        Assert.True(BrowserOpener.IsOpenable(AppSettings.Of(GameApp.Of(null)).PPLicenseURL));
     }
 
     [Theory]
