@@ -20,6 +20,10 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
+        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+        app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app.Analytics, app.Purchasing.Reports);
+        Hexpop.Shop.Boosters.AnalyticsItems.Lookup = code =>
+            app.Analytics.Items.GetContainer(code) is { } c ? new Hexpop.Shop.Boosters.AnalyticsItemRecord(c.Code, c.Key) : null;
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);

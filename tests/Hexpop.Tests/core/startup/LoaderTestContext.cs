@@ -41,7 +41,6 @@ public sealed class LoaderTestContext : IDisposable
     public static void ResetProcessStatics()
     {
         PopupController.ResetStatics();
-        PlatformHooks.Reset();
     }
 
     private HeadlessRunner NewProcess()
@@ -49,7 +48,6 @@ public sealed class LoaderTestContext : IDisposable
         Log.Clear();
         ResetProcessStatics();
         Recorder = new StartupRecorder();
-        LoaderPlatform.Analytics = Recorder;
         LoaderPlatform.Device = Recorder;
         LoaderPlatform.Subsystems = Recorder;
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
@@ -81,7 +79,6 @@ public sealed class LoaderTestContext : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        PlatformHooks.Reset();
         LoaderPlatform.Reset();
         Hexpop.Engine.Clock.Source = new SystemClock();
         Assets.Root = null;

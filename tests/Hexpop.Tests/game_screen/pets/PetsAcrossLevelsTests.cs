@@ -36,7 +36,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        PlatformHooks.Reset();
     }
 
     [Fact]
