@@ -19,6 +19,7 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp());
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
+        app.ReportPurchasesToKits();
         Bubbles.AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll(app);
