@@ -7,8 +7,8 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// The hooks wired to the game's global state, global parameters, data hub, wallets and flow hooks.
-/// What is not connected yet (analytics events of the popups, screen history, sound switches, review
-/// service, language) keeps the stand-alone answers of <see cref="DefaultCoreUiHooks"/>.
+/// What is not connected yet (analytics events of the popups, screen history, sound switches,
+/// language) keeps the stand-alone answers of <see cref="DefaultCoreUiHooks"/>.
 /// </summary>
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
@@ -70,6 +70,10 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     }
 
     public override void ReturnHeroineVisual() => GameApp.Of(null).Flow.ReturnHeroineVisual();
+
+    public override void RequestReview() => GameApp.Of(null).RequestReview();
+
+    public override void ShowReview(Action end) => GameApp.Of(null).ShowReview(end);
 
     public override void CloseApp() => PlatformHooks.Analytics.CloseApp(Clock.Now);
 }
