@@ -78,6 +78,10 @@ public sealed class AnalyticsEvent
         return this;
     }
 
+    /// <summary>As <see cref="AddValues(ReadOnlySpan{EventValue})"/>, from a list.</summary>
+    public AnalyticsEvent AddValues(List<EventValue> values) =>
+        AddValues(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(values));
+
     /// <summary>Sends the event unless <see cref="HourlyEventCounter.Limit"/> events left in the last hour; a dropped event is not reported.</summary>
     public bool SendEvent() => owner.Send(this);
 
