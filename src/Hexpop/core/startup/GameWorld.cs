@@ -19,10 +19,11 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp());
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
-        app.ReportPurchasesToKits();
         Bubbles.AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll(app);
+        // After the app's analytics is set: the kits listen to its catalogue.
+        app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
         if (ShowFrameCounter)
         {

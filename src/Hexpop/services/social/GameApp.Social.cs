@@ -9,21 +9,46 @@ public sealed partial class GameApp
     private SocialKit? social;
     private AttributionKit? attribution;
     private KitStartHost? kitHost;
+    private bool kitsConnected;
 
-    /// <summary>Where the kits' events go; the composition root points it at the event log.</summary>
-    public KitEventWriter KitEvents = static (kind, name, _, fields) =>
-        Log.Info($"{kind}: {name} {string.Join(", ", fields.Select(f => f.Key + "=" + f.Value))}");
+    /// <summary>Where the kits' events go: the app's event log, unless a test puts its own writer in.</summary>
+    public KitEventWriter? KitEvents;
 
-    public SocialKit Social => social ??= new SocialKit((k, n, p, f) => KitEvents(k, n, p, f), KitHost);
+    public SocialKit Social => social ??= new SocialKit(WriteKitEvent, KitHost);
 
-    public AttributionKit Attribution => attribution ??= new AttributionKit((k, n, p, f) => KitEvents(k, n, p, f), KitHost);
+    public AttributionKit Attribution => attribution ??= new AttributionKit(WriteKitEvent, KitHost);
 
-    /// <summary>Sends a store purchase's attribution and social events through the kits.</summary>
-    public void ReportPurchasesToKits()
+    /// <summary>
+    /// Connects the kits to what reports to them: a store purchase's attribution and social events, and every won
+    /// level's social events (main-map level 10 also has its own).
+    /// </summary>
+    public void ConnectKits()
     {
-        if (Purchasing.Reports is not KitPurchaseReports)
+        if (kitsConnected)
         {
-            Purchasing.Reports = new KitPurchaseReports(Purchasing.Reports, Social, Attribution);
+            return;
+        }
+        kitsConnected = true;
+        Purchasing.Reports = new KitPurchaseReports(Purchasing.Reports, Social, Attribution);
+        Analytics.Catalogue.LevelWon += info =>
+        {
+            Social.LevelWin(info.Number);
+            if (info.Number == 10 && info.Levelkey == Hexpop.Data.SortedLevelInfoType.mainMap_)
+            {
+                Social.LevelWin10();
+            }
+        };
+    }
+
+    private void WriteKitEvent(string kind, string name, string payload, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        if (KitEvents is { } own)
+        {
+            own(kind, name, payload, fields);
+        }
+        else
+        {
+            Analytics.Log.Write(kind, name, payload, fields);
         }
     }
 

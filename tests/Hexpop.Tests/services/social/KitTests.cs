@@ -68,8 +68,8 @@ public sealed class KitTests : IDisposable
     {
         var inner = new RecordingReports();
         app.Purchasing.Reports = inner;
-        app.ReportPurchasesToKits();
-        app.ReportPurchasesToKits();
+        app.ConnectKits();
+        app.ConnectKits();
         var reports = app.Purchasing.Reports;
 
         reports.InApp("USD", "1.99");
