@@ -16,8 +16,8 @@ public sealed class StandInCensusTests
     {
         [nameof(NullAnalyticsEvents)] = "desktop stand-in for the analytics kit",
         [nameof(NullStartupAnalytics)] = "desktop stand-in for the analytics kit at start-up",
-        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads, the social kit and the heroine visual (service kits, shop)",
-        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: analytics and the review service (service kits)",
+        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads and the heroine visual (ads kit, shop)",
+        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the popups' analytics events and screen history (service kits)",
         ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
         ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
@@ -40,12 +40,12 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
-        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
+        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads and shop parts",
         ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
-        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators, level analytics (tutorials, shop, service kits)",
+        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators (tutorials, shop)",
         ["GridStandIns"] = "under the antagonist's grid events: day-reward, win and star-collect events (live events, analytics)",
         ["ResolutionStandIns"] = "under the turn reports: the daily-mission counts (live events)",
-        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, spent-booster analytics, the background's lost-shot reaction",
+        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",
         ["DestroyEngineServices.StandIn"] = "under the HUD's destroy reports: charged-booster and daily-mission use reports (live events)",
     };
 

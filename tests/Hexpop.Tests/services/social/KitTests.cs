@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Services.Social;
 using Hexpop.Shop;
@@ -86,6 +87,20 @@ public sealed class KitTests : IDisposable
         }, lines);
         Assert.Equal(new[] { "buy 50 Crystals" }, inner.Calls);
         Assert.Single(World.FindObjectsOfType<KitStartHost>());
+    }
+
+    [Theory]
+    [InlineData(7, SortedLevelInfoType.mainMap_, "fb_mobile_level_achieved")]
+    [InlineData(10, SortedLevelInfoType.mainMap_, "fb_mobile_level_achieved fb_mobile_level_achieved_10")]
+    [InlineData(10, SortedLevelInfoType.dung_, "fb_mobile_level_achieved")]
+    public void A_won_level_reaches_the_social_kit_and_main_map_level_ten_twice(int number, SortedLevelInfoType map, string social)
+    {
+        app.ConnectKits();
+        app.Analytics.Catalogue.LevelWin(new LevelInfo { Number = number, Levelkey = map },
+            new Hexpop.Services.Analytics.LevelPlayValues("0|0|0", "0|0|0|0|0|0|0|0|0", 3, "-1", 0, 500, 4), 1000);
+        runner.Step(2);
+
+        Assert.Equal(social, string.Join(" ", lines.Where(l => l.StartsWith("social fb", StringComparison.Ordinal)).Select(l => l.Split(' ')[1])));
     }
 
     [Theory]
