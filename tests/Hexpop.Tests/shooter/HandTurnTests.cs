@@ -12,20 +12,6 @@ namespace Hexpop.Tests.Shooter;
 
 public class HandTurnTests
 {
-    private sealed class Analytics : IAnalyticsEvents
-    {
-        public int Throws;
-        public void PauseApp() { }
-        public void ResumeApp() { }
-        public void CloseApp(DateTime endTime) { }
-        public void ResumeEngineAnalytics() { }
-        public void Initialize() { }
-        public void Purchase_ItemID(string code, string text) { }
-        public void SendSpend(string currency, int amount, string itemType, string item) { }
-        public void SendBuy(string currency, int amount, string itemType, string item) { }
-        public void GLOBAL_SendThrowEvent() => Throws++;
-    }
-
     private sealed class Charged : IChargedBoosters
     {
         public readonly List<SpecialBubbleType> Clicked = new();
@@ -131,13 +117,15 @@ public class HandTurnTests
     public void A_shot_sends_one_throw_event_and_a_drawn_shot_none()
     {
         using var rig = new Rig();
-        var analytics = new Analytics();
-        PlatformHooks.Analytics = analytics;
-        rig.Start(new LevelInfo { NumBubbles = 20 });
+        var info = new LevelInfo { NumBubbles = 20 };
+        rig.Hand.Context.Grid.LevelInfo = info;
+        var events = (Hexpop.Services.Analytics.MemoryEventLog)Hexpop.Core.GameApp.Of(null).Analytics.Log;
+        int Throws() => events.Entries.Count(e => e.Name == "LevelThrow");
+        rig.Start(info);
         rig.Shot();
-        Assert.Equal(1, analytics.Throws);
+        Assert.Equal(1, Throws());
         rig.Hand.ShootBubbleDrawer([new Vector2(0, 3)], Vector2.Zero, new Vector2(0, 3), new List<Vector2>());
-        Assert.Equal(1, analytics.Throws);
+        Assert.Equal(1, Throws());
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class GameplayAnalytics
 
     private AnalyticsCatalogue Catalogue => level.App.Analytics.Catalogue;
 
-    private LevelInfo? Info => level.Screen is { } screen && screen.IsAlive() ? screen.levelInfo : null;
+    /// <summary>The level record being played: the level screen's, else the grid's.</summary>
+    private LevelInfo? Info => (level.Screen is { } screen && screen.IsAlive() ? screen.levelInfo : null) ?? level.Grid.LevelInfo;
 
     public void SendLevelStart(LevelInfo info, string preactivatedBoosters, DateTime startTime) =>
         Catalogue.LevelStart(info, preactivatedBoosters, startTime, level.Logic?.IsFirstShotBubble ?? false);

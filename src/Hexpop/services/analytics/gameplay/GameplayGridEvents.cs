@@ -4,7 +4,7 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Services.Analytics.Gameplay;
 
-/// <summary>The grid's win report goes to the level's gameplay analytics; the other reports go on to <see cref="Inner"/>.</summary>
+/// <summary>The grid's win report goes to the level's gameplay analytics; every report goes on to <see cref="Inner"/>.</summary>
 public sealed class GameplayGridEvents : IGridEvents
 {
     public readonly IGridEvents Inner;
@@ -16,7 +16,11 @@ public sealed class GameplayGridEvents : IGridEvents
         this.level = level;
     }
 
-    public void SendWinEvent(int totalScore) => level.Gameplay.SendWin(totalScore);
+    public void SendWinEvent(int totalScore)
+    {
+        level.Gameplay.SendWin(totalScore);
+        Inner.SendWinEvent(totalScore);
+    }
 
     public void ReleaseLeaf(SceneObject leaf) => Inner.ReleaseLeaf(leaf);
     public void EnemyGenerateAction() => Inner.EnemyGenerateAction();
