@@ -39,7 +39,6 @@ public class HandTurnTests
         public Rig()
         {
             Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
-            PlatformHooks.Reset();
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
             Services.Flight = Factory;
@@ -82,7 +81,6 @@ public class HandTurnTests
         public void Dispose()
         {
             LevelHub.Clear();
-            PlatformHooks.Reset();
             Runner.Dispose();
         }
     }
@@ -117,15 +115,13 @@ public class HandTurnTests
     public void A_shot_sends_one_throw_event_and_a_drawn_shot_none()
     {
         using var rig = new Rig();
-        var info = new LevelInfo { NumBubbles = 20 };
-        rig.Hand.Context.Grid.LevelInfo = info;
-        var events = (Hexpop.Services.Analytics.MemoryEventLog)Hexpop.Core.GameApp.Of(null).Analytics.Log;
-        int Throws() => events.Entries.Count(e => e.Name == "LevelThrow");
-        rig.Start(info);
+        var throws = 0;
+        rig.Services.SendThrowEvent = () => throws++;
+        rig.Start(new LevelInfo { NumBubbles = 20 });
         rig.Shot();
-        Assert.Equal(1, Throws());
+        Assert.Equal(1, throws);
         rig.Hand.ShootBubbleDrawer([new Vector2(0, 3)], Vector2.Zero, new Vector2(0, 3), new List<Vector2>());
-        Assert.Equal(1, Throws());
+        Assert.Equal(1, throws);
     }
 
     [Fact]
