@@ -144,6 +144,7 @@ public static class GameScreenScene
         Hud.GameHud.Install(canvas, context);
         HandBubbleServices.Connect(context.ShooterServices, factory);
         Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(context, screen, canvas.Transform);
+        Hexpop.Services.Analytics.Gameplay.GameplayInstaller.Install(context, screen);
         ShooterSceneParts.Build(shooter, canvas.Transform);
         SoundPlayer.Initialize();
         return screen;

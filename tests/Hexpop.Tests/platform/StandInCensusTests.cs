@@ -14,8 +14,8 @@ public sealed class StandInCensusTests
     /// <summary>Held while the map is open (the first start after the terms were accepted).</summary>
     private static readonly Dictionary<string, string> OnTheMap = new()
     {
-        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads, the social kit and the heroine visual (service kits, shop)",
-        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the review service (service kits)",
+        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads and the heroine visual (ads kit, shop)",
+        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the garden's coins and the outfit reset (garden, shop)",
         ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
         ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
@@ -36,12 +36,12 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
-        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
+        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads and shop parts",
         ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
-        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators, level analytics (tutorials, shop, service kits)",
-        ["GridStandIns"] = "under the antagonist's grid events: day-reward, win and star-collect events (live events, analytics)",
+        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators (tutorials, shop)",
+        ["GridStandIns"] = "under the antagonist's and gameplay analytics' grid events: day-reward and star-collect events (live events)",
         ["ResolutionStandIns"] = "under the turn reports: the daily-mission counts (live events)",
-        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, spent-booster analytics, the background's lost-shot reaction",
+        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",
         ["DestroyEngineServices.StandIn"] = "under the HUD's destroy reports: charged-booster and daily-mission use reports (live events)",
     };
 

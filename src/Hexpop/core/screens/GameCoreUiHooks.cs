@@ -6,9 +6,9 @@ using Hexpop.Platform;
 namespace Hexpop.Core;
 
 /// <summary>
-/// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics and
-/// screen history. What is not connected yet (the review service) keeps the stand-alone answers of
-/// <see cref="DefaultCoreUiHooks"/>.
+/// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics,
+/// screen history and the review service. What is not connected yet (the garden's coins, the outfit reset)
+/// keeps the stand-alone answers of <see cref="DefaultCoreUiHooks"/>.
 /// </summary>
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
@@ -72,6 +72,10 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     }
 
     public override void ReturnHeroineVisual() => App.Flow.ReturnHeroineVisual();
+
+    public override void RequestReview() => GameApp.Of(null).RequestReview();
+
+    public override void ShowReview(Action end) => GameApp.Of(null).ShowReview(end);
 
     public override void AddScreenElement(ScreenType code) => GameApp.Of(null).Analytics.Screens.AddElement(code);
 

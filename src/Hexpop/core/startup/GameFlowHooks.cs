@@ -5,7 +5,7 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// The flow hooks the running game answers itself: whether the start-up loader is alive, the level's pause,
-/// the heroine's way home.
+/// the social kit's start, the heroine's way home.
 /// </summary>
 public class GameFlowHooks : DefaultGameFlowHooks
 {
@@ -22,6 +22,14 @@ public class GameFlowHooks : DefaultGameFlowHooks
         {
             level.SetGamePause();
         }
+    }
+
+    /// <summary>The social-network and attribution kits start with the data hub's load.</summary>
+    public override void InitializeSocial()
+    {
+        var app = GameApp.Of(null);
+        app.Social.Initialize();
+        app.Attribution.Start();
     }
 
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>

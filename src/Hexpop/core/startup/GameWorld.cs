@@ -27,6 +27,8 @@ public static class GameWorld
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
+        // After the app's analytics is set: the kits listen to its catalogue.
+        app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
         if (ShowFrameCounter)
         {

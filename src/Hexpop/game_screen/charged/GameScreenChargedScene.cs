@@ -60,7 +60,17 @@ public sealed class GameScreenChargedScene(LevelContext context) : IChargedBoost
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, ScreenType.GameScreen));
     }
 
-    public void SetUsedBoosters(SpecialBubbleType type, bool used) { }
+    public void SetUsedBoosters(SpecialBubbleType type, bool used)
+    {
+        if (used)
+        {
+            context.Gameplay.Boosters.Use(type);
+        }
+        else
+        {
+            context.Gameplay.Boosters.TakeBack(type);
+        }
+    }
 
     public void UpdateCross() => Game?.Shooter?.UpdateCross();
 

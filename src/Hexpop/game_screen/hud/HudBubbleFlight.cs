@@ -7,7 +7,7 @@ namespace Hexpop.LevelScene.Hud;
 
 /// <summary>
 /// Wraps the bubbles' flight seam: the ricochet score goes to the score logic and a lost shot to the wall
-/// hint; everything else goes on to the wrapped seam.
+/// hint, a spent booster to the level's booster counts; everything else goes on to the wrapped seam.
 /// </summary>
 public sealed class HudBubbleFlight : IBubbleFlight
 {
@@ -36,7 +36,9 @@ public sealed class HudBubbleFlight : IBubbleFlight
         }
     }
 
-    public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) => Inner.SendSpendBooster(type, amount, itemType);
+    /// <summary>A booster spent in the level is reported through the level's booster counts.</summary>
+    public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) =>
+        Hud.Context.BoosterServices.Counts.SendSpendBooster(type, amount, itemType);
 
     /// <summary>A shot that ended as a miss: the wall hint sees the shot, then the miss.</summary>
     public void LostShot()

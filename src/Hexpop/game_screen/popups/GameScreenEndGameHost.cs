@@ -142,7 +142,16 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override void UpHard() => Game?.Context.Logic?.UpHard();
 
-    public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Log.Info("Level: booster used " + type);
+    public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Game?.Context.Gameplay.Boosters.Use(type);
+
+    public override void SendFailEvent() => Game?.Context.Gameplay.SendFail();
+
+    public override void SendQuitEvent() => Game?.Context.Gameplay.SendQuit();
+
+    public override void SetAnalyticsEndLevelLose() => Game?.Context.Gameplay.SetAnalyticsEndLevelLose();
+
+    /// <summary>The extra bubbles of a watched ad go to the social kit.</summary>
+    public override void SendAdBubbles(int count) => (Game is { } g ? g.Context.App : Hexpop.Core.GameApp.Of(null)).Social.ShowADSBubble(count);
 
     public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place) =>
         (Game?.Context.BoosterServices.Counts ?? Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance).SendSpendBooster(type, count, place);

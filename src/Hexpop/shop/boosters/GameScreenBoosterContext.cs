@@ -63,5 +63,15 @@ public sealed class GameScreenBoosterContext : IInGameBoosterContext
         });
     }
 
-    public void SetUsedBoosters(PurchasableBoosterBubbleType type, bool used) { }
+    public void SetUsedBoosters(PurchasableBoosterBubbleType type, bool used)
+    {
+        if (used)
+        {
+            level.Gameplay.Boosters.Use(type);
+        }
+        else
+        {
+            level.Gameplay.Boosters.TakeBack(type);
+        }
+    }
 }
