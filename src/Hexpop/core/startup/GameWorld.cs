@@ -23,6 +23,7 @@ public static class GameWorld
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll(app);
         Scenes.Load(GameScenes.LoaderIndex);
+        app.StartAds();
         if (ShowFrameCounter)
         {
             FrameCounter.Create(app);
