@@ -16,13 +16,13 @@ public sealed class StandInCensusTests
     {
         [nameof(NullAnalyticsEvents)] = "desktop stand-in for the analytics kit",
         [nameof(NullStartupAnalytics)] = "desktop stand-in for the analytics kit at start-up",
-        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads, the social kit and the heroine visual (service kits, shop)",
+        ["DefaultGameFlowHooks"] = "under GameFlowHooks: the social kit (service kits)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: analytics and the review service (service kits)",
         ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
         ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
-        ["NullStartPopupServices"] = "rewarded ads and the banner of the start popup (ads kit)",
+        ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",
         ["GameScreenStandIns"] = LevelSeam,
     };
 
@@ -40,7 +40,7 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
-        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads, shop and analytics parts",
+        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, shop, social-kit and analytics parts",
         ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
         ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators, level analytics (tutorials, shop, service kits)",
         ["GridStandIns"] = "under the antagonist's grid events: day-reward, win and star-collect events (live events, analytics)",
