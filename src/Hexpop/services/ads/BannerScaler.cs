@@ -13,6 +13,9 @@ public sealed class BannerScaler : Component, Hexpop.Platform.IBannerScaler
     /// <summary>Rectangles whose lower edge must sit above the banner.</summary>
     public readonly List<RectTransform> jobTransforms = new();
 
+    /// <summary>Elements anchored to the bottom edge (a button): their anchor point rides on the banner's top.</summary>
+    public readonly List<RectTransform> bottomAnchored = new();
+
     /// <summary>The banner's share of the screen height as last applied.</summary>
     public float Fraction { get; private set; }
 
@@ -25,6 +28,14 @@ public sealed class BannerScaler : Component, Hexpop.Platform.IBannerScaler
             if (rect.IsAlive())
             {
                 rect.AnchorMin = new Vector2(rect.AnchorMin.X, Fraction);
+            }
+        }
+        foreach (var rect in bottomAnchored)
+        {
+            if (rect.IsAlive())
+            {
+                rect.AnchorMin = new Vector2(rect.AnchorMin.X, Fraction);
+                rect.AnchorMax = new Vector2(rect.AnchorMax.X, Fraction);
             }
         }
         if (blackBG.IsAlive())

@@ -5,7 +5,7 @@ using Hexpop.Map;
 namespace Hexpop.Services.Ads;
 
 /// <summary>
-/// The map's ads: the banner along its bottom, with the map's view lifted above it, and the daily free-crystal
+/// The map's ads: the banner along its bottom, with the map's view and its play button lifted above it, and the daily free-crystal
 /// ad's availability. The ad tokens and the onboarding report stay with <paramref name="rest"/>.
 /// </summary>
 public sealed class MapAdsPlatform(MapContext map, IMapPlatform rest) : IMapPlatform
@@ -27,13 +27,20 @@ public sealed class MapAdsPlatform(MapContext map, IMapPlatform rest) : IMapPlat
         if (scaler is null)
         {
             scaler = screen.SceneObject.AddComponent<BannerScaler>();
-            if (screen.SceneObject.Transform.Find(LiftedViewName)?.SceneObject.GetComponent<RectTransform>() is { } view)
+            if (Rect(screen, LiftedViewName) is { } view)
             {
                 scaler.jobTransforms.Add(view);
+            }
+            if (Rect(screen, LevelScreenScene.PlayButtonName) is { } play)
+            {
+                scaler.bottomAnchored.Add(play);
             }
         }
         scaler.ScaleZone();
     }
+
+    private static RectTransform? Rect(LevelScreen screen, string name) =>
+        screen.SceneObject.Transform.Find(name)?.SceneObject.GetComponent<RectTransform>();
 
     public void StartAdTokens() => rest.StartAdTokens();
 

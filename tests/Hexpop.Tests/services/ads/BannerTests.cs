@@ -41,18 +41,24 @@ public sealed class BannerTests
         var screen = map.Build(1.5f);
 
         var strip = World.FindObjectsOfType<BannerStrip>(includeInactive: true).Single();
-        var view = screen.SceneObject.Transform.Find(MapAdsPlatform.LiftedViewName)!.SceneObject.GetComponent<RectTransform>()!;
+        var view = Rect(screen, MapAdsPlatform.LiftedViewName);
+        var play = Rect(screen, LevelScreenScene.PlayButtonName);
         Assert.True(strip.Shown, "the map did not show the banner");
         Assert.Equal(PhoneShare, strip.Strip!.AnchorMax.Y, 5);
         Assert.Equal(PhoneShare, view.AnchorMin.Y, 5);
+        Assert.Equal(new[] { PhoneShare, PhoneShare }, new[] { play.AnchorMin.Y, play.AnchorMax.Y });
 
         PurchaseManager.IsCompletePurchase = true;
         Assert.False(strip.Shown);
         Assert.False(app.Ads.Mediation.isReadyBanner);
         Assert.Equal(0, view.AnchorMin.Y, 5);
+        Assert.Equal(0, play.AnchorMin.Y, 5);
 
         // A later visit of the map shows no banner.
         app.Ads.Mediation.ShowBanner();
         Assert.False(strip.Shown);
     }
+
+    private static RectTransform Rect(LevelScreen screen, string name) =>
+        screen.SceneObject.Transform.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
 }
