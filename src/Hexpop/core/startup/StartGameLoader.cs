@@ -69,8 +69,7 @@ public sealed class StartGameLoader : Component
 
     public IEnumerator LoadGame()
     {
-        // Analytics kit.
-        LoaderPlatform.Analytics.InitializeKit();
+        // The analytics kit's start (the event log needs none; the wait is the loader's pacing).
         yield return Wait.Seconds(0.5f);
 
         // The pictures the loader doesn't show may still be drawing on a worker.
@@ -85,8 +84,9 @@ public sealed class StartGameLoader : Component
         SetProgress(0f);
         if (GameApp.Of(SceneObject).Session.onInitialized)
         {
-            LoaderPlatform.Device.CountAppStart();
-            LoaderPlatform.Analytics.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
+            var analytics = GameApp.Of(SceneObject).Analytics;
+            analytics.Device.CountAppStart();
+            analytics.Catalogue.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
         }
         else
         {
@@ -191,8 +191,8 @@ public sealed class StartGameLoader : Component
         LoaderPlatform.Subsystems.InitializeDailyMissions();
         if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)
         {
-            LoaderPlatform.Analytics.FirstLaunch();
-            LoaderPlatform.Analytics.DeviceInformation();
+            GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();
+            GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
             Prefs.SetInt(StartupKeys.IsFirstStarted, 1);
         }
         if (!Prefs.HasKey(StartupKeys.SupportId))

@@ -7,7 +7,7 @@ public sealed partial class GameApp
     private GlobalADS? ads;
 
     /// <summary>The rewarded ads and the banner (the desktop's simulated networks unless a test puts its own).</summary>
-    public GlobalADS Ads { get => ads ??= GlobalADS.CreateDesktop(); set => ads = value; }
+    public GlobalADS Ads { get => ads ??= GlobalADS.CreateDesktop(this); set => ads = value; }
 
     /// <summary>
     /// Starts the ad networks for the running game: their timed work runs each frame, and buying the ads away takes

@@ -36,11 +36,12 @@ public sealed class GlobalADS
         Fallback = new TesselAdsManager(fallback, settings, events, ReportWatched);
     }
 
-    /// <summary>The desktop's two simulated networks with the shipped settings.</summary>
-    public static GlobalADS CreateDesktop()
+    /// <summary>The desktop's two simulated networks with the shipped settings, reporting to <paramref name="app"/>'s analytics.</summary>
+    public static GlobalADS CreateDesktop(GameApp app)
     {
         var settings = AdsSettings.Load();
-        return new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents());
+        return new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings,
+            new AdsDesignEvents(() => app.Analytics.Bridge));
     }
 
     private void ReportWatched(int amount) => WatchedAdEvent?.Invoke(amount);

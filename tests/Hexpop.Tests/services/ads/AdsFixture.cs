@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Services.Ads;
+using Hexpop.Services.Analytics;
 
 namespace Hexpop.Tests.Services.Ads;
 
@@ -14,7 +15,6 @@ public sealed class AdsFixture : IDisposable
     public readonly HeadlessRunner Runner;
     public readonly GameApp App;
     public readonly AdsSettings Settings = new();
-    public readonly RecordingDesignEvents Events = new();
     public DesktopMediationKit MediationKit { get; private set; } = null!;
     public DesktopFallbackKit FallbackKit { get; private set; } = null!;
 
@@ -36,10 +36,15 @@ public sealed class AdsFixture : IDisposable
         Settings.fallbackFill = fallback.ToString();
         MediationKit = new DesktopMediationKit(Settings);
         FallbackKit = new DesktopFallbackKit(Settings);
-        App.Ads = new GlobalADS(MediationKit, fallbackKit ?? FallbackKit, Settings, Events);
+        App.Ads = new GlobalADS(MediationKit, fallbackKit ?? FallbackKit, Settings, new AdsDesignEvents(() => App.Analytics.Bridge));
         App.StartAds();
         return App.Ads;
     }
+
+    /// <summary>The design events the analytics log received, as name and value.</summary>
+    public List<(string Name, string Value)> DesignEvents() =>
+        ((MemoryEventLog)App.Analytics.Log).Entries.Where(e => e.Kind == AnalyticsBridge.DesignKind)
+            .Select(e => (e.Name, e.Fields.Single(kv => kv.Key == "value").Value)).ToList();
 
     /// <summary>The placeholder ad on screen, if any.</summary>
     public static RewardedAdPlaceholder? Placeholder() => World.FindObjectsOfType<RewardedAdPlaceholder>().SingleOrDefault(p => p.IsAlive());
@@ -71,12 +76,4 @@ public sealed class AdsFixture : IDisposable
     }
 
     public void Dispose() => Runner.Dispose();
-}
-
-/// <summary>Keeps the design events the ad service sends.</summary>
-public sealed class RecordingDesignEvents : AdsDesignEvents
-{
-    public readonly List<string> Sent = new();
-    public override void SendMediationShown() => Sent.Add(MediationShown);
-    public override void SendFallbackShown() => Sent.Add(FallbackShown);
 }

@@ -35,7 +35,7 @@ public sealed class BannerTests
         MapFixture.SetNext(4);
         GlobalStates.NextLevelNorrative = 3;
         var app = GameApp.Of(null);
-        app.Ads = GlobalADS.CreateDesktop();
+        app.Ads = GlobalADS.CreateDesktop(app);
         app.StartAds();
         map.Context.Platform = new MapAdsPlatform(map.Context, map.Context.Platform);
         var screen = map.Build(1.5f);

@@ -15,7 +15,7 @@ public sealed class RestartOfferTests : StartPopupFixture
     public RestartOfferTests()
     {
         AdPopupTemplates.RegisterAll();
-        ads = GlobalADS.CreateDesktop();
+        ads = GlobalADS.CreateDesktop(GameApp.Of(null));
         GameApp.Of(null).Ads = ads;
         ads.Start(static () => false);
     }

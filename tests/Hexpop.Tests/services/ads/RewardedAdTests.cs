@@ -47,7 +47,7 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(paid ? 1 : 0, rewards);
         Assert.Equal(paid ? 1 : 0, watchedEvents);
         Assert.False(ads.IsShowingFullScreenAd);
-        Assert.Equal(mediation == AdFill.NoFill ? AdsDesignEvents.FallbackShown : AdsDesignEvents.MediationShown, Assert.Single(f.Events.Sent));
+        Assert.Equal((mediation == AdFill.NoFill ? AdsDesignEvents.FallbackShown : AdsDesignEvents.MediationShown, "1"), Assert.Single(f.DesignEvents()));
     }
 
     [Fact]
