@@ -4,7 +4,7 @@ namespace Hexpop.Platform;
 
 /// <summary>
 /// The engine-backed flow: scenes load through the engine and tweens stop through the tween engine. Until
-/// the screens, ads, heroine visual, social kit and localization are connected, no ad ever shows, no level
+/// the screens, ads, heroine visual, social kit and localization are connected, no ad covers the game, no level
 /// pauses, and a localized text is its key.
 /// </summary>
 public class DefaultGameFlowHooks : IGameFlowHooks

@@ -14,13 +14,13 @@ public sealed class StandInCensusTests
     /// <summary>Held while the map is open (the first start after the terms were accepted).</summary>
     private static readonly Dictionary<string, string> OnTheMap = new()
     {
-        ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads and the heroine visual (ads kit, shop)",
+        ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the garden's coins and the outfit reset (garden, shop)",
         ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
         ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
-        ["NullStartPopupServices"] = "rewarded ads and the banner of the start popup (ads kit)",
+        ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",
         ["GameScreenStandIns"] = LevelSeam,
     };
 
@@ -36,7 +36,7 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
-        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine, ads and shop parts",
+        ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
         ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
         ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators (tutorials, shop)",
         ["GridStandIns"] = "under the antagonist's and gameplay analytics' grid events: day-reward and star-collect events (live events)",

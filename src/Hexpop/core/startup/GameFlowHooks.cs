@@ -4,8 +4,8 @@ using Hexpop.Platform;
 namespace Hexpop.Core;
 
 /// <summary>
-/// The flow hooks the running game answers itself: whether the start-up loader is alive, the level's pause,
-/// the social kit's start, the heroine's way home.
+/// The flow hooks the running game answers itself: whether the start-up loader is alive, whether an ad or the
+/// store covers the game, the level's pause, the social kit's start, the heroine's way home.
 /// </summary>
 public class GameFlowHooks : DefaultGameFlowHooks
 {
@@ -14,6 +14,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
     public GameFlowHooks(GameApp app) => this.app = app;
 
     public override bool IsStartLoaderAlive => app.Loader.IsAlive();
+
+    /// <summary>A fallback ad or the store's purchase dialog covers the game: its pauses are not the player's.</summary>
+    public override bool IsShowingFullScreenAd => GameApp.Of(null).Ads.IsShowingFullScreenAd || GameApp.Of(null).Purchasing.AdScreenFlag;
 
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()

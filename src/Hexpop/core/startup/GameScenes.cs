@@ -19,7 +19,19 @@ public static class GameScenes
         app ??= GameApp.OfKept();
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene, app));
         Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene, app));
-        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene, new Hexpop.Map.MapContext { App = app }));
+        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app)));
         Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene, app));
+    }
+
+    /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>
+    private static Hexpop.Map.MapContext MapContext(GameApp app)
+    {
+        var map = new Hexpop.Map.MapContext { App = app };
+        map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map, map.Platform);
+        map.StartPopup = new Hexpop.Map.StartGamePopupOpener
+        {
+            Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),
+        };
+        return map;
     }
 }

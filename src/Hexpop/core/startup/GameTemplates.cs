@@ -25,6 +25,7 @@ public static class GameTemplates
         Hexpop.Shop.ShopTemplates.RegisterAll();
         Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
         Hexpop.GameScreens.Popups.EndGamePopups.Install(app);
+        Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

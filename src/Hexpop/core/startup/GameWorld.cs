@@ -30,6 +30,7 @@ public static class GameWorld
         // After the app's analytics is set: the kits listen to its catalogue.
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
+        app.StartAds();
         if (ShowFrameCounter)
         {
             FrameCounter.Create(app);

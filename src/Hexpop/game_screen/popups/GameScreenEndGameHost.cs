@@ -11,9 +11,9 @@ namespace Hexpop.GameScreens.Popups;
 /// The popups' host over the level scene's <see cref="GameScreen"/>: its flags, booster refund, countdown,
 /// zones and the creation and start it runs again after a restart in place; the easier variant through
 /// the boosters and their purchase popup; the top canvas the booster installer hands it; the level heroine's
-/// poses. What the game does
-/// not have yet (rewarded ads, the crystal and lives shops' return names, analytics, the daily missions) keeps
-/// the stand-in's answers.
+/// poses; rewarded ads and the restart's free-booster offer through the app's ad service. What the game does
+/// not have yet (the crystal and lives shops' return names, analytics, the daily missions) keeps the stand-in's
+/// answers.
 /// </summary>
 public class GameScreenEndGameHost : NullEndGameHost
 {
@@ -141,6 +141,13 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster(EaseLevelInfo(Game));
 
     public override void UpHard() => Game?.Context.Logic?.UpHard();
+
+    /// <summary>A rewarded ad through the app's ad service.</summary>
+    public override void ShowRewardedAd(Action onRewarded) => GameApp.Of(Game?.SceneObject).Ads.ShowRewardADS(onRewarded);
+
+    /// <summary>The restart's free-booster offer on the level's screen.</summary>
+    public override void CheckAdsOnRestart(Hexpop.Data.LevelInfo? level, Action then) =>
+        GameApp.Of(Game?.SceneObject).Ads.CheckADSOnRestartLevel(level, then, Screen);
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Game?.Context.Gameplay.Boosters.Use(type);
 
