@@ -58,6 +58,20 @@ public sealed class StartGameLoader : Component
         StartSequence(LoadGame());
     }
 
+    /// <summary>
+    /// The notifications' controller, then what the notifications left behind tell this start (the one it was opened
+    /// from, the stuck-player reward), before the data hub's load reports the app's opening.
+    /// </summary>
+    private static void StartNotifications(GameApp app)
+    {
+        Hexpop.Services.Notifications.NotificationController.Create(app);
+        if (Hexpop.Services.Notifications.OpenedByNotificationOption.Take() is { } key)
+        {
+            app.Notifications.DeliverForOpening(key);
+        }
+        app.Notifications.OpenApp();
+    }
+
     /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
     public static void WriteFirstStartDate(string key)
     {
@@ -92,6 +106,7 @@ public sealed class StartGameLoader : Component
         {
             WriteFirstStartDate(StartupKeys.FirstStartFP);
             AppVersionCheck.Run(LoaderPlatform.Device.AppVersion);
+            StartNotifications(GameApp.Of(SceneObject));
             LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
 
