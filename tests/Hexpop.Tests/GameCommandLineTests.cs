@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.LevelScene;
+using Hexpop.Services.Notifications;
 using Hexpop.Shop;
 
 namespace Hexpop.Tests;
@@ -11,6 +12,7 @@ public sealed class GameCommandLineTests : IDisposable
     {
         LevelLaunch.RequestedLevel = null;
         StoreSettings.TestStoreRequested = false;
+        OpenedByNotificationOption.RequestedKey = null;
     }
 
     [Theory]
@@ -20,6 +22,7 @@ public sealed class GameCommandLineTests : IDisposable
     [InlineData("Required argument missing for option: '--level'", "--headless", "--level")]
     [InlineData("Option --level needs a value; got the option '--test-store'", "--level", "--test-store")]
     [InlineData("Unrecognized command or argument '--levels'", "--levels", "3")]
+    [InlineData("Required argument missing for option: '--opened-by-notification'", "--test-store", "--opened-by-notification")]
     public void Bad_game_options_stop_with_exit_2_before_anything_is_applied(string message, params string[] args)
     {
         var error = new StringWriter();
@@ -29,14 +32,17 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Contains("--levels-dir <DIR>", error.ToString());
         Assert.Null(LevelLaunch.RequestedLevel);
         Assert.False(StoreSettings.TestStoreRequested);
+        Assert.Null(OpenedByNotificationOption.RequestedKey);
     }
 
     [Fact]
     public void Good_game_options_are_applied()
     {
-        Assert.Null(new GameCommandLine().Apply(new[] { "--level", "12", "--test-store", "--headless" }, out var options, TextWriter.Null, TextWriter.Null));
+        Assert.Null(new GameCommandLine().Apply(new[] { "--level", "12", "--test-store", "--headless", "--opened-by-notification", "notif_stuck_3" }, out var options, TextWriter.Null, TextWriter.Null));
         Assert.Equal(12, LevelLaunch.RequestedLevel);
         Assert.True(StoreSettings.TestStoreRequested);
         Assert.True(options.Headless);
+        Assert.Equal("notif_stuck_3", OpenedByNotificationOption.Take());
+        Assert.Null(OpenedByNotificationOption.RequestedKey);
     }
 }
