@@ -40,7 +40,7 @@ public sealed class DesktopNotificationKit : INotificationKit
         {
             return;
         }
-        Write($"cancelled {pending.Count.ToString(CultureInfo.InvariantCulture)} pending (the game is back)");
+        Write($"cancelled {pending.Count.ToString(CultureInfo.InvariantCulture)} pending");
         pending.Clear();
     }
 

@@ -88,7 +88,7 @@ public sealed class NotificationCenterTests : IDisposable
         f.Center.Send();
         f.Center.IsEnabled = false;
         Assert.Empty(f.Kit.Pending);
-        Assert.Equal("2026-12-14 12:00 cancelled 3 pending (the game is back)", f.LogLines[^1]);
+        Assert.Equal("2026-12-14 12:00 cancelled 3 pending", f.LogLines[^1]);
         Assert.Equal("False", Prefs.GetString(NotificationCenter.EnabledKey, ""));
         f.Center.Start();
         Assert.False(f.Kit.HasChannel);

@@ -65,7 +65,7 @@ public sealed class NotificationsEndToEndTests
         var lines = File.ReadAllLines(file);
         var cancel = Array.FindIndex(lines, l => l.Contains(" cancelled ", StringComparison.Ordinal));
         Assert.True(cancel > 0, "the return cancelled nothing:\n" + string.Join("\n", lines));
-        Assert.Equal($"cancelled {cancel} pending (the game is back)", lines[cancel][17..]);
+        Assert.Equal($"cancelled {cancel} pending", lines[cancel][17..]);
         // Closing leaves the same set once more.
         Assert.Equal(lines[..cancel].Select(l => l[17..]), lines[(cancel + 1)..].Select(l => l[17..]));
     }
