@@ -1,8 +1,18 @@
+using System.Text;
+
 namespace Hexpop.Engine;
 
-/// <summary>Readable text files the game leaves in its data folder (reports for the player or a developer).</summary>
+/// <summary>Text files the game writes besides the preference store (logs of its own, such as the analytics and notification lines).</summary>
 public static class TextFiles
 {
+    /// <summary>Appends UTF-8 text to the file, making it when missing; other readers may keep it open.</summary>
+    public static void Append(string path, string text)
+    {
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var bytes = Encoding.UTF8.GetBytes(text);
+        stream.Write(bytes, 0, bytes.Length);
+    }
+
     /// <summary>
     /// Appends the lines to <paramref name="path"/> (making its folder). Once the file is past
     /// <paramref name="maxBytes"/> it is moved to "<paramref name="path"/>.1" first, so it never grows without end.
@@ -18,7 +28,12 @@ public static class TextFiles
             {
                 File.Move(path, path + ".1", overwrite: true);
             }
-            File.AppendAllLines(path, lines);
+            var text = new StringBuilder();
+            foreach (var line in lines)
+            {
+                text.Append(line).Append('\n');
+            }
+            Append(path, text.ToString());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -56,7 +56,6 @@ public sealed class AppSession
     // The level catalogue the hub loaded, by map type, its quest data, and whether the close report went out.
     public Dictionary<SortedLevelInfoType, List<LevelInfo>> LevelsData = new();
     public List<StandardQuestsInfo> LevelQuestData = new();
-    public bool closeAppSent;
 
     // The app's pause handling and the player's group (see GlobalParameters).
     public bool PauseState;

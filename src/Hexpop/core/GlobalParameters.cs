@@ -132,12 +132,9 @@ public sealed class GlobalParameters : Component
         session.PauseState = true;
         if (!session.SetEvent)
         {
-            var analytics = PlatformHooks.Analytics;
-            analytics.ResumeEngineAnalytics();
             flow.PauseLevel();
             session.SetEvent = true;
-            analytics.PauseApp();
-            analytics.ResumeEngineAnalytics();
+            app.Analytics.Catalogue.PauseApp();
         }
         var scene = flow.ActiveSceneName;
         Prefs.SetString(PauseSceneKey, scene);
@@ -167,21 +164,18 @@ public sealed class GlobalParameters : Component
             if (session.SetEvent)
             {
                 session.SetEvent = false;
-                PlatformHooks.Analytics.ResumeApp();
+                app.Analytics.Catalogue.ResumeApp();
             }
             return;
         }
         var minutes = (Clock.Now - pausedAt).TotalMinutes;
         Log.Info($"App resumed after {minutes:F1} min");
-        var analytics = PlatformHooks.Analytics;
         if (minutes < 30)
         {
             if (session.SetEvent)
             {
                 session.SetEvent = false;
-                analytics.ResumeEngineAnalytics();
-                analytics.ResumeApp();
-                analytics.ResumeEngineAnalytics();
+                app.Analytics.Catalogue.ResumeApp();
             }
         }
         else
@@ -201,9 +195,7 @@ public sealed class GlobalParameters : Component
             }
             return;
         }
-        analytics.ResumeEngineAnalytics();
-        analytics.CloseApp(pausedAt);
-        analytics.ResumeEngineAnalytics();
+        app.Analytics.Catalogue.CloseApp(pausedAt);
         flow.ReturnHeroineVisual();
         flow.LoadScene(0);
     }

@@ -68,7 +68,7 @@ public partial class PlayerBubbles
         currentBubble = null;
         needSwap = true;
         Services.Flight.Shoot(bubble, path);
-        Hexpop.Platform.PlatformHooks.Analytics.GLOBAL_SendThrowEvent();
+        Services.SendThrowEvent();
         Context.Logic?.ClearThrow();
         // In riddle-bag state the stock is counted once, by the after-shot step.
         WatchFlight(bubble);

@@ -30,4 +30,7 @@ public sealed class ShooterServices
 
     /// <summary>Analytics design events: a key and a value.</summary>
     public Action<string, float> SendCustomEvent = static (_, _) => { };
+
+    /// <summary>The per-shot level-throw report, sent as a bubble leaves the shooter (the level's analytics fill it).</summary>
+    public Action SendThrowEvent = static () => { };
 }

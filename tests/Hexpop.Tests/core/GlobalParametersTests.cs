@@ -12,7 +12,6 @@ public sealed class GlobalParametersTests : IDisposable
 
     public GlobalParametersTests()
     {
-        PlatformHooks.Analytics = rec;
         GameApp.Of(null).Flow = rec;
     }
 
@@ -108,9 +107,12 @@ public sealed class GlobalParametersTests : IDisposable
         Assert.InRange(p.ShooterInterval, 0.05f, 1f);
     }
 
-    private sealed class Recorder : DefaultGameFlowHooks, IAnalyticsEvents
+    private sealed class Recorder : DefaultGameFlowHooks
     {
-        public readonly List<string> Events = new();
+        /// <summary>The app's pause, resume and close reports, in order.</summary>
+        public List<string> Events => Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Lines()
+            .Select(l => l switch { "PauseApp" => "pause", "ResumeApp" => "resume", "CloseApp" => "close", _ => "" })
+            .Where(l => l.Length > 0).ToList();
         public string Scene = "LevelScreen";
         public string? Loaded;
         public bool Ad;
@@ -121,14 +123,5 @@ public sealed class GlobalParametersTests : IDisposable
         public override void PauseLevel() => LevelPauses++;
         public override void LoadScene(string name) => Loaded = name;
         public override void LoadScene(int buildIndex) => Loaded = buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-        public void PauseApp() => Events.Add("pause");
-        public void ResumeApp() => Events.Add("resume");
-        public void CloseApp(DateTime endTime) => Events.Add("close");
-        public void ResumeEngineAnalytics() { }
-        public void Initialize() { }
-        public void Purchase_ItemID(string code, string text) { }
-        public void SendSpend(string currency, int amount, string itemType, string item) { }
-        public void SendBuy(string currency, int amount, string itemType, string item) { }
     }
 }

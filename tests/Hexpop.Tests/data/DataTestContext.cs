@@ -23,7 +23,6 @@ public sealed class DataTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        PlatformHooks.Reset();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-data-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
         Assets.Root = AssetsDir;
@@ -70,7 +69,6 @@ public sealed class DataTestContext : IDisposable
         Runner.Dispose();
         Hexpop.Engine.Clock.Source = new SystemClock();
         Assets.Root = null;
-        PlatformHooks.Reset();
         Log.WriteToStderr = true;
         try
         {

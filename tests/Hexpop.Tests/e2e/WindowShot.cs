@@ -29,7 +29,6 @@ internal static class WindowShot
     public static World NewWorld(string? language = null)
     {
         var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
-        PlatformHooks.Reset();
         UiSystem.Reset();
         PetZoneLayouts.Reset();
         CorePopupTemplates.ResetStatics();

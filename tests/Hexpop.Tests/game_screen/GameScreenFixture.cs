@@ -21,10 +21,8 @@ public sealed class GameScreenContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        PlatformHooks.Reset();
         LevelHub.Clear();
         Analytics = new BuyRecordingAnalytics();
-        PlatformHooks.Analytics = Analytics;
     }
 
     public HeadlessRunner Runner { get; }
@@ -50,7 +48,6 @@ public sealed class GameScreenContext : IDisposable
 
     public void Dispose()
     {
-        PlatformHooks.Reset();
         Runner.Dispose();
         if (assetsDir is not null)
         {
@@ -60,18 +57,12 @@ public sealed class GameScreenContext : IDisposable
     }
 }
 
-public sealed class BuyRecordingAnalytics : IAnalyticsEvents
+/// <summary>The resources the running app's analytics reported gained.</summary>
+public sealed class BuyRecordingAnalytics
 {
-    public List<(string currency, int amount, string itemType, string item)> Buys { get; } = new();
-
-    public void PauseApp() { }
-    public void ResumeApp() { }
-    public void CloseApp(DateTime endTime) { }
-    public void ResumeEngineAnalytics() { }
-    public void Initialize() { }
-    public void Purchase_ItemID(string code, string text) { }
-    public void SendSpend(string currency, int amount, string itemType, string item) { }
-    public void SendBuy(string currency, int amount, string itemType, string item) => Buys.Add((currency, amount, itemType, item));
+    public List<(string currency, int amount, string itemType, string item)> Buys =>
+        Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Lines().Where(l => l.StartsWith("buy ", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')).Select(p => (p[1], int.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture), p[3], p[4])).ToList();
 }
 
 /// <summary>A shooter and queue that record what the boosters ask of them.</summary>

@@ -43,7 +43,6 @@ public sealed class MapFixture : IDisposable
         Log.WriteToStderr = false;
         UiSystem.Reset();
         GameApp.Install(new GameApp());
-        PlatformHooks.Reset();
         GameApp.Of(null).UiHooks = new GameCoreUiHooks();
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;

@@ -14,10 +14,8 @@ public sealed class StandInCensusTests
     /// <summary>Held while the map is open (the first start after the terms were accepted).</summary>
     private static readonly Dictionary<string, string> OnTheMap = new()
     {
-        [nameof(NullAnalyticsEvents)] = "desktop stand-in for the analytics kit",
-        [nameof(NullStartupAnalytics)] = "desktop stand-in for the analytics kit at start-up",
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: ads, the social kit and the heroine visual (service kits, shop)",
-        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: analytics and the review service (service kits)",
+        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the review service (service kits)",
         ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
         ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
@@ -33,8 +31,6 @@ public sealed class StandInCensusTests
     /// </summary>
     private static readonly Dictionary<string, string> InALevel = new()
     {
-        [nameof(NullAnalyticsEvents)] = OnTheMap[nameof(NullAnalyticsEvents)],
-        [nameof(NullStartupAnalytics)] = OnTheMap[nameof(NullStartupAnalytics)],
         ["DefaultGameFlowHooks"] = OnTheMap["DefaultGameFlowHooks"],
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],

@@ -12,20 +12,6 @@ namespace Hexpop.Tests.Shooter;
 
 public class HandTurnTests
 {
-    private sealed class Analytics : IAnalyticsEvents
-    {
-        public int Throws;
-        public void PauseApp() { }
-        public void ResumeApp() { }
-        public void CloseApp(DateTime endTime) { }
-        public void ResumeEngineAnalytics() { }
-        public void Initialize() { }
-        public void Purchase_ItemID(string code, string text) { }
-        public void SendSpend(string currency, int amount, string itemType, string item) { }
-        public void SendBuy(string currency, int amount, string itemType, string item) { }
-        public void GLOBAL_SendThrowEvent() => Throws++;
-    }
-
     private sealed class Charged : IChargedBoosters
     {
         public readonly List<SpecialBubbleType> Clicked = new();
@@ -53,7 +39,6 @@ public class HandTurnTests
         public Rig()
         {
             Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
-            PlatformHooks.Reset();
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
             Services.Flight = Factory;
@@ -96,7 +81,6 @@ public class HandTurnTests
         public void Dispose()
         {
             LevelHub.Clear();
-            PlatformHooks.Reset();
             Runner.Dispose();
         }
     }
@@ -131,13 +115,13 @@ public class HandTurnTests
     public void A_shot_sends_one_throw_event_and_a_drawn_shot_none()
     {
         using var rig = new Rig();
-        var analytics = new Analytics();
-        PlatformHooks.Analytics = analytics;
+        var throws = 0;
+        rig.Services.SendThrowEvent = () => throws++;
         rig.Start(new LevelInfo { NumBubbles = 20 });
         rig.Shot();
-        Assert.Equal(1, analytics.Throws);
+        Assert.Equal(1, throws);
         rig.Hand.ShootBubbleDrawer([new Vector2(0, 3)], Vector2.Zero, new Vector2(0, 3), new List<Vector2>());
-        Assert.Equal(1, analytics.Throws);
+        Assert.Equal(1, throws);
     }
 
     [Fact]

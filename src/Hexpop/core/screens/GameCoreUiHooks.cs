@@ -6,9 +6,9 @@ using Hexpop.Platform;
 namespace Hexpop.Core;
 
 /// <summary>
-/// The hooks wired to the game's global state, global parameters, data hub, wallets and flow hooks.
-/// What is not connected yet (analytics events of the popups, screen history, sound switches, review
-/// service, language) keeps the stand-alone answers of <see cref="DefaultCoreUiHooks"/>.
+/// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics and
+/// screen history. What is not connected yet (the review service) keeps the stand-alone answers of
+/// <see cref="DefaultCoreUiHooks"/>.
 /// </summary>
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
@@ -78,5 +78,15 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void ReturnHeroineVisual() => GameApp.Of(null).Flow.ReturnHeroineVisual();
 
-    public override void CloseApp() => PlatformHooks.Analytics.CloseApp(Clock.Now);
+    public override void AddScreenElement(ScreenType code) => GameApp.Of(null).Analytics.Screens.AddElement(code);
+
+    public override void LicenceAccepted() => GameApp.Of(null).Analytics.Catalogue.LicenceAccepted();
+
+    public override void LicenceLookAt() => GameApp.Of(null).Analytics.Catalogue.LicenceLookAt();
+
+    public override void GameLike(int x) => GameApp.Of(null).Analytics.Catalogue.GameLike(x);
+
+    public override void GameNotLike(int x) => GameApp.Of(null).Analytics.Catalogue.GameNotLike(x);
+
+    public override void CloseApp() => GameApp.Of(null).Analytics.Catalogue.CloseApp();
 }

@@ -19,6 +19,10 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp());
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
+        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+        app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app.Analytics, app.Purchasing.Reports);
+        Hexpop.Shop.Boosters.AnalyticsItems.Lookup = code =>
+            app.Analytics.Items.GetContainer(code) is { } c ? new Hexpop.Shop.Boosters.AnalyticsItemRecord(c.Code, c.Key) : null;
         Bubbles.AntagonistInstaller.Install();
         GameTemplates.RegisterAll();
         GameScenes.RegisterAll(app);

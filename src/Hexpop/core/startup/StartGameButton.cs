@@ -31,7 +31,7 @@ public sealed class StartGameButton : Component
         {
             var name = mirel.ToString();
             Prefs.SetString(StartupKeys.PlayerMirelChange, name);
-            LoaderPlatform.Analytics.SelectMirel(name);
+            GameApp.Of(SceneObject).Analytics.Catalogue.SelectMirel(name);
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
         GameApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;

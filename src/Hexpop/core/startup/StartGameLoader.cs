@@ -60,11 +60,14 @@ public sealed class StartGameLoader : Component
 
     /// <summary>
     /// The notifications' controller, then what the notifications left behind tell this start (the one it was opened
-    /// from, the stuck-player reward), before the data hub's load reports the app's opening.
+    /// from, the latest delivered, the stuck-player reward), before the data hub's load reports the app's opening.
     /// </summary>
     private static void StartNotifications(GameApp app)
     {
         Hexpop.Services.Notifications.NotificationController.Create(app);
+        app.Analytics.Catalogue.LatestDeliveredNotification = () => app.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
+            ? (o.LatestDeliveredUtcSeconds.ToString(CultureInfo.InvariantCulture), o.LatestDeliveredKey)
+            : ("-1", "");
         if (Hexpop.Services.Notifications.OpenedByNotificationOption.Take() is { } key)
         {
             app.Notifications.DeliverForOpening(key);
@@ -83,8 +86,7 @@ public sealed class StartGameLoader : Component
 
     public IEnumerator LoadGame()
     {
-        // Analytics kit.
-        LoaderPlatform.Analytics.InitializeKit();
+        // The analytics kit's start (the event log needs none; the wait is the loader's pacing).
         yield return Wait.Seconds(0.5f);
 
         // The pictures the loader doesn't show may still be drawing on a worker.
@@ -99,8 +101,10 @@ public sealed class StartGameLoader : Component
         SetProgress(0f);
         if (GameApp.Of(SceneObject).Session.onInitialized)
         {
-            LoaderPlatform.Device.CountAppStart();
-            LoaderPlatform.Analytics.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
+            var analytics = GameApp.Of(SceneObject).Analytics;
+            analytics.Device.CountAppStart();
+            GameApp.Of(SceneObject).Notifications.OpenApp();
+            analytics.Catalogue.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
         }
         else
         {
@@ -206,8 +210,8 @@ public sealed class StartGameLoader : Component
         LoaderPlatform.Subsystems.InitializeDailyMissions();
         if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)
         {
-            LoaderPlatform.Analytics.FirstLaunch();
-            LoaderPlatform.Analytics.DeviceInformation();
+            GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();
+            GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
             Prefs.SetInt(StartupKeys.IsFirstStarted, 1);
         }
         if (!Prefs.HasKey(StartupKeys.SupportId))

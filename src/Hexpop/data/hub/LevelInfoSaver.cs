@@ -88,14 +88,7 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        var analytics = PlatformHooks.Analytics;
-        analytics.ResumeEngineAnalytics();
-        if (!Session.closeAppSent)
-        {
-            Session.closeAppSent = true;
-            analytics.CloseApp(Clock.Now);
-        }
-        analytics.ResumeEngineAnalytics();
+        GameApp.Of(SceneObject).Analytics.Catalogue.CloseApp();
     }
 
     /// <summary>First start-up step: registers the hub and keeps it across scene loads.</summary>
@@ -120,7 +113,7 @@ public sealed partial class LevelInfoSaver : Component
         LoadQuestData();
         yield return Wait.EndOfFrame;
         IsInitialize = true;
-        PlatformHooks.Analytics.Initialize();
+        StartAnalytics();
     }
 
     /// <summary>The synchronous load; does nothing once the hub is initialised.</summary>
@@ -137,9 +130,13 @@ public sealed partial class LevelInfoSaver : Component
         SortAll();
         Set28Levels(MainMapList());
         LoadQuestData();
-        PlatformHooks.Analytics.Initialize();
+        StartAnalytics();
         IsInitialize = true;
     }
+
+    /// <summary>Once the catalogue is loaded the analytics start on the hub's object and report the opening.</summary>
+    private void StartAnalytics() =>
+        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, LoaderPlatform.Subsystems.OpeningNotificationKey());
 
     private void StartTimers()
     {

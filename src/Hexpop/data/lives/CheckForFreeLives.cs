@@ -134,11 +134,11 @@ public sealed class CheckForFreeLives : Component
     {
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
-        var analytics = PlatformHooks.Analytics;
-        analytics.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, AnalyticsItems.KeyOf(AnalyticsCode), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
+        var analytics = GameApp.Of(SceneObject).Analytics;
+        analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, AnalyticsItems.KeyOf(AnalyticsCode), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
-        analytics.SendSpend("Rubies", cost, "Shop", "Lives");
-        analytics.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");
+        analytics.Bridge.SendSpend("Rubies", cost, "Shop", "Lives");
+        analytics.Bridge.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");
         CoinsSystem.SpendCoins(cost);
         StopCountdown();
     }

@@ -292,12 +292,14 @@ public sealed class SpecialBubbleZone
             return false;
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
-        Hexpop.Platform.PlatformHooks.Analytics.Purchase_ItemID(Code_Analytics, "1 " + Code_Analytics + "]-" + price + " " + Code_Analytics);
+        var analytics = (playerBubble?.Context.App ?? GameApp.Of(null)).Analytics;
+        analytics.Catalogue.Purchase_ItemID(Code_Analytics, Hexpop.Shop.Boosters.BuyBoostersPopup.PurchaseText(1,
+            Hexpop.Shop.Boosters.AnalyticsItems.KeyOf(Code_Analytics), price, Hexpop.Shop.Boosters.AnalyticsItems.KeyOf(Hexpop.Shop.Boosters.AnalyticsItems.CrystalCode)));
         if (!free)
         {
             coins.SpendCoins(price);
         }
-        Hexpop.Platform.PlatformHooks.Analytics.SendSpend("Rubies", price, "Level", "Precharge_Booster");
+        analytics.Bridge.SendSpend("Rubies", price, "Level", "Precharge_Booster");
         score = Threshold;
         FillingZones();
         Scene.CloseChargePopup();

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Shop.Boosters;
 using Hexpop.Platform;
 using Hexpop.LevelScene;
 
@@ -86,8 +87,8 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
         var cost = ContinueOffer.ExtraBubblesCost;
         Take();
-        PlatformHooks.Analytics.Purchase_ItemID(KeyAnalyticsCode10,
-            "10 " + KeyAnalyticsCode10 + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + ContinueOffer.CrystalCurrencyKey);
+        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
+            "10 " + AnalyticsItems.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + AnalyticsItems.KeyOf(ContinueOffer.CrystalCurrencyKey));
         GiveBubbles(ContinueOffer.NumExtraBubbles);
     }
 
@@ -109,7 +110,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             HostScreen.SendAdBubbles(n);
             SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
             Close();
-            PlatformHooks.Analytics.Purchase_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + KeyAnalyticsCode3);
+            GameApp.Of(SceneObject).Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + AnalyticsItems.KeyOf(KeyAnalyticsCode3));
             GiveBubbles(n);
         });
     }

@@ -5,8 +5,6 @@ public interface IDeviceInformation
 {
     /// <summary>The app's version text.</summary>
     string AppVersion { get; }
-    /// <summary>The device's unique identifier (may be short or empty).</summary>
+    /// <summary>The installation's identifier (a random id kept in the preference store, never the machine's).</summary>
     string UniqueIdentifier { get; }
-    /// <summary>Makes a fresh device-information record, which counts one more app start.</summary>
-    void CountAppStart();
 }

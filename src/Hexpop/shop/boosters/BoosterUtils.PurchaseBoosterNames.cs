@@ -216,7 +216,7 @@ public static partial class BoosterUtils
         {
             if (SpendItemId(type) is { } item)
             {
-                PlatformHooks.Analytics.SendSpend("Rubies", cost, itemType, item);
+                GameApp.Of(null).Analytics.Bridge.SendSpend("Rubies", cost, itemType, item);
             }
         }
 
@@ -224,7 +224,7 @@ public static partial class BoosterUtils
         {
             if (Currency(type) is { } currency)
             {
-                PlatformHooks.Analytics.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
+                GameApp.Of(null).Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
             }
         }
 
@@ -232,7 +232,7 @@ public static partial class BoosterUtils
         {
             if (Currency(type) is { } currency)
             {
-                PlatformHooks.Analytics.SendSpend(currency, amount, itemType, "Used_Booster");
+                GameApp.Of(null).Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
             }
         }
     }

@@ -241,7 +241,7 @@ public sealed class BuyBoostersPopup : Popup
     {
         var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
         var text = PurchaseText(count, AnalyticsItems.KeyOf(code), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode));
-        PlatformHooks.Analytics.Purchase_ItemID(code, text);
+        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(code, text);
     }
 
     public static string PurchaseText(int count, string boosterKey, int cost, string crystalKey) =>

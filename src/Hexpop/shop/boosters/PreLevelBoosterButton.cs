@@ -280,7 +280,7 @@ public sealed class PreLevelBoosterButton : Component
     public void SendAnalytics(int cost)
     {
         var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
-        PlatformHooks.Analytics.Purchase_ItemID(code,
+        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(code,
             BuyBoostersPopup.PurchaseText(1, AnalyticsItems.KeyOf(code), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
     }
 

@@ -42,7 +42,6 @@ public sealed class LoaderTestContext : IDisposable
     {
         PopupController.ResetStatics();
         Hexpop.LevelScene.Hud.BigTextOnAllScreen.Forget();
-        PlatformHooks.Reset();
     }
 
     private HeadlessRunner NewProcess()
@@ -50,7 +49,6 @@ public sealed class LoaderTestContext : IDisposable
         Log.Clear();
         ResetProcessStatics();
         Recorder = new StartupRecorder();
-        LoaderPlatform.Analytics = Recorder;
         LoaderPlatform.Device = Recorder;
         LoaderPlatform.Subsystems = Recorder;
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
@@ -82,7 +80,6 @@ public sealed class LoaderTestContext : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        PlatformHooks.Reset();
         LoaderPlatform.Reset();
         Hexpop.Engine.Clock.Source = new SystemClock();
         Assets.Root = null;

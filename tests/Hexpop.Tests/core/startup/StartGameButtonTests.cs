@@ -36,7 +36,8 @@ public sealed class StartGameButtonTests : IDisposable
         Assert.False(Overlay().IsRotating);
         Assert.Equal("true", Prefs.GetString(StartupKeys.StartButtonFirstEnter));
         Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
-        Assert.Contains("SelectMirel Olko", ctx.Recorder.Calls);
+        var choice = Assert.Single(Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Log().Entries, e => e.Name == "GirlChoice");
+        Assert.EndsWith("[GirlChoice[Olko", choice.Payload);
         Assert.Equal("Background_Music_Garden", GameApp.Of(null).Session.GameMusicKey);
         Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
         // The map fades the overlay out on arrival and then removes it.
@@ -47,6 +48,6 @@ public sealed class StartGameButtonTests : IDisposable
         start = MakeButton();
         start.OnClick();
         Assert.True(Overlay().IsRotating);
-        Assert.DoesNotContain(ctx.Recorder.Calls, c => c.StartsWith("SelectMirel", StringComparison.Ordinal));
+        Assert.DoesNotContain("GirlChoice", StartupRecorder.Events);
     }
 }

@@ -28,7 +28,7 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(1, Rec.Count("ClearFortuneWheelSelection"));
         Assert.Equal(1, Prefs.GetInt(StartupKeys.IsFirstStarted));
         Assert.Equal(1, Rec.Count("FirstLaunch"));
-        Assert.Equal(1, Rec.Count("DeviceInformation"));
+        Assert.Equal(1, Rec.Count("DeviceInfo"));
         Assert.Equal("070325a1b2c3", Prefs.GetString(StartupKeys.SupportId));
         var firstStart = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
         Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
@@ -108,6 +108,7 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader();
         Rec.NotificationKey = "notif_daily";
         Rec.Calls.Clear();
+        Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Log().Clear();
 
         ctx.RunLoader();
 
@@ -116,7 +117,10 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Single(World.FindObjectsOfType<GlobalParameters>());
         Assert.Single(World.FindObjectsOfType<BackgroundMusicController>());
         Assert.Single(World.FindObjectsOfType<PopupController>());
-        Assert.Equal(new[] { "InitializeKit", "CountAppStart", "StartApp notif_daily", "InitializeDailyMissions" }, Rec.Calls);
+        Assert.Equal(new[] { "InitializeDailyMissions" }, Rec.Calls);
+        var open = Assert.Single(Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Log().Entries, e => e.Name == "OpenApp");
+        Assert.Contains(new KeyValuePair<string, string>("openedBy", "notif_daily"), open.Fields);
+        Assert.Contains(new KeyValuePair<string, string>("session", "2"), open.Fields);
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
     }
 

@@ -4,23 +4,21 @@ using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.Startup;
 
-/// <summary>Records what the start-up asks of analytics, the device and the other subsystems.</summary>
-public sealed class StartupRecorder : IStartupAnalytics, IDeviceInformation, IStartupSubsystems
+/// <summary>Records what the start-up asks of the device and the other subsystems, and reads back its analytics events.</summary>
+public sealed class StartupRecorder : IDeviceInformation, IStartupSubsystems
 {
     public List<string> Calls { get; } = new();
+
+    /// <summary>The own analytics events the running app wrote, by name.</summary>
+    public static List<string> Events => Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Lines();
     public string AppVersion { get; set; } = "1.0";
     public string UniqueIdentifier { get; set; } = "a1b2c3d4e5";
     public string NotificationKey { get; set; } = "";
     public MirelSelectorType? Heroine { get; set; }
 
-    public int Count(string call) => Calls.Count(c => c == call);
+    /// <summary>How often a subsystem call was made or an analytics event of that name was written.</summary>
+    public int Count(string call) => Calls.Count(c => c == call) + Events.Count(c => c == call);
 
-    public void InitializeKit() => Calls.Add("InitializeKit");
-    public void FirstLaunch() => Calls.Add("FirstLaunch");
-    public void DeviceInformation() => Calls.Add("DeviceInformation");
-    public void StartApp(string notificationKey) => Calls.Add("StartApp " + notificationKey);
-    public void SelectMirel(string mirelName) => Calls.Add("SelectMirel " + mirelName);
-    public void CountAppStart() => Calls.Add("CountAppStart");
     public void KeepScreenOn() => Calls.Add("KeepScreenOn");
     public void CreatePurchaseManager() => Calls.Add("CreatePurchaseManager");
 

@@ -38,7 +38,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     {
         runner.Dispose();
         GameScreenServices.Reset();
-        PlatformHooks.Reset();
     }
 
     [Fact]

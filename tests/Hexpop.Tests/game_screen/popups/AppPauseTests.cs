@@ -32,7 +32,6 @@ public sealed class AppPauseTests : IDisposable
     public void Dispose()
     {
         EndGamePopupsSetup.Reset(f);
-        Hexpop.Platform.PlatformHooks.Reset();
         Clock.Source = new SystemClock();
     }
 

@@ -94,17 +94,11 @@ public sealed class RecordingHand : IPlayerBubbles
 }
 
 /// <summary>Analytics calls, in order.</summary>
-public sealed class RecordingAnalytics : IAnalyticsEvents
+public sealed class RecordingAnalytics
 {
-    public List<string> Calls { get; } = new();
-    public void PauseApp() { }
-    public void ResumeApp() { }
-    public void CloseApp(DateTime endTime) { }
-    public void ResumeEngineAnalytics() { }
-    public void Initialize() { }
-    public void Purchase_ItemID(string code, string text) => Calls.Add($"purchase {code} {text}");
-    public void SendSpend(string currency, int amount, string itemType, string item) => Calls.Add($"spend {currency} {amount} {itemType} {item}");
-    public void SendBuy(string currency, int amount, string itemType, string item) => Calls.Add($"buy {currency} {amount} {itemType} {item}");
+    public List<string> Calls => Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Lines()
+        .Where(l => l.StartsWith("purchase ", StringComparison.Ordinal) || l.StartsWith("reward-ads ", StringComparison.Ordinal)
+            || l.StartsWith("spend ", StringComparison.Ordinal) || l.StartsWith("buy ", StringComparison.Ordinal)).ToList();
 }
 
 /// <summary>
@@ -122,7 +116,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         Analytics = new RecordingAnalytics();
-        PlatformHooks.Analytics = Analytics;
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_crystal", "icon_coin", "icon_heart", "ui_dot", "bubble_Blue",
                      "icon_booster_EaseLevel" })
         {
@@ -221,7 +214,6 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         config.MaxSnitchCount = fresh.MaxSnitchCount;
         config.EaseBoosterPrice = fresh.EaseBoosterPrice;
         config.tutorialDataUnlockLevels.containers.Clear();
-        PlatformHooks.Reset();
         base.Dispose();
         // Popups left open must not catch the taps of the next test's world.
         UiSystem.Reset();

@@ -22,10 +22,8 @@ public sealed class BoosterTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
-        PlatformHooks.Reset();
         AnalyticsItems.Reset();
         LevelHub.Clear();
-        PlatformHooks.Analytics = Analytics;
         Config = NewConfig();
         tune?.Invoke(Config);
         assetsDir = Path.Combine(Path.GetTempPath(), "hexpop-booster-tests-" + Guid.NewGuid().ToString("N"));
@@ -68,7 +66,6 @@ public sealed class BoosterTestContext : IDisposable
 
     public void Dispose()
     {
-        PlatformHooks.Reset();
         AnalyticsItems.Reset();
         Runner.Dispose();
         Assets.Root = null;
@@ -76,16 +73,10 @@ public sealed class BoosterTestContext : IDisposable
     }
 }
 
-public sealed class RecordingAnalytics : IAnalyticsEvents
+/// <summary>The purchases and resources the running app's analytics reported, in order.</summary>
+public sealed class RecordingAnalytics
 {
-    public List<string> Events { get; } = new();
-
-    public void PauseApp() { }
-    public void ResumeApp() { }
-    public void CloseApp(DateTime endTime) { }
-    public void ResumeEngineAnalytics() { }
-    public void Initialize() { }
-    public void Purchase_ItemID(string code, string text) => Events.Add($"purchase {code} {text}");
-    public void SendSpend(string currency, int amount, string itemType, string item) => Events.Add($"spend {currency} {amount} {itemType} {item}");
-    public void SendBuy(string currency, int amount, string itemType, string item) => Events.Add($"buy {currency} {amount} {itemType} {item}");
+    public List<string> Events => Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Lines()
+        .Where(l => l.StartsWith("purchase ", StringComparison.Ordinal) || l.StartsWith("spend ", StringComparison.Ordinal)
+            || l.StartsWith("buy ", StringComparison.Ordinal)).ToList();
 }

@@ -62,7 +62,6 @@ public class LivesShopTests
     {
         using var f = new LivesMapFixture();
         var analytics = new RecordingAnalytics();
-        PlatformHooks.Analytics = analytics;
         AnalyticsItems.Lookup = code => code switch
         {
             "100" => new AnalyticsItemRecord("100", "lives"),

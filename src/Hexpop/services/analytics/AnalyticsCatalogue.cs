@@ -1,0 +1,80 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Services.Analytics;
+
+/// <summary>
+/// The game's own analytics events, each with its fixed name and fields: the app's life, the player's choices,
+/// purchases and rewards, and the levels. App-wide events carry the app block (level key "N", the next main-map
+/// level and its version); their first field repeats the event name and the second joins its values with "]".
+/// </summary>
+public sealed partial class AnalyticsCatalogue
+{
+    private readonly AnalyticsService analytics;
+    private bool isInitialize;
+    private bool sendCloseApp;
+
+    internal AnalyticsCatalogue(AnalyticsService analytics) => this.analytics = analytics;
+
+    /// <summary>True once the catalogue started for the current data hub.</summary>
+    public bool IsInitialized => isInitialize;
+
+    /// <summary>
+    /// The latest notification already delivered, as whole seconds since 1970 (UTC) and its key; "-1" and "" when
+    /// notifications are off or none was delivered. The notifications put their own answer in.
+    /// </summary>
+    public Func<(string time, string key)> LatestDeliveredNotification = static () => ("-1", "");
+
+    private AppSession Session => analytics.App.Session;
+
+    /// <summary>The data hub went: the next hub starts the counter again.</summary>
+    internal void HubDestroyed()
+    {
+        isInitialize = false;
+        analytics.Counter.Stop();
+    }
+
+    /// <summary>The app-wide event of that name, with its name as the first field.</summary>
+    private AnalyticsEvent AppEvent(string name) =>
+        analytics.NewEvent(name, ReferenceLevelVersion(), "", "N").AddField(name);
+
+    private void SendAppEvent(string name) => AppEvent(name).SendEvent();
+
+    /// <summary>The version of the reference level of app events (the next main-map level), "" when it has none.</summary>
+    public static string ReferenceLevelVersion()
+    {
+        var n = Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 0);
+        var level = LevelInfoSaver.GetSingleton() is not null
+            ? LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
+            : null;
+        level ??= FileUtils.LoadLevel(n, SortedLevelInfoType.mainMap_) ?? FileUtils.LoadLevelCheckIndex(n, SortedLevelInfoType.mainMap_);
+        return level is null ? "" : level.Version + "." + level.Uproshenie;
+    }
+
+    /// <summary>Lives, stars ever earned, star balance, crystals, the settings digest and the booster counts.</summary>
+    private static List<EventValue> WalletValues()
+    {
+        var hub = LevelInfoSaver.GetSingleton();
+        var maxLives = LevelInfoSaver.ConfigurationOrDefault.MaxLives;
+        var coins = hub?.Coins;
+        return
+        [
+            new("lives", Text(Prefs.GetInt(LivesSystem.LivesKey, maxLives))),
+            new("starsTotal", General(coins?.StarCountFull ?? 0)),
+            new("stars", General(coins?.StarCount ?? 0)),
+            new("crystals", Text(coins?.GetCoins() ?? Prefs.GetInt(DefaultCoreUiHooks.CoinsKey, 0))),
+            new("settings", SettingsPopup.GetSettingsString()),
+            new("boosters", Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount()),
+        ];
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A double in the general numeric format (a whole number shows no decimals).</summary>
+    private static string General(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+
+    /// <summary>Whole milliseconds, rounded.</summary>
+    private static string Milliseconds(TimeSpan span) => span.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture);
+}

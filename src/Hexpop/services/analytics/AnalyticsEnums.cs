@@ -1,0 +1,23 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Services.Analytics;
+
+/// <summary>The level numbers and level-key codes of own events.</summary>
+public static class AnalyticsEnums
+{
+    /// <summary>The player's next main-map level ("next_level_mainMap_"), 1 when none is stored.</summary>
+    public static int GetActualLevelNumber => Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 1);
+
+    /// <summary>The level key of a level's own events, by its map type.</summary>
+    public static string GetLevelKeyAtInfo(LevelInfo info) => info.Levelkey switch
+    {
+        SortedLevelInfoType.mainMap_ => "N",
+        SortedLevelInfoType.dung_ => "Q-Z",
+        SortedLevelInfoType.preDunge_ => "QS-Z",
+        // The map types below have no code of their own in the reports; they get one each so their levels still report.
+        SortedLevelInfoType.riddleMap_ => "R-Z",
+        SortedLevelInfoType.randomPart => "RP-Z",
+        _ => "RG-Z",
+    };
+}

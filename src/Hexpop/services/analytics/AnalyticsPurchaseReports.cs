@@ -1,0 +1,21 @@
+using Hexpop.Shop;
+
+namespace Hexpop.Services.Analytics;
+
+/// <summary>
+/// The store's purchase reports: the real-money buy, its own event and the crystals gained go to the analytics;
+/// the attribution and social-network reports go on to <paramref name="kits"/>.
+/// </summary>
+public sealed class AnalyticsPurchaseReports(AnalyticsService analytics, IPurchaseReports kits) : IPurchaseReports
+{
+    public void InApp(string currency, string price) => kits.InApp(currency, price);
+
+    public void PurchaseEvent(int coins, string currency, string price) => kits.PurchaseEvent(coins, currency, price);
+
+    public void SendBuyForRealEvent(string currency, int amount, string itemType, string itemId, string cart, string payloadJson, string signature) =>
+        analytics.Bridge.SendBuyForRealEvent(currency, amount, itemType, itemId, cart, payloadJson, signature);
+
+    public void BuyForReal_ItemID(string analyticCode, string text) => analytics.Catalogue.BuyForReal_ItemID(analyticCode, text);
+
+    public void SendBuy(string currency, int amount, string itemType, string item) => analytics.Bridge.SendBuy(currency, amount, itemType, item);
+}
