@@ -3,13 +3,14 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
     private readonly Option<int?> level = Hexpop.LevelScene.LevelLaunch.CreateOption();
     private readonly Option<string> levelsDir = Hexpop.Data.LevelsDirOption.Create();
     private readonly Option<bool> testStore = Hexpop.Shop.StoreSettings.CreateOption();
+    private readonly Option<string> openedBy = Hexpop.Services.Notifications.OpenedByNotificationOption.Create();
 
     /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
     public int? RequestedLevel { get; private set; }
@@ -19,6 +20,7 @@ public sealed class GameCommandLine
         host.Add(level);
         host.Add(levelsDir);
         host.Add(testStore);
+        host.Add(openedBy);
     }
 
     /// <summary>
@@ -46,6 +48,10 @@ public sealed class GameCommandLine
         if (result.GetValue(testStore))
         {
             Hexpop.Shop.StoreSettings.Request();
+        }
+        if (result.GetValue(openedBy) is { Length: > 0 } key)
+        {
+            Hexpop.Services.Notifications.OpenedByNotificationOption.Request(key);
         }
         return null;
     }

@@ -30,6 +30,8 @@ public static class Program
             return ExitBadOption;
         }
         Log.OpenFile(DataPaths.LogFile);
+        Hexpop.Services.Notifications.DesktopNotificationKit.DefaultLogPath =
+            Path.Combine(DataPaths.DataDir, Hexpop.Services.Notifications.DesktopNotificationKit.LogFileName);
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;
         return GameHost.Run(options,

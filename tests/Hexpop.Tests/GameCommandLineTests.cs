@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.LevelScene;
+using Hexpop.Services.Notifications;
 using Hexpop.Shop;
 
 namespace Hexpop.Tests;
@@ -10,6 +11,7 @@ public sealed class GameCommandLineTests : IDisposable
     public void Dispose()
     {
         StoreSettings.TestStoreRequested = false;
+        OpenedByNotificationOption.RequestedKey = null;
     }
 
     [Theory]
@@ -19,6 +21,7 @@ public sealed class GameCommandLineTests : IDisposable
     [InlineData("Required argument missing for option: '--level'", "--headless", "--level")]
     [InlineData("Option --level needs a value; got the option '--test-store'", "--level", "--test-store")]
     [InlineData("Unrecognized command or argument '--levels'", "--levels", "3")]
+    [InlineData("Required argument missing for option: '--opened-by-notification'", "--test-store", "--opened-by-notification")]
     public void Bad_game_options_stop_with_exit_2_before_anything_is_applied(string message, params string[] args)
     {
         var error = new StringWriter();
@@ -29,15 +32,18 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Contains("--levels-dir <DIR>", error.ToString());
         Assert.Null(commandLine.RequestedLevel);
         Assert.False(StoreSettings.TestStoreRequested);
+        Assert.Null(OpenedByNotificationOption.RequestedKey);
     }
 
     [Fact]
     public void Good_game_options_are_applied()
     {
         var commandLine = new GameCommandLine();
-        Assert.Null(commandLine.Apply(new[] { "--level", "12", "--test-store", "--headless" }, out var options, TextWriter.Null, TextWriter.Null));
+        Assert.Null(commandLine.Apply(new[] { "--level", "12", "--test-store", "--headless", "--opened-by-notification", "notif_stuck_3" }, out var options, TextWriter.Null, TextWriter.Null));
         Assert.Equal(12, commandLine.RequestedLevel);
         Assert.True(StoreSettings.TestStoreRequested);
         Assert.True(options.Headless);
+        Assert.Equal("notif_stuck_3", OpenedByNotificationOption.Take());
+        Assert.Null(OpenedByNotificationOption.RequestedKey);
     }
 }

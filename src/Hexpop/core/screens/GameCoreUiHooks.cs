@@ -31,6 +31,13 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         set => GlobalStates.PlayerName = value ?? "";
     }
 
+    /// <summary>The notification switch; turning it off cancels what is pending.</summary>
+    public override bool NotificationsEnabled
+    {
+        get => GameApp.Of(null).Notifications.IsEnabled;
+        set => GameApp.Of(null).Notifications.IsEnabled = value;
+    }
+
     public override void PublishGunType2Enable(bool value) => GlobalStates.IsGunType2Enable = value;
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";

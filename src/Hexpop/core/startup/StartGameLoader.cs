@@ -58,6 +58,23 @@ public sealed class StartGameLoader : Component
         StartSequence(LoadGame());
     }
 
+    /// <summary>
+    /// The notifications' controller, then what the notifications left behind tell this start (the one it was opened
+    /// from, the latest delivered, the stuck-player reward), before the data hub's load reports the app's opening.
+    /// </summary>
+    private static void StartNotifications(GameApp app)
+    {
+        Hexpop.Services.Notifications.NotificationController.Create(app);
+        app.Analytics.Catalogue.LatestDeliveredNotification = () => app.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
+            ? (o.LatestDeliveredUtcSeconds.ToString(CultureInfo.InvariantCulture), o.LatestDeliveredKey)
+            : ("-1", "");
+        if (Hexpop.Services.Notifications.OpenedByNotificationOption.Take() is { } key)
+        {
+            app.Notifications.DeliverForOpening(key);
+        }
+        app.Notifications.OpenApp();
+    }
+
     /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
     public static void WriteFirstStartDate(string key)
     {
@@ -86,12 +103,14 @@ public sealed class StartGameLoader : Component
         {
             var analytics = GameApp.Of(SceneObject).Analytics;
             analytics.Device.CountAppStart();
+            GameApp.Of(SceneObject).Notifications.OpenApp();
             analytics.Catalogue.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
         }
         else
         {
             WriteFirstStartDate(StartupKeys.FirstStartFP);
             AppVersionCheck.Run(LoaderPlatform.Device.AppVersion);
+            StartNotifications(GameApp.Of(SceneObject));
             LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
 

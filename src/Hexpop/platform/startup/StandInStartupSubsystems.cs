@@ -5,7 +5,7 @@ namespace Hexpop.Platform;
 
 /// <summary>
 /// Stand-in until those subsystems exist: every call does nothing and the bundles are ready after a frame; the
-/// purchase manager and the big-text overlay, which exist, are made for real.
+/// purchase manager, the big-text overlay and the notifications, which exist, are the real ones.
 /// </summary>
 public class StandInStartupSubsystems : IStartupSubsystems
 {
@@ -21,6 +21,7 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void ClearDailyMissionProgress() { }
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }
-    public virtual string OpeningNotificationKey() => "";
+    /// <summary>What the notifications read back at this start ("" before they did).</summary>
+    public virtual string OpeningNotificationKey() => Hexpop.Core.GameApp.Of(null).Notifications.LastOpening?.OpenedBy ?? "";
     public virtual MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app) => Hexpop.Core.HomeScreen.SelectedHeroine(app);
 }

@@ -1,0 +1,20 @@
+using Hexpop.Services.Notifications;
+
+namespace Hexpop.Core;
+
+/// <summary>The local notifications: the scheduler and the kept controller that drives it from the app's life cycle.</summary>
+public sealed partial class GameApp
+{
+    private NotificationCenter? notifications;
+    private NotificationController? notificationController;
+
+    /// <summary>The notification scheduler, on the desktop's kit (made on first use).</summary>
+    public NotificationCenter Notifications
+    {
+        get => notifications ??= new NotificationCenter(this, new DesktopNotificationKit(DesktopNotificationKit.DefaultLogPath));
+        set => notifications = value;
+    }
+
+    /// <summary>The controller kept across scenes (made by the start-up). Null once destroyed.</summary>
+    public NotificationController? NotificationController { get => Alive(notificationController); set => notificationController = value; }
+}
