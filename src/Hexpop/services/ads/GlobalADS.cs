@@ -117,8 +117,8 @@ public sealed class GlobalADS
     /// </summary>
     public void CheckADSOnRestartLevel(LevelInfo? info, Action? endAction, BaseScreen? screen)
     {
-        var generator = new StartPopupFreeBooster();
-        if (info is null || screen is null || !generator.MakeGenerateFreeBooster(info) || info.freeBooster != FreeBoostersPack.None)
+        if (info is null || screen is null || new StartPopupFreeBooster(GameApp.Of(screen.SceneObject)) is not { } generator
+            || !generator.MakeGenerateFreeBooster(info) || info.freeBooster != FreeBoostersPack.None)
         {
             endAction?.Invoke();
             return;

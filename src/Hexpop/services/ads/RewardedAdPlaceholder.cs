@@ -55,7 +55,7 @@ public sealed class RewardedAdPlaceholder : Component
         placeholder.closed = closed;
         placeholder.openedAt = Clock.Now;
         placeholder.seconds = seconds;
-        placeholder.countdownFormat = PopupKit.L(CountdownKey);
+        placeholder.countdownFormat = PopupKit.L(GameApp.Of(canvas.SceneObject), CountdownKey);
         placeholder.texts = new string[(int)Math.Ceiling(seconds) + 1];
         for (var i = 0; i < placeholder.texts.Length; i++)
         {

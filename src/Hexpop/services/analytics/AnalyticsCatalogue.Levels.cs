@@ -135,11 +135,11 @@ public sealed partial class AnalyticsCatalogue
     }
 
     /// <summary>The worn outfit's analytics id, or null when the wardrobe cannot form one.</summary>
-    private static string? OutfitKey()
+    private string? OutfitKey()
     {
         try
         {
-            var key = Hexpop.Shop.Wardrobe.GetClothingData().GetAnalKey();
+            var key = Hexpop.Shop.Wardrobe.GetClothingData(analytics.App).GetAnalKey();
             return key.Length > 0 ? key : null;
         }
         catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)

@@ -54,7 +54,7 @@ public sealed partial class AnalyticsCatalogue
     }
 
     /// <summary>Lives, stars ever earned, star balance, crystals, the settings digest and the booster counts.</summary>
-    private static List<EventValue> WalletValues()
+    private List<EventValue> WalletValues()
     {
         var hub = LevelInfoSaver.GetSingleton();
         var maxLives = LevelInfoSaver.ConfigurationOrDefault.MaxLives;
@@ -65,7 +65,7 @@ public sealed partial class AnalyticsCatalogue
             new("starsTotal", General(coins?.StarCountFull ?? 0)),
             new("stars", General(coins?.StarCount ?? 0)),
             new("crystals", Text(coins?.GetCoins() ?? Prefs.GetInt(DefaultCoreUiHooks.CoinsKey, 0))),
-            new("settings", SettingsPopup.GetSettingsString()),
+            new("settings", SettingsPopup.GetSettingsString(analytics.App)),
             new("boosters", Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount()),
         ];
     }

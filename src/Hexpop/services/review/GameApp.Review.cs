@@ -11,7 +11,7 @@ public sealed partial class GameApp
     /// <summary>The review service (the desktop's own unless a test puts another in).</summary>
     public IReviewService ReviewService
     {
-        get => reviewService ??= new DesktopReviewService(static () => AppSettings.Current.ReviewPageURL, url => UiHooks.OpenUrl(url));
+        get => reviewService ??= new DesktopReviewService(() => AppSettings.Of(this).ReviewPageURL, url => UiHooks.OpenUrl(url));
         set => reviewService = value;
     }
 

@@ -48,7 +48,7 @@ public sealed class BannerTests
         Assert.Equal(PhoneShare, view.AnchorMin.Y, 5);
         Assert.Equal(new[] { PhoneShare, PhoneShare }, new[] { play.AnchorMin.Y, play.AnchorMax.Y });
 
-        PurchaseManager.IsCompletePurchase = true;
+        PurchaseManager.SetCompletePurchase(app, true);
         Assert.False(strip.Shown);
         Assert.False(app.Ads.Mediation.isReadyBanner);
         Assert.Equal(0, view.AnchorMin.Y, 5);

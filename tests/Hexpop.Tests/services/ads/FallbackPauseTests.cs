@@ -11,7 +11,7 @@ public sealed class FallbackPauseTests : IDisposable
 {
     private readonly AdsFixture f = new();
 
-    public FallbackPauseTests() => f.App.Flow = new GameFlowHooks();
+    public FallbackPauseTests() => f.App.Flow = new GameFlowHooks(f.App);
 
     public void Dispose() => f.Dispose();
 

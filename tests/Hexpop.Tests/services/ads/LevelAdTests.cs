@@ -19,7 +19,7 @@ public sealed class LevelAdTests : IDisposable
     {
         Clock.Source = clock;
         EndGamePopupsSetup.Install();
-        GameApp.Of(null).Flow = new GameFlowHooks();
+        GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         f.Open(LevelSceneFixture.Level(8, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
     }

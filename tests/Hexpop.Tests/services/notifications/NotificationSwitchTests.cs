@@ -12,7 +12,7 @@ public sealed class NotificationSwitchTests : CoreUiFixture
 
     public NotificationSwitchTests()
     {
-        GameApp.Of(null).UiHooks = new GameCoreUiHooks();
+        GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         center = new NotificationCenter(GameApp.Of(null), kit);
         GameApp.Of(null).Notifications = center;
         kit.Schedule("left behind", "body", Clock.Now.AddHours(2));
