@@ -60,7 +60,7 @@ public sealed class StartGameLoader : Component
 
     /// <summary>
     /// The notifications' controller, then what the notifications left behind tell this start (the one it was opened
-    /// from, the stuck-player reward), before the data hub's load reports the app's opening.
+    /// from, the latest delivered, the stuck-player reward), before the data hub's load reports the app's opening.
     /// </summary>
     private static void StartNotifications(GameApp app)
     {
@@ -100,6 +100,7 @@ public sealed class StartGameLoader : Component
         if (GameApp.Of(SceneObject).Session.onInitialized)
         {
             LoaderPlatform.Device.CountAppStart();
+            GameApp.Of(SceneObject).Notifications.OpenApp();
             LoaderPlatform.Analytics.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
         }
         else

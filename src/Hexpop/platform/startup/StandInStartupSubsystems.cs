@@ -21,7 +21,7 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void ClearDailyMissionProgress() { }
     public virtual void ClearFortuneWheelSelection() { }
     public virtual void InitializeDailyMissions() { }
-    /// <summary>A later start in the same process reads the notifications back again.</summary>
-    public virtual string OpeningNotificationKey() => Hexpop.Core.GameApp.Of(null).Notifications.OpenApp().OpenedBy;
+    /// <summary>What the notifications read back at this start ("" before they did).</summary>
+    public virtual string OpeningNotificationKey() => Hexpop.Core.GameApp.Of(null).Notifications.LastOpening?.OpenedBy ?? "";
     public virtual MirelSelectorType? SelectedHeroine() => Hexpop.Core.HomeScreen.SelectedHeroine(Hexpop.Core.GameApp.Of(null));
 }

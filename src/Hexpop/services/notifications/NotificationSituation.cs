@@ -7,8 +7,6 @@ namespace Hexpop.Services.Notifications;
 /// <summary>What the plan is worked out from: the moment, the delivery hours and the player's progress and lives.</summary>
 public sealed record NotificationSituation
 {
-    public const string AppUpdatedKey = "isUpdateStepSetted_";
-
     public DateTime Now { get; init; }
     /// <summary>Delivery hours: <see cref="HourMin"/> &lt;= hour &lt; <see cref="HourMax"/>.</summary>
     public int HourMin { get; init; }
@@ -47,7 +45,7 @@ public sealed record NotificationSituation
             SecondsPerLife = config.TimeToNextLife,
             NextLifeTime = CheckForFreeLives.ReadNextLifeTime(),
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
-            AppUpdated = StoredValues.GetBool(AppUpdatedKey),
+            AppUpdated = StoredValues.GetBool(StartupKeys.IsUpdateStepSetted),
             OfferReminder = reminder,
         };
     }
