@@ -1,7 +1,7 @@
 namespace Hexpop.Engine;
 
-/// <summary>Readable text files the game leaves in its data folder (reports for the player or a developer).</summary>
-public static class TextFiles
+/// <summary>Readable reports the game leaves in its data folder, appended line by line and kept to a bounded size.</summary>
+public static class ReportFile
 {
     /// <summary>
     /// Appends the lines to <paramref name="path"/> (making its folder). Once the file is past
