@@ -58,7 +58,7 @@ public sealed class DesktopNotificationKit : INotificationKit
     {
         if (logPath is not null)
         {
-            TextFiles.AppendLines(logPath, new[] { Stamp(Clock.Now) + " " + line });
+            ReportFile.AppendLines(logPath, new[] { Stamp(Clock.Now) + " " + line });
         }
     }
 

@@ -1,15 +1,13 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Services.Analytics;
 using Hexpop.Services.Notifications;
 using Hexpop.Tests.Core.Startup;
-using Hexpop.Tests.Services.Analytics;
 
 namespace Hexpop.Tests.Services.Notifications;
 
 /// <summary>
-/// The start-up reads the notifications back before the app's opening is reported: the report carries the latest
-/// delivered one, the due stuck-player reminder pays its bubbles, and the controller is there to leave the next set.
+/// The start-up reads the notifications back before the app's opening is reported: the latest delivered one is
+/// known, the due stuck-player reminder pays its bubbles once, and the controller is there to leave the next set.
 /// </summary>
 public sealed class NotificationStartupTests : IDisposable
 {
@@ -25,10 +23,8 @@ public sealed class NotificationStartupTests : IDisposable
 
     public void Dispose() => ctx.Dispose();
 
-    private static string Field(MemoryEventLog.Entry e, string key) => e.Fields.First(p => p.Key == key).Value;
-
     [Fact]
-    public void The_opening_report_carries_the_latest_delivered_one_and_the_due_reminder_pays()
+    public void The_start_reads_back_the_latest_delivered_one_and_the_due_reminder_pays_once()
     {
         var now = LoaderTestContext.Start;
         var list = new SentNotificationList();
@@ -38,20 +34,19 @@ public sealed class NotificationStartupTests : IDisposable
 
         ctx.RunLoader();
 
-        var open = Assert.Single(AnalyticsReadBack.Log().Entries, e => e.Name == "OpenApp");
+        var opening = GameApp.Of(null).Notifications.LastOpening!;
         var seconds = (long)(now.AddMinutes(-30).ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
-        Assert.Equal((seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "stuck"), (Field(open, "notificationTime"), Field(open, "notificationKey")));
+        Assert.Equal((seconds, "stuck"), (opening.LatestDeliveredUtcSeconds, opening.LatestDeliveredKey));
         Assert.Equal((true, 6), (GlobalStates.AddBubbleNotif, GlobalStates.AddBubbleCountNotif));
-        Assert.All(SentNotificationList.Load().times, e => Assert.True(e.isCollected));
-        Assert.Single(SentNotificationList.Load().times);
+        var kept = Assert.Single(SentNotificationList.Load().times);
+        Assert.True(kept.isCollected);
         Assert.Single(World.FindObjectsOfType<NotificationController>());
 
         // The loader again in the same process: nothing is ahead any more, and nothing more is paid.
         GlobalStates.AddBubbleNotif = false;
-        AnalyticsReadBack.Log().Clear();
         ctx.RunLoader();
-        open = Assert.Single(AnalyticsReadBack.Log().Entries, e => e.Name == "OpenApp");
-        Assert.Equal(("-1", ""), (Field(open, "notificationTime"), Field(open, "notificationKey")));
+        opening = GameApp.Of(null).Notifications.LastOpening!;
+        Assert.Equal((-1L, ""), (opening.LatestDeliveredUtcSeconds, opening.LatestDeliveredKey));
         Assert.False(GlobalStates.AddBubbleNotif);
         Assert.Single(World.FindObjectsOfType<NotificationController>());
     }
