@@ -15,6 +15,9 @@ public sealed class GameCommandLine
     /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
     public int? RequestedLevel { get; private set; }
 
+    /// <summary>The notification the start behaves as if it had been opened by ("--opened-by-notification"), or null.</summary>
+    public string? OpenedByNotification { get; private set; }
+
     public GameCommandLine()
     {
         host.Add(level);
@@ -51,7 +54,8 @@ public sealed class GameCommandLine
         }
         if (result.GetValue(openedBy) is { Length: > 0 } key)
         {
-            Hexpop.Services.Notifications.OpenedByNotificationOption.Request(key);
+            OpenedByNotification = key;
+            Hexpop.Engine.Log.Info($"Notifications: the start behaves as if \"{key}\" opened the game");
         }
         return null;
     }

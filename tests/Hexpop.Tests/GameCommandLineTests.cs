@@ -11,7 +11,6 @@ public sealed class GameCommandLineTests : IDisposable
     public void Dispose()
     {
         StoreSettings.TestStoreRequested = false;
-        OpenedByNotificationOption.RequestedKey = null;
     }
 
     [Theory]
@@ -32,7 +31,7 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Contains("--levels-dir <DIR>", error.ToString());
         Assert.Null(commandLine.RequestedLevel);
         Assert.False(StoreSettings.TestStoreRequested);
-        Assert.Null(OpenedByNotificationOption.RequestedKey);
+        Assert.Null(commandLine.OpenedByNotification);
     }
 
     [Fact]
@@ -43,7 +42,6 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Equal(12, commandLine.RequestedLevel);
         Assert.True(StoreSettings.TestStoreRequested);
         Assert.True(options.Headless);
-        Assert.Equal("notif_stuck_3", OpenedByNotificationOption.Take());
-        Assert.Null(OpenedByNotificationOption.RequestedKey);
+        Assert.Equal("notif_stuck_3", commandLine.OpenedByNotification);
     }
 }

@@ -14,10 +14,10 @@ public static class GameWorld
 #endif
 
     /// <summary>The world, which opens <paramref name="requestedLevel"/> (if given) as soon as its first screen is shown.</summary>
-    public static World Create(IPreferenceStore store, int? requestedLevel = null)
+    public static World Create(IPreferenceStore store, int? requestedLevel = null, string? openedByNotification = null)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
-        var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel });
+        var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel, OpenedByNotification = openedByNotification });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
         app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());

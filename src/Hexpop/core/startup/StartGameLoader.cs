@@ -68,8 +68,9 @@ public sealed class StartGameLoader : Component
         app.Analytics.Catalogue.LatestDeliveredNotification = () => app.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
             ? (o.LatestDeliveredUtcSeconds.ToString(CultureInfo.InvariantCulture), o.LatestDeliveredKey)
             : ("-1", "");
-        if (Hexpop.Services.Notifications.OpenedByNotificationOption.Take() is { } key)
+        if (app.OpenedByNotification is { } key)
         {
+            app.OpenedByNotification = null;
             app.Notifications.DeliverForOpening(key);
         }
         app.Notifications.OpenApp();

@@ -6,6 +6,9 @@ namespace Hexpop.Core;
 public sealed partial class GameApp
 {
     private NotificationCenter? notifications;
+
+    /// <summary>The notification the first start behaves as if it had been opened by (the command line's), taken once.</summary>
+    public string? OpenedByNotification { get; set; }
     private NotificationController? notificationController;
 
     /// <summary>The notification scheduler, on the desktop's kit (made on first use).</summary>
