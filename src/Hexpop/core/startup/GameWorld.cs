@@ -20,8 +20,7 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel, OpenedByNotification = openedByNotification });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
-        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
-        app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app.Analytics, app.Purchasing.Reports);
+        app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
         Hexpop.Shop.Boosters.AnalyticsItems.Lookup = code =>
             app.Analytics.Items.GetContainer(code) is { } c ? new Hexpop.Shop.Boosters.AnalyticsItemRecord(c.Code, c.Key) : null;
         Bubbles.AntagonistInstaller.Install(app);
@@ -35,6 +34,14 @@ public static class GameWorld
         {
             FrameCounter.Create(app);
         }
+        return world;
+    }
+
+    /// <summary>The player's game writes its analytics to the day files in the data folder (a world made by a test keeps them in memory).</summary>
+    public static World WithDayFileAnalytics(World world)
+    {
+        var app = GameApp.Of(null);
+        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
         return world;
     }
 }

@@ -30,6 +30,7 @@ public sealed class LevelRunAnalyticsTests(ITestOutputHelper output) : IDisposab
         var lines = Directory.GetFiles(dir).SelectMany(File.ReadAllLines).ToList();
         var kinds = new Dictionary<string, int>();
         var shots = 0;
+        var ownEvents = new List<string>();
         foreach (var line in lines)
         {
             using var doc = JsonDocument.Parse(line);
@@ -43,12 +44,13 @@ public sealed class LevelRunAnalyticsTests(ITestOutputHelper output) : IDisposab
             }
             if (kind == AnalyticsBridge.EventKind)
             {
+                ownEvents.Add(root.GetProperty("name").GetString()!);
                 // Player tag, session, level block, the five screens, then the fields.
                 Assert.Equal(5, root.GetProperty("payload").GetString()!.Split('[')[3].Split('_').Length);
             }
         }
         output.WriteLine($"{name}: {result.Outcome}, {result.Shots} shots; lines by kind: " +
-            string.Join(", ", kinds.OrderBy(k => k.Key).Select(k => $"{k.Key} {k.Value}")));
+            string.Join(", ", kinds.OrderBy(k => k.Key).Select(k => $"{k.Key} {k.Value}")) + "; own events: " + string.Join(" ", ownEvents));
         Assert.Equal(result.Shots, shots);
     }
 }
