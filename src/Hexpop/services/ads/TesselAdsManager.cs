@@ -59,7 +59,7 @@ public sealed class TesselAdsManager : IFallbackAdListener
         if (IsShowingAd && (now - showStartedAt).TotalSeconds >= settings.fallbackTimeoutSeconds)
         {
             IsShowingAd = false;
-            Log.Warning($"Ads: the fallback network did not report back within {settings.fallbackTimeoutSeconds} s; the ad counts as over, unpaid");
+            Log.Warning($"Ads: the fallback network did not report back within {settings.fallbackTimeoutSeconds} s; pauses count again");
         }
     }
 
