@@ -71,6 +71,38 @@ public sealed class ReviewTests : IDisposable
         Assert.True(ended);
     }
 
+    [Fact]
+    public void The_app_runs_the_popup_s_review_on_the_map_screen_and_without_one_rating_just_closes()
+    {
+        var app = new GameApp();
+        var store = new Store();
+        app.ReviewService = store;
+        var ended = 0;
+        app.RequestReview();
+        app.ShowReview(() => ended++);
+        Assert.Equal(1, ended);
+        Assert.True(runner.LogContains("no map screen or popup host", LogLevel.Warning));
+
+        var map = new SceneObject("Map").AddComponent<Hexpop.Tests.Core.Ui.LevelScreen>();
+        app.RequestReview();
+        store.Request.Finish(true);
+        app.ShowReview(() => ended++);
+        runner.Step(3);
+        store.Launch.Finish(true);
+        runner.Step(2);
+        Assert.Equal((2, 1), (ended, store.Launches));
+
+        // The review's sequences go with the map screen.
+        var later = new Store();
+        app.ReviewService = later;
+        app.RequestReview();
+        app.ShowReview(() => ended++);
+        EngineObject.Destroy(map.SceneObject);
+        later.Request.Finish(true);
+        runner.Step(3);
+        Assert.Equal((2, 0), (ended, later.Launches));
+    }
+
     [Theory]
     [InlineData("", true, 0)]
     [InlineData("https://store.example.org/hexpop", true, 1)]

@@ -1,0 +1,22 @@
+using Hexpop.Tests.Platform;
+
+namespace Hexpop.Tests.Services.Social;
+
+public sealed class RunningGameKitsTests
+{
+    [Fact]
+    public void The_running_game_starts_the_social_and_attribution_kits_with_its_data_hub()
+    {
+        using var game = new IsolatedGame(new Dictionary<string, string> { ["LicenseConfirmed_state_user"] = "True" });
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+
+        var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
+        foreach (var kit in new[] { "Social", "Attribution" })
+        {
+            var instance = app.GetType().GetProperty(kit)!.GetValue(app)!;
+            Assert.True((bool)instance.GetType().GetProperty("IsStarted")!.GetValue(instance)!, kit + " kit did not start");
+        }
+        var reports = app.GetType().GetField("Purchasing")!.GetValue(app)!;
+        Assert.Equal("KitPurchaseReports", reports.GetType().GetField("Reports")!.GetValue(reports)!.GetType().Name);
+    }
+}
