@@ -43,7 +43,7 @@ public static class LevelScreenSteps
     /// <summary>The feedback request; false when it is not due (the caller goes on; <paramref name="endAction"/> is not run).</summary>
     public static bool OpenFeedbackPopup(MapContext map, Action endAction)
     {
-        var unlock = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData();
+        var unlock = LevelInfoSaver.ConfigurationOf(map.App).tutorialDataUnlockLevels.GetTutorialData(map.App);
         var level = unlock?.ShowFeedbackPopupLevel ?? new UnlockLevelsTargetContainer().ShowFeedbackPopupLevel;
         var stored = Prefs.GetString(FirstStartKey, "");
         if (!DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var firstStart)

@@ -63,7 +63,8 @@ public sealed class SteadyFrameAllocationTests
         game.RunSeconds(2f);
         var controller = game.GameType("Core.PopupController");
         var popupType = game.GameType("Core.Popup");
-        var host = controller.GetMethod("GetInstance")!.Invoke(null, null)!;
+        var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
+        var host = controller.GetMethod("GetInstance")!.Invoke(null, new[] { app })!;
         var names = ((System.Collections.IEnumerable)controller.GetProperty("popups")!.GetValue(host)!).Cast<object>()
             .Select(t => (string)t.GetType().GetProperty("Name")!.GetValue(t)!).ToList();
         var open = controller.GetMethods().Single(m => m.Name == "OpenPopup" && m.GetParameters().Length == 3).MakeGenericMethod(popupType);

@@ -11,13 +11,37 @@ public sealed class PopupController : Component
 
     private static readonly Dictionary<string, PopupTemplate> Registered = new(StringComparer.Ordinal);
 
-    /// <summary>The popup templates, in registration order.</summary>
-    public List<PopupTemplate> popups { get; } = new();
+    private readonly List<PopupTemplate> known = new();
 
-    /// <summary>
-    /// Registers a popup template under its name (its object gets that name too). A host made before the template
-    /// finds it through <see cref="GetPopup{T}"/>'s late lookup.
-    /// </summary>
+    /// <summary>The popup templates, in registration order (those registered after the host was made come last).</summary>
+    public List<PopupTemplate> popups
+    {
+        get
+        {
+            foreach (var template in Registered.Values)
+            {
+                if (!Knows(template.Name))
+                {
+                    known.Add(template);
+                }
+            }
+            return known;
+        }
+    }
+
+    private bool Knows(string name)
+    {
+        foreach (var t in known)
+        {
+            if (t.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Registers a popup template under its name (its object gets that name too); a host made earlier lists it too.</summary>
     public static void Register<T>(string name, Func<SceneObject> build) where T : Popup
     {
         Templates.Register(name, () =>
@@ -70,8 +94,8 @@ public sealed class PopupController : Component
         }
         Scenes.KeepAcrossLoads(SceneObject);
         app.PopupHost = this;
-        popups.Clear();
-        popups.AddRange(Registered.Values);
+        known.Clear();
+        known.AddRange(Registered.Values);
     }
 
     /// <summary>The first template named <paramref name="name"/> whose popup is a T; null when none.</summary>

@@ -58,7 +58,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         }
     }
 
-    public override float TimeToWaitNextPopup => LevelInfoSaver.ConfigurationOrDefault.TimeToWaitNextPopup;
+    public override float TimeToWaitNextPopup => LevelInfoSaver.ConfigurationOf(App).TimeToWaitNextPopup;
 
     public override float FadeStandardPopup => Mechanic.FadeStandardPopup;
 
@@ -66,7 +66,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void ClearWallets()
     {
-        var hub = LevelInfoSaver.GetSingleton();
+        var hub = LevelInfoSaver.Of(App);
         if (hub is null)
         {
             base.ClearWallets();
@@ -74,7 +74,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         }
         hub.Coins.ClearCoins();
         // A reset is a first start again: the wallet holds the crystals a new player gets.
-        hub.Coins.BuyCoins(Math.Max(0, LevelInfoSaver.ConfigurationOrDefault.InitialCoins));
+        hub.Coins.BuyCoins(Math.Max(0, LevelInfoSaver.ConfigurationOf(App).InitialCoins));
         hub.Coins.StarCount = 0;
     }
 

@@ -38,5 +38,5 @@ public sealed class SmallTargetItem
 
     /// <summary>The game configuration's unlock record of the player's group.</summary>
     internal static UnlockLevelsTargetContainer? CurrentGroupRecord(GameApp app) =>
-        UnlockTargetGroups.GetTutorialData(LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.containers, GlobalParameters.GetGroup(app));
+        UnlockTargetGroups.GetTutorialData(LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.containers, GlobalParameters.GetGroup(app));
 }

@@ -25,10 +25,9 @@ public sealed partial class LevelInfoSaver : Component
     /// <summary>The run's catalogue and quest data: the running app's session (a new world starts empty).</summary>
     private static AppSession Session => GameApp.Of(null).Session;
 
-    /// <summary>The running app's hub; looked up among the loaded scenes when the registered one is gone.</summary>
-    public static LevelInfoSaver? GetSingleton()
+    /// <summary>The hub of <paramref name="app"/>; looked up among the loaded scenes when the registered one is gone.</summary>
+    public static LevelInfoSaver? Of(GameApp app)
     {
-        var app = GameApp.Of(null);
         if (app.Hub is null && World.Current is not null)
         {
             app.Hub = World.FindObjectOfType<LevelInfoSaver>();
@@ -36,8 +35,14 @@ public sealed partial class LevelInfoSaver : Component
         return app.Hub;
     }
 
-    /// <summary>The hub's configuration, or a new record when there is no hub or no configuration asset.</summary>
-    public static GameConfiguration ConfigurationOrDefault => GetSingleton()?.Configuration ?? FallbackConfiguration;
+    /// <summary>The configuration of the hub of <paramref name="app"/>, or a new record when there is no hub or no configuration asset.</summary>
+    public static GameConfiguration ConfigurationOf(GameApp app) => Of(app)?.Configuration ?? FallbackConfiguration;
+
+    /// <summary>The running world's hub, for the static helpers that are handed no app.</summary>
+    public static LevelInfoSaver? GetSingleton() => Of(GameApp.Of(null));
+
+    /// <summary>The running world's <see cref="ConfigurationOf"/>, for the static helpers that are handed no app.</summary>
+    public static GameConfiguration ConfigurationOrDefault => ConfigurationOf(GameApp.Of(null));
 
     private static readonly GameConfiguration FallbackConfiguration = new();
 

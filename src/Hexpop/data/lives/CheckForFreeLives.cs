@@ -24,9 +24,9 @@ public sealed class CheckForFreeLives : Component
     public TimeSpan timeSpan;
     public string AnalyticsCode = "100";
 
-    public LivesSystem LivesSystem => LevelInfoSaver.GetSingleton()?.Lives ?? FallbackLives;
-    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
-    public CoinsSystem CoinsSystem => LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
+    public LivesSystem LivesSystem => LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Lives ?? FallbackLives;
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject));
+    public CoinsSystem CoinsSystem => LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? FallbackCoins;
 
     private static readonly LivesSystem FallbackLives = new();
     private static readonly CoinsSystem FallbackCoins = new();

@@ -68,7 +68,7 @@ public sealed class InfinityLiveController : Component
             InitializeTimer();
             return;
         }
-        AddTimer(LevelInfoSaver.ConfigurationOrDefault.StartInfinityLivesInMinutes);
+        AddTimer(LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).StartInfinityLivesInMinutes);
         Prefs.SetInt(FirstGrantKey, 1);
     }
 
@@ -105,7 +105,7 @@ public sealed class InfinityLiveController : Component
         }
         else
         {
-            (lives ?? LevelInfoSaver.GetSingleton()?.Lives ?? new LivesSystem()).RefillInternal();
+            (lives ?? LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Lives ?? new LivesSystem()).RefillInternal();
         }
         if (waitCoroutine is not null)
         {

@@ -54,7 +54,7 @@ public static partial class BoosterUtils
             {
                 return 0;
             }
-            var record = Config.tutorialDataUnlockLevels?.GetTutorialData();
+            var record = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels?.GetTutorialData(app);
             if (record is null)
             {
                 if (!app.NoBoosterUnlockRecordWarned)

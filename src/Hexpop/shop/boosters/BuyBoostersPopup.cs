@@ -86,7 +86,7 @@ public sealed class BuyBoostersPopup : Popup
         }
     }
 
-    private static CoinsSystem Coins => LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
+    private CoinsSystem Coins => LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? FallbackCoins;
 
     internal static readonly CoinsSystem FallbackCoins = new();
 

@@ -11,7 +11,7 @@ public sealed class CrystalCounterView : Component
 
     private int shown = int.MinValue;
 
-    private static int Balance => (LevelInfoSaver.GetSingleton()?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
+    private int Balance => (LevelInfoSaver.Of(Hexpop.Core.GameApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
 
     protected override void OnActivated() => Refresh();
 

@@ -259,7 +259,7 @@ public sealed class PreLevelBoosterButton : Component
     {
         var count = Stored;
         var price = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(boosterBubbleType);
-        var coins = LevelInfoSaver.GetSingleton()?.Coins ?? BuyBoostersPopup.FallbackCoins;
+        var coins = LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins;
         if (coins.GetCoins() < price)
         {
             openCoinsPopup(this);

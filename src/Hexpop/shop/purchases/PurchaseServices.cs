@@ -14,7 +14,7 @@ public sealed class PurchaseServices
     public IPurchaseReports Reports = LogPurchaseReports.Instance;
 
     /// <summary>The configuration whose catalogue is sold.</summary>
-    public Func<GameConfiguration> Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
+    public Func<GameConfiguration> Configuration;
 
     /// <summary>Makes the store service when the purchase manager starts.</summary>
     public Func<IStoreService> CreateStore = StoreSettings.CreateStore;
@@ -27,6 +27,7 @@ public sealed class PurchaseServices
 
     public PurchaseServices(GameApp app)
     {
+        Configuration = () => LevelInfoSaver.ConfigurationOf(app);
         Coins = () => app.Hub?.Coins ?? new CoinsSystem();
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
     }
