@@ -81,17 +81,17 @@ internal static class AnimationEventDispatcher
 
     private static Handler[] Handlers(Type t, string name)
     {
-        if (!Cache.TryGetValue((t, name), out var found))
-        {
-            found = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
-                .OrderBy(m => m.GetParameters().Length == 1 ? 0 : 1)
-                .Select(m => Compile(t, m))
-                .ToArray();
-            found = Cache.GetOrAdd((t, name), found);
-        }
-        return found;
+        return Cache.TryGetValue((t, name), out var found) ? found : Cache.GetOrAdd((t, name), Find(t, name));
     }
+
+    // Apart from the lookup: the lambdas capture the type and name, and a method that holds such lambdas allocates
+    // their closure on every call, found or not.
+    private static Handler[] Find(Type t, string name) =>
+        t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
+            .OrderBy(m => m.GetParameters().Length == 1 ? 0 : 1)
+            .Select(m => Compile(t, m))
+            .ToArray();
 
     private static Handler Compile(Type t, MethodInfo m)
     {

@@ -21,6 +21,9 @@ public sealed class Label : Graphic
     private (string, bool, bool, bool, float, ITextMeasurer?) styleKey;
     private string text = "";
 
+    /// <summary>A text this close to the wrapping width is laid out in full (word by word the sum may round over).</summary>
+    private const float WidthSlack = 0.01f;
+
     public string Text { get => text; set => text = UiSystem.Changed(this, text, value ?? ""); }
     public float FontSize { get; set => field = UiSystem.Changed(this, field, value); } = 36;
     public bool Bold { get; set => field = UiSystem.Changed(this, field, value); }
@@ -47,7 +50,10 @@ public sealed class Label : Graphic
         var style = (text, Bold, Wrapping, RichText, LineSpacing, (ITextMeasurer?)UiSystem.Measurer);
         if (style != styleKey || layouts.Count > 64)
         {
-            layouts.Clear();
+            if (style with { Item1 = styleKey.Item1 } != styleKey || layouts.Count > 64 || !RelayoutInPlace())
+            {
+                layouts.Clear();
+            }
             styleKey = style;
         }
         var wrapWidth = Wrapping && width > 0 ? width : 0;
@@ -57,6 +63,37 @@ public sealed class Label : Graphic
             layouts[(size, wrapWidth)] = lines;
         }
         return lines;
+    }
+
+    /// <summary>
+    /// A new plain one-line text (a counter, a timer) in place of another: each kept layout that is one segment on
+    /// one line takes the new text and width, so that a changing number lays out without allocating. False when the
+    /// text has markup or breaks, would not fit the wrapping width, or a kept layout is anything else; then everything
+    /// is laid out anew.
+    /// </summary>
+    private bool RelayoutInPlace()
+    {
+        if (text.Length == 0 || text.AsSpan().IndexOfAny(RichText ? "<\n\r\t" : "\n\r\t") >= 0)
+        {
+            return false;
+        }
+        foreach (var (key, lines) in layouts)
+        {
+            if (lines.Count != 1 || lines[0].Segments.Count != 1 || lines[0].Segments[0] is not { Color: null } segment
+                || segment.Bold != Bold || segment.Size != key.Size
+                || key.Width > 0 && UiSystem.Measurer.MeasureWidth(text, key.Size, Bold) > key.Width - WidthSlack)
+            {
+                return false;
+            }
+        }
+        foreach (var (key, lines) in layouts)
+        {
+            var line = lines[0];
+            var width = UiSystem.Measurer.MeasureWidth(text, key.Size, Bold);
+            line.Segments[0] = line.Segments[0] with { Text = text, Width = width };
+            line.Width = width;
+        }
+        return true;
     }
 
     public override float PreferredWidth => LabelLayout.Width(LayoutLines(FontSize, 0));

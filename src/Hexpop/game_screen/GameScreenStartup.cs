@@ -6,6 +6,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.LevelScene;
 
@@ -467,9 +468,9 @@ public static class GameScreenStartup
         if (info.IsNeedTime)
         {
             s.Timer?.StopTimer();
-            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            var texts = new CountdownTexts(info.TimeToLevel);
             s.Timer = new TimerToEndGame(s, info.TimeToLevel, () => s.GameLogic?.SetGameLoseAtTime(),
-                left => s.Context.Hud.ShowTimer(left.ToString("F0", inv) + " c"), true);
+                left => s.Context.Hud.ShowTimer(texts.For(left)), true);
             s.Timer.StartTimer();
         }
         if (info.tutorialInfo is { isNeedTutorial: true })

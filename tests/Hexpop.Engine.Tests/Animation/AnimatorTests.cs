@@ -14,6 +14,13 @@ public sealed class EventTarget : Component
     private void Hidden() => Calls.Add("Hidden");
 }
 
+/// <summary>Counts an event by method name, allocating nothing itself.</summary>
+public sealed class CountingTarget : Component
+{
+    public int Ticks;
+    public void Tick() => Ticks++;
+}
+
 public sealed class NamedReceiver : Component, IAnimationEventReceiver
 {
     public List<string> Names { get; } = new();
@@ -63,6 +70,28 @@ public class AnimatorTests : IDisposable
         animator.Play("Open", 0, 0.6f);
         animator.Advance(1f);
         Assert.Equal(new[] { "End" }, target.Calls);
+    }
+
+    [Fact]
+    public void An_idle_loop_calls_its_handlers_without_allocating_after_the_first_call()
+    {
+        var o = new SceneObject("Heroine");
+        var target = o.AddComponent<CountingTarget>();
+        o.AddComponent<EventTarget>();
+        var animator = o.AddComponent<Animator>();
+        animator.AddState("Idle", new AnimationClip("Idle", 1f).Event(0.5f, nameof(CountingTarget.Tick)), loop: true);
+        // The first cycles look the handlers up and warm what the runtime makes once.
+        for (var i = 0; i < 12; i++)
+        {
+            animator.Advance(0.25f);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            animator.Advance(0.25f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(18, target.Ticks);
     }
 
     [Fact]

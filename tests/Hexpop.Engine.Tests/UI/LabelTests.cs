@@ -88,3 +88,58 @@ public class LabelTests : UiFixture
         Assert.Equal(new[] { "text 'ab' 490,945 20", "text 'cd' 510,945 20" }, painter.Calls);
     }
 }
+
+public class LabelRelayoutTests : UiFixture
+{
+    private static string Describe(List<TextLine> lines) =>
+        string.Join(" / ", lines.Select(l => $"{l.Width:0.##}x{l.Height:0.##}:" +
+            string.Join("+", l.Segments.Select(s => $"'{s.Text}' {s.Width:0.##} {s.Size:0} {(s.Bold ? "b" : "")}{s.Color}"))));
+
+    /// <summary>Sizes and wrapping widths a label is asked for; 10 px a character at size 20.</summary>
+    private static readonly (float Size, float Width)[] Asks = { (20, 100), (20, 0), (10, 100), (20, 50) };
+
+    [Fact]
+    public void A_changed_text_lays_out_as_a_fresh_label_would()
+    {
+        var label = UiNode.Create<Label>("Counter", Canvas.Transform);
+        // Plain numbers (laid out in place), then texts that must not be: too wide for the width, after a wrapped
+        // layout, markup, after a bold segment, empty, a break, trailing space exactly at the width.
+        string[] texts = { "120 c", "119 c", "9", "1234567890 12", "12 c", "<b>9</b>", "8", "", "7", "a\nb", "6",
+            "123456789 ", "1234 6789", "<color=red>5</color>", "5" };
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            var fresh = UiNode.Create<Label>("Fresh", Canvas.Transform);
+            fresh.Text = text;
+            foreach (var (size, width) in Asks)
+            {
+                Assert.Equal(Describe(fresh.LayoutLines(size, width)), Describe(label.LayoutLines(size, width)));
+            }
+            EngineObject.DestroyImmediate(fresh.SceneObject);
+        }
+    }
+
+    [Fact]
+    public void A_counter_lays_out_its_next_value_without_allocating()
+    {
+        var label = UiNode.Create<Label>("Counter", Canvas.Transform);
+        var values = Enumerable.Range(0, 20).Select(i => $"{99 - i} c").ToArray();
+        // A first pass warms what the runtime makes once (comparers and the like); the second must not allocate.
+        void Count()
+        {
+            foreach (var value in values)
+            {
+                label.Text = value;
+                foreach (var (size, width) in Asks)
+                {
+                    label.LayoutLines(size, width);
+                }
+            }
+        }
+        Count();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Count();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("40x20:'80 c' 40 20 ", Describe(label.LayoutLines(20, 100)));
+    }
+}

@@ -9,6 +9,9 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class TimerToEndGame
 {
+    /// <summary>Made once: a wait made per tick would allocate every second of the count.</summary>
+    private static readonly WaitInstruction OneSecond = Wait.Seconds(1f);
+
     public Component Host;
     public double TimeT;
     public double currentTimerValue;
@@ -69,7 +72,7 @@ public sealed class TimerToEndGame
             {
                 yield return null;
             }
-            yield return Wait.Seconds(1f);
+            yield return OneSecond;
             while (isPouse)
             {
                 yield return null;

@@ -59,6 +59,26 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_idle_markers_pulse_steps_a_few_times_a_second_so_most_idle_frames_repeat_the_picture()
+    {
+        Open();
+        var pulses = World.FindObjectsOfType<HomeIdlePulse>();
+        Assert.NotEmpty(pulses);
+        var changes = 0;
+        var last = pulses.Select(p => p.Transform.LocalScale).ToArray();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            ctx.Runner.Step(1, 1f / 60f);
+            var now = pulses.Select(p => p.Transform.LocalScale).ToArray();
+            changes += now.SequenceEqual(last) ? 0 : 1;
+            Assert.All(now, s => Assert.InRange(s.X, 0.94f - 1e-4f, 1.06f + 1e-4f));
+            last = now;
+        }
+        // Two seconds: about twenty steps, not a hundred and twenty redraws; and it does move.
+        Assert.InRange(changes, 5, (int)(2 * HomeIdlePulse.StepsPerSecond) + 1);
+    }
+
+    [Fact]
     public void With_the_terms_accepted_no_terms_popup_opens()
     {
         Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
