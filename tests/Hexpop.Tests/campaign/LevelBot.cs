@@ -59,9 +59,25 @@ internal static class LevelBot
     /// (hand colours, placeholders, the antagonist, the snitch) is seeded with it, and so is the bot's own
     /// tie-breaking, so the same level and seed give the same game.
     /// </summary>
-    public static BotResult Play(LevelInfo info, int seed)
+    public static BotResult Play(LevelInfo info, int seed) => Play(info, seed, null, null);
+
+    /// <summary>As <see cref="Play(LevelInfo, int)"/>; <paramref name="atStart"/> and <paramref name="atEnd"/> see the game's app before the level opens and once the game is over.</summary>
+    public static BotResult Play(LevelInfo info, int seed, Action<Hexpop.Core.GameApp>? atStart, Action<Hexpop.Core.GameApp>? atEnd)
     {
         using var f = new LevelSceneFixture();
+        atStart?.Invoke(Hexpop.Core.GameApp.Of(null));
+        try
+        {
+            return PlayIn(f, info, seed);
+        }
+        finally
+        {
+            atEnd?.Invoke(Hexpop.Core.GameApp.Of(null));
+        }
+    }
+
+    private static BotResult PlayIn(LevelSceneFixture f, LevelInfo info, int seed)
+    {
         Hexpop.Bubbles.AntagonistInstaller.Install();
         // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
         // as the player gets them (the stars are judged on this score).

@@ -19,8 +19,7 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp());
         app.Flow = new GameFlowHooks();
         app.UiHooks = new GameCoreUiHooks();
-        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
-        app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app.Analytics, app.Purchasing.Reports);
+        app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
         Hexpop.Shop.Boosters.AnalyticsItems.Lookup = code =>
             app.Analytics.Items.GetContainer(code) is { } c ? new Hexpop.Shop.Boosters.AnalyticsItemRecord(c.Code, c.Key) : null;
         Bubbles.AntagonistInstaller.Install();
@@ -33,6 +32,14 @@ public static class GameWorld
         {
             FrameCounter.Create(app);
         }
+        return world;
+    }
+
+    /// <summary>The player's game writes its analytics to the day files in the data folder (a world made by a test keeps them in memory).</summary>
+    public static World WithDayFileAnalytics(World world)
+    {
+        var app = GameApp.Of(null);
+        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
         return world;
     }
 }

@@ -6,8 +6,10 @@ namespace Hexpop.Services.Analytics;
 /// The store's purchase reports: the real-money buy, its own event and the crystals gained go to the analytics;
 /// the attribution and social-network reports go on to <paramref name="kits"/>.
 /// </summary>
-public sealed class AnalyticsPurchaseReports(AnalyticsService analytics, IPurchaseReports kits) : IPurchaseReports
+public sealed class AnalyticsPurchaseReports(Hexpop.Core.GameApp app, IPurchaseReports kits) : IPurchaseReports
 {
+    private AnalyticsService analytics => app.Analytics;
+
     public void InApp(string currency, string price) => kits.InApp(currency, price);
 
     public void PurchaseEvent(int coins, string currency, string price) => kits.PurchaseEvent(coins, currency, price);

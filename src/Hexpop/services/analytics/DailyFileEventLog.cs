@@ -24,8 +24,13 @@ public sealed class DailyFileEventLog : IEventLog
 
     private readonly Func<string> folder;
     private readonly object diskLock = new();
+    private readonly AutoResetEvent wake = new(false);
+    private readonly ManualResetEventSlim idle = new(true);
+    // The main thread fills one buffer while the worker writes the other; they swap at a hand-off.
     private List<(DateTime day, string line)> pending = new();
-    private Task writing = Task.CompletedTask;
+    private List<(DateTime day, string line)> handedOff = new();
+    private DateTime handedOffToday;
+    private Thread? worker;
     private DateTime lastHandOff;
     private DateTime trimmedFor;
     private bool failureLogged;
@@ -46,26 +51,46 @@ public sealed class DailyFileEventLog : IEventLog
         pending.Add((now.Date, FormatLine(now, kind, name, payload, fields)));
     }
 
-    /// <summary>Once a frame: hands the buffered lines to a worker when they have waited long enough.</summary>
+    /// <summary>Once a frame: hands the buffered lines to the worker when they have waited long enough (allocates nothing).</summary>
     public void Tick()
     {
-        if (pending.Count == 0 || Clock.Now - lastHandOff < WriteInterval || !writing.IsCompleted)
+        if (pending.Count == 0 || Clock.Now - lastHandOff < WriteInterval || !idle.IsSet)
         {
             return;
         }
         lastHandOff = Clock.Now;
-        var batch = TakePending();
-        var today = Clock.Today;
-        writing = Task.Run(() => WriteBatch(batch, today));
+        idle.Reset();
+        (pending, handedOff) = (handedOff, pending);
+        handedOffToday = Clock.Today;
+        worker ??= StartWorker();
+        wake.Set();
     }
 
     public void Flush()
     {
-        writing.Wait();
+        idle.Wait();
         if (pending.Count > 0)
         {
-            WriteBatch(TakePending(), Clock.Today);
+            WriteBatch(pending, Clock.Today);
+            pending.Clear();
         }
+    }
+
+    private Thread StartWorker()
+    {
+        var thread = new Thread(() =>
+        {
+            while (true)
+            {
+                wake.WaitOne();
+                WriteBatch(handedOff, handedOffToday);
+                handedOff.Clear();
+                idle.Set();
+            }
+        })
+        { IsBackground = true, Name = "Analytics log writer" };
+        thread.Start();
+        return thread;
     }
 
     /// <summary>One line: {"time":…,"kind":…,"name":…,"payload":…,"fields":{…}}.</summary>
@@ -88,13 +113,6 @@ public sealed class DailyFileEventLog : IEventLog
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
-    }
-
-    private List<(DateTime day, string line)> TakePending()
-    {
-        var batch = pending;
-        pending = new List<(DateTime, string)>();
-        return batch;
     }
 
     private void WriteBatch(List<(DateTime day, string line)> batch, DateTime today)

@@ -54,6 +54,24 @@ public sealed class DailyFileEventLogTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_with_nothing_to_hand_off_allocates_nothing()
+    {
+        var log = new DailyFileEventLog(() => dir);
+        log.Write("event", "A", "", []);
+        log.Tick();
+        log.Flush();
+        log.Write("event", "B", "", []);
+        log.Tick();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            log.Tick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        log.Flush();
+    }
+
+    [Fact]
     public void Files_of_the_last_30_days_are_kept_and_older_ones_go()
     {
         Directory.CreateDirectory(dir);
