@@ -8,16 +8,16 @@ namespace Hexpop.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsPurchaseReports(Hexpop.Core.GameApp app, IPurchaseReports kits) : IPurchaseReports
 {
-    private AnalyticsService analytics => app.Analytics;
+    private AnalyticsService Analytics => app.Analytics;
 
     public void InApp(string currency, string price) => kits.InApp(currency, price);
 
     public void PurchaseEvent(int coins, string currency, string price) => kits.PurchaseEvent(coins, currency, price);
 
     public void SendBuyForRealEvent(string currency, int amount, string itemType, string itemId, string cart, string payloadJson, string signature) =>
-        analytics.Bridge.SendBuyForRealEvent(currency, amount, itemType, itemId, cart, payloadJson, signature);
+        Analytics.Bridge.SendBuyForRealEvent(currency, amount, itemType, itemId, cart, payloadJson, signature);
 
-    public void BuyForReal_ItemID(string analyticCode, string text) => analytics.Catalogue.BuyForReal_ItemID(analyticCode, text);
+    public void BuyForReal_ItemID(string analyticCode, string text) => Analytics.Catalogue.BuyForReal_ItemID(analyticCode, text);
 
-    public void SendBuy(string currency, int amount, string itemType, string item) => analytics.Bridge.SendBuy(currency, amount, itemType, item);
+    public void SendBuy(string currency, int amount, string itemType, string item) => Analytics.Bridge.SendBuy(currency, amount, itemType, item);
 }
