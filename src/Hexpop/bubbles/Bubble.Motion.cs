@@ -13,10 +13,10 @@ public abstract partial class Bubble
     private Tween flightTween;
 
     /// <summary>Divisor of the shot flight time (global parameters).</summary>
-    private static float ShootMoveSpeed => GameApp.Of(null).Parameters?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
+    private static float ShootMoveSpeed(GameApp app) => app.Parameters?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
 
     /// <summary>Seconds of one straight flight segment.</summary>
-    public static float SegmentDuration(float distance) => distance * 0.25f * 0.3f / ShootMoveSpeed;
+    public static float SegmentDuration(GameApp app, float distance) => distance * 0.25f * 0.3f / ShootMoveSpeed(app);
 
     /// <summary>Flies a shot along the aim points (the reflections, then the contact point).</summary>
     public void Shoot(List<Vector2> bubblePoints)
@@ -106,7 +106,7 @@ public abstract partial class Bubble
     private void SegmentTween(Vector3 point, Action onComplete)
     {
         isTweener = true;
-        flightTween = Transform.TweenMove(point, SegmentDuration(Vector3.Distance(Transform.Position, point)))
+        flightTween = Transform.TweenMove(point, SegmentDuration(Context.App, Vector3.Distance(Transform.Position, point)))
             .SetEase(Ease.Linear)
             .OnComplete(onComplete);
     }

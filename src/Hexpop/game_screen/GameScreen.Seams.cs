@@ -42,11 +42,11 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         }
         if (ReferenceEquals(Context.Rewards.Screen, this))
         {
-            Context.Rewards.Screen = new StandInRewardScreen();
+            Context.Rewards.Screen = new StandInRewardScreen(Context);
         }
         if (ReferenceEquals(Context.BoosterServices.Screen, this))
         {
-            Context.BoosterServices.Screen = new StandInBoosterScreen();
+            Context.BoosterServices.Screen = new StandInBoosterScreen(Context);
         }
     }
 

@@ -10,8 +10,10 @@ namespace Hexpop.LevelScene;
 /// <summary>The game screen as the shot resolution reaches it during a turn.</summary>
 public partial class GameScreen : ITurnScene
 {
-    /// <summary>The shot resolution's own stand-in, put back when this screen goes.</summary>
-    private static readonly ITurnScene TurnStandIn = new ResolutionServices().Scene;
+    /// <summary>The shot resolution's own stand-in for this screen's level, put back when this screen goes.</summary>
+    private ITurnScene TurnStandIn => turnStandIn ??= new ResolutionServices(Context).Scene;
+
+    private ITurnScene? turnStandIn;
 
     private void RegisterTurn() => Context.Resolution.Scene = this;
 

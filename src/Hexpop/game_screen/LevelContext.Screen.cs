@@ -9,13 +9,13 @@ namespace Hexpop.LevelScene;
 public sealed partial class LevelContext
 {
     /// <summary>What the level's boosters reach (the screen puts itself in when it is created).</summary>
-    public readonly BoosterServices BoosterServices = new();
+    public BoosterServices BoosterServices => boosterServices ??= new(this);
 
     /// <summary>The boosters the player paid for in this play, given back if they have not worked.</summary>
     public readonly PaidBoosters PaidBoosters = new();
 
     /// <summary>What the in-level rewards reach (the screen, the HUD's score and the pet zones put themselves in).</summary>
-    public readonly RewardServices Rewards = new();
+    public RewardServices Rewards => rewards ??= new(this);
 
     /// <summary>What the end-of-level popups ask of the level (the builder puts the level screen's host in).</summary>
     public IEndGameHost EndGame = new NullEndGameHost();
@@ -28,4 +28,7 @@ public sealed partial class LevelContext
 
     /// <summary>A restart in place runs in this level now (a second one asked for meanwhile is ignored).</summary>
     public bool RestartRunning;
+
+    private BoosterServices? boosterServices;
+    private RewardServices? rewards;
 }

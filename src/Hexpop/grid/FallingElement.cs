@@ -14,16 +14,20 @@ public class FallingElement : Component
     public SequenceHandle? autoDestroyCoroutine_;
     public readonly RainDown Motion = new();
 
-    /// <summary>The level the element falls in: pooled pieces outlive the level scenes, so it is the one being played.</summary>
-    private static LevelContext Context => LevelContext.Of(null);
+    /// <summary>The level the element falls in (pooled pieces outlive the level scenes: each fall is told its level).</summary>
+    private LevelContext Context => context ?? LevelContext.Of(SceneObject);
+
+    private LevelContext? context;
 
     // Whether this element holds the falling lock it took on release; released exactly once.
     private bool holdsLock;
 
-    public void Fall(Action? fallAction, bool needAddToReward)
+    /// <summary>Drops the element off the field of <paramref name="level"/>.</summary>
+    public void Fall(LevelContext level, Action? fallAction, bool needAddToReward)
     {
+        context = level;
         Transform.SetParent(null, true);
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).FallQueue is { } waiter)
+        if (level.FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, () => Release(fallAction));
         }

@@ -115,7 +115,7 @@ public sealed partial class DestroyEngine
             bubble.CoverType = CoverType.None;
             if (shield.Fall is { } fall && fall.IsAlive())
             {
-                fall.Fall(() =>
+                fall.Fall(shield.Context, () =>
                 {
                     if (FxPool.Current?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
                     {

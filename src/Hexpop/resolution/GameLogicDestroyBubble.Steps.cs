@@ -18,7 +18,7 @@ public sealed partial class GameLogicDestroyBubble
                 bubble.CoverType = CoverType.None;
                 if (shield.Fall is { } fall)
                 {
-                    fall.Fall(() =>
+                    fall.Fall(shield.Context, () =>
                     {
                         if (FxPool.Current?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
                         {

@@ -16,8 +16,8 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
     private static readonly List<Bubble> jobDestroyList = new();
 
-    /// <summary>The level the set belongs to: its first bubble's (an empty set: the level being played).</summary>
-    private static Hexpop.LevelScene.LevelContext LevelOf(List<Bubble> set)
+    /// <summary>The level the set belongs to: its first bubble's (an empty set: this hub's level).</summary>
+    private Hexpop.LevelScene.LevelContext LevelOf(List<Bubble> set)
     {
         foreach (var b in set)
         {
@@ -26,7 +26,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
                 return b.Context;
             }
         }
-        return Hexpop.LevelScene.LevelContext.Of(null);
+        return context;
     }
 
     private readonly LevelContext context;

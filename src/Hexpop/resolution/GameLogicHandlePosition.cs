@@ -28,7 +28,8 @@ public sealed partial class GameLogicHandlePosition
     private Level? _level => _logic?.Context.Grid.CurrentLevel;
     private GameScroll? _gameScroll => _logic?.gameScroll;
 
-    internal static bool IsHardcore => GameApp.Of(null).Parameters is { IsHardcoreEnemyEnable: true };
+    /// <summary>The app's parameters ask for the hardcore antagonist (he plans no throw after a shot).</summary>
+    internal static bool IsHardcore(Hexpop.LevelScene.LevelContext context) => context.App.Parameters is { IsHardcoreEnemyEnable: true };
 
     private sealed class Landing
     {
@@ -187,7 +188,7 @@ public sealed partial class GameLogicHandlePosition
             logic.lastShootedBubble = null;
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
             ScrollThenEnemy(logic, true);
-            if (!IsHardcore)
+            if (!IsHardcore(logic.Context))
             {
                 logic.Context.Grid.Events.EnemyGenerateAction();
             }

@@ -23,7 +23,7 @@ public static class GameLogicSupport
             hub.GameState.Score += addScore;
             context.Resolution.Scene.UpdateScore(hub.GameState.Score);
         }
-        if (TakeScoreText() is not { } text)
+        if (TakeScoreText(context) is not { } text)
         {
             return;
         }
@@ -35,7 +35,7 @@ public static class GameLogicSupport
     /// <summary>A text pop-up one unit above <paramref name="pos"/>.</summary>
     public static void ShowScoreText(LevelContext context, string text, Vector3 pos)
     {
-        if (TakeScoreText() is not { } popup)
+        if (TakeScoreText(context) is not { } popup)
         {
             return;
         }
@@ -43,8 +43,8 @@ public static class GameLogicSupport
         context.Resolution.Scene.InitializeScoreText(popup, text);
     }
 
-    private static SceneObject? TakeScoreText() =>
-        GameApp.Of(null).Pools?.scorePool is { } pool && pool.IsAlive() ? pool.GetObject() : null;
+    private static SceneObject? TakeScoreText(LevelContext context) =>
+        context.App.Pools?.scorePool is { } pool && pool.IsAlive() ? pool.GetObject() : null;
 
     private static Vector3 Finite(Vector3 v) => new(
         float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f, float.IsFinite(v.Z) ? v.Z : 0f);

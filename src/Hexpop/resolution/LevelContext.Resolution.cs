@@ -5,7 +5,9 @@ namespace Hexpop.LevelScene;
 public sealed partial class LevelContext
 {
     /// <summary>What the shot resolution reaches: the hand, the level scene and the turn reports.</summary>
-    public readonly ResolutionServices Resolution = new();
+    public ResolutionServices Resolution => resolution ??= new(this);
+
+    private ResolutionServices? resolution;
 
     /// <summary>What the destroy engine and the ring explosion reach: score, reports, effects and the one-bubble removal.</summary>
     public readonly DestroyEngineServices DestroyEngine = new();

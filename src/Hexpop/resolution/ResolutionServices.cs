@@ -7,7 +7,16 @@ namespace Hexpop.Resolution;
 /// </summary>
 public sealed class ResolutionServices
 {
-    public IShotHand Hand = PlayerBubblesHand.Instance;
-    public ITurnScene Scene = ResolutionStandIns.Instance;
-    public ITurnReports Reports = ResolutionStandIns.Instance;
+    public IShotHand Hand;
+    public ITurnScene Scene;
+    public ITurnReports Reports;
+
+    /// <summary>The stand-ins of <paramref name="level"/>.</summary>
+    public ResolutionServices(Hexpop.LevelScene.LevelContext level)
+    {
+        var standIns = new ResolutionStandIns(level);
+        Hand = new PlayerBubblesHand(level);
+        Scene = standIns;
+        Reports = standIns;
+    }
 }

@@ -214,7 +214,7 @@ public sealed class TurnPipeline
             {
                 Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
                 GameLogicHandlePosition.ScrollThenEnemy(logic, true);
-                if (!GameLogicHandlePosition.IsHardcore)
+                if (!GameLogicHandlePosition.IsHardcore(logic.Context))
                 {
                     logic.Context.Grid.Events.EnemyGenerateAction();
                 }
@@ -240,7 +240,7 @@ public sealed class TurnPipeline
     {
         GameLogicHandlePosition.ScrollThenEnemy(logic, false);
         SoundPlayer.PlayNotPlaying(StickSound);
-        if (!GameLogicHandlePosition.IsHardcore)
+        if (!GameLogicHandlePosition.IsHardcore(logic.Context))
         {
             logic.Context.Grid.Events.EnemyGenerateAction();
         }

@@ -40,6 +40,7 @@ public sealed class BoosterHandTests : IDisposable
         hand.secondaryBubblePivot = Slot(-2, -7);
         hand.secondaryBubblePivot3 = Slot(-3, -7);
         LevelContext.Of(null).Grid.PlayerBubbles = hand;
+        context.Grid.PlayerBubbles = hand;
         var info = new LevelInfo { NumBubbles = 10 };
         hand.SetTextValue(info);
         hand.Initialize(info);

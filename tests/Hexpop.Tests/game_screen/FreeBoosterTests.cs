@@ -187,8 +187,8 @@ public sealed class FreeBoosterTests : IDisposable
     {
         var level = GameScreenContext.Level();
         level.freeBooster = FreeBoostersPack.Rainbow;
-        context.BoosterServices.Screen = new StandInBoosterScreen();
-        LevelContext.Of(null).Grid.LevelInfo = level;
+        context.BoosterServices.Screen = new StandInBoosterScreen(context);
+        context.Grid.LevelInfo = level;
 
         GameScreenBoosters.InitFreeBooster(context, End);
 

@@ -13,7 +13,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
 {
     private readonly GameScreenContext ctx = new();
     private readonly LevelContext context = new();
-    private readonly StandInRewardScreen screen = new();
+    private readonly StandInRewardScreen screen;
     private readonly LevelInfo level = GameScreenContext.Level(number: 7);
     private readonly GameLogic hub;
     private readonly List<(PetType pet, ColorBubbleType color)> petEvents = new();
@@ -23,10 +23,13 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     {
         ctx.UseConfiguration(new GameConfiguration { DefaultBubbleScoreCrystalTake = 100, DefaultBubbleScorePetTake = 250 });
         LevelContext.Of(null).Grid.LevelInfo = level;
+        context.Grid.LevelInfo = level;
+        screen = new StandInRewardScreen(context);
         context.Rewards.Screen = screen;
         context.Rewards.CollectPetEvent = (p, c) => petEvents.Add((p, c));
         hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         hub.GameState.Unregister();
+        context.Logic = hub;
         EventManager.RegisterListener<CollectablesCollectedEvent>(this);
     }
 

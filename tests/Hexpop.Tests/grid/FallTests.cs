@@ -68,7 +68,7 @@ public class FallTests
         var (runner, scroll, _) = Scene(-100000f);
         using var __ = runner;
         var shield = new SceneObject("shield").AddComponent<FallingElement>();
-        shield.Fall(null, false);
+        shield.Fall(LevelContext.Of(shield.SceneObject), null, false);
         runner.RunSeconds(1f);
         Assert.Equal(1, FallLocks(scroll));
         Assert.True(shield.Motion.MoveDown);
@@ -86,7 +86,7 @@ public class FallTests
         using var __ = runner;
         var shield = new SceneObject("shield").AddComponent<FallingElement>();
         var fell = false;
-        shield.Fall(() => fell = true, false);
+        shield.Fall(LevelContext.Of(shield.SceneObject), () => fell = true, false);
         Assert.True(runner.RunUntil(() => fell, 2f));
         runner.RunSeconds(3f);
         Assert.Equal(0, FallLocks(scroll));

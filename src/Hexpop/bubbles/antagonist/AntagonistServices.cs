@@ -24,6 +24,8 @@ public sealed class AntagonistServices
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
         BuildColors = () => new List<ColorBubbleType>(this.level.Screen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
+        MarkerPool = () => (this.level.App.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
+        Scroll = DefaultScroll;
     }
 
     public Func<LevelInfo?> LevelInfo;
@@ -36,26 +38,23 @@ public sealed class AntagonistServices
     /// <summary>The colours the grid had when the level was built.</summary>
     public Func<List<ColorBubbleType>> BuildColors;
     /// <summary>The pool of target markers, or null.</summary>
-    public Func<ObjectPool?> MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
+    public Func<ObjectPool?> MarkerPool;
     /// <summary>Starts a board scroll (waiting, not fixing) that runs the action at its end.</summary>
-    public Action<Action?> Scroll = DefaultScroll;
+    public Action<Action?> Scroll;
     /// <summary>Asks the hub to end the turn.</summary>
     public Action UnlockInput;
     /// <summary>Praise on a hit (the big fly text and the heroine's cheer).</summary>
     public Action Praise = static () => { };
 
     /// <summary>The level is played as zones.</summary>
-    public static bool IsZones => Played().Grid.ZoneHandler is not null;
+    public bool IsZones => level.Grid.ZoneHandler is not null;
 
     /// <summary>The level is not played in zones, or the zone now played is the first one played.</summary>
-    public static bool IsFirstZone => Played().Grid.ZoneHandler is not { } z
+    public bool IsFirstZone => level.Grid.ZoneHandler is not { } z
         || z.ZoneLevels.Count == 0 || z.ActualLevelNumber >= z.ZoneLevels.Count - 1;
 
     /// <summary>Zones of the level (1 when not played in zones).</summary>
-    public static int ZoneCount => Played().Grid.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
-
-    /// <summary>The level scene being played: these hooks are shared, so nobody hands them a level.</summary>
-    private static LevelContext Played() => LevelContext.Of(null);
+    public int ZoneCount => level.Grid.ZoneHandler is { } z ? Math.Max(1, z.ZoneLevels.Count) : 1;
 
     private LevelInfo? DefaultLevelInfo() => level.Grid.LevelInfo ?? level.Screen?.levelInfo;
 
@@ -64,9 +63,9 @@ public sealed class AntagonistServices
     private List<ColorBubbleType> DefaultInGridColors() =>
         level.Screen?.BubbleFactory?.GetRandomColors() ?? LevelInfo()?.GetAvailableColors() ?? new List<ColorBubbleType>();
 
-    private static void DefaultScroll(Action? end)
+    private void DefaultScroll(Action? end)
     {
-        if (Hexpop.LevelScene.LevelContext.Of(null).Logic?.gameScroll is { } scroll && scroll.IsAlive())
+        if (level.Logic?.gameScroll is { } scroll && scroll.IsAlive())
         {
             scroll.PerformScroll(true, end, false);
         }

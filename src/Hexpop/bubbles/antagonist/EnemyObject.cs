@@ -151,7 +151,7 @@ public class EnemyObject : Component
             animationCount += 1;
         }
         Play(state);
-        var stays = AntagonistServices.IsFirstZone && left >= 1;
+        var stays = Level.Antagonist.IsFirstZone && left >= 1;
         if (stays)
         {
             isSee = true;

@@ -208,7 +208,7 @@ public partial class QuestEnemyLogic
     {
         // The hit path has already counted the damage for the goals.
         var info = Services.LevelInfo();
-        var driveOff = (AntagonistServices.IsZones && !AntagonistServices.IsFirstZone) || actualShotCount <= 0;
+        var driveOff = (Services.IsZones && !Services.IsFirstZone) || actualShotCount <= 0;
         if (!enemyObject.IsAlive() || enemyObjectHandler is not { } view)
         {
             GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
@@ -217,7 +217,7 @@ public partial class QuestEnemyLogic
         var enemy = view.currentEnemy;
         SoundPlayer.PlaySoundFx("SFX_Game_Varkul_Hit");
         Action? answer = null;
-        if (info is { bubblesWhenHit: true } && (AntagonistServices.ZoneCount == 1 || !AntagonistServices.IsZones) && actualShotCount > 0)
+        if (info is { bubblesWhenHit: true } && (Services.ZoneCount == 1 || !Services.IsZones) && actualShotCount > 0)
         {
             answer = () =>
             {

@@ -59,9 +59,10 @@ public class BubbleCover : Component
         }
         AutoDestroyStarted = false;
         autoReturn = null;
+        // The turn to end is that of the level the cover played in, read before the pool takes it back.
+        var level = Context;
         ReturnToPool();
-        // Pooled covers outlive the level scenes: the turn to end is the level being played.
-        GameScreenInputLock.UnlockInput(LevelContext.Of(null), null, true);
+        GameScreenInputLock.UnlockInput(level, null, true);
     }
 
     /// <summary>Gives the cover object back to its pool (or hides it when no pool made it).</summary>

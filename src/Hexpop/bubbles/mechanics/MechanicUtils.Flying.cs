@@ -18,7 +18,7 @@ public static partial class MechanicUtils
                 }
             }
         }
-        var top = TopLine();
+        var top = TopLine(currentLevel);
         var candidates = all.Where(c => c.position.Y < top).ToList();
         if (candidates.Count == 0)
         {
@@ -41,10 +41,10 @@ public static partial class MechanicUtils
         {
             return false;
         }
-        var free = BelowTopOrAll(new List<LevelGridItem>(LevelUtils.GetAllEmptyGridItems(level)));
+        var free = BelowTopOrAll(level, new List<LevelGridItem>(LevelUtils.GetAllEmptyGridItems(level)));
         var allFilled = new List<LevelGridItem>(LevelUtils.GetAllFilledGridItems(level));
         allFilled.Remove(currentitem);
-        var filled = BelowTopOrAll(allFilled);
+        var filled = BelowTopOrAll(level, allFilled);
         var targets = TargetCells(level, filled, free, colored.Type, checkedItems, blockedItems);
         if (targets.Count == 0 && currentitem.Row >= 1
             && !LevelUtils.GetValideRing(level, currentitem.Row, currentitem.Column, 1, false).Any(n => n.Occupant is not null))

@@ -7,9 +7,9 @@ namespace Hexpop.Bubbles;
 /// <summary>Colour-group analysis and the moves of the field's mechanics (snitch, winged bubbles).</summary>
 public static partial class MechanicUtils
 {
-    /// <summary>World y of the top line of the visible field (none: everything counts as below it).</summary>
-    private static float TopLine() =>
-        Hexpop.LevelScene.LevelContext.Of(null).Logic?.gameScroll is { } scroll && scroll.IsAlive() ? scroll.ConvertTopLinePosition() : float.MaxValue;
+    /// <summary>World y of the top line of the visible field of <paramref name="level"/> (none: everything counts as below it).</summary>
+    private static float TopLine(Level level) =>
+        level.Context.Logic?.gameScroll is { } scroll && scroll.IsAlive() ? scroll.ConvertTopLinePosition() : float.MaxValue;
 
     /// <summary>Whether a bubble has wings (a winged class, whatever its state).</summary>
     public static bool IsWinged(Bubble? b) => b is FlyColorBubble or FlyColorBubbleCollectable;
@@ -119,7 +119,7 @@ public static partial class MechanicUtils
             var keys = groups.Keys.ToList();
             color = keys[Rng.Range(0, keys.Count)];
         }
-        var top = TopLine();
+        var top = TopLine(level);
         var targets = Collect(level, groups[color], free, blocked, top);
         if (targets.Count == 0)
         {
@@ -147,9 +147,9 @@ public static partial class MechanicUtils
         return targets;
     }
 
-    private static List<LevelGridItem> BelowTopOrAll(List<LevelGridItem> cells)
+    private static List<LevelGridItem> BelowTopOrAll(Level level, List<LevelGridItem> cells)
     {
-        var top = TopLine();
+        var top = TopLine(level);
         var below = cells.Where(c => c.position.Y < top).ToList();
         return below.Count > 0 ? below : cells;
     }
@@ -160,7 +160,7 @@ public static partial class MechanicUtils
     /// <summary>Places the snitch, a bubble of <paramref name="context"/>'s level, on the grid; false when there is nowhere to put it.</summary>
     public static bool SetColorBUbbleAnimation(Level level, Hexpop.LevelScene.LevelContext? context)
     {
-        var pools = PoolsOrNull();
+        var pools = PoolsOrNull(level.Context.App);
         if (pools is null || pools.MechanicPool.Count < 4 || pools.MechanicPool[3]?.GetObject(context) is not FlyColorBubbleCollectable snitch)
         {
             return false;
@@ -171,8 +171,8 @@ public static partial class MechanicUtils
         var colors = level.Tiles.GetColorType();
         snitch.Type = colors.Count > 0 ? colors[Rng.Range(0, colors.Count)] : ColorBubbleType.Blue;
         snitch.UpdateColor();
-        var free = BelowTopOrAll(new List<LevelGridItem>(LevelUtils.GetAllEmptyGridItems(level)));
-        var filled = BelowTopOrAll(new List<LevelGridItem>(LevelUtils.GetAllFilledGridItems(level)));
+        var free = BelowTopOrAll(level, new List<LevelGridItem>(LevelUtils.GetAllEmptyGridItems(level)));
+        var filled = BelowTopOrAll(level, new List<LevelGridItem>(LevelUtils.GetAllFilledGridItems(level)));
         var targets = TargetCells(level, filled, free, snitch.Type, new List<LevelGridItem>());
         if (targets.Count == 0)
         {
@@ -186,5 +186,5 @@ public static partial class MechanicUtils
         return true;
     }
 
-    internal static BubblePool? PoolsOrNull() => Hexpop.Core.GameApp.Of(null).Pools?.bubblePool as BubblePool;
+    internal static BubblePool? PoolsOrNull(Hexpop.Core.GameApp app) => app.Pools?.bubblePool as BubblePool;
 }

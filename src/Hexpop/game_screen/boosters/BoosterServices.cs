@@ -7,11 +7,18 @@ namespace Hexpop.GameScreens.Boosters;
 public sealed class BoosterServices
 {
     /// <summary>The level scene's screen (banner, counter animation, buttons, bars).</summary>
-    public IBoosterScreen Screen = new StandInBoosterScreen();
+    public IBoosterScreen Screen;
 
     /// <summary>The shooter and the player's bubble queue.</summary>
-    public IBoosterHand Hand = PlayerBubblesBoosterHand.Instance;
+    public IBoosterHand Hand;
 
     /// <summary>The booster catalogue's counts.</summary>
     public IBoosterCounts Counts = Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance;
+
+    /// <summary>The stand-ins of <paramref name="level"/>.</summary>
+    public BoosterServices(Hexpop.LevelScene.LevelContext level)
+    {
+        Screen = new StandInBoosterScreen(level);
+        Hand = new PlayerBubblesBoosterHand(level);
+    }
 }

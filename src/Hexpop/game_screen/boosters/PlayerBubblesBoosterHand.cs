@@ -14,12 +14,13 @@ namespace Hexpop.GameScreens.Boosters;
 /// </summary>
 public sealed class PlayerBubblesBoosterHand : IBoosterHand
 {
-    public static readonly PlayerBubblesBoosterHand Instance = new();
+    private readonly LevelContext level;
 
-    // A shared default: nobody hands it a level, so it asks the scene being played for its hand.
-    private static PlayerBubbles? Queue => LevelContext.Of(null).Grid.PlayerBubbles as PlayerBubbles;
+    public PlayerBubblesBoosterHand(LevelContext level) => this.level = level;
 
-    private static Shooter.Shooter? Aim => Queue?.Shooter;
+    private PlayerBubbles? Queue => level.Grid.PlayerBubbles as PlayerBubbles;
+
+    private Shooter.Shooter? Aim => Queue?.Shooter;
 
     public void ApplySuperAim(bool isStartScreen)
     {
@@ -85,8 +86,8 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
             queue.IsSpecialBubbleActive = true;
             return;
         }
-        var pool = GameApp.Of(null).Pools?.bubblePool as BubblePool;
-        if (pool?.GetPurchasableBoosterPool(bubbleType)?.GetObject(Hexpop.LevelScene.LevelContext.Of(queue.SceneObject)) is not { } booster)
+        var pool = level.App.Pools?.bubblePool as BubblePool;
+        if (pool?.GetPurchasableBoosterPool(bubbleType)?.GetObject(level) is not { } booster)
         {
             Hexpop.Engine.Log.Error("Bubble is NULL!!!!! (no pooled " + bubbleType + " booster bubble)");
             return;

@@ -43,8 +43,9 @@ public static class PreLevelBoosters
             return false;
         }
         ClearFlag(PurchasableBoosterBubbleType.EaseLevel);
-        var chosen = context.BoosterServices.Screen.levelInfo ?? GameApp.Of(null).Session.levelData;
-        var quest = GameApp.Of(null).Session.isQuest ? GameApp.Of(null).Session.questLevelData : null;
+        var session = context.App.Session;
+        var chosen = context.BoosterServices.Screen.levelInfo ?? session.levelData;
+        var quest = session.isQuest ? session.questLevelData : null;
         var index = (chosen?.Number ?? 0) - 1;
         if (quest is null || index < 0 || index >= quest.levelsDataHard.Count)
         {
@@ -60,7 +61,7 @@ public static class PreLevelBoosters
             return false;
         }
         step.getHardLevel += 1;
-        GameApp.Of(null).Session.levelData = step.getLevel;
+        session.levelData = step.getLevel;
         return true;
     }
 

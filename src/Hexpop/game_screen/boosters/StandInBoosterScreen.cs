@@ -12,8 +12,11 @@ namespace Hexpop.GameScreens.Boosters;
 /// </summary>
 public sealed class StandInBoosterScreen : IBoosterScreen
 {
-    // Nobody hands a stand-in a level: it asks the scene being played.
-    public LevelInfo? levelInfo => LevelContext.Of(null).Grid.LevelInfo;
+    private readonly LevelContext level;
+
+    public StandInBoosterScreen(LevelContext level) => this.level = level;
+
+    public LevelInfo? levelInfo => level.Grid.LevelInfo;
 
     public Action? freeAction { get; set; }
 

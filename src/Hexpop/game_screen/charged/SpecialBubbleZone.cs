@@ -50,7 +50,8 @@ public sealed class SpecialBubbleZone
 
     private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
 
-    private static Color DisableColor => GameApp.Of(null).Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
+    /// <summary>The colour of a bar part not yet full, from the parameters of the app <paramref name="part"/> is shown in.</summary>
+    private static Color DisableColor(Image part) => GameApp.Of(part.SceneObject).Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
 
     /// <summary>The bar's threshold: the level's own value when set, else the configuration's.</summary>
     public int GetScoreZones(out int zone3)
@@ -78,11 +79,11 @@ public sealed class SpecialBubbleZone
         if (filledImage is not null)
         {
             filledImage.FillAmount = 0;
-            filledImage.Color = DisableColor;
+            filledImage.Color = DisableColor(filledImage);
         }
         if (filledImagePanel is not null)
         {
-            filledImagePanel.Color = DisableColor;
+            filledImagePanel.Color = DisableColor(filledImagePanel);
         }
         filledParticle?.Stop(true);
     }
@@ -125,11 +126,11 @@ public sealed class SpecialBubbleZone
             Tweens.Kill(filledImage);
             var image = filledImage;
             Tweens.Float(image.FillAmount, v, 0.1f, f => image.FillAmount = f).SetTarget(image);
-            image.Color = v >= 1 ? Color.White : DisableColor;
+            image.Color = v >= 1 ? Color.White : DisableColor(image);
         }
         if (filledImagePanel is not null)
         {
-            filledImagePanel.Color = v >= 1 ? Color.White : DisableColor;
+            filledImagePanel.Color = v >= 1 ? Color.White : DisableColor(filledImagePanel);
         }
         if (v >= 1)
         {

@@ -168,7 +168,7 @@ public sealed class GameHud : Component, IGameScreenHud
         if (registeredScore is not null && ReferenceEquals(Context.Grid.Score, registeredScore))
         {
             Context.Grid.Score = GridStandIns.Instance;
-            Context.Rewards.Score = StandInRewardEffects.Instance;
+            Context.Rewards.Score = new StandInRewardEffects(Context);
         }
         if (registeredScore is not null && ReferenceEquals(Context.DestroyEngine.Score, registeredScore) && previousExplodeScore is not null)
         {

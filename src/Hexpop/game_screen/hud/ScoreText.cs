@@ -34,10 +34,10 @@ public sealed class ScoreText : Component
     public float fadeDuration => Config.fadeDuration;
     public float moveUpSpeed => Config.moveUpSpeed;
 
-    private static GlobalParameters? Parameters => GameApp.Of(null).Parameters;
+    private GlobalParameters? Parameters => GameApp.Of(SceneObject).Parameters;
 
-    public static Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
-    public static Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);
+    public Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
+    public Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);
 
     protected override void OnActivated()
     {

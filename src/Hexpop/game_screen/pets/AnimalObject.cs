@@ -65,9 +65,9 @@ public sealed class AnimalObject : Component, IPointerDownHandler
     }
 
     /// <summary>The pop curve of the global parameters (a small overshoot when none is set).</summary>
-    private static float Curve(float t)
+    private float Curve(float t)
     {
-        var points = GameApp.Of(null).Parameters?.petsCurve;
+        var points = GameApp.Of(SceneObject).Parameters?.petsCurve;
         if (points is { Count: >= 2 })
         {
             for (var i = 1; i < points.Count; i++)

@@ -15,6 +15,8 @@ public sealed class PetZoneLayouts
     public PetSettings petState = new();
     public List<PetZoneLayout> layouts = new();
 
+    // A process-wide cache of authored data read once: every level and every world reads the same layouts and
+    // none writes to them (tests put their own in through Current and take them out with Reset).
     private static PetZoneLayouts? loaded;
 
     /// <summary>The loaded layouts; a missing or broken asset logs an error and gives one small default layout.</summary>

@@ -43,7 +43,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public void OnCloseButtonPressed()
     {
         SoundPlayer.PlayNotPlaying(OpenSound);
-        StopMusic();
+        StopMusic(GameApp.Of(SceneObject));
         if (transition.IsAlive())
         {
             transition!.PerformTransition(false, false);
@@ -107,7 +107,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         GameApp.Of(SceneObject).Session.isRestart = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
-        StopMusic();
+        StopMusic(GameApp.Of(SceneObject));
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         GameScreenPopups.CloseTopCanvas(Level);
         GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
@@ -156,11 +156,12 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
     }
 
-    internal static void StopMusic()
+    /// <summary>Stops the background music of <paramref name="app"/>.</summary>
+    internal static void StopMusic(GameApp app)
     {
-        if (GameApp.Of(null).Music.IsAlive())
+        if (app.Music.IsAlive())
         {
-            GameApp.Of(null).Music!.Stop();
+            app.Music!.Stop();
         }
     }
 }

@@ -66,7 +66,7 @@ public static class GameScreenPopups
             }
             popup.SetPigParameters(WinStarStep.PopupStarValue(record, score, record.GetStarsCount), old_, crystalStars);
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
-            EndGamePopup.StopMusic();
+            EndGamePopup.StopMusic(GameApp.Of(popup.SceneObject));
             SoundPlayer.PlaySoundFx(WinSound);
             var step = new WinStarStep(PopupLevel.Of(s, s.SceneObject).Grid.Results, record, score, popup);
             step.Run();
@@ -96,7 +96,7 @@ public static class GameScreenPopups
         {
             popup.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
             SoundPlayer.PlaySoundFx(LoseSound);
-            EndGamePopup.StopMusic();
+            EndGamePopup.StopMusic(level.App);
             popup.SetScore(Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0);
             host.SetAnalyticsEndLevelLose();
         });

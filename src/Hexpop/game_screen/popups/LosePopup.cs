@@ -23,7 +23,7 @@ public class LosePopup : EndGamePopup
     {
         if (textAddQuestion.IsAlive())
         {
-            textAddQuestion!.Text = PopupText.Format(QuestionKey, ContinueOffer.NumExtraBubbles);
+            textAddQuestion!.Text = PopupText.Format(GameApp.Of(SceneObject), QuestionKey, ContinueOffer.NumExtraBubbles);
         }
         if (priceText.IsAlive())
         {

@@ -49,7 +49,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         PlaceOffers();
         var n = ContinueOffer.NumExtraBubbles;
         SetText(numBubblesText, "+ " + n.ToString(CultureInfo.InvariantCulture));
-        SetText(questionText, PopupText.Format(DescriptionKey, n));
+        SetText(questionText, PopupText.Format(GameApp.Of(SceneObject), DescriptionKey, n));
         SetText(priceText, ContinueOffer.Price);
         SetText(priceBorderText, ContinueOffer.Price);
         TimerToClose?.StopTimer();

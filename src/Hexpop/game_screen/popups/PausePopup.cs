@@ -120,7 +120,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             acted = true;
             Host.SendQuitEvent();
-            EndGamePopup.StopMusic();
+            EndGamePopup.StopMusic(GameApp.Of(SceneObject));
             if (OnLevelScreen)
             {
                 Host.PenalizePlayer();
@@ -139,7 +139,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         Confirm("popup_exit_description", () =>
         {
             acted = true;
-            EndGamePopup.StopMusic();
+            EndGamePopup.StopMusic(GameApp.Of(SceneObject));
             if (OnLevelScreen)
             {
                 Host.PenalizePlayer();
@@ -150,7 +150,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             {
                 lose.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
                 SoundPlayer.PlaySoundFx("SFX_Game_LevelFailed");
-                EndGamePopup.StopMusic();
+                EndGamePopup.StopMusic(GameApp.Of(SceneObject));
                 lose.SetScore(Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
                 Host.SetAnalyticsEndLevelLose();
             });
@@ -190,7 +190,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             Host.SendQuitEvent();
         }
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
-        EndGamePopup.StopMusic();
+        EndGamePopup.StopMusic(GameApp.Of(SceneObject));
         GameScreenPopups.CloseTopCanvas(Level);
         GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
         Host.PenalizePlayer();

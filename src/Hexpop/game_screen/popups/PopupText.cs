@@ -7,9 +7,10 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>Localized texts with one number filled in.</summary>
 public static class PopupText
 {
-    public static string Format(string key, int value)
+    /// <summary>The text of <paramref name="key"/> in <paramref name="app"/>'s language with <paramref name="value"/> filled in.</summary>
+    public static string Format(GameApp app, string key, int value)
     {
-        var format = GameApp.Of(null).UiHooks.Localize(key);
+        var format = app.UiHooks.Localize(key);
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, value);

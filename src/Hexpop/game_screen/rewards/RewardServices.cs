@@ -11,14 +11,23 @@ namespace Hexpop.GameScreens.Rewards;
 public sealed class RewardServices
 {
     /// <summary>The level scene's screen (pickup list, flags, wallet, crystal counter).</summary>
-    public IRewardScreen Screen = new StandInRewardScreen();
+    public IRewardScreen Screen;
 
-    public IRewardPetZones PetZones = StandInRewardEffects.Instance;
+    public IRewardPetZones PetZones;
 
-    public IRewardScore Score = StandInRewardEffects.Instance;
+    public IRewardScore Score;
 
     /// <summary>The daily missions' collect-pet event (pet, bubble colour); null while there is no mission controller.</summary>
     public Action<PetType, ColorBubbleType>? CollectPetEvent;
+
+    /// <summary>The stand-ins of <paramref name="level"/>.</summary>
+    public RewardServices(LevelContext level)
+    {
+        var effects = new StandInRewardEffects(level);
+        Screen = new StandInRewardScreen(level);
+        PetZones = effects;
+        Score = effects;
+    }
 
     /// <summary>Routes the level grid's and the shot resolution's pickups to <see cref="GameScreenReward"/>.</summary>
     public static void Connect(LevelContext context) => context.Grid.Reward = new GameScreenRewardSeam(context);

@@ -11,7 +11,9 @@ namespace Hexpop.GameScreens.Rewards;
 /// </summary>
 public sealed class StandInRewardEffects : IRewardPetZones, IRewardScore
 {
-    public static readonly StandInRewardEffects Instance = new();
+    private readonly LevelContext level;
+
+    public StandInRewardEffects(LevelContext level) => this.level = level;
 
     public void BubbleDroped(ColorBubbleCollectable colorBubble, PetType pet, Action endAction) => endAction();
 
@@ -26,12 +28,11 @@ public sealed class StandInRewardEffects : IRewardPetZones, IRewardScore
 
     public void AddScore(int addScore, Vector3 scorePos, float scale)
     {
-        if (Hexpop.LevelScene.LevelContext.Of(null).Logic is { } logic)
+        if (level.Logic is { } logic)
         {
             logic.GameState.Score += addScore;
         }
-        // A shared stand-in: nobody hands it a level, so it asks the scene being played.
-        LevelContext.Of(null).Grid.Score.ShowScore(addScore, scorePos, null);
+        level.Grid.Score.ShowScore(addScore, scorePos, null);
     }
 
     public void ShowScoreText(string text, Vector3 pos) { }

@@ -16,8 +16,11 @@ public sealed class StandInRewardScreen : IRewardScreen
 
     public const float GemFlightTime = 0.6f;
 
-    // Nobody hands a stand-in a level: it asks the scene being played.
-    public LevelInfo? levelInfo => LevelContext.Of(null).Grid.LevelInfo;
+    private readonly LevelContext level;
+
+    public StandInRewardScreen(LevelContext level) => this.level = level;
+
+    public LevelInfo? levelInfo => level.Grid.LevelInfo;
 
     public List<RewardAtLevel> RewardEndOfGame { get; } = new();
 

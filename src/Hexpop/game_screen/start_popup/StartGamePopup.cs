@@ -175,5 +175,5 @@ public sealed partial class StartGamePopup : Popup
         StarSettings.SetStarState(stars);
     }
 
-    internal static string L(string key) => GameApp.Of(null).UiHooks.Localize(key);
+    internal string L(string key) => GameApp.Of(SceneObject).UiHooks.Localize(key);
 }

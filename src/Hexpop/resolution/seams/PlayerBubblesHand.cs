@@ -9,10 +9,11 @@ namespace Hexpop.Resolution;
 /// <summary>The level's own hand and shooter, reached through the registered player bubbles.</summary>
 internal sealed class PlayerBubblesHand : IShotHand
 {
-    public static readonly PlayerBubblesHand Instance = new();
+    private readonly LevelContext level;
 
-    // Nobody hands this shared default a level: it asks the scene being played for its hand.
-    private static PlayerBubbles? Hand => LevelContext.Of(null).Grid.PlayerBubbles as PlayerBubbles;
+    public PlayerBubblesHand(LevelContext level) => this.level = level;
+
+    private PlayerBubbles? Hand => level.Grid.PlayerBubbles as PlayerBubbles;
 
     public LevelGridItem? AimedCell => Hand?.Shooter?.levelGridCross;
 

@@ -13,10 +13,11 @@ namespace Hexpop.Resolution;
 /// </summary>
 internal sealed class ResolutionStandIns : ITurnScene, ITurnReports
 {
-    public static readonly ResolutionStandIns Instance = new();
+    private readonly LevelContext level;
 
-    // Nobody hands this shared stand-in a level: it asks the scene being played.
-    public bool IsZonesQuest => LevelContext.Of(null).Grid.ZoneHandler is not null;
+    public ResolutionStandIns(LevelContext level) => this.level = level;
+
+    public bool IsZonesQuest => level.Grid.ZoneHandler is not null;
     public IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();
     public void ClearPetFly() { }
     public void BackgroundShotAction() { }

@@ -30,8 +30,8 @@ public static partial class LogicUtils
         var (left, right) = HarpoonSides(shotBubble, targets, level, true);
         var (leftEnd, rightEnd) = HarpoonEdgeEnds(level, shotBubble);
         var flight = HarpoonTimes(shotBubble.Transform.Position, leftEnd, rightEnd);
-        var leftHarpoon = MakeHarpoon(shotBubble.Transform.Position, false);
-        var rightHarpoon = MakeHarpoon(shotBubble.Transform.Position, true);
+        var leftHarpoon = MakeHarpoon(shotBubble.Context.App, shotBubble.Transform.Position, false);
+        var rightHarpoon = MakeHarpoon(shotBubble.Context.App, shotBubble.Transform.Position, true);
         FlyHarpoon(engine, leftHarpoon, shotBubble.Transform.Position, leftEnd, flight.left, left, true, () =>
         {
             if (flight.leftIsLonger)
@@ -97,7 +97,7 @@ public static partial class LogicUtils
         }
         var flight = HarpoonTimes(shotBubble.Transform.Position, leftEnd, rightEnd);
         var isRight = side == HarpoonSide.Right;
-        var harpoon = MakeHarpoon(shotBubble.Transform.Position, isRight);
+        var harpoon = MakeHarpoon(shotBubble.Context.App, shotBubble.Transform.Position, isRight);
         FlyHarpoon(engine, harpoon, shotBubble.Transform.Position, isRight ? rightEnd : leftEnd, isRight ? flight.right : flight.left,
             isRight ? right : left, !isRight, () =>
             {
@@ -163,9 +163,9 @@ public static partial class LogicUtils
         return (dR > 0 ? total * dL / dR : total, total, false);
     }
 
-    private static SceneObject? MakeHarpoon(Vector3 position, bool mirrored)
+    private static SceneObject? MakeHarpoon(GameApp app, Vector3 position, bool mirrored)
     {
-        var template = GameApp.Of(null).Pools?.HarpoonPrefab;
+        var template = app.Pools?.HarpoonPrefab;
         if (string.IsNullOrEmpty(template))
         {
             template = EffectTemplates.Harpoon;

@@ -116,7 +116,7 @@ public sealed class ScoreBarTests : IDisposable
         Assert.Equal("7!", again.scoreText.Text);
         Assert.Equal("7!", again.scoreTextBorder.Text);
         Assert.Equal(25, again.SortingOrder);
-        Assert.Equal(ScoreText.BonusColor, again.scoreText.Color);
+        Assert.Equal(again.BonusColor, again.scoreText.Color);
     }
 
     [Fact]
