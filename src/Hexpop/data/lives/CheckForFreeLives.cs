@@ -135,7 +135,7 @@ public sealed class CheckForFreeLives : Component
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
         var analytics = GameApp.Of(SceneObject).Analytics;
-        analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, AnalyticsItems.KeyOf(AnalyticsCode), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
+        analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
         analytics.Bridge.SendSpend("Rubies", cost, "Shop", "Lives");
         analytics.Bridge.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");

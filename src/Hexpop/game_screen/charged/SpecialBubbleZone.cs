@@ -295,7 +295,7 @@ public sealed class SpecialBubbleZone
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
         var analytics = (playerBubble?.Context.App ?? GameApp.Of(null)).Analytics;
         analytics.Catalogue.Purchase_ItemID(Code_Analytics, Hexpop.Shop.Boosters.BuyBoostersPopup.PurchaseText(1,
-            Hexpop.Shop.Boosters.AnalyticsItems.KeyOf(Code_Analytics), price, Hexpop.Shop.Boosters.AnalyticsItems.KeyOf(Hexpop.Shop.Boosters.AnalyticsItems.CrystalCode)));
+            analytics.Items.KeyOf(Code_Analytics), price, analytics.Items.KeyOf(Hexpop.Shop.Boosters.AnalyticsItems.CrystalCode)));
         if (!free)
         {
             coins.SpendCoins(price);

@@ -88,7 +88,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         var cost = ContinueOffer.ExtraBubblesCost;
         Take();
         GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
-            "10 " + AnalyticsItems.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + AnalyticsItems.KeyOf(ContinueOffer.CrystalCurrencyKey));
+            "10 " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(ContinueOffer.CrystalCurrencyKey));
         GiveBubbles(ContinueOffer.NumExtraBubbles);
     }
 
@@ -110,7 +110,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             HostScreen.SendAdBubbles(n);
             SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
             Close();
-            GameApp.Of(SceneObject).Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + AnalyticsItems.KeyOf(KeyAnalyticsCode3));
+            GameApp.Of(SceneObject).Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode3));
             GiveBubbles(n);
         });
     }

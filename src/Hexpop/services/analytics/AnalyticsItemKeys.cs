@@ -22,6 +22,9 @@ public sealed class AnalyticsItemKeys
     /// <summary>The first record of the code, or null.</summary>
     public Container? GetContainer(string code) => Data.Find(c => c.Code == code);
 
+    /// <summary>The code's analytics key, or the code itself when the table has no record for it.</summary>
+    public string KeyOf(string code) => GetContainer(code)?.Key ?? code;
+
     /// <summary>The table from its asset; an empty table (logged) when the asset is missing or broken.</summary>
     public static AnalyticsItemKeys Load()
     {

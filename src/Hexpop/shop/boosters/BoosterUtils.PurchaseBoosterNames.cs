@@ -81,9 +81,6 @@ public static partial class BoosterUtils
             return code?.ToString(CultureInfo.InvariantCulture) ?? NoCode;
         }
 
-        /// <summary>The item analytics record of the kind's code; null when the analytics-id table has none.</summary>
-        public static AnalyticsItemRecord? GetContainerAnalytics(PurchasableBoosterBubbleType type) =>
-            AnalyticsItems.Find(GetContainerCodeAnalytics(type));
 
         public static ScreenType GetScreenStackBooster(PurchasableBoosterBubbleType type) =>
             BoosterKinds.Find(type)?.BuyScreen ?? ScreenType.Default_Empty;

@@ -240,8 +240,9 @@ public sealed class BuyBoostersPopup : Popup
     public void SendAnalytics(int cost, int count)
     {
         var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
-        var text = PurchaseText(count, AnalyticsItems.KeyOf(code), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode));
-        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(code, text);
+        var analytics = GameApp.Of(SceneObject).Analytics;
+        var text = PurchaseText(count, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode));
+        analytics.Catalogue.Purchase_ItemID(code, text);
     }
 
     public static string PurchaseText(int count, string boosterKey, int cost, string crystalKey) =>

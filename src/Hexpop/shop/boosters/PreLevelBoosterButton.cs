@@ -280,8 +280,9 @@ public sealed class PreLevelBoosterButton : Component
     public void SendAnalytics(int cost)
     {
         var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
-        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(code,
-            BuyBoostersPopup.PurchaseText(1, AnalyticsItems.KeyOf(code), cost, AnalyticsItems.KeyOf(AnalyticsItems.CrystalCode)));
+        var analytics = GameApp.Of(SceneObject).Analytics;
+        analytics.Catalogue.Purchase_ItemID(code,
+            BuyBoostersPopup.PurchaseText(1, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
     }
 
     private void SetText(string text)

@@ -58,7 +58,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         RunSeconds(1.5f);
         Assert.Equal(500 - Cost, Coins);
         Assert.Equal(new[] { "continue " + ExtraBubbles }, Hand.Calls);
-        Assert.Contains($"purchase 200 10 200]-{Cost} 400", Analytics.Calls);
+        Assert.Contains($"purchase 200 10 Bubbles_10]-{Cost} Crystals", Analytics.Calls);
         Assert.Contains("top False", Host.Calls);
         Assert.Null(Open<OutOfBubblesPopup>());
     }

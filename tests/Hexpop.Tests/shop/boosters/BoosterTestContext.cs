@@ -21,8 +21,8 @@ public sealed class BoosterTestContext : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(new GameApp());
-        AnalyticsItems.Reset();
+        // An empty key table: purchase reports carry the bare codes unless a test gives keys.
+        GameApp.Install(new GameApp()).Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
         LevelHub.Clear();
         Config = NewConfig();
         tune?.Invoke(Config);
@@ -66,7 +66,6 @@ public sealed class BoosterTestContext : IDisposable
 
     public void Dispose()
     {
-        AnalyticsItems.Reset();
         Runner.Dispose();
         Assets.Root = null;
         Directory.Delete(assetsDir, true);

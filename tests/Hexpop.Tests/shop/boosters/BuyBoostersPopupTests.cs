@@ -75,12 +75,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     public void A_free_pack_in_the_level_costs_nothing_but_still_reports_the_purchase_with_its_price()
     {
         Prefs.SetInt("num_coins", 0);
-        AnalyticsItems.Lookup = code => code switch
-        {
-            "104" => new AnalyticsItemRecord(code, "BOMB"),
-            "400" => new AnalyticsItemRecord(code, "RUB"),
-            _ => null,
-        };
+        GameApp.Of(null).Analytics.Items = KeyTable.Of(("104", "BOMB"), ("400", "RUB"));
         var popup = Popup(PurchasableBoosterBubbleType.SuperBombBubble);
 
         Assert.True(popup.Buy(true, true));

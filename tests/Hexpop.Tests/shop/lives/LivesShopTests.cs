@@ -62,41 +62,29 @@ public class LivesShopTests
     {
         using var f = new LivesMapFixture();
         var analytics = new RecordingAnalytics();
-        AnalyticsItems.Lookup = code => code switch
+        GameApp.Of(null).Analytics.Items = KeyTable.Of(("100", "lives"), ("400", "crystals"));
+        f.StoreNextLife(2, TimeSpan.FromMinutes(20));
+        Prefs.SetInt(LivesShop.CoinsKey, 1000);
+        f.Build();
+        f.Widget.OnBuyButtonPressed();
+        f.Map.Step(0.1f);
+        var popup = f.OpenPopup()!;
+        Assert.Equal(BuyLivesWidget.OpenedFrom, popup.oldPopup);
+        Assert.Equal("900", popup.refillCostText!.Text);
+        Assert.True(popup.refillButton!.Interactable);
+        popup.OnRefillButtonPressed();
+        Assert.Equal(5, LivesMapFixture.Lives);
+        Assert.Equal(100, Prefs.GetInt(LivesShop.CoinsKey, 0));
+        Assert.False(GameApp.Of(null).FreeLives!.isRunningCountdown);
+        Assert.Equal(LivesShop.FullText, f.WidgetTime);
+        Assert.Equal(new[]
         {
-            "100" => new AnalyticsItemRecord("100", "lives"),
-            "400" => new AnalyticsItemRecord("400", "crystals"),
-            _ => null,
-        };
-        try
-        {
-            f.StoreNextLife(2, TimeSpan.FromMinutes(20));
-            Prefs.SetInt(LivesShop.CoinsKey, 1000);
-            f.Build();
-            f.Widget.OnBuyButtonPressed();
-            f.Map.Step(0.1f);
-            var popup = f.OpenPopup()!;
-            Assert.Equal(BuyLivesWidget.OpenedFrom, popup.oldPopup);
-            Assert.Equal("900", popup.refillCostText!.Text);
-            Assert.True(popup.refillButton!.Interactable);
-            popup.OnRefillButtonPressed();
-            Assert.Equal(5, LivesMapFixture.Lives);
-            Assert.Equal(100, Prefs.GetInt(LivesShop.CoinsKey, 0));
-            Assert.False(GameApp.Of(null).FreeLives!.isRunningCountdown);
-            Assert.Equal(LivesShop.FullText, f.WidgetTime);
-            Assert.Equal(new[]
-            {
-                "purchase 100 3 lives]-900 crystals",
-                "spend Rubies 900 Shop Lives",
-                "buy Lives 3 In-Game Purchase Buy_for_Rubies",
-            }, analytics.Calls);
-            f.Map.Step(1f);
-            Assert.Null(f.OpenPopup());
-        }
-        finally
-        {
-            AnalyticsItems.Reset();
-        }
+            "purchase 100 3 lives]-900 crystals",
+            "spend Rubies 900 Shop Lives",
+            "buy Lives 3 In-Game Purchase Buy_for_Rubies",
+        }, analytics.Calls);
+        f.Map.Step(1f);
+        Assert.Null(f.OpenPopup());
     }
 
     [Fact]
