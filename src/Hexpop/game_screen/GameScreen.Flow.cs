@@ -16,7 +16,7 @@ public partial class GameScreen
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) && !Hexpop.Services.Ads.RewardedAdPlaceholder.IsOpen())
         {
             OnBackKey();
         }

@@ -19,6 +19,9 @@ public sealed class RewardedAdPlaceholder : Component
     public const string CloseKey = "ads_placeholder_close";
 
 
+    /// <summary>A placeholder ad covers the game: keys meant for the screen below are not the player's.</summary>
+    public static bool IsOpen() => World.FindObjectOfType<RewardedAdPlaceholder>() is { } open && open.IsAlive();
+
     private Action<bool>? closed;
     private DateTime openedAt;
     private float seconds;

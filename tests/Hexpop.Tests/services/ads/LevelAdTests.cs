@@ -70,6 +70,24 @@ public sealed class LevelAdTests : IDisposable
     }
 
     [Fact]
+    public void Escape_while_an_ad_shows_leaves_the_level_and_its_offer_as_they_are()
+    {
+        StartAds(AdFill.Ready);
+        var offer = OpenOffer(World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!);
+        offer.OnAdsButtonPress();
+        Assert.NotNull(AdsFixture.Placeholder());
+
+        f.Runner.Feed(new InputFrame { HeldKeys = new[] { Key.Escape } });
+        f.Runner.Step();
+        f.Runner.Feed(new InputFrame());
+        f.Runner.RunSeconds(1f);
+
+        Assert.NotNull(AdsFixture.Placeholder());
+        Assert.Contains(f.Screen.CurrentPopupsP, p => p is OutOfBubblesPopup && !p.isClose);
+        Assert.DoesNotContain(f.Screen.CurrentPopupsP, p => p is Hexpop.GameScreens.Popups.PausePopup);
+    }
+
+    [Fact]
     public void Leaving_the_window_during_a_fallback_ad_does_not_pause_the_app_and_does_once_the_ad_closed()
     {
         StartAds(AdFill.NoFill);
