@@ -8,8 +8,11 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public static class GameScreenServices
 {
-    public static IGameScreenPopups Popups = GameScreenStandIns.Instance;
-    public static ILevelSceneHooks Scene = GameScreenStandIns.Instance;
+    private static readonly Hexpop.Engine.ProcessWide<IGameScreenPopups> popups = new(() => GameScreenStandIns.Instance);
+    private static readonly Hexpop.Engine.ProcessWide<ILevelSceneHooks> scene = new(() => GameScreenStandIns.Instance);
+
+    public static IGameScreenPopups Popups { get => popups.Value; set => popups.Value = value; }
+    public static ILevelSceneHooks Scene { get => scene.Value; set => scene.Value = value; }
 
     public static void Reset()
     {

@@ -19,7 +19,9 @@ public static class LevelLaunch
     /// The level asked for on the command line, until the first screen opens it. Process-wide: it belongs to the
     /// run, not to a scene, and the first screen shown (home or map) takes it.
     /// </summary>
-    public static int? RequestedLevel;
+    public static int? RequestedLevel { get => requestedLevel.Value; set => requestedLevel.Value = value; }
+
+    private static readonly ProcessWide<int?> requestedLevel = new(() => null);
 
     /// <summary>The "--level N" option for the command line; N must be a whole number >= 1.</summary>
     public static System.CommandLine.Option<int?> CreateOption()

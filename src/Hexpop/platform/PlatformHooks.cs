@@ -7,7 +7,9 @@ namespace Hexpop.Platform;
 public static class PlatformHooks
 {
     // Process-wide: the analytics SDK adapter, one per process like the log.
-    public static IAnalyticsEvents Analytics { get; set; } = new NullAnalyticsEvents();
+    private static readonly Hexpop.Engine.ProcessWide<IAnalyticsEvents> analytics = new(() => new NullAnalyticsEvents());
+
+    public static IAnalyticsEvents Analytics { get => analytics.Value; set => analytics.Value = value; }
 
     public static void Reset()
     {

@@ -11,7 +11,9 @@ public static class BackgroundBundles
 {
     public const string Folder = "AGardenBundle/";
 
-    private static readonly Dictionary<string, BackgroundBundle> loaded = new(StringComparer.Ordinal);
+    private static readonly ProcessWide<Dictionary<string, BackgroundBundle>> loadedBundles = new(() => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, BackgroundBundle> loaded => loadedBundles.Value;
 
     // Process-wide: where the background art is read from, and a count of the files read.
     /// <summary>Reads a bundle file (the path under the assets) for a record; null when there is none.</summary>

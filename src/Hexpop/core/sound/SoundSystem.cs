@@ -24,7 +24,9 @@ public sealed partial class SoundSystem : Component
 
     // Process-wide: part of the sound system.
     /// <summary>Mutes the garden ambience sources when effects are switched; set by the garden.</summary>
-    public static Action<bool>? AmbienceMute { get; set; }
+    public static Action<bool>? AmbienceMute { get => ambienceMute.Value; set => ambienceMute.Value = value; }
+
+    private static readonly ProcessWide<Action<bool>?> ambienceMute = new(() => null);
 
     protected override void OnCreated()
     {

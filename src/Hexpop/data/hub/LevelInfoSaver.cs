@@ -39,7 +39,9 @@ public sealed partial class LevelInfoSaver : Component
     /// <summary>The hub's configuration, or a new record when there is no hub or no configuration asset.</summary>
     public static GameConfiguration ConfigurationOrDefault => GetSingleton()?.Configuration ?? FallbackConfiguration;
 
-    private static readonly GameConfiguration FallbackConfiguration = new();
+    private static readonly ProcessWide<GameConfiguration> fallbackConfiguration = new(() => new GameConfiguration());
+
+    private static GameConfiguration FallbackConfiguration => fallbackConfiguration.Value;
 
     public GameConfiguration? Configuration => config_ ??= Assets.Load<GameConfiguration>("GameConfiguration");
 

@@ -21,7 +21,9 @@ public sealed class BigTextOnAllScreen : Component
     public RectTransform? UpPointText;
     public RectTransform? PetPointText;
 
-    private static BigTextOnAllScreen? instance_;
+    private static readonly ProcessWide<BigTextOnAllScreen?> current = new(() => null);
+
+    private static BigTextOnAllScreen? instance_ { get => current.Value; set => current.Value = value; }
 
     public List<FlyTextContainer> textStack = new();
     public List<FlyTextContainer> textStack2 = new();

@@ -10,7 +10,9 @@ namespace Hexpop.Shop;
 public class Fox : Component, IHeroine
 {
     /// <summary>The rescued pets' win animation, when the pet zones are there.</summary>
-    public static Action PetsWinAnimation = static () => { };
+    public static Action PetsWinAnimation { get => petsWinAnimation.Value; set => petsWinAnimation.Value = value; }
+
+    private static readonly ProcessWide<Action> petsWinAnimation = new(() => static () => { });
 
     public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).HeroineVisual?.stateMirel;
 
