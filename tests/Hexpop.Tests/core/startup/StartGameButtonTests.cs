@@ -4,7 +4,7 @@ using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.Startup;
 
-[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformTests.Name)]
+[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class StartGameButtonTests : IDisposable
 {
     private readonly LoaderTestContext ctx = new();

@@ -7,7 +7,7 @@ namespace Hexpop.Tests.Core.Startup;
 /// time, beside the rest of the suite.
 /// </summary>
 [CollectionDefinition(Name)]
-public sealed class LoaderPlatformTests
+public sealed class LoaderPlatformCollection
 {
     public const string Name = "Loader platform";
 }
