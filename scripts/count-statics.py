@@ -24,6 +24,12 @@ if '-v' in sys.argv:
 print('static mutable fields/properties:',len(fields))
 print('public static ... Instance singletons:',len(insts))
 print('files with a static mutable member:',len({p for p,_,_ in fields}))
+# Process-wide values held per execution context: still one per process in the game, so not gone.
+held=[(os.path.join(d,f),i,l.strip()) for d,_,fs in os.walk(root) for f in fs if f.endswith('.cs')
+      for i,l in enumerate(open(os.path.join(d,f),encoding='utf-8-sig'),1) if re.search(r'static readonly (?:Hexpop\.Engine\.)?ProcessWide<',l.split('//')[0])]
+if '-v' in sys.argv:
+  for x in held: print('P %s:%d %s'%x)
+print('process-wide values held in ProcessWide<T>:',len(held))
 
 # Lines per class: a class declared in several partial files counts the lines of all of them.
 size=collections.Counter(); parts=collections.Counter()

@@ -1,4 +1,3 @@
-// Each test has an engine context of its own (see WorldPerTest) and the suite passes with test classes run side by
-// side, but the tests that count a warm frame's allocations now and then count a few kilobytes then, so tests run
-// one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each test has an engine context of its own (see WorldPerTest), and the few that
+// must have the machine to themselves are in the RunsAlone collection.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -1,3 +1,3 @@
-// Each test has an engine context of its own (see WorldPerTest), but the game layer still keeps level state in
-// statics, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each test has an engine context of its own (see WorldPerTest), and the few that
+// must have the machine to themselves are in the RunsAlone collection.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

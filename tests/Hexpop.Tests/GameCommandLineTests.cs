@@ -6,6 +6,7 @@ using Hexpop.Shop;
 namespace Hexpop.Tests;
 
 /// <summary>The game's own options on top of the host's.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class GameCommandLineTests : IDisposable
 {
     public void Dispose()

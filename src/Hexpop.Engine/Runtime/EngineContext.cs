@@ -5,7 +5,7 @@ namespace Hexpop.Engine;
 /// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="UiSystem"/> and the rest of the
 /// interface, <see cref="Camera2D.Main"/>, the renderers and <see cref="Drawing.Queue"/>, <see cref="SpriteRegistry"/>,
 /// <see cref="SoundRegistry"/>, the kept tail of <see cref="Log"/>, <see cref="Assets.Root"/>, <see cref="SortingLayers"/>,
-/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>) read and write, together with the
+/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>, every <see cref="ProcessWide{T}"/>) read and write, together with the
 /// world running on it. Each new <see cref="World"/> starts a fresh one and makes it current.
 /// <para>
 /// What belongs to the one window (textures, fonts, the painter) or is built once and never changed (type models,
@@ -36,6 +36,8 @@ internal sealed class EngineContext
         LogTail = previous?.LogTail ?? new List<LogEntry>();
         AssetsRoot = previous?.AssetsRoot;
         SortingLayout = previous?.SortingLayout ?? SortingLayers.InitialLayout;
+        // And the values of ProcessWide statics.
+        ProcessWide = previous?.ProcessWide ?? new System.Collections.Concurrent.ConcurrentDictionary<object, object?>(ReferenceEqualityComparer.Instance);
         // With one context for the process the pooled tween states go on from world to world (the old world's
         // tweens are stopped first); a context of its own gets its own pools, as large as those it came from.
         Tweens = previous is null ? new Tweens.TweenState(Engine.Tweens.DefaultCapacity, Engine.Tweens.DefaultSequencePoolCapacity)
@@ -104,6 +106,8 @@ internal sealed class EngineContext
 
     /// <summary>The order of the sorting layers (see <see cref="SortingLayers"/>).</summary>
     internal SortingLayers.Layout SortingLayout;
+    /// <summary>The values of the <see cref="ProcessWide{T}"/> statics, by holder.</summary>
+    internal readonly System.Collections.Concurrent.ConcurrentDictionary<object, object?> ProcessWide;
     internal IPreferenceStore PreferenceStore;
     internal IClock Clock;
     internal Rng Random;

@@ -6,7 +6,9 @@ namespace Hexpop.Engine;
 public sealed class SafeArea : Component, ILayoutController
 {
     /// <summary>The safe area in view pixels (y-down); the window backend may narrow it.</summary>
-    public static RectF Area { get; set; } = new(0, 0, 1080, 1920);
+    public static RectF Area { get => area.Value; set => area.Value = value; }
+
+    private static readonly ProcessWide<RectF> area = new(() => new RectF(0, 0, 1080, 1920));
 
     /// <summary>The safe area as anchors of the full view (y-up): min and max.</summary>
     public static (Vector2 Min, Vector2 Max) Anchors()

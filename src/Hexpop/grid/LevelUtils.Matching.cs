@@ -211,7 +211,9 @@ public static partial class LevelUtils
         n.Occupant is ColorBubble cb && cb.Type == color && !BubbleUtils.BlockedShield(cb, from.Row, from.Column);
 
     /// <summary>The query's own ring buffer (never handed out).</summary>
-    private static readonly List<Bubble> iceRing = new();
+    // Scratch lists, one per thread: levels played side by side on other threads never share them.
+    private static readonly ThreadLocal<List<Bubble>> threadIceRing = new(() => new());
+    private static List<Bubble> iceRing => threadIceRing.Value!;
 
     /// <summary>The ice blockers touching any of <paramref name="bubbles"/>, each once, into <paramref name="into"/> (cleared first), which is returned.</summary>
     public static List<BlockerBubble> CheckColorsAsIce<T>(Level level, List<T> bubbles, List<BlockerBubble> into) where T : Bubble

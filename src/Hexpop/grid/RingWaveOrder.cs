@@ -5,9 +5,13 @@ namespace Hexpop.Grid;
 /// <summary>Orders a set of bubbles into destroy waves spreading ring by ring from one bubble.</summary>
 public static class RingWaveOrder
 {
-    private static readonly List<Bubble> reqursicetemp = new();
-    private static readonly List<Bubble> reqursicefinish = new();
-    private static readonly List<Bubble> ring = new();
+    // Scratch lists, one per thread: levels played side by side on other threads never share them.
+    private static readonly ThreadLocal<List<Bubble>> threadRecursionTemp = new(() => new());
+    private static List<Bubble> reqursicetemp => threadRecursionTemp.Value!;
+    private static readonly ThreadLocal<List<Bubble>> threadRecursionFinish = new(() => new());
+    private static List<Bubble> reqursicefinish => threadRecursionFinish.Value!;
+    private static readonly ThreadLocal<List<Bubble>> threadRing = new(() => new());
+    private static List<Bubble> ring => threadRing.Value!;
 
     /// <summary>Wave 0 holds <paramref name="currentBubble"/>; wave k the listed bubbles first reached k rings out; into <paramref name="sD"/> (cleared first), which is returned.</summary>
     public static Dictionary<int, List<Bubble>> GetDestroyBubbleStack<T>(Bubble currentBubble, Level currentLevel, List<T> ListOfBubble, Dictionary<int, List<Bubble>> sD) where T : Bubble

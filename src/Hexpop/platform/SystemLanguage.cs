@@ -6,5 +6,7 @@ namespace Hexpop.Platform;
 public static class SystemLanguage
 {
     // Process-wide: the operating system's language.
-    public static Func<string> Current { get; set; } = () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    private static readonly Hexpop.Engine.ProcessWide<Func<string>> current = new(() => () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
+
+    public static Func<string> Current { get => current.Value; set => current.Value = value; }
 }

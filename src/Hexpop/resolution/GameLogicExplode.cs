@@ -14,14 +14,23 @@ public static class GameLogicExplode
     /// <summary>Rings around the last shot that are searched (0 to 19).</summary>
     public const int RingCount = 20;
 
-    private static readonly List<Bubble> bubbles_1 = new();
-    private static readonly List<Bubble> bubbles_2 = new();
-    private static readonly List<ColorBubble> bubbles_Colors = new();
-    private static readonly List<ColorBubbleType> bubbles_ColorsT = new();
-    private static readonly List<Bubble> ring = new();
-    private static readonly List<BlockerBubble> ice = new();
-    private static readonly Dictionary<int, List<Bubble>> waveStack = new();
-    public static readonly SortedDictionary<int, List<Bubble>> sorter = new();
+    // Scratch lists, one per thread: levels played side by side on other threads never share them.
+    private static readonly ThreadLocal<List<Bubble>> threadBubbles1 = new(() => new());
+    private static List<Bubble> bubbles_1 => threadBubbles1.Value!;
+    private static readonly ThreadLocal<List<Bubble>> threadBubbles2 = new(() => new());
+    private static List<Bubble> bubbles_2 => threadBubbles2.Value!;
+    private static readonly ThreadLocal<List<ColorBubble>> threadColours = new(() => new());
+    private static List<ColorBubble> bubbles_Colors => threadColours.Value!;
+    private static readonly ThreadLocal<List<ColorBubbleType>> threadColourTypes = new(() => new());
+    private static List<ColorBubbleType> bubbles_ColorsT => threadColourTypes.Value!;
+    private static readonly ThreadLocal<List<Bubble>> threadRing = new(() => new());
+    private static List<Bubble> ring => threadRing.Value!;
+    private static readonly ThreadLocal<List<BlockerBubble>> threadIce = new(() => new());
+    private static List<BlockerBubble> ice => threadIce.Value!;
+    private static readonly ThreadLocal<Dictionary<int, List<Bubble>>> threadWaveStack = new(() => new());
+    private static Dictionary<int, List<Bubble>> waveStack => threadWaveStack.Value!;
+    private static readonly ThreadLocal<SortedDictionary<int, List<Bubble>>> threadSorter = new(() => new());
+    public static SortedDictionary<int, List<Bubble>> sorter => threadSorter.Value!;
 
     /// <summary>
     /// Takes out of <paramref name="bubbles"/> those on the rings 0 to 19 around the last shot bubble and returns

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Hexpop.Engine.Tests;
 
+[Collection(RunsAlone.Name)]
 public sealed class PrefsKillTests
 {
     private static string ProbePath =>

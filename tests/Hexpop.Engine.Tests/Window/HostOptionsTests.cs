@@ -81,21 +81,21 @@ public class HostOptionsTests
     [Fact]
     public void A_world_that_quits_ends_the_headless_run_and_gets_its_quit_once()
     {
-        QuitAfter.Quits = 0;
+        QuitAfter? quitter = null;
         var rc = GameHost.Run(new HostOptions { Headless = true, Frames = 100 }, () =>
         {
             var world = new World();
-            new SceneObject("q").AddComponent<QuitAfter>();
+            quitter = new SceneObject("q").AddComponent<QuitAfter>();
             return world;
         });
         Assert.Equal(GameHost.ExitOk, rc);
         Assert.Equal(3, GameHost.FramesRun);
-        Assert.Equal(1, QuitAfter.Quits);
+        Assert.Equal(1, quitter!.Quits);
     }
 
     private sealed class QuitAfter : Component
     {
-        public static int Quits;
+        public int Quits;
         private int frames;
 
         protected internal override void OnFrame()

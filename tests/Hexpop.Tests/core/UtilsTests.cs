@@ -6,6 +6,7 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Core;
 
+[Collection(RunsAlone.Name)]
 public class UtilsTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Hexpop.Engine;
 namespace Hexpop.Tests.Data;
 
 /// <summary>The levels-folder option: its files stand in for the shipped files of the same name.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class LevelsDirTests : IDisposable
 {
     private readonly DataTestContext ctx = new();

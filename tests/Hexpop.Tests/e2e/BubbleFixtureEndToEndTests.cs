@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.e2e;
 
 /// <summary>One bubble of every kind on a fixture grid, drawn in a real window under a virtual X server.</summary>
+[Collection(RunsAlone.Name)]
 public class BubbleFixtureEndToEndTests
 {
     private readonly ITestOutputHelper output;

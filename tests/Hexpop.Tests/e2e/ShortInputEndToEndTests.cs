@@ -7,6 +7,7 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: a 10 ms click and 10 ms taps of Escape, each shorter than a frame,
 /// all reach the game. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public class ShortInputEndToEndTests
 {
     private const int Frames = 1200;

@@ -6,6 +6,7 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: the home screen's Play button opens the level-start popup for
 /// the player's first level. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public class StartPopupEndToEndTests
 {
     private const int Frames = 1100;

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.e2e;
 
 /// <summary>The real game executable in a virtual X server; skipped (with a note) where xvfb-run is missing.</summary>
+[Collection(RunsAlone.Name)]
 public class WindowEndToEndTests
 {
     private readonly ITestOutputHelper output;

@@ -21,11 +21,6 @@ internal sealed class TestScreen : IGameScreen
 /// have one fewer letter.</summary>
 internal static class GridFixture
 {
-    public static TestScreen Screen = new();
-
-    /// <summary>The level context of the scene the last <see cref="Make"/> built its grid in.</summary>
-    public static LevelContext Context = new();
-
     /// <summary>A new level context for the scene the test plays in, so nothing an earlier test set carries in.</summary>
     public static LevelContext FreshContext()
     {
@@ -36,15 +31,18 @@ internal static class GridFixture
 
     public static Level Make(int rows, int columns, float tile = 1f)
     {
-        Context = FreshContext();
+        var context = FreshContext();
         LevelHub.Clear();
-        Screen = new TestScreen { tileWidth = tile, tileHeight = tile };
-        Context.Grid.Screen = Screen;
-        var level = new Level(rows, columns, Context);
-        Screen.CurrentLevel = level;
+        var screen = new TestScreen { tileWidth = tile, tileHeight = tile };
+        context.Grid.Screen = screen;
+        var level = new Level(rows, columns, context);
+        screen.CurrentLevel = level;
         LevelGeometry.LayOut(level, tile, tile, 0f);
         return level;
     }
+
+    /// <summary>The test screen <see cref="Make"/> laid <paramref name="level"/> out on.</summary>
+    public static TestScreen ScreenOf(Level level) => (TestScreen)level.Context.Grid.Screen!;
 
     public static Level FromMap(params string[] map)
     {

@@ -87,7 +87,7 @@ public class IslandTests
         var gum = Color(level, 10, 5, ColorBubbleType.Red);
         Gum(gum);
         var anchor = level.GetTile(8, 0)!;
-        var limit = Screen.tileWidth * 3 - 0.1f;
+        var limit = ScreenOf(level).tileWidth * 3 - 0.1f;
         // move the gum so that it lies exactly at the limit from the nearest anchored bubble
         gum.SceneObject.Transform.Position = anchor.Position + new System.Numerics.Vector3(limit, 0, 0);
         foreach (var b in level.Tiles.GetAllBubbles().Where(b => b != gum && b != anchor))

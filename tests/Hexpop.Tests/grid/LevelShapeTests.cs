@@ -55,7 +55,7 @@ public class LevelShapeTests
         // right after the build the spare row lies on the down line, shifted like an odd row
         Assert.Equal(0f, level.GetGridItem(3, 0, false)!.position.Y, 4);
         Assert.Equal(-1f * w, level.GetGridItem(3, 0, false)!.position.X, 4);
-        Assert.Equal(4 * w, Screen.totalWidth, 4);
+        Assert.Equal(4 * w, ScreenOf(level).totalWidth, 4);
     }
 
     [Fact]

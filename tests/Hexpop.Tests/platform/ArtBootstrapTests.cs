@@ -4,6 +4,7 @@ using Hexpop.Platform.Art;
 
 namespace Hexpop.Tests.Platform;
 
+[Collection(RunsAlone.Name)]
 public class ArtBootstrapTests
 {
 #if DEBUG

@@ -81,7 +81,8 @@ public sealed class IsolatedGame : IDisposable
         return ((IEnumerable)find.Invoke(null, new object[] { true })!).Cast<object>().ToList();
     }
 
-    /// <summary>The values of every static field of the game's types (the process-wide services and hooks).</summary>
+    /// <summary>The values of every static field of the game's types (the process-wide services and hooks), a
+    /// <c>ProcessWide</c> holder's by the value it holds.</summary>
     public IEnumerable<(Type Owner, string Where, object Value)> StaticValues()
     {
         foreach (var type in Game.GetTypes())
@@ -117,6 +118,12 @@ public sealed class IsolatedGame : IDisposable
                 catch (TypeInitializationException)
                 {
                     continue;
+                }
+                // A process-wide value is kept by its holder: what counts is the value it holds.
+                if (value is not null && value.GetType() is { IsGenericType: true } holder
+                    && holder.GetGenericTypeDefinition().FullName == "Hexpop.Engine.ProcessWide`1")
+                {
+                    value = holder.GetProperty("Value")!.GetValue(value);
                 }
                 if (value is not null)
                 {

@@ -3,6 +3,7 @@ using Hexpop.Platform.Sound;
 
 namespace Hexpop.Tests.Platform;
 
+[Collection(RunsAlone.Name)]
 public class SoundBankTests : IDisposable
 {
     /// <summary>Every sound key the game's code plays.</summary>

@@ -8,6 +8,7 @@ namespace Hexpop.Tests.Platform;
 /// No collection of any generation happens meanwhile. The player is a returning one with no infinite-lives period
 /// running, so no countdown text changes under the measurement.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private const int Frames = 600;

@@ -41,7 +41,7 @@ public class GoalCountTests
         using var runner = new HeadlessRunner();
         var first = FromMap("P..", "..");
         var second = FromMap("PP.", "E.");
-        Screen.CurrentLevel = second;
+        ScreenOf(second).CurrentLevel = second;
         var context = new LevelContext();
         context.Resolution.Scene = new Zones { ZoneLevels = new[] { first, second } };
         Assert.Equal(4, GameLogicSupport.GetGoalsCount(context));

@@ -106,7 +106,7 @@ public class LandingTests
     public void When_no_cell_can_take_the_shot_it_goes_back_to_its_pool_and_the_turn_closes_once()
     {
         using var s = new ShotScene("RG..", "...", "....");
-        Hexpop.Tests.Grid.GridFixture.Screen.CurrentLevel = null;
+        Hexpop.Tests.Grid.GridFixture.ScreenOf(s.Level).CurrentLevel = null;
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0));
         s.Land(shot);
         Assert.False(shot.SceneObject.ActiveSelf);

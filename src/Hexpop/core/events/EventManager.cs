@@ -9,9 +9,13 @@ public delegate void EventHandlerArgs(object?[] args);
 /// <summary>Hub for named string messages ("OnDown", "OnUp" from the shooting area's touch detector).</summary>
 public static class EventManager
 {
-    private static readonly Dictionary<string, EventHandler> eventHandlers = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, EventHandlerArg> eventHandlersArg = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, EventHandlerArgs> eventHandlersArgs = new(StringComparer.Ordinal);
+    private static readonly Hexpop.Engine.ProcessWide<Dictionary<string, EventHandler>> handlers = new(() => new(StringComparer.Ordinal));
+    private static readonly Hexpop.Engine.ProcessWide<Dictionary<string, EventHandlerArg>> handlersArg = new(() => new(StringComparer.Ordinal));
+    private static readonly Hexpop.Engine.ProcessWide<Dictionary<string, EventHandlerArgs>> handlersArgs = new(() => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, EventHandler> eventHandlers => handlers.Value;
+    private static Dictionary<string, EventHandlerArg> eventHandlersArg => handlersArg.Value;
+    private static Dictionary<string, EventHandlerArgs> eventHandlersArgs => handlersArgs.Value;
 
     public static void Invoke(string message)
     {

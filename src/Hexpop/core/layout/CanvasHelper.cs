@@ -11,16 +11,18 @@ namespace Hexpop.Core;
 public sealed class CanvasHelper : Component
 {
     // Process-wide: the watch over the one display's orientation, resolution and safe area.
-    public static event Action? onOrientationChange;
-    public static event Action? onResolutionChange;
+    private static readonly ProcessWide<DisplayWatch> watch = new(() => new DisplayWatch());
 
-    public static bool isLandscape { get; private set; }
+    public static event Action? onOrientationChange { add => watch.Value.OrientationChange += value; remove => watch.Value.OrientationChange -= value; }
+    public static event Action? onResolutionChange { add => watch.Value.ResolutionChange += value; remove => watch.Value.ResolutionChange -= value; }
 
-    private static readonly List<CanvasHelper> helpers = new();
-    private static bool screenChangeVarsInitialized;
-    private static ScreenOrientation lastOrientation = ScreenOrientation.Portrait;
-    private static Vector2 lastResolution;
-    private static RectF lastSafeArea;
+    public static bool isLandscape { get => watch.Value.IsLandscape; private set => watch.Value.IsLandscape = value; }
+
+    private static List<CanvasHelper> helpers => watch.Value.Helpers;
+    private static bool screenChangeVarsInitialized { get => watch.Value.Initialized; set => watch.Value.Initialized = value; }
+    private static ScreenOrientation lastOrientation { get => watch.Value.LastOrientation; set => watch.Value.LastOrientation = value; }
+    private static Vector2 lastResolution { get => watch.Value.LastResolution; set => watch.Value.LastResolution = value; }
+    private static RectF lastSafeArea { get => watch.Value.LastSafeArea; set => watch.Value.LastSafeArea = value; }
 
     /// <summary>Strip above the safe area.</summary>
     public RectTransform? upPanel;
@@ -43,8 +45,8 @@ public sealed class CanvasHelper : Component
         lastResolution = Vector2.Zero;
         lastSafeArea = default;
         isLandscape = false;
-        onOrientationChange = null;
-        onResolutionChange = null;
+        watch.Value.OrientationChange = null;
+        watch.Value.ResolutionChange = null;
     }
 
     protected override void OnCreated()
@@ -143,7 +145,7 @@ public sealed class CanvasHelper : Component
         lastOrientation = DisplayInfo.Orientation;
         lastResolution = new Vector2(DisplayInfo.Width, DisplayInfo.Height);
         isLandscape = lastOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
-        onOrientationChange?.Invoke();
+        watch.Value.OrientationChange?.Invoke();
     }
 
     public static void ResolutionChanged()
@@ -155,7 +157,7 @@ public sealed class CanvasHelper : Component
         }
         lastResolution = size;
         isLandscape = size.X > size.Y;
-        onResolutionChange?.Invoke();
+        watch.Value.ResolutionChange?.Invoke();
     }
 
     public static void SafeAreaChanged()
@@ -179,5 +181,18 @@ public sealed class CanvasHelper : Component
             return (size.X * canvas.ScaleFactor, size.Y * canvas.ScaleFactor);
         }
         return (DisplayInfo.Width, DisplayInfo.Height);
+    }
+
+    /// <summary>The helpers, the listeners and the display values last seen.</summary>
+    private sealed class DisplayWatch
+    {
+        public readonly List<CanvasHelper> Helpers = new();
+        public Action? OrientationChange;
+        public Action? ResolutionChange;
+        public bool IsLandscape;
+        public bool Initialized;
+        public ScreenOrientation LastOrientation = ScreenOrientation.Portrait;
+        public Vector2 LastResolution;
+        public RectF LastSafeArea;
     }
 }

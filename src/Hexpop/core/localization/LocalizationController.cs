@@ -13,11 +13,21 @@ public static class LocalizationController
     public const string LangPrefKey = "CurrentLangSystem";
     public const string PlayerNamePlaceholder = "{playerName}";
 
-    public static readonly List<Action?> UpdateLangActions = new();
+    private static readonly ProcessWide<List<Action?>> updateLangActions = new(() => new());
+
+    public static List<Action?> UpdateLangActions => updateLangActions.Value;
 
     // Process-wide: localization.
-    private static LocalizationStringData? localData_;
-    private static bool missingReported;
+    private static readonly ProcessWide<TableState> table = new(() => new TableState());
+
+    private static LocalizationStringData? localData_ { get => table.Value.Data; set => table.Value.Data = value; }
+    private static bool missingReported { get => table.Value.MissingReported; set => table.Value.MissingReported = value; }
+
+    private sealed class TableState
+    {
+        public LocalizationStringData? Data;
+        public bool MissingReported;
+    }
 
     /// <summary>The table, loaded on first use; empty when the asset is missing (the next access tries again).</summary>
     public static LocalizationStringData? LocalizationData

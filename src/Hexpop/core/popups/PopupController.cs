@@ -9,7 +9,9 @@ public sealed class PopupController : Component
 {
     public const string ResourceName = "PopupController";
 
-    private static readonly Dictionary<string, PopupTemplate> Registered = new(StringComparer.Ordinal);
+    private static readonly ProcessWide<Dictionary<string, PopupTemplate>> RegisteredTemplates = new(() => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, PopupTemplate> Registered => RegisteredTemplates.Value;
 
     private readonly List<PopupTemplate> known = new();
 

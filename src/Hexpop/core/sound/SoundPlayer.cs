@@ -11,7 +11,9 @@ public static class SoundPlayer
     public const string NoSound = "-";
 
     // Process-wide: the sound system.
-    public static SoundSystem? soundSystem;
+    private static readonly ProcessWide<SoundSystem?> boundSystem = new(() => null);
+
+    public static SoundSystem? soundSystem { get => boundSystem.Value; set => boundSystem.Value = value; }
 
     private static SoundSystem? System => soundSystem.IsAlive() ? soundSystem : null;
 

@@ -44,7 +44,9 @@ public sealed partial class LevelInfoSaver : Component
     /// <summary>The running world's <see cref="ConfigurationOf"/>, for the static helpers that are handed no app.</summary>
     public static GameConfiguration ConfigurationOrDefault => ConfigurationOf(GameApp.Of(null));
 
-    private static readonly GameConfiguration FallbackConfiguration = new();
+    private static readonly ProcessWide<GameConfiguration> fallbackConfiguration = new(() => new GameConfiguration());
+
+    private static GameConfiguration FallbackConfiguration => fallbackConfiguration.Value;
 
     public GameConfiguration? Configuration => config_ ??= Assets.Load<GameConfiguration>("GameConfiguration");
 

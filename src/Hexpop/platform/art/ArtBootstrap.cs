@@ -72,8 +72,11 @@ public static class ArtBootstrap
         name is BackgroundArt.Menu or UiArt.ProgressBack or UiArt.ProgressFill || BubbleArt.IndexOf(name) >= 0;
 
     // Process-wide: the art is packed once per process and shared by every world.
-    private static Task<PackedAtlas>? pending;
-    private static Stopwatch? pendingWatch;
+    private static readonly ProcessWide<Task<PackedAtlas>?> pendingBuild = new(() => null);
+    private static readonly ProcessWide<Stopwatch?> pendingBuildWatch = new(() => null);
+
+    private static Task<PackedAtlas>? pending { get => pendingBuild.Value; set => pendingBuild.Value = value; }
+    private static Stopwatch? pendingWatch { get => pendingBuildWatch.Value; set => pendingBuildWatch.Value = value; }
 
     /// <summary>
     /// Draws and registers the loader's pictures now and starts drawing the rest on a worker, so the loader can

@@ -12,12 +12,23 @@ public static class DisplayInfo
     public const int ViewHeight = 1920;
 
     // Process-wide: the one display and window the process draws to.
-    public static int Width { get; set; } = ViewWidth;
-    public static int Height { get; set; } = ViewHeight;
-    public static RectF SafeArea { get; set; } = new(0, 0, ViewWidth, ViewHeight);
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    private static readonly ProcessWide<Display> current = new(() => new Display());
+
+    public static int Width { get => current.Value.Width; set => current.Value.Width = value; }
+    public static int Height { get => current.Value.Height; set => current.Value.Height = value; }
+    public static RectF SafeArea { get => current.Value.SafeArea; set => current.Value.SafeArea = value; }
+    public static ScreenOrientation Orientation { get => current.Value.Orientation; set => current.Value.Orientation = value; }
     /// <summary>A phone or tablet (orientation and safe area can change); false on the desktop.</summary>
-    public static bool IsMobile { get; set; }
+    public static bool IsMobile { get => current.Value.IsMobile; set => current.Value.IsMobile = value; }
+
+    private sealed class Display
+    {
+        public int Width = ViewWidth;
+        public int Height = ViewHeight;
+        public RectF SafeArea = new(0, 0, ViewWidth, ViewHeight);
+        public ScreenOrientation Orientation = ScreenOrientation.Portrait;
+        public bool IsMobile;
+    }
 
     public static void Reset()
     {

@@ -6,6 +6,7 @@ using Hexpop.Tests.Core.Startup;
 
 namespace Hexpop.Tests.Core.Home;
 
+[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class HomeScreenTests : IDisposable
 {
     private readonly LoaderTestContext ctx = new();

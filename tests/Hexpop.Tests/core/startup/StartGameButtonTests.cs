@@ -4,6 +4,7 @@ using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.Startup;
 
+[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class StartGameButtonTests : IDisposable
 {
     private readonly LoaderTestContext ctx = new();

@@ -6,6 +6,7 @@ using Hexpop.Platform.Art;
 
 namespace Hexpop.Tests.Core.Startup;
 
+[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class StartGameLoaderTests : IDisposable
 {
     private readonly LoaderTestContext ctx = new();

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.Ui;
 
+[Collection(RunsAlone.Name)]
 public sealed class IconRegistryTests : CoreUiFixture
 {
     public IconRegistryTests()

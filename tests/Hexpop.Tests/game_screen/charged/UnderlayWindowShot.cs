@@ -16,6 +16,7 @@ namespace Hexpop.Tests.GameScreens.Charged;
 /// Draws hand bubbles loaded with each charged booster in a real window and saves the frame: runs only when
 /// HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class UnderlayWindowShot
 {
     private readonly ITestOutputHelper output;

@@ -19,6 +19,7 @@ namespace Hexpop.Tests.LevelScene.Hud;
 /// The HUD's animations in the real level scene in a real window, saved for looking at: runs only when
 /// HEXPOP_HUD_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class HudWindowShots
 {
     private readonly ITestOutputHelper output;

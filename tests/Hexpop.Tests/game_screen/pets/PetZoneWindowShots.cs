@@ -16,6 +16,7 @@ namespace Hexpop.Tests.GameScreens.Pets;
 /// Draws a pet-zone layout in a real window (one figure hidden as promised, one hopping, one tapped, a collect
 /// icon bursting, the rescued pet's icon on its way down to its figure) and saves the last frame: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class PetZoneWindowShots
 {
     private readonly ITestOutputHelper output;

@@ -13,6 +13,7 @@ namespace Hexpop.Tests.GameScreens.Pets;
 /// The whole game headless from its loader, with the shipped levels: several pet levels entered one after another
 /// in one run, through the map in between, each show a head in every pet bubble and give each its own figure.
 /// </summary>
+[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class PetsAcrossLevelsTests : IDisposable
 {
     private readonly HeadlessRunner runner;

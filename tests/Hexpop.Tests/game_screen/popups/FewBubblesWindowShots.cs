@@ -15,6 +15,7 @@ namespace Hexpop.Tests.GameScreens.Popups;
 /// The few-bubbles message in the real level scene in a real window, alone and under the end popups, saved for
 /// looking at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class FewBubblesWindowShots
 {
     private readonly ITestOutputHelper output;

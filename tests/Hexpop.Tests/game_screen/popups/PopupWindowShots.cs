@@ -15,6 +15,7 @@ namespace Hexpop.Tests.GameScreens.Popups;
 /// Draws each level popup in a real window over the level's backdrop and saves the last frame, for looking
 /// at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class PopupWindowShots
 {
     private readonly ITestOutputHelper output;

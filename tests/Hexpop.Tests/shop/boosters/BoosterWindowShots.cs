@@ -18,6 +18,7 @@ namespace Hexpop.Tests.Shop.Boosters;
 /// Draws the level's booster popups in a real window over the level's backdrop and saves the last frame, for
 /// looking at: runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists (use xvfb-run).
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class BoosterWindowShots
 {
     private readonly ITestOutputHelper output;

@@ -11,6 +11,7 @@ using Xunit;
 namespace Hexpop.Tests.Shop.Lives;
 
 /// <summary>The whole game from its loader, with the shipped data, for a player who has spent every life.</summary>
+[Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class LivesBootTests : IDisposable
 {
     private readonly LoaderTestContext ctx = new();

@@ -10,6 +10,7 @@ using Xunit;
 
 namespace Hexpop.Tests.Shop.Lives;
 
+[Collection(RunsAlone.Name)]
 public class LivesShopTests
 {
     [Theory]

@@ -6,7 +6,9 @@ namespace Hexpop.Core.Frondel;
 /// </summary>
 public static class EventManager
 {
-    private static readonly Dictionary<Type, List<IBaseEventListener>> RegisteredListeners = new();
+    private static readonly Hexpop.Engine.ProcessWide<Dictionary<Type, List<IBaseEventListener>>> Listeners = new(() => new());
+
+    private static Dictionary<Type, List<IBaseEventListener>> RegisteredListeners => Listeners.Value;
 
     public static void RegisterListener<T>(IEventListener<T> listener)
     {
