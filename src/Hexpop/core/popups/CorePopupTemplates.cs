@@ -15,6 +15,7 @@ public static class CorePopupTemplates
         PopupController.Register<AlertPopup>(Alert, BuildAlert);
         PopupController.Register<ConfirmationPopup>(Confirmation, BuildConfirmation);
         PopupController.Register<LocalizationPopup>(LocalizationPopup.TemplateName, BuildLocalization);
+        PopupController.Register<NoticePopup>(NoticePopup.TemplateName, BuildNotice);
         SettingsTemplates.Register();
         TermsTemplates.Register();
         LoadingTemplates.Register();
@@ -77,5 +78,34 @@ public static class CorePopupTemplates
             popup.OnButtonClickEng);
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
+    }
+
+    public static SceneObject BuildNotice()
+    {
+        var popup = PopupKit.Root<NoticePopup>(NoticePopup.TemplateName);
+        var window = PopupKit.Window(popup, 900, 820);
+        var w = window.Transform;
+        popup.lockedView = NoticeView(w, "Locked", "icon_lock", out popup.textLabel);
+        popup.openView = NoticeView(w, "Open", "icon_star", out popup.secondTextLabel);
+        PopupKit.LButton(w, "DoButton", "ui_button", "popup_ok", new Vector2(-200, -280), new Vector2(340, 130), popup.DoPress);
+        PopupKit.LButton(w, "CloseButton", "ui_button_grey", "popup_close", new Vector2(200, -280), new Vector2(340, 130), popup.ClosePress);
+        return popup.SceneObject;
+    }
+
+    /// <summary>One presentation of the notice: its icon over its copy of the text.</summary>
+    private static SceneObject NoticeView(Transform window, string name, string icon, out Label text)
+    {
+        var view = UiNode.Create(name, window);
+        view.SizeDelta = new Vector2(800, 540);
+        view.AnchoredPosition = new Vector2(0, 80);
+        var image = UiNode.Create("Icon", view.Transform);
+        image.SizeDelta = new Vector2(150, 150);
+        image.AnchoredPosition = new Vector2(0, 170);
+        var picture = image.SceneObject.AddComponent<Image>();
+        picture.Sprite = SpriteRegistry.Get(icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        text = PopupKit.Text(view.Transform, "Text", "", new Vector2(0, -60), new Vector2(760, 260), 48, PopupKit.TextColor);
+        return view.SceneObject;
     }
 }

@@ -108,6 +108,7 @@ public sealed class PopupSnapshotTests : CoreUiFixture
     [InlineData("SettingsPopupInGame")]
     [InlineData("DevTeamPopup")]
     [InlineData("NotificationPopup")]
+    [InlineData("NotisPopup")]
     [InlineData("LicensePopup")]
     [InlineData("Ask_Feedback_Popup")]
     [InlineData("LoadingCanvas")]
