@@ -99,7 +99,14 @@ public class FallingElement : Component
         autoDestroyCoroutine_ = null;
     }
 
-    protected override void OnPhysicsStep(float dt) => Motion.Step(Context.Grid, Transform, dt);
+    protected override void OnPhysicsStep(float dt)
+    {
+        // Only a falling element moves, and a fall is always told its level.
+        if (context is { } level)
+        {
+            Motion.Step(level.Grid, Transform, dt);
+        }
+    }
 
     public float CalculateY(float x) => RainDown.ArcHeight(Context.Grid, x);
 

@@ -59,10 +59,14 @@ public class BubbleCover : Component
         }
         AutoDestroyStarted = false;
         autoReturn = null;
-        // The turn to end is that of the level the cover played in, read before the pool takes it back.
-        var level = Context;
+        // The turn to end is that of the level the cover played in, read before the pool takes it back; a cover
+        // no level told about (drawn outside a level) ends no turn.
+        var level = context ?? owner?.Context ?? SceneObject.Scene?.Context as Hexpop.LevelScene.LevelContext;
         ReturnToPool();
-        GameScreenInputLock.UnlockInput(level, null, true);
+        if (level is not null)
+        {
+            GameScreenInputLock.UnlockInput(level, null, true);
+        }
     }
 
     /// <summary>Gives the cover object back to its pool (or hides it when no pool made it).</summary>

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Resolution;
+using Hexpop.Services.Analytics;
 
 namespace Hexpop.Bubbles;
 
@@ -23,7 +24,7 @@ public static class BoosterKinds
             Tutorial = new(static t => t.AIMInfinityBoosters, static t => t.AIMFreeBoosters),
             NameKey = "boosterShop_aim", UnlockLevel = static t => t.SuperAimBoosterUnlockLevel,
             Packs = new(static c => c.SuperAimBoosterAmount, static c => c.SuperAimBoosterPrice, static c => c.SuperAimBoosterAmount3, static c => c.SuperAimBoosterPrice3),
-            AnalyticsCode = static c => c.SuperAimBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Enlarge, Currency = "SuperAim",
+            AnalyticsCode = static c => c.SuperAimBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Enlarge, Currency = nameof(AnalyticCurrency.SuperAim),
         },
         new(PurchasableBoosterBubbleType.RainbowBubble)
         {
@@ -38,7 +39,7 @@ public static class BoosterKinds
             Tutorial = new(static t => t.RainbowInfinityBoosters, static t => t.RainbowFreeBoosters),
             NameKey = "boosterShop_rainbow", UnlockLevel = static t => t.RainbowBubbleBoosterUnlockLevel,
             Packs = new(static c => c.RainbowBubbleBoosterAmount, static c => c.RainbowBubbleBoosterPrice, static c => c.RainbowBubbleBoosterAmount3, static c => c.RainbowBubbleBoosterPrice3),
-            AnalyticsCode = static c => c.RainbowBubbleBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Rainbow, Currency = "RainbowBubble",
+            AnalyticsCode = static c => c.RainbowBubbleBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Rainbow, Currency = nameof(AnalyticCurrency.RainbowBubble),
         },
         new(PurchasableBoosterBubbleType.UndoBooster)
         {
@@ -55,7 +56,7 @@ public static class BoosterKinds
             Tutorial = new(static t => t.SuperBombInfinityBoosters, static t => t.SuperBombFreeBoosters),
             NameKey = "boosterShop_superBall", UnlockLevel = static t => t.SuperBombBoosterUnlockLevel,
             Packs = new(static c => c.SuperBombBoosterAmount, static c => c.SuperBombBoosterPrice, static c => c.SuperBombBoosterAmount3, static c => c.SuperBombBoosterPrice3),
-            AnalyticsCode = static c => c.SuperBombBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Super, Currency = "SuperBubble",
+            AnalyticsCode = static c => c.SuperBombBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Super, Currency = nameof(AnalyticCurrency.SuperBubble),
         },
         new(PurchasableBoosterBubbleType.Show3Bubble)
         {
@@ -71,7 +72,7 @@ public static class BoosterKinds
             NameKey = "boosterShop_chooseFrom3", UnlockLevel = static t => t.Show3BubbleBoosterUnlockLevel,
             Packs = new(static c => c.Show3BubbleBoosterAmount, static c => c.Show3BubbleBoosterPrice, static c => c.Show3BubbleBoosterAmount3, static c => c.Show3BubbleBoosterPrice3),
             AnalyticsCode = static c => c.Show3BubbleBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Choose3,
-            Currency = "SwapThree", SpendItemId = "Swap3",
+            Currency = nameof(AnalyticCurrency.SwapThree), SpendItemId = "Swap3",
         },
         // The frozen booster is a charged bubble bought with the super aim's count; picking it does nothing here.
         new(PurchasableBoosterBubbleType.FrozenBubble)
@@ -88,7 +89,7 @@ public static class BoosterKinds
             Use = static u => { u.ReportSpent(); u.Done(); u.EaseLevel(); },
             NameKey = "boosterShop_ease",
             Packs = new(static c => c.EaseBoosterAmount, static c => c.EaseBoosterPrice, static c => c.EaseBoosterAmount3, static c => c.EaseBoosterPrice3),
-            AnalyticsCode = static c => c.EaseBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Ease, Currency = "EaseLevel",
+            AnalyticsCode = static c => c.EaseBoosterAnalyticsCode, BuyScreen = ScreenType.BuyBoosterPopup_Ease, Currency = nameof(AnalyticCurrency.EaseLevel),
         },
     };
 

@@ -55,7 +55,7 @@ public sealed class IapItem
         {
             pieces.Add(NumCoins + " 400");
             app.Purchasing.Coins().BuyCoins(NumCoins);
-            reports.SendBuy("Rubies", NumCoins, "IAP", PurchaseID.ToString());
+            reports.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), NumCoins, "IAP", PurchaseID.ToString());
             cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));
         }
         reports.BuyForReal_ItemID(AnalyticCode, string.Join("|", pieces));

@@ -137,8 +137,8 @@ public sealed class CheckForFreeLives : Component
         var analytics = GameApp.Of(SceneObject).Analytics;
         analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
-        analytics.Bridge.SendSpend("Rubies", cost, "Shop", "Lives");
-        analytics.Bridge.SendBuy("Lives", missing, "In-Game Purchase", "Buy_for_Rubies");
+        analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Shop", "Lives");
+        analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Lives), missing, "In-Game Purchase", "Buy_for_Rubies");
         CoinsSystem.SpendCoins(cost);
         StopCountdown();
     }

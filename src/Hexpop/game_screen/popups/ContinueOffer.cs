@@ -59,7 +59,7 @@ public static class ContinueOffer
             });
             return false;
         }
-        GameApp.Of(from.SceneObject).Analytics.Bridge.SendSpend("Rubies", cost, "Level", "Bubbles_5");
+        GameApp.Of(from.SceneObject).Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
         Wallet.SpendCoins(cost);
         return true;
     }

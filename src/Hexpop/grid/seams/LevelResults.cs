@@ -85,5 +85,5 @@ public sealed class LevelResults : ILevelResults
         wallet.StarCountBuffer += stars;
     }
 
-    public void SendStarsPurchase(int stars) => GameApp.Of(null).Analytics.Bridge.SendBuy("Stars", stars, "Reward", "LevelComplete");
+    public void SendStarsPurchase(int stars) => GameApp.Of(null).Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
 }

@@ -107,7 +107,7 @@ public static partial class BoosterUtils
         {
             if (SpendItemId(type) is { } item)
             {
-                GameApp.Of(null).Analytics.Bridge.SendSpend("Rubies", cost, itemType, item);
+                GameApp.Of(null).Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
             }
         }
 
