@@ -34,8 +34,8 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     /// <summary>The notification switch; turning it off cancels what is pending.</summary>
     public override bool NotificationsEnabled
     {
-        get => GameApp.Of(null).Notifications.IsEnabled;
-        set => GameApp.Of(null).Notifications.IsEnabled = value;
+        get => App.Notifications.IsEnabled;
+        set => App.Notifications.IsEnabled = value;
     }
 
     public override void PublishGunType2Enable(bool value) => GlobalStates.IsGunType2Enable = value;
@@ -80,19 +80,19 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void ReturnHeroineVisual() => App.Flow.ReturnHeroineVisual();
 
-    public override void RequestReview() => GameApp.Of(null).RequestReview();
+    public override void RequestReview() => App.RequestReview();
 
-    public override void ShowReview(Action end) => GameApp.Of(null).ShowReview(end);
+    public override void ShowReview(Action end) => App.ShowReview(end);
 
-    public override void AddScreenElement(ScreenType code) => GameApp.Of(null).Analytics.Screens.AddElement(code);
+    public override void AddScreenElement(ScreenType code) => App.Analytics.Screens.AddElement(code);
 
-    public override void LicenceAccepted() => GameApp.Of(null).Analytics.Catalogue.LicenceAccepted();
+    public override void LicenceAccepted() => App.Analytics.Catalogue.LicenceAccepted();
 
-    public override void LicenceLookAt() => GameApp.Of(null).Analytics.Catalogue.LicenceLookAt();
+    public override void LicenceLookAt() => App.Analytics.Catalogue.LicenceLookAt();
 
-    public override void GameLike(int x) => GameApp.Of(null).Analytics.Catalogue.GameLike(x);
+    public override void GameLike(int x) => App.Analytics.Catalogue.GameLike(x);
 
-    public override void GameNotLike(int x) => GameApp.Of(null).Analytics.Catalogue.GameNotLike(x);
+    public override void GameNotLike(int x) => App.Analytics.Catalogue.GameNotLike(x);
 
-    public override void CloseApp() => GameApp.Of(null).Analytics.Catalogue.CloseApp();
+    public override void CloseApp() => App.Analytics.Catalogue.CloseApp();
 }

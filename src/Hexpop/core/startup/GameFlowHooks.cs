@@ -16,7 +16,7 @@ public class GameFlowHooks : DefaultGameFlowHooks
     public override bool IsStartLoaderAlive => app.Loader.IsAlive();
 
     /// <summary>A fallback ad or the store's purchase dialog covers the game: its pauses are not the player's.</summary>
-    public override bool IsShowingFullScreenAd => GameApp.Of(null).Ads.IsShowingFullScreenAd || GameApp.Of(null).Purchasing.AdScreenFlag;
+    public override bool IsShowingFullScreenAd => app.Ads.IsShowingFullScreenAd || app.Purchasing.AdScreenFlag;
 
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
@@ -30,7 +30,6 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The social-network and attribution kits start with the data hub's load.</summary>
     public override void InitializeSocial()
     {
-        var app = GameApp.Of(null);
         app.Social.Initialize();
         app.Attribution.Start();
     }
