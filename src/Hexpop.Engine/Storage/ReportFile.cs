@@ -1,8 +1,18 @@
+using System.Text;
+
 namespace Hexpop.Engine;
 
-/// <summary>Readable reports the game leaves in its data folder, appended line by line and kept to a bounded size.</summary>
+/// <summary>Files the game writes besides the preference store: readable reports and its own logs, appended to.</summary>
 public static class ReportFile
 {
+    /// <summary>Appends UTF-8 text to the file, making it when missing; other readers may keep it open. Throws on I/O errors.</summary>
+    public static void Append(string path, string text)
+    {
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var bytes = Encoding.UTF8.GetBytes(text);
+        stream.Write(bytes, 0, bytes.Length);
+    }
+
     /// <summary>
     /// Appends the lines to <paramref name="path"/> (making its folder). Once the file is past
     /// <paramref name="maxBytes"/> it is moved to "<paramref name="path"/>.1" first, so it never grows without end.

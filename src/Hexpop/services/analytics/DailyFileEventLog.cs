@@ -132,7 +132,7 @@ public sealed class DailyFileEventLog : IEventLog
                     {
                         text.Append(batch[i].line).Append('\n');
                     }
-                    TextFiles.Append(FileFor(dir, day), text.ToString());
+                    ReportFile.Append(FileFor(dir, day), text.ToString());
                 }
                 if (trimmedFor != today)
                 {
