@@ -296,12 +296,23 @@ public class TweenTests
         {
             Tweens.Update(1 / 60f, 1 / 60f);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        // The runtime may allocate once on this thread while it tiers up the hot methods (its background
+        // compiler's start-up), so a steady stretch is measured up to three times; one that allocates nothing is
+        // enough, and an allocation of the tweens themselves would show in every stretch.
+        long allocated = 0;
+        for (var attempt = 0; attempt < 3; attempt++)
         {
-            Tweens.Update(1 / 60f, 1 / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++)
+            {
+                Tweens.Update(1 / 60f, 1 / 60f);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated == 0)
+            {
+                break;
+            }
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(500, Tweens.ActiveCount);
         Assert.Equal(0, allocated);
     }
