@@ -1,0 +1,31 @@
+using Hexpop.Data;
+
+namespace Hexpop.Editor;
+
+/// <summary>
+/// The editor scene's composition root: the one level record being edited and the notifications its panels
+/// listen to. The editor scene's builder makes one and hands it to every panel; nothing looks it up.
+/// </summary>
+public sealed class EditorContext
+{
+    /// <summary>The edited level. Replaced as a whole by new, open and start-up; edited in place by the panels.</summary>
+    public LevelInfo Level { get; private set; }
+
+    /// <summary>Raised after <see cref="Level"/> was replaced by another record; panels rebuild their views.</summary>
+    public event Action? LevelReplaced;
+
+    /// <summary>Raised after a panel edited <see cref="Level"/> in place; the others refresh what they show.</summary>
+    public event Action? LevelEdited;
+
+    public EditorContext(LevelInfo level) => Level = level;
+
+    /// <summary>Makes <paramref name="level"/> the edited record and tells the panels.</summary>
+    public void SetData(LevelInfo level)
+    {
+        Level = level;
+        LevelReplaced?.Invoke();
+    }
+
+    /// <summary>Tells the panels that the edited record changed in place.</summary>
+    public void UpdateData() => LevelEdited?.Invoke();
+}
