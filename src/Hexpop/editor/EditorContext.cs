@@ -17,7 +17,14 @@ public sealed class EditorContext
     /// <summary>Raised after a panel edited <see cref="Level"/> in place; the others refresh what they show.</summary>
     public event Action? LevelEdited;
 
-    public EditorContext(LevelInfo level) => Level = level;
+    /// <summary>The message box every panel asks its questions through.</summary>
+    public IEditorMessages Messages { get; }
+
+    public EditorContext(LevelInfo level, IEditorMessages messages)
+    {
+        Level = level;
+        Messages = messages;
+    }
 
     /// <summary>Makes <paramref name="level"/> the edited record and tells the panels.</summary>
     public void SetData(LevelInfo level)
