@@ -26,6 +26,7 @@ public static class GameTemplates
         Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
         Hexpop.GameScreens.Popups.EndGamePopups.Install(app);
         Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
+        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);
