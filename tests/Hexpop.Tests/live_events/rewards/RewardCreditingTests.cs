@@ -141,4 +141,25 @@ public sealed class RewardCreditingTests : IDisposable
         Assert.True(Log.Contains("reward kind 7 is unknown", LogLevel.Error));
         Assert.Equal("4", Assert.Single(Popup()!.cards).CountText);
     }
+
+    [Fact]
+    public void A_store_pack_pays_its_bundles_before_its_crystals_and_shows_a_card_for_each()
+    {
+        f.App.RewardBundles = new RewardBundleCatalogue([
+            new RewardBundle { UNIQUE_ID = "Pack", reward = [Entry(RewardKind.Booster, 2, PurchasableBoosterBubbleType.RainbowBubble), Entry(RewardKind.InfiniteLives, 90)] },
+        ]);
+        f.OpenMap();
+        Prefs.SetInt(CoinsSystem.CoinsKey, 0);
+        var item = new IapItem { StoreId = "pack", NumCoins = 5, needRewardSO = true, rewards = ["Pack", "Missing"], PurchaseID = AnalyticItemId.CombiPack1 };
+
+        var cards = item.SpendReward(f.App, null);
+        f.Runner.Step(2);
+
+        Assert.Equal(["2", "2h", "5"], cards.Select(c => c.CountText));
+        Assert.Equal(2, Prefs.GetInt("num_boosters_1", 0));
+        Assert.Equal(5, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+        Assert.Contains("RainbowBubble 2 IAP CombiPack1", f.Gains());
+        Assert.True(Log.Contains("reward bundle Missing is not among the shipped bundles", LogLevel.Error));
+        Assert.Equal(cards, Popup()!.cards);
+    }
 }
