@@ -75,6 +75,11 @@ public sealed class RewardPopup : Popup
         ADSButton.onClick.AddListener(() => app.Ads.ShowRewardADS(() =>
         {
             addDoubleReward?.Invoke();
+            if (!this.IsAlive())
+            {
+                // Paid all the same; there is no popup left to deal the card in.
+                return;
+            }
             cardsToDeal.Push(doubleReward);
             ClaimClick();
             if (ADSButton.IsAlive())
