@@ -162,4 +162,39 @@ public sealed class RewardCreditingTests : IDisposable
         Assert.True(Log.Contains("reward bundle Missing is not among the shipped bundles", LogLevel.Error));
         Assert.Equal(cards, Popup()!.cards);
     }
+
+    public static TheoryData<string, bool, string, int, string> CalendarCases => new()
+    {
+        { "crystals", false, CoinsSystem.CoinsKey, 20, "20 Gem  Crystal" },
+        { "crystals", true, CoinsSystem.CoinsBufferKey, 20, "20 Gem  Crystal" },
+        { "frozen bubbles", false, "num_boosters_0", 2, "2 icon_booster_FrozenBubble FrozenBubble" },
+        { "wheel runs", false, "FortuneWheelCount", 3, "3 Gem  Fortune wheel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CalendarCases))]
+    public void A_calendar_reward_grants_itself_and_shows_one_card(string kind, bool inLevel, string key, int value, string card)
+    {
+        Prefs.SetInt(CoinsSystem.CoinsKey, 0);
+        if (inLevel)
+        {
+            f.OpenLevel();
+        }
+        else
+        {
+            f.OpenMap();
+        }
+        DayRewardContainer reward = kind switch
+        {
+            "crystals" => new CoinsDayReward { CoinsCount = 20 },
+            "frozen bubbles" => new BoosterDayReward { boosterType = PurchasableBoosterBubbleType.FrozenBubble, BoosterCount = 2 },
+            _ => new WheelRunDayReward { runningCount = 3 },
+        };
+
+        reward.SetReward(f.App);
+
+        Assert.Equal(value, Prefs.GetInt(key, 0));
+        var shown = Assert.Single(reward.GetReward(f.App));
+        Assert.Equal(card, $"{shown.CountText} {shown.Icon} {shown.Description}");
+    }
 }
