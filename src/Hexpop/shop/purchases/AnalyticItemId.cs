@@ -20,5 +20,6 @@ public enum AnalyticItemId
     DressOnly = 14,
     Recurring1 = 15,
     PiggyBank = 16,
+    DailyTasks = 19,
     Lives = 39,
 }
