@@ -15,7 +15,7 @@ public sealed class DailyMissionItem : Component
     public const string LoseProgressText = "popup_Daily_LoseProgress";
 
     /// <summary>The row's background (what the tutorial points at).</summary>
-    public Image? UnderlayImage;
+    public Graphic? UnderlayImage;
     public readonly DescriptionObject descriptionObject = new();
     public readonly BuyChangesView buy5Change = new();
     public readonly AdOfferView showADs = new();
