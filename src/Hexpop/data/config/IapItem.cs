@@ -1,12 +1,14 @@
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LiveEvents.Rewards;
 using Hexpop.Shop;
 
 namespace Hexpop.Data;
 
 /// <summary>
 /// One entry of the store catalogue: which product it is, how its crystal row looks, what it pays out and how it
-/// is reported. <see cref="SpendReward(GameApp, Action?)"/> pays a bought item out.
+/// is reported. <see cref="SpendReward(GameApp, Action?)"/> pays a bought item out: its reward bundles, its outfit, its
+/// crystals, then the reward popup with a card for each.
 /// </summary>
 public sealed class IapItem
 {
@@ -25,6 +27,8 @@ public sealed class IapItem
     public bool needRewardSO;
     public bool needRewardDress;
     public bool isSimple;
+    /// <summary>The identities of the reward bundles paid out when <see cref="needRewardSO"/> is set.</summary>
+    public List<string> rewards = new();
     public string CLothingName = "";
     public int clothingIndex;
     public ClothType ClothType;
@@ -41,7 +45,7 @@ public sealed class IapItem
         var reports = app.Purchasing.Reports;
         if (needRewardSO)
         {
-            Log.Warning($"Catalogue item {StoreId}: reward bundles are not paid out on this platform");
+            PayBundles(app, cards, pieces);
         }
         if (needClothingExternal)
         {
@@ -70,8 +74,52 @@ public sealed class IapItem
             endAction?.Invoke();
             return cards;
         }
-        screen.OpenPopup<Popup>(RewardPopupName, null,
-            () => endAction?.Invoke(), true, false, false);
+        var closeCode = app.Analytics.Screens.Newest;
+        var shown = new List<RewardCard>(cards);
+        screen.OpenPopup<RewardPopup>(RewardPopupName, popup =>
+        {
+            popup.SetOpenCloseData(PopupEventType.None, ScreenType.RewardPopup, closeCode);
+            popup.InitializeItems(shown, false);
+        }, () => endAction?.Invoke(), true, false, false);
         return cards;
+    }
+
+    /// <summary>Credits and reports every entry of the item's bundles in order, adding a card and a report piece for each.</summary>
+    private void PayBundles(GameApp app, List<RewardCard> cards, List<string> pieces)
+    {
+        foreach (var id in rewards)
+        {
+            if (app.RewardBundles.Find(id) is not { } bundle)
+            {
+                Log.Error($"Catalogue item {StoreId}: reward bundle {id} is not among the shipped bundles; it is skipped");
+                continue;
+            }
+            foreach (var entry in bundle.reward)
+            {
+                if (entry?.Problem is { } problem)
+                {
+                    Log.Error($"Catalogue item {StoreId}, reward bundle {id}: {problem}; the entry is skipped");
+                    continue;
+                }
+                if (entry is null)
+                {
+                    continue;
+                }
+                entry.SendAnalyticsReward(app, PurchaseID, "IAP");
+                entry.SpendReward(app, out var count, out var code);
+                pieces.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Analytics.KeyOf(code));
+                var amount = entry.currentType == RewardKind.InfiniteLives
+                    ? app.UiHooks.Localize(RewardTexts.HoursKey).Replace("{0}", HoursOfSpan(count).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                    : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                cards.Add(entry.GetReward(app, false) with { CountText = amount });
+            }
+        }
+    }
+
+    /// <summary>The hours a store pack's span of infinite lives reads as: the hour of the day part, one more from half past.</summary>
+    public static int HoursOfSpan(int minutes)
+    {
+        var span = TimeSpan.FromMinutes(minutes);
+        return span.Hours + (span.Minutes >= 30 ? 1 : 0);
     }
 }

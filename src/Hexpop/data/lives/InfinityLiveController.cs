@@ -78,12 +78,21 @@ public sealed class InfinityLiveController : Component
     /// <summary>Extends the period by some minutes, never past 24 hours from now.</summary>
     public void AddTimer(int countInMinutes)
     {
+        ExtendStoredEnd(countInMinutes);
+        InitializeTimer();
+    }
+
+    /// <summary>
+    /// Moves the stored end of the period on by some minutes (from now when it has passed), never past 24 hours from
+    /// now; a controller that exists takes the new end up through <see cref="AddTimer"/>.
+    /// </summary>
+    public static void ExtendStoredEnd(int countInMinutes)
+    {
         var now = Clock.Now;
         var end = StoredEnd();
         double minutes = end > now ? (end - now).TotalMinutes + countInMinutes : countInMinutes;
         minutes = Math.Clamp(minutes, 0, MaxMinutesAhead);
         StoredValues.SetDate(EndTimeKey, now.AddMinutes(minutes));
-        InitializeTimer();
     }
 
     /// <summary>Restarts the countdown from the stored end; fills the lives while the period runs.</summary>

@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Item ids of bought things in the resource analytics, sent by name.</summary>
+/// <summary>Item ids of bought and granted things in the resource analytics, sent by name.</summary>
 public enum AnalyticItemId
 {
     SimplePack1 = 0,
@@ -20,6 +20,27 @@ public enum AnalyticItemId
     DressOnly = 14,
     Recurring1 = 15,
     PiggyBank = 16,
+    Ads = 17,
+    Wheel_Ads = 18,
     DailyTasks = 19,
+    Quest = 20,
+    LevelComplete = 21,
+    Buy_for_Rubies = 22,
+    Buy_for_Rubies_Combi = 23,
+    Buy_for_Stars = 24,
+    TutorialComplete = 25,
+    FreeReward = 26,
+    SuperAim = 27,
+    SuperBubble = 28,
+    RainbowBubble = 29,
+    EaseLevel = 30,
+    Swap3 = 31,
+    SmallCombi = 32,
+    Dresses = 33,
+    Build_Garden_Element = 34,
+    SpeedUp = 35,
+    Used_Booster = 36,
+    Bubbles_5 = 37,
+    Precharge_Booster = 38,
     Lives = 39,
 }

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Platform.Art;
+using Hexpop.Shop;
+
+namespace Hexpop.LiveEvents.Rewards;
+
+/// <summary>Boosters of the calendar, added to the booster's stored count.</summary>
+public sealed class BoosterDayReward : DayRewardContainer
+{
+    public PurchasableBoosterBubbleType boosterType;
+    public int BoosterCount;
+
+    public override void SetReward(GameApp app) => BoosterCredit.Add(boosterType, BoosterCount);
+
+    public override List<RewardCard> GetReward(GameApp app) =>
+        [new RewardCard(BoosterCount.ToString(CultureInfo.InvariantCulture), IconArt.BoosterIconName((int)boosterType), boosterType.ToString())];
+}
