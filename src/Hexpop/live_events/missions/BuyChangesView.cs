@@ -53,8 +53,8 @@ public sealed class BuyChangesView
     /// <summary>Spends the price for <paramref name="pack"/> changes; without enough crystals opens the crystal shop and spends nothing.</summary>
     public static bool Buy(GameApp app, int pack, int price, string analyticsCode)
     {
-        var coins = LevelInfoSaver.Of(app)?.Coins;
-        if (coins is null || coins.GetCoins() < price)
+        var coins = app.Purchasing.Coins();
+        if (coins.GetCoins() < price)
         {
             PopupController.OpenPopup<Popup>(BuyCoinsPopup, null, true);
             return false;
