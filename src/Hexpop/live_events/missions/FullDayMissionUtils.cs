@@ -54,7 +54,7 @@ public static class FullDayMissionUtils
     /// <summary>A stored state by member name; anything else (a damaged store) reads as not offered, with a logged error.</summary>
     internal static MissionState ParseState(string text)
     {
-        if (Enum.TryParse<MissionState>(text, false, out var state) && Enum.IsDefined(state) && !char.IsDigit(text[0]))
+        if (text.Length > 0 && !char.IsDigit(text[0]) && Enum.TryParse<MissionState>(text, false, out var state) && Enum.IsDefined(state))
         {
             return state;
         }

@@ -197,4 +197,23 @@ public sealed class MissionControllerTests
         c.Initialize();
         Assert.Equal(3, c.actualMissions.Count);
     }
+
+    /// <summary>A damaged store: an unreadable state reads as not offered, an unreadable day stamp as a day due; both are logged.</summary>
+    [Theory]
+    [InlineData("", "2026-12-14T03:00:00.0000000")]
+    [InlineData("2", "2026-12-14T03:00:00.0000000")]
+    [InlineData("Completed", "not a date")]
+    public void Damaged_stored_values_fall_back_with_a_logged_error(string state, string stamp)
+    {
+        using var f = new MissionFixture();
+        f.Missions(4);
+        Prefs.SetString(MissionKeys.MissionState + "M0", state);
+        Prefs.SetString(MissionKeys.DayStamp, stamp);
+
+        var c = f.Start();
+
+        Assert.Equal(MissionState.inPool == FullDayMissionUtils.GetMissionState(f.Pool[0]), !c.actualMissions.Any(a => a.mainMission == f.Pool[0]));
+        Assert.Equal(stamp == "not a date" ? 3 : 0, c.actualMissions.Count);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error);
+    }
 }
