@@ -26,6 +26,7 @@ public static class GameScreenScene
         var context = LevelContext.ForNewScene(app);
         scene.Context = context;
         Hexpop.Resolution.ResolutionInstaller.Install(context);
+        Hexpop.LiveEvents.Missions.MissionLevelInstaller.Install(context);
         AntagonistInstaller.Install(context);
         var cameraObject = new SceneObject("GameCamera");
         var camera = cameraObject.AddComponent<Camera2D>();

@@ -16,8 +16,8 @@ public sealed class StandInCensusTests
     {
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the garden's coins and the outfit reset (garden, shop)",
-        ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on, daily missions (start-up, live events)",
-        ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, daily missions, league, garden, store, quests",
+        ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on (start-up)",
+        ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",
@@ -37,12 +37,9 @@ public sealed class StandInCensusTests
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
-        ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
         ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators (tutorials, shop)",
-        ["GridStandIns"] = "under the antagonist's and gameplay analytics' grid events: day-reward and star-collect events (live events)",
-        ["ResolutionStandIns"] = "under the turn reports: the daily-mission counts (live events)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",
-        ["DestroyEngineServices.StandIn"] = "under the HUD's destroy reports: charged-booster and daily-mission use reports (live events)",
+        ["DestroyEngineServices.StandIn"] = "the destroy engine's score the HUD keeps to put back when it goes",
     };
 
     [Fact]

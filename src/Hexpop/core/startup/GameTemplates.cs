@@ -27,6 +27,7 @@ public static class GameTemplates
         Hexpop.GameScreens.Popups.EndGamePopups.Install(app);
         Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
+        Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

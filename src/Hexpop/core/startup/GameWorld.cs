@@ -28,6 +28,7 @@ public static class GameWorld
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
         app.StartAds();
+        app.ConnectMissions();
         if (ShowFrameCounter)
         {
             FrameCounter.Create(app);

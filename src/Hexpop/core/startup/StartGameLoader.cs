@@ -201,14 +201,14 @@ public sealed class StartGameLoader : Component
         if (Prefs.GetInt(StartupKeys.FortuneDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneDataClear, 2);
-            LoaderPlatform.Subsystems.ClearDailyMissionProgress();
+            LoaderPlatform.Subsystems.ClearDailyMissionProgress(GameApp.Of(SceneObject));
         }
         if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
             LoaderPlatform.Subsystems.ClearFortuneWheelSelection();
         }
-        LoaderPlatform.Subsystems.InitializeDailyMissions();
+        LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
         if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)
         {
             GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();

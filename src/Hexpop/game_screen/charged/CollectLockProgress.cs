@@ -17,10 +17,7 @@ public static class CollectLockProgress
     /// <summary>A riddle level won with stars; the level results call it.</summary>
     public static void RiddleWon() => Step(Locks, CollectLockType.CompletedRiddle);
 
-    /// <summary>
-    /// A completed daily mission. The daily missions are to call it when a mission is completed; until they
-    /// exist nothing does, and a lock counting missions stays where it is.
-    /// </summary>
+    /// <summary>A completed daily mission whose badges were collected; the missions popup calls it.</summary>
     public static void MissionCompleted() => Step(Locks, CollectLockType.CompletedMission);
 
     public static IEnumerable<LockData> InOrder(CollectedBoosterLockData locks)

@@ -12,8 +12,7 @@ namespace Hexpop.GameScreens.Popups;
 /// zones and the creation and start it runs again after a restart in place; the easier variant through
 /// the boosters and their purchase popup; the top canvas the booster installer hands it; the level heroine's
 /// poses; rewarded ads and the restart's free-booster offer through the app's ad service. What the game does
-/// not have yet (the crystal and lives shops' return names, analytics, the daily missions) keeps the stand-in's
-/// answers.
+/// not have yet (the crystal and lives shops' return names, analytics) keeps the stand-in's answers.
 /// </summary>
 public class GameScreenEndGameHost : NullEndGameHost
 {
@@ -152,6 +151,9 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Game?.Context.Gameplay.Boosters.Use(type);
 
     public override void SendFailEvent() => Game?.Context.Gameplay.SendFail();
+
+    /// <summary>The caught snitch counts for the daily missions.</summary>
+    public override void ReportSnitchCaught() => Game?.Context.App.Missions.EventSystem.InvokeCollectSnitch(1);
 
     public override void SendQuitEvent() => Game?.Context.Gameplay.SendQuit();
 

@@ -17,9 +17,11 @@ public interface IStartupSubsystems
     IEnumerator InitializeBundles();
     /// <summary>Obtains (creating when missing) the big-text overlay of <paramref name="app"/>.</summary>
     void ObtainBigTextOverlay(Hexpop.Core.GameApp app);
-    void ClearDailyMissionProgress();
+    /// <summary>The daily missions' one-time progress reset, in <paramref name="app"/>.</summary>
+    void ClearDailyMissionProgress(Hexpop.Core.GameApp app);
     void ClearFortuneWheelSelection();
-    void InitializeDailyMissions();
+    /// <summary>The daily missions of <paramref name="app"/> restore their state and refill on a new day.</summary>
+    void InitializeDailyMissions(Hexpop.Core.GameApp app);
     /// <summary>Key of the notification that opened the app, "" when none did.</summary>
     string OpeningNotificationKey();
     /// <summary>The heroine the home screen's choice of <paramref name="app"/> has selected, or null when the choice is not shown.</summary>

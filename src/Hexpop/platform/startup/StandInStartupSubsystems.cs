@@ -5,7 +5,7 @@ namespace Hexpop.Platform;
 
 /// <summary>
 /// Stand-in until those subsystems exist: every call does nothing and the bundles are ready after a frame; the
-/// purchase manager, the big-text overlay and the notifications, which exist, are the real ones.
+/// purchase manager, the big-text overlay, the daily missions and the notifications, which exist, are the real ones.
 /// </summary>
 public class StandInStartupSubsystems : IStartupSubsystems
 {
@@ -18,9 +18,9 @@ public class StandInStartupSubsystems : IStartupSubsystems
     }
     /// <summary>The big-text overlay is made here, once, and kept across scene loads.</summary>
     public virtual void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => _ = Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of(app);
-    public virtual void ClearDailyMissionProgress() { }
+    public virtual void ClearDailyMissionProgress(Hexpop.Core.GameApp app) => app.Missions.ClearProgressDailyReward();
     public virtual void ClearFortuneWheelSelection() { }
-    public virtual void InitializeDailyMissions() { }
+    public virtual void InitializeDailyMissions(Hexpop.Core.GameApp app) => app.Missions.Initialize();
     /// <summary>What the notifications read back at this start ("" before they did).</summary>
     public virtual string OpeningNotificationKey() => Hexpop.Core.GameApp.Of(null).Notifications.LastOpening?.OpenedBy ?? "";
     public virtual MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app) => Hexpop.Core.HomeScreen.SelectedHeroine(app);

@@ -30,9 +30,9 @@ public sealed class StartupRecorder : IDeviceInformation, IStartupSubsystems
     }
 
     public void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => Calls.Add("ObtainBigTextOverlay");
-    public void ClearDailyMissionProgress() => Calls.Add("ClearDailyMissionProgress");
+    public void ClearDailyMissionProgress(GameApp app) => Calls.Add("ClearDailyMissionProgress");
     public void ClearFortuneWheelSelection() => Calls.Add("ClearFortuneWheelSelection");
-    public void InitializeDailyMissions() => Calls.Add("InitializeDailyMissions");
+    public void InitializeDailyMissions(GameApp app) => Calls.Add("InitializeDailyMissions");
     public string OpeningNotificationKey() => NotificationKey;
     public MirelSelectorType? SelectedHeroine(GameApp app) => Heroine;
 }

@@ -1,0 +1,6 @@
+using Hexpop.Data;
+
+namespace Hexpop.LiveEvents.Missions;
+
+/// <summary>A colour bubble left the field: its colour and how.</summary>
+public sealed record CollectBubbleEvent(ColorBubbleType color, DestroyData.DestroyType type);

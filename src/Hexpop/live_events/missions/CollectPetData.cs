@@ -1,0 +1,7 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+
+namespace Hexpop.LiveEvents.Missions;
+
+/// <summary>A rescued pet: its breed and the colour of the bubble it sat in.</summary>
+public sealed record CollectPetData(PetType petType, ColorBubbleType color);

@@ -1,0 +1,97 @@
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Missions;
+
+/// <summary>
+/// The authored missions and their draw. The draw favours what the player has not seen longest: every mission and
+/// part has a stored age that grows by one each time another mission goes back to the pool, and drops to 0 when it
+/// is handed out or returned. Among the candidates (age 3 or more) the oldest win; ties are broken at random.
+/// </summary>
+public sealed class MissionPool
+{
+    /// <summary>A candidate's age must be above this.</summary>
+    public const int CandidateAge = 2;
+
+    public readonly List<FullDayMission> allMissions;
+
+    /// <summary>The random source of the draw (the engine's shared one unless a test seeds its own).</summary>
+    public Func<Rng> Random = static () => Rng.Shared;
+
+    public MissionPool(List<FullDayMission> missions) => allMissions = missions;
+
+    /// <summary>Draws a mission and one of its parts, stores their new states and appends them to <paramref name="active"/>; false for an empty pool.</summary>
+    public bool GenerateNewMission(List<DayMissionContainer> active)
+    {
+        var actual = FullDayMissionUtils.GetActualMission(allMissions);
+        var candidates = actual.Where(m => FullDayMissionUtils.GetMissionCount(m) > CandidateAge).ToList();
+        FullDayMission? mission;
+        if (candidates.Count > 0)
+        {
+            var oldest = candidates.Max(FullDayMissionUtils.GetMissionCount);
+            mission = Pick(candidates.Where(m => FullDayMissionUtils.GetMissionCount(m) == oldest).ToList());
+        }
+        else
+        {
+            mission = Pick(actual.Count > 0 ? actual : allMissions.Where(m => FirstPartWithEvent(m) is not null).ToList());
+        }
+        if (mission is null)
+        {
+            return false;
+        }
+        FullDayMissionUtils.SetMissionAmount(mission, 0);
+        FullDayMissionUtils.SetMissionCount(mission, 0);
+        var parts = FullDayMissionUtils.GetActualMissions(mission).Where(p => PartDayMissionUtils.GetMissionCount(p, mission) > CandidateAge).ToList();
+        MissionPart? part;
+        if (parts.Count > 0)
+        {
+            var oldest = parts.Max(p => PartDayMissionUtils.GetMissionCount(p, mission));
+            part = Pick(parts.Where(p => PartDayMissionUtils.GetMissionCount(p, mission) == oldest).ToList());
+        }
+        else
+        {
+            part = FirstPartWithEvent(mission);
+        }
+        if (part is null)
+        {
+            return false;
+        }
+        FullDayMissionUtils.SetMissionState(mission, MissionState.started);
+        PartDayMissionUtils.SetMissionState(part, mission, MissionState.started);
+        PartDayMissionUtils.SetMissionCount(part, mission, 0);
+        active.Add(new DayMissionContainer(mission, part));
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a mission back into the pool (its badges were collected or it was changed; the caller has removed it
+    /// from the active list): the missions and parts waiting in the pool age by one, the returned ones go to 0.
+    /// </summary>
+    public void ReturnToPool(DayMissionContainer container)
+    {
+        foreach (var m in FullDayMissionUtils.GetActualMission(allMissions))
+        {
+            if (FullDayMissionUtils.GetMissionState(m) == MissionState.inPool)
+            {
+                FullDayMissionUtils.SetMissionCount(m, FullDayMissionUtils.GetMissionCount(m) + 1);
+            }
+        }
+        var mission = container.mainMission;
+        FullDayMissionUtils.SetMissionState(mission, MissionState.inPool);
+        FullDayMissionUtils.SetMissionCount(mission, 0);
+        FullDayMissionUtils.SetMissionAmount(mission, 0);
+        foreach (var p in FullDayMissionUtils.GetActualMissions(mission))
+        {
+            if (PartDayMissionUtils.GetMissionState(p, mission) == MissionState.inPool)
+            {
+                PartDayMissionUtils.SetMissionCount(p, mission, PartDayMissionUtils.GetMissionCount(p, mission) + 1);
+            }
+        }
+        PartDayMissionUtils.SetMissionState(container.internalMission, mission, MissionState.inPool);
+        PartDayMissionUtils.SetMissionCount(container.internalMission, mission, 0);
+    }
+
+    /// <summary>The first authored part some event drives: a part that can never complete is never handed out.</summary>
+    private static MissionPart? FirstPartWithEvent(FullDayMission m) => m.containers.FirstOrDefault(p => p is not null && MissionEventHub.HasEvent(p.currentType));
+
+    private T? Pick<T>(List<T> items) where T : class => items.Count == 0 ? null : items[Random().Next(0, items.Count)];
+}

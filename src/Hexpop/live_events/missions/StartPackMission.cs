@@ -1,0 +1,24 @@
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Missions;
+
+/// <summary>A first-time mission: handed out, in <see cref="index"/> order, before anything is drawn from the pool; once each over the app's life.</summary>
+public sealed class StartPackMission
+{
+    public readonly FullDayMission fullMissionPack_need;
+    public readonly MissionPart internalMission;
+    public readonly int index;
+
+    public StartPackMission(FullDayMission mission, MissionPart part, int index)
+    {
+        fullMissionPack_need = mission;
+        internalMission = part;
+        this.index = index;
+    }
+
+    private string Key => MissionKeys.StartPackMission + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool IsCompleted() => Prefs.GetString(Key, "False") == "True";
+
+    public void SetCompleted(bool used) => Prefs.SetString(Key, used ? "True" : "False");
+}

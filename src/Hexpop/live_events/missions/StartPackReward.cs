@@ -1,0 +1,23 @@
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Rewards;
+
+namespace Hexpop.LiveEvents.Missions;
+
+/// <summary>A first-time chest reward: used, in list order, before the chest draws from its random bundles.</summary>
+public sealed class StartPackReward
+{
+    public readonly RewardBundle container;
+    public readonly int index;
+
+    public StartPackReward(RewardBundle container, int index)
+    {
+        this.container = container;
+        this.index = index;
+    }
+
+    private string Key => MissionKeys.StartPackReward + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool IsCompleted() => Prefs.GetString(Key, "False") == "True";
+
+    public void SetCompleted(bool used) => Prefs.SetString(Key, used ? "True" : "False");
+}
