@@ -35,4 +35,13 @@ public sealed class EditorContext
 
     /// <summary>Tells the panels that the edited record changed in place.</summary>
     public void UpdateData() => LevelEdited?.Invoke();
+
+    /// <summary>Raised by <see cref="ApplyLevelSize"/>; the main level panel applies its size controls to the grid.</summary>
+    public event Action? LevelSizeApplying;
+
+    /// <summary>
+    /// Shapes the grids to the level's own row, column and zone counts, as the size button does. Start-up and a
+    /// new level call it right after <see cref="SetData"/>; an opened file keeps its grid as stored.
+    /// </summary>
+    public void ApplyLevelSize() => LevelSizeApplying?.Invoke();
 }
