@@ -36,12 +36,9 @@ public sealed class EditorContext
     /// <summary>Tells the panels that the edited record changed in place.</summary>
     public void UpdateData() => LevelEdited?.Invoke();
 
-    /// <summary>Raised by <see cref="ApplyLevelSize"/>; the main level panel applies its size controls to the grid.</summary>
-    public event Action? LevelSizeApplying;
+    /// <summary>Raised when the record's size is to be applied to the grid (after start-up and after "Create").</summary>
+    public event Action? SizeApplyRequested;
 
-    /// <summary>
-    /// Shapes the grids to the level's own row, column and zone counts, as the size button does. Start-up and a
-    /// new level call it right after <see cref="SetData"/>; an opened file keeps its grid as stored.
-    /// </summary>
-    public void ApplyLevelSize() => LevelSizeApplying?.Invoke();
+    /// <summary>Asks the grid to take the record's rows and columns.</summary>
+    public void ApplySize() => SizeApplyRequested?.Invoke();
 }

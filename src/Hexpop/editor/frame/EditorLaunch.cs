@@ -1,0 +1,88 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Editor;
+
+/// <summary>
+/// The level editor as a mode of the program ("--editor [FILE]"): the loader hands over to the editor scene instead of
+/// the home screen; the overlay session, the file browser's last folder and the files chosen live as long as the
+/// mode, across test plays.
+/// </summary>
+public sealed class EditorLaunch
+{
+    /// <summary>The editor scene's name and build index (after the game's own scenes).</summary>
+    public const string SceneName = "LevelEditor";
+    public const int SceneIndex = 10;
+
+    /// <summary>The editor's window size when none was asked for: the panels want a landscape window.</summary>
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 800;
+
+    private ImGuiSession? overlay;
+    private LevelInfo? keptLevel;
+
+    public EditorLaunch(string? fileToOpen) => FileToOpen = string.IsNullOrWhiteSpace(fileToOpen) ? null : fileToOpen;
+
+    /// <summary>The map file to open at start, or null to go on with the level the editor had last.</summary>
+    public string? FileToOpen { get; }
+
+    /// <summary>True once the file named on the command line was handed to the first editor scene.</summary>
+    public bool FileOpened { get; set; }
+
+    /// <summary>The immediate-mode overlay the editor's panels draw into; made on first use.</summary>
+    public ImGuiSession Overlay => overlay ??= new ImGuiSession();
+
+    public FileBrowser Browser { get; } = new();
+
+    public ChosenPaths Chosen { get; } = new();
+
+    /// <summary>True while the game scene plays the edited level.</summary>
+    public bool TestPlaying { get; private set; }
+
+    /// <summary>Registers the editor scene, makes it the loader's next scene, and puts the way back into the game's scenes.</summary>
+    public void Install(GameApp app)
+    {
+        Scenes.Register(SceneName, SceneIndex, scene => EditorScene.Build(scene, app, this));
+        Scenes.Register(GameScenes.GameScreen, GameScenes.GameScreenIndex, scene =>
+        {
+            Hexpop.LevelScene.GameScreenScene.Build(scene, app);
+            AddReturnControl();
+        });
+        app.FirstScene = SceneName;
+    }
+
+    private void AddReturnControl()
+    {
+        if (TestPlaying)
+        {
+            new SceneObject("EditorReturn").AddComponent<EditorReturnControl>().Launch = this;
+        }
+    }
+
+    /// <summary>Plays a copy of the edited level in the game scene; the record itself waits for the way back.</summary>
+    public void StartTestPlay(GameApp app, EditorContext context)
+    {
+        TestPlay.Prepare(app, context.Level, Rng.Shared);
+        keptLevel = context.Level;
+        TestPlaying = true;
+        Log.Info($"Editor: test play of level {context.Level.Number}");
+        Scenes.Load(GameScenes.GameScreen);
+    }
+
+    /// <summary>Ends the test play and opens the editor again on the same record.</summary>
+    public void BackToEditor()
+    {
+        TestPlaying = false;
+        Log.Info("Editor: back from test play");
+        Scenes.Load(SceneName);
+    }
+
+    /// <summary>The record the editor had before a test play, once; null otherwise.</summary>
+    public LevelInfo? TakeKeptLevel()
+    {
+        var level = keptLevel;
+        keptLevel = null;
+        return level;
+    }
+}
