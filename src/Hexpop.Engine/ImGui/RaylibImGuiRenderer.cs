@@ -12,6 +12,9 @@ internal sealed class RaylibImGuiRenderer : IDisposable
 {
     private Texture2D fontTexture;
 
+    /// <summary>The window's copies of the texture store, for pictures handed to ImGui through <see cref="ImGuiTextureIds"/>.</summary>
+    internal RaylibTextureCache? StoreTextures { get; set; }
+
     /// <summary>Draws the session's last finished frame onto the current target (the back buffer).</summary>
     public void Draw(ImGuiSession session)
     {
@@ -44,7 +47,7 @@ internal sealed class RaylibImGuiRenderer : IDisposable
                 }
                 Rlgl.EnableScissorTest();
                 Rlgl.Scissor(x, height - (y + h), w, h);
-                DrawTriangles(list, cmd);
+                DrawTriangles(list, cmd, TextureOf(cmd.TextureId));
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableScissorTest();
             }
@@ -53,10 +56,13 @@ internal sealed class RaylibImGuiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawTriangles(ImDrawListPtr list, ImDrawCmdPtr cmd)
+    private uint TextureOf(IntPtr imguiTextureId) =>
+        StoreTextures is { } store ? ImGuiTextureIds.ToRaylib(imguiTextureId, store) : (uint)imguiTextureId;
+
+    private static void DrawTriangles(ImDrawListPtr list, ImDrawCmdPtr cmd, uint texture)
     {
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture((uint)cmd.TextureId);
+        Rlgl.SetTexture(texture);
         var idx = list.IdxBuffer;
         var vtx = list.VtxBuffer;
         var end = cmd.IdxOffset + cmd.ElemCount;
@@ -65,7 +71,7 @@ internal sealed class RaylibImGuiRenderer : IDisposable
             if (Rlgl.CheckRenderBatchLimit(3))
             {
                 Rlgl.Begin(DrawMode.Triangles);
-                Rlgl.SetTexture((uint)cmd.TextureId);
+                Rlgl.SetTexture(texture);
             }
             Vertex(vtx[(int)(idx[(int)i] + cmd.VtxOffset)]);
             Vertex(vtx[(int)(idx[(int)i + 1] + cmd.VtxOffset)]);

@@ -34,6 +34,7 @@ internal sealed class WindowSession : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         backend = new RaylibRenderBackend();
         atlases.Load(backend.Textures, TakePrepared(fonts));
+        overlayRenderer.StoreTextures = backend.Textures;
         painter.RegularAtlas = atlases.Regular;
         painter.BoldAtlas = atlases.Bold;
         Drawing.Painter = painter;

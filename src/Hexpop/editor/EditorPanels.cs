@@ -11,7 +11,7 @@ public static class EditorPanels
         grid.Reshaped += colorStacks.UpdateAsInfo;
         var plan = new EnemyPlan(context);
         var main = new MainLevelPanelModel(context, grid);
-        context.LevelSizeApplying += () =>
+        context.SizeApplyRequested += () =>
         {
             main.Refresh();
             main.ApplySize();

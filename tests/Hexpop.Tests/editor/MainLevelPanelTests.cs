@@ -118,7 +118,7 @@ public class MainLevelPanelTests
         var level = new LevelInfo { Rows = 2, Columns = 12 };
         var context = new EditorContext(level, new ScriptedMessages());
         EditorPanels.Create(context);
-        context.ApplyLevelSize();
+        context.ApplySize();
         Assert.Equal("12,11", string.Join(",", level.TilesNew.Raws.Select(r => r!.items.Count)));
     }
 

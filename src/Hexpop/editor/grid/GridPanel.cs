@@ -33,7 +33,7 @@ public sealed class GridPanel : IEditorPanel
     public void Draw()
     {
         ImGui.SetNextWindowPos(new Vector2(330, 30), ImGuiCond.FirstUseEver);
-        ImGui.SetNextWindowSize(new Vector2(620, 560), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowSize(new Vector2(620, 515), ImGuiCond.FirstUseEver);
         if (!ImGui.Begin("Grid"))
         {
             ImGui.End();

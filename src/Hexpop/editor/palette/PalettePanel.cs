@@ -6,7 +6,8 @@ namespace Hexpop.Editor;
 /// <summary>The palette window: three rows of ten template slots with their key captions, and the template painted with.</summary>
 public sealed class PalettePanel : IEditorPanel
 {
-    private const float SlotSize = 40f;
+    private const float SlotSize = 38f;
+    private const float SlotWidth = 52f;
 
     private readonly Palette palette;
     private readonly IPaletteKeys keys;
@@ -25,8 +26,8 @@ public sealed class PalettePanel : IEditorPanel
         {
             palette.ApplyKeys(keys);
         }
-        ImGui.SetNextWindowPos(new Vector2(330, 600), ImGuiCond.FirstUseEver);
-        ImGui.SetNextWindowSize(new Vector2(620, 190), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowPos(new Vector2(330, 555), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowSize(new Vector2(620, 235), ImGuiCond.FirstUseEver);
         if (!ImGui.Begin("Palette"))
         {
             ImGui.End();
@@ -42,6 +43,7 @@ public sealed class PalettePanel : IEditorPanel
                 }
                 DrawSlot(panel, slot);
             }
+            ImGui.Dummy(new Vector2(1, ImGui.GetTextLineHeight()));
         }
         ImGui.End();
     }
@@ -50,9 +52,8 @@ public sealed class PalettePanel : IEditorPanel
     {
         var template = palette.Template(panel, slot);
         ImGui.PushID(panel * Palette.SlotCount + slot);
-        ImGui.BeginGroup();
         var min = ImGui.GetCursorScreenPos();
-        var size = new Vector2(SlotSize + 12, SlotSize);
+        var size = new Vector2(SlotWidth, SlotSize);
         if (ImGui.InvisibleButton("slot", size))
         {
             palette.Select(panel, slot);
@@ -64,8 +65,10 @@ public sealed class PalettePanel : IEditorPanel
         {
             IconPainter.Draw(list, TileIcons.Of(template), min + size / 2f, SlotSize - 6);
         }
-        ImGui.TextDisabled(palette.Caption(panel, slot));
-        ImGui.EndGroup();
+        // The caption sits centred under its slot and may reach into the gap beside it.
+        var caption = palette.Caption(panel, slot);
+        var captionSize = ImGui.CalcTextSize(caption);
+        list.AddText(min + new Vector2((SlotWidth - captionSize.X) / 2f, SlotSize + 1), ImGui.GetColorU32(ImGuiCol.TextDisabled), caption);
         ImGui.PopID();
     }
 }
