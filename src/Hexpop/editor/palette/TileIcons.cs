@@ -14,7 +14,10 @@ public static class TileIcons
 
     public static TileIcon Of(CollectableBubbleType kind) => Sprite(PetArt.CollectableName((int)kind));
 
-    public static TileIcon Of(RandomBubbleType kind) => new(EditorIconArt.Random, "R" + ((int)kind + 1));
+    private static readonly string[] RandomLabels = Enum.GetValues<RandomBubbleType>().Select(k => "R" + ((int)k + 1)).ToArray();
+
+    public static TileIcon Of(RandomBubbleType kind) =>
+        new(EditorIconArt.Random, (uint)kind < (uint)RandomLabels.Length ? RandomLabels[(int)kind] : "R?");
 
     public static TileIcon Of(BlockerBubbleType kind) => Sprite(BlockerArt.SpriteName((int)kind));
 
@@ -31,7 +34,9 @@ public static class TileIcons
     public static TileIcon Of(EnemyType kind) => kind switch
     {
         EnemyType.EmptyEnemy => new(EditorIconArt.EnemyBody, ""),
-        _ => new(FieldArt.Enemy, kind == EnemyType.Enemy1 ? "" : ((int)kind + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        EnemyType.Enemy2 => new(FieldArt.Enemy, "2"),
+        EnemyType.Enemy3 => new(FieldArt.Enemy, "3"),
+        _ => new(FieldArt.Enemy, ""),
     };
 
     /// <summary>The cover's picture; an add-bubbles cover shows how many bubbles it adds (one, else two).</summary>

@@ -31,7 +31,7 @@ public sealed class MainLevelPanel : IEditorPanel
             ImGui.End();
             return;
         }
-        ImGui.Text("Version " + model.VersionCaption);
+        ImGui.TextUnformatted(model.VersionLine);
         DrawSelected();
         if (ImGui.CollapsingHeader("Size", ImGuiTreeNodeFlags.DefaultOpen))
         {

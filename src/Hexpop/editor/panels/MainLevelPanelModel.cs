@@ -32,6 +32,9 @@ public sealed class MainLevelPanelModel
     public bool ZoneMode { get; set; }
     public string VersionCaption { get; private set; } = "";
 
+    /// <summary>"Version " and the caption, as the panel's first line shows it.</summary>
+    public string VersionLine { get; private set; } = "";
+
     /// <summary>Shows the level as it is now; a size typed but not applied is replaced by the level's own.</summary>
     public void Refresh()
     {
@@ -44,7 +47,16 @@ public sealed class MainLevelPanelModel
         ColumnsText = Int(level.Columns);
         ZonesText = Int(level.ZoneCount);
         ZoneMode = level.isEnableZoneMode;
-        VersionCaption = LevelFieldTable.VersionCaption(level);
+        SetVersion(LevelFieldTable.VersionCaption(level));
+    }
+
+    private void SetVersion(string caption)
+    {
+        if (caption != VersionCaption || VersionLine.Length == 0)
+        {
+            VersionCaption = caption;
+            VersionLine = "Version " + caption;
+        }
     }
 
     /// <summary>The designer typed into field <paramref name="index"/>: the level takes the value, the panel shows what it holds.</summary>
@@ -99,7 +111,7 @@ public sealed class MainLevelPanelModel
                 Texts[i] = LevelFieldTable.TextFields[i].Read(level);
             }
         }
-        VersionCaption = LevelFieldTable.VersionCaption(level);
+        SetVersion(LevelFieldTable.VersionCaption(level));
     }
 
     private static bool TryInt(string text, out int value) =>

@@ -86,10 +86,9 @@ public sealed class StacksPanel : IEditorPanel
                 break;
             }
             ImGui.SameLine();
-            var text = step.BubbleCount.ToString(CultureInfo.InvariantCulture);
+            int count = step.BubbleCount;
             ImGui.SetNextItemWidth(-1);
-            if (ImGui.InputText("##count", ref text, 8, ImGuiInputTextFlags.CharsDecimal)
-                && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
+            if (ImGui.InputInt("##count", ref count, 0, 0))
             {
                 step.BubbleCount = count;
             }
@@ -101,7 +100,7 @@ public sealed class StacksPanel : IEditorPanel
     /// <summary>The row's handle: a click selects the row, a drag moves it. True when the list changed under the loop.</summary>
     private static bool Handle<T>(ReorderableList<T> list, int index) where T : class
     {
-        ImGui.Selectable("= " + (index + 1).ToString(CultureInfo.InvariantCulture), index == list.Selected, ImGuiSelectableFlags.None, new Vector2(44, 0));
+        ImGui.Selectable(HandleLabel(index), index == list.Selected, ImGuiSelectableFlags.None, new Vector2(44, 0));
         if (ImGui.IsItemClicked())
         {
             list.Selected = index;
@@ -119,6 +118,18 @@ public sealed class StacksPanel : IEditorPanel
             }
         }
         return false;
+    }
+
+    private static readonly List<string> HandleLabels = new();
+
+    /// <summary>"= 1", "= 2" ...: made once per row number, not per frame.</summary>
+    private static string HandleLabel(int index)
+    {
+        while (HandleLabels.Count <= index)
+        {
+            HandleLabels.Add("= " + (HandleLabels.Count + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        return HandleLabels[index];
     }
 
     private static void AddRemove<T>(ReorderableList<T> list) where T : class
