@@ -22,7 +22,16 @@ public sealed class EditorLaunch
     private ImGuiSession? overlay;
     private LevelInfo? keptLevel;
 
-    public EditorLaunch(string? fileToOpen) => FileToOpen = string.IsNullOrWhiteSpace(fileToOpen) ? null : fileToOpen;
+    /// <param name="dataFolder">Where the working folder and the recovery copies live; by default the program's data folder.</param>
+    public EditorLaunch(string? fileToOpen, string? dataFolder = null)
+    {
+        FileToOpen = string.IsNullOrWhiteSpace(fileToOpen) ? null : fileToOpen;
+        this.dataFolder = dataFolder;
+    }
+
+    private readonly string? dataFolder;
+
+    public string DataFolder => dataFolder ?? DataPaths.DataDir;
 
     /// <summary>The map file to open at start, or null to go on with the level the editor had last.</summary>
     public string? FileToOpen { get; }
