@@ -19,6 +19,9 @@ public static class MapFile
     {
         if (EngineJson.TryFromJson<LevelInfo>(text, out var level, out var error) && level is not null)
         {
+            // The reference lists name engine objects of the scene the file was written in: they carry no level data.
+            level.Tiles.RemoveAll(row => row is null);
+            level.Goals.RemoveAll(goal => goal is null);
             return level;
         }
         Log.Error($"Map file {source} cannot be read: {(error.Length > 0 ? error : "it holds no level")}");

@@ -98,7 +98,8 @@ public sealed class MapFiles
             SaveFileAs(done);
             return;
         }
-        done?.Invoke(WriteTo(level.PathLoad, MapFile.Write(level)));
+        var written = WriteTo(level.PathLoad, MapFile.Write(level));
+        done?.Invoke(written);
     }
 
     /// <summary>The save dialog in the working folder, with the level's name (or a generated one) as the default.</summary>
@@ -107,7 +108,11 @@ public sealed class MapFiles
         var level = context.Level;
         var name = string.IsNullOrEmpty(level.FileName) ? FileStamps.GeneratedName(level, FileStamps.DateText(now())) : level.FileName;
         browser.Show(FileBrowserMode.Save, "Save file", workingFolder.Path, name,
-            path => done?.Invoke(SaveAsPath(path)),
+            path =>
+            {
+                var written = SaveAsPath(path);
+                done?.Invoke(written);
+            },
             () =>
             {
                 Log.Error("Empty path");

@@ -21,8 +21,18 @@ public sealed class EditorLaunch
 
     private ImGuiSession? overlay;
     private LevelInfo? keptLevel;
+    private SceneObject? returnControl;
 
-    public EditorLaunch(string? fileToOpen) => FileToOpen = string.IsNullOrWhiteSpace(fileToOpen) ? null : fileToOpen;
+    /// <param name="dataFolder">Where the working folder and the recovery copies live; by default the program's data folder.</param>
+    public EditorLaunch(string? fileToOpen, string? dataFolder = null)
+    {
+        FileToOpen = string.IsNullOrWhiteSpace(fileToOpen) ? null : fileToOpen;
+        this.dataFolder = dataFolder;
+    }
+
+    private readonly string? dataFolder;
+
+    public string DataFolder => dataFolder ?? DataPaths.DataDir;
 
     /// <summary>The map file to open at start, or null to go on with the level the editor had last.</summary>
     public string? FileToOpen { get; }
@@ -40,24 +50,11 @@ public sealed class EditorLaunch
     /// <summary>True while the game scene plays the edited level.</summary>
     public bool TestPlaying { get; private set; }
 
-    /// <summary>Registers the editor scene, makes it the loader's next scene, and puts the way back into the game's scenes.</summary>
+    /// <summary>Registers the editor scene and makes it the loader's next scene.</summary>
     public void Install(GameApp app)
     {
         Scenes.Register(SceneName, SceneIndex, scene => EditorScene.Build(scene, app, this));
-        Scenes.Register(GameScenes.GameScreen, GameScenes.GameScreenIndex, scene =>
-        {
-            Hexpop.LevelScene.GameScreenScene.Build(scene, app);
-            AddReturnControl();
-        });
         app.FirstScene = SceneName;
-    }
-
-    private void AddReturnControl()
-    {
-        if (TestPlaying)
-        {
-            new SceneObject("EditorReturn").AddComponent<EditorReturnControl>().Launch = this;
-        }
     }
 
     /// <summary>Plays a copy of the edited level in the game scene; the record itself waits for the way back.</summary>
@@ -67,6 +64,10 @@ public sealed class EditorLaunch
         keptLevel = context.Level;
         TestPlaying = true;
         Log.Info($"Editor: test play of level {context.Level.Number}");
+        // Kept across loads: the way back stays on screen whichever scene the level's end leads to.
+        returnControl = new SceneObject("EditorReturn");
+        returnControl.AddComponent<EditorReturnControl>().Launch = this;
+        Scenes.KeepAcrossLoads(returnControl);
         Scenes.Load(GameScenes.GameScreen);
     }
 
@@ -74,6 +75,8 @@ public sealed class EditorLaunch
     public void BackToEditor()
     {
         TestPlaying = false;
+        EngineObject.Destroy(returnControl);
+        returnControl = null;
         Log.Info("Editor: back from test play");
         Scenes.Load(SceneName);
     }

@@ -18,7 +18,7 @@ public static class EditorScene
         // Back from a test play the record the editor had; else the level backed up when the editor last closed.
         var level = launch.TakeKeptLevel() ?? EditorAutosave.LoadBackup() ?? new LevelInfo();
         var context = new EditorContext(level, messageBox);
-        var dataFolder = DataPaths.DataDir;
+        var dataFolder = launch.DataFolder;
         var writer = new AtomicFileWriter();
         Func<DateTime> now = () => Clock.Now;
         var autosave = new EditorAutosave(context, writer, now, dataFolder);
