@@ -281,6 +281,7 @@ public sealed class GridEditor
         // Put everything back and only go on when the designer agrees.
         before.Restore(Level);
         RowShiftCount = before.RowShiftCount;
+        var asked = Level;
         var what = remove ? "Removing row " + row : "Inserting a row after row " + row;
         context.Messages.Question(
             remove ? "remove row..." : "insert row...",
@@ -289,7 +290,8 @@ public sealed class GridEditor
             "Yes", "No",
             () =>
             {
-                if (Grid(zone) is not { } again)
+                // The answer may come after another level was opened: it is about the one asked for.
+                if (!ReferenceEquals(asked, Level) || Grid(zone) is not { } again)
                 {
                     return;
                 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hexpop.Data;
 using ImGuiNET;
 
@@ -55,7 +56,7 @@ public sealed class StacksPanel : IEditorPanel
         for (int i = 0; i < items.Count; i++)
         {
             var entry = items[i] ??= ColorStackEditor.NewEntry();
-            ImGui.PushID(i);
+            ImGui.PushID(RowId(entry));
             if (Handle(list, i))
             {
                 ImGui.PopID();
@@ -79,7 +80,7 @@ public sealed class StacksPanel : IEditorPanel
         for (int i = 0; i < items.Count; i++)
         {
             var step = items[i] ??= new EnemyBubbleElement();
-            ImGui.PushID(i);
+            ImGui.PushID(RowId(step));
             if (Handle(list, i))
             {
                 ImGui.PopID();
@@ -120,14 +121,17 @@ public sealed class StacksPanel : IEditorPanel
         return false;
     }
 
+    /// <summary>A row's controls are named after its record, so a row being dragged keeps the mouse as it moves.</summary>
+    private static int RowId(object record) => RuntimeHelpers.GetHashCode(record);
+
     private static readonly List<string> HandleLabels = new();
 
-    /// <summary>"= 1", "= 2" ...: made once per row number, not per frame.</summary>
+    /// <summary>"= 1", "= 2" ... (the number shows the place; the control's name stays the row's): made once per place.</summary>
     private static string HandleLabel(int index)
     {
         while (HandleLabels.Count <= index)
         {
-            HandleLabels.Add("= " + (HandleLabels.Count + 1).ToString(CultureInfo.InvariantCulture));
+            HandleLabels.Add("= " + (HandleLabels.Count + 1).ToString(CultureInfo.InvariantCulture) + "###handle");
         }
         return HandleLabels[index];
     }
