@@ -11,10 +11,15 @@ public static class EditorPanels
         grid.Reshaped += colorStacks.UpdateAsInfo;
         var plan = new EnemyPlan(context);
         var main = new MainLevelPanelModel(context, grid);
+        // Start-up and a new level: a level whose grids already have its size is left exactly as it is (back from
+        // a test play the record must be the one that left).
         context.SizeApplyRequested += () =>
         {
-            main.Refresh();
-            main.ApplySize();
+            if (!grid.IsInShape())
+            {
+                main.Refresh();
+                main.ApplySize();
+            }
         };
         return new List<IEditorPanel>
         {

@@ -123,6 +123,20 @@ public class MainLevelPanelTests
     }
 
     [Fact]
+    public void Applying_the_level_size_leaves_a_level_already_in_shape_exactly_as_it_is()
+    {
+        var level = new LevelInfo { Rows = 2, Columns = 3 };
+        level.TilesNew.Raws.Add(new NewTileRaw { items = { null, null, null } });
+        level.TilesNew.Raws.Add(new NewTileRaw { items = { null, null } });
+        var context = new EditorContext(level, new ScriptedMessages());
+        EditorPanels.Create(context);
+        var before = Hexpop.Engine.EngineJson.ToJson(level);
+        context.ApplySize();
+        Assert.Equal(before, Hexpop.Engine.EngineJson.ToJson(level));
+        Assert.Empty(level.TilesNewStack.tiles);
+    }
+
+    [Fact]
     public void The_version_caption_joins_version_simplification_and_group()
     {
         var (f, model) = Make();

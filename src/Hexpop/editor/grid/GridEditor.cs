@@ -231,6 +231,34 @@ public sealed class GridEditor
         Edited();
     }
 
+    /// <summary>
+    /// True when the grids the level plays already have its size: the single grid outside zone mode, else one grid
+    /// per zone; every grid with the level's row count and each row its parity's length.
+    /// </summary>
+    public bool IsInShape()
+    {
+        var level = Level;
+        if (level.isEnableZoneMode && level.TilesNewStack.tiles.Count != Math.Max(0, level.ZoneCount))
+        {
+            return false;
+        }
+        foreach (var (_, grid) in Grids())
+        {
+            if (grid.Raws.Count != Math.Max(0, level.Rows))
+            {
+                return false;
+            }
+            for (int r = 0; r < grid.Raws.Count; r++)
+            {
+                if (grid.Raws[r] is not { } row || row.items.Count != GridShape.RowLength(r, level.Columns))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>Empties every cell the level plays (the zone grids in zone mode) and keeps the shape.</summary>
     public void ClearGrid()
     {
