@@ -59,6 +59,45 @@ public sealed class EditorPanelsDrawTests : IDisposable
     }
 }
 
+[Collection(nameof(ImGuiContextCollection))]
+public sealed class EditorPanelsSteadyFrameTests : IDisposable
+{
+    private readonly ImGuiSession session = new();
+
+    public void Dispose() => session.Dispose();
+
+    [Fact]
+    public void Drawing_the_panels_over_an_unchanged_level_allocates_nothing_per_frame()
+    {
+        var level = Hexpop.Engine.EngineJson.FromJson<LevelInfo>(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "Levels", "5.json")))!;
+        level.AvalibleColorsStack.colorsInStacks.Add(ColorStackEditor.NewEntry());
+        var context = new EditorContext(level, new ScriptedMessages());
+        var panels = EditorPanels.Create(context);
+        void Frame()
+        {
+            session.NewFrame(1f / 60f);
+            foreach (var panel in panels)
+            {
+                panel.Draw();
+            }
+            session.EndFrame();
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            Frame();
+        }
+        const int frames = 120;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+        // Any object made every frame would cost at least 24 bytes a frame; a few one-off bytes are the runtime's.
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < frames * 24, $"{allocated} bytes in {frames} frames");
+    }
+}
+
 [CollectionDefinition(nameof(ImGuiContextCollection), DisableParallelization = true)]
 public sealed class ImGuiContextCollection
 {

@@ -10,7 +10,10 @@ namespace Hexpop.Editor;
 /// </summary>
 public static class TileIcons
 {
-    public static TileIcon Of(ColorBubbleType color) => Sprite(BubbleArt.SpriteName((int)color));
+    // Made once: the grid asks for these every frame.
+    private static readonly TileIcon[] ColorIcons = Enum.GetValues<ColorBubbleType>().Select(c => Sprite(BubbleArt.SpriteName((int)c))).ToArray();
+
+    public static TileIcon Of(ColorBubbleType color) => (uint)color < (uint)ColorIcons.Length ? ColorIcons[(int)color] : TileIcon.None;
 
     public static TileIcon Of(CollectableBubbleType kind) => Sprite(PetArt.CollectableName((int)kind));
 
