@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
@@ -11,6 +11,12 @@ public sealed class GameCommandLine
     private readonly Option<string> levelsDir = Hexpop.Data.LevelsDirOption.Create();
     private readonly Option<bool> testStore = Hexpop.Shop.StoreSettings.CreateOption();
     private readonly Option<string> openedBy = Hexpop.Services.Notifications.OpenedByNotificationOption.Create();
+    private readonly Option<string> editor = new("--editor")
+    {
+        Description = "Open the level editor, on the map file FILE when one is given",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
 
     /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
     public int? RequestedLevel { get; private set; }
@@ -18,12 +24,16 @@ public sealed class GameCommandLine
     /// <summary>The notification the start behaves as if it had been opened by ("--opened-by-notification"), or null.</summary>
     public string? OpenedByNotification { get; private set; }
 
+    /// <summary>The level editor's mode ("--editor [FILE]"), or null for the game.</summary>
+    public Hexpop.Editor.EditorLaunch? Editor { get; private set; }
+
     public GameCommandLine()
     {
         host.Add(level);
         host.Add(levelsDir);
         host.Add(testStore);
         host.Add(openedBy);
+        host.Add(editor);
     }
 
     /// <summary>
@@ -56,6 +66,15 @@ public sealed class GameCommandLine
         {
             OpenedByNotification = key;
             Hexpop.Engine.Log.Info($"Notifications: the start behaves as if \"{key}\" opened the game");
+        }
+        if (result.GetResult(editor) is not null)
+        {
+            Editor = new Hexpop.Editor.EditorLaunch(result.GetValue(editor));
+            if (options.WindowWidth == 0)
+            {
+                options.WindowWidth = Hexpop.Editor.EditorLaunch.WindowWidth;
+                options.WindowHeight = Hexpop.Editor.EditorLaunch.WindowHeight;
+            }
         }
         return null;
     }

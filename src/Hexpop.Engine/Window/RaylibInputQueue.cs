@@ -31,6 +31,9 @@ internal sealed class RaylibInputQueue
     /// </summary>
     public bool CloseRequested { get; private set; }
 
+    /// <summary>The overlay's mouse buttons, noted at every poll too.</summary>
+    public RaylibImGuiInput? Overlay { get; set; }
+
     public RaylibInputQueue()
     {
         held = new bool[map.Length];
@@ -95,6 +98,7 @@ internal sealed class RaylibInputQueue
                 typed.Append(char.ConvertFromUtf32(c));
             }
         }
+        Overlay?.Collect();
     }
 
     /// <summary>F11, or Enter with Alt held, asks for borderless fullscreen; true once per such press.</summary>

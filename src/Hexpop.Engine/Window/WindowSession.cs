@@ -12,6 +12,9 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
     private readonly RaylibInputQueue input = new();
+    private readonly RaylibImGuiInput overlayInput = new();
+    private readonly RaylibImGuiRenderer overlayRenderer = new();
+    private int overlayFramesDrawn;
     private int captures;
 
     public RecordingUiPainter Painter => painter;
@@ -31,9 +34,12 @@ internal sealed class WindowSession : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         backend = new RaylibRenderBackend();
         atlases.Load(backend.Textures, TakePrepared(fonts));
+        overlayRenderer.StoreTextures = backend.Textures;
         painter.RegularAtlas = atlases.Regular;
         painter.BoldAtlas = atlases.Bold;
         Drawing.Painter = painter;
+        input.Overlay = overlayInput;
+        ImGuiSession.WindowInput = overlayInput;
         var t1 = Stopwatch.GetTimestamp();
         Audio.Initialize(true);
         Log.Info($"Window ready: fonts and targets {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:F0} ms, audio {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
@@ -257,6 +263,14 @@ internal sealed class WindowSession : IDisposable
         var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
         if (change.Kind == RedrawKind.None)
         {
+            if (OverlayFresh() is { } fresh)
+            {
+                // The overlay changes every frame it is built: the kept picture goes back under it.
+                ShowPicture(x, y, w, h);
+                DrawOverlay(fresh);
+                Present();
+                return RedrawKind.None;
+            }
             if (Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= KeepShownSeconds)
             {
                 // Without a compositor a window that was covered loses what it showed: put the kept picture
@@ -305,6 +319,10 @@ internal sealed class WindowSession : IDisposable
         Raylib.EndTextureMode();
 
         ShowPicture(x, y, w, h);
+        if (OverlayFresh() is { } overlay)
+        {
+            DrawOverlay(overlay);
+        }
         if (input.TakeScreenCapture())
         {
             // Into the capture folder raylib was opened in (see Open).
@@ -317,6 +335,19 @@ internal sealed class WindowSession : IDisposable
 
     private RenderTexture2D picture;
     private long lastShown;
+
+    /// <summary>The overlay session when it finished a UI frame not yet drawn; an overlay no longer built is not shown.</summary>
+    private ImGuiSession? OverlayFresh() =>
+        ImGuiSession.Current is { } s && s.FinishedFrames > 0 && s.FinishedFrames != overlayFramesDrawn ? s : null;
+
+    private void DrawOverlay(ImGuiSession session)
+    {
+        overlayFramesDrawn = session.FinishedFrames;
+        overlayRenderer.Draw(session);
+    }
+
+    /// <summary>True while the last frame shown carried the overlay (a screenshot then takes the whole window).</summary>
+    private bool OverlayShown => ImGuiSession.Current is { } s && s.FinishedFrames > 0 && s.FinishedFrames == overlayFramesDrawn;
 
     /// <summary>How long the window may go without its picture put back when nothing changes.</summary>
     private const double KeepShownSeconds = 1.0;
@@ -401,6 +432,11 @@ internal sealed class WindowSession : IDisposable
         {
             Log.Warning($"Screenshot {path} is written as PNG");
         }
+        if (OverlayShown)
+        {
+            SaveWindowScreenshot(path);
+            return;
+        }
         // Draw the last frame again at the full view size.
         var full = default(RenderTexture2D);
         EnsureTarget(ref full, ViewSize.Width, ViewSize.Height);
@@ -420,6 +456,31 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>The whole window with the overlay over the view, at the window's size.</summary>
+    private void SaveWindowScreenshot(string path)
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var d = box.Destination;
+        ShowPicture((int)MathF.Round(d.X), (int)MathF.Round(d.Y), Math.Max(1, (int)MathF.Round(d.Width)), Math.Max(1, (int)MathF.Round(d.Height)));
+        if (ImGuiSession.Current is { } session)
+        {
+            overlayRenderer.Draw(session);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Present();
+        if (ok)
+        {
+            Log.Info($"Screenshot written to {path}");
+        }
+        else
+        {
+            Log.Error($"Screenshot {path} could not be written");
+        }
+    }
+
     private static Raylib_cs.Color ToRaylib(Color c) =>
         new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
 
@@ -427,6 +488,8 @@ internal sealed class WindowSession : IDisposable
     {
         Audio.Shutdown();
         Drawing.Painter = NullUiPainter.Instance;
+        ImGuiSession.WindowInput = null;
+        overlayRenderer.Dispose();
         atlases.Dispose();
         if (picture.Id != 0)
         {

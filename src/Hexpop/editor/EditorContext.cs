@@ -35,4 +35,10 @@ public sealed class EditorContext
 
     /// <summary>Tells the panels that the edited record changed in place.</summary>
     public void UpdateData() => LevelEdited?.Invoke();
+
+    /// <summary>Raised when the record's size is to be applied to the grid (after start-up and after "Create").</summary>
+    public event Action? SizeApplyRequested;
+
+    /// <summary>Asks the grid to take the record's rows and columns.</summary>
+    public void ApplySize() => SizeApplyRequested?.Invoke();
 }

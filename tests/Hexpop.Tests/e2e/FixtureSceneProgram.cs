@@ -35,6 +35,10 @@ public static class FixtureSceneProgram
 
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == EditorScriptProgram.Command)
+        {
+            return EditorScriptProgram.Run(args[1..]);
+        }
         if (args.Length == 0 || args[0] != Command)
         {
             Console.Error.WriteLine($"usage: {Command} [host options]");

@@ -14,7 +14,8 @@ public static class GameWorld
 #endif
 
     /// <summary>The world, which opens <paramref name="requestedLevel"/> (if given) as soon as its first screen is shown.</summary>
-    public static World Create(IPreferenceStore store, int? requestedLevel = null, string? openedByNotification = null)
+    /// <remarks>With <paramref name="editor"/> the loader hands over to the level editor instead.</remarks>
+    public static World Create(IPreferenceStore store, int? requestedLevel = null, string? openedByNotification = null, Hexpop.Editor.EditorLaunch? editor = null)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
         var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel, OpenedByNotification = openedByNotification });
@@ -24,6 +25,7 @@ public static class GameWorld
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
+        editor?.Install(app);
         // After the app's analytics is set: the kits listen to its catalogue.
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);

@@ -222,7 +222,7 @@ public sealed class StartGameLoader : Component
         SetProgress(0.5f);
         GameApp.Of(SceneObject).Session.onInitialized = true;
         GameApp.Of(SceneObject).Flow.ReturnHeroineVisual();
-        var next = isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen;
+        var next = GameApp.Of(SceneObject).FirstScene ?? (isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen);
         Log.Info($"Start-up done; loading {next}");
         FirstSceneLoad = Scenes.LoadAsync(next);
         FirstSceneLoad.AllowActivation = false;

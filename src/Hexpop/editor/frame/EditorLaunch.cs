@@ -1,0 +1,91 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Editor;
+
+/// <summary>
+/// The level editor as a mode of the program ("--editor [FILE]"): the loader hands over to the editor scene instead of
+/// the home screen; the overlay session, the file browser's last folder and the files chosen live as long as the
+/// mode, across test plays.
+/// </summary>
+public sealed class EditorLaunch
+{
+    /// <summary>The editor scene's name and build index (after the game's own scenes).</summary>
+    public const string SceneName = "LevelEditor";
+    public const int SceneIndex = 10;
+
+    /// <summary>The editor's window size when none was asked for: the panels want a landscape window.</summary>
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 800;
+
+    private ImGuiSession? overlay;
+    private LevelInfo? keptLevel;
+    private SceneObject? returnControl;
+
+    /// <param name="dataFolder">Where the working folder and the recovery copies live; by default the program's data folder.</param>
+    public EditorLaunch(string? fileToOpen, string? dataFolder = null)
+    {
+        FileToOpen = string.IsNullOrWhiteSpace(fileToOpen) ? null : fileToOpen;
+        this.dataFolder = dataFolder;
+    }
+
+    private readonly string? dataFolder;
+
+    public string DataFolder => dataFolder ?? DataPaths.DataDir;
+
+    /// <summary>The map file to open at start, or null to go on with the level the editor had last.</summary>
+    public string? FileToOpen { get; }
+
+    /// <summary>True once the file named on the command line was handed to the first editor scene.</summary>
+    public bool FileOpened { get; set; }
+
+    /// <summary>The immediate-mode overlay the editor's panels draw into; made on first use.</summary>
+    public ImGuiSession Overlay => overlay ??= new ImGuiSession();
+
+    public FileBrowser Browser { get; } = new();
+
+    public ChosenPaths Chosen { get; } = new();
+
+    /// <summary>True while the game scene plays the edited level.</summary>
+    public bool TestPlaying { get; private set; }
+
+    /// <summary>Registers the editor scene and makes it the loader's next scene.</summary>
+    public void Install(GameApp app)
+    {
+        Scenes.Register(SceneName, SceneIndex, scene => EditorScene.Build(scene, app, this));
+        app.FirstScene = SceneName;
+    }
+
+    /// <summary>Plays a copy of the edited level in the game scene; the record itself waits for the way back.</summary>
+    public void StartTestPlay(GameApp app, EditorContext context)
+    {
+        TestPlay.Prepare(app, context.Level, Rng.Shared);
+        keptLevel = context.Level;
+        TestPlaying = true;
+        Log.Info($"Editor: test play of level {context.Level.Number}");
+        // Kept across loads: the way back stays on screen whichever scene the level's end leads to.
+        returnControl = new SceneObject("EditorReturn");
+        returnControl.AddComponent<EditorReturnControl>().Launch = this;
+        Scenes.KeepAcrossLoads(returnControl);
+        Scenes.Load(GameScenes.GameScreen);
+    }
+
+    /// <summary>Ends the test play and opens the editor again on the same record.</summary>
+    public void BackToEditor()
+    {
+        TestPlaying = false;
+        EngineObject.Destroy(returnControl);
+        returnControl = null;
+        Log.Info("Editor: back from test play");
+        Scenes.Load(SceneName);
+    }
+
+    /// <summary>The record the editor had before a test play, once; null otherwise.</summary>
+    public LevelInfo? TakeKeptLevel()
+    {
+        var level = keptLevel;
+        keptLevel = null;
+        return level;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.LevelScene;
+
+namespace Hexpop.Editor;
+
+/// <summary>
+/// Hands the edited level to the game scene: the colours shuffled into the preference store, the level chosen as the
+/// one to play, and the game scene loaded. The game plays a copy, so the editor gets its record back unchanged.
+/// </summary>
+public static class TestPlay
+{
+    /// <summary>Readies <paramref name="app"/>'s session to play a copy of <paramref name="level"/>; returns the copy.</summary>
+    public static LevelInfo Prepare(GameApp app, LevelInfo level, Rng random)
+    {
+        var copy = MapFile.Copy(level);
+        var colors = new List<ColorBubbleType>(copy.AvailableColors);
+        ListShuffle.Shuffle(random, colors);
+        Prefs.SetInt(BubbleFactory.NumAvailableColorsKey, colors.Count);
+        for (var i = 0; i < colors.Count; i++)
+        {
+            Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, BubbleFactory.AvailableColorKey, i), (int)colors[i]);
+        }
+        Prefs.SetInt(GameScreenStartup.LastSelectedKey(copy.Levelkey), copy.Number);
+        var session = app.Session;
+        session.actualSort = copy.Levelkey;
+        session.levelData = copy;
+        session.questLevelData = null;
+        session.isQuest = false;
+        return copy;
+    }
+}

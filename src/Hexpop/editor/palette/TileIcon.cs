@@ -1,0 +1,9 @@
+namespace Hexpop.Editor;
+
+/// <summary>A picture of the editor: a sprite name and a short caption laid over it ("" for none).</summary>
+public readonly record struct TileIcon(string Sprite, string Label)
+{
+    public static readonly TileIcon None = new("", "");
+
+    public bool IsNone => Sprite.Length == 0;
+}
