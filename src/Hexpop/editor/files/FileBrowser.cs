@@ -33,6 +33,12 @@ public sealed class FileBrowser
     public List<string> Folders { get; } = new();
     public List<string> Files { get; } = new();
 
+    /// <summary>The folders as the list shows them ("[name]"), made once per move so that drawing allocates nothing.</summary>
+    public List<string> FolderLabels { get; } = new();
+
+    /// <summary>The window's title with its fixed id, made once per opening.</summary>
+    public string WindowTitle { get; private set; } = "";
+
     /// <summary>A problem with the current folder or the name, shown under the list.</summary>
     public string? Problem { get; private set; }
 
@@ -48,6 +54,7 @@ public sealed class FileBrowser
         }
         Mode = mode;
         Title = title;
+        WindowTitle = title + "###FileBrowser";
         Name = defaultName;
         this.onChosen = onChosen;
         this.onCancelled = onCancelled;
@@ -70,6 +77,7 @@ public sealed class FileBrowser
     {
         Folders.Clear();
         Files.Clear();
+        FolderLabels.Clear();
         Problem = null;
         try
         {
@@ -92,6 +100,11 @@ public sealed class FileBrowser
         }
         Folders.Sort(StringComparer.OrdinalIgnoreCase);
         Files.Sort(StringComparer.OrdinalIgnoreCase);
+        FolderLabels.Clear();
+        foreach (var f in Folders)
+        {
+            FolderLabels.Add("[" + f + "]");
+        }
     }
 
     public void Enter(string subFolder) => GoTo(Path.Combine(Folder, subFolder));

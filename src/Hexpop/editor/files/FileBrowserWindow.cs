@@ -20,7 +20,7 @@ public sealed class FileBrowserWindow
         ImGui.SetNextWindowPos(display * 0.5f, ImGuiCond.Appearing, new Vector2(0.5f, 0.5f));
         ImGui.SetNextWindowSize(new Vector2(MathF.Min(640, display.X - 40), MathF.Min(480, display.Y - 40)), ImGuiCond.Appearing);
         var open = true;
-        if (!ImGui.Begin(browser.Title + "###FileBrowser", ref open, ImGuiWindowFlags.NoCollapse))
+        if (!ImGui.Begin(browser.WindowTitle, ref open, ImGuiWindowFlags.NoCollapse))
         {
             ImGui.End();
             return;
@@ -34,16 +34,16 @@ public sealed class FileBrowserWindow
         if (ImGui.BeginChild("entries", new Vector2(0, MathF.Max(60, listHeight)), ImGuiChildFlags.Borders))
         {
             string? enter = null;
-            foreach (var folder in browser.Folders)
+            for (var i = 0; i < browser.Folders.Count; i++)
             {
-                if (ImGui.Selectable("[" + folder + "]", false, ImGuiSelectableFlags.AllowDoubleClick))
+                if (ImGui.Selectable(browser.FolderLabels[i], false, ImGuiSelectableFlags.AllowDoubleClick))
                 {
-                    enter = folder;
+                    enter = browser.Folders[i];
                 }
             }
             foreach (var file in browser.Files)
             {
-                var picked = string.Equals(System.IO.Path.GetFileNameWithoutExtension(file), browser.Name, StringComparison.Ordinal);
+                var picked = file.Length == browser.Name.Length + MapFile.Extension.Length && file.StartsWith(browser.Name, StringComparison.Ordinal);
                 if (ImGui.Selectable(file, picked, ImGuiSelectableFlags.AllowDoubleClick))
                 {
                     browser.Pick(file);
@@ -62,6 +62,11 @@ public sealed class FileBrowserWindow
         if (browser.Mode != FileBrowserMode.ChooseFolder)
         {
             var name = browser.Name;
+            if (ImGui.IsWindowAppearing())
+            {
+                // The designer can type the name at once.
+                ImGui.SetKeyboardFocusHere();
+            }
             if (ImGui.InputText("Name", ref name, 200))
             {
                 // Characters no file name may hold are dropped as they are typed.

@@ -12,6 +12,10 @@ public sealed class EditorMessageBox : IEditorMessages
     private string? noText;
     private Action? doAction;
     private Action? closeAction;
+    // The window title and button labels with their fixed ids, made once per message so that drawing allocates nothing.
+    private string windowTitle = "";
+    private string doLabel = "";
+    private string noLabel = "";
 
     public bool IsShown { get; private set; }
     public string Header => header;
@@ -26,6 +30,7 @@ public sealed class EditorMessageBox : IEditorMessages
         Show(header, description, doText, doAction);
         this.noText = noText;
         this.closeAction = closeAction;
+        noLabel = noText + "###Close";
     }
 
     public void Message(string header, string description, string doText, Action? doAction)
@@ -41,6 +46,8 @@ public sealed class EditorMessageBox : IEditorMessages
         this.description = description;
         this.doText = doText;
         this.doAction = doAction;
+        windowTitle = header + "###EditorMessage";
+        doLabel = doText + "###Do";
         IsShown = true;
     }
 
@@ -68,16 +75,16 @@ public sealed class EditorMessageBox : IEditorMessages
         ImGui.SetNextWindowPos(display * 0.5f, ImGuiCond.Always, new Vector2(0.5f, 0.5f));
         ImGui.SetNextWindowSize(new Vector2(MathF.Min(460, display.X - 40), 0), ImGuiCond.Always);
         ImGui.SetNextWindowFocus();
-        if (ImGui.Begin(header + "###EditorMessage", ImGuiWindowFlags.NoCollapse | ImGuiWindowFlags.NoResize | ImGuiWindowFlags.NoMove))
+        if (ImGui.Begin(windowTitle, ImGuiWindowFlags.NoCollapse | ImGuiWindowFlags.NoResize | ImGuiWindowFlags.NoMove))
         {
             ImGui.TextWrapped(description);
             ImGui.Spacing();
-            var pressDo = ImGui.Button(doText + "###Do");
+            var pressDo = ImGui.Button(doLabel);
             var pressClose = false;
             if (noText is not null)
             {
                 ImGui.SameLine();
-                pressClose = ImGui.Button(noText + "###Close");
+                pressClose = ImGui.Button(noLabel);
             }
             ImGui.End();
             if (pressDo)

@@ -25,7 +25,7 @@ public sealed class EditorReturnControl : Component
         }
         ImGui.End();
         overlay.EndFrame();
-        if (back || (Input.GetKeyDown(Key.F5) && EditorHotKeys.CtrlHeld()))
+        if (back)
         {
             launch.BackToEditor();
         }
