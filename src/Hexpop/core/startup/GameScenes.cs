@@ -12,7 +12,6 @@ public static class GameScenes
     public const string GameScreen = "GameScreen";
 
     public const int LoaderIndex = 0;
-    public const int GameScreenIndex = 3;
 
     /// <summary>Registers the scenes; each builder gets <paramref name="app"/> (by default the running world's).</summary>
     public static void RegisterAll(GameApp? app = null)
@@ -21,7 +20,7 @@ public static class GameScenes
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene, app));
         Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene, app));
         Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app)));
-        Scenes.Register(GameScreen, GameScreenIndex, scene => Hexpop.LevelScene.GameScreenScene.Build(scene, app));
+        Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene, app));
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>

@@ -21,6 +21,7 @@ public sealed class EditorLaunch
 
     private ImGuiSession? overlay;
     private LevelInfo? keptLevel;
+    private SceneObject? returnControl;
 
     /// <param name="dataFolder">Where the working folder and the recovery copies live; by default the program's data folder.</param>
     public EditorLaunch(string? fileToOpen, string? dataFolder = null)
@@ -49,24 +50,11 @@ public sealed class EditorLaunch
     /// <summary>True while the game scene plays the edited level.</summary>
     public bool TestPlaying { get; private set; }
 
-    /// <summary>Registers the editor scene, makes it the loader's next scene, and puts the way back into the game's scenes.</summary>
+    /// <summary>Registers the editor scene and makes it the loader's next scene.</summary>
     public void Install(GameApp app)
     {
         Scenes.Register(SceneName, SceneIndex, scene => EditorScene.Build(scene, app, this));
-        Scenes.Register(GameScenes.GameScreen, GameScenes.GameScreenIndex, scene =>
-        {
-            Hexpop.LevelScene.GameScreenScene.Build(scene, app);
-            AddReturnControl();
-        });
         app.FirstScene = SceneName;
-    }
-
-    private void AddReturnControl()
-    {
-        if (TestPlaying)
-        {
-            new SceneObject("EditorReturn").AddComponent<EditorReturnControl>().Launch = this;
-        }
     }
 
     /// <summary>Plays a copy of the edited level in the game scene; the record itself waits for the way back.</summary>
@@ -76,6 +64,10 @@ public sealed class EditorLaunch
         keptLevel = context.Level;
         TestPlaying = true;
         Log.Info($"Editor: test play of level {context.Level.Number}");
+        // Kept across loads: the way back stays on screen whichever scene the level's end leads to.
+        returnControl = new SceneObject("EditorReturn");
+        returnControl.AddComponent<EditorReturnControl>().Launch = this;
+        Scenes.KeepAcrossLoads(returnControl);
         Scenes.Load(GameScenes.GameScreen);
     }
 
@@ -83,6 +75,8 @@ public sealed class EditorLaunch
     public void BackToEditor()
     {
         TestPlaying = false;
+        EngineObject.Destroy(returnControl);
+        returnControl = null;
         Log.Info("Editor: back from test play");
         Scenes.Load(SceneName);
     }

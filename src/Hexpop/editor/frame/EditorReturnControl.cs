@@ -4,14 +4,15 @@ using ImGuiNET;
 
 namespace Hexpop.Editor;
 
-/// <summary>The button over the game scene during a test play that goes back to the editor.</summary>
+/// <summary>The button over the game's scenes during a test play that goes back to the editor.</summary>
 public sealed class EditorReturnControl : Component
 {
     internal EditorLaunch? Launch { get; set; }
 
     protected override void OnFrame()
     {
-        if (Launch is not { } launch)
+        // Until the game scene takes over, the editor's frame is the one drawing the overlay.
+        if (Launch is not { TestPlaying: true } launch || Scenes.ActiveName == EditorLaunch.SceneName)
         {
             return;
         }
