@@ -75,7 +75,9 @@ public sealed class FileBrowserWindow
         }
         if (browser.Problem is { } problem)
         {
-            ImGui.TextColored(new Vector4(1f, 0.5f, 0.4f, 1f), problem);
+            ImGui.PushStyleColor(ImGuiCol.Text, new Vector4(1f, 0.5f, 0.4f, 1f));
+            ImGui.TextUnformatted(problem);
+            ImGui.PopStyleColor();
         }
         var confirm = browser.Mode switch
         {

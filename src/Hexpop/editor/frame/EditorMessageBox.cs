@@ -77,7 +77,10 @@ public sealed class EditorMessageBox : IEditorMessages
         ImGui.SetNextWindowFocus();
         if (ImGui.Begin(windowTitle, ImGuiWindowFlags.NoCollapse | ImGuiWindowFlags.NoResize | ImGuiWindowFlags.NoMove))
         {
-            ImGui.TextWrapped(description);
+            // Unformatted: a description may name a file holding a "%".
+            ImGui.PushTextWrapPos(0f);
+            ImGui.TextUnformatted(description);
+            ImGui.PopTextWrapPos();
             ImGui.Spacing();
             var pressDo = ImGui.Button(doLabel);
             var pressClose = false;

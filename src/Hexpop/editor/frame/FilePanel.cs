@@ -49,7 +49,10 @@ public sealed class FilePanel
             TypeName(name);
         }
         ImGui.Separator();
-        ImGui.TextDisabled(workingFolder.Path);
+        // Unformatted: a folder name may hold a "%".
+        ImGui.PushStyleColor(ImGuiCol.Text, ImGui.GetStyle().Colors[(int)ImGuiCol.TextDisabled]);
+        ImGui.TextUnformatted(workingFolder.Path);
+        ImGui.PopStyleColor();
         if (ImGui.SmallButton("Working folder..."))
         {
             ChangeWorkingFolder();
