@@ -83,6 +83,8 @@ internal sealed class WindowSession : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var keepsBack = SwapKeepsBackBuffer();
+        Log.Info(keepsBack ? "A swap keeps the back buffer: frames show only what changed" : "Each frame is shown whole");
         Raylib.SetWindowMinSize(180, 320);
         if (options.WindowWidth > 0)
         {
@@ -107,7 +109,7 @@ internal sealed class WindowSession : IDisposable
                 Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - fw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - fh) / 2);
             }
         }
-        return new WindowSession(captureDir, fonts);
+        return new WindowSession(captureDir, fonts) { keepsBackBuffer = keepsBack };
     }
 
     public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)
@@ -272,20 +274,68 @@ internal sealed class WindowSession : IDisposable
             return RedrawKind.None;
         }
         var scale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
-        Raylib.BeginTextureMode(picture);
-        (int X, int Y, int W, int H)? part = null;
+        var partCount = 0;
         if (change.Kind == RedrawKind.Part && !RedrawAlways)
         {
-            var a = change.Area;
-            var px0 = Math.Max(0, (int)MathF.Floor(a.X * scale.X));
-            var py0 = Math.Max(0, (int)MathF.Floor(a.Y * scale.Y));
-            var px1 = Math.Min(w, (int)MathF.Ceiling(a.XMax * scale.X));
-            var py1 = Math.Min(h, (int)MathF.Ceiling(a.YMax * scale.Y));
-            part = (px0, py0, Math.Max(0, px1 - px0), Math.Max(0, py1 - py0));
-            Raylib.BeginScissorMode(px0, py0, part.Value.W, part.Value.H);
-            backend.CullArea = a;
+            foreach (var a in redraw.Parts)
+            {
+                var px0 = Math.Max(0, (int)MathF.Floor(a.X * scale.X));
+                var py0 = Math.Max(0, (int)MathF.Floor(a.Y * scale.Y));
+                var px1 = Math.Min(w, (int)MathF.Ceiling(a.XMax * scale.X));
+                var py1 = Math.Min(h, (int)MathF.Ceiling(a.YMax * scale.Y));
+                if (px1 > px0 && py1 > py0)
+                {
+                    partViews[partCount] = a;
+                    partPixels[partCount++] = (px0, py0, px1 - px0, py1 - py0);
+                }
+            }
         }
-        // A clear costs software GL next to nothing (a scissored one clears only the part).
+        Raylib.BeginTextureMode(picture);
+        if (partCount == 0)
+        {
+            DrawView(bg, scale, null);
+        }
+        for (var i = 0; i < partCount; i++)
+        {
+            var p = partPixels[i];
+            Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+            backend.CullArea = partViews[i];
+            DrawView(bg, scale, p);
+            Raylib.EndScissorMode();
+        }
+        backend.BaseClip = null;
+        backend.CullArea = null;
+        Raylib.EndTextureMode();
+
+        if (partCount > 0 && backHoldsPicture && backOrigin == (x, y))
+        {
+            Raylib.BeginDrawing();
+            for (var i = 0; i < partCount; i++)
+            {
+                ShowPicturePart(x, y, w, h, partPixels[i]);
+            }
+        }
+        else
+        {
+            ShowPicture(x, y, w, h);
+        }
+        if (input.TakeScreenCapture())
+        {
+            // Into the capture folder raylib was opened in (see Open).
+            Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
+        }
+        presentStart = Stopwatch.GetTimestamp();
+        Present();
+        return partCount == 0 ? RedrawKind.Full : RedrawKind.Part;
+    }
+
+    private readonly RectF[] partViews = new RectF[DirtyAreas.MaxParts];
+    private readonly (int X, int Y, int W, int H)[] partPixels = new (int, int, int, int)[DirtyAreas.MaxParts];
+
+    /// <summary>The view's items into the picture (bound), inside <paramref name="part"/> (picture pixels) when given.</summary>
+    private void DrawView(Color bg, Vector2 scale, (int X, int Y, int W, int H)? part)
+    {
+        // A scissored clear clears only the part.
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
@@ -296,23 +346,6 @@ internal sealed class WindowSession : IDisposable
         backend.DrawFrame(Drawing.Queue.Items, painter.Items);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        if (part is not null)
-        {
-            Raylib.EndScissorMode();
-        }
-        backend.BaseClip = null;
-        backend.CullArea = null;
-        Raylib.EndTextureMode();
-
-        ShowPicture(x, y, w, h);
-        if (input.TakeScreenCapture())
-        {
-            // Into the capture folder raylib was opened in (see Open).
-            Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
-        }
-        presentStart = Stopwatch.GetTimestamp();
-        Present();
-        return part is null ? RedrawKind.Full : RedrawKind.Part;
     }
 
     private RenderTexture2D picture;
@@ -321,9 +354,53 @@ internal sealed class WindowSession : IDisposable
     /// <summary>How long the window may go without its picture put back when nothing changes.</summary>
     private const double KeepShownSeconds = 1.0;
 
+    /// <summary>
+    /// True when a swap leaves the back buffer as it was (software GL copies it to the window), so that after one
+    /// whole picture only the changed part needs copying; found once when the window opens.
+    /// </summary>
+    private bool keepsBackBuffer;
+
+    /// <summary>The back buffer holds the whole kept picture at <see cref="backOrigin"/>.</summary>
+    private bool backHoldsPicture;
+    private (int X, int Y) backOrigin;
+
+    /// <summary>
+    /// Draws red, shows it, draws green, shows it, and looks at the back buffer: green means a swap copies and keeps
+    /// it; anything else (red after a flip, or undefined contents) means each frame must be shown whole.
+    /// </summary>
+    private static bool SwapKeepsBackBuffer()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Red);
+        Present();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Green);
+        Present();
+        Raylib.BeginDrawing();
+        var screen = Raylib.LoadImageFromScreen();
+        var c = screen.Width > 0 ? Raylib.GetImageColor(screen, screen.Width / 2, screen.Height / 2) : default;
+        Raylib.UnloadImage(screen);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Present();
+        return c.R == Raylib_cs.Color.Green.R && c.G == Raylib_cs.Color.Green.G && c.B == Raylib_cs.Color.Green.B;
+    }
+
+    /// <summary>Only <paramref name="part"/> (picture pixels) of the kept picture onto the back buffer, the rest as shown.</summary>
+    private void ShowPicturePart(int x, int y, int w, int h, (int X, int Y, int W, int H) part)
+    {
+        Raylib.BeginScissorMode(x + part.X, y + part.Y, part.W, part.H);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, y), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndScissorMode();
+    }
+
     /// <summary>The kept picture onto the back buffer at the view's place, black around it.</summary>
     private void ShowPicture(int x, int y, int w, int h)
     {
+        backHoldsPicture = keepsBackBuffer;
+        backOrigin = (x, y);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // The picture is opaque: copied without blending, the cheapest fill software GL has.
