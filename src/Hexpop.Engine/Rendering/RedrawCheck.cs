@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hexpop.Engine;
@@ -61,9 +62,10 @@ public sealed class RedrawCheck
     {
         var result = new Redraw(RedrawKind.Full, default);
         areas.Clear();
-        if (!forced && frameLook == look && worldItems.Length == worldCount && uiItems.Length == uiCount)
+        if (!forced && frameLook == look)
         {
-            if (Changed(worldItems, world, areas) && Changed(uiItems, ui, areas))
+            if (Changed(worldItems, new ReadOnlySpan<DrawItem>(world, 0, worldCount), areas)
+                && Changed(uiItems, new ReadOnlySpan<DrawItem>(ui, 0, uiCount), areas))
             {
                 if (areas.Empty)
                 {
@@ -97,30 +99,82 @@ public sealed class RedrawCheck
 
     /// <summary>
     /// Adds the old and new places of every quad that differs to <paramref name="areas"/>; false when a clip
-    /// changed (its effect reaches every quad it holds, so the frame is drawn whole).
+    /// changed (its effect reaches every quad it holds, so the frame is drawn whole). With as many quads as before
+    /// they are compared one by one; when quads came or went (a spark, a longer score) the runs alike at the start
+    /// and at the end are kept and everything between counts as changed.
     /// </summary>
-    private static bool Changed(ReadOnlySpan<DrawItem> now, DrawItem[] kept, DirtyAreas areas)
+    private static bool Changed(ReadOnlySpan<DrawItem> now, ReadOnlySpan<DrawItem> before, DirtyAreas areas)
     {
-        var before = new ReadOnlySpan<DrawItem>(kept, 0, now.Length);
-        if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
+        if (now.Length == before.Length && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
         {
             return true;
         }
-        for (var i = 0; i < now.Length; i++)
+        if (now.Length == before.Length)
         {
-            if (MemoryMarshal.AsBytes(now.Slice(i, 1)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(i, 1))))
+            for (var i = 0; i < now.Length; i++)
             {
-                continue;
+                if (!Same(now[i], before[i]) && !AddBoth(areas, now[i], before[i]))
+                {
+                    return false;
+                }
             }
-            if (now[i].Style is DrawStyle.ClipPush or DrawStyle.ClipPop || before[i].Style is DrawStyle.ClipPush or DrawStyle.ClipPop)
+            return true;
+        }
+        var shorter = Math.Min(now.Length, before.Length);
+        var head = 0;
+        while (head < shorter && Same(now[head], before[head]))
+        {
+            head++;
+        }
+        var tail = 0;
+        while (tail < shorter - head && Same(now[now.Length - 1 - tail], before[before.Length - 1 - tail]))
+        {
+            tail++;
+        }
+        return AddAll(areas, now[head..(now.Length - tail)]) && AddAll(areas, before[head..(before.Length - tail)]);
+    }
+
+    /// <summary>The same quad, whatever its submission number (one quad more earlier on shifts every later one's).</summary>
+    private static bool Same(in DrawItem a, in DrawItem b)
+    {
+        var x = MemoryMarshal.AsBytes(new ReadOnlySpan<DrawItem>(in a));
+        var y = MemoryMarshal.AsBytes(new ReadOnlySpan<DrawItem>(in b));
+        return x[..SequenceAt].SequenceEqual(y[..SequenceAt]) && x[(SequenceAt + sizeof(int))..].SequenceEqual(y[(SequenceAt + sizeof(int))..]);
+    }
+
+    private static readonly int SequenceAt = OffsetOfSequence();
+
+    private static int OffsetOfSequence()
+    {
+        var item = default(DrawItem);
+        return (int)Unsafe.ByteOffset(ref Unsafe.As<DrawItem, byte>(ref item), ref Unsafe.As<int, byte>(ref item.Sequence));
+    }
+
+    private static bool AddBoth(DirtyAreas areas, in DrawItem now, in DrawItem before)
+    {
+        if (IsClip(now) || IsClip(before))
+        {
+            return false;
+        }
+        Add(areas, now);
+        Add(areas, before);
+        return true;
+    }
+
+    private static bool AddAll(DirtyAreas areas, ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var it in items)
+        {
+            if (IsClip(it))
             {
                 return false;
             }
-            Add(areas, now[i]);
-            Add(areas, before[i]);
+            Add(areas, it);
         }
         return true;
     }
+
+    private static bool IsClip(in DrawItem it) => it.Style is DrawStyle.ClipPush or DrawStyle.ClipPop;
 
     private static void Add(DirtyAreas areas, in DrawItem it)
     {

@@ -234,9 +234,10 @@ internal sealed class WindowSession : IDisposable
     public void Invalidate() => redraw.Invalidate();
 
     /// <summary>
-    /// Draws and shows the frame, whole or in part; not at all when it would repeat the picture on screen. The view is
-    /// drawn into a kept picture at the size it is shown, so that a frame whose changes lie in a small part of the
-    /// view fills only that part again; the picture then goes to the back buffer as one opaque quad.
+    /// Draws and shows the frame, whole or in part; not at all when it would repeat the picture on screen. Where a
+    /// swap keeps the back buffer (software GL), the back buffer itself is the kept picture: a frame whose changes
+    /// lie in small parts of the view fills only those parts again. Elsewhere the view is drawn into a kept picture
+    /// at the size it is shown, which then goes to the back buffer as one opaque quad.
     /// </summary>
     private RedrawKind DrawFrame()
     {
@@ -249,11 +250,16 @@ internal sealed class WindowSession : IDisposable
         var camera = Camera2D.Main;
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || picture.Id == 0
-            || picture.Texture.Width != w || picture.Texture.Height != h)
+        var direct = keepsBackBuffer;
+        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || shownBox != (x, y, w, h)
+            || (!direct && (picture.Id == 0 || picture.Texture.Width != w || picture.Texture.Height != h)))
         {
             lastScreen = screen;
-            EnsureTarget(ref picture, w, h, TextureFilter.Point);
+            shownBox = (x, y, w, h);
+            if (!direct)
+            {
+                EnsureTarget(ref picture, w, h, TextureFilter.Point);
+            }
             redraw.Invalidate();
         }
         var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
@@ -262,8 +268,16 @@ internal sealed class WindowSession : IDisposable
             if (Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= KeepShownSeconds)
             {
                 // Without a compositor a window that was covered loses what it showed: put the kept picture
-                // back now and then (one opaque quad, no drawing of the view).
-                ShowPicture(x, y, w, h);
+                // back now and then (a swap of the kept back buffer, or one opaque quad; no drawing of the view).
+                if (direct)
+                {
+                    Raylib.BeginDrawing();
+                    lastShown = Stopwatch.GetTimestamp();
+                }
+                else
+                {
+                    ShowPicture(x, y, w, h);
+                }
                 Present();
             }
             else
@@ -290,33 +304,45 @@ internal sealed class WindowSession : IDisposable
                 }
             }
         }
-        Raylib.BeginTextureMode(picture);
-        if (partCount == 0)
-        {
-            DrawView(bg, scale, null);
-        }
-        for (var i = 0; i < partCount; i++)
-        {
-            var p = partPixels[i];
-            Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
-            backend.CullArea = partViews[i];
-            DrawView(bg, scale, p);
-            Raylib.EndScissorMode();
-        }
-        backend.BaseClip = null;
-        backend.CullArea = null;
-        Raylib.EndTextureMode();
-
-        if (partCount > 0 && backHoldsPicture && backOrigin == (x, y))
+        // Directly into the back buffer the view sits at the letterbox's place; into the picture at its corner.
+        var (ox, oy) = direct ? (x, y) : (0, 0);
+        if (direct)
         {
             Raylib.BeginDrawing();
-            for (var i = 0; i < partCount; i++)
+            if (partCount == 0 && (x > 0 || y > 0 || w < screen.Item1 || h < screen.Item2))
             {
-                ShowPicturePart(x, y, w, h, partPixels[i]);
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
         }
         else
         {
+            Raylib.BeginTextureMode(picture);
+        }
+        if (partCount == 0)
+        {
+            var all = (ox, oy, w, h);
+            Raylib.BeginScissorMode(all.ox, all.oy, all.w, all.h);
+            DrawView(bg, scale, new Vector2(ox, oy), all);
+            Raylib.EndScissorMode();
+        }
+        for (var i = 0; i < partCount; i++)
+        {
+            var p = partPixels[i];
+            p = (p.X + ox, p.Y + oy, p.W, p.H);
+            Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+            backend.CullArea = partViews[i];
+            DrawView(bg, scale, new Vector2(ox, oy), p);
+            Raylib.EndScissorMode();
+        }
+        backend.BaseClip = null;
+        backend.CullArea = null;
+        if (direct)
+        {
+            lastShown = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            Raylib.EndTextureMode();
             ShowPicture(x, y, w, h);
         }
         if (input.TakeScreenCapture())
@@ -332,17 +358,21 @@ internal sealed class WindowSession : IDisposable
     private readonly RectF[] partViews = new RectF[DirtyAreas.MaxParts];
     private readonly (int X, int Y, int W, int H)[] partPixels = new (int, int, int, int)[DirtyAreas.MaxParts];
 
-    /// <summary>The view's items into the picture (bound), inside <paramref name="part"/> (picture pixels) when given.</summary>
-    private void DrawView(Color bg, Vector2 scale, (int X, int Y, int W, int H)? part)
+    /// <summary>
+    /// The view's items into the bound target with the view's corner at <paramref name="offset"/> (target pixels),
+    /// inside <paramref name="clip"/> (target pixels, the scissor already set).
+    /// </summary>
+    private void DrawView(Color bg, Vector2 scale, Vector2 offset, (int X, int Y, int W, int H) clip)
     {
         // A scissored clear clears only the part.
         Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
+        Rlgl.Translatef(offset.X, offset.Y, 0f);
         Rlgl.Scalef(scale.X, scale.Y, 1f);
         backend.ClipScale = scale;
-        backend.ClipOffset = Vector2.Zero;
-        backend.BaseClip = part;
+        backend.ClipOffset = offset;
+        backend.BaseClip = clip;
         backend.DrawFrame(Drawing.Queue.Items, painter.Items);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
@@ -355,14 +385,13 @@ internal sealed class WindowSession : IDisposable
     private const double KeepShownSeconds = 1.0;
 
     /// <summary>
-    /// True when a swap leaves the back buffer as it was (software GL copies it to the window), so that after one
-    /// whole picture only the changed part needs copying; found once when the window opens.
+    /// True when a swap leaves the back buffer as it was (software GL copies it to the window), so that it can keep
+    /// the picture from frame to frame; found once when the window opens.
     /// </summary>
     private bool keepsBackBuffer;
 
-    /// <summary>The back buffer holds the whole kept picture at <see cref="backOrigin"/>.</summary>
-    private bool backHoldsPicture;
-    private (int X, int Y) backOrigin;
+    /// <summary>Where the view was last shown in the window (x, y, width, height in window pixels).</summary>
+    private (int X, int Y, int W, int H) shownBox;
 
     /// <summary>
     /// Draws red, shows it, draws green, shows it, and looks at the back buffer: green means a swap copies and keeps
@@ -385,22 +414,9 @@ internal sealed class WindowSession : IDisposable
         return c.R == Raylib_cs.Color.Green.R && c.G == Raylib_cs.Color.Green.G && c.B == Raylib_cs.Color.Green.B;
     }
 
-    /// <summary>Only <paramref name="part"/> (picture pixels) of the kept picture onto the back buffer, the rest as shown.</summary>
-    private void ShowPicturePart(int x, int y, int w, int h, (int X, int Y, int W, int H) part)
-    {
-        Raylib.BeginScissorMode(x + part.X, y + part.Y, part.W, part.H);
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, y), Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndScissorMode();
-    }
-
     /// <summary>The kept picture onto the back buffer at the view's place, black around it.</summary>
     private void ShowPicture(int x, int y, int w, int h)
     {
-        backHoldsPicture = keepsBackBuffer;
-        backOrigin = (x, y);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // The picture is opaque: copied without blending, the cheapest fill software GL has.

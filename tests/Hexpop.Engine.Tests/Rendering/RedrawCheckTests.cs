@@ -174,6 +174,46 @@ public sealed class RedrawCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_quad_that_comes_or_goes_redraws_only_its_place()
+    {
+        Frame();
+        Settle();
+        var spark = new SceneObject("Spark").AddComponent<SpriteRenderer>();
+        spark.Sprite = sprite.Sprite;
+        spark.Transform.Position = new Vector3(-1.5f, 2f, 0f);
+        world.Step(1f / 60f);
+        Redraw Next()
+        {
+            painter.Clear();
+            UiSystem.Layout();
+            UiSystem.Draw(painter);
+            Drawing.Queue.Collect(Camera2D.Main);
+            return check.Check(Drawing.Queue.Items, painter.Items, look);
+        }
+        DrawItem? Find()
+        {
+            foreach (var it in Drawing.Queue.Items)
+            {
+                if (it.P0 != Drawing.Queue.Items[0].P0 || Drawing.Queue.Items.Length == 1)
+                {
+                    return it;
+                }
+            }
+            return null;
+        }
+        var came = Next();
+        var quad = Assert.NotNull(Find());
+        Assert.Equal(RedrawKind.Part, came.Kind);
+        Assert.True(came.Area.Contains(quad.P0) && came.Area.Contains(quad.P2), $"{quad.P0}..{quad.P2} outside {came.Area}");
+        Assert.True(came.Area.Width < 2 * (quad.P2.X - quad.P0.X), $"{came.Area} reaches past the new quad");
+        EngineObject.Destroy(spark.SceneObject);
+        world.Step(1f / 60f);
+        var went = Next();
+        Assert.Equal(RedrawKind.Part, went.Kind);
+        Assert.Equal(came.Area, went.Area);
+    }
+
+    [Fact]
     public void A_resized_window_or_an_invalidated_frame_is_drawn_once()
     {
         Frame();
