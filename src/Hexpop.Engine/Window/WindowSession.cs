@@ -22,7 +22,6 @@ internal sealed class WindowSession : IDisposable
     public bool RedrawAlways { get; set; }
     private readonly RedrawCheck redraw = new();
     private long presentStart;
-    private Vector2 lastPointer;
     private (int W, int H) lastScreen;
 
     private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
@@ -169,9 +168,8 @@ internal sealed class WindowSession : IDisposable
             dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
 
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
-            var frameInput = input.TakeFrame();
-            NoteInput(frameInput);
-            loop.Feed(frameInput);
+            // Input needs no redraw of its own: whatever it changes on screen changes the frame's quads.
+            loop.Feed(input.TakeFrame());
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
@@ -218,16 +216,6 @@ internal sealed class WindowSession : IDisposable
                 MemoryTrim.AfterLoad();
             }
         }
-    }
-
-    /// <summary>Input, focus and a restored window show what they change at once: the frame after them is drawn.</summary>
-    private void NoteInput(in InputFrame frame)
-    {
-        if (frame.Events is not null || frame.WheelDelta != 0f || frame.PointerPosition != lastPointer)
-        {
-            redraw.Invalidate();
-        }
-        lastPointer = frame.PointerPosition;
     }
 
     /// <summary>The next frame is drawn whatever it holds.</summary>
