@@ -294,6 +294,8 @@ internal sealed class WindowSession : IDisposable
         }
         // Directly into the back buffer the view sits at the letterbox's place; into the picture at its corner.
         var (ox, oy) = direct ? (x, y) : (0, 0);
+        // The window's own buffer is handed to the GL only at the swap.
+        backend.FlushMidFrame = !direct;
         if (direct)
         {
             Raylib.BeginDrawing();
