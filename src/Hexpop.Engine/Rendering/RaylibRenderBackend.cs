@@ -54,6 +54,9 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
     /// <summary>When set, quads wholly outside this view rectangle are left out (a frame drawn in part).</summary>
     public RectF? CullArea { get; set; }
 
+    /// <summary>Hand the world below the interface to the GL before submitting the rest (see <see cref="DrawFrame"/>).</summary>
+    public bool FlushMidFrame { get; set; } = true;
+
     /// <summary>Texture switches in the last frame (draw calls, roughly).</summary>
     public int Batches { get; private set; }
     public int ItemsDrawn { get; private set; }
@@ -77,7 +80,10 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         // Hand the world below the interface to the GL now: a software GL rasterizes it on its worker threads
         // while the interface is still being submitted here, instead of doing all of it at the buffer swap.
         Rlgl.DrawRenderBatchActive();
-        GlFlush.Flush();
+        if (FlushMidFrame)
+        {
+            GlFlush.Flush();
+        }
         DrawItems(ui);
         EndClips();
         DrawItems(world[split..]);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hexpop.Engine;
@@ -15,14 +16,14 @@ public enum RedrawKind
     Full,
 }
 
-/// <summary>A frame's redraw: its kind and, for a part, the view rectangle (view pixels, y down) that changed.</summary>
+/// <summary>A frame's redraw: its kind and, for a part, the view rectangle (view pixels, y down) around what changed.</summary>
 public readonly record struct Redraw(RedrawKind Kind, RectF Area);
 
 /// <summary>
 /// Tells whether a frame would draw the same picture as the last one drawn: the same world and UI quads (every
 /// tween, animation, particle, moving object, text or layout change moves, tints or adds a quad), the same window
-/// size and background, and no texture uploaded or changed since. When the same number of quads changed in a
-/// small part of the view (a pulsing marker, a flying bubble, a score), only that part needs drawing again.
+/// size and background, and no texture uploaded or changed since. When the same number of quads changed in
+/// small parts of the view (a pulsing marker, a flying bubble, a score), only those parts need drawing again.
 /// </summary>
 public sealed class RedrawCheck
 {
@@ -38,6 +39,13 @@ public sealed class RedrawCheck
     private int uiCount;
     private FrameLook look;
     private bool forced = true;
+    private readonly DirtyAreas areas = new();
+
+    /// <summary>
+    /// The separate rectangles (view pixels) of the last frame drawn in part, all inside its
+    /// <see cref="Redraw.Area"/>; empty after any other kind of frame.
+    /// </summary>
+    public ReadOnlySpan<RectF> Parts => areas.Parts;
 
     /// <summary>Frames left undrawn since the last drawn one.</summary>
     public int SkippedInARow { get; private set; }
@@ -53,28 +61,33 @@ public sealed class RedrawCheck
     public Redraw Check(ReadOnlySpan<DrawItem> worldItems, ReadOnlySpan<DrawItem> uiItems, in FrameLook frameLook)
     {
         var result = new Redraw(RedrawKind.Full, default);
-        if (!forced && frameLook == look && worldItems.Length == worldCount && uiItems.Length == uiCount)
+        areas.Clear();
+        if (!forced && frameLook == look)
         {
-            var area = new Bounds();
-            if (Changed(worldItems, world, ref area) && Changed(uiItems, ui, ref area))
+            if (Changed(worldItems, new ReadOnlySpan<DrawItem>(world, 0, worldCount), areas)
+                && Changed(uiItems, new ReadOnlySpan<DrawItem>(ui, 0, uiCount), areas))
             {
-                if (area.Empty)
+                if (areas.Empty)
                 {
                     SkippedInARow++;
                     return new Redraw(RedrawKind.None, default);
                 }
                 var view = new RectF(0, 0, ViewSize.Width, ViewSize.Height);
-                var part = RectF.FromMinMax(new(area.MinX - Margin, area.MinY - Margin), new(area.MaxX + Margin, area.MaxY + Margin)).Intersect(view);
-                if (part.Width <= 0f || part.Height <= 0f)
+                var (area, bounds) = areas.Finish(view, Margin);
+                if (area <= 0f)
                 {
                     // Only quads outside the view changed.
                     result = new Redraw(RedrawKind.None, default);
                 }
-                else if (part.Width * part.Height <= LargestPart * view.Width * view.Height)
+                else if (area <= LargestPart * view.Width * view.Height)
                 {
-                    result = new Redraw(RedrawKind.Part, part);
+                    result = new Redraw(RedrawKind.Part, bounds);
                 }
             }
+        }
+        if (result.Kind != RedrawKind.Part)
+        {
+            areas.Clear();
         }
         forced = false;
         look = frameLook;
@@ -85,30 +98,91 @@ public sealed class RedrawCheck
     }
 
     /// <summary>
-    /// Grows <paramref name="area"/> by the old and new places of every quad that differs; false when a clip
-    /// changed (its effect reaches every quad it holds, so the frame is drawn whole).
+    /// Adds the old and new places of every quad that differs to <paramref name="areas"/>; false when a clip
+    /// changed (its effect reaches every quad it holds, so the frame is drawn whole). With as many quads as before
+    /// they are compared one by one; when quads came or went (a spark, a longer score) the runs alike at the start
+    /// and at the end are kept and everything between counts as changed.
     /// </summary>
-    private static bool Changed(ReadOnlySpan<DrawItem> now, DrawItem[] kept, ref Bounds area)
+    private static bool Changed(ReadOnlySpan<DrawItem> now, ReadOnlySpan<DrawItem> before, DirtyAreas areas)
     {
-        var before = new ReadOnlySpan<DrawItem>(kept, 0, now.Length);
-        if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
+        if (now.Length == before.Length && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
         {
             return true;
         }
-        for (var i = 0; i < now.Length; i++)
+        if (now.Length == before.Length)
         {
-            if (MemoryMarshal.AsBytes(now.Slice(i, 1)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(i, 1))))
+            for (var i = 0; i < now.Length; i++)
             {
-                continue;
+                if (!Same(now[i], before[i]) && !AddBoth(areas, now[i], before[i]))
+                {
+                    return false;
+                }
             }
-            if (now[i].Style is DrawStyle.ClipPush or DrawStyle.ClipPop || before[i].Style is DrawStyle.ClipPush or DrawStyle.ClipPop)
+            return true;
+        }
+        var shorter = Math.Min(now.Length, before.Length);
+        var head = 0;
+        while (head < shorter && Same(now[head], before[head]))
+        {
+            head++;
+        }
+        var tail = 0;
+        while (tail < shorter - head && Same(now[now.Length - 1 - tail], before[before.Length - 1 - tail]))
+        {
+            tail++;
+        }
+        return AddAll(areas, now[head..(now.Length - tail)]) && AddAll(areas, before[head..(before.Length - tail)]);
+    }
+
+    /// <summary>The same quad, whatever its submission number (one quad more earlier on shifts every later one's).</summary>
+    private static bool Same(in DrawItem a, in DrawItem b)
+    {
+        var x = MemoryMarshal.AsBytes(new ReadOnlySpan<DrawItem>(in a));
+        var y = MemoryMarshal.AsBytes(new ReadOnlySpan<DrawItem>(in b));
+        return x[..SequenceAt].SequenceEqual(y[..SequenceAt]) && x[(SequenceAt + sizeof(int))..].SequenceEqual(y[(SequenceAt + sizeof(int))..]);
+    }
+
+    private static readonly int SequenceAt = OffsetOfSequence();
+
+    private static int OffsetOfSequence()
+    {
+        var item = default(DrawItem);
+        return (int)Unsafe.ByteOffset(ref Unsafe.As<DrawItem, byte>(ref item), ref Unsafe.As<int, byte>(ref item.Sequence));
+    }
+
+    private static bool AddBoth(DirtyAreas areas, in DrawItem now, in DrawItem before)
+    {
+        if (IsClip(now) || IsClip(before))
+        {
+            return false;
+        }
+        Add(areas, now);
+        Add(areas, before);
+        return true;
+    }
+
+    private static bool AddAll(DirtyAreas areas, ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var it in items)
+        {
+            if (IsClip(it))
             {
                 return false;
             }
-            area.Add(now[i]);
-            area.Add(before[i]);
+            Add(areas, it);
         }
         return true;
+    }
+
+    private static bool IsClip(in DrawItem it) => it.Style is DrawStyle.ClipPush or DrawStyle.ClipPop;
+
+    private static void Add(DirtyAreas areas, in DrawItem it)
+    {
+        var x0 = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
+        var x1 = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
+        var y0 = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
+        var y1 = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
+        areas.Add(x0, y0, x1, y1);
     }
 
     private static void Keep(ReadOnlySpan<DrawItem> items, ref DrawItem[] into, ref int count)
@@ -119,30 +193,5 @@ public sealed class RedrawCheck
         }
         items.CopyTo(into);
         count = items.Length;
-    }
-
-    private struct Bounds
-    {
-        public float MinX, MinY, MaxX, MaxY;
-        private bool any;
-
-        public readonly bool Empty => !any;
-
-        public void Add(in DrawItem it)
-        {
-            var x0 = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
-            var x1 = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
-            var y0 = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
-            var y1 = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
-            if (!any)
-            {
-                (MinX, MinY, MaxX, MaxY, any) = (x0, y0, x1, y1, true);
-                return;
-            }
-            MinX = MathF.Min(MinX, x0);
-            MinY = MathF.Min(MinY, y0);
-            MaxX = MathF.Max(MaxX, x1);
-            MaxY = MathF.Max(MaxY, y1);
-        }
     }
 }

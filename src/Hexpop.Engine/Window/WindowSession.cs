@@ -15,6 +15,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibImGuiInput overlayInput = new();
     private readonly RaylibImGuiRenderer overlayRenderer = new();
     private int overlayFramesDrawn;
+    private bool wasDirect;
     private int captures;
 
     public RecordingUiPainter Painter => painter;
@@ -25,7 +26,6 @@ internal sealed class WindowSession : IDisposable
     public bool RedrawAlways { get; set; }
     private readonly RedrawCheck redraw = new();
     private long presentStart;
-    private Vector2 lastPointer;
     private (int W, int H) lastScreen;
 
     private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
@@ -89,6 +89,8 @@ internal sealed class WindowSession : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var keepsBack = SwapKeepsBackBuffer();
+        Log.Info(keepsBack ? "A swap keeps the back buffer: frames show only what changed" : "Each frame is shown whole");
         Raylib.SetWindowMinSize(180, 320);
         if (options.WindowWidth > 0)
         {
@@ -113,7 +115,7 @@ internal sealed class WindowSession : IDisposable
                 Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - fw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - fh) / 2);
             }
         }
-        return new WindowSession(captureDir, fonts);
+        return new WindowSession(captureDir, fonts) { keepsBackBuffer = keepsBack };
     }
 
     public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)
@@ -173,9 +175,8 @@ internal sealed class WindowSession : IDisposable
             dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
 
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
-            var frameInput = input.TakeFrame();
-            NoteInput(frameInput);
-            loop.Feed(frameInput);
+            // Input needs no redraw of its own: whatever it changes on screen changes the frame's quads.
+            loop.Feed(input.TakeFrame());
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
@@ -224,23 +225,14 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    /// <summary>Input, focus and a restored window show what they change at once: the frame after them is drawn.</summary>
-    private void NoteInput(in InputFrame frame)
-    {
-        if (frame.Events is not null || frame.WheelDelta != 0f || frame.PointerPosition != lastPointer)
-        {
-            redraw.Invalidate();
-        }
-        lastPointer = frame.PointerPosition;
-    }
-
     /// <summary>The next frame is drawn whatever it holds.</summary>
     public void Invalidate() => redraw.Invalidate();
 
     /// <summary>
-    /// Draws and shows the frame, whole or in part; not at all when it would repeat the picture on screen. The view is
-    /// drawn into a kept picture at the size it is shown, so that a frame whose changes lie in a small part of the
-    /// view fills only that part again; the picture then goes to the back buffer as one opaque quad.
+    /// Draws and shows the frame, whole or in part; not at all when it would repeat the picture on screen. Where a
+    /// swap keeps the back buffer (software GL), the back buffer itself is the kept picture: a frame whose changes
+    /// lie in small parts of the view fills only those parts again. Elsewhere the view is drawn into a kept picture
+    /// at the size it is shown, which then goes to the back buffer as one opaque quad.
     /// </summary>
     private RedrawKind DrawFrame()
     {
@@ -253,11 +245,19 @@ internal sealed class WindowSession : IDisposable
         var camera = Camera2D.Main;
         var bg = camera is not null ? camera.BackgroundColor : Color.Black;
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || picture.Id == 0
-            || picture.Texture.Width != w || picture.Texture.Height != h)
+        // The overlay is drawn over the whole window each frame it is built, so under it the view comes from the
+        // kept picture; drawing straight into the kept back buffer would leave the overlay's old pixels behind.
+        var direct = keepsBackBuffer && ImGuiSession.Current is null;
+        if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || shownBox != (x, y, w, h) || direct != wasDirect
+            || (!direct && (picture.Id == 0 || picture.Texture.Width != w || picture.Texture.Height != h)))
         {
+            wasDirect = direct;
             lastScreen = screen;
-            EnsureTarget(ref picture, w, h, TextureFilter.Point);
+            shownBox = (x, y, w, h);
+            if (!direct)
+            {
+                EnsureTarget(ref picture, w, h, TextureFilter.Point);
+            }
             redraw.Invalidate();
         }
         var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
@@ -274,8 +274,16 @@ internal sealed class WindowSession : IDisposable
             if (Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= KeepShownSeconds)
             {
                 // Without a compositor a window that was covered loses what it showed: put the kept picture
-                // back now and then (one opaque quad, no drawing of the view).
-                ShowPicture(x, y, w, h);
+                // back now and then (a swap of the kept back buffer, or one opaque quad; no drawing of the view).
+                if (direct)
+                {
+                    Raylib.BeginDrawing();
+                    lastShown = Stopwatch.GetTimestamp();
+                }
+                else
+                {
+                    ShowPicture(x, y, w, h);
+                }
                 Present();
             }
             else
@@ -286,39 +294,65 @@ internal sealed class WindowSession : IDisposable
             return RedrawKind.None;
         }
         var scale = new Vector2(w / (float)ViewSize.Width, h / (float)ViewSize.Height);
-        Raylib.BeginTextureMode(picture);
-        (int X, int Y, int W, int H)? part = null;
+        var partCount = 0;
         if (change.Kind == RedrawKind.Part && !RedrawAlways)
         {
-            var a = change.Area;
-            var px0 = Math.Max(0, (int)MathF.Floor(a.X * scale.X));
-            var py0 = Math.Max(0, (int)MathF.Floor(a.Y * scale.Y));
-            var px1 = Math.Min(w, (int)MathF.Ceiling(a.XMax * scale.X));
-            var py1 = Math.Min(h, (int)MathF.Ceiling(a.YMax * scale.Y));
-            part = (px0, py0, Math.Max(0, px1 - px0), Math.Max(0, py1 - py0));
-            Raylib.BeginScissorMode(px0, py0, part.Value.W, part.Value.H);
-            backend.CullArea = a;
+            foreach (var a in redraw.Parts)
+            {
+                var px0 = Math.Max(0, (int)MathF.Floor(a.X * scale.X));
+                var py0 = Math.Max(0, (int)MathF.Floor(a.Y * scale.Y));
+                var px1 = Math.Min(w, (int)MathF.Ceiling(a.XMax * scale.X));
+                var py1 = Math.Min(h, (int)MathF.Ceiling(a.YMax * scale.Y));
+                if (px1 > px0 && py1 > py0)
+                {
+                    partViews[partCount] = a;
+                    partPixels[partCount++] = (px0, py0, px1 - px0, py1 - py0);
+                }
+            }
         }
-        // A clear costs software GL next to nothing (a scissored one clears only the part).
-        Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(scale.X, scale.Y, 1f);
-        backend.ClipScale = scale;
-        backend.ClipOffset = Vector2.Zero;
-        backend.BaseClip = part;
-        backend.DrawFrame(Drawing.Queue.Items, painter.Items);
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        if (part is not null)
+        // Directly into the back buffer the view sits at the letterbox's place; into the picture at its corner.
+        var (ox, oy) = direct ? (x, y) : (0, 0);
+        // The window's own buffer is handed to the GL only at the swap.
+        backend.FlushMidFrame = !direct;
+        if (direct)
         {
+            Raylib.BeginDrawing();
+            if (partCount == 0 && (x > 0 || y > 0 || w < screen.Item1 || h < screen.Item2))
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+        }
+        else
+        {
+            Raylib.BeginTextureMode(picture);
+        }
+        if (partCount == 0)
+        {
+            var all = (ox, oy, w, h);
+            Raylib.BeginScissorMode(all.ox, all.oy, all.w, all.h);
+            DrawView(bg, scale, new Vector2(ox, oy), all);
+            Raylib.EndScissorMode();
+        }
+        for (var i = 0; i < partCount; i++)
+        {
+            var p = partPixels[i];
+            p = (p.X + ox, p.Y + oy, p.W, p.H);
+            Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+            backend.CullArea = partViews[i];
+            DrawView(bg, scale, new Vector2(ox, oy), p);
             Raylib.EndScissorMode();
         }
         backend.BaseClip = null;
         backend.CullArea = null;
-        Raylib.EndTextureMode();
-
-        ShowPicture(x, y, w, h);
+        if (direct)
+        {
+            lastShown = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            Raylib.EndTextureMode();
+            ShowPicture(x, y, w, h);
+        }
         if (OverlayFresh() is { } overlay)
         {
             DrawOverlay(overlay);
@@ -330,7 +364,30 @@ internal sealed class WindowSession : IDisposable
         }
         presentStart = Stopwatch.GetTimestamp();
         Present();
-        return part is null ? RedrawKind.Full : RedrawKind.Part;
+        return partCount == 0 ? RedrawKind.Full : RedrawKind.Part;
+    }
+
+    private readonly RectF[] partViews = new RectF[DirtyAreas.MaxParts];
+    private readonly (int X, int Y, int W, int H)[] partPixels = new (int, int, int, int)[DirtyAreas.MaxParts];
+
+    /// <summary>
+    /// The view's items into the bound target with the view's corner at <paramref name="offset"/> (target pixels),
+    /// inside <paramref name="clip"/> (target pixels, the scissor already set).
+    /// </summary>
+    private void DrawView(Color bg, Vector2 scale, Vector2 offset, (int X, int Y, int W, int H) clip)
+    {
+        // A scissored clear clears only the part.
+        Raylib.ClearBackground(ToRaylib(bg with { A = 1f }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(offset.X, offset.Y, 0f);
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        backend.ClipScale = scale;
+        backend.ClipOffset = offset;
+        backend.BaseClip = clip;
+        backend.DrawFrame(Drawing.Queue.Items, painter.Items);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
     }
 
     private RenderTexture2D picture;
@@ -351,6 +408,36 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>How long the window may go without its picture put back when nothing changes.</summary>
     private const double KeepShownSeconds = 1.0;
+
+    /// <summary>
+    /// True when a swap leaves the back buffer as it was (software GL copies it to the window), so that it can keep
+    /// the picture from frame to frame; found once when the window opens.
+    /// </summary>
+    private bool keepsBackBuffer;
+
+    /// <summary>Where the view was last shown in the window (x, y, width, height in window pixels).</summary>
+    private (int X, int Y, int W, int H) shownBox;
+
+    /// <summary>
+    /// Draws red, shows it, draws green, shows it, and looks at the back buffer: green means a swap copies and keeps
+    /// it; anything else (red after a flip, or undefined contents) means each frame must be shown whole.
+    /// </summary>
+    private static bool SwapKeepsBackBuffer()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Red);
+        Present();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Green);
+        Present();
+        Raylib.BeginDrawing();
+        var screen = Raylib.LoadImageFromScreen();
+        var c = screen.Width > 0 ? Raylib.GetImageColor(screen, screen.Width / 2, screen.Height / 2) : default;
+        Raylib.UnloadImage(screen);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Present();
+        return c.R == Raylib_cs.Color.Green.R && c.G == Raylib_cs.Color.Green.G && c.B == Raylib_cs.Color.Green.B;
+    }
 
     /// <summary>The kept picture onto the back buffer at the view's place, black around it.</summary>
     private void ShowPicture(int x, int y, int w, int h)

@@ -145,6 +145,75 @@ public sealed class RedrawCheckTests : IDisposable
     }
 
     [Fact]
+    public void Changes_far_apart_are_drawn_as_separate_parts_inside_the_frame_s_area()
+    {
+        Frame();
+        Settle();
+        sprite.Transform.Position += new Vector3(0.5f, 0, 0);
+        label.Color = new Color(1f, 0f, 0f, 1f);
+        painter.Clear();
+        UiSystem.Layout();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        var change = check.Check(Drawing.Queue.Items, painter.Items, look);
+        Assert.Equal(RedrawKind.Part, change.Kind);
+        Assert.Equal(2, check.Parts.Length);
+        var spriteCorner = Drawing.Queue.Items[0].P0;
+        var covered = 0f;
+        var holdsSprite = false;
+        foreach (var p in check.Parts)
+        {
+            Assert.True(change.Area.Contains(p.Min) && change.Area.Contains(p.Max), $"{p} outside {change.Area}");
+            covered += p.Width * p.Height;
+            holdsSprite |= p.Contains(spriteCorner);
+        }
+        Assert.True(holdsSprite, $"no part holds the moved sprite at {spriteCorner}");
+        Assert.True(covered < 0.5f * change.Area.Width * change.Area.Height);
+        Assert.False(Frame());
+        Assert.Equal(0, check.Parts.Length);
+    }
+
+    [Fact]
+    public void A_quad_that_comes_or_goes_redraws_only_its_place()
+    {
+        Frame();
+        Settle();
+        var spark = new SceneObject("Spark").AddComponent<SpriteRenderer>();
+        spark.Sprite = sprite.Sprite;
+        spark.Transform.Position = new Vector3(-1.5f, 2f, 0f);
+        world.Step(1f / 60f);
+        Redraw Next()
+        {
+            painter.Clear();
+            UiSystem.Layout();
+            UiSystem.Draw(painter);
+            Drawing.Queue.Collect(Camera2D.Main);
+            return check.Check(Drawing.Queue.Items, painter.Items, look);
+        }
+        DrawItem? Find()
+        {
+            foreach (var it in Drawing.Queue.Items)
+            {
+                if (it.P0 != Drawing.Queue.Items[0].P0 || Drawing.Queue.Items.Length == 1)
+                {
+                    return it;
+                }
+            }
+            return null;
+        }
+        var came = Next();
+        var quad = Assert.NotNull(Find());
+        Assert.Equal(RedrawKind.Part, came.Kind);
+        Assert.True(came.Area.Contains(quad.P0) && came.Area.Contains(quad.P2), $"{quad.P0}..{quad.P2} outside {came.Area}");
+        Assert.True(came.Area.Width < 2 * (quad.P2.X - quad.P0.X), $"{came.Area} reaches past the new quad");
+        EngineObject.Destroy(spark.SceneObject);
+        world.Step(1f / 60f);
+        var went = Next();
+        Assert.Equal(RedrawKind.Part, went.Kind);
+        Assert.Equal(came.Area, went.Area);
+    }
+
+    [Fact]
     public void A_resized_window_or_an_invalidated_frame_is_drawn_once()
     {
         Frame();
