@@ -127,7 +127,7 @@ public abstract partial class Bubble
         isTweener = false;
         if (this is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         coroWaitToDestroy = null;
         Context.Grid.Pools.ReturnBubble(this);

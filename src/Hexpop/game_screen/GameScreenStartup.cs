@@ -46,7 +46,7 @@ public static class GameScreenStartup
         }
         if (measuring is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            s.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         LogicUtils.ReturnBubbleAsBubble(measuring);
         yield return null;
@@ -263,7 +263,7 @@ public static class GameScreenStartup
         }
         if (b is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            b.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         LogicUtils.ReturnBubble(b);
     }

@@ -131,7 +131,7 @@ public sealed partial class GameLogicDestroyBubble
     public void EnemyJob(Enemy enemy)
     {
         _gameLogic.isDamagedEnemy = true;
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        enemy.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         enemy.Context.Resolution.Reports.LowerEnemyShotCount();
         _gameLogic.HandlePosition.HandleEnemy(null, enemy, level);
         enemy.Context.Resolution.Reports.EnemyDestroyed(enemy);

@@ -67,12 +67,12 @@ public sealed class GameLogicResolver
 
     private void StartBoosterSequence(BoosterBubble booster, List<Bubble> targets)
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
+        booster.Context.InputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         var frozen = booster.Type == BoosterBubbleType.FrozenCone;
         void End()
         {
             SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            booster.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
                 frozen ? DestroyCause.frozenInGrid : DestroyCause.fireInGrid, AddScoreType.DefaultBooster);
         }

@@ -163,6 +163,9 @@ public sealed class SpecialBubbleZone
         return IsFull;
     }
 
+    /// <summary>The level the bar plays in: its hand's, else its controller's scene's.</summary>
+    private LevelContext Level => playerBubble?.Context ?? LevelContext.Of(owner?.SceneObject);
+
     private bool BoardIdle => playerBubble?.Context.Logic?.gameScroll is not { isLockedState: false };
 
     private Bubble? HandBubble => playerBubble?.currentBubble;
@@ -261,7 +264,7 @@ public sealed class SpecialBubbleZone
     private void Fly(bool toHand, Action done)
     {
         SoundPlayer.PlaySoundFx(ChargeSound);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
+        Level.InputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         var effect = FlightEffect(toHand);
         void End()
         {
@@ -269,7 +272,7 @@ public sealed class SpecialBubbleZone
             {
                 EngineObject.Destroy(effect);
             }
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            Level.InputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             done();
         }
         if (owner is not null && owner.IsAlive())

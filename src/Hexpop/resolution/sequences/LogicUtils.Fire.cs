@@ -39,7 +39,7 @@ public static partial class LogicUtils
     /// <summary>The column sweep over the engine's records; each record's next step runs after its column's wait.</summary>
     public static IEnumerator FireAction(DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         var groups = GroupByColumn(records, r => r.columnIndex, false);
         if (needSaund)
         {
@@ -67,7 +67,7 @@ public static partial class LogicUtils
             BurstAll(fires);
         }
         endAction?.Invoke();
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
     }
 
     /// <summary>A charged fire fired from the hand: the underlay's charge-up, then every record bursts at once.</summary>
@@ -78,7 +78,7 @@ public static partial class LogicUtils
         PlayFromStart(UnderlayAnimator(underlay?.Fire), "ACTION");
         ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInHandAnimationTime);
         yield return Wait.Seconds(settings.FireInHandAnimationTime);
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
         {
             PlaySequenceSound(engine.Context, SoundFireBomb);
@@ -93,7 +93,7 @@ public static partial class LogicUtils
         }
         yield return Wait.Seconds(settings.FireInHandAnimationTimeWait);
         endAction?.Invoke();
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
     }
 
     /// <summary>A fire booster bubble in the field: its explode animation, then every record is set alight at once.</summary>
@@ -104,7 +104,7 @@ public static partial class LogicUtils
         PlayFromStart(wall?.explodeAnimation, "SynBooosterExplode");
         ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInGridAnimationTime);
         yield return Wait.Seconds(settings.FireInGridAnimationTime);
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
         {
             PlaySequenceSound(engine.Context, SoundFireBomb);
@@ -121,7 +121,7 @@ public static partial class LogicUtils
         }
         yield return Wait.Seconds(settings.FireInGridAnimationTimeWait);
         endAction?.Invoke();
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
     }
 
     /// <summary>

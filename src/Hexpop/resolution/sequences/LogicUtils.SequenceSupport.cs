@@ -17,9 +17,9 @@ public static partial class LogicUtils
 
     private static void PlaySequenceSound(LevelContext context, string key) => context.Sequences.PlaySound(key);
 
-    private static void AddLock(InputBlockStateInternal state) => GameScreenInputLock.AddLockType(state);
+    private static void AddLock(LevelContext context, InputBlockStateInternal state) => context.InputLock.AddLockType(state);
 
-    private static void RemoveLock(InputBlockStateInternal state) => GameScreenInputLock.RemoveLockType(state);
+    private static void RemoveLock(LevelContext context, InputBlockStateInternal state) => context.InputLock.RemoveLockType(state);
 
     /// <summary>
     /// The items by column, keys ascending, each group in input order; merged into one group (key 0)
