@@ -36,7 +36,7 @@ public static class GameScreenStartup
         {
             foreach (var c in new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange })
             {
-                if (FxPool.Current?.GetColorBubbleParticlePool(c)?.GetObject() is { } fx)
+                if (FxPool.Of(s.Context.App)?.GetColorBubbleParticlePool(c)?.GetObject() is { } fx)
                 {
                     fx.Transform.Position = Vector3.Zero;
                 }
@@ -259,7 +259,7 @@ public static class GameScreenStartup
         }
         if (b.CanBeDestroyed())
         {
-            b.ShowExplosionFx(FxPool.Current);
+            b.ShowExplosionFx(FxPool.Of(b.Context.App));
         }
         if (b is ChangeColorBubble)
         {

@@ -157,7 +157,7 @@ public class Falling : Component
         }
         var reward = rewardAction;
         rewardAction = null;
-        var fx = FxPool.Current;
+        var fx = FxPool.Of(Context.App);
         switch (bubble)
         {
             case ColorBubbleCollectable collectable when collectable.currentType != CollectableBubbleType.Fish:

@@ -25,7 +25,7 @@ public partial class GameLogic
         }
         if (bubble.CanBeDestroyed())
         {
-            bubble.ShowExplosionFx(FxPool.Current);
+            bubble.ShowExplosionFx(FxPool.Of(Context.App));
         }
         if (bubble is BoosterBubble booster && level is { } grid)
         {

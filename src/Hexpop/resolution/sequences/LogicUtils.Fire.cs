@@ -31,7 +31,7 @@ public static partial class LogicUtils
         yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
         if (isFast)
         {
-            BurstAll(fires);
+            BurstAll(context, fires);
         }
         endAction?.Invoke();
     }
@@ -64,7 +64,7 @@ public static partial class LogicUtils
         yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
         if (isFast)
         {
-            BurstAll(fires);
+            BurstAll(engine.Context, fires);
         }
         endAction?.Invoke();
         RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
@@ -76,7 +76,7 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var underlay = FindUnderlay(connectorBubble);
         PlayFromStart(UnderlayAnimator(underlay?.Fire), "ACTION");
-        ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInHandAnimationTime);
+        ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInHandAnimationTime);
         yield return Wait.Seconds(settings.FireInHandAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
@@ -87,7 +87,7 @@ public static partial class LogicUtils
         {
             if (record?.bbl is { } bubble && bubble.IsAlive())
             {
-                PlaceFireExplode(bubble.Transform.Position);
+                PlaceFireExplode(engine.Context, bubble.Transform.Position);
             }
             RunNextStep(record);
         }
@@ -102,7 +102,7 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var wall = connectorBubble.IsAlive() ? connectorBubble.SceneObject.GetComponentInChildren<FireWallBooster>(true) : null;
         PlayFromStart(wall?.explodeAnimation, "SynBooosterExplode");
-        ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInGridAnimationTime);
+        ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInGridAnimationTime);
         yield return Wait.Seconds(settings.FireInGridAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
@@ -150,7 +150,7 @@ public static partial class LogicUtils
         {
             if (isFast)
             {
-                BurstAll(fires);
+                BurstAll(context, fires);
             }
         });
         endAction?.Invoke();
@@ -179,13 +179,13 @@ public static partial class LogicUtils
     }
 
     /// <summary>A fire burst at every kept fire effect.</summary>
-    private static void BurstAll(List<SceneObject> fires)
+    private static void BurstAll(LevelContext context, List<SceneObject> fires)
     {
         foreach (var fire in fires)
         {
             if (fire.IsAlive())
             {
-                PlaceFireExplode(fire.Transform.Position);
+                PlaceFireExplode(context, fire.Transform.Position);
                 // The burst takes the flame's place.
                 Bubble.ReturnEffect(fire);
             }

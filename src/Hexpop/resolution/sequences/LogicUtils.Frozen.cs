@@ -34,7 +34,7 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var underlay = FindUnderlay(connectorBubble);
         PlayFromStart(UnderlayAnimator(underlay?.Frozen), "ACTION");
-        ChargeUpGlow(connectorBubble, FxPool.Current?.FrozenExplode, settings.FireInHandAnimationTime);
+        ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FrozenExplode, settings.FireInHandAnimationTime);
         yield return Wait.Seconds(settings.FireInHandAnimationTime);
         yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
     }
@@ -49,7 +49,7 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
         PlayFromStart(cone?.FrozenAnimator, "ACTION");
-        ChargeUpGlow(shotBubble, FxPool.Current?.FrozenExplode, settings.FrozeninGridAnimationTime);
+        ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozeninGridAnimationTime);
         yield return Wait.Seconds(settings.FrozeninGridAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);

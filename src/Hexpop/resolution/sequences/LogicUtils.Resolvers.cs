@@ -146,7 +146,7 @@ public static partial class LogicUtils
 
     private static void PlaceEnergyBubble(Bubble shotBubble)
     {
-        var pool = FxPool.Current?.EnergyBubblePool;
+        var pool = FxPool.Of(shotBubble.Context.App)?.EnergyBubblePool;
         var o = pool.IsAlive() ? pool!.GetObject() : null;
         if (o is not null)
         {

@@ -54,10 +54,10 @@ public static partial class LogicUtils
         }
     }
 
-    /// <summary>One burst from the effect pools' fire-burst pool at a position.</summary>
-    internal static SceneObject? PlaceFireExplode(Vector3 position)
+    /// <summary>One burst from the level's fire-burst pool at a position.</summary>
+    internal static SceneObject? PlaceFireExplode(LevelContext context, Vector3 position)
     {
-        var pool = FxPool.Current?.FireExplode;
+        var pool = FxPool.Of(context.App)?.FireExplode;
         var o = pool.IsAlive() ? pool!.GetObject() : null;
         if (o is not null)
         {

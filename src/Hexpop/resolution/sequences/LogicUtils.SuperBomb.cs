@@ -120,7 +120,7 @@ public static partial class LogicUtils
     /// <summary>A fire burst at the bubble; the ice and flame of the earlier stages go with it.</summary>
     private static void BurstAndClear(Bubble bubble)
     {
-        PlaceFireExplode(bubble.Transform.Position);
+        PlaceFireExplode(bubble.Context, bubble.Transform.Position);
         Bubble.ReturnEffect(bubble.FireO);
         bubble.FireO = null;
         if (bubble.frozenO.IsAlive() && GameApp.Of(bubble.SceneObject).Pools?.GetPooledObject(bubble.frozenO) is not null)
