@@ -122,7 +122,7 @@ public abstract partial class Bubble
 
     private IEnumerator WaitToDestroy()
     {
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitTimeToDestroy);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitTimeToDestroy);
         Tweens.Kill(Transform);
         isTweener = false;
         if (this is ChangeColorBubble)

@@ -53,7 +53,7 @@ public partial class PlayerBubbles
         }
         Context.InputLock.LockInput();
         Services.Heroine.PlayShootingAnimation();
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitShotInterval);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitShotInterval);
 
         var bubble = currentBubble;
         if (bubble is null)
@@ -115,7 +115,7 @@ public partial class PlayerBubbles
 
     private IEnumerator FlightTimeout(Bubble bubble, int id)
     {
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitTimeToDestroy);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitTimeToDestroy);
         if (id != flightId || landed)
         {
             yield break;
