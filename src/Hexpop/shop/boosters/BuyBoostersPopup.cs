@@ -34,7 +34,7 @@ public sealed class BuyBoostersPopup : Popup
     public Label? boosterPriceTextAt3;
     public PurchasableBoosterBubbleType boosterBubbleType;
     public InGameBoosterButton? boosterButton;
-    public PreLevelBoosterButton? boosterButtonLevelMap;
+    public Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? boosterButtonLevelMap;
     public Action? AddClickAction;
     public string oldPopup = "";
     public SceneObject? standardButton;
@@ -97,7 +97,7 @@ public sealed class BuyBoostersPopup : Popup
         SetBoosterData(bubbleType);
     }
 
-    public void Initialize(PurchasableBoosterBubbleType bubbleType, PreLevelBoosterButton? button)
+    public void Initialize(PurchasableBoosterBubbleType bubbleType, Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? button)
     {
         boosterButtonLevelMap = button;
         SetBoosterData(bubbleType);
