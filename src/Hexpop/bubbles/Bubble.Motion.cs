@@ -122,12 +122,12 @@ public abstract partial class Bubble
 
     private IEnumerator WaitToDestroy()
     {
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitTimeToDestroy);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitTimeToDestroy);
         Tweens.Kill(Transform);
         isTweener = false;
         if (this is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         coroWaitToDestroy = null;
         Context.Grid.Pools.ReturnBubble(this);

@@ -145,7 +145,7 @@ public abstract partial class Bubble : BoosterConnect
     public SceneObject? SetFire()
     {
         ReturnEffect(FireO);
-        FireO = TakeEffect(FxPool.Current?.FireParticle);
+        FireO = TakeEffect(FxPool.Of(Context.App)?.FireParticle);
         return FireO;
     }
 
@@ -153,7 +153,7 @@ public abstract partial class Bubble : BoosterConnect
     public SceneObject? Frizi()
     {
         ReturnEffect(frozenO);
-        frozenO = TakeEffect(FxPool.Current?.FrozenExplode);
+        frozenO = TakeEffect(FxPool.Of(Context.App)?.FrozenExplode);
         return frozenO;
     }
 

@@ -46,7 +46,7 @@ public class ChangeColorBubble : ColorBubble
             animator.Enabled = true;
             animator.Speed = speed;
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.ChangeColorMech);
+        Context.InputLock.AddLockType(InputBlockStateInternal.ChangeColorMech);
         WingedFlight.PlayState(animator, "Change_Color");
         yield return Wait.Seconds(0.5f / speed);
         if (colorRenderer is not null && poolBubble?.Pool?.Sprites?.GetSprite(Type) is { } sprite)
@@ -54,7 +54,7 @@ public class ChangeColorBubble : ColorBubble
             colorRenderer.Sprite = sprite;
         }
         yield return Wait.Seconds(0.5f / speed);
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
-        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
+        Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+        Context.InputLock.UnlockInput(static () => { }, false);
     }
 }

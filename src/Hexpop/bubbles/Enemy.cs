@@ -52,7 +52,7 @@ public class Enemy : Bubble
         {
             // Nobody plays the hit, so the hit lock goes back at once, and the board's scroll ends the
             // shot's turn as his hit would have.
-            Hexpop.Grid.GameScreenInputLock.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
+            Context.InputLock.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
             Context.Antagonist.Scroll(static () => { });
         }
     }

@@ -25,7 +25,7 @@ public class FlyColorBubble : ColorBubble
 
     public void MoveAnimation(Vector3 MovePosition)
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FlyChangeColor);
+        Context.InputLock.AddLockType(InputBlockStateInternal.FlyChangeColor);
         WingedFlight.Run(this, WingedFlight.Fly(this, FlyAnimator, MovePosition, null));
     }
 
@@ -41,7 +41,7 @@ public class FlyColorBubble : ColorBubble
         SetWingsVisible(this, false);
     }
 
-    public void EndMoveAnimation() => GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+    public void EndMoveAnimation() => Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
 
     protected override void OnActivated()
     {

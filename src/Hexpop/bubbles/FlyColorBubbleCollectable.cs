@@ -48,7 +48,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
 
     public void MoveAnimation(Vector3 MovePosition)
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FlyChangeColor);
+        Context.InputLock.AddLockType(InputBlockStateInternal.FlyChangeColor);
         if (isSnitch)
         {
             snitchCounter++;
@@ -84,5 +84,5 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
         FlyColorBubble.SetWingsVisible(this, false);
     }
 
-    public void EndMoveAnimation() => GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+    public void EndMoveAnimation() => Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
 }

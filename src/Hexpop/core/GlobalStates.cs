@@ -14,8 +14,14 @@ public static class GlobalStates
     public const string NextLevelNorrativeKeyPrefix = "next_level_norrative";
     public const string GunType2EnableKey = "GunType2Enable";
 
-    public static readonly ReactiveValue<bool> IsGunType2EnableReactive = new(Prefs.GetInt(GunType2EnableKey) > 0);
-    public static readonly ReactiveValue<string> ResetAction = new(string.Empty);
+    private static readonly ProcessWide<ReactiveValue<bool>> gunType2 = new(() => new ReactiveValue<bool>(Prefs.GetInt(GunType2EnableKey) > 0));
+    private static readonly ProcessWide<ReactiveValue<string>> resetAction = new(() => new ReactiveValue<string>(string.Empty));
+
+    /// <summary>The control scheme in use (true: the second scheme), published to the shooters that follow it.</summary>
+    public static ReactiveValue<bool> IsGunType2EnableReactive => gunType2.Value;
+
+    /// <summary>Grows by one mark at each progress reset.</summary>
+    public static ReactiveValue<string> ResetAction => resetAction.Value;
 
     /// <summary>The main map's part of its progress keys ("next_level_mainMap_"); stored text, kept as spelled.</summary>
     public const string MainMapName = "mainMap_";

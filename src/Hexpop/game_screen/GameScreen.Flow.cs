@@ -58,11 +58,11 @@ public partial class GameScreen
             return;
         }
         SetTimerPouse(true);
-        GameScreenInputLock.LockInput(Context);
+        Context.InputLock.LockInput();
         Context.Scene.SendPause();
         OpenPopup<Popup>(PausePopupName,
             p => p.SetOpenCloseData(PopupEventType.All, PausePopupCode, GameScreenCode),
-            () => GameScreenInputLock.UnlockInput(Context, null, false),
+            () => Context.InputLock.UnlockInput(null, false),
             false, false, false);
     }
 
@@ -115,7 +115,7 @@ public partial class GameScreen
     public void OnGameContinued()
     {
         Context.Popups.CloseTopCanvas();
-        GameScreenInputLock.UnlockInput(Context, null, false);
+        Context.InputLock.UnlockInput(null, false);
         SetTimerPouse(false);
     }
 

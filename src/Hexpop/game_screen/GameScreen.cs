@@ -103,9 +103,9 @@ public partial class GameScreen : BaseScreen
         set => levelInfo = value;
     }
 
-    public CoinsSystem? currCoinsSystem => LevelInfoSaver.GetSingleton()?.Coins;
+    public CoinsSystem? currCoinsSystem => LevelInfoSaver.Of(Context.App)?.Coins;
 
-    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOf(Context.App);
 
     public GameLogic? GameLogic => Context.Logic;
 

@@ -36,7 +36,7 @@ public static class GameScreenStartup
         {
             foreach (var c in new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange })
             {
-                if (FxPool.Current?.GetColorBubbleParticlePool(c)?.GetObject() is { } fx)
+                if (FxPool.Of(s.Context.App)?.GetColorBubbleParticlePool(c)?.GetObject() is { } fx)
                 {
                     fx.Transform.Position = Vector3.Zero;
                 }
@@ -46,7 +46,7 @@ public static class GameScreenStartup
         }
         if (measuring is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            s.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         LogicUtils.ReturnBubbleAsBubble(measuring);
         yield return null;
@@ -259,11 +259,11 @@ public static class GameScreenStartup
         }
         if (b.CanBeDestroyed())
         {
-            b.ShowExplosionFx(FxPool.Current);
+            b.ShowExplosionFx(FxPool.Of(b.Context.App));
         }
         if (b is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            b.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         LogicUtils.ReturnBubble(b);
     }

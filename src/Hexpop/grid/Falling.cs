@@ -70,7 +70,7 @@ public class Falling : Component
         {
             return;
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         if (circleCollider is not null)
         {
             circleCollider.Enabled = false;
@@ -157,7 +157,7 @@ public class Falling : Component
         }
         var reward = rewardAction;
         rewardAction = null;
-        var fx = FxPool.Current;
+        var fx = FxPool.Of(Context.App);
         switch (bubble)
         {
             case ColorBubbleCollectable collectable when collectable.currentType != CollectableBubbleType.Fish:
@@ -198,7 +198,7 @@ public class Falling : Component
         if (!SceneObject.ActiveInHierarchy)
         {
             ReleaseFallLock(bubble);
-            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.InputLock.UnlockInput(null, true);
             return;
         }
         RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
@@ -213,7 +213,7 @@ public class Falling : Component
         if (bubble.isFallingFall)
         {
             bubble.isFallingFall = false;
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
     }
 
@@ -260,7 +260,7 @@ public class Falling : Component
             ReleaseFallLock(bubble);
         }
         action?.Invoke();
-        GameScreenInputLock.UnlockInput(Context, null, true);
+        Context.InputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }

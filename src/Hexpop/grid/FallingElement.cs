@@ -43,7 +43,7 @@ public class FallingElement : Component
         {
             return;
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         holdsLock = true;
         Motion.Activate(Context.Grid, Transform, RainDown.CalculateDirection(Transform.Position), () => Landed(fallAction));
         if (SceneObject.ActiveInHierarchy)
@@ -78,7 +78,7 @@ public class FallingElement : Component
         if (holdsLock)
         {
             holdsLock = false;
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
     }
 
@@ -94,7 +94,7 @@ public class FallingElement : Component
             ReleaseLock();
         }
         Context.Grid.Pools.ReturnObject(SceneObject);
-        GameScreenInputLock.UnlockInput(Context, null, true);
+        Context.InputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }

@@ -25,7 +25,7 @@ public partial class GameLogic
         }
         if (bubble.CanBeDestroyed())
         {
-            bubble.ShowExplosionFx(FxPool.Current);
+            bubble.ShowExplosionFx(FxPool.Of(Context.App));
         }
         if (bubble is BoosterBubble booster && level is { } grid)
         {
@@ -49,7 +49,7 @@ public partial class GameLogic
         Context.Grid.Score.ShowScore(points, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);
         if (bubble is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         Context.Grid.Pools.ReturnBubble(bubble);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));

@@ -385,7 +385,7 @@ public partial class GameLogic
         {
             Context.Grid.Events.InvokeStarCollectEvent(total, 1, winKind);
         }
-        var pig = LevelInfoSaver.ConfigurationOrDefault.PigData;
+        var pig = LevelInfoSaver.ConfigurationOf(Context.App).PigData;
         var crystals = 0;
         for (var stars = 1; stars <= 3; stars++)
         {

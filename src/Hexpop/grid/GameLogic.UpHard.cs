@@ -27,7 +27,7 @@ public partial class GameLogic
         GameApp.Of(SceneObject).Music?.Stop();
         Context.Grid.EaseLevel.SendQuitEvent();
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
-        GameScreenInputLock.UnlockInput(Context, static () => { }, true);
+        Context.InputLock.UnlockInput(static () => { }, true);
         Context.Grid.EaseLevel.RestartGame();
     }
 }

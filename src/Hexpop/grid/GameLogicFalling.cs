@@ -78,12 +78,12 @@ public static class GameLogicFalling
     /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
     public static void FallingAndScrollAction(GameLogic? hub)
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        hub?.Context.InputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         var sequence = Tweens.Sequence();
         sequence.AppendCallback(() => hub?.RemoveFloatingBubbles(false));
         sequence.AppendCallback(() =>
         {
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+            hub?.Context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
             if (hub is { GameWon: false } logic)
             {
                 logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);

@@ -2,26 +2,30 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;
 
-/// <summary>The input-lock operations on the level's lock registry (the board scroll's held locks).</summary>
-public static class GameScreenInputLock
+/// <summary>
+/// The input-lock operations of one level on its lock registry (the board scroll's held locks). The level's
+/// context holds one (<see cref="LevelContext.InputLock"/>); a part takes and releases locks through its own level.
+/// </summary>
+public sealed class GameScreenInputLock
 {
-    /// <summary>The hub of the level being played (these calls come from every corner of the turn, none with its level).</summary>
-    private static GameLogic? Hub => Hexpop.LevelScene.LevelContext.Of(null).Logic;
+    private readonly LevelContext context;
 
-    private static GameScroll? Registry => Hub?.gameScroll;
+    public GameScreenInputLock(LevelContext context) => this.context = context;
 
-    public static void AddLockType(InputBlockStateInternal state) => Registry?.AddLockType(state);
+    private GameScroll? Registry => context.Logic?.gameScroll;
 
-    public static void RemoveLockType(InputBlockStateInternal state) => Registry?.RemoveLockType(state);
+    public void AddLockType(InputBlockStateInternal state) => Registry?.AddLockType(state);
 
-    public static void RemoveLockTypeOne(InputBlockStateInternal state) => Registry?.RemoveLockTypeOne(state);
+    public void RemoveLockType(InputBlockStateInternal state) => Registry?.RemoveLockType(state);
 
-    public static void LockInput(LevelContext context) => context.Grid.LevelScreen.LockInput();
+    public void RemoveLockTypeOne(InputBlockStateInternal state) => Registry?.RemoveLockTypeOne(state);
+
+    public void LockInput() => context.Grid.LevelScreen.LockInput();
 
     /// <summary>Ends the turn only when no chain runs and no lock is held.</summary>
-    public static void UnlockInput(LevelContext context, Action? endScrollAction, bool needWaitNext)
+    public void UnlockInput(Action? endScrollAction, bool needWaitNext)
     {
-        var logic = Hub;
+        var logic = context.Logic;
         if (logic is not null && (logic.IsChainingBoosters || logic.IsChainingVoids))
         {
             return;

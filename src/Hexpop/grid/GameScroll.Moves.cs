@@ -57,7 +57,7 @@ public partial class GameScroll
         {
             yield return null;
         }
-        GameScreenInputLock.LockInput(Context);
+        Context.InputLock.LockInput();
         if (isWait)
         {
             yield return Wait.RealSeconds(0.1f);
@@ -83,7 +83,7 @@ public partial class GameScroll
         }
         if (isScrollDisabled)
         {
-            GameScreenInputLock.UnlockInput(Context, Wrapped, true);
+            Context.InputLock.UnlockInput(Wrapped, true);
             isScrollDisabled = false;
             return;
         }
@@ -225,7 +225,7 @@ public partial class GameScroll
         topLine.Transform.TweenMove(target, time).OnComplete(() =>
         {
             RemoveLockType(lockKind);
-            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.InputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
             Context.Grid.LevelScreen.UpdateColliders();
         });
@@ -235,7 +235,7 @@ public partial class GameScroll
     {
         if (!fast)
         {
-            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.InputLock.UnlockInput(null, true);
         }
         Context.Grid.LevelScreen.UpdateColliders();
         if (refreshQueue)
@@ -263,7 +263,7 @@ public partial class GameScroll
         }
         else if (a <= g + m)
         {
-            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.InputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
             Context.Grid.LevelScreen.UpdateColliders();
         }
@@ -368,7 +368,7 @@ public partial class GameScroll
         {
             topLine.Transform.Position = target;
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
-            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.InputLock.UnlockInput(null, true);
             Context.Grid.LevelScreen.UpdateColliders();
             Context.Grid.PlayerBubbles.ViewTheBubblePool();
             endScrollAction?.Invoke();
@@ -378,7 +378,7 @@ public partial class GameScroll
         topLine.Transform.TweenMove(target, MoveTime).OnComplete(() =>
         {
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
-            GameScreenInputLock.UnlockInput(Context, null, true);
+            Context.InputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
             Context.Grid.LevelScreen.UpdateColliders();
         });

@@ -6,4 +6,9 @@ public sealed partial class LevelContext
 {
     /// <summary>What the grid reaches of the rest of the level: screen, score, hand, pools, tuning values.</summary>
     public readonly GridServices Grid = new();
+
+    /// <summary>The level's input locks: the turn ends only when none is held.</summary>
+    public GameScreenInputLock InputLock => inputLock ??= new GameScreenInputLock(this);
+
+    private GameScreenInputLock? inputLock;
 }

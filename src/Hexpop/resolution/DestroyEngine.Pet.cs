@@ -65,7 +65,7 @@ public sealed partial class DestroyEngine
         }
         if (bubble.CanBeDestroyed())
         {
-            bubble.ShowExplosionFx(FxPool.Current);
+            bubble.ShowExplosionFx(FxPool.Of(bubble.Context.App));
         }
         destroyer.OnRemoveBubble(bubble);
         destroyer.Context.DestroyEngine.Score.SetScoreNotFill(bubble, isBooster, scoreType);
@@ -117,7 +117,7 @@ public sealed partial class DestroyEngine
             {
                 fall.Fall(shield.Context, () =>
                 {
-                    if (FxPool.Current?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
+                    if (FxPool.Of(shield.Context.App)?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
                     {
                         fx.Transform.Position = shield.IsAlive() ? shield.Transform.Position : bubble.Transform.Position;
                     }

@@ -38,7 +38,7 @@ public sealed partial class DestroyEngine
     /// <summary>Charged boosters ride on the shot: their blasts, chained through the boosters they reach.</summary>
     private void StartConnectors(List<BoosterConnect> connectors)
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
+        Context.InputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
         var contactObject = Context.DestroyEngine.ShotContact();
         var contact = contactObject is not null ? contactObject.GetComponent<Bubble>() : shotBubble;
         if (!ReferenceEquals(contact, shotBubble) && !DestroyJobLookup.Contains(bubblesInJob, shotBubble))
@@ -106,7 +106,7 @@ public sealed partial class DestroyEngine
     /// <summary>The bought super bomb: its band of rows, chained through the boosters in it.</summary>
     private void StartSuperBomb()
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
+        Context.InputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
         var band = new List<Bubble>();
         foreach (var b in LevelUtils.GetBubbleExpHorizontal(level, shotBubble))
         {
@@ -212,7 +212,7 @@ public sealed partial class DestroyEngine
             }
         }
         Mono.StartSequence(WaitDestroy());
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
+        Context.InputLock.AddLockType(InputBlockStateInternal.NewLogicAction);
         return true;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class DestroyEngine
         }
         yield return Wait.Seconds(SettleSeconds);
         GameLogicFalling.FallingAndScrollAction(shotBubble.Context.Logic);
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.NewLogicAction);
+        Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.NewLogicAction);
     }
 
     /// <summary>Some record still holds a bubble that is not being destroyed.</summary>

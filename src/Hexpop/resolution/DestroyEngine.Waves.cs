@@ -85,7 +85,7 @@ public sealed partial class DestroyEngine
                 if (iceConversion && dType == DestroyCause.standard && bubble is BlockerBubble { Kind.MeltsNextToPop: true } ice)
                 {
                     ice.IsBeingDestroyed = true;
-                    GameScreenInputLock.AddLockType(InputBlockStateInternal.ChangeIce);
+                    Context.InputLock.AddLockType(InputBlockStateInternal.ChangeIce);
                     sequence.AppendCallback(() => IceVoids.Crack(ice, colorsList));
                     sequence.AppendInterval(IceVoids.ConversionSeconds);
                     continue;
@@ -93,7 +93,7 @@ public sealed partial class DestroyEngine
                 var needSound = count - j > 2 || j == 0;
                 if (IsRescuablePet(bubble))
                 {
-                    GameScreenInputLock.AddLockType(InputBlockStateInternal.FlyPetReward);
+                    Context.InputLock.AddLockType(InputBlockStateInternal.FlyPetReward);
                     sequence.AppendCallback(() => Rescue(bubble, needSound, isBooster, dType, soundKey, scoreType));
                 }
                 else
@@ -158,7 +158,7 @@ public sealed partial class DestroyEngine
         {
             DestroyOne(bubble, needSound, isBooster, dType, soundKey, scoreType);
             DestroyPetEnd(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
         }, "Pet_Blop_");
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class GameLogicDestroyBubble
                 {
                     fall.Fall(shield.Context, () =>
                     {
-                        if (FxPool.Current?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
+                        if (FxPool.Of(shield.Context.App)?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
                         {
                             fx.Transform.Position = shield.Transform.Position;
                         }
@@ -90,7 +90,7 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>The pop effect and a carried pet or crystal.</summary>
     public void FxAndReward(Bubble bubble)
     {
-        bubble.ShowExplosionFx(FxPool.Current);
+        bubble.ShowExplosionFx(FxPool.Of(bubble.Context.App));
         if (bubble is not ColorBubbleCollectable collectable)
         {
             return;
@@ -131,7 +131,7 @@ public sealed partial class GameLogicDestroyBubble
     public void EnemyJob(Enemy enemy)
     {
         _gameLogic.isDamagedEnemy = true;
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        enemy.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         enemy.Context.Resolution.Reports.LowerEnemyShotCount();
         _gameLogic.HandlePosition.HandleEnemy(null, enemy, level);
         enemy.Context.Resolution.Reports.EnemyDestroyed(enemy);

@@ -148,7 +148,7 @@ public sealed partial class GameLogicDestroyBubble
     {
         if (bubble is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
     }
 

@@ -55,7 +55,7 @@ public static class GameLogicDestroySupport
         }
         if (bubble is ChangeColorBubble)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         ReturnToPool(bubble);
         Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));

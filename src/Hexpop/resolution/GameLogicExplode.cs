@@ -131,7 +131,7 @@ public static class GameLogicExplode
                 }
                 if (i == n - 1)
                 {
-                    GameScreenInputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+                    context.InputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
                     sequence.AppendCallback(() => Close(context, isFalling, explodeCount, position));
                 }
                 i++;
@@ -215,14 +215,14 @@ public static class GameLogicExplode
         if (iceOn && dType == DestroyCause.standard && b is BlockerBubble { Kind.MeltsNextToPop: true } ice)
         {
             ice.IsBeingDestroyed = true;
-            GameScreenInputLock.AddLockType(InputBlockStateInternal.ChangeIce);
+            context.InputLock.AddLockType(InputBlockStateInternal.ChangeIce);
             sequence.AppendCallback(() => IceVoids.Crack(ice, colors));
             return;
         }
         var needSound = n - i > 2 || i == 0;
         if (DestroyEngine.IsRescuablePet(b) && !b.IsBeingDestroyed)
         {
-            GameScreenInputLock.AddLockType(InputBlockStateInternal.FlyPetReward);
+            context.InputLock.AddLockType(InputBlockStateInternal.FlyPetReward);
             sequence.AppendCallback(() => PetPop(context, b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
             return;
         }
@@ -240,8 +240,8 @@ public static class GameLogicExplode
         HubWaits.Run(b.Context, context.DestroyEngine.Configuration().animationWaitTimeBlopPet, () =>
         {
             single.AnimationJobAndReturn(b);
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
-            GameScreenInputLock.UnlockInput(b.Context, static () => { }, true);
+            context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyPetReward);
+            b.Context.InputLock.UnlockInput(static () => { }, true);
         }, "Pet_Bloop_");
     }
 
@@ -250,7 +250,7 @@ public static class GameLogicExplode
     {
         var hub = context.Logic;
         hub?.RemoveFloatingBubbles(isFalling);
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)
         {
             context.DestroyEngine.Score.DestroyBubbleStackAddScore(explodeCount, position, false);
@@ -292,13 +292,13 @@ public static class GameLogicExplode
             lst = new List<Bubble>();
         }
         explosion.RemoveAll(x => IndexOfRef(lst, x) >= 0);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
+        booster.Context.InputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {
             context.DestroyEngine.Effects.RingFrozen(context, lst, () =>
             {
                 SoundPlayer.Play("Bubble_Freeze_Break");
-                GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
+                booster.Context.InputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
                 level.Context.Grid.DestroyTiles.DestroyTiles(lst, false, false, true, true, DestroyCause.frozenInGrid, scoreType);
             });
             return;
@@ -317,7 +317,7 @@ public static class GameLogicExplode
         void Burn()
         {
             SoundPlayer.PlayNotPlaying("Bubble_Burned");
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
+            context.InputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
             context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.fireInGrid, scoreType);
         }
         context.DestroyEngine.Effects.RingFire(context, new List<Bubble>(lst), () =>

@@ -90,7 +90,7 @@ public sealed partial class GameLogicHandlePosition
         turn.Scene.MoveNeighbours(currentBubble, row - 1, 0.05f);
         turn.Scene.MoveNeighbours(currentBubble, row + 1, 0.05f);
         turn.Scene.MoveNeighbours(currentBubble, row + 2, 0.025f);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
+        logic.Context.InputLock.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
         // The shake's tween dies with the bubble when the shot pops at once (a booster beside it), so the
         // lock is also lifted a moment after the shake would have ended; whichever comes first does it.
         var released = false;
@@ -101,8 +101,8 @@ public sealed partial class GameLogicHandlePosition
                 return;
             }
             released = true;
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
-            GameScreenInputLock.UnlockInput(logic.Context, null, true);
+            logic.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
+            logic.Context.InputLock.UnlockInput(null, true);
         }
         turn.Scene.ShakeBubble(currentBubble, turn.Hand.LastShotDir, 0.05f, Release);
         logic.InvokeLater(Release, ShakeReleaseSeconds);
@@ -275,7 +275,7 @@ public sealed partial class GameLogicHandlePosition
             GameLogicDestroySupport.ClearCell(level, shotColorBubble!);
             if (shotColorBubble is ChangeColorBubble)
             {
-                GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                shotColorBubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
             }
             GameLogicDestroySupport.ReturnToPool(shotColorBubble!);
         }

@@ -67,12 +67,12 @@ public sealed class GameLogicResolver
 
     private void StartBoosterSequence(BoosterBubble booster, List<Bubble> targets)
     {
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
+        booster.Context.InputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         var frozen = booster.Type == BoosterBubbleType.FrozenCone;
         void End()
         {
             SoundPlayer.PlaySoundFx(frozen ? "Bubble_Freeze_Break" : "Bubble_Burned");
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            booster.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true,
                 frozen ? DestroyCause.frozenInGrid : DestroyCause.fireInGrid, AddScoreType.DefaultBooster);
         }
@@ -145,7 +145,7 @@ public sealed class GameLogicResolver
         var targets = special.DestroyList(level, shotColorBubble);
         _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, AddScoreType.DefaultBooster);
         checkExplode = targets.Count > 2;
-        PlaceEffect(FxPool.Current?.EnergyBubblePool, shotColorBubble);
+        PlaceEffect(FxPool.Of(shotColorBubble.Context.App)?.EnergyBubblePool, shotColorBubble);
         return true;
     }
 
@@ -184,8 +184,8 @@ public sealed class GameLogicResolver
         expB.AddRange(targets.Distinct());
         _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, scoreType);
         PlaceEffect(booster is HorizontalBombBoosterBubble
-            ? FxPool.Current?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
-            : FxPool.Current?.EnergyBubblePool, shotColorBubble);
+            ? FxPool.Of(shotColorBubble.Context.App)?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
+            : FxPool.Of(shotColorBubble.Context.App)?.EnergyBubblePool, shotColorBubble);
         return true;
     }
 

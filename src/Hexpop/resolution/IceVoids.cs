@@ -45,7 +45,7 @@ internal static class IceVoids
         }
         finally
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeIce);
+            blocker.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeIce);
         }
     }
 }

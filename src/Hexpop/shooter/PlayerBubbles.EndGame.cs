@@ -20,7 +20,7 @@ public partial class PlayerBubbles
         var interval = Parameters?.ShooterInterval ?? 0.12f;
         _isPlayingEndGameSequence = true;
         yield return Wait.EndOfFrame;
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.TimeEndGameWaitShooter);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).TimeEndGameWaitShooter);
         if (secondaryBubbleLast is not null)
         {
             NumBubblesLeft--;

@@ -51,9 +51,9 @@ public partial class PlayerBubbles
         {
             MakeSay = true;
         }
-        GameScreenInputLock.LockInput(Context);
+        Context.InputLock.LockInput();
         Services.Heroine.PlayShootingAnimation();
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitShotInterval);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitShotInterval);
 
         var bubble = currentBubble;
         if (bubble is null)
@@ -62,7 +62,7 @@ public partial class PlayerBubbles
         }
         LastShotDir = new Vector3(shootDir, 0f);
         // The flight starts at the hand: the bubble is not moved to the aim ray's hit height first.
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.RoadBlock);
+        Context.InputLock.AddLockType(InputBlockStateInternal.RoadBlock);
         Services.SendCustomEvent("Shot", Services.Score());
         LastShotBubble = bubble;
         currentBubble = null;
@@ -83,11 +83,11 @@ public partial class PlayerBubbles
         }
         var bubble = currentBubble!;
         SoundPlayer.PlayNotRepeatSoundFx("SFX_Game_Bubble_Throw");
-        GameScreenInputLock.LockInput(Context);
+        Context.InputLock.LockInput();
         Services.Heroine.PlayShootingAnimation();
         // The landing shake takes the shot's direction (from the shooter to the end of the curve).
         LastShotDir = new Vector3(savePoint, 0f);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.RoadBlock);
+        Context.InputLock.AddLockType(InputBlockStateInternal.RoadBlock);
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
@@ -115,7 +115,7 @@ public partial class PlayerBubbles
 
     private IEnumerator FlightTimeout(Bubble bubble, int id)
     {
-        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOrDefault.WaitTimeToDestroy);
+        yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitTimeToDestroy);
         if (id != flightId || landed)
         {
             yield break;
@@ -147,7 +147,7 @@ public partial class PlayerBubbles
         WriteCount();
         if (!isRiddleBagState)
         {
-            GameScreenInputLock.AddLockType(InputBlockStateInternal.SpawnNextBubble);
+            Context.InputLock.AddLockType(InputBlockStateInternal.SpawnNextBubble);
         }
         SpawnNextBubbles();
     }
@@ -156,7 +156,7 @@ public partial class PlayerBubbles
     {
         // A booster bubble costs no bubble: the primary bubble is back in the firing position.
         currentBubble = primaryBubble;
-        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
+        Context.InputLock.UnlockInput(static () => { }, false);
         ViewTheBubblePool();
     }
 
@@ -213,8 +213,8 @@ public partial class PlayerBubbles
     private void EndAdvance()
     {
         _isSwapNextBubbleProcess = false;
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.SpawnNextBubble);
-        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
+        Context.InputLock.RemoveLockType(InputBlockStateInternal.SpawnNextBubble);
+        Context.InputLock.UnlockInput(static () => { }, false);
         UpdateFewBubbles();
         ViewTheBubblePool();
     }
@@ -241,20 +241,20 @@ public partial class PlayerBubbles
         {
             IsSpecialBubbleActive = false;
             var scroll = AfterShotMechanics(false);
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
+            Context.InputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
             if (scroll)
             {
                 ScrollOnceMore();
             }
             Shooter?.UpdateCross();
             ViewTheBubblePool();
-            GameScreenInputLock.UnlockInput(Context, static () => { }, false);
+            Context.InputLock.UnlockInput(static () => { }, false);
             Context.Logic?.CheckGoals();
         }
         else if (needSwap)
         {
             needSwap = false;
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
+            Context.InputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
             if (NumBubblesLeft <= 0)
             {
                 primaryBubble = null;
@@ -279,8 +279,8 @@ public partial class PlayerBubbles
 
     private void EndTurn(bool refreshColours)
     {
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
-        GameScreenInputLock.UnlockInput(Context, static () => { }, false);
+        Context.InputLock.RemoveLockType(InputBlockStateInternal.RoadBlock);
+        Context.InputLock.UnlockInput(static () => { }, false);
         Context.Logic?.CheckGoals();
         if (refreshColours)
         {

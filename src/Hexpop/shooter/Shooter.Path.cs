@@ -52,7 +52,7 @@ public partial class Shooter
         List<Vector2>? points, List<HitContainer>? hits)
     {
         castLevel = Context.Grid.CurrentLevel;
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = LevelInfoSaver.ConfigurationOf(Context.App);
         var budget = config.reflectionCountMax;
         var minAngle = config.CrossMirrorAngleMin;
         castRadius = CastRadius;

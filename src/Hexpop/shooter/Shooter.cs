@@ -70,7 +70,7 @@ public partial class Shooter : Component
     public Func<SceneObject?> CurrentBubbleObject = static () => null;
 
     /// <summary>The bounce budget of one aim.</summary>
-    public int repeatCount => LevelInfoSaver.ConfigurationOrDefault.reflectionCountMax;
+    public int repeatCount => LevelInfoSaver.ConfigurationOf(Context.App).reflectionCountMax;
 
 
     /// <summary>The shooter's position as a plane point, with non-finite parts as 0.</summary>

@@ -43,17 +43,14 @@ public class BotReplayTests(ITestOutputHelper output)
 
     /// <summary>
     /// Plays the run HEXPOP_BOT_REPLAY names ("level file:sweep seed") and prints its shots; without the
-    /// variable there is nothing to replay. Kept out of the default run with the sweep.
+    /// variable it is reported skipped. Kept out of the default run with the sweep.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     [Trait("Category", "CampaignSweep")]
     public void Replays_the_run_named_in_the_environment()
     {
-        if (Environment.GetEnvironmentVariable(ReplayVariable) is not { Length: > 0 } run)
-        {
-            output.WriteLine($"set {ReplayVariable}=<level file>:<seed> to replay a sweep run");
-            return;
-        }
+        var run = Environment.GetEnvironmentVariable(ReplayVariable);
+        Skip.If(string.IsNullOrEmpty(run), $"set {ReplayVariable}=<level file>:<seed> to replay a sweep run");
         var parts = run.Split(':');
         var name = parts[0];
         var seed = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);

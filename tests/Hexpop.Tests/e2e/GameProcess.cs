@@ -28,8 +28,10 @@ internal static class GameProcess
         {
             psi.ArgumentList.Add(a);
         }
-        // Runs without --data-dir keep their saves and log in a scratch folder, not in the user's own data folder.
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "hexpop-e2e-data-home");
+        // Runs without --data-dir keep their saves and log in a scratch folder of their own, not in the user's data
+        // folder and not in one that a run beside them writes too.
+        var dataHome = Directory.CreateTempSubdirectory("hexpop-e2e-data-home-").FullName;
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
         if (env is not null)
         {
             foreach (var (k, v) in env)
@@ -44,15 +46,22 @@ internal static class GameProcess
                 }
             }
         }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutMs))
+        try
         {
-            p.Kill(true);
-            throw new TimeoutException($"{file} did not finish in {timeoutMs} ms");
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutMs))
+            {
+                p.Kill(true);
+                throw new TimeoutException($"{file} did not finish in {timeoutMs} ms");
+            }
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
         }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        finally
+        {
+            Directory.Delete(dataHome, true);
+        }
     }
 
     public static string? FindOnPath(string name)

@@ -18,14 +18,11 @@ public class LevelOutcomeEndToEndTests
 
     public LevelOutcomeEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_level_won_in_one_shot_shows_the_win_popup_with_the_stars_it_stores()
     {
         using var run = DriverRun.Open(output, "hexpop-win-");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         var r = run.Drive($$"""
             {{run.Prelude(Frames, LevelPlay.FixtureLevelOne("one_shot_win"), waitTenths: 900)}}
             waitlog "play begins"
@@ -62,14 +59,11 @@ public class LevelOutcomeEndToEndTests
         Assert.True(lit[0] > 0.6 && lit[1] > 0.6 && lit[2] < 0.1, $"star gold shares {string.Join(", ", lit.Select(v => v.ToString("P0")))}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_level_lost_offers_more_bubbles_then_shows_the_lose_popup_and_stores_no_stars()
     {
         using var run = DriverRun.Open(output, "hexpop-lose-");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The out-of-bubbles popup's Give up button is at view (540, 1372).
         var r = run.Drive($$"""
             {{run.Prelude(Frames, LevelPlay.FixtureLevelOne("one_shot_loss"), waitTenths: 900)}}

@@ -16,14 +16,11 @@ public class LevelPauseEndToEndTests
 
     public LevelPauseEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_pause_button_and_the_focus_loss_pause_the_level_and_a_click_on_the_panel_fires_nothing()
     {
         using var run = DriverRun.Open(output, "hexpop-level-pause-", "paused.png", tools: new[] { "xdotool", "xwininfo" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The window is 540x960, half the view: the score sits at view (540, 90), the pause button at (1012, 95).
         var r = run.Drive($$"""
             {{run.Prelude(Frames, "--level 1", waitTenths: 900)}}

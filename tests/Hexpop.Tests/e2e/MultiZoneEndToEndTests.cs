@@ -16,14 +16,11 @@ public class MultiZoneEndToEndTests
 
     public MultiZoneEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_second_stage_shows_its_label_its_goal_and_the_score()
     {
         using var run = DriverRun.Open(output, "hexpop-zones-", "stage2.png", "HEXPOP_ZONES_SHOT");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         var r = run.Drive($$"""
             {{run.Prelude(Frames, LevelPlay.FixtureLevelOne("two_zones"), waitTenths: 900)}}
             waitlog "play begins"

@@ -16,14 +16,11 @@ public class PetsSecondLevelEndToEndTests
 
     public PetsSecondLevelEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_second_level_of_a_run_shows_its_pets()
     {
         using var run = DriverRun.Open(output, "hexpop-pets2-", "level2.png", "HEXPOP_PETS_SHOT");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         var r = run.Drive($$"""
             {{run.Prelude(Frames, LevelPlay.FixtureLevelOne("one_shot_win"), waitTenths: 900)}}
             waitlog "Level 1 play begins"

@@ -15,14 +15,11 @@ public class SettingsEndToEndTests
 
     public SettingsEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_gear_opens_the_settings_and_the_flag_switches_English_to_Russian()
     {
         using var run = DriverRun.Open(output, "hexpop-settings-", tools: new[] { "xdotool" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The window is 540x960, half the 1080x1920 view: a view point maps to half its coordinates.
         // Terms accept button: view (540, 1358); gear: view (980, 100); language flag: view (790, 550).
         var r = run.Drive($$"""

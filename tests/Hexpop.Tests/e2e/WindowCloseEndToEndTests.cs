@@ -16,14 +16,11 @@ public class WindowCloseEndToEndTests
 
     public WindowCloseEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Closing_the_window_ends_the_game_at_once()
     {
         using var run = DriverRun.Open(output, "hexpop-close-");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         var r = run.Drive($$"""
             {{run.Prelude(Frames)}}
             waitlog "Popup opened LicensePopup"

@@ -105,20 +105,20 @@ public sealed class PurchasedBoosterTests : IDisposable
         GameApp.Of(null).Session.questLevelData = quest;
         screen.levelInfo = quest.levelsDataHard[0].levels[0];
 
-        Assert.True(GameScreenBoosters.IsEnableEaseQuest());
-        Assert.Equal(enabled, GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
+        Assert.True(GameScreenBoosters.IsEnableEaseQuest(GameApp.Of(null)));
+        Assert.Equal(enabled, GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
     }
 
     [Fact]
     public void The_ease_booster_is_impossible_outside_a_quest_or_past_its_steps()
     {
         screen.levelInfo = GameScreenContext.Level(number: 1);
-        Assert.False(GameScreenBoosters.IsEnableEaseQuest());
-        Assert.False(GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
+        Assert.False(GameScreenBoosters.IsEnableEaseQuest(GameApp.Of(null)));
+        Assert.False(GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
 
         GameApp.Of(null).Session.isQuest = true;
         GameApp.Of(null).Session.questLevelData = QuestWithStep(3);
         screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.dung_, number: 5);
-        Assert.False(GameScreenBoosters.IsEnableEaseBooster(screen.levelInfo));
+        Assert.False(GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
     }
 }

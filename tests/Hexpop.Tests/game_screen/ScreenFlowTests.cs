@@ -93,7 +93,7 @@ public class ScreenFlowTests
         Assert.False(s.CanPlayerShoot());
         s.FastClose(popup);
         Assert.True(s.CanPlayerShoot());
-        GameScreenInputLock.LockInput(LevelContext.Of(null));
+        LevelContext.Of(null).InputLock.LockInput();
         Assert.False(s.CanPlayerShoot());
     }
 

@@ -59,13 +59,13 @@ public class TurnEndTests
     public void Without_a_lock_list_the_operations_do_nothing_and_the_turn_ends()
     {
         using var r = new Rig(withHub: false);
-        GameScreenInputLock.LockInput(r.Screen.Context);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.RoadBlock);
+        r.Screen.Context.InputLock.LockInput();
+        r.Screen.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        r.Screen.Context.InputLock.RemoveLockType(InputBlockStateInternal.FillingWait);
+        r.Screen.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.RoadBlock);
         Assert.True(r.Screen.IsInputLocked);
         var ended = 0;
-        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended++, false);
+        r.Screen.Context.InputLock.UnlockInput(() => ended++, false);
         Assert.Equal(1, ended);
         Assert.False(r.Screen.IsInputLocked);
     }
@@ -74,20 +74,20 @@ public class TurnEndTests
     public void A_reason_held_twice_needs_two_single_removals_and_the_last_one_ends_the_turn()
     {
         using var r = new Rig();
-        GameScreenInputLock.LockInput(r.Screen.Context);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        r.Screen.Context.InputLock.LockInput();
+        r.Screen.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        r.Screen.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         Assert.False(r.Scroll!.isLockedState);
         var ended = 0;
 
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended++, false);
+        r.Screen.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        r.Screen.Context.InputLock.UnlockInput(() => ended++, false);
         Assert.Equal(0, ended);
         Assert.True(r.Screen.IsInputLocked);
         Assert.Equal([InputBlockStateInternal.FillingWait], r.Scroll.currentStates);
 
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended++, false);
+        r.Screen.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        r.Screen.Context.InputLock.UnlockInput(() => ended++, false);
         Assert.Equal(1, ended);
         Assert.False(r.Screen.IsInputLocked);
         Assert.True(r.Scroll.isLockedState);
@@ -99,18 +99,18 @@ public class TurnEndTests
         using var r = new Rig();
         foreach (var s in new[] { InputBlockStateInternal.BoosterAction, InputBlockStateInternal.RoadBlock, InputBlockStateInternal.BoosterAction, InputBlockStateInternal.BoosterAction })
         {
-            GameScreenInputLock.AddLockType(s);
+            r.Screen.Context.InputLock.AddLockType(s);
         }
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
+        r.Screen.Context.InputLock.RemoveLockType(InputBlockStateInternal.BoosterAction);
         Assert.Equal([InputBlockStateInternal.RoadBlock], r.Scroll!.currentStates);
 
         // Reasons that are not held change nothing.
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.MoveY);
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.MoveY);
+        r.Screen.Context.InputLock.RemoveLockType(InputBlockStateInternal.MoveY);
+        r.Screen.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.MoveY);
         Assert.Equal([InputBlockStateInternal.RoadBlock], r.Scroll.currentStates);
 
         var ended = false;
-        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended = true, false);
+        r.Screen.Context.InputLock.UnlockInput(() => ended = true, false);
         Assert.False(ended);
     }
 
@@ -120,16 +120,16 @@ public class TurnEndTests
     public void A_running_chain_keeps_the_turn_going_even_with_no_reason_held(bool boosters, bool voids)
     {
         using var r = new Rig();
-        GameScreenInputLock.LockInput(r.Screen.Context);
+        r.Screen.Context.InputLock.LockInput();
         r.Logic!.IsChainingBoosters = boosters;
         r.Logic.IsChainingVoids = voids;
         var ended = false;
-        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended = true, false);
+        r.Screen.Context.InputLock.UnlockInput(() => ended = true, false);
         Assert.False(ended);
         Assert.True(r.Screen.IsInputLocked);
 
         r.Logic.IsChainingBoosters = r.Logic.IsChainingVoids = false;
-        GameScreenInputLock.UnlockInput(r.Screen.Context, () => ended = true, false);
+        r.Screen.Context.InputLock.UnlockInput(() => ended = true, false);
         Assert.True(ended);
     }
 
@@ -143,8 +143,8 @@ public class TurnEndTests
         shooter.isForceActionEnable = true;
         shooter.force_tutorialAction = () => forced++;
         r.Logic!.isShootAndNotAnimated = true;
-        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
-        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
+        r.Screen.Context.InputLock.UnlockInput(null, false);
+        r.Screen.Context.InputLock.UnlockInput(null, false);
         Assert.Equal(1, forced);
         Assert.Null(shooter.force_tutorialAction);
         Assert.False(r.Logic.isShootAndNotAnimated);
@@ -173,8 +173,8 @@ public class TurnEndTests
             r.Logic!.SetWon();
         }
         Assert.Equal(groups, GameScreen.CountColorGroups(level));
-        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
-        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
+        r.Screen.Context.InputLock.UnlockInput(null, false);
+        r.Screen.Context.InputLock.UnlockInput(null, false);
         Assert.Equal(shown ? 1 : 0, r.Hooks.NearEndTexts);
         Assert.Equal(shown, r.Screen.isShowedFlyTextEndGame);
     }
@@ -186,7 +186,7 @@ public class TurnEndTests
         using var r = new Rig(level: level);
         r.Screen.Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
         r.Screen.Shooter.ShootCount = 10;
-        GameScreenInputLock.UnlockInput(r.Screen.Context, null, false);
+        r.Screen.Context.InputLock.UnlockInput(null, false);
         Assert.Equal(0, r.Hooks.NearEndTexts);
     }
 }

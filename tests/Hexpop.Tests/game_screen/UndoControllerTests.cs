@@ -99,7 +99,7 @@ public sealed class UndoControllerTests : IDisposable
     [Fact]
     public void A_step_skips_absent_entries_and_actions()
     {
-        var step = new UndoStep();
+        var step = new UndoStep(Hexpop.LevelScene.LevelContext.Of(undo.SceneObject));
         step.AddAction(Record("kept"));
         step.actions.Insert(0, null);
         step.actions.Insert(0, new UndoAction());

@@ -18,14 +18,11 @@ public class MapEndToEndTests
 
     public MapEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_fresh_install_reaches_the_map_and_starts_level_one()
     {
         using var run = DriverRun.Open(output, "hexpop-map-");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         var r = run.Drive($$"""
             {{run.Prelude(Frames)}}
             {{LevelPlay.FreshInstallStartsLevelOne}}

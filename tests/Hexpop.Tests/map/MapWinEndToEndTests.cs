@@ -20,14 +20,11 @@ public class MapWinEndToEndTests
 
     public MapWinEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Winning_level_one_from_the_map_comes_back_to_the_map_with_level_two_open()
     {
         using var run = DriverRun.Open(output, "hexpop-map-win-");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The window is 540x960, half the 1080x1920 view: the win popup's Continue is at view (758, 1300).
         var r = run.Drive($$"""
             {{run.Prelude(Frames, $"--levels-dir \"{LevelPlay.Fixtures("one_shot_win")}\"", waitTenths: 900)}}

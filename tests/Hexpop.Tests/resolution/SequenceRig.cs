@@ -129,7 +129,7 @@ internal sealed class SequenceRig : IDisposable
     }
 
     /// <summary>Active burst objects taken from the fire-burst pool.</summary>
-    public int ActiveBursts => ActiveIn(FxPool.Current!.FireExplode!);
+    public int ActiveBursts => ActiveIn(FxPool.Of(Context.App)!.FireExplode!);
 
     public static int ActiveIn(ObjectPool pool)
     {

@@ -98,7 +98,7 @@ internal sealed class Reports : ITurnReports
     public void EnemyDestroyed(Enemy enemy)
     {
         EnemiesHit.Add(enemy);
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
+        enemy.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
     }
     public void FlyTextDestroyBubble() => FlyDestroyed++;
     public void FlyTextDropCount(int calculatedDropCount) => DropCount = calculatedDropCount;

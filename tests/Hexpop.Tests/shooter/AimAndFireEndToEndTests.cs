@@ -17,14 +17,11 @@ public class AimAndFireEndToEndTests
 
     public AimAndFireEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Dragging_and_releasing_fires_shots_that_land_in_the_field()
     {
         using var run = DriverRun.Open(output, "hexpop-fire-", tools: new[] { "xdotool" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The window is 540x960, half the view: the field lies above window y 380, the shooter near y 790.
         // Each shot: press in the open play area, drag up a little, release; then wait for its landing.
         var r = run.Drive($$"""

@@ -20,14 +20,11 @@ public class SecondSchemeEndToEndTests
 
     public SecondSchemeEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_shot_button_fires_and_a_drag_re_aims_between_shots()
     {
         using var run = DriverRun.Open(output, "hexpop-scheme2-", tools: new[] { "xdotool" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         Directory.CreateDirectory(run.Data);
         using (var store = SqlitePreferenceStore.Open(Path.Combine(run.Data, PreferenceStoreFactory.FileName)))
         {

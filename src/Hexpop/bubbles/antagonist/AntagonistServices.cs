@@ -19,7 +19,7 @@ public sealed class AntagonistServices
     {
         this.level = level;
         CurrentLevel = () => this.level.Grid.CurrentLevel;
-        UnlockInput = () => GameScreenInputLock.UnlockInput(this.level, static () => { }, true);
+        UnlockInput = () => this.level.InputLock.UnlockInput(static () => { }, true);
         LevelInfo = DefaultLevelInfo;
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;

@@ -79,7 +79,7 @@ public class EnemyObject : Component
         }
         else
         {
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            Level.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
         }
     }
 
@@ -162,7 +162,7 @@ public class EnemyObject : Component
         {
             isSee = true;
             Play("Idle_With_Pebble");
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            Level.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             Level.Antagonist.Scroll(static () => { });
             action?.Invoke();
             yield break;
@@ -176,7 +176,7 @@ public class EnemyObject : Component
             varkulAnimator.Enabled = false;
         }
         Play("Varkul_Escape", config.varkulExitTime);
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+        Level.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
         Level.Antagonist.UnlockInput();
         // The shot that drove him off still has its turn to end (the next bubble, the firing lock): the
         // board's scroll ends it, as it does when he stays.

@@ -8,7 +8,7 @@ namespace Hexpop.Bubbles;
 
 public partial class QuestEnemyLogic
 {
-    private static void RemoveShotLocks() => GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemtShot);
+    private void RemoveShotLocks() => Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemtShot);
 
     private void EndOfFlightOrScroll()
     {
@@ -36,7 +36,7 @@ public partial class QuestEnemyLogic
         }
         ResetupPositions();
         act?.Invoke();
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemtShot);
+        Context.InputLock.AddLockType(InputBlockStateInternal.EnemtShot);
         var count = GetActualBubbleCountAtIndex();
         if (count >= 1)
         {
@@ -90,7 +90,7 @@ public partial class QuestEnemyLogic
                 Log.Error($"Antagonist: no {colour} bubble in the pools; one bubble of his throw is left out");
                 continue;
             }
-            GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemtShot);
+            Context.InputLock.AddLockType(InputBlockStateInternal.EnemtShot);
             cell.SetBubbleData(bubble);
             Services.Scroll(EndOfFlightOrScroll);
             var points = enemyObjectHandler is { } view
@@ -176,19 +176,19 @@ public partial class QuestEnemyLogic
         {
             return;
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         if (!enemyObject.IsAlive())
         {
             if (!enemyObjectInternal.IsAlive())
             {
-                GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+                Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
                 return;
             }
             enemyObject = enemyObjectInternal;
             Appear();
             StartSequence(EnterThenThrow(() =>
             {
-                GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+                Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
                 Services.UnlockInput();
             }));
             enemyObject!.Transform.SetParent(Transform, true);
@@ -197,7 +197,7 @@ public partial class QuestEnemyLogic
         else
         {
             // He is still on the field: nothing will play a re-entry, so the lock goes back now.
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             Services.UnlockInput();
         }
         enemyObjectHandler?.SetData(enemy);
@@ -211,7 +211,7 @@ public partial class QuestEnemyLogic
         var driveOff = (Services.IsZones && !Services.IsFirstZone) || actualShotCount <= 0;
         if (!enemyObject.IsAlive() || enemyObjectHandler is not { } view)
         {
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             return;
         }
         var enemy = view.currentEnemy;

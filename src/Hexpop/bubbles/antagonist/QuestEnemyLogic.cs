@@ -182,7 +182,7 @@ public partial class QuestEnemyLogic : Component
                 var b = i < flying.Count ? flying[i] : null;
                 if (b is ChangeColorBubble)
                 {
-                    GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                    Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
                 }
                 LogicUtils.ReturnBubble(b);
             }

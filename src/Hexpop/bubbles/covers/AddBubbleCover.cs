@@ -34,6 +34,6 @@ public class AddBubbleCover : BagTagCover
     protected override void Landed()
     {
         SoundPlayer.PlaySoundFx("SFX_Game_AddedBubbles");
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
     }
 }

@@ -45,7 +45,7 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
         {
             return;
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         AddExtraLock();
         StartSequence(Fly(() =>
         {

@@ -65,7 +65,7 @@ public class BubbleCover : Component
         ReturnToPool();
         if (level is not null)
         {
-            GameScreenInputLock.UnlockInput(level, null, true);
+            level.InputLock.UnlockInput(null, true);
         }
     }
 

@@ -50,7 +50,7 @@ public class GumCover : BubbleCover
         {
             return;
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         StartSequence(Disappear(DestroyAction));
         if (SceneObject.ActiveSelf)
         {
@@ -68,7 +68,7 @@ public class GumCover : BubbleCover
         }
         yield return Wait.Seconds(AnimationTime / (TimeScale <= 0 ? 1 : TimeScale));
         action?.Invoke();
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         if (SceneObject.ActiveSelf)
         {
             StartAutoReturn(false);

@@ -14,12 +14,12 @@ public class RemoveBubbleCover : BagTagCover
         stock.UpdateParams();
     }
 
-    protected override void AddExtraLock() => GameScreenInputLock.AddLockType(InputBlockStateInternal.AddRemoveElement);
+    protected override void AddExtraLock() => Context.InputLock.AddLockType(InputBlockStateInternal.AddRemoveElement);
 
     protected override void Landed()
     {
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
-        GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.AddRemoveElement);
+        Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+        Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.AddRemoveElement);
         SoundPlayer.PlaySoundFx("SFX_Game_Bubbles_IceCrack");
     }
 }

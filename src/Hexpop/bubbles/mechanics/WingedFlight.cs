@@ -24,7 +24,7 @@ internal static class WingedFlight
     {
         if (bubble.StartSequence(flight).IsDone)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
         }
     }
 
@@ -56,7 +56,7 @@ internal static class WingedFlight
         }
         finally
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
+            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FlyChangeColor);
         }
     }
 }

@@ -26,8 +26,8 @@ public sealed class FxPool : Component, IPoolGroup
 
     private bool unloadHandlerSet;
 
-    /// <summary>The pool host's effect pools, when there are any.</summary>
-    public static FxPool? Current => GameApp.Of(null).Pools?.fxPool as FxPool;
+    /// <summary>The effect pools of <paramref name="app"/>'s pool host, when there are any.</summary>
+    public static FxPool? Of(GameApp app) => app.Pools?.fxPool as FxPool;
 
     private static ObjectPool? AtOrFirst(List<ObjectPool?> list, int index) =>
         list.Count == 0 ? null : index >= 0 && index < list.Count ? list[index] : list[0];

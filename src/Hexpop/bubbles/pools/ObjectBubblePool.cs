@@ -230,7 +230,7 @@ public sealed class ObjectBubblePool : Component
         bubble.isFalling = false;
         if (bubble.isFallingFall && bubble.Context.Grid.Screen is not null)
         {
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
         bubble.isFallingFall = false;
     }

@@ -172,7 +172,7 @@ public sealed class RiddleBubblePoints : Component
             {
                 if (b is ChangeColorBubble)
                 {
-                    GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                    b.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
                 }
                 LogicUtils.ReturnBubble(b);
             }

@@ -145,14 +145,14 @@ public static class GameScreenBoosters
         });
     }
 
-    /// <summary>A further difficulty variant exists for the quest level <paramref name="levelInfo"/> being played.</summary>
-    public static bool IsEnableEaseBooster(LevelInfo? levelInfo)
+    /// <summary>A further difficulty variant exists for the quest level <paramref name="levelInfo"/> that <paramref name="app"/> plays.</summary>
+    public static bool IsEnableEaseBooster(GameApp app, LevelInfo? levelInfo)
     {
-        if (!IsEnableEaseQuest() || levelInfo is not { } info)
+        if (!IsEnableEaseQuest(app) || levelInfo is not { } info)
         {
             return false;
         }
-        var steps = GameApp.Of(null).Session.questLevelData!.levelsDataHard;
+        var steps = app.Session.questLevelData!.levelsDataHard;
         var index = info.Number - 1;
         if (index < 0 || index >= steps.Count)
         {
@@ -162,8 +162,8 @@ public static class GameScreenBoosters
         return step.getHardLevel < step.levels.Count - 1;
     }
 
-    /// <summary>The level is a quest level with quest data.</summary>
-    public static bool IsEnableEaseQuest() => GameApp.Of(null).Session.isQuest && GameApp.Of(null).Session.questLevelData is not null;
+    /// <summary>The level <paramref name="app"/> plays is a quest level with quest data.</summary>
+    public static bool IsEnableEaseQuest(GameApp app) => app.Session.isQuest && app.Session.questLevelData is not null;
 
     /// <summary>
     /// Applies one purchasable booster chosen on a booster button (which has spent it). <paramref name="callback"/>

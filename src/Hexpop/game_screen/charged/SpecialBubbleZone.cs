@@ -48,7 +48,7 @@ public sealed class SpecialBubbleZone
     /// <summary>The level the bar was set up for.</summary>
     public LevelInfo? level;
 
-    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    private GameConfiguration Config => LevelInfoSaver.ConfigurationOf(Level.App);
 
     /// <summary>The colour of a bar part not yet full, from the parameters of the app <paramref name="part"/> is shown in.</summary>
     private static Color DisableColor(Image part) => GameApp.Of(part.SceneObject).Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
@@ -163,6 +163,9 @@ public sealed class SpecialBubbleZone
         return IsFull;
     }
 
+    /// <summary>The level the bar plays in: its hand's, else its controller's scene's.</summary>
+    private LevelContext Level => playerBubble?.Context ?? LevelContext.Of(owner?.SceneObject);
+
     private bool BoardIdle => playerBubble?.Context.Logic?.gameScroll is not { isLockedState: false };
 
     private Bubble? HandBubble => playerBubble?.currentBubble;
@@ -261,7 +264,7 @@ public sealed class SpecialBubbleZone
     private void Fly(bool toHand, Action done)
     {
         SoundPlayer.PlaySoundFx(ChargeSound);
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.BoosterAction);
+        Level.InputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         var effect = FlightEffect(toHand);
         void End()
         {
@@ -269,7 +272,7 @@ public sealed class SpecialBubbleZone
             {
                 EngineObject.Destroy(effect);
             }
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
+            Level.InputLock.RemoveLockTypeOne(InputBlockStateInternal.BoosterAction);
             done();
         }
         if (owner is not null && owner.IsAlive())
@@ -286,14 +289,14 @@ public sealed class SpecialBubbleZone
     public bool AcceptCharge(bool free, Action? callback)
     {
         var price = free ? 0 : Price;
-        var coins = LevelInfoSaver.GetSingleton()?.Coins ?? FallbackCoins;
+        var coins = LevelInfoSaver.Of(Level.App)?.Coins ?? FallbackCoins;
         if (!free && coins.GetCoins() < price)
         {
             Scene.OpenBuyCoins("ChargeBoosterPopup");
             return false;
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
-        var analytics = (playerBubble?.Context.App ?? GameApp.Of(null)).Analytics;
+        var analytics = Level.App.Analytics;
         analytics.Catalogue.Purchase_ItemID(Code_Analytics, Hexpop.Shop.Boosters.BuyBoostersPopup.PurchaseText(1,
             analytics.Items.KeyOf(Code_Analytics), price, analytics.Items.KeyOf(Hexpop.Shop.Boosters.AnalyticsItems.CrystalCode)));
         if (!free)

@@ -52,9 +52,9 @@ public static class ChargedBarParticles
     }
 
     /// <summary>The pool of the particle of a bar kind: the frozen one for frozen, the fire one for every other kind.</summary>
-    public static ObjectPool? PoolFor(Hexpop.Data.SpecialBubbleType type)
+    public static ObjectPool? PoolFor(Hexpop.Core.GameApp app, Hexpop.Data.SpecialBubbleType type)
     {
-        var fx = FxPool.Current;
+        var fx = FxPool.Of(app);
         if (fx is null || !fx.IsAlive())
         {
             return null;

@@ -45,7 +45,7 @@ public sealed class FlyTextSupport : Component
     /// <summary>The settings (the game configuration's unless a test sets them).</summary>
     public FlyTextParameters? Settings;
 
-    private FlyTextParameters C => Settings ?? LevelInfoSaver.ConfigurationOrDefault.FlyTextSettings;
+    private FlyTextParameters C => Settings ?? LevelInfoSaver.ConfigurationOf((Context ?? LevelContext.Of(SceneObject)).App).FlyTextSettings;
 
     /// <summary>Chooses this shot's praise from its predicted drop and the two previous drops.</summary>
     public void CalculateState()

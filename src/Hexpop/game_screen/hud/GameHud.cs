@@ -65,7 +65,7 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             flying.ChargedBars = new ChargedBarTargets(context);
         }
-        ChargedBarParticles.Install(FxPool.Current);
+        ChargedBarParticles.Install(FxPool.Of(context.App));
         if (hud.Praise is { } cheering)
         {
             cheering.HeroineCheer = hud.CheerHeroine;

@@ -66,6 +66,7 @@ public static class HudBuilder
         var ruby = rubyRoot.SceneObject.AddComponent<RubyInGameWidget>();
         HudTemplates.Icon(rubyRoot.Transform, "Slot", "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 96).Color = new Color(0.3f, 0.35f, 0.55f, 0.8f);
         ruby.RubyItem = HudTemplates.Icon(rubyRoot.Transform, "RubyItem", "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 96).SceneObject;
+        ruby.Context = context;
         hud.Ruby = ruby;
 
         var pet = HudTemplates.Icon(panel.Transform, "PetIcon", "Pet", new Vector2(1, 1), new Vector2(-185, -95), 104);

@@ -13,6 +13,15 @@ public sealed class RubyInGameWidget : Component
     public LevelGridItem? gemItem;
     public bool isCollected;
 
+    private LevelContext? context;
+
+    /// <summary>The level whose gem this is (the HUD builder hands it; else the level of the widget's scene).</summary>
+    public LevelContext Context
+    {
+        get => context ??= LevelContext.Of(SceneObject);
+        set => context = value;
+    }
+
     public void Initialize(LevelInfo? info, Level? level)
     {
         _ = info;
@@ -63,15 +72,15 @@ public sealed class RubyInGameWidget : Component
         if (Tweens.IsTweening(item))
         {
             Tweens.Kill(item);
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
         }
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.CrystalMove);
+        Context.InputLock.AddLockType(InputBlockStateInternal.CrystalMove);
         item.Position = startPosition;
         RubyItem.SetActive(true);
         item.TweenMoveLocal(home.Value, FlightTime).SetTarget(item).OnComplete(() =>
         {
             isCollected = true;
-            GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
+            Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.CrystalMove);
         });
     }
 }

@@ -113,7 +113,7 @@ public sealed partial class ScoreLogic
         {
             return;
         }
-        var pool = ChargedBarParticles.PoolFor(type);
+        var pool = ChargedBarParticles.PoolFor(Hexpop.Core.GameApp.Of(SceneObject), type);
         var particle = pool?.GetObject();
         if (pool is null || particle is null)
         {

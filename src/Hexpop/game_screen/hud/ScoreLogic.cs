@@ -37,7 +37,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     /// <summary>The charged-bar fill mode of the player's group (tests may set it).</summary>
     public FilledSpecialBubbleType? FillMode;
 
-    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOrDefault;
+    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(SceneObject));
 
     private FilledSpecialBubbleType CurrentFillMode =>
         FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType ?? FilledSpecialBubbleType.explode;

@@ -63,7 +63,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>This level's pet settings, copied on first use (their counters are consumed here).</summary>
     public PetSaver PetData => saver ??= (level?.pets ?? new PetSaver()).IClone();
 
-    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    private GameConfiguration Config => LevelInfoSaver.ConfigurationOf((Context ?? LevelContext.Of(SceneObject)).App);
 
     protected override void OnCreated()
     {

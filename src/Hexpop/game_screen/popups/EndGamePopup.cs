@@ -110,7 +110,7 @@ public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         StopMusic(GameApp.Of(SceneObject));
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         GameScreenPopups.CloseTopCanvas(Level);
-        GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
+        PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
     }
 

@@ -13,5 +13,5 @@ public static class EndGamePopups
     }
 
     /// <summary>Once per level: the grid's ease-level seam.</summary>
-    public static void Connect(LevelContext context) => context.Grid.EaseLevel = new LevelEaseLevel();
+    public static void Connect(LevelContext context) => context.Grid.EaseLevel = new LevelEaseLevel(context);
 }

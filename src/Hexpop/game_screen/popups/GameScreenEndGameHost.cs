@@ -137,7 +137,14 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override void SetTimerPause(bool paused) => Game?.SetTimerPouse(paused);
 
-    public override bool CanEaseLevel => GameScreenBoosters.IsEnableEaseBooster(EaseLevelInfo(Game));
+    public override bool CanEaseLevel
+    {
+        get
+        {
+            var level = screen?.Context ?? Hexpop.LevelScene.LevelContext.Of(TopCanvas);
+            return GameScreenBoosters.IsEnableEaseBooster(level.App, EaseLevelInfo(level));
+        }
+    }
 
     public override void UpHard() => Game?.Context.Logic?.UpHard();
 
@@ -166,7 +173,8 @@ public class GameScreenEndGameHost : NullEndGameHost
         (Game?.Context.BoosterServices.Counts ?? Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance).SendSpendBooster(type, count, place);
 
     /// <summary>The level the ease booster would ease: the level screen's, else the grid's (the boosters' stand-in screen answers the grid's).</summary>
-    internal static Hexpop.Data.LevelInfo? EaseLevelInfo(GameScreen? game) => game is { } g ? g.Context.BoosterServices.Screen.levelInfo : Hexpop.LevelScene.LevelContext.Of(null).Grid.LevelInfo;
+    internal static Hexpop.Data.LevelInfo? EaseLevelInfo(Hexpop.LevelScene.LevelContext level) =>
+        level.Screen is { } g && g.IsAlive() ? g.Context.BoosterServices.Screen.levelInfo : level.Grid.LevelInfo;
 
     /// <summary>Sets up the booster purchase popup for <paramref name="type"/> with the level's button of that kind.</summary>
     public override void SetupBoosterPurchase(Popup purchasePopup, PurchasableBoosterBubbleType type, bool free, Action useAfterPurchase)

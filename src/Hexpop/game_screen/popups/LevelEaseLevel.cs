@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -5,16 +6,16 @@ using Hexpop.LevelScene;
 namespace Hexpop.GameScreens.Popups;
 
 /// <summary>The grid's ease-level seam over the level scene: the booster's switch, the quit report and the restart in place.</summary>
-public sealed class LevelEaseLevel : IEaseLevel
+public sealed class LevelEaseLevel(LevelContext context) : IEaseLevel
 {
-    public bool IsEnableEaseBooster() => GameScreenBoosters.IsEnableEaseBooster(GameScreenEndGameHost.EaseLevelInfo(Level));
+    public bool IsEnableEaseBooster() => GameScreenBoosters.IsEnableEaseBooster(context.App, GameScreenEndGameHost.EaseLevelInfo(context));
 
     public void SendQuitEvent() => Host.SendQuitEvent();
 
     public void RestartGame() => Host.RestartGame();
 
-    /// <summary>The grid's seam is the world's: it answers for the level screen that is up.</summary>
-    private static GameScreen? Level => Hexpop.Core.BaseScreen.LevelSceneScreen as GameScreen;
+    /// <summary>The level screen the seam answers for, while it is up.</summary>
+    private GameScreen? Level => context.Screen is { } screen && screen.IsAlive() ? screen : null;
 
-    private static IEndGameHost Host => Level?.Context.EndGame ?? new NullEndGameHost();
+    private IEndGameHost Host => Level?.Context.EndGame ?? new NullEndGameHost();
 }

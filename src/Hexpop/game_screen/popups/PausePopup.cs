@@ -60,7 +60,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         if (OnLevelScreen)
         {
             Host.SetTimerPause(false);
-            GameScreenInputLock.UnlockInput(PopupLevel.Of(this), null, true);
+            PopupLevel.Of(this).InputLock.UnlockInput(null, true);
         }
         Close();
     }
@@ -192,7 +192,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         EndGamePopup.StopMusic(GameApp.Of(SceneObject));
         GameScreenPopups.CloseTopCanvas(Level);
-        GameScreenInputLock.UnlockInput(PopupLevel.Of(this), static () => { }, false);
+        PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();
         SoundPlayer.PlayNotPlaying(OpenSound);

@@ -62,7 +62,7 @@ public static class RestartLevelUtils
                 }
                 if (bubble is ChangeColorBubble)
                 {
-                    GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
+                    bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
                 }
                 ReturnBubble(bubble);
                 cell.ClearBubble();

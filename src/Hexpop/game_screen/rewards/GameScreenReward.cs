@@ -86,13 +86,14 @@ public static class GameScreenReward
                 return;
             }
             rescued = true;
-            Rescue(context.Rewards, colorBubble, pos, bubble);
+            Rescue(context, colorBubble, pos, bubble);
         });
     }
 
-    private static void Rescue(RewardServices rewards, ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
+    private static void Rescue(LevelContext context, ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
     {
-        AddReward(rewards, pos, ItemRewardType.Unknow, false);
+        var rewards = context.Rewards;
+        AddReward(context, pos, ItemRewardType.Unknow, false);
         var pet = rewards.PetZones.MoveIcon(colorBubble, pos, null);
         if (rewards.CollectPetEvent is { } collectPet)
         {
@@ -112,11 +113,9 @@ public static class GameScreenReward
     }
 
     /// <summary>Records one pickup of this play; a crystal that is not the snitch's also pays a nut and score.</summary>
-    public static void AddReward(LevelContext context, Vector3 position, ItemRewardType currType, bool isSnitch) =>
-        AddReward(context.Rewards, position, currType, isSnitch);
-
-    private static void AddReward(RewardServices rewards, Vector3 position, ItemRewardType currType, bool isSnitch)
+    public static void AddReward(LevelContext context, Vector3 position, ItemRewardType currType, bool isSnitch)
     {
+        var rewards = context.Rewards;
         var screen = rewards.Screen;
         switch (currType)
         {
@@ -128,11 +127,11 @@ public static class GameScreenReward
                 screen.currentNutsSystem?.BuyCoins(1);
                 screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Coin, 1));
                 rewards.Score.ShowScoreText(CrystalScoreText, position);
-                rewards.Score.AddScore(LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScoreCrystalTake, position, 1f);
+                rewards.Score.AddScore(LevelInfoSaver.ConfigurationOf(context.App).DefaultBubbleScoreCrystalTake, position, 1f);
                 break;
             case ItemRewardType.Unknow:
                 screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Crystal,
-                    LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScorePetTake));
+                    LevelInfoSaver.ConfigurationOf(context.App).DefaultBubbleScorePetTake));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(currType), currType, "Unknown pickup kind");

@@ -6,11 +6,12 @@ using Hexpop.Engine;
 namespace Hexpop.GameScreens.StartPopup;
 
 /// <summary>
-/// A pre-level booster button of the start popup: the booster's count, whether it is offered on this
-/// level, and a tick when it is switched on. Super aim, show-three and ease are switched on here (one is
-/// taken from the stock) and travel to the level as the stored flag "IsActiveBusterLS_" + name.
+/// A pre-level booster button, of the start popup and of the store's booster page: the booster's count,
+/// whether it is offered on this level, and a tick when it is switched on. Super aim, show-three and ease are
+/// switched on here (one is taken from the stock) and travel to the level as the stored flag
+/// "IsActiveBusterLS_" + name. The store entry's own set-up and direct purchase are in the partial file beside.
 /// </summary>
-public sealed class PreLevelBoosterButton : Component
+public sealed partial class PreLevelBoosterButton : Component
 {
     public const string SelectSound = "SFX_Map_SelectBooster";
     public const string ShopPopup = "BuyBoostersPopup";
@@ -31,9 +32,19 @@ public sealed class PreLevelBoosterButton : Component
     public bool unlimited;
     public LevelInfo? level;
 
+    /// <summary>How the purchase popup reports its opening and closing.</summary>
+    public ScreenType currentOpenType;
+    public ScreenType currentCloseType;
+
+    /// <summary>Opens the purchase popup, naming the popup it came from (tests may replace it).</summary>
+    public Action<PreLevelBoosterButton, string> openPurchasePopup = DefaultOpenPurchase;
+
+    /// <summary>True for the kinds switched on before the level (the others are used inside it).</summary>
+    public static bool IsSwitchableKind(PurchasableBoosterBubbleType t) =>
+        t is PurchasableBoosterBubbleType.SuperAim or PurchasableBoosterBubbleType.Show3Bubble or PurchasableBoosterBubbleType.EaseLevel;
+
     /// <summary>True for the boosters switched on before the level (the others are used inside it).</summary>
-    public bool IsSwitchable => type is PurchasableBoosterBubbleType.SuperAim or PurchasableBoosterBubbleType.Show3Bubble
-        or PurchasableBoosterBubbleType.EaseLevel;
+    public bool IsSwitchable => IsSwitchableKind(type);
 
     public bool IsOn => IsSwitchable && StartPopupBoosters.IsActive(type);
 
@@ -77,7 +88,7 @@ public sealed class PreLevelBoosterButton : Component
         }
         if (!unlimited && amount <= 0)
         {
-            OpenShop();
+            openPurchasePopup(this, StartPopupName);
             return;
         }
         if (!IsSwitchable)
@@ -110,27 +121,44 @@ public sealed class PreLevelBoosterButton : Component
         Refresh();
     }
 
-    private void OpenShop()
+    public const string StartPopupName = "StartGamePopup";
+
+    /// <summary>
+    /// The purchase popup for this button's kind. Opened from the start popup it reports the booster's screen and
+    /// the start popup, and the button is redrawn when it closes (a bought pack shows; it stays switched off);
+    /// opened from the store it reports the button's own screens and the popup redraws the button on a purchase.
+    /// </summary>
+    private static void DefaultOpenPurchase(PreLevelBoosterButton button, string fromPopup)
     {
         if (!Templates.Exists(ShopPopup))
         {
-            Log.Warning($"No {ShopPopup} in this build; {type} cannot be bought yet");
+            Log.Warning($"No {ShopPopup} in this build; {button.type} cannot be bought yet");
             return;
         }
+        var fromStart = fromPopup == StartPopupName;
         (BaseScreen.MapScreen ?? PopupController.GetScreen())?.OpenPopup<Hexpop.Shop.Boosters.BuyBoostersPopup>(ShopPopup, false, p =>
         {
-            p.SetOpenCloseData(PopupEventType.All, Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetScreenStackBooster(type), ScreenType.StartGamePopup);
-            p.oldPopup = "StartGamePopup";
-            p.Initialize(type, (Hexpop.Shop.Boosters.PreLevelBoosterButton?)null);
-            // A bought pack shows on this button; it stays switched off.
-            p.OnClose.AddListener(() =>
+            if (fromStart)
             {
-                if (this.IsAlive())
+                p.SetOpenCloseData(PopupEventType.All, Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetScreenStackBooster(button.type), ScreenType.StartGamePopup);
+            }
+            else
+            {
+                p.SetOpenCloseData(PopupEventType.All, button.currentOpenType, button.currentCloseType);
+            }
+            p.oldPopup = fromPopup;
+            p.Initialize(button.type, fromStart ? null : button);
+            if (fromStart)
+            {
+                p.OnClose.AddListener(() =>
                 {
-                    amount = StartPopupBoosters.GetBoosterAmount(type);
-                    Refresh();
-                }
-            });
+                    if (button.IsAlive())
+                    {
+                        button.amount = StartPopupBoosters.GetBoosterAmount(button.type);
+                        button.Refresh();
+                    }
+                });
+            }
         });
     }
 

@@ -19,7 +19,7 @@ public sealed class UndoController : Component
         {
             CloseStep();
         }
-        stepInJob = new UndoStep();
+        stepInJob = new UndoStep(Hexpop.LevelScene.LevelContext.Of(SceneObject));
         isOpenned = true;
     }
 

@@ -11,9 +11,12 @@ public sealed class UndoStep
 {
     public List<UndoAction?> actions = new();
 
-    public UndoStep()
+    private readonly Hexpop.LevelScene.LevelContext level;
+
+    public UndoStep(Hexpop.LevelScene.LevelContext level)
     {
-        actions.Add(new UndoAction(static () => GameScreenInputLock.RemoveLockType(InputBlockStateInternal.UndoAction)));
+        this.level = level;
+        actions.Add(new UndoAction(() => level.InputLock.RemoveLockType(InputBlockStateInternal.UndoAction)));
     }
 
     /// <summary>Records a change; an absent action is ignored.</summary>
@@ -28,7 +31,7 @@ public sealed class UndoStep
 
     /// <summary>Puts the taking of the undo lock in front of everything recorded.</summary>
     public void CloseStep() =>
-        actions.Insert(0, new UndoAction(static () => GameScreenInputLock.AddLockType(InputBlockStateInternal.UndoAction)));
+        actions.Insert(0, new UndoAction(() => level.InputLock.AddLockType(InputBlockStateInternal.UndoAction)));
 
     public void InvokeStep()
     {

@@ -145,7 +145,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         var total = levelData.Count;
         screen.ShowStage(total - ActualLevelNumber, total);
         screen.UpdateTopLineZone();
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.MoveY);
+        screen.Context.InputLock.AddLockType(InputBlockStateInternal.MoveY);
         isChangeZone = true;
         if (screen.SequenceHost is { } host && host.IsAlive())
         {
@@ -186,7 +186,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         {
             yield return null;
         }
-        GameScreenInputLock.RemoveLockType(InputBlockStateInternal.MoveY);
+        screen.Context.InputLock.RemoveLockType(InputBlockStateInternal.MoveY);
         ShowSwapLevelsText();
         action?.Invoke();
         // The scroll waits for the blocking locks to clear, so the antagonist's hit lock is taken only after
@@ -205,8 +205,8 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         else
         {
             // Nobody brings the antagonist back, so the lock taken for him goes back now.
-            GameScreenInputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
-            GameScreenInputLock.UnlockInput(screen.Context, static () => { }, true);
+            screen.Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
+            screen.Context.InputLock.UnlockInput(static () => { }, true);
         }
         LevelContext.Of(screen.SequenceHost?.SceneObject).Logic?.EnemyCrossAction();
     }

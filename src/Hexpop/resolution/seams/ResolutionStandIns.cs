@@ -40,7 +40,7 @@ internal sealed class ResolutionStandIns : ITurnScene, ITurnReports
 
     public void LowerEnemyShotCount() { }
     // Without the antagonist's view nobody plays the hit, so its lock is given back at once.
-    public void EnemyDestroyed(Enemy enemy) => GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
+    public void EnemyDestroyed(Enemy enemy) => enemy.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
     public void FlyTextDestroyBubble() { }
     public void FlyTextDropCount(int calculatedDropCount) { }
     public bool DayMissionsExist => false;

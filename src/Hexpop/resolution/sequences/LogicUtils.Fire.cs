@@ -31,7 +31,7 @@ public static partial class LogicUtils
         yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
         if (isFast)
         {
-            BurstAll(fires);
+            BurstAll(context, fires);
         }
         endAction?.Invoke();
     }
@@ -39,7 +39,7 @@ public static partial class LogicUtils
     /// <summary>The column sweep over the engine's records; each record's next step runs after its column's wait.</summary>
     public static IEnumerator FireAction(DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         var groups = GroupByColumn(records, r => r.columnIndex, false);
         if (needSaund)
         {
@@ -64,10 +64,10 @@ public static partial class LogicUtils
         yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
         if (isFast)
         {
-            BurstAll(fires);
+            BurstAll(engine.Context, fires);
         }
         endAction?.Invoke();
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
     }
 
     /// <summary>A charged fire fired from the hand: the underlay's charge-up, then every record bursts at once.</summary>
@@ -76,9 +76,9 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var underlay = FindUnderlay(connectorBubble);
         PlayFromStart(UnderlayAnimator(underlay?.Fire), "ACTION");
-        ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInHandAnimationTime);
+        ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInHandAnimationTime);
         yield return Wait.Seconds(settings.FireInHandAnimationTime);
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
         {
             PlaySequenceSound(engine.Context, SoundFireBomb);
@@ -87,13 +87,13 @@ public static partial class LogicUtils
         {
             if (record?.bbl is { } bubble && bubble.IsAlive())
             {
-                PlaceFireExplode(bubble.Transform.Position);
+                PlaceFireExplode(engine.Context, bubble.Transform.Position);
             }
             RunNextStep(record);
         }
         yield return Wait.Seconds(settings.FireInHandAnimationTimeWait);
         endAction?.Invoke();
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
     }
 
     /// <summary>A fire booster bubble in the field: its explode animation, then every record is set alight at once.</summary>
@@ -102,9 +102,9 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var wall = connectorBubble.IsAlive() ? connectorBubble.SceneObject.GetComponentInChildren<FireWallBooster>(true) : null;
         PlayFromStart(wall?.explodeAnimation, "SynBooosterExplode");
-        ChargeUpGlow(connectorBubble, FxPool.Current?.FireParticle, settings.FireInGridAnimationTime);
+        ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInGridAnimationTime);
         yield return Wait.Seconds(settings.FireInGridAnimationTime);
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         if (needSaund)
         {
             PlaySequenceSound(engine.Context, SoundFireBomb);
@@ -121,7 +121,7 @@ public static partial class LogicUtils
         }
         yield return Wait.Seconds(settings.FireInGridAnimationTimeWait);
         endAction?.Invoke();
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
     }
 
     /// <summary>
@@ -150,7 +150,7 @@ public static partial class LogicUtils
         {
             if (isFast)
             {
-                BurstAll(fires);
+                BurstAll(context, fires);
             }
         });
         endAction?.Invoke();
@@ -179,13 +179,13 @@ public static partial class LogicUtils
     }
 
     /// <summary>A fire burst at every kept fire effect.</summary>
-    private static void BurstAll(List<SceneObject> fires)
+    private static void BurstAll(LevelContext context, List<SceneObject> fires)
     {
         foreach (var fire in fires)
         {
             if (fire.IsAlive())
             {
-                PlaceFireExplode(fire.Transform.Position);
+                PlaceFireExplode(context, fire.Transform.Position);
                 // The burst takes the flame's place.
                 Bubble.ReturnEffect(fire);
             }

@@ -30,11 +30,11 @@ public static partial class LogicUtils
     /// <summary>A charged frozen booster fired from the hand: the underlay's charge-up, then the freeze over the records.</summary>
     public static IEnumerator FrozenDestroyAction(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         var settings = SequenceBoosterSettings;
         var underlay = FindUnderlay(connectorBubble);
         PlayFromStart(UnderlayAnimator(underlay?.Frozen), "ACTION");
-        ChargeUpGlow(connectorBubble, FxPool.Current?.FrozenExplode, settings.FireInHandAnimationTime);
+        ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FrozenExplode, settings.FireInHandAnimationTime);
         yield return Wait.Seconds(settings.FireInHandAnimationTime);
         yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
     }
@@ -49,9 +49,9 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings;
         var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
         PlayFromStart(cone?.FrozenAnimator, "ACTION");
-        ChargeUpGlow(shotBubble, FxPool.Current?.FrozenExplode, settings.FrozeninGridAnimationTime);
+        ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozeninGridAnimationTime);
         yield return Wait.Seconds(settings.FrozeninGridAnimationTime);
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
     }
 
@@ -118,7 +118,7 @@ public static partial class LogicUtils
         {
             PlaySequenceSound(context, SoundIceCrack);
         }
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(context, InputBlockStateInternal.BoosterAnimation);
         endAction?.Invoke();
     }
 

@@ -25,7 +25,7 @@ public static partial class LogicUtils
             endAction?.Invoke();
             yield break;
         }
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         var level = engine.level ?? shotBubble.Context.Grid.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, true);
         var (leftEnd, rightEnd) = HarpoonEdgeEnds(level, shotBubble);
@@ -42,7 +42,7 @@ public static partial class LogicUtils
         });
         FlyHarpoon(engine, rightHarpoon, shotBubble.Transform.Position, rightEnd, flight.right, right, false, () =>
         {
-            RemoveLock(InputBlockStateInternal.BoosterAnimation);
+            RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
             if (!flight.leftIsLonger)
             {
                 endAction?.Invoke();
@@ -81,7 +81,7 @@ public static partial class LogicUtils
             endAction?.Invoke();
             yield break;
         }
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         var level = engine.level ?? shotBubble.Context.Grid.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, false);
         var (leftEnd, rightEnd) = HarpoonEdgeEnds(level, shotBubble);
@@ -101,7 +101,7 @@ public static partial class LogicUtils
         FlyHarpoon(engine, harpoon, shotBubble.Transform.Position, isRight ? rightEnd : leftEnd, isRight ? flight.right : flight.left,
             isRight ? right : left, !isRight, () =>
             {
-                RemoveLock(InputBlockStateInternal.BoosterAnimation);
+                RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
                 endAction?.Invoke();
                 DestroyHarpoon(harpoon);
             });

@@ -31,7 +31,7 @@ public static partial class LogicUtils
             return false;
         }
         // Released by the antagonist's hit animation.
-        AddLock(InputBlockStateInternal.EnemyHit);
+        AddLock(shotBubble.Context, InputBlockStateInternal.EnemyHit);
         shotBubble.Context.Sequences.Enemies.DecreaseShotCount();
         if (shotBubble.Context.Logic is { } hub)
         {
@@ -93,22 +93,22 @@ public static partial class LogicUtils
         switch (kind)
         {
             case ConnectorsType.frozen:
-                AddLock(InputBlockStateInternal.BoosterAction);
+                AddLock(shotBubble.Context, InputBlockStateInternal.BoosterAction);
                 ReportChargedBooster(shotBubble.Context, SpecialBubbleType.Frozen);
                 host.StartSequence(FrozenDestroyAction(shotBubble.Context, targets, () =>
                 {
                     PlaySequenceSound(shotBubble.Context, SoundFreezeBreak);
-                    RemoveLock(InputBlockStateInternal.BoosterAction);
+                    RemoveLock(shotBubble.Context, InputBlockStateInternal.BoosterAction);
                     shotBubble.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
             case ConnectorsType.horizontal:
-                AddLock(InputBlockStateInternal.BoosterAction);
+                AddLock(shotBubble.Context, InputBlockStateInternal.BoosterAction);
                 ReportChargedBooster(shotBubble.Context, SpecialBubbleType.Fire);
                 host.StartSequence(FireAction(shotBubble.Context, targets, () =>
                 {
                     PlaySequenceSound(shotBubble.Context, SoundBurned);
-                    RemoveLock(InputBlockStateInternal.BoosterAction);
+                    RemoveLock(shotBubble.Context, InputBlockStateInternal.BoosterAction);
                     shotBubble.Context.Grid.DestroyTiles.DestroyTiles(new List<Bubble>(targets), false, false, true, true, DestroyCause.fire, AddScoreType.DefaultBooster);
                 }, true, true));
                 break;
@@ -131,11 +131,11 @@ public static partial class LogicUtils
         targets.RemoveAll(b => ReferenceEquals(b, shotBubble));
         DestroyShotAtOnce(shotBubble);
         checkExplode = targets.Count > 2;
-        AddLock(InputBlockStateInternal.BoosterAction);
+        AddLock(shotBubble.Context, InputBlockStateInternal.BoosterAction);
         host.StartSequence(SpecialBombAction(shotBubble.Context, host, targets, () =>
         {
             PlaySequenceSound(shotBubble.Context, SoundBurned);
-            RemoveLock(InputBlockStateInternal.BoosterAction);
+            RemoveLock(shotBubble.Context, InputBlockStateInternal.BoosterAction);
         }));
         return true;
     }
@@ -146,7 +146,7 @@ public static partial class LogicUtils
 
     private static void PlaceEnergyBubble(Bubble shotBubble)
     {
-        var pool = FxPool.Current?.EnergyBubblePool;
+        var pool = FxPool.Of(shotBubble.Context.App)?.EnergyBubblePool;
         var o = pool.IsAlive() ? pool!.GetObject() : null;
         if (o is not null)
         {

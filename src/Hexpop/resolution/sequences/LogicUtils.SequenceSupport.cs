@@ -17,9 +17,9 @@ public static partial class LogicUtils
 
     private static void PlaySequenceSound(LevelContext context, string key) => context.Sequences.PlaySound(key);
 
-    private static void AddLock(InputBlockStateInternal state) => GameScreenInputLock.AddLockType(state);
+    private static void AddLock(LevelContext context, InputBlockStateInternal state) => context.InputLock.AddLockType(state);
 
-    private static void RemoveLock(InputBlockStateInternal state) => GameScreenInputLock.RemoveLockType(state);
+    private static void RemoveLock(LevelContext context, InputBlockStateInternal state) => context.InputLock.RemoveLockType(state);
 
     /// <summary>
     /// The items by column, keys ascending, each group in input order; merged into one group (key 0)
@@ -54,10 +54,10 @@ public static partial class LogicUtils
         }
     }
 
-    /// <summary>One burst from the effect pools' fire-burst pool at a position.</summary>
-    internal static SceneObject? PlaceFireExplode(Vector3 position)
+    /// <summary>One burst from the level's fire-burst pool at a position.</summary>
+    internal static SceneObject? PlaceFireExplode(LevelContext context, Vector3 position)
     {
-        var pool = FxPool.Current?.FireExplode;
+        var pool = FxPool.Of(context.App)?.FireExplode;
         var o = pool.IsAlive() ? pool!.GetObject() : null;
         if (o is not null)
         {

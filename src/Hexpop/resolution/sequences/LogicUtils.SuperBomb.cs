@@ -26,7 +26,7 @@ public static partial class LogicUtils
     /// <summary>The three stages over the engine's records, holding the booster-animation lock through the first two.</summary>
     public static IEnumerator SpecialBombAction(DestroyEngine engine, DelayedActionComponent host, List<DestroyJob> records, Action? endAction)
     {
-        AddLock(InputBlockStateInternal.BoosterAnimation);
+        AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         host.StartSequence(FrozenDestroyAction(engine, records, () =>
             host.StartSequence(FireAction(engine, records, () =>
                 host.StartSequence(SuperBombEndAction(host, engine, records, endAction)), true, false)), false, false));
@@ -78,7 +78,7 @@ public static partial class LogicUtils
         }
         yield return Wait.Seconds(config.SuperBombExplodeTime);
         PlaySequenceSound(engine.Context, SoundSuperBubble);
-        RemoveLock(InputBlockStateInternal.BoosterAnimation);
+        RemoveLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         endAction?.Invoke();
     }
 
@@ -120,7 +120,7 @@ public static partial class LogicUtils
     /// <summary>A fire burst at the bubble; the ice and flame of the earlier stages go with it.</summary>
     private static void BurstAndClear(Bubble bubble)
     {
-        PlaceFireExplode(bubble.Transform.Position);
+        PlaceFireExplode(bubble.Context, bubble.Transform.Position);
         Bubble.ReturnEffect(bubble.FireO);
         bubble.FireO = null;
         if (bubble.frozenO.IsAlive() && GameApp.Of(bubble.SceneObject).Pools?.GetPooledObject(bubble.frozenO) is not null)

@@ -64,7 +64,7 @@ public sealed class SequenceServices
         public void DecreaseShotCount() { }
         // Without an antagonist nobody plays the hit, so its lock goes back at once.
         public void OnDestroyFunc(Enemy enemy, Bubble shotBubble) =>
-            Hexpop.Grid.GameScreenInputLock.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
+            enemy.Context.InputLock.RemoveLockTypeOne(Hexpop.Grid.InputBlockStateInternal.EnemyHit);
         public bool Exists => false;
         public void InvokeUseCumulativeBooster(SpecialBubbleType specType) { }
     }

@@ -12,10 +12,9 @@ public sealed class BoosterContainer : Component
 {
     public PurchasableBoosterBubbleType ThisType;
     public Sprite? currentSprite;
-    public int currentSpriteDisable;
     public Label? priceText;
     public SceneObject? buttonObject;
-    public PreLevelBoosterButton? booster;
+    public Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? booster;
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
     public bool IsUnlocked =>
@@ -30,8 +29,7 @@ public sealed class BoosterContainer : Component
         if (booster is not null)
         {
             booster.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-            booster.Initialize(currentSprite ?? BoosterIcons.Icon(ThisType), currentSpriteDisable,
-                BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ThisType), unlocked, null);
+            booster.Initialize(currentSprite ?? BoosterIcons.Icon(ThisType), BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ThisType), unlocked);
         }
         if (priceText is not null)
         {

@@ -34,7 +34,7 @@ public sealed class BuyBoostersPopup : Popup
     public Label? boosterPriceTextAt3;
     public PurchasableBoosterBubbleType boosterBubbleType;
     public InGameBoosterButton? boosterButton;
-    public PreLevelBoosterButton? boosterButtonLevelMap;
+    public Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? boosterButtonLevelMap;
     public Action? AddClickAction;
     public string oldPopup = "";
     public SceneObject? standardButton;
@@ -97,7 +97,7 @@ public sealed class BuyBoostersPopup : Popup
         SetBoosterData(bubbleType);
     }
 
-    public void Initialize(PurchasableBoosterBubbleType bubbleType, PreLevelBoosterButton? button)
+    public void Initialize(PurchasableBoosterBubbleType bubbleType, Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? button)
     {
         boosterButtonLevelMap = button;
         SetBoosterData(bubbleType);
@@ -128,7 +128,7 @@ public sealed class BuyBoostersPopup : Popup
         SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
         SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
         SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is not null && !GameScreenBoosters.IsEnableEaseBooster(Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(BaseScreen.LevelSceneScreen as Hexpop.LevelScene.GameScreen)))
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);

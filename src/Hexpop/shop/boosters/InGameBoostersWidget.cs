@@ -49,7 +49,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
         {
             easeBoosterObject?.SetActive(true);
             buttons[5].findButton = ButtonOf;
-            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), GameScreenBoosters.IsEnableEaseQuest());
+            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), GameScreenBoosters.IsEnableEaseQuest(GameApp.Of(SceneObject)));
             for (var i = 1; i <= 4 && i < buttons.Count; i++)
             {
                 buttons[i].SceneObject.SetActive(false);

@@ -71,7 +71,7 @@ public class ViewTests : IDisposable
         var states = new List<string>();
         for (var hit = 1; hit <= 5; hit++)
         {
-            GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+            f.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
             AntagonistInstaller.LowerShotCount(f.Context);
             support.OnDestroyFunc(null); // a hit on a placeholder plays on the real one's view
             runner.Step(2);
@@ -100,7 +100,7 @@ public class ViewTests : IDisposable
         f.Planner.VarkulEnterEpisod(null);
         runner.RunSeconds(5f);
         var before = scrolls;
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        f.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         AntagonistInstaller.LowerShotCount(f.Context);
         f.Enemy.OnDestroyFunc(null);
         runner.RunSeconds(8f);
@@ -116,7 +116,7 @@ public class ViewTests : IDisposable
         var f = new AntagonistFixture(new[] { "RRER", "GGB", "...." }, 1);
         var scrolls = 0;
         f.Context.Antagonist.Scroll = end => { scrolls++; end?.Invoke(); };
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        f.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         f.Enemy.OnDestroyFunc(null); // no view: he has not come in
         Assert.Equal(1, scrolls);
         Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyHit));
@@ -133,7 +133,7 @@ public class ViewTests : IDisposable
         f.Planner.VarkulEnterEpisod(null);
         runner.RunSeconds(5f);
         var before = f.Made.Count;
-        GameScreenInputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        f.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         AntagonistInstaller.LowerShotCount(f.Context);
         f.Enemy.OnDestroyFunc(null);
         runner.RunSeconds(3f);

@@ -80,7 +80,7 @@ public sealed class HudInSceneTests : IDisposable
         var centre = (c[0] + c[1] + c[2] + c[3]) / 4f;
         Assert.True(Vector2.Distance(S.gameCamera!.WorldToScreen(end!.Value), centre) < 1f, "the bar's world point is not under the bar");
 
-        var pool = ChargedBarParticles.PoolFor(SpecialBubbleType.Fire)!;
+        var pool = ChargedBarParticles.PoolFor(f.Screen.Context.App, SpecialBubbleType.Fire)!;
         var particle = pool.GetObject()!;
         pool.ReturnObject(particle);
         var score = Hud.Score!;

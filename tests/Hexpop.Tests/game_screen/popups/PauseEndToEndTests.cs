@@ -16,14 +16,11 @@ public class PauseEndToEndTests
 
     public PauseEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Escape_pauses_the_level_and_restart_starts_it_again_in_place()
     {
         using var run = DriverRun.Open(output, "hexpop-pause-", tools: new[] { "xdotool" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The window is 540x960, half the view; the restart button sits at view (540, 1150).
         var r = run.Drive($$"""
             {{run.Prelude(Frames, "--level 1", waitTenths: 900)}}

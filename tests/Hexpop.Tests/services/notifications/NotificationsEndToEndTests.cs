@@ -8,6 +8,7 @@ namespace Hexpop.Tests.Services.Notifications;
 /// level it opens and leaves its reminders in notifications.log on closing; in a window, losing the focus leaves
 /// them, getting it back cancels them.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class NotificationsEndToEndTests
 {
     private readonly ITestOutputHelper output;
@@ -40,14 +41,11 @@ public sealed class NotificationsEndToEndTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Losing_the_focus_leaves_the_reminders_and_getting_it_back_cancels_them()
     {
         using var run = DriverRun.Open(output, "hexpop-notify-window-", tools: new[] { "xdotool", "xwininfo", "python3" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         var file = Path.Combine(run.Data, "notifications.log");
         var r = run.Drive($$"""
             {{run.Prelude(3000)}}

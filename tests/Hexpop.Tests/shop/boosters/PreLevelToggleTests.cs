@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
+using Hexpop.GameScreens.StartPopup;
 using Hexpop.Shop.Boosters;
 
 namespace Hexpop.Tests.Shop.Boosters;
@@ -16,10 +17,10 @@ public sealed class PreLevelToggleTests : IDisposable
     private PreLevelBoosterButton Toggle(PurchasableBoosterBubbleType type, int number = 20, LevelInfo? level = null)
     {
         var b = new SceneObject("Toggle").AddComponent<PreLevelBoosterButton>();
-        b.boosterBubbleType = type;
+        b.type = type;
         b.amountText = new SceneObject("Amount").AddComponent<Label>();
-        b.TickImage = new SceneObject("Tick");
-        b.moreImage = new SceneObject("More").AddComponent<Image>();
+        b.tick = new SceneObject("Tick");
+        b.plusBadge = new SceneObject("More");
         b.openPurchasePopup = (_, from) => opened.Add("buy " + from);
         b.openCoinsPopup = _ => opened.Add("coins");
         level ??= new LevelInfo { Number = number };
@@ -33,22 +34,22 @@ public sealed class PreLevelToggleTests : IDisposable
         Prefs.SetInt("num_boosters_0", 2);
         var aim = Toggle(PurchasableBoosterBubbleType.SuperAim);
 
-        aim.OnButtonPressed();
+        aim.OnPressed();
         Assert.Equal(1, Prefs.GetInt("num_boosters_0", 0));
         Assert.Equal("True", Prefs.GetString("IsActiveBusterLS_SuperAim"));
-        Assert.True(aim.TickImage!.ActiveSelf);
+        Assert.True(aim.tick!.ActiveSelf);
 
-        aim.OnButtonPressed();
+        aim.OnPressed();
         Assert.Equal(2, Prefs.GetInt("num_boosters_0", 0));
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_SuperAim"));
-        Assert.False(aim.TickImage.ActiveSelf);
+        Assert.False(aim.tick.ActiveSelf);
     }
 
     [Fact]
     public void A_switched_on_booster_is_carried_into_the_next_level_and_used_there_once()
     {
         Prefs.SetInt("num_boosters_4", 1);
-        Toggle(PurchasableBoosterBubbleType.Show3Bubble).OnButtonPressed();
+        Toggle(PurchasableBoosterBubbleType.Show3Bubble).OnPressed();
         Assert.Equal(0, Prefs.GetInt("num_boosters_4", 0));
 
         var applied = PreLevelBoosters.ApplyStartBoosters(new Hexpop.LevelScene.LevelContext(), new LevelInfo { Number = 20 });
@@ -62,11 +63,11 @@ public sealed class PreLevelToggleTests : IDisposable
     public void With_none_left_and_off_the_press_opens_the_shop_but_an_on_toggle_can_still_switch_off()
     {
         var three = Toggle(PurchasableBoosterBubbleType.Show3Bubble);
-        three.OnButtonPressed();
+        three.OnPressed();
         Assert.Equal(new[] { "buy StartGamePopup" }, opened);
 
         Prefs.SetString("IsActiveBusterLS_Show3Bubble", "True");
-        three.OnButtonPressed();
+        three.OnPressed();
         Assert.Equal(1, Prefs.GetInt("num_boosters_4", 0));
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_Show3Bubble"));
     }
@@ -78,8 +79,8 @@ public sealed class PreLevelToggleTests : IDisposable
         Prefs.SetInt("num_boosters_5", 1);
         var aim = Toggle(PurchasableBoosterBubbleType.SuperAim);
         var ease = Toggle(PurchasableBoosterBubbleType.EaseLevel);
-        aim.OnButtonPressed();
-        ease.OnButtonPressed();
+        aim.OnPressed();
+        ease.OnPressed();
         Assert.Equal(0, Prefs.GetInt("num_boosters_5", 0));
 
         aim.ReturnValue();
@@ -96,10 +97,10 @@ public sealed class PreLevelToggleTests : IDisposable
     {
         var level = new LevelInfo { Number = 20, tutorialInfo = new TutorialInfo { NeedInfinityBoosters = true, AIMInfinityBoosters = true } };
         var aim = Toggle(PurchasableBoosterBubbleType.SuperAim, level: level);
-        Assert.True(aim.isInfinity);
-        aim.OnButtonPressed();
-        aim.OnButtonPressed();
-        aim.OnButtonPressed();
+        Assert.True(aim.unlimited);
+        aim.OnPressed();
+        aim.OnPressed();
+        aim.OnPressed();
         Assert.False(Prefs.HasKey("num_boosters_0"));
         Assert.Equal("True", Prefs.GetString("IsActiveBusterLS_SuperAim"));
     }
@@ -110,10 +111,10 @@ public sealed class PreLevelToggleTests : IDisposable
     public void A_level_not_above_the_unlock_level_draws_the_button_locked(int number, bool available)
     {
         var aim = Toggle(PurchasableBoosterBubbleType.SuperAim, number);
-        Assert.Equal(available, aim.isAvailable);
+        Assert.Equal(available, aim.available);
         var undo = Toggle(PurchasableBoosterBubbleType.UndoBooster, number);
-        Assert.Equal(available, undo.isAvailable);
-        Assert.True(Toggle(PurchasableBoosterBubbleType.EaseLevel, 1).isAvailable);
+        Assert.Equal(available, undo.available);
+        Assert.True(Toggle(PurchasableBoosterBubbleType.EaseLevel, 1).available);
     }
 
     [Fact]
@@ -152,11 +153,11 @@ public sealed class BoosterStoreEntryTests : IDisposable
         entry.ThisType = type;
         entry.buttonObject = new SceneObject("Buy");
         entry.booster = new SceneObject("Toggle").AddComponent<PreLevelBoosterButton>();
-        entry.booster.boosterBubbleType = type;
+        entry.booster.type = type;
         entry.priceText = new SceneObject("Price").AddComponent<Label>();
         entry.Initialize();
         Assert.Equal(open, entry.buttonObject.ActiveSelf);
-        Assert.Equal(open, entry.booster.isAvailable);
+        Assert.Equal(open, entry.booster.available);
         Assert.Equal(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(type).ToString(), entry.priceText.Text);
     }
 }
