@@ -93,7 +93,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
     // What the parts above answer for themselves (the antagonist, the HUD's fly texts, the analytics).
     public void LowerEnemyShotCount() { }
 
-    public void EnemyDestroyed(Enemy enemy) => GameScreenInputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
+    public void EnemyDestroyed(Enemy enemy) => level.InputLock.RemoveLockTypeOne(InputBlockStateInternal.EnemyHit);
 
     public void FlyTextDestroyBubble() { }
 
