@@ -30,6 +30,7 @@ public static class ArtBootstrap
         list.AddRange(BackgroundArt.Pieces());
         list.AddRange(HeroineArt.Pieces());
         list.AddRange(Hexpop.Map.MapArt.Pieces());
+        list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
         return list;
     }
