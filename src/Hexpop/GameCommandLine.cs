@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --no-tutorials).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
@@ -11,6 +11,7 @@ public sealed class GameCommandLine
     private readonly Option<string> levelsDir = Hexpop.Data.LevelsDirOption.Create();
     private readonly Option<bool> testStore = Hexpop.Shop.StoreSettings.CreateOption();
     private readonly Option<string> openedBy = Hexpop.Services.Notifications.OpenedByNotificationOption.Create();
+    private readonly Option<bool> noTutorials = Hexpop.Map.Tutorials.TutorialsOption.Create();
 
     /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
     public int? RequestedLevel { get; private set; }
@@ -24,6 +25,7 @@ public sealed class GameCommandLine
         host.Add(levelsDir);
         host.Add(testStore);
         host.Add(openedBy);
+        host.Add(noTutorials);
     }
 
     /// <summary>
@@ -51,6 +53,11 @@ public sealed class GameCommandLine
         if (result.GetValue(testStore))
         {
             Hexpop.Shop.StoreSettings.Request();
+        }
+        if (result.GetValue(noTutorials))
+        {
+            Hexpop.Map.Tutorials.TutorialsOption.Off = true;
+            Hexpop.Engine.Log.Info("Tutorials: switched off for this run");
         }
         if (result.GetValue(openedBy) is { Length: > 0 } key)
         {

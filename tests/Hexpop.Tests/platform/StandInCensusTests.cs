@@ -38,7 +38,7 @@ public sealed class StandInCensusTests
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
         ["SequenceServices.StandIn"] = "the used-booster report to the daily missions (live events)",
-        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators (tutorials, shop)",
+        ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
         ["GridStandIns"] = "under the antagonist's and gameplay analytics' grid events: day-reward and star-collect events (live events)",
         ["ResolutionStandIns"] = "under the turn reports: the daily-mission counts (live events)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",

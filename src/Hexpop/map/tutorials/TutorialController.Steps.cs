@@ -70,6 +70,7 @@ public sealed partial class TutorialController
             NeedWait = true;
             keepPopup = false;
             StartStep(step, point, items);
+            Log.Info($"Tutorial step {StepIndex + 1} of {items.Count} ({step.zoneType}) shown");
             var started = Time.UnscaledTime;
             var ownTimeOut = step.WaitTime > 0 && !PointerTimerUsed;
             while (NeedWait)

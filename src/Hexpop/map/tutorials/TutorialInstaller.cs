@@ -36,6 +36,8 @@ public static class TutorialInstaller
         screen.SkipButton = skip.SceneObject;
         skip.SceneObject.SetActive(false);
 
+        // Presses on the tutorial's own parts are not shots.
+        KeepFromShooter(root.Transform);
         screen.Overlay.SetActive(false);
         screen.Story.Hide();
         screen.Note.SceneObject.SetActive(false);
@@ -46,6 +48,15 @@ public static class TutorialInstaller
             context.Scene = new TutorialSceneHooks(context.Scene, context);
         }
         return controller;
+    }
+
+    private static void KeepFromShooter(Transform t)
+    {
+        t.SceneObject.Tag = Hexpop.Shooter.InputDetector.NotTouchTag;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            KeepFromShooter(t.GetChild(i));
+        }
     }
 
     private static TutorialOverlay BuildOverlay(RectTransform parent, TutorialController controller)

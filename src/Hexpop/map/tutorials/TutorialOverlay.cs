@@ -134,6 +134,7 @@ public sealed class TutorialOverlay : Component
         Frame.Sprite = SpriteRegistry.TryGet(point.Sprite, out var s) ? s : SpriteRegistry.TryGet(TutorialArt.HoleFrame, out var f) ? f : null;
         Frame.PreserveAspect = true;
         Frame.SceneObject.SetActive(true);
+        Log.Info(FormattableString.Invariant($"Tutorial zone {point.Kind} at {rect.X:0},{rect.Y:0} size {rect.Width:0}x{rect.Height:0}"));
     }
 
     /// <summary>The finger sits below the zone, its tip on the zone's centre; the arrow above it, turned by the point's angle.</summary>

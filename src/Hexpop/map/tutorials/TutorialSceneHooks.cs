@@ -13,7 +13,10 @@ public sealed class TutorialSceneHooks : LevelSceneHooksWrapper
 
     public override void EnableTutorial(LevelInfo level)
     {
-        context.Tutorial?.EnableTutorial(level);
+        if (!TutorialsOption.Off)
+        {
+            context.Tutorial?.EnableTutorial(level);
+        }
         Inner.EnableTutorial(level);
     }
 
