@@ -24,6 +24,10 @@ public partial class TutorialEndToEndTests(ITestOutputHelper output)
         {
             return;
         }
+        // A group-one player, who gets the whole story (the group is otherwise drawn at the first start).
+        Directory.CreateDirectory(run.Data);
+        var seeded = GameProcess.Run("python3", new[] { "-c", SeedGroupPython, Path.Combine(run.Data, "prefs.sqlite") }, run.Root);
+        Assert.Equal(0, seeded.ExitCode);
         // The window is half the design view: view pixels are twice window pixels.
         var r = run.Drive($$"""
             {{run.Prelude(3000, "--level 1", waitTenths: 900, tutorials: true)}}
@@ -69,6 +73,17 @@ public partial class TutorialEndToEndTests(ITestOutputHelper output)
         Assert.True(inside > above * 1.6, $"no hole: inside {inside:F0}, above {above:F0}");
         Assert.True(inside > side * 1.6, $"no hole: inside {inside:F0}, beside {side:F0}");
     }
+
+    /// <summary>Writes the player group into a new preference store (the path is the first argument).</summary>
+    private const string SeedGroupPython = """
+        import sqlite3, sys
+        c = sqlite3.connect(sys.argv[1])
+        c.execute("CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, type INTEGER NOT NULL, value) WITHOUT ROWID")
+        c.execute("INSERT INTO prefs VALUES ('PLayer_group_state_MAIN_NUMBER', 3, 'group1')")
+        c.execute("PRAGMA user_version = 1")
+        c.commit()
+        c.close()
+        """;
 
     /// <summary>Mean of the three channels over a box of the screenshot.</summary>
     private static double Brightness(PngFile png, int x0, int y0, int w, int h)
