@@ -115,7 +115,8 @@ public static class TutorialArt
         {
             case "happy":
             case "laughing":
-                p.FillPolygon(ArtKit.Arc(m + new Vector2(0, -14), 22, 10, 20, 160), Ink);
+                // A smile: the lower half of a ring (the arc's angles run clockwise from straight up).
+                p.FillPolygon(ArtKit.Arc(m + new Vector2(0, -14), 22, 10, 110, 250), Ink);
                 if (emotion == "laughing")
                 {
                     p.FillEllipse(m + new Vector2(0, 4), new Vector2(16, 10), ArtKit.Hex("#C0394F"));
@@ -125,7 +126,7 @@ public static class TutorialArt
                 p.FillEllipse(m, new Vector2(9, 12), Ink);
                 break;
             case "worried":
-                p.FillPolygon(ArtKit.Arc(m + new Vector2(0, 16), 18, 6, 200, 340), Ink);
+                p.FillPolygon(ArtKit.Arc(m + new Vector2(0, 16), 18, 6, -60, 60), Ink);
                 break;
             case "smug":
                 p.Line(m + new Vector2(-18, 2), m + new Vector2(18, -8), 6, Ink);

@@ -101,10 +101,10 @@ public static class TutorialInstaller
         var panel = UiNode.Create("Panel", rect.Transform);
         ScreenKit.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(980, 520));
         panel.SceneObject.AddComponent<SlicedImage>().SpriteName = "ui_panel";
-        story.Heroine = ScreenKit.Picture("HeroinePortrait", rect.Transform, "", Color.White, new Vector2(0.5f, 0.5f), new Vector2(-300, 40), new Vector2(340, 340));
-        story.Antagonist = ScreenKit.Picture("AntagonistPortrait", rect.Transform, "", Color.White, new Vector2(0.5f, 0.5f), new Vector2(300, 40), new Vector2(340, 340));
-        story.HeroineName = NamePlate(rect, "HeroineName", localize("tutorial_name_heroine"), new Vector2(-300, -150)).SceneObject;
-        story.AntagonistName = NamePlate(rect, "AntagonistName", localize("tutorial_name_antagonist"), new Vector2(300, -150)).SceneObject;
+        story.Heroine = ScreenKit.Picture("HeroinePortrait", rect.Transform, "", Color.White, new Vector2(0.5f, 0.5f), new Vector2(-300, 140), new Vector2(340, 340));
+        story.Antagonist = ScreenKit.Picture("AntagonistPortrait", rect.Transform, "", Color.White, new Vector2(0.5f, 0.5f), new Vector2(300, 140), new Vector2(340, 340));
+        story.HeroineName = NamePlate(rect, "HeroineName", localize("tutorial_name_heroine"), new Vector2(-300, -75)).SceneObject;
+        story.AntagonistName = NamePlate(rect, "AntagonistName", localize("tutorial_name_antagonist"), new Vector2(300, -75)).SceneObject;
         story.Text = PopupKit.Text(panel.Transform, "StoryText", "", new Vector2(0, 60), new Vector2(880, 280), 44, PopupKit.TextColor);
         var ok = UiNode.Create("OkGroup", panel.Transform);
         story.OkGroup = ok.SceneObject;
