@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Hexpop.Tests.e2e;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.Map.Tutorials;
 
 /// <summary>
 /// The real game in a virtual X server opens level 1 with its tutorial: the story dialogue is answered with
