@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --no-tutorials).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
@@ -17,6 +17,7 @@ public sealed class GameCommandLine
         HelpName = "FILE",
         Arity = ArgumentArity.ZeroOrOne,
     };
+    private readonly Option<bool> noTutorials = Hexpop.Map.Tutorials.TutorialsOption.Create();
 
     /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
     public int? RequestedLevel { get; private set; }
@@ -34,6 +35,7 @@ public sealed class GameCommandLine
         host.Add(testStore);
         host.Add(openedBy);
         host.Add(editor);
+        host.Add(noTutorials);
     }
 
     /// <summary>
@@ -61,6 +63,11 @@ public sealed class GameCommandLine
         if (result.GetValue(testStore))
         {
             Hexpop.Shop.StoreSettings.Request();
+        }
+        if (result.GetValue(noTutorials))
+        {
+            Hexpop.Map.Tutorials.TutorialsOption.Off = true;
+            Hexpop.Engine.Log.Info("Tutorials: switched off for this run");
         }
         if (result.GetValue(openedBy) is { Length: > 0 } key)
         {

@@ -56,6 +56,7 @@ public static class CampaignLevels
         level.isHardLevel = hard;
         level.RepeatCountToNext = hard ? 3 : -1;
         Finish(level);
+        LevelTutorials.Attach(level, number, group);
         return level;
     }
 

@@ -147,6 +147,7 @@ public static class GameScreenScene
         Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(context, screen, canvas.Transform);
         Hexpop.Services.Analytics.Gameplay.GameplayInstaller.Install(context, screen);
         ShooterSceneParts.Build(shooter, canvas.Transform);
+        Hexpop.Map.Tutorials.TutorialInstaller.Install(context, app.UiHooks.Localize);
         SoundPlayer.Initialize();
         return screen;
     }

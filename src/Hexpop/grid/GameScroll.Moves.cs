@@ -132,6 +132,11 @@ public partial class GameScroll
         {
             return;
         }
+        if (!isFast)
+        {
+            // The scroll after a shot: a tutorial step counting shots counts this one.
+            Context.Tutorial?.BoardScrolled();
+        }
         var last = GetLastIndex();
         var y0 = grid.GetGridItem(0, 0, false)?.position.Y ?? 0f;
         var top = ConvertTopLinePosition();

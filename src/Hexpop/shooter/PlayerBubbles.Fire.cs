@@ -64,6 +64,7 @@ public partial class PlayerBubbles
         // The flight starts at the hand: the bubble is not moved to the aim ray's hit height first.
         Context.InputLock.AddLockType(InputBlockStateInternal.RoadBlock);
         Services.SendCustomEvent("Shot", Services.Score());
+        Context.Tutorial?.ShotFired();
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
@@ -88,6 +89,7 @@ public partial class PlayerBubbles
         // The landing shake takes the shot's direction (from the shooter to the end of the curve).
         LastShotDir = new Vector3(savePoint, 0f);
         Context.InputLock.AddLockType(InputBlockStateInternal.RoadBlock);
+        Context.Tutorial?.DrawnShotFired();
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;

@@ -534,11 +534,11 @@ public partial class Shooter
         isUserPressing = true;
     }
 
-    /// <summary>The tutorial's forced shot at the current pointer.</summary>
+    /// <summary>The tutorial's scripted shot toward a world point; the callback runs when the shot's turn has ended.</summary>
     public void TutorialShot(Action? callback, Vector3 point)
     {
         IsFirstShotBubbleLogic();
-        var w = ScreenToWorld(Input.PointerPosition);
+        var w = point;
         var s = Transform.Position;
         var v = new Vector2(w.X - s.X, w.Y - s.Y);
         if (w.Y < s.Y)

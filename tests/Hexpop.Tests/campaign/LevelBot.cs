@@ -87,6 +87,8 @@ internal static class LevelBot
         Scenes.KeepAcrossLoads(hub.SceneObject);
         // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
         Hexpop.Core.GlobalParameters.SetGroup(Hexpop.Core.GameApp.Of(null), Hexpop.Core.PlayerGroup.group1);
+        // The bot measures the levels themselves: their tutorials would hold its taps.
+        Hexpop.Map.Tutorials.TutorialsOption.Off = true;
         Rng.SeedShared(seed);
         var choice = new Random(seed);
         var log = new List<string>();

@@ -42,8 +42,8 @@ internal sealed class DriverRun : IDisposable
         GameProcess.DriverTools(output, tools ?? DefaultTools) is { } xvfb ? new DriverRun(output, xvfb, prefix, shotName, shotEnv) : null;
 
     /// <summary>The opening of the driver script (see <see cref="GameProcess.DriverPrelude"/>) for this run's folders.</summary>
-    public string Prelude(int frames, string extraArgs = "", int waitTenths = 600) =>
-        GameProcess.DriverPrelude(Data, Shot, frames, Log, extraArgs, waitTenths);
+    public string Prelude(int frames, string extraArgs = "", int waitTenths = 600, bool tutorials = false) =>
+        GameProcess.DriverPrelude(Data, Shot, frames, Log, extraArgs, waitTenths, tutorials);
 
     /// <summary>Writes the driver script, runs it and copies what it printed to the test's output.</summary>
     public GameProcess.Result Drive(string script)

@@ -96,9 +96,12 @@ internal static class GameProcess
 
     public static string NewTempDir(string prefix) => Directory.CreateTempSubdirectory(prefix).FullName;
 
-    /// <summary>Runs the game under a virtual X server (xvfb-run must exist).</summary>
-    public static Result RunUnderXvfb(string xvfbRun, IEnumerable<string> gameArgs, string workingDir, IDictionary<string, string?>? env = null) =>
-        Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet, GameDll }.Concat(gameArgs), workingDir, env);
+    /// <summary>Runs the game under a virtual X server (xvfb-run must exist); without the level tutorials unless asked for.</summary>
+    public static Result RunUnderXvfb(string xvfbRun, IEnumerable<string> gameArgs, string workingDir, IDictionary<string, string?>? env = null, bool tutorials = false) =>
+        Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet, GameDll }.Concat(tutorials ? gameArgs : gameArgs.Append(NoTutorials)), workingDir, env);
+
+    /// <summary>The window runs leave the level tutorials out (they test other things); a tutorial's own run asks for them.</summary>
+    public const string NoTutorials = Hexpop.Map.Tutorials.TutorialsOption.Name;
 
     /// <summary>
     /// The opening of a bash script that drives the game under a virtual X server: starts the game in the
@@ -107,8 +110,8 @@ internal static class GameProcess
     /// game ends its loop, saves and writes its screenshot), waits for the home screen and moves the window to
     /// the screen's corner. `closewin` needs python3.
     /// </summary>
-    public static string DriverPrelude(string data, string shot, int frames, string log, string extraArgs = "", int waitTenths = 600) => $$"""
-        "{{Dotnet}}" "{{GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{frames}} --screenshot "{{shot}}" {{extraArgs}} &
+    public static string DriverPrelude(string data, string shot, int frames, string log, string extraArgs = "", int waitTenths = 600, bool tutorials = false) => $$"""
+        "{{Dotnet}}" "{{GameDll}}" --data-dir "{{data}}" --window-size 540x960 --frames {{frames}} --screenshot "{{shot}}" {{extraArgs}} {{(tutorials ? "" : NoTutorials)}} &
         pid=$!
         waitlog() { for i in $(seq 1 {{waitTenths}}); do grep -q "$1" "{{log}}" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $1" >&2; }
         waitlog "Screen HomeScreen shown"

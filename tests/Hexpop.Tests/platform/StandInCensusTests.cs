@@ -37,7 +37,7 @@ public sealed class StandInCensusTests
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
         ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
-        ["GameScreenStandIns"] = "under the level scene's hooks: tutorial, heroine, generators (tutorials, shop)",
+        ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",
         ["DestroyEngineServices.StandIn"] = "the destroy engine's score the HUD keeps to put back when it goes",
     };

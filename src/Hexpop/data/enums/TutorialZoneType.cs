@@ -18,4 +18,5 @@ public enum TutorialZoneType
     SwipeFinger = 13,
     ShowBubbleAtIndexAndShot = 14,
     ReflectionFromWall = 15,
+    HowToShoot = 16,
 }

@@ -84,7 +84,6 @@ public partial class LevelInfo
         {
             if (tutorialInfo.items[i] is { } from && copy.tutorialInfo.items[i] is { } to)
             {
-                to.CurrentSO = from.CurrentSO;
                 to.TutorialPopupData.FullPopup.popup = from.TutorialPopupData.FullPopup.popup;
             }
         }

@@ -13,9 +13,11 @@ public sealed class TutorialItem
     public bool NeedFinger;
     public TutorialPointerType fingerType;
     public float ArrowAngleRotate;
-    public EngineObject? CurrentSO;
+    /// <summary>Where the step's zone is; a step without it is passed over.</summary>
+    public TutorialStepGeometry? CurrentSO;
     public ListenerType ActionType;
     public float WaitTime;
     public MainTutorialData TutorialPopupData = new();
-    public float timeToRepeat;
+    /// <summary>Idle seconds before the how-to-shoot hint plays again.</summary>
+    public float timeToRepeat = 3f;
 }

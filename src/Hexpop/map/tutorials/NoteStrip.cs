@@ -1,0 +1,92 @@
+using System.Collections;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Map.Tutorials;
+
+/// <summary>
+/// The note: a one-line hint strip at the top or the bottom of the screen. It may wait for a tap anywhere or
+/// for a shot before it runs its action; it fades out when hidden.
+/// </summary>
+public sealed class NoteStrip : Component
+{
+    public const float FadeSeconds = 0.2f;
+
+    public SceneObject Up = null!;
+    public SceneObject Down = null!;
+    public Label UpText = null!;
+    public Label DownText = null!;
+    public CanvasGroup Group = null!;
+    public Func<string, string> Localize = static k => k;
+
+    /// <summary>The last player action notes wait for (a fired shot sets it; hiding resets it).</summary>
+    public TutorialActionType LastAction;
+
+    private SequenceHandle? wait;
+    private SequenceHandle? fade;
+
+    public bool IsShown => SceneObject.ActiveSelf && (Up.ActiveSelf || Down.ActiveSelf);
+
+    public void Show(PopupDataNote note, Component host, Action? action)
+    {
+        host.StopSequence(fade);
+        fade = null;
+        SceneObject.SetActive(true);
+        Group.Alpha = 1f;
+        Down.SetActive(note.noticType == PopupNoteType.Down);
+        Up.SetActive(note.noticType == PopupNoteType.Up);
+        var text = Localize(note.DescriptionKey);
+        UpText.Text = text;
+        DownText.Text = text;
+        if (note.TypeAction != TutorialActionType.none)
+        {
+            host.StopSequence(wait);
+            wait = host.StartSequence(WaitFor(note.TypeAction, action));
+        }
+    }
+
+    /// <summary>Stops the wait and fades the strip out.</summary>
+    public void Hide(Component host)
+    {
+        host.StopSequence(wait);
+        wait = null;
+        LastAction = TutorialActionType.none;
+        if (!IsShown)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (fade is null)
+        {
+            fade = host.StartSequence(FadeOut());
+        }
+    }
+
+    private IEnumerator WaitFor(TutorialActionType kind, Action? action)
+    {
+        while (true)
+        {
+            if ((kind == TutorialActionType.touch && Input.GetPointerDown()) ||
+                (kind == TutorialActionType.Shot && LastAction == TutorialActionType.Shot))
+            {
+                wait = null;
+                action?.Invoke();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator FadeOut()
+    {
+        for (var t = 0f; t < FadeSeconds; t += Time.DeltaTime)
+        {
+            Group.Alpha = 1f - t / FadeSeconds;
+            yield return null;
+        }
+        Up.SetActive(false);
+        Down.SetActive(false);
+        SceneObject.SetActive(false);
+        fade = null;
+    }
+}
