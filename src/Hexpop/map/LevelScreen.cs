@@ -66,6 +66,11 @@ public sealed class LevelScreen : BaseScreen
             yield return Wait.EndOfFrame;
         }
         yield return Wait.EndOfFrame;
+        if (OpenCount == 0)
+        {
+            // Crystals paid in the level just left.
+            Context.App.UiHooks.ShowGardenCoins();
+        }
         // The buttons have worked their states out by now.
         if (ScrollRect?.Content is { } content)
         {

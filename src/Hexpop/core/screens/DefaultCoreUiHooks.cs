@@ -86,7 +86,24 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     }
 
     public virtual void UpdateHint() { }
-    public virtual void ShowGardenCoins() { }
+
+    /// <summary>
+    /// Moves the crystals waiting in the crystal buffer (rewards paid during a level or under a map popup) into the
+    /// wallet and tells its listeners. The garden's map flies them in with its counter; until it exists they land
+    /// here as soon as the map is clear, so a reward is never left out of the balance.
+    /// </summary>
+    public virtual void ShowGardenCoins()
+    {
+        var wallet = App.Purchasing.Coins();
+        var waiting = wallet.CrystalBuffer;
+        if (waiting <= 0)
+        {
+            return;
+        }
+        // Into the balance first: a stop in between can only leave the crystals counted twice, never lost.
+        wallet.BuyCoins(waiting);
+        wallet.CrystalBuffer = 0;
+    }
     public virtual bool IsLevelScreenLocked => false;
     public virtual void ReturnHeroineVisual() { }
 

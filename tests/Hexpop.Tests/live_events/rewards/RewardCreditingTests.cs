@@ -127,6 +127,28 @@ public sealed class RewardCreditingTests : IDisposable
     }
 
     [Fact]
+    public void Crystals_kept_for_later_reach_the_wallet_once_the_map_is_clear()
+    {
+        Prefs.SetInt(CoinsSystem.CoinsKey, 100);
+        var map = f.OpenMap();
+        f.OpenOtherPopup(map);
+        Bundle([Entry(RewardKind.Crystal, 50)]).SpendReward(f.App, null, AnalyticItemId.DailyTasks, "Reward", true);
+        Assert.Equal(50, Prefs.GetInt(CoinsSystem.CoinsBufferKey, 0));
+
+        foreach (var popup in World.FindObjectsOfType<Popup>().Where(p => p.IsAlive()).ToList())
+        {
+            popup.Close();
+        }
+        Assert.True(f.Runner.RunUntil(() => map.OpenCount == 0 && Prefs.GetInt(CoinsSystem.CoinsBufferKey, 0) == 0, 5f),
+            $"buffer {Prefs.GetInt(CoinsSystem.CoinsBufferKey, 0)} with {map.OpenCount} popups open");
+        Assert.Equal(150, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+
+        // A second clear map has nothing left to move.
+        f.App.UiHooks.ShowGardenCoins();
+        Assert.Equal(150, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+    }
+
+    [Fact]
     public void Entries_the_game_cannot_pay_are_logged_and_skipped_without_stopping_the_payout()
     {
         f.OpenMap();
