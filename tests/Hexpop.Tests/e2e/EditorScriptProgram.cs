@@ -79,11 +79,9 @@ public static class EditorScriptProgram
                     break;
                 case 2:
                 {
-                    var context = Frame!.Context!;
-                    var cell = context.Level.TilesNew.Raws[0]!.items[0] ??= new NewTileItem();
-                    cell.type = TileType.Bubble;
-                    cell.ColorType = ColorBubbleType.Yellow;
-                    context.UpdateData();
+                    // The yellow slot of the first palette ("9"), then a left click on the first cell.
+                    Frame!.Panels.OfType<PalettePanel>().Single().Palette.Select(0, 8);
+                    Frame.Panels.OfType<GridPanel>().Single().Editor.LeftClick(0, 0, 0, shift: false);
                     Frame.Commands!.Files.SaveFileAs();
                     Launch.Browser.Name = SavedName;
                     Next("painted cell 0,0 yellow; save dialog shown");

@@ -26,6 +26,9 @@ public sealed class EditorFrame : Component
     public EditorContext? Context => context;
     public EditorCommands? Commands => commands;
 
+    /// <summary>The panels in drawing order.</summary>
+    public IReadOnlyList<IEditorPanel> Panels => panels;
+
     internal void Init(ImGuiSession overlay, EditorContext context, EditorCommands commands, EditorAutosave autosave,
         FileBrowser browser, EditorMessageBox messageBox, FilePanel filePanel, IReadOnlyList<IEditorPanel> panels, string? fileToOpen)
     {

@@ -16,6 +16,8 @@ public sealed class GridPanel : IEditorPanel
     private bool stale = true;
     private float laidOutWidth = -1;
 
+    public GridEditor Editor => grid;
+
     public GridPanel(EditorContext context, GridEditor grid)
     {
         this.context = context;

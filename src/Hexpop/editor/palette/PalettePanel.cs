@@ -12,6 +12,8 @@ public sealed class PalettePanel : IEditorPanel
     private readonly Palette palette;
     private readonly IPaletteKeys keys;
 
+    public Palette Palette => palette;
+
     public PalettePanel(Palette palette, IPaletteKeys keys)
     {
         this.palette = palette;
