@@ -6,7 +6,7 @@ namespace Hexpop.Engine;
 /// <summary>
 /// Loads ImGui's native library. The packaged Linux build needs a newer C library than some systems have; when it
 /// does not load as shipped, a copy fitted to this system's C library (see <see cref="ElfVersionPatch"/>) is written
-/// into the temporary folder and loaded instead.
+/// into the user's local data folder and loaded instead.
 /// </summary>
 internal static class CimguiLoader
 {
@@ -63,9 +63,11 @@ internal static class CimguiLoader
                 return null;
             }
             var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
-            var dir = Path.Combine(Path.GetTempPath(), "hexpop-native", hash);
+            // The user's own data folder, not the shared temporary one: a library is loaded only from where
+            // nobody else can put one, and only when it is byte for byte the copy fitted here.
+            var dir = Path.Combine(NativeFolder(), hash);
             var path = Path.Combine(dir, "libcimgui.so");
-            if (!File.Exists(path))
+            if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
             {
                 Directory.CreateDirectory(dir);
                 var temporary = path + "." + Environment.ProcessId + ".tmp";
@@ -79,6 +81,17 @@ internal static class CimguiLoader
             Log.Error($"ImGui: a fitted native library could not be written: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Where fitted native libraries are kept: under the user's local data folder.</summary>
+    private static string NativeFolder()
+    {
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(data))
+        {
+            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(data, "Hexpop", "native");
     }
 
     [DllImport("libc", EntryPoint = "gnu_get_libc_version")]
