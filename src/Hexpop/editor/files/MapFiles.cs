@@ -73,13 +73,8 @@ public sealed class MapFiles
             context.Messages.Message("Open file", $"The file {Path.GetFileName(path)} holds no level the editor can read.", "OK", null);
             return false;
         }
-        var name = Path.GetFileNameWithoutExtension(path);
-        level.FileName = name;
-        level.tempFileName = name;
-        level.loadedName = name;
-        level.PathLoad = path;
+        TakeFile(level, path);
         level.PathLoadWithoutName = full;
-        Chosen.Add(path);
         autosave.BackUpBeforeLeaving();
         context.SetData(level);
         return true;
@@ -135,13 +130,19 @@ public sealed class MapFiles
         {
             return false;
         }
+        TakeFile(level, path);
+        return true;
+    }
+
+    /// <summary>Names <paramref name="level"/> after the file at <paramref name="path"/>, which the designer chose.</summary>
+    private void TakeFile(LevelInfo level, string path)
+    {
         var name = Path.GetFileNameWithoutExtension(path);
         level.FileName = name;
         level.tempFileName = name;
         level.loadedName = name;
         level.PathLoad = path;
         Chosen.Add(path);
-        return true;
     }
 
     private bool WriteTo(string path, string json)
