@@ -57,6 +57,10 @@ public static class LevelTutorials
             list.Add(Story($"{p}_story1", ActorType.Varkul, "surprised", "smug"));
             list.Add(Story($"{p}_story2", ActorType.Mirel, "determined", "angry"));
         }
+        if (InformationPopup(feature) is { } popup)
+        {
+            list.Add(Information(popup));
+        }
         list.AddRange(Pointers(level, number, feature));
         return list;
     }
@@ -124,6 +128,24 @@ public static class LevelTutorials
                 VarkulSpriteKey = antagonist,
                 sayActor = speaker,
             },
+        },
+    };
+
+    /// <summary>The information popup (assets/Tutorials/InformationPopups.json) that explains a charged booster.</summary>
+    public static string? InformationPopup(Feature feature) => feature switch
+    {
+        Feature.FrozenCone or Feature.FireLine or Feature.Harpoon => "TutorialPopup_" + feature,
+        _ => null,
+    };
+
+    private static TutorialItem Information(string popupName) => new()
+    {
+        zoneType = TutorialZoneType.PopupMessage,
+        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        TutorialPopupData = new MainTutorialData
+        {
+            actualPopupType = TutorialPopupType.FullPopup,
+            FullPopup = new ShowPopupAtResources { PopupName = popupName },
         },
     };
 

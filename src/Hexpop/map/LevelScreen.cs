@@ -21,6 +21,9 @@ public sealed class LevelScreen : BaseScreen
     public MapContext Context = new();
 
     public ScrollRect? ScrollRect;
+
+    /// <summary>The layer over the whole map where tutorial information popups open.</summary>
+    public RectTransform? FrontPopupLayer;
     public bool IsLocked;
     public bool showFadePanel = true;
     public SoundSystem? sounds;

@@ -23,6 +23,7 @@ public static class LevelScreenScene
     public const float MarkSize = 92;
     public const float BannerHeight = 50;
     public const float FirstBannerHeight = 300;
+    public const string FrontPopupLayerName = "FrontPopupNoda";
     public static readonly Color SkyBottom = new(0.36f, 0.66f, 0.9f);
     public static readonly Color SkyTop = new(0.78f, 0.92f, 1f);
     public static readonly Vector2 LivesWidgetOffset = new(265, -110);
@@ -87,6 +88,7 @@ public static class LevelScreenScene
         context.Hint = timer;
         BuildSideButtons(root, screen, next);
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
+        screen.FrontPopupLayer = FrontLayer(root);
         new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
@@ -252,6 +254,14 @@ public static class LevelScreenScene
     }
 
     /// <summary>A full-width layer of the map whose children are placed from the map's bottom.</summary>
+    /// <summary>The full-screen layer over everything else where tutorial information popups open.</summary>
+    private static RectTransform FrontLayer(Transform root)
+    {
+        var layer = UiNode.Create(FrontPopupLayerName, root);
+        layer.Stretch();
+        return layer;
+    }
+
     private static Transform Layer(Transform content, string name)
     {
         var layer = UiNode.Create(name, content);

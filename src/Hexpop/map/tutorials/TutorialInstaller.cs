@@ -23,6 +23,7 @@ public static class TutorialInstaller
         controller.Game = new LevelTutorialGame(context);
         var screen = canvas.SceneObject.AddComponent<TutorialScreen>();
         screen.Controller = controller;
+        screen.FullPopups = new InformationPopups(() => context.Screen, static () => null);
         controller.View = screen;
         var root = UiNode.Create("TutorialRoot", canvas.Transform);
         root.Stretch();

@@ -15,6 +15,7 @@ public sealed class TutorialScreen : Component, ITutorialView
     public HowToShootHint HowToShoot = null!;
     public SceneObject SkipButton = null!;
     public TutorialController Controller = null!;
+    public InformationPopups FullPopups = new(static () => null, static () => null);
 
     public void SetActive(bool active)
     {
@@ -40,9 +41,12 @@ public sealed class TutorialScreen : Component, ITutorialView
                 SkipButton.SetActive(true);
                 break;
             case TutorialPopupType.FullPopup:
-                // Full popups come from popup templates; a step without one goes on at once.
-                Log.Error($"Tutorial step of level {Controller.Info?.Number}: full popup '{data.FullPopup.PopupName}' has no template");
-                action();
+                // A step whose popup cannot open goes on at once rather than leave the player stuck.
+                if (!FullPopups.Show(data.FullPopup, action))
+                {
+                    Log.Error($"Tutorial step of level {Controller.Info?.Number}: full popup '{data.FullPopup.PopupName}' skipped");
+                    action();
+                }
                 break;
             case TutorialPopupType.Note:
                 ShowNote(data, action);
@@ -62,6 +66,7 @@ public sealed class TutorialScreen : Component, ITutorialView
     {
         Story.Hide();
         Note.Hide(this);
+        FullPopups.CloseAll();
     }
 
     public void PlayHowToShoot(Action end) => HowToShoot.Play(end);
