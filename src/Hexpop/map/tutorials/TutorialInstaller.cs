@@ -23,10 +23,11 @@ public static class TutorialInstaller
         controller.Game = new LevelTutorialGame(context);
         var screen = canvas.SceneObject.AddComponent<TutorialScreen>();
         screen.Controller = controller;
-        screen.FullPopups = new InformationPopups(() => context.Screen, static () => null);
         controller.View = screen;
         var root = UiNode.Create("TutorialRoot", canvas.Transform);
         root.Stretch();
+        // Information popups open over the tutorial's own darkening, on the level's screen.
+        screen.FullPopups = new InformationPopups(() => context.Screen, () => root);
 
         screen.Overlay = BuildOverlay(root, controller);
         screen.Story = BuildStory(root, localize);

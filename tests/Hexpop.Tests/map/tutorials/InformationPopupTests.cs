@@ -54,6 +54,10 @@ public class InformationPopupTests
         var popup = view.FullPopups.Opened[0];
         f.Runner.Step(20);
         Assert.True(f.Screen.Context.Screen!.Holds(popup), "the popup is not on the level's screen");
+        // It lies over the tutorial's darkening, not under it.
+        var root = view.Overlay.Transform.Parent!;
+        Assert.Same(root, popup.Transform.Parent);
+        Assert.True(popup.Transform.GetSiblingIndex() > view.Overlay.Transform.GetSiblingIndex());
         Assert.Equal(0, tutorial.StepIndex);
 
         popup.DoButton();
