@@ -27,10 +27,10 @@ public sealed class LanguageBeacon : LocalizedLabel
     /// Measures the group's probe text first when the group has no size yet, then the label's own text, and
     /// fixes the label at the size the group returns.
     /// </summary>
-    public static IEnumerator JoinFontGroup(Label label, FontSizeObserver group)
+    public static IEnumerator JoinFontGroup(Label label, FontSizeObserver group, float smallest = 10)
     {
         label.AutoSize = true;
-        label.MinFontSize = 10;
+        label.MinFontSize = smallest;
         label.MaxFontSize = 100;
         var own = label.Text;
         if (!group.HasKey())

@@ -19,11 +19,16 @@ public sealed class NoteStrip : Component
     public CanvasGroup Group = null!;
     public Func<string, string> Localize = static k => k;
 
+    /// <summary>Runs the texts' font fitting; it outlives the strip's own deactivation.</summary>
+    public Component? FitHost;
+
     /// <summary>The last player action notes wait for (a fired shot sets it; hiding resets it).</summary>
     public TutorialActionType LastAction;
 
     private SequenceHandle? wait;
     private SequenceHandle? fade;
+    private SequenceHandle? appear;
+    private SequenceHandle? fitting;
 
     public bool IsShown => SceneObject.ActiveSelf && (Up.ActiveSelf || Down.ActiveSelf);
 
@@ -32,12 +37,21 @@ public sealed class NoteStrip : Component
         host.StopSequence(fade);
         fade = null;
         SceneObject.SetActive(true);
-        Group.Alpha = 1f;
+        host.StopSequence(appear);
+        appear = host.StartSequence(Appear());
         Down.SetActive(note.noticType == PopupNoteType.Down);
         Up.SetActive(note.noticType == PopupNoteType.Up);
         var text = Localize(note.DescriptionKey);
         UpText.Text = text;
         DownText.Text = text;
+        var fitHost = FitHost ?? this;
+        fitHost.StopSequence(fitting);
+        fitting = note.noticType switch
+        {
+            PopupNoteType.Up => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(UpText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),
+            PopupNoteType.Down => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(DownText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),
+            _ => null,
+        };
         if (note.TypeAction != TutorialActionType.none)
         {
             host.StopSequence(wait);
@@ -56,6 +70,8 @@ public sealed class NoteStrip : Component
             SceneObject.SetActive(false);
             return;
         }
+        host.StopSequence(appear);
+        appear = null;
         if (fade is null)
         {
             fade = host.StartSequence(FadeOut());
@@ -75,6 +91,17 @@ public sealed class NoteStrip : Component
             }
             yield return null;
         }
+    }
+
+    private IEnumerator Appear()
+    {
+        for (var t = 0f; t < FadeSeconds; t += Time.DeltaTime)
+        {
+            Group.Alpha = t / FadeSeconds;
+            yield return null;
+        }
+        Group.Alpha = 1f;
+        appear = null;
     }
 
     private IEnumerator FadeOut()

@@ -31,7 +31,10 @@ public static class TutorialInstaller
 
         screen.Overlay = BuildOverlay(root, controller);
         screen.Story = BuildStory(root, localize);
+        screen.Story.Host = context.App.Hub;
+        screen.Story.HighlightWait = Hexpop.Data.LevelInfoSaver.ConfigurationOf(context.App).Tutorial_StorePopupWait;
         screen.Note = BuildNote(root, localize);
+        screen.Note.FitHost = context.App.Hub;
         screen.HowToShoot = BuildHowToShoot(root);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), screen.Skip);
         ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-170, -250), new Vector2(260, 110));
@@ -110,11 +113,13 @@ public static class TutorialInstaller
         story.Text = PopupKit.Text(panel.Transform, "StoryText", "", new Vector2(0, 60), new Vector2(880, 280), 44, PopupKit.TextColor);
         var ok = UiNode.Create("OkGroup", panel.Transform);
         story.OkGroup = ok.SceneObject;
-        PopupKit.Button(ok.Transform, "OkButton", "ui_button", "", new Vector2(0, -170), new Vector2(360, 120), story.AnswerYes, out story.OkCaption);
+        var okButton = PopupKit.Button(ok.Transform, "OkButton", "ui_button", "", new Vector2(0, -170), new Vector2(360, 120), story.AnswerYes, out story.OkCaption);
         var yesNo = UiNode.Create("YesNoGroup", panel.Transform);
         story.YesNoGroup = yesNo.SceneObject;
-        PopupKit.Button(yesNo.Transform, "YesButton", "ui_button", "", new Vector2(-200, -170), new Vector2(340, 120), story.AnswerYes, out story.YesCaption);
+        var yesButton = PopupKit.Button(yesNo.Transform, "YesButton", "ui_button", "", new Vector2(-200, -170), new Vector2(340, 120), story.AnswerYes, out story.YesCaption);
         PopupKit.Button(yesNo.Transform, "NoButton", "ui_button_grey", "", new Vector2(200, -170), new Vector2(340, 120), story.AnswerNo, out story.NoCaption);
+        story.Buttons = new[] { okButton, yesButton };
+        story.Animator = StoryAnimations.Build(rect.SceneObject);
         return story;
     }
 

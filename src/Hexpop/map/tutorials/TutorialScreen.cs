@@ -1,3 +1,4 @@
+using System.Collections;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -16,6 +17,8 @@ public sealed class TutorialScreen : Component, ITutorialView
     public SceneObject SkipButton = null!;
     public TutorialController Controller = null!;
     public InformationPopups FullPopups = new(static () => null, static () => null);
+
+    private SequenceHandle? pendingNote;
 
     public void SetActive(bool active)
     {
@@ -49,7 +52,16 @@ public sealed class TutorialScreen : Component, ITutorialView
                 }
                 break;
             case TutorialPopupType.Note:
-                ShowNote(data, action);
+                // A note still fading out goes first; the new one appears after it.
+                if (Note.SceneObject.ActiveSelf)
+                {
+                    StopSequence(pendingNote);
+                    pendingNote = StartSequence(ShowNoteAfterFade(data, action));
+                }
+                else
+                {
+                    ShowNote(data, action);
+                }
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(data), data.actualPopupType, "type");
@@ -60,6 +72,14 @@ public sealed class TutorialScreen : Component, ITutorialView
     {
         Note.Show(data.NoteData, this, action);
         SkipButton.SetActive(true);
+    }
+
+    private IEnumerator ShowNoteAfterFade(MainTutorialData data, Action action)
+    {
+        HidePopups();
+        yield return Wait.Seconds(NoteStrip.FadeSeconds);
+        pendingNote = null;
+        ShowNote(data, action);
     }
 
     public void HidePopups()

@@ -91,6 +91,22 @@ public class InformationPopupTests
     }
 
     [Fact]
+    public void A_note_following_a_visible_note_appears_only_after_the_old_one_has_faded_out()
+    {
+        var (f, tutorial, view) = Open(Note("tutorial_frozencone_note"), Note("tutorial_fireline_note"));
+        using var _ = f;
+        Assert.True(f.Runner.RunUntil(() => view.Note.IsShown && view.Note.Group.Alpha >= 1f, 5f));
+        var first = view.Note.DownText.Text;
+
+        f.Tap(new System.Numerics.Vector2(540, 900));
+        Assert.True(f.Runner.RunUntil(() => tutorial.StepIndex == 1, 2f));
+        Assert.Equal(first, view.Note.DownText.Text);
+        Assert.True(f.Runner.RunUntil(() => view.Note.DownText.Text != first, 1f), "the second note never showed");
+        Assert.True(view.Note.Group.Alpha < 0.5f, "the second note did not fade in");
+        Assert.True(f.Runner.RunUntil(() => view.Note.Group.Alpha >= 1f, 1f));
+    }
+
+    [Fact]
     public void Every_popup_the_shipped_levels_open_is_shipped_with_its_texts_and_picture()
     {
         var shipped = InformationPopupTemplates.Load().ToDictionary(p => p.PopupName);
