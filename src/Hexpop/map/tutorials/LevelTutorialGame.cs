@@ -78,8 +78,7 @@ public sealed class LevelTutorialGame : ITutorialGame
 
     public bool PlayReflectionHint(Action hide, int missCount)
     {
-        var hint = World.FindObjectOfType<Hexpop.LevelScene.Hud.BackgroundAnimation>();
-        if (hint is null)
+        if (context.Hud is not Hexpop.LevelScene.Hud.GameHud { ShotHint: { } hint } || !hint.IsAlive())
         {
             return false;
         }
@@ -144,13 +143,6 @@ public sealed class LevelTutorialGame : ITutorialGame
 
     private Hexpop.Shop.Boosters.InGameBoosterButton? FindBooster(PurchasableBoosterBubbleType type)
     {
-        foreach (var b in World.FindObjectsOfType<Hexpop.Shop.Boosters.InGameBoosterButton>())
-        {
-            if (b.boosterBubbleType == type && b.SceneObject.Scene == context.Screen?.SceneObject.Scene)
-            {
-                return b;
-            }
-        }
-        return null;
+        return context.Boosters is Hexpop.Shop.Boosters.InGameBoostersWidget widget ? widget.ButtonOf(type) : null;
     }
 }

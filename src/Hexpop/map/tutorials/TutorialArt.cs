@@ -13,6 +13,7 @@ public static class TutorialArt
     public const string Finger = "tutorial_finger";
     public const string Arrow = "tutorial_arrow";
     public const string HoleFrame = "tutorial_hole_frame";
+    public const string SwapHint = "tutorial_swap_hint";
 
     /// <summary>The heroine's emotions, by the keys story lines name.</summary>
     public static readonly string[] HeroineEmotions = { "happy", "surprised", "worried", "determined" };
@@ -30,6 +31,7 @@ public static class TutorialArt
         yield return new ArtPiece(Finger, DrawFinger);
         yield return new ArtPiece(Arrow, DrawArrow);
         yield return new ArtPiece(HoleFrame, DrawFrame);
+        yield return new ArtPiece(SwapHint, DrawSwapHint);
         foreach (var e in HeroineEmotions)
         {
             var emotion = e;
@@ -159,6 +161,37 @@ public static class TutorialArt
         var pts = new[] { new Vector2(128, 16), new Vector2(228, 120), new Vector2(164, 120), new Vector2(164, 236), new Vector2(92, 236), new Vector2(92, 120), new Vector2(28, 120) };
         p.FillPolygon(pts, ArtKit.Hex("#FFD23F"));
         p.StrokePolygon(pts, 8, Ink);
+        return img;
+    }
+
+    /// <summary>Two arrows chasing each other round a circle: the bubbles in hand trade places.</summary>
+    private static ImageBuffer DrawSwapHint()
+    {
+        var img = new ImageBuffer(Size, Size);
+        var p = new Painter(img);
+        var c = new Vector2(128, 128);
+        const float radius = 86;
+        foreach (var start in new[] { 20f, 200f })
+        {
+            var from = start * MathF.PI / 180;
+            var to = (start + 130) * MathF.PI / 180;
+            Vector2 At(float a) => c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            for (var i = 0; i < 16; i++)
+            {
+                var a0 = from + (to - from) * i / 16;
+                var a1 = from + (to - from) * (i + 1) / 16;
+                p.Line(At(a0), At(a1), 30, Ink);
+                p.Line(At(a0), At(a1), 18, ArtKit.Hex("#FFD23F"));
+            }
+            // The head points along the arc's direction at its end.
+            var tip = At(to + 0.32f);
+            var back = to - 0.05f;
+            var outer = c + new Vector2(MathF.Cos(back), MathF.Sin(back)) * (radius + 34);
+            var inner = c + new Vector2(MathF.Cos(back), MathF.Sin(back)) * (radius - 34);
+            var head = new[] { tip, outer, inner };
+            p.FillPolygon(head, ArtKit.Hex("#FFD23F"));
+            p.StrokePolygon(head, 6, Ink);
+        }
         return img;
     }
 

@@ -89,6 +89,16 @@ public static class TutorialInstaller
         overlay.SwipeFinger.RaycastTarget = false;
         // Across the field above the shooter and back.
         overlay.SwipePath.AddRange(new[] { new Vector2(300, 1150), new Vector2(780, 1150) });
+        // Arrows circling the bubble in the bag while the swap is taught.
+        var swap = UiNode.Create<Image>("SwapHint", rect.Transform);
+        swap.Sprite = SpriteRegistry.TryGet(TutorialArt.SwapHint, out var arrows) ? arrows : null;
+        swap.RaycastTarget = false;
+        var spin = swap.SceneObject.AddComponent<Animator>();
+        spin.AddState("Spin", new AnimationClip("Spin", 3f).Rotation("", new AnimationKey(0, 0f), new AnimationKey(3f, -360f)), loop: true);
+        spin.SetDefaultState("Spin");
+        swap.SceneObject.SetActive(false);
+        overlay.SwapHint = swap.RectTransform;
+        controller.SwapHint = swap.SceneObject;
         return overlay;
     }
 

@@ -35,11 +35,20 @@ public sealed class TutorialOverlay : Component
 
     /// <summary>The hole as shown, in view pixels (empty while no zone is shown).</summary>
     public RectF HoleRect { get; private set; }
+
+    /// <summary>The swap hint round the bubble in the bag (shown by the controller, placed here, hidden with the overlay).</summary>
+    public RectTransform? SwapHint;
+
+    public const float SwapHintScale = 1.5f;
     public bool MaskShown => Bands[0].SceneObject.ActiveSelf;
 
     public void SetActive(bool active)
     {
         StopTimers();
+        if (!active)
+        {
+            SwapHint?.SceneObject.SetActive(false);
+        }
         SceneObject.SetActive(active);
         Hole.SceneObject.SetActive(false);
         Frame.SceneObject.SetActive(false);
@@ -66,6 +75,11 @@ public sealed class TutorialOverlay : Component
         StopTimers();
         var rect = point.ShownRect;
         ShowHole(point, rect);
+        if (point.Kind == TutorialZoneType.SwapBubble && SwapHint is { } hint && hint.SceneObject.ActiveSelf)
+        {
+            var size = new Vector2(rect.Width, rect.Height) * SwapHintScale;
+            Place(hint, new RectF(rect.Center.X - size.X / 2, rect.Center.Y - size.Y / 2, size.X, size.Y));
+        }
         Finger.SceneObject.SetActive(point.ShowFinger);
         if (point.ShowFinger)
         {
