@@ -41,8 +41,8 @@ public sealed class LevelDebugOverlay
         {
             return;
         }
-        ImGui.SetNextWindowPos(new Vector2(8, 60), ImGuiCond.FirstUseEver);
-        ImGui.SetNextWindowSize(new Vector2(420, 360), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowPos(new Vector2(8, 80), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowSize(new Vector2(400, 560), ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowCollapsed(true, ImGuiCond.FirstUseEver);
         if (ImGui.Begin("Grid debug", ImGuiWindowFlags.HorizontalScrollbar))
         {
