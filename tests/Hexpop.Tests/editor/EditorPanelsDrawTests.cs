@@ -33,7 +33,7 @@ public sealed class EditorPanelsDrawTests : IDisposable
     {
         var level = new LevelInfo { Rows = 6, Columns = 10 };
         var context = new EditorContext(level, new ScriptedMessages());
-        var panels = EditorPanels.Create(context);
+        var panels = EditorPanels.Create(context, EditorTestPanels.NoRandom());
         context.ApplySize();
         var far = new Vector2(5, 795);
         for (int i = 0; i < 3; i++)
@@ -72,7 +72,7 @@ public sealed class EditorPanelsSteadyFrameTests : IDisposable
         var level = Hexpop.Engine.EngineJson.FromJson<LevelInfo>(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "Levels", "5.json")))!;
         level.AvalibleColorsStack.colorsInStacks.Add(ColorStackEditor.NewEntry());
         var context = new EditorContext(level, new ScriptedMessages());
-        var panels = EditorPanels.Create(context);
+        var panels = EditorPanels.Create(context, EditorTestPanels.NoRandom());
         void Frame()
         {
             session.NewFrame(1f / 60f);

@@ -117,7 +117,7 @@ public class MainLevelPanelTests
     {
         var level = new LevelInfo { Rows = 2, Columns = 12 };
         var context = new EditorContext(level, new ScriptedMessages());
-        EditorPanels.Create(context);
+        EditorPanels.Create(context, EditorTestPanels.NoRandom());
         context.ApplySize();
         Assert.Equal("12,11", string.Join(",", level.TilesNew.Raws.Select(r => r!.items.Count)));
     }
@@ -129,7 +129,7 @@ public class MainLevelPanelTests
         level.TilesNew.Raws.Add(new NewTileRaw { items = { null, null, null } });
         level.TilesNew.Raws.Add(new NewTileRaw { items = { null, null } });
         var context = new EditorContext(level, new ScriptedMessages());
-        EditorPanels.Create(context);
+        EditorPanels.Create(context, EditorTestPanels.NoRandom());
         var before = Hexpop.Engine.EngineJson.ToJson(level);
         context.ApplySize();
         Assert.Equal(before, Hexpop.Engine.EngineJson.ToJson(level));

@@ -74,11 +74,24 @@ public sealed class EditorLaunch
     /// <summary>Ends the test play and opens the editor again on the same record.</summary>
     public void BackToEditor()
     {
+        RestoreBackup();
         TestPlaying = false;
         EngineObject.Destroy(returnControl);
         returnControl = null;
         Log.Info("Editor: back from test play");
         Scenes.Load(SceneName);
+    }
+
+    /// <summary>
+    /// During a test play, puts the edited record back into the editor's preference backup: a random level built for
+    /// the play writes itself there, and the designer's next editor start must find their own level.
+    /// </summary>
+    public void RestoreBackup()
+    {
+        if (TestPlaying && keptLevel is { } level)
+        {
+            Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(level));
+        }
     }
 
     /// <summary>The record the editor had before a test play, once; null otherwise.</summary>

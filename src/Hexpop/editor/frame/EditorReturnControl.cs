@@ -4,10 +4,19 @@ using ImGuiNET;
 
 namespace Hexpop.Editor;
 
-/// <summary>The button over the game's scenes during a test play that goes back to the editor.</summary>
+/// <summary>
+/// Over the game's scenes during a test play: the button that goes back to the editor and, while a level runs, the
+/// grid's debug overlay.
+/// </summary>
 public sealed class EditorReturnControl : Component
 {
+    private readonly LevelDebugOverlay gridOverlay = new();
+
+    private bool backupRestored;
+
     internal EditorLaunch? Launch { get; set; }
+
+    protected override void OnAppQuit() => Launch?.RestoreBackup();
 
     protected override void OnFrame()
     {
@@ -25,6 +34,14 @@ public sealed class EditorReturnControl : Component
             back = ImGui.Button("Back to editor");
         }
         ImGui.End();
+        var level = LevelDebugOverlay.RunningLevel(Scenes.Active.Context);
+        if (level is not null && !backupRestored)
+        {
+            // The level is built by now, a random one included: the backup goes back to the designer's record.
+            backupRestored = true;
+            launch.RestoreBackup();
+        }
+        gridOverlay.Draw(level);
         overlay.EndFrame();
         if (back)
         {

@@ -26,7 +26,8 @@ public static class EditorScene
         var files = new MapFiles(context, launch.Browser, autosave, writer, workingFolder, now, dataFolder, launch.Chosen);
         var commands = new EditorCommands(context, files, () => launch.StartTestPlay(app, context), () => World.Current?.Quit());
         var filePanel = new FilePanel(context, launch.Browser, workingFolder);
-        var panels = EditorPanels.Create(context);
+        var random = new RandomParts(app, launch.Browser, () => launch.StartTestPlay(app, context));
+        var panels = EditorPanels.Create(context, random);
 
         var frame = new SceneObject("EditorFrame").AddComponent<EditorFrame>();
         string? fileToOpen = null;

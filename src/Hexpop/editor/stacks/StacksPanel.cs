@@ -24,7 +24,7 @@ public sealed class StacksPanel : IEditorPanel
     public void Draw()
     {
         ImGui.SetNextWindowPos(new Vector2(960, 30), ImGuiCond.FirstUseEver);
-        ImGui.SetNextWindowSize(new Vector2(300, 760), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowSize(new Vector2(300, 370), ImGuiCond.FirstUseEver);
         if (!ImGui.Begin("Stacks"))
         {
             ImGui.End();
