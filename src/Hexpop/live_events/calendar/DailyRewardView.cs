@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Platform.Art;
 
 namespace Hexpop.LiveEvents.Calendar;
 
@@ -27,6 +28,11 @@ public sealed class DailyRewardView
             return;
         }
         TakeRewardButton.Interactable = interactable;
+        // A closed reward shows a grey button.
+        if (TakeRewardButton.SceneObject.GetComponent<SlicedImage>() is { } face)
+        {
+            face.SpriteName = interactable ? UiArt.Button : UiArt.ButtonGrey;
+        }
         TakeRewardButton.onClick.RemoveAllListeners();
         TakeRewardButton.onClick.AddListener(take);
     }

@@ -12,7 +12,7 @@ public static class DayRewardPopupTemplate
     public const string TakeKey = "popup_Daily_collect";
     public const int TilesPerRow = 7;
     public static readonly Vector2 TileSize = new(120, 150);
-    public static readonly Color CollectedTint = new(0.3f, 0.75f, 0.35f, 0.85f);
+    public static readonly Color CollectedTint = new(0.3f, 0.75f, 0.35f, 0.55f);
 
     public static void Register() => PopupController.Register<DayRewardController>(DayRewardController.TemplateName, Build);
 
@@ -22,7 +22,7 @@ public static class DayRewardPopupTemplate
         var window = PopupKit.Window(popup, 980, 1400);
         var w = window.Transform;
         PopupKit.LText(w, "Header", HeaderKey, new Vector2(0, 610), new Vector2(800, 110), 64, PopupKit.TitleColor, true);
-        var month = Node(w, "Month", new Vector2(0, 330), new Vector2(TilesPerRow * TileSize.X, 5 * TileSize.Y));
+        var month = Node(w, "Month", new Vector2(0, 170), new Vector2(TilesPerRow * TileSize.X, 5 * TileSize.Y));
         popup.MonthContent = month.Transform;
         popup.DatRewardIcon = parent => Tile(parent, parent.Children.Count);
 

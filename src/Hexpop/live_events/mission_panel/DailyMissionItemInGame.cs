@@ -10,9 +10,25 @@ public sealed class DailyMissionItemInGame : Component
     public readonly DescriptionObject descriptionObject = new();
     public readonly EmptyRowView greatMan = new();
 
-    /// <summary>Shows <paramref name="currentContainer"/>, or the placeholder when there is none.</summary>
+    private DayMissionContainer? shown;
+    private int shownProgress = -1;
+    private bool shownOnce;
+
+    /// <summary>The stored progress key of the mission shown (made when the mission changes, not every frame).</summary>
+    private string progressKey = "";
+
+    /// <summary>Shows <paramref name="currentContainer"/>, or the placeholder when there is none; a row already showing it as it stands is left alone.</summary>
     public void Initialize(DayMissionContainer? currentContainer)
     {
+        if (shownOnce && ReferenceEquals(shown, currentContainer)
+            && (currentContainer is null || Prefs.GetInt(progressKey, MissionKeys.AbsentAmount) == shownProgress))
+        {
+            return;
+        }
+        shownOnce = true;
+        shown = currentContainer;
+        progressKey = currentContainer is null ? "" : MissionKeys.MissionAmount + currentContainer.mainMission.SerializeKey;
+        shownProgress = currentContainer?.Progress ?? -1;
         if (currentContainer is null)
         {
             greatMan.SetActive(true);

@@ -36,6 +36,22 @@ public sealed class DailyQuestInGameHandler : Component
 
     private int shownCount = -1;
 
+    /// <summary>Whether missions are open for this level: the level does not change while it is played.</summary>
+    private bool? unlocked;
+
+    /// <summary>The stored counts of the boosters the badge counts (made once: a frame reads them without building keys).</summary>
+    private static readonly string[] CountedKeys =
+    {
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.SuperAim),
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.RainbowBubble),
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.Show3Bubble),
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.SuperBombBubble),
+    };
+
+    private static readonly string EaseKey = BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.EaseLevel);
+
+    private bool Unlocked => unlocked ??= App.Missions.IsMakeDailyQuests();
+
     private GameApp App => GameApp.Of(SceneObject);
 
     /// <summary>Binds the change button: a tap flips the panels.</summary>
@@ -54,7 +70,7 @@ public sealed class DailyQuestInGameHandler : Component
     }
 
     /// <summary>The level's set-up shows the missions when they are unlocked; the start of play shows the boosters.</summary>
-    public void SetDailyEnabled(bool enabled) => isEnableDaily = enabled && App.Missions.IsMakeDailyQuests();
+    public void SetDailyEnabled(bool enabled) => isEnableDaily = enabled && Unlocked;
 
     protected override void OnFrame()
     {
@@ -66,7 +82,7 @@ public sealed class DailyQuestInGameHandler : Component
 
     public void UpdateTextVisual()
     {
-        if (!App.Missions.IsMakeDailyQuests())
+        if (!Unlocked)
         {
             if (changeButton is not null)
             {
@@ -93,12 +109,13 @@ public sealed class DailyQuestInGameHandler : Component
     /// <summary>The boosters the player holds that the bar would offer (the ease booster only where it is enabled).</summary>
     public static int OwnedBoosters(bool easeEnabled)
     {
-        var count = Amount(PurchasableBoosterBubbleType.SuperAim) + Amount(PurchasableBoosterBubbleType.RainbowBubble)
-            + Amount(PurchasableBoosterBubbleType.Show3Bubble) + Amount(PurchasableBoosterBubbleType.SuperBombBubble);
-        return easeEnabled ? count + Amount(PurchasableBoosterBubbleType.EaseLevel) : count;
+        var count = 0;
+        foreach (var key in CountedKeys)
+        {
+            count += Prefs.GetInt(key, 0);
+        }
+        return easeEnabled ? count + Prefs.GetInt(EaseKey, 0) : count;
     }
-
-    private static int Amount(PurchasableBoosterBubbleType type) => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(type);
 
     /// <summary>Shows the panel that <see cref="isEnableDaily"/> selects.</summary>
     public void ActivateParametrAsData()
