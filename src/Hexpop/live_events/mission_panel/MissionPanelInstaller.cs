@@ -10,13 +10,14 @@ namespace Hexpop.LiveEvents.MissionPanel;
 
 /// <summary>
 /// Puts the mission panel into the level's booster bar: the booster buttons move into a group of their own, the
-/// three mission rows sit beside them in the same place, and a small button above the bar switches between them.
+/// three mission rows sit beside them in the same place, and a small button in the bar's gap right of the
+/// shooter switches between them.
 /// </summary>
 public static class MissionPanelInstaller
 {
-    public static readonly Vector2 RowSize = new(340, 176);
-    public static readonly float[] RowX = { -355, 0, 355 };
-    public static readonly Vector2 ChangeButtonAt = new(-440, 150);
+    public static readonly Vector2 RowSize = new(270, 176);
+    public static readonly float[] RowX = { -395, -115, 265 };
+    public static readonly Vector2 ChangeButtonAt = new(75, 0);
     public const float ChangeButtonSize = 96;
 
     /// <summary>Builds the panel into the level's booster widget; a level without one is left as it is.</summary>
@@ -80,12 +81,12 @@ public static class MissionPanelInstaller
         var body = UiNode.Create("Description", t);
         body.Stretch();
         d.body = body.SceneObject;
-        d.icon = Picture(body.Transform, "Icon", MissionIcons.Fallback, new Vector2(-120, 12), 90);
-        d.description = PopupKit.Text(body.Transform, "Text", "", new Vector2(45, 22), new Vector2(230, 110), 26, PopupKit.TextColor, true);
-        d.count = PopupKit.Text(body.Transform, "Count", "", new Vector2(45, -58), new Vector2(200, 44), 30, PopupKit.TitleColor, true);
-        d.hardZone1 = Picture(body.Transform, "Hard1", "icon_star", new Vector2(-150, -60), 30).SceneObject;
-        d.hardZone2 = Picture(body.Transform, "Hard2", "icon_star", new Vector2(-120, -60), 30).SceneObject;
-        d.hardZone3 = Picture(body.Transform, "Hard3", "icon_star", new Vector2(-90, -60), 30).SceneObject;
+        d.icon = Picture(body.Transform, "Icon", MissionIcons.Fallback, new Vector2(-88, 20), 80);
+        d.description = PopupKit.Text(body.Transform, "Text", "", new Vector2(42, 28), new Vector2(170, 110), 24, PopupKit.TextColor, true);
+        d.count = PopupKit.Text(body.Transform, "Count", "", new Vector2(35, -58), new Vector2(170, 44), 30, PopupKit.TitleColor, true);
+        d.hardZone1 = Picture(body.Transform, "Hard1", "icon_star", new Vector2(-115, -58), 26).SceneObject;
+        d.hardZone2 = Picture(body.Transform, "Hard2", "icon_star", new Vector2(-88, -58), 26).SceneObject;
+        d.hardZone3 = Picture(body.Transform, "Hard3", "icon_star", new Vector2(-61, -58), 26).SceneObject;
         row.greatMan.greatObject = PopupKit.LText(t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(40, 30), 30,
             PopupKit.TitleColor, true).SceneObject;
         body.SceneObject.SetActive(false);

@@ -16,7 +16,7 @@ public sealed class MapAdTokens : Component
 {
     public const string LayerName = "AdTokens";
     public const string OverlayName = "AdTokenArrows";
-    public const string TokenSprite = "AddBubble_ADS";
+    public const string TokenSprite = Hexpop.Services.Ads.Buttons.AdButtonArt.VideoIcon;
     public const float TokenSize = 130;
     public const float ArrowSize = 90;
 
