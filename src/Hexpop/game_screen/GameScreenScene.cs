@@ -145,6 +145,7 @@ public static class GameScreenScene
         Hud.GameHud.Install(canvas, context);
         HandBubbleServices.Connect(context.ShooterServices, factory);
         Hexpop.Shop.Boosters.LevelBoostersInstaller.Install(context, screen, canvas.Transform);
+        Hexpop.LiveEvents.MissionPanel.MissionPanelInstaller.Install(context);
         Hexpop.Services.Analytics.Gameplay.GameplayInstaller.Install(context, screen);
         ShooterSceneParts.Build(shooter, canvas.Transform);
         Hexpop.Map.Tutorials.TutorialInstaller.Install(context, app.UiHooks.Localize);

@@ -313,10 +313,14 @@ public static class LevelScreenScene
         var fortune = SideButton(root, "FortuneButton", "icon_coin", 2);
         fortune.onClick.AddListener(controller.InvokeFortune);
         controller.fortuneButton = fortune.SceneObject;
+        var adButton = SideButton(root, "RewardedAdButton", Hexpop.Services.Ads.Buttons.AdButtonArt.VideoIcon, 3);
+        adButton.onClick.AddListener(adButton.SceneObject.AddComponent<Hexpop.Services.Ads.Buttons.RewardedAdButton>().ShowRewardedAd);
+        var calendar = SideButton(root, "DayRewardCalendarButton", Hexpop.Services.Ads.Buttons.AdButtonArt.CalendarIcon, 4);
+        calendar.onClick.AddListener(screen.DayRewardButtonPressed);
         var free = ScreenKit.Picture("FreeFlag", controller.StoreButton.Transform, "icon_plus", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         controller.PremiumStoreFreeFlag = free.SceneObject;
         // Taps on the interface over the map are not taps on the map's sky.
-        foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune })
+        foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune, adButton, calendar })
         {
             element?.SceneObject.AddComponent<LevelScreenPointerDetector>();
         }

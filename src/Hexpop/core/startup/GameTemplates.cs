@@ -29,6 +29,7 @@ public static class GameTemplates
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
         Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll();
+        Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

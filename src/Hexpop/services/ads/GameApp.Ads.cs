@@ -9,6 +9,18 @@ public sealed partial class GameApp
     /// <summary>The rewarded ads and the banner (the desktop's simulated networks unless a test puts its own).</summary>
     public GlobalADS Ads { get => ads ??= GlobalADS.CreateDesktop(this); set => ads = value; }
 
+    private Hexpop.Services.Ads.Tokens.RewardADParameters? adTokenParameters;
+
+    /// <summary>The map ad tokens' rewards and chains and the shop's free-crystal ad (loaded on first use; a test may put its own).</summary>
+    public Hexpop.Services.Ads.Tokens.RewardADParameters AdTokenParameters
+    {
+        get => adTokenParameters ??= Hexpop.Services.Ads.Tokens.RewardADParameters.Load();
+        set => adTokenParameters = value;
+    }
+
+    /// <summary>Builds the crystal shop's free-crystal ad row (the shop places it in its list).</summary>
+    public Hexpop.Services.Ads.Buttons.ICrystalShopAdRow CrystalShopAdRow { get; set; } = new Hexpop.Services.Ads.Buttons.FreeCrystalAdRow();
+
     /// <summary>
     /// Starts the ad networks for the running game: their timed work runs each frame, and buying the ads away takes
     /// the banner down before the safe areas lay out again.

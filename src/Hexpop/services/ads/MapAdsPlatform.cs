@@ -5,8 +5,8 @@ using Hexpop.Map;
 namespace Hexpop.Services.Ads;
 
 /// <summary>
-/// The map's ads: the banner along its bottom, with the map's view and its play button lifted above it, and the daily free-crystal
-/// ad's availability. The ad tokens and the onboarding report stay with <paramref name="rest"/>.
+/// The map's ads: the banner along its bottom, the ad tokens on the map, with the map's view and its play button lifted above it, and the daily free-crystal
+/// ad's availability. The onboarding report stays with <paramref name="rest"/>.
 /// </summary>
 public sealed class MapAdsPlatform(MapContext map, IMapPlatform rest) : IMapPlatform
 {
@@ -42,7 +42,8 @@ public sealed class MapAdsPlatform(MapContext map, IMapPlatform rest) : IMapPlat
     private static RectTransform? Rect(LevelScreen screen, string name) =>
         screen.SceneObject.Transform.Find(name)?.SceneObject.GetComponent<RectTransform>();
 
-    public void StartAdTokens() => rest.StartAdTokens();
+    /// <summary>The map has arrived and waits for nothing: the stored ad tokens come back and the due ones are placed.</summary>
+    public void StartAdTokens() => Tokens.MapAdTokens.Start(map);
 
     public void GameOnboarding(int step) => rest.GameOnboarding(step);
 

@@ -1,0 +1,43 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Missions;
+
+namespace Hexpop.LiveEvents.MissionPanel;
+
+/// <summary>One row of the level's mission panel: the mission's description and progress, or the empty-row placeholder.</summary>
+public sealed class DailyMissionItemInGame : Component
+{
+    public readonly DescriptionObject descriptionObject = new();
+    public readonly EmptyRowView greatMan = new();
+
+    private DayMissionContainer? shown;
+    private int shownProgress = -1;
+    private bool shownOnce;
+
+    /// <summary>The stored progress key of the mission shown (made when the mission changes, not every frame).</summary>
+    private string progressKey = "";
+
+    /// <summary>Shows <paramref name="currentContainer"/>, or the placeholder when there is none; a row already showing it as it stands is left alone.</summary>
+    public void Initialize(DayMissionContainer? currentContainer)
+    {
+        if (shownOnce && ReferenceEquals(shown, currentContainer)
+            && (currentContainer is null || Prefs.GetInt(progressKey, MissionKeys.AbsentAmount) == shownProgress))
+        {
+            return;
+        }
+        shownOnce = true;
+        shown = currentContainer;
+        progressKey = currentContainer is null ? "" : MissionKeys.MissionAmount + currentContainer.mainMission.SerializeKey;
+        shownProgress = currentContainer?.Progress ?? -1;
+        if (currentContainer is null)
+        {
+            greatMan.SetActive(true);
+            descriptionObject.SetActive(false);
+            return;
+        }
+        greatMan.SetActive(false);
+        descriptionObject.SetActive(true);
+        // No row in the level: the description's change button does nothing here.
+        descriptionObject.Initialize(GameApp.Of(SceneObject), currentContainer, null);
+    }
+}

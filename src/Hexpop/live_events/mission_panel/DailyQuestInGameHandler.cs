@@ -1,0 +1,141 @@
+using System.Globalization;
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Missions;
+using Hexpop.Shop.Boosters;
+
+namespace Hexpop.LiveEvents.MissionPanel;
+
+/// <summary>
+/// Switches the level's bottom bar between the booster buttons and the three active daily missions. It keeps no
+/// mission state: every frame it reads the controller's active list and the stored progress, so a shot's progress
+/// shows on the next frame.
+/// </summary>
+public sealed class DailyQuestInGameHandler : Component
+{
+    public const string ClickSound = "SFX_Popup_Click";
+
+    public AnimatedButton? changeButton;
+    public SceneObject? ChangeToDailyIco;
+    public SceneObject? ChangeToBoosterIco;
+    public SceneObject? BoosterPanel;
+    public SceneObject? DailyPanel;
+    public SceneObject? amountDailyTickCountObject;
+    public Label? amountDailyTickCount;
+    public DailyMissionItemInGame? item1;
+    public DailyMissionItemInGame? item2;
+    public DailyMissionItemInGame? Item3;
+
+    /// <summary>The mission panel is shown (lives only for the level).</summary>
+    public bool isEnableDaily;
+
+    /// <summary>The booster widget this panel sits in (its level record tells the level is set up).</summary>
+    public InGameBoostersWidget? Widget;
+
+    private int shownCount = -1;
+
+    /// <summary>Whether missions are open for this level: the level does not change while it is played.</summary>
+    private bool? unlocked;
+
+    /// <summary>The stored counts of the boosters the badge counts (made once: a frame reads them without building keys).</summary>
+    private static readonly string[] CountedKeys =
+    {
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.SuperAim),
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.RainbowBubble),
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.Show3Bubble),
+        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.SuperBombBubble),
+    };
+
+    private static readonly string EaseKey = BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.EaseLevel);
+
+    private bool Unlocked => unlocked ??= App.Missions.IsMakeDailyQuests();
+
+    private GameApp App => GameApp.Of(SceneObject);
+
+    /// <summary>Binds the change button: a tap flips the panels.</summary>
+    public void Initialize()
+    {
+        if (changeButton is null)
+        {
+            return;
+        }
+        changeButton.onClick.RemoveAllListeners();
+        changeButton.onClick.AddListener(() =>
+        {
+            isEnableDaily = !isEnableDaily;
+            SoundPlayer.PlayNotPlaying(ClickSound);
+        });
+    }
+
+    /// <summary>The level's set-up shows the missions when they are unlocked; the start of play shows the boosters.</summary>
+    public void SetDailyEnabled(bool enabled) => isEnableDaily = enabled && Unlocked;
+
+    protected override void OnFrame()
+    {
+        if (Widget?.info__ is not null && Scenes.Active?.Name == GameScenes.GameScreen)
+        {
+            UpdateTextVisual();
+        }
+    }
+
+    public void UpdateTextVisual()
+    {
+        if (!Unlocked)
+        {
+            if (changeButton is not null)
+            {
+                changeButton.Interactable = false;
+            }
+            amountDailyTickCountObject?.SetActive(false);
+            return;
+        }
+        if (changeButton is not null)
+        {
+            changeButton.Interactable = true;
+        }
+        ActivateParametrAsData();
+        var count = OwnedBoosters(Hexpop.GameScreens.Boosters.GameScreenBoosters.IsEnableEaseQuest(App));
+        var badge = isEnableDaily && count > 0;
+        amountDailyTickCountObject?.SetActive(badge);
+        if (badge && count != shownCount && amountDailyTickCount is not null)
+        {
+            shownCount = count;
+            amountDailyTickCount.Text = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The boosters the player holds that the bar would offer (the ease booster only where it is enabled).</summary>
+    public static int OwnedBoosters(bool easeEnabled)
+    {
+        var count = 0;
+        foreach (var key in CountedKeys)
+        {
+            count += Prefs.GetInt(key, 0);
+        }
+        return easeEnabled ? count + Prefs.GetInt(EaseKey, 0) : count;
+    }
+
+    /// <summary>Shows the panel that <see cref="isEnableDaily"/> selects.</summary>
+    public void ActivateParametrAsData()
+    {
+        if (isEnableDaily)
+        {
+            // The bar's booster confirmation is a popup of its own in this game; no panel to hide here.
+            BoosterPanel?.SetActive(false);
+            DailyPanel?.SetActive(true);
+            ChangeToDailyIco?.SetActive(false);
+            ChangeToBoosterIco?.SetActive(true);
+            var active = App.Missions.actualMissions;
+            item1?.Initialize(active.Count > 0 ? active[0] : null);
+            item2?.Initialize(active.Count > 1 ? active[1] : null);
+            Item3?.Initialize(active.Count > 2 ? active[2] : null);
+            return;
+        }
+        BoosterPanel?.SetActive(true);
+        DailyPanel?.SetActive(false);
+        ChangeToDailyIco?.SetActive(Widget?.info__?.Levelkey == SortedLevelInfoType.mainMap_);
+        ChangeToBoosterIco?.SetActive(false);
+    }
+}

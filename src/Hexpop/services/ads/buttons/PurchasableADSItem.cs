@@ -1,0 +1,122 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Rewards;
+using Hexpop.Shop;
+
+namespace Hexpop.Services.Ads.Buttons;
+
+/// <summary>
+/// The crystal shop's free row: once per calendar day an ad pays crystals, and the reward popup offers a second
+/// ad that pays them again. Once today's ad is used the ordinary row stands in its place.
+/// </summary>
+public sealed class PurchasableADSItem : Component
+{
+    public const string CrystalIcon = "Gem";
+    public const string CurrencyName = "Rubies";
+    public const string ItemType = "RewardedAds";
+
+    public SceneObject? anotherItem;
+    public Transform? IconObject;
+    public Label? numCoinsText;
+    public Label? numCoinsTextOutlay;
+
+    /// <summary>Flies crystals from the row's icon (the shop's particles; none without a shop).</summary>
+    public Action<Transform>? MoveParticles;
+
+    private GameApp App => GameApp.Of(SceneObject);
+
+    private int Count => App.AdTokenParameters.WatchADSIAPCoins;
+
+    protected override void OnStarted()
+    {
+        if (GlobalADS.CanWatch)
+        {
+            var text = Count.ToString(CultureInfo.InvariantCulture);
+            if (numCoinsText is not null)
+            {
+                numCoinsText.Text = text;
+            }
+            if (numCoinsTextOutlay is not null)
+            {
+                numCoinsTextOutlay.Text = text;
+            }
+            return;
+        }
+        Swap();
+    }
+
+    public void OnButtonPress() => App.Ads.ShowRewardADS(Granted);
+
+    /// <summary>Crystals paid while a level or a map popup (or the login strip) is up wait in the buffer, else go to the wallet.</summary>
+    public static void Credit(GameApp app, int n)
+    {
+        var wallet = app.Purchasing.Coins();
+        if (BaseScreen.LevelSceneScreen is not null || BaseScreen.MapScreen is { } map && map.CurrentPopupsP.Count > 0 || app.IsLoginStripUp())
+        {
+            wallet.CrystalBuffer += n;
+        }
+        else
+        {
+            wallet.BuyCoins(n);
+        }
+    }
+
+    /// <summary>The first ad paid.</summary>
+    public void Granted()
+    {
+        var app = App;
+        var n = Count;
+        GlobalADS.CanWatch = false;
+        if (BaseScreen.MapScreen is Hexpop.Map.LevelScreen mapScreen)
+        {
+            mapScreen.Context.Buttons?.UpdateFreeFlagState();
+        }
+        var text = n.ToString(CultureInfo.InvariantCulture);
+        var paid = new List<RewardCard> { new(text, CrystalIcon, "") };
+        var doubled = new RewardCard((2 * n).ToString(CultureInfo.InvariantCulture), CrystalIcon, "");
+        Credit(app, n);
+        Report(app, n);
+        Fly();
+        var closing = app.Analytics.Screens.Newest;
+        var screen = BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+        screen?.OpenPopup<RewardPopup>(RewardPopup.TemplateName, popup =>
+        {
+            popup.SetOpenCloseData(PopupEventType.None, ScreenType.RewardPopup, closing);
+            popup.InitializeItems(paid, false);
+            popup.InitializeDoubleReward(() => Double(app, n), doubled);
+        }, () => { }, skipBlackButton: true, fastOpen: false, skipBlackField: false);
+        Swap();
+    }
+
+    /// <summary>The doubling ad paid: the same crystals again (straight to the wallet in a level).</summary>
+    private void Double(GameApp app, int n)
+    {
+        if (BaseScreen.LevelSceneScreen is not null)
+        {
+            app.Purchasing.Coins().BuyCoins(n);
+        }
+        else
+        {
+            Credit(app, n);
+        }
+        Report(app, n);
+        Fly();
+    }
+
+    private static void Report(GameApp app, int n) => app.Analytics.Bridge.SendBuy(CurrencyName, n, ItemType, nameof(AnalyticItemId.Ads));
+
+    private void Fly()
+    {
+        if (this.IsAlive() && IconObject is not null)
+        {
+            MoveParticles?.Invoke(IconObject);
+        }
+    }
+
+    private void Swap()
+    {
+        anotherItem?.SetActive(true);
+        SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Services.Ads.Buttons;
+
+/// <summary>The map's rewarded-ad button: one watched ad pays the configured crystals, told by a message.</summary>
+public sealed class RewardedAdButton : Component
+{
+    public const string DescriptionKey = "popup_ads_description";
+    public const string SuccessKey = "popup_ads_success";
+    public const string RewardKey = "popup_ads_adReward";
+    public const string RewardSound = "SFX_Premium_Currency";
+
+    /// <summary>The crystals item of the analytics catalogue.</summary>
+    public const string AnalyticsCode = "400";
+
+    private GameApp App => GameApp.Of(SceneObject);
+
+    private static ScreenType ClosingCode => BaseScreen.LevelSceneScreen is null ? ScreenType.LevelScreen : ScreenType.GameScreen;
+
+    private static int Coins(GameApp app) => LevelInfoSaver.ConfigurationOf(app).RewardedAdCoins;
+
+    public void ShowRewardedAd()
+    {
+        var app = App;
+        BaseScreen.MapScreen?.OpenPopup<WatchADSPopup>(AdPopupTemplates.Plain, false, popup =>
+        {
+            popup.SetOpenCloseData(PopupEventType.All, ScreenType.WatchADSPopup, ClosingCode);
+            popup.Initialize(DescriptionKey, Coins(app), () => app.Ads.ShowRewardADS(() => Granted(app)));
+        });
+    }
+
+    /// <summary>The ad paid: the crystals, their reports, and the message saying so.</summary>
+    public static void Granted(GameApp app)
+    {
+        var coins = Coins(app);
+        var text = coins.ToString(CultureInfo.InvariantCulture);
+        app.Analytics.Catalogue.Reward_Ads_ItemID(AnalyticsCode, text + " " + app.Analytics.Items.KeyOf(AnalyticsCode));
+        app.Purchasing.Coins().BuyCoins(coins);
+        app.Social.ShowADSCrystal(coins);
+        BaseScreen.MapScreen?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, false, alert =>
+        {
+            alert.SetOpenCloseData(PopupEventType.All, ScreenType.AlertPopup, ClosingCode);
+            SoundPlayer.Play(RewardSound);
+            alert.SetTextButton(PopupKit.L(app, SuccessKey));
+            alert.SetText(PopupKit.L(app, RewardKey).Replace("{0}", text, StringComparison.Ordinal));
+        });
+    }
+}

@@ -1,0 +1,27 @@
+using System.Text.Json.Serialization;
+using Hexpop.Engine;
+
+namespace Hexpop.Services.Ads.Tokens;
+
+/// <summary>The timed token's possible durations (hours) and reward chains, and the chain in use.</summary>
+public sealed class StepsMapBeacon_AD
+{
+    public const string SelectedKey = "StepsMapBeacon_AD_RewardADSteps_ID";
+
+    public List<int> Timer_S = new() { 6, 9, 12 };
+    public List<RewardADSteps> RewardVariations = new();
+
+    [JsonIgnore]
+    public string SelectedRewardID { get => Prefs.GetString(SelectedKey, ""); set => Prefs.SetString(SelectedKey, value); }
+
+    /// <summary>The chain in use, or null when none matches the stored identity.</summary>
+    [JsonIgnore]
+    public RewardADSteps? GetCurrentADSReward
+    {
+        get
+        {
+            var id = SelectedRewardID;
+            return RewardVariations.Find(r => r.ID == id);
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Rewards;
+using Hexpop.Services.Ads;
+using Hexpop.Services.Ads.Buttons;
+using Hexpop.Services.Ads.Tokens;
+using Hexpop.Tests.Core.Ui;
+
+namespace Hexpop.Tests.Services.Ads.Buttons;
+
+/// <summary>
+/// Each rewarded-ad button over a map screen: a watched ad pays exactly its reward and moves its counter, a closed
+/// ad pays nothing and changes nothing.
+/// </summary>
+public sealed class AdButtonsTests : CoreUiFixture
+{
+    private readonly GameApp app;
+    private readonly Hexpop.Tests.Core.Ui.LevelScreen map;
+
+    public AdButtonsTests()
+    {
+        // The app the screen's objects reach.
+        app = GameApp.Of(Canvas.SceneObject);
+        var settings = new AdsSettings { rewardedAdSeconds = 1 };
+        app.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents(() => app.Analytics.Bridge));
+        app.StartAds();
+        AdPopupTemplates.RegisterAll();
+        RewardPopupTemplates.Register();
+        app.RewardBundles = new RewardBundleCatalogue(new[]
+        {
+            Bundle("Token", 7),
+            Bundle("Step1", 11),
+            Bundle("Step2", 13),
+        });
+        app.AdTokenParameters = new RewardADParameters
+        {
+            WatchADSIAPCoins = 9,
+            StandardBeacon = { rewards = { "Token" } },
+            StepsBeacon = { RewardVariations = { new RewardADSteps { ID = "Chain", containers = { new() { Reward = "Step1" }, new() { Reward = "Step2" } } } } },
+        };
+        map = MakeScreen<Hexpop.Tests.Core.Ui.LevelScreen>();
+    }
+
+    private static RewardBundle Bundle(string id, int crystals) =>
+        new() { UNIQUE_ID = id, isRandom = false, reward = { new RewardEntry { currentType = RewardKind.Crystal, Count = crystals } } };
+
+    /// <summary>Crystals in the wallet and in the buffer together.</summary>
+    private int Crystals => app.Purchasing.Coins().GetCoins() + app.Purchasing.Coins().CrystalBuffer;
+
+    private List<T> Open<T>() where T : Popup => World.FindObjectsOfType<T>().Where(p => p.IsAlive() && !p.isClose).ToList();
+
+    /// <summary>Ends the ad on screen: after its time with Close (paid) or early with the cross (closed).</summary>
+    private void EndAd(bool watch)
+    {
+        var ad = World.FindObjectsOfType<RewardedAdPlaceholder>().Single(p => p.IsAlive());
+        if (watch)
+        {
+            RunSeconds(1.1f);
+            ad.CloseButton!.onClick.Invoke();
+        }
+        else
+        {
+            ad.SkipButton!.onClick.Invoke();
+        }
+        RunSeconds(0.3f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_map_button_pays_its_crystals_and_says_so_only_for_a_watched_ad(bool watch)
+    {
+        var coins = Hexpop.Data.LevelInfoSaver.ConfigurationOf(app).RewardedAdCoins;
+        var before = Crystals;
+        new SceneObject("AdButton").AddComponent<RewardedAdButton>().ShowRewardedAd();
+        RunSeconds(0.3f);
+        var offer = Open<WatchADSPopup>().Single();
+        offer.ShowButtonAction();
+        RunSeconds(0.3f);
+        Assert.Empty(Open<WatchADSPopup>());
+        EndAd(watch);
+        Assert.Equal(before + (watch ? coins : 0), Crystals);
+        Assert.True(watch == (Open<AlertPopup>().Count == 1), string.Join("\n", Log.Entries.Select(e => e.Message)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_shop_row_pays_once_a_day_into_the_buffer_behind_the_open_shop(bool watch)
+    {
+        var another = new SceneObject("OrdinaryRow");
+        another.SetActive(false);
+        var row = new FreeCrystalAdRow().Build(Canvas.Transform, another, null);
+        // The shop is a popup over the map: what the row pays waits in the buffer.
+        map.CurrentPopupsP.Push(new SceneObject("Shop").AddComponent<PlainPopup>());
+        Step();
+        Assert.Equal("9", row.numCoinsText!.Text);
+        row.OnButtonPress();
+        EndAd(watch);
+        Assert.Equal(watch ? 9 : 0, app.Purchasing.Coins().CrystalBuffer);
+        Assert.Equal(!watch, GlobalADS.CanWatch);
+        Assert.Equal(!watch, row.SceneObject.ActiveSelf);
+        Assert.Equal(watch, another.ActiveSelf);
+        Assert.Equal(watch, Open<RewardPopup>().Count == 1);
+    }
+
+    [Fact]
+    public void A_shop_opened_on_a_used_day_shows_the_ordinary_row()
+    {
+        GlobalADS.CanWatch = false;
+        var another = new SceneObject("OrdinaryRow");
+        another.SetActive(false);
+        var row = new FreeCrystalAdRow().Build(Canvas.Transform, another, null);
+        Step();
+        Assert.False(row.SceneObject.ActiveSelf);
+        Assert.True(another.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_one_ad_token_pays_one_of_its_bundles_and_goes_only_for_a_watched_ad(bool watch)
+    {
+        var point = new PointADS_Map("P1");
+        var token = new SceneObject("Token").AddComponent<StandardADSBeacon>();
+        token.Map = new Hexpop.Map.MapContext { App = app };
+        token.Parameters = app.AdTokenParameters;
+        token.Initialize(ExistType.Standard, point, () => point.isContainsADS = false);
+        var before = Crystals;
+        map.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, p => p.InitializeFreeBoosterPreLevel(() => app.Ads.ShowRewardADS(token.Granted), true));
+        RunSeconds(0.3f);
+        Open<WatchADSPopup>().Single().ShowButtonAction();
+        RunSeconds(0.3f);
+        EndAd(watch);
+        Assert.Equal(before + (watch ? 7 : 0), Crystals);
+        Assert.Equal(!watch, point.isContainsADS);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_timed_chain_steps_on_for_a_watched_ad_and_ends_its_token_after_the_last(bool watch)
+    {
+        var steps = app.AdTokenParameters.StepsBeacon;
+        steps.SelectedRewardID = "Chain";
+        steps.GetCurrentADSReward!.NextIndex = 1;
+        var point = new PointADS_Map("P2") { EndTimerValue = Clock.Now.AddHours(5) };
+        int ended = 0, followUps = 0;
+        map.OpenPopup<WatchADSPopupProgress>(AdPopupTemplates.Timed, false, p => p.Initialize(point, () => ended++, () => followUps++));
+        RunSeconds(0.3f);
+        var popup = Open<WatchADSPopupProgress>().Single();
+        Assert.True(popup.ChestIconO!.ActiveSelf, "the last step is not shown as the chest");
+        Assert.StartsWith("04:59:", popup.timer!.Text, StringComparison.Ordinal);
+        var before = Crystals;
+        popup.OnPressAction();
+        EndAd(watch);
+        Assert.Equal(before + (watch ? 13 : 0), Crystals);
+        Assert.Equal(watch ? 2 : 1, steps.GetCurrentADSReward!.NextIndex);
+        Assert.Equal(watch ? 1 : 0, ended);
+        Assert.Equal(watch ? 1 : 0, followUps);
+        RunSeconds(1f);
+        Assert.Equal(!watch, Open<WatchADSPopupProgress>().Count == 1);
+    }
+
+    [Fact]
+    public void The_timed_popup_closes_unpaid_when_its_time_runs_out()
+    {
+        var steps = app.AdTokenParameters.StepsBeacon;
+        steps.SelectedRewardID = "Chain";
+        var point = new PointADS_Map("P3") { EndTimerValue = Clock.Now.AddSeconds(2) };
+        map.OpenPopup<WatchADSPopupProgress>(AdPopupTemplates.Timed, false, p => p.Initialize(point, null));
+        RunSeconds(0.3f);
+        Assert.Single(Open<WatchADSPopupProgress>());
+        RunSeconds(3f);
+        Assert.Empty(Open<WatchADSPopupProgress>());
+        Assert.Equal(0, steps.GetCurrentADSReward!.NextIndex);
+    }
+
+    [Fact]
+    public void An_offer_told_not_to_close_stays_open_after_its_button()
+    {
+        map.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, p => p.InitializeFreeBoosterPreLevel(() => { }, false));
+        RunSeconds(0.3f);
+        Open<WatchADSPopup>().Single().ShowButtonAction();
+        RunSeconds(0.5f);
+        Assert.Single(Open<WatchADSPopup>());
+    }
+}

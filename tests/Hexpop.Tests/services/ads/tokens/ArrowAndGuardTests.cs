@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Map;
+using Hexpop.Services.Ads.Tokens;
+
+namespace Hexpop.Tests.Services.Ads.Tokens;
+
+/// <summary>The edge arrows of tokens out of view, and the guard in front of a token's tap.</summary>
+public sealed class ArrowAndGuardTests
+{
+    private static readonly Vector2 Half = new(400, 800);
+
+    [Theory]
+    [InlineData(100, 300, ArrowEdge.Hidden, 100, 300)]
+    [InlineData(100, 900, ArrowEdge.Up, 100, 800)]
+    [InlineData(-100, -900, ArrowEdge.Down, -100, -800)]
+    [InlineData(900, 2000, ArrowEdge.Up, 400, 800)]
+    [InlineData(-500, 300, ArrowEdge.Left, -400, 300)]
+    [InlineData(500, -300, ArrowEdge.Right, 400, -300)]
+    [InlineData(0, -800, ArrowEdge.Hidden, 0, -800)]
+    public void An_arrow_sits_on_the_edge_toward_its_token_and_never_past_the_strips_end(float x, float y, ArrowEdge edge, float ax, float ay)
+    {
+        var placement = ArrowPlacement.For(new Vector2(x, y), Half);
+        Assert.Equal(edge, placement.Edge);
+        Assert.Equal(new Vector2(ax, ay), placement.At);
+    }
+
+    [Theory]
+    [InlineData(0, 2000, 0)]
+    [InlineData(0, -2000, 180)]
+    [InlineData(-2000, 0, 90)]
+    [InlineData(2000, 0, -90)]
+    public void The_pointer_turns_toward_the_token(float x, float y, float angle)
+    {
+        var placement = ArrowPlacement.For(new Vector2(x, y), Half);
+        Assert.Equal(Normal(angle), Normal(placement.Angle), 2);
+    }
+
+    private static float Normal(float degrees) => ((degrees % 360) + 360) % 360;
+
+    [Theory]
+    [InlineData(true, false, false, false, "Has popup")]
+    [InlineData(false, true, true, true, "StoreController")]
+    [InlineData(false, false, true, true, "Level screen lock")]
+    [InlineData(false, false, false, true, "Block UI")]
+    [InlineData(false, false, false, false, null)]
+    public void A_tap_is_refused_by_the_first_guard_that_applies(bool popup, bool store, bool locked, bool blockUI, string? word)
+    {
+        Prefs.Store = new MemoryPreferenceStore();
+        using var runner = new HeadlessRunner(new WorldOptions());
+        var app = GameApp.Install(new GameApp());
+        var screen = new SceneObject("Map").AddComponent<LevelScreen>();
+        screen.IsLocked = locked;
+        if (popup)
+        {
+            screen.CurrentPopupsP.Push(new SceneObject("Open").AddComponent<Popup>());
+        }
+        app.Session.blockUI = blockUI;
+        var map = new MapContext { App = app, Screen = screen, Store = new Store(store) };
+        Assert.Equal(word, AdTokenTapGuard.Refusal(map));
+    }
+
+    private sealed class Store(bool open) : IMapStore
+    {
+        public bool IsOpen => open;
+
+        public void SetActive(bool open) { }
+    }
+}
