@@ -1,0 +1,27 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Garden;
+
+namespace Hexpop.Core;
+
+public sealed partial class GameApp
+{
+    private BundleJob? bundles;
+
+    /// <summary>The seasonal garden bundles (made on first use from the shipped sprite table; a test may put its own).</summary>
+    public BundleJob Bundles
+    {
+        get => bundles ??= new BundleJob(LoadSpriteTable(), () => SeasonUtils.Read(GardenSeason.Winter));
+        set => bundles = value;
+    }
+
+    private static GardenSpriteTable LoadSpriteTable()
+    {
+        var table = Assets.Load<GardenSpriteTable>(GardenSpriteTable.AssetName);
+        if (table is null)
+        {
+            Log.Error($"Garden sprite table {GardenSpriteTable.AssetName} is missing; the garden shows no pictures");
+        }
+        return table ?? new GardenSpriteTable();
+    }
+}
