@@ -8,7 +8,7 @@ namespace Hexpop.Garden;
 /// The seasonal garden bundles of the run: their files under "AGardenBundle/" in the assets folder, the current
 /// season's read at start-up, the others on first use; and the garden's picture lookups, now or in later frames.
 /// </summary>
-public sealed class BundleJob
+public sealed class BundleJob : IGardenSprites
 {
     public const string FolderName = "AGardenBundle/";
 
@@ -84,6 +84,10 @@ public sealed class BundleJob
         Sprites.pendingRequests.Add(number);
         Host().StartSequence(Sprites.SetSprite(type, name, onSprite, number, onBreak));
     }
+
+    public Sprite? Find(GardenBundleType type, string name) => GetSprite(type, name);
+
+    public void Request(GardenBundleType type, string name, Action<Sprite> onSprite, Action? onBreak) => SetSprite(type, name, onSprite, onBreak);
 
     public void StartUnloadSprites()
     {

@@ -11,8 +11,18 @@ public sealed partial class GameApp
     /// <summary>The seasonal garden bundles (made on first use from the shipped sprite table; a test may put its own).</summary>
     public BundleJob Bundles
     {
-        get => bundles ??= new BundleJob(LoadSpriteTable(), () => SeasonUtils.Read(GardenSeason.Winter));
+        get => bundles ??= new BundleJob(LoadSpriteTable(), () => CurrentSeason());
         set => bundles = value;
+    }
+
+    /// <summary>
+    /// Puts the garden's stored season and its pictures from the seasonal bundles in place of the defaults (the
+    /// composition root calls it once).
+    /// </summary>
+    public void ConnectGardenSeasons()
+    {
+        CurrentSeason = () => SeasonUtils.Read(Garden.Parameters.StartSeason);
+        Garden.Sprites = Bundles;
     }
 
     private static GardenSpriteTable LoadSpriteTable()

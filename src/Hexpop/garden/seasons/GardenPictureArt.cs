@@ -30,13 +30,13 @@ public static class GardenPictureArt
         p.FillEllipse(new Vector2(w * 0.5f, h * 0.92f), new Vector2(w * 0.42f, h * 0.06f), Shadow, 4 * scale);
         switch (recipe.family)
         {
-            case nameof(GardenBundleType.building):
+            case nameof(GardenBundleType.Building):
                 House(p, w, h, main, accent, v, winter);
                 break;
-            case nameof(GardenBundleType.bush):
+            case nameof(GardenBundleType.Bush):
                 Bush(p, w, h, main, accent, v, winter);
                 break;
-            case nameof(GardenBundleType.flower):
+            case nameof(GardenBundleType.Flower):
                 Flowers(p, w, h, main, accent, v, winter);
                 break;
             default:

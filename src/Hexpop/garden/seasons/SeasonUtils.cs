@@ -14,7 +14,11 @@ public static class SeasonUtils
     /// </summary>
     public static GardenSeason Read(GardenSeason startSeason)
     {
-        var text = Prefs.GetString(SeasonKey, startSeason.ToString());
+        if (!Prefs.HasKey(SeasonKey))
+        {
+            return startSeason;
+        }
+        var text = Prefs.GetString(SeasonKey);
         if (Enum.TryParse<GardenSeason>(text, ignoreCase: false, out var season) && Enum.IsDefined(season) && !int.TryParse(text, out _))
         {
             return season;
@@ -36,9 +40,11 @@ public static class SeasonUtils
 
     public static string GetBundleName(GardenSeason season) => SeasonToKey(season).ToLowerInvariant();
 
-    public static string FormatObject(GardenBundleType type) => type.ToString();
+    /// <summary>The family's name as the bundles' recipes spell it ("building", "bush", "flower", "Tree").</summary>
+    public static string FormatObject(GardenBundleType type) => type == GardenBundleType.Tree ? "Tree" : type.FileName();
 
-    public static string FormatLower(GardenBundleType type) => FormatObject(type).ToLowerInvariant();
+    /// <summary>The family's name in bundle file names ("building", "bush", "flower", "tree").</summary>
+    public static string FormatLower(GardenBundleType type) => type.FileName();
 
     /// <summary>The season after <paramref name="season"/>; winter follows autumn.</summary>
     public static GardenSeason Next(GardenSeason season) => season >= GardenSeason.Autumn || season < GardenSeason.Winter ? GardenSeason.Winter : season + 1;

@@ -19,7 +19,7 @@ public sealed class BundleFixture : IDisposable
         {
             families =
             {
-                new GardenSpriteFamily { type = GardenBundleType.building, containers = { new GardenSpriteContainer { Key = "House" } } },
+                new GardenSpriteFamily { type = GardenBundleType.Building, containers = { new GardenSpriteContainer { Key = "House" } } },
                 new GardenSpriteFamily
                 {
                     type = GardenBundleType.Tree,

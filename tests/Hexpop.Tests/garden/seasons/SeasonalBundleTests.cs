@@ -7,12 +7,12 @@ namespace Hexpop.Tests.Garden.Seasons;
 public class SeasonalBundleTests
 {
     [Theory]
-    [InlineData(GardenSeason.Winter, GardenBundleType.building, 1999, "winter_building_compr.building")]
-    [InlineData(GardenSeason.Winter, GardenBundleType.building, 2000, "winter_building.building")]
+    [InlineData(GardenSeason.Winter, GardenBundleType.Building, 1999, "winter_building_compr.building")]
+    [InlineData(GardenSeason.Winter, GardenBundleType.Building, 2000, "winter_building.building")]
     [InlineData(GardenSeason.Summer, GardenBundleType.Tree, 16000, "summer_tree.tree")]
     [InlineData(GardenSeason.Summer, GardenBundleType.Tree, 512, "summer_tree_compr.tree")]
-    [InlineData(GardenSeason.Autumn, GardenBundleType.flower, 4096, "autumn_flower.flower")]
-    [InlineData((GardenSeason)7, GardenBundleType.bush, 4096, "winter_bush.bush")]
+    [InlineData(GardenSeason.Autumn, GardenBundleType.Flower, 4096, "autumn_flower.flower")]
+    [InlineData((GardenSeason)7, GardenBundleType.Bush, 4096, "winter_bush.bush")]
     public void Bundle_file_names_follow_season_family_and_memory(GardenSeason season, GardenBundleType type, long memory, string expected)
     {
         Assert.Equal(expected, BundleData.FileName(season, type, memory));
@@ -74,12 +74,12 @@ public class SeasonalBundleTests
         // The summer tree bundle was read on first use, and the sprite is made once.
         Assert.True(f.Bundle(GardenSeason.Summer, GardenBundleType.Tree).isLoaded);
         Assert.Same(oak, f.Job.GetSprite(GardenBundleType.Tree, "EvergreenOak"));
-        Assert.Equal("House_Spring", f.Job.GetSprite(GardenBundleType.building, "House")!.Name);
+        Assert.Equal("House_Spring", f.Job.GetSprite(GardenBundleType.Building, "House")!.Name);
     }
 
     [Theory]
-    [InlineData(GardenBundleType.building, "NoSuchPicture")]
-    [InlineData(GardenBundleType.flower, "House")]
+    [InlineData(GardenBundleType.Building, "NoSuchPicture")]
+    [InlineData(GardenBundleType.Flower, "House")]
     [InlineData(GardenBundleType.Tree, "Phantom")]
     public void Missing_picture_in_the_synchronous_lookup_is_logged_and_gives_none(GardenBundleType type, string name)
     {
@@ -95,11 +95,11 @@ public class SeasonalBundleTests
     {
         using var big = new BundleFixture(GardenSeason.Winter, 2000);
         big.Initialize();
-        var full = big.Job.GetSprite(GardenBundleType.building, "House")!;
+        var full = big.Job.GetSprite(GardenBundleType.Building, "House")!;
         big.Dispose();
         using var small = new BundleFixture(GardenSeason.Winter, 1999);
         small.Initialize();
-        var half = small.Job.GetSprite(GardenBundleType.building, "House")!;
+        var half = small.Job.GetSprite(GardenBundleType.Building, "House")!;
         Assert.Equal(full.Source.Width / 2, half.Source.Width);
     }
 
@@ -112,7 +112,7 @@ public class SeasonalBundleTests
         var breaks = new List<string>();
         void Ask(GardenBundleType type, string name) => f.Job.SetSprite(type, name, s => got.Add(s.Name), () => breaks.Add(name));
 
-        Ask(GardenBundleType.building, "House");
+        Ask(GardenBundleType.Building, "House");
         Ask(GardenBundleType.Tree, "Absent");
         Ask(GardenBundleType.Tree, "Phantom");
         Assert.True(f.RunUntil(() => f.Job.Sprites.pendingRequests.Count == 0));
@@ -120,13 +120,13 @@ public class SeasonalBundleTests
         Assert.Equal(new[] { "Absent", "Phantom" }, breaks.Order());
 
         // A cached sprite comes back as the same one; after the map is left it is not handed over.
-        var first = f.Bundle(GardenSeason.Autumn, GardenBundleType.building).AllAssets.Single();
-        Ask(GardenBundleType.building, "House");
+        var first = f.Bundle(GardenSeason.Autumn, GardenBundleType.Building).AllAssets.Single();
+        Ask(GardenBundleType.Building, "House");
         f.MapShown = false;
-        Ask(GardenBundleType.building, "House");
+        Ask(GardenBundleType.Building, "House");
         Assert.True(f.RunUntil(() => f.Job.Sprites.pendingRequests.Count == 0));
         Assert.Equal(new[] { "House_Autumn", "House_Autumn" }, got);
         Assert.Contains("House", breaks);
-        Assert.Same(first, f.Bundle(GardenSeason.Autumn, GardenBundleType.building).AllAssets.Single());
+        Assert.Same(first, f.Bundle(GardenSeason.Autumn, GardenBundleType.Building).AllAssets.Single());
     }
 }
