@@ -11,9 +11,3 @@ public sealed class ElementVisualSet
     public Color color = Color.White;
     public List<SetItem> items = new();
 }
-
-/// <summary>The picture index a look set selects in the look at the same list position.</summary>
-public sealed class SetItem
-{
-    public int number;
-}
