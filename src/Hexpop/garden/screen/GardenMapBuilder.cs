@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
@@ -14,9 +13,6 @@ public static class GardenMapBuilder
 {
     public const string RootName = "Garden";
     public const string InterfaceName = "GardenInterface";
-    public const int ZoneColumns = 2;
-    public const int ElementColumns = 3;
-    public static readonly Vector2 ZoneSize = new(1000, 880);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>The garden view with its zones and elements under <paramref name="root"/>.</summary>
@@ -31,10 +27,9 @@ public static class GardenMapBuilder
         viewport.RectTransform.Stretch();
         viewport.Color = new Color(0.3f, 0.5f, 0.3f);
         view.ScrollParentRect = viewport.RectTransform;
-        var zones = app.Garden.Data.zones.zones;
-        var rows = Math.Max(1, (zones.Count + ZoneColumns - 1) / ZoneColumns);
+        var layout = GardenLayout.Load();
         var content = UiNode.Create("GardenContent", viewport.Transform);
-        ScreenKit.Place(content, Middle, Vector2.Zero, new Vector2(ZoneColumns * ZoneSize.X + 200, rows * ZoneSize.Y + 200));
+        ScreenKit.Place(content, Middle, Vector2.Zero, new Vector2(layout.Width, layout.Height));
         view.scrollContent = content;
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -52,43 +47,8 @@ public static class GardenMapBuilder
         line.SceneObject.SetActive(false);
         view.MagicZoneLine = line.RectTransform;
 
-        var text = (Func<string, string>)app.UiHooks.Localize;
-        for (var z = 0; z < zones.Count; z++)
-        {
-            map.Zones.Add(BuildZone(content.Transform, zones[z], ZonePosition(z, rows), text));
-        }
+        map.Zones.AddRange(GardenElementBuilder.BuildZones(content.Transform, layout));
         return map;
-    }
-
-    /// <summary>Centre of zone <paramref name="index"/> in the content, filling rows from the top left.</summary>
-    public static Vector2 ZonePosition(int index, int rows)
-    {
-        var col = index % ZoneColumns;
-        var row = index / ZoneColumns;
-        return new Vector2((col - (ZoneColumns - 1) / 2f) * ZoneSize.X, ((rows - 1) / 2f - row) * ZoneSize.Y);
-    }
-
-    private static GardenMapZone BuildZone(Transform content, ZoneContainer record, Vector2 at, Func<string, string> text)
-    {
-        var node = UiNode.Create("Zone_" + record.ZoneNumber.ToString(CultureInfo.InvariantCulture), content);
-        ScreenKit.Place(node, Middle, at, ZoneSize - new Vector2(40, 40));
-        var fence = ScreenKit.Picture("Fence", node.Transform, UiArt.PanelInner, Color.White, Middle, Vector2.Zero, ZoneSize - new Vector2(40, 40));
-        fence.Color = new Color(1, 1, 1, 0.18f);
-        var zone = node.SceneObject.AddComponent<GardenMapZone>();
-        zone.ZoneNumber = record.ZoneNumber;
-        var count = record.objectsInZone.Count;
-        var rows = Math.Max(1, (count + ElementColumns - 1) / ElementColumns);
-        var cell = new Vector2((ZoneSize.X - 80) / ElementColumns, (ZoneSize.Y - 80) / rows);
-        for (var i = 0; i < count; i++)
-        {
-            var col = i % ElementColumns;
-            var row = i / ElementColumns;
-            var position = new Vector2((col - (ElementColumns - 1) / 2f) * cell.X, ((rows - 1) / 2f - row) * cell.Y);
-            // Elements left of the middle change first as the wipe sweeps round.
-            var swapPoint = 0.15f + 0.7f * (col + row * ElementColumns) / Math.Max(1, count);
-            zone.elements.Add(GardenElementBuilder.Build(node.Transform, record.objectsInZone[i], position, swapPoint, text));
-        }
-        return zone;
     }
 
     /// <summary>
