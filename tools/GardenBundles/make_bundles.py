@@ -57,7 +57,8 @@ def entries_for(container, season_index):
 def recipe(family, season, key, scale):
     h = stable_hash(key)
     row = PALETTE[family][season][h % 3]
-    return {"family": family, "season": season, "variant": (h // 3) % 3, "main": row[0], "accent": row[1],
+    part = key.rsplit("_", 1)[-1] if "_" in key else ""
+    return {"family": family, "season": season, "part": part, "variant": (h // 3) % 3, "main": row[0], "accent": row[1],
             "width": 256, "height": 256, "scale": scale}
 
 

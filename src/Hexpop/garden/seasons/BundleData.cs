@@ -43,10 +43,24 @@ public sealed class BundleData
     /// <summary>Names the bundle for <paramref name="season"/> on this machine, then waits a frame.</summary>
     public IEnumerator Initialize(BundleJob owner, GardenSeason season)
     {
+        Name(owner, season);
+        yield return null;
+    }
+
+    /// <summary>Names the bundle now, when a lookup reaches it before the start-up has.</summary>
+    public void EnsureNamed(BundleJob owner, GardenSeason season)
+    {
+        if (job is null || BundleKey.Length == 0)
+        {
+            Name(owner, season);
+        }
+    }
+
+    private void Name(BundleJob owner, GardenSeason season)
+    {
         job = owner;
         Season = season;
         BundleKey = FileName(season, Key, owner.SystemMemoryMegabytes());
-        yield return null;
     }
 
     private string Path => job!.BundlePath(BundleKey);

@@ -28,7 +28,12 @@ public sealed class BundleSpriteSaver
             return null;
         }
         var bundle = job.Info.GetTargetSeason(entry.seasonAsKey)?.GetData(type);
-        return bundle is null ? null : (bundle, entry.AssetName);
+        if (bundle is null)
+        {
+            return null;
+        }
+        bundle.EnsureNamed(job, entry.seasonAsKey);
+        return (bundle, entry.AssetName);
     }
 
     public Sprite? FindSprite(GardenBundleType type, string name) => Resolve(type, name) is { } found ? found.bundle.LoadAsset(found.asset) : null;

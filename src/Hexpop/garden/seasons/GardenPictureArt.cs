@@ -39,6 +39,12 @@ public static class GardenPictureArt
             case nameof(GardenBundleType.Flower):
                 Flowers(p, w, h, main, accent, v, winter);
                 break;
+            case "Tree" when recipe.part == "trunk":
+                p.FillRoundedRect(new RectF(w * 0.4f, h * 0.05f, w * 0.2f, h * 0.85f), w * 0.05f, Engine.Paint.Linear(new Vector2(w * 0.4f, 0), new Vector2(w * 0.6f, 0), ArtKit.Lighten(Bark, 0.2f), ArtKit.Darken(Bark, 0.2f)));
+                break;
+            case "Tree" when recipe.part == "crown":
+                Crown(p, new Vector2(w * 0.5f, h * 0.5f), Math.Min(w, h) * 0.45f, main, accent, v, winter);
+                break;
             default:
                 Tree(p, w, h, main, accent, v, winter, autumn);
                 break;
@@ -65,6 +71,50 @@ public static class GardenPictureArt
         var glow = winter ? ArtKit.Hex("#FFE08A") : ArtKit.Hex("#BFE8FF");
         p.FillRoundedRect(new RectF(w * 0.25f, body.Y + h * 0.08f, w * 0.12f, h * 0.1f), 3, glow);
         p.FillRoundedRect(new RectF(w * 0.63f, body.Y + h * 0.08f, w * 0.12f, h * 0.1f), 3, glow);
+    }
+
+    private static void Roof(Painter p, int w, int h, Color roof, bool winter)
+    {
+        Vector2[] top = [new(w * 0.04f, h * 0.9f), new(w * 0.5f, h * 0.08f), new(w * 0.96f, h * 0.9f)];
+        p.FillPolygon(top, ArtKit.Darken(roof, 0.25f), 1);
+        p.FillPolygon(top, Engine.Paint.Linear(new Vector2(0, h * 0.1f), new Vector2(0, h * 0.9f), ArtKit.Lighten(roof, 0.15f), roof), 0, -4);
+        for (var i = 1; i < 4; i++)
+        {
+            var y = h * (0.08f + 0.82f * i / 4f);
+            var half = w * 0.46f * i / 4f;
+            p.Line(new Vector2(w * 0.5f - half, y), new Vector2(w * 0.5f + half, y), 2, ArtKit.Darken(roof, 0.3f).WithAlpha(0.6f));
+        }
+        if (winter)
+        {
+            Vector2[] cap = [new(w * 0.22f, h * 0.5f), new(w * 0.5f, h * 0.08f), new(w * 0.78f, h * 0.5f), new(w * 0.5f, h * 0.4f)];
+            p.FillPolygon(cap, Snow, 1);
+        }
+    }
+
+    private static void Walls(Painter p, int w, int h, Color wall, Color trim, bool winter)
+    {
+        var body = new RectF(w * 0.06f, h * 0.06f, w * 0.88f, h * 0.84f);
+        p.FillRoundedRect(body, w * 0.03f, ArtKit.Darken(wall, 0.25f));
+        p.FillRoundedRect(new RectF(body.X + 4, body.Y + 4, body.Width - 8, body.Height - 8), w * 0.025f,
+            Engine.Paint.Linear(body.Min, new Vector2(body.X, body.YMax), ArtKit.Lighten(wall, 0.2f), wall));
+        p.FillRoundedRect(new RectF(w * 0.4f, h * 0.5f, w * 0.2f, h * 0.4f), w * 0.04f, ArtKit.Darken(trim, 0.35f));
+        var glow = winter ? ArtKit.Hex("#FFE08A") : ArtKit.Hex("#BFE8FF");
+        p.FillRoundedRect(new RectF(w * 0.14f, h * 0.22f, w * 0.18f, h * 0.22f), 4, glow);
+        p.FillRoundedRect(new RectF(w * 0.68f, h * 0.22f, w * 0.18f, h * 0.22f), 4, glow);
+    }
+
+    private static void Crown(Painter p, Vector2 c, float r, Color crown, Color fruit, int v, bool winter)
+    {
+        p.FillCircle(c, r, Engine.Paint.Radial(c - new Vector2(r * 0.3f, r * 0.4f), r * 1.5f, ArtKit.Lighten(crown, 0.3f), ArtKit.Darken(crown, 0.3f)));
+        if (winter)
+        {
+            p.FillEllipse(c + new Vector2(0, -r * 0.7f), new Vector2(r * 0.75f, r * 0.3f), Snow, 2);
+        }
+        for (var i = 0; i < 7; i++)
+        {
+            var a = i * 1.9f + v;
+            p.FillCircle(c + new Vector2(MathF.Cos(a) * r * 0.6f, MathF.Sin(a) * r * 0.6f), r * 0.09f, winter ? Snow : fruit);
+        }
     }
 
     private static void Bush(Painter p, int w, int h, Color leaf, Color berry, int v, bool winter)

@@ -11,6 +11,8 @@ public sealed class GardenPictureRecipe
     public string family = "";
     /// <summary>The season's member name; winter adds snow, autumn drops leaves.</summary>
     public string season = "";
+    /// <summary>Which piece of the object the picture is ("roof", "walls", "crown", "trunk"); anything else draws it whole.</summary>
+    public string part = "";
     /// <summary>Shape variant, so pictures of one family tell apart.</summary>
     public int variant;
     public string main = "#6DBE45";

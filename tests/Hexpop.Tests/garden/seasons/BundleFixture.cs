@@ -4,7 +4,7 @@ using Hexpop.Garden;
 
 namespace Hexpop.Tests.Garden.Seasons;
 
-/// <summary>A world on the shipped assets with a bundle job over a small sprite table, its season and memory set by the test.</summary>
+/// <summary>A world with a bundle job over a small sprite table and bundle files of its own, its season and memory set by the test.</summary>
 public sealed class BundleFixture : IDisposable
 {
     public BundleFixture(GardenSeason season = GardenSeason.Winter, long memoryMegabytes = 8000)
@@ -13,7 +13,6 @@ public sealed class BundleFixture : IDisposable
         Runner = new HeadlessRunner();
         Log.Clear();
         Log.WriteToStderr = false;
-        Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         Season = season;
         Table = new GardenSpriteTable
         {
@@ -35,8 +34,41 @@ public sealed class BundleFixture : IDisposable
                 },
             },
         };
-        Job = new BundleJob(Table, () => Season) { SystemMemoryMegabytes = () => memoryMegabytes, IsMapShown = () => MapShown };
+        Folder = Path.Combine(Path.GetTempPath(), "hexpop-garden-bundles-" + Guid.NewGuid().ToString("N"));
+        WriteBundles();
+        Job = new BundleJob(Table, () => Season) { SystemMemoryMegabytes = () => memoryMegabytes, IsMapShown = () => MapShown, Folder = Folder };
     }
+
+    /// <summary>The bundle files of every season and family, normal and compressed, holding the table's pictures (all but "Phantom").</summary>
+    private void WriteBundles()
+    {
+        Directory.CreateDirectory(Folder);
+        foreach (var season in Enum.GetValues<GardenSeason>())
+        {
+            foreach (var type in Enum.GetValues<GardenBundleType>())
+            {
+                foreach (var memory in new[] { 8000L, 1000L })
+                {
+                    var path = Path.Combine(Folder, BundleData.FileName(season, type, memory));
+                    using var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create);
+                    foreach (var container in Table.Family(type)?.containers ?? new List<GardenSpriteContainer>())
+                    {
+                        foreach (var s in Enum.GetValues<GardenSeason>())
+                        {
+                            if (container.Key != "Phantom" && container.For(s) is { } entry && entry.seasonAsKey == season)
+                            {
+                                var recipe = new GardenPictureRecipe { family = SeasonUtils.FormatObject(type), season = season.ToString(), scale = memory < 2000 ? 0.5f : 1f };
+                                using var writer = new StreamWriter(zip.CreateEntry(entry.AssetName + ".json").Open());
+                                writer.Write(EngineJson.ToJson(recipe));
+                            }
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    public string Folder { get; }
 
     public HeadlessRunner Runner { get; }
     public GardenSpriteTable Table { get; }
@@ -73,6 +105,13 @@ public sealed class BundleFixture : IDisposable
     public void Dispose()
     {
         Runner.Dispose();
-        Assets.Root = null;
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+            // A file still open on a slow machine; the temp folder is the system's to clear.
+        }
     }
 }
