@@ -31,7 +31,7 @@ public sealed class GardenUI : Component, IGardenChooser
     public Func<bool> TutorialHidesBack = static () => false;
     public Action UpdateHint = static () => { };
 
-    protected override void OnStarted() => ReformaetStack();
+    protected override void OnStarted() => ReturnViewsToPool();
 
     public void SelectPanelAndShow(Vector3 position, IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton)
     {
@@ -43,18 +43,18 @@ public sealed class GardenUI : Component, IGardenChooser
         // Interface space is y-up: an element lower on screen than the marker has the smaller y.
         if (position.Y < marker)
         {
-            ShowpanelUp(items, selectedNumber, backButtonAction, showBackButton);
+            ShowPanelUp(items, selectedNumber, backButtonAction, showBackButton);
         }
         else
         {
-            Showpanel(items, selectedNumber, backButtonAction, showBackButton);
+            ShowPanel(items, selectedNumber, backButtonAction, showBackButton);
         }
     }
 
-    public void Showpanel(IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton) =>
+    public void ShowPanel(IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton) =>
         Open(visual, false, items, selectedNumber, backButtonAction, showBackButton);
 
-    public void ShowpanelUp(IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton) =>
+    public void ShowPanelUp(IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton) =>
         Open(visualUp, true, items, selectedNumber, backButtonAction, showBackButton);
 
     /// <summary>The panel open now: the lower one, the upper one, or none.</summary>
@@ -62,7 +62,7 @@ public sealed class GardenUI : Component, IGardenChooser
 
     private void Open(GardenSelector s, bool up, IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton)
     {
-        ReformaetStack();
+        ReturnViewsToPool();
         for (var i = 0; i < items.Count; i++)
         {
             var option = items[i];
@@ -72,7 +72,7 @@ public sealed class GardenUI : Component, IGardenChooser
             {
                 view.ico!.Color = option.Color;
             }
-            view.AddListenner(() =>
+            view.SetTapAction(() =>
             {
                 SoundPlayer.PlayNotPlaying(ClickSound);
                 foreach (var other in inGameItems)
@@ -117,7 +117,7 @@ public sealed class GardenUI : Component, IGardenChooser
     private void Close(GardenSelector s)
     {
         s.body?.SceneObject.SetActive(false);
-        ReformaetStack();
+        ReturnViewsToPool();
         Groups?.SetActiveUIElement(GardenMap.BottomButtons, !IsSeasonButtonShown());
     }
 
@@ -151,7 +151,7 @@ public sealed class GardenUI : Component, IGardenChooser
     }
 
     /// <summary>Every icon view on show goes back to the pool.</summary>
-    public void ReformaetStack()
+    public void ReturnViewsToPool()
     {
         foreach (var view in inGameItems)
         {

@@ -21,7 +21,7 @@ public sealed class GardenUI_SelectItem : Component
     }
 
     /// <summary>The tap handler becomes <paramref name="action"/> alone.</summary>
-    public void AddListenner(Action action)
+    public void SetTapAction(Action action)
     {
         if (selectedButton.IsAlive())
         {
