@@ -43,6 +43,8 @@ public sealed class GardenMap : Component, IGardenMap
     public float notFirstAnimationTime = 0.5f;
     public float NotFirst_scaleValue = 0.8f;
 
+    public readonly GardenRiver River = new();
+
     public GardenController Garden => App.Garden;
     public ICollection<Image> LoadingImages => loadingImages;
     public SceneObject? FilledPanel => View.filledPanel;
@@ -61,7 +63,15 @@ public sealed class GardenMap : Component, IGardenMap
 
     protected override void OnStarted() => StartUp();
 
-    protected override void OnFrame() => ZoomFromInput();
+    protected override void OnFrame()
+    {
+        River.CalculateSoundRiver(View.scrollContent, View.ScrollParentRect);
+        ZoomFromInput();
+    }
+
+    public void StartRiver() => River.StartRiver(SoundPlayer.soundSystem);
+
+    public void StopRiver() => River.StopRiver(SoundPlayer.soundSystem);
 
     /// <summary>Sets the garden up: the fly-in, the zones, the centring and the season strip.</summary>
     public void StartUp()

@@ -23,8 +23,7 @@ public sealed class MapGarden : IMapGarden
     /// <summary>The garden's ambience is not part of this screen.</summary>
     public void PlaySounds() { }
 
-    /// <summary>The river ambience is not part of this screen.</summary>
-    public void StartRiver() { }
+    public void StartRiver() => Map?.StartRiver();
 
     public void MakeNextUpdate()
     {

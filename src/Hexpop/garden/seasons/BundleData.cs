@@ -76,9 +76,19 @@ public sealed class BundleData
         }
         var path = Path;
         var read = Task.Run(() => GardenBundleArchive.Open(path));
-        yield return Wait.Until(() => read.IsCompleted);
+        yield return NextFrame(read);
         Keep(read.Result);
         isLoading = false;
+    }
+
+    /// <summary>
+    /// Waits one frame for work running off the main thread, then joins it: the result always arrives on the main
+    /// thread in the next frame, whatever the machine's speed, so the frames that follow stay the same from run to run.
+    /// </summary>
+    public static IEnumerator NextFrame(Task task)
+    {
+        yield return null;
+        task.Wait();
     }
 
     /// <summary>The picture <paramref name="asset"/>, made now (the bundle is read now if it is not yet); null when the bundle lacks it.</summary>
@@ -124,7 +134,7 @@ public sealed class BundleData
                 isLoading = true;
                 var path = Path;
                 var read = Task.Run(() => GardenBundleArchive.Open(path));
-                yield return Wait.Until(() => read.IsCompleted);
+                yield return NextFrame(read);
                 Keep(read.Result);
                 isLoading = false;
             }
@@ -133,7 +143,7 @@ public sealed class BundleData
         if (sprite is null && bundleData is { } bundle && bundle.Contains(asset))
         {
             var paint = Task.Run(() => bundle.Paint(asset));
-            yield return Wait.Until(() => paint.IsCompleted);
+            yield return NextFrame(paint);
             if (paint.Result is { } image)
             {
                 sprite = Cached(asset) ?? Remember(asset, image);

@@ -70,6 +70,16 @@ public class GardenScreenRulesTests
         Assert.Equal(fill, GardenSeasonDisplay.Fill(levels, length));
     }
 
+    [Theory]
+    [InlineData(500f, 1500f, 400f, 0f)]    // the garden's left edge right of the view: silent
+    [InlineData(0f, 1000f, 500f, 0.4f)]    // halfway between the edges: half volume
+    [InlineData(0f, 1000f, 1000f, 0.8f)]
+    [InlineData(0f, 1000f, 3000f, 0.8f)]   // never louder than full
+    public void River_volume_follows_the_view_over_the_garden(float left, float right, float camera, float expected)
+    {
+        Assert.Equal(expected, GardenRiver.Volume(left, right, camera, 0.8f), 4);
+    }
+
     [Fact]
     public void Season_names_are_the_localized_keys()
     {
