@@ -22,11 +22,11 @@ public sealed partial class GridServices
 
     public IEaseLevel EaseLevel = NullEaseLevel.Instance;
 
-    /// <summary>The level results, with the league, garden and story counters that are not built yet.</summary>
+    /// <summary>The level results, with the garden's season counter and the league and story counters that are not built yet.</summary>
     private static ILevelResults NewResults()
     {
         var counters = new NullLevelWinCounters();
-        return new LevelResults(counters, counters, counters);
+        return new LevelResults(counters, new Hexpop.Garden.GardenSeasonLevels(static () => GameApp.Of(null).Garden), counters);
     }
 
     private static GlobalParameters? Parameters() => GameApp.Of(null).Parameters;

@@ -18,4 +18,10 @@ public interface IMapGarden
 
     /// <summary>Lets the garden's touch handling run.</summary>
     void MakeNextUpdate();
+
+    /// <summary>Builds the garden under the map's canvas <paramref name="root"/>, before (so behind) the saga map.</summary>
+    void BuildBehind(Hexpop.Engine.Transform root) { }
+
+    /// <summary>Builds the garden's interface over the finished map <paramref name="screen"/>.</summary>
+    void BuildInterface(Hexpop.Engine.Transform root, LevelScreen screen) { }
 }

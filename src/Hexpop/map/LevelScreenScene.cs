@@ -53,6 +53,7 @@ public static class LevelScreenScene
         handler.GameScreenSprite = SpriteRegistry.TryGet(BackgroundArt.Game, out var game) ? game : null;
         context.Targets = new SceneObject("TargetInMapHandler").AddComponent<TargetInMapHandler>();
 
+        context.Garden.BuildBehind(root);
         var (scroll, content) = BuildScroll(root, LevelMapLayout.Height(layout));
         screen.ScrollRect = scroll;
         var next = GlobalStates.NextLevelNumber;
@@ -88,6 +89,7 @@ public static class LevelScreenScene
         context.Hint = timer;
         BuildSideButtons(root, screen, next);
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
+        context.Garden.BuildInterface(root, screen);
         screen.FrontPopupLayer = FrontLayer(root);
         new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");

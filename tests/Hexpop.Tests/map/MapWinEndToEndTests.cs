@@ -63,13 +63,28 @@ public class MapWinEndToEndTests
         static bool Pink(int r, int g, int b) => r > 170 && g < 130 && b > 90 && r - g > 80;
         static bool Blue(int r, int g, int b) => b > 150 && b - r > 80;
         static bool Grey(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 40 && r > 90;
+        // The banner strip, once it shows under the map, lifts the whole map view; the buttons are looked for where
+        // the lift put them.
+        var lift = 0;
+        while (lift < 300 && BannerGrey(png, 1919 - lift))
+        {
+            lift++;
+        }
         var shares = new[]
         {
-            LevelPlay.Share(png, 760, 1300, 24, Pink), LevelPlay.Share(png, 855, 1455, 24, Blue), LevelPlay.Share(png, 605, 1200, 24, Grey),
-            LevelPlay.Gold(png, 804, 1559, 8), LevelPlay.Gold(png, 855, 1567, 8), LevelPlay.Gold(png, 905, 1559, 8),
+            LevelPlay.Share(png, 760, 1300 - lift, 24, Pink), LevelPlay.Share(png, 855, 1455 - lift, 24, Blue), LevelPlay.Share(png, 605, 1200 - lift, 24, Grey),
+            LevelPlay.Gold(png, 804, 1559 - lift, 8), LevelPlay.Gold(png, 855, 1567 - lift, 8), LevelPlay.Gold(png, 905, 1559 - lift, 8),
         };
-        var shown = string.Join(", ", shares.Select(v => v.ToString("P0")));
+        var shown = string.Join(", ", shares.Select(v => v.ToString("P0"))) + $" (banner {lift} px)";
         Assert.True(shares[0] > 0.3 && shares[1] > 0.4 && shares[2] > 0.6, $"level 2 pink, level 1 blue, level 3 grey: {shown}");
         Assert.True(shares[3] > 0.3 && shares[4] > 0.3 && shares[5] < 0.05, $"level 1's stars: {shown}");
+    }
+
+    /// <summary>The banner strip's pale grey near the left end of row <paramref name="y"/>.</summary>
+    private static bool BannerGrey(PngFile png, int y)
+    {
+        var i = (y * png.Width + 20) * 4;
+        int r = png.Rgba[i], g = png.Rgba[i + 1], b = png.Rgba[i + 2];
+        return r > 215 && g > 215 && b > 205 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 20;
     }
 }

@@ -16,7 +16,7 @@ public sealed class StandInCensusTests
     {
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the garden's coins and the outfit reset (garden, shop)",
-        ["StandInStartupSubsystems"] = "start-up subsystems: bundles, keeping the screen on (start-up)",
+        ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
         ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, league, garden, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
@@ -35,7 +35,7 @@ public sealed class StandInCensusTests
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
-        ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
+        ["NullLevelWinCounters"] = "under the level results: the weekly league's stars and the story quest's level counts (live events)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
         ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",

@@ -7,8 +7,8 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics,
-/// screen history and the review service. What is not connected yet (the garden's coins, the outfit reset)
-/// keeps the stand-alone answers of <see cref="DefaultCoreUiHooks"/>.
+/// screen history and the review service. What is not connected yet (the outfit reset) keeps the stand-alone
+/// answers of <see cref="DefaultCoreUiHooks"/>.
 /// </summary>
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
@@ -18,6 +18,17 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     public GameMechanicParameters Mechanic { get; set; } = new();
 
     public override bool BlockUI => App.Session.blockUI;
+
+    /// <summary>The garden on the map flies the waiting crystals in; with no garden on show they land at once.</summary>
+    public override void ShowGardenCoins()
+    {
+        if (App.GardenScreen is { } garden && garden.IsAlive())
+        {
+            garden.ShowVisualCoins();
+            return;
+        }
+        base.ShowGardenCoins();
+    }
 
     public override void UpdateHint() => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.Context.Hint?.UpdateHint();
 

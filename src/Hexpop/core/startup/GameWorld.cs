@@ -21,6 +21,7 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel, OpenedByNotification = openedByNotification });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
+        app.ConnectGardenSeasons();
         app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);

@@ -4,18 +4,15 @@ using Hexpop.Shop;
 namespace Hexpop.Platform;
 
 /// <summary>
-/// Stand-in until those subsystems exist: every call does nothing and the bundles are ready after a frame; the
-/// purchase manager, the big-text overlay, the daily missions and the notifications, which exist, are the real ones.
+/// Stand-in until those subsystems exist: every call does nothing; the purchase manager, the seasonal bundles, the
+/// big-text overlay, the daily missions and the notifications, which exist, are the real ones.
 /// </summary>
 public class StandInStartupSubsystems : IStartupSubsystems
 {
     public virtual void KeepScreenOn() { }
     public virtual void CreatePurchaseManager(Hexpop.Core.GameApp app) => PurchaseManager.CreateIfMissing(app);
-    /// <summary>Ready after one frame, as a real bundle check would be at best.</summary>
-    public virtual IEnumerator InitializeBundles()
-    {
-        yield return null;
-    }
+    /// <summary>The garden's seasonal bundles of the running world: named, and the current season's read.</summary>
+    public virtual IEnumerator InitializeBundles() => Hexpop.Core.GameApp.Of(null).Bundles.Initialize();
     /// <summary>The big-text overlay is made here, once, and kept across scene loads.</summary>
     public virtual void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => _ = Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of(app);
     public virtual void ClearDailyMissionProgress(Hexpop.Core.GameApp app) => app.Missions.ClearProgressDailyReward();

@@ -1,0 +1,388 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Garden;
+
+/// <summary>
+/// The ordinary garden building: bought with stars, built on the construction timer, then shown with its
+/// changeable parts, each showing the chosen picture of one look and changed by a long hold.
+/// </summary>
+public sealed class StandardGardenMapElement : GardenMapElement
+{
+    /// <summary>The element's object: the one of its zone with this key and container number.</summary>
+    public string Key = "";
+    public int number;
+
+    /// <summary>The choice panel's items, rebuilt for each look-set or picture choice.</summary>
+    public List<GardenChoiceItem> elements = new();
+
+    public AnimatedButton? BuyButton;
+
+    /// <summary>The built body, which holds the changeable parts.</summary>
+    public SceneObject? ActivateObject;
+
+    /// <summary>The changeable parts, in the order of their hold buttons' numbers.</summary>
+    public List<LongImageContainer> selectedImages = new();
+
+    private IGardenSprites Sprites => Garden.Sprites;
+
+    public override void LoadDataAndInitialize(int zoneNumber)
+    {
+        base.LoadDataAndInitialize(zoneNumber);
+        currentZone = Garden.GetZone(zoneNumber);
+        currentContainer = FindObject(currentZone, Key, number);
+        var item = currentContainer;
+        if (item is null)
+        {
+            Log.Error($"Garden element {Key} {number} names no object of zone {zoneNumber}; it stays hidden");
+            SetBodyShown(false);
+            SetBuyButtonShown(false);
+            return;
+        }
+        if (item.IsBuy)
+        {
+            SetBuyButtonShown(false);
+            if (!item.isStartBuilding && !item.isStartTimer && !item.isWaitTimer)
+            {
+                SetBodyShown(true);
+            }
+        }
+        else
+        {
+            SetBodyShown(false);
+            SetBuyButtonShown(CanBuy(item));
+            BindBuyButton();
+            if (buildProcess.price.IsAlive())
+            {
+                buildProcess.price!.Text = item.BuyData.starCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        UpdateBuildState();
+        ResumeAfterLoad();
+        for (var i = 0; i < selectedImages.Count; i++)
+        {
+            var part = selectedImages[i];
+            if (item.IsBuy)
+            {
+                LoadPart(part);
+            }
+            if (part.longButton.IsAlive())
+            {
+                part.longButton!.Number = i;
+                part.longButton.RemoveAllListeners();
+                part.longButton.AddListeners(OnShortAction, LongTapBreak, LongTapFinal, LongTapUpdate);
+            }
+        }
+    }
+
+    public override void UpdateBuildState()
+    {
+        var item = currentContainer;
+        if (item is null)
+        {
+            return;
+        }
+        UpdateBuildStateShared();
+        if (!item.IsBuy && !Garden.isBuildProcess)
+        {
+            BindBuyButton();
+        }
+    }
+
+    /// <summary>The buy tap: previews the built body and offers the look sets.</summary>
+    public void BuyAction()
+    {
+        var item = currentContainer;
+        if (item is null || App.UiHooks.BlockUI)
+        {
+            return;
+        }
+        SoundPlayer.Play(ClickSound);
+        Garden.isTimeProcess = false;
+        Refresh();
+        SetBodyShown(true);
+        foreach (var part in selectedImages)
+        {
+            ShowPicture(part, item);
+            PlayAppear(part, ActiveParentOnly);
+        }
+        OfferLookSets(item);
+    }
+
+    /// <summary>Redraws every part after a look-set preview.</summary>
+    public void UpdateVisual()
+    {
+        var item = currentContainer;
+        if (item is null)
+        {
+            return;
+        }
+        foreach (var part in selectedImages)
+        {
+            ShowPicture(part, item);
+            PlayAppear(part, Always);
+        }
+    }
+
+    protected override void EndBuildActivate()
+    {
+        var item = currentContainer;
+        if (item is null)
+        {
+            return;
+        }
+        Garden.isTimeProcess = false;
+        Refresh();
+        SetBodyShown(true);
+        buildProcess.BuildAnimation();
+        App.Analytics.Bridge.SendBuy(item.GetZoneString, item.objectContainer, "In-Game Purchase", "Buy_for_Stars");
+        foreach (var part in selectedImages)
+        {
+            ShowPicture(part, item);
+            PlayAppear(part, Always);
+        }
+    }
+
+    /// <summary>A completed hold on part <paramref name="index"/>: the chooser of that look's pictures.</summary>
+    public override void LongTapFinal(int index)
+    {
+        base.LongTapFinal(index);
+        var item = currentContainer;
+        if (item is null || index < 0 || index >= selectedImages.Count)
+        {
+            return;
+        }
+        var part = selectedImages[index];
+        var look = item.FindLook(part.Key, part.number);
+        if (look is null)
+        {
+            Log.Error($"Garden element {item.FormattedKey} has no look {part.Key} {part.number}");
+            return;
+        }
+        elements.Clear();
+        for (var i = 0; i < look.visualItems.Count; i++)
+        {
+            var picture = look.visualItems[i];
+            var position = i;
+            elements.Add(new GardenChoiceItem
+            {
+                Icon = picture.GetSprite(Sprites),
+                Color = picture.elementColor,
+                Preview = () =>
+                {
+                    PlayAppear(part, Always);
+                    Request(part, picture);
+                    if (picture.IsBuy)
+                    {
+                        look.SelectedIndex = position;
+                    }
+                },
+                Confirm = () =>
+                {
+                    picture.IsBuy = true;
+                    look.SelectedIndex = position;
+                },
+            });
+        }
+        Action back = () =>
+        {
+            if (look.SelectedPicture is { } chosen)
+            {
+                Request(part, chosen);
+            }
+        };
+        var height = ChooserHeight(part);
+        Map?.Chooser.SelectPanelAndShow(new System.Numerics.Vector3(0, height, 0), elements, look.SelectedIndex, back, false);
+    }
+
+    protected override void SetBuyButtonShown(bool shown)
+    {
+        if (BuyButton.IsAlive())
+        {
+            BuyButton!.SceneObject.SetActive(shown);
+        }
+    }
+
+    protected override void SetBodyShown(bool shown) => ActivateObject?.SetActive(shown);
+
+    private void BindBuyButton()
+    {
+        if (BuyButton.IsAlive())
+        {
+            BuyButton!.onClick.RemoveAllListeners();
+            BuyButton.onClick.AddListener(BuyAction);
+        }
+    }
+
+    /// <summary>The look sets at purchase; with none the purchase runs at once.</summary>
+    private void OfferLookSets(GardenObject item)
+    {
+        if (item.visualElements.Count == 0)
+        {
+            BuyExternal();
+            return;
+        }
+        elements.Clear();
+        foreach (var set in item.visualElements)
+        {
+            void Apply()
+            {
+                for (var i = 0; i < item.selectors.Count && i < set.items.Count; i++)
+                {
+                    item.selectors[i].SelectedIndex = set.items[i].number;
+                }
+                UpdateVisual();
+            }
+            elements.Add(new GardenChoiceItem
+            {
+                Icon = SpriteRegistry.Contains(set.icon) ? SpriteRegistry.Get(set.icon) : null,
+                Color = set.color,
+                Preview = Apply,
+                Confirm = () =>
+                {
+                    Apply();
+                    BuyExternal();
+                },
+            });
+        }
+        elements[0].Preview?.Invoke();
+        Action back = () =>
+        {
+            item.IsBuy = false;
+            SetBodyShown(false);
+            LoadDataAndInitialize(ZoneNumber);
+        };
+        Map?.Chooser.SelectPanelAndShow(Transform.Position, elements, item.SelectedVariableIndex, back, false);
+    }
+
+    /// <summary>Set-up of a bought part: its images wait in the map's loading list until their pictures arrive.</summary>
+    private void LoadPart(LongImageContainer part)
+    {
+        var look = currentContainer!.FindLook(part.Key, part.number);
+        var picture = look?.SelectedPicture;
+        if (picture is null)
+        {
+            return;
+        }
+        foreach (var image in part.sp)
+        {
+            if (!image.IsAlive())
+            {
+                continue;
+            }
+            var target = image;
+            Map?.LoadingImages.Add(target);
+            target.Color = picture.elementColor;
+            picture.GetSprite(Sprites, sprite =>
+            {
+                PlayAppear(part, ActiveSelfAndParent);
+                if (target.IsAlive())
+                {
+                    target.Sprite = sprite;
+                }
+                Map?.LoadingImages.Remove(target);
+            }, () => Map?.LoadingImages.Remove(target));
+        }
+    }
+
+    private void ShowPicture(LongImageContainer part, GardenObject item)
+    {
+        if (item.FindLook(part.Key, part.number)?.SelectedPicture is { } picture)
+        {
+            Request(part, picture);
+        }
+    }
+
+    /// <summary>Asks for <paramref name="picture"/> in every image of the part and tints them at once.</summary>
+    private void Request(LongImageContainer part, SeasonVisual picture)
+    {
+        foreach (var image in part.sp)
+        {
+            if (!image.IsAlive())
+            {
+                continue;
+            }
+            var target = image;
+            target.Color = picture.elementColor;
+            picture.GetSprite(Sprites, sprite =>
+            {
+                if (target.IsAlive())
+                {
+                    target.Sprite = sprite;
+                }
+            }, null);
+        }
+    }
+
+    private enum AppearRule { Always, ActiveParentOnly, ActiveSelfAndParent }
+
+    private const AppearRule Always = AppearRule.Always;
+    private const AppearRule ActiveParentOnly = AppearRule.ActiveParentOnly;
+    private const AppearRule ActiveSelfAndParent = AppearRule.ActiveSelfAndParent;
+
+    /// <summary>"Appear" on the hold button's animator, else on the part's own; and on the second button's.</summary>
+    private static void PlayAppear(LongImageContainer part, AppearRule rule)
+    {
+        var first = part.longButton.IsAlive() ? part.longButton!.animator : null;
+        if (first.IsAlive() && Allowed(part.longButton!.SceneObject, first!.SceneObject, rule))
+        {
+            BuildingFillState.Play(first, LongImageContainer.AppearState);
+        }
+        else if (part.animator.IsAlive() && Allowed(part.animator!.SceneObject, part.animator.SceneObject, rule))
+        {
+            BuildingFillState.Play(part.animator, LongImageContainer.AppearState);
+        }
+        var second = part.longButton2.IsAlive() ? part.longButton2!.animator : null;
+        if (second.IsAlive() && Allowed(part.longButton2!.SceneObject, second!.SceneObject, rule))
+        {
+            BuildingFillState.Play(second, LongImageContainer.AppearState);
+        }
+    }
+
+    private static bool Allowed(SceneObject self, SceneObject animated, AppearRule rule) => rule switch
+    {
+        AppearRule.ActiveParentOnly => ParentActive(animated),
+        AppearRule.ActiveSelfAndParent => self.ActiveInHierarchy && ParentActive(animated),
+        _ => true,
+    };
+
+    private static bool ParentActive(SceneObject o) => o.Transform.Parent is not { } parent || parent.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The chooser's height: the hold button's, else the highest image's, else the animator's, else 0.</summary>
+    private static float ChooserHeight(LongImageContainer part)
+    {
+        if (part.longButton.IsAlive())
+        {
+            return part.longButton!.Transform.Position.Y;
+        }
+        float? highest = null;
+        foreach (var image in part.sp)
+        {
+            if (image.IsAlive() && (highest is null || image.Transform.Position.Y > highest))
+            {
+                highest = image.Transform.Position.Y;
+            }
+        }
+        if (highest is { } h)
+        {
+            return h;
+        }
+        return part.animator.IsAlive() ? part.animator!.Transform.Position.Y : 0;
+    }
+
+    private static GardenObject? FindObject(ZoneContainer? zone, string key, int container)
+    {
+        if (zone is null)
+        {
+            return null;
+        }
+        foreach (var item in zone.objectsInZone)
+        {
+            if (item.Key == key && item.objectContainer == container)
+            {
+                return item;
+            }
+        }
+        return null;
+    }
+}

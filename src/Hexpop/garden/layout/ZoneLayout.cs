@@ -1,0 +1,8 @@
+namespace Hexpop.Garden;
+
+/// <summary>The elements of one garden zone, in the order the garden's refresh visits them.</summary>
+public sealed class ZoneLayout
+{
+    public int ZoneNumber;
+    public List<ElementLayout> elements = new();
+}

@@ -1,0 +1,86 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Garden;
+
+/// <summary>
+/// The garden of one world: the authored data and tuning, the seasonal sprites the pictures are read from, and
+/// the garden-wide stored state. Every property reads the store on each call and writes it at once. The star and
+/// crystal counters pass through to the wallet.
+/// </summary>
+public sealed class GardenController
+{
+    private readonly Func<CoinsSystem> wallet;
+    private readonly Func<GardenSeason> season;
+
+    public GardenController(GardenData data, GardenParameters parameters, Func<CoinsSystem> wallet, Func<GardenSeason> season)
+    {
+        Data = data;
+        Parameters = parameters;
+        this.wallet = wallet;
+        this.season = season;
+    }
+
+    public GardenData Data { get; }
+
+    public GardenParameters Parameters { get; }
+
+    /// <summary>Where garden pictures come from (the seasonal bundles once they are loaded).</summary>
+    public IGardenSprites Sprites { get; set; } = new NullGardenSprites();
+
+    /// <summary>Stars won and not yet spent.</summary>
+    public int StarCount_Collected { get => (int)wallet().StarCount; set => wallet().StarCount = value; }
+
+    /// <summary>Stars won since the garden last showed them.</summary>
+    public int StarCount_BUFFER { get => (int)wallet().StarCountBuffer; set => wallet().StarCountBuffer = value; }
+
+    /// <summary>Crystals won in levels and not yet flown onto the map.</summary>
+    public int CrystalCount_BUFFER { get => wallet().CrystalBuffer; set => wallet().CrystalBuffer = value; }
+
+    /// <summary>Stars spent in the garden in total.</summary>
+    public int StarCount_Spent { get => (int)wallet().StarCount_Spanded; set => wallet().StarCount_Spanded = value; }
+
+    /// <summary>Collected daily missions not yet spent on key-object upgrades.</summary>
+    public double MissionCollected_Count
+    {
+        get => GardenStore.GetDouble(GardenKeys.MissionCollectedCount);
+        set => GardenStore.SetDouble(GardenKeys.MissionCollectedCount, value);
+    }
+
+    /// <summary>A season change has happened before.</summary>
+    public bool isFirstSwap { get => GardenStore.GetFlag(GardenKeys.FirstSwap); set => GardenStore.SetFlag(GardenKeys.FirstSwap, value); }
+
+    /// <summary>Levels completed in the current season.</summary>
+    public int SeasonLevelsCompleted
+    {
+        get => GardenStore.GetInt(GardenKeys.SeasonLevelCount);
+        set => GardenStore.SetInt(GardenKeys.SeasonLevelCount, value);
+    }
+
+    /// <summary>Some object's star bar is being filled.</summary>
+    public bool isBuildProcess { get => GardenStore.GetFlag(GardenKeys.BuildProcess); set => GardenStore.SetFlag(GardenKeys.BuildProcess, value); }
+
+    /// <summary>A construction timer runs, or has ended and waits for its ready tap.</summary>
+    public bool isTimeProcess { get => GardenStore.GetFlag(GardenKeys.TimeProcess); set => GardenStore.SetFlag(GardenKeys.TimeProcess, value); }
+
+    /// <summary>The first story tutorial is behind the player: past story level 1, or its steps are done.</summary>
+    public bool tutorialShowButton =>
+        GlobalStates.NextLevelNorrative > 1 || GardenStore.GetInt(GardenKeys.TutorialCompleted(1)) == 1;
+
+    /// <summary>The zone of that number, or null when the garden has none.</summary>
+    public ZoneContainer? GetZone(int zoneNumber)
+    {
+        foreach (var zone in Data.zones.zones)
+        {
+            if (zone.ZoneNumber == zoneNumber)
+            {
+                return zone;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Enough levels were completed this season for the season to change.</summary>
+    public bool IsNextSeason() => SeasonLevelsCompleted >= Parameters.GetActualSeason(season());
+}

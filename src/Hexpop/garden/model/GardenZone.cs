@@ -1,0 +1,8 @@
+namespace Hexpop.Garden;
+
+/// <summary>The garden's group of zones.</summary>
+public sealed class GardenZone
+{
+    public string Key = "";
+    public List<ZoneContainer> zones = new();
+}

@@ -1,0 +1,9 @@
+namespace Hexpop.Garden;
+
+/// <summary>How an upgrade step of a key object is paid (authored; the game always charges collected missions).</summary>
+public enum UpgradeType
+{
+    None = 0,
+    Mission = 1,
+    Price = 2,
+}

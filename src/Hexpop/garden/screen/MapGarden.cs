@@ -1,0 +1,57 @@
+using Hexpop.Engine;
+using Hexpop.Map;
+
+namespace Hexpop.Garden;
+
+/// <summary>The map's garden: builds the garden screen into the map and answers the map's waits on it.</summary>
+public sealed class MapGarden : IMapGarden
+{
+    private readonly MapContext context;
+    private GardenMap? map;
+
+    public MapGarden(MapContext context) => this.context = context;
+
+    /// <summary>The garden screen, once built and while it lives.</summary>
+    public GardenMap? Map => map.IsAlive() ? map : null;
+
+    public bool IsWaiting => Map?.IsWaiting ?? false;
+    public bool WaitStars => Map?.waitStars ?? false;
+    public bool IsInterfaceHidden => Map?.isHidden ?? false;
+    public bool IsSwapping => Map?.isSwapping ?? false;
+    public bool IsPanelShown => Map?.Ui?.isPanelShown ?? false;
+
+    /// <summary>The garden's ambience is not part of this screen.</summary>
+    public void PlaySounds() { }
+
+    public void StartRiver() => Map?.StartRiver();
+
+    public void MakeNextUpdate()
+    {
+        if (Map is { } garden)
+        {
+            garden.MakeNextUpdate = true;
+        }
+    }
+
+    public void BuildBehind(Transform root)
+    {
+        var app = context.App;
+        map = GardenMapBuilder.BuildGarden(root, app);
+        map.IsFadeShown = () => context.Screen?.showFadePanel ?? false;
+        map.UpdateHint = () => context.Hint?.UpdateHint();
+    }
+
+    public void BuildInterface(Transform root, LevelScreen screen)
+    {
+        if (Map is not { } garden)
+        {
+            return;
+        }
+        GardenMapBuilder.BuildInterface(garden, root, screen.uiController);
+        if (garden.Ui is { } ui)
+        {
+            ui.UpdateHint = garden.UpdateHint;
+        }
+        context.App.GardenScreen = garden;
+    }
+}

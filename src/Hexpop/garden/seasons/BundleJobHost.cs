@@ -1,0 +1,7 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Garden;
+
+/// <summary>The kept object the garden's picture requests run their frames on.</summary>
+public sealed class BundleJobHost : Component { }
