@@ -89,6 +89,8 @@ public static class GardenElementBuilder
         image.PreserveAspect = true;
         var hold = rect.SceneObject.AddComponent<LongTapButton>();
         hold.SerializeKey = layout.Key;
+        hold.animator = rect.SceneObject.AddComponent<Animator>();
+        GardenElementAnimations.AddPartStates(hold.animator);
         return new LongImageContainer { Key = layout.Key, number = layout.number, sp = { image }, longButton = hold };
     }
 
@@ -105,10 +107,15 @@ public static class GardenElementBuilder
 
     private static void BuildStarBar(Transform parent, Vector2 center, BuildingFillState bar)
     {
-        var root = UiNode.Create("StarBar", parent);
+        var holder = UiNode.Create("StarBar", parent);
+        holder.SizeDelta = BarSize;
+        holder.AnchoredPosition = center;
+        // The animations scale the bar inside its holder, which the element shows and hides.
+        var root = UiNode.Create("Bar", holder.Transform);
         root.SizeDelta = BarSize;
-        root.AnchoredPosition = center;
         root.SceneObject.AddComponent<SlicedImage>().SpriteName = "ui_progress_back";
+        bar.starsAnimator = root.SceneObject.AddComponent<Animator>();
+        GardenElementAnimations.AddStarBarStates(bar.starsAnimator);
         var fill = UiNode.Create("Fill", root.Transform);
         fill.SizeDelta = BarSize - new Vector2(12, 12);
         var fillImage = fill.SceneObject.AddComponent<Image>();
@@ -117,7 +124,7 @@ public static class GardenElementBuilder
         fillImage.FillAmount = 0;
         Icon(root.Transform, "icon_star", new Vector2(-BarSize.X / 2, 0), 70);
         bar.countText.Add(PopupKit.Text(root.Transform, "Count", "", Vector2.Zero, BarSize, 32, Color.White, true));
-        bar.StarsObject = root.SceneObject;
+        bar.StarsObject = holder.SceneObject;
         bar.fillImage = fillImage;
     }
 
@@ -143,6 +150,8 @@ public static class GardenElementBuilder
 
         var ready = PopupKit.LButton(t, "ReadyButton", "ui_button", CollectKey, new Vector2(0, -60), new Vector2(260, 100), static () => { });
         status.ReadyButton = ready;
+        status.countDownAnimator = root.SceneObject.AddComponent<Animator>();
+        GardenElementAnimations.AddPanelStates(status.countDownAnimator, status.Timer.Name);
         status.BuildingObject = root.SceneObject;
     }
 
