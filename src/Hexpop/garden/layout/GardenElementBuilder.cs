@@ -154,6 +154,7 @@ public static class GardenElementBuilder
 
         var ready = PopupKit.LButton(t, "ReadyButton", "ui_button", CollectKey, new Vector2(0, -55), new Vector2(260, 100), static () => { });
         status.ReadyButton = ready;
+        status.ReadyButtonImage = ready.GetComponent<SlicedImage>();
         status.countDownAnimator = root.SceneObject.AddComponent<Animator>();
         GardenElementAnimations.AddPanelStates(status.countDownAnimator, status.Timer.Name);
         status.BuildingObject = root.SceneObject;

@@ -12,13 +12,13 @@ namespace Hexpop.Tests.Garden;
 /// buyable ones, one with a construction under way, a full bar waiting its turn and a bar part-filled. Runs only when
 /// HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
-public sealed class GardenWindowShots(ITestOutputHelper output)
+public sealed class GardenElementWindowShots(ITestOutputHelper output)
 {
     [SkippableFact]
-    public void Buildable_elements_in_a_window() => WindowShot.Take(output, "Garden_Buy", 30, () => MakeWorld(building: false));
+    public void Buildable_elements_in_a_window() => WindowShot.Take(output, "GardenElements_Buy", 30, () => MakeWorld(building: false));
 
     [SkippableFact]
-    public void Elements_under_construction_in_a_window() => WindowShot.Take(output, "Garden_Building", 30, () => MakeWorld(building: true));
+    public void Elements_under_construction_in_a_window() => WindowShot.Take(output, "GardenElements_Building", 30, () => MakeWorld(building: true));
 
     private static World MakeWorld(bool building)
     {
