@@ -269,4 +269,18 @@ public sealed class GardenElementTests
         world.Start();
         Assert.True(world.Element("Well").BuyButton!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_running_countdown_allocates_nothing_while_its_shown_second_stays()
+    {
+        using var world = new GardenFixture();
+        world.Object("Well", starCost: 0, seconds: 3600);
+        world.Start();
+        world.Buy("Well");
+        world.Runner.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Runner.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("01:00:00", world.Element("Well").buildStates.Timer!.Text);
+    }
 }

@@ -23,7 +23,8 @@ public sealed class BuildingStatus
     public Label? Waiting;
     public Label? Timer;
     public AnimatedButton? ReadyButton;
-    public Image? ReadyButtonImage;
+    /// <summary>The ready button's picture, which the tutorials point at.</summary>
+    public Graphic? ReadyButtonImage;
     public AnimatedButton? BuyButton;
     public List<SceneObject> shadowObject = new();
     public Label? FreePrice;

@@ -217,17 +217,29 @@ public abstract class GardenMapElement : DelayedActionComponent
         StartSequence(FrameWait());
     }
 
-    /// <summary>The countdown, once a frame, until the end time passes.</summary>
+    /// <summary>
+    /// The countdown, once a frame, until the end time passes. The stored end time is read afresh every second and
+    /// the text and stage change only when the shown second does, so a steady frame writes and allocates nothing.
+    /// </summary>
     private IEnumerator CoroTimer()
     {
+        var item = currentContainer;
+        if (item is null)
+        {
+            yield break;
+        }
+        var end = item.OldUpdateTime;
+        var nextRead = Clock.Now.AddSeconds(1);
+        var shownSecond = long.MinValue;
         while (true)
         {
-            var item = currentContainer;
-            if (item is null)
+            var now = Clock.Now;
+            if (now >= nextRead)
             {
-                yield break;
+                end = item.OldUpdateTime;
+                nextRead = now.AddSeconds(1);
             }
-            var remaining = item.OldUpdateTime - Clock.Now;
+            var remaining = end - now;
             if (remaining <= TimeSpan.Zero)
             {
                 timer = null;
@@ -235,20 +247,30 @@ public abstract class GardenMapElement : DelayedActionComponent
                 yield return null;
                 yield break;
             }
-            if (buildStates.Timer.IsAlive())
+            var second = (long)remaining.TotalSeconds;
+            if (second != shownSecond)
             {
-                buildStates.Timer!.Text = GardenBuildRules.TimerText(remaining);
-            }
-            var stage = GardenBuildRules.Stage(remaining, item.BuyData.Time);
-            if (stage > 0)
-            {
-                if (item.AnimationStar_countDown_state < stage)
-                {
-                    item.AnimationStar_countDown_state = stage;
-                }
-                buildStates.StarsAnimation(stage);
+                shownSecond = second;
+                ShowCountdown(item, remaining);
             }
             yield return Wait.EndOfFrame;
+        }
+    }
+
+    private void ShowCountdown(GardenObject item, TimeSpan remaining)
+    {
+        if (buildStates.Timer.IsAlive())
+        {
+            buildStates.Timer!.Text = GardenBuildRules.TimerText(remaining);
+        }
+        var stage = GardenBuildRules.Stage(remaining, item.BuyData.Time);
+        if (stage > 0)
+        {
+            if (item.AnimationStar_countDown_state < stage)
+            {
+                item.AnimationStar_countDown_state = stage;
+            }
+            buildStates.StarsAnimation(stage);
         }
     }
 

@@ -20,7 +20,7 @@ public static class GardenElementBuilder
     private static readonly Color Ink = new(0.2f, 0.24f, 0.35f);
     private static readonly Vector2 BuyButtonSize = new(230, 110);
     private static readonly Vector2 BarSize = new(300, 48);
-    private static readonly Vector2 PanelSize = new(380, 230);
+    private static readonly Vector2 PanelSize = new(380, 270);
 
     /// <summary>Every zone of <paramref name="layout"/> under <paramref name="parent"/>, in the layout's order.</summary>
     public static List<GardenMapZone> BuildZones(Transform parent, GardenLayout layout)
@@ -89,14 +89,17 @@ public static class GardenElementBuilder
         image.PreserveAspect = true;
         var hold = rect.SceneObject.AddComponent<LongTapButton>();
         hold.SerializeKey = layout.Key;
+        hold.animator = rect.SceneObject.AddComponent<Animator>();
+        GardenElementAnimations.AddPartStates(hold.animator);
         return new LongImageContainer { Key = layout.Key, number = layout.number, sp = { image }, longButton = hold };
     }
 
     private static AnimatedButton BuildBuyButton(Transform parent, BuildingFillState bar)
     {
         var button = PopupKit.Button(parent, "BuyButton", "ui_button", "", Vector2.Zero, BuyButtonSize, static () => { }, out var caption);
-        caption.Alignment = TextAnchor.MiddleLeft;
-        caption.Transform.LocalPosition = new Vector3(-20, 4, 0);
+        var captionRect = UiNode.RectOf(caption.SceneObject);
+        captionRect.AnchoredPosition = new Vector2(-35, 4);
+        captionRect.SizeDelta = new Vector2(130, 80);
         Icon(button.Transform, "icon_star", new Vector2(60, 4), 72);
         bar.price = caption;
         button.SceneObject.SetActive(false);
@@ -105,10 +108,15 @@ public static class GardenElementBuilder
 
     private static void BuildStarBar(Transform parent, Vector2 center, BuildingFillState bar)
     {
-        var root = UiNode.Create("StarBar", parent);
+        var holder = UiNode.Create("StarBar", parent);
+        holder.SizeDelta = BarSize;
+        holder.AnchoredPosition = center;
+        // The animations scale the bar inside its holder, which the element shows and hides.
+        var root = UiNode.Create("Bar", holder.Transform);
         root.SizeDelta = BarSize;
-        root.AnchoredPosition = center;
         root.SceneObject.AddComponent<SlicedImage>().SpriteName = "ui_progress_back";
+        bar.starsAnimator = root.SceneObject.AddComponent<Animator>();
+        GardenElementAnimations.AddStarBarStates(bar.starsAnimator);
         var fill = UiNode.Create("Fill", root.Transform);
         fill.SizeDelta = BarSize - new Vector2(12, 12);
         var fillImage = fill.SceneObject.AddComponent<Image>();
@@ -117,7 +125,7 @@ public static class GardenElementBuilder
         fillImage.FillAmount = 0;
         Icon(root.Transform, "icon_star", new Vector2(-BarSize.X / 2, 0), 70);
         bar.countText.Add(PopupKit.Text(root.Transform, "Count", "", Vector2.Zero, BarSize, 32, Color.White, true));
-        bar.StarsObject = root.SceneObject;
+        bar.StarsObject = holder.SceneObject;
         bar.fillImage = fillImage;
     }
 
@@ -128,21 +136,27 @@ public static class GardenElementBuilder
         root.AnchoredPosition = center;
         root.SceneObject.AddComponent<SlicedImage>().SpriteName = "ui_panel_inner";
         var t = root.Transform;
-        status.Waiting = PopupKit.LText(t, "Waiting", WaitingKey, new Vector2(0, 10), new Vector2(340, 60), 34, Ink, true);
-        status.Timer = PopupKit.Text(t, "Timer", "", new Vector2(0, -30), new Vector2(340, 60), 40, Ink, true);
-        status.Ready = PopupKit.LText(t, "Ready", ReadyKey, new Vector2(0, 50), new Vector2(340, 60), 38, Ink, true);
-        status.Finish = PopupKit.LText(t, "Finish", FinishKey, new Vector2(0, 50), new Vector2(340, 60), 38, Ink, true);
+        // The caption names the construction site: alone while the site waits its turn, above the countdown while it runs.
+        status.Waiting = PopupKit.LText(t, "Waiting", WaitingKey, new Vector2(0, 30), new Vector2(340, 60), 34, Ink, true);
+        status.Timer = PopupKit.Text(t, "Timer", "", new Vector2(0, -15), new Vector2(340, 60), 42, Ink, true);
+        status.Ready = PopupKit.LText(t, "Ready", ReadyKey, new Vector2(0, 55), new Vector2(340, 60), 40, Ink, true);
+        status.Finish = PopupKit.LText(t, "Finish", FinishKey, new Vector2(0, 55), new Vector2(340, 60), 40, Ink, true);
         status.Finish.SceneObject.SetActive(false);
 
-        var speedUp = PopupKit.Button(t, "SpeedUpButton", "ui_button_blue", "", new Vector2(0, -90), new Vector2(240, 90), static () => { }, out var ruby);
-        ruby.Transform.LocalPosition = new Vector3(-24, 4, 0);
+        var speedUp = PopupKit.Button(t, "SpeedUpButton", "ui_button_blue", "", new Vector2(0, -85), new Vector2(240, 90), static () => { }, out var ruby);
+        var rubyRect = UiNode.RectOf(ruby.SceneObject);
+        rubyRect.AnchoredPosition = new Vector2(-30, 4);
+        rubyRect.SizeDelta = new Vector2(130, 70);
         status.RubyPrice = ruby;
         status.priceObject.Add(Icon(speedUp.Transform, "icon_crystal", new Vector2(70, 4), 60).SceneObject);
         status.FreePrice = PopupKit.LText(speedUp.Transform, "Free", FreeKey, new Vector2(0, 4), new Vector2(200, 70), 38, Color.White, true);
         status.BuyButton = speedUp;
 
-        var ready = PopupKit.LButton(t, "ReadyButton", "ui_button", CollectKey, new Vector2(0, -60), new Vector2(260, 100), static () => { });
+        var ready = PopupKit.LButton(t, "ReadyButton", "ui_button", CollectKey, new Vector2(0, -55), new Vector2(260, 100), static () => { });
         status.ReadyButton = ready;
+        status.ReadyButtonImage = ready.GetComponent<SlicedImage>();
+        status.countDownAnimator = root.SceneObject.AddComponent<Animator>();
+        GardenElementAnimations.AddPanelStates(status.countDownAnimator, status.Timer.Name);
         status.BuildingObject = root.SceneObject;
     }
 

@@ -109,7 +109,7 @@ public sealed class DailyMissionItem : Component
         DayPopup?.UpdateCounts();
     }
 
-    /// <summary>The badges of a completed mission go into the chest and the all-time count.</summary>
+    /// <summary>The badges of a completed mission go into the chest and the all-time count; the garden counts the mission.</summary>
     private void Collect(DayMissionContainer c)
     {
         var part = c.internalMission;
@@ -120,6 +120,7 @@ public sealed class DailyMissionItem : Component
         missions.RewardCount_inChest += part.hardLevel;
         missions.RewardCountAll += part.hardLevel;
         SoundPlayer.Play(CollectSound);
+        App.Garden.MissionCollected_Count += 1;
     }
 
     private void FinishCollect(DayMissionContainer c)

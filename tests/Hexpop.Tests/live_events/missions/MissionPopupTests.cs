@@ -58,7 +58,7 @@ public sealed class MissionPopupTests : IDisposable
     }
 
     [Fact]
-    public void Collecting_a_hard_mission_puts_its_badges_in_the_chest_and_hands_out_no_fourth_mission_that_day()
+    public void Collecting_a_hard_mission_puts_its_badges_in_the_chest_counts_it_for_the_garden_and_hands_out_no_fourth_mission_that_day()
     {
         f.Missions(5, MissionType.ExplodeSky, 1);
         foreach (var m in f.Pool)
@@ -78,6 +78,7 @@ public sealed class MissionPopupTests : IDisposable
         Assert.Equal(["collect", "collect", "empty"], popup.Rows.Select(r => Shown(r!)));
         Assert.Equal("3/10", popup.countInReward!.Text);
         Assert.Equal("3", popup.countBeaconAll!.Text);
+        Assert.Equal(1, f.App.Garden.MissionCollected_Count);
     }
 
     [Fact]
