@@ -59,6 +59,8 @@ public sealed class FortuneWheelPopup : Popup
     public RectTransform? RotateWheel;
     /// <summary>Takes taps on the backdrop while the wheel turns, so that nothing closes the popup meanwhile.</summary>
     public SceneObject? SpinGuard;
+    /// <summary>The pull lever, shown with the spin button.</summary>
+    public FortunePullLever? Lever;
 
     // The display: locked (no power), charging, and the result.
     public SceneObject? LockedIcon;

@@ -145,6 +145,7 @@ public static class FortuneWheelPopupTemplate
         lever.Beacon = knob.RectTransform;
         lever.StartPoint = top;
         lever.EndPoint = bottom;
+        popup.Lever = lever;
     }
 
     private static RectTransform Node(Transform parent, string name, Vector2 center, Vector2 size)
