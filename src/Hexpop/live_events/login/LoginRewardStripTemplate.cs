@@ -15,6 +15,7 @@ public static class LoginRewardStripTemplate
     public const string Name = "LoginRewardStrip";
     public static readonly Vector2 CardSize = new(220, 300);
     public const float SideMark = 560;
+    public const string IdleState = "Idle";
 
     public static LoginRewardStrip Build(Transform parent)
     {
@@ -89,6 +90,8 @@ public static class LoginRewardStripTemplate
         icon.RaycastTarget = false;
         card.icoImage = icon;
         var animator = icon.SceneObject.AddComponent<Animator>();
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0.1f).Scale("", new AnimationKey(0, 1f), new AnimationKey(0.1f, 1f)));
+        animator.SetDefaultState(IdleState);
         animator.AddState(LoginRewardCard.ChestDisappearState, new AnimationClip(LoginRewardCard.ChestDisappearState, LoginRewardCard.ChestDisappearLength)
             .Scale("", new AnimationKey(0, 1f, CurveEase.InBack), new AnimationKey(LoginRewardCard.ChestDisappearLength * 0.4f, 1.25f), new AnimationKey(LoginRewardCard.ChestDisappearLength, 0.2f)));
         card.animation = animator;

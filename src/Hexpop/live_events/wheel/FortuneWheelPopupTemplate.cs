@@ -16,6 +16,7 @@ public static class FortuneWheelPopupTemplate
     public const float SectorIconRadius = 235;
     public static readonly Vector2 WheelCentre = new(-40, 260);
     public const float LevelPulseLength = 0.4f;
+    public const string IdleState = "Idle";
 
     public static void Register() => PopupController.Register<FortuneWheelPopup>(FortuneWheelPopup.TemplateName, Build);
 
@@ -46,7 +47,10 @@ public static class FortuneWheelPopupTemplate
 
         popup.AdsButton = PopupKit.LButton(w, "AdsButton", UiArt.ButtonOrange, "wheel_watch_ad", new Vector2(40, -560), new Vector2(520, 150), static () => { });
         popup.ShowADButton = popup.AdsButton.SceneObject;
-        popup.SpinADTracker = Picture(w, "AdMark", "AddBubble_ADS", new Vector2(-300, -560), 110).SceneObject;
+        var mark = Node(w, "AdMark", new Vector2(-300, -560), new Vector2(150, 150));
+        popup.SpinADTracker = mark.SceneObject;
+        popup.sliderImageRadial = Ring(mark.Transform);
+        Picture(mark.Transform, "Icon", "AddBubble_ADS", Vector2.Zero, 110);
 
         var spin = Node(w, "SpinGroup", Vector2.Zero, Vector2.Zero);
         popup.SpinButtonObject = spin.SceneObject;
@@ -66,6 +70,8 @@ public static class FortuneWheelPopupTemplate
     {
         var holder = Node(w, "WheelHolder", WheelCentre, new Vector2(WheelSize, WheelSize));
         var animator = holder.SceneObject.AddComponent<Animator>();
+        animator.AddState(IdleState, new AnimationClip(IdleState, 0.1f).Scale("", new AnimationKey(0, 1f), new AnimationKey(0.1f, 1f)));
+        animator.SetDefaultState(IdleState);
         for (var zone = 1; zone <= 3; zone++)
         {
             var name = "Level_" + zone;
@@ -122,13 +128,17 @@ public static class FortuneWheelPopupTemplate
             label.Color = popup.forceText;
         }
         popup.forceMaxText.Color = popup.idleTExt;
-        // The ad button's ring fills with the power too.
-        var ring = Node(w, "PowerRing", new Vector2(-300, -560), new Vector2(150, 150)).SceneObject.AddComponent<Image>();
+    }
+
+    /// <summary>The ring behind the ad mark, filling with the power.</summary>
+    private static Image Ring(Transform parent)
+    {
+        var ring = Node(parent, "PowerRing", Vector2.Zero, new Vector2(150, 150)).SceneObject.AddComponent<Image>();
         ring.Sprite = SpriteRegistry.TryGet(UiArt.Dot, out var dot) ? dot : null;
         ring.Color = PopupKit.TitleColor.WithAlpha(0.5f);
         ring.FillMethod = ImageFillMethod.Radial360;
         ring.RaycastTarget = false;
-        popup.sliderImageRadial = ring;
+        return ring;
     }
 
     private static void BuildLever(FortuneWheelPopup popup, Transform parent)
