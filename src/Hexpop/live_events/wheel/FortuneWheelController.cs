@@ -34,8 +34,21 @@ public sealed class FortuneWheelController
     /// <summary>The ad wheel was offered in this run of the app.</summary>
     public bool isShowedFortune;
 
-    /// <summary>The level the wheel opens at (the player group's unlock record).</summary>
-    public Func<int> UnlockLevel = static () => new UnlockLevelsTargetContainer().nextLevelOpenFortuneWheel;
+    private Func<int> unlockLevel = static () => new UnlockLevelsTargetContainer().nextLevelOpenFortuneWheel;
+    private int? unlockCache;
+    private string? offerText;
+    private DateTime? offerDate;
+
+    /// <summary>The level the wheel opens at (the player group's unlock record; read once, since the map asks every frame).</summary>
+    public Func<int> UnlockLevel
+    {
+        get => () => unlockCache ??= unlockLevel();
+        set
+        {
+            unlockLevel = value;
+            unlockCache = null;
+        }
+    }
 
     /// <summary>The random source of the fills (the engine's shared one unless a test seeds its own).</summary>
     public Func<Rng> Random = static () => Rng.Shared;
@@ -58,13 +71,30 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>The wheel of the day is made once the next level passes the unlock level.</summary>
-    public bool IsMakeFortune() => nextLevel >= UnlockLevel() + 1;
+    public bool IsMakeFortune() => nextLevel >= (unlockCache ??= unlockLevel()) + 1;
 
     /// <summary>The ad wheel is on offer: its stored date has come (by calendar date) and the unlock level is reached.</summary>
     public bool MakeShowFortuneADS()
     {
-        var next = StoredValues.GetDate(NextOfferKey) ?? Clock.Now;
-        return next.Date <= Clock.Now.Date && GlobalStates.NextLevelNumber >= UnlockLevel();
+        var now = Clock.Now;
+        var next = StoredOfferDate() ?? now;
+        return next.Date <= now.Date && GlobalStates.NextLevelNumber >= (unlockCache ??= unlockLevel());
+    }
+
+    /// <summary>The stored offer date, parsed again only when its text changed (the map reads it every frame).</summary>
+    private DateTime? StoredOfferDate()
+    {
+        if (!Prefs.HasKey(NextOfferKey))
+        {
+            return null;
+        }
+        var text = Prefs.GetString(NextOfferKey, "");
+        if (!ReferenceEquals(text, offerText) && text != offerText)
+        {
+            offerText = text;
+            offerDate = StoredValues.GetDate(NextOfferKey);
+        }
+        return offerDate;
     }
 
     /// <summary>The offer comes back a day from now (the end of a spin of the offered wheel).</summary>

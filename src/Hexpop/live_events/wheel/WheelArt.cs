@@ -15,7 +15,7 @@ public static class WheelArt
     public const string Hub = "wheel_hub";
     public const string LeverTrack = "wheel_lever_track";
     public const string LeverKnob = "wheel_lever_knob";
-    public const int FaceSize = 512;
+    public const int FaceSize = 384;
 
     private static readonly Color[] SectorColors =
     {
