@@ -8,22 +8,10 @@ public sealed partial class GameApp
     private FortuneWheelController? fortune;
 
     /// <summary>
-    /// The fortune wheel (made on first use from the shipped data, and the wheel of the day filled or read back
-    /// then; a test may put its own).
+    /// The fortune wheel (made on first use from the shipped data; the map fills or reads back the wheel of the day
+    /// on arrival; a test may put its own).
     /// </summary>
-    public FortuneWheelController Fortune
-    {
-        get
-        {
-            if (fortune is null)
-            {
-                fortune = CreateFortune(FortuneWheelContent.Load());
-                fortune.Initialize();
-            }
-            return fortune;
-        }
-        set => fortune = value;
-    }
+    public FortuneWheelController Fortune { get => fortune ??= CreateFortune(FortuneWheelContent.Load()); set => fortune = value; }
 
     /// <summary>A wheel over <paramref name="content"/> that opens at this app's configured level.</summary>
     public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content)

@@ -4,7 +4,10 @@ using Hexpop.Map;
 
 namespace Hexpop.LiveEvents.Wheel;
 
-/// <summary>The fortune wheel as one map scene sees it: the ad wheel's offer and its popup. Arriving on the map fills the wheel of the day when due.</summary>
+/// <summary>
+/// The fortune wheel as one map scene sees it: the ad wheel's offer and its popup. The first map of a run fills the
+/// wheel of the day (or reads it back); later maps fill it anew when a new day has come.
+/// </summary>
 public sealed class MapFortuneWheel : IFortuneWheel
 {
     private readonly MapContext map;
@@ -12,7 +15,14 @@ public sealed class MapFortuneWheel : IFortuneWheel
     public MapFortuneWheel(MapContext map)
     {
         this.map = map;
-        Wheel.CheckUpdate();
+        if (Wheel.isInitialized)
+        {
+            Wheel.CheckUpdate();
+        }
+        else
+        {
+            Wheel.Initialize();
+        }
     }
 
     private FortuneWheelController Wheel => map.App.Fortune;
