@@ -17,7 +17,7 @@ public sealed class StandInCensusTests
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the garden's coins and the outfit reset (garden, shop)",
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
-        ["NullMapServices"] = "the map's neighbours: narrative, login reward, tutorials, offers, piggy bank, wheel, league, garden, store, quests",
+        ["NullMapServices"] = "the map's neighbours: narrative, tutorials, offers, piggy bank, league, store, quests",
         ["StandInCrystalShop"] = "the crystal shop opened when a lives refill is short of crystals (shop: crystal and nut shop)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",

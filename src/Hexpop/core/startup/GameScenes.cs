@@ -30,6 +30,8 @@ public static class GameScenes
         map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map, map.Platform);
         map.DailyMissions = new Hexpop.LiveEvents.Missions.MapDailyMissions(map);
         map.Garden = new Hexpop.Garden.MapGarden(map);
+        map.Fortune = new Hexpop.LiveEvents.Wheel.MapFortuneWheel(map);
+        map.LoginReward = new Hexpop.LiveEvents.Login.MapLoginReward(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

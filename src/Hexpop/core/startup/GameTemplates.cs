@@ -30,6 +30,7 @@ public static class GameTemplates
         Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
         Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll();
         Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register();
+        Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

@@ -206,7 +206,7 @@ public sealed class StartGameLoader : Component
         if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
-            LoaderPlatform.Subsystems.ClearFortuneWheelSelection();
+            LoaderPlatform.Subsystems.ClearFortuneWheelSelection(GameApp.Of(SceneObject));
         }
         LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
         if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)

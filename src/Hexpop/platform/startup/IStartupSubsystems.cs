@@ -19,7 +19,8 @@ public interface IStartupSubsystems
     void ObtainBigTextOverlay(Hexpop.Core.GameApp app);
     /// <summary>The daily missions' one-time progress reset, in <paramref name="app"/>.</summary>
     void ClearDailyMissionProgress(Hexpop.Core.GameApp app);
-    void ClearFortuneWheelSelection();
+    /// <summary>The fortune wheel of <paramref name="app"/> forgets its wheel of the day (a one-time reset).</summary>
+    void ClearFortuneWheelSelection(Hexpop.Core.GameApp app);
     /// <summary>The daily missions of <paramref name="app"/> restore their state and refill on a new day.</summary>
     void InitializeDailyMissions(Hexpop.Core.GameApp app);
     /// <summary>Key of the notification that opened the app, "" when none did.</summary>

@@ -31,7 +31,7 @@ public sealed class StartupRecorder : IDeviceInformation, IStartupSubsystems
 
     public void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => Calls.Add("ObtainBigTextOverlay");
     public void ClearDailyMissionProgress(GameApp app) => Calls.Add("ClearDailyMissionProgress");
-    public void ClearFortuneWheelSelection() => Calls.Add("ClearFortuneWheelSelection");
+    public void ClearFortuneWheelSelection(Hexpop.Core.GameApp app) => Calls.Add("ClearFortuneWheelSelection");
     public void InitializeDailyMissions(GameApp app) => Calls.Add("InitializeDailyMissions");
     public string OpeningNotificationKey() => NotificationKey;
     public MirelSelectorType? SelectedHeroine(GameApp app) => Heroine;

@@ -1,0 +1,58 @@
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Rewards;
+
+namespace Hexpop.LiveEvents.Login;
+
+/// <summary>
+/// One day of the login series: its day index from 0, the cycle day it repeats (its stored-key part, bundle and
+/// closed-chest picture), and whether it was taken (read once, then kept).
+/// </summary>
+public sealed class LoginRewardDay
+{
+    public const string TakenPrefix = "LoginReward_isCOllectData_";
+
+    /// <summary>Copied along with the cycle day; nothing reads it.</summary>
+    public int number;
+    public int SerializeNumberIndex;
+    public string SerializableKey = "RewardSerializeKey";
+    /// <summary>The day's bundle (by identity in the data).</summary>
+    public string rewardId = "";
+    [NonSerialized] public RewardBundle? reward;
+    /// <summary>The day's closed-chest picture (a sprite name).</summary>
+    public string rewardIco = "";
+
+    [NonSerialized] private bool checkCollectState;
+    [NonSerialized] private bool collected;
+
+    public string TakenKey => TakenPrefix + SerializableKey + "_Number_" + SerializeNumberIndex;
+
+    public bool isCollected
+    {
+        get
+        {
+            if (!checkCollectState)
+            {
+                checkCollectState = true;
+                collected = Prefs.GetInt(TakenKey, 0) == 1;
+            }
+            return collected;
+        }
+        set
+        {
+            checkCollectState = true;
+            collected = value;
+            Prefs.SetInt(TakenKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>The card record of day <paramref name="index"/>, repeating this cycle day.</summary>
+    public LoginRewardDay ForDay(int index) => new()
+    {
+        number = number,
+        SerializeNumberIndex = index,
+        SerializableKey = SerializableKey,
+        rewardId = rewardId,
+        reward = reward,
+        rewardIco = rewardIco,
+    };
+}

@@ -1,0 +1,294 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Wheel;
+
+/// <summary>
+/// The fortune wheel for the whole run of the app (one per app, <see cref="GameApp.Fortune"/>): fills a wheel of
+/// the day once a day from 03:00 (three fixed tutorial fills, then random draws, or a special day's wheel), keeps
+/// where each slot sits in the preference store, and decides when the ad wheel is offered on the map.
+/// </summary>
+public sealed class FortuneWheelController
+{
+    public const int SectorCount = 8;
+    public const string DayStampKey = "DayFortune_controll_data";
+    public const string TutorialStepKey = "tutorFortune_step";
+    public const string AngleKey = "Fortune_wheel_angle_count";
+    public const string NextOfferKey = "NEXTADS_FORTUNE_WHEEL_SHOW";
+    public const string MainMapNextLevelKey = "next_level_mainMap_";
+    /// <summary>The resting angle a special day's wheel starts at.</summary>
+    public const float BonusDayAngle = 90;
+
+    public readonly FortuneBonusCalendar Data;
+    public readonly FortuneWheelData Packs;
+    public readonly List<FortuneWheelReward> allReward;
+    /// <summary>The wheel of the day, sector by sector.</summary>
+    public readonly List<FortuneWheelReward> inWheel = new();
+
+    public bool isInitialized { get; private set; }
+    /// <summary>Set by a special day's fill, cleared when a spin starts.</summary>
+    public bool needPopup;
+    public bool needPopupLocked;
+
+    /// <summary>The ad wheel was offered in this run of the app.</summary>
+    public bool isShowedFortune;
+
+    private Func<int> unlockLevel = static () => new UnlockLevelsTargetContainer().nextLevelOpenFortuneWheel;
+    private int? unlockCache;
+    private string? offerText;
+    private DateTime? offerDate;
+
+    /// <summary>The level the wheel opens at (the player group's unlock record; read once, since the map asks every frame).</summary>
+    public Func<int> UnlockLevel
+    {
+        get => () => unlockCache ??= unlockLevel();
+        set
+        {
+            unlockLevel = value;
+            unlockCache = null;
+        }
+    }
+
+    /// <summary>The random source of the fills (the engine's shared one unless a test seeds its own).</summary>
+    public Func<Rng> Random = static () => Rng.Shared;
+
+    public FortuneWheelController(FortuneWheelContent content)
+    {
+        allReward = content.Slots;
+        Packs = content.Packs;
+        Data = content.Calendar;
+    }
+
+    /// <summary>The stored next main-map level, at least 2.</summary>
+    public static int nextLevel
+    {
+        get
+        {
+            var stored = Prefs.GetInt(MainMapNextLevelKey, 0);
+            return stored < 2 ? 2 : stored;
+        }
+    }
+
+    /// <summary>The wheel of the day is made once the next level passes the unlock level.</summary>
+    public bool IsMakeFortune() => nextLevel >= (unlockCache ??= unlockLevel()) + 1;
+
+    /// <summary>The ad wheel is on offer: its stored date has come (by calendar date) and the unlock level is reached.</summary>
+    public bool MakeShowFortuneADS()
+    {
+        var now = Clock.Now;
+        var next = StoredOfferDate() ?? now;
+        return next.Date <= now.Date && GlobalStates.NextLevelNumber >= (unlockCache ??= unlockLevel());
+    }
+
+    /// <summary>The stored offer date, parsed again only when its text changed (the map reads it every frame).</summary>
+    private DateTime? StoredOfferDate()
+    {
+        if (!Prefs.HasKey(NextOfferKey))
+        {
+            return null;
+        }
+        var text = Prefs.GetString(NextOfferKey, "");
+        if (!ReferenceEquals(text, offerText) && text != offerText)
+        {
+            offerText = text;
+            offerDate = StoredValues.GetDate(NextOfferKey);
+        }
+        return offerDate;
+    }
+
+    /// <summary>The offer comes back a day from now (the end of a spin of the offered wheel).</summary>
+    public void SetNextDay() => StoredValues.SetDate(NextOfferKey, Clock.Now.AddDays(1));
+
+    /// <summary>The wheel's resting angle (absent: <paramref name="current"/>).</summary>
+    public static float StoredAngle(float current)
+    {
+        var text = Prefs.GetString(AngleKey, "");
+        return text.Length == 0 ? current : (float)StoredValues.ParseDouble(text, current);
+    }
+
+    public static void StoreAngle(float angle) => StoredValues.SetDouble(AngleKey, angle);
+
+    /// <summary>Fills anew when the wheel is unlocked and a fill is due.</summary>
+    public void CheckUpdate()
+    {
+        if (IsMakeFortune() && FillIsDue())
+        {
+            Initialize();
+        }
+    }
+
+    /// <summary>A fill is due when none was stamped or 24 hours have passed since the last stamp.</summary>
+    public bool FillIsDue() => StoredValues.GetDate(DayStampKey) is not { } stamp || (Clock.Now - stamp).TotalHours >= 24;
+
+    /// <summary>The day's fill when due (stamped 03:00 of today), else the wheel of the day back from its stored positions.</summary>
+    public void Initialize()
+    {
+        if (!IsMakeFortune())
+        {
+            return;
+        }
+        isInitialized = true;
+        if (!FillIsDue())
+        {
+            LoadinMemory();
+            return;
+        }
+        StoredValues.SetDate(DayStampKey, DateTimeUtils.FormatNowSpecial_3());
+        if (Data.HasTodayDay(Clock.Now, out var day) && day is not null)
+        {
+            StoreAngle(BonusDayAngle);
+            needPopup = true;
+            NewFillWheelWasStack(day);
+        }
+        else
+        {
+            NewFillWheel();
+        }
+    }
+
+    /// <summary>The slots that may be drawn at the player's level.</summary>
+    public List<FortuneWheelReward> Available()
+    {
+        var level = nextLevel;
+        return allReward.FindAll(s => s.reward.OpenLevel <= level);
+    }
+
+    /// <summary>A regular fill: the three tutorial fills first, then random draws.</summary>
+    public void NewFillWheel()
+    {
+        var available = ClearAvailable();
+        var step = Prefs.GetInt(TutorialStepKey, 0) + 1;
+        if (step <= 3)
+        {
+            var flagged = available.FindAll(s => step switch { 1 => s.In1, 2 => s.In2, _ => s.In3 });
+            inWheel.AddRange(flagged);
+            if (flagged.Count == 0)
+            {
+                Log.Error($"Wheel tutorial fill {step} has no available slot; the wheel of the day is drawn at random");
+                GenerateRandom(available);
+            }
+            else
+            {
+                while (inWheel.Count < SectorCount)
+                {
+                    inWheel.Add(flagged[Random().Next(0, flagged.Count)]);
+                }
+                RecordPositions();
+            }
+        }
+        else
+        {
+            GenerateRandom(available);
+        }
+        Prefs.SetInt(TutorialStepKey, step);
+    }
+
+    /// <summary>A special day's fill: that day's eight slots in order.</summary>
+    public void NewFillWheelWasStack(FortuneBonusDay day)
+    {
+        ClearAvailable();
+        inWheel.AddRange(day.rewards);
+        RecordPositions();
+    }
+
+    /// <summary>Eight slots drawn at random (repeats allowed) from the available ones.</summary>
+    public void GenerateRandom() => GenerateRandom(Available());
+
+    private void GenerateRandom(List<FortuneWheelReward> available)
+    {
+        if (available.Count == 0)
+        {
+            Log.Error("Wheel: no slot is available at this level; the wheel of the day stays empty");
+            return;
+        }
+        for (var i = 0; i < SectorCount; i++)
+        {
+            inWheel.Add(available[Random().Next(0, available.Count)]);
+        }
+        RecordPositions();
+    }
+
+    /// <summary>The wheel of the day from the stored positions of the available selected slots (a later slot wins a shared sector).</summary>
+    public void LoadinMemory()
+    {
+        var sectors = new FortuneWheelReward?[SectorCount];
+        foreach (var slot in Available())
+        {
+            if (!slot.inSelected)
+            {
+                continue;
+            }
+            foreach (var index in slot.indexes.indexes)
+            {
+                if (index >= 0 && index < SectorCount)
+                {
+                    sectors[index] = slot;
+                }
+            }
+        }
+        inWheel.Clear();
+        foreach (var slot in sectors)
+        {
+            if (slot is not null)
+            {
+                inWheel.Add(slot);
+            }
+        }
+    }
+
+    /// <summary>Today's special day, if any, counts as taken.</summary>
+    public void DisableDay()
+    {
+        if (Data.HasTodayDay(Clock.Now, out var day) && day is not null)
+        {
+            day.isCollected = true;
+        }
+    }
+
+    /// <summary>Every slot leaves the wheel of the day and the stamp goes, so the next check fills anew.</summary>
+    public void ClearSelected()
+    {
+        foreach (var slot in allReward)
+        {
+            slot.inSelected = false;
+        }
+        Prefs.DeleteKey(DayStampKey);
+    }
+
+    private List<FortuneWheelReward> ClearAvailable()
+    {
+        inWheel.Clear();
+        var available = Available();
+        foreach (var slot in available)
+        {
+            slot.inSelected = false;
+            slot.indexes = new FortunePositions();
+        }
+        return available;
+    }
+
+    /// <summary>Each distinct slot of the wheel of the day gets its sector numbers (collected flags false) and is marked selected.</summary>
+    private void RecordPositions()
+    {
+        var positions = new Dictionary<FortuneWheelReward, FortunePositions>();
+        var order = new List<FortuneWheelReward>();
+        for (var i = 0; i < inWheel.Count; i++)
+        {
+            var slot = inWheel[i];
+            if (!positions.TryGetValue(slot, out var record))
+            {
+                record = new FortunePositions();
+                positions[slot] = record;
+                order.Add(slot);
+            }
+            record.indexes.Add(i);
+            record.isCollected.Add(false);
+        }
+        foreach (var slot in order)
+        {
+            slot.inSelected = true;
+            slot.indexes = positions[slot];
+        }
+    }
+}
