@@ -47,7 +47,7 @@ public sealed class BuySpecialOffer : Popup
         FormatString = app.UiHooks.Localize(OfferCountdown.ExpiresKey);
         endTime_ = IAPSuitParams.EndOfferTime;
         isInitialize = true;
-        var config = LevelInfoSaver.ConfigurationOf(app);
+        var config = app.Purchasing.Configuration();
         item = OfferPrices.Item(config, offer.inAppKey);
         if (item is null)
         {
@@ -151,7 +151,7 @@ public sealed class BuySpecialOffer : Popup
     private void InitializeFixed()
     {
         var app = App;
-        var fixedItem = OfferPrices.Item(LevelInfoSaver.ConfigurationOf(app), index);
+        var fixedItem = OfferPrices.Item(app.Purchasing.Configuration(), index);
         if (price is not null && OfferPrices.PriceText(app, fixedItem) is { } text)
         {
             price.Text = text;
