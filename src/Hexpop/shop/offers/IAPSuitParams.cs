@@ -21,10 +21,16 @@ public static class IAPSuitParams
     {
         get
         {
+            // Read every frame by the map button: compared by name, without parsing.
             var text = Prefs.GetString(StateKey, nameof(SpecialOfferState.empty));
-            if (Enum.TryParse<SpecialOfferState>(text, false, out var s) && Enum.IsDefined(s) && !int.TryParse(text, out _))
+            switch (text)
             {
-                return s;
+                case nameof(SpecialOfferState.empty):
+                    return SpecialOfferState.empty;
+                case nameof(SpecialOfferState.inJob):
+                    return SpecialOfferState.inJob;
+                case nameof(SpecialOfferState.Wait):
+                    return SpecialOfferState.Wait;
             }
             Log.Error($"Stored offer state under \"{StateKey}\" is unreadable (\"{text}\"); no offer runs");
             return SpecialOfferState.empty;
