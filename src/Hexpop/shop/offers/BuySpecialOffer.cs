@@ -21,6 +21,8 @@ public sealed class BuySpecialOffer : Popup
     public int index = 6;
     public Image? SuitImage;
     public Label? oldPrice;
+    /// <summary>The old price with its caption, shown only for a last chance whose old price is known.</summary>
+    public SceneObject? oldPriceRow;
     public Label? TimerText;
     public bool isSpec;
     public bool isInitialize;
@@ -61,6 +63,7 @@ public sealed class BuySpecialOffer : Popup
         if (offer.isVariation && offer.isLast && oldPrice is not null && OfferPrices.PriceText(app, OfferPrices.Item(config, offer.oldInApp)) is { } old)
         {
             oldPrice.Text = old;
+            oldPriceRow?.SetActive(true);
         }
         if (price is not null && OfferPrices.PriceText(app, item) is { } text)
         {

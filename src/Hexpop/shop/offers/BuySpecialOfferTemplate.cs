@@ -39,8 +39,13 @@ public static class BuySpecialOfferTemplate
         popup.SuitImage.PreserveAspect = true;
         popup.SuitImage.RaycastTarget = false;
         PopupKit.LText(w, "Contents", textKey, new Vector2(0, -10), new Vector2(760, 110), 40, PopupKit.TextColor);
-        PopupKit.LText(w, "OldPriceCaption", OldPriceKey, new Vector2(-120, -110), new Vector2(300, 60), 34, PopupKit.TextColor, false, TextAnchor.MiddleRight);
-        popup.oldPrice = PopupKit.Text(w, "OldPrice", "", new Vector2(140, -110), new Vector2(260, 60), 36, new Color(0.7f, 0.2f, 0.25f), true, TextAnchor.MiddleLeft);
+        var row = UiNode.Create("OldPriceRow", w);
+        row.SizeDelta = new Vector2(700, 60);
+        row.AnchoredPosition = new Vector2(0, -110);
+        PopupKit.LText(row.Transform, "OldPriceCaption", OldPriceKey, new Vector2(-120, 0), new Vector2(300, 60), 34, PopupKit.TextColor, false, TextAnchor.MiddleRight);
+        popup.oldPrice = PopupKit.Text(row.Transform, "OldPrice", "", new Vector2(140, 0), new Vector2(260, 60), 36, new Color(0.7f, 0.2f, 0.25f), true, TextAnchor.MiddleLeft);
+        popup.oldPriceRow = row.SceneObject;
+        row.SceneObject.SetActive(false);
         popup.TimerText = PopupKit.Text(w, "Timer", "", new Vector2(0, -190), new Vector2(700, 70), 44, PopupKit.TitleColor, true);
         popup.btn = PopupKit.Button(w, "BuyButton", UiArt.ButtonOrange, PopupKit.L(app, UnavailableKey), new Vector2(0, -380), new Vector2(560, 180), () => { }, out var caption);
         popup.price = caption;

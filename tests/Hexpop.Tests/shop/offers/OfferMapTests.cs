@@ -116,6 +116,7 @@ public sealed class OfferMapTests : IDisposable
         Assert.Equal("first_main", popup!.Offer!.SerializableKeyVariation);
         Assert.Equal(store.GetProduct(Main)!.PriceText, popup.price!.Text);
         Assert.Contains("23:59:", popup.TimerText!.Text, StringComparison.Ordinal);
+        Assert.False(popup.oldPriceRow!.ActiveSelf);
         Assert.True(MapButton.ButtonO!.ActiveSelf);
         Assert.Contains("23", MapButton.Timer!.Text, StringComparison.Ordinal);
 
@@ -131,6 +132,19 @@ public sealed class OfferMapTests : IDisposable
         f.Context.Buttons!.SpecOfferClick();
         f.Step(0.5f);
         Assert.NotNull(OpenOffer());
+    }
+
+    [Fact]
+    public void In_its_last_hours_the_first_offer_shows_its_last_chance_with_the_old_price()
+    {
+        IAPSuitParams.State = SpecialOfferState.inJob;
+        IAPSuitParams.EndOfferTime = Clock.Now.AddMinutes(100);
+        ArriveAt(11);
+        var popup = OpenOffer()!;
+        Assert.Equal("first_last", popup.Offer!.SerializableKeyVariation);
+        Assert.Equal((store.GetProduct(Last)!.PriceText, store.GetProduct(Main)!.PriceText), (popup.price!.Text, popup.oldPrice!.Text));
+        Assert.True(popup.oldPriceRow!.ActiveSelf);
+        Assert.True(IAPSuitParams.isShowedSpecialFirst);
     }
 
     [Fact]
