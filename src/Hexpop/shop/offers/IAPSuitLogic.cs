@@ -33,6 +33,21 @@ public sealed class IAPSuitLogic
     }
 
     /// <summary>
+    /// The running offer's end reminder: when it is shown without variations and asks for one, the moment before its
+    /// end and the two texts' keys; none when not due or already past.
+    /// </summary>
+    public (DateTime At, string HeadKey, string BodyKey)? EndingReminder()
+    {
+        if (IAPSuitParams.State != SpecialOfferState.inJob || Group is not { } group
+            || IAPSuitFunc.GetOffer(group) is not { isVariations: false, parameters: { needNotification: true } p })
+        {
+            return null;
+        }
+        var at = IAPSuitParams.EndOfferTime.AddMinutes(-p.timeToEndNotification);
+        return at > Clock.Now ? (at, p.notificationTextKey, p.notificationTextKeyBody) : null;
+    }
+
+    /// <summary>
     /// Updates, then shows the running offer (or the first offer's final showing) and runs
     /// <paramref name="endAction"/> when its popup closes; runs it at once when nothing is due.
     /// </summary>

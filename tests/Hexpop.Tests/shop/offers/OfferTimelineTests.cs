@@ -167,6 +167,25 @@ public sealed class OfferTimelineTests : IDisposable
         Assert.Equal(Clock.Now.AddMinutes(60), IAPSuitParams.EndOfferTime);
     }
 
+    [Theory]
+    [InlineData(true, 60, 120, true)]
+    [InlineData(true, 60, 30, false)]
+    [InlineData(false, 60, 120, false)]
+    public void A_running_offer_that_asks_for_it_leaves_a_reminder_before_its_end(bool asks, double before, double left, bool planned)
+    {
+        var g = Group();
+        var gift = g.SpecialOffers[2].parameters;
+        (gift.needNotification, gift.timeToEndNotification, gift.notificationTextKey, gift.notificationTextKeyBody) = (asks, before, "h", "b");
+        var offers = GameApp.Of(null).OutfitOffers;
+        offers.Data = new IAPSuitData { Groups = { g } };
+        IAPSuitParams.isFirstBuy = true;
+        IAPSuitParams.SpecialOfferTime = 2;
+        IAPSuitParams.LastOfferKey = "B";
+        IAPSuitParams.State = SpecialOfferState.inJob;
+        IAPSuitParams.EndOfferTime = Clock.Now.AddMinutes(left);
+        Assert.Equal(planned ? (Clock.Now.AddMinutes(left - before), "h", "b") : null, offers.EndingReminder());
+    }
+
     [Fact]
     public void An_unreadable_stored_date_counts_as_a_day_ago()
     {
