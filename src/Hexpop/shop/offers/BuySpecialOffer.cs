@@ -44,6 +44,11 @@ public sealed class BuySpecialOffer : Popup
     public void InitializeSpecialOffer(IAPSuitOfferInGame offer)
     {
         var app = App;
+        if (GlobalStates.NextLevelNorrative > 1)
+        {
+            // The popup covers the banner's place; the map shows it again when the popup closes.
+            app.Ads.Mediation.HideBanner();
+        }
         Offer = offer;
         isSpec = true;
         FormatString = app.UiHooks.Localize(OfferCountdown.ExpiresKey);

@@ -20,11 +20,19 @@ public sealed class IAPSuitLogic
     /// <summary>Every group's offers (the shipped asset unless a test put its own).</summary>
     public IAPSuitData Data { get => data ??= IAPSuitData.Load(); set => data = value; }
 
-    /// <summary>The group serving the player's group (none without data).</summary>
-    public IAPSuitGroup? Group => Data.Current(GlobalParameters.GetGroup(app));
+    /// <summary>The group serving the player's group, its suits tied to this game's wardrobe (none without data).</summary>
+    public IAPSuitGroup? Group
+    {
+        get
+        {
+            var group = Data.Current(GlobalParameters.GetGroup(app));
+            group?.Suits.Bind(Wardrobe.GetClothingData(app));
+            return group;
+        }
+    }
 
-    /// <summary>The current group's suits, tied to this game's wardrobe.</summary>
-    public IAPSuitList? Suits => Group?.Suits.Bind(Wardrobe.GetClothingData(app));
+    /// <summary>The current group's suits.</summary>
+    public IAPSuitList? Suits => Group?.Suits;
 
     /// <summary>Moves the timeline on (the map calls it when it is made).</summary>
     public void UpdateOffer()

@@ -187,6 +187,16 @@ public sealed class OfferTimelineTests : IDisposable
     }
 
     [Fact]
+    public void The_game_s_offers_read_their_suits_locks_from_its_own_wardrobe()
+    {
+        var g = Group();
+        g.Suits.suits.ForEach(s => s.clothingData = null);
+        var offers = GameApp.Of(null).OutfitOffers;
+        offers.Data = new IAPSuitData { Groups = { g } };
+        Assert.True(offers.Group!.Suits.HasLockedSuits());
+    }
+
+    [Fact]
     public void An_unreadable_stored_date_counts_as_a_day_ago()
     {
         Prefs.SetString(IAPSuitParams.EndOfferTimeKey, "31/31/31 xx");
