@@ -9,18 +9,20 @@ namespace Hexpop.Tests.Shop.Offers;
 
 /// <summary>
 /// Draws the outfit offer popup over the map in a real window, with the shipped offers at level 11 (the first offer,
-/// its countdown and the map button) and the last chance with its old price. Runs only when
+/// its countdown), the last chance with its old price, and the map's countdown button once the popup was shown. Runs only when
 /// HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
 public sealed class OfferWindowShots(ITestOutputHelper output)
 {
     [SkippableTheory]
-    [InlineData("English", false)]
-    [InlineData("Russian", true)]
-    public void Offer_popup_in_a_window(string language, bool lastChance) =>
-        WindowShot.Take(output, "OutfitOffer_" + language + (lastChance ? "_last" : ""), 90, () => MakeWorld(language, lastChance));
+    [InlineData("English", false, false)]
+    [InlineData("Russian", true, false)]
+    [InlineData("English", false, true)]
+    public void Offer_popup_in_a_window(string language, bool lastChance, bool alreadyShown) =>
+        WindowShot.Take(output, "OutfitOffer_" + language + (lastChance ? "_last" : "") + (alreadyShown ? "_button" : ""), alreadyShown ? 240 : 90,
+            () => MakeWorld(language, lastChance, alreadyShown));
 
-    private static World MakeWorld(string language, bool lastChance)
+    private static World MakeWorld(string language, bool lastChance, bool alreadyShown)
     {
         var world = WindowShot.NewWorld(language);
         Prefs.SetInt("next_level_mainMap_", 11);
@@ -31,6 +33,8 @@ public sealed class OfferWindowShots(ITestOutputHelper output)
             IAPSuitParams.State = SpecialOfferState.inJob;
             IAPSuitParams.EndOfferTime = Clock.Now.AddMinutes(95);
         }
+        // Shown once this run already: only the map button counts down.
+        app.OutfitOffers.isShowedOffer = alreadyShown;
         var context = new MapContext { App = app };
         context.OutfitOffer = new MapOutfitOffer(context);
         LevelScreenScene.Build(null, context);
