@@ -5,7 +5,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Map;
 
-/// <summary>The side buttons around the map: settings, store, daily missions and fortune wheel, unlocked by level.</summary>
+/// <summary>The side buttons around the map: settings, store, daily missions, fortune wheel and the outfit offer, unlocked by level.</summary>
 public sealed class LevelScreenButtonsController : Component
 {
 
@@ -19,6 +19,8 @@ public sealed class LevelScreenButtonsController : Component
     public SceneObject? FortuneCounter;
     public SceneObject? fortuneButton;
     public SceneObject? PremiumStoreFreeFlag;
+    /// <summary>The running outfit offer's countdown button.</summary>
+    public Hexpop.Shop.Offers.SpecialOfferButton specOfferData = new();
 
     /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
     public MapContext Context = new();
@@ -47,12 +49,21 @@ public sealed class LevelScreenButtonsController : Component
         StoreButton?.onClick.AddListener(() => Context.Store.SetActive(true));
         UpdateFreeFlagState();
         UpdateDayMissionCounter();
+        specOfferData.Localize = Context.App.UiHooks.Localize;
+        specOfferData.Initialize();
     }
 
     /// <summary>The store opens one level after the configured store level.</summary>
     public static bool IsStoreOpen(int nextLevel) => nextLevel >= LevelInfoSaver.ConfigurationOrDefault.openStoreLevel + 1;
 
-    protected override void OnFrame() => UpdateFortuneCounter();
+    protected override void OnFrame()
+    {
+        specOfferData.Update();
+        UpdateFortuneCounter();
+    }
+
+    /// <summary>The offer button: shows the running offer.</summary>
+    public void SpecOfferClick() => Context.OutfitOffer.CheckInitializeOffer(static () => { });
 
     public void UpdateDayMissionCounter()
     {

@@ -319,10 +319,14 @@ public static class LevelScreenScene
         adButton.onClick.AddListener(adButton.SceneObject.AddComponent<Hexpop.Services.Ads.Buttons.RewardedAdButton>().ShowRewardedAd);
         var calendar = SideButton(root, "DayRewardCalendarButton", Hexpop.Services.Ads.Buttons.AdButtonArt.CalendarIcon, 4);
         calendar.onClick.AddListener(screen.DayRewardButtonPressed);
+        var offer = SideButton(root, "SpecialOfferButton", Hexpop.Shop.Offers.OfferArt.Tag, 5);
+        offer.onClick.AddListener(controller.SpecOfferClick);
+        controller.specOfferData.ButtonO = offer.SceneObject;
+        controller.specOfferData.Timer = ScreenKit.Text("Timer", offer.Transform, "", 30, Color.White, true, new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(200, 44));
         var free = ScreenKit.Picture("FreeFlag", controller.StoreButton.Transform, "icon_plus", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         controller.PremiumStoreFreeFlag = free.SceneObject;
         // Taps on the interface over the map are not taps on the map's sky.
-        foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune, adButton, calendar })
+        foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune, adButton, calendar, offer })
         {
             element?.SceneObject.AddComponent<LevelScreenPointerDetector>();
         }

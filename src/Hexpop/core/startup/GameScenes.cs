@@ -32,6 +32,7 @@ public static class GameScenes
         map.Garden = new Hexpop.Garden.MapGarden(map);
         map.Fortune = new Hexpop.LiveEvents.Wheel.MapFortuneWheel(map);
         map.LoginReward = new Hexpop.LiveEvents.Login.MapLoginReward(map);
+        map.OutfitOffer = new Hexpop.Shop.Offers.MapOutfitOffer(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

@@ -90,6 +90,8 @@ public sealed partial class NotificationCenter
             list.Save(now);
             return;
         }
+        // The offers' timeline first, so the reminders below are the current ones.
+        app.OutfitOffers.UpdateOffer();
         var situation = NotificationSituation.Read(app, config, LevelInfoSaver.GetSingleton() is null ? null : OfferReminder);
         var (main, extra) = NotificationPlanner.Plan(Table.definitions, situation);
         var n = 1;

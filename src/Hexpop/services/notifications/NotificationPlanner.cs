@@ -42,6 +42,16 @@ public static class NotificationPlanner
             }));
         }
 
+        if (s.OfferEnding is { } ending && ending.At > s.Now)
+        {
+            extra.Add(new PlannedNotification(ending.At, new NotificationDefinition
+            {
+                IconKey = OfferIcon,
+                LocalizationKeyHeader = ending.HeadKey,
+                LocalizationKeyBody = ending.BodyKey,
+            }));
+        }
+
         foreach (var d in mine)
         {
             PlanMain(main, d, s);

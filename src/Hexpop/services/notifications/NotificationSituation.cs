@@ -25,6 +25,8 @@ public sealed record NotificationSituation
     public bool AppUpdated { get; init; }
     /// <summary>The shop's special-offer reminder, when the data hub is there to refresh it.</summary>
     public SpecialOfferReminder? OfferReminder { get; init; }
+    /// <summary>The running outfit offer's end reminder, when it asks for one.</summary>
+    public (DateTime At, string HeadKey, string BodyKey)? OfferEnding { get; init; }
 
     public bool InWindow(DateTime t) => HourMin <= t.Hour && t.Hour < HourMax;
 
@@ -47,6 +49,7 @@ public sealed record NotificationSituation
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
             AppUpdated = StoredValues.GetBool(StartupKeys.IsUpdateStepSetted),
             OfferReminder = reminder,
+            OfferEnding = app.OutfitOffers.EndingReminder(),
         };
     }
 }

@@ -125,5 +125,10 @@ public sealed class NotificationPlannerTests
         var s = At(Monday.AddHours(12)) with { OfferReminder = new SpecialOfferReminder { IsSet = true, ShowDate = Monday.AddHours(15), HeaderKey = "offer_h", BodyKey = "offer_b" } };
         var d = Assert.Single(NotificationPlanner.Plan(Array.Empty<NotificationDefinition>(), s).Extra).Definition;
         Assert.Equal(("offer_h", "offer_b", "icon_1", ""), (d.LocalizationKeyHeader, d.LocalizationKeyBody, d.IconKey, d.AnalyticsKey));
+
+        // The running offer's end reminder comes with it, at its own moment.
+        s = s with { OfferEnding = (Monday.AddHours(14), "end_h", "end_b") };
+        var ending = NotificationPlanner.Plan(Array.Empty<NotificationDefinition>(), s).Extra.Single(p => p.Definition.LocalizationKeyHeader == "end_h");
+        Assert.Equal((Monday.AddHours(14), "end_b", "icon_1"), (ending.Time, ending.Definition.LocalizationKeyBody, ending.Definition.IconKey));
     }
 }

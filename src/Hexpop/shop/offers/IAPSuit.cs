@@ -1,0 +1,63 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Offers;
+
+/// <summary>
+/// One outfit an offer sells: its wardrobe name, the number offers ask for it by and the picture on its card.
+/// Its lock state is the wardrobe outfit's own.
+/// </summary>
+public sealed class IAPSuit
+{
+    /// <summary>The outfit's name in the wardrobe's outfit row.</summary>
+    public string SuitName = "";
+    /// <summary>The number offers use to ask for this suit.</summary>
+    public int number;
+    /// <summary>The picture shown when the outfit itself has none.</summary>
+    public string Icon = "";
+
+    /// <summary>The wardrobe this suit's outfit is looked up in (the app's, set when the list is bound).</summary>
+    [NonSerialized] public ClothingData? clothingData;
+
+    /// <summary>The first authored outfit of that name, or none (logged) when the wardrobe lacks it.</summary>
+    public OutfitData? Outfit
+    {
+        get
+        {
+            var outfit = clothingData?.set.raw.Find(o => o.Name == SuitName);
+            if (outfit is null && clothingData is not null)
+            {
+                Log.Error($"Offer suit {number} names outfit \"{SuitName}\", which the wardrobe does not hold");
+            }
+            return outfit;
+        }
+    }
+
+    /// <summary>
+    /// The outfit's lock state (a suit without an outfit reads as unlocked, so it is never sold). Writing false
+    /// unlocks the outfit, as bought for real money, and each of its items.
+    /// </summary>
+    public bool isLocked
+    {
+        get => Outfit?.isLocked ?? false;
+        set
+        {
+            if (value || Outfit is not { } outfit || clothingData is null)
+            {
+                return;
+            }
+            outfit.isLocked = false;
+            outfit.BuyForRealMoney();
+            outfit.FindItems(clothingData);
+            foreach (var item in new[] { outfit.head, outfit.body, outfit.leg, outfit.foot })
+            {
+                if (item is not null)
+                {
+                    item.isLocked = false;
+                }
+            }
+        }
+    }
+
+    /// <summary>The outfit's picture, else this suit's own.</summary>
+    public string geticon => Outfit is { icon.Length: > 0 } o ? o.icon : Icon;
+}

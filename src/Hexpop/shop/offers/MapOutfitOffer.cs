@@ -1,0 +1,20 @@
+using Hexpop.Map;
+
+namespace Hexpop.Shop.Offers;
+
+/// <summary>The map's outfit-offer step and button: the game's offers, with the map's banner shown again after the popup.</summary>
+public sealed class MapOutfitOffer : IOutfitOfferStep
+{
+    private readonly MapContext map;
+
+    /// <summary>Binds the offers to <paramref name="map"/> and moves their timeline on, as the map is made.</summary>
+    public MapOutfitOffer(MapContext map)
+    {
+        this.map = map;
+        map.App.OutfitOffers.UpdateOffer();
+    }
+
+    public bool isShowedOffer => map.App.OutfitOffers.isShowedOffer;
+
+    public void CheckInitializeOffer(Action endAction) => map.App.OutfitOffers.CheckInitializeOffer(endAction, map.Platform);
+}

@@ -1,0 +1,48 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Offers;
+
+/// <summary>The map's small countdown button of the running outfit offer: shown only while one runs.</summary>
+public sealed class SpecialOfferButton
+{
+    public SceneObject? ButtonO;
+    public Label? Timer;
+
+    /// <summary>The localized text of a key (the map's app words it).</summary>
+    public Func<string, string> Localize = static key => key;
+
+    private long shownStamp = long.MinValue;
+
+    /// <summary>When the map starts: the button shows exactly while an offer runs.</summary>
+    public void Initialize() => ButtonO?.SetActive(IAPSuitParams.State == SpecialOfferState.inJob);
+
+    /// <summary>Every frame: the time left on the label while the offer runs, else the button hides.</summary>
+    public void Update()
+    {
+        if (ButtonO is null)
+        {
+            return;
+        }
+        var now = Clock.Now;
+        var end = IAPSuitParams.EndOfferTime;
+        if (IAPSuitParams.State == SpecialOfferState.inJob && end > now)
+        {
+            if (!ButtonO.ActiveSelf)
+            {
+                ButtonO.SetActive(true);
+            }
+            var left = end - now;
+            var stamp = OfferCountdown.ShortStamp(left);
+            if (Timer is not null && stamp != shownStamp)
+            {
+                shownStamp = stamp;
+                Timer.Text = OfferCountdown.Short(Localize, left);
+            }
+            return;
+        }
+        if (ButtonO.ActiveSelf)
+        {
+            ButtonO.SetActive(false);
+        }
+    }
+}
