@@ -87,6 +87,7 @@ public static class LevelScreenScene
         context.Hint = timer;
         BuildSideButtons(root, screen, next);
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
+        Hexpop.Shop.MapShopWidgets.Build(root, context);
         new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.

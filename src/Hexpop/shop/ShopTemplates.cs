@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups and the lives popup.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the crystal shop and the piggy bank.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -9,5 +9,7 @@ public static class ShopTemplates
         TestPurchasePopup.Register();
         Boosters.BuyBoostersPopupTemplate.Register();
         Lives.BuyLivesPopupTemplate.Register();
+        Crystals.BuyCoinsPopupTemplate.Register();
+        Piggy.PiggyPopupTemplate.Register();
     }
 }

@@ -22,6 +22,7 @@ public static class LevelBoostersInstaller
         var charged = ChargedBarView.Build(canvas);
         context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
+        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(0, 1), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen);
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;
@@ -52,6 +53,9 @@ public static class LevelBoostersInstaller
         }
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }
+
+    /// <summary>Where the crystal counter sits: under the HUD's top panel, on the left.</summary>
+    public static readonly Vector2 CrystalWidgetOffset = new(200, -260);
 
     /// <summary>Share of a tile one pet figure's unit takes in the zone.</summary>
     public const float PetScale = 0.62f;
