@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the crystal shop and the piggy bank.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the crystal shop, the piggy bank and the store.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -11,5 +11,6 @@ public static class ShopTemplates
         Lives.BuyLivesPopupTemplate.Register();
         Crystals.BuyCoinsPopupTemplate.Register();
         Piggy.PiggyPopupTemplate.Register();
+        Containers.MainStorePopupTemplate.Register();
     }
 }

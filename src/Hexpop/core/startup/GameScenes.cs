@@ -30,6 +30,7 @@ public static class GameScenes
         map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map, map.Platform);
         map.DailyMissions = new Hexpop.LiveEvents.Missions.MapDailyMissions(map);
         map.PiggyBank = new Hexpop.Shop.Piggy.MapPiggyBank(map);
+        map.Store = new Hexpop.Shop.Containers.MapStore(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

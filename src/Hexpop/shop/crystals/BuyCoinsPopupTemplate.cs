@@ -42,7 +42,8 @@ public static class BuyCoinsPopupTemplate
         return popup.SceneObject;
     }
 
-    private static PurchasableItem Row(Transform parent, int code, float y)
+    /// <summary>One pack row, its centre at height <paramref name="y"/> in <paramref name="parent"/>.</summary>
+    public static PurchasableItem Row(Transform parent, int code, float y)
     {
         var back = UiNode.Create<SlicedImage>("Pack_" + code, parent);
         back.RectTransform.SizeDelta = new Vector2(820, RowHeight);
