@@ -84,6 +84,7 @@ public static class MainStorePopupTemplate
             icon.RaycastTarget = false;
         }
         var off = ScreenKit.Picture("Discount", t, UiArt.Dot, new Color(0.9f, 0.2f, 0.3f), new Vector2(0, 1), new Vector2(70, -70), new Vector2(130, 130));
+        off.Color = new Color(0.9f, 0.2f, 0.3f);
         off.RaycastTarget = false;
         PopupKit.Text(off.Transform, "Text", "-20%", Vector2.Zero, new Vector2(120, 60), 38, Color.White, true);
         var buy = PopupKit.Button(t, "BuyButton", UiArt.ButtonOrange, "", new Vector2(0, -190), new Vector2(360, 140), button.OnClickButton, out var price);

@@ -25,6 +25,10 @@ public sealed class BuyCoinsPopup : Popup
     /// <summary>The free-crystals row (an ad to watch); hidden unless the offer behind it can be watched.</summary>
     public SceneObject? freeCrystalsRow;
 
+    /// <summary>The window, which loses <see cref="freeRowRoom"/> at the bottom while the free row is hidden.</summary>
+    public RectTransform? window;
+    public float freeRowRoom;
+
     private CoinsSystem? wallet;
     private Action<int>? changed;
 
@@ -49,6 +53,18 @@ public sealed class BuyCoinsPopup : Popup
         app.Purchasing.PlayShopParticles = MoveParticles;
         var free = app.FreeCrystals;
         freeCrystalsRow?.SetActive(free.CanWatch);
+        if (!free.CanWatch && window is not null && freeRowRoom > 0)
+        {
+            // The window's top stays where it was: everything in it moves down by half the room it loses.
+            window.SizeDelta -= new System.Numerics.Vector2(0, freeRowRoom);
+            foreach (var child in window.Transform.Children)
+            {
+                if (child.SceneObject.GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.AnchoredPosition -= new System.Numerics.Vector2(0, freeRowRoom / 2);
+                }
+            }
+        }
     }
 
     protected override void OnDestroyed()

@@ -38,6 +38,8 @@ public static class BuyCoinsPopupTemplate
             y -= RowHeight + RowGap;
         }
         popup.freeCrystalsRow = FreeRow(popup, w, y);
+        popup.window = window;
+        popup.freeRowRoom = RowHeight + RowGap;
         PopupKit.CloseButton(window, popup.OnCloseButtonPressed);
         return popup.SceneObject;
     }
@@ -67,8 +69,11 @@ public static class BuyCoinsPopupTemplate
         row.mostPopular = Badge(t, "MostPopular", MostPopularKey, new Color(1f, 0.55f, 0.2f));
         row.bestValue = Badge(t, "BestValue", BestValueKey, new Color(0.3f, 0.75f, 0.35f));
         var discount = ScreenKit.Picture("Discount", t, UiArt.Dot, new Color(0.9f, 0.2f, 0.3f), new Vector2(0, 1), new Vector2(50, -40), new Vector2(110, 110));
+        discount.Color = new Color(0.9f, 0.2f, 0.3f);
         discount.RaycastTarget = false;
         row.discount = discount.SceneObject;
+        // Shown by the row for a pack sold at a discount.
+        discount.SceneObject.SetActive(false);
         row.discountText = PopupKit.Text(discount.Transform, "Text", "", Vector2.Zero, new Vector2(100, 60), 36, Color.White, true);
         var buy = PopupKit.Button(t, "BuyButton", UiArt.Button, "", new Vector2(270, 0), new Vector2(240, 130), row.OnPurchaseButtonPressed, out var price);
         price.FontSize = 38;

@@ -58,6 +58,7 @@ public sealed class PurchasableItem : Component
             if (discountText is not null)
             {
                 discountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", item.Discount);
+                discount?.SetActive(true);
             }
             else
             {
@@ -80,22 +81,11 @@ public sealed class PurchasableItem : Component
         }
     }
 
-    /// <summary>Most popular hides best value; else best value hides most popular; neither hides both.</summary>
+    /// <summary>Most popular hides best value; else best value hides most popular; neither hides both (a rebound row shows the one kept).</summary>
     public static void ShowBadges(IapItem item, SceneObject? mostPopular, SceneObject? bestValue)
     {
-        if (item.MostPopular)
-        {
-            bestValue?.SetActive(false);
-        }
-        else if (item.BestValue)
-        {
-            mostPopular?.SetActive(false);
-        }
-        else
-        {
-            mostPopular?.SetActive(false);
-            bestValue?.SetActive(false);
-        }
+        mostPopular?.SetActive(item.MostPopular);
+        bestValue?.SetActive(!item.MostPopular && item.BestValue);
     }
 
     public void OnPurchaseButtonPressed()
