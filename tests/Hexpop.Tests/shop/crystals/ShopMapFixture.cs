@@ -31,9 +31,10 @@ public sealed class ShopMapFixture : IDisposable
         iapPiggyBank = new IapItem { StoreId = Piggy, AnalyticCode = "piggy" },
     };
 
-    public ShopMapFixture(bool withStore = true)
+    public ShopMapFixture(bool withStore = true, Action<GameConfiguration>? configure = null)
     {
         Map = new MapFixture();
+        configure?.Invoke(Config);
         File.WriteAllText(Path.Combine(Map.AssetsDir, "GameConfiguration.json"), EngineJson.ToJson(Config));
         File.WriteAllText(Path.Combine(Map.AssetsDir, CrystalShopLayout.AssetName + ".json"), "{\"rows\":[1,2]}");
         var hubObject = new SceneObject("LevelInfoSaver");
@@ -44,6 +45,7 @@ public sealed class ShopMapFixture : IDisposable
         App.Hub = hub;
         App.Purchasing.Configuration = () => Config;
         Map.Context.PiggyBank = new MapPiggyBank(Map.Context);
+        Map.Context.Store = new Hexpop.Shop.Containers.MapStore(Map.Context);
         BuyCoinsPopupTemplate.Register();
         PiggyPopupTemplate.Register();
         Hexpop.Shop.Containers.MainStorePopupTemplate.Register();
