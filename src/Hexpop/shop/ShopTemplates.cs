@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the crystal shop, the piggy bank and the store.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the crystal and nut shops, the piggy bank and the store.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -10,6 +10,7 @@ public static class ShopTemplates
         Boosters.BuyBoostersPopupTemplate.Register();
         Lives.BuyLivesPopupTemplate.Register();
         Crystals.BuyCoinsPopupTemplate.Register();
+        Crystals.ButMindalPopupTemplate.Register();
         Piggy.PiggyPopupTemplate.Register();
         Containers.MainStorePopupTemplate.Register();
     }

@@ -9,7 +9,7 @@ public sealed class StoreTabs : Component
     public static readonly Color IdleColor = new(0.75f, 0.8f, 0.9f);
     public static readonly Color SelectedColor = Color.White;
     public static readonly Color IdleTextColor = Color.White;
-    public static readonly Color SelectedTextColor = new(0.16f, 0.25f, 0.5f);
+    public static readonly Color SelectedTextColor = new(0.8f, 0.86f, 1f);
 
     public readonly List<LSStoreContainer> tabs = new();
     public int Selected { get; private set; } = -1;

@@ -129,6 +129,7 @@ public sealed class CrystalShopTests
     [InlineData(BuyCoinsPopupTemplate.BestValueKey)]
     [InlineData(BuyCoinsPopupTemplate.FreeKey)]
     [InlineData(BuyCoinsPopupTemplate.WatchKey)]
+    [InlineData(ButMindalPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.NotYetKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.ReadyKey)]
@@ -146,6 +147,26 @@ public sealed class CrystalShopTests
             Assert.False(string.IsNullOrWhiteSpace(entry.GetProperty("RuString").GetString()), k);
             Assert.False(string.IsNullOrWhiteSpace(entry.GetProperty("EngString").GetString()), k);
         }
+    }
+
+    [Fact]
+    public void The_nut_shop_rows_show_the_shipped_packs_and_add_their_nuts()
+    {
+        using var f = new ShopMapFixture();
+        File.Copy(Path.Combine(ShopFixture.AssetsRoot, CrystalShopLayout.AssetName + ".json"), Path.Combine(f.Map.AssetsDir, CrystalShopLayout.AssetName + ".json"), true);
+        Prefs.SetInt(NutsSystem.MindalKey, 3);
+        var screen = f.Build();
+        screen.OpenPopup<ButMindalPopup>(ButMindalPopup.TemplateName, false, null);
+        f.Map.Step(0.3f);
+        var rows = f.Open<ButMindalPopup>()!.items;
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            // A nut pack without a discount hides its badge.
+            Assert.Equal(row.cachedItem!.Discount > 0, row.discount!.ActiveSelf);
+        }
+        rows[^1].OnBuyButtonPressed();
+        Assert.Equal(3 + rows[^1].cachedItem!.NumCoins, Prefs.GetInt(NutsSystem.MindalKey, 0));
     }
 
     private sealed class WatchableRow(bool canWatch) : IFreeCrystalsRow
