@@ -22,7 +22,7 @@ public static class LevelBoostersInstaller
         var charged = ChargedBarView.Build(canvas);
         context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
-        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(0, 1), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen);
+        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(1, 0), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen);
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;
@@ -54,8 +54,8 @@ public static class LevelBoostersInstaller
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }
 
-    /// <summary>Where the crystal counter sits: under the HUD's top panel, on the left.</summary>
-    public static readonly Vector2 CrystalWidgetOffset = new(200, -260);
+    /// <summary>Where the crystal counter sits: low on the right, above the bubbles-left label and clear of the field.</summary>
+    public static readonly Vector2 CrystalWidgetOffset = new(-190, 390);
 
     /// <summary>Share of a tile one pet figure's unit takes in the zone.</summary>
     public const float PetScale = 0.62f;
