@@ -10,7 +10,7 @@ public static class ShopTemplates
         Boosters.BuyBoostersPopupTemplate.Register();
         Lives.BuyLivesPopupTemplate.Register();
         Crystals.BuyCoinsPopupTemplate.Register();
-        Crystals.ButMindalPopupTemplate.Register();
+        Crystals.BuyNutsPopupTemplate.Register();
         Piggy.PiggyPopupTemplate.Register();
         Containers.MainStorePopupTemplate.Register();
     }

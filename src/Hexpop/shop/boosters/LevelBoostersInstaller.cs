@@ -22,7 +22,9 @@ public static class LevelBoostersInstaller
         var charged = ChargedBarView.Build(canvas);
         context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
-        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(1, 0), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen);
+        // A tap on the counter opens the shop and is no shot.
+        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(1, 0), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen)
+            .SceneObject.Tag = Hexpop.Shooter.InputDetector.NotTouchTag;
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;

@@ -20,7 +20,7 @@ public sealed class BestBoosterButton : Component
     public int Price = 400;
     public readonly List<PurchasableBoosterBubbleType> boostersInPack = new();
     public Label? PriceText;
-    public BaseScreen? ScrerenBase;
+    public BaseScreen? ScreenBase;
     public SceneObject? content;
     public string OfferCode = "1000";
     public ScreenType closeType = ScreenType.Shop_BoosterPage;
@@ -59,7 +59,7 @@ public sealed class BestBoosterButton : Component
         var coins = app.Purchasing.Coins();
         if (coins.GetCoins() < Price)
         {
-            var screen = ScrerenBase.IsAlive() ? ScrerenBase : BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+            var screen = ScreenBase.IsAlive() ? ScreenBase : BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
             if (screen is not null)
             {
                 Crystals.CrystalShop.Open(screen, OpenerName, "", closeType);
@@ -68,13 +68,13 @@ public sealed class BestBoosterButton : Component
         }
         app.Analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), Price, "Shop", "SmallCombi");
         coins.SpendCoins(Price);
-        ClaculateANalytics(Price);
+        CalculateAnalytics(Price);
         SoundPlayer.PlaySoundFx("SFX_Purchase");
-        AddBusters();
+        AddBoosters();
         FindAndUpdate();
     }
 
-    public void AddBusters()
+    public void AddBoosters()
     {
         var order = new List<PurchasableBoosterBubbleType>();
         var counts = new Dictionary<PurchasableBoosterBubbleType, int>();
@@ -102,7 +102,7 @@ public sealed class BestBoosterButton : Component
     }
 
     /// <summary>The offer's analytics text: "quantity key|..." of its items, "]" when there are any, then "-price crystalKey".</summary>
-    public void ClaculateANalytics(int price)
+    public void CalculateAnalytics(int price)
     {
         var analytics = GameApp.Of(SceneObject).Analytics;
         analytics.Catalogue.Purchase_ItemID(OfferCode, AnalyticsText(analytics, OfferCode, price));

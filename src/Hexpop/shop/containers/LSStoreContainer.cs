@@ -7,7 +7,7 @@ namespace Hexpop.Shop.Containers;
 public sealed class LSStoreContainer
 {
     public int index;
-    public AnimatedButton? ToogleButtonObject;
+    public AnimatedButton? ToggleButtonObject;
     public SceneObject? content;
     public SlicedImage? buttonImage;
     public Label? text;

@@ -36,7 +36,7 @@ public static class MainStorePopupTemplate
         return new LSStoreContainer
         {
             index = index,
-            ToogleButtonObject = button,
+            ToggleButtonObject = button,
             content = page,
             buttonImage = button.SceneObject.GetComponent<SlicedImage>(),
             text = caption,

@@ -12,13 +12,13 @@ public sealed class BuyCoinsWidget : Component
 
     public Label? numCoinsText;
     /// <summary>The screen code the shop reports returning to.</summary>
-    public ScreenType returnScreeType = ScreenType.LevelScreen;
+    public ScreenType returnScreenType = ScreenType.LevelScreen;
 
-    private CoinsSystem? coint_;
+    private CoinsSystem? wallet;
     private Action<int>? changed;
     private int shown = int.MinValue;
 
-    public CoinsSystem Coins => coint_ ??= GameApp.Of(SceneObject).Purchasing.Coins();
+    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Purchasing.Coins();
 
     protected override void OnStarted()
     {
@@ -59,6 +59,6 @@ public sealed class BuyCoinsWidget : Component
         {
             return;
         }
-        CrystalShop.Open(screen, OpenerName, "", returnScreeType);
+        CrystalShop.Open(screen, OpenerName, "", returnScreenType);
     }
 }

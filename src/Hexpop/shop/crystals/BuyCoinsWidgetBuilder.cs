@@ -20,7 +20,7 @@ public static class BuyCoinsWidgetBuilder
         back.BorderScale = 1f;
         back.SceneObject.AddComponent<AnimateButton>();
         var widget = back.SceneObject.AddComponent<BuyCoinsWidget>();
-        widget.returnScreeType = returnTo;
+        widget.returnScreenType = returnTo;
         var center = new Vector2(0.5f, 0.5f);
         var gem = ScreenKit.Picture("Crystal", back.Transform, "icon_crystal", new Color(0.4f, 0.8f, 1f), center, new Vector2(-130, 0), new Vector2(110, 110));
         gem.PreserveAspect = true;

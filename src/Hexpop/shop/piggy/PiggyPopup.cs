@@ -12,8 +12,8 @@ public sealed class PiggyPopup : Popup
 {
     public const string TemplateName = Hexpop.Map.LevelScreenSteps.PiggyPopup;
 
-    public SceneObject? notAvaliable;
-    public SceneObject? avaliable;
+    public SceneObject? notAvailable;
+    public SceneObject? available;
     public Label? counter;
     public Label? counter2;
     public Label? priceText;
@@ -63,9 +63,9 @@ public sealed class PiggyPopup : Popup
         {
             filledImage.FillAmount = capacity > 0 ? (float)value / capacity : 0;
         }
-        avaliable?.SetActive(open);
+        available?.SetActive(open);
         button?.SceneObject.SetActive(open);
-        notAvaliable?.SetActive(!open);
+        notAvailable?.SetActive(!open);
         var both = value.ToString(CultureInfo.InvariantCulture) + " / " + capacity.ToString(CultureInfo.InvariantCulture);
         if (counter is not null)
         {

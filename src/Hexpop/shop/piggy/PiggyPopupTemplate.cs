@@ -45,13 +45,13 @@ public static class PiggyPopupTemplate
         notYet.AnchoredPosition = new Vector2(0, -300);
         PopupKit.LText(notYet.Transform, "Text", NotYetKey, new Vector2(0, 40), new Vector2(740, 160), 42, PopupKit.TextColor);
         popup.counter2 = PopupKit.Text(notYet.Transform, "Counter", "", new Vector2(0, -90), new Vector2(400, 70), 46, PopupKit.TitleColor, true);
-        popup.notAvaliable = notYet.SceneObject;
+        popup.notAvailable = notYet.SceneObject;
 
         var ready = UiNode.Create("Available", w);
         ready.SizeDelta = new Vector2(760, 120);
         ready.AnchoredPosition = new Vector2(0, -180);
         PopupKit.LText(ready.Transform, "Text", ReadyKey, Vector2.Zero, new Vector2(740, 110), 42, PopupKit.TextColor);
-        popup.avaliable = ready.SceneObject;
+        popup.available = ready.SceneObject;
         popup.button = PopupKit.Button(w, "BuyButton", UiArt.Button, "", new Vector2(0, -380), new Vector2(440, 170), () => { }, out var price);
         popup.priceText = price;
         price.Text = PopupKit.L(GameApp.Of(w.SceneObject), PurchasableItem.UnavailableKey);

@@ -37,7 +37,7 @@ public sealed class BestBoosterPackTests
         var button = view.AddComponent<BestBoosterButton>();
         button.content = view;
         button.boostersInPack.AddRange(boosters);
-        button.ScrerenBase = f.Map.Screen;
+        button.ScreenBase = f.Map.Screen;
         f.Map.Step(0.1f);
         return button;
     }

@@ -129,7 +129,7 @@ public sealed class CrystalShopTests
     [InlineData(BuyCoinsPopupTemplate.BestValueKey)]
     [InlineData(BuyCoinsPopupTemplate.FreeKey)]
     [InlineData(BuyCoinsPopupTemplate.WatchKey)]
-    [InlineData(ButMindalPopupTemplate.TitleKey)]
+    [InlineData(BuyNutsPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.NotYetKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.ReadyKey)]
@@ -156,9 +156,9 @@ public sealed class CrystalShopTests
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, CrystalShopLayout.AssetName + ".json"), Path.Combine(f.Map.AssetsDir, CrystalShopLayout.AssetName + ".json"), true);
         Prefs.SetInt(NutsSystem.MindalKey, 3);
         var screen = f.Build();
-        screen.OpenPopup<ButMindalPopup>(ButMindalPopup.TemplateName, false, null);
+        screen.OpenPopup<BuyNutsPopup>(BuyNutsPopup.TemplateName, false, null);
         f.Map.Step(0.3f);
-        var rows = f.Open<ButMindalPopup>()!.items;
+        var rows = f.Open<BuyNutsPopup>()!.items;
         Assert.NotEmpty(rows);
         foreach (var row in rows)
         {

@@ -47,7 +47,7 @@ public sealed class ShopMapFixture : IDisposable
         Map.Context.PiggyBank = new MapPiggyBank(Map.Context);
         Map.Context.Store = new Hexpop.Shop.Containers.MapStore(Map.Context);
         BuyCoinsPopupTemplate.Register();
-        ButMindalPopupTemplate.Register();
+        BuyNutsPopupTemplate.Register();
         PiggyPopupTemplate.Register();
         Hexpop.Shop.Containers.MainStorePopupTemplate.Register();
         TestPurchasePopup.Register();

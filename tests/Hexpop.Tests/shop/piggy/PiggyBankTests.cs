@@ -110,8 +110,8 @@ public sealed class PiggyBankTests
         var popup = f.Open<PiggyPopup>()!;
         Assert.Equal(fill, popup.filledImage!.FillAmount, 3);
         Assert.Equal(offered, popup.button!.SceneObject.ActiveSelf);
-        Assert.Equal(offered, popup.avaliable!.ActiveSelf);
-        Assert.Equal(!offered, popup.notAvaliable!.ActiveSelf);
+        Assert.Equal(offered, popup.available!.ActiveSelf);
+        Assert.Equal(!offered, popup.notAvailable!.ActiveSelf);
         Assert.Equal(counter, popup.counter!.Text);
         Assert.Equal(counter, popup.counter2!.Text);
         Assert.Equal(value.ToString(CultureInfo.InvariantCulture), popup.inBankCount!.Text);

@@ -5,17 +5,17 @@ using Hexpop.Platform.Art;
 
 namespace Hexpop.Shop.Crystals;
 
-/// <summary>Builds "ButMindalPopup": the title and one row per nut pack of the shop's layout, each filled as it is built.</summary>
-public static class ButMindalPopupTemplate
+/// <summary>Builds "BuyNutsPopup": the title and one row per nut pack of the shop's layout, each filled as it is built.</summary>
+public static class BuyNutsPopupTemplate
 {
     public const string TitleKey = "nutShop_title";
 
-    public static void Register() => PopupController.Register<ButMindalPopup>(ButMindalPopup.TemplateName, Build);
+    public static void Register() => PopupController.Register<BuyNutsPopup>(BuyNutsPopup.TemplateName, Build);
 
     public static SceneObject Build()
     {
         var packs = CrystalShopLayout.Load().nutPacks;
-        var popup = PopupKit.Root<ButMindalPopup>(ButMindalPopup.TemplateName);
+        var popup = PopupKit.Root<BuyNutsPopup>(BuyNutsPopup.TemplateName);
         var step = BuyCoinsPopupTemplate.RowHeight + BuyCoinsPopupTemplate.RowGap;
         var height = 260 + packs.Count * step;
         var window = PopupKit.Window(popup, 920, height);
@@ -34,14 +34,14 @@ public static class ButMindalPopupTemplate
         return popup.SceneObject;
     }
 
-    private static PurchasableItemMindal Row(Transform parent, float y)
+    private static PurchasableNutItem Row(Transform parent, float y)
     {
         var back = UiNode.Create<SlicedImage>("NutPack", parent);
         back.RectTransform.SizeDelta = new Vector2(820, BuyCoinsPopupTemplate.RowHeight);
         back.RectTransform.AnchoredPosition = new Vector2(0, y);
         back.SpriteName = UiArt.PanelInner;
         var t = back.Transform;
-        var row = back.SceneObject.AddComponent<PurchasableItemMindal>();
+        var row = back.SceneObject.AddComponent<PurchasableNutItem>();
         row.coinsImage = ScreenKit.Picture("Icon", t, "icon_nut", Color.White, new Vector2(0.5f, 0.5f), new Vector2(-300, 0), new Vector2(150, 150));
         row.coinsImage.PreserveAspect = true;
         row.coinsImage.RaycastTarget = false;

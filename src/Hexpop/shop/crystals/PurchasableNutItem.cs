@@ -5,9 +5,9 @@ using Hexpop.Engine;
 namespace Hexpop.Shop.Crystals;
 
 /// <summary>A row of the nut shop: the pack's nuts, its badges and its picture; the price is not shown.</summary>
-public sealed class PurchasableItemMindal : Component
+public sealed class PurchasableNutItem : Component
 {
-    public ButMindalPopup? BuyCoinsPopup;
+    public BuyNutsPopup? BuyCoinsPopup;
     public SceneObject? mostPopular;
     public SceneObject? bestValue;
     public SceneObject? discount;

@@ -5,17 +5,17 @@ using Hexpop.Engine;
 namespace Hexpop.Shop.Crystals;
 
 /// <summary>
-/// The nut shop, "ButMindalPopup": the crystal shop's pattern for the nut wallet. Its rows add their nuts when
+/// The nut shop, "BuyNutsPopup": the crystal shop's pattern for the nut wallet. Its rows add their nuts when
 /// pressed; a change of the nut balance plays the pressed row's sparkle and a sound. Nothing in the game opens it yet.
 /// </summary>
-public sealed class ButMindalPopup : Popup
+public sealed class BuyNutsPopup : Popup
 {
-    public const string TemplateName = "ButMindalPopup";
+    public const string TemplateName = "BuyNutsPopup";
     public const string Sound = "CoinsPopButton";
 
     public NutsSystem mindalSystem = new();
-    public PurchasableItemMindal? currentPurchasableItem;
-    public readonly List<PurchasableItemMindal> items = new();
+    public PurchasableNutItem? currentPurchasableItem;
+    public readonly List<PurchasableNutItem> items = new();
 
     private Action<int>? changed;
 
@@ -36,7 +36,7 @@ public sealed class ButMindalPopup : Popup
         }
     }
 
-    public void SetCurrentPurchasableItem(PurchasableItemMindal row) => currentPurchasableItem = row;
+    public void SetCurrentPurchasableItem(PurchasableNutItem row) => currentPurchasableItem = row;
 
     public void OnCoinsChanged(int numCoins)
     {
