@@ -56,8 +56,8 @@ public static class LevelBoostersInstaller
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }
 
-    /// <summary>Where the crystal counter sits: low on the right, above the bubbles-left label and clear of the field.</summary>
-    public static readonly Vector2 CrystalWidgetOffset = new(-190, 390);
+    /// <summary>Where the crystal counter sits: on the right above the charged bar and the bubbles-left label, under the field.</summary>
+    public static readonly Vector2 CrystalWidgetOffset = new(-190, 580);
 
     /// <summary>Share of a tile one pet figure's unit takes in the zone.</summary>
     public const float PetScale = 0.62f;
