@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup and the outfit offer popups.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the outfit offer popups, the crystal and nut shops, the piggy bank and the store.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -10,5 +10,9 @@ public static class ShopTemplates
         Boosters.BuyBoostersPopupTemplate.Register();
         Lives.BuyLivesPopupTemplate.Register();
         Offers.BuySpecialOfferTemplate.Register();
+        Crystals.BuyCoinsPopupTemplate.Register();
+        Crystals.BuyNutsPopupTemplate.Register();
+        Piggy.PiggyPopupTemplate.Register();
+        Containers.MainStorePopupTemplate.Register();
     }
 }

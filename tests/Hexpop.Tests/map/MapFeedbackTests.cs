@@ -51,7 +51,6 @@ public class MapFeedbackTests
 
     [Theory]
     [InlineData(LockedLevelNote.TextKey)]
-    [InlineData(Hexpop.Shop.Lives.StandInCrystalShop.NotEnoughKey)]
     [InlineData(Hexpop.Shop.Lives.BuyLivesPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Lives.BuyLivesPopupTemplate.NextLifeKey)]
     [InlineData(Hexpop.Shop.Lives.BuyLivesPopupTemplate.RefillKey)]

@@ -33,6 +33,8 @@ public static class GameScenes
         map.Fortune = new Hexpop.LiveEvents.Wheel.MapFortuneWheel(map);
         map.LoginReward = new Hexpop.LiveEvents.Login.MapLoginReward(map);
         map.OutfitOffer = new Hexpop.Shop.Offers.MapOutfitOffer(map);
+        map.PiggyBank = new Hexpop.Shop.Piggy.MapPiggyBank(map);
+        map.Store = new Hexpop.Shop.Containers.MapStore(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

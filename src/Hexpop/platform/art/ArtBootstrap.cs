@@ -34,6 +34,7 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Wheel.WheelArt.Pieces());
         list.AddRange(Hexpop.Shop.Offers.OfferArt.Pieces());
+        list.AddRange(Hexpop.Shop.Crystals.ShopArt.Pieces());
         list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
         list.AddRange(Hexpop.Garden.GardenArt.Pieces());

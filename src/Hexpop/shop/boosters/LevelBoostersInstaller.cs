@@ -22,6 +22,9 @@ public static class LevelBoostersInstaller
         var charged = ChargedBarView.Build(canvas);
         context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
+        // A tap on the counter opens the shop and is no shot.
+        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(1, 0), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen)
+            .SceneObject.Tag = Hexpop.Shooter.InputDetector.NotTouchTag;
         foreach (var z in charged.SpecZones)
         {
             z.playerBubble = screen.PlayerBubbles;
@@ -52,6 +55,9 @@ public static class LevelBoostersInstaller
         }
         pets.zoneGrids = () => screen.isZonesQuest && screen.QuestLevels is { } z ? z.levelData : Array.Empty<Hexpop.Grid.Level>();
     }
+
+    /// <summary>Where the crystal counter sits: on the right above the charged bar and the bubbles-left label, under the field.</summary>
+    public static readonly Vector2 CrystalWidgetOffset = new(-190, 580);
 
     /// <summary>Share of a tile one pet figure's unit takes in the zone.</summary>
     public const float PetScale = 0.62f;

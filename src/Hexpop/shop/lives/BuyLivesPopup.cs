@@ -79,7 +79,7 @@ public sealed class BuyLivesPopup : Popup
         {
             if (ParentScreen.IsAlive())
             {
-                (context?.CrystalShop ?? new StandInCrystalShop()).Open(ParentScreen!, LivesShop.PopupName);
+                (context?.CrystalShop ?? new Hexpop.Shop.Crystals.CrystalShop()).Open(ParentScreen!, LivesShop.PopupName);
             }
             return;
         }

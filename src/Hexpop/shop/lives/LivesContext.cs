@@ -11,7 +11,7 @@ namespace Hexpop.Shop.Lives;
 public sealed class LivesContext : Component
 {
     public CheckForFreeLives? Timer;
-    public ICrystalShop CrystalShop = new StandInCrystalShop();
+    public ICrystalShop CrystalShop = new Hexpop.Shop.Crystals.CrystalShop();
 
     /// <summary>Puts the context for <paramref name="timer"/> on the screen object <paramref name="screenObject"/>.</summary>
     public static LivesContext Attach(SceneObject screenObject, CheckForFreeLives timer)

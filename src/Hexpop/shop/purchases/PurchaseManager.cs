@@ -50,6 +50,8 @@ public class PurchaseManager : Component, IStoreListener
         {
             return;
         }
+        // Payers of the products bought with a completion action, before the store hands over what a restart left undelivered.
+        Piggy.PiggyPayout.Register(app);
         if (Templates.Exists(TemplateName))
         {
             Templates.Instantiate(TemplateName);

@@ -89,9 +89,10 @@ public class LivesShopTests
     }
 
     [Fact]
-    public void Short_of_crystals_the_refill_changes_nothing_and_says_so_over_the_popup()
+    public void Short_of_crystals_the_refill_changes_nothing_and_opens_the_crystal_shop_over_the_popup()
     {
         using var f = new LivesMapFixture();
+        Hexpop.Shop.Crystals.BuyCoinsPopupTemplate.Register();
         f.StoreNextLife(2, TimeSpan.FromMinutes(20));
         Prefs.SetInt(LivesShop.CoinsKey, 899);
         f.Build();
@@ -102,8 +103,8 @@ public class LivesShopTests
         f.Map.Step(0.1f);
         Assert.Equal(2, LivesMapFixture.Lives);
         Assert.Equal(899, Prefs.GetInt(LivesShop.CoinsKey, 0));
-        var alert = Assert.Single(f.Map.Opened<AlertPopup>());
-        Assert.Equal(PopupKit.L(GameApp.Of(alert.SceneObject), StandInCrystalShop.NotEnoughKey), alert.textLabel!.Text);
+        var shop = Assert.Single(f.Map.Opened<Hexpop.Shop.Crystals.BuyCoinsPopup>());
+        Assert.Equal(LivesShop.PopupName, shop.popup_name);
         Assert.Same(popup, f.OpenPopup());
     }
 

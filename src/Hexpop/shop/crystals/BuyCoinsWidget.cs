@@ -1,0 +1,64 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Crystals;
+
+/// <summary>The crystal counter: shows the balance (with group separators) and opens the crystal shop.</summary>
+public sealed class BuyCoinsWidget : Component
+{
+    public const string OpenerName = "BuyCoinsWidget";
+
+    public Label? numCoinsText;
+    /// <summary>The screen code the shop reports returning to.</summary>
+    public ScreenType returnScreenType = ScreenType.LevelScreen;
+
+    private CoinsSystem? wallet;
+    private Action<int>? changed;
+    private int shown = int.MinValue;
+
+    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Purchasing.Coins();
+
+    protected override void OnStarted()
+    {
+        if (!Prefs.HasKey(CoinsSystem.CoinsKey))
+        {
+            Prefs.SetInt(CoinsSystem.CoinsKey, Math.Max(0, GameApp.Of(SceneObject).Purchasing.Configuration().InitialCoins));
+        }
+        OnCoinsChanged(Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+        changed = OnCoinsChanged;
+        Coins.Subscribe(changed);
+    }
+
+    // A wallet changed some other way (another wallet object, a stored payout) still shows: the balance is read each frame.
+    protected override void OnFrame() => OnCoinsChanged(Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+
+    protected override void OnDestroyed()
+    {
+        if (changed is not null)
+        {
+            Coins.Unsubscribe(changed);
+        }
+    }
+
+    public void OnCoinsChanged(int numCoins)
+    {
+        if (numCoins == shown || numCoinsText is null)
+        {
+            return;
+        }
+        shown = numCoins;
+        numCoinsText.Text = numCoins.ToString("n0", CultureInfo.CurrentCulture);
+    }
+
+    public void OnBuyButtonPressed()
+    {
+        var screen = BaseScreen.LevelSceneScreen ?? BaseScreen.MapScreen;
+        if (screen is null)
+        {
+            return;
+        }
+        CrystalShop.Open(screen, OpenerName, "", returnScreenType);
+    }
+}

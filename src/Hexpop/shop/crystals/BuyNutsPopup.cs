@@ -1,0 +1,53 @@
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Crystals;
+
+/// <summary>
+/// The nut shop, "BuyNutsPopup": the crystal shop's pattern for the nut wallet. Its rows add their nuts when
+/// pressed; a change of the nut balance plays the pressed row's sparkle and a sound. Nothing in the game opens it yet.
+/// </summary>
+public sealed class BuyNutsPopup : Popup
+{
+    public const string TemplateName = "BuyNutsPopup";
+    public const string Sound = "CoinsPopButton";
+
+    public NutsSystem mindalSystem = new();
+    public PurchasableNutItem? currentPurchasableItem;
+    public readonly List<PurchasableNutItem> items = new();
+
+    private Action<int>? changed;
+
+    protected override void OnCreated() => base.OnCreated();
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        changed = OnCoinsChanged;
+        mindalSystem.Subscribe(changed);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (changed is not null)
+        {
+            mindalSystem.Unsubscribe(changed);
+        }
+    }
+
+    public void SetCurrentPurchasableItem(PurchasableNutItem row) => currentPurchasableItem = row;
+
+    public void OnCoinsChanged(int numCoins)
+    {
+        if (currentPurchasableItem.IsAlive())
+        {
+            currentPurchasableItem!.PlayCoinParticles();
+        }
+        SoundPlayer.PlaySoundFx(Sound);
+    }
+
+    public void OnBuyButtonPressed(int numCoins) => mindalSystem.BuyCoins(numCoins);
+
+    public void OnCloseButtonPressed() => Close();
+}

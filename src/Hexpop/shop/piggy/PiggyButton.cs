@@ -1,0 +1,49 @@
+using System.Globalization;
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Shop.Piggy;
+
+/// <summary>The piggy bank's map button: hidden until the bank is unlocked; shows the bank's crystals and opens it.</summary>
+public sealed class PiggyButton : Component
+{
+    public Label? crystalCount;
+    public AnimatedButton? button;
+    public Hexpop.Map.MapContext? Map;
+
+    private int shown = int.MinValue;
+
+    protected override void OnStarted()
+    {
+        if (!PiggyBankRules.IsUnlocked)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (button is not null)
+        {
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(Open);
+        }
+        OnFrame();
+    }
+
+    public void Open()
+    {
+        if (Map is { } map)
+        {
+            Hexpop.Map.LevelScreenSteps.OpenPiggyBank(map, () => { });
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var value = PiggyBankRules.Value(GameApp.Of(SceneObject));
+        if (value == shown || crystalCount is null)
+        {
+            return;
+        }
+        shown = value;
+        crystalCount.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
