@@ -18,9 +18,6 @@ public sealed partial class GameApp
         set => adTokenParameters = value;
     }
 
-    /// <summary>Builds the crystal shop's free-crystal ad row (the shop places it in its list).</summary>
-    public Hexpop.Services.Ads.Buttons.ICrystalShopAdRow CrystalShopAdRow { get; set; } = new Hexpop.Services.Ads.Buttons.FreeCrystalAdRow();
-
     /// <summary>
     /// Starts the ad networks for the running game: their timed work runs each frame, and buying the ads away takes
     /// the banner down before the safe areas lay out again.

@@ -88,32 +88,23 @@ public sealed class AdButtonsTests : CoreUiFixture
     [InlineData(false)]
     public void The_shop_row_pays_once_a_day_into_the_buffer_behind_the_open_shop(bool watch)
     {
-        var another = new SceneObject("OrdinaryRow");
-        another.SetActive(false);
-        var row = new FreeCrystalAdRow().Build(Canvas.Transform, another, null);
+        var row = new SceneObject("FreeCrystals");
+        row.Transform.SetParent(Canvas.Transform, false);
+        UiNode.Create(AdFreeCrystals.IconName, row.Transform);
+        var free = new AdFreeCrystals(app);
+        Assert.True(free.CanWatch);
+        Assert.Equal(9, free.Crystals);
         // The shop is a popup over the map: what the row pays waits in the buffer.
         map.CurrentPopupsP.Push(new SceneObject("Shop").AddComponent<PlainPopup>());
-        Step();
-        Assert.Equal("9", row.numCoinsText!.Text);
-        row.OnButtonPress();
+        var flown = 0;
+        AdFreeCrystals.Watch(row, _ => flown++);
         EndAd(watch);
         Assert.Equal(watch ? 9 : 0, app.Purchasing.Coins().CrystalBuffer);
-        Assert.Equal(!watch, GlobalADS.CanWatch);
-        Assert.Equal(!watch, row.SceneObject.ActiveSelf);
-        Assert.Equal(watch, another.ActiveSelf);
+        // Once today's ad is used, the row goes and the next shop opens without it.
+        Assert.Equal(!watch, free.CanWatch);
+        Assert.Equal(!watch, row.ActiveSelf);
+        Assert.Equal(watch ? 1 : 0, flown);
         Assert.Equal(watch, Open<RewardPopup>().Count == 1);
-    }
-
-    [Fact]
-    public void A_shop_opened_on_a_used_day_shows_the_ordinary_row()
-    {
-        GlobalADS.CanWatch = false;
-        var another = new SceneObject("OrdinaryRow");
-        another.SetActive(false);
-        var row = new FreeCrystalAdRow().Build(Canvas.Transform, another, null);
-        Step();
-        Assert.False(row.SceneObject.ActiveSelf);
-        Assert.True(another.ActiveSelf);
     }
 
     [Theory]
