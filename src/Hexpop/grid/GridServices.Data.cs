@@ -22,11 +22,11 @@ public sealed partial class GridServices
 
     public IEaseLevel EaseLevel = NullEaseLevel.Instance;
 
-    /// <summary>The level results, with the league, garden and story counters that are not built yet.</summary>
+    /// <summary>The level results, with the running app's league, the story quest and the garden's counter that is not built yet.</summary>
     private static ILevelResults NewResults()
     {
         var counters = new NullLevelWinCounters();
-        return new LevelResults(counters, counters, counters);
+        return new LevelResults(new Hexpop.LiveEvents.League.LeagueStars(static () => GameApp.Of(null).League), counters, new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
     private static GlobalParameters? Parameters() => GameApp.Of(null).Parameters;

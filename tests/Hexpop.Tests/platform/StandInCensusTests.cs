@@ -35,7 +35,7 @@ public sealed class StandInCensusTests
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["StandInCrystalShop"] = OnTheMap["StandInCrystalShop"],
-        ["NullLevelWinCounters"] = "under the level results: the weekly league's stars, the garden season's and the story quest's level counts (live events, garden)",
+        ["NullLevelWinCounters"] = "under the level results: the garden season's level count (garden)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
         ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",

@@ -1,13 +1,7 @@
 namespace Hexpop.Grid;
 
-/// <summary>
-/// The league, the garden season and the story quest until they exist: there is no league to add stars to, and
-/// won levels are not counted for a season or a quest chapter.
-/// </summary>
-public sealed class NullLevelWinCounters : IWeeklyLeagueStars, IGardenSeasonLevels, IStoryQuestLevels
+/// <summary>The garden season until it exists: won levels are not counted for a season.</summary>
+public sealed class NullLevelWinCounters : IGardenSeasonLevels
 {
-    public bool? IsWeekRewardMade => null;
-    public void AddPlayerStars(int stars) { }
     public void AddSeasonLevel() { }
-    public void AddStoryLevel() { }
 }

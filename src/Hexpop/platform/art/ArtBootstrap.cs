@@ -31,6 +31,7 @@ public static class ArtBootstrap
         list.AddRange(HeroineArt.Pieces());
         list.AddRange(Hexpop.Map.MapArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
+        list.AddRange(Hexpop.LiveEvents.League.LeagueArt.Pieces());
         list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
         return list;
