@@ -305,6 +305,8 @@ public static class LevelScreenScene
         controller.fortuneButton = fortune.SceneObject;
         var free = ScreenKit.Picture("FreeFlag", controller.StoreButton.Transform, "icon_plus", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         controller.PremiumStoreFreeFlag = free.SceneObject;
+        screen.Context.League.PlaceButton(root);
+        screen.Context.Narrative.PlaceButton(root);
         // Taps on the interface over the map are not taps on the map's sky.
         foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune })
         {

@@ -28,6 +28,7 @@ public static class GameTemplates
         Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
+        Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);
