@@ -30,6 +30,7 @@ public static class GameScenes
         map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map, map.Platform);
         map.DailyMissions = new Hexpop.LiveEvents.Missions.MapDailyMissions(map);
         map.League = new Hexpop.LiveEvents.League.MapLeague(map);
+        map.Narrative = new Hexpop.LiveEvents.Story.MapNarrative(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

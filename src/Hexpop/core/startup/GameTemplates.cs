@@ -29,6 +29,7 @@ public static class GameTemplates
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
         Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register();
+        Hexpop.LiveEvents.Story.NarrativePopupTemplate.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

@@ -32,6 +32,24 @@ public sealed partial class WeeklyLeaderboardPopup
         needTimer = true;
     }
 
+    /// <summary>A tap on the player's row: the name entry; the player's rows take the new name.</summary>
+    public void OpenNameEntry() =>
+        PopupController.OpenPopup<Hexpop.LiveEvents.Story.EnterNamePopup>(Hexpop.LiveEvents.Story.EnterNamePopup.TemplateName, p => p.Initialize(), false, () =>
+        {
+            if (!this.IsAlive())
+            {
+                return;
+            }
+            var (name, _) = PlayerLook();
+            foreach (var row in cardElements)
+            {
+                if (row.IsAlive() && row.IsPlayerRow && row.NameLabel is { } label)
+                {
+                    label.Text = name;
+                }
+            }
+        });
+
     private void SetTitle(LeagueRoster league)
     {
         if (DescriptionLigaName is not null)
