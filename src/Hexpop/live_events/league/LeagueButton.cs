@@ -14,6 +14,8 @@ public sealed class LeagueButton : Component
     public Label? timeData;
     public MapLeague? League;
 
+    private LeagueCountdownLabel? countdown;
+
     protected override void OnStarted()
     {
         if (League is null)
@@ -49,9 +51,10 @@ public sealed class LeagueButton : Component
             SceneObject.SetActive(false);
             return;
         }
-        if (timeData is not null && LeagueCountdown.Format(league.DateEnd - Clock.Now, GameApp.Of(SceneObject).UiHooks.Localize) is { } text)
+        if (timeData is not null)
         {
-            timeData.Text = text;
+            countdown ??= new LeagueCountdownLabel(timeData, GameApp.Of(SceneObject).UiHooks.Localize);
+            countdown.Show(league.DateEnd - Clock.Now);
         }
     }
 }

@@ -28,4 +28,12 @@ public static class LeagueCountdown
         }
         return left.Seconds > 0 ? Part(SecondsKey, left.Seconds) : null;
     }
+
+    /// <summary>What <see cref="Format"/> shows, as one number: equal numbers mean the same text (−1 when nothing is shown).</summary>
+    public static long Shown(TimeSpan left) =>
+        left.Days > 0 ? 4_000_000L + left.Days * 100L + left.Hours
+        : left.Hours > 0 ? 3_000_000L + left.Hours * 100L + left.Minutes
+        : left.Minutes > 0 ? 2_000_000L + left.Minutes * 100L + left.Seconds
+        : left.Seconds > 0 ? 1_000_000L + left.Seconds
+        : -1;
 }

@@ -290,23 +290,23 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         step(1);
     }
 
+    private LeagueCountdownLabel? countdown;
+
     protected override void OnFrame()
     {
         if (timeData is null)
         {
             return;
         }
+        countdown ??= new LeagueCountdownLabel(timeData, App.UiHooks.Localize);
         var league = League;
         var left = league.DateEnd - Clock.Now;
         if (!needTimer || !league.isFindedLiga || left <= TimeSpan.Zero)
         {
-            timeData.Text = "";
+            countdown.Clear();
             return;
         }
-        if (LeagueCountdown.Format(left, App.UiHooks.Localize) is { } text)
-        {
-            timeData.Text = text;
-        }
+        countdown.Show(left);
     }
 
     /// <summary>The play button: the map's next level.</summary>

@@ -73,7 +73,7 @@ public static class WeeklyLeaderboardPopupTemplate
         row.NameLabel = PopupKit.Text(t, "Name", "", new Vector2(-90, 0), new Vector2(280, 70), 38, PopupKit.TextColor, true, TextAnchor.MiddleLeft);
         Picture(t, "Star", "icon_star", new Vector2(85, 0), 56);
         row.StarsCount = PopupKit.Text(t, "Stars", "", new Vector2(150, 0), new Vector2(90, 60), 40, PopupKit.TitleColor, true);
-        row.rewardData = RewardUI.Create(t, new Vector2(330, 0), 80);
+        row.rewardData = RewardUI.Create(t, new Vector2(300, 0), 72);
         // Only the player's row listens: a tap there changes the name.
         rect.SceneObject.AddComponent<AnimatedButton>();
         return row;

@@ -12,10 +12,19 @@ public sealed class NarrativeQuestButton : Component
 
     protected override void OnFrame() => UpdateStates();
 
+    private (int need, int done, bool showed)? shown;
+
     public void UpdateStates()
     {
         var need = NarrativeParams.needlevelCount;
         var done = NarrativeParams.currentLevelCount;
+        var state = (need, done, NarrativeParams.isCompleteShowed);
+        // The beacons are laid only when the quest's state changes: a steady frame changes nothing.
+        if (shown == state)
+        {
+            return;
+        }
+        shown = state;
         if (need == 0 || NarrativeParams.isCompleteShowed)
         {
             buttonobject?.SetActive(false);
