@@ -36,8 +36,16 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
 
     private LevelLeaderboardData Data => App.LevelLeaderboards.Data;
 
+    private bool started;
+
+    /// <summary>The win popup's call; the strip is built once per popup, whichever of its star endings calls first.</summary>
     public void StartCard(LevelInfo? level, int score)
     {
+        if (started)
+        {
+            return;
+        }
+        started = true;
         if (level is null || !StartInfo(level, score))
         {
             // Nothing to show: the buttons are not held back.
