@@ -22,11 +22,11 @@ public sealed partial class GridServices
 
     public IEaseLevel EaseLevel = NullEaseLevel.Instance;
 
-    /// <summary>The level results, with the garden's season counter and the league and story counters that are not built yet.</summary>
+    /// <summary>The level results, with the running app's league, the story quest and the garden's season counter.</summary>
     private static ILevelResults NewResults()
     {
-        var counters = new NullLevelWinCounters();
-        return new LevelResults(counters, new Hexpop.Garden.GardenSeasonLevels(static () => GameApp.Of(null).Garden), counters);
+        return new LevelResults(new Hexpop.LiveEvents.League.LeagueStars(static () => GameApp.Of(null).League),
+            new Hexpop.Garden.GardenSeasonLevels(static () => GameApp.Of(null).Garden), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
     private static GlobalParameters? Parameters() => GameApp.Of(null).Parameters;

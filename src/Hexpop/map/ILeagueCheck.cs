@@ -4,4 +4,7 @@ namespace Hexpop.Map;
 public interface ILeagueCheck
 {
     bool CheckFromUpdate();
+
+    /// <summary>Puts the league's button on the map's interface (none while there is no league).</summary>
+    void PlaceButton(Hexpop.Engine.Transform root) { }
 }

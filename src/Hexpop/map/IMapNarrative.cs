@@ -12,4 +12,7 @@ public interface IMapNarrative
 
     /// <summary>Fills the opened story popup; it closes itself after <paramref name="closeAfter"/> seconds when positive.</summary>
     void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter);
+
+    /// <summary>Puts the story quest's button on the map's interface (none while there is no story quest).</summary>
+    void PlaceButton(Hexpop.Engine.Transform root) { }
 }

@@ -326,6 +326,8 @@ public static class LevelScreenScene
         controller.specOfferData.Timer = ScreenKit.Text("Timer", offer.Transform, "", 30, Color.White, true, new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(200, 44));
         var free = ScreenKit.Picture("FreeFlag", controller.StoreButton.Transform, "icon_plus", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         controller.PremiumStoreFreeFlag = free.SceneObject;
+        screen.Context.League.PlaceButton(root);
+        screen.Context.Narrative.PlaceButton(root);
         // Taps on the interface over the map are not taps on the map's sky.
         foreach (var element in new Component?[] { controller.SettingsButton, play, controller.StoreButton, controller.DayRewardButton, fortune, adButton, calendar, offer })
         {

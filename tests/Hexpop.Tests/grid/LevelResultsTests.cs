@@ -64,7 +64,10 @@ public sealed class LevelResultsTests : IDisposable
         Assert.Equal(2, wallet.StarCountFull);
         Assert.Equal(2, wallet.StarCountBuffer);
 
-        // No league yet: a win adds no league stars.
-        Assert.Null(results.LeagueRewardMade);
+        // The league and the story quest take their share of a win.
+        Assert.False(results.LeagueRewardMade);
+        results.AddLeagueStars(3);
+        Assert.Equal(3, GameApp.Of(null).League.PlayerStarsCount);
+        Assert.Equal(2, Hexpop.LiveEvents.Story.NarrativeParams.currentLevelCount);
     }
 }

@@ -15,9 +15,9 @@ public sealed class StandInCensusTests
     private static readonly Dictionary<string, string> OnTheMap = new()
     {
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
-        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the garden's coins and the outfit reset (garden, shop)",
+        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the outfit reset (clothing store)",
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
-        ["NullMapServices"] = "the map's neighbours: narrative, tutorials, league, quests",
+        ["NullMapServices"] = "the map's neighbours: the progression tutorial, the intro cutscene, riddle quests",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",
         ["GameScreenStandIns"] = LevelSeam,
@@ -33,7 +33,6 @@ public sealed class StandInCensusTests
         ["DefaultGameFlowHooks"] = OnTheMap["DefaultGameFlowHooks"],
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
-        ["NullLevelWinCounters"] = "under the level results: the weekly league's stars and the story quest's level counts (live events)",
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
         ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",

@@ -35,6 +35,8 @@ public static class GameScenes
         map.OutfitOffer = new Hexpop.Shop.Offers.MapOutfitOffer(map);
         map.PiggyBank = new Hexpop.Shop.Piggy.MapPiggyBank(map);
         map.Store = new Hexpop.Shop.Containers.MapStore(map);
+        map.League = new Hexpop.LiveEvents.League.MapLeague(map);
+        map.Narrative = new Hexpop.LiveEvents.Story.MapNarrative(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

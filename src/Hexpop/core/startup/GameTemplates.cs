@@ -31,6 +31,8 @@ public static class GameTemplates
         Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll();
         Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register();
         Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register();
+        Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register();
+        Hexpop.LiveEvents.Story.NarrativePopupTemplate.Register();
         Templates.Register(LevelInfoSaver, () =>
         {
             var o = new SceneObject(LevelInfoSaver);

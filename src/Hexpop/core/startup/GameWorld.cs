@@ -31,6 +31,7 @@ public static class GameWorld
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
         app.StartAds();
+        app.StartLeague();
         app.ConnectMissions();
         if (ShowFrameCounter)
         {

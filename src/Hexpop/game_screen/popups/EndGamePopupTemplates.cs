@@ -79,6 +79,7 @@ public static partial class EndGamePopupTemplates
         PopupKit.LButton(w, "ContinueButton", "ui_button", "popup_continue", new Vector2(220, -520), new Vector2(400, 150),
             popup.OnCloseButtonPressed);
         popup.transition = ToMap(popup);
+        popup.panelLeader = Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip.Create(popup.Transform, new Vector2(0, -800));
 
         popup.window = window;
         popup.starsAnimation = StarsAnimator(window.SceneObject);

@@ -1,0 +1,42 @@
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Leaderboards;
+
+/// <summary>
+/// The level tables' authored data (assets/Leaderboards/LevelBots.json): the win strip's timings, the text key of the
+/// player's name on the tables, and the bot rosters by player group (group1 first; a fifth entry is the last fallback).
+/// </summary>
+public sealed class LevelLeaderboardData
+{
+    public const string AssetName = "Leaderboards/LevelBots";
+
+    public float ApperAllTimeWait = 0.3f;
+    public float ScrollTime1 = 1f;
+    public float mirelOldAppearWait = 1f;
+    public float mirelDisappearTime = 1f;
+    public float MirelScrollTonew = 1f;
+    public float MirelApperAtPositin = 1f;
+    /// <summary>Text key of the player's name on level tables.</summary>
+    public string PlayerNameKey = "leaderboard_player_name";
+    public float startScrollNotAnimation;
+    public List<LevelBotRoster> bots = new();
+
+    /// <summary>The shipped rosters; a missing or broken file gives no bots (every table is the player alone), with a logged error.</summary>
+    public static LevelLeaderboardData Load()
+    {
+        var data = Assets.Exists(AssetName) ? Assets.Load<LevelLeaderboardData>(AssetName) : null;
+        if (data is null)
+        {
+            Log.Error($"The level bots \"{AssetName}\" are missing or unreadable; the level tables have no bots");
+            return new LevelLeaderboardData();
+        }
+        data.bots ??= new List<LevelBotRoster>();
+        data.bots.RemoveAll(b => b is null);
+        foreach (var roster in data.bots)
+        {
+            roster.botContainers ??= new List<LevelBot>();
+            roster.botContainers.RemoveAll(b => b is null);
+        }
+        return data;
+    }
+}

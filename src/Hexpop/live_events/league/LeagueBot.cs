@@ -1,0 +1,110 @@
+using Hexpop.Data;
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.League;
+
+/// <summary>
+/// One generated player of a league: a name shown as written, a start score and a daily growth range. Its score and
+/// the date of its last growth are stored under its key, read once per run and then kept.
+/// </summary>
+public sealed class LeagueBot
+{
+    public const string ScoreKeyPrefix = "Bot_Score_Data_Liga_";
+    public const string DateKeyPrefix = "Bots_Data_last_used_";
+
+    public string BotName = "";
+    public string BotSerializeKey = "";
+    public string botIcon = "";
+    public int startStarsCount;
+    public int MinStarsAtDay;
+    public int MaxStarsAtDay;
+
+    private int scoreCount;
+    private bool isSettedScore;
+    private DateTime lastDate;
+    private bool isSettedDate;
+    private bool isPlayerRow;
+
+    /// <summary>A row of the player's (never stored): <paramref name="key"/> tells the table which of the player's rows it is.</summary>
+    public static LeagueBot Player(string key, int stars, string name, string icon) => new()
+    {
+        BotSerializeKey = key,
+        BotName = name,
+        botIcon = icon,
+        scoreCount = stars,
+        isSettedScore = true,
+        isPlayerRow = true,
+    };
+
+    public bool IsPlayer => isPlayerRow;
+
+    public int ScoreCount
+    {
+        get
+        {
+            if (!isSettedScore)
+            {
+                scoreCount = Prefs.GetInt(ScoreKeyPrefix + BotSerializeKey, startStarsCount);
+                isSettedScore = true;
+            }
+            return scoreCount;
+        }
+        set
+        {
+            scoreCount = value;
+            isSettedScore = true;
+            if (!isPlayerRow)
+            {
+                Prefs.SetInt(ScoreKeyPrefix + BotSerializeKey, value);
+            }
+        }
+    }
+
+    public DateTime LastUsedDate
+    {
+        get
+        {
+            if (!isSettedDate)
+            {
+                lastDate = StoredValues.GetDate(DateKeyPrefix + BotSerializeKey) ?? Clock.Now;
+                isSettedDate = true;
+            }
+            return lastDate;
+        }
+        set
+        {
+            lastDate = value;
+            isSettedDate = true;
+            StoredValues.SetDate(DateKeyPrefix + BotSerializeKey, value);
+        }
+    }
+
+    /// <summary>The restart of the league: the start score, and the next growth due from tomorrow.</summary>
+    public void SetStartParams()
+    {
+        ScoreCount = startStarsCount;
+        LastUsedDate = Hexpop.Core.DateTimeUtils.Format(Clock.Now.AddDays(1), 10);
+    }
+
+    /// <summary>
+    /// The growth at a start of the game: one draw per calendar day since the last growth, plus one, when today has
+    /// reached that date. <paramref name="range"/> draws a whole number from its first argument up to, not including, its second.
+    /// </summary>
+    public void UpdateParametrs(Func<int, int, int> range)
+    {
+        var today = Clock.Now.Date;
+        var last = LastUsedDate.Date;
+        if (today < last)
+        {
+            return;
+        }
+        var days = (int)(today - last).TotalDays;
+        LastUsedDate = Hexpop.Core.DateTimeUtils.Format(Clock.Now.AddDays(1), 10);
+        var score = ScoreCount;
+        for (var i = 0; i <= days; i++)
+        {
+            score += MaxStarsAtDay > MinStarsAtDay ? range(MinStarsAtDay, MaxStarsAtDay) : MinStarsAtDay;
+        }
+        ScoreCount = score;
+    }
+}

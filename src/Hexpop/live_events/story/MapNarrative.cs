@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Map;
+using Hexpop.Platform.Art;
+
+namespace Hexpop.LiveEvents.Story;
+
+/// <summary>The story quest as one map scene sees it: its stored state, its popup and its button with the beacons.</summary>
+public sealed class MapNarrative : IMapNarrative
+{
+    public const string ButtonName = "StoryQuestButton";
+    public const int ButtonBeacons = 3;
+
+    private readonly MapContext map;
+
+    public MapNarrative(MapContext map) => this.map = map;
+
+    public string Description => NarrativeParams.Description;
+    public int needlevelCount => NarrativeParams.needlevelCount;
+    public int currentLevelCount => NarrativeParams.currentLevelCount;
+    public bool isCompleteShowed => NarrativeParams.isCompleteShowed;
+
+    public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter)
+    {
+        if (popup is not NarrativePopup story)
+        {
+            Log.Error($"Story quest: \"{LevelScreenSteps.NarrativePopup}\" opened as {popup.GetType().Name}, not the story popup");
+            return;
+        }
+        story.Initialize(text, needLevel, currentLevel);
+        story.StartCloseHandl(closeAfter);
+    }
+
+    /// <summary>The quest due from the authored book starts as the map opens; the button goes down the right side.</summary>
+    public void PlaceButton(Transform root)
+    {
+        StoryQuestBook.Load().StartDue(GlobalStates.NextLevelNumber);
+        var button = PopupKit.IconButton(root, ButtonName, "icon_star", Vector2.Zero, 130, () =>
+            LevelScreenSteps.OpenNorrative(map, Description, needlevelCount, currentLevelCount, null, 0));
+        ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -520), new Vector2(130, 130));
+        button.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();
+        quest.buttonobject = button.SceneObject;
+        (quest.greenBeacon, quest.grayBeacon) = NarrativePopupTemplate.BeaconSprites();
+        for (var i = 0; i < ButtonBeacons; i++)
+        {
+            quest.beacons.Add(NarrativePopupTemplate.Beacon(button.Transform, new Vector2((i - 1) * 40, -78), 34));
+        }
+        quest.UpdateStates();
+    }
+}

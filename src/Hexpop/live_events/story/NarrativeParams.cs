@@ -1,0 +1,49 @@
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Story;
+
+/// <summary>The story quest's stored state, read and written straight through the store (no cache).</summary>
+public static class NarrativeParams
+{
+    public const string ShowedKey = "Narative_state_ShowedAnimation";
+    public const string DescriptionKey = "Narative_state_description";
+    public const string CurrentKey = "Narative_state_currentLevel";
+    public const string NeedKey = "Narative_state_needCount";
+
+    /// <summary>The completion has been played (also true when no quest was ever started).</summary>
+    public static bool isCompleteShowed
+    {
+        get => Prefs.GetInt(ShowedKey, 1) == 1;
+        set => Prefs.SetInt(ShowedKey, value ? 1 : 0);
+    }
+
+    /// <summary>Text key of the quest's words.</summary>
+    public static string Description
+    {
+        get => Prefs.GetString(DescriptionKey, "");
+        set => Prefs.SetString(DescriptionKey, value ?? "");
+    }
+
+    /// <summary>Levels completed since the quest started.</summary>
+    public static int currentLevelCount
+    {
+        get => Prefs.GetInt(CurrentKey, 0);
+        set => Prefs.SetInt(CurrentKey, value);
+    }
+
+    /// <summary>Levels the quest needs; 0 when there is no quest.</summary>
+    public static int needlevelCount
+    {
+        get => Prefs.GetInt(NeedKey, 0);
+        set => Prefs.SetInt(NeedKey, value);
+    }
+
+    /// <summary>Starts a quest of <paramref name="needLevels"/> levels told by the text of <paramref name="descriptionKey"/>.</summary>
+    public static void StartQuest(string descriptionKey, int needLevels)
+    {
+        isCompleteShowed = false;
+        needlevelCount = needLevels;
+        currentLevelCount = 0;
+        Description = descriptionKey;
+    }
+}

@@ -1,0 +1,36 @@
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Story;
+
+/// <summary>The map's story quest button with its beacons: shown only while a quest runs and its completion has not been played.</summary>
+public sealed class NarrativeQuestButton : Component
+{
+    public SceneObject? buttonobject;
+    public readonly List<NarrativeBeaconElements> beacons = new();
+    public Sprite? greenBeacon;
+    public Sprite? grayBeacon;
+
+    protected override void OnFrame() => UpdateStates();
+
+    private (int need, int done, bool showed)? shown;
+
+    public void UpdateStates()
+    {
+        var need = NarrativeParams.needlevelCount;
+        var done = NarrativeParams.currentLevelCount;
+        var state = (need, done, NarrativeParams.isCompleteShowed);
+        // The beacons are laid only when the quest's state changes: a steady frame changes nothing.
+        if (shown == state)
+        {
+            return;
+        }
+        shown = state;
+        if (need == 0 || NarrativeParams.isCompleteShowed)
+        {
+            buttonobject?.SetActive(false);
+            return;
+        }
+        buttonobject?.SetActive(true);
+        NarrativeBeacons.Apply(beacons, NarrativeBeacons.ForButton(beacons.Count, need, done), greenBeacon, grayBeacon);
+    }
+}

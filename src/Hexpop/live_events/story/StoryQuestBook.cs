@@ -1,0 +1,53 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.LiveEvents.Story;
+
+/// <summary>
+/// The authored story quests (assets/Story/StoryQuests.json), told in order: each starts once the next main-map level
+/// reaches its level and the quest before it has been completed and celebrated.
+/// </summary>
+public sealed class StoryQuestBook
+{
+    public const string AssetName = "Story/StoryQuests";
+    /// <summary>How many of the authored quests have been started.</summary>
+    public const string StartedKey = "Narative_state_startedQuests";
+
+    public List<StoryQuest> quests = new();
+
+    public sealed class StoryQuest
+    {
+        /// <summary>The next main-map level from which the quest starts.</summary>
+        public int StartLevel;
+        public int NeedLevels;
+        public string TextKey = "";
+    }
+
+    public static StoryQuestBook Load()
+    {
+        var book = Assets.Exists(AssetName) ? Assets.Load<StoryQuestBook>(AssetName) : null;
+        if (book is null)
+        {
+            Log.Error($"The story quests \"{AssetName}\" are missing or unreadable; no story quest is told");
+            return new StoryQuestBook();
+        }
+        book.quests ??= new List<StoryQuest>();
+        book.quests.RemoveAll(q => q is null || q.NeedLevels <= 0);
+        return book;
+    }
+
+    /// <summary>Starts the next authored quest when it is due; true when one started.</summary>
+    public bool StartDue(int nextLevel)
+    {
+        var started = Prefs.GetInt(StartedKey, 0);
+        var running = NarrativeParams.needlevelCount > 0 && !NarrativeParams.isCompleteShowed;
+        if (running || started >= quests.Count || nextLevel < quests[started].StartLevel)
+        {
+            return false;
+        }
+        var quest = quests[started];
+        NarrativeParams.StartQuest(quest.TextKey, quest.NeedLevels);
+        Prefs.SetInt(StartedKey, started + 1);
+        return true;
+    }
+}

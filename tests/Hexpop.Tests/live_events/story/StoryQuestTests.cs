@@ -1,0 +1,105 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.LiveEvents.Story;
+using Xunit;
+
+namespace Hexpop.Tests.LiveEvents.Story;
+
+/// <summary>The story quest's beacons in popup and button, its completion played once, the quests' start and the name rule.</summary>
+public sealed class StoryQuestTests : IDisposable
+{
+    private readonly HeadlessRunner runner;
+
+    public StoryQuestTests()
+    {
+        Prefs.Store = new MemoryPreferenceStore();
+        runner = new HeadlessRunner();
+        Log.WriteToStderr = false;
+        GameApp.Install(new GameApp());
+    }
+
+    public void Dispose() => runner.Dispose();
+
+    private static string Lights(NarrativeBeacons.Beacon[] beacons) => string.Concat(beacons.Select(b => !b.Shown ? "-" : b.Lit ? "G" : "o"));
+
+    [Theory]
+    // A beacon per level: the done levels light, the rest stay grey, extra beacons hide.
+    [InlineData(5, 5, 2, "GGooo", "GGooo")]
+    [InlineData(5, 3, 1, "Goo--", "Goo--")]
+    // Fewer beacons than levels: the popup lights all three only at the end, the button as the quest goes.
+    [InlineData(3, 10, 5, "ooo", "GGo")]
+    [InlineData(3, 10, 10, "GGG", "GGG")]
+    [InlineData(3, 100, 1, "ooo", "ooo")]
+    [InlineData(3, 100, 2, "ooo", "Goo")]
+    public void Beacons_light_with_the_levels_done(int beacons, int need, int done, string popup, string button)
+    {
+        Assert.Equal(popup, Lights(NarrativeBeacons.ForPopup(beacons, need, done)));
+        Assert.Equal(button, Lights(NarrativeBeacons.ForButton(beacons, need, done)));
+    }
+
+    [Fact]
+    public void The_button_shows_only_while_a_quest_runs_and_the_completion_plays_once()
+    {
+        var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
+        button.buttonobject = button.SceneObject;
+        button.UpdateStates();
+        Assert.False(button.SceneObject.ActiveSelf);
+
+        NarrativeParams.StartQuest("story_quest_1", 2);
+        button.UpdateStates();
+        Assert.True(button.SceneObject.ActiveSelf);
+
+        var popup = NarrativePopupTemplate.Build().GetComponent<NarrativePopup>()!;
+        var quest = new StoryQuestLevels();
+        quest.AddStoryLevel();
+        popup.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
+        Assert.False(popup.animationObject!.ActiveSelf);
+        quest.AddStoryLevel();
+        popup.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
+        Assert.True(popup.animationObject!.ActiveSelf);
+        Assert.True(NarrativeParams.isCompleteShowed);
+
+        var again = NarrativePopupTemplate.Build().GetComponent<NarrativePopup>()!;
+        again.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
+        Assert.False(again.animationObject!.ActiveSelf);
+        button.UpdateStates();
+        Assert.False(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Authored_quests_start_in_turn_once_their_level_is_reached_and_the_one_before_is_celebrated()
+    {
+        var book = new StoryQuestBook
+        {
+            quests = { new() { StartLevel = 3, NeedLevels = 2, TextKey = "a" }, new() { StartLevel = 5, NeedLevels = 4, TextKey = "b" } },
+        };
+        Assert.False(book.StartDue(2));
+        Assert.True(book.StartDue(3));
+        Assert.Equal(("a", 2, 0), (NarrativeParams.Description, NarrativeParams.needlevelCount, NarrativeParams.currentLevelCount));
+        // The first quest still runs.
+        Assert.False(book.StartDue(9));
+        NarrativeParams.isCompleteShowed = true;
+        Assert.True(book.StartDue(9));
+        Assert.Equal("b", NarrativeParams.Description);
+        NarrativeParams.isCompleteShowed = true;
+        Assert.False(book.StartDue(50));
+    }
+
+    [Theory]
+    [InlineData("A", false)]
+    [InlineData("Al", true)]
+    [InlineData("Fifteen_letters", true)]
+    [InlineData("Sixteen_letters!", false)]
+    public void The_name_is_confirmed_only_with_2_to_15_characters(string name, bool confirm)
+    {
+        var popup = NarrativePopupTemplate.BuildName().GetComponent<EnterNamePopup>()!;
+        popup.Initialize();
+        popup.inputField!.Text = name;
+        Assert.Equal(confirm, popup.ComleteButton!.ActiveSelf);
+        if (confirm)
+        {
+            popup.Accept();
+            Assert.Equal(name, GameApp.Of(null).UiHooks.PlayerName);
+        }
+    }
+}
