@@ -11,7 +11,7 @@ namespace Hexpop.Shop;
 public static class MapShopWidgets
 {
     public static readonly Vector2 CrystalOffset = new(720, -110);
-    public static readonly Vector2 PiggyOffset = new(-100, -480);
+    public static readonly Vector2 PiggyOffset = new(-100, -740);
     public const float PiggySize = 150;
 
     public static void Build(Transform root, MapContext map)
