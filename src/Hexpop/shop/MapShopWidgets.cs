@@ -7,10 +7,11 @@ using Hexpop.Shop.Piggy;
 
 namespace Hexpop.Shop;
 
-/// <summary>The shop's parts of the map screen: the crystal counter at the top and the piggy bank's button on the right.</summary>
+/// <summary>The shop's parts of the map screen: the crystal and star counters at the top and the piggy bank's button on the right.</summary>
 public static class MapShopWidgets
 {
     public static readonly Vector2 CrystalOffset = new(720, -110);
+    public static readonly Vector2 StarsOffset = new(720, -235);
     public static readonly Vector2 PiggyOffset = new(-100, -740);
     public const float PiggySize = 150;
 
@@ -18,6 +19,8 @@ public static class MapShopWidgets
     {
         var crystals = BuyCoinsWidgetBuilder.Build(root, new Vector2(0, 1), CrystalOffset, ScreenType.LevelScreen);
         crystals.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        var stars = BuyCoinsWidgetBuilder.BuildStars(root, new Vector2(0, 1), StarsOffset);
+        stars.SceneObject.AddComponent<LevelScreenPointerDetector>();
         PiggyButtonOf(root, map);
     }
 

@@ -34,4 +34,24 @@ public static class BuyCoinsWidgetBuilder
         button.onClick.AddListener(widget.OnBuyButtonPressed);
         return widget;
     }
+
+    public const string StarsName = "StarsWidget";
+    public static readonly Vector2 StarsSize = new(300, 100);
+
+    /// <summary>The star counter, placed like the crystal counter; it opens nothing.</summary>
+    public static StarsWidget BuildStars(Transform parent, Vector2 anchor, Vector2 offset)
+    {
+        var back = UiNode.Create<SlicedImage>(StarsName, parent);
+        ScreenKit.Place(back.RectTransform, anchor, offset, StarsSize);
+        back.SpriteName = UiArt.PanelInner;
+        back.BorderScale = 1f;
+        var widget = back.SceneObject.AddComponent<StarsWidget>();
+        var star = ScreenKit.Picture("Star", back.Transform, "icon_star", Color.White, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(90, 90));
+        star.PreserveAspect = true;
+        star.RaycastTarget = false;
+        var amount = PopupKit.Text(back.Transform, "Amount", "0", new Vector2(30, 0), new Vector2(170, 80), 48, PopupKit.TitleColor, true);
+        amount.Wrapping = false;
+        widget.numCoinsText = amount;
+        return widget;
+    }
 }

@@ -104,6 +104,12 @@ public sealed class CrystalShopTests
             f.Map.Step(0.3f);
             var shop = Assert.Single(f.Map.Opened<BuyCoinsPopup>());
             Assert.Equal(BuyCoinsWidget.OpenerName, shop.popup_name);
+
+            // Beside it the star counter follows the stars left to pour, whole stars only.
+            var stars = World.FindObjectsOfType<StarsWidget>().Single();
+            stars.Coins.StarCount = 1234.5;
+            f.Map.Step(0.1f);
+            Assert.Equal("1,234", stars.numCoinsText!.Text);
         }
         finally
         {
