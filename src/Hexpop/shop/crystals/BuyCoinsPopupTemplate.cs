@@ -83,7 +83,8 @@ public static class BuyCoinsPopupTemplate
         return row;
     }
 
-    private static SceneObject Badge(Transform row, string name, string key, Color color)
+    /// <summary>A coloured caption strip across the top of a shop row.</summary>
+    internal static SceneObject Badge(Transform row, string name, string key, Color color)
     {
         var badge = UiNode.Create<SlicedImage>(name, row);
         ScreenKit.Place(badge.RectTransform, new Vector2(0.5f, 1), new Vector2(-20, 0), new Vector2(300, 56));

@@ -48,8 +48,8 @@ public static class BuyNutsPopupTemplate
         row.coinIcons.Add("icon_nut");
         row.coinsParticles = row.coinsImage.SceneObject.AddComponent<CrystalSparkle>();
         row.numCoinsText = PopupKit.Text(t, "Nuts", "", new Vector2(-20, 0), new Vector2(340, 90), 62, PopupKit.TitleColor, true);
-        row.mostPopular = Badge(t, "MostPopular", BuyCoinsPopupTemplate.MostPopularKey, new Color(1f, 0.55f, 0.2f));
-        row.bestValue = Badge(t, "BestValue", BuyCoinsPopupTemplate.BestValueKey, new Color(0.3f, 0.75f, 0.35f));
+        row.mostPopular = BuyCoinsPopupTemplate.Badge(t, "MostPopular", BuyCoinsPopupTemplate.MostPopularKey, new Color(1f, 0.55f, 0.2f));
+        row.bestValue = BuyCoinsPopupTemplate.Badge(t, "BestValue", BuyCoinsPopupTemplate.BestValueKey, new Color(0.3f, 0.75f, 0.35f));
         var discount = ScreenKit.Picture("Discount", t, UiArt.Dot, Color.White, new Vector2(0, 1), new Vector2(50, -40), new Vector2(110, 110));
         discount.Color = new Color(0.9f, 0.2f, 0.3f);
         discount.RaycastTarget = false;
@@ -58,16 +58,5 @@ public static class BuyNutsPopupTemplate
         PopupKit.Button(t, "BuyButton", UiArt.Button, "+", new Vector2(270, 0), new Vector2(240, 130), row.OnBuyButtonPressed, out var caption);
         row.priceText = caption;
         return row;
-    }
-
-    private static SceneObject Badge(Transform row, string name, string key, Color color)
-    {
-        var badge = UiNode.Create<SlicedImage>(name, row);
-        ScreenKit.Place(badge.RectTransform, new Vector2(0.5f, 1), new Vector2(-20, 0), new Vector2(300, 56));
-        badge.SpriteName = UiArt.PanelInner;
-        badge.Color = color;
-        badge.RaycastTarget = false;
-        PopupKit.LText(badge.Transform, "Text", key, Vector2.Zero, new Vector2(290, 50), 32, Color.White, true);
-        return badge.SceneObject;
     }
 }
