@@ -41,6 +41,29 @@ public static class PopupKit
         return rect.SceneObject.AddComponent<T>();
     }
 
+    /// <summary>An empty node placed by its centre relative to the parent's centre.</summary>
+    public static RectTransform Node(Transform parent, string name, Vector2 center, Vector2 size)
+    {
+        var rect = UiNode.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return rect;
+    }
+
+    /// <summary>A sliced panel of a sprite, placed like <see cref="Node"/>.</summary>
+    public static void Panel(Transform parent, string name, string sprite, Vector2 center, Vector2 size) =>
+        Node(parent, name, center, size).SceneObject.AddComponent<SlicedImage>().SpriteName = sprite;
+
+    /// <summary>A square picture that takes no presses, placed like <see cref="Node"/> (empty when the sprite is missing).</summary>
+    public static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
+    {
+        var image = Node(parent, name, center, new Vector2(size, size)).SceneObject.AddComponent<Image>();
+        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>The centred window panel of a popup.</summary>
     public static RectTransform Window(Component root, float width, float height, float yOffset = 0)
     {

@@ -22,28 +22,28 @@ public static class DayRewardPopupTemplate
         var window = PopupKit.Window(popup, 980, 1400);
         var w = window.Transform;
         PopupKit.LText(w, "Header", HeaderKey, new Vector2(0, 610), new Vector2(800, 110), 64, PopupKit.TitleColor, true);
-        var month = Node(w, "Month", new Vector2(0, 170), new Vector2(TilesPerRow * TileSize.X, 5 * TileSize.Y));
+        var month = PopupKit.Node(w, "Month", new Vector2(0, 170), new Vector2(TilesPerRow * TileSize.X, 5 * TileSize.Y));
         popup.MonthContent = month.Transform;
         popup.DatRewardIcon = parent => Tile(parent, parent.Children.Count);
 
         var today = popup.currentDay;
-        var todayPanel = Node(w, "Today", new Vector2(0, -200), new Vector2(860, 340));
+        var todayPanel = PopupKit.Node(w, "Today", new Vector2(0, -200), new Vector2(860, 340));
         todayPanel.SceneObject.AddComponent<SlicedImage>().SpriteName = UiArt.PanelInner;
         today.text = PopupKit.Text(todayPanel.Transform, "Label", "", new Vector2(-200, 120), new Vector2(400, 70), 44, PopupKit.TitleColor, true);
-        today.IcoImage = Picture(todayPanel.Transform, "Icon", "", new Vector2(-250, -20), 170);
+        today.IcoImage = PopupKit.Picture(todayPanel.Transform, "Icon", "", new Vector2(-250, -20), 170);
         popup.NameTodayReward = PopupKit.Text(todayPanel.Transform, "Name", "", new Vector2(120, 60), new Vector2(440, 90), 40, PopupKit.TextColor, true);
         today.TakeRewardButton = PopupKit.LButton(todayPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(150, -80), new Vector2(320, 120), () => { });
 
         var bonus = popup.RepiatReward;
-        var bonusPanel = Node(w, "Bonus", new Vector2(0, -550), new Vector2(860, 260));
+        var bonusPanel = PopupKit.Node(w, "Bonus", new Vector2(0, -550), new Vector2(860, 260));
         bonusPanel.SceneObject.AddComponent<SlicedImage>().SpriteName = UiArt.PanelInner;
-        bonus.IcoImage = Picture(bonusPanel.Transform, "Icon", "", new Vector2(-330, 0), 150);
+        bonus.IcoImage = PopupKit.Picture(bonusPanel.Transform, "Icon", "", new Vector2(-330, 0), 150);
         bonus.text = PopupKit.Text(bonusPanel.Transform, "Text", "", new Vector2(-20, 70), new Vector2(420, 70), 36, PopupKit.TextColor, true);
-        var track = Picture(bonusPanel.Transform, "FillTrack", UiArt.White, new Vector2(-20, -30), 1);
+        var track = PopupKit.Picture(bonusPanel.Transform, "FillTrack", UiArt.White, new Vector2(-20, -30), 1);
         track.RectTransform.SizeDelta = new Vector2(400, 44);
         track.PreserveAspect = false;
         track.Color = new Color(0.75f, 0.78f, 0.85f);
-        bonus.FillingImage = Picture(bonusPanel.Transform, "Fill", UiArt.White, new Vector2(-20, -30), 1);
+        bonus.FillingImage = PopupKit.Picture(bonusPanel.Transform, "Fill", UiArt.White, new Vector2(-20, -30), 1);
         bonus.FillingImage.RectTransform.SizeDelta = new Vector2(400, 44);
         bonus.FillingImage.PreserveAspect = false;
         bonus.FillingImage.Color = new Color(0.98f, 0.72f, 0.2f);
@@ -60,36 +60,19 @@ public static class DayRewardPopupTemplate
         var row = index / columns;
         var column = index % columns;
         var at = new Vector2((column - (columns - 1) / 2f) * TileSize.X, (2 - row) * TileSize.Y);
-        var rect = Node(month, "Day" + index, at, TileSize - new Vector2(10, 10));
+        var rect = PopupKit.Node(month, "Day" + index, at, TileSize - new Vector2(10, 10));
         rect.SceneObject.AddComponent<SlicedImage>().SpriteName = UiArt.PanelInner;
         var tile = rect.SceneObject.AddComponent<DailyItem>();
         var t = rect.Transform;
         tile.NumberText = PopupKit.Text(t, "Number", "", new Vector2(0, 50), new Vector2(100, 40), 30, PopupKit.TitleColor, true);
-        tile.icoImage = Picture(t, "Icon", "", new Vector2(0, 0), 64);
+        tile.icoImage = PopupKit.Picture(t, "Icon", "", new Vector2(0, 0), 64);
         tile.CountText = PopupKit.Text(t, "Count", "", new Vector2(0, -50), new Vector2(100, 36), 28, PopupKit.TextColor, true);
-        var mark = Picture(t, "Collected", UiArt.White, Vector2.Zero, 1);
+        var mark = PopupKit.Picture(t, "Collected", UiArt.White, Vector2.Zero, 1);
         mark.RectTransform.SizeDelta = TileSize - new Vector2(10, 10);
         mark.PreserveAspect = false;
         mark.Color = CollectedTint;
-        Picture(mark.Transform, "Tick", "icon_star", Vector2.Zero, 70);
+        PopupKit.Picture(mark.Transform, "Tick", "icon_star", Vector2.Zero, 70);
         tile.isCollected = mark.SceneObject;
         return tile;
-    }
-
-    private static RectTransform Node(Transform parent, string name, Vector2 center, Vector2 size)
-    {
-        var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var image = Node(parent, name, center, new Vector2(size, size)).SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -58,22 +58,10 @@ public sealed partial class WinLeaderboardStrip
         number.AnchoredPosition = new Vector2(0, 92);
         card.numberObject = number.SceneObject;
         card.numberInGrid = PopupKit.Text(number.Transform, "Text", "", Vector2.Zero, new Vector2(70, 56), 40, PopupKit.TitleColor, true);
-        card.KingObject = Picture(t, "Crown", LeagueArt.Cup, new Vector2(0, 92), 64).SceneObject;
-        card.IconImage = Picture(t, "Icon", LeagueArt.Avatar(0), new Vector2(0, 16), 100);
+        card.KingObject = PopupKit.Picture(t, "Crown", LeagueArt.Cup, new Vector2(0, 92), 64).SceneObject;
+        card.IconImage = PopupKit.Picture(t, "Icon", LeagueArt.Avatar(0), new Vector2(0, 16), 100);
         card.NameLabel = PopupKit.Text(t, "Name", "", new Vector2(0, -62), new Vector2(170, 44), 30, PopupKit.TextColor, true);
         card.Score = PopupKit.Text(t, "Score", "", new Vector2(0, -100), new Vector2(170, 40), 32, PopupKit.TitleColor, true);
         return card;
-    }
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var r = UiNode.Create(name, parent);
-        r.SizeDelta = new Vector2(size, size);
-        r.AnchoredPosition = center;
-        var image = r.SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

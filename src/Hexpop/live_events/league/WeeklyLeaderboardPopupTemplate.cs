@@ -23,7 +23,7 @@ public static class WeeklyLeaderboardPopupTemplate
         var popup = PopupKit.Root<WeeklyLeaderboardPopup>(WeeklyLeaderboardPopup.TemplateName);
         var window = PopupKit.Window(popup, 980, 1640);
         var w = window.Transform;
-        Picture(w, "Cup", LeagueArt.Cup, new Vector2(-330, 720), 110);
+        PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(-330, 720), 110);
         popup.DescriptionLigaName = PopupKit.Text(w, "Title", "", new Vector2(0, 720), new Vector2(560, 100), 62, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
         PopupKit.LText(w, "EndsIn", "league_ends_in", new Vector2(-120, 630), new Vector2(300, 56), 36, PopupKit.TextColor);
@@ -68,10 +68,10 @@ public static class WeeklyLeaderboardPopupTemplate
         row.ColorLayer = back;
         var t = rect.Transform;
         row.Number = PopupKit.Text(t, "Number", "", new Vector2(-385, 0), new Vector2(80, 70), 44, PopupKit.TitleColor, true);
-        row.PLayerIcon = Picture(t, "IconFrame", UiArt.Dot, new Vector2(-290, 0), 96);
-        row.IconImage = Picture(t, "Icon", LeagueArt.Avatar(0), new Vector2(-290, 0), 84);
+        row.PLayerIcon = PopupKit.Picture(t, "IconFrame", UiArt.Dot, new Vector2(-290, 0), 96);
+        row.IconImage = PopupKit.Picture(t, "Icon", LeagueArt.Avatar(0), new Vector2(-290, 0), 84);
         row.NameLabel = PopupKit.Text(t, "Name", "", new Vector2(-90, 0), new Vector2(280, 70), 38, PopupKit.TextColor, true, TextAnchor.MiddleLeft);
-        Picture(t, "Star", "icon_star", new Vector2(85, 0), 56);
+        PopupKit.Picture(t, "Star", "icon_star", new Vector2(85, 0), 56);
         row.StarsCount = PopupKit.Text(t, "Stars", "", new Vector2(150, 0), new Vector2(90, 60), 40, PopupKit.TitleColor, true);
         row.rewardData = RewardUI.Create(t, new Vector2(300, 0), 72);
         // Only the player's row listens: a tap there changes the name.
@@ -84,22 +84,10 @@ public static class WeeklyLeaderboardPopupTemplate
         var popup = PopupKit.Root<LeagueFinishPopup>(WeeklyLeaderboardPopup.FinishPopupName);
         var window = PopupKit.Window(popup, 900, 760);
         var w = window.Transform;
-        Picture(w, "Cup", LeagueArt.Cup, new Vector2(0, 230), 200);
+        PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(0, 230), 200);
         PopupKit.LText(w, "Title", "league_finish_title", new Vector2(0, 90), new Vector2(700, 90), 56, PopupKit.TitleColor, true);
         popup.descritpion = PopupKit.Text(w, "Description", "", new Vector2(0, -60), new Vector2(760, 180), 42, PopupKit.TextColor);
         PopupKit.LButton(w, "OkButton", UiArt.Button, "league_finish_ok", new Vector2(0, -260), new Vector2(400, 140), popup.Close);
         return popup.SceneObject;
-    }
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = center;
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

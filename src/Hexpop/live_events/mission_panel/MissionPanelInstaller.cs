@@ -49,10 +49,10 @@ public static class MissionPanelInstaller
         var change = PopupKit.IconButton(bar, "ChangeButton", UiArt.Dot, ChangeButtonAt, ChangeButtonSize, () => { });
         change.SceneObject.GetComponent<Image>()!.Color = new Color(0.98f, 0.72f, 0.2f);
         handler.changeButton = change;
-        handler.ChangeToDailyIco = Picture(change.Transform, "ToDaily", MissionIcons.Fallback, Vector2.Zero, 70).SceneObject;
-        handler.ChangeToBoosterIco = Picture(change.Transform, "ToBoosters", IconArt.BoosterIconName(0), Vector2.Zero, 70).SceneObject;
+        handler.ChangeToDailyIco = PopupKit.Picture(change.Transform, "ToDaily", MissionIcons.Fallback, Vector2.Zero, 70).SceneObject;
+        handler.ChangeToBoosterIco = PopupKit.Picture(change.Transform, "ToBoosters", IconArt.BoosterIconName(0), Vector2.Zero, 70).SceneObject;
         handler.ChangeToBoosterIco.SetActive(false);
-        var badge = Picture(change.Transform, "BoosterCount", UiArt.Dot, new Vector2(36, 36), 46);
+        var badge = PopupKit.Picture(change.Transform, "BoosterCount", UiArt.Dot, new Vector2(36, 36), 46);
         badge.Color = BoosterButtonView.BadgeColor;
         handler.amountDailyTickCountObject = badge.SceneObject;
         handler.amountDailyTickCount = PopupKit.Text(badge.Transform, "Count", "", Vector2.Zero, new Vector2(46, 40), 28, Color.White, true);
@@ -81,28 +81,16 @@ public static class MissionPanelInstaller
         var body = UiNode.Create("Description", t);
         body.Stretch();
         d.body = body.SceneObject;
-        d.icon = Picture(body.Transform, "Icon", MissionIcons.Fallback, new Vector2(-88, 20), 80);
+        d.icon = PopupKit.Picture(body.Transform, "Icon", MissionIcons.Fallback, new Vector2(-88, 20), 80);
         d.description = PopupKit.Text(body.Transform, "Text", "", new Vector2(42, 28), new Vector2(170, 110), 24, PopupKit.TextColor, true);
         d.count = PopupKit.Text(body.Transform, "Count", "", new Vector2(35, -58), new Vector2(170, 44), 30, PopupKit.TitleColor, true);
-        d.hardZone1 = Picture(body.Transform, "Hard1", "icon_star", new Vector2(-115, -58), 26).SceneObject;
-        d.hardZone2 = Picture(body.Transform, "Hard2", "icon_star", new Vector2(-88, -58), 26).SceneObject;
-        d.hardZone3 = Picture(body.Transform, "Hard3", "icon_star", new Vector2(-61, -58), 26).SceneObject;
+        d.hardZone1 = PopupKit.Picture(body.Transform, "Hard1", "icon_star", new Vector2(-115, -58), 26).SceneObject;
+        d.hardZone2 = PopupKit.Picture(body.Transform, "Hard2", "icon_star", new Vector2(-88, -58), 26).SceneObject;
+        d.hardZone3 = PopupKit.Picture(body.Transform, "Hard3", "icon_star", new Vector2(-61, -58), 26).SceneObject;
         row.greatMan.greatObject = PopupKit.LText(t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(40, 30), 30,
             PopupKit.TitleColor, true).SceneObject;
         body.SceneObject.SetActive(false);
         row.greatMan.greatObject.SetActive(false);
         return row;
-    }
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = center;
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

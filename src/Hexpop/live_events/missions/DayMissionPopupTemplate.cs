@@ -22,7 +22,7 @@ public static class DayMissionPopupTemplate
         var w = window.Transform;
         PopupKit.LText(w, "Title", "popup_Daily_header", new Vector2(0, 680), new Vector2(760, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Closeinvoke);
-        Picture(w, "BadgesIcon", "icon_star", new Vector2(-380, 580), 56);
+        PopupKit.Picture(w, "BadgesIcon", "icon_star", new Vector2(-380, 580), 56);
         popup.countBeaconAll = PopupKit.Text(w, "BadgesAll", "", new Vector2(-300, 580), new Vector2(110, 56), 40, PopupKit.TitleColor, true);
         PopupKit.LText(w, "ChangesCaption", "popup_Daily_changes", new Vector2(250, 580), new Vector2(240, 56), 38, PopupKit.TextColor);
         popup.countRepeat = PopupKit.Text(w, "ChangesLeft", "", new Vector2(400, 580), new Vector2(80, 56), 40, PopupKit.TitleColor, true);
@@ -44,12 +44,12 @@ public static class DayMissionPopupTemplate
         animator.AddState(DayMissionPopup.BadgeCollectState, new AnimationClip(DayMissionPopup.BadgeCollectState, BadgeCollectLength)
             .Scale("", new AnimationKey(0, 1.6f, CurveEase.OutBack), new AnimationKey(BadgeCollectLength, 1f)));
         popup.collectBeidgAnimator = animator;
-        popup.baidge1 = Picture(badges.Transform, "Badge1", "icon_star", new Vector2(-40, 0), 70).SceneObject;
-        popup.baidge2 = Picture(badges.Transform, "Badge2", "icon_star", new Vector2(40, 0), 70).SceneObject;
+        popup.baidge1 = PopupKit.Picture(badges.Transform, "Badge1", "icon_star", new Vector2(-40, 0), 70).SceneObject;
+        popup.baidge2 = PopupKit.Picture(badges.Transform, "Badge2", "icon_star", new Vector2(40, 0), 70).SceneObject;
         popup.baidge1.SetActive(false);
         popup.baidge2.SetActive(false);
-        Panel(w, "FillBack", UiArt.ProgressBack, new Vector2(130, -380), new Vector2(480, 56));
-        var fill = Node(w, "Fill", new Vector2(130, -380), new Vector2(480, 56)).SceneObject.AddComponent<Image>();
+        PopupKit.Panel(w, "FillBack", UiArt.ProgressBack, new Vector2(130, -380), new Vector2(480, 56));
+        var fill = PopupKit.Node(w, "Fill", new Vector2(130, -380), new Vector2(480, 56)).SceneObject.AddComponent<Image>();
         fill.Sprite = SpriteRegistry.TryGet(UiArt.ProgressFill, out var s) ? s : null;
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -72,61 +72,41 @@ public static class DayMissionPopupTemplate
         var t = rect.Transform;
 
         var d = row.descriptionObject;
-        d.body = Node(t, "Description", Vector2.Zero, RowSize).SceneObject;
-        d.icon = Picture(d.body.Transform, "Icon", MissionIcons.Fallback, new Vector2(-350, 10), 150);
+        d.body = PopupKit.Node(t, "Description", Vector2.Zero, RowSize).SceneObject;
+        d.icon = PopupKit.Picture(d.body.Transform, "Icon", MissionIcons.Fallback, new Vector2(-350, 10), 150);
         d.description = PopupKit.Text(d.body.Transform, "Text", "", new Vector2(0, 40), new Vector2(440, 130), 40, PopupKit.TextColor, true);
         d.count = PopupKit.Text(d.body.Transform, "Count", "", new Vector2(0, -70), new Vector2(300, 60), 44, PopupKit.TitleColor, true);
-        d.hardZone1 = Picture(d.body.Transform, "Hard1", "icon_star", new Vector2(-390, -90), 44).SceneObject;
-        d.hardZone2 = Picture(d.body.Transform, "Hard2", "icon_star", new Vector2(-345, -90), 44).SceneObject;
-        d.hardZone3 = Picture(d.body.Transform, "Hard3", "icon_star", new Vector2(-300, -90), 44).SceneObject;
+        d.hardZone1 = PopupKit.Picture(d.body.Transform, "Hard1", "icon_star", new Vector2(-390, -90), 44).SceneObject;
+        d.hardZone2 = PopupKit.Picture(d.body.Transform, "Hard2", "icon_star", new Vector2(-345, -90), 44).SceneObject;
+        d.hardZone3 = PopupKit.Picture(d.body.Transform, "Hard3", "icon_star", new Vector2(-300, -90), 44).SceneObject;
         d.changeMissionButton = PopupKit.IconButton(d.body.Transform, "ChangeButton", "icon_back", new Vector2(350, 0), 120, () => { });
 
         var b = row.buy5Change;
-        b.body = Node(t, "BuyChanges", Vector2.Zero, RowSize).SceneObject;
+        b.body = PopupKit.Node(t, "BuyChanges", Vector2.Zero, RowSize).SceneObject;
         b.description = PopupKit.Text(b.body.Transform, "Text", "", new Vector2(-140, 40), new Vector2(520, 120), 40, PopupKit.TextColor, true);
         b.count = PopupKit.Text(b.body.Transform, "Pack", "", new Vector2(-140, -70), new Vector2(200, 60), 46, PopupKit.TitleColor, true);
         b.buyButton = PopupKit.Button(b.body.Transform, "BuyButton", UiArt.Button, "", new Vector2(250, 40), new Vector2(250, 110), () => { }, out var price);
         b.Price = price;
-        Picture(b.buyButton.Transform, "Crystal", "icon_crystal", new Vector2(-80, 0), 56);
+        PopupKit.Picture(b.buyButton.Transform, "Crystal", "icon_crystal", new Vector2(-80, 0), 56);
         b.backButton = PopupKit.IconButton(b.body.Transform, "BackButton", "icon_back", new Vector2(360, -70), 90, () => { });
 
         var a = row.showADs;
-        a.body = Node(t, "ShowAds", Vector2.Zero, RowSize).SceneObject;
+        a.body = PopupKit.Node(t, "ShowAds", Vector2.Zero, RowSize).SceneObject;
         a.showButton = PopupKit.IconButton(a.body.Transform, "ShowButton", "AddBubble_ADS", new Vector2(300, 0), 120, () => { });
 
         row.greatMan.greatObject = PopupKit.LText(t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(80, 40), 44, PopupKit.TitleColor, true).SceneObject;
 
         var r = row.readyToCollect;
-        r.mainBody = Node(t, "ReadyToCollect", Vector2.Zero, RowSize).SceneObject;
-        r.collectIcon = Picture(r.mainBody.Transform, "Icon", MissionIcons.Fallback, new Vector2(-350, 10), 150);
-        r.beacon1 = Picture(r.mainBody.Transform, "Badge1", "icon_star", new Vector2(-110, 0), 90).SceneObject;
-        r.beacon2 = Picture(r.mainBody.Transform, "Badge2", "icon_star", new Vector2(-10, 0), 90).SceneObject;
-        r.beacon3 = Picture(r.mainBody.Transform, "Badge3", "icon_star", new Vector2(90, 0), 90).SceneObject;
+        r.mainBody = PopupKit.Node(t, "ReadyToCollect", Vector2.Zero, RowSize).SceneObject;
+        r.collectIcon = PopupKit.Picture(r.mainBody.Transform, "Icon", MissionIcons.Fallback, new Vector2(-350, 10), 150);
+        r.beacon1 = PopupKit.Picture(r.mainBody.Transform, "Badge1", "icon_star", new Vector2(-110, 0), 90).SceneObject;
+        r.beacon2 = PopupKit.Picture(r.mainBody.Transform, "Badge2", "icon_star", new Vector2(-10, 0), 90).SceneObject;
+        r.beacon3 = PopupKit.Picture(r.mainBody.Transform, "Badge3", "icon_star", new Vector2(90, 0), 90).SceneObject;
         r.collectButton = PopupKit.LButton(r.mainBody.Transform, "CollectButton", UiArt.Button, "popup_Daily_collect", new Vector2(300, 0), new Vector2(240, 120), () => { });
         foreach (var view in new[] { d.body, b.body, a.body, row.greatMan.greatObject, r.mainBody })
         {
             view.SetActive(false);
         }
         return row;
-    }
-
-    private static RectTransform Node(Transform parent, string name, Vector2 center, Vector2 size)
-    {
-        var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
-
-    private static void Panel(Transform parent, string name, string sprite, Vector2 center, Vector2 size) =>
-        Node(parent, name, center, size).SceneObject.AddComponent<SlicedImage>().SpriteName = sprite;
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var image = Node(parent, name, center, new Vector2(size, size)).SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -37,9 +37,9 @@ public static class FortuneWheelPopupTemplate
         BuildPowerBar(popup, w);
 
         popup.LockedBody = PopupKit.LText(w, "LockedText", "wheel_locked", new Vector2(40, -330), new Vector2(700, 120), 40, PopupKit.TextColor).SceneObject;
-        popup.LockedIcon = Picture(w, "LockedIcon", "icon_lock", new Vector2(-380, -330), 90).SceneObject;
+        popup.LockedIcon = PopupKit.Picture(w, "LockedIcon", "icon_lock", new Vector2(-380, -330), 90).SceneObject;
 
-        var ads = Node(w, "AdsBody", new Vector2(0, -330), new Vector2(900, 120));
+        var ads = PopupKit.Node(w, "AdsBody", new Vector2(0, -330), new Vector2(900, 120));
         popup.ADSBody = ads.SceneObject;
         popup.ADDescription1 = PopupKit.LText(ads.Transform, "Description1", "wheel_power_1", Vector2.Zero, new Vector2(860, 120), 40, PopupKit.TextColor).SceneObject;
         popup.ADDescription2 = PopupKit.LText(ads.Transform, "Description2", "wheel_power_2", Vector2.Zero, new Vector2(860, 120), 40, PopupKit.TextColor).SceneObject;
@@ -47,20 +47,20 @@ public static class FortuneWheelPopupTemplate
 
         popup.AdsButton = PopupKit.LButton(w, "AdsButton", UiArt.ButtonOrange, "wheel_watch_ad", new Vector2(40, -560), new Vector2(520, 150), static () => { });
         popup.ShowADButton = popup.AdsButton.SceneObject;
-        var mark = Node(w, "AdMark", new Vector2(-300, -560), new Vector2(150, 150));
+        var mark = PopupKit.Node(w, "AdMark", new Vector2(-300, -560), new Vector2(150, 150));
         popup.SpinADTracker = mark.SceneObject;
         popup.sliderImageRadial = Ring(mark.Transform);
-        Picture(mark.Transform, "Icon", "AddBubble_ADS", Vector2.Zero, 110);
+        PopupKit.Picture(mark.Transform, "Icon", "AddBubble_ADS", Vector2.Zero, 110);
 
-        var spin = Node(w, "SpinGroup", Vector2.Zero, Vector2.Zero);
+        var spin = PopupKit.Node(w, "SpinGroup", Vector2.Zero, Vector2.Zero);
         popup.SpinButtonObject = spin.SceneObject;
         popup.SpinButton = PopupKit.LButton(spin.Transform, "SpinButton", UiArt.Button, "wheel_spin", new Vector2(0, -560), new Vector2(520, 150), static () => { });
         BuildLever(popup, spin.Transform);
 
-        var won = Node(w, "Won", new Vector2(0, -500), new Vector2(900, 300));
+        var won = PopupKit.Node(w, "Won", new Vector2(0, -500), new Vector2(900, 300));
         popup.TodayYouWon = won.SceneObject;
         PopupKit.LText(won.Transform, "Caption", "wheel_today_won", new Vector2(0, 100), new Vector2(800, 80), 44, PopupKit.TitleColor, true);
-        popup.TodayIco = Picture(won.Transform, "Icon", "Gem", new Vector2(-200, -40), 150);
+        popup.TodayIco = PopupKit.Picture(won.Transform, "Icon", "Gem", new Vector2(-200, -40), 150);
         popup.description = PopupKit.Text(won.Transform, "Name", "", new Vector2(90, -40), new Vector2(460, 140), 44, PopupKit.TextColor, true);
         won.SceneObject.SetActive(false);
         return popup.SceneObject;
@@ -68,7 +68,7 @@ public static class FortuneWheelPopupTemplate
 
     private static void BuildWheel(FortuneWheelPopup popup, Transform w)
     {
-        var holder = Node(w, "WheelHolder", WheelCentre, new Vector2(WheelSize, WheelSize));
+        var holder = PopupKit.Node(w, "WheelHolder", WheelCentre, new Vector2(WheelSize, WheelSize));
         var animator = holder.SceneObject.AddComponent<Animator>();
         animator.AddState(IdleState, new AnimationClip(IdleState, 0.1f).Scale("", new AnimationKey(0, 1f), new AnimationKey(0.1f, 1f)));
         animator.SetDefaultState(IdleState);
@@ -82,7 +82,7 @@ public static class FortuneWheelPopupTemplate
             .Scale("", new AnimationKey(0, 1f), new AnimationKey(0.1f, 1.03f), new AnimationKey(0.2f, 1f)));
         popup.animatorWheel = animator;
 
-        var wheel = Node(holder.Transform, "Wheel", Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        var wheel = PopupKit.Node(holder.Transform, "Wheel", Vector2.Zero, new Vector2(WheelSize, WheelSize));
         var face = wheel.SceneObject.AddComponent<Image>();
         face.Sprite = SpriteRegistry.TryGet(WheelArt.Face, out var s) ? s : null;
         face.RaycastTarget = false;
@@ -91,7 +91,7 @@ public static class FortuneWheelPopupTemplate
         for (var i = 0; i < FortuneWheelController.SectorCount; i++)
         {
             var at = WheelArt.SectorDirection(i) * SectorIconRadius;
-            var icon = Picture(wheel.Transform, "Sector" + i, "Gem", at, SectorIconSize);
+            var icon = PopupKit.Picture(wheel.Transform, "Sector" + i, "Gem", at, SectorIconSize);
             // The icon stands upright when its sector is under the pointer.
             icon.Transform.LocalRotation = -i * 2 * half;
             var item = icon.SceneObject.AddComponent<FortuneSectorItem>();
@@ -103,15 +103,15 @@ public static class FortuneWheelPopupTemplate
             item.MaxAngle = item.centrAngle + half;
             popup.items.Add(item);
         }
-        Picture(holder.Transform, "Hub", WheelArt.Hub, Vector2.Zero, 130);
-        Picture(holder.Transform, "Pointer", WheelArt.Pointer, new Vector2(0, WheelSize / 2 - 10), 110);
+        PopupKit.Picture(holder.Transform, "Hub", WheelArt.Hub, Vector2.Zero, 130);
+        PopupKit.Picture(holder.Transform, "Pointer", WheelArt.Pointer, new Vector2(0, WheelSize / 2 - 10), 110);
     }
 
     private static void BuildPowerBar(FortuneWheelPopup popup, Transform w)
     {
         var y = -170f;
-        Panel(w, "PowerBack", UiArt.ProgressBack, new Vector2(0, y), new Vector2(760, 60));
-        var fill = Node(w, "PowerFill", new Vector2(0, y), new Vector2(760, 60)).SceneObject.AddComponent<Image>();
+        PopupKit.Panel(w, "PowerBack", UiArt.ProgressBack, new Vector2(0, y), new Vector2(760, 60));
+        var fill = PopupKit.Node(w, "PowerFill", new Vector2(0, y), new Vector2(760, 60)).SceneObject.AddComponent<Image>();
         fill.Sprite = SpriteRegistry.TryGet(UiArt.ProgressFill, out var s) ? s : null;
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -133,7 +133,7 @@ public static class FortuneWheelPopupTemplate
     /// <summary>The ring behind the ad mark, filling with the power.</summary>
     private static Image Ring(Transform parent)
     {
-        var ring = Node(parent, "PowerRing", Vector2.Zero, new Vector2(150, 150)).SceneObject.AddComponent<Image>();
+        var ring = PopupKit.Node(parent, "PowerRing", Vector2.Zero, new Vector2(150, 150)).SceneObject.AddComponent<Image>();
         ring.Sprite = SpriteRegistry.TryGet(UiArt.Dot, out var dot) ? dot : null;
         ring.Color = PopupKit.TitleColor.WithAlpha(0.5f);
         ring.FillMethod = ImageFillMethod.Radial360;
@@ -143,12 +143,12 @@ public static class FortuneWheelPopupTemplate
 
     private static void BuildLever(FortuneWheelPopup popup, Transform parent)
     {
-        var track = Node(parent, "Lever", new Vector2(WheelCentre.X + WheelSize / 2 + 50, WheelCentre.Y), new Vector2(64, 320));
+        var track = PopupKit.Node(parent, "Lever", new Vector2(WheelCentre.X + WheelSize / 2 + 50, WheelCentre.Y), new Vector2(64, 320));
         var groove = track.SceneObject.AddComponent<Image>();
         groove.Sprite = SpriteRegistry.TryGet(WheelArt.LeverTrack, out var s) ? s : null;
-        var top = Node(track.Transform, "Top", new Vector2(0, 130), Vector2.Zero);
-        var bottom = Node(track.Transform, "Bottom", new Vector2(0, -130), Vector2.Zero);
-        var knob = Picture(track.Transform, "Knob", WheelArt.LeverKnob, new Vector2(0, 130), 90);
+        var top = PopupKit.Node(track.Transform, "Top", new Vector2(0, 130), Vector2.Zero);
+        var bottom = PopupKit.Node(track.Transform, "Bottom", new Vector2(0, -130), Vector2.Zero);
+        var knob = PopupKit.Picture(track.Transform, "Knob", WheelArt.LeverKnob, new Vector2(0, 130), 90);
         knob.RaycastTarget = true;
         var lever = track.SceneObject.AddComponent<FortunePullLever>();
         lever.popup = popup;
@@ -156,25 +156,5 @@ public static class FortuneWheelPopupTemplate
         lever.StartPoint = top;
         lever.EndPoint = bottom;
         popup.Lever = lever;
-    }
-
-    private static RectTransform Node(Transform parent, string name, Vector2 center, Vector2 size)
-    {
-        var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
-
-    private static void Panel(Transform parent, string name, string sprite, Vector2 center, Vector2 size) =>
-        Node(parent, name, center, size).SceneObject.AddComponent<SlicedImage>().SpriteName = sprite;
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var image = Node(parent, name, center, new Vector2(size, size)).SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -61,19 +61,19 @@ public static class AdPopupTemplates
         popup.timer = PopupKit.Text(w, "Timer", "", new Vector2(0, 250), new Vector2(400, 70), 50, PopupKit.TitleColor, true);
         for (var i = 0; i < ChainSlots; i++)
         {
-            var slot = Picture(w, "Step" + i, "", new Vector2((i - (ChainSlots - 1) / 2f) * 150, 130), 110);
+            var slot = PopupKit.Picture(w, "Step" + i, "", new Vector2((i - (ChainSlots - 1) / 2f) * 150, 130), 110);
             popup.progressionState.Add(slot);
         }
-        var track = Picture(w, "ProgressTrack", UiArt.White, new Vector2(0, 30), 1);
+        var track = PopupKit.Picture(w, "ProgressTrack", UiArt.White, new Vector2(0, 30), 1);
         track.RectTransform.SizeDelta = new Vector2(720, 40);
         track.PreserveAspect = false;
         track.Color = new Color(0.75f, 0.78f, 0.85f);
-        popup.FillImageStatus = Picture(w, "Progress", UiArt.White, new Vector2(0, 30), 1);
+        popup.FillImageStatus = PopupKit.Picture(w, "Progress", UiArt.White, new Vector2(0, 30), 1);
         popup.FillImageStatus.RectTransform.SizeDelta = new Vector2(720, 40);
         popup.FillImageStatus.PreserveAspect = false;
         popup.FillImageStatus.Color = new Color(0.3f, 0.75f, 0.35f);
         popup.FillImageStatus.FillMethod = ImageFillMethod.Horizontal;
-        popup.mainImage = Picture(w, "NextIcon", "", new Vector2(0, -140), 200);
+        popup.mainImage = PopupKit.Picture(w, "NextIcon", "", new Vector2(0, -140), 200);
         popup.MainIconO = popup.mainImage.SceneObject;
         var amount = UiNode.Create("Amount", w);
         amount.SizeDelta = new Vector2(300, 90);
@@ -81,22 +81,10 @@ public static class AdPopupTemplates
         popup.AmountO = amount.SceneObject;
         popup.amountOutline = PopupKit.Text(amount.Transform, "Outline", "", new Vector2(3, -3), new Vector2(300, 90), 60, new Color(0.1f, 0.12f, 0.2f), true);
         popup.Amount = PopupKit.Text(amount.Transform, "Text", "", Vector2.Zero, new Vector2(300, 90), 60, Color.White, true);
-        popup.ChestIconO = Picture(w, "Chest", RewardArt.ChestClosed, new Vector2(0, -170), 240).SceneObject;
+        popup.ChestIconO = PopupKit.Picture(w, "Chest", RewardArt.ChestClosed, new Vector2(0, -170), 240).SceneObject;
         PopupKit.Button(w, "WatchButton", "ui_button_blue", "", new Vector2(0, -420), new Vector2(560, 140), popup.OnPressAction, out var caption);
         popup.ButtonDescription = caption;
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
-    }
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 center, float size)
-    {
-        var rect = UiNode.Create(name, parent);
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = center;
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.TryGet(sprite, out var s) ? s : null;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }
