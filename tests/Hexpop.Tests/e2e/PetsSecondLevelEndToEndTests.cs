@@ -16,6 +16,7 @@ public class PetsSecondLevelEndToEndTests
 
     public PetsSecondLevelEndToEndTests(ITestOutputHelper output) => this.output = output;
 
+    // The play button is tapped where it lies both under and over the map's banner strip, which lifts it once it shows.
     [SkippableFact]
     public void The_second_level_of_a_run_shows_its_pets()
     {
@@ -31,7 +32,7 @@ public class PetsSecondLevelEndToEndTests
             tap 380 650
             waitlog "Map arrival done"
             sleep 1
-            tap 270 885
+            tap 270 860
             waitlog "Popup opened StartGamePopup_vNEW"
             sleep 1.5
             tap 270 830
