@@ -48,20 +48,6 @@ public sealed class PurchasableADSItem : Component
 
     public void OnButtonPress() => App.Ads.ShowRewardADS(Granted);
 
-    /// <summary>Crystals paid while a level or a map popup (or the login strip) is up wait in the buffer, else go to the wallet.</summary>
-    public static void Credit(GameApp app, int n)
-    {
-        var wallet = app.Purchasing.Coins();
-        if (BaseScreen.LevelSceneScreen is not null || BaseScreen.MapScreen is { } map && map.CurrentPopupsP.Count > 0 || app.IsLoginStripUp())
-        {
-            wallet.CrystalBuffer += n;
-        }
-        else
-        {
-            wallet.BuyCoins(n);
-        }
-    }
-
     /// <summary>The first ad paid.</summary>
     public void Granted()
     {
@@ -75,7 +61,7 @@ public sealed class PurchasableADSItem : Component
         var text = n.ToString(CultureInfo.InvariantCulture);
         var paid = new List<RewardCard> { new(text, CrystalIcon, "") };
         var doubled = new RewardCard((2 * n).ToString(CultureInfo.InvariantCulture), CrystalIcon, "");
-        Credit(app, n);
+        RewardEntry.CreditCrystals(app, n);
         Report(app, n);
         Fly();
         var closing = app.Analytics.Screens.Newest;
@@ -98,7 +84,7 @@ public sealed class PurchasableADSItem : Component
         }
         else
         {
-            Credit(app, n);
+            RewardEntry.CreditCrystals(app, n);
         }
         Report(app, n);
         Fly();
