@@ -51,70 +51,91 @@ internal static class SweepWorkers
             p[0], int.Parse(p[1], CultureInfo.InvariantCulture), p[2] == "1", int.Parse(p[3], CultureInfo.InvariantCulture), p[6],
             int.Parse(p[4], CultureInfo.InvariantCulture), int.Parse(p[5], CultureInfo.InvariantCulture))).ToList();
 
-    /// <summary>Starts the children, waits for them all and gathers their runs; a child that fails is an error.</summary>
+    /// <summary>
+    /// How many slices the sweep is cut into: four per child running at once. A test process keeps some memory
+    /// from every game it played (about 8 MB a game), so a child plays a short share and the next child takes
+    /// its place.
+    /// </summary>
+    public static int Slices(int workers) => workers * 4;
+
+    /// <summary>Runs the slices, <paramref name="workers"/> children at a time, and gathers their runs; a child that fails is an error.</summary>
     public static List<SweepRun> Run(int workers, TimeSpan timeout)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"hexpop-sweep-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
-        var dll = typeof(SweepWorkers).Assembly.Location;
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var children = new List<(Process process, string outFile, StringBuilder log)>();
+        var slices = Slices(workers);
+        var running = new List<Child>();
+        var runs = new List<SweepRun>();
+        var deadline = Stopwatch.StartNew();
         try
         {
-            for (int k = 0; k < workers; k++)
+            var next = 0;
+            while (next < slices || running.Count > 0)
             {
-                var outFile = Path.Combine(folder, $"runs-{k}.tsv");
-                var start = new ProcessStartInfo(dotnet)
+                while (next < slices && running.Count < workers)
                 {
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                    UseShellExecute = false,
-                };
-                foreach (var arg in new[] { "test", dll, "--filter", $"FullyQualifiedName={SweepTest}" })
-                {
-                    start.ArgumentList.Add(arg);
+                    running.Add(Start(folder, next++, slices));
                 }
-                start.Environment[SliceVariable] = $"{k}/{workers}";
-                start.Environment[OutVariable] = outFile;
-                var log = new StringBuilder();
-                var process = new Process { StartInfo = start };
-                process.OutputDataReceived += (_, e) => Keep(log, e.Data);
-                process.ErrorDataReceived += (_, e) => Keep(log, e.Data);
-                process.Start();
-                process.BeginOutputReadLine();
-                process.BeginErrorReadLine();
-                children.Add((process, outFile, log));
-            }
-            var deadline = Stopwatch.StartNew();
-            var runs = new List<SweepRun>();
-            foreach (var (process, outFile, log) in children)
-            {
-                var left = timeout - deadline.Elapsed;
-                if (!process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+                if (deadline.Elapsed > timeout)
                 {
-                    throw new TimeoutException($"a sweep child ran past {timeout.TotalMinutes} minutes:\n{log}");
+                    throw new TimeoutException($"the sweep ran past {timeout.TotalMinutes} minutes:\n{running[0].Log}");
                 }
-                process.WaitForExit();
-                if (process.ExitCode != 0 || !File.Exists(outFile))
+                foreach (var child in running.Where(c => c.Process.HasExited).ToList())
                 {
-                    throw new InvalidOperationException($"a sweep child failed (exit {process.ExitCode}):\n{log}");
+                    child.Process.WaitForExit();
+                    if (child.Process.ExitCode != 0 || !File.Exists(child.OutFile))
+                    {
+                        throw new InvalidOperationException($"sweep slice {child.Slice} failed (exit {child.Process.ExitCode}):\n{child.Log}");
+                    }
+                    runs.AddRange(ReadRuns(child.OutFile));
+                    child.Process.Dispose();
+                    running.Remove(child);
                 }
-                runs.AddRange(ReadRuns(outFile));
+                Thread.Sleep(200);
             }
             return runs;
         }
         finally
         {
-            foreach (var (process, _, _) in children)
+            foreach (var child in running)
             {
-                if (!process.HasExited)
+                if (!child.Process.HasExited)
                 {
-                    process.Kill(entireProcessTree: true);
+                    child.Process.Kill(entireProcessTree: true);
                 }
-                process.Dispose();
+                child.Process.Dispose();
             }
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private sealed record Child(Process Process, string OutFile, StringBuilder Log, int Slice);
+
+    private static Child Start(string folder, int slice, int slices)
+    {
+        var dll = typeof(SweepWorkers).Assembly.Location;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var outFile = Path.Combine(folder, $"runs-{slice}.tsv");
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "test", dll, "--filter", $"FullyQualifiedName={SweepTest}" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment[SliceVariable] = $"{slice}/{slices}";
+        start.Environment[OutVariable] = outFile;
+        var log = new StringBuilder();
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Keep(log, e.Data);
+        process.ErrorDataReceived += (_, e) => Keep(log, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return new Child(process, outFile, log, slice);
     }
 
     /// <summary>The child's last output lines, for the message when it fails.</summary>
