@@ -4,21 +4,82 @@ namespace Hexpop.Shop;
 
 /// <summary>
 /// Hands out the wardrobe asset: loaded once per app from "ClothingData" and kept there (the outfits unlocked this
-/// run live in it); every fetch resolves the outfits' items again. A missing or broken asset is logged and replaced
-/// by a one-item-per-slot fallback.
+/// run live in it); every fetch resolves the outfits' items and derives their locks again. A missing or broken
+/// asset is logged and replaced by a one-item-per-slot fallback. The first load also turns the player's saved
+/// custom outfits into the custom part of the outfit row and stores them back, so numbers and names stay stable.
 /// </summary>
 public static class Wardrobe
 {
     public const string AssetName = "ClothingData";
 
+    /// <summary>Preference key of the player's saved custom outfits (one JSON text).</summary>
+    public const string SavedOutfitsKey = "ClothingBundleSaver__DATA";
+
+    public static readonly ClothType[] Slots = { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots };
+
     public static ClothingData GetClothingData(Hexpop.Core.GameApp app)
     {
-        var data = app.WardrobeData ??= Load();
+        if (app.WardrobeData is null)
+        {
+            var loaded = Load();
+            app.WardrobeData = loaded;
+            var saved = SavedOutfits(app);
+            saved.ConvertToDress(loaded);
+            StoreSavedOutfits(app, saved);
+        }
+        var data = app.WardrobeData;
         foreach (var outfit in data.set.SummRaw)
         {
             outfit.FindItems(data);
         }
         return data;
+    }
+
+    /// <summary>
+    /// The saved custom outfits: read from the store once per app and kept. A text that cannot be read is logged
+    /// and treated as an empty list (it is overwritten with the next store).
+    /// </summary>
+    public static ClothingBundleSaver SavedOutfits(Hexpop.Core.GameApp app)
+    {
+        if (app.SavedOutfitsCache is { } cached)
+        {
+            return cached;
+        }
+        var text = Prefs.GetString(SavedOutfitsKey, "");
+        ClothingBundleSaver? saver = null;
+        if (text.Length > 0 && !EngineJson.TryFromJson(text, out saver, out var error))
+        {
+            Log.Error($"Saved custom outfits under {SavedOutfitsKey} cannot be read ({error}); starting with none");
+            saver = null;
+        }
+        saver ??= new ClothingBundleSaver();
+        saver.ClothingBundleContainers.RemoveAll(c => c is null);
+        return app.SavedOutfitsCache = saver;
+    }
+
+    /// <summary>Keeps the saver and writes its JSON text at once.</summary>
+    public static void StoreSavedOutfits(Hexpop.Core.GameApp app, ClothingBundleSaver saver)
+    {
+        app.SavedOutfitsCache = saver;
+        Prefs.SetString(SavedOutfitsKey, EngineJson.ToJson(saver));
+    }
+
+    /// <summary>
+    /// The progress reset: the first item of every item row is chosen again and every item is locked as a new
+    /// player finds it (a priced item asks its price again, so a reset never hands out bought clothes).
+    /// </summary>
+    public static void ResetProgress(Hexpop.Core.GameApp app)
+    {
+        var data = GetClothingData(app);
+        foreach (var type in Slots)
+        {
+            var row = data.ItemRow(type)!;
+            row.SetEquip(0);
+            foreach (var item in row.raw)
+            {
+                item.isLocked = item.LockedByDefault;
+            }
+        }
     }
 
     private static ClothingData Load()
@@ -29,7 +90,7 @@ public static class Wardrobe
             Log.Error($"Wardrobe asset {AssetName} is missing or broken; the heroine wears her base look");
             loaded = new ClothingData();
         }
-        foreach (var type in new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots })
+        foreach (var type in Slots)
         {
             var row = loaded.ItemRow(type)!;
             row.currentType = type;
@@ -40,6 +101,17 @@ public static class Wardrobe
             }
         }
         loaded.set.currentType = ClothType.Set;
+        if (loaded.set.raw.Count == 0)
+        {
+            Log.Error($"Wardrobe asset {AssetName}: no authored outfit; one of the first items is used");
+            var first = new OutfitData { Name = "Plain", currentType = ClothType.Set };
+            first.head = loaded.head.raw[0];
+            first.body = loaded.body.raw[0];
+            first.leg = loaded.leg.raw[0];
+            first.foot = loaded.foot.raw[0];
+            first.SetItems();
+            loaded.set.raw.Add(first);
+        }
         return loaded;
     }
 }
