@@ -59,6 +59,7 @@ public class CoverTests
         var bubble = f.Place(new NewTileItem { type = TileType.Blocker, BlockerType = BlockerBubbleType.WoodBubble, CoverType = CoverType.GumCover }, 0, 0)!;
         var gum = (GumCover)bubble.cover!;
         var gone = 0;
+        var errorsBefore = Log.Entries.Count(e => e.Level >= LogLevel.Error);
         gum.InvokeDestroy(() => gone++);
         f.Runner.RunSeconds(0.2f);
         Assert.Equal(0, gone);
@@ -66,6 +67,8 @@ public class CoverTests
         Assert.Equal(1, gone);
         Assert.False(gum.SceneObject.ActiveSelf);
         Assert.True(f.Pools.GetCoverPool(CoverType.GumCover)!.IsInStack(gum.SceneObject));
+        // Detached from its bubble, the gum still finds its level's falling queue.
+        Assert.Equal(errorsBefore, Log.Entries.Count(e => e.Level >= LogLevel.Error));
     }
 
     [Fact]

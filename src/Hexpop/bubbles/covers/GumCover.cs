@@ -31,10 +31,12 @@ public class GumCover : BubbleCover
     /// <summary>Detaches the gum and lets it disappear in its turn of the falling queue; <paramref name="action"/> runs when it has gone.</summary>
     public void InvokeDestroy(Action? action)
     {
+        // The level is read while the gum still hangs on its bubble: once detached it sits outside the level scene.
+        var level = Context;
         Transform.SetParent(null, true);
         owner = null;
         DestroyAction = action;
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).FallQueue is { } waiter)
+        if (level.FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, Release);
         }
