@@ -15,6 +15,9 @@ public static class HeroineRedesignTemplates
     public const string PiecesQuestion = "TutorialPopup_BubblesOrPebbles";
     public const string FollowUpKey = "redesign_pieces_thanks";
 
+    /// <summary>The popups registered here.</summary>
+    public static readonly IReadOnlyList<string> Names = [DesignQuestion, PiecesQuestion];
+
     public static void RegisterAll()
     {
         PopupController.Register<HeroineRedesignPopup>(DesignQuestion, BuildDesignQuestion);
