@@ -116,9 +116,9 @@ public static class CutSceneBuilder
         var caption = UiNode.Create("Caption", holder.Transform);
         ScreenKit.Place(caption, Middle, new Vector2(0, -520), new Vector2(960, 420));
         caption.SceneObject.AddComponent<CanvasGroup>();
-        ScreenKit.Picture("Panel", caption.Transform, UiArt.Panel, new Color(1, 1, 1, 0.92f), Middle, Vector2.Zero, new Vector2(960, 420));
+        PopupKit.Panel(caption.Transform, "Panel", UiArt.Panel, Vector2.Zero, new Vector2(960, 420));
         PopupKit.LText(caption.Transform, "Title", "story_intro_title", new Vector2(0, 130), new Vector2(860, 100), 64, PopupKit.TitleColor, true);
-        PopupKit.LText(caption.Transform, "Text", "story_intro_text", new Vector2(0, -40), new Vector2(860, 240), 42, PopupKit.TextColor);
+        PopupKit.LText(caption.Transform, "Text", "story_intro_text", new Vector2(0, -40), new Vector2(820, 240), 40, PopupKit.TextColor);
         var end = IntroductionLength;
         var clip = new AnimationClip(CutScene.IntroductionState, end)
             .Alpha(dusk, new AnimationKey(0, 0f), new AnimationKey(0.5f, 0.55f, CurveEase.OutQuad), new AnimationKey(end - 0.5f, 0.55f), new AnimationKey(end, 0f, CurveEase.InQuad))

@@ -16,7 +16,7 @@ public sealed class StoryWindowShots(ITestOutputHelper output)
 {
     [SkippableTheory]
     [InlineData("Glide", 100)]
-    [InlineData("Introduction", 330)]
+    [InlineData("Introduction", 230)]
     public void Story_intro_in_a_window(string moment, int frames) =>
         WindowShot.Take(output, "StoryIntro_" + moment, frames, () => MakeMap(out _));
 
