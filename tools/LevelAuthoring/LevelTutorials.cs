@@ -46,6 +46,10 @@ public static class LevelTutorials
     {
         var p = Prefix(number, feature);
         var list = new List<TutorialItem>();
+        if (RedesignQuestion(number) is { } question)
+        {
+            list.Add(Information(question));
+        }
         if (number == 1)
         {
             list.Add(Story($"{p}_story1", ActorType.Mirel, "happy", "smug"));
@@ -135,6 +139,17 @@ public static class LevelTutorials
     public static string? InformationPopup(Feature feature) => feature switch
     {
         Feature.FrozenCone or Feature.FireLine or Feature.Harpoon => "TutorialPopup_" + feature,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The redesign questions, asked as a level opens once the player knows the game a little: bubbles or pebbles
+    /// on level 4, the heroine's new look on level 7.
+    /// </summary>
+    public static string? RedesignQuestion(int number) => number switch
+    {
+        4 => Hexpop.Shop.Story.HeroineRedesignTemplates.PiecesQuestion,
+        7 => Hexpop.Shop.Story.HeroineRedesignTemplates.DesignQuestion,
         _ => null,
     };
 

@@ -89,6 +89,8 @@ public class TextContrastEndToEndTests
             using (var store = SqlitePreferenceStore.Open(Path.Combine(map, PreferenceStoreFactory.FileName)))
             {
                 store.SetString("LicenseConfirmed_state_user", "True");
+                // The map as a returning player sees it, after the story intro.
+                store.SetInt("CutScene_start_isShowed", 1);
                 store.Commit();
             }
             Check(Plain(xvfb, root, "map", 500), Map);

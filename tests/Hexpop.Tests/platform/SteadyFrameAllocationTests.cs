@@ -6,7 +6,7 @@ namespace Hexpop.Tests.Platform;
 /// A frame where nothing happens (no input, the field at rest, only idle animation) allocates nothing, in the
 /// running game: the map, the heaviest shipped level, and every popup the game registers opened over the map.
 /// No collection of any generation happens meanwhile. The player is a returning one with no infinite-lives period
-/// running, so no countdown text changes under the measurement.
+/// running, so no countdown text changes under the measurement, and who has seen the story intro.
 /// </summary>
 [Collection(RunsAlone.Name)]
 public sealed class SteadyFrameAllocationTests
@@ -21,7 +21,7 @@ public sealed class SteadyFrameAllocationTests
 
     private static IsolatedGame ReturningPlayer() => new(
         new Dictionary<string, string> { ["LicenseConfirmed_state_user"] = "True" },
-        new Dictionary<string, int> { ["InfinityLiveEndTime_isFirst"] = 1 });
+        new Dictionary<string, int> { ["InfinityLiveEndTime_isFirst"] = 1, ["CutScene_start_isShowed"] = 1 });
 
     private void AssertQuiet(string where, SteadyFrameMeter.Stretch stretch)
     {

@@ -29,6 +29,7 @@ public static class GameTemplates
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
         Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll();
+        Hexpop.Shop.Story.HeroineRedesignTemplates.RegisterAll();
         Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register();
         Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register();
         Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register();

@@ -32,6 +32,7 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.Shop.ClothingArt.Pieces());
         list.AddRange(Hexpop.Map.MapArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
+        list.AddRange(Hexpop.Shop.Story.StoryArt.Pieces());
         list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Wheel.WheelArt.Pieces());
         list.AddRange(Hexpop.Shop.Offers.OfferArt.Pieces());

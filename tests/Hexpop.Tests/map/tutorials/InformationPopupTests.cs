@@ -121,7 +121,7 @@ public class InformationPopupTests
                 if (step?.TutorialPopupData.actualPopupType == TutorialPopupType.FullPopup)
                 {
                     var name = step.TutorialPopupData.FullPopup.PopupName;
-                    Assert.True(shipped.ContainsKey(name), $"level {file} opens {name}, which is not shipped");
+                    Assert.True(shipped.ContainsKey(name) || Hexpop.Shop.Story.HeroineRedesignTemplates.Names.Contains(name), $"level {file} opens {name}, which is not shipped");
                     used.Add(name);
                 }
             }

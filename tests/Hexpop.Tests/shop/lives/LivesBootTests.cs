@@ -29,6 +29,8 @@ public sealed class LivesBootTests : IDisposable
         Prefs.SetString(StartupKeys.LicenseConfirmed, bool.TrueString);
         Prefs.SetInt(InfinityLiveController.FirstGrantKey, 1);
         Prefs.SetInt(LivesSystem.LivesKey, 0);
+        // Back on the map after the story intro.
+        Prefs.SetInt(Hexpop.Shop.Story.CutScene.ShownKey, 1);
         Prefs.SetString(CheckForFreeLives.NextLifeKey, ctx.Clock.Now.AddSeconds(4).ToBinary().ToString(CultureInfo.InvariantCulture));
         ctx.RunLoader();
         Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);

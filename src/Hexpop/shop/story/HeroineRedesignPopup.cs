@@ -1,0 +1,82 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Map.Tutorials;
+
+namespace Hexpop.Shop.Story;
+
+/// <summary>
+/// A tutorial popup asking about the game's new look: whether the player likes the heroine's new design (an answer
+/// closes the popup), or whether the playing pieces should be bubbles or pebbles (an answer shows a follow-up line
+/// with one closing button). The pieces' answer switches the texts' wording and the pop sound from then on
+/// (<see cref="GlobalStates.IsBubblesWording"/>). Closing runs the tutorial's action first.
+/// </summary>
+public sealed class HeroineRedesignPopup : TutorialInfoPopup
+{
+    /// <summary>The design answer: "true" when liked, "false" otherwise (nothing reads it back).</summary>
+    public const string DesignAnswerKey = "MirelQUestionWahatsNew1";
+
+    /// <summary>The pieces' answer: "true" for bubbles (also when absent), anything else for pebbles.</summary>
+    public const string PiecesAnswerKey = "Mirel_STONE_Question";
+
+    /// <summary>The pieces question and the line shown once it is answered.</summary>
+    public SceneObject? stoneTextOne;
+    public Label? stoneTextTwo;
+
+    /// <summary>The follow-up line's key (its bubble and pebble wordings differ).</summary>
+    public string FollowUpKey = "";
+
+    /// <summary>The pieces question's two answers and the closing button shown after them.</summary>
+    public SceneObject? BtnYes;
+    public SceneObject? BtnNo;
+    public SceneObject? BtnAwesome;
+
+    private GameApp App => GameApp.Of(SceneObject);
+
+    public void MirelLike()
+    {
+        Prefs.SetString(DesignAnswerKey, "true");
+        App.Analytics.Catalogue.Mirel_new_like_yes();
+        DoButton();
+    }
+
+    public void MirelDisLike()
+    {
+        Prefs.SetString(DesignAnswerKey, "false");
+        App.Analytics.Catalogue.Mirel_new_like_no();
+        DoButton();
+    }
+
+    public void ChooseBubbles()
+    {
+        Prefs.SetString(PiecesAnswerKey, "true");
+        App.Analytics.Catalogue.ChooseBubbles();
+        NextStepButton();
+    }
+
+    public void ChoosePebbles()
+    {
+        Prefs.SetString(PiecesAnswerKey, "false");
+        App.Analytics.Catalogue.ChoosePebbles();
+        NextStepButton();
+    }
+
+    /// <summary>The pieces question gives way to its follow-up line and closing button.</summary>
+    public void NextStepButton()
+    {
+        stoneTextOne?.SetActive(false);
+        BtnYes?.SetActive(false);
+        BtnNo?.SetActive(false);
+        if (stoneTextTwo.IsAlive())
+        {
+            // Read again: the answer has just chosen the wording.
+            if (FollowUpKey.Length > 0)
+            {
+                stoneTextTwo!.Text = App.UiHooks.Localize(FollowUpKey);
+            }
+            stoneTextTwo!.SceneObject.SetActive(true);
+        }
+        BtnAwesome?.SetActive(true);
+    }
+
+    public void EndPopup() => DoButton();
+}
