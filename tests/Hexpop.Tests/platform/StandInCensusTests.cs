@@ -15,7 +15,7 @@ public sealed class StandInCensusTests
     private static readonly Dictionary<string, string> OnTheMap = new()
     {
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
-        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the outfit reset (clothing store)",
+        ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: its stand-alone answers (sound, texts, stored keys) serve the desktop as they are",
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
         ["NullMapServices"] = "the map's neighbours: the progression tutorial, the intro cutscene, riddle quests",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",

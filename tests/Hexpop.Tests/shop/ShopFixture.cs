@@ -13,7 +13,7 @@ public sealed class ShopFixture : IDisposable
         Log.WriteToStderr = false;
         Log.Clear();
         Runner = NewRunner();
-        foreach (var piece in HeroineArt.Pieces())
+        foreach (var piece in HeroineArt.Pieces().Concat(ClothingArt.Pieces()))
         {
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
         }

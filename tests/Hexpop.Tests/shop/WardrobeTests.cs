@@ -94,17 +94,18 @@ public class WardrobeTests
         {
             var data = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null));
             Assert.Empty(f.Runner.Errors);
-            var drawn = HeroineArt.Pieces().Select(p => p.Name).ToHashSet();
+            var drawn = HeroineArt.Pieces().Concat(ClothingArt.Pieces()).Select(p => p.Name).ToHashSet();
             foreach (var type in new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots })
             {
                 var row = data.ItemRow(type)!;
-                Assert.True(row.raw.Count >= 2, $"{type} row");
+                Assert.True(row.raw.Count >= 8, $"{type} row");
+                Assert.All(row.raw, i => Assert.Contains(i.icon, drawn));
                 Assert.All(row.raw, i => Assert.Equal(type, i.currentType));
                 var placements = row.raw.SelectMany(i => i.clothing).SelectMany(c => c.container).ToList();
                 Assert.All(placements, p => Assert.True(p.actualSprite.Length == 0 || drawn.Contains(p.actualSprite), p.actualSprite));
                 Assert.All(placements, p => Assert.NotEqual(0f, p.localScale.Y));
             }
-            Assert.NotEmpty(data.set.raw);
+            Assert.True(data.set.raw.Count >= 12, "outfits");
             Assert.All(data.set.raw, o => Assert.NotNull(o.head));
             Assert.All(data.set.raw, o => Assert.NotNull(o.foot));
             // A free first item in every row: a new player wears something.

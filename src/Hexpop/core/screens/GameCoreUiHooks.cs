@@ -7,8 +7,8 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics,
-/// screen history and the review service. What is not connected yet (the outfit reset) keeps the stand-alone
-/// answers of <see cref="DefaultCoreUiHooks"/>.
+/// screen history, the review service and the wardrobe. The rest keeps the stand-alone answers of
+/// <see cref="DefaultCoreUiHooks"/>.
 /// </summary>
 public class GameCoreUiHooks : DefaultCoreUiHooks
 {
@@ -88,6 +88,9 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         hub.Coins.BuyCoins(Math.Max(0, LevelInfoSaver.ConfigurationOf(App).InitialCoins));
         hub.Coins.StarCount = 0;
     }
+
+    /// <summary>The progress reset dresses the heroine in every row's first item and locks the clothes again.</summary>
+    public override void ResetClothing() => Hexpop.Shop.Wardrobe.ResetProgress(App);
 
     public override void ReturnHeroineVisual() => App.Flow.ReturnHeroineVisual();
 

@@ -45,8 +45,6 @@ public sealed class IAPSuit
             {
                 return;
             }
-            outfit.isLocked = false;
-            outfit.BuyForRealMoney();
             outfit.FindItems(clothingData);
             foreach (var item in new[] { outfit.head, outfit.body, outfit.leg, outfit.foot })
             {
@@ -55,6 +53,8 @@ public sealed class IAPSuit
                     item.isLocked = false;
                 }
             }
+            // Last: the outfit's lock follows its items, which are all open now.
+            outfit.BuyForRealMoney();
         }
     }
 

@@ -34,7 +34,9 @@ public sealed class OfferMapTests : IDisposable
         config.IapItems.Add(new IapItem { StoreId = Gift, PurCode = "43", NumCoins = 200, AnalyticCode = "g" });
         App.Purchasing.Configuration = () => config;
         var wardrobe = new ClothingData();
-        wardrobe.set.raw.Add(new OutfitData { Name = "Party", currentType = ClothType.Set, isStartLock = true });
+        // An outfit is locked through its items: this one holds a dress sold for real money.
+        wardrobe.body.raw.Add(new ClothingItem { Name = "Dress", currentType = ClothType.body, isStartLock = true, typeLock = ClothLockType.BuyForRealMoney });
+        wardrobe.set.raw.Add(new OutfitData { Name = "Party", currentType = ClothType.Set, BodyName = "Dress", BodyNumber = 0 });
         App.WardrobeData = wardrobe;
         App.OutfitOffers.Data = Data();
         BuySpecialOfferTemplate.Register();
