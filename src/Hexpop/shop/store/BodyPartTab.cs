@@ -19,7 +19,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
     public SceneObject? HideUnderlay;
     public float MoveScaleSpeed = 0.05f;
     public SceneObject? clothStatus;
-    public SceneObject? EquipedClothStatus;
+    public SceneObject? EquippedClothStatus;
     public SceneObject? SelectedClothStatus;
     public SceneObject? LockedObjectlevel;
     public Label? LockedLevelNumber;
@@ -29,7 +29,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
     public Label? LockedPriceText;
     public Label? LockedStarsText;
     public Image? icoImage;
-    public SceneObject? boardequiped;
+    public SceneObject? boardEquipped;
     public ItemClothingRaw? RowObject;
     public List<ClothingItem>? rowList;
     public ClothingStoreScreen? Screen;
@@ -45,7 +45,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             return;
         }
         screen.dressStackBtn?.SceneObject.SetActive(false);
-        var other = screen.slectedClothingElements.Find(t => t.isSelected && !ReferenceEquals(t, this));
+        var other = screen.bodyPartTabs.Find(t => t.isSelected && !ReferenceEquals(t, this));
         if (other is not null)
         {
             var t = other.Transform;
@@ -73,7 +73,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             });
             return;
         }
-        foreach (var tab in screen.slectedClothingElements)
+        foreach (var tab in screen.bodyPartTabs)
         {
             tab.HideUnderlay?.SetActive(!ReferenceEquals(tab, this));
         }
@@ -92,7 +92,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
     {
         RowObject = obj;
         rowList = lst;
-        boardequiped?.SetActive(false);
+        boardEquipped?.SetActive(false);
         var item = obj.GetCurrentContainer(lst);
         if (item is null)
         {
@@ -123,13 +123,13 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
                 if (thisType is >= ClothingStoreState.Head and <= ClothingStoreState.Foot)
                 {
                     var isWorn = ReferenceEquals(item, wornItem);
-                    EquipedClothStatus?.SetActive(isWorn);
+                    EquippedClothStatus?.SetActive(isWorn);
                     SelectedClothStatus?.SetActive(!isWorn);
                 }
-                boardequiped?.SetActive(EquipedClothStatus is not null && EquipedClothStatus.ActiveSelf);
+                boardEquipped?.SetActive(EquippedClothStatus is not null && EquippedClothStatus.ActiveSelf);
                 return;
             }
-            boardequiped?.SetActive(false);
+            boardEquipped?.SetActive(false);
             clothStatus?.SetActive(false);
             var next = GlobalStates.NextLevelNumber;
             if (item.typeLock == ClothLockType.levelNumber && item.levelLock >= next)

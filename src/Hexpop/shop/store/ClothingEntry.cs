@@ -14,7 +14,7 @@ public abstract class ClothingEntry : Component
     private bool isLocked;
     public SceneObject? DressStatus;
     public SceneObject? DressStatusSelected;
-    public SceneObject? DressStatusEquiped;
+    public SceneObject? DressStatusEquipped;
     public SceneObject? UnderlayBody;
     public SceneObject? UnderlayBodyVisual;
     public SceneObject? ticket;
@@ -25,9 +25,9 @@ public abstract class ClothingEntry : Component
     public Image? IcoFoot;
     public SceneObject? levelLocked;
     public Label? LevelLockedText;
-    public bool isSettedThis;
+    public bool isSetThis;
     public bool isVisual;
-    public bool isEquiped;
+    public bool isEquipped;
 
     /// <summary>The store screen that lists the entry.</summary>
     public ClothingStoreScreen? Screen;
@@ -41,7 +41,7 @@ public abstract class ClothingEntry : Component
     public abstract void InitializeExternal();
     public abstract void SetSelectedExternal(bool state);
     public abstract void SetVisualExternal(bool state);
-    public abstract void SetLockedSate();
+    public abstract void SetLockedState();
 
     public void Initialize(bool isHardLocked) => isLocked = isHardLocked;
 
@@ -59,8 +59,8 @@ public abstract class ClothingEntry : Component
         isVisual = state;
         var priced = lockState.isLockedPrice || lockState.isLockedForReal;
         DressStatus?.SetActive(!priced);
-        DressStatusSelected?.SetActive(state && !isEquiped);
-        DressStatusEquiped?.SetActive(isEquiped);
+        DressStatusSelected?.SetActive(state && !isEquipped);
+        DressStatusEquipped?.SetActive(isEquipped);
         lockState.SelectedUp?.SetActive(state && priced);
         lockState.DressUp?.SetActive(!state && priced);
         SetVisualExternal(state);
@@ -73,23 +73,23 @@ public abstract class ClothingEntry : Component
     /// <summary>Shows the entry as worn (true) or not; worn makes it the store's worn entry.</summary>
     public void SetSelected(bool state)
     {
-        isSettedThis = state;
+        isSetThis = state;
         if (isLocked)
         {
             ShowLevelLocked();
             return;
         }
-        isEquiped = state;
+        isEquipped = state;
         var priced = lockState.isLockedPrice || lockState.isLockedForReal;
         ticket?.SetActive(state);
         DressStatus?.SetActive(!priced);
         DressStatusSelected?.SetActive(!state);
-        DressStatusEquiped?.SetActive(isEquiped);
-        UnderlayBodyVisual?.SetActive(isEquiped);
-        UnderlayBody?.SetActive(!isEquiped);
+        DressStatusEquipped?.SetActive(isEquipped);
+        UnderlayBodyVisual?.SetActive(isEquipped);
+        UnderlayBody?.SetActive(!isEquipped);
         if (Screen is not null)
         {
-            if (isEquiped)
+            if (isEquipped)
             {
                 Screen.selectedCC = this;
             }
@@ -98,7 +98,7 @@ public abstract class ClothingEntry : Component
                 Screen.UpdateSelectedDisable(this);
             }
         }
-        SetSelectedExternal(isEquiped);
+        SetSelectedExternal(isEquipped);
         Screen?.UpdateUI();
     }
 

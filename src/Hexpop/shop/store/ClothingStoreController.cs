@@ -213,7 +213,7 @@ public sealed class ClothingStoreController : Component
     }
 
     /// <summary>Spends the controller's set prices (spends even past the balances).</summary>
-    public void SpandData()
+    public void SpendPrices()
     {
         var coins = App.Purchasing.Coins();
         coins.SpendCoins(price);

@@ -15,8 +15,8 @@ public sealed class ClothingStoreScreen : Component
     public ClothingStoreState state;
     public ClothingStoreState downPanelState;
     public ClothingStoreState selectedPanelState;
-    public Transform? singleNoda;
-    public Transform? dressNoda;
+    public Transform? singleNode;
+    public Transform? dressNode;
     public readonly List<OutfitEntry> dressItemsPool = new();
     public readonly List<ItemEntry> singleItemsPool = new();
     /// <summary>Parent of the listed entries.</summary>
@@ -31,7 +31,7 @@ public sealed class ClothingStoreScreen : Component
     public SceneObject? footDescription;
     /// <summary>The worn entry of the list.</summary>
     public ClothingEntry? selectedCC;
-    public readonly List<BodyPartTab> slectedClothingElements = new();
+    public readonly List<BodyPartTab> bodyPartTabs = new();
     public bool isStartAnimation;
     public OutfitData? jobContainer;
     public ClothingStoreController? Controller;
@@ -88,7 +88,7 @@ public sealed class ClothingStoreScreen : Component
                         continue;
                     }
                     var entry = TakeOutfitEntry();
-                    entry.Setparametrs(row, i);
+                    entry.Bind(row, i);
                     if (i == current)
                     {
                         selectedCC = entry;
@@ -97,7 +97,7 @@ public sealed class ClothingStoreScreen : Component
                     }
                     generatedList.Add(entry);
                 }
-                foreach (var tab in slectedClothingElements)
+                foreach (var tab in bodyPartTabs)
                 {
                     tab.HideUnderlay?.SetActive(false);
                 }
@@ -127,7 +127,7 @@ public sealed class ClothingStoreScreen : Component
                         continue;
                     }
                     var entry = TakeItemEntry();
-                    entry.Setparametrs(row, items, i);
+                    entry.Bind(row, items, i);
                     if (i == current)
                     {
                         selectedCC = entry;
@@ -151,11 +151,11 @@ public sealed class ClothingStoreScreen : Component
             switch (entry)
             {
                 case OutfitEntry outfit:
-                    outfit.Transform.SetParent(dressNoda, false);
+                    outfit.Transform.SetParent(dressNode, false);
                     dressItemsPool.Add(outfit);
                     break;
                 case ItemEntry item:
-                    item.Transform.SetParent(singleNoda, false);
+                    item.Transform.SetParent(singleNode, false);
                     singleItemsPool.Add(item);
                     break;
             }
@@ -167,7 +167,7 @@ public sealed class ClothingStoreScreen : Component
     public void UpdateUI()
     {
         var data = Data;
-        foreach (var tab in slectedClothingElements)
+        foreach (var tab in bodyPartTabs)
         {
             switch (tab.thisType)
             {
@@ -235,7 +235,7 @@ public sealed class ClothingStoreScreen : Component
     }
 
     /// <summary>Wearing a single item: a mix that makes an outfit wears that outfit, any other becomes the automatic outfit.</summary>
-    public void ObservPhantom()
+    public void ObservePhantom()
     {
         if (GameApp.Of(SceneObject).DressingRoom.UpdatePhantom() is { } worn)
         {
@@ -246,13 +246,13 @@ public sealed class ClothingStoreScreen : Component
     /// <summary>Returns the store to its outfits, sliding an open body-part tab back first.</summary>
     public void ActivateBundleMode()
     {
-        var open = slectedClothingElements.Find(t => t.isSelected);
+        var open = bodyPartTabs.Find(t => t.isSelected);
         if (open is null)
         {
             Controller?.SetBundleState(true);
             return;
         }
-        foreach (var tab in slectedClothingElements)
+        foreach (var tab in bodyPartTabs)
         {
             Tweens.Kill(tab.Transform);
         }

@@ -38,8 +38,8 @@ public static class DressPageBuilder
         controller.singleImage = Marker(page, "ItemModeMark", new Vector2(40, 610));
 
         var stage = UiNode.Create("HeroineStage", page);
-        stage.SizeDelta = new Vector2(460, 820);
-        stage.AnchoredPosition = new Vector2(60, 150);
+        stage.SizeDelta = new Vector2(460, 780);
+        stage.AnchoredPosition = new Vector2(60, 180);
         var rig = StoreHeroineStage.BuildRig();
         var heroine = stage.SceneObject.AddComponent<StoreHeroineStage>();
         heroine.Rig = rig;
@@ -49,7 +49,7 @@ public static class DressPageBuilder
 
         for (var i = 0; i < 4; i++)
         {
-            clothing.slectedClothingElements.Add(Tab(page, clothing, (ClothingStoreState)(i + 1), TabY[i]));
+            clothing.bodyPartTabs.Add(Tab(page, clothing, (ClothingStoreState)(i + 1), TabY[i]));
         }
 
         var stack = UiNode.Create("DressStack", page);
@@ -82,8 +82,8 @@ public static class DressPageBuilder
         clothing.ListContent = content;
         clothing.dressIconPrefab = StoreEntryBuilder.Outfit;
         clothing.singleIconPrefab = StoreEntryBuilder.Item;
-        clothing.dressNoda = Holder(page, "SpareOutfitEntries");
-        clothing.singleNoda = Holder(page, "SpareItemEntries");
+        clothing.dressNode = Holder(page, "SpareOutfitEntries");
+        clothing.singleNode = Holder(page, "SpareItemEntries");
 
         BuildNamingPanel(page, controller);
         return clothing;
@@ -100,8 +100,8 @@ public static class DressPageBuilder
         var tab = rect.SceneObject.AddComponent<BodyPartTab>();
         tab.thisType = part;
         tab.Screen = clothing;
-        tab.boardequiped = StoreEntryBuilder.Sliced(t, "WornFrame", UiArt.PanelInner, StoreEntryBuilder.WornColor, Vector2.Zero, TabSize + new Vector2(14, 14)).SceneObject;
-        tab.boardequiped.Transform.SetSiblingIndex(0);
+        tab.boardEquipped = StoreEntryBuilder.Sliced(t, "WornFrame", UiArt.PanelInner, StoreEntryBuilder.WornColor, Vector2.Zero, TabSize + new Vector2(14, 14)).SceneObject;
+        tab.boardEquipped.Transform.SetSiblingIndex(0);
         var icon = UiNode.Create<Image>("Icon", t);
         icon.RectTransform.SizeDelta = new Vector2(130, 130);
         icon.PreserveAspect = true;
@@ -109,7 +109,7 @@ public static class DressPageBuilder
         tab.icoImage = icon;
         var status = UiNode.Create("Status", t);
         tab.clothStatus = status.SceneObject;
-        tab.EquipedClothStatus = Dot(status.Transform, "Worn", StoreEntryBuilder.WornColor);
+        tab.EquippedClothStatus = Dot(status.Transform, "Worn", StoreEntryBuilder.WornColor);
         tab.SelectedClothStatus = Dot(status.Transform, "Owned", StoreEntryBuilder.MarkGreen);
         var level = StoreEntryBuilder.Sliced(t, "LevelLocked", UiArt.White, StoreEntryBuilder.LockColor, Vector2.Zero, TabSize);
         tab.LockedObjectlevel = level.SceneObject;

@@ -40,7 +40,7 @@ public sealed class DressStackButton : Component
         equipButton?.SceneObject.SetActive(!locked);
         if (locked)
         {
-            lockClothing.SetParametrs(GameApp.Of(SceneObject), panel.Price);
+            lockClothing.SetPrice(GameApp.Of(SceneObject), panel.Price);
             buyButton?.onClick.RemoveAllListeners();
             buyButton?.onClick.AddListener(() => Buy(container));
         }
@@ -103,7 +103,7 @@ public sealed class DressStackButton : Component
             case PriceSpendResult.NotEnoughStars:
                 break;
             case PriceSpendResult.Paid:
-                container.SetLockedSate();
+                container.SetLockedState();
                 container.SetSelected(true);
                 SceneObject.SetActive(false);
                 if (Screen is { } s && s.state != ClothingStoreState.Dress)

@@ -15,7 +15,7 @@ public sealed class ItemEntry : ClothingEntry
     public bool isLockedLevel;
     public bool isLockedRealMoney;
     public bool IsSelected;
-    public bool IsEquiped;
+    public bool IsEquipped;
 
     public ClothingItem? Item => ClothingList is { } list && Index >= 0 && Index < list.Count ? list[Index] : null;
 
@@ -25,7 +25,7 @@ public sealed class ItemEntry : ClothingEntry
 
     protected override void OnDestroyed() => Hexpop.Core.LocalizationController.RemoveAction(InitializeExternal);
 
-    public void Setparametrs(ItemClothingRaw row, List<ClothingItem> list, int index)
+    public void Bind(ItemClothingRaw row, List<ClothingItem> list, int index)
     {
         Row = row;
         ClothingList = list;
@@ -56,11 +56,11 @@ public sealed class ItemEntry : ClothingEntry
         {
             HideLevelLocked();
         }
-        lockState.SetParametrs(App, evaluated.Price);
+        lockState.SetPrice(App, evaluated.Price);
         isLockedPrice = lockState.isLockedPrice;
         SetVisual(false);
         IsSelected = false;
-        IsEquiped = false;
+        IsEquipped = false;
     }
 
     public override void SetSelectedExternal(bool state)
@@ -76,14 +76,14 @@ public sealed class ItemEntry : ClothingEntry
         }
         IsSelected = true;
         Row.SetEquip(Index);
-        Screen?.ObservPhantom();
+        Screen?.ObservePhantom();
     }
 
     public override void SetVisualExternal(bool state)
     {
         if (!state)
         {
-            IsEquiped = false;
+            IsEquipped = false;
             return;
         }
         if (Row is null || ClothingList is null)
@@ -91,14 +91,14 @@ public sealed class ItemEntry : ClothingEntry
             return;
         }
         Row.SetIndex(Index);
-        IsEquiped = true;
+        IsEquipped = true;
         Controller?.Bones?.SetData(Row.currentType, Item);
         var wardrobeRow = Wardrobe.GetClothingData(App).ItemRow(Row.currentType);
         wardrobeRow?.SetIndexAsContainer(wardrobeRow.raw, Item);
         Screen?.ShowStackButton(this);
     }
 
-    public override void SetLockedSate()
+    public override void SetLockedState()
     {
         if (Row is not null && ClothingList is not null && Row.GetCurrentContainer(ClothingList) is { } item)
         {
@@ -106,7 +106,7 @@ public sealed class ItemEntry : ClothingEntry
         }
         if (Row is not null && ClothingList is not null)
         {
-            Setparametrs(Row, ClothingList, Index);
+            Bind(Row, ClothingList, Index);
         }
         SetVisual(true);
     }

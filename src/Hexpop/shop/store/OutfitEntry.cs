@@ -15,7 +15,7 @@ public sealed class OutfitEntry : ClothingEntry
     public bool isLockedLevel;
     public bool isLockedRealMoney;
     public bool IsSelected;
-    public bool IsEquiped;
+    public bool IsEquipped;
 
     /// <summary>The outfit the entry shows.</summary>
     public OutfitData? Outfit => Row is null ? null : Row.SummRaw is { } all && Index >= 0 && Index < all.Count ? all[Index] : null;
@@ -27,7 +27,7 @@ public sealed class OutfitEntry : ClothingEntry
     public void UpdateText() => InitializeExternal();
 
     /// <summary>Binds the entry to outfit <paramref name="index"/> of the outfit row and evaluates it.</summary>
-    public void Setparametrs(SetClothingRaw row, int index)
+    public void Bind(SetClothingRaw row, int index)
     {
         Row = row;
         Index = index;
@@ -98,11 +98,11 @@ public sealed class OutfitEntry : ClothingEntry
         {
             HideLevelLocked();
         }
-        lockState.SetParametrs(App, room.PriceOf(outfit));
+        lockState.SetPrice(App, room.PriceOf(outfit));
         isLockedPrice = lockState.isLockedPrice;
         SetVisual(false);
         IsSelected = false;
-        IsEquiped = false;
+        IsEquipped = false;
     }
 
     /// <summary>True previews the outfit on the store's heroine and shows the buy-or-equip buttons unless it is worn.</summary>
@@ -110,7 +110,7 @@ public sealed class OutfitEntry : ClothingEntry
     {
         if (!state)
         {
-            IsEquiped = false;
+            IsEquipped = false;
             return;
         }
         var outfit = Outfit;
@@ -119,7 +119,7 @@ public sealed class OutfitEntry : ClothingEntry
             return;
         }
         Row.SetIndex(Index);
-        IsEquiped = true;
+        IsEquipped = true;
         var data = Wardrobe.GetClothingData(App);
         outfit.FindItems(data);
         Controller?.Dress(outfit);
@@ -160,7 +160,7 @@ public sealed class OutfitEntry : ClothingEntry
     }
 
     /// <summary>After a payment: the outfit and its items open and the entry is previewed again.</summary>
-    public override void SetLockedSate()
+    public override void SetLockedState()
     {
         if (Outfit is { } outfit)
         {
@@ -168,7 +168,7 @@ public sealed class OutfitEntry : ClothingEntry
         }
         if (Row is not null)
         {
-            Setparametrs(Row, Index);
+            Bind(Row, Index);
         }
         SetVisual(true);
     }

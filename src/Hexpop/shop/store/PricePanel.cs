@@ -14,14 +14,14 @@ public sealed class PricePanel
     public SceneObject? OnePrice;
     public SceneObject? CoinsOP;
     public SceneObject? StarsOP;
-    public Label? CoinstPriceOP;
+    public Label? CoinsPriceOP;
     public Label? StarsPriceOP;
     public SceneObject? premiumBuyObject;
     public Label? premiumBuyText;
     public SceneObject? TwoPrice;
     public SceneObject? CoinsTP;
     public SceneObject? StarsTP;
-    public Label? CoinstPriceTP;
+    public Label? CoinsPriceTP;
     public Label? StarsPriceTP;
     /// <summary>Price marker of a previewed locked entry.</summary>
     public SceneObject? SelectedUp;
@@ -37,7 +37,7 @@ public sealed class PricePanel
     public bool isLockedForReal => Price.isLockedForReal;
 
     /// <summary>Fills the panel from a price; a real-money product shows its store price in place of the others.</summary>
-    public void SetParametrs(GameApp app, ClothingPrice price)
+    public void SetPrice(GameApp app, ClothingPrice price)
     {
         Price = price;
         var two = price.IsTwoPrice;
@@ -49,8 +49,8 @@ public sealed class PricePanel
         StarsTP?.SetActive(StarsPrice > 0);
         var coins = CoinsPrice.ToString(CultureInfo.InvariantCulture);
         var stars = StarsPrice.ToString(CultureInfo.InvariantCulture);
-        SetText(CoinstPriceOP, coins);
-        SetText(CoinstPriceTP, coins);
+        SetText(CoinsPriceOP, coins);
+        SetText(CoinsPriceTP, coins);
         SetText(StarsPriceOP, stars);
         SetText(StarsPriceTP, stars);
         if (price.Product is { } item && premiumBuyText is not null)

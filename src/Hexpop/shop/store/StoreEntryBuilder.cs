@@ -49,7 +49,7 @@ public static class StoreEntryBuilder
         }
         entry.DressStatus = Mark(t, "Owned", new Vector2(-80, 110), MarkGreen);
         entry.DressStatusSelected = Mark(t, "Previewed", new Vector2(80, 110), new Color(0.35f, 0.6f, 1f));
-        entry.DressStatusEquiped = Mark(t, "Worn", new Vector2(80, 110), WornColor);
+        entry.DressStatusEquipped = Mark(t, "Worn", new Vector2(80, 110), WornColor);
         var tick = ScreenKit.Picture("Tick", t, "icon_star", Color.White, new Vector2(0.5f, 0.5f), new Vector2(80, -90), new Vector2(60, 60));
         tick.RaycastTarget = false;
         entry.ticket = tick.SceneObject;
@@ -77,12 +77,12 @@ public static class StoreEntryBuilder
         var one = UiNode.Create("OnePrice", b);
         one.SizeDelta = new Vector2(200, 56);
         panel.OnePrice = one.SceneObject;
-        (panel.CoinsOP, panel.CoinstPriceOP) = Price(one.Transform, "Crystals", "icon_crystal", 0);
+        (panel.CoinsOP, panel.CoinsPriceOP) = Price(one.Transform, "Crystals", "icon_crystal", 0);
         (panel.StarsOP, panel.StarsPriceOP) = Price(one.Transform, "Stars", "icon_star", 0);
         var two = UiNode.Create("TwoPrice", b);
         two.SizeDelta = new Vector2(200, 56);
         panel.TwoPrice = two.SceneObject;
-        (panel.CoinsTP, panel.CoinstPriceTP) = Price(two.Transform, "Crystals", "icon_crystal", -55);
+        (panel.CoinsTP, panel.CoinsPriceTP) = Price(two.Transform, "Crystals", "icon_crystal", -55);
         (panel.StarsTP, panel.StarsPriceTP) = Price(two.Transform, "Stars", "icon_star", 55);
         two.SceneObject.SetActive(false);
         var premium = UiNode.Create("Premium", b);
