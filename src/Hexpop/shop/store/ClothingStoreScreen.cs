@@ -101,6 +101,7 @@ public sealed class ClothingStoreScreen : Component
                 {
                     tab.HideUnderlay?.SetActive(false);
                 }
+                ShowCaption(ClothingStoreState.Dress);
                 return;
             }
             case ClothingStoreState.None:
@@ -111,10 +112,7 @@ public sealed class ClothingStoreScreen : Component
             case ClothingStoreState.Foot:
             {
                 var row = RowOf(data, state);
-                headDescription?.SetActive(state == ClothingStoreState.Head);
-                bodyDescription?.SetActive(state == ClothingStoreState.Body);
-                legDescription?.SetActive(state == ClothingStoreState.Leg);
-                footDescription?.SetActive(state == ClothingStoreState.Foot);
+                ShowCaption(state);
                 row.SetStartIndex();
                 var current = row.GetindexActual();
                 var items = row.raw;
@@ -267,6 +265,15 @@ public sealed class ClothingStoreScreen : Component
             isStartAnimation = false;
             Controller?.SetBundleState(true);
         });
+    }
+
+    /// <summary>Shows the caption of the body part listed (none while outfits are listed).</summary>
+    private void ShowCaption(ClothingStoreState shown)
+    {
+        headDescription?.SetActive(shown == ClothingStoreState.Head);
+        bodyDescription?.SetActive(shown == ClothingStoreState.Body);
+        legDescription?.SetActive(shown == ClothingStoreState.Leg);
+        footDescription?.SetActive(shown == ClothingStoreState.Foot);
     }
 
     public static ItemClothingRaw RowOf(ClothingData data, ClothingStoreState part) => part switch

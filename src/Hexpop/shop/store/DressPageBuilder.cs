@@ -70,7 +70,7 @@ public static class DressPageBuilder
         for (var i = 0; i < 4; i++)
         {
             captions[i] = PopupKit.LText(page, "Caption" + i, CaptionKeys[i], new Vector2(0, -450), new Vector2(700, 60), 40, PopupKit.TitleColor, true).SceneObject;
-            controller.singleItems.Add(captions[i]);
+            captions[i].SetActive(false);
         }
         clothing.headDescription = captions[0];
         clothing.bodyDescription = captions[1];

@@ -64,6 +64,12 @@ public sealed class StoreScreenTests
             }
         }
 
+        var clothing = Clothing(panel);
+        var captions = new[] { clothing.headDescription!, clothing.bodyDescription!, clothing.legDescription!, clothing.footDescription! };
+        Assert.DoesNotContain(captions, c => c.ActiveInHierarchy);
+        Hat(f, panel, "Cap");
+        Assert.Equal(new[] { true, false, false, false }, captions.Select(c => c.ActiveInHierarchy));
+
         f.Map.Context.Store.SetActive(false);
         f.Map.Step(0.6f);
         Assert.False(f.Map.Context.Store.IsOpen);
