@@ -65,8 +65,8 @@ public static class Wardrobe
     }
 
     /// <summary>
-    /// The progress reset: the first item of every item row is chosen again and every item gets its starting lock
-    /// back.
+    /// The progress reset: the first item of every item row is chosen again and every item is locked as a new
+    /// player finds it (a priced item asks its price again, so a reset never hands out bought clothes).
     /// </summary>
     public static void ResetProgress(Hexpop.Core.GameApp app)
     {
@@ -77,7 +77,7 @@ public static class Wardrobe
             row.SetEquip(0);
             foreach (var item in row.raw)
             {
-                item.isLocked = item.isStartLock;
+                item.isLocked = item.LockedByDefault;
             }
         }
     }

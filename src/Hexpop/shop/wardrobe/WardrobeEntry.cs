@@ -25,12 +25,15 @@ public class WardrobeEntry
     /// <summary>The preference key of this entry's lock state.</summary>
     public string LockKey => LockKeyPrefix + currentType + "_" + Name + "_" + Number;
 
+    /// <summary>The lock a new player finds: locked from the start, behind a price or behind an ad.</summary>
+    public bool LockedByDefault => isStartLock || price > 0 || starsCount > 0 || isLockAds;
+
     /// <summary>Whether the entry is locked; without a stored state the price and lock flags decide.</summary>
     public bool isLocked
     {
         get
         {
-            var fallback = isStartLock || price > 0 || starsCount > 0 || isLockAds;
+            var fallback = LockedByDefault;
             var text = Prefs.GetString(LockKey, fallback ? "True" : "False");
             if (bool.TryParse(text.Trim(), out var value))
             {
