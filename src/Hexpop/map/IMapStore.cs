@@ -7,4 +7,7 @@ public interface IMapStore
     bool IsOpen { get; }
 
     void SetActive(bool open);
+
+    /// <summary>Builds the store's panel over the map's interface under the canvas <paramref name="root"/>.</summary>
+    void Build(Hexpop.Engine.Transform root) { }
 }

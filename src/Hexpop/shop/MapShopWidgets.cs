@@ -7,7 +7,7 @@ using Hexpop.Shop.Piggy;
 
 namespace Hexpop.Shop;
 
-/// <summary>The shop's parts of the map screen: the crystal and star counters at the top and the piggy bank's button on the right.</summary>
+/// <summary>The shop's parts of the map screen: the crystal and star counters at the top, the piggy bank's button on the right and the store's panel over them.</summary>
 public static class MapShopWidgets
 {
     public static readonly Vector2 CrystalOffset = new(720, -110);
@@ -22,6 +22,7 @@ public static class MapShopWidgets
         var stars = BuyCoinsWidgetBuilder.BuildStars(root, new Vector2(0, 1), StarsOffset);
         stars.SceneObject.AddComponent<LevelScreenPointerDetector>();
         PiggyButtonOf(root, map);
+        map.Store.Build(root);
     }
 
     private static PiggyButton PiggyButtonOf(Transform root, MapContext map)

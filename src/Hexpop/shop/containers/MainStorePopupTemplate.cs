@@ -43,7 +43,7 @@ public static class MainStorePopupTemplate
         };
     }
 
-    private static SceneObject CrystalsPage(Transform w)
+    public static SceneObject CrystalsPage(Transform w)
     {
         var page = UiNode.Create("CrystalsPage", w);
         page.SizeDelta = new Vector2(900, 1200);
@@ -58,7 +58,7 @@ public static class MainStorePopupTemplate
         return page.SceneObject;
     }
 
-    private static SceneObject BoostersPage(Transform w)
+    public static SceneObject BoostersPage(Transform w)
     {
         var page = UiNode.Create("BoostersPage", w);
         page.SizeDelta = new Vector2(900, 1200);

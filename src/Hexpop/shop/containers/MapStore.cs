@@ -1,37 +1,34 @@
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
+using Hexpop.Shop.Store;
 
 namespace Hexpop.Shop.Containers;
 
-/// <summary>The store as the map opens it: "MainStorePopup" over the map, with its crystal and booster tabs.</summary>
+/// <summary>The store as the map opens it: the store panel over the map, with its dress, booster and offer tabs.</summary>
 public sealed class MapStore : IMapStore
 {
     private readonly MapContext map;
-    private MainStorePopup? open;
 
     public MapStore(MapContext map) => this.map = map;
 
-    public bool IsOpen => open.IsAlive() && !open!.isClose;
+    /// <summary>The map's store panel (null until the map has built it); a tutorial presses its tabs and buttons through it.</summary>
+    public StoreController? Panel { get; private set; }
 
-    public void SetActive(bool show)
+    public bool IsOpen => Panel.IsAlive() && Panel!.IsShown;
+
+    public void Build(Transform root) => Panel = StorePanelBuilder.Build(root, map);
+
+    public void SetActive(bool open)
     {
-        if (!show)
+        if (!Panel.IsAlive())
         {
-            if (IsOpen)
-            {
-                open!.Close();
-            }
+            Log.Warning("The store panel is not built; the store stays closed");
             return;
         }
-        if (IsOpen || map.Screen is not { } screen)
+        if (open == IsOpen && !Panel!.IsCloseHeld)
         {
             return;
         }
-        screen.OpenPopup<MainStorePopup>(MainStorePopup.TemplateName, false, p =>
-        {
-            p.SetOpenCloseData(PopupEventType.All, ScreenType.Shop_BoosterPage, ScreenType.LevelScreen);
-            open = p;
-        });
+        Panel!.SetActive(open);
     }
 }

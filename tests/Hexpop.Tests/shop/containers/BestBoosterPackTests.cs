@@ -116,28 +116,4 @@ public sealed class BestBoosterPackTests
         ShopMapFixture.App.Analytics.Offers = new AnalyticsOfferKeys();
         Assert.Equal("-240 crystals", BestBoosterButton.AnalyticsText(ShopMapFixture.App.Analytics, "1000", 240));
     }
-
-    [Fact]
-    public void Selecting_a_tab_shows_only_its_page_and_restyles_every_tab()
-    {
-        using var f = Fixture();
-        var screen = f.Build();
-        f.Map.Context.Store.SetActive(true);
-        f.Map.Step(0.3f);
-        Assert.True(f.Map.Context.Store.IsOpen);
-        var tabs = World.FindObjectsOfType<StoreTabs>().Single();
-        foreach (var selected in new[] { MainStorePopupTemplate.BoostersTab, MainStorePopupTemplate.CrystalsTab })
-        {
-            tabs.Select(selected);
-            foreach (var tab in tabs.tabs)
-            {
-                var on = tab.index == selected;
-                Assert.Equal(on, tab.content!.ActiveSelf);
-                Assert.Equal(on ? StoreTabs.SelectedColor : StoreTabs.IdleColor, tab.buttonImage!.Color);
-                Assert.Equal(on ? StoreTabs.IdleTextColor : StoreTabs.SelectedTextColor, tab.text!.Color);
-            }
-        }
-        f.Map.Context.Store.SetActive(false);
-        Assert.False(f.Map.Context.Store.IsOpen);
-    }
 }

@@ -1,0 +1,10 @@
+using Hexpop.Core;
+
+namespace Hexpop.Shop.Store;
+
+/// <summary>Registers the store's popups: the question before a custom outfit is deleted.</summary>
+public static class StoreTemplates
+{
+    public static void Register() =>
+        PopupController.Register<ConfirmationPopup>(ClothingStoreController.DeletePopupName, CorePopupTemplates.BuildConfirmation);
+}
