@@ -40,6 +40,7 @@ public sealed class CloudObjectHandler : Component, IPointerDownHandler, IPointe
     private bool hovered;
     private SequenceHandle? pendingLeave;
     private Tween flight;
+    private Action? endFlight;
 
     /// <summary>Readies the cloud for a new flight under <paramref name="owner"/>: a fresh picture, not popped.</summary>
     public void Initialize(SkyCloudsController owner)
@@ -64,7 +65,7 @@ public sealed class CloudObjectHandler : Component, IPointerDownHandler, IPointe
         rect.AnchoredPosition = new Vector2(path.StartX, path.Y);
         SceneObject.SetActive(true);
         flight.Kill();
-        flight = Transform.TweenMoveLocalX(path.EndX, path.Duration).SetEase(Ease.Linear).SetTarget(this).OnComplete(EndFlight);
+        flight = Transform.TweenMoveLocalX(path.EndX, path.Duration).SetEase(Ease.Linear).SetTarget(this).OnComplete(endFlight ??= EndFlight);
     }
 
     /// <summary>The cloud is flying (not waiting in the pool).</summary>
