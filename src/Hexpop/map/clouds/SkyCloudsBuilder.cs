@@ -19,9 +19,13 @@ public static class SkyCloudsBuilder
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>The clouds over <paramref name="context"/>'s map under the canvas <paramref name="root"/>.</summary>
-    public static SkyCloudsController Build(Transform root, MapContext context)
+    /// <summary>The clouds over <paramref name="context"/>'s map under the canvas <paramref name="root"/> (none when switched off for the run).</summary>
+    public static SkyCloudsController? Build(Transform root, MapContext context)
     {
+        if (SkyCloudsOption.Off)
+        {
+            return null;
+        }
         var layer = UiNode.Create(LayerName, root);
         layer.Stretch();
         if (context.Screen?.ScrollRect is { } view && ReferenceEquals(view.Transform.Parent, root))

@@ -27,7 +27,7 @@ public sealed class SkyCloudsWindowShots(ITestOutputHelper output)
         var sky = UiNode.Create<Image>("Sky", canvas.Transform);
         sky.RectTransform.Stretch();
         sky.Color = LevelScreenScene.SkyBottom;
-        var clouds = SkyCloudsBuilder.Build(canvas.Transform, new MapContext { App = app });
+        var clouds = SkyCloudsBuilder.Build(canvas.Transform, new MapContext { App = app })!;
         UiSystem.Layout();
         for (var i = 0; i < 6; i++)
         {
