@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --no-tutorials).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --no-tutorials, --no-sky-clouds).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
@@ -18,6 +18,7 @@ public sealed class GameCommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
     private readonly Option<bool> noTutorials = Hexpop.Map.Tutorials.TutorialsOption.Create();
+    private readonly Option<bool> noSkyClouds = Hexpop.Map.Clouds.SkyCloudsOption.Create();
 
     /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
     public int? RequestedLevel { get; private set; }
@@ -36,6 +37,7 @@ public sealed class GameCommandLine
         host.Add(openedBy);
         host.Add(editor);
         host.Add(noTutorials);
+        host.Add(noSkyClouds);
     }
 
     /// <summary>
@@ -68,6 +70,11 @@ public sealed class GameCommandLine
         {
             Hexpop.Map.Tutorials.TutorialsOption.Off = true;
             Hexpop.Engine.Log.Info("Tutorials: switched off for this run");
+        }
+        if (result.GetValue(noSkyClouds))
+        {
+            Hexpop.Map.Clouds.SkyCloudsOption.Off = true;
+            Hexpop.Engine.Log.Info("Sky clouds: switched off for this run");
         }
         if (result.GetValue(openedBy) is { Length: > 0 } key)
         {

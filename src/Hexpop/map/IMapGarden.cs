@@ -10,6 +10,9 @@ public interface IMapGarden
     bool WaitStars { get; }
 
     bool IsInterfaceHidden { get; }
+
+    /// <summary>Hides the map's interface to show the garden, or brings it back (the garden's own toggle).</summary>
+    void ShowHideClick() { }
     bool IsSwapping { get; }
     bool IsPanelShown { get; }
 

@@ -90,6 +90,7 @@ public static class LevelScreenScene
         BuildSideButtons(root, screen, next);
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
         context.Garden.BuildInterface(root, screen);
+        Clouds.SkyCloudsBuilder.Build(root, context);
         Hexpop.Shop.MapShopWidgets.Build(root, context);
         screen.FrontPopupLayer = FrontLayer(root);
         new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;

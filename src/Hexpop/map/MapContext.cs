@@ -33,6 +33,12 @@ public sealed class MapContext
     /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
     public LevelScreenButtonsController? Buttons { get; set; }
 
+    /// <summary>The clouds drifting over the map.</summary>
+    public Clouds.SkyCloudsController? Clouds { get; set; }
+
+    /// <summary>The quest map is shown instead of the saga map (the quest map fills it in; no new clouds meanwhile).</summary>
+    public Func<bool> IsShowQuest { get; set; } = static () => false;
+
     public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
     public IMapNarrative Narrative { get; set; } = new NullMapServices();

@@ -25,9 +25,10 @@ public class MapWinEndToEndTests
     {
         using var run = DriverRun.Open(output, "hexpop-map-win-");
         Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
-        // The window is 540x960, half the 1080x1920 view: the win popup's Continue is at view (758, 1300).
+        // The window is 540x960, half the 1080x1920 view: the win popup's Continue is at view (758, 1300). The sky
+        // is kept free of clouds, which would drift over the buttons whose colours are checked.
         var r = run.Drive($$"""
-            {{run.Prelude(Frames, $"--levels-dir \"{LevelPlay.Fixtures("one_shot_win")}\"", waitTenths: 900)}}
+            {{run.Prelude(Frames, $"--levels-dir \"{LevelPlay.Fixtures("one_shot_win")}\" --no-sky-clouds", waitTenths: 900)}}
             {{LevelPlay.FreshInstallStartsLevelOne}}
             waitlog "play begins"
             sleep 2

@@ -20,6 +20,8 @@ public sealed class MapGarden : IMapGarden
     public bool IsSwapping => Map?.isSwapping ?? false;
     public bool IsPanelShown => Map?.Ui?.isPanelShown ?? false;
 
+    public void ShowHideClick() => Map?.ShowHideClick();
+
     /// <summary>The garden's ambience is not part of this screen.</summary>
     public void PlaySounds() { }
 
