@@ -120,7 +120,7 @@ public sealed class VariableGardenMapElement : GardenMapElement
             var chosen = alternative;
             elements.Add(new GardenChoiceItem
             {
-                Icon = SpriteRegistry.Contains(chosen.Icon) ? SpriteRegistry.Get(chosen.Icon) : null,
+                Icon = AlternativeIcon(chosen),
                 Color = Color.White,
                 Preview = () => ShowAlternative(item, chosen),
                 Confirm = () =>
@@ -310,7 +310,7 @@ public sealed class VariableGardenMapElement : GardenMapElement
             sets.Add(new GardenChoiceItem
             {
                 Icon = SpriteRegistry.Contains(set.icon) ? SpriteRegistry.Get(set.icon) : null,
-                Color = Color.White,
+                Color = set.color,
                 Preview = Apply,
                 Confirm = () =>
                 {
@@ -384,6 +384,21 @@ public sealed class VariableGardenMapElement : GardenMapElement
                 Map?.LoadingImages.Remove(target);
             }, () => Map?.LoadingImages.Remove(target));
         }
+    }
+
+    /// <summary>The alternative's icon; without one authored, the chosen picture of its first look.</summary>
+    private Sprite? AlternativeIcon(VariableItem alternative)
+    {
+        if (!string.IsNullOrEmpty(alternative.Icon) && SpriteRegistry.Contains(alternative.Icon))
+        {
+            return SpriteRegistry.Get(alternative.Icon);
+        }
+        if (alternative.selectors.Count == 0)
+        {
+            return null;
+        }
+        var look = GardenElementRecords.FindLook(alternative, alternative.selectors[0].Key, alternative.selectors[0].SelectedNumber);
+        return look?.SelectedPicture?.GetSprite(Sprites);
     }
 
     private static void PlayDelayedAppear(LongImageContainer part)
