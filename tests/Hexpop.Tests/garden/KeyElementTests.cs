@@ -238,15 +238,17 @@ public sealed class KeyElementTests
         Assert.False(Element(world).StartWalkthrough(() => steps++));
     }
 
-    [Fact]
-    public void Tapping_the_building_site_starts_the_walkthrough()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Tapping_the_building_site_starts_the_walkthrough_when_the_house_can_be_bought(bool storyBegun, bool starts)
     {
-        var (world, house) = Make();
+        var (world, house) = Make(storyBegun: storyBegun);
         using var _ = world;
         Element(world).Placeholder.startObject!.GetComponent<AnimatedButton>()!.Click();
         world.Runner.Step(3);
-        Assert.Equal(2, world.Map.LastChoice!.Items.Count);
-        Assert.True(Element(world).HasPendingPurchase);
+        Assert.Equal(starts ? 2 : null, world.Map.LastChoice?.Items.Count);
+        Assert.Equal(starts, Element(world).HasPendingPurchase);
         Assert.False(house.IsBuy);
     }
 

@@ -154,6 +154,15 @@ public sealed class KeyGardenMapElement : GardenMapElement
         return true;
     }
 
+    /// <summary>A tap on the building site: the walkthrough, when the house's buy button would show.</summary>
+    public void OnSiteTapped()
+    {
+        if (currentContainer is { } item && CanBuy(item))
+        {
+            StartWalkthrough();
+        }
+    }
+
     /// <summary>The buy tap: previews the first stage and offers its look sets (or its pictures).</summary>
     public void BuyAction()
     {

@@ -123,7 +123,7 @@ public static class GardenElementBuilder
 
     /// <summary>
     /// One key element: its stage drawings under the built body, the building site standing in until the first
-    /// stage is built (a tap on it starts the house walkthrough), the upgrade button paid with missions.
+    /// stage is built (a tap on it starts the house walkthrough when the house can be bought), the upgrade button paid with missions.
     /// </summary>
     public static KeyGardenMapElement BuildKey(Transform parent, ElementLayout layout)
     {
@@ -139,7 +139,7 @@ public static class GardenElementBuilder
         siteImage.Sprite = SpriteRegistry.Contains(GardenElementArt.Site) ? SpriteRegistry.Get(GardenElementArt.Site) : null;
         siteImage.PreserveAspect = true;
         var siteTap = site.SceneObject.AddComponent<AnimatedButton>();
-        siteTap.onClick.AddListener(() => element.StartWalkthrough());
+        siteTap.onClick.AddListener(element.OnSiteTapped);
         site.SceneObject.SetActive(false);
         element.Placeholder = new KeyPlaceholder { startObject = site.SceneObject, image = siteImage, IsUsed = true, SpriteName = GardenElementArt.Site };
 
@@ -153,6 +153,8 @@ public static class GardenElementBuilder
             }
             var part = BuildPart(body.Transform, stage);
             var drawing = part.sp[0].SceneObject;
+            // A stage fills its rectangle: the roof spans the walls below it.
+            part.sp[0].PreserveAspect = false;
             drawing.SetActive(false);
             element.keyElements.Add(new KeyStage { Key = stage.Key, number = stage.number, images = { part.sp[0] }, longTap = part.longButton, VisualObject = drawing });
         }

@@ -8,8 +8,8 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.Garden.Screen;
 
 /// <summary>
-/// Draws the garden behind the map in a real window: the first zone's house built, the well building, the season
-/// half done. Runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
+/// Draws the garden behind the map in a real window: the first zone's house at its second stage with enough
+/// missions for the third, the well building, the season half done. Runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
 public sealed class GardenWindowShots(ITestOutputHelper output)
 {
@@ -29,6 +29,8 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var zone = app.Garden.GetZone(1)!;
         var house = zone.objectsInZone[0];
         house.IsBuy = true;
+        house.UpgradeStage = 2;
+        app.Garden.MissionCollected_Count = 3;
         var well = zone.objectsInZone[1];
         well.IsBuy = true;
         well.isStartTimer = true;
