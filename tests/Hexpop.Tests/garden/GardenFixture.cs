@@ -30,6 +30,12 @@ public sealed class GardenFixture : IDisposable
     public FakeGardenMap Map { get; private set; } = null!;
     public List<StandardGardenMapElement> Elements { get; } = new();
 
+    /// <summary>Every element of every kind, in the zone's order.</summary>
+    public List<GardenMapElement> AllElements { get; } = new();
+
+    /// <summary>How an object is laid out; a standard element with one part "Body" unless a test says otherwise.</summary>
+    public Func<GardenObject, ElementLayout> LayoutOf { get; set; } = item => new ElementLayout { Key = item.Key, parts = { new PartLayout { Key = "Body" } } };
+
     /// <summary>An object of the zone with one look of three pictures and no look sets.</summary>
     public GardenObject Object(string key, int starCost, float seconds = 600, int crystals = 10, int unlockAt = 0)
     {
@@ -50,7 +56,7 @@ public sealed class GardenFixture : IDisposable
         return item;
     }
 
-    private static SeasonVisual Picture(string name, int number) =>
+    public static SeasonVisual Picture(string name, int number) =>
         new() { KeySerialize = "Body", number = number, ObjectName = name, elementColor = new Color(1, number * 0.25f, 0) };
 
     /// <summary>Links the data, makes the garden and builds one element per object; each call stands for a new run.</summary>
@@ -58,29 +64,34 @@ public sealed class GardenFixture : IDisposable
     {
         var data = new GardenData { zones = new GardenZone { zones = { Zone } } };
         data.LinkRecords();
-        App.Garden = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => GardenSeason.Winter)
+        App.Garden = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => Season)
         {
             Sprites = Sprites,
         };
-        foreach (var old in Elements)
+        foreach (var old in AllElements)
         {
             EngineObject.Destroy(old.SceneObject);
         }
         Elements.Clear();
+        AllElements.Clear();
         var layout = new ZoneLayout { ZoneNumber = Zone.ZoneNumber };
         foreach (var item in Zone.objectsInZone)
         {
-            layout.elements.Add(new ElementLayout { Key = item.Key, parts = { new PartLayout { Key = "Body" } } });
+            layout.elements.Add(LayoutOf(item));
         }
         var root = UiNode.Create("Garden");
         var zone = GardenElementBuilder.BuildZone(root.Transform, layout);
-        Elements.AddRange(zone.elements.Cast<StandardGardenMapElement>());
-        Map = new FakeGardenMap(App.Garden, Elements);
+        AllElements.AddRange(zone.elements);
+        Elements.AddRange(zone.elements.OfType<StandardGardenMapElement>());
+        Map = new FakeGardenMap(App.Garden, AllElements);
         zone.Initialize(Map);
         Runner.Step(3);
     }
 
     public FakeSprites Sprites { get; } = new();
+
+    /// <summary>The garden's season (winter unless a test changes it).</summary>
+    public GardenSeason Season { get; set; } = GardenSeason.Winter;
 
     public int Stars { get => App.Garden.StarCount_Collected; set => App.Purchasing.Coins().StarCount = value; }
 
@@ -115,13 +126,13 @@ public sealed class GardenFixture : IDisposable
         private static Sprite Make(string name) => new(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
     }
 
-    public sealed record Choice(IReadOnlyList<GardenChoiceItem> Items, int Selected, Action? Back);
+    public sealed record Choice(IReadOnlyList<GardenChoiceItem> Items, int Selected, Action? Back, bool HidesConfirm = false);
 
     public sealed class FakeGardenMap : IGardenMap, IGardenChooser
     {
-        private readonly List<StandardGardenMapElement> elements;
+        private readonly IReadOnlyList<GardenMapElement> elements;
 
-        public FakeGardenMap(GardenController garden, List<StandardGardenMapElement> elements)
+        public FakeGardenMap(GardenController garden, IReadOnlyList<GardenMapElement> elements)
         {
             Garden = garden;
             this.elements = elements;
@@ -144,6 +155,6 @@ public sealed class GardenFixture : IDisposable
         }
 
         public void SelectPanelAndShow(Vector3 position, IReadOnlyList<GardenChoiceItem> items, int selectedNumber, Action? backButtonAction, bool showBackButton) =>
-            LastChoice = new Choice(items.ToList(), selectedNumber, backButtonAction);
+            LastChoice = new Choice(items.ToList(), selectedNumber, backButtonAction, showBackButton);
     }
 }

@@ -36,11 +36,50 @@ public sealed class ShippedGardenTests
             {
                 var item = records.objectsInZone.Single(o => o.Key == element.Key && o.objectContainer == element.number);
                 Assert.All(element.parts, part => Assert.NotNull(item.FindLook(part.Key, part.number)));
+                AssertKindAgrees(element, item);
                 placed++;
             }
         }
         Assert.Equal(keys.Count, placed);
         Assert.True(parameters.GetActualSeason(parameters.StartSeason) > 0);
+    }
+
+    /// <summary>
+    /// A variable element draws one body per alternative, in their order, each part naming a look of its
+    /// alternative; a key element draws one stage per look, in their order, and every stage but the first is priced.
+    /// </summary>
+    private static void AssertKindAgrees(ElementLayout element, GardenObject item)
+    {
+        switch (element.kind)
+        {
+            case ElementLayout.VariableKind:
+                Assert.Equal(item.selectorsVariable.Select(v => (v.Key, v.number)), element.bodies.Select(b => (b.Key, b.number)));
+                foreach (var body in element.bodies)
+                {
+                    var alternative = item.selectorsVariable.Single(v => v.Key == body.Key && v.number == body.number);
+                    Assert.All(body.parts, part => Assert.Contains(alternative.selectors, l => l.Key == part.Key && l.SelectedNumber == part.number));
+                    Assert.All(alternative.visualElements, set => Assert.Equal(alternative.selectors.Count, set.items.Count));
+                }
+                break;
+            case ElementLayout.KeyKind:
+                Assert.Equal(item.selectors.Select(l => (l.Key, l.SelectedNumber)), element.stages.Select(s => (s.Key, s.number)));
+                Assert.Equal(element.stages.Count, item.BuyData.upgradeState.Count);
+                Assert.All(item.BuyData.upgradeState.Skip(1), step => Assert.True(step.Cost > 0));
+                break;
+            default:
+                Assert.Empty(item.selectorsVariable);
+                break;
+        }
+    }
+
+    [Fact]
+    public void The_shipped_garden_has_a_house_growing_with_missions_and_objects_offering_alternatives()
+    {
+        using var world = new GardenFixture();
+        Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
+        var elements = GardenLayout.Load().zones.SelectMany(z => z.elements).ToList();
+        Assert.Single(elements, e => e.kind == ElementLayout.KeyKind);
+        Assert.True(elements.Count(e => e.kind == ElementLayout.VariableKind) >= 2);
     }
 
     [Fact]

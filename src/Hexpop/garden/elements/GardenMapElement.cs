@@ -112,6 +112,12 @@ public abstract class GardenMapElement : DelayedActionComponent
     /// <summary>Shows or hides the element's built body.</summary>
     protected abstract void SetBodyShown(bool shown);
 
+    /// <summary>Runs just before the star bar animates a pour (a kind may pick the bar's shadow).</summary>
+    protected virtual void BeforePourShown() { }
+
+    /// <summary>Runs each time the construction panel is shown: building, waiting or ready.</summary>
+    protected virtual void OnPanelShown() { }
+
     /// <summary>The buy button's rule: not bought, enough stars spent so far, and no bar filling and no timer running.</summary>
     protected virtual bool CanBuy(GardenObject item) =>
         !item.IsBuy
@@ -158,6 +164,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         Garden.StarCount_Collected = pour.StarsLeft;
         Garden.StarCount_Spent += pour.Spent;
         item.BuyProgressState = pour.Progress;
+        BeforePourShown();
         buildProcess.SetStarsData(before, pour.Progress, item.BuyData.starCost, end);
     }
 
@@ -191,6 +198,7 @@ public abstract class GardenMapElement : DelayedActionComponent
             buildStates.ActivateStars(5);
             buildStates.BuildingObject?.SetActive(true);
             buildStates.SetStateWait();
+            OnPanelShown();
         }
         else if (pending)
         {
@@ -208,11 +216,13 @@ public abstract class GardenMapElement : DelayedActionComponent
             buildStates.ActivateStars(item.AnimationStar_countDown_state);
             buildStates.BuildingObject?.SetActive(true);
             buildStates.SetProcess(item.BuyData.CrystalPrice, SpeedUp);
+            OnPanelShown();
         }
         else
         {
             buildStates.BuildingObject?.SetActive(true);
             buildStates.SetReady(ReadyAction);
+            OnPanelShown();
         }
         StartSequence(FrameWait());
     }

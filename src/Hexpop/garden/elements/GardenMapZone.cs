@@ -13,7 +13,7 @@ public sealed class GardenMapZone : Component
     {
         foreach (var element in elements)
         {
-            if (element is StandardGardenMapElement)
+            if (element is StandardGardenMapElement or VariableGardenMapElement or KeyGardenMapElement)
             {
                 element.Map = map;
                 element.LoadDataAndInitialize(ZoneNumber);

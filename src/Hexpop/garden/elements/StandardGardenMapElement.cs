@@ -30,7 +30,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
     {
         base.LoadDataAndInitialize(zoneNumber);
         currentZone = Garden.GetZone(zoneNumber);
-        currentContainer = FindObject(currentZone, Key, number);
+        currentContainer = GardenElementRecords.FindObject(currentZone, Key, number);
         var item = currentContainer;
         if (item is null)
         {
@@ -104,7 +104,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
         foreach (var part in selectedImages)
         {
             ShowPicture(part, item);
-            PlayAppear(part, ActiveParentOnly);
+            part.PlayAppear(PartAppearRule.ActiveParentOnly);
         }
         OfferLookSets(item);
     }
@@ -120,7 +120,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
         foreach (var part in selectedImages)
         {
             ShowPicture(part, item);
-            PlayAppear(part, Always);
+            part.PlayAppear(PartAppearRule.Always);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
         foreach (var part in selectedImages)
         {
             ShowPicture(part, item);
-            PlayAppear(part, Always);
+            part.PlayAppear(PartAppearRule.Always);
         }
     }
 
@@ -170,8 +170,8 @@ public sealed class StandardGardenMapElement : GardenMapElement
                 Color = picture.elementColor,
                 Preview = () =>
                 {
-                    PlayAppear(part, Always);
-                    Request(part, picture);
+                    part.PlayAppear(PartAppearRule.Always);
+                    part.Request(Sprites, picture);
                     if (picture.IsBuy)
                     {
                         look.SelectedIndex = position;
@@ -188,10 +188,10 @@ public sealed class StandardGardenMapElement : GardenMapElement
         {
             if (look.SelectedPicture is { } chosen)
             {
-                Request(part, chosen);
+                part.Request(Sprites, chosen);
             }
         };
-        var height = ChooserHeight(part);
+        var height = part.ChooserHeight();
         Map?.Chooser.SelectPanelAndShow(new System.Numerics.Vector3(0, height, 0), elements, look.SelectedIndex, back, false);
     }
 
@@ -275,7 +275,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
             target.Color = picture.elementColor;
             picture.GetSprite(Sprites, sprite =>
             {
-                PlayAppear(part, ActiveSelfAndParent);
+                part.PlayAppear(PartAppearRule.ActiveSelfAndParent);
                 if (target.IsAlive())
                 {
                     target.Sprite = sprite;
@@ -289,100 +289,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
     {
         if (item.FindLook(part.Key, part.number)?.SelectedPicture is { } picture)
         {
-            Request(part, picture);
+            part.Request(Sprites, picture);
         }
-    }
-
-    /// <summary>Asks for <paramref name="picture"/> in every image of the part and tints them at once.</summary>
-    private void Request(LongImageContainer part, SeasonVisual picture)
-    {
-        foreach (var image in part.sp)
-        {
-            if (!image.IsAlive())
-            {
-                continue;
-            }
-            var target = image;
-            target.Color = picture.elementColor;
-            picture.GetSprite(Sprites, sprite =>
-            {
-                if (target.IsAlive())
-                {
-                    target.Sprite = sprite;
-                }
-            }, null);
-        }
-    }
-
-    private enum AppearRule { Always, ActiveParentOnly, ActiveSelfAndParent }
-
-    private const AppearRule Always = AppearRule.Always;
-    private const AppearRule ActiveParentOnly = AppearRule.ActiveParentOnly;
-    private const AppearRule ActiveSelfAndParent = AppearRule.ActiveSelfAndParent;
-
-    /// <summary>"Appear" on the hold button's animator, else on the part's own; and on the second button's.</summary>
-    private static void PlayAppear(LongImageContainer part, AppearRule rule)
-    {
-        var first = part.longButton.IsAlive() ? part.longButton!.animator : null;
-        if (first.IsAlive() && Allowed(part.longButton!.SceneObject, first!.SceneObject, rule))
-        {
-            BuildingFillState.Play(first, LongImageContainer.AppearState);
-        }
-        else if (part.animator.IsAlive() && Allowed(part.animator!.SceneObject, part.animator.SceneObject, rule))
-        {
-            BuildingFillState.Play(part.animator, LongImageContainer.AppearState);
-        }
-        var second = part.longButton2.IsAlive() ? part.longButton2!.animator : null;
-        if (second.IsAlive() && Allowed(part.longButton2!.SceneObject, second!.SceneObject, rule))
-        {
-            BuildingFillState.Play(second, LongImageContainer.AppearState);
-        }
-    }
-
-    private static bool Allowed(SceneObject self, SceneObject animated, AppearRule rule) => rule switch
-    {
-        AppearRule.ActiveParentOnly => ParentActive(animated),
-        AppearRule.ActiveSelfAndParent => self.ActiveInHierarchy && ParentActive(animated),
-        _ => true,
-    };
-
-    private static bool ParentActive(SceneObject o) => o.Transform.Parent is not { } parent || parent.SceneObject.ActiveInHierarchy;
-
-    /// <summary>The chooser's height: the hold button's, else the highest image's, else the animator's, else 0.</summary>
-    private static float ChooserHeight(LongImageContainer part)
-    {
-        if (part.longButton.IsAlive())
-        {
-            return part.longButton!.Transform.Position.Y;
-        }
-        float? highest = null;
-        foreach (var image in part.sp)
-        {
-            if (image.IsAlive() && (highest is null || image.Transform.Position.Y > highest))
-            {
-                highest = image.Transform.Position.Y;
-            }
-        }
-        if (highest is { } h)
-        {
-            return h;
-        }
-        return part.animator.IsAlive() ? part.animator!.Transform.Position.Y : 0;
-    }
-
-    private static GardenObject? FindObject(ZoneContainer? zone, string key, int container)
-    {
-        if (zone is null)
-        {
-            return null;
-        }
-        foreach (var item in zone.objectsInZone)
-        {
-            if (item.Key == key && item.objectContainer == container)
-            {
-                return item;
-            }
-        }
-        return null;
     }
 }

@@ -16,6 +16,7 @@ public static class GardenElementBuilder
     public const string FinishKey = "garden_finish";
     public const string FreeKey = "garden_free";
     public const string CollectKey = "garden_collect";
+    public const string UpgradeKey = "garden_upgrade";
 
     private static readonly Color Ink = new(0.2f, 0.24f, 0.35f);
     private static readonly Vector2 BuyButtonSize = new(230, 110);
@@ -43,41 +44,157 @@ public static class GardenElementBuilder
         {
             if (element is not null)
             {
-                zone.elements.Add(BuildElement(rect.Transform, element));
+                zone.elements.Add(Build(rect.Transform, element));
             }
         }
         return zone;
     }
 
+    /// <summary>The element of the layout's kind, its panels hidden until its set-up shows them.</summary>
+    public static GardenMapElement Build(Transform parent, ElementLayout layout)
+    {
+        switch (layout.kind)
+        {
+            case ElementLayout.VariableKind:
+                return BuildVariable(parent, layout);
+            case ElementLayout.KeyKind:
+                return BuildKey(parent, layout);
+            case ElementLayout.StandardKind or "" or null:
+                return BuildElement(parent, layout);
+            default:
+                Log.Error($"Garden element {layout.Key} {layout.number} has an unknown kind \"{layout.kind}\"; it is built as a standard element");
+                return BuildElement(parent, layout);
+        }
+    }
+
     /// <summary>One standard element, its panels hidden until its set-up shows them.</summary>
     public static StandardGardenMapElement BuildElement(Transform parent, ElementLayout layout)
     {
-        var rect = UiNode.Create("Element_" + layout.Key + "_" + layout.number, parent);
-        rect.SizeDelta = new Vector2(layout.width, layout.height);
-        rect.AnchoredPosition = new Vector2(layout.x, layout.y);
+        var rect = ElementRoot(parent, layout);
         var element = rect.SceneObject.AddComponent<StandardGardenMapElement>();
         element.Key = layout.Key;
         element.number = layout.number;
         element.SwapTextureSeasonValue = layout.SwapTextureSeasonValue;
-
-        var body = UiNode.Create("Body", rect.Transform);
-        body.SizeDelta = rect.SizeDelta;
-        body.SceneObject.SetActive(false);
+        var body = Body(rect);
         element.ActivateObject = body.SceneObject;
-        var parts = layout.parts ?? new List<PartLayout>();
-        for (var i = 0; i < parts.Count; i++)
+        foreach (var part in layout.parts ?? new List<PartLayout>())
         {
-            if (parts[i] is { } part)
+            if (part is not null)
             {
                 element.selectedImages.Add(BuildPart(body.Transform, part));
             }
         }
+        element.BuyButton = BuildPanels(rect, layout, element);
+        return element;
+    }
 
+    /// <summary>One variable element: a body per alternative under the built body, only the chosen one shown.</summary>
+    public static VariableGardenMapElement BuildVariable(Transform parent, ElementLayout layout)
+    {
+        var rect = ElementRoot(parent, layout);
+        var element = rect.SceneObject.AddComponent<VariableGardenMapElement>();
+        element.Key = layout.Key;
+        element.number = layout.number;
+        element.SwapTextureSeasonValue = layout.SwapTextureSeasonValue;
+        var body = Body(rect);
+        element.ActivateObject = body.SceneObject;
+        foreach (var alternative in layout.bodies ?? new List<BodyLayout>())
+        {
+            if (alternative is null)
+            {
+                continue;
+            }
+            var holder = UiNode.Create("Body_" + alternative.Key + "_" + alternative.number, body.Transform);
+            holder.SizeDelta = rect.SizeDelta;
+            holder.SceneObject.SetActive(false);
+            var built = new AlternativeBody { Key = alternative.Key, number = alternative.number, selectedBody = holder.SceneObject };
+            foreach (var part in alternative.parts ?? new List<PartLayout>())
+            {
+                if (part is not null)
+                {
+                    built.parts.Add(BuildPart(holder.Transform, part));
+                }
+            }
+            element.Containers.Add(built);
+        }
+        element.BuyButton = BuildPanels(rect, layout, element);
+        return element;
+    }
+
+    /// <summary>
+    /// One key element: its stage drawings under the built body, the building site standing in until the first
+    /// stage is built (a tap on it starts the house walkthrough when the house can be bought), the upgrade button paid with missions.
+    /// </summary>
+    public static KeyGardenMapElement BuildKey(Transform parent, ElementLayout layout)
+    {
+        var rect = ElementRoot(parent, layout);
+        var element = rect.SceneObject.AddComponent<KeyGardenMapElement>();
+        element.SerializableKey = layout.Key;
+        element.serializableNumber = layout.number;
+        element.SwapTextureSeasonValue = layout.SwapTextureSeasonValue;
+
+        var site = UiNode.Create("Site", rect.Transform);
+        site.SizeDelta = rect.SizeDelta * 0.9f;
+        var siteImage = site.SceneObject.AddComponent<Image>();
+        siteImage.Sprite = SpriteRegistry.Contains(GardenElementArt.Site) ? SpriteRegistry.Get(GardenElementArt.Site) : null;
+        siteImage.PreserveAspect = true;
+        var siteTap = site.SceneObject.AddComponent<AnimatedButton>();
+        siteTap.onClick.AddListener(element.OnSiteTapped);
+        site.SceneObject.SetActive(false);
+        element.Placeholder = new KeyPlaceholder { startObject = site.SceneObject, image = siteImage, IsUsed = true, SpriteName = GardenElementArt.Site };
+
+        var body = Body(rect);
+        element.body = body.SceneObject;
+        foreach (var stage in layout.stages ?? new List<PartLayout>())
+        {
+            if (stage is null)
+            {
+                continue;
+            }
+            var part = BuildPart(body.Transform, stage);
+            var drawing = part.sp[0].SceneObject;
+            // A stage fills its rectangle: the roof spans the walls below it.
+            part.sp[0].PreserveAspect = false;
+            drawing.SetActive(false);
+            element.keyElements.Add(new KeyStage { Key = stage.Key, number = stage.number, images = { part.sp[0] }, longTap = part.longButton, VisualObject = drawing });
+        }
+        element.buyButton = BuildPanels(rect, layout, element);
+        element.UpgradeButton = BuildUpgradeButton(rect.Transform, new Vector2(0, layout.height / 2 + BuyButtonSize.Y / 2));
+        return element;
+    }
+
+    private static RectTransform ElementRoot(Transform parent, ElementLayout layout)
+    {
+        var rect = UiNode.Create("Element_" + layout.Key + "_" + layout.number, parent);
+        rect.SizeDelta = new Vector2(layout.width, layout.height);
+        rect.AnchoredPosition = new Vector2(layout.x, layout.y);
+        return rect;
+    }
+
+    private static RectTransform Body(RectTransform element)
+    {
+        var body = UiNode.Create("Body", element.Transform);
+        body.SizeDelta = element.SizeDelta;
+        body.SceneObject.SetActive(false);
+        return body;
+    }
+
+    /// <summary>The buy button, the star bar and the construction panel every kind shares; gives the buy button.</summary>
+    private static AnimatedButton BuildPanels(RectTransform rect, ElementLayout layout, GardenMapElement element)
+    {
         var half = layout.height / 2;
-        element.BuyButton = BuildBuyButton(rect.Transform, element.buildProcess);
+        var buy = BuildBuyButton(rect.Transform, element.buildProcess);
         BuildStarBar(rect.Transform, new Vector2(0, half + 40), element.buildProcess);
         BuildPanel(rect.Transform, new Vector2(0, half + PanelSize.Y / 2), element.buildStates);
-        return element;
+        return buy;
+    }
+
+    private static AnimatedButton BuildUpgradeButton(Transform parent, Vector2 center)
+    {
+        var button = PopupKit.LButton(parent, "UpgradeButton", "ui_button", UpgradeKey, center, BuyButtonSize + new Vector2(60, 0), static () => { });
+        Icon(button.Transform, GardenElementArt.Mission, new Vector2(-BuyButtonSize.X / 2 - 10, 4), 80);
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     private static LongImageContainer BuildPart(Transform body, PartLayout layout)

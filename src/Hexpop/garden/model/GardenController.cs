@@ -26,6 +26,9 @@ public sealed class GardenController
 
     public GardenParameters Parameters { get; }
 
+    /// <summary>The garden's current season.</summary>
+    public GardenSeason Season => season();
+
     /// <summary>Where garden pictures come from (the seasonal bundles once they are loaded).</summary>
     public IGardenSprites Sprites { get; set; } = new NullGardenSprites();
 

@@ -168,12 +168,43 @@ public sealed class GardenMap : Component, IGardenMap
         {
             foreach (var element in zone.elements)
             {
-                if (element is StandardGardenMapElement)
+                if (element is StandardGardenMapElement or VariableGardenMapElement or KeyGardenMapElement)
                 {
                     element.UpdateBuildState();
                 }
             }
         }
+    }
+
+    /// <summary>The garden's key element (the house), or null when the garden has none.</summary>
+    public KeyGardenMapElement? HouseElement()
+    {
+        foreach (var zone in Zones)
+        {
+            foreach (var element in zone.elements)
+            {
+                if (element is KeyGardenMapElement house)
+                {
+                    return house;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The house walkthrough of the map's tutorial: brings the house into view and runs its buy tap;
+    /// <paramref name="stepDone"/> runs once the player confirms the house's look. False when the house cannot be
+    /// bought now.
+    /// </summary>
+    public bool StartHouseWalkthrough(Action? stepDone = null, bool hideConfirm = false)
+    {
+        if (HouseElement() is not { } house)
+        {
+            return false;
+        }
+        Focus(house);
+        return house.StartWalkthrough(stepDone, hideConfirm);
     }
 
     public void Reinitialize()
@@ -216,9 +247,18 @@ public sealed class GardenMap : Component, IGardenMap
     /// <summary>Brings the element to build (or the first of the garden) into the middle of the view.</summary>
     public void CenterGarden()
     {
-        var content = View.scrollContent;
         var target = CenterMapFind() ?? FirstElement();
-        if (!content.IsAlive() || target is null)
+        if (target is not null)
+        {
+            Focus(target);
+        }
+    }
+
+    /// <summary>Brings <paramref name="target"/> into the middle of the view.</summary>
+    private void Focus(GardenMapElement target)
+    {
+        var content = View.scrollContent;
+        if (!content.IsAlive())
         {
             return;
         }

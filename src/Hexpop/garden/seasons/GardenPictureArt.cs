@@ -28,21 +28,28 @@ public static class GardenPictureArt
         var autumn = recipe.season == nameof(GardenSeason.Autumn);
         var v = Math.Abs(recipe.variant) % 3;
         p.FillEllipse(new Vector2(w * 0.5f, h * 0.92f), new Vector2(w * 0.42f, h * 0.06f), Shadow, 4 * scale);
-        switch (recipe.family)
+        // The bundles name the families in lower case ("building"), the tree family as "Tree".
+        switch (recipe.family.ToLowerInvariant())
         {
-            case nameof(GardenBundleType.Building):
+            case "building" when recipe.part == "roof":
+                Roof(p, w, h, accent, winter);
+                break;
+            case "building" when recipe.part == "walls":
+                Walls(p, w, h, main, accent, winter);
+                break;
+            case "building":
                 House(p, w, h, main, accent, v, winter);
                 break;
-            case nameof(GardenBundleType.Bush):
+            case "bush":
                 Bush(p, w, h, main, accent, v, winter);
                 break;
-            case nameof(GardenBundleType.Flower):
+            case "flower":
                 Flowers(p, w, h, main, accent, v, winter);
                 break;
-            case "Tree" when recipe.part == "trunk":
+            case "tree" when recipe.part == "trunk":
                 p.FillRoundedRect(new RectF(w * 0.4f, h * 0.05f, w * 0.2f, h * 0.85f), w * 0.05f, Engine.Paint.Linear(new Vector2(w * 0.4f, 0), new Vector2(w * 0.6f, 0), ArtKit.Lighten(Bark, 0.2f), ArtKit.Darken(Bark, 0.2f)));
                 break;
-            case "Tree" when recipe.part == "crown":
+            case "tree" when recipe.part == "crown":
                 Crown(p, new Vector2(w * 0.5f, h * 0.5f), Math.Min(w, h) * 0.45f, main, accent, v, winter);
                 break;
             default:

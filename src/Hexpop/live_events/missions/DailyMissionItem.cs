@@ -121,6 +121,11 @@ public sealed class DailyMissionItem : Component
         missions.RewardCountAll += part.hardLevel;
         SoundPlayer.Play(CollectSound);
         App.Garden.MissionCollected_Count += 1;
+        if (App.GardenScreen.IsAlive())
+        {
+            // A key object's upgrade button may show now.
+            App.GardenScreen!.UpdateData();
+        }
     }
 
     private void FinishCollect(DayMissionContainer c)

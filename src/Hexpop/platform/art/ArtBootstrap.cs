@@ -42,6 +42,7 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
         list.AddRange(Hexpop.Garden.GardenArt.Pieces());
         list.AddRange(Hexpop.Map.Clouds.SkyCloudArt.Pieces());
+        list.AddRange(Hexpop.Garden.GardenElementArt.Pieces());
         return list;
     }
 

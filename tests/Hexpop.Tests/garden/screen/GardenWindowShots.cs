@@ -8,8 +8,8 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.Garden.Screen;
 
 /// <summary>
-/// Draws the garden behind the map in a real window: the first zone's house built, the well building, the season
-/// half done. Runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
+/// Draws the garden behind the map in a real window: the first zone's house at its second stage with enough
+/// missions for the third, the well building, the season half done. Runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
 /// </summary>
 public sealed class GardenWindowShots(ITestOutputHelper output)
 {
@@ -20,20 +20,37 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
     public void Garden_in_a_window(string season, bool shown) =>
         WindowShot.Take(output, "Garden_" + season + (shown ? "_shown" : "_map"), 120, () => MakeWorld(season, shown));
 
-    private static World MakeWorld(string season, bool shown)
+    /// <summary>A new garden: the house's building site with its buy button, the well offering its alternatives.</summary>
+    [SkippableFact]
+    public void New_garden_in_a_window() =>
+        WindowShot.Take(output, "Garden_Summer_new", 120, () => MakeWorld("Summer", true, fresh: true));
+
+    private static World MakeWorld(string season, bool shown, bool fresh = false)
     {
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
         app.ConnectGardenSeasons();
         Prefs.SetString(SeasonUtils.SeasonKey, season);
         var zone = app.Garden.GetZone(1)!;
+        if (fresh)
+        {
+            GlobalStates.NextLevelNorrative = 2;
+            return Show(world, app, shown, garden => ((VariableGardenMapElement)garden.Zones[0].elements[1]).BuyAction());
+        }
         var house = zone.objectsInZone[0];
         house.IsBuy = true;
+        house.UpgradeStage = 2;
+        app.Garden.MissionCollected_Count = 3;
         var well = zone.objectsInZone[1];
         well.IsBuy = true;
         well.isStartTimer = true;
         app.Garden.isTimeProcess = true;
         app.Garden.SeasonLevelsCompleted = 4;
+        return Show(world, app, shown, null);
+    }
+
+    private static World Show(World world, GameApp app, bool shown, Action<GardenMap>? then)
+    {
         app.Bundles.IsMapShown = static () => true;
         var host = new SceneObject("BundleHost").AddComponent<BundleJobHost>();
         host.StartSequence(app.Bundles.Initialize());
@@ -45,6 +62,17 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         {
             garden.Map!.ShowHideClick();
         }
+        if (then is not null)
+        {
+            garden.Map!.StartSequence(Later(garden.Map, then));
+        }
         return world;
+    }
+
+    /// <summary>Runs <paramref name="then"/> once the garden is set up and its pictures are in.</summary>
+    private static System.Collections.IEnumerator Later(GardenMap map, Action<GardenMap> then)
+    {
+        yield return Wait.Seconds(0.5f);
+        then(map);
     }
 }
