@@ -8,6 +8,7 @@ public sealed class MapGarden : IMapGarden
 {
     private readonly MapContext context;
     private GardenMap? map;
+    private GardenSound_idle? ambience;
 
     public MapGarden(MapContext context) => this.context = context;
 
@@ -20,8 +21,10 @@ public sealed class MapGarden : IMapGarden
     public bool IsSwapping => Map?.isSwapping ?? false;
     public bool IsPanelShown => Map?.Ui?.isPanelShown ?? false;
 
-    /// <summary>The garden's ambience is not part of this screen.</summary>
-    public void PlaySounds() { }
+    /// <summary>The wind and birds over the garden, once built and while they live.</summary>
+    public GardenSound_idle? Ambience => ambience.IsAlive() ? ambience : null;
+
+    public void PlaySounds() => Ambience?.PlaySounds();
 
     public void StartRiver() => Map?.StartRiver();
 
@@ -37,6 +40,7 @@ public sealed class MapGarden : IMapGarden
     {
         var app = context.App;
         map = GardenMapBuilder.BuildGarden(root, app);
+        ambience = GardenSound_idle.Build(map.Transform, map.River);
         map.IsFadeShown = () => context.Screen?.showFadePanel ?? false;
         map.UpdateHint = () => context.Hint?.UpdateHint();
     }
