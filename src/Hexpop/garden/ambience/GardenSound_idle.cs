@@ -109,8 +109,12 @@ public sealed class GardenSound_idle : Component
         }
         while (true)
         {
-            var system = SoundPlayer.soundSystem;
-            var (entry, clip) = system is { isInit: true } ? SoundCollection.Draw(system.nameToSoundList, soundName) : (null, null);
+            // The scene's sound system may still be reading its collections.
+            while (SoundPlayer.soundSystem is not { isInit: true })
+            {
+                yield return null;
+            }
+            var (entry, clip) = SoundCollection.Draw(SoundPlayer.soundSystem.nameToSoundList, soundName);
             if (entry is null)
             {
                 Log.Error($"Garden ambience: no sound \"{soundName}\"; its loop stays silent");

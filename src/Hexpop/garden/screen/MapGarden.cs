@@ -41,6 +41,8 @@ public sealed class MapGarden : IMapGarden
         var app = context.App;
         map = GardenMapBuilder.BuildGarden(root, app);
         ambience = GardenSound_idle.Build(map.Transform, map.River);
+        var fire = FireInGardenBuilder.Build(map);
+        map.GardenShown = fire.StartFromGarden;
         map.IsFadeShown = () => context.Screen?.showFadePanel ?? false;
         map.UpdateHint = () => context.Hint?.UpdateHint();
     }

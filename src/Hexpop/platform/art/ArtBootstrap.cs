@@ -39,6 +39,7 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
         list.AddRange(Hexpop.Garden.GardenArt.Pieces());
+        list.AddRange(Hexpop.Garden.FireArt.Pieces());
         return list;
     }
 
