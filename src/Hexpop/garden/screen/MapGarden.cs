@@ -59,5 +59,6 @@ public sealed class MapGarden : IMapGarden
             ui.UpdateHint = garden.UpdateHint;
         }
         context.App.GardenScreen = garden;
+        DebugButtons_Garden.BuildInDebug(root, context.App);
     }
 }
