@@ -44,14 +44,21 @@ def stable_hash(text):
 
 
 def entries_for(container, season_index):
-    """The (season, seasonAsKey, SpriteKey) of a container's season: the authored one or the picture's own."""
-    seasons = container.get("seasons") or []
-    if not seasons:
-        return {"season": season_index, "seasonAsKey": season_index, "SpriteKey": container["Key"]}
-    for s in seasons:
-        if s["season"] == season_index:
+    """The first (season, seasonAsKey, SpriteKey) entry of a container for that season, or None."""
+    for s in container.get("seasons") or []:
+        if s["season"] == season_index and s.get("SpriteKey"):
             return s
     return None
+
+
+def own_seasons(name):
+    """A new picture's entries: each season drawn from its own bundle under the picture's name."""
+    return [{"season": i, "seasonAsKey": i, "SpriteKey": name} for i in range(4)]
+
+
+def families(table):
+    """The table's families: the asset holds one image record whose "data" lists them."""
+    return table.setdefault("data", {}).setdefault("data", [])
 
 
 def recipe(family, season, key, scale):
@@ -75,7 +82,7 @@ def main(argv):
     out = os.path.join(root, "assets", "AGardenBundle")
     os.makedirs(out, exist_ok=True)
     for family_index, family in enumerate(FAMILIES):
-        containers = next((fam["containers"] for fam in table["families"] if fam["type"] == family_index), [])
+        containers = next((fam["containers"] for fam in families(table) if fam["type"] == family_index), [])
         for season_index, season in enumerate(SEASONS):
             assets = {}
             for container in containers:
@@ -112,12 +119,12 @@ def add_tree_pictures(table, tree_path):
 
     walk(tree)
     for type_index, name in sorted(found):
-        fam = next((x for x in table["families"] if x["type"] == type_index), None)
+        fam = next((x for x in families(table) if x["type"] == type_index), None)
         if fam is None:
             fam = {"type": type_index, "containers": []}
-            table["families"].append(fam)
+            families(table).append(fam)
         if not any(c["Key"] == name for c in fam["containers"]):
-            fam["containers"].append({"Key": name, "seasons": []})
+            fam["containers"].append({"Key": name, "seasons": own_seasons(name)})
 
 
 if __name__ == "__main__":

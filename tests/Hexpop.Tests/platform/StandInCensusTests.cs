@@ -19,7 +19,7 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
         ["NullMapServices"] = "the map's neighbours: the progression tutorial, riddle quests",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
-        ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",
+        ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report (service kits)",
         ["GameScreenStandIns"] = LevelSeam,
     };
 

@@ -37,6 +37,8 @@ public sealed class GardenMap : Component, IGardenMap
     /// <summary>Unlocks the zoom before story level 6 (the map sets it during its arrival).</summary>
     public bool MakeNextUpdate;
     public Action? endSwapTutorialAction;
+    /// <summary>Runs each time the toggle brings the garden into view.</summary>
+    public Action? GardenShown;
 
     public float isFirstScale_home = 0.7f;
     public float firstAnimationTime = 0.5f;
@@ -429,6 +431,10 @@ public sealed class GardenMap : Component, IGardenMap
             View.hideShowImage!.Transform.LocalScale = isHidden ? new Vector3(-1, 1, 1) : Vector3.One;
         }
         UpdateHint();
+        if (isHidden)
+        {
+            GardenShown?.Invoke();
+        }
     }
 
     private void SlideInterface(bool hidden)

@@ -13,6 +13,9 @@ public sealed class GardenRiver
 
     private AudioSource? source;
 
+    /// <summary>The source the loop plays on while it runs (the ambience fades and mutes it).</summary>
+    public AudioSource? Source => source.IsAlive() ? source : null;
+
     /// <summary>The loop plays and follows the view.</summary>
     public bool riverEnable;
 

@@ -8,6 +8,7 @@ public sealed class MapGarden : IMapGarden
 {
     private readonly MapContext context;
     private GardenMap? map;
+    private GardenSound_idle? ambience;
 
     public MapGarden(MapContext context) => this.context = context;
 
@@ -22,8 +23,10 @@ public sealed class MapGarden : IMapGarden
 
     public void ShowHideClick() => Map?.ShowHideClick();
 
-    /// <summary>The garden's ambience is not part of this screen.</summary>
-    public void PlaySounds() { }
+    /// <summary>The wind and birds over the garden, once built and while they live.</summary>
+    public GardenSound_idle? Ambience => ambience.IsAlive() ? ambience : null;
+
+    public void PlaySounds() => Ambience?.PlaySounds();
 
     public void StartRiver() => Map?.StartRiver();
 
@@ -39,6 +42,9 @@ public sealed class MapGarden : IMapGarden
     {
         var app = context.App;
         map = GardenMapBuilder.BuildGarden(root, app);
+        ambience = GardenSound_idle.Build(map.Transform, map.River);
+        var fire = FireInGardenBuilder.Build(map);
+        map.GardenShown = fire.StartFromGarden;
         map.IsFadeShown = () => context.Screen?.showFadePanel ?? false;
         map.UpdateHint = () => context.Hint?.UpdateHint();
     }
@@ -55,5 +61,6 @@ public sealed class MapGarden : IMapGarden
             ui.UpdateHint = garden.UpdateHint;
         }
         context.App.GardenScreen = garden;
+        DebugButtons_Garden.BuildInDebug(root, context.App);
     }
 }

@@ -22,7 +22,7 @@ public sealed class BundleSpriteSaver
     /// <summary>The bundle and asset name of (<paramref name="type"/>, <paramref name="name"/>) this season, or null when the table or the bundles lack a step.</summary>
     public (BundleData bundle, string asset)? Resolve(GardenBundleType type, string name)
     {
-        var entry = data.Family(type)?.containers.Find(c => c.Key == name)?.For(job.CurrentSeason());
+        var entry = data.data.GetData(type)?.GetData(name)?.GetSeason(job.CurrentSeason());
         if (entry is null)
         {
             return null;

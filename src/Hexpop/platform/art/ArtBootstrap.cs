@@ -43,6 +43,7 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.Garden.GardenArt.Pieces());
         list.AddRange(Hexpop.Map.Clouds.SkyCloudArt.Pieces());
         list.AddRange(Hexpop.Garden.GardenElementArt.Pieces());
+        list.AddRange(Hexpop.Garden.FireArt.Pieces());
         return list;
     }
 

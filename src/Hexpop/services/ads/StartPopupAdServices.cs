@@ -5,7 +5,7 @@ namespace Hexpop.Services.Ads;
 
 /// <summary>
 /// The start popup's ads: the free booster offered for a rewarded ad, and the banner that goes when a level starts.
-/// The onboarding step and the garden's idle sounds stay with <paramref name="rest"/>.
+/// It fades the garden's idle sounds out; the onboarding step stays with <paramref name="rest"/>.
 /// </summary>
 public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) : IStartPopupServices
 {
@@ -25,5 +25,9 @@ public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) 
 
     public void OnboardingStep(int step) => rest.OnboardingStep(step);
 
-    public void MuteGardenIdleSounds() => rest.MuteGardenIdleSounds();
+    public void MuteGardenIdleSounds()
+    {
+        app.GardenSound?.DoMute();
+        rest.MuteGardenIdleSounds();
+    }
 }

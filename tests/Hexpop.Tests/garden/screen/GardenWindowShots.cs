@@ -14,21 +14,24 @@ namespace Hexpop.Tests.Garden.Screen;
 public sealed class GardenWindowShots(ITestOutputHelper output)
 {
     [SkippableTheory]
-    [InlineData("Winter", false)]
-    [InlineData("Winter", true)]
-    [InlineData("Autumn", true)]
-    public void Garden_in_a_window(string season, bool shown) =>
-        WindowShot.Take(output, "Garden_" + season + (shown ? "_shown" : "_map"), 120, () => MakeWorld(season, shown));
+    [InlineData("Winter", false, false)]
+    [InlineData("Winter", true, false)]
+    [InlineData("Autumn", true, false)]
+    [InlineData("Summer", true, true)]
+    public void Garden_in_a_window(string season, bool shown, bool burning) =>
+        WindowShot.Take(output, "Garden_" + season + (shown ? "_shown" : "_map") + (burning ? "_fire" : ""), 120, () => MakeWorld(season, shown, burning));
 
     /// <summary>A new garden: the house's building site with its buy button, the well offering its alternatives.</summary>
     [SkippableFact]
     public void New_garden_in_a_window() =>
         WindowShot.Take(output, "Garden_Summer_new", 120, () => MakeWorld("Summer", true, fresh: true));
 
-    private static World MakeWorld(string season, bool shown, bool fresh = false)
+    private static World MakeWorld(string season, bool shown, bool burning = false, bool fresh = false)
     {
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
+        // The garden's first opening lights the fire unless it was put out before.
+        FireInGardenTutorial.IsCompleted = !burning;
         app.ConnectGardenSeasons();
         Prefs.SetString(SeasonUtils.SeasonKey, season);
         var zone = app.Garden.GetZone(1)!;

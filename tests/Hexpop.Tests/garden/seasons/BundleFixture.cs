@@ -16,20 +16,20 @@ public sealed class BundleFixture : IDisposable
         Season = season;
         Table = new GardenSpriteTable
         {
-            families =
+            data = new ImageData
             {
-                new GardenSpriteFamily { type = GardenBundleType.Building, containers = { new GardenSpriteContainer { Key = "House" } } },
-                new GardenSpriteFamily
+                // In place of the three empty families a new record starts with.
+                data = new List<ImageDataType>
                 {
-                    type = GardenBundleType.Tree,
-                    containers =
+                    new ImageDataType { type = GardenBundleType.Building, containers = { Own("House") } },
+                    new ImageDataType
                     {
-                        new GardenSpriteContainer
+                        type = GardenBundleType.Tree,
+                        containers =
                         {
-                            Key = "EvergreenOak",
-                            seasons = { new GardenSeasonSprite { season = GardenSeason.Spring, seasonAsKey = GardenSeason.Summer, SpriteKey = "Oak" } },
+                            EvergreenOak(),
+                            Own("Phantom"),
                         },
-                        new GardenSpriteContainer { Key = "Phantom" },
                     },
                 },
             },
@@ -51,11 +51,11 @@ public sealed class BundleFixture : IDisposable
                 {
                     var path = Path.Combine(Folder, BundleData.FileName(season, type, memory));
                     using var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create);
-                    foreach (var container in Table.Family(type)?.containers ?? new List<GardenSpriteContainer>())
+                    foreach (var container in Table.data.GetData(type)?.containers ?? new List<ImageDataContainer>())
                     {
                         foreach (var s in Enum.GetValues<GardenSeason>())
                         {
-                            if (container.Key != "Phantom" && container.For(s) is { } entry && entry.seasonAsKey == season)
+                            if (container.Key != "Phantom" && container.GetSeason(s) is { } entry && entry.seasonAsKey == season)
                             {
                                 var recipe = new GardenPictureRecipe { family = SeasonUtils.FormatObject(type), season = season.ToString(), scale = memory < 2000 ? 0.5f : 1f };
                                 using var writer = new StreamWriter(zip.CreateEntry(entry.AssetName + ".json").Open());
@@ -66,6 +66,26 @@ public sealed class BundleFixture : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>A picture drawn in every season from that season's bundle under its own name.</summary>
+    public static ImageDataContainer Own(string key)
+    {
+        var container = new ImageDataContainer { Key = key };
+        foreach (var entry in container.seasons)
+        {
+            entry.SpriteKey = key;
+        }
+        return container;
+    }
+
+    /// <summary>An oak whose spring picture is the summer one ("Oak_Summer" from the summer bundle).</summary>
+    private static ImageDataContainer EvergreenOak()
+    {
+        var oak = Own("Oak");
+        oak.Key = "EvergreenOak";
+        oak.seasons[(int)GardenSeason.Spring].seasonAsKey = GardenSeason.Summer;
+        return oak;
     }
 
     public string Folder { get; }

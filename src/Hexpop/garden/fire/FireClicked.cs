@@ -1,0 +1,11 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Garden;
+
+/// <summary>A tappable flame: a press runs its action.</summary>
+public sealed class FireClicked : Component, IPointerDownHandler
+{
+    public Action? clickAction;
+
+    public void OnPointerDown(PointerEventData e) => clickAction?.Invoke();
+}

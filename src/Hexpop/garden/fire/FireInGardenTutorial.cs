@@ -1,0 +1,121 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+
+namespace Hexpop.Garden;
+
+/// <summary>
+/// The fire in the garden at the start of the story: flames burn on several garden objects and the player taps
+/// each one out. The map's story tutorial lights the garden (<see cref="ActivateFire"/>) and arms the flames with
+/// its next step (<see cref="Initialize"/>); until that tutorial exists, the garden's first opening runs the
+/// episode (<see cref="StartFromGarden"/>). The end is stored, so the garden burns once.
+/// </summary>
+public sealed class FireInGardenTutorial : Component
+{
+    public const string BurnsSound = "SFX_Menu_Fire_Burns";
+    public const string CompletedKey = "FireInGarden_Completed";
+    public const string AnalyticsProgression = "MAIN_SAGA";
+
+    public readonly List<FireInGardenObject> fireList = new();
+
+    /// <summary>The fire layer over the garden; shown while the episode runs.</summary>
+    public SceneObject? body;
+
+    /// <summary>The garden the fire burns on (its bottom buttons, season button and river).</summary>
+    public GardenMap? Map;
+
+    private Action? _finishAction;
+
+    /// <summary>Lit and not yet put out.</summary>
+    public bool IsBurning { get; private set; }
+
+    /// <summary>The episode has been played to its end (stored).</summary>
+    public static bool IsCompleted
+    {
+        get => GardenStore.GetFlag(CompletedKey);
+        set => GardenStore.SetFlag(CompletedKey, value);
+    }
+
+    protected override void OnCreated() => GameApp.Of(SceneObject).GardenFire = this;
+
+    protected override void OnDestroyed()
+    {
+        var app = GameApp.Of(SceneObject);
+        if (ReferenceEquals(app.GardenFire, this))
+        {
+            app.GardenFire = null;
+        }
+        if (IsBurning)
+        {
+            SoundPlayer.StopLoopFX(BurnsSound);
+        }
+    }
+
+    /// <summary>The level names the episode is reported under, from the next main-map level at the time of the call.</summary>
+    public static (string level, string story) LevelNames()
+    {
+        var level = "LEVEL_" + GlobalStates.NextLevelNumber;
+        return (level, level + "_STORY_FIRE");
+    }
+
+    /// <summary>Lights the garden: reported as a level start, the bottom buttons go, the fire shows and burns, the ambience and river stop.</summary>
+    public void ActivateFire()
+    {
+        var app = GameApp.Of(SceneObject);
+        var (level, story) = LevelNames();
+        app.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
+        Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
+        body?.SetActive(true);
+        SoundPlayer.PlayLoopFX(BurnsSound);
+        app.GardenSound?.StopSounds();
+        Map?.StopRiver();
+        IsBurning = true;
+    }
+
+    /// <summary>Arms every flame; <paramref name="endAction"/> runs once the last one is out.</summary>
+    public void Initialize(Action? endAction)
+    {
+        _finishAction = endAction;
+        foreach (var fire in fireList)
+        {
+            fire.Initialize(ObserveFire);
+        }
+        body?.SetActive(true);
+    }
+
+    /// <summary>Ends the episode once every burning object has ended.</summary>
+    public void ObserveFire()
+    {
+        foreach (var fire in fireList)
+        {
+            if (!fire.isEnd)
+            {
+                return;
+            }
+        }
+        var app = GameApp.Of(SceneObject);
+        var (level, story) = LevelNames();
+        app.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
+        SoundPlayer.StopLoopFX(BurnsSound);
+        var seasonButtonShown = Map?.View.changeButton is { } change && change.ActiveSelf;
+        Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, !seasonButtonShown);
+        app.GardenSound?.PlaySounds();
+        Map?.StartRiver();
+        IsBurning = false;
+        IsCompleted = true;
+        body?.SetActive(false);
+        var finish = _finishAction;
+        _finishAction = null;
+        finish?.Invoke();
+    }
+
+    /// <summary>The garden's own way in: the first opening of the garden lights and arms the fire, unless it was put out before.</summary>
+    public void StartFromGarden()
+    {
+        if (IsCompleted || IsBurning)
+        {
+            return;
+        }
+        ActivateFire();
+        Initialize(null);
+    }
+}
