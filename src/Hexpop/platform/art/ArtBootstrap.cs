@@ -30,6 +30,7 @@ public static class ArtBootstrap
         list.AddRange(BackgroundArt.Pieces());
         list.AddRange(HeroineArt.Pieces());
         list.AddRange(Hexpop.Map.MapArt.Pieces());
+        list.AddRange(Hexpop.Map.Quests.QuestArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
         list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Wheel.WheelArt.Pieces());
