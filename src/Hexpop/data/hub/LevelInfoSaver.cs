@@ -205,7 +205,10 @@ public sealed partial class LevelInfoSaver : Component
         }
     }
 
-    /// <summary>Loads the map quests (when the configuration enables them) and renumbers their levels.</summary>
+    /// <summary>
+    /// Loads the map quests (when the configuration enables them): step variants become quest levels numbered by
+    /// their step, road levels are numbered on across every quest in order.
+    /// </summary>
     public void LoadQuestData()
     {
         if (Configuration?.EnableRiddleQuest != true)
@@ -217,8 +220,8 @@ public sealed partial class LevelInfoSaver : Component
         {
             Session.LevelQuestData.Add(quest.Copy());
         }
-        Session.LevelQuestData.Sort((a, b) => a.QuestNumber.CompareTo(b.QuestNumber));
-        int stepNumber = 1;
+        Session.LevelQuestData.Sort(StandardQuestsInfo.CompareByNumber);
+        int roadNumber = 1;
         foreach (var quest in Session.LevelQuestData)
         {
             for (int j = 0; j < quest.levelsDataHard.Count; j++)
@@ -249,11 +252,11 @@ public sealed partial class LevelInfoSaver : Component
             {
                 var copy = quest.stepsData[k].Copy();
                 copy.LIQuestData = new LevelInfoQuestData();
-                copy.Number = stepNumber + k;
+                copy.Number = roadNumber + k;
                 copy.Levelkey = SortedLevelInfoType.preDunge_;
                 quest.stepsData[k] = copy;
             }
-            stepNumber += quest.levelsDataHard.Count;
+            roadNumber += quest.stepsData.Count;
         }
     }
 }
