@@ -91,8 +91,12 @@ public static class LevelScreenScene
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
         context.Garden.BuildInterface(root, screen);
         Hexpop.Shop.MapShopWidgets.Build(root, context);
+        var questButton = context.Quests.PlaceOnMap(screen, root, content);
         screen.FrontPopupLayer = FrontLayer(root);
-        new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;
+        var mapData = new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
+        mapData.Context = context;
+        mapData.openActualQuestData = questButton;
+        context.MapData = mapData;
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);

@@ -33,6 +33,9 @@ public sealed class MapContext
     /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
     public LevelScreenButtonsController? Buttons { get; set; }
 
+    /// <summary>The map data controller (picks the current quest; null until the builder has made it).</summary>
+    public LevelMapDataController? MapData { get; set; }
+
     public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
     public IMapNarrative Narrative { get; set; } = new NullMapServices();

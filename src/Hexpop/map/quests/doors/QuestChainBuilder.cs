@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 

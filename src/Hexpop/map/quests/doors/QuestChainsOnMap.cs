@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 

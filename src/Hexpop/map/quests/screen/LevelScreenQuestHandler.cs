@@ -23,6 +23,9 @@ public sealed class LevelScreenQuestHandler : Component
     public List<SceneObject> QuestDisableObjectList = new();
     public List<SceneObject> QuestEnableObjectList = new();
 
+    /// <summary>The map's button that opens the current quest (hidden while a quest map is shown).</summary>
+    public SceneObject? QuestButton;
+
     public StandardQuestsInfo? standardQuestInfo;
     public SceneObject? MapElement;
 
@@ -65,6 +68,7 @@ public sealed class LevelScreenQuestHandler : Component
         {
             o.SetActive(true);
         }
+        QuestButton?.SetActive(false);
         if (!segment.IsAlive())
         {
             yield break;
@@ -97,11 +101,12 @@ public sealed class LevelScreenQuestHandler : Component
         {
             o.SetActive(false);
         }
-        // The saga map scrolls again once it is back.
+        // The saga map scrolls again once it is back, and the quest button and its counter are worked out anew.
         if (ScrollRect is not null)
         {
             ScrollRect.Enabled = true;
         }
+        Context.MapData?.UpdateButtonState();
     }
 
     /// <summary>The quest levels ready to play and not won yet.</summary>

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.Platform.Art;
 
 namespace Hexpop.Map.Quests;
 
@@ -32,7 +33,7 @@ public static class QuestSegmentBuilder
     {
         var backdrop = UiNode.Create<Image>(SegmentName, parent);
         backdrop.RectTransform.Stretch();
-        backdrop.RectTransform.LocalScale = Vector3.One;
+        backdrop.Transform.LocalScale = Vector3.One;
         backdrop.Sprite = SpriteRegistry.TryGet(QuestArt.Backdrop, out var art) ? art : null;
         backdrop.Color = backdrop.Sprite is null ? new Color(0.2f, 0.15f, 0.35f) : Color.White;
         // Taps on the quest map never reach the saga map beneath it.
@@ -135,7 +136,7 @@ public static class QuestSegmentBuilder
         panel.count = ScreenKit.Text("Count", rect.Transform, "", 44, PopupKit.TitleColor, true, new Vector2(0.5f, 0.5f), new Vector2(30, -40), new Vector2(200, 64));
         // Scaled to the screen's shape.
         var scale = ViewSize.Aspect * 1.4f;
-        rect.LocalScale = new Vector3(scale, scale, 1);
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1);
         return panel;
     }
 }
