@@ -33,6 +33,9 @@ public sealed class MapContext
     /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
     public LevelScreenButtonsController? Buttons { get; set; }
 
+    /// <summary>The quest map is shown instead of the saga map (the quest map fills it in; no new clouds meanwhile).</summary>
+    public Func<bool> IsShowQuest { get; set; } = static () => false;
+
     /// <summary>The map data controller (picks the current quest; null until the builder has made it).</summary>
     public LevelMapDataController? MapData { get; set; }
 

@@ -18,7 +18,12 @@ public sealed class MapQuests : IMapQuests
 
     private readonly MapContext map;
 
-    public MapQuests(MapContext map) => this.map = map;
+    public MapQuests(MapContext map)
+    {
+        this.map = map;
+        // The map's other parts (the sky clouds) ask the context whether the quest map is up.
+        map.IsShowQuest = () => IsShowQuest;
+    }
 
     /// <summary>The scene's handler (null until the map is built).</summary>
     public LevelScreenQuestHandler? Handler { get; private set; }
