@@ -53,5 +53,13 @@ public sealed class MapContext
     public IMapIntro Intro { get; set; } = new NullMapServices();
     public IMapPlatform Platform { get; set; } = new NullMapServices();
     public IMapStore Store { get; set; } = new NullMapServices();
-    public IMapQuests Quests { get; set; } = new NullMapServices();
+
+    private IMapQuests? quests;
+
+    /// <summary>The map quests (the game's own unless a test brings others).</summary>
+    public IMapQuests Quests
+    {
+        get => quests ??= new Quests.MapQuests(this);
+        set => quests = value;
+    }
 }

@@ -17,7 +17,7 @@ public sealed class StandInCensusTests
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: the outfit reset (clothing store)",
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
-        ["NullMapServices"] = "the map's neighbours: the progression tutorial, the intro cutscene, riddle quests",
+        ["NullMapServices"] = "the map's neighbours: the progression tutorial, the intro cutscene",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report and the garden's idle sounds (service kits, garden)",
         ["GameScreenStandIns"] = LevelSeam,

@@ -19,7 +19,6 @@ public static class QuestSegmentBuilder
     public const int ButtonCount = 5;
     public const float StepSize = 170;
     public const string MusicKey = "Background_Music_Game";
-    public const string TitleKey = "QUEST_MAP_TITLE";
 
     /// <summary>Step button centres from the screen's centre, bottom to top.</summary>
     public static readonly Vector2[] StepPlaces =
