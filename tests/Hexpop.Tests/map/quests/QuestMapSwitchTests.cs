@@ -21,7 +21,7 @@ public class QuestMapSwitchTests
         var view = Named("MapView");
         var play = Named(LevelScreenScene.PlayButtonName);
         var questButton = Named(MapQuests.QuestButtonName);
-        Assert.True(questButton.ActiveSelf);
+        Assert.True(questButton.ActiveInHierarchy);
 
         f.Door(quest).OnClickAction();
         f.Map.Step(0.1f);
@@ -30,7 +30,7 @@ public class QuestMapSwitchTests
         Assert.Equal(new[] { true, true, true, false, false }, segment.buttons.Select(b => b.SceneObject.ActiveSelf));
         Assert.False(view.ActiveSelf);
         Assert.False(play.ActiveSelf);
-        Assert.False(questButton.ActiveSelf);
+        Assert.False(questButton.ActiveInHierarchy);
         Assert.False(screen.ScrollRect!.Enabled);
 
         World.FindObjectsOfType<AnimatedButton>().Single(b => b.SceneObject.Name == QuestSegmentBuilder.BackButtonName).onClick.Invoke();
@@ -40,7 +40,7 @@ public class QuestMapSwitchTests
         Assert.True(view.ActiveSelf);
         Assert.True(play.ActiveSelf);
         Assert.True(screen.ScrollRect!.Enabled);
-        Assert.True(questButton.ActiveSelf);
+        Assert.True(questButton.ActiveInHierarchy);
 
         // Closing again, with nothing open, only puts the map's objects back.
         f.Handler.CloseQuest();

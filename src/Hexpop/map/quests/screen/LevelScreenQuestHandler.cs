@@ -23,9 +23,6 @@ public sealed class LevelScreenQuestHandler : Component
     public List<SceneObject> QuestDisableObjectList = new();
     public List<SceneObject> QuestEnableObjectList = new();
 
-    /// <summary>The map's button that opens the current quest (hidden while a quest map is shown).</summary>
-    public SceneObject? QuestButton;
-
     public StandardQuestsInfo? standardQuestInfo;
     public SceneObject? MapElement;
 
@@ -49,7 +46,7 @@ public sealed class LevelScreenQuestHandler : Component
         IsShowQuest = true;
         Context.App.UiHooks.AddScreenElement(ScreenType.QuestScreen);
         var parent = parentForMapElement?.Transform ?? Transform;
-        var segment = QuestSegmentBuilder.Build(parent, Context, this);
+        var segment = QuestSegmentBuilder.Build(parent, Context, this, questsInfo);
         segment.Transform.SetAsFirstSibling();
         Segment = segment;
         MapElement = segment.SceneObject;
@@ -68,7 +65,6 @@ public sealed class LevelScreenQuestHandler : Component
         {
             o.SetActive(true);
         }
-        QuestButton?.SetActive(false);
         if (!segment.IsAlive())
         {
             yield break;

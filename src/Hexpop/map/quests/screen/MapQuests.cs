@@ -65,15 +65,18 @@ public sealed class MapQuests : IMapQuests
                 handler.QuestDisableObjectList.Add(root.GetChild(i).SceneObject);
             }
         }
-        var button = PopupKit.IconButton(root, QuestButtonName, QuestArt.DoorCurrent, Vector2.Zero, QuestButtonSize, () => { });
+        // The quest button sits in a holder hidden on the quest map; the map data shows or hides the button itself.
+        var holder = UiNode.Create(QuestButtonName + "Holder", root);
+        holder.Stretch();
+        handler.QuestDisableObjectList.Add(holder.SceneObject);
+        var button = PopupKit.IconButton(holder.Transform, QuestButtonName, QuestArt.DoorCurrent, Vector2.Zero, QuestButtonSize, () => { });
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), QuestButtonPlace, new Vector2(QuestButtonSize, QuestButtonSize));
         button.SceneObject.AddComponent<LevelScreenPointerDetector>();
         var badge = ScreenKit.Picture("QuestCounter", button.Transform, "icon_heart", Color.White, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(60, 60));
         handler.questButtonData = badge.SceneObject;
         handler.questEnabledCount = ScreenKit.Text("Count", badge.Transform, "0", 32, Color.White, true, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
         badge.SceneObject.SetActive(false);
-        // Hidden until the map data finds a current quest whose road is done; hidden on the quest map.
-        handler.QuestButton = button.SceneObject;
+        // Hidden until the map data finds a current quest whose road is done.
         button.SceneObject.SetActive(false);
         Handler = handler;
         return button;

@@ -28,7 +28,10 @@ public static class QuestSegmentBuilder
 
     public static readonly Vector2 ChestPlace = new(120, 560);
 
-    public static LevelMapElementQuest Build(Transform parent, MapContext context, LevelScreenQuestHandler handler)
+    /// <summary>The back button, bottom left over the panel (the wallets fill the top).</summary>
+    public static readonly Vector2 BackButtonPlace = new(90, 330);
+
+    public static LevelMapElementQuest Build(Transform parent, MapContext context, LevelScreenQuestHandler handler, StandardQuestsInfo quest)
     {
         var backdrop = UiNode.Create<Image>(SegmentName, parent);
         backdrop.RectTransform.Stretch();
@@ -42,11 +45,13 @@ public static class QuestSegmentBuilder
         segment.BackgroundSprite = SpriteRegistry.TryGet(Hexpop.Platform.Art.BackgroundArt.Game, out var game) ? game : null;
         segment.BackgroundMusicKey = MusicKey;
         var centre = new Vector2(0.5f, 0.5f);
-        for (var i = 1; i < StepPlaces.Length; i++)
+        // The path runs through the quest's own steps up to the chest.
+        var steps = Math.Clamp(quest.levelsDataHard.Count, 1, ButtonCount);
+        for (var i = 1; i < steps; i++)
         {
             Path(backdrop.Transform, StepPlaces[i - 1], StepPlaces[i]);
         }
-        Path(backdrop.Transform, StepPlaces[^1], ChestPlace);
+        Path(backdrop.Transform, StepPlaces[steps - 1], ChestPlace);
         for (var i = 0; i < ButtonCount; i++)
         {
             segment.buttons.Add(StepButton(backdrop.Transform, i, context));
@@ -56,7 +61,7 @@ public static class QuestSegmentBuilder
         segment.rewardButton = RewardChestController.Create(chestHolder.Transform, Vector2.Zero, 220);
         segment.downPanel = DownPanel(backdrop.Transform, context);
         var back = PopupKit.IconButton(backdrop.Transform, BackButtonName, "icon_back", Vector2.Zero, 120, handler.CloseQuest);
-        ScreenKit.Place(back.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(100, -100), new Vector2(120, 120));
+        ScreenKit.Place(back.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 0), BackButtonPlace, new Vector2(120, 120));
         return segment;
     }
 
