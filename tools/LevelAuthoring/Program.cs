@@ -7,6 +7,7 @@ namespace Hexpop.Tools;
 /// Writes the main-map levels to assets/Levels as level files: one file per player group ("46.json",
 /// "46_g2.json" ...) and an eased step for hard levels ("56_e1.json"). The folder's old level files go
 /// first, so a level that stops being hard loses its eased files.
+/// The riddle quests go to assets/Quests, one file per quest.
 /// Usage: dotnet run --project tools/LevelAuthoring -- [assets folder]
 /// </summary>
 public static class Program
@@ -34,10 +35,38 @@ public static class Program
             }
         }
         Console.WriteLine($"Wrote {records} records of levels {CampaignLevels.First}-{CampaignLevels.Last} to {folder}");
+        if (WriteQuests(Path.Combine(args.Length > 0 ? args[0] : "assets", "Quests")) is var failed && failed != 0)
+        {
+            return failed;
+        }
         foreach (var feature in CampaignPlan.Order)
         {
             Console.WriteLine($"{feature,-18} first on level {CampaignPlan.FirstLevel(feature)}");
         }
+        return 0;
+    }
+
+    /// <summary>Writes the riddle quests to their folder (one file per quest), after checking every level in them.</summary>
+    private static int WriteQuests(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var old in Directory.GetFiles(folder, "*.json"))
+        {
+            File.Delete(old);
+        }
+        foreach (var (file, quest) in RiddleQuests.MakeAll())
+        {
+            foreach (var level in quest.levelsDataHard.SelectMany(s => s.levels).Concat(quest.stepsData))
+            {
+                if (LevelFileValidator.Check(level) is { } reason)
+                {
+                    Console.Error.WriteLine($"Quest {file} level {level.FileName} is not sound: {reason}");
+                    return 1;
+                }
+            }
+            File.WriteAllText(Path.Combine(folder, file + ".json"), EngineJson.ToJson(quest));
+        }
+        Console.WriteLine($"Wrote {RiddleQuests.Quests.Length} riddle quests to {folder}");
         return 0;
     }
 }

@@ -11,4 +11,8 @@ namespace Hexpop.Map;
 public interface IStartLevelPopup
 {
     void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled);
+
+    /// <summary>Opened for one step level of a quest: playing it is a quest game, after which the map reopens the quest.</summary>
+    void OpenQuest(BaseScreen screen, StandardQuestsInfo quest, LevelInfo level, Sprite? background, string musicKey) =>
+        Open(screen, level.Number, level.Levelkey, level, background, musicKey, null);
 }

@@ -92,8 +92,12 @@ public static class LevelScreenScene
         context.Garden.BuildInterface(root, screen);
         Clouds.SkyCloudsBuilder.Build(root, context);
         Hexpop.Shop.MapShopWidgets.Build(root, context);
+        var questButton = context.Quests.PlaceOnMap(screen, root, content);
         screen.FrontPopupLayer = FrontLayer(root);
-        new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>().Context = context;
+        var mapData = new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
+        mapData.Context = context;
+        mapData.openActualQuestData = questButton;
+        context.MapData = mapData;
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);

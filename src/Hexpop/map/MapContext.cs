@@ -39,6 +39,9 @@ public sealed class MapContext
     /// <summary>The quest map is shown instead of the saga map (the quest map fills it in; no new clouds meanwhile).</summary>
     public Func<bool> IsShowQuest { get; set; } = static () => false;
 
+    /// <summary>The map data controller (picks the current quest; null until the builder has made it).</summary>
+    public LevelMapDataController? MapData { get; set; }
+
     public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
     public IMapNarrative Narrative { get; set; } = new NullMapServices();
@@ -53,5 +56,13 @@ public sealed class MapContext
     public IMapIntro Intro { get; set; } = new NullMapServices();
     public IMapPlatform Platform { get; set; } = new NullMapServices();
     public IMapStore Store { get; set; } = new NullMapServices();
-    public IMapQuests Quests { get; set; } = new NullMapServices();
+
+    private IMapQuests? quests;
+
+    /// <summary>The map quests (the game's own unless a test brings others).</summary>
+    public IMapQuests Quests
+    {
+        get => quests ??= new Quests.MapQuests(this);
+        set => quests = value;
+    }
 }

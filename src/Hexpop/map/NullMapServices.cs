@@ -8,7 +8,7 @@ namespace Hexpop.Map;
 /// on at once.
 /// </summary>
 public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgressionTutorial, IOutfitOfferStep, IPiggyBankStep,
-    IFortuneWheel, IDailyMissions, ILeagueCheck, IMapGarden, IMapIntro, IMapPlatform, IMapStore, IMapQuests
+    IFortuneWheel, IDailyMissions, ILeagueCheck, IMapGarden, IMapIntro, IMapPlatform, IMapStore
 {
     public string Description => "";
     public int needlevelCount => 0;
@@ -60,10 +60,4 @@ public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgress
 
     public bool IsOpen => false;
     public void SetActive(bool open) { }
-
-    public IReadOnlyList<StandardQuestsInfo> Quests => Array.Empty<StandardQuestsInfo>();
-    public bool IsCompleted(StandardQuestsInfo quest) => false;
-    public int OpenLevel(StandardQuestsInfo quest) => int.MaxValue;
-    public void InitQuest(StandardQuestsInfo? quest) { }
-    public void ShowQuestButtonInfo(StandardQuestsInfo quest) { }
 }

@@ -16,7 +16,13 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
     /// <summary>The last level handed over (for tests and logs).</summary>
     public int LastNumber { get; private set; }
 
-    public void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled)
+    public void Open(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, Sprite? background, string musicKey, Action? afterFilled) =>
+        HandOver(screen, number, type, level, musicKey, afterFilled, null);
+
+    public void OpenQuest(BaseScreen screen, StandardQuestsInfo quest, LevelInfo level, Sprite? background, string musicKey) =>
+        HandOver(screen, level.Number, level.Levelkey, level, musicKey, null, quest);
+
+    private void HandOver(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, string musicKey, Action? afterFilled, StandardQuestsInfo? quest)
     {
         LastNumber = number;
         Log.Info($"Start level {type}{number} chosen on the map");
@@ -25,8 +31,8 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         GameApp.Of(screen.SceneObject).Session.GameMusicKey = musicKey;
         GameApp.Of(screen.SceneObject).Session.actualSort = level?.Levelkey ?? type;
         GameApp.Of(screen.SceneObject).Session.levelData = level;
-        GameApp.Of(screen.SceneObject).Session.questLevelData = null;
-        GameApp.Of(screen.SceneObject).Session.isQuest = false;
+        GameApp.Of(screen.SceneObject).Session.questLevelData = quest;
+        GameApp.Of(screen.SceneObject).Session.isQuest = quest is not null;
         GameApp.Of(screen.SceneObject).Session.startGameTime = Clock.Now;
         GameApp.Of(screen.SceneObject).Session.loadTime_ = Clock.Now;
         Transition.LoadLevel(GameApp.Of(screen.SceneObject), Transition.GameScreen, 1f, Color.Black, false, false);

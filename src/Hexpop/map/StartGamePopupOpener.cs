@@ -35,4 +35,23 @@ public sealed class StartGamePopupOpener : IStartLevelPopup
             afterFilled?.Invoke();
         });
     }
+
+    public void OpenQuest(BaseScreen screen, StandardQuestsInfo quest, LevelInfo level, Sprite? background, string musicKey)
+    {
+        if (!Templates.Exists(StartGamePopup.TemplateName))
+        {
+            Log.Error($"Popup not found {StartGamePopup.TemplateName}; starting quest level {level.GetSerializeKey()} directly");
+            fallback.OpenQuest(screen, quest, level, background, musicKey);
+            return;
+        }
+        Log.Info($"Start popup requested for quest level {level.GetSerializeKey()}");
+        screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, popup =>
+        {
+            popup.Services = Services;
+            popup.AddStartWait();
+            popup.background = background;
+            popup.MusicKey = musicKey;
+            popup.LoadLevelDataQuest(quest, level);
+        });
+    }
 }

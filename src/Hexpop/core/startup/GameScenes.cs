@@ -38,6 +38,7 @@ public static class GameScenes
         map.League = new Hexpop.LiveEvents.League.MapLeague(map);
         map.Narrative = new Hexpop.LiveEvents.Story.MapNarrative(map);
         map.Intro = new Hexpop.Shop.Story.MapStoryIntro(map);
+        map.Quests = new Hexpop.Map.Quests.MapQuests(map);
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

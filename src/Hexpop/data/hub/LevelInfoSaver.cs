@@ -205,7 +205,7 @@ public sealed partial class LevelInfoSaver : Component
         }
     }
 
-    /// <summary>Loads the map quests (when the configuration enables them) and renumbers their levels.</summary>
+    /// <summary>Loads the map quests from "Quests/" when the configuration enables them (see <see cref="PrepareQuests"/>).</summary>
     public void LoadQuestData()
     {
         if (Configuration?.EnableRiddleQuest != true)
@@ -213,13 +213,21 @@ public sealed partial class LevelInfoSaver : Component
             return;
         }
         Session.LevelQuestData.Clear();
-        foreach (var (_, quest) in Assets.Exists("Quests") ? Assets.LoadAll<StandardQuestsInfo>("Quests") : new())
-        {
-            Session.LevelQuestData.Add(quest.Copy());
-        }
-        Session.LevelQuestData.Sort((a, b) => a.QuestNumber.CompareTo(b.QuestNumber));
-        int stepNumber = 1;
-        foreach (var quest in Session.LevelQuestData)
+        var loaded = Assets.Exists("Quests") ? Assets.LoadAll<StandardQuestsInfo>("Quests").Select(q => q.Item2) : Enumerable.Empty<StandardQuestsInfo>();
+        Session.LevelQuestData.AddRange(PrepareQuests(loaded));
+    }
+
+    /// <summary>
+    /// Copies of the quests sorted by quest number, their levels made ready to play: step variants become quest
+    /// levels numbered by their step (riddle levels when the variant was one or the quest is a riddle quest),
+    /// road levels are numbered on across every quest in order.
+    /// </summary>
+    public static List<StandardQuestsInfo> PrepareQuests(IEnumerable<StandardQuestsInfo> quests)
+    {
+        var prepared = quests.Select(q => q.Copy()).ToList();
+        prepared.Sort(StandardQuestsInfo.CompareByNumber);
+        int roadNumber = 1;
+        foreach (var quest in prepared)
         {
             for (int j = 0; j < quest.levelsDataHard.Count; j++)
             {
@@ -249,11 +257,12 @@ public sealed partial class LevelInfoSaver : Component
             {
                 var copy = quest.stepsData[k].Copy();
                 copy.LIQuestData = new LevelInfoQuestData();
-                copy.Number = stepNumber + k;
+                copy.Number = roadNumber + k;
                 copy.Levelkey = SortedLevelInfoType.preDunge_;
                 quest.stepsData[k] = copy;
             }
-            stepNumber += quest.levelsDataHard.Count;
+            roadNumber += quest.stepsData.Count;
         }
+        return prepared;
     }
 }

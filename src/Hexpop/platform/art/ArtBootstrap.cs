@@ -31,6 +31,7 @@ public static class ArtBootstrap
         list.AddRange(HeroineArt.Pieces());
         list.AddRange(Hexpop.Shop.ClothingArt.Pieces());
         list.AddRange(Hexpop.Map.MapArt.Pieces());
+        list.AddRange(Hexpop.Map.Quests.QuestArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
         list.AddRange(Hexpop.Shop.Story.StoryArt.Pieces());
         list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());

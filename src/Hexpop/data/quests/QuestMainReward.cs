@@ -1,0 +1,7 @@
+namespace Hexpop.Data;
+
+/// <summary>One reward candidate of a quest's chest: the identity of a reward bundle under "Rewards/".</summary>
+public sealed class QuestMainReward
+{
+    public string Reward = "";
+}

@@ -1,0 +1,9 @@
+namespace Hexpop.Data;
+
+/// <summary>The reward candidates of a quest's chest; opening it grants one of them at random.</summary>
+public sealed class QuestMainRewardList
+{
+    public List<QuestMainReward> questElements = new();
+
+    public QuestMainRewardList Copy() => new() { questElements = questElements.Select(e => new QuestMainReward { Reward = e.Reward }).ToList() };
+}
