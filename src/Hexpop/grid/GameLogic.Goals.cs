@@ -245,7 +245,11 @@ public partial class GameLogic
         {
             yield return Wait.EndOfFrame;
         }
-        screen.AddLife();
+        // The first shot took a life, which the win gives back; a riddle level's first shot takes none.
+        if (!info.isRiddle)
+        {
+            screen.AddLife();
+        }
         while (HoldsLock(InputBlockStateInternal.FillingWait))
         {
             yield return null;
