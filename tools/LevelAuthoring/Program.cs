@@ -7,7 +7,8 @@ namespace Hexpop.Tools;
 /// Writes the main-map levels to assets/Levels as level files: one file per player group ("46.json",
 /// "46_g2.json" ...) and an eased step for hard levels ("56_e1.json"). The folder's old level files go
 /// first, so a level that stops being hard loses its eased files.
-/// The riddle quests go to assets/Quests, one file per quest.
+/// The riddle quests go to assets/Quests, one file per quest. Last, the authored garden is checked against its
+/// sprite table (the same check the garden's data editor runs).
 /// Usage: dotnet run --project tools/LevelAuthoring -- [assets folder]
 /// </summary>
 public static class Program
@@ -43,7 +44,27 @@ public static class Program
         {
             Console.WriteLine($"{feature,-18} first on level {CampaignPlan.FirstLevel(feature)}");
         }
-        return 0;
+        return CheckGarden(args.Length > 0 ? args[0] : "assets");
+    }
+
+    /// <summary>Reports every fault of the authored garden; 1 when there is any.</summary>
+    private static int CheckGarden(string assets)
+    {
+        Assets.Root = Path.GetFullPath(assets);
+        var data = Assets.Load<Hexpop.Garden.GardenData>(Hexpop.Garden.GardenData.AssetName);
+        var table = Assets.Load<Hexpop.Garden.GardenSpriteTable>(Hexpop.Garden.GardenSpriteTable.AssetName);
+        if (data is null || table is null)
+        {
+            Console.Error.WriteLine("The garden's data or sprite table could not be read");
+            return 1;
+        }
+        var faults = Hexpop.Garden.GardenDataEditor.Check(data, table);
+        foreach (var fault in faults)
+        {
+            Console.Error.WriteLine($"Garden: {fault}");
+        }
+        Console.WriteLine(faults.Count == 0 ? "The garden's data is sound" : $"The garden's data has {faults.Count} faults");
+        return faults.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Writes the riddle quests to their folder (one file per quest), after checking every level in them.</summary>
