@@ -10,13 +10,13 @@ namespace Hexpop.Shop.Store;
 /// </summary>
 public static class RowSelectorBuilder
 {
-    public const float OutfitArrowSize = 120;
-    public const float ItemArrowSize = 96;
-    public const float OutfitLeftX = -150;
-    public const float OutfitRightX = 270;
+    public const float OutfitArrowSize = 110;
+    public const float ItemArrowSize = 88;
+    public const float OutfitLeftX = -190;
+    public const float OutfitRightX = 370;
     public const float OutfitY = 200;
-    public const float ItemLeftX = -130;
-    public const float ItemRightX = 250;
+    public const float ItemLeftX = -180;
+    public const float ItemRightX = 355;
     public static readonly ClothType[] ItemRows = { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots };
     public static readonly float[] ItemY = { 480, 280, 90, -110 };
 
