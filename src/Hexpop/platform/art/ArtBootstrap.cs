@@ -38,6 +38,7 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.LiveEvents.Wheel.WheelArt.Pieces());
         list.AddRange(Hexpop.Shop.Offers.OfferArt.Pieces());
         list.AddRange(Hexpop.Shop.Crystals.ShopArt.Pieces());
+        list.AddRange(Hexpop.Shop.Store.StoreArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.League.LeagueArt.Pieces());
         list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());

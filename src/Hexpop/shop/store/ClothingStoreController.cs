@@ -33,6 +33,11 @@ public sealed class ClothingStoreController : Component
     public int price;
     public int price_star;
     public ClothingStoreScreen? Screen;
+    /// <summary>The arrows beside the heroine: the outfit row's pair, then one pair per body part.</summary>
+    public readonly List<ClothingRowSelector> rowSelectors = new();
+
+    /// <summary>The arrows of one row (a tutorial presses them), or null.</summary>
+    public ClothingRowSelector? RowSelector(ClothType row) => rowSelectors.Find(s => s.currentClothType == row);
 
     /// <summary>The stored mode: true is outfit mode.</summary>
     public static bool StoredOutfitMode

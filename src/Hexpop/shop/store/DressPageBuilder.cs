@@ -6,8 +6,8 @@ using Hexpop.Platform.Art;
 namespace Hexpop.Shop.Store;
 
 /// <summary>
-/// Builds the store's dress page: the outfit name, the store's heroine, the four body-part tabs on the left, the
-/// buy-or-equip buttons, the list of entries at the bottom and the naming panel.
+/// Builds the store's dress page: the outfit name, the store's heroine with her row arrows, the four body-part
+/// tabs on the left, the buy-or-equip buttons, the list of entries at the bottom and the naming panel.
 /// </summary>
 public static class DressPageBuilder
 {
@@ -39,13 +39,14 @@ public static class DressPageBuilder
 
         var stage = UiNode.Create("HeroineStage", page);
         stage.SizeDelta = new Vector2(460, 780);
-        stage.AnchoredPosition = new Vector2(60, 180);
+        stage.AnchoredPosition = new Vector2(90, 180);
         var rig = StoreHeroineStage.BuildRig();
         var heroine = stage.SceneObject.AddComponent<StoreHeroineStage>();
         heroine.Rig = rig;
         heroine.Screen = screen;
         controller.Bones = rig.GetComponent<MirelBonesController>();
         controller.Bones?.DressFromWardrobe(Wardrobe.GetClothingData(app));
+        RowSelectorBuilder.Build(page, controller, store);
 
         for (var i = 0; i < 4; i++)
         {

@@ -16,7 +16,7 @@ public sealed class StoreScreenTests
     private const int CrystalsPaid = 150;
     private const int StarsPaid = 12;
 
-    private static ShopMapFixture Fixture()
+    internal static ShopMapFixture Fixture()
     {
         var f = new ShopMapFixture();
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, "ClothingData.json"), Path.Combine(f.Map.AssetsDir, "ClothingData.json"));
@@ -26,14 +26,14 @@ public sealed class StoreScreenTests
     }
 
     /// <summary>Presses the map's store button and lets the panel scale in.</summary>
-    private static StoreController Open(ShopMapFixture f)
+    internal static StoreController Open(ShopMapFixture f)
     {
         f.Map.Context.Buttons!.StoreButton!.Click();
         f.Map.Step(0.6f);
         return ((Hexpop.Shop.Containers.MapStore)f.Map.Context.Store).Panel!;
     }
 
-    private static ClothingStoreScreen Clothing(StoreController panel) => panel.GetComponentInChildren<ClothingStoreScreen>()!;
+    internal static ClothingStoreScreen Clothing(StoreController panel) => panel.GetComponentInChildren<ClothingStoreScreen>()!;
 
     /// <summary>Slides out the hats tab and returns the entry of hat <paramref name="name"/>.</summary>
     private static ItemEntry Hat(ShopMapFixture f, StoreController panel, string name)

@@ -11,7 +11,8 @@ namespace Hexpop.Tests.Shop.Store;
 
 /// <summary>
 /// The map's store panel drawn in a real window: the outfit list, a body-part tab slid out with its single items,
-/// and the booster tab. Runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder and a display exists.
+/// the row arrows beside the heroine and the booster tab. Runs only when HEXPOP_POPUP_WINDOW_SHOTS names a folder
+/// and a display exists.
 /// </summary>
 [Collection(RunsAlone.Name)]
 public sealed class StoreWindowShots
@@ -23,6 +24,7 @@ public sealed class StoreWindowShots
     [SkippableTheory]
     [InlineData("StoreDress", "English")]
     [InlineData("StoreHats", "Russian")]
+    [InlineData("StoreArrows", "English")]
     [InlineData("StoreBoosterTab", "English")]
     public void Store_in_a_window(string shot, string language) =>
         WindowShot.Take(output, shot + "_" + language, 90, () => MakeWorld(shot, language));
@@ -47,6 +49,12 @@ public sealed class StoreWindowShots
         {
             opener.Actions[30] = () => store.Panel!.GetComponentInChildren<BodyPartTab>()!.Tap();
             opener.Actions[45] = () => store.Panel!.GetComponentInChildren<ClothingStoreScreen>()!.generatedList.OfType<ItemEntry>().Skip(1).First().SetClickVisual(true);
+        }
+        else if (shot == "StoreArrows")
+        {
+            // Single items with every body part's arrows; the hat stepped on by its right arrow.
+            opener.Actions[30] = () => store.Panel!.GetComponentInChildren<BodyPartTab>()!.Tap();
+            opener.Actions[45] = () => store.Panel!.storeClothing!.RowSelector(ClothType.head)!.RightButton!.Click();
         }
         else if (shot == "StoreDress")
         {
