@@ -206,29 +206,11 @@ public sealed class KeyGardenMapElement : GardenMapElement
             return;
         }
         elements.Clear();
-        foreach (var set in item.visualElements)
+        GardenLookSets.AddChoices(elements, item.visualElements, item.selectors, static (part, number) => part.SelectedIndex = number, UpdateVisual, () =>
         {
-            void Apply()
-            {
-                for (var i = 0; i < item.selectors.Count && i < set.items.Count; i++)
-                {
-                    item.selectors[i].SelectedIndex = set.items[i].number;
-                }
-                UpdateVisual();
-            }
-            elements.Add(new GardenChoiceItem
-            {
-                Icon = SpriteRegistry.Contains(set.icon) ? SpriteRegistry.Get(set.icon) : null,
-                Color = set.color,
-                Preview = Apply,
-                Confirm = () =>
-                {
-                    Apply();
-                    RunPendingPurchase();
-                    RunTutorialStep();
-                },
-            });
-        }
+            RunPendingPurchase();
+            RunTutorialStep();
+        });
         elements[0].Preview?.Invoke();
         Action back = () =>
         {

@@ -223,28 +223,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
             return;
         }
         elements.Clear();
-        foreach (var set in item.visualElements)
-        {
-            void Apply()
-            {
-                for (var i = 0; i < item.selectors.Count && i < set.items.Count; i++)
-                {
-                    item.selectors[i].SelectedIndex = set.items[i].number;
-                }
-                UpdateVisual();
-            }
-            elements.Add(new GardenChoiceItem
-            {
-                Icon = SpriteRegistry.Contains(set.icon) ? SpriteRegistry.Get(set.icon) : null,
-                Color = set.color,
-                Preview = Apply,
-                Confirm = () =>
-                {
-                    Apply();
-                    BuyExternal();
-                },
-            });
-        }
+        GardenLookSets.AddChoices(elements, item.visualElements, item.selectors, static (part, number) => part.SelectedIndex = number, UpdateVisual, BuyExternal);
         elements[0].Preview?.Invoke();
         Action back = () =>
         {

@@ -293,33 +293,12 @@ public sealed class VariableGardenMapElement : GardenMapElement
         }
         var alternative = item.selectorsVariable[index];
         elements.Clear();
-        var sets = new List<GardenChoiceItem>(alternative.visualElements.Count);
-        foreach (var set in alternative.visualElements)
+        GardenLookSets.AddChoices(elements, alternative.visualElements, alternative.selectors, (look, number) =>
         {
-            void Apply()
-            {
-                for (var i = 0; i < alternative.selectors.Count && i < set.items.Count; i++)
-                {
-                    var look = alternative.selectors[i];
-                    look.oVariable = alternative;
-                    look.isVariable = true;
-                    look.SelectedIndex = set.items[i].number;
-                }
-                UpdateVisual();
-            }
-            sets.Add(new GardenChoiceItem
-            {
-                Icon = SpriteRegistry.Contains(set.icon) ? SpriteRegistry.Get(set.icon) : null,
-                Color = set.color,
-                Preview = Apply,
-                Confirm = () =>
-                {
-                    Apply();
-                    PurchaseChosen();
-                },
-            });
-        }
-        elements.AddRange(sets);
+            look.oVariable = alternative;
+            look.isVariable = true;
+            look.SelectedIndex = number;
+        }, UpdateVisual, PurchaseChosen);
         elements[0].Preview?.Invoke();
         Map?.Chooser.SelectPanelAndShow(chooserPosition, elements, item.SelectedVariableIndex, SelectVariable, false);
     }
