@@ -223,7 +223,10 @@ public sealed class LevelButton : Component
     }
 
     /// <summary>The endless hop of a mark: every 4 s up by <paramref name="jumpPower"/> and back.</summary>
-    public IEnumerator JumpAnimation(Image jumpObject, float jumpPower, float endYPoint)
+    public IEnumerator JumpAnimation(Image jumpObject, float jumpPower, float endYPoint) => Hop(jumpObject, jumpPower, 2 * JumpHalf);
+
+    /// <summary>The endless hop of a mark on any map button: after <paramref name="delay"/>, every 4 s up by <paramref name="jumpPower"/> and back.</summary>
+    public static IEnumerator Hop(Image jumpObject, float jumpPower, float delay)
     {
         if (!jumpObject.IsAlive())
         {
@@ -236,7 +239,7 @@ public sealed class LevelButton : Component
             .AppendInterval(JumpPeriod - 2 * JumpHalf)
             .Append(Tweens.Float(y, y + jumpPower, JumpHalf, v => SetY(rect, v)).SetEase(Ease.InQuad))
             .Append(Tweens.Float(y + jumpPower, y, JumpHalf, v => SetY(rect, v)).SetEase(Ease.OutQuad))
-            .SetDelay(2 * JumpHalf)
+            .SetDelay(delay)
             .SetLoops(-1)
             .SetTarget(jumpObject);
         try

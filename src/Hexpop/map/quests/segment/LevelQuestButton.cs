@@ -14,9 +14,6 @@ namespace Hexpop.Map.Quests;
 /// </summary>
 public sealed class LevelQuestButton : Component
 {
-    public const float JumpPeriod = 4f;
-    public const float JumpHalf = 0.2f;
-
     public Sprite? currentButtonSprite;
     public Sprite? playedButtonSprite;
     public Sprite? lockedButtonSprite;
@@ -193,39 +190,8 @@ public sealed class LevelQuestButton : Component
         Context.StartPopup.OpenQuest(screen, quest, level, levelSprite, LevelMusicKey);
     }
 
-    /// <summary>The endless hop of a badge: every 4 s up by <paramref name="jumpPower"/> and back.</summary>
-    private IEnumerator JumpAnimation(Image jumpObject, float jumpPower)
-    {
-        var rect = jumpObject.RectTransform;
-        var y = rect.AnchoredPosition.Y;
-        var jump = Tweens.Sequence()
-            .AppendInterval(JumpPeriod - 2 * JumpHalf)
-            .Append(Tweens.Float(y, y + jumpPower, JumpHalf, v => SetY(rect, v)).SetEase(Ease.InQuad))
-            .Append(Tweens.Float(y + jumpPower, y, JumpHalf, v => SetY(rect, v)).SetEase(Ease.OutQuad))
-            .SetLoops(-1)
-            .SetTarget(jumpObject);
-        try
-        {
-            while (jumpObject.IsAlive())
-            {
-                yield return WaitPeriod;
-            }
-        }
-        finally
-        {
-            jump.Kill();
-        }
-    }
-
-    private static readonly WaitInstruction WaitPeriod = Wait.Seconds(JumpPeriod);
-
-    private static void SetY(RectTransform rect, float y)
-    {
-        if (rect.IsAlive())
-        {
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
-        }
-    }
+    /// <summary>The endless hop of a badge: every 4 s up by <paramref name="jumpPower"/> and back, as on the saga map's buttons.</summary>
+    private static IEnumerator JumpAnimation(Image jumpObject, float jumpPower) => LevelButton.Hop(jumpObject, jumpPower, 0);
 
     private void SetFace(QuestStepFace face)
     {
