@@ -76,7 +76,8 @@ internal static class LevelBot
         }
     }
 
-    private static BotResult PlayIn(LevelSceneFixture f, LevelInfo info, int seed)
+    /// <summary>Plays one game in the fixture's world, which keeps its preference store from one game to the next.</summary>
+    public static BotResult PlayIn(LevelSceneFixture f, LevelInfo info, int seed)
     {
         Hexpop.Bubbles.AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
         // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
