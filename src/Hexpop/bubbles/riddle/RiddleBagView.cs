@@ -14,9 +14,12 @@ public static class RiddleBagView
     public const int EntryCount = 6;
     public const string HintKey = "riddle_bag_hint";
 
-    /// <summary>Centre of an entry's tap area from the view's bottom centre (1080 x 1920 view).</summary>
-    public static readonly float[] EntryX = { -450f, -310f, -170f, 170f, 310f, 450f };
-    public const float EntryY = 150f;
+    /// <summary>
+    /// Centre of an entry's tap area from the view's bottom centre (1080 x 1920 view): the right side first, as the
+    /// heroine stands at the left, under the stock label.
+    /// </summary>
+    public static readonly float[] EntryX = { 170f, 310f, 450f, -170f, -310f, -450f };
+    public const float EntryY = 110f;
     public static readonly Vector2 EntrySize = new(130f, 190f);
 
     /// <summary>The top bubble's rectangle and the one of the bubbles under it, from the entry's centre.</summary>
