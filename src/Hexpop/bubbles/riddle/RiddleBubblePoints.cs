@@ -199,5 +199,7 @@ public sealed class RiddleBubblePoints : Component
             e.SecondBubble = null;
         }
         UpdatetextCount();
+        // Hidden until the hand fills it again: the level played after a restart may serve in order.
+        SceneObject.SetActive(false);
     }
 }
