@@ -5,7 +5,7 @@ namespace Hexpop.Tools;
 
 /// <summary>
 /// The riddle quests written to assets/Quests: three quests of three, four and five steps. Every step is a
-/// riddle level: a fixed stock of preset bubbles served in order, with the whole field to clear. A step has two variants, the second with a
+/// riddle level: a fixed stock of preset bubbles, served in order or (the first step) laid out in the riddle bag, with the whole field to clear. A step has two variants, the second with a
 /// larger stock, which the riddle out-of-bubbles popup's ease booster switches to. Each quest has two road
 /// levels on the main map before its door and a chest of three rewards.
 /// </summary>
@@ -19,6 +19,9 @@ public static class RiddleQuests
         new(2, "riddle_brook", "quest_title_brook", 30, 4, 3200, new[] { "Quest_Chest_Crystals", "Quest_Chest_Boosters", "Quest_Chest_Lives" }),
         new(3, "riddle_tower", "quest_title_tower", 50, 5, 3300, new[] { "Quest_Chest_Crystals", "Quest_Chest_Boosters", "Quest_Chest_Lives" }),
     };
+
+    /// <summary>The step whose stock is served from the riddle bag instead of in order.</summary>
+    public const int BagStep = 0;
 
     /// <summary>Share of a colour's cells the stock brings of it, for the hard and the eased variant.</summary>
     private static readonly double[] StockShare = { 0.5, 0.75 };
@@ -76,6 +79,8 @@ public static class RiddleQuests
         level.TilesNew = CampaignLevels.Field(seed, rows, level.AvailableColors, rng);
         level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish });
         level.isSetColorList = true;
+        // The first step of every quest lays its stock out in the riddle bag: the player picks every bubble.
+        level.isRiddleBagStack = step == BagStep;
         level.AvalibleColorsStack = Stock(level, StockShare[variant]);
         level.NumBubbles = level.AvalibleColorsStack.colorsInStacks.Count;
         level.tutorialInfo.isNeedTutorial = false;

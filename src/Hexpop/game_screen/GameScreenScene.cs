@@ -148,6 +148,9 @@ public static class GameScreenScene
         Hexpop.LiveEvents.MissionPanel.MissionPanelInstaller.Install(context);
         Hexpop.Services.Analytics.Gameplay.GameplayInstaller.Install(context, screen);
         ShooterSceneParts.Build(shooter, canvas.Transform);
+        var bag = RiddleBagView.Build(canvas.Transform, hand, () => screen.gameCamera, app.UiHooks.Localize);
+        hand.riddleBagPoints = bag;
+        hand.RiddleBagHint = bag.ShowHint;
         Hexpop.Map.Tutorials.TutorialInstaller.Install(context, app.UiHooks.Localize);
         SoundPlayer.Initialize();
         return screen;

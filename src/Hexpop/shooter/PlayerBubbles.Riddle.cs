@@ -33,6 +33,7 @@ public partial class PlayerBubbles : IRiddleHand
             return;
         }
         bag.playerBubbles ??= this;
+        bag.SceneObject.SetActive(true);
         if (bag.SceneObject.ActiveInHierarchy)
         {
             bag.StartSequence(bag.GenerateBubbles());

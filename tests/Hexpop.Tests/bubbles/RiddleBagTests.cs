@@ -129,6 +129,7 @@ public class RiddleBagTests
             Assert.False(bag.AnyBubbles());
             Assert.All(bag.list, e => Assert.False(e.isSettedColor));
             Assert.Equal(-1, bag.lastIndexAtBubble);
+            Assert.False(bag.SceneObject.ActiveSelf);
         }
     }
 }

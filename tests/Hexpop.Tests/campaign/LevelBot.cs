@@ -76,7 +76,8 @@ internal static class LevelBot
         }
     }
 
-    private static BotResult PlayIn(LevelSceneFixture f, LevelInfo info, int seed)
+    /// <summary>Plays one game in the fixture's world, which keeps its preference store from one game to the next.</summary>
+    public static BotResult PlayIn(LevelSceneFixture f, LevelInfo info, int seed)
     {
         Hexpop.Bubbles.AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
         // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
@@ -116,6 +117,10 @@ internal static class LevelBot
             }
             var level = s.CurrentLevel!;
             var hand = s.PlayerBubbles!;
+            if (hand.isRiddleBagState && !LoadFromBag(f, s, level, choice, misfires == 0))
+            {
+                return new BotResult(false, shots, "the riddle bag loaded no bubble", logic.GameState.Score, ShotLog: log);
+            }
             var stockBefore = hand.NumBubblesLeft;
             var target = ChooseTarget(level, hand.currentBubble, s.Shooter!.Transform.Position, choice, s.Shooter.CastRadius, bounces: misfires == 0);
             if (target is null)
@@ -227,13 +232,17 @@ internal static class LevelBot
     }
 
     /// <summary>The world point to aim at: the best empty cell that a straight shot reaches.</summary>
-    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces)
+    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces) =>
+        BestAim(level, inHand, shooter, choice, radius, bounces).aim;
+
+    /// <summary>The best aim for the bubble and how good it is.</summary>
+    private static (Vector3? aim, double score) BestAim(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces)
     {
         var cells = level.Tiles.rows.SelectMany(r => r.row).ToList();
         var anchor = cells.FirstOrDefault(c => c.IsOccupied);
         if (anchor is null)
         {
-            return shooter + new Vector3(0, 6f, 0);
+            return (shooter + new Vector3(0, 6f, 0), 0);
         }
         var offset = anchor.bubble!.Transform.Position - anchor.position;
         var occupied = cells.Where(c => c.IsOccupied).Select(c => new Vector2(c.position.X + offset.X, c.position.Y + offset.Y)).ToList();
@@ -281,7 +290,36 @@ internal static class LevelBot
                 best = aim;
             }
         }
-        return best;
+        return (best, bestScore);
+    }
+
+    /// <summary>
+    /// In a riddle-bag level: taps the bag entry whose top bubble has the best aim, unless one is chosen already,
+    /// and waits for the bubble to reach the hand; false when no entry loads one.
+    /// </summary>
+    private static bool LoadFromBag(LevelSceneFixture f, GameScreen s, Level level, Random choice, bool bounces)
+    {
+        var hand = s.PlayerBubbles!;
+        if (hand.riddleBagPoints is not { } bag)
+        {
+            return false;
+        }
+        if (bag.lastIndexAtBubble >= 0 && hand.currentBubble is not null)
+        {
+            return true;
+        }
+        var shooter = s.Shooter!;
+        var best = bag.list.Where(e => e.Count > 0 && e.bubblesStack.Count > 0 && e.body is not null)
+            .Select(e => (entry: e, score: BestAim(level, e.bubblesStack.Peek(), shooter.Transform.Position, choice, shooter.CastRadius, bounces).score))
+            .OrderByDescending(c => c.score).Select(c => c.entry).FirstOrDefault();
+        if (best?.body?.GetComponent<RectTransform>() is not { } area)
+        {
+            return false;
+        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        area.GetViewCorners(corners);
+        f.Tap((corners[0] + corners[2]) * 0.5f);
+        return f.Runner.RunUntil(() => !bag.isSwap && hand.currentBubble is not null, 1f, Dt);
     }
 
     /// <summary>The point on the left or right wall of a clear one-bounce path, or null.</summary>

@@ -34,6 +34,7 @@ public class RiddleQuestBotTests(ITestOutputHelper output)
         foreach (var quest in quests)
         {
             Assert.InRange(quest.levelsDataHard.Count, 3, 5);
+            Assert.True(quest.levelsDataHard.Any(s => s.levels.Count > 0 && s.levels.All(l => l.isRiddleBagStack)), $"quest {quest.QuestNumber} has no step played from the riddle bag");
             foreach (var level in quest.levelsDataHard.SelectMany(s => s.levels))
             {
                 Assert.True(level.isRiddle && level.isSetColorList && level.AvalibleColorsStack.colorsInStacks.Count > 0, $"{level.FileName} is not a riddle level with a preset stock");

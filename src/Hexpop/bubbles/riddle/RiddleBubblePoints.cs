@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
@@ -16,6 +17,13 @@ public sealed class RiddleBubblePoints : Component
     public int lastIndexAtBubble = -1;
     public bool isSwap;
 
+    /// <summary>The world point under an entry's rectangle (the scene's camera sets it; else the rectangle's own centre).</summary>
+    public Func<RectTransform, Vector3>? PointToWorld;
+
+    private Vector3 CurrentPoint(RiddleBagEntry e) => PointToWorld is { } f && e.currentPoint is { } r && r.IsAlive() ? f(r) : e.CurrentPointWorld;
+
+    private Vector3 SecondPoint(RiddleBagEntry e) => PointToWorld is { } f && e.secondPoint is { } r && r.IsAlive() ? f(r) : e.SecondPointWorld;
+
     public IEnumerator GenerateBubbles()
     {
         SceneObject.SetActive(true);
@@ -30,6 +38,12 @@ public sealed class RiddleBubblePoints : Component
         if (playerBubbles is null)
         {
             return;
+        }
+        // A continue fills the bag again on top of what is left: only the newly counted bubbles are made.
+        var before = new int[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            before[i] = list[i].Count;
         }
         foreach (var preset in playerBubbles.PresetStack)
         {
@@ -47,14 +61,12 @@ public sealed class RiddleBubblePoints : Component
             }
             entry.Count++;
         }
-        foreach (var entry in list)
+        HintObject?.SetActive(true);
+        for (int k = 0; k < list.Count; k++)
         {
-            if (entry.Count == 0)
-            {
-                entry.body?.SetActive(false);
-                continue;
-            }
-            for (int i = 0; i < entry.Count; i++)
+            var entry = list[k];
+            entry.body?.SetActive(entry.Count > 0);
+            for (int i = before[k]; i < entry.Count; i++)
             {
                 var b = playerBubbles.GenerateBubbleExternal(false, entry.colroInStack!);
                 if (b is null)
@@ -64,12 +76,12 @@ public sealed class RiddleBubblePoints : Component
                 entry.SecondBubble = entry.CurrentBubble;
                 entry.CurrentBubble = b;
                 entry.bubblesStack.Push(b);
-                b.Transform.Position = entry.SecondPointWorld;
+                b.Transform.Position = SecondPoint(entry);
                 BubbleTemplates.SetGameTag(b.SceneObject);
             }
             if (entry.CurrentBubble is { } top)
             {
-                top.Transform.Position = entry.CurrentPointWorld;
+                top.Transform.Position = CurrentPoint(entry);
                 SetLayer(top, "GameFront");
             }
         }
@@ -96,6 +108,9 @@ public sealed class RiddleBubblePoints : Component
         }
     }
 
+    /// <summary>A shot tried before any choice shows the hint again.</summary>
+    public void ShowHint() => HintObject?.SetActive(true);
+
     public bool AnyBubbles() => list.Any(e => e.Count > 0);
 
     /// <summary>The choice of bag entry <paramref name="number"/>.</summary>
@@ -119,9 +134,9 @@ public sealed class RiddleBubblePoints : Component
             if (old.CurrentBubble is { } oldTop)
             {
                 BubbleTemplates.SetGameTag(oldTop.SceneObject);
-                oldTop.Transform.TweenMove(old.SecondPointWorld, MoveTime);
+                oldTop.Transform.TweenMove(SecondPoint(old), MoveTime);
             }
-            back.Transform.TweenMove(old.CurrentPointWorld, MoveTime);
+            back.Transform.TweenMove(CurrentPoint(old), MoveTime);
             SetLayer(back, "GameFront");
             old.SecondBubble = old.CurrentBubble;
             old.CurrentBubble = back;
@@ -143,13 +158,13 @@ public sealed class RiddleBubblePoints : Component
         }
         if (entry.SecondBubble is { } second)
         {
-            second.Transform.Position = entry.SecondPointWorld;
+            second.Transform.Position = SecondPoint(entry);
             second.SetActiveChilds(true);
         }
         if (entry.CurrentBubble is { } top)
         {
             SetLayer(top, "GameFront");
-            top.Transform.TweenMove(entry.CurrentPointWorld, MoveTime);
+            top.Transform.TweenMove(CurrentPoint(entry), MoveTime);
         }
         entry.Count--;
         firing.Transform.TweenMove(hand.PrimarySlotPosition, MoveTime).OnComplete(() =>
@@ -184,5 +199,7 @@ public sealed class RiddleBubblePoints : Component
             e.SecondBubble = null;
         }
         UpdatetextCount();
+        // Hidden until the hand fills it again: the level played after a restart may serve in order.
+        SceneObject.SetActive(false);
     }
 }
