@@ -290,28 +290,15 @@ public sealed class KeyGardenMapElement : GardenMapElement
             return;
         }
         elements.Clear();
-        for (var i = 0; i < look.visualItems.Count; i++)
+        GardenLookSets.AddPictureChoices(elements, look, Sprites, (picture, _) =>
         {
-            var picture = look.visualItems[i];
-            var position = i;
-            elements.Add(new GardenChoiceItem
-            {
-                Icon = picture.GetSprite(Sprites),
-                Color = picture.elementColor,
-                Preview = () =>
-                {
-                    stage.PlayAppear();
-                    stage.Request(Sprites, picture);
-                },
-                Confirm = () =>
-                {
-                    picture.IsBuy = true;
-                    look.SelectedIndex = position;
-                    RunPendingPurchase();
-                    RunTutorialStep();
-                },
-            });
-        }
+            stage.PlayAppear();
+            stage.Request(Sprites, picture);
+        }, () =>
+        {
+            RunPendingPurchase();
+            RunTutorialStep();
+        });
         Action back = () =>
         {
             if (look.SelectedPicture is { } chosen)

@@ -160,39 +160,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
             return;
         }
         elements.Clear();
-        for (var i = 0; i < look.visualItems.Count; i++)
-        {
-            var picture = look.visualItems[i];
-            var position = i;
-            elements.Add(new GardenChoiceItem
-            {
-                Icon = picture.GetSprite(Sprites),
-                Color = picture.elementColor,
-                Preview = () =>
-                {
-                    part.PlayAppear(PartAppearRule.Always);
-                    part.Request(Sprites, picture);
-                    if (picture.IsBuy)
-                    {
-                        look.SelectedIndex = position;
-                    }
-                },
-                Confirm = () =>
-                {
-                    picture.IsBuy = true;
-                    look.SelectedIndex = position;
-                },
-            });
-        }
-        Action back = () =>
-        {
-            if (look.SelectedPicture is { } chosen)
-            {
-                part.Request(Sprites, chosen);
-            }
-        };
-        var height = part.ChooserHeight();
-        Map?.Chooser.SelectPanelAndShow(new System.Numerics.Vector3(0, height, 0), elements, look.SelectedIndex, back, false);
+        GardenLookSets.ShowPartPictures(Map, elements, look, part, Sprites);
     }
 
     protected override void SetBuyButtonShown(bool shown)

@@ -210,42 +210,17 @@ public sealed class VariableGardenMapElement : GardenMapElement
             Log.Error($"Garden element {item.FormattedKey} has no look {part.Key} {part.number} for its body {body.Key} {body.number}");
             return;
         }
-        for (var i = 0; i < look.visualItems.Count; i++)
+        if (look.visualItems.Count > 0)
         {
-            var picture = look.visualItems[i];
-            picture.selectedGarden = look;
             look.oVariable = alternative;
             look.isVariable = true;
             alternative.gardenObject = item;
-            var position = i;
-            elements.Add(new GardenChoiceItem
-            {
-                Icon = picture.GetSprite(Sprites),
-                Color = picture.elementColor,
-                Preview = () =>
-                {
-                    part.PlayAppear(PartAppearRule.Always);
-                    part.Request(Sprites, picture);
-                    if (picture.IsBuy)
-                    {
-                        look.SelectedIndex = position;
-                    }
-                },
-                Confirm = () =>
-                {
-                    picture.IsBuy = true;
-                    look.SelectedIndex = position;
-                },
-            });
         }
-        Action back = () =>
+        foreach (var picture in look.visualItems)
         {
-            if (look.SelectedPicture is { } chosen)
-            {
-                part.Request(Sprites, chosen);
-            }
-        };
-        Map?.Chooser.SelectPanelAndShow(new Vector3(0, part.ChooserHeight(), 0), elements, look.SelectedIndex, back, false);
+            picture.selectedGarden = look;
+        }
+        GardenLookSets.ShowPartPictures(Map, elements, look, part, Sprites);
     }
 
     protected override void SetBuyButtonShown(bool shown)
