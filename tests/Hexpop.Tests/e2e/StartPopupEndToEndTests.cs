@@ -9,7 +9,9 @@ namespace Hexpop.Tests.e2e;
 [Collection(RunsAlone.Name)]
 public class StartPopupEndToEndTests
 {
-    private const int Frames = 1100;
+    // A safety net only: each run closes the window once it has seen what it waits for (the story intro on the
+    // first map arrival alone takes about seven seconds, so a frame budget that ends the run races the machine's load).
+    private const int Frames = 6000;
 
     private readonly ITestOutputHelper output;
 
@@ -66,11 +68,13 @@ public class StartPopupEndToEndTests
             tap 270 885
             waitlog "Popup opened StartGamePopup_vNEW"
             {{(pressPlay ? "sleep 1.5; tap 270 830; waitlog \"Screen GameScreen shown\"" : "xdotool mousemove 520 940")}}
+            sleep 1.5
+            closewin
             wait $pid
             """);
         Assert.Equal(0, r.ExitCode);
         var text = run.LogText();
-        Assert.Contains($"window closed after {Frames} frames", text);
+        Assert.Matches(@"window closed after \d+ frames", text);
         Assert.DoesNotContain("[ERROR]", text);
         return (text, PngFile.Read(run.Shot));
     }
