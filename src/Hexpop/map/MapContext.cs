@@ -42,6 +42,12 @@ public sealed class MapContext
     /// <summary>The map data controller (picks the current quest; null until the builder has made it).</summary>
     public LevelMapDataController? MapData { get; set; }
 
+    /// <summary>The progression tutorial's pointer overlay (null until the scene's builder has made it).</summary>
+    public Progression.IProgressionPointer? TutorialPointer { get; set; }
+
+    /// <summary>The progression tutorial's popups and skip button (null until the scene's builder has made them).</summary>
+    public Progression.IProgressionPopups? TutorialPopups { get; set; }
+
     public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
     public IMapNarrative Narrative { get; set; } = new NullMapServices();
