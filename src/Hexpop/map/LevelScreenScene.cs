@@ -87,13 +87,14 @@ public static class LevelScreenScene
         timer.HintPopup = hint;
         timer.Context = context;
         context.Hint = timer;
-        BuildSideButtons(root, screen, next);
+        var play = BuildSideButtons(root, screen, next);
         BuyLivesWidgetBuilder.Build(root, lives, LivesWidgetOffset);
         context.Garden.BuildInterface(root, screen);
         Clouds.SkyCloudsBuilder.Build(root, context);
         Hexpop.Shop.MapShopWidgets.Build(root, context);
         var questButton = context.Quests.PlaceOnMap(screen, root, content);
         screen.FrontPopupLayer = FrontLayer(root);
+        Progression.ProgressionAnchors.Fill(context, play, questButton);
         var mapData = new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
         mapData.Context = context;
         mapData.openActualQuestData = questButton;
@@ -299,7 +300,7 @@ public static class LevelScreenScene
         return own + parent;
     }
 
-    private static void BuildSideButtons(Transform root, LevelScreen screen, int next)
+    private static AnimatedButton BuildSideButtons(Transform root, LevelScreen screen, int next)
     {
         var controller = root.SceneObject.AddComponent<LevelScreenButtonsController>();
         controller.Context = screen.Context;
@@ -338,6 +339,7 @@ public static class LevelScreenScene
         {
             element?.SceneObject.AddComponent<LevelScreenPointerDetector>();
         }
+        return play;
     }
 
     /// <summary>A round button down the left side, <paramref name="slot"/> counting down from the top.</summary>

@@ -52,7 +52,6 @@ public sealed class MapContext
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
     public IMapNarrative Narrative { get; set; } = new NullMapServices();
     public ILoginRewardStep LoginReward { get; set; } = new NullMapServices();
-    public IProgressionTutorial Tutorial { get; set; } = new NullMapServices();
     public IOutfitOfferStep OutfitOffer { get; set; } = new NullMapServices();
     public IPiggyBankStep PiggyBank { get; set; } = new NullMapServices();
     public IFortuneWheel Fortune { get; set; } = new NullMapServices();
@@ -62,6 +61,15 @@ public sealed class MapContext
     public IMapIntro Intro { get; set; } = new NullMapServices();
     public IMapPlatform Platform { get; set; } = new NullMapServices();
     public IMapStore Store { get; set; } = new NullMapServices();
+
+    private IProgressionTutorial? tutorial;
+
+    /// <summary>The progression tutorial (the game plugs in its own with the map tutorial sets; by default none is due).</summary>
+    public IProgressionTutorial Tutorial
+    {
+        get => tutorial ??= new Progression.ProgressionTutorialController(this, new Progression.ProgressionTutorialLibrary(Array.Empty<Hexpop.Data.ProgressionTutorialData>()));
+        set => tutorial = value;
+    }
 
     private IMapQuests? quests;
 

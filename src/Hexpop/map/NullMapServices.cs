@@ -7,7 +7,7 @@ namespace Hexpop.Map;
 /// Stands in for every map neighbour that is not built yet: nothing is due, nothing waits, every step goes
 /// on at once.
 /// </summary>
-public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgressionTutorial, IOutfitOfferStep, IPiggyBankStep,
+public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IOutfitOfferStep, IPiggyBankStep,
     IFortuneWheel, IDailyMissions, ILeagueCheck, IMapGarden, IMapIntro, IMapPlatform, IMapStore
 {
     public string Description => "";
@@ -17,9 +17,6 @@ public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IProgress
     public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter) { }
 
     public void InitDayLi(Action endAction) => endAction();
-
-    public bool HasStep(bool narrative, int levelNumber) => false;
-    public void ActivateTutorial(bool narrative, int levelNumber, Action onBreak, Action onSuccess) => onSuccess();
 
     public bool isShowedOffer => false;
     public void CheckInitializeOffer(Action endAction) => endAction();

@@ -39,6 +39,7 @@ public static class GameScenes
         map.Narrative = new Hexpop.LiveEvents.Story.MapNarrative(map);
         map.Intro = new Hexpop.Shop.Story.MapStoryIntro(map);
         map.Quests = new Hexpop.Map.Quests.MapQuests(map);
+        map.Tutorial = new Hexpop.Map.Progression.ProgressionTutorialController(map, Hexpop.Map.Progression.ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(app)));
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

@@ -1,0 +1,8 @@
+namespace Hexpop.Data;
+
+/// <summary>How a set of map tutorials is keyed: by the next main-map level, or by the story's progress counter.</summary>
+public enum ProgressionTutorialType
+{
+    MAIN = 0,
+    NORRATIVE = 1,
+}

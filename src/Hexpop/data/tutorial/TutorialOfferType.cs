@@ -1,0 +1,9 @@
+namespace Hexpop.Data;
+
+/// <summary>The outfit offer a tutorial step shows.</summary>
+public enum TutorialOfferType
+{
+    Simple = 0,
+    Standard = 1,
+    Recurring = 2,
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Shop;
+
+namespace Hexpop.Map.Progression;
+
+/// <summary>Hands the map tutorial the map's buttons its steps point at; called by the map scene's builder once the buttons and the store panel stand.</summary>
+public static class ProgressionAnchors
+{
+    public static void Fill(MapContext map, AnimatedButton? playButton, AnimatedButton? questButton)
+    {
+        if (map.Tutorial is not ProgressionTutorialController tutorial)
+        {
+            return;
+        }
+        var anchors = tutorial.Anchors;
+        anchors.Clear();
+        void Add(LevelShowInfoType type, Component? button)
+        {
+            if (button is null || button.SceneObject.GetComponent<RectTransform>() is not { } rect)
+            {
+                return;
+            }
+            anchors.Add(new ProgressionAnchor
+            {
+                type_ = type,
+                worldPointObject = rect,
+                worldImage = button.SceneObject.GetComponent<Graphic>(),
+                ScaleFactor = Vector3.One,
+            });
+        }
+        var buttons = map.Buttons;
+        Add(LevelShowInfoType.OpenStore, buttons?.StoreButton);
+        Add(LevelShowInfoType.DayMissionButton, buttons?.DayRewardButton);
+        Add(LevelShowInfoType.FortuneWheelButton, buttons?.fortuneButton?.GetComponent<AnimatedButton>());
+        Add(LevelShowInfoType.ClickRightDownButton_PlayButton, playButton);
+        Add(LevelShowInfoType.OpenRiddle, questButton);
+        if ((map.Store as Hexpop.Shop.Containers.MapStore)?.Panel is { } store)
+        {
+            var tabs = store.contentContainer;
+            Add(LevelShowInfoType.ShowClothing, tabs.Find(t => t.index == Hexpop.Shop.Store.StoreController.DressTab)?.ToggleButtonObject);
+            Add(LevelShowInfoType.ShowBoosters, tabs.Find(t => t.index == Hexpop.Shop.Store.StoreController.BoostersTab)?.ToggleButtonObject);
+            if (store.storeClothing is { } clothing)
+            {
+                Add(LevelShowInfoType.ClothingStore_ArrowRight, clothing.RowSelector(ClothType.Set)?.RightButton);
+                Add(LevelShowInfoType.ClothingStore_ArrowRightHead, clothing.RowSelector(ClothType.head)?.RightButton);
+                Add(LevelShowInfoType.ClothingStore_BigBuyButton, clothing.Screen?.dressStackBtn?.buyButton);
+            }
+        }
+    }
+}
