@@ -4,6 +4,6 @@ namespace Hexpop.Data;
 public sealed class ProgressionTutorialData
 {
     public List<ProgressionTutorialContainer> Steps = new();
-    public ProgressionMapTargets TargetData = new();
+    public Hexpop.Core.MapUnlockMarkers TargetData = new();
     public ProgressionTutorialType Type;
 }
