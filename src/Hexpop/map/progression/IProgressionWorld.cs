@@ -62,6 +62,9 @@ public interface IProgressionWorld
     /// <summary>The garden reloads its data (its buttons after the first story).</summary>
     void UpdateGarden();
 
+    /// <summary>Grants one of the step's rewards and shows it; <paramref name="shown"/> when its popup closes.</summary>
+    void SpendReward(Hexpop.Data.ProgressionTutorialStep step, Action shown);
+
     void Onboarding(int step);
     void NarrativeStarted();
     void NarrativeCompleted();

@@ -156,6 +156,8 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void UpdateGarden() => Garden?.UpdateData();
 
+    public void SpendReward(Hexpop.Data.ProgressionTutorialStep step, Action shown) => step.SpendReward(map.App, shown);
+
     public void Onboarding(int step) => map.Platform.GameOnboarding(step);
 
     public void NarrativeStarted()

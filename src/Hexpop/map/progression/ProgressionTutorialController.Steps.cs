@@ -76,7 +76,7 @@ public sealed partial class ProgressionTutorialController
             Popups?.HidePopups();
         }
         PointerOff();
-        element.SpendReward(map.App, () =>
+        World.SpendReward(element, () =>
         {
             Prefs.SetInt(rewardKey, 1);
             if (isHint)
