@@ -15,6 +15,7 @@ public sealed partial class ProgressionTutorialController
         var items = tutorial.Items;
         var index = Index;
         var element = items[index];
+        Log.Info($"Map tutorial {(isNarrative ? "story" : "main")} {tutorial.LevelNumber}: step {index} {element.type}");
         if (Pointer is { } pointer)
         {
             pointer.WaitTime = element.timeToEscape;
@@ -217,9 +218,11 @@ public sealed partial class ProgressionTutorialController
                 warnedNoPointer = true;
                 Log.Error("The map tutorial has no pointer overlay; its steps press their targets directly");
             }
+            Log.Info($"Map tutorial presses {target.Rect.SceneObject.Name}");
             tap();
             return;
         }
+        Log.Info($"Map tutorial points at {target.Rect.SceneObject.Name}");
         pointer.SetPointer(target.Rect.Transform.Position, target.Rect, target.Sprite, tap, target.Scale);
     }
 

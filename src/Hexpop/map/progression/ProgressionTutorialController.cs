@@ -108,6 +108,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
             return;
         }
         Prefs.SetInt(DoneKey(isNarrative, tutorial.LevelNumber), 1);
+        Log.Info($"Map tutorial {(isNarrative ? "story" : "main")} {tutorial.LevelNumber} skipped at step {Index}");
         runner?.StopAllSequences();
         Popups?.HidePopups();
         PointerOff();
@@ -198,6 +199,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
             World.Onboarding(LastOnboardingStep);
         }
         Prefs.SetInt(key, 1);
+        Log.Info($"Map tutorial {(narrative ? "story" : "main")} {tutorial.LevelNumber} done");
         Popups?.HidePopups();
         yield return Wait.Seconds(PointerOffDelay);
         PointerOff();

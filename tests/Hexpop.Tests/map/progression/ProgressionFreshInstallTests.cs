@@ -1,0 +1,114 @@
+using System.Collections;
+using Hexpop.Tests.Platform;
+
+namespace Hexpop.Tests.Map.Progression;
+
+/// <summary>
+/// The game with its own map tutorials, headless from a fresh install: the first arrival burns the garden, the
+/// player taps the fires out, the story quest shows and play is pressed on the start popup; later arrivals (the
+/// store, the daily missions, the wheel) press their buttons. Each step's target is seen pressed in the game's log.
+/// </summary>
+public sealed class ProgressionFreshInstallTests
+{
+    private static readonly Dictionary<string, string> Accepted = new() { ["LicenseConfirmed_state_user"] = "True" };
+
+    private static List<string> LogLines(IsolatedGame game)
+    {
+        var entries = (IEnumerable)game.EngineType("Log").GetProperty("Entries")!.GetValue(null)!;
+        var lines = new List<string>();
+        foreach (var e in entries)
+        {
+            lines.Add(e.GetType().GetProperty("Message")!.GetValue(e) as string ?? "");
+        }
+        return lines;
+    }
+
+    /// <summary>The player taps every burning flame.</summary>
+    private static void TapFires(IsolatedGame game)
+    {
+        foreach (var c in game.Components().Where(c => c.GetType().Name == "FireClicked").ToList())
+        {
+            (c.GetType().GetField("clickAction")!.GetValue(c) as Action)?.Invoke();
+        }
+    }
+
+    /// <summary>The player closes the map popup on top (a reward, the wheel), when there is one.</summary>
+    private static void CloseTopPopup(IsolatedGame game, params string[] names)
+    {
+        var screen = game.Components().FirstOrDefault(c => c.GetType().Name == "LevelScreen");
+        if (screen?.GetType().GetProperty("CurrentPopupsP")!.GetValue(screen) is IEnumerable popups
+            && popups.Cast<object>().FirstOrDefault() is { } top && names.Any(n => top.GetType().Name.Contains(n, StringComparison.Ordinal)))
+        {
+            screen.GetType().GetMethod("CloseCurrentPopup")!.Invoke(screen, null);
+        }
+    }
+
+    private static void AssertInOrder(List<string> lines, params string[] expected)
+    {
+        var at = 0;
+        foreach (var line in expected)
+        {
+            var found = lines.FindIndex(at, l => l.Contains(line, StringComparison.Ordinal));
+            Assert.True(found >= 0, $"\"{line}\" is not in the log after line {at}:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Map", StringComparison.Ordinal) || l.StartsWith("Popup", StringComparison.Ordinal) || l.StartsWith("Arrival", StringComparison.Ordinal))));
+            at = found + 1;
+        }
+    }
+
+    [Fact]
+    public void The_first_arrival_puts_the_fire_out_and_starts_level_one_from_the_start_popup()
+    {
+        using var game = new IsolatedGame(Accepted);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        var reached = game.RunUntil(() =>
+        {
+            TapFires(game);
+            return game.ActiveScene == "GameScreen";
+        }, 60f);
+        var lines = LogLines(game);
+        Assert.True(reached, "level 1 did not start:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Map tutorial", StringComparison.Ordinal))));
+        AssertInOrder(lines,
+            "Map tutorial story 1: step 0 PopupMessage",
+            "Map tutorial story 1: step 2 FIRE_PGMap",
+            "Map tutorial story 1: step 4 NORRATIVE_QUEST_START",
+            "Popup opened HomeScreen_NewQuest_Text",
+            "Map tutorial story 1 done",
+            "Map tutorial main 1: step 0 ClickPlay_startGamePopup",
+            "Popup opened StartGamePopup_vNEW",
+            "Map tutorial presses",
+            "Map tutorial main 1 done",
+            "Screen GameScreen shown");
+    }
+
+    public static TheoryData<int, string[], string[]> LaterArrivals => new()
+    {
+        { 9, ["FortuneWheel", "Fortune"], ["main 9: step 0 FortuneWheelButton", "presses FortuneButton", "main 9 done"] },
+        { 13, ["Reward"], ["main 13: step 0 OpenStore", "presses StoreButton", "main 13: step 1 ShowClothing", "presses Tab_0",
+            "main 13: step 2 ClothingStore_ArrowRight", "presses Right", "main 13: step 3 PopupMessage", "main 13: step 4 ShowBoosters", "presses Tab_1", "main 13 done"] },
+        { 14, ["DayMission"], ["main 14: step 0 DayMissionButton", "presses DayRewardButton", "main 14: step 1 DailyMission_CLickCollectBeidge", "main 14 done"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterArrivals))]
+    public void A_later_arrival_presses_its_buttons(int next, string[] popupsToClose, string[] expected)
+    {
+        var stored = new Dictionary<string, int> { ["next_level_mainMap_"] = next, ["next_level_norrativemainMap_"] = 99 };
+        for (var n = 1; n < next; n++)
+        {
+            stored["isCompletedTutorial_PG_" + n + "_step"] = 1;
+        }
+        // Today's login reward was collected already, so the arrival goes straight on to the tutorials.
+        var strings = new Dictionary<string, string>(Accepted)
+        {
+            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
+        };
+        using var game = new IsolatedGame(strings, stored);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        var done = "Map tutorial main " + next + " done";
+        game.RunUntil(() =>
+        {
+            CloseTopPopup(game, popupsToClose);
+            return LogLines(game).Exists(l => l.Contains(done, StringComparison.Ordinal));
+        }, 40f);
+        AssertInOrder(LogLines(game), expected.Select(e => "Map tutorial " + e).ToArray());
+    }
+}
