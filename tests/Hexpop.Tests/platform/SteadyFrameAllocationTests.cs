@@ -21,7 +21,12 @@ public sealed class SteadyFrameAllocationTests
 
     private static IsolatedGame ReturningPlayer() => new(
         new Dictionary<string, string> { ["LicenseConfirmed_state_user"] = "True" },
-        new Dictionary<string, int> { ["InfinityLiveEndTime_isFirst"] = 1, ["CutScene_start_isShowed"] = 1 });
+        new Dictionary<string, int>
+        {
+            ["InfinityLiveEndTime_isFirst"] = 1, ["CutScene_start_isShowed"] = 1,
+            // The first arrival's map tutorials ran before.
+            ["isCompletedTutorial_PGN_1_step"] = 1, ["isCompletedTutorial_PG_1_step"] = 1,
+        });
 
     private void AssertQuiet(string where, SteadyFrameMeter.Stretch stretch)
     {

@@ -6,7 +6,11 @@ using Hexpop.Shop;
 
 namespace Hexpop.Map.Progression;
 
-/// <summary>Hands the map tutorial the map's buttons its steps point at; called by the map scene's builder once the buttons and the store panel stand.</summary>
+/// <summary>
+/// Hands the map tutorial the map's buttons its steps point at, and lets the garden's choice panel hide its back
+/// button while the house steps run; called by the map scene's builder once the buttons, the garden and the store
+/// panel stand.
+/// </summary>
 public static class ProgressionAnchors
 {
     public static void Fill(MapContext map, AnimatedButton? playButton, AnimatedButton? questButton)
@@ -14,6 +18,10 @@ public static class ProgressionAnchors
         if (map.Tutorial is not ProgressionTutorialController tutorial)
         {
             return;
+        }
+        if ((map.Garden as Hexpop.Garden.MapGarden)?.Map?.Ui is { } gardenUi)
+        {
+            gardenUi.TutorialHidesBack = () => tutorial.HideBackButton;
         }
         var anchors = tutorial.Anchors;
         anchors.Clear();

@@ -218,11 +218,11 @@ public sealed partial class ProgressionTutorialController
                 warnedNoPointer = true;
                 Log.Error("The map tutorial has no pointer overlay; its steps press their targets directly");
             }
-            Log.Info($"Map tutorial presses {target.Rect.SceneObject.Name}");
+            Log.Info($"Map tutorial target {target.Rect.SceneObject.Name} (pressed directly)");
             tap();
             return;
         }
-        Log.Info($"Map tutorial points at {target.Rect.SceneObject.Name}");
+        Log.Info($"Map tutorial target {target.Rect.SceneObject.Name} (highlighted)");
         pointer.SetPointer(target.Rect.Transform.Position, target.Rect, target.Sprite, tap, target.Scale);
     }
 

@@ -68,12 +68,13 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
     private IProgressionPointer? Pointer => map.TutorialPointer;
     private IProgressionPopups? Popups => map.TutorialPopups;
 
+    /// <summary>A container is due at the level number: it exists and has not run (or been skipped) before.</summary>
     public bool HasStep(bool narrative, int levelNumber) =>
-        !Hexpop.Map.Tutorials.TutorialsOption.Off && library.Find(narrative, levelNumber) is not null;
+        Due(narrative, levelNumber) is { } found && Prefs.GetInt(DoneKey(narrative, found.LevelNumber), 0) != 1;
 
     public void ActivateTutorial(bool narrative, int levelNumber, Action onBreak, Action onSuccess)
     {
-        var found = Hexpop.Map.Tutorials.TutorialsOption.Off ? null : library.Find(narrative, levelNumber);
+        var found = Due(narrative, levelNumber);
         if (found is null)
         {
             onSuccess();
@@ -90,6 +91,9 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         container = tutorial;
         Runner().StartSequence(Run(tutorial, onSuccess, narrative));
     }
+
+    private ProgressionTutorialContainer? Due(bool narrative, int levelNumber) =>
+        Hexpop.Map.Tutorials.TutorialsOption.Off ? null : library.Find(narrative, levelNumber);
 
     /// <summary>The completion key of a container.</summary>
     public static string DoneKey(bool narrative, int levelNumber) => (narrative ? StoryDonePrefix : MainDonePrefix) + levelNumber + DoneSuffix;

@@ -23,13 +23,35 @@ public sealed class ProgressionFreshInstallTests
         return lines;
     }
 
-    /// <summary>The player taps every burning flame.</summary>
-    private static void TapFires(IsolatedGame game)
+    /// <summary>
+    /// The player: taps every burning flame, taps what the tutorial's pointer highlights and answers its story
+    /// dialogue (the last two only where the map has its tutorial overlay; without it the steps press their targets).
+    /// </summary>
+    private static void Play(IsolatedGame game)
     {
-        foreach (var c in game.Components().Where(c => c.GetType().Name == "FireClicked").ToList())
+        foreach (var c in game.Components().ToList())
         {
-            (c.GetType().GetField("clickAction")!.GetValue(c) as Action)?.Invoke();
+            switch (c.GetType().Name)
+            {
+                case "FireClicked":
+                    (c.GetType().GetField("clickAction")!.GetValue(c) as Action)?.Invoke();
+                    break;
+                case "ProgressionPointer" when (bool)c.GetType().GetProperty("IsPointing")!.GetValue(c)!:
+                    var events = c.GetType().GetField("Events")!.GetValue(c)!;
+                    var click = events.GetType().GetProperty("onClickEvent")!.GetValue(events)!;
+                    click.GetType().GetMethod("Invoke", Type.EmptyTypes)!.Invoke(click, null);
+                    break;
+                case "StoryDialogue" when IsShown(c):
+                    c.GetType().GetMethod("AnswerYes")!.Invoke(c, null);
+                    break;
+            }
         }
+    }
+
+    private static bool IsShown(object component)
+    {
+        var o = component.GetType().GetProperty("SceneObject")!.GetValue(component)!;
+        return (bool)o.GetType().GetProperty("ActiveInHierarchy")!.GetValue(o)!;
     }
 
     /// <summary>The player closes the map popup on top (a reward, the wheel), when there is one.</summary>
@@ -61,7 +83,7 @@ public sealed class ProgressionFreshInstallTests
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
         var reached = game.RunUntil(() =>
         {
-            TapFires(game);
+            Play(game);
             return game.ActiveScene == "GameScreen";
         }, 60f);
         var lines = LogLines(game);
@@ -74,17 +96,17 @@ public sealed class ProgressionFreshInstallTests
             "Map tutorial story 1 done",
             "Map tutorial main 1: step 0 ClickPlay_startGamePopup",
             "Popup opened StartGamePopup_vNEW",
-            "Map tutorial presses",
+            "Map tutorial target",
             "Map tutorial main 1 done",
             "Screen GameScreen shown");
     }
 
     public static TheoryData<int, string[], string[]> LaterArrivals => new()
     {
-        { 9, ["FortuneWheel", "Fortune"], ["main 9: step 0 FortuneWheelButton", "presses FortuneButton", "main 9 done"] },
-        { 13, ["Reward"], ["main 13: step 0 OpenStore", "presses StoreButton", "main 13: step 1 ShowClothing", "presses Tab_0",
-            "main 13: step 2 ClothingStore_ArrowRight", "presses Right", "main 13: step 3 PopupMessage", "main 13: step 4 ShowBoosters", "presses Tab_1", "main 13 done"] },
-        { 14, ["DayMission"], ["main 14: step 0 DayMissionButton", "presses DayRewardButton", "main 14: step 1 DailyMission_CLickCollectBeidge", "main 14 done"] },
+        { 9, ["FortuneWheel", "Fortune"], ["main 9: step 0 FortuneWheelButton", "target FortuneButton", "main 9 done"] },
+        { 13, ["Reward"], ["main 13: step 0 OpenStore", "target StoreButton", "main 13: step 1 ShowClothing", "target Tab_0",
+            "main 13: step 2 ClothingStore_ArrowRight", "target Right", "main 13: step 3 PopupMessage", "main 13: step 4 ShowBoosters", "target Tab_1", "main 13 done"] },
+        { 14, ["DayMission"], ["main 14: step 0 DayMissionButton", "target DayRewardButton", "main 14: step 1 DailyMission_CLickCollectBeidge", "main 14 done"] },
     };
 
     [Theory]
@@ -106,6 +128,7 @@ public sealed class ProgressionFreshInstallTests
         var done = "Map tutorial main " + next + " done";
         game.RunUntil(() =>
         {
+            Play(game);
             CloseTopPopup(game, popupsToClose);
             return LogLines(game).Exists(l => l.Contains(done, StringComparison.Ordinal));
         }, 40f);
