@@ -21,7 +21,7 @@ public static class ProgressionOverlayBuilder
     public const string SkipButtonName = "ProgressionSkipButton";
     public const float HintSize = 170;
     public static readonly Color GlowColor = new(1f, 0.95f, 0.6f, 0.55f);
-    public static readonly Vector2 SkipButtonOffset = new(-170, 330);
+    public static readonly Vector2 SkipButtonOffset = new(-140, 260);
 
     /// <param name="context">The map's context (its screen is built).</param>
     /// <param name="mapRoot">The map canvas's root; the mask goes there.</param>
