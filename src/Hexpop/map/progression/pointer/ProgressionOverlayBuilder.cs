@@ -57,6 +57,11 @@ public static class ProgressionOverlayBuilder
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), popups.SkipTutorialButton);
         ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), SkipButtonOffset, new Vector2(260, 110));
         popups.SkipButton = skip.SceneObject;
+        // Presses on the tutorial's own parts are not taps on the map's sky.
+        foreach (var part in new Component[] { pointer.EventImage, popups.Story, skip })
+        {
+            part.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        }
         popups.OverlayShown = () => pointer.IsShown;
 
         pointer.Popups = popups;
