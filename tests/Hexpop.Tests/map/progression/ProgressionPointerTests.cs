@@ -18,8 +18,12 @@ public sealed class ProgressionPointerTests
         public readonly ProgressionPopups Popups;
         public readonly RectTransform Play;
 
-        public Map()
+        public Map(bool store = false)
         {
+            if (store)
+            {
+                Fixture.Context.Store = new Hexpop.Shop.Containers.MapStore(Fixture.Context);
+            }
             Fixture.Build();
             Pointer = (ProgressionPointer)Fixture.Context.TutorialPointer!;
             Popups = (ProgressionPopups)Fixture.Context.TutorialPopups!;
@@ -112,9 +116,11 @@ public sealed class ProgressionPointerTests
     }
 
     [Fact]
-    public void The_mask_lies_over_the_map_and_under_popups_opened_on_it()
+    public void The_mask_lies_over_the_map_and_under_the_store_panel_and_popups_opened_on_it()
     {
-        using var map = new Map();
+        using var map = new Map(store: true);
+        var panel = ((Hexpop.Shop.Containers.MapStore)map.Fixture.Context.Store).Panel!;
+        Assert.True(panel.Transform.GetSiblingIndex() > map.Pointer.Mask.Transform.GetSiblingIndex());
         map.Pointer.Activate(true);
         var tapped = 0;
         map.PointAtPlay(() => tapped++);
