@@ -94,12 +94,12 @@ public static class LevelScreenScene
         Hexpop.Shop.MapShopWidgets.Build(root, context);
         var questButton = context.Quests.PlaceOnMap(screen, root, content);
         screen.FrontPopupLayer = FrontLayer(root);
-        var storePanel = (context.Store as Hexpop.Shop.Containers.MapStore)?.Panel?.Transform;
-        Progression.Pointer.ProgressionOverlayBuilder.Build(context, root, storePanel, screen.FrontPopupLayer.Transform);
         var mapData = new SceneObject("LevelMapDataController").AddComponent<LevelMapDataController>();
         mapData.Context = context;
         mapData.openActualQuestData = questButton;
         context.MapData = mapData;
+        var storePanel = (context.Store as Hexpop.Shop.Containers.MapStore)?.Panel?.Transform;
+        Progression.Pointer.ProgressionOverlayBuilder.Build(context, root, storePanel, screen.FrontPopupLayer.Transform);
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);
