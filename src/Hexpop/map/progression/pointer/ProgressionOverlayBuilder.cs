@@ -50,6 +50,9 @@ public static class ProgressionOverlayBuilder
         popups.Story = TutorialInstaller.BuildStory(root, localize);
         popups.Story.Host = context.App.Hub;
         popups.Story.HighlightWait = LevelInfoSaver.ConfigurationOf(context.App).Tutorial_StorePopupWait;
+        // A line that names no emotion shows the speaker's first one rather than an empty frame.
+        SetPicture(popups.Story.Heroine, TutorialArt.HeroinePortrait(TutorialArt.HeroineEmotions[0]));
+        SetPicture(popups.Story.Antagonist, TutorialArt.AntagonistPortrait(TutorialArt.AntagonistEmotions[0]));
         popups.Note = TutorialInstaller.BuildNote(root, localize);
         popups.Note.FitHost = context.App.Hub;
         // Information popups open in the map's front layer, on the map's screen.
@@ -111,6 +114,14 @@ public static class ProgressionOverlayBuilder
         layer.Transform.LocalScale = new Vector3(scale, scale, 1);
         layer.RaycastTarget = false;
         return layer;
+    }
+
+    private static void SetPicture(Image image, string sprite)
+    {
+        if (SpriteRegistry.TryGet(sprite, out var picture))
+        {
+            image.Sprite = picture;
+        }
     }
 
     private static SceneObject Shape(RectTransform hint, string name, string sprite, Vector2 offset)
