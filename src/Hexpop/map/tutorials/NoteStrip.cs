@@ -32,7 +32,8 @@ public sealed class NoteStrip : Component
 
     public bool IsShown => SceneObject.ActiveSelf && (Up.ActiveSelf || Down.ActiveSelf);
 
-    public void Show(PopupDataNote note, Component host, Action? action)
+    /// <summary>Shows the note; unless <paramref name="waitForAction"/> is false (the map's notes) it runs <paramref name="action"/> when the note's awaited action happens.</summary>
+    public void Show(PopupDataNote note, Component host, Action? action, bool waitForAction = true)
     {
         host.StopSequence(fade);
         fade = null;
@@ -52,7 +53,7 @@ public sealed class NoteStrip : Component
             PopupNoteType.Down => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(DownText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),
             _ => null,
         };
-        if (note.TypeAction != TutorialActionType.none)
+        if (waitForAction && note.TypeAction != TutorialActionType.none)
         {
             host.StopSequence(wait);
             wait = host.StartSequence(WaitFor(note.TypeAction, action));

@@ -102,7 +102,7 @@ public static class TutorialInstaller
         return overlay;
     }
 
-    private static StoryDialogue BuildStory(RectTransform parent, Func<string, string> localize)
+    internal static StoryDialogue BuildStory(RectTransform parent, Func<string, string> localize)
     {
         var rect = UiNode.Create("TutorialStory", parent.Transform);
         rect.Stretch();
@@ -139,7 +139,7 @@ public static class TutorialInstaller
         return label;
     }
 
-    private static NoteStrip BuildNote(RectTransform parent, Func<string, string> localize)
+    internal static NoteStrip BuildNote(RectTransform parent, Func<string, string> localize)
     {
         var rect = UiNode.Create("TutorialNote", parent.Transform);
         rect.Stretch();
