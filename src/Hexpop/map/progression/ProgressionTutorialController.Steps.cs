@@ -205,6 +205,17 @@ public sealed partial class ProgressionTutorialController
     /// </summary>
     private void PointAt(PointerTarget? target, LevelShowInfoType type, Action tap)
     {
+        // The highlight stays up until the step ends: a second tap (or the timer after a tap) does not press again.
+        var pressed = false;
+        var once = tap;
+        tap = () =>
+        {
+            if (!pressed)
+            {
+                pressed = true;
+                once();
+            }
+        };
         if (target is null)
         {
             Log.Error($"Map tutorial step {type} has nothing to point at; its target is pressed directly");

@@ -214,4 +214,16 @@ public sealed class ProgressionRunTests
         Assert.Equal(starts, rig.Log.Lines.Count(l => l == "story.start"));
         Assert.Equal("story.complete", rig.Log.Lines[^1]);
     }
+
+    [Fact]
+    public void A_second_tap_on_the_highlight_does_not_press_again()
+    {
+        using var rig = new ProgressionRig();
+        rig.Start(ProgressionRig.Container(2, new ProgressionTutorialStep { type = T.OpenStore }));
+        rig.Step(0.1f);
+        var tap = rig.Pointer.Armed!;
+        tap();
+        tap();
+        Assert.Single(rig.Log.Lines, l => l == "store.open");
+    }
 }
