@@ -156,7 +156,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void UpdateGarden() => Garden?.UpdateData();
 
-    public void SpendReward(Hexpop.Data.ProgressionTutorialStep step, Action shown) => step.SpendReward(map.App, shown);
+    public void SpendReward(Hexpop.Data.ProgressionTutorialStep step, Action shown) => ProgressionRewards.SpendReward(step, map.App, shown);
 
     public void Onboarding(int step) => map.Platform.GameOnboarding(step);
 
