@@ -202,7 +202,8 @@ internal sealed class WindowSession : IDisposable
                     Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs);
+                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs,
+                    drawnAs == RedrawKind.Full ? redraw.LastWholeReason : WholeReason.None);
             }
             if (Time.TargetFrameRate > 0)
             {
