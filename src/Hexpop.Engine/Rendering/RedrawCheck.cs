@@ -87,8 +87,8 @@ public sealed class RedrawCheck
         if (!forced && frameLook == look)
         {
             var tolerance = NudgeTolerance(frameLook);
-            if (Changed(worldItems, new ReadOnlySpan<DrawItem>(world, 0, worldCount), areas, nudged, tolerance)
-                && Changed(uiItems, new ReadOnlySpan<DrawItem>(ui, 0, uiCount), areas, nudged, tolerance))
+            if (Changed(worldItems, new ReadOnlySpan<DrawItem>(world, 0, worldCount), areas, nudged, false, tolerance)
+                && Changed(uiItems, new ReadOnlySpan<DrawItem>(ui, 0, uiCount), areas, nudged, true, tolerance))
             {
                 if (areas.Empty)
                 {
@@ -98,7 +98,6 @@ public sealed class RedrawCheck
                     LastWholeReason = WholeReason.None;
                     return new Redraw(RedrawKind.None, default);
                 }
-                nudged.AddTo(areas);
                 why = WholeReason.Large;
                 var view = new RectF(0, 0, ViewSize.Width, ViewSize.Height);
                 var (area, bounds) = areas.Finish(view, Margin);
@@ -121,6 +120,12 @@ public sealed class RedrawCheck
         look = frameLook;
         Keep(worldItems, ref world, ref worldCount);
         Keep(uiItems, ref ui, ref uiCount);
+        if (result.Kind != RedrawKind.Full)
+        {
+            // A quad that moved too little to see is not drawn with the parts: the picture keeps it where it was
+            // drawn, and so does what later frames are compared with.
+            nudged.KeepOld(world, ui);
+        }
         SkippedInARow = result.Kind == RedrawKind.None ? SkippedInARow + 1 : 0;
         LastWholeReason = result.Kind == RedrawKind.Full ? why : WholeReason.None;
         return result;
@@ -129,7 +134,8 @@ public sealed class RedrawCheck
     /// <summary>
     /// How far (view pixels) a quad's corners may have moved since the picture on screen before it counts as
     /// changed: a quarter of a window pixel, which filtering shows as no visible change. A slow idle sway (a
-    /// breathing heroine) then repaints a few times a second instead of every frame.
+    /// breathing heroine) then repaints a few times a second instead of every frame, and a frame drawn in part for
+    /// something else leaves her out.
     /// </summary>
     public static float NudgeTolerance(in FrameLook frameLook)
     {
@@ -148,7 +154,7 @@ public sealed class RedrawCheck
     /// little to see go to <paramref name="nudged"/> instead.
     /// </summary>
     private static bool Changed(ReadOnlySpan<DrawItem> now, ReadOnlySpan<DrawItem> before, DirtyAreas areas,
-        Nudges nudged, float tolerance)
+        Nudges nudged, bool inUi, float tolerance)
     {
         if (now.Length == before.Length && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
         {
@@ -179,7 +185,7 @@ public sealed class RedrawCheck
             }
             if (Nudged(a, b, tolerance))
             {
-                nudged.Add(a, b);
+                nudged.Add(inUi, i, b);
                 (i, j) = (i + 1, j + 1);
                 continue;
             }
@@ -261,32 +267,30 @@ public sealed class RedrawCheck
     private static bool Near(Vector2 a, Vector2 b, float tolerance) =>
         MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
 
-    /// <summary>
-    /// The quads of a frame that moved too little to draw on their own; when the frame is drawn anyway they are
-    /// drawn with it, at their new places.
-    /// </summary>
+    /// <summary>The quads of a frame that moved too little to draw: where they are in the frame, and where they were drawn.</summary>
     private sealed class Nudges
     {
-        private DrawItem[] items = new DrawItem[64];
+        private (bool InUi, int Index, DrawItem Drawn)[] items = new (bool, int, DrawItem)[64];
         private int count;
 
         public void Clear() => count = 0;
 
-        public void Add(in DrawItem now, in DrawItem before)
+        public void Add(bool inUi, int index, in DrawItem drawn)
         {
-            if (count + 2 > items.Length)
+            if (count == items.Length)
             {
                 Array.Resize(ref items, items.Length * 2);
             }
-            items[count++] = now;
-            items[count++] = before;
+            items[count++] = (inUi, index, drawn);
         }
 
-        public void AddTo(DirtyAreas areas)
+        /// <summary>Puts the quads as drawn back into the kept frame.</summary>
+        public void KeepOld(DrawItem[] world, DrawItem[] ui)
         {
             for (var i = 0; i < count; i++)
             {
-                RedrawCheck.Add(areas, items[i]);
+                var (inUi, index, drawn) = items[i];
+                (inUi ? ui : world)[index] = drawn;
             }
             count = 0;
         }

@@ -246,11 +246,14 @@ public sealed class RedrawCheckTests : IDisposable
         Assert.Equal(RedrawKind.Part, drift.Kind);
         Assert.True(drift.Area.Contains(new Vector2(100, 100)) && drift.Area.Contains(new Vector2(140.6f, 140)), $"{drift.Area}");
         Assert.False(drift.Area.Contains(new Vector2(820, 1520)));
-        // A small move still draws when something else is drawn anyway, so the picture then matches the frame.
-        var both = check.Check(new[] { Quad(100.9f, 100), Quad(760, 1500) }, default, look);
-        Assert.Equal(RedrawKind.Part, both.Kind);
-        Assert.Contains(check.Parts.ToArray(), p => p.Contains(new Vector2(120, 120)));
+        // A frame drawn in part for something else leaves a small move out: the quad stays where it was drawn
+        // until it has moved far enough from there.
+        var other1 = check.Check(new[] { Quad(100.9f, 100), Quad(760, 1500) }, default, look);
+        Assert.Equal(RedrawKind.Part, other1.Kind);
+        Assert.DoesNotContain(check.Parts.ToArray(), p => p.Contains(new Vector2(120, 120)));
         Assert.Equal(RedrawKind.None, check.Check(new[] { Quad(100.9f, 100), Quad(760, 1500) }, default, look).Kind);
+        Assert.Equal(RedrawKind.Part, check.Check(new[] { Quad(101.2f, 100), Quad(760, 1500) }, default, look).Kind);
+        Assert.Contains(check.Parts.ToArray(), p => p.Contains(new Vector2(120, 120)));
     }
 
     public static TheoryData<string> SmallChangesThatShow => new() { "texture coordinates", "colour", "texture", "layer" };
