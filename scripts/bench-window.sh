@@ -5,7 +5,7 @@
 # Scenes: level 83 (116 cells, as many as the heaviest of the campaign) and a 399-cell copy of it, each with a shot every
 # $SHOT_EVERY seconds; the home screen, the map at rest and the level's start popup, untouched. Prints per scene:
 # median and p99 frame time (all frames and drawn ones; "part" counts frames drawn only in part), the medians of its parts (step, collection, submission,
-# swap), the share of frames drawn, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
+# swap), the share of frames drawn (and why frames were drawn whole, when any were), allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
 # thread) and peak RSS; then the peer's CPU and RSS while playing and on its menu. The rasteriser is held to one
 # thread (LP_NUM_THREADS=1, override it from outside) so that frame times do not depend on the other cores.
 # Last, the cold start (process start to the first drawn frame) over three runs.
@@ -195,6 +195,12 @@ for line in open(os.path.join(out, "marks.txt")):
     print(f"{scene:10} {len(rows):6} {len(drawn):6} {parts:5} {pct(total, .5):7.2f} {pct(total, .99):7.2f} {pct(dt, .5):9.2f} {pct(dt, .99):9.2f} "
           f"{part('step_ms'):5.2f} {part('collect_ms'):5.2f} {part('submit_ms'):5.2f} {part('swap_ms'):5.2f} "
           f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f}")
+    whys = {}
+    for r in rows:
+        if r["drawn"] == "2" and r.get("whole"):
+            whys[r["whole"]] = whys.get(r["whole"], 0) + 1
+    if whys:
+        print(f"{'':10} drawn whole: " + ", ".join(f"{k} {v}" for k, v in sorted(whys.items())))
 PY
 echo "(frames in $out; LP_NUM_THREADS=$LP_NUM_THREADS)"
 # The cold start: process start to the loader's first drawn frame, three runs with fresh data folders.

@@ -76,7 +76,16 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         {
             split++;
         }
-        DrawItems(world[..split]);
+        // Whatever lies under an opaque backdrop that covers the area drawn stays unseen: start at the backdrop.
+        var area = CullArea ?? new RectF(0, 0, ViewSize.Width, ViewSize.Height);
+        var uiCover = Occlusion.LastCover(ui, area);
+        if (uiCover > 0)
+        {
+            ui = ui[uiCover..];
+        }
+        var below = world[..split];
+        var worldCover = uiCover >= 0 ? below.Length : Occlusion.LastCover(below, area);
+        DrawItems(worldCover > 0 ? below[worldCover..] : below);
         // Hand the world below the interface to the GL now: a software GL rasterizes it on its worker threads
         // while the interface is still being submitted here, instead of doing all of it at the buffer swap.
         Rlgl.DrawRenderBatchActive();

@@ -18,6 +18,7 @@ internal sealed class FrameLog
         public long Allocated;
         public int Gen0, Gen1, Gen2;
         public RedrawKind Drawn;
+        public WholeReason Whole;
     }
 
     private readonly Row[] rows;
@@ -31,7 +32,8 @@ internal sealed class FrameLog
         rows = new Row[capacity];
     }
 
-    public void Add(long start, double step, double collect, double submit, double swap, long allocated, RedrawKind drawn)
+    public void Add(long start, double step, double collect, double submit, double swap, long allocated, RedrawKind drawn,
+        WholeReason whole)
     {
         if (count == rows.Length)
         {
@@ -49,6 +51,7 @@ internal sealed class FrameLog
         r.Gen1 = GC.CollectionCount(1);
         r.Gen2 = GC.CollectionCount(2);
         r.Drawn = drawn;
+        r.Whole = whole;
     }
 
     private static long ToNanoseconds(long timestamp) =>
@@ -59,13 +62,13 @@ internal sealed class FrameLog
         try
         {
             using var w = new StreamWriter(path);
-            // drawn: 0 not drawn, 1 drawn in part, 2 drawn whole.
-            w.WriteLine("start_ns,step_ms,collect_ms,submit_ms,swap_ms,alloc_bytes,gen0,gen1,gen2,drawn");
+            // drawn: 0 not drawn, 1 drawn in part, 2 drawn whole; whole: why it was drawn whole.
+            w.WriteLine("start_ns,step_ms,collect_ms,submit_ms,swap_ms,alloc_bytes,gen0,gen1,gen2,drawn,whole");
             for (var i = 0; i < count; i++)
             {
                 ref readonly var r = ref rows[i];
                 w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Start},{r.Step:F4},{r.Collect:F4},{r.Submit:F4},{r.Swap:F4},{r.Allocated},{r.Gen0},{r.Gen1},{r.Gen2},{(int)r.Drawn}"));
+                    $"{r.Start},{r.Step:F4},{r.Collect:F4},{r.Submit:F4},{r.Swap:F4},{r.Allocated},{r.Gen0},{r.Gen1},{r.Gen2},{(int)r.Drawn},{r.Whole}"));
             }
             Log.Info($"Frame log: {count} frames written to {path}{(dropped > 0 ? $" ({dropped} later frames left out)" : "")}");
         }

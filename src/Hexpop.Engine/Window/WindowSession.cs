@@ -115,6 +115,10 @@ internal sealed class WindowSession : IDisposable
                 Raylib.SetWindowPosition((int)mp.X + (Raylib.GetMonitorWidth(m) - fw) / 2, (int)mp.Y + (Raylib.GetMonitorHeight(m) - fh) / 2);
             }
         }
+        if (keepsBack)
+        {
+            SubBufferCopy.Open();
+        }
         return new WindowSession(captureDir, fonts) { keepsBackBuffer = keepsBack };
     }
 
@@ -202,7 +206,8 @@ internal sealed class WindowSession : IDisposable
                     Stopwatch.GetElapsedTime(collectStart, drawStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs);
+                    GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs,
+                    drawnAs == RedrawKind.Full ? redraw.LastWholeReason : WholeReason.None);
             }
             if (Time.TargetFrameRate > 0)
             {
@@ -363,7 +368,23 @@ internal sealed class WindowSession : IDisposable
             Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
         }
         presentStart = Stopwatch.GetTimestamp();
-        Present();
+        if (direct && partCount > 0 && SubBufferCopy.Available && Stopwatch.GetElapsedTime(lastSwapped).TotalSeconds < KeepShownSeconds)
+        {
+            // The back buffer holds the whole picture: only the parts drawn go to the window. Now and then the
+            // whole of it is swapped all the same, for a window that was covered.
+            Rlgl.DrawRenderBatchActive();
+            for (var i = 0; i < partCount; i++)
+            {
+                var p = partPixels[i];
+                SubBufferCopy.Show(p.X + ox, p.Y + oy, p.W, p.H, screen.Item2);
+            }
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            Present();
+            lastSwapped = presentStart;
+        }
         return partCount == 0 ? RedrawKind.Full : RedrawKind.Part;
     }
 
@@ -392,6 +413,8 @@ internal sealed class WindowSession : IDisposable
 
     private RenderTexture2D picture;
     private long lastShown;
+    /// <summary>When a drawn frame last swapped the whole back buffer to the window.</summary>
+    private long lastSwapped;
 
     /// <summary>The overlay session when it finished a UI frame not yet drawn; an overlay no longer built is not shown.</summary>
     private ImGuiSession? OverlayFresh() =>

@@ -224,6 +224,73 @@ public sealed class RedrawCheckTests : IDisposable
         Assert.True(check.NeedsDraw(Drawing.Queue.Items, painter.Items, look with { Width = 600 }));
     }
 
+    /// <summary>A 40-pixel quad of the field's kind at (x, y) view pixels.</summary>
+    private static DrawItem Quad(float x, float y, int layer = 2, float u = 0f) => new()
+    {
+        Layer = layer, TextureId = 7, Color = Color.White,
+        P0 = new(x, y), P1 = new(x + 40, y), P2 = new(x + 40, y + 40), P3 = new(x, y + 40),
+        Uv0 = new(u, 0), Uv1 = new(u + 1, 0), Uv2 = new(u + 1, 1), Uv3 = new(u, 1),
+    };
+
+    [Fact]
+    public void A_quad_that_moves_less_than_a_quarter_window_pixel_waits_until_its_moves_add_up()
+    {
+        // 540 × 960 shows the view at half size: a quarter window pixel is half a view pixel.
+        Assert.Equal(0.5f, RedrawCheck.NudgeTolerance(look), 4);
+        var other = Quad(800, 1500);
+        Assert.Equal(RedrawKind.Full, check.Check(new[] { Quad(100, 100), other }, default, look).Kind);
+        Assert.Equal(RedrawKind.None, check.Check(new[] { Quad(100.3f, 100), other }, default, look).Kind);
+        Assert.Equal(RedrawKind.None, check.Check(new[] { Quad(100.45f, 100.2f), other }, default, look).Kind);
+        // Measured from the picture on screen, not from the last frame: 0.6 in all.
+        var drift = check.Check(new[] { Quad(100.6f, 100), other }, default, look);
+        Assert.Equal(RedrawKind.Part, drift.Kind);
+        Assert.True(drift.Area.Contains(new Vector2(100, 100)) && drift.Area.Contains(new Vector2(140.6f, 140)), $"{drift.Area}");
+        Assert.False(drift.Area.Contains(new Vector2(820, 1520)));
+        // A frame drawn in part for something else leaves a small move out: the quad stays where it was drawn
+        // until it has moved far enough from there.
+        var other1 = check.Check(new[] { Quad(100.9f, 100), Quad(760, 1500) }, default, look);
+        Assert.Equal(RedrawKind.Part, other1.Kind);
+        Assert.DoesNotContain(check.Parts.ToArray(), p => p.Contains(new Vector2(120, 120)));
+        Assert.Equal(RedrawKind.None, check.Check(new[] { Quad(100.9f, 100), Quad(760, 1500) }, default, look).Kind);
+        Assert.Equal(RedrawKind.Part, check.Check(new[] { Quad(101.2f, 100), Quad(760, 1500) }, default, look).Kind);
+        Assert.Contains(check.Parts.ToArray(), p => p.Contains(new Vector2(120, 120)));
+    }
+
+    public static TheoryData<string> SmallChangesThatShow => new() { "texture coordinates", "colour", "texture", "layer" };
+
+    [Theory]
+    [MemberData(nameof(SmallChangesThatShow))]
+    public void Any_change_other_than_a_small_move_is_drawn_at_once(string change)
+    {
+        var q = Quad(100, 100);
+        check.Check(new[] { q }, default, look);
+        var changed = change switch
+        {
+            "texture coordinates" => Quad(100.1f, 100, u: 0.01f),
+            "colour" => q with { Color = new Color(1f, 1f, 1f, 0.99f) },
+            "texture" => q with { TextureId = 8 },
+            _ => Quad(100.1f, 100, layer: 3),
+        };
+        Assert.Equal(RedrawKind.Part, check.Check(new[] { changed }, default, look).Kind);
+    }
+
+    [Fact]
+    public void A_quad_gone_from_among_many_of_one_kind_redraws_its_place_and_not_those_after_it()
+    {
+        var row = Enumerable.Range(0, 20).Select(i => Quad(10 + 50 * i, 200)).ToList();
+        check.Check(row.Prepend(Quad(500, 1500, layer: 1)).Append(Quad(700, 1700, layer: 3)).ToArray(), default, look);
+        // The aim line and the heroine moved (before and after the field in drawing order) and the fifth quad of
+        // the field went.
+        var now = row.Where((_, i) => i != 4).Prepend(Quad(505, 1500, layer: 1)).Append(Quad(705, 1700, layer: 3)).ToArray();
+        var change = check.Check(now, default, look);
+        Assert.Equal(RedrawKind.Part, change.Kind);
+        Assert.Contains(check.Parts.ToArray(), p => p.Contains(new Vector2(230, 220)));
+        Assert.DoesNotContain(check.Parts.ToArray(), p => p.Contains(new Vector2(330, 220)) || p.Contains(new Vector2(930, 220)));
+        // And a quad that came back in its place.
+        check.Check(row.Prepend(Quad(510, 1500, layer: 1)).Append(Quad(710, 1700, layer: 3)).ToArray(), default, look);
+        Assert.DoesNotContain(check.Parts.ToArray(), p => p.Contains(new Vector2(330, 220)));
+    }
+
     public void Dispose()
     {
         world.Dispose();
