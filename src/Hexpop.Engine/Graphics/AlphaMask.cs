@@ -8,7 +8,7 @@ namespace Hexpop.Engine;
 /// </summary>
 internal sealed class AlphaMask
 {
-    private const int TileShift = 4;
+    private const int TileShift = 3;
     private const int Tile = 1 << TileShift;
     private const int Clear = -1;
     private const int Opaque = -2;
