@@ -1,13 +1,13 @@
 using System.Buffers;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Hexpop.Engine;
 
 /// <summary>
 /// Calls animation event handlers on an object's components. Each type's handler methods are looked up once and
-/// compiled into calls, so an event costs no allocation after the first one of its kind.
+/// bound into delegates (no expression compiler: it would load and compile a good deal for a few calls), so an
+/// event costs no allocation after the first one of its kind.
 /// </summary>
 internal static class AnimationEventDispatcher
 {
@@ -95,12 +95,42 @@ internal static class AnimationEventDispatcher
 
     private static Handler Compile(Type t, MethodInfo m)
     {
-        var component = Expression.Parameter(typeof(Component), "c");
-        var argument = Expression.Parameter(typeof(object), "a");
         var ps = m.GetParameters();
         var parameter = ps.Length == 1 ? ps[0].ParameterType : null;
-        var call = Expression.Call(Expression.Convert(component, t), m,
-            parameter is null ? Array.Empty<Expression>() : new Expression[] { Expression.Convert(argument, parameter) });
-        return new Handler(parameter, Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile());
+        var returns = m.ReturnType == typeof(void) ? null : m.ReturnType;
+        var (binder, types) = (parameter, returns) switch
+        {
+            (null, null) => (nameof(BindAction), new[] { t }),
+            (null, { } r) => (nameof(BindFunc), new[] { t, r }),
+            ({ } p, null) => (nameof(BindAction1), new[] { t, p }),
+            ({ } p, { } r) => (nameof(BindFunc1), new[] { t, p, r }),
+        };
+        var bind = typeof(AnimationEventDispatcher).GetMethod(binder, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(types);
+        return new Handler(parameter, (Action<Component, object?>)bind.Invoke(null, new object[] { m })!);
+    }
+
+    // Open delegates over the handler (the component comes with each call); a return value is dropped.
+    private static Action<Component, object?> BindAction<T>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (c, _) => call((T)(object)c);
+    }
+
+    private static Action<Component, object?> BindFunc<T, TResult>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<T, TResult>>();
+        return (c, _) => call((T)(object)c);
+    }
+
+    private static Action<Component, object?> BindAction1<T, TArg>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Action<T, TArg>>();
+        return (c, a) => call((T)(object)c, (TArg)a!);
+    }
+
+    private static Action<Component, object?> BindFunc1<T, TArg, TResult>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<T, TArg, TResult>>();
+        return (c, a) => call((T)(object)c, (TArg)a!);
     }
 }

@@ -54,6 +54,7 @@ public static class Audio
         if (!ok)
         {
             Log.Warning("No audio device available; the game runs silently");
+            backend = new SilentAudioBackend(releaseSamples: true);
             return;
         }
         deviceOpen = true;

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Hexpop.Engine;
 
-/// <summary>Raylib audio: one sound per clip (uploaded once), one alias of it per voice.</summary>
+/// <summary>
+/// Raylib audio: one sound per clip (uploaded once), one alias of it per voice. Raylib converts a clip to its own
+/// mixing format on upload, so the clip's samples are released then.
+/// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<SoundData, Sound> sounds = new(ReferenceEqualityComparer.Instance);
@@ -15,7 +18,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            if (clip.Samples.Length == 0)
+            if (!clip.HasSamples)
+            {
+                Log.Error($"Sound \"{clip.Name}\" must be loaded again but its samples were released; it stays silent");
+                return 0;
+            }
+            if (clip.SampleCount == 0)
             {
                 Log.Error($"Sound \"{clip.Name}\" has no samples");
                 return 0;
@@ -31,6 +39,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
                 return 0;
             }
             sounds[clip] = sound;
+            clip.ReleaseSamples();
         }
         voices[next] = Raylib.LoadSoundAlias(sound);
         return next++;

@@ -1,16 +1,29 @@
 namespace Hexpop.Engine;
 
-/// <summary>No sound device (or headless): voices "play" for the clip's length so waiting code behaves the same.</summary>
+/// <summary>
+/// No sound device (or headless): voices "play" for the clip's length so waiting code behaves the same. A window
+/// that found no device never reads a clip's samples, so there a clip played gives them up.
+/// </summary>
 internal sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, (float Length, float Started, bool Playing)> voices = new();
+    private readonly bool releaseSamples;
     private int next = 1;
+
+    public SilentAudioBackend(bool releaseSamples = false)
+    {
+        this.releaseSamples = releaseSamples;
+    }
 
     public bool IsSilent => true;
 
     public int CreateVoice(SoundData clip)
     {
         voices[next] = (clip.Length, 0, false);
+        if (releaseSamples)
+        {
+            clip.ReleaseSamples();
+        }
         return next++;
     }
 

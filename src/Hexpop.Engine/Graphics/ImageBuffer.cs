@@ -2,12 +2,12 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// A CPU-side RGBA8 image, row-major, top row first. An image that only the GPU needs once uploaded can give up its
-/// colours (<see cref="ReleasePixels"/>): it keeps its size and its alpha, for hit tests on transparent parts.
+/// colours (<see cref="ReleasePixels"/>): it keeps its size and its alpha (compactly), for hit tests on transparent parts.
 /// </summary>
 public sealed class ImageBuffer
 {
     private byte[]? pixels;
-    private byte[]? alpha;
+    private AlphaMask? alpha;
 
     public ImageBuffer(int width, int height)
     {
@@ -33,23 +33,22 @@ public sealed class ImageBuffer
     /// <summary>Opacity 0..255 of a pixel (coordinates clamped to the image), also after the colours were released.</summary>
     public byte AlphaAt(int x, int y)
     {
-        var i = Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1);
-        return pixels is not null ? pixels[i * 4 + 3] : alpha![i];
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        return pixels is not null ? pixels[(y * Width + x) * 4 + 3] : alpha!.At(x, y);
     }
 
-    /// <summary>Drops the colours, keeping one alpha byte per pixel.</summary>
+    /// <summary>Bytes held on the CPU: the colours, or what is kept of the alpha once they went.</summary>
+    public long CpuBytes => pixels is not null ? pixels.LongLength : alpha?.Bytes ?? 0;
+
+    /// <summary>Drops the colours, keeping the alpha (see <see cref="AlphaMask"/>).</summary>
     internal void ReleasePixels()
     {
         if (pixels is null)
         {
             return;
         }
-        var a = new byte[Width * Height];
-        for (var i = 0; i < a.Length; i++)
-        {
-            a[i] = pixels[i * 4 + 3];
-        }
-        alpha = a;
+        alpha = new AlphaMask(pixels, Width, Height);
         pixels = null;
     }
 }

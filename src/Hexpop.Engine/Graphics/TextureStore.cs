@@ -190,7 +190,7 @@ public static class TextureStore
             {
                 if (image is not null)
                 {
-                    total += (long)image.Width * image.Height * (image.HasPixels ? 4 : 1);
+                    total += image.CpuBytes;
                 }
             }
             return total;

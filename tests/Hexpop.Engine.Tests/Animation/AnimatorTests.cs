@@ -12,6 +12,18 @@ public sealed class EventTarget : Component
     public void End() => Calls.Add("End");
     public void WithArg(string s) => Calls.Add("WithArg:" + s);
     private void Hidden() => Calls.Add("Hidden");
+
+    public bool Tried()
+    {
+        Calls.Add("Tried");
+        return true;
+    }
+
+    public int Scaled(int n)
+    {
+        Calls.Add("Scaled:" + n);
+        return n * 2;
+    }
 }
 
 /// <summary>Counts an event by method name, allocating nothing itself.</summary>
@@ -210,4 +222,31 @@ public sealed class JumpOnEvent : Component
 {
     public Animator? Animator { get; set; }
     public void Jump() => Animator!.Play("B");
+}
+
+public class AnimationEventHandlerTests : IDisposable
+{
+    public AnimationEventHandlerTests()
+    {
+        UiSystem.Reset();
+        Log.Clear();
+    }
+
+    public void Dispose() => UiSystem.Reset();
+
+    [Fact]
+    public void Handlers_that_return_a_value_or_take_a_value_type_are_called_and_a_wrong_argument_is_not_passed()
+    {
+        var o = new SceneObject("Popup");
+        var target = o.AddComponent<EventTarget>();
+        var animator = o.AddComponent<Animator>();
+        animator.AddState("A", new AnimationClip("A", 1f)
+            .Event(0.1f, "Tried").Event(0.2f, "Scaled", 3).Event(0.3f, "Scaled", "three").Event(0.4f, "WithArg", 5));
+
+        animator.Advance(1f);
+
+        Assert.Equal(new[] { "Tried", "Scaled:3" }, target.Calls);
+        Assert.True(Log.Contains("'Scaled' of clip 'A'", LogLevel.Warning));
+        Assert.True(Log.Contains("'WithArg' of clip 'A'", LogLevel.Warning));
+    }
 }

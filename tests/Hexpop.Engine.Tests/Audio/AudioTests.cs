@@ -29,6 +29,9 @@ public class AudioTests : IDisposable
         Assert.True(source.IsPlaying);
         Time.UnscaledTime = 0.6f;
         Assert.False(source.IsPlaying); // a silent clip still ends after its length
+        // Nothing will read its samples: they went, the length stayed.
+        Assert.False(source.Clip.HasSamples);
+        Assert.Equal(0.5f, source.Clip.Length, 3);
 
         source.Loop = true;
         source.Play();

@@ -56,7 +56,8 @@ public class TextureReleaseTests : UiFixture
 
         Assert.False(page.HasPixels);
         Assert.Throws<InvalidOperationException>(() => page.Pixels);
-        Assert.Equal(cpu - page.Width * page.Height * 3, TextureStore.CpuBytes());
+        // At most a byte a pixel stays: the alpha, with clear and opaque stretches folded.
+        Assert.InRange(TextureStore.CpuBytes(), 1, cpu - page.Width * page.Height * 3);
         Assert.Equal(uv, RenderQueue.UvOf(sprite));
         for (var i = 0; i < alpha.Length; i++)
         {
@@ -74,6 +75,44 @@ public class TextureReleaseTests : UiFixture
         UiSystem.Layout();
         Assert.True(icon.HitTest(Center));
         Assert.False(icon.HitTest(Center + new Vector2(74, 74)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 40, false)]
+    [InlineData(16, 16, 40, true)]
+    [InlineData(37, 21, 3, false)]
+    [InlineData(130, 90, 40, true)]
+    [InlineData(130, 90, 3, false)]
+    public void A_released_image_reads_back_every_alpha_it_had(int width, int height, int patch, bool folds)
+    {
+        // Clear, opaque and soft patches across tile edges, and sizes that end inside a tile.
+        var image = new ImageBuffer(width, height);
+        var want = new byte[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var a = (((x / patch) + (y * 2 / (patch + 1))) % 3) switch { 0 => 0, 1 => 255, _ => (x * 31 + y * 17) % 256 };
+                want[y * width + x] = (byte)a;
+                image.Pixels[(y * width + x) * 4 + 3] = (byte)a;
+            }
+        }
+        var id = TextureStore.Add(image);
+        TextureStore.ReleaseAfterUpload(id);
+        TextureStore.Uploaded(id);
+
+        Assert.False(image.HasPixels);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                Assert.Equal(want[y * width + x], image.AlphaAt(x, y));
+            }
+        }
+        Assert.Equal(want[^1], image.AlphaAt(width + 5, height + 5));
+        Assert.Equal(want[0], image.AlphaAt(-3, -3));
+        // Large clear and opaque patches cost less than a byte a pixel; a tiny or busy image keeps its plain bytes.
+        Assert.Equal(folds, image.CpuBytes < width * height);
     }
 
     [Fact]
