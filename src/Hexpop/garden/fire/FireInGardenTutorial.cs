@@ -102,6 +102,7 @@ public sealed class FireInGardenTutorial : Component
         Map?.StartRiver();
         IsBurning = false;
         IsCompleted = true;
+        Log.Info("Garden fire put out");
         body?.SetActive(false);
         var finish = _finishAction;
         _finishAction = null;

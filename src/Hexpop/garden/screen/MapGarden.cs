@@ -44,6 +44,8 @@ public sealed class MapGarden : IMapGarden
         map = GardenMapBuilder.BuildGarden(root, app);
         ambience = GardenSound_idle.Build(map.Transform, map.River);
         var fire = FireInGardenBuilder.Build(map);
+        // The garden may be built before the map scene joins its world, so the fire is handed to the app here.
+        app.GardenFire = fire;
         map.GardenShown = fire.StartFromGarden;
         map.IsFadeShown = () => context.Screen?.showFadePanel ?? false;
         map.UpdateHint = () => context.Hint?.UpdateHint();

@@ -103,14 +103,25 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void ArmFire(Action done)
     {
-        if (map.App.GardenFire is { } fire)
-        {
-            fire.Initialize(done);
-        }
-        else
+        if (map.App.GardenFire is not { } fire)
         {
             done();
+            return;
         }
+        // The flames burn on the garden: it comes into view for the player to tap them out, and the map comes back after.
+        var broughtIntoView = Garden is { isHidden: false } garden;
+        if (broughtIntoView)
+        {
+            Garden!.ShowHideClick();
+        }
+        fire.Initialize(() =>
+        {
+            if (broughtIntoView && Garden is { isHidden: true } shown)
+            {
+                shown.ShowHideClick();
+            }
+            done();
+        });
     }
 
     public IHouseTutorialView? House => Garden is { } garden && garden.HouseElement() is { } house ? new HouseTutorialView(garden, house) : null;

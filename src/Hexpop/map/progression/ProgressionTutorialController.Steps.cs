@@ -162,6 +162,8 @@ public sealed partial class ProgressionTutorialController
                 }
                 else
                 {
+                    // The flames lie under the mask: the player taps them, not a highlight.
+                    Pointer?.SetMask(false);
                     World.ArmFire(next);
                 }
                 break;

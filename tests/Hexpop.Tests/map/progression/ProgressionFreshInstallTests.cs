@@ -91,6 +91,8 @@ public sealed class ProgressionFreshInstallTests
         AssertInOrder(lines,
             "Map tutorial story 1: step 0 PopupMessage",
             "Map tutorial story 1: step 2 FIRE_PGMap",
+            "Garden fire put out",
+            "Map tutorial story 1: step 3",
             "Map tutorial story 1: step 4 NORRATIVE_QUEST_START",
             "Popup opened HomeScreen_NewQuest_Text",
             "Map tutorial story 1 done",
