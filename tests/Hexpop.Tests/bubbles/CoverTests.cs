@@ -42,11 +42,14 @@ public class CoverTests
             Assert.Equal(count == 1, add.Add1!.ActiveSelf);
         }
         var done = 0;
+        var errorsBefore = Log.Entries.Count(e => e.Level >= LogLevel.Error);
         tag.MoveInBag(() => done++);
         Assert.Null(tag.Transform.Parent);
         f.Runner.RunSeconds(1f);
         Assert.Equal(expected, stock.NumBubblesLeft);
         Assert.Equal(1, done);
+        // The tag found its level's falling queue although it had already left its bubble.
+        Assert.Equal(errorsBefore, Log.Entries.Count(e => e.Level >= LogLevel.Error));
         Assert.False(tag.SceneObject.ActiveSelf);
         Assert.False(tag.AutoDestroyStarted);
     }

@@ -27,9 +27,11 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
 
     public void MoveInBag(Action? action)
     {
+        // The level is read while the tag still hangs on its bubble: once detached it sits outside the level scene.
+        var level = Context;
         Transform.SetParent(null, true);
         owner = null;
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).FallQueue is { } waiter)
+        if (level.FallQueue is { } waiter)
         {
             waiter.AddFillingAction(SceneObject, () => Release(action));
         }
