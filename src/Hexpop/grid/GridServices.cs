@@ -13,6 +13,9 @@ public sealed partial class GridServices
 {
     private readonly Func<GameApp> app;
 
+    /// <summary>The app the level runs in.</summary>
+    public GameApp App => app();
+
     /// <summary>Services whose tuning values come from the app <paramref name="app"/> returns (the level's).</summary>
     public GridServices(Func<GameApp> app)
     {
