@@ -403,7 +403,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Destroy(icon);
             endAction?.Invoke();
         });
-        CollectLockProgress.PetRescued((int)breed);
+        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(SceneObject), (int)breed);
         return breed;
     }
 

@@ -78,7 +78,7 @@ public sealed class LevelResults : ILevelResults
 
     public void AddLeagueStars(int stars) => league.AddPlayerStars(stars);
 
-    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon();
+    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon(app());
 
     public void AddWalletStars(int stars)
     {
