@@ -1,6 +1,8 @@
 using Hexpop.GameScreens.Charged;
 using Hexpop.GameScreens.Pets;
 using Hexpop.Engine;
+using Hexpop.Grid;
+using Hexpop.Resolution;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene;
@@ -16,6 +18,13 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public sealed partial class LevelContext
 {
+    /// <summary>A context whose grid and destroy engine read their tuning values from this level's <see cref="App"/>.</summary>
+    public LevelContext()
+    {
+        Grid = new GridServices(() => App);
+        DestroyEngine = new DestroyEngineServices(() => App);
+    }
+
     /// <summary>The level screen (null until the builder has made it).</summary>
     public GameScreen? Screen;
 

@@ -15,19 +15,22 @@ public sealed partial class GridServices
     /// <summary>The antagonist's planned-throw markers, which the board scroll moves with the grid (none without an antagonist).</summary>
     public Func<IReadOnlyList<SceneObject?>> EnemyMarkers = static () => Array.Empty<SceneObject?>();
 
-    public ILevelResults Results = NewResults();
+    public ILevelResults Results;
 
     /// <summary>The daily missions' event hub, or null while the missions do not exist.</summary>
     public IDailyMissionEvents? DailyMissions;
 
     public IEaseLevel EaseLevel = NullEaseLevel.Instance;
 
-    /// <summary>The level results, with the running app's league, the story quest and the garden's season counter.</summary>
-    private static ILevelResults NewResults()
+    /// <summary>The level results, with the level's app's league, the story quest and the garden's season counter.</summary>
+    private ILevelResults NewResults()
     {
-        return new LevelResults(new Hexpop.LiveEvents.League.LeagueStars(static () => GameApp.Of(null).League),
-            new Hexpop.Garden.GardenSeasonLevels(static () => GameApp.Of(null).Garden), new Hexpop.LiveEvents.Story.StoryQuestLevels());
+        var app = this.app;
+        return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().League),
+            new Hexpop.Garden.GardenSeasonLevels(() => app().Garden), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
-    private static GlobalParameters? Parameters() => GameApp.Of(null).Parameters;
+    private GlobalParameters? Parameters() => app().Parameters;
+
+    private GameConfiguration Configuration() => LevelInfoSaver.ConfigurationOf(app());
 }

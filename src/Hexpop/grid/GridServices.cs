@@ -7,10 +7,32 @@ namespace Hexpop.Grid;
 /// <summary>
 /// Where the grid finds the parts of the level scene that other subsystems own. The level's context holds
 /// one (<c>LevelContext.Grid</c>); each slot holds a do-nothing stand-in until the owning subsystem puts its
-/// implementation there, so a new context starts clean.
+/// implementation there, so a new context starts clean. The tuning values are read from the level's app.
 /// </summary>
 public sealed partial class GridServices
 {
+    private readonly Func<GameApp> app;
+
+    /// <summary>The app the level runs in.</summary>
+    public GameApp App => app();
+
+    /// <summary>Services whose tuning values come from the app <paramref name="app"/> returns (the level's).</summary>
+    public GridServices(Func<GameApp> app)
+    {
+        this.app = app;
+        HarpoonBubbleDistance = () => Configuration().HarpoonBubble_Distance;
+        GumReachMeasure = () => Parameters()?.GumReachMeasure ?? Core.GumReachMeasure.RowCount;
+        ScrollGridCount = () => Parameters()?.ScrollGridCount ?? 10;
+        ScrollMaxValue = () => Parameters()?.ScrollMaxValue ?? 3;
+        RainInterval = () => Parameters()?.RainInterval ?? 0.02f;
+        DefaultShooterEndGameScore = () => Configuration().DefaultShooterEndGameScore;
+        ExplodeInterval = () => Parameters()?.ExplodeInterval ?? 0.1f;
+        Rain = () => Parameters() is { } p
+            ? new RainParameters(p.RainJumpHeight, p.RainJumpTime, p.RainSpeed, p.RainBufSpeedPerFrame)
+            : RainParameters.Default;
+        Results = NewResults();
+    }
+
     /// <summary>The level scene's screen layout and the grid being played.</summary>
     public IGameScreen? Screen;
 
@@ -26,30 +48,28 @@ public sealed partial class GridServices
     public IBasketballSnapRules<LevelGridItem>? BasketballRules;
 
     /// <summary>How far a harpoon reaches along its row (the game configuration's value).</summary>
-    public Func<int> HarpoonBubbleDistance = static () => LevelInfoSaver.ConfigurationOrDefault.HarpoonBubble_Distance;
+    public Func<int> HarpoonBubbleDistance;
 
     /// <summary>How gum reach is measured (the global parameters' value).</summary>
-    public Func<GumReachMeasure> GumReachMeasure = static () => Parameters()?.GumReachMeasure ?? Core.GumReachMeasure.RowCount;
+    public Func<GumReachMeasure> GumReachMeasure;
 
     /// <summary>Rows kept visible above the lowest bubble, and the extra rows allowed (global parameters).</summary>
-    public Func<int> ScrollGridCount = static () => Parameters()?.ScrollGridCount ?? 10;
-    public Func<int> ScrollMaxValue = static () => Parameters()?.ScrollMaxValue ?? 3;
+    public Func<int> ScrollGridCount;
+    public Func<int> ScrollMaxValue;
 
     /// <summary>World y of the screen's down line, before the half-tile offset (the game camera's conversion of the layout's down line).</summary>
     public Func<float> DownLineWorldY = static () => 0f;
 
     /// <summary>Seconds between two falling pieces (global parameters).</summary>
-    public Func<float> RainInterval = static () => Parameters()?.RainInterval ?? 0.02f;
+    public Func<float> RainInterval;
 
     /// <summary>The end score step per bubble left in the queue (the game configuration's value).</summary>
-    public Func<int> DefaultShooterEndGameScore = static () => LevelInfoSaver.ConfigurationOrDefault.DefaultShooterEndGameScore;
+    public Func<int> DefaultShooterEndGameScore;
 
     /// <summary>Seconds between a cover's break and its removal (global parameters).</summary>
-    public Func<float> ExplodeInterval = static () => Parameters()?.ExplodeInterval ?? 0.1f;
+    public Func<float> ExplodeInterval;
 
-    public Func<RainParameters> Rain = static () => Parameters() is { } p
-        ? new RainParameters(p.RainJumpHeight, p.RainJumpTime, p.RainSpeed, p.RainBufSpeedPerFrame)
-        : RainParameters.Default;
+    public Func<RainParameters> Rain;
 
     /// <summary>World x of the play field's left and right edges.</summary>
     public Func<(float left, float right)> PlayFieldEdges = static () => (-5f, 5f);

@@ -5,7 +5,10 @@ namespace Hexpop.LevelScene;
 public sealed partial class LevelContext
 {
     /// <summary>What the grid reaches of the rest of the level: screen, score, hand, pools, tuning values.</summary>
-    public readonly GridServices Grid = new();
+    public readonly GridServices Grid;
+
+    /// <summary>The reusable lists of the grid's queries on this level.</summary>
+    public readonly GridScratch GridScratch = new();
 
     /// <summary>The level's input locks: the turn ends only when none is held.</summary>
     public GameScreenInputLock InputLock => inputLock ??= new GameScreenInputLock(this);

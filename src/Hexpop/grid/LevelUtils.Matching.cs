@@ -210,15 +210,11 @@ public static partial class LevelUtils
     private static bool JoinsCell(LevelGridItem from, LevelGridItem n, ColorBubbleType color) =>
         n.Occupant is ColorBubble cb && cb.Type == color && !BubbleUtils.BlockedShield(cb, from.Row, from.Column);
 
-    /// <summary>The query's own ring buffer (never handed out).</summary>
-    // Scratch lists, one per thread: levels played side by side on other threads never share them.
-    private static readonly ThreadLocal<List<Bubble>> threadIceRing = new(() => new());
-    private static List<Bubble> iceRing => threadIceRing.Value!;
-
     /// <summary>The ice blockers touching any of <paramref name="bubbles"/>, each once, into <paramref name="into"/> (cleared first), which is returned.</summary>
     public static List<BlockerBubble> CheckColorsAsIce<T>(Level level, List<T> bubbles, List<BlockerBubble> into) where T : Bubble
     {
         into.Clear();
+        var iceRing = level.Context.GridScratch.IceRing;
         foreach (var b in bubbles)
         {
             foreach (var r in GetRing(level, b, 1, iceRing))

@@ -28,7 +28,13 @@ public sealed class DestroyEngineServices
     public Func<ColorBubbleType, Bubble?> CreateColorBubble = DefaultCreate;
 
     /// <summary>The game configuration's timings.</summary>
-    public Func<GameConfiguration> Configuration = static () => LevelInfoSaver.ConfigurationOrDefault;
+    public Func<GameConfiguration> Configuration;
+
+    /// <summary>Services whose configuration is the one of the app <paramref name="app"/> returns (the level's).</summary>
+    public DestroyEngineServices(Func<Hexpop.Core.GameApp> app)
+    {
+        Configuration = () => LevelInfoSaver.ConfigurationOf(app());
+    }
 
     private static Bubble? DefaultLastShot() => World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()?.LastShotBubble;
 

@@ -13,10 +13,8 @@ namespace Hexpop.Resolution;
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
-    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (never handed out).</summary>
-    // Scratch lists, one per thread: levels played side by side on other threads never share them.
-    private static readonly ThreadLocal<List<Bubble>> threadJobDestroyList = new(() => new());
-    private static List<Bubble> jobDestroyList => threadJobDestroyList.Value!;
+    /// <summary>The working copy of the set handed to <see cref="DestroyTiles(List{Bubble}, bool, bool, bool, bool, DestroyCause, AddScoreType)"/> (this level's own, never handed out).</summary>
+    private readonly List<Bubble> jobDestroyList = new();
 
     /// <summary>The level the set belongs to: its first bubble's (an empty set: this hub's level).</summary>
     private Hexpop.LevelScene.LevelContext LevelOf(List<Bubble> set)

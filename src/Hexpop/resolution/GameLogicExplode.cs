@@ -14,24 +14,6 @@ public static class GameLogicExplode
     /// <summary>Rings around the last shot that are searched (0 to 19).</summary>
     public const int RingCount = 20;
 
-    // Scratch lists, one per thread: levels played side by side on other threads never share them.
-    private static readonly ThreadLocal<List<Bubble>> threadBubbles1 = new(() => new());
-    private static List<Bubble> bubbles_1 => threadBubbles1.Value!;
-    private static readonly ThreadLocal<List<Bubble>> threadBubbles2 = new(() => new());
-    private static List<Bubble> bubbles_2 => threadBubbles2.Value!;
-    private static readonly ThreadLocal<List<ColorBubble>> threadColours = new(() => new());
-    private static List<ColorBubble> bubbles_Colors => threadColours.Value!;
-    private static readonly ThreadLocal<List<ColorBubbleType>> threadColourTypes = new(() => new());
-    private static List<ColorBubbleType> bubbles_ColorsT => threadColourTypes.Value!;
-    private static readonly ThreadLocal<List<Bubble>> threadRing = new(() => new());
-    private static List<Bubble> ring => threadRing.Value!;
-    private static readonly ThreadLocal<List<BlockerBubble>> threadIce = new(() => new());
-    private static List<BlockerBubble> ice => threadIce.Value!;
-    private static readonly ThreadLocal<Dictionary<int, List<Bubble>>> threadWaveStack = new(() => new());
-    private static Dictionary<int, List<Bubble>> waveStack => threadWaveStack.Value!;
-    private static readonly ThreadLocal<SortedDictionary<int, List<Bubble>>> threadSorter = new(() => new());
-    public static SortedDictionary<int, List<Bubble>> sorter => threadSorter.Value!;
-
     /// <summary>
     /// Takes out of <paramref name="bubbles"/> those on the rings 0 to 19 around the last shot bubble and returns
     /// them ring by ring. Without a last shot the given order is kept.
@@ -49,7 +31,7 @@ public static class GameLogicExplode
         }
         for (var radius = 0; bubbles.Count > 0 && radius < RingCount; radius++)
         {
-            foreach (var b in LevelUtils.GetRing(level, lastShot, radius, ring))
+            foreach (var b in LevelUtils.GetRing(level, lastShot, radius, context.ExplodeScratch.Ring))
             {
                 var at = IndexOfRef(bubbles, b);
                 if (at >= 0)
@@ -65,10 +47,6 @@ public static class GameLogicExplode
     /// <summary>Schedules the waves of an explosion and, after its last bubble, the closing steps of the turn.</summary>
     public static void RingExplodeBubbles(LevelContext context, List<Bubble> bubbles, bool transformVoids, bool inGrid, bool isFalling, bool isBooster, DestroyCause dType, AddScoreType scoreType)
     {
-        bubbles_ColorsT.Clear();
-        bubbles_Colors.Clear();
-        bubbles_2.Clear();
-        bubbles_1.Clear();
         // This call works on its own lists: a booster's end action may start the next call before this one is built.
         var explosion = new List<Bubble>();
         foreach (var b in bubbles)
@@ -78,7 +56,6 @@ public static class GameLogicExplode
                 explosion.Add(b);
             }
         }
-        bubbles_2.AddRange(explosion);
         var explodeCount = explosion.Count;
         var position = explosion.Count > 0 && explosion[0].IsAlive() ? explosion[0].Transform.Position : Vector3.Zero;
         var hub = explosion.Count > 0 ? explosion[0].Context.Logic : null;
@@ -102,7 +79,7 @@ public static class GameLogicExplode
         var iceOn = colorBubbles.Count > 0 && inGrid;
         if (iceOn && level is not null)
         {
-            foreach (var blocker in LevelUtils.CheckColorsAsIce(level, colorBubbles, ice))
+            foreach (var blocker in LevelUtils.CheckColorsAsIce(level, colorBubbles, context.ExplodeScratch.Ice))
             {
                 if (!explosion.Contains(blocker))
                 {
@@ -110,13 +87,12 @@ public static class GameLogicExplode
                 }
             }
         }
-        Publish(explosion, colorBubbles, colors);
         if (explosion.Count < 1)
         {
             return;
         }
 
-        var waves = Waves(hub?.currentBlopBubble, level, explosion);
+        var waves = Waves(context, hub?.currentBlopBubble, level, explosion);
         var n = waves.Sum(w => w.Count);
         var i = 0;
         foreach (var wave in waves)
@@ -139,24 +115,14 @@ public static class GameLogicExplode
         }
     }
 
-    /// <summary>Shows the latest call's explosion list and colours in the shared lists.</summary>
-    private static void Publish(List<Bubble> explosion, List<ColorBubble> colorBubbles, List<ColorBubbleType> colors)
-    {
-        bubbles_2.Clear();
-        bubbles_2.AddRange(explosion);
-        bubbles_Colors.Clear();
-        bubbles_Colors.AddRange(colorBubbles);
-        bubbles_ColorsT.Clear();
-        bubbles_ColorsT.AddRange(colors);
-    }
-
     /// <summary>
     /// The waves of an explosion in firing order. Without a landed shot: one per row, top row first. Otherwise
     /// the spread from the landed shot through the listed bubbles; bubbles the spread does not reach pop in one
     /// last wave, so every listed bubble belongs to exactly one wave.
     /// </summary>
-    internal static List<List<Bubble>> Waves(Bubble? blop, Level? level, List<Bubble> list)
+    internal static List<List<Bubble>> Waves(LevelContext context, Bubble? blop, Level? level, List<Bubble> list)
     {
+        var sorter = context.ExplodeScratch.Waves;
         sorter.Clear();
         if (blop is null || level is null)
         {
@@ -179,7 +145,7 @@ public static class GameLogicExplode
         {
             var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
             var last = -1;
-            foreach (var (key, wave) in RingWaveOrder.GetDestroyBubbleStack(blop, level, list, waveStack))
+            foreach (var (key, wave) in RingWaveOrder.GetDestroyBubbleStack(blop, level, list, context.ExplodeScratch.WaveStack))
             {
                 // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
                 var members = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
@@ -268,18 +234,19 @@ public static class GameLogicExplode
     /// <summary>The first unchecked frozen cone or fire line of the explosion goes off; its blast leaves the list and pops in a chained call.</summary>
     private static void FireFirstBooster(LevelContext context, Level level, List<Bubble> explosion, AddScoreType scoreType)
     {
+        BoosterBubble? first = null;
         foreach (var b in explosion)
         {
-            if (b is BoosterBubble { Kind.GoesOffAsSequence: true, isCheckedBooster: false } && !bubbles_1.Contains(b))
+            if (b is BoosterBubble { Kind.GoesOffAsSequence: true, isCheckedBooster: false } found)
             {
-                bubbles_1.Add(b);
+                first = found;
+                break;
             }
         }
-        if (bubbles_1.Count == 0)
+        if (first is not { } booster)
         {
             return;
         }
-        var booster = (BoosterBubble)bubbles_1[0];
         booster.isCheckedBooster = true;
         List<Bubble> lst;
         try

@@ -10,7 +10,10 @@ public sealed partial class LevelContext
     private ResolutionServices? resolution;
 
     /// <summary>What the destroy engine and the ring explosion reach: score, reports, effects and the one-bubble removal.</summary>
-    public readonly DestroyEngineServices DestroyEngine = new();
+    public readonly DestroyEngineServices DestroyEngine;
+
+    /// <summary>The reusable lists of this level's ring explosions.</summary>
+    public readonly ExplodeScratch ExplodeScratch = new();
 
     /// <summary>What the booster sequences reach: sounds, the antagonist, the daily missions and the sweeps' removals.</summary>
     public readonly SequenceServices Sequences = new();

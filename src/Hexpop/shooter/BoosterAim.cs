@@ -11,8 +11,8 @@ namespace Hexpop.Shooter;
 /// </summary>
 public sealed class BoosterAim : IBoosterAim
 {
-    /// <summary>The marker pool (the bubble pools' dots pool); null leaves the field unmarked.</summary>
-    public Func<ObjectPool?> MarkerPool = static () => (GameApp.Of(null).Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
+    /// <summary>The marker pool; unset, the dots pool of the shooter's app. A null pool leaves the field unmarked.</summary>
+    public Func<ObjectPool?>? MarkerPool;
 
     public void FollowAim(Shooter shooter)
     {
@@ -154,7 +154,15 @@ public sealed class BoosterAim : IBoosterAim
     private static void ClearPreview(Shooter shooter) => shooter.Services.BoosterAim.ReturnPreviewMarkers(shooter);
 
     /// <summary>A marker from the pool of the shooter's booster aim.</summary>
-    private static SceneObject? TakeMarker(Shooter shooter) => (shooter.Services.BoosterAim as BoosterAim)?.MarkerPool()?.GetObject();
+    private static SceneObject? TakeMarker(Shooter shooter)
+    {
+        if (shooter.Services.BoosterAim is not BoosterAim aim)
+        {
+            return null;
+        }
+        var pool = aim.MarkerPool is { } chosen ? chosen() : (shooter.Context.App.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
+        return pool?.GetObject();
+    }
 
     private static void GiveBack(SceneObject? marker)
     {

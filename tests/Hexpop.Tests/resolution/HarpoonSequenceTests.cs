@@ -37,7 +37,7 @@ public class HarpoonSequenceTests
     {
         using var rig = new SequenceRig();
         rig.Config.HarpoonSpeed = 1f;
-        var t = LogicUtils.HarpoonTimes(System.Numerics.Vector3.Zero, leftEnd, rightEnd);
+        var t = LogicUtils.HarpoonTimes(rig.Context, System.Numerics.Vector3.Zero, leftEnd, rightEnd);
         Assert.Equal(left, t.left, 3);
         Assert.Equal(right, t.right, 3);
         Assert.Equal(leftLonger, t.leftIsLonger);

@@ -101,7 +101,7 @@ public class RingExplosionTests
     public void Without_a_landed_shot_the_waves_go_by_row_from_the_top()
     {
         using var f = new ResolutionFixture("R..", "R.", "R..");
-        var waves = GameLogicExplode.Waves(null, f.Level, new List<Bubble> { f.At(2, 0), f.At(0, 0), f.At(1, 0) });
+        var waves = GameLogicExplode.Waves(f.Context, null, f.Level, new List<Bubble> { f.At(2, 0), f.At(0, 0), f.At(1, 0) });
         Assert.Equal(new[] { 0, 1, 2 }, waves.Select(w => Assert.Single(w).Row));
     }
 

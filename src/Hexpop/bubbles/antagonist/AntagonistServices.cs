@@ -26,11 +26,12 @@ public sealed class AntagonistServices
         BuildColors = () => new List<ColorBubbleType>(this.level.Screen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
         MarkerPool = () => (this.level.App.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
+        Config = () => LevelInfoSaver.ConfigurationOf(this.level.App).varkulSettings;
     }
 
     public Func<LevelInfo?> LevelInfo;
     public Func<Level?> CurrentLevel;
-    public Func<VarkulConfig> Config = static () => LevelInfoSaver.ConfigurationOrDefault.varkulSettings;
+    public Func<VarkulConfig> Config;
     /// <summary>A fresh colour bubble from the bubble factory, or null.</summary>
     public Func<ColorBubbleType, Bubble?> MakeBubble;
     /// <summary>The colours in the grid now (the level's when the grid has none).</summary>

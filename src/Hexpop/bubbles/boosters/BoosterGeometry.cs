@@ -6,7 +6,9 @@ namespace Hexpop.Bubbles;
 /// <summary>Cell and bubble sets shared by the boosters and connectors.</summary>
 internal static class BoosterGeometry
 {
-    public static CumulativeBoosterSettings Settings => LevelInfoSaver.ConfigurationOrDefault.boosterSettings ?? new CumulativeBoosterSettings();
+    /// <summary>The booster reaches of the configuration of <paramref name="level"/>'s app.</summary>
+    public static CumulativeBoosterSettings Settings(Level level) =>
+        LevelInfoSaver.ConfigurationOf(level.Context.App).boosterSettings ?? new CumulativeBoosterSettings();
 
     public static LevelGridItem? CellOf(Level level, Bubble? bubble) =>
         bubble is null ? null : level.GetGridItem(bubble.Row, bubble.Column, false);

@@ -28,10 +28,10 @@ public class FireWallBooster : BoosterBubble
     }
 
     public override List<Bubble> Resolve(Level level, Bubble shotBubble) =>
-        BoosterGeometry.BubblesOf(BoosterGeometry.Disc(level, BoosterGeometry.CellOf(level, shotBubble), BoosterGeometry.Settings.FireBombInGridRadius));
+        BoosterGeometry.BubblesOf(BoosterGeometry.Disc(level, BoosterGeometry.CellOf(level, shotBubble), BoosterGeometry.Settings(level).FireBombInGridRadius));
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
-        BoosterGeometry.Disc(level, item, BoosterGeometry.Settings.FireBombInGridRadius);
+        BoosterGeometry.Disc(level, item, BoosterGeometry.Settings(level).FireBombInGridRadius);
 }

@@ -28,10 +28,10 @@ public class FrozenConeBooster : BoosterBubble
     }
 
     public override List<Bubble> Resolve(Level level, Bubble shotBubble) =>
-        BoosterGeometry.WithShot(LevelUtils.GetFrozenBubbles(level, shotBubble, BoosterGeometry.Settings.ConeDistance, false), shotBubble);
+        BoosterGeometry.WithShot(LevelUtils.GetFrozenBubbles(level, shotBubble, BoosterGeometry.Settings(level).ConeDistance, false), shotBubble);
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
-        LevelUtils.GetFrozenBubblesGridItems(level, item, BoosterGeometry.Settings.ConeDistance, false).Where(c => c.Occupant is not null).ToList();
+        LevelUtils.GetFrozenBubblesGridItems(level, item, BoosterGeometry.Settings(level).ConeDistance, false).Where(c => c.Occupant is not null).ToList();
 }

@@ -9,8 +9,8 @@ public class FrozenConnector : BoosterConnect
     public FrozenConnector() => type_ = SpecialBubbleType.Frozen;
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
-        LevelUtils.GetFrozenBubblesGridItems(level, item, BoosterGeometry.Settings.ConeDistanceInHand, true);
+        LevelUtils.GetFrozenBubblesGridItems(level, item, BoosterGeometry.Settings(level).ConeDistanceInHand, true);
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) =>
-        BoosterGeometry.WithShot(LevelUtils.GetFrozenBubbles(level, shotBubble, BoosterGeometry.Settings.ConeDistanceInHand, true), shotBubble);
+        BoosterGeometry.WithShot(LevelUtils.GetFrozenBubbles(level, shotBubble, BoosterGeometry.Settings(level).ConeDistanceInHand, true), shotBubble);
 }

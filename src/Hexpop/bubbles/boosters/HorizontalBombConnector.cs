@@ -9,8 +9,8 @@ public class HorizontalBombConnector : BoosterConnect
     public HorizontalBombConnector() => type_ = SpecialBubbleType.Fire;
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
-        BoosterGeometry.Disc(level, item, BoosterGeometry.Settings.FireBombInHand);
+        BoosterGeometry.Disc(level, item, BoosterGeometry.Settings(level).FireBombInHand);
 
     public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) =>
-        BoosterGeometry.BubblesOf(BoosterGeometry.Disc(level, BoosterGeometry.CellOf(level, shotBubble), BoosterGeometry.Settings.FireBombInHand));
+        BoosterGeometry.BubblesOf(BoosterGeometry.Disc(level, BoosterGeometry.CellOf(level, shotBubble), BoosterGeometry.Settings(level).FireBombInHand));
 }

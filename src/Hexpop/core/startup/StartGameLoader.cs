@@ -105,7 +105,7 @@ public sealed class StartGameLoader : Component
             var analytics = GameApp.Of(SceneObject).Analytics;
             analytics.Device.CountAppStart();
             GameApp.Of(SceneObject).Notifications.OpenApp();
-            analytics.Catalogue.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey());
+            analytics.Catalogue.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
         }
         else
         {
@@ -156,7 +156,7 @@ public sealed class StartGameLoader : Component
 
             // Seasonal bundles.
             SetProgress(0.4f);
-            yield return StartSequence(LoaderPlatform.Subsystems.InitializeBundles());
+            yield return StartSequence(LoaderPlatform.Subsystems.InitializeBundles(GameApp.Of(SceneObject)));
 
             SetProgress(0.5f);
             yield return Wait.EndOfFrame;

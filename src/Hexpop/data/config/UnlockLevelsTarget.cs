@@ -11,6 +11,4 @@ public sealed class UnlockLevelsTarget
     public UnlockLevelsTargetContainer? GetTutorialData(GameApp app) =>
         UnlockTargetGroups.GetTutorialData(containers, GlobalParameters.GetGroup(app));
 
-    /// <summary>The running world's <see cref="GetTutorialData(GameApp)"/>, for the static helpers that are handed no app.</summary>
-    public UnlockLevelsTargetContainer? GetTutorialData() => GetTutorialData(GameApp.Of(null));
 }

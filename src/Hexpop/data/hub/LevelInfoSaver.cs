@@ -143,7 +143,7 @@ public sealed partial class LevelInfoSaver : Component
 
     /// <summary>Once the catalogue is loaded the analytics start on the hub's object and report the opening.</summary>
     private void StartAnalytics() =>
-        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, LoaderPlatform.Subsystems.OpeningNotificationKey());
+        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
 
     private void StartTimers()
     {

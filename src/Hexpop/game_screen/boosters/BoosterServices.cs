@@ -13,12 +13,13 @@ public sealed class BoosterServices
     public IBoosterHand Hand;
 
     /// <summary>The booster catalogue's counts.</summary>
-    public IBoosterCounts Counts = Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance;
+    public IBoosterCounts Counts;
 
     /// <summary>The stand-ins of <paramref name="level"/>.</summary>
     public BoosterServices(Hexpop.LevelScene.LevelContext level)
     {
         Screen = new StandInBoosterScreen(level);
         Hand = new PlayerBubblesBoosterHand(level);
+        Counts = new Hexpop.Shop.Boosters.BoosterCatalogueCounts(() => level.App);
     }
 }

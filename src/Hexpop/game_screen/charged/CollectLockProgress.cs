@@ -9,16 +9,17 @@ namespace Hexpop.GameScreens.Charged;
 /// </summary>
 public static class CollectLockProgress
 {
-    private static CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+    /// <summary>The lock records of the configuration of <paramref name="app"/>.</summary>
+    private static CollectedBoosterLockData Locks(Hexpop.Core.GameApp app) => LevelInfoSaver.ConfigurationOf(app).lockCollectBoosterParams;
 
     /// <summary>A rescued pet of breed <paramref name="pet"/> (a <c>PetType</c> value); the pet zones call it.</summary>
-    public static void PetRescued(int pet) => Step(Locks, CollectLockType.CollectedPet, pet);
+    public static void PetRescued(Hexpop.Core.GameApp app, int pet) => Step(Locks(app), CollectLockType.CollectedPet, pet);
 
     /// <summary>A riddle level won with stars; the level results call it.</summary>
-    public static void RiddleWon() => Step(Locks, CollectLockType.CompletedRiddle);
+    public static void RiddleWon(Hexpop.Core.GameApp app) => Step(Locks(app), CollectLockType.CompletedRiddle);
 
     /// <summary>A completed daily mission whose badges were collected; the missions popup calls it.</summary>
-    public static void MissionCompleted() => Step(Locks, CollectLockType.CompletedMission);
+    public static void MissionCompleted(Hexpop.Core.GameApp app) => Step(Locks(app), CollectLockType.CompletedMission);
 
     public static IEnumerable<LockData> InOrder(CollectedBoosterLockData locks)
     {

@@ -100,7 +100,8 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
         SpecialBubbleType chosen;
         var tutorial = level?.tutorialInfo;
-        var openLevel = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.OpenCollectBoosterPanelLevel ?? 0;
+        var app = GameApp.Of(SceneObject);
+        var openLevel = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.OpenCollectBoosterPanelLevel ?? 0;
         if (tutorial is { isForceCumulativeBooster: true })
         {
             chosen = tutorial.ForceBoosterType;

@@ -51,7 +51,7 @@ public sealed class AddScoreObject
     {
         try
         {
-            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOrDefault).scoreConfig.ScoreDelay;
+            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOf(GameApp.Of(owner.SceneObject))).scoreConfig.ScoreDelay;
             yield return delay > 0 ? Wait.Seconds(delay) : null;
             Apply();
         }

@@ -40,7 +40,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(SceneObject));
 
     private FilledSpecialBubbleType CurrentFillMode =>
-        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData()?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
+        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Hexpop.Core.GameApp.Of(SceneObject))?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
 
     public int FlyingScoreObjects => scoreObjects.Count;
 

@@ -28,7 +28,7 @@ public sealed class ScoreText : Component
     private bool fading;
     private float scale = 1f;
 
-    private static ScoreConfig Config => LevelInfoSaver.ConfigurationOrDefault.scoreConfig;
+    private ScoreConfig Config => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).scoreConfig;
 
     public float textDuration => Config.textDuration;
     public float fadeDuration => Config.fadeDuration;

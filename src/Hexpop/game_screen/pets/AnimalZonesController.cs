@@ -21,7 +21,15 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     public const int SegmentCount = 10;
     public static readonly Vector3 NoFigurePoint = new(0, -1.1f, 0);
 
-    public AnimalZonesSaver ActualZones = new(PetZoneLayouts.Current);
+    private AnimalZonesSaver? actualZones;
+
+    /// <summary>The zones' layout choice (made on first use from the layouts of the level's app).</summary>
+    public AnimalZonesSaver ActualZones
+    {
+        get => actualZones ??= new AnimalZonesSaver(Hexpop.Core.GameApp.Of(SceneObject).PetZones);
+        set => actualZones = value;
+    }
+
     public Transform? zonesTransform;
     public List<AnimalObject> AnimalsInGame = new();
     public AnimalZonesElement? currentElement;
@@ -304,7 +312,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         {
             n = GlobalStates.NextLevelNumber;
         }
-        var open = PetZoneLayouts.Current.petState;
+        var open = Hexpop.Core.GameApp.Of(SceneObject).PetZones.petState;
         if (open.BritishOpenLevel < n)
         {
             list.Add(PetType.Britain);
@@ -403,7 +411,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Destroy(icon);
             endAction?.Invoke();
         });
-        CollectLockProgress.PetRescued((int)breed);
+        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(SceneObject), (int)breed);
         return breed;
     }
 

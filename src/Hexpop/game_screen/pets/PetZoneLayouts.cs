@@ -4,8 +4,8 @@ using Hexpop.Engine;
 namespace Hexpop.GameScreens.Pets;
 
 /// <summary>
-/// The pet-zone layouts of the asset "PetZones" (kept for the whole run once loaded), the default layout's
-/// name and the levels from which each breed is offered.
+/// The pet-zone layouts of the asset "PetZones" (the app keeps them once loaded, <see cref="GameApp.PetZones"/>),
+/// the default layout's name and the levels from which each breed is offered.
 /// </summary>
 public sealed class PetZoneLayouts
 {
@@ -15,22 +15,10 @@ public sealed class PetZoneLayouts
     public PetSettings petState = new();
     public List<PetZoneLayout> layouts = new();
 
-    // A process-wide cache of authored data read once: every level and every world reads the same layouts and
-    // none writes to them (tests put their own in through Current and take them out with Reset).
-    private static PetZoneLayouts? loaded;
-
-    /// <summary>The loaded layouts; a missing or broken asset logs an error and gives one small default layout.</summary>
-    public static PetZoneLayouts Current
-    {
-        get => loaded ??= Load();
-        set => loaded = value;
-    }
-
-    public static void Reset() => loaded = null;
-
     public PetZoneLayout? Default => layouts.Find(l => l is not null && l.name == defaultLayout) ?? layouts.FirstOrDefault(l => l is not null);
 
-    private static PetZoneLayouts Load()
+    /// <summary>The shipped layouts; a missing or broken asset logs an error and gives one small default layout.</summary>
+    public static PetZoneLayouts Load()
     {
         var data = Assets.Load<PetZoneLayouts>(AssetName);
         if (data is null || data.layouts is null || data.layouts.Count == 0)

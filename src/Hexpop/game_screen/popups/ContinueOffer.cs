@@ -19,22 +19,22 @@ public static class ContinueOffer
     public const string AdItemKey = "210";
     public const string CrystalCurrencyKey = "400";
 
-    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    private static GameConfiguration Config(GameApp app) => LevelInfoSaver.ConfigurationOf(app);
 
-    public static int NumExtraBubbles => Config.NumExtraBubbles;
-    public static int NumAdsExtraBubbles => Config.NumAdsExtraBubbles;
-    public static int ExtraBubblesCost => Config.ExtraBubblesCost;
+    public static int NumExtraBubbles(GameApp app) => Config(app).NumExtraBubbles;
+    public static int NumAdsExtraBubbles(GameApp app) => Config(app).NumAdsExtraBubbles;
+    public static int ExtraBubblesCost(GameApp app) => Config(app).ExtraBubblesCost;
 
     /// <summary>The last level number that gets the free offer.</summary>
-    public static int FreeAddBubbleTolevel =>
-        Config.tutorialDataUnlockLevels.GetTutorialData()?.FreeAddBubbleTolevel ?? new UnlockLevelsTargetContainer().FreeAddBubbleTolevel;
+    public static int FreeAddBubbleTolevel(GameApp app) =>
+        Config(app).tutorialDataUnlockLevels.GetTutorialData(app)?.FreeAddBubbleTolevel ?? new UnlockLevelsTargetContainer().FreeAddBubbleTolevel;
 
-    public static CoinsSystem Wallet => PiggyBank.Wallet;
+    public static CoinsSystem Wallet(GameApp app) => PiggyBank.Wallet(app);
 
     /// <summary>The stored crystal balance ("num_coins").</summary>
-    public static int Balance => Wallet.GetCoins();
+    public static int Balance(GameApp app) => Wallet(app).GetCoins();
 
-    public static string Price => ExtraBubblesCost.ToString(CultureInfo.InvariantCulture);
+    public static string Price(GameApp app) => ExtraBubblesCost(app).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Pays the continue with crystals: true when paid. With too few crystals the crystal shop opens over the
@@ -42,8 +42,9 @@ public static class ContinueOffer
     /// </summary>
     public static bool TryPay(Popup from, ScreenType returnTo)
     {
-        var cost = ExtraBubblesCost;
-        if (Balance < cost)
+        var app = GameApp.Of(from.SceneObject);
+        var cost = ExtraBubblesCost(app);
+        if (Balance(app) < cost)
         {
             var host = LevelContext.Of(from.SceneObject).EndGame;
             var screen = host.Screen ?? from.ParentScreen;
@@ -59,8 +60,8 @@ public static class ContinueOffer
             });
             return false;
         }
-        GameApp.Of(from.SceneObject).Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
-        Wallet.SpendCoins(cost);
+        app.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
+        Wallet(app).SpendCoins(cost);
         return true;
     }
 

@@ -167,10 +167,18 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void SetAnalyticsEndLevelLose() => Game?.Context.Gameplay.SetAnalyticsEndLevelLose();
 
     /// <summary>The extra bubbles of a watched ad go to the social kit.</summary>
-    public override void SendAdBubbles(int count) => (Game is { } g ? g.Context.App : Hexpop.Core.GameApp.Of(null)).Social.ShowADSBubble(count);
+    public override void SendAdBubbles(int count) => (Game is { } g ? g.Context.App : GameApp.Of(null)).Social.ShowADSBubble(count);
 
-    public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place) =>
-        (Game?.Context.BoosterServices.Counts ?? Hexpop.Shop.Boosters.BoosterCatalogueCounts.Instance).SendSpendBooster(type, count, place);
+    /// <summary>The level's booster counts report the spend; with the level screen gone, the catalogue in the running app.</summary>
+    public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place)
+    {
+        if (Game is { } game)
+        {
+            game.Context.BoosterServices.Counts.SendSpendBooster(type, count, place);
+            return;
+        }
+        Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.SendSpendBooster(GameApp.Of(null), type, count, place);
+    }
 
     /// <summary>The level the ease booster would ease: the level screen's, else the grid's (the boosters' stand-in screen answers the grid's).</summary>
     internal static Hexpop.Data.LevelInfo? EaseLevelInfo(Hexpop.LevelScene.LevelContext level) =>

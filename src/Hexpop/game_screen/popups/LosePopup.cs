@@ -23,11 +23,11 @@ public class LosePopup : EndGamePopup
     {
         if (textAddQuestion.IsAlive())
         {
-            textAddQuestion!.Text = PopupText.Format(GameApp.Of(SceneObject), QuestionKey, ContinueOffer.NumExtraBubbles);
+            textAddQuestion!.Text = PopupText.Format(GameApp.Of(SceneObject), QuestionKey, ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
         }
         if (priceText.IsAlive())
         {
-            priceText!.Text = ContinueOffer.Price;
+            priceText!.Text = ContinueOffer.Price(GameApp.Of(SceneObject));
         }
     }
 
@@ -38,6 +38,6 @@ public class LosePopup : EndGamePopup
             return;
         }
         Close();
-        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles, false);
+        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)), false);
     }
 }

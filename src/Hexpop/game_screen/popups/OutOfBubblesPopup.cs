@@ -42,16 +42,16 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         gameScreen = screen;
         var level = PopupLevel.Of(this).Grid.LevelInfo;
-        isFree = level is not null && ContinueOffer.FreeAddBubbleTolevel >= level.Number && !screen.isSettedFreeBubbles;
+        isFree = level is not null && ContinueOffer.FreeAddBubbleTolevel(GameApp.Of(SceneObject)) >= level.Number && !screen.isSettedFreeBubbles;
         Left?.SetActive(!isFree && !screen.isSettedFreeBubbles);
         Right?.SetActive(!isFree);
         Free?.SetActive(isFree);
         PlaceOffers();
-        var n = ContinueOffer.NumExtraBubbles;
+        var n = ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject));
         SetText(numBubblesText, "+ " + n.ToString(CultureInfo.InvariantCulture));
         SetText(questionText, PopupText.Format(GameApp.Of(SceneObject), DescriptionKey, n));
-        SetText(priceText, ContinueOffer.Price);
-        SetText(priceBorderText, ContinueOffer.Price);
+        SetText(priceText, ContinueOffer.Price(GameApp.Of(SceneObject)));
+        SetText(priceBorderText, ContinueOffer.Price(GameApp.Of(SceneObject)));
         TimerToClose?.StopTimer();
         TimerToClose = new TimerToEndGame(this, CountdownSeconds, null,
             v => SetText(TimerText, v.ToString("F0", CultureInfo.InvariantCulture)));
@@ -85,11 +85,11 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var cost = ContinueOffer.ExtraBubblesCost;
+        var cost = ContinueOffer.ExtraBubblesCost(GameApp.Of(SceneObject));
         Take();
         GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
             "10 " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(ContinueOffer.CrystalCurrencyKey));
-        GiveBubbles(ContinueOffer.NumExtraBubbles);
+        GiveBubbles(ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
     }
 
     public void OnAdsButtonPress()
@@ -104,7 +104,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             {
                 return;
             }
-            var n = ContinueOffer.NumAdsExtraBubbles;
+            var n = ContinueOffer.NumAdsExtraBubbles(GameApp.Of(SceneObject));
             taken = true;
             HostScreen.isSettedFreeBubbles = true;
             HostScreen.SendAdBubbles(n);
@@ -122,7 +122,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             return;
         }
         Take();
-        GiveBubbles(ContinueOffer.NumExtraBubbles);
+        GiveBubbles(ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
     }
 
     /// <summary>Escape declines the offer, as the quit button does.</summary>

@@ -75,7 +75,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     public void CLoseButton() => OnCloseButtonPressed();
 
-    private static int PackPrice => LevelInfoSaver.ConfigurationOrDefault.EaseBoosterPrice;
+    private int PackPrice => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).EaseBoosterPrice;
 
     /// <summary>A click on the ease button.</summary>
     public void EaseAction()

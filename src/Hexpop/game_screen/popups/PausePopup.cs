@@ -157,7 +157,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         });
     }
 
-    private static int LivesLeft => (LevelInfoSaver.GetSingleton()?.Lives ?? new LivesSystem()).LifeCount();
+    private int LivesLeft => (LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Lives ?? new LivesSystem()).LifeCount();
 
     private void Confirm(string questionKey, Action accept)
     {

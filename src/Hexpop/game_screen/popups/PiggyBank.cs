@@ -6,32 +6,28 @@ namespace Hexpop.GameScreens.Popups;
 /// <summary>The piggy bank as the win popup fills it: open from a saga level on, capped at its capacity.</summary>
 public static class PiggyBank
 {
-    private static LevelInfoSaver? Hub => LevelInfoSaver.GetSingleton();
-
-    public static CoinsSystem Wallet => Hub?.Coins ?? Fallback;
-
     private static readonly CoinsSystem Fallback = new();
 
+    /// <summary>The wallet of the hub of <paramref name="app"/> (a new one when there is no hub).</summary>
+    public static CoinsSystem Wallet(GameApp app) => LevelInfoSaver.Of(app)?.Coins ?? Fallback;
+
     /// <summary>Capacity (the configuration's <c>MaxSnitchCount</c>).</summary>
-    public static int Capacity => LevelInfoSaver.ConfigurationOrDefault.MaxSnitchCount;
+    public static int Capacity(GameApp app) => LevelInfoSaver.ConfigurationOf(app).MaxSnitchCount;
 
     /// <summary>The piggy bank is open once the saga's next level reaches the group's opening level.</summary>
-    public static bool isEnablePig
+    public static bool IsOpen(GameApp app)
     {
-        get
-        {
-            var openAt = LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels.GetTutorialData()?.PiggOpenLevel
-                         ?? new UnlockLevelsTargetContainer().PiggOpenLevel;
-            return GlobalStates.NextLevelNumber >= openAt;
-        }
+        var openAt = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.PiggOpenLevel
+                     ?? new UnlockLevelsTargetContainer().PiggOpenLevel;
+        return GlobalStates.NextLevelNumber >= openAt;
     }
 
-    public static bool IsFull => Wallet.Piggy_Bank_Counter >= Capacity;
+    public static bool IsFull(GameApp app) => Wallet(app).Piggy_Bank_Counter >= Capacity(app);
 
     /// <summary>Adds crystals and keeps the counter at most at the capacity.</summary>
-    public static void Deposit(double crystals)
+    public static void Deposit(GameApp app, double crystals)
     {
-        var wallet = Wallet;
-        wallet.Piggy_Bank_Counter = Math.Min(Capacity, wallet.Piggy_Bank_Counter + crystals);
+        var wallet = Wallet(app);
+        wallet.Piggy_Bank_Counter = Math.Min(Capacity(app), wallet.Piggy_Bank_Counter + crystals);
     }
 }

@@ -75,7 +75,7 @@ public class WinPopup : EndGamePopup
         }
         else
         {
-            isSetparams = PiggyBank.isEnablePig;
+            isSetparams = PiggyBank.IsOpen(GameApp.Of(SceneObject));
             if (isSetparams)
             {
                 var add = crystalCount;
@@ -233,7 +233,7 @@ public class WinPopup : EndGamePopup
         {
             starsAnimation!.Enabled = true;
         }
-        if (PiggyBank.IsFull)
+        if (PiggyBank.IsFull(GameApp.Of(SceneObject)))
         {
             PlayStars(PiggySad, 1);
         }
@@ -252,7 +252,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             Host.ReportSnitchCaught();
-            PiggyBank.Deposit((level?.crystalAddCount_snitch ?? 0) + crystalAdd);
+            PiggyBank.Deposit(GameApp.Of(SceneObject), (level?.crystalAddCount_snitch ?? 0) + crystalAdd);
         }
         else if (crystalAdd <= 0)
         {
@@ -260,7 +260,7 @@ public class WinPopup : EndGamePopup
         }
         else
         {
-            PiggyBank.Deposit(crystalAdd);
+            PiggyBank.Deposit(GameApp.Of(SceneObject), crystalAdd);
         }
         if (level is not null)
         {

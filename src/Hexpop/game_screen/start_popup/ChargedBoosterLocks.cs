@@ -12,18 +12,19 @@ public static class ChargedBoosterLocks
 {
     public const string LockFlagPrefix = "CollectBooster_ISLOCKED_lockState_";
 
-    public static LockData? Record(SpecialBubbleType type)
+    /// <summary>The lock record of <paramref name="type"/> in the configuration of <paramref name="app"/>.</summary>
+    public static LockData? Record(Hexpop.Core.GameApp app, SpecialBubbleType type)
     {
-        var all = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+        var all = LevelInfoSaver.ConfigurationOf(app).lockCollectBoosterParams;
         return all is not null && Hexpop.Bubbles.ChargedBoosterKinds.Find(type) is { } charged ? charged.Lock(all) : null;
     }
 
     public static string LockFlagKey(LockData record, SpecialBubbleType type) =>
         LockFlagPrefix + type + "_" + record.collectType + "_" + record.LockKeyData;
 
-    public static bool IsLocked(SpecialBubbleType type)
+    public static bool IsLocked(Hexpop.Core.GameApp app, SpecialBubbleType type)
     {
-        var record = Record(type);
+        var record = Record(app, type);
         if (record is null || type == SpecialBubbleType.none || record.collectType == CollectLockType.None)
         {
             return false;

@@ -59,9 +59,9 @@ public sealed partial class PreLevelBoosterButton
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
         SendAnalytics(price);
-        BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(type, price, BoosterUtils.PurchaseBoosterNames.ShopItemType);
+        BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(GameApp.Of(SceneObject), type, price, BoosterUtils.PurchaseBoosterNames.ShopItemType);
         var bought = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(type);
-        BoosterUtils.PurchaseBoosterNames.SendBuyBooster(type, bought, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
+        BoosterUtils.PurchaseBoosterNames.SendBuyBooster(GameApp.Of(SceneObject), type, bought, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
         coins.SpendCoins(price);
         SoundPlayer.PlayNotPlaying("CoinsPopButton");
         BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(type, count + bought);

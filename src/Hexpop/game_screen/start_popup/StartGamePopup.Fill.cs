@@ -157,7 +157,7 @@ public sealed partial class StartGamePopup
 
     private void SetChargedBoosterPanel(LevelInfo info, int n)
     {
-        var openLevel = StartPopupBoosters.UnlockTable()?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
+        var openLevel = StartPopupBoosters.UnlockTable(GameApp.Of(SceneObject))?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
         booster?.SetActive(openLevel < n);
         textLocked?.SetActive(openLevel >= n);
         if (openLevel >= n && textmp is not null)

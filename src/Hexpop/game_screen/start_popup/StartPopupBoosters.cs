@@ -25,9 +25,9 @@ public static class StartPopupBoosters
 
     public static void SetActive(PurchasableBoosterBubbleType type, bool on) => StoredValues.SetBool(ActiveFlagKey(type), on);
 
-    /// <summary>The unlock table of the player's group (null when the configuration has none).</summary>
-    public static UnlockLevelsTargetContainer? UnlockTable() =>
-        LevelInfoSaver.ConfigurationOrDefault.tutorialDataUnlockLevels?.GetTutorialData();
+    /// <summary>The unlock table of the player's group in <paramref name="app"/> (null when the configuration has none).</summary>
+    public static UnlockLevelsTargetContainer? UnlockTable(Hexpop.Core.GameApp app) =>
+        LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels?.GetTutorialData(app);
 
     /// <summary>The level from which a bought booster is offered.</summary>
     public static int GetBoosterPurchaseUnlockLevel(Hexpop.Core.GameApp app, PurchasableBoosterBubbleType type) =>

@@ -22,7 +22,7 @@ public sealed class StartPopupFreeBooster(GameApp app)
         var rainbow = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, PurchasableBoosterBubbleType.RainbowBubble);
         var show3 = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, PurchasableBoosterBubbleType.Show3Bubble);
         var aim = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, PurchasableBoosterBubbleType.SuperAim);
-        var table = StartPopupBoosters.UnlockTable();
+        var table = StartPopupBoosters.UnlockTable(app);
         var fire = table?.FireWallOpenLevel ?? 0;
         var frozen = table?.FrozenConeOpenLevel ?? 0;
         var harpoon = table?.HarpoonOpenLevel ?? 0;
@@ -44,15 +44,15 @@ public sealed class StartPopupFreeBooster(GameApp app)
         {
             Boosters.Add(FreeBoostersPack.AIM);
         }
-        if ((!ChargedBoosterLocks.IsLocked(SpecialBubbleType.Fire) && info.isRightBoosterEnabled)
-            || (!ChargedBoosterLocks.IsLocked(SpecialBubbleType.Frozen) && info.isLeftBoosterEnabled)
-            || (!ChargedBoosterLocks.IsLocked(SpecialBubbleType.Harpoon) && info.isHarpoonBoosterEnabled))
+        if ((!ChargedBoosterLocks.IsLocked(app, SpecialBubbleType.Fire) && info.isRightBoosterEnabled)
+            || (!ChargedBoosterLocks.IsLocked(app, SpecialBubbleType.Frozen) && info.isLeftBoosterEnabled)
+            || (!ChargedBoosterLocks.IsLocked(app, SpecialBubbleType.Harpoon) && info.isHarpoonBoosterEnabled))
         {
             Boosters.Add(FreeBoostersPack.Cumulative);
         }
         Boosters.Insert(0, FreeBoostersPack.Bubble_5);
 
-        var replayCount = LevelInfoSaver.ConfigurationOrDefault.randomBoosterData?.ReplayCount ?? 3;
+        var replayCount = LevelInfoSaver.ConfigurationOf(app).randomBoosterData?.ReplayCount ?? 3;
         makeBooster = info.isHardLevel || info.RepleyCauntADS >= replayCount - 1;
         return makeBooster;
     }

@@ -15,12 +15,15 @@ public sealed class LevelResults : ILevelResults
     /// <summary>Attempts at a level number, counted at the first shot of each play.</summary>
     public const string AttemptCountKeyPrefix = "LevelCompCount_";
 
+    private readonly Func<GameApp> app;
     private readonly IWeeklyLeagueStars league;
     private readonly IGardenSeasonLevels garden;
     private readonly IStoryQuestLevels story;
 
-    public LevelResults(IWeeklyLeagueStars league, IGardenSeasonLevels garden, IStoryQuestLevels story)
+    /// <summary>Results of a level played in the app <paramref name="app"/> returns.</summary>
+    public LevelResults(Func<GameApp> app, IWeeklyLeagueStars league, IGardenSeasonLevels garden, IStoryQuestLevels story)
     {
+        this.app = app;
         this.league = league;
         this.garden = garden;
         this.story = story;
@@ -38,9 +41,9 @@ public sealed class LevelResults : ILevelResults
         set => GlobalStates.HardLevelCount = value;
     }
 
-    public void SetLevelToPlay(LevelInfo level) => GameApp.Of(null).Session.levelData = level;
+    public void SetLevelToPlay(LevelInfo level) => app().Session.levelData = level;
 
-    public bool IsStartedLastLevelInGroupChapter => GameApp.Of(null).Session.isStartedLastLevelinGroup_Chapter;
+    public bool IsStartedLastLevelInGroupChapter => app().Session.isStartedLastLevelinGroup_Chapter;
 
     public void ClearChapterLock() => GlobalStates.isBlockOpenChapter = false;
 
@@ -56,7 +59,7 @@ public sealed class LevelResults : ILevelResults
     {
         get
         {
-            if (GameApp.Of(null).Session.questStarsAdded is not { } quest)
+            if (app().Session.questStarsAdded is not { } quest)
             {
                 return null;
             }
@@ -75,15 +78,15 @@ public sealed class LevelResults : ILevelResults
 
     public void AddLeagueStars(int stars) => league.AddPlayerStars(stars);
 
-    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon();
+    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon(app());
 
     public void AddWalletStars(int stars)
     {
-        var wallet = LevelInfoSaver.GetSingleton()?.Coins ?? new CoinsSystem();
+        var wallet = LevelInfoSaver.Of(app())?.Coins ?? new CoinsSystem();
         wallet.StarCount += stars;
         wallet.StarCountFull += stars;
         wallet.StarCountBuffer += stars;
     }
 
-    public void SendStarsPurchase(int stars) => GameApp.Of(null).Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
+    public void SendStarsPurchase(int stars) => app().Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
 }

@@ -113,7 +113,7 @@ public sealed class DailyMissionItem : Component
     private void Collect(DayMissionContainer c)
     {
         var part = c.internalMission;
-        Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted();
+        Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
         App.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DayPopup?.ActivateBeadgAnimation(part.hardLevel);
         var missions = App.Missions;

@@ -13,8 +13,8 @@ public interface IStartupSubsystems
     void KeepScreenOn();
     /// <summary>Loads and creates the store purchase component.</summary>
     void CreatePurchaseManager(Hexpop.Core.GameApp app);
-    /// <summary>The seasonal bundle loader's initialisation, run to its end.</summary>
-    IEnumerator InitializeBundles();
+    /// <summary>The seasonal bundle loader's initialisation in <paramref name="app"/>, run to its end.</summary>
+    IEnumerator InitializeBundles(Hexpop.Core.GameApp app);
     /// <summary>Obtains (creating when missing) the big-text overlay of <paramref name="app"/>.</summary>
     void ObtainBigTextOverlay(Hexpop.Core.GameApp app);
     /// <summary>The daily missions' one-time progress reset, in <paramref name="app"/>.</summary>
@@ -23,8 +23,8 @@ public interface IStartupSubsystems
     void ClearFortuneWheelSelection(Hexpop.Core.GameApp app);
     /// <summary>The daily missions of <paramref name="app"/> restore their state and refill on a new day.</summary>
     void InitializeDailyMissions(Hexpop.Core.GameApp app);
-    /// <summary>Key of the notification that opened the app, "" when none did.</summary>
-    string OpeningNotificationKey();
+    /// <summary>Key of the notification that opened <paramref name="app"/>, "" when none did.</summary>
+    string OpeningNotificationKey(Hexpop.Core.GameApp app);
     /// <summary>The heroine the home screen's choice of <paramref name="app"/> has selected, or null when the choice is not shown.</summary>
     MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app);
 }

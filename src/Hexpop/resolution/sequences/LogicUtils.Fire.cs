@@ -20,7 +20,7 @@ public static partial class LogicUtils
         {
             PlaySequenceSound(context, SoundFireBomb);
         }
-        var config = SequenceConfig;
+        var config = SequenceConfig(context);
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
         var fires = new List<SceneObject>();
         foreach (var column in groups.Keys.Reverse().ToList())
@@ -45,7 +45,7 @@ public static partial class LogicUtils
         {
             PlaySequenceSound(engine.Context, SoundFireBomb);
         }
-        var config = SequenceConfig;
+        var config = SequenceConfig(engine.Context);
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
         var fires = new List<SceneObject>();
         foreach (var column in groups.Keys.Reverse().ToList())
@@ -73,7 +73,7 @@ public static partial class LogicUtils
     /// <summary>A charged fire fired from the hand: the underlay's charge-up, then every record bursts at once.</summary>
     public static IEnumerator FireActionNew(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
-        var settings = SequenceBoosterSettings;
+        var settings = SequenceBoosterSettings(engine.Context);
         var underlay = FindUnderlay(connectorBubble);
         PlayFromStart(UnderlayAnimator(underlay?.Fire), "ACTION");
         ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInHandAnimationTime);
@@ -99,7 +99,7 @@ public static partial class LogicUtils
     /// <summary>A fire booster bubble in the field: its explode animation, then every record is set alight at once.</summary>
     public static IEnumerator FireActionExternNew(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
-        var settings = SequenceBoosterSettings;
+        var settings = SequenceBoosterSettings(engine.Context);
         var wall = connectorBubble.IsAlive() ? connectorBubble.SceneObject.GetComponentInChildren<FireWallBooster>(true) : null;
         PlayFromStart(wall?.explodeAnimation, "SynBooosterExplode");
         ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInGridAnimationTime);
@@ -135,7 +135,7 @@ public static partial class LogicUtils
         {
             PlaySequenceSound(context, SoundFireBomb);
         }
-        var config = SequenceConfig;
+        var config = SequenceConfig(context);
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
         var fires = new List<SceneObject>();
         var sequence = Tweens.Sequence();

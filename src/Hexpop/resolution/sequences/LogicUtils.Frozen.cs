@@ -31,7 +31,7 @@ public static partial class LogicUtils
     public static IEnumerator FrozenDestroyAction(Bubble connectorBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
-        var settings = SequenceBoosterSettings;
+        var settings = SequenceBoosterSettings(engine.Context);
         var underlay = FindUnderlay(connectorBubble);
         PlayFromStart(UnderlayAnimator(underlay?.Frozen), "ACTION");
         ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FrozenExplode, settings.FireInHandAnimationTime);
@@ -46,7 +46,7 @@ public static partial class LogicUtils
     /// <summary>A frozen-cone booster bubble in the field: the cone's animation, then the freeze over the records.</summary>
     public static IEnumerator FrozenDestroyActionNew(Bubble shotBubble, DestroyEngine engine, List<DestroyJob> records, Action? endAction, bool needSaund, bool isFast)
     {
-        var settings = SequenceBoosterSettings;
+        var settings = SequenceBoosterSettings(engine.Context);
         var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
         PlayFromStart(cone?.FrozenAnimator, "ACTION");
         ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozeninGridAnimationTime);
@@ -63,7 +63,7 @@ public static partial class LogicUtils
     {
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
         PlaySequenceSound(context, SoundIceCone);
-        var config = SequenceConfig;
+        var config = SequenceConfig(context);
         var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
         var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
         var animators = new List<Animator>();
@@ -129,7 +129,7 @@ public static partial class LogicUtils
     private static IEnumerator FrozenSweep(LevelContext context, SortedDictionary<int, List<(Bubble? bubble, DestroyJob? record)>> groups, bool needSaund, bool isFast, bool activeOnly)
     {
         PlaySequenceSound(context, SoundIceCone);
-        var config = SequenceConfig;
+        var config = SequenceConfig(context);
         var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
         var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
         var animators = new List<Animator>();

@@ -29,7 +29,7 @@ public static partial class LogicUtils
         var level = engine.level ?? shotBubble.Context.Grid.CurrentLevel;
         var (left, right) = HarpoonSides(shotBubble, targets, level, true);
         var (leftEnd, rightEnd) = HarpoonEdgeEnds(level, shotBubble);
-        var flight = HarpoonTimes(shotBubble.Transform.Position, leftEnd, rightEnd);
+        var flight = HarpoonTimes(shotBubble.Context, shotBubble.Transform.Position, leftEnd, rightEnd);
         var leftHarpoon = MakeHarpoon(shotBubble.Context.App, shotBubble.Transform.Position, false);
         var rightHarpoon = MakeHarpoon(shotBubble.Context.App, shotBubble.Transform.Position, true);
         FlyHarpoon(engine, leftHarpoon, shotBubble.Transform.Position, leftEnd, flight.left, left, true, () =>
@@ -95,7 +95,7 @@ public static partial class LogicUtils
             right.Sort((a, b) => b!.bbl!.Transform.Position.X.CompareTo(a!.bbl!.Transform.Position.X));
             rightEnd = right[0]!.bbl!.Transform.Position.X + HarpoonTargetMargin;
         }
-        var flight = HarpoonTimes(shotBubble.Transform.Position, leftEnd, rightEnd);
+        var flight = HarpoonTimes(shotBubble.Context, shotBubble.Transform.Position, leftEnd, rightEnd);
         var isRight = side == HarpoonSide.Right;
         var harpoon = MakeHarpoon(shotBubble.Context.App, shotBubble.Transform.Position, isRight);
         FlyHarpoon(engine, harpoon, shotBubble.Transform.Position, isRight ? rightEnd : leftEnd, isRight ? flight.right : flight.left,
@@ -151,9 +151,9 @@ public static partial class LogicUtils
     /// Flight times: the longer side takes <c>HarpoonSpeed</c>, the shorter one the same speed. The left side
     /// is the longer only when it is strictly longer.
     /// </summary>
-    internal static (float left, float right, bool leftIsLonger) HarpoonTimes(Vector3 start, float leftEnd, float rightEnd)
+    internal static (float left, float right, bool leftIsLonger) HarpoonTimes(Hexpop.LevelScene.LevelContext context, Vector3 start, float leftEnd, float rightEnd)
     {
-        var total = SequenceConfig.HarpoonSpeed;
+        var total = SequenceConfig(context).HarpoonSpeed;
         var dL = Vector3.Distance(start, new Vector3(leftEnd, start.Y, start.Z));
         var dR = Vector3.Distance(start, new Vector3(rightEnd, start.Y, start.Z));
         if (dL > dR)

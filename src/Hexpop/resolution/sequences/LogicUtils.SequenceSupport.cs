@@ -11,9 +11,10 @@ namespace Hexpop.Bubbles;
 // What the booster sequences share: timings, sounds, locks, column groups, bursts and effect animators.
 public static partial class LogicUtils
 {
-    private static GameConfiguration SequenceConfig => LevelInfoSaver.ConfigurationOrDefault;
+    /// <summary>The game configuration of the level's app: the sequences' timings.</summary>
+    private static GameConfiguration SequenceConfig(LevelContext context) => LevelInfoSaver.ConfigurationOf(context.App);
 
-    private static CumulativeBoosterSettings SequenceBoosterSettings => SequenceConfig.boosterSettings ?? new CumulativeBoosterSettings();
+    private static CumulativeBoosterSettings SequenceBoosterSettings(LevelContext context) => SequenceConfig(context).boosterSettings ?? new CumulativeBoosterSettings();
 
     private static void PlaySequenceSound(LevelContext context, string key) => context.Sequences.PlaySound(key);
 

@@ -37,7 +37,7 @@ public static partial class LogicUtils
     public static IEnumerator SuperBombEndAction(LevelContext context, DelayedActionComponent host, List<Bubble> targets, Action? endAction, AddScoreType scoreType)
     {
         var buckets = GetBubblesDictionary(targets);
-        var config = SequenceConfig;
+        var config = SequenceConfig(context);
         foreach (var index in buckets.Keys.Reverse().ToList())
         {
             var bucket = buckets[index];
@@ -62,7 +62,7 @@ public static partial class LogicUtils
     public static IEnumerator SuperBombEndAction(DelayedActionComponent host, DestroyEngine engine, List<DestroyJob> records, Action? endAction)
     {
         var buckets = GetBubblesDictionary(records);
-        var config = SequenceConfig;
+        var config = SequenceConfig(engine.Context);
         foreach (var index in buckets.Keys.Reverse().ToList())
         {
             foreach (var record in buckets[index])

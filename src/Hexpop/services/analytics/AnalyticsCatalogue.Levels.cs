@@ -30,7 +30,7 @@ public sealed partial class AnalyticsCatalogue
             values.Add(new("outfit", outfit));
         }
         LevelEvent(info, "LevelStart").AddValues(values).SendEvent();
-        var (pg1, pg2, pg3) = ProgressNames(info);
+        var (pg1, pg2, pg3) = ProgressNames(analytics.App, info);
         analytics.Bridge.SendStartLevel(pg1, pg2, pg3, 0);
     }
 
@@ -41,7 +41,7 @@ public sealed partial class AnalyticsCatalogue
         var values = PlayValues(info, play, plusOne: false);
         values.Add(new("timeMs", timeToEndGame.ToString("F0", CultureInfo.InvariantCulture)));
         LevelEvent(info, "LevelWin").AddValues(values).SendEvent();
-        var (pg1, pg2, pg3) = ProgressNames(info);
+        var (pg1, pg2, pg3) = ProgressNames(analytics.App, info);
         analytics.Bridge.SendCompleteLevel(pg1, pg2, pg3, play.Score);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class AnalyticsCatalogue
     public void LevelFail(LevelInfo info, LevelPlayValues play, double timeToEndGame)
     {
         LevelEvent(info, "LevelFail").AddValues(EndValues(info, play, timeToEndGame, plusOne: false)).SendEvent();
-        var (pg1, pg2, pg3) = ProgressNames(info);
+        var (pg1, pg2, pg3) = ProgressNames(analytics.App, info);
         analytics.Bridge.SendFailLevel(pg1, pg2, pg3, play.Score);
     }
 
@@ -67,7 +67,7 @@ public sealed partial class AnalyticsCatalogue
             new EventValue("attempt", Text(Attempt(info, !firstShotMade))),
             new EventValue("preBoosters", preactivatedBoosters),
             new EventValue("boosters", activatedBoosters)).SendEvent();
-        var (pg1, pg2, pg3) = ProgressNames(info);
+        var (pg1, pg2, pg3) = ProgressNames(analytics.App, info);
         analytics.Bridge.SendFailLevel(pg1, pg2, pg3, scoreInLevel);
     }
 
@@ -93,14 +93,14 @@ public sealed partial class AnalyticsCatalogue
         LevelEvent(info, "LevelThrow").AddValues(values).SendEvent();
     }
 
-    /// <summary>The level's progress names: saga or riddles, the level (or its quest) and the level's own name.</summary>
-    public static (string pg1, string pg2, string pg3) ProgressNames(LevelInfo info)
+    /// <summary>The level's progress names: saga or riddles, the level (or its quest in <paramref name="app"/>) and the level's own name.</summary>
+    public static (string pg1, string pg2, string pg3) ProgressNames(Hexpop.Core.GameApp app, LevelInfo info)
     {
         if (info.Levelkey == SortedLevelInfoType.mainMap_)
         {
             return ("MAIN_SAGA", "LEVEL_" + Text(info.Number), "LEVEL_" + Text(info.Number) + "_GAME");
         }
-        var quest = Hexpop.Core.GameApp.Of(null).Session.LevelQuestData.Find(q => q.QuestGroupID == info.LIQuestData.UniqueQuestGroupID);
+        var quest = app.Session.LevelQuestData.Find(q => q.QuestGroupID == info.LIQuestData.UniqueQuestGroupID);
         // A riddle level whose group has no map quest reports its progress without the quest's name.
         var pg2 = quest is null ? "" : "RIDDLE_" + Text(quest.QuestNumber);
         return ("RIDDLES", pg2, "RIDDLE_" + Text(info.Number) + "_GAME");

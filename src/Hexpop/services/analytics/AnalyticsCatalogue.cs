@@ -43,10 +43,10 @@ public sealed partial class AnalyticsCatalogue
     private void SendAppEvent(string name) => AppEvent(name).SendEvent();
 
     /// <summary>The version of the reference level of app events (the next main-map level), "" when it has none.</summary>
-    public static string ReferenceLevelVersion()
+    public string ReferenceLevelVersion()
     {
         var n = Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 0);
-        var level = LevelInfoSaver.GetSingleton() is not null
+        var level = LevelInfoSaver.Of(analytics.App) is not null
             ? LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
             : null;
         level ??= FileUtils.LoadLevel(n, SortedLevelInfoType.mainMap_) ?? FileUtils.LoadLevelCheckIndex(n, SortedLevelInfoType.mainMap_);
@@ -56,8 +56,8 @@ public sealed partial class AnalyticsCatalogue
     /// <summary>Lives, stars ever earned, star balance, crystals, the settings digest and the booster counts.</summary>
     private List<EventValue> WalletValues()
     {
-        var hub = LevelInfoSaver.GetSingleton();
-        var maxLives = LevelInfoSaver.ConfigurationOrDefault.MaxLives;
+        var hub = LevelInfoSaver.Of(analytics.App);
+        var maxLives = LevelInfoSaver.ConfigurationOf(analytics.App).MaxLives;
         var coins = hub?.Coins;
         return
         [

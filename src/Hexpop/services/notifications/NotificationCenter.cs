@@ -25,7 +25,7 @@ public sealed partial class NotificationCenter
     {
         this.app = app;
         Kit = kit;
-        this.configuration = configuration ?? (() => LevelInfoSaver.GetSingleton()?.Configuration);
+        this.configuration = configuration ?? (() => LevelInfoSaver.Of(app)?.Configuration);
         this.table = table;
     }
 
@@ -92,7 +92,7 @@ public sealed partial class NotificationCenter
         }
         // The offers' timeline first, so the reminders below are the current ones.
         app.OutfitOffers.UpdateOffer();
-        var situation = NotificationSituation.Read(app, config, LevelInfoSaver.GetSingleton() is null ? null : OfferReminder);
+        var situation = NotificationSituation.Read(app, config, LevelInfoSaver.Of(app) is null ? null : OfferReminder);
         var (main, extra) = NotificationPlanner.Plan(Table.definitions, situation);
         var n = 1;
         foreach (var p in main.Concat(extra))

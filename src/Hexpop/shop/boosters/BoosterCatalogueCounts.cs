@@ -3,10 +3,12 @@ using Hexpop.GameScreens.Boosters;
 
 namespace Hexpop.Shop.Boosters;
 
-/// <summary>The level's boosters read and write their counts through the catalogue.</summary>
+/// <summary>The level's boosters read and write their counts through the catalogue; spends are reported in the level's app.</summary>
 public sealed class BoosterCatalogueCounts : IBoosterCounts
 {
-    public static readonly BoosterCatalogueCounts Instance = new();
+    private readonly Func<Hexpop.Core.GameApp> app;
+
+    public BoosterCatalogueCounts(Func<Hexpop.Core.GameApp> app) => this.app = app;
 
     public int GetBoosterAmount(PurchasableBoosterBubbleType type) => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(type);
 
@@ -14,5 +16,5 @@ public sealed class BoosterCatalogueCounts : IBoosterCounts
         BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(type, amount);
 
     public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) =>
-        BoosterUtils.PurchaseBoosterNames.SendSpendBooster(type, amount, itemType);
+        BoosterUtils.PurchaseBoosterNames.SendSpendBooster(app(), type, amount, itemType);
 }

@@ -103,27 +103,27 @@ public static partial class BoosterUtils
         /// <summary>The kind's item id of a crystal spend; null for kinds that send none.</summary>
         public static string? SpendItemId(PurchasableBoosterBubbleType type) => BoosterKinds.Find(type)?.SpendItemId;
 
-        public static void SendSpendCrystalAnalytic(PurchasableBoosterBubbleType type, int cost, string itemType)
+        public static void SendSpendCrystalAnalytic(GameApp app, PurchasableBoosterBubbleType type, int cost, string itemType)
         {
             if (SpendItemId(type) is { } item)
             {
-                GameApp.Of(null).Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
+                app.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
             }
         }
 
-        public static void SendBuyBooster(PurchasableBoosterBubbleType type, int amount, string itemType)
+        public static void SendBuyBooster(GameApp app, PurchasableBoosterBubbleType type, int amount, string itemType)
         {
             if (Currency(type) is { } currency)
             {
-                GameApp.Of(null).Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
+                app.Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
             }
         }
 
-        public static void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType)
+        public static void SendSpendBooster(GameApp app, PurchasableBoosterBubbleType type, int amount, string itemType)
         {
             if (Currency(type) is { } currency)
             {
-                GameApp.Of(null).Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
+                app.Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
             }
         }
     }

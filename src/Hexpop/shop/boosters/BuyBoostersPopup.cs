@@ -201,8 +201,8 @@ public sealed class BuyBoostersPopup : Popup
             }
             SendAnalytics(price, amount);
             Coins.SpendCoins(price);
-            BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(kind, price, BoosterUtils.PurchaseBoosterNames.LevelItemType);
-            BoosterUtils.PurchaseBoosterNames.SendBuyBooster(kind, amount, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
+            BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(GameApp.Of(SceneObject), kind, price, BoosterUtils.PurchaseBoosterNames.LevelItemType);
+            BoosterUtils.PurchaseBoosterNames.SendBuyBooster(GameApp.Of(SceneObject), kind, amount, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
         }
         else
         {

@@ -44,7 +44,7 @@ public static class LevelBoostersInstaller
         {
             context.Scene = new BoosterSceneHooks(context.Scene, context);
         }
-        context.BoosterServices.Counts = BoosterCatalogueCounts.Instance;
+        context.BoosterServices.Counts = new BoosterCatalogueCounts(() => context.App);
         if (context.Resolution.Scene is PetTurnScene petTurns)
         {
             petTurns.Context = context;

@@ -16,11 +16,11 @@ public static class PiggyBankRules
     /// <summary>From this value on the bank can be bought.</summary>
     public static int Threshold(GameApp app) => Config(app).SmallSnitchCount;
 
-    public static bool IsUnlocked => PiggyBank.isEnablePig;
+    public static bool IsUnlocked(GameApp app) => PiggyBank.IsOpen(app);
 
     public static IapItem Product(GameApp app) => Config(app).iapPiggyBank;
 
     /// <summary>The bank opens by itself: unlocked, above the threshold (not at it) and not yet opened today.</summary>
     public static bool IsDueToday(GameApp app, DateTime today) =>
-        IsUnlocked && Value(app) > Threshold(app) && today.Date > PiggyLastShown.Get(app);
+        IsUnlocked(app) && Value(app) > Threshold(app) && today.Date > PiggyLastShown.Get(app);
 }

@@ -15,7 +15,7 @@ public sealed class PiggyButton : Component
 
     protected override void OnStarted()
     {
-        if (!PiggyBankRules.IsUnlocked)
+        if (!PiggyBankRules.IsUnlocked(Hexpop.Core.GameApp.Of(SceneObject)))
         {
             SceneObject.SetActive(false);
             return;

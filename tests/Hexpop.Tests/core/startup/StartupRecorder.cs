@@ -23,7 +23,7 @@ public sealed class StartupRecorder : IDeviceInformation, IStartupSubsystems
     public void KeepScreenOn() => Calls.Add("KeepScreenOn");
     public void CreatePurchaseManager(GameApp app) => Calls.Add("CreatePurchaseManager");
 
-    public IEnumerator InitializeBundles()
+    public IEnumerator InitializeBundles(GameApp app)
     {
         Calls.Add("InitializeBundles");
         yield return null;
@@ -33,6 +33,6 @@ public sealed class StartupRecorder : IDeviceInformation, IStartupSubsystems
     public void ClearDailyMissionProgress(GameApp app) => Calls.Add("ClearDailyMissionProgress");
     public void ClearFortuneWheelSelection(Hexpop.Core.GameApp app) => Calls.Add("ClearFortuneWheelSelection");
     public void InitializeDailyMissions(GameApp app) => Calls.Add("InitializeDailyMissions");
-    public string OpeningNotificationKey() => NotificationKey;
+    public string OpeningNotificationKey(GameApp app) => NotificationKey;
     public MirelSelectorType? SelectedHeroine(GameApp app) => Heroine;
 }

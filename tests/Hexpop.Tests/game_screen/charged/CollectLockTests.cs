@@ -82,15 +82,15 @@ public sealed class CollectLockTests : IDisposable
     {
         var harpoon = locks.HarpoonAction;
         var fire = locks.FireBomb;
-        CollectLockProgress.PetRescued((int)PetType.Britain);
+        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(null), (int)PetType.Britain);
         Assert.False(harpoon.isLockedFirst);
 
         LevelContext.Of(null).Grid.Results.CountRiddleWinForBoosters();
         Assert.False(harpoon.isLocked);
 
-        CollectLockProgress.MissionCompleted();
+        CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(null));
         Assert.Equal(1, fire.ActualAmountFirst);
-        CollectLockProgress.MissionCompleted();
+        CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(null));
         Assert.False(fire.isLockedFirst);
     }
 

@@ -15,20 +15,19 @@ public sealed class PetOwnLayoutTests : IDisposable
 
     public PetOwnLayoutTests()
     {
-        PetZoneLayouts.Current = new PetZoneLayouts
+        Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "row",
             layouts = { new PetZoneLayout { name = "row", figures = { new() { breed = PetType.Britain }, new() { breed = PetType.Britain, x = 1 } } } },
         };
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
-        zones.ActualZones = new AnimalZonesSaver(PetZoneLayouts.Current);
+        zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = -4;
         holder.SetActive(false);
     }
 
     public void Dispose()
     {
-        PetZoneLayouts.Reset();
         ctx.Dispose();
     }
 

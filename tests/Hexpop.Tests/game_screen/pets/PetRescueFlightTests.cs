@@ -24,7 +24,7 @@ public sealed class PetRescueFlightTests : IDisposable
                 SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 10, 10), new Vector2(0.5f, 0.5f), 100));
             }
         }
-        PetZoneLayouts.Current = new PetZoneLayouts
+        Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "one",
             layouts = { new PetZoneLayout { name = "one", figures = { new() { breed = PetType.Haski } } } },
@@ -32,7 +32,7 @@ public sealed class PetRescueFlightTests : IDisposable
         camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
-        zones.ActualZones = new AnimalZonesSaver(PetZoneLayouts.Current);
+        zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = -3;
         zones.showRescueText = static () => { };
         zones.Initialize(new LevelInfo { Number = 40, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 1 } } });
@@ -41,7 +41,6 @@ public sealed class PetRescueFlightTests : IDisposable
     public void Dispose()
     {
         EngineObject.DestroyImmediate(camera.SceneObject);
-        PetZoneLayouts.Reset();
         ctx.Dispose();
     }
 

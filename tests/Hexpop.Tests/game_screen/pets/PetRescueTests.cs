@@ -25,7 +25,7 @@ public sealed class PetRescueTests : IDisposable
 
     public PetRescueTests()
     {
-        PetZoneLayouts.Current = new PetZoneLayouts
+        Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "row",
             petState = new PetSettings { BritishOpenLevel = 0, HaskiOpenLevel = 10, MainKunOpenLevel = 20, MopsOpenLevel = 30 },
@@ -39,13 +39,12 @@ public sealed class PetRescueTests : IDisposable
             },
         };
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
-        zones.ActualZones = new AnimalZonesSaver(PetZoneLayouts.Current);
+        zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.showRescueText = () => texts++;
     }
 
     public void Dispose()
     {
-        PetZoneLayouts.Reset();
         ctx.Dispose();
     }
 
@@ -168,7 +167,7 @@ public sealed class PetFigureAnimationTests : IDisposable
 
     public PetFigureAnimationTests()
     {
-        PetZoneLayouts.Current = new PetZoneLayouts
+        Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "pair",
             layouts = { new PetZoneLayout { name = "pair", figures = { new() { breed = PetType.Britain, x = -1 }, new() { breed = PetType.Haski, x = 1 } } } },
@@ -176,7 +175,7 @@ public sealed class PetFigureAnimationTests : IDisposable
         var camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
-        zones.ActualZones = new AnimalZonesSaver(PetZoneLayouts.Current);
+        zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = 0;
         zones.Initialize(new LevelInfo { Number = 40, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 2 } } });
         ctx.Runner.Step();
@@ -188,7 +187,6 @@ public sealed class PetFigureAnimationTests : IDisposable
         {
             EngineObject.DestroyImmediate(cam.SceneObject);
         }
-        PetZoneLayouts.Reset();
         ctx.Dispose();
     }
 

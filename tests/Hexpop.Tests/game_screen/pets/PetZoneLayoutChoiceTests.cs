@@ -73,11 +73,10 @@ public sealed class PetZoneLayoutChoiceTests
     [Fact]
     public void The_shipped_layouts_load_with_every_breed()
     {
-        PetZoneLayouts.Reset();
         Hexpop.Engine.Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         try
         {
-            var layouts = PetZoneLayouts.Current;
+            var layouts = Hexpop.Core.GameApp.Of(null).PetZones;
             Assert.True(layouts.layouts.Count >= 4);
             Assert.NotNull(layouts.Default);
             Assert.All(Enum.GetValues<PetType>().Where(p => p != PetType.None), p => Assert.Contains(layouts.layouts, l => l.CountOf(p) > 0));
@@ -85,7 +84,6 @@ public sealed class PetZoneLayoutChoiceTests
         finally
         {
             Hexpop.Engine.Assets.Root = null;
-            PetZoneLayouts.Reset();
         }
     }
 }

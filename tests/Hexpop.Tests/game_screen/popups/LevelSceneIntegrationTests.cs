@@ -102,8 +102,8 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var logic = LevelHub.Current!;
         Assert.False(logic.GameLost);
         Assert.True(logic.GameStarted);
-        Assert.Equal(pay ? 4 + ContinueOffer.NumExtraBubbles : 4, hand.NumBubblesLeft);
-        Assert.Equal(pay ? 500 - ContinueOffer.ExtraBubblesCost : 500, Prefs.GetInt("num_coins", 0));
+        Assert.Equal(pay ? 4 + ContinueOffer.NumExtraBubbles(Hexpop.Core.GameApp.Of(null)) : 4, hand.NumBubblesLeft);
+        Assert.Equal(pay ? 500 - ContinueOffer.ExtraBubblesCost(Hexpop.Core.GameApp.Of(null)) : 500, Prefs.GetInt("num_coins", 0));
         Assert.DoesNotContain(screen.CurrentPopupsP, p => p is LosePopup);
         Assert.Empty(screen.CurrentPopupsP);
         Assert.True(screen.CanPlayerShoot());

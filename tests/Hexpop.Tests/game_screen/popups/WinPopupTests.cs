@@ -7,7 +7,7 @@ namespace Hexpop.Tests.GameScreens.Popups;
 
 public sealed class WinPopupTests : PopupsFixture
 {
-    private static double Stars => PiggyBank.Wallet.StarCount;
+    private static double Stars => PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).StarCount;
 
     /// <summary>Opens the win popup as the end of a won level does and lets the star animation run out.</summary>
     private WinPopup Win(int score, int crystals = 0, int? previousStars = null)
@@ -38,7 +38,7 @@ public sealed class WinPopupTests : PopupsFixture
 
         Assert.Equal(after, Level.GetStarsCount);
         Assert.Equal(credited, Stars);
-        Assert.Equal(credited, PiggyBank.Wallet.StarCountFull);
+        Assert.Equal(credited, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).StarCountFull);
         Assert.Equal(shown, popup.ShownStars);
         Assert.Equal(value, popup.StarsAtLevel);
         var gains = Analytics.Calls.Where(c => c.StartsWith("buy Stars", StringComparison.Ordinal)).ToList();
@@ -93,10 +93,10 @@ public sealed class WinPopupTests : PopupsFixture
     public void Crystals_go_into_the_piggy_bank_up_to_its_capacity(double inBank, int crystals, double after, string state, bool note)
     {
         Prefs.SetInt("next_level_mainMap_", 25);
-        PiggyBank.Wallet.Piggy_Bank_Counter = inBank;
+        PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter = inBank;
         var popup = Win(1200, crystals);
         Assert.True(popup.isSetparams);
-        Assert.Equal(after, PiggyBank.Wallet.Piggy_Bank_Counter);
+        Assert.Equal(after, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
         Assert.Equal(state, popup.starsAnimation!.GetCurrentStateName(1));
         Assert.Equal(note, popup.textObject!.ActiveSelf);
         Assert.Equal("50", popup.TextCount1!.Text);
@@ -109,7 +109,7 @@ public sealed class WinPopupTests : PopupsFixture
         Host.SnitchCaught = true;
         var popup = Win(10);
         Assert.Equal(0, popup.ShownStars);
-        Assert.Equal(Level.crystalAddCount_snitch, PiggyBank.Wallet.Piggy_Bank_Counter);
+        Assert.Equal(Level.crystalAddCount_snitch, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
         Assert.Contains("snitch", Host.Calls);
         Assert.True(popup.CrystalOne!.ActiveSelf && popup.CrystalTwo!.ActiveSelf && popup.CrystalThree!.ActiveSelf);
     }
@@ -119,6 +119,6 @@ public sealed class WinPopupTests : PopupsFixture
     {
         var popup = Win(1200, 50);
         Assert.False(popup.isSetparams);
-        Assert.Equal(0, PiggyBank.Wallet.Piggy_Bank_Counter);
+        Assert.Equal(0, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
     }
 }

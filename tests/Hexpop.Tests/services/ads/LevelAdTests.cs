@@ -65,7 +65,7 @@ public sealed class LevelAdTests : IDisposable
         f.Runner.RunSeconds(1.5f);
 
         Assert.Null(AdsFixture.Placeholder());
-        Assert.Equal(watch ? 4 + ContinueOffer.NumAdsExtraBubbles : 4, hand.NumBubblesLeft);
+        Assert.Equal(watch ? 4 + ContinueOffer.NumAdsExtraBubbles(Hexpop.Core.GameApp.Of(null)) : 4, hand.NumBubblesLeft);
         Assert.Equal(!watch, f.Screen.CurrentPopupsP.Any(p => p is OutOfBubblesPopup && !p.isClose));
     }
 

@@ -104,7 +104,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
         f.App.Session.LevelQuestData.Add(new StandardQuestsInfo { QuestGroupID = "g7", QuestNumber = 2 });
         var level = new LevelInfo { Number = 4, Levelkey = SortedLevelInfoType.dung_ };
         level.LIQuestData.UniqueQuestGroupID = "g7";
-        Assert.Equal(("RIDDLES", "RIDDLE_2", "RIDDLE_4_GAME"), AnalyticsCatalogue.ProgressNames(level));
+        Assert.Equal(("RIDDLES", "RIDDLE_2", "RIDDLE_4_GAME"), AnalyticsCatalogue.ProgressNames(f.App, level));
         Assert.Equal("Q-Z", AnalyticsEnums.GetLevelKeyAtInfo(level));
     }
 

@@ -71,7 +71,7 @@ public sealed class BoosterCatalogueTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterPurchasePrice((PurchasableBoosterBubbleType)(-1)));
         Assert.Equal("100", Names.GetContainerCodeAnalytics(bad));
         Assert.Equal(ScreenType.Default_Empty, Names.GetScreenStackBooster(bad));
-        Names.SendBuyBooster(bad, 1, "Shop");
+        Names.SendBuyBooster(GameApp.Of(null), bad, 1, "Shop");
         Assert.Empty(ctx.Analytics.Events);
     }
 
@@ -89,14 +89,14 @@ public sealed class BoosterCatalogueTests : IDisposable
     [Fact]
     public void Undo_and_frozen_send_no_resource_events_the_others_use_their_vocabulary()
     {
-        Names.SendSpendBooster(PurchasableBoosterBubbleType.UndoBooster, 1, "Level");
-        Names.SendBuyBooster(PurchasableBoosterBubbleType.FrozenBubble, 1, "Level");
-        Names.SendSpendCrystalAnalytic(PurchasableBoosterBubbleType.UndoBooster, 25, "Level");
+        Names.SendSpendBooster(GameApp.Of(null), PurchasableBoosterBubbleType.UndoBooster, 1, "Level");
+        Names.SendBuyBooster(GameApp.Of(null), PurchasableBoosterBubbleType.FrozenBubble, 1, "Level");
+        Names.SendSpendCrystalAnalytic(GameApp.Of(null), PurchasableBoosterBubbleType.UndoBooster, 25, "Level");
         Assert.Empty(ctx.Analytics.Events);
 
-        Names.SendSpendCrystalAnalytic(PurchasableBoosterBubbleType.Show3Bubble, 20, "Level");
-        Names.SendBuyBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "In-Game Purchase");
-        Names.SendSpendBooster(PurchasableBoosterBubbleType.SuperBombBubble, 1, "Level");
+        Names.SendSpendCrystalAnalytic(GameApp.Of(null), PurchasableBoosterBubbleType.Show3Bubble, 20, "Level");
+        Names.SendBuyBooster(GameApp.Of(null), PurchasableBoosterBubbleType.Show3Bubble, 1, "In-Game Purchase");
+        Names.SendSpendBooster(GameApp.Of(null), PurchasableBoosterBubbleType.SuperBombBubble, 1, "Level");
         Assert.Equal(new[]
         {
             "spend Rubies 20 Level Swap3",
