@@ -64,7 +64,10 @@ public sealed class TutorialScreen : Component, ITutorialView
                 }
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(data), data.actualPopupType, "type");
+                // A kind this build does not know (a newer or broken level file) is skipped, not fatal.
+                Log.Error($"Tutorial step of level {Controller.Info?.Number}: popup of unknown kind {(int)data.actualPopupType} skipped");
+                action();
+                break;
         }
     }
 

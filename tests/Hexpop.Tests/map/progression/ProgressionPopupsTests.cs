@@ -44,6 +44,7 @@ public sealed class ProgressionPopupsTests
     [InlineData("story-no", true, false, "no")]
     [InlineData("note", false, true, "")]
     [InlineData("missing-full-popup", false, false, "yes")]
+    [InlineData("unknown-kind", false, false, "yes")]
     public void Each_kind_of_popup_shows_its_presenter_and_answers_through_its_own_action(string kind, bool story, bool note, string answered)
     {
         using var map = new Map();
@@ -54,6 +55,7 @@ public sealed class ProgressionPopupsTests
             "none" => new MainTutorialData { actualPopupType = TutorialPopupType.none },
             "story-yes" or "story-no" => Story(TutorialButtonsType.two_button),
             "note" => Note("note", PopupNoteType.Down),
+            "unknown-kind" => new MainTutorialData { actualPopupType = (TutorialPopupType)9 },
             _ => new MainTutorialData { actualPopupType = TutorialPopupType.FullPopup, FullPopup = { PopupName = "NoSuchPopup" } },
         };
         var result = "";

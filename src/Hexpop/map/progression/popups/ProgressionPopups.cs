@@ -48,7 +48,10 @@ public sealed class ProgressionPopups : Component, IProgressionPopups
                 ShowNoteAfterFade(() => Note.Show(data.NoteData, this, action));
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(data), data.actualPopupType, "tutorial popup type");
+                // A kind this build does not know (a newer or broken data file) is skipped, not fatal.
+                Log.Error($"Map tutorial popup of unknown kind {(int)data.actualPopupType} skipped");
+                action();
+                break;
         }
     }
 
