@@ -4,8 +4,8 @@ using Hexpop.Data;
 namespace Hexpop.Map;
 
 /// <summary>
-/// Stands in for every map neighbour that is not built yet: nothing is due, nothing waits, every step goes
-/// on at once.
+/// A map context's neighbours before its builder plugs in the game's own (the game replaces every one): nothing is
+/// due, nothing waits, every step goes on at once. Tests build maps on it.
 /// </summary>
 public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IOutfitOfferStep, IPiggyBankStep,
     IFortuneWheel, IDailyMissions, ILeagueCheck, IMapGarden, IMapIntro, IMapPlatform, IMapStore

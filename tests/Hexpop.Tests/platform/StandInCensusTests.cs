@@ -17,7 +17,6 @@ public sealed class StandInCensusTests
         ["DefaultGameFlowHooks"] = "under GameFlowHooks: the heroine visual (shop)",
         ["DefaultCoreUiHooks"] = "under GameCoreUiHooks: its stand-alone answers (sound, texts, stored keys) serve the desktop as they are",
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
-        ["NullMapServices"] = "under MapAdsPlatform: the map's onboarding report (services)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report (service kits)",
         ["GameScreenStandIns"] = LevelSeam,

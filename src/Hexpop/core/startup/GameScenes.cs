@@ -27,7 +27,7 @@ public static class GameScenes
     private static Hexpop.Map.MapContext MapContext(GameApp app)
     {
         var map = new Hexpop.Map.MapContext { App = app };
-        map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map, map.Platform);
+        map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map);
         map.DailyMissions = new Hexpop.LiveEvents.Missions.MapDailyMissions(map);
         map.Garden = new Hexpop.Garden.MapGarden(map);
         map.Fortune = new Hexpop.LiveEvents.Wheel.MapFortuneWheel(map);

@@ -6,9 +6,9 @@ namespace Hexpop.Services.Ads;
 
 /// <summary>
 /// The map's ads: the banner along its bottom, the ad tokens on the map, with the map's view and its play button lifted above it, and the daily free-crystal
-/// ad's availability. The onboarding report stays with <paramref name="rest"/>.
+/// ad's availability, and the onboarding report to analytics.
 /// </summary>
-public sealed class MapAdsPlatform(MapContext map, IMapPlatform rest) : IMapPlatform
+public sealed class MapAdsPlatform(MapContext map) : IMapPlatform
 {
     public const string LiftedViewName = "MapView";
 
@@ -45,7 +45,7 @@ public sealed class MapAdsPlatform(MapContext map, IMapPlatform rest) : IMapPlat
     /// <summary>The map has arrived and waits for nothing: the stored ad tokens come back and the due ones are placed.</summary>
     public void StartAdTokens() => Tokens.MapAdTokens.Start(map);
 
-    public void GameOnboarding(int step) => rest.GameOnboarding(step);
+    public void GameOnboarding(int step) => map.App.Analytics.Catalogue.GameOnboarding(step);
 
     public bool CanWatchFreeCrystals => GlobalADS.CanWatch;
 }

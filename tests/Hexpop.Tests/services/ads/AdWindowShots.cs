@@ -34,7 +34,7 @@ public sealed class AdWindowShots
             var app = GameApp.Of(null);
             app.StartAds();
             var context = new MapContext { App = app };
-            context.Platform = new MapAdsPlatform(context, context.Platform);
+            context.Platform = new MapAdsPlatform(context);
             LevelScreenScene.Build(null, context);
             context.Platform.ShowBanner();
             return world;

@@ -37,7 +37,7 @@ public sealed class BannerTests
         var app = GameApp.Of(null);
         app.Ads = GlobalADS.CreateDesktop(app);
         app.StartAds();
-        map.Context.Platform = new MapAdsPlatform(map.Context, map.Context.Platform);
+        map.Context.Platform = new MapAdsPlatform(map.Context);
         var screen = map.Build(1.5f);
 
         var strip = World.FindObjectsOfType<BannerStrip>(includeInactive: true).Single();

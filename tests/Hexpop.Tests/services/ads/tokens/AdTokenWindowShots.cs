@@ -50,7 +50,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
             return world;
         }
         var context = new MapContext { App = app };
-        context.Platform = new MapAdsPlatform(context, context.Platform);
+        context.Platform = new MapAdsPlatform(context);
         StoredValues.SetDate(AdTokenPlacer.NextDayKey, Clock.Now.AddDays(-1));
         GlobalStates.GardenMap_ADS = 3;
         var screen = LevelScreenScene.Build(null, context);
