@@ -42,6 +42,7 @@ public sealed class MapNarrative : IMapNarrative
         button.SceneObject.AddComponent<LevelScreenPointerDetector>();
         var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();
         quest.buttonobject = button.SceneObject;
+        quest.TutorialRunning = () => map.Tutorial.IsEnabled;
         (quest.greenBeacon, quest.grayBeacon) = NarrativePopupTemplate.BeaconSprites();
         for (var i = 0; i < ButtonBeacons; i++)
         {

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Story;
@@ -10,22 +11,26 @@ public sealed class NarrativeQuestButton : Component
     public Sprite? greenBeacon;
     public Sprite? grayBeacon;
 
+    /// <summary>The map's tutorial is running a step (the button stays hidden meanwhile during the first stories).</summary>
+    public Func<bool> TutorialRunning = static () => false;
+
     protected override void OnFrame() => UpdateStates();
 
-    private (int need, int done, bool showed)? shown;
+    private (int need, int done, bool showed, bool hidden)? shown;
 
     public void UpdateStates()
     {
         var need = NarrativeParams.needlevelCount;
         var done = NarrativeParams.currentLevelCount;
-        var state = (need, done, NarrativeParams.isCompleteShowed);
+        var hidden = TutorialRunning() && GlobalStates.NextLevelNorrative < 2;
+        var state = (need, done, NarrativeParams.isCompleteShowed, hidden);
         // The beacons are laid only when the quest's state changes: a steady frame changes nothing.
         if (shown == state)
         {
             return;
         }
         shown = state;
-        if (need == 0 || NarrativeParams.isCompleteShowed)
+        if (need == 0 || NarrativeParams.isCompleteShowed || hidden)
         {
             buttonobject?.SetActive(false);
             return;

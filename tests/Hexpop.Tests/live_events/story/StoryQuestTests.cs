@@ -66,6 +66,26 @@ public sealed class StoryQuestTests : IDisposable
         Assert.False(button.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(true, 2, true)]
+    public void The_button_keeps_out_of_a_running_map_tutorial_during_the_first_story(bool tutorialRunning, int storyProgress, bool shown)
+    {
+        GlobalStates.NextLevelNorrative = storyProgress;
+        var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
+        button.buttonobject = button.SceneObject;
+        var running = tutorialRunning;
+        button.TutorialRunning = () => running;
+        NarrativeParams.StartQuest("story_quest_1", 2);
+        button.UpdateStates();
+        Assert.Equal(shown, button.SceneObject.ActiveSelf);
+        // The run's end brings the button back.
+        running = false;
+        button.UpdateStates();
+        Assert.True(button.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Authored_quests_start_in_turn_once_their_level_is_reached_and_the_one_before_is_celebrated()
     {
