@@ -22,6 +22,9 @@ public sealed class SkyCloudsController : Component
     public const float SkyBottom = 0.2f;
     public const float SkyTop = 0.92f;
 
+    /// <summary>Clouds made per lane before the generators start.</summary>
+    public const int CloudsPerLane = 2;
+
     private static readonly WaitInstruction StartWait = Wait.Seconds(StartDelay);
     private static readonly WaitInstruction TickWait = Wait.Seconds(TickSeconds);
 
@@ -90,6 +93,9 @@ public sealed class SkyCloudsController : Component
         var height = Area?.Size.Y ?? 0;
         var screen = ScreenRect?.Size.Y ?? 0;
         var lanes = screen > 0 ? (int)(height / (screen * 0.5f)) : 0;
+        // A lane's next cloud may set off in the frame its last one lands: two per lane are made now, so that the
+        // sky's steady coming and going makes none.
+        Prewarm(lanes * CloudsPerLane);
         for (var i = 0; i < lanes; i++)
         {
             Generators.Add(StartSequence(Generator()));
@@ -145,6 +151,16 @@ public sealed class SkyCloudsController : Component
         cloud?.Fly(path);
         Launched++;
         return path;
+    }
+
+    /// <summary>Fills the pool up to <paramref name="count"/> idle clouds.</summary>
+    public void Prewarm(int count)
+    {
+        while (CloudObjects.Count < count && MakeCloud?.Invoke() is { } made)
+        {
+            made.Initialize(this);
+            CloudObjects.Add(made);
+        }
     }
 
     private CloudObjectHandler? Take()
