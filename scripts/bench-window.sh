@@ -100,7 +100,8 @@ PY
   }
   stop_game() { closewin "$win"; for _ in $(seq 1 300); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done; kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; }
 
-  start_game home
+  # The map's first-run tutorial would keep the map busy: the resting scenes are measured without it.
+  start_game home --no-tutorials
   sleep 3
   measure "$pid" home "$secs" idle
   # From the home screen of a fresh install to the map (terms, the first heroine), then level 1's start popup.
