@@ -18,6 +18,13 @@ public sealed class EventSystem : Component
     private bool wasHeld;
     private bool hasLast;
     private Vector2 lastPosition;
+    private int idleFrames;
+
+    /// <summary>
+    /// While the pointer rests (no button, no wheel, not moved) the hits are looked up again only every this many
+    /// frames: only hover can change then, and walking every canvas each frame is a good part of a resting frame.
+    /// </summary>
+    public const int RestingRaycastEvery = 6;
 
     public EventSystem()
     {
@@ -117,6 +124,7 @@ public sealed class EventSystem : Component
         var pos = state.Position;
         var pressed = state.Held && !wasHeld;
         var released = !state.Held && wasHeld;
+        var resting = !state.Held && !wasHeld && state.Wheel == 0 && hasLast && pos == lastPosition;
         data.ResetUsed();
         data.Delta = hasLast ? pos - lastPosition : Vector2.Zero;
         data.Position = pos;
@@ -124,7 +132,11 @@ public sealed class EventSystem : Component
         lastPosition = pos;
         hasLast = true;
 
-        RaycastAll(pos, hits);
+        if (!resting || ++idleFrames >= RestingRaycastEvery || (hits.Count > 0 && hits[0].Object is { IsDestroyed: true }))
+        {
+            RaycastAll(pos, hits);
+            idleFrames = 0;
+        }
         var top = hits.Count > 0 ? hits[0] : default;
         data.PointerCurrentRaycast = top;
         IsPointerOverUI = top.IsValid;

@@ -140,6 +140,33 @@ public class EventSystemTests : UiFixture
     }
 
     [Fact]
+    public void A_resting_pointer_sees_what_appears_under_it_within_a_few_frames_and_a_press_lands_at_once()
+    {
+        Frame(Center, false);
+        Frame(Center, false);
+        var box = Box("Late", Center, new(100, 100));
+        Img(box);
+        var log = box.SceneObject.AddComponent<EventLog>();
+        for (var i = 0; i < EventSystem.RestingRaycastEvery; i++)
+        {
+            Frame(Center, false);
+        }
+        Assert.Equal(new[] { "enter" }, log.Events);
+        Assert.True(Events.IsPointerOverUI);
+
+        // Gone under a resting pointer: its hit is not kept.
+        EngineObject.DestroyImmediate(box.SceneObject);
+        Frame(Center, false);
+        Assert.False(Events.IsPointerOverUI);
+
+        var other = Box("Other", Center, new(100, 100));
+        Img(other);
+        var otherLog = other.SceneObject.AddComponent<EventLog>();
+        Frame(Center, true);
+        Assert.Equal(new[] { "enter", "down" }, otherLog.Events);
+    }
+
+    [Fact]
     public void Non_interactable_group_blocks_button_clicks_but_still_consumes_the_press()
     {
         var box = Box("Box", Center, new(200, 200));
