@@ -12,6 +12,9 @@ public static class TextureStore
 {
     private static readonly object Gate = new();
     private static readonly List<ImageBuffer?> images = new() { null };
+    // The images by id for readers: drawing asks for every sprite's texture each frame, so reads take no lock.
+    // Written under the gate only; grown by copying, so a reader always holds a whole array.
+    private static ImageBuffer?[] published = new ImageBuffer?[64];
     private static readonly List<int> versions = new() { 0 };
     private static readonly HashSet<int> releaseAfterUpload = new();
     private static readonly Dictionary<Scene, List<int>> byScene = new();
@@ -24,6 +27,7 @@ public static class TextureStore
         lock (Gate)
         {
             images.Add(image);
+            Publish(images.Count - 1, image);
             versions.Add(1);
             changeCount++;
             return images.Count - 1;
@@ -61,10 +65,22 @@ public static class TextureStore
 
     public static ImageBuffer? Get(int id)
     {
-        lock (Gate)
+        var snapshot = Volatile.Read(ref published);
+        return id > 0 && id < snapshot.Length ? snapshot[id] : null;
+    }
+
+    private static void Publish(int id, ImageBuffer? image)
+    {
+        var snapshot = published;
+        if (id >= snapshot.Length)
         {
-            return id > 0 && id < images.Count ? images[id] : null;
+            var grown = new ImageBuffer?[Math.Max(id + 1, snapshot.Length * 2)];
+            Array.Copy(snapshot, grown, snapshot.Length);
+            grown[id] = image;
+            Volatile.Write(ref published, grown);
+            return;
         }
+        snapshot[id] = image;
     }
 
     /// <summary>Bumped when the pixels of an image change, so the backend re-uploads it.</summary>
@@ -140,6 +156,7 @@ public static class TextureStore
                 return;
             }
             images[id] = null;
+            Publish(id, null);
             versions[id]++;
             releaseAfterUpload.Remove(id);
             changeCount++;
