@@ -288,28 +288,53 @@ public static class UiSystem
         {
             return;
         }
+        // One walk over the components finds the nested canvas, group and masks (the first live one of each).
+        Canvas? nested = null;
+        CanvasGroup? canvasGroup = null;
+        Mask? mask = null;
+        RectMask? rectMask = null;
+        var all = o.Components;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case Canvas canvas:
+                    nested ??= canvas;
+                    break;
+                case CanvasGroup g:
+                    canvasGroup ??= g;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
+                case RectMask r:
+                    rectMask ??= r;
+                    break;
+            }
+        }
         if (isLayerRoot)
         {
             group = UiGroupState.For(o);
         }
         else
         {
-            var nested = o.GetComponent<Canvas>();
             if (nested is not null && nested.Enabled && nested.OverrideSorting)
             {
                 return; // drawn as its own layer
             }
-            var g = o.GetComponent<CanvasGroup>();
-            if (g is not null && g.Enabled)
+            if (canvasGroup is not null && canvasGroup.Enabled)
             {
-                group = group.Apply(g);
+                group = group.Apply(canvasGroup);
             }
         }
 
-        var mask = o.GetComponent<Mask>();
-        var rectMask = o.GetComponent<RectMask>();
         var clips = (mask is not null && mask.Enabled) || (rectMask is not null && rectMask.Enabled);
-        var components = o.Components;
+        var components = all;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
