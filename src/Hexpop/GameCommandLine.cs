@@ -20,14 +20,8 @@ public sealed class GameCommandLine
     private readonly Option<bool> noTutorials = Hexpop.Map.Tutorials.TutorialsOption.Create();
     private readonly Option<bool> noSkyClouds = Hexpop.Map.Clouds.SkyCloudsOption.Create();
 
-    /// <summary>The level "--level N" asks to open as soon as the first screen is shown, once applied.</summary>
-    public int? RequestedLevel { get; private set; }
-
-    /// <summary>The notification the start behaves as if it had been opened by ("--opened-by-notification"), or null.</summary>
-    public string? OpenedByNotification { get; private set; }
-
-    /// <summary>The level editor's mode ("--editor [FILE]"), or null for the game.</summary>
-    public Hexpop.Editor.EditorLaunch? Editor { get; private set; }
+    /// <summary>The game's options of this run (what the host does not take), once applied.</summary>
+    public LaunchOptions Launch { get; private set; } = new();
 
     public GameCommandLine()
     {
@@ -42,7 +36,8 @@ public sealed class GameCommandLine
 
     /// <summary>
     /// Parses and applies the command line. Returns the exit code when the program stops here (after --help or
-    /// --version, or a bad command line reported on <paramref name="error"/>); else null with the host's options.
+    /// --version, or a bad command line reported on <paramref name="error"/>); else null with the host's options
+    /// and the game's in <see cref="Launch"/>.
     /// </summary>
     public int? Apply(string[] args, out HostOptions options, TextWriter? output = null, TextWriter? error = null)
     {
@@ -52,19 +47,17 @@ public sealed class GameCommandLine
             return exit;
         }
         options = host.ToOptions(result);
-        if (result.GetValue(levelsDir) is { } dir && Hexpop.Data.LevelsDirOption.Apply(dir) is { } problem)
+        string? levelsFolder = null;
+        if (result.GetValue(levelsDir) is { } dir && Hexpop.Data.LevelsDirOption.Problem(dir, out levelsFolder) is { } problem)
         {
             // The folder went between the check and now.
             (error ?? Console.Error).WriteLine(problem);
             return HostCommandLine.ExitBadOption;
         }
-        if (result.GetValue(level) is { } n)
+        var launch = new LaunchOptions { RequestedLevel = result.GetValue(level), LevelsDir = levelsFolder, TestStore = result.GetValue(testStore) };
+        if (launch.TestStore)
         {
-            RequestedLevel = n;
-        }
-        if (result.GetValue(testStore))
-        {
-            Hexpop.Shop.StoreSettings.Request();
+            Hexpop.Engine.Log.Info("Store: the local test store is on; no money is charged");
         }
         if (result.GetValue(noTutorials))
         {
@@ -78,18 +71,19 @@ public sealed class GameCommandLine
         }
         if (result.GetValue(openedBy) is { Length: > 0 } key)
         {
-            OpenedByNotification = key;
+            launch = launch with { OpenedByNotification = key };
             Hexpop.Engine.Log.Info($"Notifications: the start behaves as if \"{key}\" opened the game");
         }
         if (result.GetResult(editor) is not null)
         {
-            Editor = new Hexpop.Editor.EditorLaunch(result.GetValue(editor));
+            launch = launch with { Editor = new Hexpop.Editor.EditorLaunch(result.GetValue(editor)) };
             if (options.WindowWidth == 0)
             {
                 options.WindowWidth = Hexpop.Editor.EditorLaunch.WindowWidth;
                 options.WindowHeight = Hexpop.Editor.EditorLaunch.WindowHeight;
             }
         }
+        Launch = launch;
         return null;
     }
 }

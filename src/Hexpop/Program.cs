@@ -30,12 +30,14 @@ public static class Program
             return ExitBadOption;
         }
         Log.OpenFile(DataPaths.LogFile);
-        Hexpop.Services.Notifications.DesktopNotificationKit.DefaultLogPath =
-            Path.Combine(DataPaths.DataDir, Hexpop.Services.Notifications.DesktopNotificationKit.LogFileName);
+        var launch = commandLine.Launch with
+        {
+            NotificationLog = Path.Combine(DataPaths.DataDir, Hexpop.Services.Notifications.DesktopNotificationKit.LogFileName),
+        };
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;
         return GameHost.Run(options,
-            () => GameWorld.WithDayFileAnalytics(GameWorld.Create(store ?? new MemoryPreferenceStore(), commandLine.RequestedLevel, commandLine.OpenedByNotification, commandLine.Editor)),
+            () => GameWorld.WithDayFileAnalytics(GameWorld.Create(store ?? new MemoryPreferenceStore(), launch)),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.
             () =>
             {

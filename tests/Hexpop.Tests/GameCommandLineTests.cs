@@ -7,13 +7,8 @@ namespace Hexpop.Tests;
 
 /// <summary>The game's own options on top of the host's.</summary>
 [Collection(RunsAlone.Name)]
-public sealed class GameCommandLineTests : IDisposable
+public sealed class GameCommandLineTests
 {
-    public void Dispose()
-    {
-        StoreSettings.TestStoreRequested = false;
-    }
-
     [Theory]
     [InlineData("--level needs a whole number >= 1, got '0'", "--level", "0")]
     [InlineData("--level needs a whole number >= 1, got '-4'", "--level", "-4")]
@@ -30,9 +25,7 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Equal(HostCommandLine.ExitBadOption, exit);
         Assert.Contains(message, error.ToString());
         Assert.Contains("--levels-dir <DIR>", error.ToString());
-        Assert.Null(commandLine.RequestedLevel);
-        Assert.False(StoreSettings.TestStoreRequested);
-        Assert.Null(commandLine.OpenedByNotification);
+        Assert.Equal(new LaunchOptions(), commandLine.Launch);
     }
 
     [Fact]
@@ -40,9 +33,18 @@ public sealed class GameCommandLineTests : IDisposable
     {
         var commandLine = new GameCommandLine();
         Assert.Null(commandLine.Apply(new[] { "--level", "12", "--test-store", "--headless", "--opened-by-notification", "notif_stuck_3" }, out var options, TextWriter.Null, TextWriter.Null));
-        Assert.Equal(12, commandLine.RequestedLevel);
-        Assert.True(StoreSettings.TestStoreRequested);
+        Assert.Equal(new LaunchOptions { RequestedLevel = 12, TestStore = true, OpenedByNotification = "notif_stuck_3" }, commandLine.Launch);
         Assert.True(options.Headless);
-        Assert.Equal("notif_stuck_3", commandLine.OpenedByNotification);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_app_of_a_run_talks_to_the_store_its_command_line_chose(bool testStore)
+    {
+        var commandLine = new GameCommandLine();
+        Assert.Null(commandLine.Apply(testStore ? new[] { StoreSettings.TestStoreOption } : Array.Empty<string>(), out _, TextWriter.Null, TextWriter.Null));
+        var app = new Hexpop.Core.GameApp { Launch = commandLine.Launch };
+        Assert.IsType(testStore ? typeof(TestStoreService) : typeof(NoStoreService), app.Purchasing.CreateStore());
     }
 }

@@ -15,18 +15,12 @@ public partial class PlayerBubbles
     /// <summary>Fires the current bubble along a copy of the path, after the throw's wait.</summary>
     public void ShootBubble(List<Vector2> shootList, Vector2 shootDir, Vector2 hitPoint)
     {
-        var path = new List<Vector2>(shootList);
-        if (SceneObject.ActiveInHierarchy)
+        if (!SceneObject.ActiveInHierarchy)
         {
-            StartSequence(ShootSequence(path, shootDir));
+            Log.Error("Shot refused: the player's hand is hidden");
+            return;
         }
-        else
-        {
-            var e = ShootSequence(path, shootDir);
-            while (e.MoveNext())
-            {
-            }
-        }
+        StartSequence(ShootSequence(new List<Vector2>(shootList), shootDir));
     }
 
     private bool CanFire() => currentBubble is not null && !_isSwapBubbleProcess && !SwapBooster && !Services.Screen.IsInputLocked;

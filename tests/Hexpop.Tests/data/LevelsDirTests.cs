@@ -14,7 +14,6 @@ public sealed class LevelsDirTests : IDisposable
 
     public void Dispose()
     {
-        LevelCatalogueLoader.OverrideDir = null;
         ctx.Dispose();
         Directory.Delete(dir, true);
     }
@@ -29,6 +28,9 @@ public sealed class LevelsDirTests : IDisposable
 
     private void WriteOverride(string name, string text) => File.WriteAllText(Path.Combine(dir, name + ".json"), text);
 
+    /// <summary>The run was started with the folder as its levels folder.</summary>
+    private void StartWithTheFolder() => Hexpop.Core.GameApp.Of(null).Launch = new LaunchOptions { LevelsDir = dir };
+
     [Fact]
     public void Its_files_replace_the_shipped_ones_of_the_same_name_and_a_broken_one_falls_back()
     {
@@ -39,7 +41,7 @@ public sealed class LevelsDirTests : IDisposable
         WriteOverride("2", "{\"Number\":2,");
         WriteOverride("7", EngineJson.ToJson(Level(7, 4, "fixture")));
         File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a level");
-        LevelCatalogueLoader.OverrideDir = dir;
+        StartWithTheFolder();
 
         ctx.CreateHub();
 
@@ -64,7 +66,7 @@ public sealed class LevelsDirTests : IDisposable
         WriteOverride("1", EngineJson.ToJson(Level(1, 3, "fixture")));
         WriteOverride("3", "{\"Number\":3,");
         WriteOverride("2_g2", EngineJson.ToJson(Grouped(Level(2, 4, "fixture g2"), 2)));
-        LevelCatalogueLoader.OverrideDir = dir;
+        StartWithTheFolder();
 
         ctx.CreateHub();
 
@@ -99,14 +101,15 @@ public sealed class LevelsDirTests : IDisposable
         try
         {
             Environment.CurrentDirectory = parent;
-            var exit = new GameCommandLine().Apply(new[] { "--frames", "5", LevelsDirOption.Option, Path.GetFileName(dir), "--headless" }, out var options, TextWriter.Null, TextWriter.Null);
+            var relative = new GameCommandLine();
+            var exit = relative.Apply(new[] { "--frames", "5", LevelsDirOption.Option, Path.GetFileName(dir), "--headless" }, out var options, TextWriter.Null, TextWriter.Null);
             Assert.Null(exit);
             Assert.Equal((5, true), (options.Frames, options.Headless));
-            Assert.Equal(dir, LevelCatalogueLoader.OverrideDir);
+            Assert.Equal(dir, relative.Launch.LevelsDir);
 
-            LevelCatalogueLoader.OverrideDir = null;
-            Assert.Null(new GameCommandLine().Apply(new[] { LevelsDirOption.Option + "=" + dir }, out _, TextWriter.Null, TextWriter.Null));
-            Assert.Equal(dir, LevelCatalogueLoader.OverrideDir);
+            var joined = new GameCommandLine();
+            Assert.Null(joined.Apply(new[] { LevelsDirOption.Option + "=" + dir }, out _, TextWriter.Null, TextWriter.Null));
+            Assert.Equal(dir, joined.Launch.LevelsDir);
         }
         finally
         {
@@ -122,9 +125,10 @@ public sealed class LevelsDirTests : IDisposable
     {
         var args = value is null ? new[] { LevelsDirOption.Option } : new[] { LevelsDirOption.Option, value == "missing" ? Path.Combine(dir, "nope") : value };
         var error = new StringWriter();
-        var exit = new GameCommandLine().Apply(args, out _, TextWriter.Null, error);
+        var commandLine = new GameCommandLine();
+        var exit = commandLine.Apply(args, out _, TextWriter.Null, error);
         Assert.Equal(2, exit);
         Assert.Contains(message, error.ToString());
-        Assert.Null(LevelCatalogueLoader.OverrideDir);
+        Assert.Null(commandLine.Launch.LevelsDir);
     }
 }

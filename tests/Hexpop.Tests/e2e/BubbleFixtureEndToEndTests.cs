@@ -11,13 +11,10 @@ public class BubbleFixtureEndToEndTests
 
     public BubbleFixtureEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Every_bubble_kind_is_drawn_on_its_cell()
     {
-        if (GameProcess.DriverTools(output) is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output);
         var root = GameProcess.NewTempDir("hexpop-fixture-");
         try
         {

@@ -17,14 +17,11 @@ public class EditorEndToEndTests
 
     public EditorEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_designer_opens_level_5_paints_saves_as_reopens_test_plays_and_comes_back()
     {
         using var run = DriverRun.Open(output, "hexpop-editor-", "editor.png", "HEXPOP_EDITOR_SHOT", new[] { "xdotool", "python3" });
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         Directory.CreateDirectory(run.Data);
         var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", "5.json");
         var map = Path.Combine(run.Data, "5.json");

@@ -32,7 +32,7 @@ public static class EditorScriptProgram
         var launch = new EditorLaunch(null, DataPaths.DataDir);
         return GameHost.Run(options, () =>
         {
-            var world = GameWorld.Create(new MemoryPreferenceStore(), editor: launch);
+            var world = GameWorld.Create(new MemoryPreferenceStore(), new LaunchOptions { Editor = launch });
             var script = new SceneObject("EditorScript").AddComponent<EditorScript>();
             script.Launch = launch;
             script.Map = map;

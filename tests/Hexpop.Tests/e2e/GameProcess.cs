@@ -94,6 +94,14 @@ internal static class GameProcess
         return null;
     }
 
+    /// <summary>The path of xvfb-run as <see cref="DriverTools"/> finds it; without the tools the test is reported skipped (a SkippableFact's).</summary>
+    public static string RequireDriverTools(ITestOutputHelper output, params string[] more)
+    {
+        var xvfb = DriverTools(output, more);
+        Skip.If(xvfb is null, "the game's driver tools are not installed (run scripts/setup.sh)");
+        return xvfb;
+    }
+
     public static string NewTempDir(string prefix) => Directory.CreateTempSubdirectory(prefix).FullName;
 
     /// <summary>Runs the game under a virtual X server (xvfb-run must exist); without the level tutorials unless asked for.</summary>

@@ -13,13 +13,10 @@ public class LevelEndToEndTests
 
     public LevelEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_level_option_opens_a_playable_level_with_the_field_above_and_the_shooter_below()
     {
-        if (GameProcess.DriverTools(output) is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output);
         var root = GameProcess.NewTempDir("hexpop-level-");
         try
         {

@@ -12,13 +12,10 @@ public class LoaderEndToEndTests
 
     public LoaderEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_fresh_start_fills_the_loading_bar_and_shows_the_home_screen()
     {
-        if (GameProcess.DriverTools(output) is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output);
         var root = GameProcess.NewTempDir("hexpop-loader-e2e-");
         try
         {

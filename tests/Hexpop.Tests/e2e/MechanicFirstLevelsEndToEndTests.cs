@@ -20,7 +20,7 @@ public class MechanicFirstLevelsEndToEndTests(ITestOutputHelper output)
     private const int Shots = 3;
     private static readonly int[] ShotColumns = { 270, 205, 335 };
 
-    [Fact]
+    [SkippableFact]
     [Trait("Category", "CampaignWindow")]
     public void The_first_level_of_every_mechanic_plays_a_few_shots_in_the_window()
     {
@@ -69,11 +69,7 @@ public class MechanicFirstLevelsEndToEndTests(ITestOutputHelper output)
                 problems.Add($"level {first.level} ({first.what}): exit {r.ExitCode}, {fired} shots fired, {(File.Exists(kept) ? "" : "no screenshot, ")}errors [{string.Join(" | ", errors)}]\n{log.Text[^Math.Min(log.Text.Length, 1500)..]}");
             }
         });
-        if (skipped)
-        {
-            output.WriteLine("SKIPPED: xvfb-run, xdotool or python3 is missing");
-            return;
-        }
+        Skip.If(skipped, "xvfb-run, xdotool or python3 is missing");
         foreach (var note in notes.OrderBy(n => int.Parse(n.Split(' ')[1], CultureInfo.InvariantCulture)))
         {
             output.WriteLine(note);

@@ -16,13 +16,10 @@ public class ShortInputEndToEndTests
 
     public ShortInputEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_10_ms_click_presses_the_button_and_every_quick_Escape_tap_arrives()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output, "xdotool");
         var root = GameProcess.NewTempDir("hexpop-short-input-");
         var script = Path.Combine(root, "quick.sh");
         var data = Path.Combine(root, "data");

@@ -17,14 +17,10 @@ public class StartPopupEndToEndTests
 
     public StartPopupEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Play_on_the_home_screen_opens_the_start_popup_for_level_one()
     {
-        if (RunGame(pressPlay: false) is not { } run)
-        {
-            return;
-        }
-        var (text, png) = run;
+        var (text, png) = RunGame(pressPlay: false);
         Assert.Contains("Start popup requested for level 1", text);
         Assert.Contains("Popup opened StartGamePopup_vNEW", text);
         Assert.Equal((1080, 1920), (png.Width, png.Height));
@@ -36,28 +32,21 @@ public class StartPopupEndToEndTests
         Assert.True(IsGreen(png, 492, 1405), "the first level's button is not centred in the scroller");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Play_in_the_start_popup_loads_the_level()
     {
-        if (RunGame(pressPlay: true) is not { } run)
-        {
-            return;
-        }
-        var (text, png) = run;
+        var (text, png) = RunGame(pressPlay: true);
         Assert.Contains("Start popup: playing mainMap_1", text);
         Assert.Contains("Screen GameScreen shown", text);
         // No popup window any more: the level's backdrop at the middle.
         Assert.True(Brightness(png, 960, 1150) < 200, "the start popup is still on screen");
     }
 
-    /// <summary>Runs the game, taps the home screen's Play (and the popup's when asked); null when skipped.</summary>
-    private (string log, PngFile png)? RunGame(bool pressPlay)
+    /// <summary>Runs the game, taps the home screen's Play (and the popup's when asked); skips the test without the driver tools.</summary>
+    private (string log, PngFile png) RunGame(bool pressPlay)
     {
         using var run = DriverRun.Open(output, "hexpop-startpopup-", tools: new[] { "xdotool" });
-        if (run is null)
-        {
-            return null;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // The window is 540x960, half the 1080x1920 view. On the home screen: the terms' Accept (view (540, 1358)),
         // the first heroine (view (285, 900)), then Play (view (540, 1520)); it leads to the map, whose Play
         // button (view (540, 1770)) opens the start popup.

@@ -55,13 +55,10 @@ public class TextContrastEndToEndTests
         new("level score", 470, 15, 600, 80, true),
     ];
 
-    [Fact]
+    [SkippableFact]
     public void The_texts_of_the_main_screens_meet_the_contrast_minimum()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output, "xdotool");
         var root = GameProcess.NewTempDir("hexpop-contrast-");
         try
         {

@@ -10,13 +10,10 @@ public class WindowEndToEndTests
 
     public WindowEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Runs_frames_in_a_window_and_writes_a_real_screenshot()
     {
-        if (GameProcess.DriverTools(output) is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output);
         var root = GameProcess.NewTempDir("hexpop-e2e-");
         try
         {
@@ -89,13 +86,10 @@ public class WindowEndToEndTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Capture_keys_write_nothing_Escape_keeps_the_window_and_F11_toggles_fullscreen()
     {
-        if (GameProcess.DriverTools(output, "xdotool") is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output, "xdotool");
         var root = GameProcess.NewTempDir("hexpop-f12-");
         try
         {

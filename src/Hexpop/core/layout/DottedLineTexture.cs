@@ -14,18 +14,18 @@ public static class DottedLineTexture
     public const int Width = 64;
     public const int Height = 32;
 
-    // Process-wide: a texture made once from code and shared, like the packed art.
-    private static Sprite? sprite;
-
+    /// <summary>The dot's sprite: painted and registered with the game's sprites the first time it is asked for.</summary>
     public static Sprite Get()
     {
-        if (sprite is not null)
+        if (SpriteRegistry.Contains(SpriteName))
         {
-            return sprite;
+            return SpriteRegistry.Get(SpriteName)!;
         }
         var image = new ImageBuffer(Width, Height);
         new Painter(image).FillCircle(new Vector2(Width / 2f, Height / 2f), Height * 0.44f, Color.White, 1.5f);
         var id = TextureStore.Add(image);
-        return sprite = new Sprite(SpriteName, id, new RectF(0, 0, Width, Height), new Vector2(0.5f, 0.5f));
+        var sprite = new Sprite(SpriteName, id, new RectF(0, 0, Width, Height), new Vector2(0.5f, 0.5f));
+        SpriteRegistry.Register(sprite);
+        return sprite;
     }
 }

@@ -13,12 +13,13 @@ public static class GameWorld
     public static readonly bool ShowFrameCounter = false;
 #endif
 
-    /// <summary>The world, which opens <paramref name="requestedLevel"/> (if given) as soon as its first screen is shown.</summary>
-    /// <remarks>With <paramref name="editor"/> the loader hands over to the level editor instead.</remarks>
-    public static World Create(IPreferenceStore store, int? requestedLevel = null, string? openedByNotification = null, Hexpop.Editor.EditorLaunch? editor = null)
+    /// <summary>The world of a run started with <paramref name="launch"/>: it opens the requested level (if any) as soon as its first screen is shown.</summary>
+    /// <remarks>With the editor's mode the loader hands over to the level editor instead.</remarks>
+    public static World Create(IPreferenceStore store, LaunchOptions? launch = null)
     {
+        launch ??= new LaunchOptions();
         var world = new World(new WorldOptions { PreferenceStore = store });
-        var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel, OpenedByNotification = openedByNotification });
+        var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, OpenedByNotification = launch.OpenedByNotification });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
         app.ConnectGardenSeasons();
@@ -26,7 +27,7 @@ public static class GameWorld
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
-        editor?.Install(app);
+        launch.Editor?.Install(app);
         // After the app's analytics is set: the kits listen to its catalogue.
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);

@@ -27,7 +27,7 @@ public sealed class StartGameButton : Component
     public void OnClick()
     {
         Prefs.SetString(StartupKeys.StartButtonFirstEnter, "true");
-        if (LoaderPlatform.Subsystems.SelectedHeroine(GameApp.Of(SceneObject)) is { } mirel)
+        if (GameApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(GameApp.Of(SceneObject)) is { } mirel)
         {
             var name = mirel.ToString();
             Prefs.SetString(StartupKeys.PlayerMirelChange, name);

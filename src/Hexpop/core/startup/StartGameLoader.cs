@@ -105,14 +105,14 @@ public sealed class StartGameLoader : Component
             var analytics = GameApp.Of(SceneObject).Analytics;
             analytics.Device.CountAppStart();
             GameApp.Of(SceneObject).Notifications.OpenApp();
-            analytics.Catalogue.StartApp(LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
+            analytics.Catalogue.StartApp(GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
         }
         else
         {
             WriteFirstStartDate(StartupKeys.FirstStartFP);
-            AppVersionCheck.Run(LoaderPlatform.Device.AppVersion);
+            AppVersionCheck.Run(GameApp.Of(SceneObject).LoaderPlatform.Device.AppVersion);
             StartNotifications(GameApp.Of(SceneObject));
-            LoaderPlatform.Subsystems.KeepScreenOn();
+            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
 
             // Music player.
@@ -151,18 +151,18 @@ public sealed class StartGameLoader : Component
             yield return Wait.EndOfFrame;
 
             // Store purchases.
-            LoaderPlatform.Subsystems.CreatePurchaseManager(GameApp.Of(SceneObject));
+            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.CreatePurchaseManager(GameApp.Of(SceneObject));
             yield return Wait.EndOfFrame;
 
             // Seasonal bundles.
             SetProgress(0.4f);
-            yield return StartSequence(LoaderPlatform.Subsystems.InitializeBundles(GameApp.Of(SceneObject)));
+            yield return StartSequence(GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeBundles(GameApp.Of(SceneObject)));
 
             SetProgress(0.5f);
             yield return Wait.EndOfFrame;
 
             // Big-text overlay.
-            LoaderPlatform.Subsystems.ObtainBigTextOverlay(GameApp.Of(SceneObject));
+            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ObtainBigTextOverlay(GameApp.Of(SceneObject));
             yield return Wait.EndOfFrame;
 
             // Popup host.
@@ -201,14 +201,14 @@ public sealed class StartGameLoader : Component
         if (Prefs.GetInt(StartupKeys.FortuneDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneDataClear, 2);
-            LoaderPlatform.Subsystems.ClearDailyMissionProgress(GameApp.Of(SceneObject));
+            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearDailyMissionProgress(GameApp.Of(SceneObject));
         }
         if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
-            LoaderPlatform.Subsystems.ClearFortuneWheelSelection(GameApp.Of(SceneObject));
+            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearFortuneWheelSelection(GameApp.Of(SceneObject));
         }
-        LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
+        GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
         if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)
         {
             GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();
@@ -217,7 +217,7 @@ public sealed class StartGameLoader : Component
         }
         if (!Prefs.HasKey(StartupKeys.SupportId))
         {
-            Prefs.SetString(StartupKeys.SupportId, SupportIdentifier.Build(Clock.Now, LoaderPlatform.Device.UniqueIdentifier));
+            Prefs.SetString(StartupKeys.SupportId, SupportIdentifier.Build(Clock.Now, GameApp.Of(SceneObject).LoaderPlatform.Device.UniqueIdentifier));
         }
         SetProgress(0.5f);
         GameApp.Of(SceneObject).Session.onInitialized = true;

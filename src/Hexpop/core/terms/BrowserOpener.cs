@@ -9,10 +9,6 @@ namespace Hexpop.Core;
 /// </summary>
 public static class BrowserOpener
 {
-    // Process-wide: the desktop's URL opener, one per machine.
-    /// <summary>Starts the opener process; replaceable in tests.</summary>
-    public static Func<ProcessStartInfo, UrlOpening> Starter { get; set; } = StartProcess;
-
     public static bool IsOpenable(string? url)
     {
         if (string.IsNullOrWhiteSpace(url) || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c)))
@@ -52,7 +48,10 @@ public static class BrowserOpener
     }
 
     /// <summary>Starts the opener; the attempt fails at once when it cannot start, or later when it exits with an error.</summary>
-    public static UrlOpening Open(string? url)
+    public static UrlOpening Open(string? url) => Open(url, StartProcess);
+
+    /// <summary>Hands the opener command for <paramref name="url"/> to <paramref name="start"/>, if the address may be opened.</summary>
+    public static UrlOpening Open(string? url, Func<ProcessStartInfo, UrlOpening> start)
     {
         if (!IsOpenable(url))
         {
@@ -61,7 +60,7 @@ public static class BrowserOpener
         }
         try
         {
-            return Starter(BuildStartInfo(url!));
+            return start(BuildStartInfo(url!));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

@@ -4,8 +4,8 @@ namespace Hexpop.Data;
 
 /// <summary>
 /// Reads the level files of the asset folders "Levels" and "Levels/Imported". A file that does not parse or
-/// fails <see cref="LevelFileValidator"/> is logged with its name and the reason, and left out. Files in
-/// <see cref="OverrideDir"/> come first and take the place of the shipped files of the same name.
+/// fails <see cref="LevelFileValidator"/> is logged with its name and the reason, and left out. Files in the run's
+/// levels folder (<see cref="LaunchOptions.LevelsDir"/>) come first and take the place of the shipped files of the same name.
 /// </summary>
 public static class LevelCatalogueLoader
 {
@@ -15,22 +15,16 @@ public static class LevelCatalogueLoader
     /// <summary>Largest level file accepted; authored levels are a few tens of kilobytes.</summary>
     public const int MaxFileChars = 4 * 1024 * 1024;
 
-    // Process-wide: a command-line switch.
     /// <summary>
-    /// A folder of level files (set by the "--levels-dir" option) read before the shipped ones: a file there
-    /// stands in for the shipped file of the same name, and a level's plain file ("12") for all of its shipped
-    /// group and eased variants too ("12_g2", "12_e1" ...), so every player plays the level under test.
-    /// A broken one is logged and the shipped files are used.
+    /// Every playable level: those of <paramref name="overrideDir"/> (when given) first, then the shipped ones they
+    /// do not replace. A broken file of that folder is logged and the shipped files are used.
     /// </summary>
-    // Process-wide: a command-line switch, read before the game's world exists.
-    public static string? OverrideDir;
-
-    public static List<LevelInfo> LoadAll()
+    public static List<LevelInfo> LoadAll(string? overrideDir)
     {
         var result = new List<LevelInfo>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var replaced = new HashSet<string>(StringComparer.Ordinal);
-        if (OverrideDir is { } dir)
+        if (overrideDir is { } dir)
         {
             ReadOverrides(dir, result, seen, replaced);
         }

@@ -110,7 +110,7 @@ public sealed partial class LevelInfoSaver : Component
     {
         yield return null;
         StartTimers();
-        var loaded = LevelCatalogueLoader.LoadAll();
+        var loaded = LevelCatalogueLoader.LoadAll(GameApp.Of(SceneObject).Launch.LevelsDir);
         yield return Wait.EndOfFrame;
         Group(loaded);
         yield return Wait.EndOfFrame;
@@ -133,7 +133,7 @@ public sealed partial class LevelInfoSaver : Component
         GameApp.Of(SceneObject).Hub = this;
         StartTimers();
         Session.LevelsData.Clear();
-        Group(LevelCatalogueLoader.LoadAll());
+        Group(LevelCatalogueLoader.LoadAll(GameApp.Of(SceneObject).Launch.LevelsDir));
         SortAll();
         Set28Levels(MainMapList());
         LoadQuestData();
@@ -143,7 +143,7 @@ public sealed partial class LevelInfoSaver : Component
 
     /// <summary>Once the catalogue is loaded the analytics start on the hub's object and report the opening.</summary>
     private void StartAnalytics() =>
-        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
+        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
 
     private void StartTimers()
     {

@@ -26,18 +26,8 @@ public static class LevelsDirOption
         return option;
     }
 
-    /// <summary>Sets <see cref="LevelCatalogueLoader.OverrideDir"/> to the folder's full path; returns the problem, if any.</summary>
-    public static string? Apply(string value)
-    {
-        var problem = Problem(value, out var full);
-        if (problem is null)
-        {
-            LevelCatalogueLoader.OverrideDir = full;
-        }
-        return problem;
-    }
-
-    private static string? Problem(string value, out string full)
+    /// <summary>What makes <paramref name="value"/> unusable as the levels folder, or null with its full path in <paramref name="full"/>.</summary>
+    public static string? Problem(string value, out string full)
     {
         full = "";
         if (string.IsNullOrWhiteSpace(value))

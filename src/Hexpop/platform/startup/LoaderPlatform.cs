@@ -1,15 +1,12 @@
 namespace Hexpop.Platform;
 
-/// <summary>The process-wide implementations the start-up uses; replace them at start-up or in tests.</summary>
-public static class LoaderPlatform
+/// <summary>
+/// The platform's device information and start-up subsystems the loader and the first screens use. The app holds
+/// one (<see cref="Core.GameApp.LoaderPlatform"/>) with the desktop's implementations; a test puts its recorder in.
+/// </summary>
+public sealed class LoaderPlatform
 {
-    // Process-wide: the platform's device information and start-up subsystems, one per process.
-    public static IDeviceInformation Device { get; set; } = new DesktopDeviceInformation();
-    public static IStartupSubsystems Subsystems { get; set; } = new StandInStartupSubsystems();
+    public IDeviceInformation Device { get; set; } = new DesktopDeviceInformation();
 
-    public static void Reset()
-    {
-        Device = new DesktopDeviceInformation();
-        Subsystems = new StandInStartupSubsystems();
-    }
+    public IStartupSubsystems Subsystems { get; set; } = new StandInStartupSubsystems();
 }

@@ -13,14 +13,11 @@ public sealed class DesktopNotificationKit : INotificationKit
     public const string LogFileName = "notifications.log";
     private const string TimeFormat = "yyyy-MM-dd HH:mm";
 
-    // Process-wide: where the running game writes its notifications log (set once the data folder is known;
-    // null writes no file, as in tests that do not ask for one).
-    public static string? DefaultLogPath;
-
     private readonly string? logPath;
     private readonly List<(string Title, string Body, DateTime Time)> pending = new();
     private OpenedNotification? opened;
 
+    /// <param name="logPath">The log file (the run's <see cref="LaunchOptions.NotificationLog"/>); null writes no file.</param>
     public DesktopNotificationKit(string? logPath) => this.logPath = logPath;
 
     public IReadOnlyList<(string Title, string Body, DateTime Time)> Pending => pending;

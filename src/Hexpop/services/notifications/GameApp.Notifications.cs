@@ -11,10 +11,10 @@ public sealed partial class GameApp
     public string? OpenedByNotification { get; set; }
     private NotificationController? notificationController;
 
-    /// <summary>The notification scheduler, on the desktop's kit (made on first use).</summary>
+    /// <summary>The notification scheduler, on the desktop's kit writing the run's notifications log (made on first use).</summary>
     public NotificationCenter Notifications
     {
-        get => notifications ??= new NotificationCenter(this, new DesktopNotificationKit(DesktopNotificationKit.DefaultLogPath));
+        get => notifications ??= new NotificationCenter(this, new DesktopNotificationKit(Launch.NotificationLog));
         set => notifications = value;
     }
 

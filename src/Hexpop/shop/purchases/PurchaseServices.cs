@@ -17,7 +17,7 @@ public sealed class PurchaseServices
     public Func<GameConfiguration> Configuration;
 
     /// <summary>Makes the store service when the purchase manager starts.</summary>
-    public Func<IStoreService> CreateStore = StoreSettings.CreateStore;
+    public Func<IStoreService> CreateStore;
 
     /// <summary>Set while the store's own purchase dialog is up, so pausing does not count as leaving the game.</summary>
     public bool AdScreenFlag;
@@ -28,6 +28,7 @@ public sealed class PurchaseServices
     public PurchaseServices(GameApp app)
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);
+        CreateStore = () => StoreSettings.CreateStore(app.Launch.TestStore);
         Coins = () => app.Hub?.Coins ?? new CoinsSystem();
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
     }

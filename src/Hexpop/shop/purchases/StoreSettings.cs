@@ -14,21 +14,9 @@ public class StoreSettings
 
     public bool useTestStore;
 
-    // Process-wide: a command-line switch, read before the game's world exists.
-    /// <summary>Set by the <c>--test-store</c> option.</summary>
-    public static bool TestStoreRequested;
-
-    public static bool UseTestStore
-    {
-        get
-        {
-            if (TestStoreRequested)
-            {
-                return true;
-            }
-            return Assets.Exists(AssetName) && Assets.Load<StoreSettings>(AssetName) is { useTestStore: true };
-        }
-    }
+    /// <summary>The test store is on when <paramref name="requested"/> (the <c>--test-store</c> option) or the asset asks for it.</summary>
+    public static bool UseTestStore(bool requested) =>
+        requested || (Assets.Exists(AssetName) && Assets.Load<StoreSettings>(AssetName) is { useTestStore: true });
 
     /// <summary>The <c>--test-store</c> option for the command line.</summary>
     public static System.CommandLine.Option<bool> CreateOption() => new(TestStoreOption)
@@ -36,12 +24,7 @@ public class StoreSettings
         Description = "Switch on the local test store (every purchase asks first; no money is charged)",
     };
 
-    /// <summary>Applies the <c>--test-store</c> option.</summary>
-    public static void Request()
-    {
-        TestStoreRequested = true;
-        Log.Info("Store: the local test store is on; no money is charged");
-    }
-
-    public static IStoreService CreateStore() => UseTestStore ? new TestStoreService() : new NoStoreService();
+    /// <summary>The store the purchase manager talks to; <paramref name="testStoreRequested"/> is the <c>--test-store</c> option.</summary>
+    public static IStoreService CreateStore(bool testStoreRequested) =>
+        UseTestStore(testStoreRequested) ? new TestStoreService() : new NoStoreService();
 }

@@ -13,7 +13,7 @@ public sealed class HomeScreenTests : IDisposable
 
     public HomeScreenTests()
     {
-        LoaderPlatform.Subsystems = new StandInStartupSubsystems();
+        GameApp.Of(null).LoaderPlatform.Subsystems = new StandInStartupSubsystems();
     }
 
     public void Dispose()

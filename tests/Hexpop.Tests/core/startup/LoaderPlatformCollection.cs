@@ -1,10 +1,8 @@
-using Hexpop.Platform;
-
 namespace Hexpop.Tests.Core.Startup;
 
 /// <summary>
-/// Tests that set the loader's platform seams (<see cref="LoaderPlatform"/>, one for the process): they run one at a
-/// time, beside the rest of the suite.
+/// Tests that run the start-up loader (<see cref="LoaderTestContext"/>), which points the process's asset folder and
+/// clock at its own: they run one at a time, beside the rest of the suite.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class LoaderPlatformCollection

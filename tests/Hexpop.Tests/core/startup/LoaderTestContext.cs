@@ -48,9 +48,9 @@ public sealed class LoaderTestContext : IDisposable
         Log.Clear();
         ResetProcessStatics();
         Recorder = new StartupRecorder();
-        LoaderPlatform.Device = Recorder;
-        LoaderPlatform.Subsystems = Recorder;
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
+        GameApp.Of(null).LoaderPlatform.Device = Recorder;
+        GameApp.Of(null).LoaderPlatform.Subsystems = Recorder;
         GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
         GameScenes.RegisterAll();
@@ -79,7 +79,6 @@ public sealed class LoaderTestContext : IDisposable
     public void Dispose()
     {
         runner.Dispose();
-        LoaderPlatform.Reset();
         Hexpop.Engine.Clock.Source = new SystemClock();
         Assets.Root = null;
         Log.WriteToStderr = true;

@@ -150,7 +150,7 @@ public sealed class StartGameLoaderTests : IDisposable
     [Fact]
     public void The_big_text_overlay_is_made_once_by_the_loader_and_outlives_its_scene()
     {
-        LoaderPlatform.Subsystems = new StandInStartupSubsystems();
+        GameApp.Of(null).LoaderPlatform.Subsystems = new StandInStartupSubsystems();
         ctx.RunLoader();
         var overlay = Assert.Single(World.FindObjectsOfType<Hexpop.LevelScene.Hud.BigTextOnAllScreen>());
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);

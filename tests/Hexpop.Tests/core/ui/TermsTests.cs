@@ -113,31 +113,22 @@ public sealed class TermsTests : CoreUiFixture
     public void Only_http_addresses_are_opened_and_as_one_argument(string url, bool opens)
     {
         System.Diagnostics.ProcessStartInfo? started = null;
-        var old = BrowserOpener.Starter;
-        BrowserOpener.Starter = i => { started = i; return UrlOpening.Started(); };
-        try
+        Assert.Equal(opens, !BrowserOpener.Open(url, i => { started = i; return UrlOpening.Started(); }).Failed);
+        if (opens)
         {
-            Assert.Equal(opens, !BrowserOpener.Open(url).Failed);
-            if (opens)
+            Assert.False(started!.UseShellExecute);
+            Assert.Equal(url, started.ArgumentList[^1]);
+            Assert.Equal("", started.Arguments);
+            if (OperatingSystem.IsLinux())
             {
-                Assert.False(started!.UseShellExecute);
-                Assert.Equal(url, started.ArgumentList[^1]);
-                Assert.Equal("", started.Arguments);
-                if (OperatingSystem.IsLinux())
-                {
-                    Assert.Equal("xdg-open", started.FileName);
-                    Assert.Single(started.ArgumentList);
-                }
-            }
-            else
-            {
-                Assert.Null(started);
-                Assert.True(Runner.LogContains("Not opening the address", LogLevel.Error));
+                Assert.Equal("xdg-open", started.FileName);
+                Assert.Single(started.ArgumentList);
             }
         }
-        finally
+        else
         {
-            BrowserOpener.Starter = old;
+            Assert.Null(started);
+            Assert.True(Runner.LogContains("Not opening the address", LogLevel.Error));
         }
     }
 

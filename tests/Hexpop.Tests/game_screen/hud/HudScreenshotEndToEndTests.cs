@@ -12,13 +12,10 @@ public sealed class HudScreenshotEndToEndTests
 
     public HudScreenshotEndToEndTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Level_one_shows_the_upper_panel_and_the_bubbles_left_label_in_english_and_in_russian()
     {
-        if (GameProcess.DriverTools(output) is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output);
         var root = GameProcess.NewTempDir("hexpop-hud-e2e-");
         try
         {
@@ -54,16 +51,13 @@ public sealed class HudScreenshotEndToEndTests
     /// Windows of a tall phone (1080 x 2340), a 3:4 tablet (1440 x 1920) and a landscape screen, scaled down to fit
     /// the virtual screen: the level plays and its view, letterboxed in the window, keeps the same layout.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData("432x936")]
     [InlineData("720x960")]
     [InlineData("960x540")]
     public void The_level_view_keeps_its_layout_in_windows_of_other_shapes(string size)
     {
-        if (GameProcess.DriverTools(output) is not { } xvfb)
-        {
-            return;
-        }
+        var xvfb = GameProcess.RequireDriverTools(output);
         var root = GameProcess.NewTempDir("hexpop-hud-e2e-");
         try
         {

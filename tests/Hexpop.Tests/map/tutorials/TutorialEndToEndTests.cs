@@ -17,14 +17,11 @@ public partial class TutorialEndToEndTests(ITestOutputHelper output)
     [GeneratedRegex(@"Tutorial zone ShowBubbleAtIndexAndShot at (-?\d+),(-?\d+) size (\d+)x(\d+)")]
     private static partial Regex ZoneLine();
 
-    [Fact]
+    [SkippableFact]
     public void The_first_levels_tutorial_tells_its_story_then_darkens_the_screen_round_the_bubble_to_hit()
     {
         using var run = DriverRun.Open(output, "hexpop-tutorial-", "last.png");
-        if (run is null)
-        {
-            return;
-        }
+        Skip.If(run is null, "the game's driver tools are not installed (run scripts/setup.sh)");
         // A group-one player, who gets the whole story (the group is otherwise drawn at the first start).
         Directory.CreateDirectory(run.Data);
         var seeded = GameProcess.Run("python3", new[] { "-c", SeedGroupPython, Path.Combine(run.Data, "prefs.sqlite") }, run.Root);

@@ -1,0 +1,13 @@
+using Hexpop.Platform;
+
+namespace Hexpop.Core;
+
+/// <summary>What the run was started with and the platform seams of the start-up.</summary>
+public sealed partial class GameApp
+{
+    /// <summary>The run's start options (the composition root hands in the command line's); none for a test's app.</summary>
+    public LaunchOptions Launch { get; set; } = new();
+
+    /// <summary>The device information and start-up subsystems of this platform.</summary>
+    public LoaderPlatform LoaderPlatform { get; } = new();
+}
