@@ -55,13 +55,17 @@ public class TrimmedSpriteTests : UiFixture
         return img;
     }
 
-    /// <summary>The picture packed beside an opaque wall, and the same picture alone on a texture of its own.</summary>
+    /// <summary>
+    /// The picture packed beside an opaque wall (lower than the picture, so it comes second on the shelf, with its
+    /// padding two texels past the picture's stored part), and the same picture alone on a texture of its own.
+    /// </summary>
     private static (Sprite Trimmed, Sprite Whole) Pair(Vector2 pivot, float pixelsPerUnit = 100f)
     {
         var atlas = new AtlasBuilder(64);
-        atlas.Add("wall", Filled(24, 20, 255, 0, 255, 255));
+        atlas.Add("wall", Filled(24, 10, 255, 0, 255, 255));
         atlas.Add("picture", Picture(), pivot, pixelsPerUnit);
         var trimmed = atlas.Build()[1];
+        Assert.Equal(2f, trimmed.TextureRect.X);
         var image = Picture();
         var whole = new Sprite("whole", TextureStore.Add(image), new RectF(0, 0, image.Width, image.Height), pivot, pixelsPerUnit);
         return (trimmed, whole);
@@ -232,6 +236,29 @@ public class TrimmedSpriteTests : UiFixture
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(33f)]
+    [InlineData(150f)]
+    public void A_turned_quad_moved_onto_the_stored_part_shows_the_same_picture(float degrees)
+    {
+        // How particles draw: a quad around a point, turned, then cut to the part that holds pixels.
+        var (trimmed, whole) = Pair(new Vector2(0.5f, 0.5f));
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        var ax = new Vector2(cos, sin) * 30f;
+        var ay = new Vector2(-sin, cos) * 24f;
+        var c = new Vector2(50, 50);
+        Vector4[] Draw(Sprite sprite)
+        {
+            var q = new RenderQueue();
+            Vector2 p0 = c - ax - ay, p1 = c + ax - ay, p2 = c + ax + ay, p3 = c - ax + ay;
+            RenderQueue.ToStoredPart(sprite.StoredPart, ref p0, ref p1, ref p2, ref p3);
+            q.AddQuad(0, 0, sprite.TextureId, p0, p1, p2, p3, RenderQueue.UvOf(sprite), Color.White);
+            return Sample(q.Items, new RectF(0, 0, 100, 100), out _);
+        }
+        AssertSamePicture(Draw(whole), Draw(trimmed));
+    }
+
+    [Theory]
     [InlineData(ImageFillMethod.None, 1f, false)]
     [InlineData(ImageFillMethod.Horizontal, 0.4f, false)]
     [InlineData(ImageFillMethod.Horizontal, 0.1f, false)] // the filled part ends in the left margin: nothing drawn
@@ -265,14 +292,14 @@ public class TrimmedSpriteTests : UiFixture
     public void Presses_on_a_trimmed_margin_pass_through_although_the_page_is_opaque_there()
     {
         var (trimmed, _) = Pair(new Vector2(0.5f, 0.5f));
-        // Ten view pixels a texel; the picture's left margin (x 0..2) lies over the wall on the page.
+        // Ten view pixels a texel; the picture's right margin (x 18, 19) lies over the wall's padding on the page.
         var icon = Img(Box("Icon", Center, new Vector2(200, 160)));
         icon.Sprite = trimmed;
         icon.AlphaHitTestMinimumThreshold = 0.1f;
         UiSystem.Layout();
         var topLeft = Center - new Vector2(100, 80);
         Assert.False(icon.HitTest(topLeft + new Vector2(5, 75)));
-        Assert.False(icon.HitTest(topLeft + new Vector2(195, 155)));
+        Assert.False(icon.HitTest(topLeft + new Vector2(185, 75)));
         Assert.True(icon.HitTest(topLeft + new Vector2(55, 35))); // texel (5, 3)
         Assert.False(icon.HitTest(topLeft + new Vector2(45, 35))); // texel (4, 3): clear inside the picture
     }
