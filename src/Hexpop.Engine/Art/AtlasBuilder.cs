@@ -7,6 +7,12 @@ namespace Hexpop.Engine;
 /// padding ring that repeats its edge pixels so filtering never samples a neighbour, adds the pages to
 /// <see cref="TextureStore"/> and registers one <see cref="Sprite"/> per image in <see cref="SpriteRegistry"/>.
 /// An image named N is replaced by OverrideFolder/N.png when that file exists and decodes.
+/// <para>
+/// An image is packed without its clear margins: only the box around its visible pixels, and a ring of one clear
+/// pixel so that filtering at the box's edge fades out as it did over the whole image. Drawing then fills only that
+/// box. The sprite keeps the whole image's size and pivot. An image with nine-slice borders is packed whole, since
+/// its pieces are cut from the whole rectangle.
+/// </para>
 /// </summary>
 public sealed class AtlasBuilder
 {
@@ -65,17 +71,17 @@ public sealed class AtlasBuilder
                 Log.Error($"Image {e.Name} ({e.Image.Width}x{e.Image.Height}) is larger than an atlas page; skipped");
                 continue;
             }
-            order.Add(e);
+            order.Add(e with { Kept = e.Border is null ? VisibleBox(e.Image) : new Box(0, 0, e.Image.Width, e.Image.Height) });
         }
-        order.Sort((a, b) => b.Image.Height != a.Image.Height ? b.Image.Height.CompareTo(a.Image.Height) : b.Image.Width.CompareTo(a.Image.Width));
+        order.Sort((a, b) => b.Kept.H != a.Kept.H ? b.Kept.H.CompareTo(a.Kept.H) : b.Kept.W.CompareTo(a.Kept.W));
 
         // Shelves: fill a row left to right; a new row starts below the tallest item of the row.
         var pageSizes = new List<(int w, int h)>();
         int page = -1, cx = 0, cy = 0, shelfH = 0;
         foreach (var e in order)
         {
-            var w = e.Image.Width + 2 * Padding;
-            var h = e.Image.Height + 2 * Padding;
+            var w = e.Kept.W + 2 * Padding;
+            var h = e.Kept.H + 2 * Padding;
             if (page < 0)
             {
                 page = 0;
@@ -95,7 +101,9 @@ public sealed class AtlasBuilder
                 cy = 0;
                 shelfH = 0;
             }
-            placed.Add(new PackedAtlas.Slot(e.Name, page, new RectF(cx + Padding, cy + Padding, e.Image.Width, e.Image.Height), e.Pivot, e.PixelsPerUnit, e.Border));
+            var stored = new RectF(cx + Padding, cy + Padding, e.Kept.W, e.Kept.H);
+            var whole = new RectF(stored.X - e.Kept.X, stored.Y - e.Kept.Y, e.Image.Width, e.Image.Height);
+            placed.Add(new PackedAtlas.Slot(e.Name, page, whole, stored, e.Pivot, e.PixelsPerUnit, e.Border));
             var (pw, ph) = pageSizes[page];
             pageSizes[page] = (Math.Max(pw, cx + w), Math.Max(ph, cy + h));
             cx += w;
@@ -110,7 +118,7 @@ public sealed class AtlasBuilder
         for (var i = 0; i < placed.Count; i++)
         {
             var slot = placed[i];
-            Blit(pages[slot.Page], order[i].Image, (int)slot.Rect.X, (int)slot.Rect.Y);
+            Blit(pages[slot.Page], order[i].Image, order[i].Kept, (int)slot.Stored.X, (int)slot.Stored.Y);
         }
         var names = new List<string>(entries.Count);
         foreach (var e in entries)
@@ -146,24 +154,81 @@ public sealed class AtlasBuilder
 
     private static int RoundUp4(int v) => Math.Max(4, (v + 3) & ~3);
 
-    /// <summary>Copies <paramref name="src"/> to (dx, dy) and extrudes its edges into the padding ring.</summary>
-    private static void Blit(ImageBuffer page, ImageBuffer src, int dx, int dy)
+    /// <summary>
+    /// The box of pixels with any opacity, grown by one clear pixel on each side where the image has one; a wholly
+    /// clear image keeps its top-left pixel.
+    /// </summary>
+    internal static Box VisibleBox(ImageBuffer image)
+    {
+        var px = image.Pixels;
+        int w = image.Width, h = image.Height;
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * w * 4 + 3;
+            var first = -1;
+            for (var x = 0; x < w; x++)
+            {
+                if (px[row + x * 4] != 0)
+                {
+                    first = x;
+                    break;
+                }
+            }
+            if (first < 0)
+            {
+                continue;
+            }
+            var last = first;
+            for (var x = w - 1; x > first; x--)
+            {
+                if (px[row + x * 4] != 0)
+                {
+                    last = x;
+                    break;
+                }
+            }
+            x0 = Math.Min(x0, first);
+            x1 = Math.Max(x1, last);
+            y0 = Math.Min(y0, y);
+            y1 = y;
+        }
+        if (x1 < 0)
+        {
+            return new Box(0, 0, 1, 1);
+        }
+        x0 = Math.Max(0, x0 - 1);
+        y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(w - 1, x1 + 1);
+        y1 = Math.Min(h - 1, y1 + 1);
+        return new Box(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
+    /// <summary>Copies the <paramref name="kept"/> part of <paramref name="src"/> to (dx, dy) and extrudes its edges into the padding ring.</summary>
+    private static void Blit(ImageBuffer page, ImageBuffer src, Box kept, int dx, int dy)
     {
         var s = src.Pixels;
         var d = page.Pixels;
-        var rowBytes = src.Width * 4;
-        for (var y = -Padding; y < src.Height + Padding; y++)
+        var rowBytes = kept.W * 4;
+        for (var y = -Padding; y < kept.H + Padding; y++)
         {
-            var sy = Math.Clamp(y, 0, src.Height - 1);
+            var from = ((kept.Y + Math.Clamp(y, 0, kept.H - 1)) * src.Width + kept.X) * 4;
             var rowStart = ((dy + y) * page.Width + dx) * 4;
-            Buffer.BlockCopy(s, sy * rowBytes, d, rowStart, rowBytes);
+            Buffer.BlockCopy(s, from, d, rowStart, rowBytes);
             for (var k = 1; k <= Padding; k++)
             {
-                Buffer.BlockCopy(s, sy * rowBytes, d, rowStart - k * 4, 4);
-                Buffer.BlockCopy(s, sy * rowBytes + rowBytes - 4, d, rowStart + rowBytes + (k - 1) * 4, 4);
+                Buffer.BlockCopy(s, from, d, rowStart - k * 4, 4);
+                Buffer.BlockCopy(s, from + rowBytes - 4, d, rowStart + rowBytes + (k - 1) * 4, 4);
             }
         }
     }
 
-    private sealed record Entry(string Name, ImageBuffer Image, Vector2 Pivot, float PixelsPerUnit, SpriteBorder? Border);
+    /// <summary>A rectangle of whole pixels of an image.</summary>
+    internal readonly record struct Box(int X, int Y, int W, int H);
+
+    private sealed record Entry(string Name, ImageBuffer Image, Vector2 Pivot, float PixelsPerUnit, SpriteBorder? Border)
+    {
+        /// <summary>The part of <see cref="Image"/> that is packed.</summary>
+        public Box Kept { get; init; }
+    }
 }

@@ -42,7 +42,7 @@ public sealed class PackedAtlas
         var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var slot in slots)
         {
-            var sprite = new Sprite(slot.Name, ids[slot.Page], slot.Rect, slot.Pivot, slot.PixelsPerUnit);
+            var sprite = new Sprite(slot.Name, ids[slot.Page], slot.Whole, slot.Stored, slot.Pivot, slot.PixelsPerUnit);
             SpriteRegistry.Register(sprite);
             if (slot.Border is { } b)
             {
@@ -66,5 +66,9 @@ public sealed class PackedAtlas
         return result;
     }
 
-    internal readonly record struct Slot(string Name, int Page, RectF Rect, Vector2 Pivot, float PixelsPerUnit, SpriteBorder? Border);
+    /// <summary>
+    /// Where one image went: <paramref name="Stored"/> holds its packed pixels on the page, <paramref name="Whole"/>
+    /// is the whole image's rectangle around them (the same when nothing was left out).
+    /// </summary>
+    internal readonly record struct Slot(string Name, int Page, RectF Whole, RectF Stored, Vector2 Pivot, float PixelsPerUnit, SpriteBorder? Border);
 }

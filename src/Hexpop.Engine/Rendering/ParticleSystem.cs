@@ -181,6 +181,7 @@ public sealed class ParticleSystem : Renderer
         var textureId = Sprite?.TextureId ?? 0;
         var uv = Sprite is null ? new RectF(0, 0, 1, 1) : RenderQueue.UvOf(Sprite);
         var aspect = Sprite is null || Sprite.Source.Height <= 0 ? 1f : Sprite.Source.Width / Sprite.Source.Height;
+        var part = Sprite?.StoredPart ?? new RectF(0, 0, 1, 1);
         for (var i = 0; i < alive; i++)
         {
             ref readonly var q = ref particles[i];
@@ -191,10 +192,12 @@ public sealed class ParticleSystem : Renderer
             var (s, c) = MathF.SinCos(q.Rotation * MathF.PI / 180f);
             var ax = new Vector2(c, s) * hw;
             var ay = new Vector2(-s, c) * hh;
-            queue.AddQuad(LayerIndex, OrderInLayer, textureId,
-                view.WorldToView(q.Position - ax + ay), view.WorldToView(q.Position + ax + ay),
-                view.WorldToView(q.Position + ax - ay), view.WorldToView(q.Position - ax - ay),
-                uv, Color.Lerp(StartColor, EndColor, t));
+            var p0 = view.WorldToView(q.Position - ax + ay);
+            var p1 = view.WorldToView(q.Position + ax + ay);
+            var p2 = view.WorldToView(q.Position + ax - ay);
+            var p3 = view.WorldToView(q.Position - ax - ay);
+            RenderQueue.ToStoredPart(part, ref p0, ref p1, ref p2, ref p3);
+            queue.AddQuad(LayerIndex, OrderInLayer, textureId, p0, p1, p2, p3, uv, Color.Lerp(StartColor, EndColor, t));
         }
     }
 }

@@ -57,6 +57,20 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
     /// <summary>Hand the world below the interface to the GL before submitting the rest (see <see cref="DrawFrame"/>).</summary>
     public bool FlushMidFrame { get; set; } = true;
 
+    /// <summary>
+    /// Target pixels the quads drawn since <see cref="TakePixelsFilled"/> cover (each quad's bounds inside the area
+    /// drawn and its clip): what the rasterizer fills, the cleared background aside.
+    /// </summary>
+    public double PixelsFilled { get; private set; }
+
+    /// <summary>Returns <see cref="PixelsFilled"/> and starts counting again.</summary>
+    public long TakePixelsFilled()
+    {
+        var filled = (long)PixelsFilled;
+        PixelsFilled = 0;
+        return filled;
+    }
+
     /// <summary>Texture switches in the last frame (draw calls, roughly).</summary>
     public int Batches { get; private set; }
     public int ItemsDrawn { get; private set; }
@@ -102,6 +116,9 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
 
     private void DrawItems(ReadOnlySpan<DrawItem> items)
     {
+        var area = CullArea ?? new RectF(0, 0, ViewSize.Width, ViewSize.Height);
+        var bounds = clips.Count > 0 ? area.Intersect(clips.Peek()) : area;
+        var filled = 0f;
         var open = false;
         var lastColor = new Color(-1, -1, -1, -1);
         foreach (ref readonly var it in items)
@@ -123,6 +140,7 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
                 {
                     PopClip();
                 }
+                bounds = clips.Count > 0 ? area.Intersect(clips.Peek()) : area;
                 continue;
             }
             if (CullArea is { } cull && !it.Overlaps(cull))
@@ -166,11 +184,13 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
             V(it.P2, it.Uv2);
             V(it.P1, it.Uv1);
             ItemsDrawn++;
+            filled += Covered(it, bounds);
         }
         if (open)
         {
             Rlgl.End();
         }
+        PixelsFilled += filled * ClipScale.X * ClipScale.Y;
         Rlgl.SetTexture(0);
         currentTexture = uint.MaxValue;
     }
@@ -254,6 +274,16 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
             y1 = Math.Min(y1, b.Y + b.H);
         }
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>View pixels of the item's bounds inside <paramref name="bounds"/>.</summary>
+    private static float Covered(in DrawItem it, RectF bounds)
+    {
+        var w = MathF.Min(MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X)), bounds.XMax)
+            - MathF.Max(MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X)), bounds.X);
+        var h = MathF.Min(MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y)), bounds.YMax)
+            - MathF.Max(MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y)), bounds.Y);
+        return w > 0 && h > 0 ? w * h : 0f;
     }
 
     private static void V(Vector2 p, Vector2 uv)

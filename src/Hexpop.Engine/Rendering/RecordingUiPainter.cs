@@ -35,11 +35,13 @@ public sealed class RecordingUiPainter : IUiPainter
             return;
         }
         var textureId = sprite?.TextureId ?? 0;
-        var uv = sprite is null ? new RectF(0, 0, 1, 1) : RenderQueue.UvOf(sprite);
+        // Points of the whole picture map onto the texture through its whole rectangle; only its stored part is drawn.
+        var uv = sprite is null ? new RectF(0, 0, 1, 1) : RenderQueue.WholeUvOf(sprite);
+        var part = sprite?.StoredPart ?? new RectF(0, 0, 1, 1);
         var amount = Math.Clamp(fillAmount, 0f, 1f);
         if (fill == ImageFillMethod.None || amount >= 1f)
         {
-            AddPart(corners, uv, textureId, color, 0, 0, 1, 1);
+            AddPart(corners, uv, textureId, color, part, 0, 0, 1, 1);
             return;
         }
         if (amount <= 0f)
@@ -49,20 +51,28 @@ public sealed class RecordingUiPainter : IUiPainter
         switch (fill)
         {
             case ImageFillMethod.Horizontal:
-                AddPart(corners, uv, textureId, color, 0, 0, amount, 1);
+                AddPart(corners, uv, textureId, color, part, 0, 0, amount, 1);
                 break;
             case ImageFillMethod.Vertical:
-                AddPart(corners, uv, textureId, color, 0, 1 - amount, 1, 1);
+                AddPart(corners, uv, textureId, color, part, 0, 1 - amount, 1, 1);
                 break;
             case ImageFillMethod.Radial360:
-                AddRadial(corners, uv, textureId, color, amount);
+                AddRadial(corners, uv, textureId, color, part, amount);
                 break;
         }
     }
 
-    /// <summary>The part s0..s1 (left to right), t0..t1 (top to bottom) of the quad.</summary>
-    private void AddPart(ReadOnlySpan<Vector2> c, RectF uv, int tex, Color color, float s0, float t0, float s1, float t1)
+    /// <summary>The part s0..s1 (left to right), t0..t1 (top to bottom) of the quad, within the picture's stored part.</summary>
+    private void AddPart(ReadOnlySpan<Vector2> c, RectF uv, int tex, Color color, RectF stored, float s0, float t0, float s1, float t1)
     {
+        s0 = MathF.Max(s0, stored.X);
+        t0 = MathF.Max(t0, stored.Y);
+        s1 = MathF.Min(s1, stored.XMax);
+        t1 = MathF.Min(t1, stored.YMax);
+        if (s1 <= s0 || t1 <= t0)
+        {
+            return;
+        }
         Add(new DrawItem
         {
             TextureId = tex, Color = color,
@@ -72,7 +82,7 @@ public sealed class RecordingUiPainter : IUiPainter
     }
 
     /// <summary>A fan from the centre, starting at the bottom and running clockwise on screen.</summary>
-    private void AddRadial(ReadOnlySpan<Vector2> c, RectF uv, int tex, Color color, float amount)
+    private void AddRadial(ReadOnlySpan<Vector2> c, RectF uv, int tex, Color color, RectF stored, float amount)
     {
         var sweep = amount * 360f;
         Span<float> stops = stackalloc float[6];
@@ -86,19 +96,35 @@ public sealed class RecordingUiPainter : IUiPainter
             }
         }
         stops[n++] = sweep;
+        var whole = stored is { X: 0f, Y: 0f, Width: 1f, Height: 1f };
+        Span<Vector2> polygon = stackalloc Vector2[TriangleClip.MaxCorners];
         for (var i = 0; i + 1 < n; i++)
         {
             var (s1, t1) = Edge(stops[i]);
             var (s2, t2) = Edge(stops[i + 1]);
-            var pc = At(c, 0.5f, 0.5f);
-            var uc = Uv(uv, 0.5f, 0.5f);
-            Add(new DrawItem
+            if (whole)
             {
-                TextureId = tex, Color = color,
-                P0 = pc, P1 = At(c, s1, t1), P2 = At(c, s2, t2), P3 = At(c, s2, t2),
-                Uv0 = uc, Uv1 = Uv(uv, s1, t1), Uv2 = Uv(uv, s2, t2), Uv3 = Uv(uv, s2, t2),
-            });
+                AddTriangle(c, uv, tex, color, new Vector2(0.5f, 0.5f), new Vector2(s1, t1), new Vector2(s2, t2));
+                continue;
+            }
+            // The slice is cut to the stored part and drawn as a fan of its corners.
+            var k = TriangleClip.ToRect(new Vector2(0.5f, 0.5f), new Vector2(s1, t1), new Vector2(s2, t2), stored, polygon);
+            for (var j = 1; j + 1 < k; j++)
+            {
+                AddTriangle(c, uv, tex, color, polygon[0], polygon[j], polygon[j + 1]);
+            }
         }
+    }
+
+    /// <summary>A triangle of the quad given by points 0..1 (y down), as a quad whose last corner repeats.</summary>
+    private void AddTriangle(ReadOnlySpan<Vector2> c, RectF uv, int tex, Color color, Vector2 a, Vector2 b, Vector2 d)
+    {
+        Add(new DrawItem
+        {
+            TextureId = tex, Color = color,
+            P0 = At(c, a.X, a.Y), P1 = At(c, b.X, b.Y), P2 = At(c, d.X, d.Y), P3 = At(c, d.X, d.Y),
+            Uv0 = Uv(uv, a.X, a.Y), Uv1 = Uv(uv, b.X, b.Y), Uv2 = Uv(uv, d.X, d.Y), Uv3 = Uv(uv, d.X, d.Y),
+        });
     }
 
     /// <summary>Point on the unit square's border in the direction <paramref name="degrees"/> clockwise from straight down.</summary>

@@ -95,15 +95,43 @@ public sealed class RenderQueue
         Sort();
     }
 
-    /// <summary>Texture coordinates 0..1 of a sprite's source rectangle.</summary>
-    public static RectF UvOf(Sprite sprite)
+    /// <summary>Texture coordinates 0..1 of the part of a sprite that holds pixels (<see cref="Sprite.TextureRect"/>).</summary>
+    public static RectF UvOf(Sprite sprite) => UvOf(sprite, sprite.TextureRect);
+
+    /// <summary>
+    /// Texture coordinates 0..1 of a sprite's whole picture (<see cref="Sprite.Source"/>), for mapping points of the
+    /// picture; on a trimmed sprite they run past the stored part, so only points inside <see cref="Sprite.StoredPart"/> may be drawn.
+    /// </summary>
+    public static RectF WholeUvOf(Sprite sprite) => UvOf(sprite, sprite.Source);
+
+    private static RectF UvOf(Sprite sprite, RectF s)
     {
         var img = TextureStore.Get(sprite.TextureId);
         if (img is null)
         {
             return new RectF(0, 0, 1, 1);
         }
-        var s = sprite.Source;
         return new RectF(s.X / img.Width, s.Y / img.Height, s.Width / img.Width, s.Height / img.Height);
     }
+
+    /// <summary>
+    /// Moves the corners of a sprite's whole quad (top-left, top-right, bottom-right, bottom-left) in onto the part
+    /// that holds its pixels, <paramref name="part"/> (0..1 of the quad, y down). Nothing changes for a whole part.
+    /// </summary>
+    public static void ToStoredPart(RectF part, ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3)
+    {
+        if (part is { X: 0f, Y: 0f, Width: 1f, Height: 1f })
+        {
+            return;
+        }
+        var (c0, c1, c2, c3) = (p0, p1, p2, p3);
+        p0 = Bilinear(c0, c1, c2, c3, part.X, part.Y);
+        p1 = Bilinear(c0, c1, c2, c3, part.XMax, part.Y);
+        p2 = Bilinear(c0, c1, c2, c3, part.XMax, part.YMax);
+        p3 = Bilinear(c0, c1, c2, c3, part.X, part.YMax);
+    }
+
+    /// <summary>The point (s, t) of a quad given by its corners (top-left, top-right, bottom-right, bottom-left).</summary>
+    internal static Vector2 Bilinear(Vector2 c0, Vector2 c1, Vector2 c2, Vector2 c3, float s, float t) =>
+        Vector2.Lerp(Vector2.Lerp(c0, c1, s), Vector2.Lerp(c3, c2, s), t);
 }

@@ -30,9 +30,15 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget
         }
         var size = sprite.WorldSize;
         var left = -sprite.Pivot.X * size.X;
-        var right = left + size.X;
         var top = sprite.Pivot.Y * size.Y;
-        var bottom = top - size.Y;
+        // Only the part of the picture that holds pixels is drawn; a flip mirrors the picture in its whole rectangle.
+        var part = sprite.StoredPart;
+        var s0 = FlipX ? 1f - part.XMax : part.X;
+        var t0 = FlipY ? 1f - part.YMax : part.Y;
+        var right = left + (s0 + part.Width) * size.X;
+        left += s0 * size.X;
+        var bottom = top - (t0 + part.Height) * size.Y;
+        top -= t0 * size.Y;
         var m = Transform.LocalToWorld;
         var uv = RenderQueue.UvOf(sprite);
         if (OutlineSize > 0f && OutlineColor.A > 0f)

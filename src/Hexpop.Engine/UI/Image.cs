@@ -100,9 +100,8 @@ public sealed class Image : Graphic, IFillTarget
         // Local space is y-up; sprite source rows run downwards.
         var u = (local.X - r.X) / r.Width;
         var v = 1f - (local.Y - r.Y) / r.Height;
-        var px = (int)Math.Clamp(Sprite.Source.X + u * Sprite.Source.Width, 0, image.Width - 1);
-        var py = (int)Math.Clamp(Sprite.Source.Y + v * Sprite.Source.Height, 0, image.Height - 1);
-        var a = image.AlphaAt(px, py) / 255f;
+        // A margin left out of the texture is clear.
+        var a = Sprite.TryTexel(u, v, out var px, out var py) ? image.AlphaAt(px, py) / 255f : 0f;
         return a >= AlphaHitTestMinimumThreshold;
     }
 }

@@ -19,6 +19,7 @@ internal sealed class FrameLog
         public int Gen0, Gen1, Gen2;
         public RedrawKind Drawn;
         public WholeReason Whole;
+        public long Filled;
     }
 
     private readonly Row[] rows;
@@ -33,7 +34,7 @@ internal sealed class FrameLog
     }
 
     public void Add(long start, double step, double collect, double submit, double swap, long allocated, RedrawKind drawn,
-        WholeReason whole)
+        WholeReason whole, long filled)
     {
         if (count == rows.Length)
         {
@@ -52,6 +53,7 @@ internal sealed class FrameLog
         r.Gen2 = GC.CollectionCount(2);
         r.Drawn = drawn;
         r.Whole = whole;
+        r.Filled = filled;
     }
 
     private static long ToNanoseconds(long timestamp) =>
@@ -62,13 +64,14 @@ internal sealed class FrameLog
         try
         {
             using var w = new StreamWriter(path);
-            // drawn: 0 not drawn, 1 drawn in part, 2 drawn whole; whole: why it was drawn whole.
-            w.WriteLine("start_ns,step_ms,collect_ms,submit_ms,swap_ms,alloc_bytes,gen0,gen1,gen2,drawn,whole");
+            // drawn: 0 not drawn, 1 drawn in part, 2 drawn whole; whole: why it was drawn whole; fill_px: window
+            // pixels covered by the quads drawn.
+            w.WriteLine("start_ns,step_ms,collect_ms,submit_ms,swap_ms,alloc_bytes,gen0,gen1,gen2,drawn,whole,fill_px");
             for (var i = 0; i < count; i++)
             {
                 ref readonly var r = ref rows[i];
                 w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Start},{r.Step:F4},{r.Collect:F4},{r.Submit:F4},{r.Swap:F4},{r.Allocated},{r.Gen0},{r.Gen1},{r.Gen2},{(int)r.Drawn},{r.Whole}"));
+                    $"{r.Start},{r.Step:F4},{r.Collect:F4},{r.Submit:F4},{r.Swap:F4},{r.Allocated},{r.Gen0},{r.Gen1},{r.Gen2},{(int)r.Drawn},{r.Whole},{r.Filled}"));
             }
             Log.Info($"Frame log: {count} frames written to {path}{(dropped > 0 ? $" ({dropped} later frames left out)" : "")}");
         }

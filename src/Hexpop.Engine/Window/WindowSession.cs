@@ -193,6 +193,7 @@ internal sealed class WindowSession : IDisposable
             var drawStart = Stopwatch.GetTimestamp();
             var drawnAs = DrawFrame();
             var drawn = drawnAs != RedrawKind.None;
+            var filled = backend.TakePixelsFilled();
             input.Collect();
             if (FrameLog is { } frameLog)
             {
@@ -207,7 +208,7 @@ internal sealed class WindowSession : IDisposable
                     Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds,
                     GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs,
-                    drawnAs == RedrawKind.Full ? redraw.LastWholeReason : WholeReason.None);
+                    drawnAs == RedrawKind.Full ? redraw.LastWholeReason : WholeReason.None, filled);
             }
             if (Time.TargetFrameRate > 0)
             {

@@ -35,8 +35,12 @@ public sealed class SoftwarePainter : IUiPainter
                 {
                     var u = (x + 0.5f - min.X) / (max.X - min.X);
                     var v = (y + 0.5f - min.Y) / (max.Y - min.Y);
-                    var sx = (int)Math.Clamp(sprite.Source.X + u * sprite.Source.Width, 0, tex.Width - 1);
-                    var sy = (int)Math.Clamp(sprite.Source.Y + v * sprite.Source.Height, 0, tex.Height - 1);
+                    if (!sprite.TryTexel(u, v, out var sx, out var sy))
+                    {
+                        continue;
+                    }
+                    sx = Math.Clamp(sx, 0, tex.Width - 1);
+                    sy = Math.Clamp(sy, 0, tex.Height - 1);
                     var i = (sy * tex.Width + sx) * 4;
                     r = tex.Pixels[i] / 255f;
                     g = tex.Pixels[i + 1] / 255f;
