@@ -5,7 +5,7 @@
 # Scenes: level 83 (116 cells, as many as the heaviest of the campaign) and a 399-cell copy of it, each with a shot every
 # $SHOT_EVERY seconds; the home screen, the map at rest and the level's start popup, untouched. Prints per scene:
 # median and p99 frame time (all frames and drawn ones; "part" counts frames drawn only in part), the medians of its parts (step, collection, submission,
-# swap), the share of frames drawn (and why frames were drawn whole, when any were), allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
+# swap), the share of frames drawn (and why frames were drawn whole, when any were), the window pixels a drawn frame filled, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
 # thread) and peak RSS; then the peer's CPU and RSS while playing and on its menu. The rasteriser is held to one
 # thread (LP_NUM_THREADS=1, override it from outside) so that frame times do not depend on the other cores.
 # Last, the cold start (process start to the first drawn frame) over three runs.
@@ -171,7 +171,7 @@ def pct(v, q):
     v = sorted(v)
     return v[min(len(v) - 1, int(q * (len(v) - 1) + 0.5))] if v else float("nan")
 print(f"{'scene':10} {'frames':>6} {'drawn':>6} {'part':>5} {'med ms':>7} {'p99 ms':>7} {'drawn med':>9} {'drawn p99':>9} "
-      f"{'step':>5} {'coll':>5} {'subm':>5} {'swap':>5} {'B/frame med':>11} {'mean':>7} {'gc0/1/2':>8} {'CPU %':>6} {'RSS MB':>6}")
+      f"{'step':>5} {'coll':>5} {'subm':>5} {'swap':>5} {'B/frame med':>11} {'mean':>7} {'gc0/1/2':>8} {'CPU %':>6} {'RSS MB':>6} {'kpx/drawn':>9}")
 for line in open(os.path.join(out, "marks.txt")):
     scene, t0, t1, c0, c1, peak, _ = line.split()
     t0, t1 = int(t0), int(t1)
@@ -193,9 +193,11 @@ for line in open(os.path.join(out, "marks.txt")):
     part = lambda k: statistics.median(float(r[k]) for r in drawn) if drawn else 0.0
     alloc = [int(r["alloc_bytes"]) for r in rows]
     gc = "/".join(str(int(rows[-1][g]) - int(rows[0][g])) for g in ("gen0", "gen1", "gen2"))
+    # Window pixels the drawn frames filled (median, thousands), where the build logs them.
+    fill = f"{statistics.median(int(r['fill_px']) for r in drawn) / 1000:.0f}" if drawn and drawn[0].get("fill_px") else "-"
     print(f"{scene:10} {len(rows):6} {len(drawn):6} {parts:5} {pct(total, .5):7.2f} {pct(total, .99):7.2f} {pct(dt, .5):9.2f} {pct(dt, .99):9.2f} "
           f"{part('step_ms'):5.2f} {part('collect_ms'):5.2f} {part('submit_ms'):5.2f} {part('swap_ms'):5.2f} "
-          f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f}")
+          f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f} {fill:9}")
     whys = {}
     for r in rows:
         if r["drawn"] == "2" and r.get("whole"):
