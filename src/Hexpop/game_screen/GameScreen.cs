@@ -111,6 +111,8 @@ public partial class GameScreen : BaseScreen
 
     public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Pools?.bubblePool as BubblePool;
 
+    public override ScreenRole Role => ScreenRole.Level;
+
     protected override void OnCreated()
     {
         base.OnCreated();

@@ -79,7 +79,7 @@ public sealed partial class PreLevelBoosterButton
 
     private static void DefaultOpenCoins(PreLevelBoosterButton button)
     {
-        BaseScreen.MapScreen?.OpenPopup<Popup>(BuyBoostersPopup.CoinsPopup, true, p =>
+        GameApp.Of(button.SceneObject).Screens.Map?.OpenPopup<Popup>(BuyBoostersPopup.CoinsPopup, true, p =>
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, button.currentCloseType));
     }
 }

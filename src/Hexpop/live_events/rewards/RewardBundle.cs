@@ -164,8 +164,8 @@ public sealed class RewardBundle
         }
         SendSummary(app, kind, levelNumber, Payload(app, paid));
 
-        var map = BaseScreen.MapScreen;
-        var screen = kind is RewardPayoutKind.Tutorial or RewardPayoutKind.External ? map ?? BaseScreen.LevelSceneScreen : map;
+        var map = app.Screens.Map;
+        var screen = kind is RewardPayoutKind.Tutorial or RewardPayoutKind.External ? map ?? app.Screens.Level : map;
         if (screen is null)
         {
             Log.Info($"Reward bundle {UNIQUE_ID} paid with no screen to show it on");

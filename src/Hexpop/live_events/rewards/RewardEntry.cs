@@ -87,8 +87,8 @@ public sealed class RewardEntry
     /// level is on screen, while the map has a popup open, or while the login strip is up.
     /// </summary>
     public static bool CrystalsGoToBuffer(GameApp app) =>
-        BaseScreen.LevelSceneScreen is not null
-        || BaseScreen.MapScreen is { } map && map.CurrentPopupsP.Count > 0
+        app.Screens.Level is not null
+        || app.Screens.Map is { } map && map.CurrentPopupsP.Count > 0
         || app.IsLoginStripUp();
 
     /// <summary>Credits crystals to the buffer or, on the bare map, straight to the wallet (which tells its listeners).</summary>

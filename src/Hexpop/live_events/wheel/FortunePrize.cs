@@ -98,7 +98,7 @@ public sealed class FortunePrize
     {
         var id = SpendReward(app, out var count, out var code);
         app.Analytics.Catalogue.Reward_FortuneWheel_ItemID(id, Payload(app, count, code) + "]" + inGroup + "]" + luck);
-        if (BaseScreen.MapScreen is not { } map)
+        if (app.Screens.Map is not { } map)
         {
             Log.Info($"Wheel prize {id} paid with no map to show it on");
             callback?.Invoke();

@@ -59,7 +59,7 @@ public sealed class BestBoosterButton : Component
         var coins = app.Purchasing.Coins();
         if (coins.GetCoins() < Price)
         {
-            var screen = ScreenBase.IsAlive() ? ScreenBase : BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+            var screen = ScreenBase.IsAlive() ? ScreenBase : app.Screens.MapOrLevel;
             if (screen is not null)
             {
                 Crystals.CrystalShop.Open(screen, OpenerName, "", closeType);

@@ -96,8 +96,9 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         {
             return;
         }
-        var level = BaseScreen.LevelSceneScreen;
-        var screen = BaseScreen.MapScreen ?? level;
+        var screens = GameApp.Of(SceneObject).Screens;
+        var level = screens.Level;
+        var screen = screens.Map ?? level;
         if (screen is null || IsLivesPopupOpen())
         {
             return;
