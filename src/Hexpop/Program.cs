@@ -35,7 +35,7 @@ public static class Program
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;
         return GameHost.Run(options,
-            () => GameWorld.WithDayFileAnalytics(GameWorld.Create(store ?? new MemoryPreferenceStore(), commandLine.RequestedLevel, commandLine.OpenedByNotification, commandLine.Editor)),
+            () => GameWorld.Create(store ?? new MemoryPreferenceStore(), commandLine.RequestedLevel, commandLine.OpenedByNotification, commandLine.Editor, dayFileAnalytics: true),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.
             () =>
             {

@@ -14,8 +14,13 @@ public static class GameWorld
 #endif
 
     /// <summary>The world, which opens <paramref name="requestedLevel"/> (if given) as soon as its first screen is shown.</summary>
-    /// <remarks>With <paramref name="editor"/> the loader hands over to the level editor instead.</remarks>
-    public static World Create(IPreferenceStore store, int? requestedLevel = null, string? openedByNotification = null, Hexpop.Editor.EditorLaunch? editor = null)
+    /// <remarks>
+    /// With <paramref name="editor"/> the loader hands over to the level editor instead. The player's game writes its
+    /// analytics to the day files in the data folder (<paramref name="dayFileAnalytics"/>); a world made by a test keeps
+    /// them in memory.
+    /// </remarks>
+    public static World Create(IPreferenceStore store, int? requestedLevel = null, string? openedByNotification = null, Hexpop.Editor.EditorLaunch? editor = null,
+        bool dayFileAnalytics = false)
     {
         var world = new World(new WorldOptions { PreferenceStore = store });
         var app = GameApp.Install(new GameApp { RequestedLevel = requestedLevel, OpenedByNotification = openedByNotification });
@@ -37,14 +42,10 @@ public static class GameWorld
         {
             FrameCounter.Create(app);
         }
-        return world;
-    }
-
-    /// <summary>The player's game writes its analytics to the day files in the data folder (a world made by a test keeps them in memory).</summary>
-    public static World WithDayFileAnalytics(World world)
-    {
-        var app = GameApp.Of(null);
-        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+        if (dayFileAnalytics)
+        {
+            app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+        }
         return world;
     }
 }

@@ -90,12 +90,12 @@ public sealed class RewardBundle
         return icons;
     }
 
-    public List<string> GetCodes()
+    public List<string> GetCodes(GameApp app)
     {
         var codes = new List<string>();
         foreach (var entry in PayableEntries())
         {
-            codes.Add(entry.Code);
+            codes.Add(entry.Code(app));
         }
         return codes;
     }

@@ -124,10 +124,10 @@ public sealed class BuyBoostersPopup : Popup
         {
             boosterDescriptionText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterDescription(bubbleType);
         }
-        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(bubbleType)));
-        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
-        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
-        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
+        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), bubbleType)));
+        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), bubbleType)));
+        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), bubbleType)));
+        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), bubbleType)));
         if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && GameApp.Of(SceneObject).Screens.Level is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
         {
             RiffleObject1?.SetActive(false);
@@ -183,8 +183,8 @@ public sealed class BuyBoostersPopup : Popup
             return false;
         }
         var kind = boosterBubbleType;
-        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(kind);
-        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(kind);
+        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), kind);
+        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), kind);
         var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
         var context = GameApp.Of(SceneObject).BoosterPurchaseContext();
         if (context == PurchaseContext.None)
@@ -239,7 +239,7 @@ public sealed class BuyBoostersPopup : Popup
     /// <summary>The purchase event: "count key]-cost crystalKey".</summary>
     public void SendAnalytics(int cost, int count)
     {
-        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
+        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), boosterBubbleType);
         var analytics = GameApp.Of(SceneObject).Analytics;
         var text = PurchaseText(count, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode));
         analytics.Catalogue.Purchase_ItemID(code, text);

@@ -48,7 +48,7 @@ public sealed class BestBoosterButton : Component
         var sum = 0;
         foreach (var booster in boostersInPack)
         {
-            sum += Names.GetBoosterPurchasePrice(booster);
+            sum += Names.GetBoosterPurchasePrice(GameApp.Of(SceneObject), booster);
         }
         Price = (int)(sum * PriceFactor);
     }
@@ -80,7 +80,7 @@ public sealed class BestBoosterButton : Component
         var counts = new Dictionary<PurchasableBoosterBubbleType, int>();
         foreach (var booster in boostersInPack)
         {
-            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(booster));
+            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), booster));
             if (counts.TryGetValue(booster, out var n))
             {
                 counts[booster] = n + 1;

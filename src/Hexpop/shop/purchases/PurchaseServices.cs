@@ -28,7 +28,7 @@ public sealed class PurchaseServices
     public PurchaseServices(GameApp app)
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);
-        Coins = () => app.Hub?.Coins ?? new CoinsSystem();
+        Coins = () => app.Hub?.Coins ?? new CoinsSystem { App = app };
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
         ShopScreen = () => app.Screens.Front;
     }

@@ -159,7 +159,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Step();
     }
 
-    public static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    public static GameConfiguration Config => LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
 
     public LevelInfo Level { get; }
     public RecordingHand Hand { get; }

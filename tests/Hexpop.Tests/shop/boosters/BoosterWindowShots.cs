@@ -44,7 +44,7 @@ public sealed class BoosterWindowShots
     {
         var world = WindowShot.NewWorld(language);
         BuyBoostersPopupTemplate.Register();
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         config.RainbowBubbleBoosterAmount = 1;
         config.RainbowBubbleBoosterAmount3 = 3;
         config.RainbowBubbleBoosterPrice = 50;
