@@ -39,7 +39,8 @@ public sealed partial class GameApp
     /// <summary>
     /// The app of the world <paramref name="o"/> lives in: its level's or map's context's app, the app a home or
     /// loader scene holds as its context, else the app the scene of kept objects holds (made on first use, for a
-    /// test's bare world). Null stands for the running world, for a static helper that holds no object.
+    /// test's bare world). Null stands for the running world's app: a test, whose world has one, asks so; the game's
+    /// own parts hand in the object they hold, or are handed the app.
     /// </summary>
     public static GameApp Of(SceneObject? o) => o?.Scene?.Context switch
     {
