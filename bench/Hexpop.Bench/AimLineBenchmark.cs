@@ -73,7 +73,7 @@ public class AimLineBenchmark
         shooter.shootDir = new Vector2(c2, s);
         world.Step(1 / 60f);
         shooter.OrientDotsNew();
-        if (shooter.RepeatCount != LevelInfoSaver.ConfigurationOrDefault.reflectionCountMax)
+        if (shooter.RepeatCount != LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).reflectionCountMax)
         {
             throw new InvalidOperationException($"the path bounced {shooter.RepeatCount} times");
         }

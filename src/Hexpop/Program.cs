@@ -37,7 +37,7 @@ public static class Program
         Log.Info($"Data folder: {DataPaths.DataDir}");
         IPreferenceStore? store = null;
         return GameHost.Run(options,
-            () => GameWorld.WithDayFileAnalytics(GameWorld.Create(store ?? new MemoryPreferenceStore(), launch)),
+            () => GameWorld.Create(store ?? new MemoryPreferenceStore(), launch, dayFileAnalytics: true),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.
             () =>
             {

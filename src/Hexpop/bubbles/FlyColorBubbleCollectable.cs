@@ -52,7 +52,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
         if (isSnitch)
         {
             snitchCounter++;
-            var exitAfter = Context.Grid.LevelInfo?.snitchWaitShotCountToExit ?? 5;
+            var exitAfter = Context.Grid.LevelInfo?.SnitchWaitShotCountToExit(Hexpop.Data.LevelInfoSaver.ConfigurationOf(Context.App)) ?? 5;
             if (snitchCounter > exitAfter)
             {
                 Context.Bubbles.Screen.SetSnitchIndicator(false);

@@ -18,7 +18,6 @@ public sealed partial class GameApp
     private LevelInfoSaver? hub;
     private StartGameLoader? loader;
     private PopupController? popupHost;
-    private HomeScreen? home;
     private SecondControlFireButton? secondFireButton;
     private FrameCounter? frameCounter;
     private PurchaseManager? purchases;
@@ -49,9 +48,6 @@ public sealed partial class GameApp
 
     /// <summary>The popup host (knows the popup templates and opens them on the current screen).</summary>
     public PopupController? PopupHost { get => Alive(popupHost); set => popupHost = value; }
-
-    /// <summary>The home screen, while the home scene runs.</summary>
-    public HomeScreen? Home { get => Alive(home); set => home = value; }
 
     /// <summary>The fire button of the second shooter control type, while a level shows it.</summary>
     public SecondControlFireButton? SecondFireButton { get => Alive(secondFireButton); set => secondFireButton = value; }

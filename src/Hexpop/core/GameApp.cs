@@ -13,6 +13,9 @@ public sealed partial class GameApp
     /// <summary>What the scenes hand each other: the level to play, how it was started, the pointer and UI locks.</summary>
     public readonly AppSession Session = new();
 
+    /// <summary>The live map, level and home screens of this app's world.</summary>
+    public readonly ScreenRegistry Screens = new();
+
     /// <summary>What purchases reach outside the shop (reports, the store, the wallet, the outfit unlock).</summary>
     public readonly Hexpop.Shop.PurchaseServices Purchasing;
 
@@ -36,7 +39,8 @@ public sealed partial class GameApp
     /// <summary>
     /// The app of the world <paramref name="o"/> lives in: its level's or map's context's app, the app a home or
     /// loader scene holds as its context, else the app the scene of kept objects holds (made on first use, for a
-    /// test's bare world). Null stands for the running world, for a static helper that holds no object.
+    /// test's bare world). Null stands for the running world's app: a test, whose world has one, asks so; the game's
+    /// own parts hand in the object they hold, or are handed the app.
     /// </summary>
     public static GameApp Of(SceneObject? o) => o?.Scene?.Context switch
     {

@@ -86,7 +86,10 @@ public partial class GameScreen : BaseScreen
     public bool isCollectedCrystal { get; set; }
     public bool isCollectedSnitch { get; set; }
     public List<RewardAtLevel> RewardEndOfGame { get; } = new();
-    public NutsSystem? currentNutsSystem { get; set; } = new();
+    /// <summary>The nut wallet the level's crystals pay into (made on first use, reading the level's app).</summary>
+    public NutsSystem? currentNutsSystem => nuts ??= new NutsSystem { App = Context.App };
+
+    private NutsSystem? nuts;
     public List<SceneObject> lines = new();
     public bool isShowedFlyTextEndGame;
 
@@ -110,6 +113,8 @@ public partial class GameScreen : BaseScreen
     public GameLogic? GameLogic => Context.Logic;
 
     public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Pools?.bubblePool as BubblePool;
+
+    public override ScreenRole Role => ScreenRole.Level;
 
     protected override void OnCreated()
     {

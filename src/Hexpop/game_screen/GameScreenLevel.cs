@@ -29,11 +29,11 @@ public static class GameScreenLevel
         {
             return;
         }
-        var record = FileUtils.LoadLevel(levelNum, s.Context.App.Session.actualSort);
+        var record = FileUtils.LoadLevel(s.Context.App, levelNum, s.Context.App.Session.actualSort);
         if (record is null)
         {
             Log.Error($"Level {levelNum} of map {s.Context.App.Session.actualSort} is not in the level catalogue; level {s.LevelNum} is played instead");
-            record = FileUtils.LoadLevel(s.LevelNum, s.Context.App.Session.actualSort) ?? FileUtils.LoadLevel(1, SortedLevelInfoType.mainMap_);
+            record = FileUtils.LoadLevel(s.Context.App, s.LevelNum, s.Context.App.Session.actualSort) ?? FileUtils.LoadLevel(s.Context.App, 1, SortedLevelInfoType.mainMap_);
         }
         if (record is null)
         {

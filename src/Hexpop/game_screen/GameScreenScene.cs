@@ -119,7 +119,7 @@ public static class GameScreenScene
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
         screen.Context = context;
         context.Screen = screen;
-        context.EndGame = new Hexpop.GameScreens.Popups.GameScreenEndGameHost(screen);
+        context.EndGame = new Hexpop.GameScreens.Popups.GameScreenEndGameHost(context.App, screen);
         var layout = canvas.SceneObject.AddComponent<LevelSceneLayout>();
         layout.Floor = floor;
         layout.Shooter = shooterObject.Transform;

@@ -18,7 +18,9 @@ public sealed partial class LevelContext
     public RewardServices Rewards => rewards ??= new(this);
 
     /// <summary>What the end-of-level popups ask of the level (the builder puts the level screen's host in).</summary>
-    public IEndGameHost EndGame = new NullEndGameHost();
+    public IEndGameHost EndGame { get => endGame ??= new NullEndGameHost(App); set => endGame = value; }
+
+    private IEndGameHost? endGame;
 
     /// <summary>The screen this play's win popup was asked for on, and the one it was opened on (it opens once per play).</summary>
     public BaseScreen? WinRequestedOn, WinOpenedOn;

@@ -207,7 +207,7 @@ public partial class GameLogic
         {
             results.RepeatLevelCount = 0;
             results.HardLevelCount += 1;
-            if (LevelInfoSaver.GetLevelWithHard(info.Levelkey, info.Number, results.HardLevelCount) is { } easier)
+            if (LevelInfoSaver.GetLevelWithHard(Context.App, info.Levelkey, info.Number, results.HardLevelCount) is { } easier)
             {
                 results.SetLevelToPlay(easier);
             }

@@ -126,7 +126,7 @@ public sealed class LevelButton : Component
 
     public void CheckAsCrystal()
     {
-        var level = LevelInfoSaver.GetLevel(CurrentType_, NumLevel);
+        var level = LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
         if (level is not null && level.HasCrystal(CrystalKey(level)))
         {
             Show(numLevelTextBlue, false);
@@ -141,7 +141,7 @@ public sealed class LevelButton : Component
 
     public void CheckAsHard()
     {
-        var level = LevelInfoSaver.GetLevel(CurrentType_, NumLevel);
+        var level = LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
         if (!CrystalShown && level is not null && level.isHardLevel)
         {
             Show(numLevelTextBlue, false);
@@ -164,8 +164,8 @@ public sealed class LevelButton : Component
         }
         var next = GlobalStates.NextLevelNumber;
         var level = NumLevel == next
-            ? LevelInfoSaver.GetLevelWithHard(CurrentType_, NumLevel, GlobalStates.HardLevelCount)
-            : LevelInfoSaver.GetLevel(CurrentType_, NumLevel);
+            ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, GlobalStates.HardLevelCount)
+            : LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
         if (level is null || !level.NewGoals.Exists(g => g is not null && g.type == GoalType.ShotEnemy) || NumLevel < next)
         {
             return;

@@ -34,8 +34,11 @@ public sealed class LevelScreen : BaseScreen
     /// <summary>The arrival chain's steps in the order they were reached (for logs and tests).</summary>
     public List<string> ArrivalTrace { get; } = new();
 
+    public override ScreenRole Role => ScreenRole.Map;
+
     protected override void OnCreated()
     {
+        base.OnCreated();
         GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.LevelScreen);
         Tweens.KillAll();
     }

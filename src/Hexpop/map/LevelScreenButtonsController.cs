@@ -45,7 +45,7 @@ public sealed class LevelScreenButtonsController : Component
         }
         fortuneButton?.SetActive(Context.Fortune.MakeShowFortuneADS());
         ReawardButton?.SetActive(missions.IsMakeDailyQuests());
-        StoreButton?.SceneObject.SetActive(IsStoreOpen(next));
+        StoreButton?.SceneObject.SetActive(IsStoreOpen(LevelInfoSaver.ConfigurationOf(Context.App), next));
         StoreButton?.onClick.AddListener(() => Context.Store.SetActive(true));
         UpdateFreeFlagState();
         UpdateDayMissionCounter();
@@ -54,7 +54,7 @@ public sealed class LevelScreenButtonsController : Component
     }
 
     /// <summary>The store opens one level after the configured store level.</summary>
-    public static bool IsStoreOpen(int nextLevel) => nextLevel >= LevelInfoSaver.ConfigurationOrDefault.openStoreLevel + 1;
+    public static bool IsStoreOpen(GameConfiguration config, int nextLevel) => nextLevel >= config.openStoreLevel + 1;
 
     protected override void OnFrame()
     {

@@ -66,7 +66,7 @@ public static class LevelScreenScene
             built.Add((part, segment));
             foreach (var data in part.ButtonsData)
             {
-                var button = BuildButton(segment, part, data, next);
+                var button = BuildButton(context.App, segment, part, data, next);
                 button.Context = context;
                 placed.Add((button.NumLevel, new Vector2(part.localPosition.x + data.ButtonLockalPosition.x, button.MapY)));
                 if (button.NumLevel == next)
@@ -190,13 +190,13 @@ public static class LevelScreenScene
         }
     }
 
-    private static LevelButton BuildButton(LevelMapElement segment, LevelMapPartContainer part, ButtonContainer data, int next)
+    private static LevelButton BuildButton(GameApp app, LevelMapElement segment, LevelMapPartContainer part, ButtonContainer data, int next)
     {
         var number = data.LevelNumber;
         // Played and current levels past the authored ones get their replay level now, so a tap finds it.
         if (number <= next)
         {
-            LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, number);
+            LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.mainMap_, number);
         }
         var holder = UiNode.Create("Level" + number.ToString(CultureInfo.InvariantCulture), segment.Transform);
         ScreenKit.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(data.ButtonLockalPosition.x, data.ButtonLockalPosition.y), new Vector2(ButtonSize, ButtonSize));

@@ -33,7 +33,7 @@ public static class LevelScreenSteps
         }
         map.Hint?.Arm();
         map.App.Session.CompleteDailyInGame = false;
-        PopupController.OpenPopup<Popup>(DailyQuestPopup, p =>
+        PopupController.OpenPopup<Popup>(map.App, DailyQuestPopup, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, DayRewardPopupCode, ScreenType.LevelScreen);
             map.DailyMissions.InitializePopup(p);
@@ -64,7 +64,7 @@ public static class LevelScreenSteps
         {
             s.IsLocked = false;
         }
-        PopupController.OpenPopup<Popup>(FeedbackPopupName, _ => { }, false, endAction);
+        PopupController.OpenPopup<Popup>(map.App, FeedbackPopupName, _ => { }, false, endAction);
         return true;
     }
 
@@ -85,7 +85,7 @@ public static class LevelScreenSteps
     public static void ShowSpecialOfferHard(MapContext map, int type_, Action endAction) => endAction();
 
     public static void OpenDayMissionWindow(MapContext map) =>
-        PopupController.OpenPopup<Popup>(DailyQuestPopup, p =>
+        PopupController.OpenPopup<Popup>(map.App, DailyQuestPopup, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, DayRewardPopupCode, ScreenType.LevelScreen);
             map.DailyMissions.InitializePopup(p);
@@ -111,11 +111,11 @@ public static class LevelScreenSteps
     {
         var wheel = map.Fortune;
         wheel.isShowedFortune = true;
-        PopupController.OpenPopup<Popup>(FortunePopup, p => wheel.InitializePopup(p, wheel.SetNextDay), false, endAction);
+        PopupController.OpenPopup<Popup>(map.App, FortunePopup, p => wheel.InitializePopup(p, wheel.SetNextDay), false, endAction);
     }
 
     public static void OpenPiggyBank(MapContext map, Action endPiggyAction) =>
-        PopupController.OpenPopup<Popup>(PiggyPopup, p => p.SetOpenCloseData(PopupEventType.All, FortuneWindowCode, ScreenType.LevelScreen), false, endPiggyAction);
+        PopupController.OpenPopup<Popup>(map.App, PiggyPopup, p => p.SetOpenCloseData(PopupEventType.All, FortuneWindowCode, ScreenType.LevelScreen), false, endPiggyAction);
 
     /// <summary>The story quest popup, opened directly on the map over a clear panel.</summary>
     public static void OpenNorrative(MapContext map, string text, int needLevel, int currlevel, Action? closeAction, float time)

@@ -28,10 +28,10 @@ public static class MapStartRequest
     public const ScreenType AlertCode = (ScreenType)3;
 
     /// <summary>The level of number <paramref name="n"/>: the difficulty-step variant for the next level, else the plain one.</summary>
-    public static LevelInfo? Lookup(SortedLevelInfoType type, int n) =>
+    public static LevelInfo? Lookup(GameApp app, SortedLevelInfoType type, int n) =>
         n == GlobalStates.NextLevelNumber
-            ? LevelInfoSaver.GetLevelWithHard(type, n, GlobalStates.HardLevelCount)
-            : LevelInfoSaver.GetLevel(type, n);
+            ? LevelInfoSaver.GetLevelWithHard(app, type, n, GlobalStates.HardLevelCount)
+            : LevelInfoSaver.GetLevel(app, type, n);
 
     public static bool HasLives() => Prefs.GetInt(LivesSystem.LivesKey, 0) > 0;
 
@@ -48,7 +48,7 @@ public static class MapStartRequest
             map.LivesPopup.Open(screen);
             return MapStartOutcome.NoLives;
         }
-        if (Lookup(type, n) is not { } level)
+        if (Lookup(map.App, type, n) is not { } level)
         {
             Log.Error($"Map: level {type}{n} is not in the catalogue");
             screen.OpenPopup<AlertPopup>(AlertPopupName, false, p =>
@@ -72,7 +72,7 @@ public static class MapStartRequest
             return MapStartOutcome.Ignored;
         }
         PlayChoose(notRestartingSound);
-        map.StartPopup.Open(screen, n, type, Lookup(type, n), background, musicKey, action);
+        map.StartPopup.Open(screen, n, type, Lookup(map.App, type, n), background, musicKey, action);
         return MapStartOutcome.StartPopup;
     }
 

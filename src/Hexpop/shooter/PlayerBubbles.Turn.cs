@@ -37,11 +37,12 @@ public partial class PlayerBubbles
     private bool TrySetSnitch(Level? level, bool floatDraw)
     {
         var info = currentLevelInfo ?? Context.Grid.LevelInfo;
-        if (isSetSnitch || level is null || info is null || shotCount <= info.snitchShotCountWait)
+        var config = LevelInfoSaver.ConfigurationOf(Context.App);
+        if (isSetSnitch || level is null || info is null || shotCount <= info.SnitchShotCountWait(config))
         {
             return false;
         }
-        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBUbbleAnimation(level, Hexpop.LevelScene.LevelContext.Of(SceneObject))))
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBUbbleAnimation(level, Hexpop.LevelScene.LevelContext.Of(SceneObject))))
         {
             return false;
         }

@@ -8,7 +8,13 @@ public sealed partial class GameApp
     /// Decides where the booster shop was opened from (the saga map when it exists, else the level scene); tests
     /// set their own.
     /// </summary>
-    public Func<BuyBoostersPopup.PurchaseContext> BoosterPurchaseContext = BuyBoostersPopup.ScreenContext;
+    public Func<BuyBoostersPopup.PurchaseContext> BoosterPurchaseContext
+    {
+        get => boosterPurchaseContext ??= () => BuyBoostersPopup.ScreenContext(this);
+        set => boosterPurchaseContext = value;
+    }
+
+    private Func<BuyBoostersPopup.PurchaseContext>? boosterPurchaseContext;
 
     /// <summary>The wardrobe asset as this run holds it (see <see cref="Hexpop.Shop.Wardrobe"/>); null until first read.</summary>
     public Hexpop.Shop.ClothingData? WardrobeData;

@@ -62,7 +62,7 @@ public class BoosterTests
     public void Harpoon_reaches_one_cell_less_to_the_right(HarpoonSide side)
     {
         using var f = new BubbleFixture(rows: 2, columns: 12);
-        var d = LevelInfoSaver.ConfigurationOrDefault.HarpoonBubble_Distance;
+        var d = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).HarpoonBubble_Distance;
         for (int c = 0; c < 12; c++)
         {
             f.PlaceColor(ColorBubbleType.Red, 0, c);

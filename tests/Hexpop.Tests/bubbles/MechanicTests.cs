@@ -89,7 +89,7 @@ public class MechanicTests
         Assert.Equal(ColorBubbleType.Green, snitch.Type);
         f.Runner.RunSeconds(1f);
         Assert.Empty(scroll.currentStates);
-        for (int i = 0; i < f.Info.snitchWaitShotCountToExit - 1; i++)
+        for (int i = 0; i < f.Info.SnitchWaitShotCountToExit(LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null))) - 1; i++)
         {
             snitch.MoveAnimation(snitch.Transform.Position);
         }

@@ -31,7 +31,7 @@ public class RiddleQuestProgressTests
         var quest = app.Quests.CurrentQuest()!;
         app.Session.questStarsAdded = quest;
         Assert.True(app.Quests.StepCount(quest) >= 3);
-        var harpoon = () => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams.HarpoonAction;
+        var harpoon = () => LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams.HarpoonAction;
         Assert.Equal((CollectLockType.CompletedRiddle, 3), (harpoon().collectType, harpoon().Amount));
         Assert.True(harpoon().isLocked);
 

@@ -32,7 +32,7 @@ public sealed class HubLoadTests : IDisposable
         Assert.True(hub.IsInitialize);
         Assert.InRange(frames, 4, 7);
         Assert.Equal(3, hub.last28levels.Count);
-        Assert.Same(hub, LevelInfoSaver.GetSingleton());
+        Assert.Same(hub, LevelInfoSaver.Of(Hexpop.Core.GameApp.Of(null)));
     }
 
     [Fact]

@@ -32,10 +32,10 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("part", part);
         ctx.CreateHub();
         Assert.Equal(new[] { 1, 2, 3 }, GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_].Select(l => l.Number));
-        Assert.Equal(1, LevelInfoSaver.GetCount(SortedLevelInfoType.randomPart));
-        Assert.Equal(0, LevelInfoSaver.GetCount(SortedLevelInfoType.riddleMap_));
-        Assert.Null(LevelInfoSaver.GetLevel(SortedLevelInfoType.riddleMap_, 1));
-        Assert.Empty(LevelInfoSaver.GetLevelsAtNumber(SortedLevelInfoType.riddleMap_, 1));
+        Assert.Equal(1, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.randomPart));
+        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.riddleMap_));
+        Assert.Null(LevelInfoSaver.GetLevel(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.riddleMap_, 1));
+        Assert.Empty(LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.riddleMap_, 1));
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class LevelCatalogueTests : IDisposable
         }
         GlobalParameters.SetGroup(GameApp.Of(null), group);
         ctx.CreateHub();
-        Assert.Equal(expected, LevelInfoSaver.GetLevel(SortedLevelInfoType.mainMap_, 5)!.LevelGroup);
+        Assert.Equal(expected, LevelInfoSaver.GetLevel(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 5)!.LevelGroup);
     }
 
     [Fact]
@@ -62,11 +62,11 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("c", TestLevels.Make(9, group: 2, uproshenie: "3"));
         GlobalParameters.SetGroup(GameApp.Of(null), PlayerGroup.group2);
         ctx.CreateHub();
-        Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 4, 1)!.Uproshenie);
-        Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 4, 7)!.Uproshenie);
+        Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 1)!.Uproshenie);
+        Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 7)!.Uproshenie);
         // A single candidate is returned whatever its step.
-        Assert.Equal("3", LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, 9, 0)!.Uproshenie);
-        Assert.Equal(2, LevelInfoSaver.GetLevelsAtNumber(SortedLevelInfoType.mainMap_, 4).Count);
+        Assert.Equal("3", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 9, 0)!.Uproshenie);
+        Assert.Equal(2, LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4).Count);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class LevelCatalogueTests : IDisposable
         var draws = new Dictionary<int, int>();
         for (int n = 46; n <= 120; n++)
         {
-            var level = LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, n)!;
+            var level = LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n)!;
             Assert.Equal(n, level.Number);
             Assert.False(level.tutorialInfo.isNeedTutorial);
             draws[n] = Prefs.GetInt("Random_Level_GENERATED_timeFunc_" + n + "_mainMap_");
@@ -92,14 +92,14 @@ public sealed class LevelCatalogueTests : IDisposable
                 Assert.NotEqual(draws[n - 2], draws[n]);
             }
         }
-        Assert.Same(LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 60), LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 60));
+        Assert.Same(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 60), LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 60));
 
         ctx.Restart();
         Rng.SeedShared(98765);
         ctx.CreateHub();
         for (int n = 46; n <= 120; n += 7)
         {
-            LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, n);
+            LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n);
             Assert.Equal(draws[n], Prefs.GetInt("Random_Level_GENERATED_timeFunc_" + n + "_mainMap_"));
         }
     }
@@ -115,9 +115,9 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         WriteMainMap(3);
         ctx.CreateHub();
-        Assert.Equal(2, LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 2)!.Number);
+        Assert.Equal(2, LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 2)!.Number);
         Assert.False(Prefs.HasKey("Random_Level_GENERATED_timeFunc_2_mainMap_"));
-        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 0));
+        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 0));
     }
 
     [Theory]
@@ -131,7 +131,7 @@ public sealed class LevelCatalogueTests : IDisposable
         Assert.Equal(authored, hub.last28levels.Count);
         for (int n = authored + 1; n <= authored + 10; n++)
         {
-            Assert.Equal(n, LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, n)!.Number);
+            Assert.Equal(n, LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n)!.Number);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         var hub = ctx.CreateHub();
         Assert.Empty(hub.last28levels);
-        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, 3));
+        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 3));
     }
 
     [Fact]
@@ -150,10 +150,10 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.CreateHub();
         var chosen = TestLevels.Make(2);
         GameApp.Of(null).Session.levelData = chosen;
-        Assert.Same(chosen, FileUtils.LoadLevel(2, SortedLevelInfoType.mainMap_));
-        Assert.NotSame(chosen, FileUtils.LoadLevel(3, SortedLevelInfoType.mainMap_));
-        Assert.True(FileUtils.FileExists("Levels/3"));
-        Assert.False(FileUtils.FileExists("Levels/4"));
+        Assert.Same(chosen, FileUtils.LoadLevel(Hexpop.Core.GameApp.Of(null), 2, SortedLevelInfoType.mainMap_));
+        Assert.NotSame(chosen, FileUtils.LoadLevel(Hexpop.Core.GameApp.Of(null), 3, SortedLevelInfoType.mainMap_));
+        Assert.True(FileUtils.FileExists(Hexpop.Core.GameApp.Of(null), "Levels/3"));
+        Assert.False(FileUtils.FileExists(Hexpop.Core.GameApp.Of(null), "Levels/4"));
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class LevelCatalogueTests : IDisposable
         foreach (var group in Enum.GetValues<PlayerGroup>())
         {
             GlobalParameters.SetGroup(GameApp.Of(null), group);
-            Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, 0)));
+            Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n, 0)));
         }
         Assert.All(main, l => Assert.InRange(l.AvailableColors.Count, 3, 5));
     }

@@ -69,6 +69,6 @@ public sealed class LevelFileTests : IDisposable
         Directory.Delete(Path.Combine(ctx.AssetsDir, "Levels"));
         var hub = ctx.CreateHub();
         Assert.True(hub.IsInitialize);
-        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Data.SortedLevelInfoType.mainMap_));
+        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), Hexpop.Data.SortedLevelInfoType.mainMap_));
     }
 }

@@ -48,11 +48,11 @@ public sealed class LevelProgressTests : IDisposable
     public void Snitch_settings_come_from_the_configuration_unless_the_level_sets_its_own()
     {
         ctx.WriteConfiguration(new GameConfiguration { configSnitch = { snitchShotCountWait = 9, crystalAddCount_snitch = 11 } });
-        ctx.CreateHub();
+        var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(ctx.CreateHub().SceneObject));
         var level = new LevelInfo { snitchShotCountWait_ = 1, crystalAddCount_snitch_ = 2, isMakeSnitch = true };
-        Assert.Equal((9, 11), (level.snitchShotCountWait, level.crystalAddCount_snitch));
+        Assert.Equal((9, 11), (level.SnitchShotCountWait(config), level.CrystalAddCountSnitch(config)));
         level.isMaySnitchParametrs = true;
-        Assert.Equal((1, 2), (level.snitchShotCountWait, level.crystalAddCount_snitch));
+        Assert.Equal((1, 2), (level.SnitchShotCountWait(config), level.CrystalAddCountSnitch(config)));
         Assert.True(level.IMakeSnitch);
         level.isCollectedSnitch = true;
         Assert.False(level.IMakeSnitch);

@@ -109,7 +109,7 @@ public sealed class LivesTests : IDisposable
         Prefs.SetString("next_life_time", "yesterday-ish");
         var checker = NewChecker();
         Assert.True(checker.isRunningCountdown);
-        Assert.Equal(TimeSpan.FromSeconds(LevelInfoSaver.ConfigurationOrDefault.TimeToNextLife), checker.timeSpan);
+        Assert.Equal(TimeSpan.FromSeconds(LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).TimeToNextLife), checker.timeSpan);
         Assert.Equal(1, Prefs.GetInt("num_lives"));
         EngineObject.Destroy(checker.SceneObject);
         Prefs.DeleteKey("next_life_time");

@@ -7,7 +7,7 @@ namespace Hexpop.Tests.Data;
 public sealed class WalletTests : IDisposable
 {
     private readonly DataTestContext ctx = new();
-    private readonly CoinsSystem coins = new();
+    private readonly CoinsSystem coins = new() { App = Hexpop.Core.GameApp.Of(null) };
     private readonly List<int> coinEvents = new();
     private readonly List<double> starEvents = new();
 
@@ -109,7 +109,7 @@ public sealed class WalletTests : IDisposable
     [Fact]
     public void The_nut_wallet_starts_at_its_initial_balance_and_floors_at_zero()
     {
-        var nuts = new NutsSystem();
+        var nuts = new NutsSystem { App = Hexpop.Core.GameApp.Of(null) };
         var seen = new List<int>();
         nuts.Subscribe(seen.Add);
         nuts.BuyCoins(5);

@@ -35,7 +35,7 @@ public sealed class RandomTestPlayTests : IDisposable
         {
             if (app.Session.isRandomize)
             {
-                randomLevelsBuilt += new RandomGenerator(5, 4.2f, 0, 10, 35, 6, 0.2f).jobInfo.Rows > 0 ? 1 : 0;
+                randomLevelsBuilt += new RandomGenerator(app.Hub!.editorLevelsRandom, 5, 4.2f, 0, 10, 35, 6, 0.2f).jobInfo.Rows > 0 ? 1 : 0;
                 app.Session.isRandomize = false;
             }
         });

@@ -135,7 +135,7 @@ public class LevelStartTests
     {
         using var f = new LevelSceneFixture();
         // A slow scroll: the intro would take seconds.
-        LevelInfoSaver.ConfigurationOrDefault.GameScrollSpeed = 1f;
+        LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).GameScrollSpeed = 1f;
         try
         {
             f.Open(LevelSceneFixture.Level(4, rows: 6));
@@ -154,7 +154,7 @@ public class LevelStartTests
         }
         finally
         {
-            LevelInfoSaver.ConfigurationOrDefault.GameScrollSpeed = 40f;
+            LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).GameScrollSpeed = 40f;
         }
     }
 

@@ -6,5 +6,5 @@ namespace Hexpop.Tests;
 /// <summary>The level screen live in the test's world, if a level scene is up.</summary>
 internal static class PlayedLevel
 {
-    public static GameScreen? Screen => BaseScreen.LevelSceneScreen as GameScreen;
+    public static GameScreen? Screen => GameApp.Of(null).Screens.Level as GameScreen;
 }

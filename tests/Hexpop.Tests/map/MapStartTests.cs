@@ -14,7 +14,7 @@ public class MapStartTests
         using var f = new MapFixture();
         Assert.False(Prefs.HasKey(LivesSystem.LivesKey));
         f.Build();
-        Assert.Equal(LevelInfoSaver.ConfigurationOrDefault.MaxLives > 0 ? LevelInfoSaver.ConfigurationOrDefault.MaxLives : 5, Prefs.GetInt(LivesSystem.LivesKey, 0));
+        Assert.Equal(LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).MaxLives > 0 ? LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).MaxLives : 5, Prefs.GetInt(LivesSystem.LivesKey, 0));
         f.Button(1).OnButtonPressed();
         Assert.Equal(MapStartOutcome.StartPopup, f.Context.Handler!.OnButtonPressed());
         Assert.Equal(new[] { 1, 1 }, f.Popups.Opened.Select(o => o.Number));

@@ -77,12 +77,12 @@ public sealed class SteadyFrameAllocationTests
         var host = controller.GetMethod("GetInstance")!.Invoke(null, new[] { app })!;
         var names = ((System.Collections.IEnumerable)controller.GetProperty("popups")!.GetValue(host)!).Cast<object>()
             .Select(t => (string)t.GetType().GetProperty("Name")!.GetValue(t)!).ToList();
-        var open = controller.GetMethods().Single(m => m.Name == "OpenPopup" && m.GetParameters().Length == 3).MakeGenericMethod(popupType);
+        var open = controller.GetMethods().Single(m => m.Name == "OpenPopup" && m.GetParameters().Length == 4).MakeGenericMethod(popupType);
         var find = game.EngineType("World").GetMethod("FindObjectOfType")!.MakeGenericMethod(popupType);
         var failures = new List<string>();
         foreach (var name in names)
         {
-            open.Invoke(null, new object?[] { name, null, false });
+            open.Invoke(null, new object?[] { app, name, null, false });
             if (!game.RunUntil(() => find.Invoke(null, null) is not null, 2f))
             {
                 output.WriteLine($"{name}: does not open over the map on its own");

@@ -47,7 +47,7 @@ internal sealed class SequenceRig : IDisposable
     public readonly GameLogic Hub;
     public readonly DestroyRecorder Removed = new();
     public readonly List<(float at, string key)> Sounds = new();
-    private readonly GameConfiguration config = LevelInfoSaver.ConfigurationOrDefault;
+    private readonly GameConfiguration config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
     private readonly Dictionary<string, object?> saved;
 
     private static readonly string[] TimingFields =

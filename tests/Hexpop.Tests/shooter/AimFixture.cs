@@ -50,7 +50,7 @@ internal sealed class AimFixture : IDisposable
         var so = new SceneObject("Shooter");
         so.Transform.Position = new Vector3(0, -6, 0);
         Shooter = so.AddComponent<Hexpop.Shooter.Shooter>();
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         savedBudget = config.reflectionCountMax;
         savedMinAngle = config.CrossMirrorAngleMin;
     }
@@ -86,7 +86,7 @@ internal sealed class AimFixture : IDisposable
 
     public void Dispose()
     {
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         config.reflectionCountMax = savedBudget;
         config.CrossMirrorAngleMin = savedMinAngle;
         Runner.Dispose();

@@ -77,7 +77,7 @@ public class AimPathTests
     {
         using var f = new AimFixture();
         f.Roof.Transform.Position = new Vector3(0, 60.5f, 0);
-        LevelInfoSaver.ConfigurationOrDefault.reflectionCountMax = 2;
+        LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).reflectionCountMax = 2;
 
         var path = f.Path(AimFixture.Dir(50));
 
@@ -91,7 +91,7 @@ public class AimPathTests
     {
         using var f = new AimFixture();
         f.Roof.Transform.Position = new Vector3(0, 60.5f, 0);
-        LevelInfoSaver.ConfigurationOrDefault.reflectionCountMax = 3;
+        LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).reflectionCountMax = 3;
         f.Shooter.shootDir = AimFixture.Dir(50);
 
         f.Shooter.OrientDotsNew();
@@ -125,7 +125,7 @@ public class AimPathTests
         bubble.Transform.Position = new Vector3(3.5f, 0, 0);
         f.Runner.Step();
         f.Shooter.RepeatCount = 0;
-        LevelInfoSaver.ConfigurationOrDefault.reflectionCountMax = 0;
+        LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).reflectionCountMax = 0;
 
         var path = f.Shooter.GetPoints(Vector2.Zero, Vector2.UnitX, null);
 

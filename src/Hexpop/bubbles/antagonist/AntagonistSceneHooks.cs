@@ -48,7 +48,11 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     }
 
     public override LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) =>
-        LevelGenerators.Generate(level, zones, arguments) ?? Inner.Generate(level, zones, arguments);
+        LevelGenerators.Generate(level, zones, arguments, RandomTemplates()) ?? Inner.Generate(level, zones, arguments);
+
+    /// <summary>The random templates of the level's app's catalogue (none before the first level is attached).</summary>
+    private IReadOnlyList<LevelInfo> RandomTemplates() =>
+        Context is { } level && LevelInfoSaver.Of(level.App) is { } hub ? hub.editorLevelsRandom : Array.Empty<LevelInfo>();
 
     public override IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new ZoneStackHandler(level, screen);
 

@@ -22,18 +22,14 @@ public class HomeScreen : BaseScreen
     /// <summary>The variant the play button stores: the selected entry's, when the screen lets the player choose.</summary>
     public static MirelSelectorType? SelectedHeroine(GameApp app)
     {
-        if (app.Home is not { isMirelChange: true } home)
+        if (app.Screens.Home is not HomeScreen { isMirelChange: true } home)
         {
             return null;
         }
         return home.containersSelectable.Find(c => c.isSelected)?.KeyMirel;
     }
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        GameApp.Of(SceneObject).Home = this;
-    }
+    public override ScreenRole Role => ScreenRole.Home;
 
     protected override void OnStarted()
     {
@@ -103,15 +99,6 @@ public class HomeScreen : BaseScreen
             {
                 Text_.SceneObject.SetActive(true);
             }
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (ReferenceEquals(GameApp.Of(SceneObject).Home, this))
-        {
-            GameApp.Of(SceneObject).Home = null;
         }
     }
 

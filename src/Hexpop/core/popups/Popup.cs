@@ -122,7 +122,7 @@ public class Popup : Component
 
     private void ShowGardenCoinsWhenMapIsClear()
     {
-        var map = BaseScreen.MapScreen;
+        var map = GameApp.Of(SceneObject).Screens.Map;
         if (map is not null && map.OpenCount == 0)
         {
             GameApp.Of(SceneObject).UiHooks.ShowGardenCoins();
@@ -139,14 +139,16 @@ public class Popup : Component
         {
             return ParentScreen;
         }
-        foreach (var s in new[] { BaseScreen.MapScreen, BaseScreen.LevelSceneScreen })
+        var screens = GameApp.Of(SceneObject).Screens;
+        if (screens.Map is { } map && map.Holds(this))
         {
-            if (s is not null && s.Holds(this))
-            {
-                return s;
-            }
+            return map;
         }
-        return BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen ?? (ParentScreen.IsAlive() ? ParentScreen : null);
+        if (screens.Level is { } level && level.Holds(this))
+        {
+            return level;
+        }
+        return screens.MapOrLevel ?? (ParentScreen.IsAlive() ? ParentScreen : null);
     }
 
     // ---- screen history -----------------------------------------------------------------------------

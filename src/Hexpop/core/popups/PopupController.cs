@@ -116,13 +116,10 @@ public sealed class PopupController : Component
             : null;
     }
 
-    /// <summary>The level scene's screen, else the map screen, else the home screen, else none.</summary>
-    public static BaseScreen? GetScreen() =>
-        BaseScreen.Find("GameScreen") ?? BaseScreen.Find("LevelScreen") ?? BaseScreen.Find("HomeScreen");
+    /// <summary>Opens <paramref name="name"/> on the front screen of <paramref name="app"/> (see <see cref="ScreenRegistry.Front"/>), if any.</summary>
+    public static void OpenPopup<T>(GameApp app, string name, Action<T>? onOpen, bool blockBlackButton) where T : Popup =>
+        app.Screens.Front?.OpenPopup<T>(name, blockBlackButton, p => onOpen?.Invoke(p));
 
-    public static void OpenPopup<T>(string name, Action<T>? onOpen, bool blockBlackButton) where T : Popup =>
-        GetScreen()?.OpenPopup<T>(name, blockBlackButton, p => onOpen?.Invoke(p));
-
-    public static void OpenPopup<T>(string name, Action<T>? onOpen, bool blockBlackButton, Action? closeAction) where T : Popup =>
-        GetScreen()?.OpenPopup<T>(name, p => onOpen?.Invoke(p), closeAction, blockBlackButton, false, false);
+    public static void OpenPopup<T>(GameApp app, string name, Action<T>? onOpen, bool blockBlackButton, Action? closeAction) where T : Popup =>
+        app.Screens.Front?.OpenPopup<T>(name, p => onOpen?.Invoke(p), closeAction, blockBlackButton, false, false);
 }

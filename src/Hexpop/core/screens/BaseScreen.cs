@@ -17,6 +17,7 @@ public class BaseScreen : DelayedActionComponent
     public const float PanelFadeOut = 0.15f;
 
     private readonly List<(Popup Popup, Image? Panel)> open = new();
+    private ScreenRegistry? registry;
 
     /// <summary>Parent of every dark panel and every popup opened by name.</summary>
     public RectTransform? PopupsParentToScale;
@@ -63,26 +64,20 @@ public class BaseScreen : DelayedActionComponent
     /// <summary>The app went to the background or lost focus (on the level screen this pauses the level).</summary>
     public void SetPause() => GlobalParameters.SetPause(GameApp.Of(SceneObject));
 
-    // ---- screen lookup -------------------------------------------------------------------------------
+    // ---- the app's registry ------------------------------------------------------------------------
 
-    /// <summary>The live screen whose class is named <paramref name="typeName"/> ("GameScreen", "LevelScreen", "HomeScreen").</summary>
-    public static BaseScreen? Find(string typeName)
+    /// <summary>Which of the app's screens this is; the map, level and home screens say so, a tool's screen is none.</summary>
+    public virtual ScreenRole Role => ScreenRole.None;
+
+    /// <summary>Every screen enters its app's registry when it is created and leaves it when destroyed.</summary>
+    protected override void OnCreated()
     {
-        foreach (var s in World.FindObjectsOfType<BaseScreen>())
-        {
-            if (s.IsAlive() && s.GetType().Name == typeName)
-            {
-                return s;
-            }
-        }
-        return null;
+        registry = GameApp.Of(SceneObject).Screens;
+        registry.Register(this);
     }
 
-    /// <summary>The saga map screen, when it exists.</summary>
-    public static BaseScreen? MapScreen => Find("LevelScreen");
-
-    /// <summary>The level scene's screen, when it exists.</summary>
-    public static BaseScreen? LevelSceneScreen => Find("GameScreen");
+    // The registry it entered, since the scene may have let its context go by the time the screen is destroyed.
+    protected override void OnDestroyed() => registry?.Unregister(this);
 
     public bool Holds(Popup popup) => open.Exists(e => ReferenceEquals(e.Popup, popup));
 

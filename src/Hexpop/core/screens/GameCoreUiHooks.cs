@@ -30,9 +30,9 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         base.ShowGardenCoins();
     }
 
-    public override void UpdateHint() => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.Context.Hint?.UpdateHint();
+    public override void UpdateHint() => (App.Screens.Map as Hexpop.Map.LevelScreen)?.Context.Hint?.UpdateHint();
 
-    public override bool IsLevelScreenLocked => (BaseScreen.MapScreen as Hexpop.Map.LevelScreen)?.IsLocked ?? false;
+    public override bool IsLevelScreenLocked => (App.Screens.Map as Hexpop.Map.LevelScreen)?.IsLocked ?? false;
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 

@@ -83,7 +83,7 @@ public class SettingsPopup : Popup
         {
             // Switching off is confirmed first; until then nothing changes.
             notifToggle.SetValueVisual(1);
-            var map = BaseScreen.MapScreen ?? ParentScreen;
+            var map = GameApp.Of(SceneObject).Screens.Map ?? ParentScreen;
             map?.OpenPopup<NotificationPopup>(NotificationPopup.TemplateName, false, p => p.Initialize(
                 () =>
                 {
@@ -134,7 +134,7 @@ public class SettingsPopup : Popup
 
     public void QuitApp()
     {
-        var screen = ParentScreen.IsAlive() ? ParentScreen : PopupController.GetScreen();
+        var screen = ParentScreen.IsAlive() ? ParentScreen : GameApp.Of(SceneObject).Screens.Front;
         screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
         {
             p.isExit = true;
@@ -156,7 +156,7 @@ public class SettingsPopup : Popup
         {
             return;
         }
-        var screen = ParentScreen.IsAlive() ? ParentScreen : PopupController.GetScreen();
+        var screen = ParentScreen.IsAlive() ? ParentScreen : GameApp.Of(SceneObject).Screens.Front;
         screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
             p.SetInfo(PopupKit.L(GameApp.Of(SceneObject), "Question_AreYouSure"), PopupKit.L(GameApp.Of(SceneObject), "settings_resetProgress_description"), OnResetProgressButtonPressed));
     }
@@ -217,7 +217,7 @@ public class SettingsPopup : Popup
 
     public void OpenDevTeamPopup()
     {
-        var map = BaseScreen.MapScreen ?? ParentScreen;
+        var map = GameApp.Of(SceneObject).Screens.Map ?? ParentScreen;
         map?.OpenPopup<Popup>(DevTeamPopup.TemplateName, false, p =>
         {
             p._type = PopupEventType.All;

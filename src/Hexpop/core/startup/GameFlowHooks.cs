@@ -21,7 +21,7 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
     {
-        if (BaseScreen.LevelSceneScreen is Hexpop.LevelScene.GameScreen level)
+        if (app.Screens.Level is Hexpop.LevelScene.GameScreen level)
         {
             level.SetGamePause();
         }

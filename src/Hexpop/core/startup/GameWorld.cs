@@ -14,8 +14,12 @@ public static class GameWorld
 #endif
 
     /// <summary>The world of a run started with <paramref name="launch"/>: it opens the requested level (if any) as soon as its first screen is shown.</summary>
-    /// <remarks>With the editor's mode the loader hands over to the level editor instead.</remarks>
-    public static World Create(IPreferenceStore store, LaunchOptions? launch = null)
+    /// <remarks>
+    /// With the editor's mode the loader hands over to the level editor instead. The player's game writes its
+    /// analytics to the day files in the data folder (<paramref name="dayFileAnalytics"/>); a world made by a test keeps
+    /// them in memory.
+    /// </remarks>
+    public static World Create(IPreferenceStore store, LaunchOptions? launch = null, bool dayFileAnalytics = false)
     {
         launch ??= new LaunchOptions();
         var world = new World(new WorldOptions { PreferenceStore = store });
@@ -38,14 +42,10 @@ public static class GameWorld
         {
             FrameCounter.Create(app);
         }
-        return world;
-    }
-
-    /// <summary>The player's game writes its analytics to the day files in the data folder (a world made by a test keeps them in memory).</summary>
-    public static World WithDayFileAnalytics(World world)
-    {
-        var app = GameApp.Of(null);
-        app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+        if (dayFileAnalytics)
+        {
+            app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+        }
         return world;
     }
 }

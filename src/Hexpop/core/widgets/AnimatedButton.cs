@@ -31,7 +31,7 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         {
             return;
         }
-        if (NeedCheckFromLevelScreenLock && BaseScreen.MapScreen is not null && GameApp.Of(SceneObject).UiHooks.IsLevelScreenLocked)
+        if (NeedCheckFromLevelScreenLock && GameApp.Of(SceneObject) is { Screens.Map: not null } app && app.UiHooks.IsLevelScreenLocked)
         {
             return;
         }

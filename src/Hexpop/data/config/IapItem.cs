@@ -63,7 +63,7 @@ public sealed class IapItem
             cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));
         }
         reports.BuyForReal_ItemID(AnalyticCode, string.Join("|", pieces));
-        var screen = BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+        var screen = app.Screens.MapOrLevel;
         if (screen is null)
         {
             return cards;

@@ -34,8 +34,8 @@ public sealed class RandomGenerator
     public List<RandomBubbleType> randomTypes = new();
     public bool needNewCount;
 
-    /// <summary>Template stacking: a new level from the catalogue's random templates.</summary>
-    public RandomGenerator(int key, float middleCOunt, int hardLevel_, int minimalBubleAloneCOunt, int maxBubbleAloneCount,
+    /// <summary>Template stacking: a new level from the catalogue's random <paramref name="templates"/>.</summary>
+    public RandomGenerator(IReadOnlyList<LevelInfo> templates, int key, float middleCOunt, int hardLevel_, int minimalBubleAloneCOunt, int maxBubbleAloneCount,
         int maxBubbleCountInGroup, float predel)
     {
         Predel = predel;
@@ -43,7 +43,7 @@ public sealed class RandomGenerator
         jobInfo = new LevelInfo();
         systemRandom = Seed(key, out randomKey);
         Store(hardLevel_, minimalBubleAloneCOunt, maxBubbleAloneCount, maxBubbleCountInGroup);
-        RanomizeGrid();
+        RanomizeGrid(templates);
         GenerateBubbleField();
     }
 
@@ -117,11 +117,10 @@ public sealed class RandomGenerator
         ? new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = petCount }
         : new NewGoalItem { type = GoalType.ClearField };
 
-    /// <summary>Stacks one template of each band into <see cref="jobInfo"/>.</summary>
-    public void RanomizeGrid()
+    /// <summary>Stacks one template of each band of <paramref name="templates"/> into <see cref="jobInfo"/>.</summary>
+    public void RanomizeGrid(IReadOnlyList<LevelInfo> templates)
     {
-        var catalogue = LevelInfoSaver.GetSingleton()?.editorLevelsRandom ?? new List<LevelInfo>();
-        List<LevelInfo> Band(RandomZoneType band) => catalogue
+        List<LevelInfo> Band(RandomZoneType band) => templates
             .Where(l => l is not null && l.Levelkey == SortedLevelInfoType.randomPart && l.randomData.zoneRandomPrefab == band).ToList();
         var bands = new[] { Band(RandomZoneType.up), Band(RandomZoneType.middle), Band(RandomZoneType.down) };
         jobInfo.Levelkey = SortedLevelInfoType.mainMap_;

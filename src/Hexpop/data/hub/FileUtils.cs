@@ -3,29 +3,29 @@ using Hexpop.Engine;
 
 namespace Hexpop.Data;
 
-/// <summary>Level lookups that prefer the level chosen on the level-start popup.</summary>
+/// <summary>Level lookups in an app's catalogue that prefer the level chosen on its level-start popup.</summary>
 public static class FileUtils
 {
-    public static LevelInfo? LoadLevel(int levelNum, SortedLevelInfoType type) =>
-        Chosen(levelNum, type) ?? LevelInfoSaver.GetLevel(type, levelNum);
+    public static LevelInfo? LoadLevel(GameApp app, int levelNum, SortedLevelInfoType type) =>
+        Chosen(app, levelNum, type) ?? LevelInfoSaver.GetLevel(app, type, levelNum);
 
-    public static LevelInfo? LoadLevelCheckIndex(int levelNum, SortedLevelInfoType type) =>
-        Chosen(levelNum, type) ?? LevelInfoSaver.GetLevelCheckIndex(type, levelNum);
+    public static LevelInfo? LoadLevelCheckIndex(GameApp app, int levelNum, SortedLevelInfoType type) =>
+        Chosen(app, levelNum, type) ?? LevelInfoSaver.GetLevelCheckIndex(app, type, levelNum);
 
-    private static LevelInfo? Chosen(int levelNum, SortedLevelInfoType type) =>
-        GameApp.Of(null).Session.levelData is { } chosen && chosen.Number == levelNum && chosen.Levelkey == type ? chosen : null;
+    private static LevelInfo? Chosen(GameApp app, int levelNum, SortedLevelInfoType type) =>
+        app.Session.levelData is { } chosen && chosen.Number == levelNum && chosen.Levelkey == type ? chosen : null;
 
     /// <summary>
     /// True when a level asset answers to the path. "Levels/" + a number asks whether that main-map
     /// number is in the catalogue (levels are found by number, not by file name).
     /// </summary>
-    public static bool FileExists(string path)
+    public static bool FileExists(GameApp app, string path)
     {
         const string prefix = LevelCatalogueLoader.LevelsFolder + "/";
         if (path.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(path.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
         {
-            return LevelInfoSaver.GetLevel(SortedLevelInfoType.mainMap_, number) is not null
+            return LevelInfoSaver.GetLevel(app, SortedLevelInfoType.mainMap_, number) is not null
                 || Assets.Exists(path);
         }
         return Assets.Exists(path);

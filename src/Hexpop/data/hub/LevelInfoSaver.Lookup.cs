@@ -4,27 +4,28 @@ using Hexpop.Engine;
 
 namespace Hexpop.Data;
 
-/// <summary>Level lookups: the variant for the player's group and difficulty step, and replay levels.</summary>
+/// <summary>
+/// Level lookups in an app's catalogue (its session's, loaded by its hub): the variant for the player's group and
+/// difficulty step, and replay levels.
+/// </summary>
 public sealed partial class LevelInfoSaver
 {
     public const string ReplayDrawKeyPrefix = "Random_Level_GENERATED_timeFunc_";
 
-    private static List<LevelInfo>? ListOf(SortedLevelInfoType type)
+    private static List<LevelInfo>? ListOf(GameApp app, SortedLevelInfoType type)
     {
-        if (Session.LevelsData.TryGetValue(type, out var list))
+        if (app.Session.LevelsData.TryGetValue(type, out var list))
         {
             return list;
         }
-        GetSingleton()?.Initialize();
-        return Session.LevelsData.TryGetValue(type, out list) ? list : null;
+        Of(app)?.Initialize();
+        return app.Session.LevelsData.TryGetValue(type, out list) ? list : null;
     }
 
-    private static int GroupIndex => (int)GlobalParameters.GetGroup(GameApp.Of(null));
-
     /// <summary>The records of a number in the preferred group: group + 1, else group − 1, else all of them.</summary>
-    private static List<LevelInfo> Candidates(List<LevelInfo> list, int num)
+    private static List<LevelInfo> Candidates(GameApp app, List<LevelInfo> list, int num)
     {
-        int g = GroupIndex;
+        int g = (int)GlobalParameters.GetGroup(app);
         var own = list.Where(l => l.Number == num && l.LevelGroup == g + 1).ToList();
         if (own.Count > 0)
         {
@@ -34,19 +35,19 @@ public sealed partial class LevelInfoSaver
         return lower.Count > 0 ? lower : list.Where(l => l.Number == num).ToList();
     }
 
-    private static LevelInfo? ChooseVariant(List<LevelInfo> list, int num) => Candidates(list, num).FirstOrDefault();
+    private static LevelInfo? ChooseVariant(GameApp app, List<LevelInfo> list, int num) => Candidates(app, list, num).FirstOrDefault();
 
-    public static LevelInfo? GetLevel(SortedLevelInfoType type_, int num) =>
-        ListOf(type_) is { } list ? ChooseVariant(list, num) : null;
+    public static LevelInfo? GetLevel(GameApp app, SortedLevelInfoType type_, int num) =>
+        ListOf(app, type_) is { } list ? ChooseVariant(app, list, num) : null;
 
     /// <summary>For the player's next level: among several variants, the one of difficulty step <paramref name="hard"/>.</summary>
-    public static LevelInfo? GetLevelWithHard(SortedLevelInfoType type_, int num, int hard)
+    public static LevelInfo? GetLevelWithHard(GameApp app, SortedLevelInfoType type_, int num, int hard)
     {
-        if (ListOf(type_) is not { } list)
+        if (ListOf(app, type_) is not { } list)
         {
             return null;
         }
-        var candidates = Candidates(list, num);
+        var candidates = Candidates(app, list, num);
         if (candidates.Count <= 1)
         {
             return candidates.FirstOrDefault();
@@ -58,13 +59,13 @@ public sealed partial class LevelInfoSaver
                 return level;
             }
         }
-        return GetLevel(type_, num);
+        return GetLevel(app, type_, num);
     }
 
-    public static List<LevelInfo> GetLevelsAtNumber(SortedLevelInfoType type_, int num) =>
-        ListOf(type_) is { } list ? Candidates(list, num).Distinct().ToList() : new List<LevelInfo>();
+    public static List<LevelInfo> GetLevelsAtNumber(GameApp app, SortedLevelInfoType type_, int num) =>
+        ListOf(app, type_) is { } list ? Candidates(app, list, num).Distinct().ToList() : new List<LevelInfo>();
 
-    public static int GetCount(SortedLevelInfoType type_) => ListOf(type_)?.Count ?? 0;
+    public static int GetCount(GameApp app, SortedLevelInfoType type_) => ListOf(app, type_)?.Count ?? 0;
 
     private static string DrawKey(int number, SortedLevelInfoType type) => ReplayDrawKeyPrefix + number + "_" + type;
 
@@ -73,23 +74,23 @@ public sealed partial class LevelInfoSaver
     /// draw stored so that the number keeps its level across runs and never repeats either of the two
     /// previous numbers' draws.
     /// </summary>
-    public static LevelInfo? GetLevelCheckIndex(SortedLevelInfoType type_, int number)
+    public static LevelInfo? GetLevelCheckIndex(GameApp app, SortedLevelInfoType type_, int number)
     {
-        if (ListOf(type_) is not { } list)
+        if (ListOf(app, type_) is not { } list)
         {
             return null;
         }
         // Level numbers start at 1: nothing is drawn for 0 or below.
-        if (number >= 1 && !list.Any(l => l.Number == number) && MakeReplay(list, type_, number) is { } replay)
+        if (number >= 1 && !list.Any(l => l.Number == number) && MakeReplay(app, list, type_, number) is { } replay)
         {
             list.Add(replay);
         }
-        return ChooseVariant(list, number);
+        return ChooseVariant(app, list, number);
     }
 
-    private static LevelInfo? MakeReplay(List<LevelInfo> list, SortedLevelInfoType type, int number)
+    private static LevelInfo? MakeReplay(GameApp app, List<LevelInfo> list, SortedLevelInfoType type, int number)
     {
-        var pool = GetSingleton()?.last28levels;
+        var pool = Of(app)?.last28levels;
         if (pool is null || pool.Count == 0)
         {
             Log.Error($"No replay level for {type}{number}: the replay pool is empty");
@@ -118,7 +119,7 @@ public sealed partial class LevelInfoSaver
             drawn = choices[Rng.Range(0, choices.Count)].Number;
             Prefs.SetInt(key, drawn);
         }
-        if (ChooseVariant(list, drawn) is not { } source)
+        if (ChooseVariant(app, list, drawn) is not { } source)
         {
             return null;
         }

@@ -22,8 +22,8 @@ public sealed partial class LevelInfoSaver : Component
     public List<LevelInfo> last28levels = new();
     public int RepeatLevelsCount = 40;
 
-    /// <summary>The run's catalogue and quest data: the running app's session (a new world starts empty).</summary>
-    private static AppSession Session => GameApp.Of(null).Session;
+    /// <summary>The run's catalogue and quest data: the hub's app's session (a new world starts empty).</summary>
+    private AppSession Session => GameApp.Of(SceneObject).Session;
 
     /// <summary>The hub of <paramref name="app"/>; looked up among the loaded scenes when the registered one is gone.</summary>
     public static LevelInfoSaver? Of(GameApp app)
@@ -38,11 +38,8 @@ public sealed partial class LevelInfoSaver : Component
     /// <summary>The configuration of the hub of <paramref name="app"/>, or a new record when there is no hub or no configuration asset.</summary>
     public static GameConfiguration ConfigurationOf(GameApp app) => Of(app)?.Configuration ?? FallbackConfiguration;
 
-    /// <summary>The running world's hub, for the static helpers that are handed no app.</summary>
-    public static LevelInfoSaver? GetSingleton() => Of(GameApp.Of(null));
-
-    /// <summary>The running world's <see cref="ConfigurationOf"/>, for the static helpers that are handed no app.</summary>
-    public static GameConfiguration ConfigurationOrDefault => ConfigurationOf(GameApp.Of(null));
+    /// <summary>As <see cref="ConfigurationOf"/>; without an app, the new record.</summary>
+    public static GameConfiguration ConfigurationOrFallback(GameApp? app) => app is null ? FallbackConfiguration : ConfigurationOf(app);
 
     private static readonly ProcessWide<GameConfiguration> fallbackConfiguration = new(() => new GameConfiguration());
 
@@ -50,9 +47,21 @@ public sealed partial class LevelInfoSaver : Component
 
     public GameConfiguration? Configuration => config_ ??= Assets.Load<GameConfiguration>("GameConfiguration");
 
-    public CoinsSystem Coins => coins_ ??= LoadAsset<CoinsSystem>("CoinsSystem");
+    public CoinsSystem Coins => coins_ ??= Held(LoadAsset<CoinsSystem>("CoinsSystem"));
 
-    public LivesSystem Lives => lives_ ??= LoadAsset<LivesSystem>("LivesSystem");
+    public LivesSystem Lives => lives_ ??= Held(LoadAsset<LivesSystem>("LivesSystem"));
+
+    private CoinsSystem Held(CoinsSystem wallet)
+    {
+        wallet.App = GameApp.Of(SceneObject);
+        return wallet;
+    }
+
+    private LivesSystem Held(LivesSystem lives)
+    {
+        lives.App = GameApp.Of(SceneObject);
+        return lives;
+    }
 
     /// <summary>
     /// The wallets have no stored fields: when their asset is missing the game still needs them, so a
@@ -159,7 +168,7 @@ public sealed partial class LevelInfoSaver : Component
         GameApp.Of(SceneObject).Flow.InitializeSocial();
     }
 
-    private static void Group(List<LevelInfo> levels)
+    private void Group(List<LevelInfo> levels)
     {
         foreach (var level in levels)
         {
@@ -171,7 +180,7 @@ public sealed partial class LevelInfoSaver : Component
         }
     }
 
-    private static void SortAll()
+    private void SortAll()
     {
         var comparer = new LevelInfoNumComparer();
         foreach (var list in Session.LevelsData.Values)
@@ -183,7 +192,7 @@ public sealed partial class LevelInfoSaver : Component
         }
     }
 
-    private static List<LevelInfo> MainMapList() =>
+    private List<LevelInfo> MainMapList() =>
         Session.LevelsData.TryGetValue(SortedLevelInfoType.mainMap_, out var list) ? list : new List<LevelInfo>();
 
     /// <summary>

@@ -73,17 +73,19 @@ public partial class LevelInfo
     public int StarsForScore(int score) =>
         score >= Star3Score ? 3 : score >= Star2Score ? 2 : score >= Star1Score ? 1 : 0;
 
-    public int snitchShotCountWait => isMaySnitchParametrs ? snitchShotCountWait_ : SnitchDefaults.snitchShotCountWait;
+    // The snitch settings: the level's own when it sets them, else those of the configuration handed in.
 
-    public float SnitchPercentValue => isMaySnitchParametrs ? SnitchPercentValue_ : SnitchDefaults.SnitchPercentValue;
+    public int SnitchShotCountWait(GameConfiguration config) => isMaySnitchParametrs ? snitchShotCountWait_ : SnitchDefaults(config).snitchShotCountWait;
 
-    public int snitchWaitShotCountToExit => isMaySnitchParametrs ? snitchWaitShotCountToExit_ : SnitchDefaults.snitchWaitShotCountToExit;
+    public float SnitchPercentValue(GameConfiguration config) => isMaySnitchParametrs ? SnitchPercentValue_ : SnitchDefaults(config).SnitchPercentValue;
 
-    public int crystalAddCount_snitch => isMaySnitchParametrs ? crystalAddCount_snitch_ : SnitchDefaults.crystalAddCount_snitch;
+    public int SnitchWaitShotCountToExit(GameConfiguration config) => isMaySnitchParametrs ? snitchWaitShotCountToExit_ : SnitchDefaults(config).snitchWaitShotCountToExit;
+
+    public int CrystalAddCountSnitch(GameConfiguration config) => isMaySnitchParametrs ? crystalAddCount_snitch_ : SnitchDefaults(config).crystalAddCount_snitch;
 
     public bool IMakeSnitch => isMakeSnitch && !isCollectedSnitch;
 
-    private static SnitchConfig SnitchDefaults => LevelInfoSaver.ConfigurationOrDefault.configSnitch ?? new SnitchConfig();
+    private static SnitchConfig SnitchDefaults(GameConfiguration config) => config.configSnitch ?? new SnitchConfig();
 
     /// <summary>The crystal of a tile has been collected.</summary>
     public static bool IsCrystalCollected(string serializeKey, int row, int column) =>

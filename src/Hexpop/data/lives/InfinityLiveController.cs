@@ -114,7 +114,8 @@ public sealed class InfinityLiveController : Component
         }
         else
         {
-            (lives ?? LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Lives ?? new LivesSystem()).RefillInternal();
+            var app = GameApp.Of(SceneObject);
+            (lives ?? LevelInfoSaver.Of(app)?.Lives ?? new LivesSystem { App = app }).RefillInternal();
         }
         if (waitCoroutine is not null)
         {

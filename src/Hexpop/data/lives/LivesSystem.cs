@@ -8,7 +8,10 @@ public sealed class LivesSystem
 {
     public const string LivesKey = "num_lives";
 
-    private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    /// <summary>The app whose configuration gives the maximum; a count made without one reads the defaults.</summary>
+    public GameApp? App { get; set; }
+
+    private GameConfiguration Config => LevelInfoSaver.ConfigurationOrFallback(App);
 
     public int LifeCount() => Prefs.GetInt(LivesKey, Config.MaxLives);
 

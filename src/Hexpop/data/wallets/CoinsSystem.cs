@@ -19,7 +19,10 @@ public sealed class CoinsSystem
     public event Action<int>? onCoinsUpdated;
     public event Action<double>? onStarsUpdate;
 
-    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+    /// <summary>The app whose configuration gives the starting balance; a wallet made without one reads the defaults.</summary>
+    public Hexpop.Core.GameApp? App { get; set; }
+
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrFallback(App);
 
     private void EnsureCoins()
     {

@@ -9,7 +9,10 @@ public sealed class NutsSystem
 
     public event Action<int>? onMindalUpdated;
 
-    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrDefault;
+    /// <summary>The app whose configuration gives the starting balance; a wallet made without one reads the defaults.</summary>
+    public Hexpop.Core.GameApp? App { get; set; }
+
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrFallback(App);
 
     private void EnsureKey()
     {

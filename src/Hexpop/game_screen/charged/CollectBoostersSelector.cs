@@ -20,6 +20,9 @@ public sealed class CollectBoostersSelector : Component
     /// <summary>Refreshes the popup's free-booster badge with the stored choice (the popup sets it).</summary>
     public Action<SpecialBubbleType>? updateFreeBooster;
 
+    /// <summary>The charged boosters' locks as the app's configuration sets them.</summary>
+    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).lockCollectBoosterParams;
+
     private static SpecialBubbleType Stored => (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
 
     protected override void OnStarted() => StartPanel();
@@ -28,7 +31,8 @@ public sealed class CollectBoostersSelector : Component
     {
         if (Stored == SpecialBubbleType.none)
         {
-            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.isLocked)?.SetSelected();
+            var locks = Locks;
+            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.IsLocked(locks))?.SetSelected(locks);
         }
         var at = containers.FindIndex(c => c is not null && c.type == Stored);
         selected = at < 0 ? 0 : at;
@@ -37,7 +41,7 @@ public sealed class CollectBoostersSelector : Component
 
     public void SetSelected(int value)
     {
-        if (value >= 0 && value < containers.Count && containers[value] is { isLocked: false })
+        if (value >= 0 && value < containers.Count && containers[value] is { } chosen && !chosen.IsLocked(Locks))
         {
             selected = value;
         }
@@ -46,6 +50,7 @@ public sealed class CollectBoostersSelector : Component
 
     public void UpdateSelected()
     {
+        var locks = Locks;
         for (var i = 0; i < containers.Count; i++)
         {
             if (containers[i] is not { } c)
@@ -63,8 +68,8 @@ public sealed class CollectBoostersSelector : Component
             {
                 c.actionIcon.Sprite = a;
             }
-            var data = c.GetLockData();
-            if (c.isLocked && data is not null)
+            var data = c.GetLockData(locks);
+            if (c.IsLocked(locks) && data is not null)
             {
                 SetAll(c.lockedUnderlay, true);
                 if (c.unlockInfo is not null)
@@ -82,7 +87,7 @@ public sealed class CollectBoostersSelector : Component
             {
                 SetAll(c.idleUnderlay, false);
                 SetAll(c.selectedUnderlay, true);
-                c.SetSelected();
+                c.SetSelected(locks);
             }
         }
         updateFreeBooster?.Invoke(Stored);

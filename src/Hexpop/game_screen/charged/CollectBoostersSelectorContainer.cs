@@ -17,15 +17,14 @@ public sealed class CollectBoostersSelectorContainer
     public List<SceneObject> lockedUnderlay = new();
     public List<SceneObject> selectedUnderlay = new();
 
-    public CollectedBoosterLockData lockInfo => LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+    /// <summary>This entry's lock among the configured <paramref name="locks"/>; none for a kind without one.</summary>
+    public LockData? GetLockData(CollectedBoosterLockData locks) => ChargedBoosterKinds.Find(type)?.Lock(locks);
 
-    public LockData? GetLockData() => ChargedBoosterKinds.Find(type)?.Lock(lockInfo);
+    public bool IsLocked(CollectedBoosterLockData locks) => CollectLockProgress.IsEntryLocked(GetLockData(locks));
 
-    public bool isLocked => CollectLockProgress.IsEntryLocked(GetLockData());
-
-    public void SetSelected()
+    public void SetSelected(CollectedBoosterLockData locks)
     {
-        if (!isLocked)
+        if (!IsLocked(locks))
         {
             Hexpop.Core.GlobalStates.CollectedBoosterSelectedType = (int)type;
         }

@@ -44,7 +44,7 @@ public sealed class LevelStartBanner : Component
         }
         Pets.SetActive(info, pets);
         VarkulHit.SetActive(info, enemy);
-        bubbles.SetActive(info, clear);
+        bubbles.SetActive(Hexpop.Core.GameApp.Of(SceneObject), info, clear);
         collectables.SetActive(info, items);
         animator?.Play(BeginState);
         StartSequence(Run(endAction));

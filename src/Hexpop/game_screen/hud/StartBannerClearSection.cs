@@ -17,7 +17,7 @@ public sealed class StartBannerClearSection
     /// <summary>The grid counted (the level screen's current grid when unset).</summary>
     public Level? Grid;
 
-    public void SetActive(LevelInfo? info, bool state)
+    public void SetActive(Hexpop.Core.GameApp app, LevelInfo? info, bool state)
     {
         _ = info;
         textObject?.SetActive(state);
@@ -26,7 +26,7 @@ public sealed class StartBannerClearSection
             o?.SetActive(state);
         }
         // The banner lives on the overlay kept across scenes: it counts the grid of the level screen that is up.
-        var grid = Grid ?? (Hexpop.Core.BaseScreen.LevelSceneScreen as GameScreen)?.CurrentLevel;
+        var grid = Grid ?? (app.Screens.Level as GameScreen)?.CurrentLevel;
         var n = 0;
         if (grid?.Tiles is { } tiles)
         {

@@ -20,9 +20,14 @@ public class GameScreenEndGameHost : NullEndGameHost
     public SceneObject? TopCanvas;
 
     private readonly GameScreen? screen;
+    private readonly GameApp app;
 
-    /// <summary>The host over <paramref name="screen"/> (the builder makes one per level scene).</summary>
-    public GameScreenEndGameHost(GameScreen? screen) => this.screen = screen;
+    /// <summary>The host over <paramref name="screen"/> in <paramref name="app"/> (the builder makes one per level scene).</summary>
+    public GameScreenEndGameHost(GameApp app, GameScreen? screen) : base(app)
+    {
+        this.app = app;
+        this.screen = screen;
+    }
 
     private GameScreen? Game => screen.IsAlive() ? screen : null;
 
@@ -149,11 +154,11 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void UpHard() => Game?.Context.Logic?.UpHard();
 
     /// <summary>A rewarded ad through the app's ad service.</summary>
-    public override void ShowRewardedAd(Action onRewarded) => GameApp.Of(Game?.SceneObject).Ads.ShowRewardADS(onRewarded);
+    public override void ShowRewardedAd(Action onRewarded) => app.Ads.ShowRewardADS(onRewarded);
 
     /// <summary>The restart's free-booster offer on the level's screen.</summary>
     public override void CheckAdsOnRestart(Hexpop.Data.LevelInfo? level, Action then) =>
-        GameApp.Of(Game?.SceneObject).Ads.CheckADSOnRestartLevel(level, then, Screen);
+        app.Ads.CheckADSOnRestartLevel(level, then, Screen);
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Game?.Context.Gameplay.Boosters.Use(type);
 
@@ -167,9 +172,9 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void SetAnalyticsEndLevelLose() => Game?.Context.Gameplay.SetAnalyticsEndLevelLose();
 
     /// <summary>The extra bubbles of a watched ad go to the social kit.</summary>
-    public override void SendAdBubbles(int count) => (Game is { } g ? g.Context.App : GameApp.Of(null)).Social.ShowADSBubble(count);
+    public override void SendAdBubbles(int count) => app.Social.ShowADSBubble(count);
 
-    /// <summary>The level's booster counts report the spend; with the level screen gone, the catalogue in the running app.</summary>
+    /// <summary>The level's booster counts report the spend; with the level screen gone, the app's catalogue.</summary>
     public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place)
     {
         if (Game is { } game)
@@ -177,7 +182,7 @@ public class GameScreenEndGameHost : NullEndGameHost
             game.Context.BoosterServices.Counts.SendSpendBooster(type, count, place);
             return;
         }
-        Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.SendSpendBooster(GameApp.Of(null), type, count, place);
+        Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.SendSpendBooster(app, type, count, place);
     }
 
     /// <summary>The level the ease booster would ease: the level screen's, else the grid's (the boosters' stand-in screen answers the grid's).</summary>

@@ -17,5 +17,5 @@ public sealed class LevelEaseLevel(LevelContext context) : IEaseLevel
     /// <summary>The level screen the seam answers for, while it is up.</summary>
     private GameScreen? Level => context.Screen is { } screen && screen.IsAlive() ? screen : null;
 
-    private IEndGameHost Host => Level?.Context.EndGame ?? new NullEndGameHost();
+    private IEndGameHost Host => Level?.Context.EndGame ?? new NullEndGameHost(context.App);
 }

@@ -5,13 +5,18 @@ using Hexpop.Data;
 namespace Hexpop.GameScreens.Popups;
 
 /// <summary>
-/// The host used until the level scene's screen registers itself: popups open on the screen named
-/// "GameScreen", the flags live here, the restart in place runs on that screen, and everything that needs
+/// The host used until the level scene's screen registers itself: popups open on its app's level screen,
+/// the flags live here, the restart in place runs on that screen, and everything that needs
 /// the rest of the scene (heroine, ads, shop, analytics, easier variants) does nothing.
 /// </summary>
 public class NullEndGameHost : IEndGameHost
 {
-    public virtual BaseScreen? Screen => BaseScreen.LevelSceneScreen;
+    /// <summary>The host of a level in <paramref name="app"/>; with none, there is no screen to open popups on.</summary>
+    public NullEndGameHost(GameApp? app = null) => this.app = app;
+
+    private readonly GameApp? app;
+
+    public virtual BaseScreen? Screen => app?.Screens.Level;
     public virtual bool isSettedFreeBubbles { get; set; }
     public virtual bool isCollectedSnitch => false;
     public virtual void SetTopCanvas(bool shown) { }
@@ -21,7 +26,7 @@ public class NullEndGameHost : IEndGameHost
     public virtual void ClearPlayState() => isSettedFreeBubbles = false;
     public virtual IReadOnlyList<Hexpop.Grid.Level>? ZoneLevels => null;
     /// <summary>Without a level start to run, the restart's overlay goes again.</summary>
-    public virtual void StartGameAtRestart() => LoadingGamePanel.GetLoadingPane(GameApp.Of(Screen?.SceneObject))?.Remove(0.2f);
+    public virtual void StartGameAtRestart() => LoadingGamePanel.GetLoadingPane(app ?? GameApp.Of(Screen?.SceneObject))?.Remove(0.2f);
     public virtual void SetTimerPause(bool paused) { }
     public virtual bool CanEaseLevel => false;
     public virtual void UpHard() { }

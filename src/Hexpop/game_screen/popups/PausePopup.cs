@@ -157,7 +157,14 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         });
     }
 
-    private int LivesLeft => (LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Lives ?? new LivesSystem()).LifeCount();
+    private int LivesLeft
+    {
+        get
+        {
+            var app = GameApp.Of(SceneObject);
+            return (LevelInfoSaver.Of(app)?.Lives ?? new LivesSystem { App = app }).LifeCount();
+        }
+    }
 
     private void Confirm(string questionKey, Action accept)
     {

@@ -200,7 +200,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             SetIcons(true, true, true);
-            shown += PopupLevel.Of(this).Grid.LevelInfo?.crystalAddCount_snitch ?? 0;
+            shown += PopupLevel.Of(this).Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject))) ?? 0;
         }
         else
         {
@@ -252,7 +252,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             Host.ReportSnitchCaught();
-            PiggyBank.Deposit(GameApp.Of(SceneObject), (level?.crystalAddCount_snitch ?? 0) + crystalAdd);
+            PiggyBank.Deposit(GameApp.Of(SceneObject), (level?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject))) ?? 0) + crystalAdd);
         }
         else if (crystalAdd <= 0)
         {

@@ -18,7 +18,11 @@ public sealed class StandInRewardScreen : IRewardScreen
 
     private readonly LevelContext level;
 
-    public StandInRewardScreen(LevelContext level) => this.level = level;
+    public StandInRewardScreen(LevelContext level)
+    {
+        this.level = level;
+        currentNutsSystem = new NutsSystem { App = level.App };
+    }
 
     public LevelInfo? levelInfo => level.Grid.LevelInfo;
 
@@ -28,7 +32,7 @@ public sealed class StandInRewardScreen : IRewardScreen
 
     public bool isCollectedSnitch { get; set; }
 
-    public NutsSystem? currentNutsSystem { get; } = new();
+    public NutsSystem? currentNutsSystem { get; }
 
     public void MoveGemImage(Vector3 from) => RewardFlight.Fly("Gem", from, CounterPosition, GemFlightTime, null);
 }

@@ -50,7 +50,7 @@ public sealed partial class PreLevelBoosterButton
     public bool OnButtonPressedNotAlert()
     {
         var count = StartPopupBoosters.GetBoosterAmount(type);
-        var price = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(type);
+        var price = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), type);
         var coins = LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins;
         if (coins.GetCoins() < price)
         {
@@ -60,7 +60,7 @@ public sealed partial class PreLevelBoosterButton
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
         SendAnalytics(price);
         BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(GameApp.Of(SceneObject), type, price, BoosterUtils.PurchaseBoosterNames.ShopItemType);
-        var bought = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(type);
+        var bought = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), type);
         BoosterUtils.PurchaseBoosterNames.SendBuyBooster(GameApp.Of(SceneObject), type, bought, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
         coins.SpendCoins(price);
         SoundPlayer.PlayNotPlaying("CoinsPopButton");
@@ -71,7 +71,7 @@ public sealed partial class PreLevelBoosterButton
 
     public void SendAnalytics(int cost)
     {
-        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(type);
+        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), type);
         var analytics = GameApp.Of(SceneObject).Analytics;
         analytics.Catalogue.Purchase_ItemID(code,
             BuyBoostersPopup.PurchaseText(1, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
@@ -79,7 +79,7 @@ public sealed partial class PreLevelBoosterButton
 
     private static void DefaultOpenCoins(PreLevelBoosterButton button)
     {
-        BaseScreen.MapScreen?.OpenPopup<Popup>(BuyBoostersPopup.CoinsPopup, true, p =>
+        GameApp.Of(button.SceneObject).Screens.Map?.OpenPopup<Popup>(BuyBoostersPopup.CoinsPopup, true, p =>
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, button.currentCloseType));
     }
 }

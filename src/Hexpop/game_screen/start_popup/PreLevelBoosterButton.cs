@@ -136,7 +136,8 @@ public sealed partial class PreLevelBoosterButton : Component
             return;
         }
         var fromStart = fromPopup == StartPopupName;
-        (BaseScreen.MapScreen ?? PopupController.GetScreen())?.OpenPopup<Hexpop.Shop.Boosters.BuyBoostersPopup>(ShopPopup, false, p =>
+        var screens = GameApp.Of(button.SceneObject).Screens;
+        (screens.Map ?? screens.Front)?.OpenPopup<Hexpop.Shop.Boosters.BuyBoostersPopup>(ShopPopup, false, p =>
         {
             if (fromStart)
             {

@@ -110,7 +110,7 @@ public sealed partial class StartGamePopup : Popup
     /// <summary>Fills the popup for a main-map level; a missing record is fetched from the data hub.</summary>
     public void LoadLevelData(int levelNum, SortedLevelInfoType type, LevelInfo? info)
     {
-        UpdateVisualFreeBoosters(info ?? LevelInfoSaver.GetLevel(type, levelNum));
+        UpdateVisualFreeBoosters(info ?? LevelInfoSaver.GetLevel(GameApp.Of(SceneObject), type, levelNum));
         InitData(levelNum, type);
         _numLevel = levelNum;
         level = info;
@@ -118,7 +118,7 @@ public sealed partial class StartGamePopup : Popup
         {
             levelText.Text = L(LevelTitleKey) + " " + _numLevel;
         }
-        level ??= LevelInfoSaver.GetLevel(type, levelNum);
+        level ??= LevelInfoSaver.GetLevel(GameApp.Of(SceneObject), type, levelNum);
         if (level is null)
         {
             Log.Error($"Start popup: no level {type}{levelNum} in the level catalogue");

@@ -58,7 +58,7 @@ public static class StartPopupChapterTable
             var list = new ChapterLevels();
             for (var n = first; n <= last; n++)
             {
-                list.levels.Add(new ChapterLevel { levelNumber = n, info = GetLevelAction(n) });
+                list.levels.Add(new ChapterLevel { levelNumber = n, info = GetLevelAction(app, n) });
             }
             table[k] = list;
         }
@@ -79,8 +79,8 @@ public static class StartPopupChapterTable
     }
 
     /// <summary>The main-map level of a number: the hard variant, else the plain level, else the catalogue entry.</summary>
-    public static LevelInfo? GetLevelAction(int number) =>
-        LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, number, GlobalStates.HardLevelCount)
-        ?? LevelInfoSaver.GetLevel(SortedLevelInfoType.mainMap_, number)
-        ?? LevelInfoSaver.GetLevelCheckIndex(SortedLevelInfoType.mainMap_, number);
+    public static LevelInfo? GetLevelAction(GameApp app, int number) =>
+        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.mainMap_, number, GlobalStates.HardLevelCount)
+        ?? LevelInfoSaver.GetLevel(app, SortedLevelInfoType.mainMap_, number)
+        ?? LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.mainMap_, number);
 }

@@ -29,7 +29,7 @@ public sealed class StartPopupLevelButton : Component
     {
         LevelNumber = number;
         CurrentType_ = type;
-        levelInfo = StartPopupChapterTable.GetLevelAction(number);
+        levelInfo = StartPopupChapterTable.GetLevelAction(GameApp.Of(SceneObject), number);
         var next = GlobalStates.NextLevelNumber;
         var locked = number > next;
         var current = number == next;

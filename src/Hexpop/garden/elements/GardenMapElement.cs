@@ -297,7 +297,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         if (wallet.GetCoins() < price)
         {
             SoundPlayer.Play(ClickSound);
-            BaseScreen.MapScreen?.OpenPopup<Popup>(CrystalShopPopup, false, null);
+            App.Screens.Map?.OpenPopup<Popup>(CrystalShopPopup, false, null);
             return;
         }
         SoundPlayer.Play(PurchaseSound);

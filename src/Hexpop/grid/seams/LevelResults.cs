@@ -82,7 +82,7 @@ public sealed class LevelResults : ILevelResults
 
     public void AddWalletStars(int stars)
     {
-        var wallet = LevelInfoSaver.Of(app())?.Coins ?? new CoinsSystem();
+        var wallet = LevelInfoSaver.Of(app())?.Coins ?? new CoinsSystem { App = app() };
         wallet.StarCount += stars;
         wallet.StarCountFull += stars;
         wallet.StarCountBuffer += stars;

@@ -89,7 +89,7 @@ public sealed class DayRewardController : Popup
         {
             return;
         }
-        ShowCards(DayRewardCalendar.Cards(App, calendar.Today()));
+        ShowCards(App, DayRewardCalendar.Cards(App, calendar.Today()));
         calendar.Take(App, now);
         RepeatRewardFunctionNew();
         DayRewardFunc();
@@ -113,16 +113,16 @@ public sealed class DayRewardController : Popup
             {
                 return;
             }
-            ShowCards(DayRewardCalendar.Cards(App, calendar.Data.FortuneReward));
+            ShowCards(App, DayRewardCalendar.Cards(App, calendar.Data.FortuneReward));
             calendar.TakeBonus(App);
             RepeatRewardFunctionNew();
         });
     }
 
     /// <summary>Shows the cards in the reward popup, on the map only; elsewhere the reward is granted unseen.</summary>
-    private static void ShowCards(List<RewardCard> cards)
+    private static void ShowCards(GameApp app, List<RewardCard> cards)
     {
-        if (BaseScreen.MapScreen is not { } map)
+        if (app.Screens.Map is not { } map)
         {
             return;
         }

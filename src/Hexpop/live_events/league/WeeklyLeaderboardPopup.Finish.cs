@@ -16,7 +16,7 @@ public sealed partial class WeeklyLeaderboardPopup
         var card = cardElements.Find(r => r.IsAlive() && r.Data is { IsPlayer: true, BotSerializeKey: LeagueKeys.Player });
         var prize = card is null ? null : League.PendingPrize(card.nextIndex);
         var state = League.PLayerPositionState;
-        PopupController.OpenPopup<LeagueFinishPopup>(FinishPopupName, p => p.Initialize(state, playerPosition), false, () => Acknowledge(prize));
+        PopupController.OpenPopup<LeagueFinishPopup>(App, FinishPopupName, p => p.Initialize(state, playerPosition), false, () => Acknowledge(prize));
     }
 
     private void Acknowledge(LeaguePrize? prize)
@@ -34,7 +34,7 @@ public sealed partial class WeeklyLeaderboardPopup
 
     /// <summary>A tap on the player's row: the name entry; the player's rows take the new name.</summary>
     public void OpenNameEntry() =>
-        PopupController.OpenPopup<Hexpop.LiveEvents.Story.EnterNamePopup>(Hexpop.LiveEvents.Story.EnterNamePopup.TemplateName, p => p.Initialize(), false, () =>
+        PopupController.OpenPopup<Hexpop.LiveEvents.Story.EnterNamePopup>(App, Hexpop.LiveEvents.Story.EnterNamePopup.TemplateName, p => p.Initialize(), false, () =>
         {
             if (!this.IsAlive())
             {

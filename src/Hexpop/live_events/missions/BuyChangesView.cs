@@ -56,7 +56,7 @@ public sealed class BuyChangesView
         var coins = app.Purchasing.Coins();
         if (coins.GetCoins() < price)
         {
-            PopupController.OpenPopup<Popup>(BuyCoinsPopup, null, true);
+            PopupController.OpenPopup<Popup>(app, BuyCoinsPopup, null, true);
             return false;
         }
         coins.SpendCoins(price);

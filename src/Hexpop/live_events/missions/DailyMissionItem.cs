@@ -77,7 +77,7 @@ public sealed class DailyMissionItem : Component
         }
         else if (missions.RepeatCount > 0)
         {
-            PopupController.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, confirm =>
+            PopupController.OpenPopup<ConfirmationPopup>(app, CorePopupTemplates.Confirmation, confirm =>
             {
                 confirm.SetOpenCloseData(PopupEventType.All, ScreenType.ConfirmationPopup_DayReward_change, ScreenType.DayRewardPopup);
                 confirm.SetInfo(PopupKit.L(app, LoseProgressHeader), PopupKit.L(app, LoseProgressText), () =>

@@ -12,7 +12,7 @@ public sealed class CoinsDayReward : DayRewardContainer
     public override void SetReward(GameApp app)
     {
         var wallet = app.Purchasing.Coins();
-        if (BaseScreen.LevelSceneScreen is not null || BaseScreen.MapScreen is { } map && map.CurrentPopupsP.Count > 0)
+        if (app.Screens.Level is not null || app.Screens.Map is { } map && map.CurrentPopupsP.Count > 0)
         {
             wallet.CrystalBuffer += CoinsCount;
             return;

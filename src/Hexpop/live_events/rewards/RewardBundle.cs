@@ -90,12 +90,12 @@ public sealed class RewardBundle
         return icons;
     }
 
-    public List<string> GetCodes()
+    public List<string> GetCodes(GameApp app)
     {
         var codes = new List<string>();
         foreach (var entry in PayableEntries())
         {
-            codes.Add(entry.Code);
+            codes.Add(entry.Code(app));
         }
         return codes;
     }
@@ -164,8 +164,8 @@ public sealed class RewardBundle
         }
         SendSummary(app, kind, levelNumber, Payload(app, paid));
 
-        var map = BaseScreen.MapScreen;
-        var screen = kind is RewardPayoutKind.Tutorial or RewardPayoutKind.External ? map ?? BaseScreen.LevelSceneScreen : map;
+        var map = app.Screens.Map;
+        var screen = kind is RewardPayoutKind.Tutorial or RewardPayoutKind.External ? map ?? app.Screens.Level : map;
         if (screen is null)
         {
             Log.Info($"Reward bundle {UNIQUE_ID} paid with no screen to show it on");

@@ -34,11 +34,11 @@ public sealed class RewardEntry
             ? $"booster {(int)boosterBubbleType} is not in the booster catalogue"
             : null;
 
-    /// <summary>The entry's analytics code ("" for an unknown kind).</summary>
-    public string Code => currentType switch
+    /// <summary>The entry's analytics code ("" for an unknown kind); a booster's comes from the configuration of <paramref name="app"/>.</summary>
+    public string Code(GameApp app) => currentType switch
     {
         RewardKind.Crystal => CrystalCode,
-        RewardKind.Booster => BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType),
+        RewardKind.Booster => BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(app, boosterBubbleType),
         RewardKind.FortuneWheel => TicketCode,
         RewardKind.InfiniteLives or RewardKind.AddBubbleToNextGame => LivesAndBubblesCode,
         _ => "",
@@ -51,7 +51,7 @@ public sealed class RewardEntry
     public bool SpendReward(GameApp app, out int count, out string code)
     {
         count = Count;
-        code = Code;
+        code = Code(app);
         switch (currentType)
         {
             case RewardKind.Crystal:
@@ -87,8 +87,8 @@ public sealed class RewardEntry
     /// level is on screen, while the map has a popup open, or while the login strip is up.
     /// </summary>
     public static bool CrystalsGoToBuffer(GameApp app) =>
-        BaseScreen.LevelSceneScreen is not null
-        || BaseScreen.MapScreen is { } map && map.CurrentPopupsP.Count > 0
+        app.Screens.Level is not null
+        || app.Screens.Map is { } map && map.CurrentPopupsP.Count > 0
         || app.IsLoginStripUp();
 
     /// <summary>Credits crystals to the buffer or, on the bare map, straight to the wallet (which tells its listeners).</summary>
@@ -126,7 +126,7 @@ public sealed class RewardEntry
     public string GetIcon(GameApp app, out string description, out string code, out int count)
     {
         count = Count;
-        code = Code;
+        code = Code(app);
         switch (currentType)
         {
             case RewardKind.Crystal:

@@ -61,7 +61,7 @@ public sealed class FortunePrize
                 if (entry.Problem is { } problem)
                 {
                     Log.Error($"Wheel prize: {problem}; nothing is credited");
-                    return entry.Code;
+                    return entry.Code(app);
                 }
                 entry.SendAnalyticsReward(app, AnalyticItemId.Wheel_Ads, ItemType);
                 entry.SpendReward(app, out _, out var entryCode);
@@ -98,7 +98,7 @@ public sealed class FortunePrize
     {
         var id = SpendReward(app, out var count, out var code);
         app.Analytics.Catalogue.Reward_FortuneWheel_ItemID(id, Payload(app, count, code) + "]" + inGroup + "]" + luck);
-        if (BaseScreen.MapScreen is not { } map)
+        if (app.Screens.Map is not { } map)
         {
             Log.Info($"Wheel prize {id} paid with no map to show it on");
             callback?.Invoke();
@@ -130,7 +130,7 @@ public sealed class FortunePrize
             case FortunePrizeKind.booster:
             case FortunePrizeKind.fortuneWheel:
             case FortunePrizeKind.InfinityLives:
-                Add(count, code, Count, AsEntry().Code);
+                Add(count, code, Count, AsEntry().Code(app));
                 break;
             case FortunePrizeKind.changeTick:
                 Add(count, code, Count, ChangeCode);
@@ -138,7 +138,7 @@ public sealed class FortunePrize
             case FortunePrizeKind.chest:
                 foreach (var bundle in ChestBundles(app))
                 {
-                    code.AddRange(bundle.GetCodes());
+                    code.AddRange(bundle.GetCodes(app));
                     count.AddRange(bundle.GetCounts(app));
                 }
                 break;

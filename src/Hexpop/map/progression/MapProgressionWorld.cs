@@ -67,7 +67,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
         Engine.World.FindObjectOfType<DayMissionPopup>() is { } p && p.IsAlive() ? new MissionsTutorialView(p) : null;
 
     public void OpenDailyMissions(Action<IMissionsTutorialView> configure, Action? opened) =>
-        PopupController.OpenPopup<DayMissionPopup>(LevelScreenSteps.DailyQuestPopup, p =>
+        PopupController.OpenPopup<DayMissionPopup>(map.App, LevelScreenSteps.DailyQuestPopup, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, LevelScreenSteps.DayRewardPopupCode, ScreenType.LevelScreen);
             configure(new MissionsTutorialView(p));
@@ -136,7 +136,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
     }
 
     public void OpenNameEntry(Action? closed) =>
-        PopupController.OpenPopup<EnterNamePopup>(EnterNamePopup.TemplateName, p => p.Initialize(), true, closed);
+        PopupController.OpenPopup<EnterNamePopup>(map.App, EnterNamePopup.TemplateName, p => p.Initialize(), true, closed);
 
     public bool HasPlayerName => !string.IsNullOrEmpty(GlobalStates.PlayerName);
 

@@ -11,7 +11,7 @@ public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) 
 {
     public void OfferFreeBooster(Action onReward, Action onClosed)
     {
-        if (PopupController.GetScreen() is not { } screen)
+        if (app.Screens.Front is not { } screen)
         {
             onClosed();
             return;

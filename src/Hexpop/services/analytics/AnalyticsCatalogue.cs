@@ -47,9 +47,9 @@ public sealed partial class AnalyticsCatalogue
     {
         var n = Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 0);
         var level = LevelInfoSaver.Of(analytics.App) is not null
-            ? LevelInfoSaver.GetLevelWithHard(SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
+            ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
             : null;
-        level ??= FileUtils.LoadLevel(n, SortedLevelInfoType.mainMap_) ?? FileUtils.LoadLevelCheckIndex(n, SortedLevelInfoType.mainMap_);
+        level ??= FileUtils.LoadLevel(analytics.App, n, SortedLevelInfoType.mainMap_) ?? FileUtils.LoadLevelCheckIndex(analytics.App, n, SortedLevelInfoType.mainMap_);
         return level is null ? "" : level.Version + "." + level.Uproshenie;
     }
 

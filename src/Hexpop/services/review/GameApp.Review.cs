@@ -21,7 +21,7 @@ public sealed partial class GameApp
     /// <summary>A rate-us popup opened: a new review asks the store for its flow, on the map screen when there is one.</summary>
     public void RequestReview()
     {
-        Component? host = BaseScreen.MapScreen.IsAlive() ? BaseScreen.MapScreen : PopupHost;
+        Component? host = Screens.Map ?? (Component?)PopupHost;
         if (host is null)
         {
             Log.Warning("Review: no map screen or popup host to run the review on; rating will close the popup");

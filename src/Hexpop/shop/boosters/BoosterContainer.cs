@@ -33,7 +33,7 @@ public sealed class BoosterContainer : Component
         }
         if (priceText is not null)
         {
-            priceText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(ThisType).ToString(CultureInfo.InvariantCulture);
+            priceText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), ThisType).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -20,8 +20,6 @@ public static partial class BoosterUtils
         public const string ShopItemType = "Shop";
         public const string PurchaseItemType = "In-Game Purchase";
 
-        private static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
-
         private static BoosterDefinition Definition(PurchasableBoosterBubbleType type) =>
             BoosterKinds.Find(type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster kind");
 
@@ -67,17 +65,17 @@ public static partial class BoosterUtils
             return unlockLevel(record);
         }
 
-        public static int GetBoosterPurchaseAmount(PurchasableBoosterBubbleType type) => Definition(type).Packs.Amount(Config);
+        public static int GetBoosterPurchaseAmount(GameApp app, PurchasableBoosterBubbleType type) => Definition(type).Packs.Amount(LevelInfoSaver.ConfigurationOf(app));
 
-        public static int GetBoosterPurchaseAmountAt3(PurchasableBoosterBubbleType type) => Definition(type).Packs.AmountOfThree(Config);
+        public static int GetBoosterPurchaseAmountAt3(GameApp app, PurchasableBoosterBubbleType type) => Definition(type).Packs.AmountOfThree(LevelInfoSaver.ConfigurationOf(app));
 
-        public static int GetBoosterPurchasePrice(PurchasableBoosterBubbleType type) => Definition(type).Packs.Price(Config);
+        public static int GetBoosterPurchasePrice(GameApp app, PurchasableBoosterBubbleType type) => Definition(type).Packs.Price(LevelInfoSaver.ConfigurationOf(app));
 
-        public static int GetBoosterPurchasePriceAt3(PurchasableBoosterBubbleType type) => Definition(type).Packs.PriceOfThree(Config);
+        public static int GetBoosterPurchasePriceAt3(GameApp app, PurchasableBoosterBubbleType type) => Definition(type).Packs.PriceOfThree(LevelInfoSaver.ConfigurationOf(app));
 
-        public static string GetContainerCodeAnalytics(PurchasableBoosterBubbleType type)
+        public static string GetContainerCodeAnalytics(GameApp app, PurchasableBoosterBubbleType type)
         {
-            int? code = BoosterKinds.Find(type)?.AnalyticsCode?.Invoke(Config);
+            int? code = BoosterKinds.Find(type)?.AnalyticsCode?.Invoke(LevelInfoSaver.ConfigurationOf(app));
             return code?.ToString(CultureInfo.InvariantCulture) ?? NoCode;
         }
 

@@ -50,14 +50,14 @@ public sealed class BuyBoostersPopup : Popup
         Level,
     }
 
-    /// <summary>The context the open screens give: the saga map when it exists, else the level scene.</summary>
-    public static PurchaseContext ScreenContext() =>
-        BaseScreen.MapScreen is not null ? PurchaseContext.Map
-        : BaseScreen.LevelSceneScreen is not null ? PurchaseContext.Level
+    /// <summary>The context the open screens of <paramref name="app"/> give: the saga map when it exists, else the level scene.</summary>
+    public static PurchaseContext ScreenContext(GameApp app) =>
+        app.Screens.Map is not null ? PurchaseContext.Map
+        : app.Screens.Level is not null ? PurchaseContext.Level
         : PurchaseContext.None;
 
     /// <summary>Opened over the level scene, the popup keeps the top canvas (the crystal balance) up while it is open.</summary>
-    private bool OverLevel => ParentScreen is not null && ReferenceEquals(ParentScreen, BaseScreen.LevelSceneScreen);
+    private bool OverLevel => ParentScreen is not null && ReferenceEquals(ParentScreen, GameApp.Of(SceneObject).Screens.Level);
 
     private bool topCanvasShown;
 
@@ -124,11 +124,11 @@ public sealed class BuyBoostersPopup : Popup
         {
             boosterDescriptionText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterDescription(bubbleType);
         }
-        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(bubbleType)));
-        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(bubbleType)));
-        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(bubbleType)));
-        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && BaseScreen.LevelSceneScreen is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
+        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), bubbleType)));
+        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), bubbleType)));
+        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), bubbleType)));
+        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), bubbleType)));
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && GameApp.Of(SceneObject).Screens.Level is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);
@@ -183,8 +183,8 @@ public sealed class BuyBoostersPopup : Popup
             return false;
         }
         var kind = boosterBubbleType;
-        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(kind);
-        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(kind);
+        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), kind);
+        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), kind);
         var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
         var context = GameApp.Of(SceneObject).BoosterPurchaseContext();
         if (context == PurchaseContext.None)
@@ -196,7 +196,7 @@ public sealed class BuyBoostersPopup : Popup
         {
             if (Coins.GetCoins() < price)
             {
-                OpenCrystalShop(context == PurchaseContext.Map ? BaseScreen.MapScreen : BaseScreen.LevelSceneScreen);
+                OpenCrystalShop(context == PurchaseContext.Map ? GameApp.Of(SceneObject).Screens.Map : GameApp.Of(SceneObject).Screens.Level);
                 return false;
             }
             SendAnalytics(price, amount);
@@ -239,7 +239,7 @@ public sealed class BuyBoostersPopup : Popup
     /// <summary>The purchase event: "count key]-cost crystalKey".</summary>
     public void SendAnalytics(int cost, int count)
     {
-        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(boosterBubbleType);
+        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), boosterBubbleType);
         var analytics = GameApp.Of(SceneObject).Analytics;
         var text = PurchaseText(count, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode));
         analytics.Catalogue.Purchase_ItemID(code, text);

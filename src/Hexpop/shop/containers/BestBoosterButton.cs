@@ -48,7 +48,7 @@ public sealed class BestBoosterButton : Component
         var sum = 0;
         foreach (var booster in boostersInPack)
         {
-            sum += Names.GetBoosterPurchasePrice(booster);
+            sum += Names.GetBoosterPurchasePrice(GameApp.Of(SceneObject), booster);
         }
         Price = (int)(sum * PriceFactor);
     }
@@ -59,7 +59,7 @@ public sealed class BestBoosterButton : Component
         var coins = app.Purchasing.Coins();
         if (coins.GetCoins() < Price)
         {
-            var screen = ScreenBase.IsAlive() ? ScreenBase : BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+            var screen = ScreenBase.IsAlive() ? ScreenBase : app.Screens.MapOrLevel;
             if (screen is not null)
             {
                 Crystals.CrystalShop.Open(screen, OpenerName, "", closeType);
@@ -80,7 +80,7 @@ public sealed class BestBoosterButton : Component
         var counts = new Dictionary<PurchasableBoosterBubbleType, int>();
         foreach (var booster in boostersInPack)
         {
-            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(booster));
+            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), booster));
             if (counts.TryGetValue(booster, out var n))
             {
                 counts[booster] = n + 1;

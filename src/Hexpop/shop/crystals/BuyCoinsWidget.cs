@@ -54,7 +54,8 @@ public sealed class BuyCoinsWidget : Component
 
     public void OnBuyButtonPressed()
     {
-        var screen = BaseScreen.LevelSceneScreen ?? BaseScreen.MapScreen;
+        var screens = GameApp.Of(SceneObject).Screens;
+        var screen = screens.Level ?? screens.Map;
         if (screen is null)
         {
             return;

@@ -13,7 +13,10 @@ public sealed class BuyNutsPopup : Popup
     public const string TemplateName = "BuyNutsPopup";
     public const string Sound = "CoinsPopButton";
 
-    public NutsSystem mindalSystem = new();
+    private NutsSystem? nuts;
+
+    /// <summary>The nut wallet, reading the starting balance from this popup's app.</summary>
+    public NutsSystem mindalSystem => nuts ??= new NutsSystem { App = GameApp.Of(SceneObject) };
     public PurchasableNutItem? currentPurchasableItem;
     public readonly List<PurchasableNutItem> items = new();
 

@@ -28,13 +28,13 @@ public sealed class BuyLivesPopup : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        if (LivesShop.IsFull)
+        if (LivesShop.IsFull(GameApp.Of(SceneObject)))
         {
             DisableRefillButton();
         }
         if (refillCostText is not null)
         {
-            refillCostText.Text = LivesShop.Config.LivesRefillCost.ToString(CultureInfo.InvariantCulture);
+            refillCostText.Text = LivesShop.Config(GameApp.Of(SceneObject)).LivesRefillCost.ToString(CultureInfo.InvariantCulture);
         }
         context = LivesContext.Of(ParentScreen);
         ShowCount(LivesShop.Lives);
@@ -74,7 +74,7 @@ public sealed class BuyLivesPopup : Popup
         {
             return;
         }
-        var cost = LivesShop.Config.LivesRefillCost;
+        var cost = LivesShop.Config(GameApp.Of(SceneObject)).LivesRefillCost;
         if (Prefs.GetInt(LivesShop.CoinsKey, 0) < cost)
         {
             if (ParentScreen.IsAlive())
@@ -116,7 +116,7 @@ public sealed class BuyLivesPopup : Popup
             nextLifeText.Text = LivesShop.InfiniteLives(GameApp.Of(SceneObject)) ? LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject)) : LivesShop.FullText;
         }
         ShowCount(lives);
-        if (lives >= LivesShop.Config.MaxLives)
+        if (lives >= LivesShop.Config(GameApp.Of(SceneObject)).MaxLives)
         {
             DisableRefillButton();
         }

@@ -55,7 +55,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     {
         if (buyButton is not null)
         {
-            var canBuy = !LivesShop.IsFull;
+            var canBuy = !LivesShop.IsFull(GameApp.Of(SceneObject));
             buyButton.Interactable = canBuy;
             if (buttonImage is not null && (buttonImage.Color.A >= 1f) != canBuy)
             {
@@ -92,12 +92,13 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     /// <summary>Opens the lives popup over the map (else over the level) while lives are missing.</summary>
     public void OnBuyButtonPressed()
     {
-        if (LivesShop.IsFull)
+        if (LivesShop.IsFull(GameApp.Of(SceneObject)))
         {
             return;
         }
-        var level = BaseScreen.LevelSceneScreen;
-        var screen = BaseScreen.MapScreen ?? level;
+        var screens = GameApp.Of(SceneObject).Screens;
+        var level = screens.Level;
+        var screen = screens.Map ?? level;
         if (screen is null || IsLivesPopupOpen())
         {
             return;

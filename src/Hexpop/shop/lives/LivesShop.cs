@@ -13,11 +13,11 @@ public static class LivesShop
     public const string FullText = "  Full";
     public const string PurchaseSound = "SFX_Purchase";
 
-    public static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    public static GameConfiguration Config(GameApp app) => LevelInfoSaver.ConfigurationOf(app);
 
     public static int Lives => Prefs.GetInt(LivesSystem.LivesKey, 0);
 
-    public static bool IsFull => Lives >= Config.MaxLives;
+    public static bool IsFull(GameApp app) => Lives >= Config(app).MaxLives;
 
     public static bool InfiniteLives(GameApp app) => InfinityLiveController.IsRunning(app);
 

@@ -69,7 +69,7 @@ public sealed class IAPSuitLogic
             endAction();
             return;
         }
-        var screen = BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+        var screen = app.Screens.MapOrLevel;
         if (Group is not { } group || IAPSuitFunc.GetOffer(group) is not { } offer || screen is null)
         {
             endAction();

@@ -37,7 +37,7 @@ public static class PiggyPayout
         SoundPlayer.PlaySoundFx(Sound);
         reports.SendBuy(nameof(AnalyticCurrency.Rubies), amount, "IAP", "PiggyBank");
         var wallet = app.Purchasing.Coins();
-        if (IntoBuffer())
+        if (IntoBuffer(app))
         {
             wallet.CrystalBuffer += amount;
         }
@@ -46,9 +46,9 @@ public static class PiggyPayout
             wallet.BuyCoins(amount);
         }
         wallet.Piggy_Bank_Counter = 0;
-        Log.Info($"Piggy bank bought: {amount} crystals" + (IntoBuffer() ? " kept for the map" : ""));
+        Log.Info($"Piggy bank bought: {amount} crystals" + (IntoBuffer(app) ? " kept for the map" : ""));
     }
 
-    private static bool IntoBuffer() =>
-        BaseScreen.LevelSceneScreen is not null || BaseScreen.MapScreen is { OpenCount: > 0 };
+    private static bool IntoBuffer(GameApp app) =>
+        app.Screens.Level is not null || app.Screens.Map is { OpenCount: > 0 };
 }

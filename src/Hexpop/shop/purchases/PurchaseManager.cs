@@ -99,6 +99,10 @@ public class PurchaseManager : Component, IStoreListener
             }
         }
         store = Services.CreateStore();
+        if (store is TestStoreService { ShowDialog: null } test)
+        {
+            test.ShowDialog = (s, product) => TestPurchasePopup.Show(app, s, product);
+        }
         store.Initialize(ids, this);
     }
 
@@ -271,7 +275,7 @@ public class PurchaseManager : Component, IStoreListener
         {
             return;
         }
-        var cart = BaseScreen.LevelSceneScreen is GameScreen ? "GameScreen" : "LevelScreen";
+        var cart = app.Screens.Level is GameScreen ? "GameScreen" : "LevelScreen";
         var json = "";
         var signature = "";
         if (EngineJson.TryFromJson<Receipt>(product.Receipt, out var receipt, out _) && receipt is not null &&

@@ -29,12 +29,13 @@ public sealed class PurchaseServices
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);
         CreateStore = () => StoreSettings.CreateStore(app.Launch.TestStore);
-        Coins = () => app.Hub?.Coins ?? new CoinsSystem();
+        Coins = () => app.Hub?.Coins ?? new CoinsSystem { App = app };
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
+        ShopScreen = () => app.Screens.Front;
     }
 
     /// <summary>The screen of the open crystal shop, where purchase errors are shown; none shows no alert.</summary>
-    public Func<BaseScreen?> ShopScreen = static () => PopupController.GetScreen();
+    public Func<BaseScreen?> ShopScreen;
 
     /// <summary>After a crystal pack was paid: the shop's particles fly from its row.</summary>
     public Action PlayShopParticles = static () => { };

@@ -16,10 +16,10 @@ public class TestPurchasePopup : Popup
 
     public static void Register() => PopupController.Register<TestPurchasePopup>(TemplateName, Build);
 
-    /// <summary>Opens the question on the current screen; without a screen the purchase is cancelled.</summary>
-    public static void Show(TestStoreService store, StoreProduct product)
+    /// <summary>Opens the question on the front screen of <paramref name="app"/>; without a screen the purchase is cancelled.</summary>
+    public static void Show(GameApp app, TestStoreService store, StoreProduct product)
     {
-        var screen = PopupController.GetScreen();
+        var screen = app.Screens.Front;
         if (screen is null)
         {
             Log.Warning($"Test store: no screen to ask about {product.Id} on; the purchase is cancelled");

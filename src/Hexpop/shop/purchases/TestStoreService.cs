@@ -21,8 +21,8 @@ public sealed class TestStoreService : IStoreService, IStoreController
     /// <summary>When set, the next purchase fails at once with this reason (to try every failure).</summary>
     public PurchaseFailureReason? FailNext { get; set; }
 
-    /// <summary>Shows the question for a product; the default opens the test purchase popup on the current screen.</summary>
-    public Action<TestStoreService, StoreProduct> ShowDialog { get; set; } = TestPurchasePopup.Show;
+    /// <summary>Shows the question for a product; the purchase manager that starts the store opens the test purchase popup.</summary>
+    public Action<TestStoreService, StoreProduct>? ShowDialog { get; set; }
 
     public void Initialize(IReadOnlyList<string> consumableIds, IStoreListener storeListener)
     {
@@ -78,6 +78,12 @@ public sealed class TestStoreService : IStoreService, IStoreController
             return;
         }
         Waiting = productId;
+        if (ShowDialog is null)
+        {
+            Log.Warning($"Test store: nobody to ask about {productId}; the purchase is cancelled");
+            Cancel();
+            return;
+        }
         ShowDialog(this, product);
     }
 

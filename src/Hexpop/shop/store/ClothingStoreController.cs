@@ -283,7 +283,7 @@ public sealed class ClothingStoreController : Component
     /// <summary>Asks, then deletes the custom outfit on display.</summary>
     public void RemoveClothSet()
     {
-        if (BaseScreen.MapScreen is not { } screen)
+        if (App.Screens.Map is not { } screen)
         {
             return;
         }

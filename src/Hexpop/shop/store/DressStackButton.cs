@@ -95,7 +95,7 @@ public sealed class DressStackButton : Component
         switch (room.Buy(entry))
         {
             case PriceSpendResult.NotEnoughCrystals:
-                if (BaseScreen.MapScreen is { } map)
+                if (app.Screens.Map is { } map)
                 {
                     CrystalShop.Open(map, CrystalShopOpener, CrystalShopOldOpener, ScreenType.Shop_DressPage);
                 }

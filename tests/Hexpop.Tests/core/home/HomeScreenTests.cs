@@ -25,7 +25,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         Scenes.Load(GameScenes.HomeScreen);
         ctx.Runner.Step(3);
-        return GameApp.Of(null).Home!;
+        return (HomeScreen)GameApp.Of(null).Screens.Home!;
     }
 
     private void Press(Key key)

@@ -41,8 +41,11 @@ public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
 /// <summary>A plain screen for tests.</summary>
 public sealed class TestScreen : BaseScreen { }
 
-/// <summary>A map screen stand-in (found by its class name).</summary>
-public sealed class LevelScreen : BaseScreen { }
+/// <summary>A map screen stand-in (it registers as the app's map screen).</summary>
+public sealed class LevelScreen : BaseScreen
+{
+    public override ScreenRole Role => ScreenRole.Map;
+}
 
 /// <summary>A popup without animator.</summary>
 public sealed class PlainPopup : Popup { }

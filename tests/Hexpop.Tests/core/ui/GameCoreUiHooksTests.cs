@@ -40,7 +40,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         GameApp.Of(null).Hub = hub;
         try
         {
-            var initial = LevelInfoSaver.ConfigurationOrDefault.InitialCoins;
+            var initial = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).InitialCoins;
             Assert.True(initial > 0);
             Prefs.SetInt("num_coins", initial + 700);
             Prefs.SetString("Num_stars_coins_CS", "12");

@@ -146,7 +146,7 @@ public class GeneratorTests
             Part(RandomZoneType.middle, "????", "???"),
             Part(RandomZoneType.down, "RRRR"),
         };
-        var gen = new RandomGenerator(9, 4.2f, 0, 10, 35, 6, 0.2f);
+        var gen = new RandomGenerator(hub.editorLevelsRandom, 9, 4.2f, 0, 10, 35, 6, 0.2f);
         var job = gen.jobInfo;
         Assert.Equal(6, job.Rows);
         Assert.Equal(4, job.Columns);
@@ -166,8 +166,8 @@ public class GeneratorTests
     {
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
-        Hexpop.Core.GameApp.Of(null).Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        var gen = new RandomGenerator(0, 4.2f, 0, 10, 35, 6, 0.2f);
+        var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        var gen = new RandomGenerator(hub.editorLevelsRandom, 0, 4.2f, 0, 10, 35, 6, 0.2f);
         Assert.Equal(0, gen.jobInfo.Rows);
         Assert.Equal(0, gen.jobInfo.Columns);
         Assert.Equal(0, gen.jobInfo.NumBubbles);

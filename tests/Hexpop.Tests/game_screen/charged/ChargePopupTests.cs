@@ -16,7 +16,7 @@ public sealed class ChargePopupTests : IDisposable
     public ChargePopupTests()
     {
         BoosterActivationTemplates.Register();
-        var c = LevelInfoSaver.ConfigurationOrDefault;
+        var c = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         c.FrozenBubbleScore = 100;
         c.FrozenBubbpeBuyPrice = 30;
         c.EnableDonate = false;

@@ -31,7 +31,7 @@ public sealed class CollectLockTests : IDisposable
                 collectTypeFirst = CollectLockType.CollectedPet, AmountFirst = 1, petTypeFirst = (int)PetType.Britain,
             };
         });
-        locks = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+        locks = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams;
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
     }
 

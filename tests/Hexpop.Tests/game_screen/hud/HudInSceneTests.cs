@@ -61,7 +61,7 @@ public sealed class HudInSceneTests : IDisposable
         var ok = ShootUntil(() => bar.score > 0);
         Assert.True(ok, "no shot filled the bar");
         // Popped colour bubbles fill with their unmultiplied score.
-        Assert.Equal(0f, bar.score % LevelInfoSaver.ConfigurationOrDefault.DefaultBubbleScore);
+        Assert.Equal(0f, bar.score % LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).DefaultBubbleScore);
         Assert.True(bar.filledImage!.FillAmount > 0);
     }
 

@@ -78,7 +78,7 @@ public sealed class ScoreLogicTests : IDisposable
         f.Settle();
         Assert.Equal(1, f.Pool.ActiveCount);
         // Into its fade, then every tween is killed.
-        f.Ctx.Runner.RunSeconds(LevelInfoSaver.ConfigurationOrDefault.scoreConfig.textDuration + 0.05f);
+        f.Ctx.Runner.RunSeconds(LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).scoreConfig.textDuration + 0.05f);
         Tweens.KillAll(false);
         f.Ctx.Runner.Step(2);
         Assert.Equal(0, f.Pool.ActiveCount);

@@ -149,7 +149,7 @@ public sealed class PetRescueTests : IDisposable
         Assert.Equal(2, arrived);
         Assert.Equal(1, texts);
         Assert.All(pets, b => Assert.True(b.GetPetZoneObject(out _, out _)!.ActiveSelf));
-        var fire = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams.FireBomb;
+        var fire = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams.FireBomb;
         Assert.False(fire.isLocked);
 
         zones.isFly = false;

@@ -39,7 +39,7 @@ public sealed class PopupWindowShots
     private static World MakeWorld(string shot, string language)
     {
         var world = WindowShot.NewWorld(language);
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         config.NumExtraBubbles = 5;
         config.ExtraBubblesCost = 90;
         config.EaseBoosterPrice = 150;

@@ -11,8 +11,11 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.GameScreens.Popups;
 
-/// <summary>The level scene's screen stand-in (found by its class name).</summary>
-public sealed class GameScreen : BaseScreen { }
+/// <summary>The level scene's screen stand-in (it registers as the app's level screen).</summary>
+public sealed class GameScreen : BaseScreen
+{
+    public override ScreenRole Role => ScreenRole.Level;
+}
 
 /// <summary>A host that records what the popups ask of the level screen.</summary>
 public sealed class RecordingHost : NullEndGameHost
@@ -156,7 +159,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         Step();
     }
 
-    public static GameConfiguration Config => LevelInfoSaver.ConfigurationOrDefault;
+    public static GameConfiguration Config => LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
 
     public LevelInfo Level { get; }
     public RecordingHand Hand { get; }

@@ -109,7 +109,7 @@ public sealed class WinPopupTests : PopupsFixture
         Host.SnitchCaught = true;
         var popup = Win(10);
         Assert.Equal(0, popup.ShownStars);
-        Assert.Equal(Level.crystalAddCount_snitch, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
+        Assert.Equal(Level.CrystalAddCountSnitch(LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null))), PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
         Assert.Contains("snitch", Host.Calls);
         Assert.True(popup.CrystalOne!.ActiveSelf && popup.CrystalTwo!.ActiveSelf && popup.CrystalThree!.ActiveSelf);
     }

@@ -65,7 +65,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [Fact]
     public void A_locked_charged_booster_is_not_a_candidate()
     {
-        var locks = LevelInfoSaver.ConfigurationOrDefault.lockCollectBoosterParams;
+        var locks = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams;
         foreach (var record in new[] { locks.FireBomb, locks.FrozenCone, locks.HarpoonAction })
         {
             record.collectType = CollectLockType.CollectedPet;

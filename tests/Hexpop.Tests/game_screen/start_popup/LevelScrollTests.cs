@@ -24,7 +24,7 @@ public sealed class LevelScrollTests : StartPopupFixture
     public void Chapters_hold_ten_fifteen_fifteen_then_twenty_levels()
     {
         NextLevel = 30;
-        var table = StartPopupChapterTable.GetLevelsFromGroup(new GameApp());
+        var table = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(null));
         Assert.Equal(13, table.Count);
         Assert.Equal((1, 10), (table[0].FirstNumber, table[0].LastNumber));
         Assert.Equal((11, 25), (table[1].FirstNumber, table[1].LastNumber));
@@ -50,7 +50,7 @@ public sealed class LevelScrollTests : StartPopupFixture
             l.GetStarsCount = starsEach;
         }
         var card = Templates.Instantiate(StartPopupRowTemplates.ChapterCard)!.GetComponent<StartPopupChapterCard>()!;
-        var table = StartPopupChapterTable.GetLevelsFromGroup(new GameApp());
+        var table = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(null));
         var group = state == "Locked" ? 2 : 0;
         card.Initialize(group, table[group]);
         Assert.Equal(state == "Full", card.Full!.ActiveSelf);

@@ -118,7 +118,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
             p.Services = Services;
             p.AddStartWait();
             p.MusicKey = "Background_Music_Game";
-            p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? StartPopupChapterTable.GetLevelAction(number));
+            p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? StartPopupChapterTable.GetLevelAction(Hexpop.Core.GameApp.Of(null), number));
         });
         RunSeconds(0.6f);
         return popup ?? throw new InvalidOperationException("the start popup did not open");

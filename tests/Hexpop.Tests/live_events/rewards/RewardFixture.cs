@@ -16,14 +16,16 @@ public sealed class RewardFixture : IDisposable
 
     private readonly AdsFixture ads = new();
 
-    /// <summary>Stands in for the saga map's screen (found by its class name).</summary>
+    /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
     private sealed class LevelScreen : BaseScreen
     {
+        public override ScreenRole Role => ScreenRole.Map;
     }
 
-    /// <summary>Stands in for the level scene's screen (found by its class name).</summary>
+    /// <summary>Stands in for the level scene's screen (it registers as the app's level screen).</summary>
     private sealed class GameScreen : BaseScreen
     {
+        public override ScreenRole Role => ScreenRole.Level;
     }
 
     /// <summary>Texts are their keys, but for the duration formats, which read "{0}h" and "{0}m".</summary>

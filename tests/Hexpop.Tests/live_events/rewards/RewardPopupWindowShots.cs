@@ -20,9 +20,10 @@ public sealed class RewardPopupWindowShots
 
     public RewardPopupWindowShots(ITestOutputHelper output) => this.output = output;
 
-    /// <summary>Stands in for the saga map's screen (found by its class name).</summary>
+    /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
     private sealed class LevelScreen : BaseScreen
     {
+        public override ScreenRole Role => ScreenRole.Map;
     }
 
     /// <summary>Taps the chest once it has landed.</summary>

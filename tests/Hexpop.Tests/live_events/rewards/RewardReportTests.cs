@@ -121,7 +121,7 @@ public sealed class RewardReportTests : IDisposable
         Assert.Equal(["101", "105", "101"], codes);
         Assert.Equal(["Reward_InfinityLive", "boosterShop_chooseFrom3", "ads_AddBubbleInGame_Name"], names);
         Assert.Equal(["45m", "2", "3"], counts);
-        Assert.Equal(codes, bundle.GetCodes());
+        Assert.Equal(codes, bundle.GetCodes(Hexpop.Core.GameApp.Of(null)));
         Assert.Equal(counts, bundle.GetCounts(f.App));
         Assert.Equal(new RewardCard("6", "Gem", "Reward_Crystal", "400"), Entry(RewardKind.Crystal, 3).GetReward(f.App, true));
     }

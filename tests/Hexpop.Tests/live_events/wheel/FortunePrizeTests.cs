@@ -95,7 +95,7 @@ public sealed class FortunePrizeTests : IDisposable
         var id = chest.SpendReward(f.App, out var count, out var code);
         Assert.NotNull(chest.lastChest);
         Assert.Equal(chest.lastChest!.AnalyticsIItemID_XXX, id);
-        Assert.Equal(chest.lastChest.GetCodes(), code);
+        Assert.Equal(chest.lastChest.GetCodes(Hexpop.Core.GameApp.Of(null)), code);
         Assert.Equal(chest.lastChest.reward.Count, chest.GetReward(f.App).Count);
         chest.GetCodes(f.App, out _, out var all);
         Assert.Equal(["400", "600", "400"], all);

@@ -20,9 +20,10 @@ public sealed class WheelWindowShots
 
     public WheelWindowShots(ITestOutputHelper output) => this.output = output;
 
-    /// <summary>Stands in for the saga map's screen (found by its class name).</summary>
+    /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
     private sealed class LevelScreen : BaseScreen
     {
+        public override ScreenRole Role => ScreenRole.Map;
     }
 
     /// <summary>Presses the wheel's spin button once the popup is up.</summary>

@@ -74,7 +74,8 @@ public sealed class ReviewTests : IDisposable
     [Fact]
     public void The_app_runs_the_popup_s_review_on_the_map_screen_and_without_one_rating_just_closes()
     {
-        var app = new GameApp();
+        // The world's own app: the map screen made below registers there.
+        var app = GameApp.Install(new GameApp());
         var store = new Store();
         app.ReviewService = store;
         var ended = 0;

@@ -29,11 +29,11 @@ public sealed class BoosterCatalogueTests : IDisposable
         Prefs.SetInt(key, 7);
         Assert.Equal(key, Names.CountKey(type));
         Assert.Equal(7, Names.GetBoosterAmount(type));
-        Assert.Equal(amount, Names.GetBoosterPurchaseAmount(type));
-        Assert.Equal(amount3, Names.GetBoosterPurchaseAmountAt3(type));
-        Assert.Equal(price, Names.GetBoosterPurchasePrice(type));
-        Assert.Equal(price3, Names.GetBoosterPurchasePriceAt3(type));
-        Assert.Equal(code, Names.GetContainerCodeAnalytics(type));
+        Assert.Equal(amount, Names.GetBoosterPurchaseAmount(Hexpop.Core.GameApp.Of(null), type));
+        Assert.Equal(amount3, Names.GetBoosterPurchaseAmountAt3(Hexpop.Core.GameApp.Of(null), type));
+        Assert.Equal(price, Names.GetBoosterPurchasePrice(Hexpop.Core.GameApp.Of(null), type));
+        Assert.Equal(price3, Names.GetBoosterPurchasePriceAt3(Hexpop.Core.GameApp.Of(null), type));
+        Assert.Equal(code, Names.GetContainerCodeAnalytics(Hexpop.Core.GameApp.Of(null), type));
         Assert.Equal(unlock, Names.GetBoosterPurchaseUnlockLevel(Hexpop.Core.GameApp.Of(null), type));
     }
 
@@ -68,8 +68,8 @@ public sealed class BoosterCatalogueTests : IDisposable
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterAmount(bad));
         Assert.Equal("type", e.ParamName);
         Assert.Throws<ArgumentOutOfRangeException>(() => Names.SetBoosterAmount(bad, 3));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterPurchasePrice((PurchasableBoosterBubbleType)(-1)));
-        Assert.Equal("100", Names.GetContainerCodeAnalytics(bad));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterPurchasePrice(Hexpop.Core.GameApp.Of(null), (PurchasableBoosterBubbleType)(-1)));
+        Assert.Equal("100", Names.GetContainerCodeAnalytics(Hexpop.Core.GameApp.Of(null), bad));
         Assert.Equal(ScreenType.Default_Empty, Names.GetScreenStackBooster(bad));
         Names.SendBuyBooster(GameApp.Of(null), bad, 1, "Shop");
         Assert.Empty(ctx.Analytics.Events);

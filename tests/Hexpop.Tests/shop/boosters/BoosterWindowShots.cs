@@ -44,7 +44,7 @@ public sealed class BoosterWindowShots
     {
         var world = WindowShot.NewWorld(language);
         BuyBoostersPopupTemplate.Register();
-        var config = LevelInfoSaver.ConfigurationOrDefault;
+        var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         config.RainbowBubbleBoosterAmount = 1;
         config.RainbowBubbleBoosterAmount3 = 3;
         config.RainbowBubbleBoosterPrice = 50;
@@ -60,7 +60,7 @@ public sealed class BoosterWindowShots
         BaseScreen screen = shot.EndsWith("_map", StringComparison.Ordinal)
             ? canvas.SceneObject.AddComponent<LevelScreen>()
             : canvas.SceneObject.AddComponent<GameScreen>();
-        var host = new GameScreenEndGameHost(screen as GameScreen) { TopCanvas = LevelTopCanvas.Build() };
+        var host = new GameScreenEndGameHost(GameApp.Of(screen.SceneObject), screen as GameScreen) { TopCanvas = LevelTopCanvas.Build() };
         var context = LevelContext.Of(screen.SceneObject);
         context.EndGame = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
@@ -112,9 +112,10 @@ public sealed class BoosterWindowShots
         return world;
     }
 
-    /// <summary>Stands in for the saga map's screen (found by its class name).</summary>
+    /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
     private sealed class LevelScreen : BaseScreen
     {
+        public override ScreenRole Role => ScreenRole.Map;
     }
 
     /// <summary>Fills the bar a few frames before the shot, so the shot catches its flash.</summary>

@@ -17,7 +17,7 @@ public sealed class LevelPurchaseTests : IDisposable
     public LevelPurchaseTests()
     {
         BuyBoostersPopupTemplate.Register();
-        var c = LevelInfoSaver.ConfigurationOrDefault;
+        var c = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         c.RainbowBubbleBoosterPrice = 50;
         c.RainbowBubbleBoosterAmount = 3;
         var info = LevelSceneFixture.Level(20);

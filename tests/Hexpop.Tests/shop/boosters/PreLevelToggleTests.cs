@@ -158,6 +158,6 @@ public sealed class BoosterStoreEntryTests : IDisposable
         entry.Initialize();
         Assert.Equal(open, entry.buttonObject.ActiveSelf);
         Assert.Equal(open, entry.booster.available);
-        Assert.Equal(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(type).ToString(), entry.priceText.Text);
+        Assert.Equal(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(Hexpop.Core.GameApp.Of(null), type).ToString(), entry.priceText.Text);
     }
 }

@@ -12,9 +12,10 @@ public sealed class StartPopupPurchaseTests : IDisposable
 {
     private readonly BoosterTestContext ctx = new();
 
-    /// <summary>Stands in for the saga map's screen (found by its class name).</summary>
+    /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
     private sealed class LevelScreen : BaseScreen
     {
+        public override ScreenRole Role => ScreenRole.Map;
     }
 
     public StartPopupPurchaseTests()

@@ -54,7 +54,7 @@ public sealed class PurchasableADSItem : Component
         var app = App;
         var n = Count;
         GlobalADS.CanWatch = false;
-        if (BaseScreen.MapScreen is Hexpop.Map.LevelScreen mapScreen)
+        if (app.Screens.Map is Hexpop.Map.LevelScreen mapScreen)
         {
             mapScreen.Context.Buttons?.UpdateFreeFlagState();
         }
@@ -65,7 +65,7 @@ public sealed class PurchasableADSItem : Component
         Report(app, n);
         Fly();
         var closing = app.Analytics.Screens.Newest;
-        var screen = BaseScreen.MapScreen ?? BaseScreen.LevelSceneScreen;
+        var screen = app.Screens.MapOrLevel;
         screen?.OpenPopup<RewardPopup>(RewardPopup.TemplateName, popup =>
         {
             popup.SetOpenCloseData(PopupEventType.None, ScreenType.RewardPopup, closing);
@@ -78,7 +78,7 @@ public sealed class PurchasableADSItem : Component
     /// <summary>The doubling ad paid: the same crystals again (straight to the wallet in a level).</summary>
     private void Double(GameApp app, int n)
     {
-        if (BaseScreen.LevelSceneScreen is not null)
+        if (app.Screens.Level is not null)
         {
             app.Purchasing.Coins().BuyCoins(n);
         }

@@ -18,16 +18,16 @@ public sealed class RewardedAdButton : Component
 
     private GameApp App => GameApp.Of(SceneObject);
 
-    private static ScreenType ClosingCode => BaseScreen.LevelSceneScreen is null ? ScreenType.LevelScreen : ScreenType.GameScreen;
+    private static ScreenType ClosingCode(GameApp app) => app.Screens.Level is null ? ScreenType.LevelScreen : ScreenType.GameScreen;
 
     private static int Coins(GameApp app) => LevelInfoSaver.ConfigurationOf(app).RewardedAdCoins;
 
     public void ShowRewardedAd()
     {
         var app = App;
-        BaseScreen.MapScreen?.OpenPopup<WatchADSPopup>(AdPopupTemplates.Plain, false, popup =>
+        app.Screens.Map?.OpenPopup<WatchADSPopup>(AdPopupTemplates.Plain, false, popup =>
         {
-            popup.SetOpenCloseData(PopupEventType.All, ScreenType.WatchADSPopup, ClosingCode);
+            popup.SetOpenCloseData(PopupEventType.All, ScreenType.WatchADSPopup, ClosingCode(app));
             popup.Initialize(DescriptionKey, Coins(app), () => app.Ads.ShowRewardADS(() => Granted(app)));
         });
     }
@@ -40,9 +40,9 @@ public sealed class RewardedAdButton : Component
         app.Analytics.Catalogue.Reward_Ads_ItemID(AnalyticsCode, text + " " + app.Analytics.Items.KeyOf(AnalyticsCode));
         app.Purchasing.Coins().BuyCoins(coins);
         app.Social.ShowADSCrystal(coins);
-        BaseScreen.MapScreen?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, false, alert =>
+        app.Screens.Map?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, false, alert =>
         {
-            alert.SetOpenCloseData(PopupEventType.All, ScreenType.AlertPopup, ClosingCode);
+            alert.SetOpenCloseData(PopupEventType.All, ScreenType.AlertPopup, ClosingCode(app));
             SoundPlayer.Play(RewardSound);
             alert.SetTextButton(PopupKit.L(app, SuccessKey));
             alert.SetText(PopupKit.L(app, RewardKey).Replace("{0}", text, StringComparison.Ordinal));
