@@ -127,6 +127,10 @@ public sealed class Animator : Component
     {
         foreach (var l in layers)
         {
+            foreach (var s in l.States.Values)
+            {
+                AnimationEventDispatcher.Prepare(SceneObject, s.Clip);
+            }
             if (l.Current is null && l.DefaultState is not null)
             {
                 l.Start(l.States[l.DefaultState], 0);

@@ -179,11 +179,14 @@ internal sealed class WindowSession : IDisposable
             dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
 
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
+            var trace = (loop as WorldHostLoop)?.World.AllocationTrace;
+            trace?.BeginFrame();
             // Input needs no redraw of its own: whatever it changes on screen changes the frame's quads.
             loop.Feed(input.TakeFrame());
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
+            var windowMark = trace is null ? 0 : AllocationTrace.Now();
             // raylib keeps no queue of mouse buttons: a click wholly inside one poll would vanish, so poll between
             // the step and the drawing too, halving the stretch without a look.
             Raylib.PollInputEvents();
@@ -194,6 +197,11 @@ internal sealed class WindowSession : IDisposable
             var drawnAs = DrawFrame();
             var drawn = drawnAs != RedrawKind.None;
             input.Collect();
+            if (trace is not null)
+            {
+                trace.Phase("window input, collect and draw", windowMark);
+                trace.EndFrame(frame + 1);
+            }
             if (FrameLog is { } frameLog)
             {
                 var end = Stopwatch.GetTimestamp();

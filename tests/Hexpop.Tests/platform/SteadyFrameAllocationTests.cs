@@ -38,11 +38,11 @@ public sealed class SteadyFrameAllocationTests
     public void The_map_and_the_heaviest_level_allocate_nothing_per_frame()
     {
         using var game = ReturningPlayer();
-        // The sky's clouds are events, not a resting map: a cloud's first flight still allocates as it wakes.
-        game.GameType("Map.Clouds.SkyCloudsOption").GetProperty("Off")!.SetValue(null, true);
         var meter = new SteadyFrameMeter(game);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
-        game.RunSeconds(10f);
+        // Long enough for the sky's first clouds to have crossed and landed (a first landing runs its code for the
+        // first time); the clouds go on crossing while the map is measured.
+        game.RunSeconds(16f);
         AssertQuiet("map", meter.Measure(Frames));
 
         var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
@@ -66,8 +66,6 @@ public sealed class SteadyFrameAllocationTests
     public void Every_popup_open_over_the_map_allocates_nothing_per_frame()
     {
         using var game = ReturningPlayer();
-        // As on the resting map, the sky's clouds are left out (a cloud's first flight still allocates as it wakes).
-        game.GameType("Map.Clouds.SkyCloudsOption").GetProperty("Off")!.SetValue(null, true);
         var meter = new SteadyFrameMeter(game);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
         game.RunSeconds(2f);
