@@ -56,7 +56,8 @@ public sealed class SteadyFrameAllocationTests
         game.RunSeconds(20f);
         // The level runs its 120-second timer meanwhile: each tick changes the timer's text, and the heroine's idle
         // loop fires its events. Neither may allocate. One frame of about 96 KB has been seen once in a while, only
-        // with other tests run before in the same process; it is not pinned down yet, so one such frame is let through.
+        // with other tests run before in the same process; it is not pinned down yet, so one such frame is let through
+        // (the output names what allocated in it).
         var level = meter.Measure(Frames);
         output.WriteLine($"level {HeaviestLevel}: {level}");
         Assert.True(level.AllocatingFrames <= 1 && level.Gen0 == 0, $"level {HeaviestLevel}: {level}");
