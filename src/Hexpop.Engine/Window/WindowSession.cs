@@ -191,15 +191,17 @@ internal sealed class WindowSession : IDisposable
             // the step and the drawing too, halving the stretch without a look.
             Raylib.PollInputEvents();
             input.Collect();
+            windowMark = WindowPhase(trace, "window input", windowMark);
             var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
+            windowMark = WindowPhase(trace, "render queue", windowMark);
             var drawStart = Stopwatch.GetTimestamp();
             var drawnAs = DrawFrame();
             var drawn = drawnAs != RedrawKind.None;
             input.Collect();
             if (trace is not null)
             {
-                trace.Phase("window input, collect and draw", windowMark);
+                trace.Phase("window drawing", windowMark);
                 trace.EndFrame(frame + 1);
             }
             if (FrameLog is { } frameLog)
@@ -236,6 +238,16 @@ internal sealed class WindowSession : IDisposable
                 MemoryTrim.AfterLoad();
             }
         }
+    }
+
+    private static long WindowPhase(AllocationTrace? trace, string name, long since)
+    {
+        if (trace is null)
+        {
+            return 0;
+        }
+        trace.Phase(name, since);
+        return AllocationTrace.Now();
     }
 
     /// <summary>The next frame is drawn whatever it holds.</summary>
