@@ -119,16 +119,16 @@ public sealed class AllocationTrace
         s.Append("Frame ").Append(frame).Append(" allocated ").Append(total).Append(" B; phases:");
         for (var i = 0; i < phases; i++)
         {
-            s.Append(' ').Append(phaseNames[i]).Append(' ').Append(phaseBytes[i]).Append(" B,");
+            s.Append(i == 0 ? " " : ", ").Append(phaseNames[i]).Append(' ').Append(phaseBytes[i]).Append(" B");
         }
-        s.Length--;
-        s.Append("; biggest:");
-        var order = Enumerable.Range(0, used).OrderByDescending(i => bytes[i]);
-        foreach (var i in order)
+        // Nothing charged: the bytes went outside every hook, sequence and tween (the engine's own work).
+        s.Append(used == 0 ? "; no single allocator" : "; biggest:");
+        var first = true;
+        foreach (var i in Enumerable.Range(0, used).OrderByDescending(i => bytes[i]))
         {
-            s.Append(' ').Append(NameOf(who[i])).Append('.').Append(what[i]).Append(' ').Append(bytes[i]).Append(" B,");
+            s.Append(first ? " " : ", ").Append(NameOf(who[i])).Append('.').Append(what[i]).Append(' ').Append(bytes[i]).Append(" B");
+            first = false;
         }
-        s.Length--;
         return s.ToString();
     }
 
