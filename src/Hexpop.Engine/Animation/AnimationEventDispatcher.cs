@@ -47,6 +47,30 @@ internal static class AnimationEventDispatcher
         }
     }
 
+    /// <summary>
+    /// Looks up now the handlers of every event of <paramref name="clip"/> on <paramref name="target"/>'s
+    /// components, so that the first event of a kind costs nothing in the frame it fires.
+    /// </summary>
+    public static void Prepare(SceneObject target, AnimationClip clip)
+    {
+        var events = clip.Events;
+        if (events.Count == 0)
+        {
+            return;
+        }
+        foreach (var c in target.Components)
+        {
+            if (c is IAnimationEventReceiver)
+            {
+                continue;
+            }
+            foreach (var e in events)
+            {
+                Handlers(c.GetType(), e.Handler);
+            }
+        }
+    }
+
     private static bool Deliver(Component c, AnimationEvent e)
     {
         if (c.IsDestroyed)

@@ -55,6 +55,10 @@ public sealed class Animator : Component
         return t;
     }
 
+    /// <summary>The state of that name on the layer; null when there is none.</summary>
+    public AnimatorState? GetState(string name, int layer = 0) =>
+        layer >= 0 && layer < layers.Count && layers[layer].States.TryGetValue(name, out var state) ? state : null;
+
     public bool HasState(string name, int layer = 0) => layer >= 0 && layer < layers.Count && layers[layer].States.ContainsKey(name);
 
     /// <summary>Start a state from the given normalised time; events from there on fire on the next update.</summary>
@@ -127,6 +131,10 @@ public sealed class Animator : Component
     {
         foreach (var l in layers)
         {
+            foreach (var s in l.States.Values)
+            {
+                AnimationEventDispatcher.Prepare(SceneObject, s.Clip);
+            }
             if (l.Current is null && l.DefaultState is not null)
             {
                 l.Start(l.States[l.DefaultState], 0);
@@ -186,6 +194,19 @@ public sealed class Animator : Component
         }
         if (!FireUpTo(l, l.Time, version))
         {
+            return;
+        }
+        if (state.SampleRate > 0 && l.Time < clip.Length)
+        {
+            // The pose of the last step of the state's own rate; within a step the pose stays as it is.
+            var posed = (long)MathF.Floor((l.Loops * clip.Length + l.Time) * state.SampleRate);
+            if (posed == l.PosedStep && version == l.PosedVersion)
+            {
+                return;
+            }
+            l.PosedStep = posed;
+            l.PosedVersion = version;
+            Sample(clip, MathF.Floor(l.Time * state.SampleRate) / state.SampleRate);
             return;
         }
         Sample(clip, l.Time);

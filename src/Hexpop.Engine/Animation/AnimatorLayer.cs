@@ -11,6 +11,9 @@ internal sealed class AnimatorLayer
     public int Loops;
     public int NextEvent;
     public int PlayVersion;
+    /// <summary>The play and the step of its clock last posed, for a state with a sample rate.</summary>
+    public int PosedVersion = -1;
+    public long PosedStep = -1;
 
     public float NormalizedTime => Current is null ? 0 : Current.Clip.Length <= 0 ? 1 : Loops + Time / Current.Clip.Length;
 

@@ -33,6 +33,7 @@ internal sealed partial class Lifecycle
             {
                 continue;
             }
+            var mark = world.AllocationTrace is null ? 0 : AllocationTrace.Now();
             c.Advance(ComponentState.Running);
             AddToFrameLists(c);
             try
@@ -42,6 +43,7 @@ internal sealed partial class Lifecycle
             catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnStarted), e))
             {
             }
+            world.AllocationTrace?.Charge(c, nameof(Component.OnStarted), mark);
         }
         startQueue.RemoveRange(waiting, n - waiting);
     }
@@ -67,6 +69,7 @@ internal sealed partial class Lifecycle
 
     internal void RunFrame()
     {
+        var trace = world.AllocationTrace;
         for (var i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];
@@ -74,6 +77,7 @@ internal sealed partial class Lifecycle
             {
                 continue;
             }
+            var mark = trace is null ? 0 : AllocationTrace.Now();
             try
             {
                 c.OnFrame();
@@ -81,11 +85,13 @@ internal sealed partial class Lifecycle
             catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnFrame), e))
             {
             }
+            trace?.Charge(c, nameof(Component.OnFrame), mark);
         }
     }
 
     internal void RunLateFrame()
     {
+        var trace = world.AllocationTrace;
         for (var i = 0; i < lateList.Count; i++)
         {
             var c = lateList[i];
@@ -93,6 +99,7 @@ internal sealed partial class Lifecycle
             {
                 continue;
             }
+            var mark = trace is null ? 0 : AllocationTrace.Now();
             try
             {
                 c.OnLateFrame();
@@ -100,6 +107,7 @@ internal sealed partial class Lifecycle
             catch (Exception e) when (EngineErrors.Caught(c, nameof(Component.OnLateFrame), e))
             {
             }
+            trace?.Charge(c, nameof(Component.OnLateFrame), mark);
         }
     }
 

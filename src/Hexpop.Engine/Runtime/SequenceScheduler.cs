@@ -223,7 +223,11 @@ internal sealed class SequenceScheduler
             };
             if (go && !h.IsDone)
             {
+                var trace = world.AllocationTrace;
+                var mark = trace is null ? 0 : AllocationTrace.Now();
+                var routine = h.Routine;
                 Run(h);
+                trace?.Charge(routine, "step", mark);
             }
         }
         if (anyFinished)

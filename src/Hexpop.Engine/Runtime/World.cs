@@ -67,6 +67,9 @@ public sealed class World : IDisposable
     /// <summary>Sequences not yet finished (diagnostics).</summary>
     public int RunningSequenceCount => Sequences.Count;
 
+    /// <summary>Names what a frame that allocated allocated (a diagnostic; off when null).</summary>
+    public AllocationTrace? AllocationTrace { get; set; }
+
     internal Lifecycle Lifecycle { get; }
     internal EngineContext Context { get; }
     internal SequenceScheduler Sequences { get; }
@@ -86,6 +89,9 @@ public sealed class World : IDisposable
             throw new InvalidOperationException("World.Step on a world that is no longer current.");
         }
         Phase = FramePhase.Running;
+        var trace = AllocationTrace;
+        var ownsTrace = trace?.BeginFrame() ?? false;
+        var mark = trace is null ? 0 : AllocationTrace.Now();
         try
         {
             // 1 time and input
@@ -109,24 +115,33 @@ public sealed class World : IDisposable
                 Lifecycle.RunPhysics(fixedDt);
             }
             Time.DeltaTime = scaled;
+            mark = PhaseDone(trace, "physics", mark);
 
             // 3 starts, 4 frame
             Lifecycle.RunStarts();
+            mark = PhaseDone(trace, "starts", mark);
             Lifecycle.RunFrame();
+            mark = PhaseDone(trace, "frame", mark);
 
             // 5 delayed destroys and sequences, 6 tweens
             Lifecycle.RunDelayedDestroys();
             Sequences.Resume(endOfFrame: false);
+            mark = PhaseDone(trace, "sequences", mark);
             Tweens.Update(scaled, unscaled);
+            mark = PhaseDone(trace, "tweens", mark);
 
             // 7 late frame, 8 layout and drawing
             Lifecycle.RunLateFrame();
+            mark = PhaseDone(trace, "late frame", mark);
             Raise(LateLayout, nameof(LateLayout));
+            mark = PhaseDone(trace, "layout", mark);
             Raise(Draw, nameof(Draw));
+            mark = PhaseDone(trace, "draw", mark);
 
             // 9 end of frame
             Phase = FramePhase.EndOfFrame;
             Sequences.Resume(endOfFrame: true);
+            mark = PhaseDone(trace, "end of frame", mark);
 
             // 10 destroyed objects leave; a requested scene load happens; 11 preferences
             Phase = FramePhase.Closing;
@@ -135,12 +150,28 @@ public sealed class World : IDisposable
             {
                 Lifecycle.Sweep();
             }
+            mark = PhaseDone(trace, "sweep and scene load", mark);
             CommitPrefs();
+            PhaseDone(trace, "preferences", mark);
+            if (ownsTrace)
+            {
+                trace!.EndFrame(Time.FrameCount);
+            }
         }
         finally
         {
             Phase = FramePhase.Idle;
         }
+    }
+
+    private static long PhaseDone(AllocationTrace? trace, string name, long since)
+    {
+        if (trace is null)
+        {
+            return 0;
+        }
+        trace.Phase(name, since);
+        return AllocationTrace.Now();
     }
 
     private static void Raise(Action? handler, string name)

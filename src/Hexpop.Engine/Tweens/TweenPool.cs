@@ -24,6 +24,8 @@ internal sealed class TweenPool<T> where T : TweenCore, new()
             return core;
         }
         Created++;
+        // Room for every state made to come back: a later return does not grow the free list in its frame.
+        free.EnsureCapacity(Created);
         return new T();
     }
 

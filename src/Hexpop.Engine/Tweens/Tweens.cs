@@ -70,6 +70,7 @@ public static class Tweens
         unscaledDt = unscaledDt > 0f ? unscaledDt : 0f;
         var state = State;
         var running = state.Running;
+        var trace = World.Current?.AllocationTrace;
         state.Updating++;
         try
         {
@@ -82,9 +83,12 @@ public static class Tweens
                     continue;
                 }
                 core.Position += core.Unscaled ? unscaledDt : scaledDt;
+                var mark = trace is null ? 0 : AllocationTrace.Now();
+                var target = core.Target ?? core;
                 try
                 {
                     core.GotoPosition(core.Position);
+                    trace?.Charge(target, "tween", mark);
                 }
                 catch (Exception e)
                 {

@@ -81,14 +81,25 @@ public static class GameHost
         Log.Info($"Hexpop host: {(options.Headless ? "headless" : "window")}{(options.Frames > 0 ? $", {options.Frames} frames" : "")}");
         if (options.Headless)
         {
-            return RunHeadless(options, createLoop());
+            return RunHeadless(options, Traced(options, createLoop()));
         }
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             Log.Error(noDisplay);
             return ExitNoDisplay;
         }
-        return GameWindow.Run(options, createLoop);
+        return GameWindow.Run(options, () => Traced(options, createLoop()));
+    }
+
+    /// <summary>The loop with the allocation trace on its world when the command line asks for it.</summary>
+    private static IHostLoop Traced(HostOptions options, IHostLoop loop)
+    {
+        if (options.AllocationTraceBytes > 0 && loop is WorldHostLoop host)
+        {
+            host.World.AllocationTrace = new AllocationTrace(options.AllocationTraceBytes);
+            Log.Info($"Frames allocating {options.AllocationTraceBytes} B or more are logged with what allocated");
+        }
+        return loop;
     }
 
     private static int RunHeadless(HostOptions options, IHostLoop loop)

@@ -57,6 +57,12 @@ public sealed class HostCommandLine
         HelpName = "FILE",
         Hidden = true,
     };
+    private readonly Option<long> allocationTrace = new("--trace-allocations")
+    {
+        Description = "Log each frame that allocates at least BYTES on the game thread, with its biggest allocators",
+        HelpName = "BYTES",
+        Hidden = true,
+    };
     private readonly Option<bool> redrawAlways = new("--redraw-always")
     {
         Description = "Draw every frame, also those that would repeat the picture (for the bench)",
@@ -83,7 +89,7 @@ public sealed class HostCommandLine
                 r.AddError("Option --screenshot needs a file name");
             }
         });
-        foreach (var o in new Option[] { dataDir, headless, frames, screenshot, windowSize, frameLog, redrawAlways })
+        foreach (var o in new Option[] { dataDir, headless, frames, screenshot, windowSize, frameLog, allocationTrace, redrawAlways })
         {
             Root.Options.Add(o);
         }
@@ -138,6 +144,7 @@ public sealed class HostCommandLine
             ScreenshotPath = result.GetValue(screenshot),
             FrameLogPath = result.GetValue(frameLog) is { Length: > 0 } log ? Path.GetFullPath(log) : null,
             RedrawAlways = result.GetValue(redrawAlways),
+            AllocationTraceBytes = Math.Max(0, result.GetValue(allocationTrace)),
             WindowWidth = size?.W ?? 0,
             WindowHeight = size?.H ?? 0,
         };

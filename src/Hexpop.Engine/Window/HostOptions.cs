@@ -13,6 +13,8 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Write each frame's time parts and allocation to this CSV file when the window closes.</summary>
     public string? FrameLogPath { get; set; }
+    /// <summary>Log each frame that allocates at least this many bytes, with what allocated (0 = off).</summary>
+    public long AllocationTraceBytes { get; set; }
     /// <summary>Draw every frame, even one that would show the same picture as the last.</summary>
     public bool RedrawAlways { get; set; }
     /// <summary>Initial window size in pixels (0 = pick one that fits the monitor).</summary>

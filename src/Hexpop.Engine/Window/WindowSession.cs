@@ -179,22 +179,32 @@ internal sealed class WindowSession : IDisposable
             dt = Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
 
             var allocStart = GC.GetAllocatedBytesForCurrentThread();
+            var trace = (loop as WorldHostLoop)?.World.AllocationTrace;
+            trace?.BeginFrame();
             // Input needs no redraw of its own: whatever it changes on screen changes the frame's quads.
             loop.Feed(input.TakeFrame());
             painter.Clear();
             var stepStart = Stopwatch.GetTimestamp();
             loop.Step(dt);
+            var windowMark = trace is null ? 0 : AllocationTrace.Now();
             // raylib keeps no queue of mouse buttons: a click wholly inside one poll would vanish, so poll between
             // the step and the drawing too, halving the stretch without a look.
             Raylib.PollInputEvents();
             input.Collect();
+            windowMark = WindowPhase(trace, "window input", windowMark);
             var collectStart = Stopwatch.GetTimestamp();
             Drawing.Queue.Collect(Camera2D.Main);
+            windowMark = WindowPhase(trace, "render queue", windowMark);
             var drawStart = Stopwatch.GetTimestamp();
             var drawnAs = DrawFrame();
             var drawn = drawnAs != RedrawKind.None;
             var filled = backend.TakePixelsFilled();
             input.Collect();
+            if (trace is not null)
+            {
+                trace.Phase("window drawing", windowMark);
+                trace.EndFrame(frame + 1);
+            }
             if (FrameLog is { } frameLog)
             {
                 var end = Stopwatch.GetTimestamp();
@@ -229,6 +239,16 @@ internal sealed class WindowSession : IDisposable
                 MemoryTrim.AfterLoad();
             }
         }
+    }
+
+    private static long WindowPhase(AllocationTrace? trace, string name, long since)
+    {
+        if (trace is null)
+        {
+            return 0;
+        }
+        trace.Phase(name, since);
+        return AllocationTrace.Now();
     }
 
     /// <summary>The next frame is drawn whatever it holds.</summary>

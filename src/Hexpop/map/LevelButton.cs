@@ -228,6 +228,13 @@ public sealed class LevelButton : Component
     /// <summary>The endless hop of a mark on any map button: after <paramref name="delay"/>, every 4 s up by <paramref name="jumpPower"/> and back.</summary>
     public static IEnumerator Hop(Image jumpObject, float jumpPower, float delay)
     {
+        // Most buttons show no mark: a hidden one runs no tweens until it is shown. A button shows or hides its
+        // marks right after starting their hops, so the first look is a frame later; then one a period.
+        yield return null;
+        while (jumpObject.IsAlive() && !jumpObject.SceneObject.ActiveSelf)
+        {
+            yield return WaitPeriod;
+        }
         if (!jumpObject.IsAlive())
         {
             yield break;

@@ -197,6 +197,48 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_state_with_a_sample_rate_poses_once_a_step_and_keeps_events_ends_and_restarts_exact()
+    {
+        var root = new SceneObject("Root");
+        var arm = new SceneObject("Arm");
+        arm.Transform.SetParent(root.Transform, false);
+        var target = root.AddComponent<CountingTarget>();
+        var animator = root.AddComponent<Animator>();
+        var sway = new AnimationClip("Sway", 1f)
+            .Rotation("Arm", new AnimationKey(0, 0, CurveEase.Linear), new AnimationKey(1, 60, CurveEase.Linear))
+            .Event(0.51f, nameof(CountingTarget.Tick));
+        animator.AddState("Sway", sway).SampleRate = 10;
+        animator.AddState("Free", new AnimationClip("Free", 1f)
+            .Rotation("Arm", new AnimationKey(0, 0, CurveEase.Linear), new AnimationKey(1, 60, CurveEase.Linear)));
+        Assert.Null(animator.GetState("Missing"));
+
+        // Frames of 1/60 s: the pose moves in steps of a tenth of a second (6 degrees), the event at its own time.
+        var poses = new List<float>();
+        for (var frame = 1; frame <= 31; frame++)
+        {
+            animator.Advance(1f / 60f);
+            poses.Add(arm.Transform.LocalRotation);
+            Assert.Equal(frame >= 31 ? 1 : 0, target.Ticks);
+        }
+        Assert.Equal(new float[] { 0, 6, 12, 18, 24, 30 }, poses.Distinct().Select(p => MathF.Round(p, 3)).ToArray());
+        Assert.Equal(30f, poses[^1], 3);
+
+        // The end of the clip is its last key, not the step before it.
+        animator.Advance(0.6f);
+        Assert.Equal(60f, arm.Transform.LocalRotation, 3);
+
+        // A restart poses its start at once.
+        animator.Play("Sway", 0, 0);
+        animator.Advance(0.001f);
+        Assert.Equal(0f, arm.Transform.LocalRotation, 3);
+
+        // A state without a rate follows every frame.
+        animator.Play("Free", 0, 0);
+        animator.Advance(1f / 60f);
+        Assert.Equal(1f, arm.Transform.LocalRotation, 3);
+    }
+
+    [Fact]
     public void Events_reach_receivers_arguments_and_private_methods_and_may_switch_state()
     {
         var o = new SceneObject("Fx");

@@ -38,11 +38,11 @@ public sealed class SteadyFrameAllocationTests
     public void The_map_and_the_heaviest_level_allocate_nothing_per_frame()
     {
         using var game = ReturningPlayer();
-        // The sky's clouds are events, not a resting map: a cloud's first flight still allocates as it wakes.
-        game.GameType("Map.Clouds.SkyCloudsOption").GetProperty("Off")!.SetValue(null, true);
         var meter = new SteadyFrameMeter(game);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
-        game.RunSeconds(10f);
+        // Long enough for the sky's first clouds to have crossed and landed (a first landing runs its code for the
+        // first time); the clouds go on crossing while the map is measured.
+        game.RunSeconds(16f);
         AssertQuiet("map", meter.Measure(Frames));
 
         var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
@@ -56,7 +56,8 @@ public sealed class SteadyFrameAllocationTests
         game.RunSeconds(20f);
         // The level runs its 120-second timer meanwhile: each tick changes the timer's text, and the heroine's idle
         // loop fires its events. Neither may allocate. One frame of about 96 KB has been seen once in a while, only
-        // with other tests run before in the same process; it is not pinned down yet, so one such frame is let through.
+        // with other tests run before in the same process; it is not pinned down yet, so one such frame is let through
+        // (the output names what allocated in it).
         var level = meter.Measure(Frames);
         output.WriteLine($"level {HeaviestLevel}: {level}");
         Assert.True(level.AllocatingFrames <= 1 && level.Gen0 == 0, $"level {HeaviestLevel}: {level}");
@@ -66,8 +67,6 @@ public sealed class SteadyFrameAllocationTests
     public void Every_popup_open_over_the_map_allocates_nothing_per_frame()
     {
         using var game = ReturningPlayer();
-        // As on the resting map, the sky's clouds are left out (a cloud's first flight still allocates as it wakes).
-        game.GameType("Map.Clouds.SkyCloudsOption").GetProperty("Off")!.SetValue(null, true);
         var meter = new SteadyFrameMeter(game);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
         game.RunSeconds(2f);

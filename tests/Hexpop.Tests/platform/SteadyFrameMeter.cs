@@ -7,7 +7,8 @@ namespace Hexpop.Tests.Platform;
 /// Runs frames of an <see cref="IsolatedGame"/> as the window would run them, minus the GL: the world step, then in
 /// the draw phase the interface painted into a recording painter and the world's renderers collected into the
 /// render queue. Measures the managed bytes allocated on this thread and the collections over a stretch of frames,
-/// and names the types the runtime sampled meanwhile (one sample about every 100 KB).
+/// and names the types the runtime sampled meanwhile (one sample about every 100 KB) and, for the first frames that
+/// allocated, what allocated in them (the engine's allocation trace: phases, hooks, sequences, tweens).
 /// </summary>
 public sealed class SteadyFrameMeter : IDisposable
 {
@@ -16,10 +17,15 @@ public sealed class SteadyFrameMeter : IDisposable
     private readonly Action<float> step;
     private readonly Action clearPainter;
     private readonly Action collectWorld;
+    private readonly object world;
+    private readonly System.Reflection.PropertyInfo traceSlot;
+    private readonly Type traceType;
 
     public SteadyFrameMeter(IsolatedGame game)
     {
-        var world = game.World;
+        world = game.World;
+        traceSlot = world.GetType().GetProperty("AllocationTrace")!;
+        traceType = game.EngineType("AllocationTrace");
         step = (Action<float>)world.GetType().GetMethod("Step", new[] { typeof(float) })!.CreateDelegate(typeof(Action<float>), world);
         var painter = Activator.CreateInstance(game.EngineType("RecordingUiPainter"))!;
         game.EngineType("UiSystem").GetProperty("Painter")!.SetValue(null, painter);
@@ -67,16 +73,36 @@ public sealed class SteadyFrameMeter : IDisposable
         var worst = 0L;
         var total = 0L;
         var allocating = 0;
-        for (var i = 0; i < frames; i++)
+        // Logs a frame that allocated a byte, with what did; the report itself is made only then.
+        var trace = Activator.CreateInstance(traceType, 1L)!;
+        var logged = traceType.GetProperty("FramesLogged")!;
+        var report = traceType.GetProperty("LastReport")!;
+        var reports = new List<string>();
+        traceSlot.SetValue(world, trace);
+        try
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame();
-            var used = GC.GetAllocatedBytesForCurrentThread() - before;
-            total += used;
-            allocating += used > 0 ? 1 : 0;
-            worst = Math.Max(worst, used);
+            for (var i = 0; i < frames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Frame();
+                var used = GC.GetAllocatedBytesForCurrentThread() - before;
+                total += used;
+                allocating += used > 0 ? 1 : 0;
+                worst = Math.Max(worst, used);
+                if (used > 0 && reports.Count < 3 && (int)logged.GetValue(trace)! > reports.Count)
+                {
+                    reports.Add((string)report.GetValue(trace)!);
+                }
+            }
         }
-        return new Stretch(frames, allocating, total, worst, GC.CollectionCount(0) - gen0, GC.CollectionCount(2) - gen2, sampler?.Summary() ?? "");
+        finally
+        {
+            traceSlot.SetValue(world, null);
+        }
+        return new Stretch(frames, allocating, total, worst, GC.CollectionCount(0) - gen0, GC.CollectionCount(2) - gen2, sampler?.Summary() ?? "")
+        {
+            Traced = string.Join(" | ", reports),
+        };
     }
 
     public void Dispose()
@@ -86,8 +112,12 @@ public sealed class SteadyFrameMeter : IDisposable
     /// <summary>What a measured stretch of frames allocated.</summary>
     public readonly record struct Stretch(int Frames, int AllocatingFrames, long TotalBytes, long WorstFrameBytes, int Gen0, int Gen2, string Sampled)
     {
+        /// <summary>What allocated in the first frames that did (empty when none did).</summary>
+        public string Traced { get; init; } = "";
+
         public override string ToString() =>
-            $"{TotalBytes / Frames} B/frame on average, {AllocatingFrames} frames allocated, {WorstFrameBytes} B in the worst one, {Gen0} gen-0 and {Gen2} gen-2 collections over {Frames} frames; sampled: {Sampled}";
+            $"{TotalBytes / Frames} B/frame on average, {AllocatingFrames} frames allocated, {WorstFrameBytes} B in the worst one, {Gen0} gen-0 and {Gen2} gen-2 collections over {Frames} frames; sampled: {Sampled}"
+            + (Traced.Length > 0 ? $"; traced: {Traced}" : "");
     }
 
     /// <summary>The runtime's allocation samples (type names), counted while it is alive.</summary>

@@ -40,7 +40,10 @@ public sealed class CloudObjectHandler : Component, IPointerDownHandler, IPointe
     private bool hovered;
     private SequenceHandle? pendingLeave;
     private Tween flight;
-    private Action? endFlight;
+    private readonly Action endFlight;
+
+    /// <summary>The end of a flight is one callback made with the cloud, so that no flight makes one.</summary>
+    public CloudObjectHandler() => endFlight = EndFlight;
 
     /// <summary>Readies the cloud for a new flight under <paramref name="owner"/>: a fresh picture, not popped.</summary>
     public void Initialize(SkyCloudsController owner)
@@ -65,7 +68,7 @@ public sealed class CloudObjectHandler : Component, IPointerDownHandler, IPointe
         rect.AnchoredPosition = new Vector2(path.StartX, path.Y);
         SceneObject.SetActive(true);
         flight.Kill();
-        flight = Transform.TweenMoveLocalX(path.EndX, path.Duration).SetEase(Ease.Linear).SetTarget(this).OnComplete(endFlight ??= EndFlight);
+        flight = Transform.TweenMoveLocalX(path.EndX, path.Duration).SetEase(Ease.Linear).SetTarget(this).OnComplete(endFlight);
     }
 
     /// <summary>The cloud is flying (not waiting in the pool).</summary>

@@ -22,8 +22,14 @@ public sealed class SkyCloudsController : Component
     public const float SkyBottom = 0.2f;
     public const float SkyTop = 0.92f;
 
-    /// <summary>Clouds made per lane before the generators start.</summary>
-    public const int CloudsPerLane = 2;
+    /// <summary>
+    /// Clouds made per lane before the generators start: as many as one lane can have in the air at once. A lane
+    /// launches its next cloud after half its last one's flight (the wait runs at twice the clock in a calm sky),
+    /// so while a cloud crosses (at most <see cref="CloudFlight.MaxDuration"/>), the next sets off halfway and at
+    /// most two more follow (each at least half <see cref="CloudFlight.MinDuration"/> apart), the last one in the
+    /// very frame the first lands, before it is back in the pool.
+    /// </summary>
+    public const int CloudsPerLane = 4;
 
     private static readonly WaitInstruction StartWait = Wait.Seconds(StartDelay);
     private static readonly WaitInstruction TickWait = Wait.Seconds(TickSeconds);
@@ -93,8 +99,7 @@ public sealed class SkyCloudsController : Component
         var height = Area?.Size.Y ?? 0;
         var screen = ScreenRect?.Size.Y ?? 0;
         var lanes = screen > 0 ? (int)(height / (screen * 0.5f)) : 0;
-        // A lane's next cloud may set off in the frame its last one lands: two per lane are made now, so that the
-        // sky's steady coming and going makes none.
+        // Made now, so that the sky's steady coming and going makes none.
         Prewarm(lanes * CloudsPerLane);
         for (var i = 0; i < lanes; i++)
         {
@@ -156,6 +161,8 @@ public sealed class SkyCloudsController : Component
     /// <summary>Fills the pool up to <paramref name="count"/> idle clouds.</summary>
     public void Prewarm(int count)
     {
+        // Room for every cloud back in the pool at once: a landing never grows the list.
+        CloudObjects.EnsureCapacity(count);
         while (CloudObjects.Count < count && MakeCloud?.Invoke() is { } made)
         {
             made.Initialize(this);
@@ -183,10 +190,15 @@ public sealed class SkyCloudsController : Component
     /// <summary>A cloud's flight ended: it waits in the pool.</summary>
     public void Return(CloudObjectHandler cloud)
     {
-        if (!CloudObjects.Contains(cloud))
+        // By reference: an equality comparer would be made for the type on the first landing.
+        foreach (var pooled in CloudObjects)
         {
-            CloudObjects.Add(cloud);
+            if (ReferenceEquals(pooled, cloud))
+            {
+                return;
+            }
         }
+        CloudObjects.Add(cloud);
     }
 
     /// <summary>Taps on clouds are ignored while a popup is open on the map or the store is shown.</summary>

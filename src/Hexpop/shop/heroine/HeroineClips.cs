@@ -25,6 +25,12 @@ public static class HeroineClips
         MirelAnimationStateMachine.Idle, MirelAnimationStateMachine.Idle, IdleStretch,
     };
 
+    /// <summary>
+    /// Poses a second of the slow idle clips (her breath, and her look up while a shot flies): they move a few
+    /// degrees a second, which looks the same at this rate, and the frames between need not be drawn again.
+    /// </summary>
+    public const float SlowIdleSampleRate = 20;
+
     public static void Install(Animator animator, float hipsHeight)
     {
         Add(animator, MirelAnimationStateMachine.Idle, 2.4f, false, hipsHeight,
@@ -64,6 +70,10 @@ public static class HeroineClips
         animator.AddTransition(MirelAnimationStateMachine.LookUpToIdle, MirelAnimationStateMachine.Idle, exitTime: 1f);
         animator.AddTransition(MirelAnimationStateMachine.Happy, MirelAnimationStateMachine.Yess, exitTime: 1f);
         animator.SetDefaultState(MirelAnimationStateMachine.Idle);
+        foreach (var slow in new[] { MirelAnimationStateMachine.Idle, MirelAnimationStateMachine.LookUpLoop })
+        {
+            animator.GetState(slow)!.SampleRate = SlowIdleSampleRate;
+        }
     }
 
     private static AnimationClip Add(Animator animator, string name, float length, bool loop, float hipsHeight, params (float Time, Pose Pose)[] keys)
