@@ -88,11 +88,9 @@ public class ArtBootstrapTests : IDisposable
         var mapPages = mapNames.Select(n => SpriteRegistry.Get(n)!.TextureId).ToHashSet();
         // Nothing another scene shows may sit on a page that a level frees.
         Assert.DoesNotContain(sharedNames, n => mapPages.Contains(SpriteRegistry.Get(n)!.TextureId));
-        Assert.True(MapOnlyArt.Available);
 
         MapOnlyArt.Release();
         MapOnlyArt.Release();
-        Assert.False(MapOnlyArt.Available);
         Assert.DoesNotContain(mapNames, SpriteRegistry.Contains);
         Assert.All(mapPages, id => Assert.Null(TextureStore.Get(id)));
         Assert.All(sharedNames, n => Assert.NotNull(TextureStore.Get(SpriteRegistry.Get(n)!.TextureId)));
@@ -100,7 +98,6 @@ public class ArtBootstrapTests : IDisposable
         MapOnlyArt.Restore();
         var segment = SpriteRegistry.Get(Hexpop.Map.MapArt.SegmentName(0));
         MapOnlyArt.Restore();
-        Assert.True(MapOnlyArt.Available);
         Assert.Same(segment, SpriteRegistry.Get(Hexpop.Map.MapArt.SegmentName(0)));
         Assert.All(mapNames, n =>
         {

@@ -38,18 +38,6 @@ public static class MapOnlyArt
         return list;
     }
 
-    /// <summary>True while the map's pages are on hand (or were never handed over to be freed).</summary>
-    public static bool Available
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return current.Value.State is State.Untracked or State.Registered;
-            }
-        }
-    }
-
     /// <summary>Packed map pages (from any thread), registered by <see cref="Publish"/> on the drawing thread.</summary>
     internal static void Packed(PackedAtlas atlas, string? assetsRoot)
     {
