@@ -58,6 +58,11 @@ public static class Program
                 {
                     Log.Info($"Sounds made in {SoundBank.Prewarm(includeLoops: false)} ms");
                     SoundRegistry.Get(BackgroundMusicController.MenuMusic);
+                    // Without a device only the clips' lengths matter (for whatever waits for a sound to end).
+                    if (options.Headless || !Audio.MayHaveSoundDevice())
+                    {
+                        SoundRegistry.ReleaseSamples();
+                    }
                 });
             });
     }

@@ -28,6 +28,15 @@ public static class SpriteRegistry
     /// <summary>Adds or replaces a sprite under its <see cref="Sprite.Name"/>.</summary>
     public static void Register(Sprite sprite) => Named[sprite.Name] = sprite;
 
+    /// <summary>Forgets the sprite if its name still stands for it (its pages are being freed).</summary>
+    public static void Unregister(Sprite sprite)
+    {
+        if (Named.TryGetValue(sprite.Name, out var s) && ReferenceEquals(s, sprite))
+        {
+            Named.Remove(sprite.Name);
+        }
+    }
+
     public static Sprite? Get(string name)
     {
         if (Named.TryGetValue(name, out var s))

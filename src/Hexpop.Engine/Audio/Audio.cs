@@ -81,7 +81,7 @@ public static class Audio
     /// On Linux, a machine without /dev/snd and without a PulseAudio or PipeWire socket has nothing to play on;
     /// skipping the device spares the sound library's noisy failed probing.
     /// </summary>
-    internal static bool MayHaveSoundDevice()
+    public static bool MayHaveSoundDevice()
     {
         if (!OperatingSystem.IsLinux())
         {

@@ -121,6 +121,25 @@ public static class SoundRegistry
         return replaced;
     }
 
+    /// <summary>
+    /// Every clip made so far gives up its samples and keeps its length: nothing will play them (no sound device),
+    /// while code that waits for a sound to end still waits as long. Clips made later keep theirs until played.
+    /// </summary>
+    public static void ReleaseSamples()
+    {
+        var clips = Clips;
+        lock (Gate)
+        {
+            foreach (var list in clips.Values)
+            {
+                foreach (var clip in list)
+                {
+                    clip.ReleaseSamples();
+                }
+            }
+        }
+    }
+
     public static void Clear()
     {
         var (clips, pending) = (Clips, Pending);

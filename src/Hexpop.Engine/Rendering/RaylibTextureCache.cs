@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private byte[] scratch = Array.Empty<byte>();
     private readonly Dictionary<int, Texture2D> fonts = new();
     private readonly List<int> freed = new();
+    private readonly List<int> freedBeforeLastFrame = new();
     private readonly Action<int> onFreed;
 
     public RaylibTextureCache()
@@ -41,12 +42,16 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     /// <summary>Uploaded images whose CPU colours were then released.</summary>
     public int Releases { get; private set; }
 
-    /// <summary>Unloads the GPU copies of images the store freed since the last call (at the start of a frame).</summary>
+    /// <summary>
+    /// At the start of drawing a frame: unloads the GPU copies of images the store freed before the previous
+    /// frame was drawn. Those freed since may still be named by this frame's list (a scene load frees its
+    /// pictures after the list was collected), so they go one drawn frame later.
+    /// </summary>
     public void ReleaseFreed()
     {
         lock (freed)
         {
-            foreach (var id in freed)
+            foreach (var id in freedBeforeLastFrame)
             {
                 if (id < entries.Length && entries[id].Loaded)
                 {
@@ -57,6 +62,8 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                     entries[id] = default;
                 }
             }
+            freedBeforeLastFrame.Clear();
+            freedBeforeLastFrame.AddRange(freed);
             freed.Clear();
         }
     }
@@ -87,6 +94,12 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         }
         if (!e.Loaded || e.Version != version)
         {
+            // Freed since the last frame was drawn: this frame's list may still name it, and its GPU copy stays
+            // until the next drawn frame (see ReleaseFreed).
+            if (e.Loaded && TextureStore.Get(id) is null)
+            {
+                return e.Texture.Id;
+            }
             Upload(id, ref e, version);
             if (e.Failed)
             {

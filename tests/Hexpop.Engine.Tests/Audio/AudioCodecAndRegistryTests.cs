@@ -118,4 +118,18 @@ public class AudioCodecAndRegistryTests : IDisposable
         Assert.Single(SoundRegistry.Get("lazy"));
         Assert.True(Log.Contains("lazy.wav", LogLevel.Error));
     }
+
+    [Fact]
+    public void ReleasedClipsKeepTheirLengthAndClipsMadeLaterKeepTheirSamples()
+    {
+        SoundRegistry.Register("pop", new SoundData("pop", new short[4410]));
+        SoundRegistry.RegisterLazy("later", () => new SoundData("later", new short[10]));
+
+        SoundRegistry.ReleaseSamples();
+
+        var pop = Assert.Single(SoundRegistry.Get("pop"));
+        Assert.False(pop.HasSamples);
+        Assert.Equal(0.1f, pop.Length, 4);
+        Assert.True(Assert.Single(SoundRegistry.Get("later")).HasSamples);
+    }
 }

@@ -5,7 +5,7 @@ using Hexpop.Platform.Art;
 namespace Hexpop.Tests.Platform;
 
 [Collection(RunsAlone.Name)]
-public class ArtBootstrapTests
+public class ArtBootstrapTests : IDisposable
 {
 #if DEBUG
     private const int Slack = 4; // unoptimised builds are several times slower
@@ -19,6 +19,20 @@ public class ArtBootstrapTests
         this.output = output;
         SpriteRegistry.Clear();
         Log.Clear();
+        MapOnlyArt.Reset();
+    }
+
+    // A staged build hands its map pages over for good: later tests of this process start untracked.
+    public void Dispose() => MapOnlyArt.Reset();
+
+    private static void FinishStaged()
+    {
+        var watch = Stopwatch.StartNew();
+        while (!ArtBootstrap.FinishPending())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the rest of the pictures never arrived");
+            Thread.Sleep(10);
+        }
     }
 
     [Fact]
@@ -52,12 +66,7 @@ public class ArtBootstrapTests
         }
         Assert.False(SpriteRegistry.Contains(UiArt.Panel));
 
-        var watch = Stopwatch.StartNew();
-        while (!ArtBootstrap.FinishPending())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the rest of the pictures never arrived");
-            Thread.Sleep(10);
-        }
+        FinishStaged();
         foreach (var piece in ArtBootstrap.Catalog())
         {
             Assert.True(SpriteRegistry.Contains(piece.Name), piece.Name);
@@ -65,6 +74,37 @@ public class ArtBootstrapTests
         // On the field the bubbles come from the pages the covers and effects are on, not the loader's page.
         Assert.NotEqual(loaderBubble!.TextureId, SpriteRegistry.Get("bubble_Red")!.TextureId);
         Assert.True(SpriteRegistry.TryGetBorder(UiArt.Panel, out _));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheMapsOwnPagesAreFreedForALevelAndDrawnAgainForTheMap()
+    {
+        ArtBootstrap.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        FinishStaged();
+        var mapNames = MapOnlyArt.Catalog().Select(p => p.Name).ToArray();
+        var sharedNames = ArtBootstrap.Catalog().Select(p => p.Name).Except(mapNames).ToArray();
+        Assert.Contains(Hexpop.Map.MapArt.SegmentName(0), mapNames);
+        var mapPages = mapNames.Select(n => SpriteRegistry.Get(n)!.TextureId).ToHashSet();
+        // Nothing another scene shows may sit on a page that a level frees.
+        Assert.DoesNotContain(sharedNames, n => mapPages.Contains(SpriteRegistry.Get(n)!.TextureId));
+
+        MapOnlyArt.Release();
+        MapOnlyArt.Release();
+        Assert.DoesNotContain(mapNames, SpriteRegistry.Contains);
+        Assert.All(mapPages, id => Assert.Null(TextureStore.Get(id)));
+        Assert.All(sharedNames, n => Assert.NotNull(TextureStore.Get(SpriteRegistry.Get(n)!.TextureId)));
+
+        MapOnlyArt.Restore();
+        var segment = SpriteRegistry.Get(Hexpop.Map.MapArt.SegmentName(0));
+        MapOnlyArt.Restore();
+        Assert.Same(segment, SpriteRegistry.Get(Hexpop.Map.MapArt.SegmentName(0)));
+        Assert.All(mapNames, n =>
+        {
+            var id = SpriteRegistry.Get(n)!.TextureId;
+            Assert.DoesNotContain(id, mapPages);
+            Assert.NotNull(TextureStore.Get(id));
+        });
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 

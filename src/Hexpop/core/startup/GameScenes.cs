@@ -19,8 +19,17 @@ public static class GameScenes
         app ??= GameApp.OfKept();
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene, app));
         Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene, app));
-        Scenes.Register(LevelScreen, 2, scene => Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app)));
-        Scenes.Register(GameScreen, 3, scene => Hexpop.LevelScene.GameScreenScene.Build(scene, app));
+        // The map's own pictures are freed while a level runs and drawn again for the map.
+        Scenes.Register(LevelScreen, 2, scene =>
+        {
+            MapOnlyArt.Restore();
+            Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app));
+        });
+        Scenes.Register(GameScreen, 3, scene =>
+        {
+            MapOnlyArt.Release();
+            Hexpop.LevelScene.GameScreenScene.Build(scene, app);
+        });
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>

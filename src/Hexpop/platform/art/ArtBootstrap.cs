@@ -9,8 +9,16 @@ namespace Hexpop.Platform.Art;
 /// </summary>
 public static class ArtBootstrap
 {
-    /// <summary>Every generated picture, in a stable order.</summary>
+    /// <summary>Every generated picture, in a stable order: the shared ones, then the map's own.</summary>
     public static IReadOnlyList<ArtPiece> Catalog()
+    {
+        var list = new List<ArtPiece>(SharedCatalog());
+        list.AddRange(MapOnlyArt.Catalog());
+        return list;
+    }
+
+    /// <summary>The pictures more than one scene shows (everything but <see cref="MapOnlyArt.Catalog"/>).</summary>
+    private static List<ArtPiece> SharedCatalog()
     {
         var list = new List<ArtPiece>();
         for (var i = 0; i < BubbleArt.Count; i++)
@@ -30,8 +38,6 @@ public static class ArtBootstrap
         list.AddRange(BackgroundArt.Pieces());
         list.AddRange(HeroineArt.Pieces());
         list.AddRange(Hexpop.Shop.ClothingArt.Pieces());
-        list.AddRange(Hexpop.Map.MapArt.Pieces());
-        list.AddRange(Hexpop.Map.Quests.QuestArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
         list.AddRange(Hexpop.Shop.Story.StoryArt.Pieces());
         list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());
@@ -42,10 +48,6 @@ public static class ArtBootstrap
         list.AddRange(Hexpop.LiveEvents.League.LeagueArt.Pieces());
         list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
         list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
-        list.AddRange(Hexpop.Garden.GardenArt.Pieces());
-        list.AddRange(Hexpop.Map.Clouds.SkyCloudArt.Pieces());
-        list.AddRange(Hexpop.Garden.GardenElementArt.Pieces());
-        list.AddRange(Hexpop.Garden.FireArt.Pieces());
         return list;
     }
 
@@ -96,12 +98,13 @@ public static class ArtBootstrap
     /// <summary>
     /// Draws and registers the loader's pictures now and starts drawing the rest on a worker, so the loader can
     /// appear before the whole set is ready. The bubbles are drawn again with the rest, so that on the play
-    /// field they share pages with covers and effects. <see cref="FinishPending"/> publishes the rest.
+    /// field they share pages with covers and effects. The map's own pictures go on pages of their own that a
+    /// level frees (see <see cref="MapOnlyArt"/>). <see cref="FinishPending"/> publishes the rest.
     /// </summary>
     public static void BuildStaged(string? assetsRoot = null)
     {
         var watch = Stopwatch.StartNew();
-        var pieces = Catalog();
+        var pieces = SharedCatalog();
         var first = new List<ArtPiece>();
         var rest = new List<ArtPiece>();
         foreach (var piece in pieces)
@@ -118,7 +121,13 @@ public static class ArtBootstrap
         var loaderSprites = Pack(first, assetsRoot).Register();
         Log.Info($"Art: {loaderSprites.Count} loader sprites in {watch.ElapsedMilliseconds} ms; drawing {rest.Count} more on the side");
         // Half the cores: the window, the loader and the first frames need the rest meanwhile.
-        SetPending(Task.Run(() => Pack(rest, assetsRoot, Math.Max(1, Environment.ProcessorCount / 2))));
+        var threads = Math.Max(1, Environment.ProcessorCount / 2);
+        SetPending(Task.Run(() =>
+        {
+            var shared = Pack(rest, assetsRoot, threads);
+            MapOnlyArt.Packed(Pack(MapOnlyArt.Catalog(), assetsRoot, threads), assetsRoot);
+            return shared;
+        }));
     }
 
     /// <summary>Pictures being packed elsewhere, for <see cref="FinishPending"/> to publish (null: none).</summary>
@@ -150,11 +159,12 @@ public static class ArtBootstrap
             return true;
         }
         var sprites = task.Result.Register();
-        Log.Info($"Art: {sprites.Count} sprites on {task.Result.Pages.Count} atlas page(s) ready {pendingWatch?.ElapsedMilliseconds} ms after the loader's");
+        var mapSprites = MapOnlyArt.Publish();
+        Log.Info($"Art: {sprites.Count} sprites on {task.Result.Pages.Count} atlas page(s) and {mapSprites} map sprites ready {pendingWatch?.ElapsedMilliseconds} ms after the loader's");
         return true;
     }
 
-    private static PackedAtlas Pack(IReadOnlyList<ArtPiece> pieces, string? assetsRoot, int maxThreads = -1)
+    internal static PackedAtlas Pack(IReadOnlyList<ArtPiece> pieces, string? assetsRoot, int maxThreads = -1)
     {
         var images = DrawAll(pieces, maxThreads);
         var atlas = new AtlasBuilder
