@@ -29,7 +29,13 @@ public static class HeroineClips
     /// Poses a second of the slow idle clips (her breath, and her look up while a shot flies): they move a few
     /// degrees a second, which looks the same at this rate, and the frames between need not be drawn again.
     /// </summary>
-    public const float SlowIdleSampleRate = 20;
+    public const float SlowIdleSampleRate = 15;
+
+    /// <summary>
+    /// Poses a second of her idle stretch, a wide arm swing that comes every third idle: drawn characters move at
+    /// this rate, and on a resting map it is most of what is drawn.
+    /// </summary>
+    public const float StretchSampleRate = 30;
 
     public static void Install(Animator animator, float hipsHeight)
     {
@@ -74,6 +80,7 @@ public static class HeroineClips
         {
             animator.GetState(slow)!.SampleRate = SlowIdleSampleRate;
         }
+        animator.GetState(IdleStretch)!.SampleRate = StretchSampleRate;
     }
 
     private static AnimationClip Add(Animator animator, string name, float length, bool loop, float hipsHeight, params (float Time, Pose Pose)[] keys)
