@@ -16,8 +16,16 @@ public sealed class StoreHeroineStage : Component
     public SceneObject? Rig;
     public BaseScreen? Screen;
 
-    /// <summary>The store's heroine in the variant the player chose, dressed in her base look.</summary>
-    public static SceneObject BuildRig() => HeroineRig.Build(GlobalStates.GetTypeMirel, SortingLayer, 0, "MirelStoreBody");
+    /// <summary>
+    /// The store's heroine in the variant the player chose, dressed in her base look. She starts hidden: her stage
+    /// shows her when it is shown, and a stage built inside a closed panel is never activated to hide her.
+    /// </summary>
+    public static SceneObject BuildRig()
+    {
+        var rig = HeroineRig.Build(GlobalStates.GetTypeMirel, SortingLayer, 0, "MirelStoreBody");
+        rig.SetActive(false);
+        return rig;
+    }
 
     protected override void OnActivated() => Rig?.SetActive(true);
 

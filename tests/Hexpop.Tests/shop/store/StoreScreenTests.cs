@@ -47,7 +47,10 @@ public sealed class StoreScreenTests
     public void The_store_button_fades_the_panel_in_each_tab_shows_only_its_page_and_closing_fades_it_out()
     {
         using var f = Fixture();
+        var rig = World.FindObjectsOfType<StoreHeroineStage>(includeInactive: true).Single().Rig!;
+        Assert.False(rig.ActiveInHierarchy);
         var panel = Open(f);
+        Assert.True(rig.ActiveInHierarchy);
         Assert.True(f.Map.Context.Store.IsOpen);
         Assert.Equal(1f, panel.blackHolder!.Alpha, 2);
         Assert.Equal(Vector3.One, panel.BodyHolder!.Transform.LocalScale);
@@ -55,6 +58,7 @@ public sealed class StoreScreenTests
         foreach (var selected in new[] { StoreController.BoostersTab, StoreController.OffersTab, StoreController.DressTab })
         {
             panel.OnSelected(selected);
+            Assert.Equal(selected == StoreController.DressTab, rig.ActiveInHierarchy);
             foreach (var tab in panel.contentContainer)
             {
                 var on = tab.index == selected;
@@ -75,6 +79,7 @@ public sealed class StoreScreenTests
         Assert.False(f.Map.Context.Store.IsOpen);
         Assert.Equal(0f, panel.blackHolder.Alpha, 2);
         Assert.False(panel.mainBody!.ActiveSelf);
+        Assert.False(rig.ActiveInHierarchy);
     }
 
     [Fact]
