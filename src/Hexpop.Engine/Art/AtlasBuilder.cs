@@ -4,7 +4,8 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// Packs named images into atlas pages (shelf packing, tallest first), copies each image into its slot with a
-/// padding ring that repeats its edge pixels so filtering never samples a neighbour, adds the pages to
+/// padding ring that repeats its edge pixels so filtering never samples a neighbour (also on a page that goes to the
+/// GPU at half size, see <see cref="AtlasDetail"/>: four pixels a side keep two whole texels apart), adds the pages to
 /// <see cref="TextureStore"/> and registers one <see cref="Sprite"/> per image in <see cref="SpriteRegistry"/>.
 /// An image named N is replaced by OverrideFolder/N.png when that file exists and decodes.
 /// <para>
@@ -16,7 +17,7 @@ namespace Hexpop.Engine;
 /// </summary>
 public sealed class AtlasBuilder
 {
-    public const int Padding = 2;
+    public const int Padding = 4;
 
     private readonly List<Entry> entries = new();
     private readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
@@ -113,7 +114,7 @@ public sealed class AtlasBuilder
         pages.Clear();
         foreach (var (pw, ph) in pageSizes)
         {
-            pages.Add(new ImageBuffer(RoundUp4(pw), RoundUp4(ph)));
+            pages.Add(new ImageBuffer(RoundUp4(pw), RoundUp4(ph)) { MayUploadAtHalfSize = true });
         }
         for (var i = 0; i < placed.Count; i++)
         {

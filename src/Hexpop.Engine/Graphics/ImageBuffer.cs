@@ -23,6 +23,13 @@ public sealed class ImageBuffer
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// The GPU copy may hold every second pixel's worth (half the width and height, each texel the mean of four) when
+    /// the window can never show the view large enough to need more (see <see cref="AtlasDetail"/>). Atlas pages
+    /// say so: their slots are spaced so that halving mixes no picture with its neighbour.
+    /// </summary>
+    public bool MayUploadAtHalfSize { get; init; }
+
     /// <summary>R, G, B, A bytes per pixel (straight alpha). Gone once released.</summary>
     public byte[] Pixels => pixels ?? throw new InvalidOperationException(
         $"The pixels of this {Width}x{Height} image were released after upload; only its alpha is kept");

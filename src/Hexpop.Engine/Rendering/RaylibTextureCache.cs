@@ -39,6 +39,15 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>
+    /// Images that may go to the GPU at half size (<see cref="ImageBuffer.MayUploadAtHalfSize"/>) do so; set once the
+    /// window knows its screen, before anything is drawn.
+    /// </summary>
+    public bool HalfSizeWherePossible { get; set; }
+
+    /// <summary>Bytes of texels the GPU holds for store images (font atlases aside).</summary>
+    public long GpuBytes { get; private set; }
+
     /// <summary>Uploaded images whose CPU colours were then released.</summary>
     public int Releases { get; private set; }
 
@@ -56,6 +65,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                 if (id < entries.Length && entries[id].Loaded)
                 {
                     Raylib.UnloadTexture(entries[id].Texture);
+                    GpuBytes -= (long)entries[id].Texture.Width * entries[id].Texture.Height * 4;
                 }
                 if (id < entries.Length)
                 {
@@ -146,28 +156,51 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             data = scratch;
         }
         Premultiply(img.Pixels, data);
-        fixed (byte* px = data)
+        // Texture coordinates run 0..1 over the image whatever its GPU size, so a halved copy needs nothing else.
+        var (w, h) = (img.Width, img.Height);
+        byte* half = null;
+        if (HalfSizeWherePossible && img.MayUploadAtHalfSize && w > 1 && h > 1)
         {
-            if (e.Loaded && e.Texture.Width == img.Width && e.Texture.Height == img.Height)
+            (w, h) = AtlasDetail.HalfSize(img.Width, img.Height);
+            half = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(w * h * 4));
+            AtlasDetail.Halve(data.AsSpan(0, n), img.Width, img.Height, new Span<byte>(half, w * h * 4));
+        }
+        try
+        {
+            fixed (byte* full = data)
             {
-                Raylib.UpdateTexture(e.Texture, px);
+                var px = half != null ? half : full;
+                if (e.Loaded && e.Texture.Width == w && e.Texture.Height == h)
+                {
+                    Raylib.UpdateTexture(e.Texture, px);
+                }
+                else
+                {
+                    if (e.Loaded)
+                    {
+                        Raylib.UnloadTexture(e.Texture);
+                        GpuBytes -= (long)e.Texture.Width * e.Texture.Height * 4;
+                    }
+                    var image = new Raylib_cs.Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    e.Texture = Raylib.LoadTextureFromImage(image);
+                    if (e.Texture.Id == 0)
+                    {
+                        Log.Error($"Texture {id} ({w}x{h}) could not be uploaded; drawing it white");
+                        e.Loaded = false;
+                        e.Failed = true;
+                        return;
+                    }
+                    GpuBytes += (long)w * h * 4;
+                    Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+                    e.SettingsVersion = -1;
+                }
             }
-            else
+        }
+        finally
+        {
+            if (half != null)
             {
-                if (e.Loaded)
-                {
-                    Raylib.UnloadTexture(e.Texture);
-                }
-                var image = new Raylib_cs.Image { Data = px, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                e.Texture = Raylib.LoadTextureFromImage(image);
-                if (e.Texture.Id == 0)
-                {
-                    Log.Error($"Texture {id} ({img.Width}x{img.Height}) could not be uploaded; drawing it white");
-                    e.Failed = true;
-                    return;
-                }
-                Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
-                e.SettingsVersion = -1;
+                System.Runtime.InteropServices.NativeMemory.Free(half);
             }
         }
         e.Loaded = true;

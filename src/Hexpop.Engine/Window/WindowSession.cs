@@ -119,7 +119,16 @@ internal sealed class WindowSession : IDisposable
         {
             SubBufferCopy.Open();
         }
-        return new WindowSession(captureDir, fonts) { keepsBackBuffer = keepsBack };
+        var session = new WindowSession(captureDir, fonts) { keepsBackBuffer = keepsBack };
+        // A screenshot is taken at the design size, so it keeps the pictures' whole detail.
+        var screen = Raylib.GetCurrentMonitor();
+        var (sw, sh) = (Raylib.GetMonitorWidth(screen), Raylib.GetMonitorHeight(screen));
+        if (options.ScreenshotPath is null && AtlasDetail.HalfSizeFits(sw, sh))
+        {
+            session.backend.Textures.HalfSizeWherePossible = true;
+            Log.Info($"Atlas pages go to the GPU at half size: a {sw}x{sh} screen shows the view at most at {Math.Min(sw / (float)ViewSize.Width, sh / (float)ViewSize.Height):F2} of its size");
+        }
+        return session;
     }
 
     public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)

@@ -57,7 +57,7 @@ public class TrimmedSpriteTests : UiFixture
 
     /// <summary>
     /// The picture packed beside an opaque wall (lower than the picture, so it comes second on the shelf, with its
-    /// padding two texels past the picture's stored part), and the same picture alone on a texture of its own.
+    /// padding a few texels past the picture's stored part), and the same picture alone on a texture of its own.
     /// </summary>
     private static (Sprite Trimmed, Sprite Whole) Pair(Vector2 pivot, float pixelsPerUnit = 100f)
     {
@@ -65,7 +65,7 @@ public class TrimmedSpriteTests : UiFixture
         atlas.Add("wall", Filled(24, 10, 255, 0, 255, 255));
         atlas.Add("picture", Picture(), pivot, pixelsPerUnit);
         var trimmed = atlas.Build()[1];
-        Assert.Equal(2f, trimmed.TextureRect.X);
+        Assert.Equal(AtlasBuilder.Padding, trimmed.TextureRect.X);
         var image = Picture();
         var whole = new Sprite("whole", TextureStore.Add(image), new RectF(0, 0, image.Width, image.Height), pivot, pixelsPerUnit);
         return (trimmed, whole);
