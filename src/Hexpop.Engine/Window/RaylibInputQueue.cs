@@ -138,9 +138,17 @@ internal sealed class RaylibInputQueue
     }
 
     /// <summary>
+    /// Between two polls of a wait that need not end on time: a press and release closer together than this would
+    /// fall inside one poll and be lost, and no hand clicks or taps a key that quickly (a quick click lasts some
+    /// 10 ms or more). Each poll reads the window system's queue, so a resting screen polls no more than it must.
+    /// </summary>
+    public const int RestingPollMilliseconds = 3;
+
+    /// <summary>
     /// Waits until <paramref name="until"/> (a <see cref="Stopwatch"/> timestamp), polling about once a millisecond.
     /// A <paramref name="precise"/> wait yields through its last millisecond instead of sleeping past the mark; an
-    /// undrawn frame has nothing to show on time, so it sleeps.
+    /// undrawn frame has nothing to show on time, so it sleeps, and polls every
+    /// <see cref="RestingPollMilliseconds"/> at most.
     /// </summary>
     public void PollUntil(long until, bool precise = true)
     {
@@ -151,7 +159,11 @@ internal sealed class RaylibInputQueue
             {
                 return;
             }
-            if (!precise || left * 1000 > Stopwatch.Frequency)
+            if (!precise)
+            {
+                Thread.Sleep((int)Math.Clamp(left * 1000 / Stopwatch.Frequency, 1, RestingPollMilliseconds));
+            }
+            else if (left * 1000 > Stopwatch.Frequency)
             {
                 Thread.Sleep(1);
             }

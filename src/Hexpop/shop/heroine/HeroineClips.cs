@@ -33,7 +33,7 @@ public static class HeroineClips
 
     /// <summary>
     /// Poses a second of her idle stretch, a wide arm swing that comes every third idle: drawn characters move at
-    /// this rate, and on a resting map it is most of what is drawn.
+    /// this rate, and while she waits beside the field or in the store it is most of what is drawn.
     /// </summary>
     public const float StretchSampleRate = 30;
 
