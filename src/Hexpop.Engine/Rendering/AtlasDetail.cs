@@ -12,15 +12,12 @@ public static class AtlasDetail
     public const float MostEnlargement = 1.2f;
 
     /// <summary>True when a screen of this size never shows the view larger than <see cref="MostEnlargement"/> halves.</summary>
-    public static bool HalfSizeFits(int screenWidth, int screenHeight)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0)
-        {
-            return false;
-        }
-        var largest = Math.Min(screenWidth / (float)ViewSize.Width, screenHeight / (float)ViewSize.Height);
-        return largest * 2 <= MostEnlargement;
-    }
+    public static bool HalfSizeFits(int screenWidth, int screenHeight) =>
+        screenWidth > 0 && screenHeight > 0 && LargestShownScale(screenWidth, screenHeight) * 2 <= MostEnlargement;
+
+    /// <summary>The largest size, as a share of the design size, at which a window on this screen shows the view.</summary>
+    public static float LargestShownScale(int screenWidth, int screenHeight) =>
+        Math.Min(screenWidth / (float)ViewSize.Width, screenHeight / (float)ViewSize.Height);
 
     /// <summary>
     /// Halves an RGBA image of <paramref name="width"/> x <paramref name="height"/> (premultiplied, so the mean of

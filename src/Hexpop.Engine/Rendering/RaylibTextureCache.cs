@@ -45,9 +45,6 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     /// </summary>
     public bool HalfSizeWherePossible { get; set; }
 
-    /// <summary>Bytes of texels the GPU holds for store images (font atlases aside).</summary>
-    public long GpuBytes { get; private set; }
-
     /// <summary>Uploaded images whose CPU colours were then released.</summary>
     public int Releases { get; private set; }
 
@@ -65,7 +62,6 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                 if (id < entries.Length && entries[id].Loaded)
                 {
                     Raylib.UnloadTexture(entries[id].Texture);
-                    GpuBytes -= (long)entries[id].Texture.Width * entries[id].Texture.Height * 4;
                 }
                 if (id < entries.Length)
                 {
@@ -179,7 +175,6 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                     if (e.Loaded)
                     {
                         Raylib.UnloadTexture(e.Texture);
-                        GpuBytes -= (long)e.Texture.Width * e.Texture.Height * 4;
                     }
                     var image = new Raylib_cs.Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     e.Texture = Raylib.LoadTextureFromImage(image);
@@ -190,7 +185,6 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                         e.Failed = true;
                         return;
                     }
-                    GpuBytes += (long)w * h * 4;
                     Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
                     e.SettingsVersion = -1;
                 }

@@ -334,10 +334,9 @@ public static class UiSystem
         }
 
         var clips = (mask is not null && mask.Enabled) || (rectMask is not null && rectMask.Enabled);
-        var components = all;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < all.Count; i++)
         {
-            if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            if (all[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
                 var hidden = mask is not null && mask.Enabled && !mask.ShowMaskGraphic;
                 drawList.Add(new UiDrawItem(UiDrawKind.Graphic, graphic, group, clip, hidden));

@@ -126,7 +126,7 @@ internal sealed class WindowSession : IDisposable
         if (options.ScreenshotPath is null && AtlasDetail.HalfSizeFits(sw, sh))
         {
             session.backend.Textures.HalfSizeWherePossible = true;
-            Log.Info($"Atlas pages go to the GPU at half size: a {sw}x{sh} screen shows the view at most at {Math.Min(sw / (float)ViewSize.Width, sh / (float)ViewSize.Height):F2} of its size");
+            Log.Info($"Atlas pages go to the GPU at half size: a {sw}x{sh} screen shows the view at most at {AtlasDetail.LargestShownScale(sw, sh):F2} of its size");
         }
         return session;
     }
