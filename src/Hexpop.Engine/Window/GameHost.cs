@@ -57,6 +57,8 @@ public static class GameHost
 
     public static int Run(HostOptions options, Func<IHostLoop> createLoop)
     {
+        // The display and its OpenGL context are asked about on the side while the rest of the start runs.
+        var windowCheck = options.Headless ? null : Task.Run(WindowProblem);
         Renderer.ResetAll();
         Camera2D.ResetAll();
         quitRequested = false;
@@ -83,12 +85,31 @@ public static class GameHost
         {
             return RunHeadless(options, Traced(options, createLoop()));
         }
-        if (DisplayCheck.Problem() is { } noDisplay)
+        if (windowCheck!.Result is ({ } why, var code))
         {
-            Log.Error(noDisplay);
-            return ExitNoDisplay;
+            Log.Error(why);
+            return code;
         }
         return GameWindow.Run(options, () => Traced(options, createLoop()));
+    }
+
+    /// <summary>
+    /// Why no window can be opened, with the exit code to end on: no display to open (<see cref="ExitNoDisplay"/>),
+    /// or an X display without the OpenGL 3.3 context the window library would crash without
+    /// (<see cref="ExitWindowFailed"/>). Both are asked on one thread, as Xlib wants.
+    /// </summary>
+    private static (string? Problem, int ExitCode) WindowProblem()
+    {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            return (noDisplay, ExitNoDisplay);
+        }
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) &&
+            Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } x && GlContextCheck.Problem(x) is { } noContext)
+        {
+            return (noContext, ExitWindowFailed);
+        }
+        return (null, ExitOk);
     }
 
     /// <summary>The loop with the allocation trace on its world when the command line asks for it.</summary>
