@@ -19,17 +19,23 @@ public static class Program
             return exit;
         }
         Log.Info("Hexpop starting");
-        try
+        if (DataFolder(options) is { } problem)
         {
-            DataPaths.DataDir = options.DataDir;
-            options.DataDir = DataPaths.DataDir;
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(problem);
             return ExitBadOption;
         }
+        // Held until the process ends, however it ends: a second game (or editor) on this folder stops here.
+        using var folderLock = DataFolderLock.TryTake(DataPaths.DataDir, out var locked, out var lockProblem);
         Log.OpenFile(DataPaths.LogFile);
+        if (locked == DataFolderLock.Outcome.Held)
+        {
+            Log.Error(lockProblem);
+            return GameHost.ExitDataFolderInUse;
+        }
+        if (locked == DataFolderLock.Outcome.Unavailable)
+        {
+            Log.Warning(lockProblem);
+        }
         var launch = commandLine.Launch with
         {
             NotificationLog = Path.Combine(DataPaths.DataDir, Hexpop.Services.Notifications.DesktopNotificationKit.LogFileName),
@@ -65,5 +71,28 @@ public static class Program
                     }
                 });
             });
+    }
+
+    /// <summary>
+    /// Settles the data folder: the --data-dir one (checked with the command line) or the default, which must be
+    /// usable too. Returns the problem (naming the variable the default came from), or null.
+    /// </summary>
+    private static string? DataFolder(HostOptions options)
+    {
+        if (options.DataDir is null)
+        {
+            if (DataPaths.TryDefaultDataDir(Environment.GetEnvironmentVariable, null, out var source) is not { } folder)
+            {
+                return DataPaths.NoDefaultMessage;
+            }
+            if (HostCommandLine.DataFolderProblem(folder, source) is { } problem)
+            {
+                return problem;
+            }
+            options.DataDir = folder;
+        }
+        DataPaths.DataDir = options.DataDir;
+        options.DataDir = DataPaths.DataDir;
+        return null;
     }
 }

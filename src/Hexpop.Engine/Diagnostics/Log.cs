@@ -98,7 +98,13 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                var cut = ReportFile.EndsMidLine(path);
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                if (cut)
+                {
+                    // The last run's last line was cut off: this run's lines start on lines of their own.
+                    file.WriteLine();
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

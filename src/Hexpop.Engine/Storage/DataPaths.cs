@@ -33,22 +33,33 @@ public static partial class DataPaths
     public static string? DefaultDataDir() => TryDefaultDataDir(Environment.GetEnvironmentVariable);
 
     /// <summary>The default data folder for the given environment, or null when none can be found.</summary>
-    public static string? TryDefaultDataDir(Func<string, string?> getEnv, Func<string?>? accountHome = null)
+    public static string? TryDefaultDataDir(Func<string, string?> getEnv, Func<string?>? accountHome = null) =>
+        TryDefaultDataDir(getEnv, accountHome, out _);
+
+    /// <summary>
+    /// The default data folder for the given environment, or null when none can be found; <paramref name="source"/>
+    /// says where it came from ("XDG_DATA_HOME", "HOME", or the account's home folder), for messages about it.
+    /// </summary>
+    public static string? TryDefaultDataDir(Func<string, string?> getEnv, Func<string?>? accountHome, out string source)
     {
         var xdg = getEnv("XDG_DATA_HOME");
         if (IsAbsolute(xdg))
         {
+            source = "XDG_DATA_HOME";
             return Path.Combine(xdg!, "hexpop");
         }
+        source = "HOME";
         var home = getEnv("HOME");
         if (!IsAbsolute(home))
         {
+            source = "the account's home folder";
             home = (accountHome ?? AccountHome)();
         }
         if (IsAbsolute(home))
         {
             return Path.Combine(home!, ".local", "share", "hexpop");
         }
+        source = "the system's local application data folder";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() && !OperatingSystem.IsMacOS())
         {
             var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);

@@ -16,6 +16,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly object gate = new();
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> mistyped = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
@@ -116,8 +117,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             if (type == PreferenceValueType.Int && reader.GetFieldType(2) == typeof(long) &&
                 reader.GetInt64(2) is var stored and (< int.MinValue or > int.MaxValue))
             {
-                // Wrapping would turn a huge balance into a negative one (or the reverse): read the default instead.
-                Log.Error($"Preference \"{key}\" in {FilePath} holds {stored}, outside the range of a whole number; reading the default");
+                // Wrapping would turn a huge balance into a negative one (or the reverse), and the default would
+                // lose it: read the nearest whole number (the file keeps the stored one until the key is written).
+                var nearest = (int)Math.Clamp(stored, int.MinValue, int.MaxValue);
+                Log.Error($"Preference \"{key}\" in {FilePath} holds {stored}, outside the range of a whole number; reading {nearest}");
+                values[key] = nearest;
                 continue;
             }
             object? value = type switch
@@ -140,17 +144,51 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate) { return values.TryGetValue(key, out var v) && v is int i ? i : defaultValue; }
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+            return v is int i ? i : OtherType(key, v, "a whole number", defaultValue);
+        }
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (gate) { return values.TryGetValue(key, out var v) && v is float f ? f : defaultValue; }
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+            return v is float f ? f : OtherType(key, v, "a number", defaultValue);
+        }
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (gate) { return values.TryGetValue(key, out var v) && v is string s ? s : defaultValue; }
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+            return v is string s ? s : OtherType(key, v, "text", defaultValue);
+        }
+    }
+
+    /// <summary>A key read as another type than it holds gives the default, logged once per key (a frame may read it every time).</summary>
+    private T OtherType<T>(string key, object held, string asked, T defaultValue)
+    {
+        if (mistyped.Add(key))
+        {
+            var what = held switch { int => "a whole number", float => "a number", _ => "text" };
+            var shown = Convert.ToString(held, CultureInfo.InvariantCulture) ?? "";
+            shown = shown.Length > 40 ? shown[..40] + "…" : shown;
+            Log.Error($"Preference \"{key}\" in {FilePath} holds {what} ({shown}) but is read as {asked}; reading {defaultValue}");
+        }
+        return defaultValue;
     }
 
     public void SetInt(string key, int value) => Set(key, value);

@@ -8,6 +8,8 @@ public static class GameHost
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 3;
     public const int ExitWindowFailed = 4;
+    /// <summary>Another game holds the data folder (see <see cref="DataFolderLock"/>).</summary>
+    public const int ExitDataFolderInUse = 5;
 
     private static volatile bool quitRequested;
 

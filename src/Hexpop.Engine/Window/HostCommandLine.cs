@@ -199,14 +199,17 @@ public sealed class HostCommandLine
 
     /// <summary>
     /// Why <paramref name="value"/> cannot be the data folder (null when it can). A usable folder is created
-    /// here, so that the game never falls back to another one once it runs.
+    /// here, so that the game never falls back to another one once it runs. <paramref name="source"/> names where
+    /// the folder came from when it is not the option's ("XDG_DATA_HOME" for the default folder under it).
     /// </summary>
-    public static string? DataFolderProblem(string value)
+    public static string? DataFolderProblem(string value, string? source = null)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
             return "Option --data-dir needs a folder";
         }
+        var subject = source is null ? "Option --data-dir: " : "The data folder ";
+        var fix = source is null ? "" : $"; the data folder comes from {source}: change it or pass --data-dir DIR";
         string full;
         try
         {
@@ -214,17 +217,18 @@ public sealed class HostCommandLine
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"Option --data-dir: \"{value}\" is not a usable path ({e.Message})";
+            return $"{subject}\"{value}\" is not a usable path ({e.Message}){fix}";
         }
+        var folder = source is null ? $"the folder \"{full}\"" : $"\"{full}\"";
         if (File.Exists(full))
         {
-            return $"Option --data-dir: \"{full}\" is a file, not a folder";
+            return $"{subject}\"{full}\" is a file, not a folder{fix}";
         }
         for (var up = Path.GetDirectoryName(full); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
         {
             if (File.Exists(up))
             {
-                return $"Option --data-dir: \"{full}\" goes through the file \"{up}\"";
+                return $"{subject}\"{full}\" goes through the file \"{up}\"{fix}";
             }
             if (Directory.Exists(up))
             {
@@ -241,7 +245,7 @@ public sealed class HostCommandLine
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return $"Option --data-dir: the folder \"{full}\" cannot be created or written to ({e.Message})";
+            return $"{subject}{folder} cannot be created or written to ({e.Message}){fix}";
         }
         return null;
     }

@@ -157,11 +157,11 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2147483648L)]
-    [InlineData(-2147483649L)]
-    [InlineData(long.MaxValue)]
-    [InlineData(4294967301L)] // would wrap to 5
-    public void A_stored_integer_outside_the_range_is_logged_and_read_as_the_default(long stored)
+    [InlineData(2147483648L, int.MaxValue)]
+    [InlineData(-2147483649L, int.MinValue)]
+    [InlineData(long.MaxValue, int.MaxValue)]
+    [InlineData(4294967301L, int.MaxValue)] // would wrap to 5
+    public void A_stored_integer_outside_the_range_is_logged_and_read_as_the_nearest_whole_number(long stored, int read)
     {
         using (var store = Open())
         {
@@ -177,10 +177,48 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             cmd.Parameters.AddWithValue("$v", stored);
             Assert.Equal(1, cmd.ExecuteNonQuery());
         }
+        using (var reopened = Open())
+        {
+            // A balance past the range reads as the largest one, never as the default it would lose itself to.
+            Assert.Equal(read, reopened.GetInt("coins", -1));
+            Assert.Equal(3, reopened.GetInt("kept"));
+            Assert.True(Log.Contains($"\"coins\" in {dir.File(PreferenceStoreFactory.FileName)} holds {stored}", LogLevel.Error));
+            reopened.SetInt("kept", 4);
+            reopened.Commit();
+        }
+        // Saving other keys leaves the stored number as it was.
+        using var check = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False");
+        check.Open();
+        using var query = check.CreateCommand();
+        query.CommandText = "SELECT value FROM prefs WHERE key = 'coins'";
+        Assert.Equal(stored, (long)query.ExecuteScalar()!);
+    }
+
+    [Theory]
+    [InlineData(3, "'abc'", "text (abc) but is read as a whole number")]
+    [InlineData(2, "1e30", "a number (1E+30) but is read as a whole number")]
+    public void A_value_of_another_type_reads_as_the_default_with_one_error_naming_the_key(int type, string sqlValue, string message)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 7);
+            store.Commit();
+        }
+        using (var c = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = $"UPDATE prefs SET type = {type}, value = {sqlValue} WHERE key = 'coins'";
+            Assert.Equal(1, cmd.ExecuteNonQuery());
+        }
         using var reopened = Open();
-        Assert.Equal(-1, reopened.GetInt("coins", -1));
-        Assert.Equal(3, reopened.GetInt("kept"));
-        Assert.True(Log.Contains("\"coins\"", LogLevel.Error));
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(-1, reopened.GetInt("coins", -1));
+        }
+        var errors = Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.Contains("\"coins\"", StringComparison.Ordinal)).ToList();
+        Assert.Single(errors);
+        Assert.Contains(message, errors[0].Message);
     }
 
     private static void CreateForeignDatabase(string path)

@@ -57,6 +57,11 @@ public sealed class HostCommandLineTests : IDisposable
             // Not even root can make a folder there.
             Assert.Contains("cannot be created", Run("--data-dir", "/proc/hexpop-no").Err);
         }
+        // A default folder that cannot be used names the variable it came from, not an option never given.
+        var fromVariable = HostCommandLine.DataFolderProblem(Path.Combine(file, "hexpop"), "XDG_DATA_HOME");
+        Assert.Contains("goes through the file", fromVariable);
+        Assert.Contains("XDG_DATA_HOME", fromVariable);
+        Assert.DoesNotContain("--data-dir:", fromVariable);
         var fresh = Path.Combine(root, "new", "data");
         var ok = Run("--data-dir", fresh, "--headless");
         Assert.Null(ok.Exit);

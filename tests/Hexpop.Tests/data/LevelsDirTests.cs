@@ -119,11 +119,17 @@ public sealed class LevelsDirTests : IDisposable
 
     [Theory]
     [InlineData("missing", "does not exist")]
+    [InlineData("file", "is a file, not a folder")]
     [InlineData("", "needs a folder")]
     [InlineData(null, "Required argument missing for option: '--levels-dir'")]
     public void A_missing_folder_or_value_is_an_error(string? value, string message)
     {
-        var args = value is null ? new[] { LevelsDirOption.Option } : new[] { LevelsDirOption.Option, value == "missing" ? Path.Combine(dir, "nope") : value };
+        File.WriteAllText(Path.Combine(dir, "1.json"), "{}");
+        var args = value is null ? new[] { LevelsDirOption.Option } : new[]
+        {
+            LevelsDirOption.Option,
+            value switch { "missing" => Path.Combine(dir, "nope"), "file" => Path.Combine(dir, "1.json"), _ => value },
+        };
         var error = new StringWriter();
         var commandLine = new GameCommandLine();
         var exit = commandLine.Apply(args, out _, TextWriter.Null, error);

@@ -43,6 +43,10 @@ public static class LevelsDirOption
         {
             return $"Option {Option}: \"{value}\" is not a usable path ({e.Message})";
         }
+        if (File.Exists(full))
+        {
+            return $"Option {Option}: \"{full}\" is a file, not a folder";
+        }
         if (!Directory.Exists(full))
         {
             return $"Option {Option}: the folder \"{full}\" does not exist";

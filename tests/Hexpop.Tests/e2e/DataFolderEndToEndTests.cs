@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.e2e;
+
+/// <summary>
+/// The built game and its data folder: one game (or editor) per folder while it runs, released when it dies however
+/// it dies; logs cut off part-way through a line go on from a fresh line; a display without the OpenGL context the
+/// game draws with is an exit with the reason, not a crash.
+/// </summary>
+[Collection(RunsAlone.Name)]
+public sealed class DataFolderEndToEndTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+    private readonly string root = GameProcess.NewTempDir("hexpop-data-folder-");
+
+    public DataFolderEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => Directory.Delete(root, true);
+
+    private string Data => Path.Combine(root, "data");
+
+    private GameProcess.Result Start(params string[] args) =>
+        GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.GameDll, "--data-dir", Data }.Concat(args), root, timeoutMs: 120_000);
+
+    [Fact]
+    public void A_second_game_or_editor_on_a_held_folder_exits_5_and_a_killed_game_blocks_nothing()
+    {
+        using var first = StartForever();
+        try
+        {
+            foreach (var mode in new[] { new[] { "--headless", "--frames", "30" }, new[] { "--headless", "--frames", "30", "--editor" } })
+            {
+                var second = Start(mode);
+                output.WriteLine(second.All);
+                Assert.Equal(Hexpop.Engine.GameHost.ExitDataFolderInUse, second.ExitCode);
+                Assert.Contains($"Another Hexpop is running on the data folder {Data}", second.Stderr);
+                Assert.DoesNotContain("Hexpop host", second.All);
+            }
+            Assert.False(first.HasExited, "the first game stopped when the second one started");
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+        // The operating system let the folder go with the killed process: the next start runs at once.
+        var after = Start("--headless", "--frames", "30");
+        Assert.Equal(0, after.ExitCode);
+        Assert.Contains("Hexpop host: stopped after 30 frames", after.Stderr);
+    }
+
+    /// <summary>A headless game without a frame limit, returned once it holds the folder and runs its frames.</summary>
+    private Process StartForever()
+    {
+        var psi = new ProcessStartInfo(GameProcess.Dotnet) { WorkingDirectory = root, UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { GameProcess.GameDll, "--data-dir", Data, "--headless" })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(root, "xdg");
+        var process = Process.Start(psi)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var log = Path.Combine(Data, "hexpop.log");
+        var watch = Stopwatch.StartNew();
+        while (!(File.Exists(log) && ReadShared(log).Contains("Hexpop host: headless", StringComparison.Ordinal)))
+        {
+            Assert.False(process.HasExited, "the first game ended early");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the first game did not start");
+            Thread.Sleep(50);
+        }
+        return process;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [Fact]
+    public void Logs_cut_off_mid_line_go_on_from_a_fresh_line_so_only_the_cut_line_is_broken()
+    {
+        Assert.Equal(0, Start("--headless", "--frames", "60").ExitCode);
+        var events = Directory.GetFiles(Path.Combine(Data, "analytics"), "events-*.jsonl").Single();
+        var notifications = Path.Combine(Data, "notifications.log");
+        var log = Path.Combine(Data, "hexpop.log");
+        const string cutEvent = "{\"event\":\"torn\",\"par";
+        const string cutNotice = "2026-12-20 05:29 would notify at 2026-12-2";
+        const string cutLog = "[INFO] Preferences sav";
+        File.AppendAllText(events, cutEvent);
+        File.AppendAllText(notifications, cutNotice);
+        File.AppendAllText(log, cutLog);
+
+        var second = Start("--headless", "--frames", "600");
+        output.WriteLine(second.All);
+        Assert.Equal(0, second.ExitCode);
+
+        var eventLines = File.ReadAllLines(events);
+        Assert.Single(eventLines, line => line == cutEvent);
+        var unreadable = eventLines.Where(line => line != cutEvent && !Parses(line)).ToList();
+        Assert.Empty(unreadable);
+        Assert.True(eventLines.Length > Array.IndexOf(eventLines, cutEvent) + 1, "the second run wrote no events after the cut line");
+
+        var noticeLines = File.ReadAllLines(notifications);
+        Assert.Single(noticeLines, line => line == cutNotice);
+        Assert.All(noticeLines.Where(line => line != cutNotice), line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d (would notify at|cancelled)", line));
+        Assert.True(noticeLines.Length > Array.IndexOf(noticeLines, cutNotice) + 1, "the second run planned no notification after the cut line");
+
+        var logLines = File.ReadAllLines(log);
+        var cut = Array.IndexOf(logLines, cutLog);
+        Assert.True(cut >= 0, "the cut log line was glued to the next one");
+        Assert.StartsWith("[", logLines[cut + 1]);
+    }
+
+    private static bool Parses(string line)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(line);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.0", false)]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.0", true)]
+    [InlineData("LIBGL_DRIVERS_PATH", "/nonexistent", false)]
+    public void A_display_without_an_OpenGL_3_3_context_exits_4_with_the_reason(string variable, string value, bool editor)
+    {
+        var xvfb = GameProcess.RequireDriverTools(output);
+        var args = new List<string> { "--data-dir", Data, "--frames", "30" };
+        if (editor)
+        {
+            args.Add("--editor");
+        }
+        var r = GameProcess.RunUnderXvfb(xvfb, args, root, new Dictionary<string, string?> { [variable] = value });
+        output.WriteLine(r.All);
+        Assert.Equal(Hexpop.Engine.GameHost.ExitWindowFailed, r.ExitCode);
+        Assert.Contains("cannot give the OpenGL 3.3 context the game draws with", r.Stderr);
+    }
+}
