@@ -51,6 +51,19 @@ public sealed class DataFolderEndToEndTests : IDisposable
         Assert.Contains("Hexpop host: stopped after 30 frames", after.Stderr);
     }
 
+    [Fact]
+    public void An_unusable_default_data_folder_names_the_variable_it_came_from()
+    {
+        var file = Path.Combine(root, "file");
+        File.WriteAllText(file, "x");
+        var r = GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.GameDll, "--headless", "--frames", "5" }, root,
+            new Dictionary<string, string?> { ["XDG_DATA_HOME"] = file }, timeoutMs: 60_000);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"The data folder \"{file}/hexpop\" goes through the file \"{file}\"; the data folder comes from XDG_DATA_HOME", r.Stderr);
+        Assert.DoesNotContain("--data-dir:", r.Stderr);
+        Assert.DoesNotContain("Cannot open log file", r.Stderr);
+    }
+
     /// <summary>A headless game without a frame limit, returned once it holds the folder and runs its frames.</summary>
     private Process StartForever()
     {
