@@ -112,9 +112,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
+            // A damaged page can hand back rows the table's constraints never let in.
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+            {
+                Log.Error($"Preference file {FilePath} holds a row without a key or a type; ignoring it");
+                continue;
+            }
             var key = reader.GetString(0);
             var type = (PreferenceValueType)reader.GetInt64(1);
-            if (type == PreferenceValueType.Int && reader.GetFieldType(2) == typeof(long) &&
+            if (type == PreferenceValueType.Int && !reader.IsDBNull(2) && reader.GetFieldType(2) == typeof(long) &&
                 reader.GetInt64(2) is var stored and (< int.MinValue or > int.MaxValue))
             {
                 // Wrapping would turn a huge balance into a negative one (or the reverse), and the default would
@@ -126,11 +132,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             }
             object? value = type switch
             {
-                PreferenceValueType.Int when reader.GetFieldType(2) == typeof(long) => (int)reader.GetInt64(2),
+                PreferenceValueType.Int when !reader.IsDBNull(2) && reader.GetFieldType(2) == typeof(long) => (int)reader.GetInt64(2),
                 // SQLite keeps NaN as NULL.
                 PreferenceValueType.Float when reader.IsDBNull(2) => float.NaN,
                 PreferenceValueType.Float when reader.GetFieldType(2) == typeof(double) => (float)reader.GetDouble(2),
-                PreferenceValueType.String when reader.GetFieldType(2) == typeof(string) => reader.GetString(2),
+                PreferenceValueType.String when !reader.IsDBNull(2) && reader.GetFieldType(2) == typeof(string) => reader.GetString(2),
                 _ => null,
             };
             if (value is null)

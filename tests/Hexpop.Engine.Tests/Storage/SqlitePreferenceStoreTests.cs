@@ -194,6 +194,31 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(stored, (long)query.ExecuteScalar()!);
     }
 
+    [Fact]
+    public void Rows_with_a_null_value_or_a_type_that_is_no_number_are_ignored_with_an_error_and_the_rest_loads()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("kept", 3);
+            store.Commit();
+        }
+        using (var c = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "INSERT INTO prefs VALUES ('nulltext', 3, NULL), ('nullint', 1, NULL), ('texttype', 'abc', 5)";
+            cmd.ExecuteNonQuery();
+        }
+        using var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("kept"));
+        Assert.False(reopened.HasKey("nulltext"));
+        Assert.False(reopened.HasKey("nullint"));
+        Assert.False(reopened.HasKey("texttype"));
+        Assert.True(Log.Contains("\"nulltext\"", LogLevel.Error));
+        Assert.True(Log.Contains("\"nullint\"", LogLevel.Error));
+        Assert.True(Log.Contains("a row without a key or a type", LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(3, "'abc'", "text (abc) but is read as a whole number")]
     [InlineData(2, "1e30", "a number (1E+30) but is read as a whole number")]
