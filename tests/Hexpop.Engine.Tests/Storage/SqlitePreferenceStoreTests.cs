@@ -197,18 +197,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void Rows_with_a_null_value_or_a_type_that_is_no_number_are_ignored_with_an_error_and_the_rest_loads()
     {
-        using (var store = Open())
-        {
-            store.SetInt("kept", 3);
-            store.Commit();
-        }
-        using (var c = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False"))
-        {
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "INSERT INTO prefs VALUES ('nulltext', 3, NULL), ('nullint', 1, NULL), ('texttype', 'abc', 5)";
-            cmd.ExecuteNonQuery();
-        }
+        StoreThenEdit("kept", "INSERT INTO prefs VALUES ('nulltext', 3, NULL), ('nullint', 1, NULL), ('texttype', 'abc', 5)");
         using var reopened = Open();
         Assert.Equal(3, reopened.GetInt("kept"));
         Assert.False(reopened.HasKey("nulltext"));
@@ -224,18 +213,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [InlineData(2, "1e30", "a number (1E+30) but is read as a whole number")]
     public void A_value_of_another_type_reads_as_the_default_with_one_error_naming_the_key(int type, string sqlValue, string message)
     {
-        using (var store = Open())
-        {
-            store.SetInt("coins", 7);
-            store.Commit();
-        }
-        using (var c = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False"))
-        {
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = $"UPDATE prefs SET type = {type}, value = {sqlValue} WHERE key = 'coins'";
-            Assert.Equal(1, cmd.ExecuteNonQuery());
-        }
+        StoreThenEdit("coins", $"UPDATE prefs SET type = {type}, value = {sqlValue} WHERE key = 'coins'");
         using var reopened = Open();
         for (var frame = 0; frame < 3; frame++)
         {
@@ -244,6 +222,21 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         var errors = Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.Contains("\"coins\"", StringComparison.Ordinal)).ToList();
         Assert.Single(errors);
         Assert.Contains(message, errors[0].Message);
+    }
+
+    /// <summary>A store holding <paramref name="key"/> = 3, then <paramref name="sql"/> run on its file behind its back.</summary>
+    private void StoreThenEdit(string key, string sql)
+    {
+        using (var store = Open())
+        {
+            store.SetInt(key, 3);
+            store.Commit();
+        }
+        using var c = new SqliteConnection($"Data Source={dir.File(PreferenceStoreFactory.FileName)};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        Assert.True(cmd.ExecuteNonQuery() > 0);
     }
 
     private static void CreateForeignDatabase(string path)
