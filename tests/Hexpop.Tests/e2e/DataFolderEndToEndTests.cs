@@ -150,14 +150,13 @@ public sealed class DataFolderEndToEndTests : IDisposable
     public void A_display_without_an_OpenGL_3_3_context_exits_4_with_the_reason(string variable, string value, bool editor)
     {
         var xvfb = GameProcess.RequireDriverTools(output);
-        var args = new List<string> { "--data-dir", Data, "--frames", "30" };
-        if (editor)
-        {
-            args.Add("--editor");
-        }
-        var r = GameProcess.RunUnderXvfb(xvfb, args, root, new Dictionary<string, string?> { [variable] = value });
+        // The variable is the game's alone (the display server keeps its GLX), and the game's own exit code is kept
+        // apart from xvfb-run's (whose clean-up may fail with a code of its own).
+        var exitFile = Path.Combine(root, "exit-code");
+        var game = $"\"{GameProcess.Dotnet}\" \"{GameProcess.GameDll}\" --data-dir \"{Data}\" --frames 30{(editor ? " --editor" : "")}";
+        var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", $"{variable}={value} {game}; echo $? > \"{exitFile}\"" }, root);
         output.WriteLine(r.All);
-        Assert.Equal(Hexpop.Engine.GameHost.ExitWindowFailed, r.ExitCode);
+        Assert.Equal(Hexpop.Engine.GameHost.ExitWindowFailed, int.Parse(File.ReadAllText(exitFile).Trim(), System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains("cannot give the OpenGL 3.3 context the game draws with", r.Stderr);
     }
 }
