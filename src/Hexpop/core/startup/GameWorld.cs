@@ -22,7 +22,7 @@ public static class GameWorld
     public static World Create(IPreferenceStore store, LaunchOptions? launch = null, bool dayFileAnalytics = false)
     {
         launch ??= new LaunchOptions();
-        Hexpop.Data.StoredBalanceCheck.Run(store);
+        Hexpop.Data.CoinsSystem.CheckStoredBalances(store);
         var world = new World(new WorldOptions { PreferenceStore = store });
         var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, OpenedByNotification = launch.OpenedByNotification });
         app.Flow = new GameFlowHooks(app);

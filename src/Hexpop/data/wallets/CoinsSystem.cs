@@ -121,6 +121,26 @@ public sealed class CoinsSystem
 
     public void UnsubscribeStars(Action<double> callback) => onStarsUpdate -= callback;
 
+    /// <summary>
+    /// Brings the stored crystal and star balances into their range when a run starts, before any screen reads them:
+    /// a negative balance (a damaged or hand-edited store) becomes 0 with an error naming the key. A balance past the
+    /// range of a whole number already reads as the largest one (the store's doing), so nothing the player had is lost.
+    /// </summary>
+    public static void CheckStoredBalances(IPreferenceStore store)
+    {
+        // Two different defaults tell a stored whole number from a value of another type (which the store reports itself).
+        if (store.HasKey(CoinsKey) && store.GetInt(CoinsKey, -1) is < 0 and var coins && store.GetInt(CoinsKey, -2) == coins)
+        {
+            Log.Error($"Preference \"{CoinsKey}\" holds {coins} crystals, below 0; setting 0");
+            store.SetInt(CoinsKey, 0);
+        }
+        if (store.HasKey(StarsKey) && store.GetString(StarsKey, "0") is var text && StoredValues.ParseDouble(text, 0) < 0)
+        {
+            Log.Error($"Preference \"{StarsKey}\" holds {text} stars, below 0; setting 0");
+            store.SetString(StarsKey, StoredValues.FormatDouble(0));
+        }
+    }
+
     /// <summary>Balance arithmetic that saturates instead of wrapping round.</summary>
     internal static int Add(long balance, long amount) => (int)Math.Clamp(balance + amount, int.MinValue, int.MaxValue);
 }

@@ -3,7 +3,7 @@ using Hexpop.Tests.Platform;
 namespace Hexpop.Tests.Data;
 
 /// <summary>The game started on a store with damaged balances reads them in range, with an error naming each key.</summary>
-public sealed class StoredBalanceCheckTests
+public sealed class StoredBalancesTests
 {
     [Theory]
     [InlineData(-500, "-1", 0, "0", true, true)]
