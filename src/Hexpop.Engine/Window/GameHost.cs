@@ -96,20 +96,21 @@ public static class GameHost
     }
 
     /// <summary>
-    /// Why no window can be opened, with the exit code to end on: no display to open (<see cref="ExitNoDisplay"/>),
-    /// or an X display without the OpenGL 3.3 context the window library would crash without
-    /// (<see cref="ExitWindowFailed"/>). Both are asked on one thread, as Xlib wants.
+    /// Why no window can be opened, with the exit code to end on: an X display without the OpenGL 3.3 context the
+    /// window library would crash without (<see cref="ExitWindowFailed"/>), or no display to open
+    /// (<see cref="ExitNoDisplay"/>). Both are asked on one thread, as Xlib wants.
     /// </summary>
     private static (string? Problem, int ExitCode) WindowProblem()
     {
-        if (DisplayCheck.Problem() is { } noDisplay)
-        {
-            return (noDisplay, ExitNoDisplay);
-        }
+        var opened = false;
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) &&
-            Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } x && GlContextCheck.Problem(x) is { } noContext)
+            Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } x && GlContextCheck.Problem(x, out opened) is { } noContext)
         {
             return (noContext, ExitWindowFailed);
+        }
+        if (!opened && DisplayCheck.Problem() is { } noDisplay)
+        {
+            return (noDisplay, ExitNoDisplay);
         }
         return (null, ExitOk);
     }

@@ -27,16 +27,19 @@ public static unsafe partial class GlContextCheck
 
     /// <summary>
     /// Null when the X display <paramref name="display"/> gives an OpenGL 3.3 core context, else why not (a
-    /// sentence naming the display). A display that does not open at all is <see cref="DisplayCheck"/>'s to report.
+    /// sentence naming the display). A display that does not open at all (<paramref name="opened"/> false) is
+    /// <see cref="DisplayCheck"/>'s to report. The connection of a check that succeeded stays open for the run: an X
+    /// server resets when its last client leaves, and one resetting refuses the window's connection.
     /// </summary>
-    public static string? Problem(string display)
+    public static string? Problem(string display, out bool opened)
     {
         lock (Gate)
         {
+            opened = false;
             try
             {
                 var start = System.Diagnostics.Stopwatch.GetTimestamp();
-                var problem = Probe(display);
+                var problem = Probe(display, out opened);
                 Log.Info($"OpenGL 3.3 context checked in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
                 return problem;
             }
@@ -47,10 +50,11 @@ public static unsafe partial class GlContextCheck
         }
     }
 
-    private static string? Probe(string name)
+    private static string? Probe(string name, out bool opened)
     {
         var display = XOpenDisplay(name);
-        if (display == IntPtr.Zero)
+        opened = display != IntPtr.Zero;
+        if (!opened)
         {
             return null;
         }
@@ -121,8 +125,7 @@ public static unsafe partial class GlContextCheck
         }
     }
 
-    // Closing the display that made the context unloads the GL driver, which the window then loads again: the
-    // connection of a probe that succeeded stays open for the run.
+    // The connection of a check that succeeded (see Problem).
     private static IntPtr keptOpen;
 
     /// <summary>" (GLXBadFBConfig)" for GLX's answer to a version it cannot give, else the X error's number.</summary>

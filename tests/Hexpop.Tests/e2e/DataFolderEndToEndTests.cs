@@ -64,11 +64,46 @@ public sealed class DataFolderEndToEndTests : IDisposable
         Assert.DoesNotContain("Cannot open log file", r.Stderr);
     }
 
-    /// <summary>A headless game without a frame limit, returned once it holds the folder and runs its frames.</summary>
-    private Process StartForever()
+    [Fact]
+    public void A_game_killed_at_any_moment_leaves_a_sound_store_whole_log_lines_and_a_free_folder()
     {
+        var random = new Random(4711);
+        for (var round = 0; round < 4; round++)
+        {
+            using (var game = StartForever("--level", "1"))
+            {
+                // Anywhere from the store's opening to the middle of the level.
+                Thread.Sleep(random.Next(50, 2500));
+                game.Kill();
+                game.WaitForExit();
+            }
+            using (var check = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(Data, "prefs.sqlite")};Pooling=False"))
+            {
+                check.Open();
+                using var command = check.CreateCommand();
+                command.CommandText = "PRAGMA integrity_check";
+                Assert.Equal("ok", command.ExecuteScalar());
+            }
+            Assert.Empty(Directory.GetFiles(Data, "prefs.sqlite.corrupt-*"));
+            var analytics = Path.Combine(Data, "analytics");
+            foreach (var events in Directory.Exists(analytics) ? Directory.GetFiles(analytics, "events-*.jsonl") : Array.Empty<string>())
+            {
+                Assert.All(File.ReadAllLines(events), line => Assert.True(Parses(line), $"round {round}: broken event line {line}"));
+            }
+        }
+        // The killed games hold nothing: the next start plays.
+        var after = Start("--headless", "--frames", "30");
+        Assert.Equal(0, after.ExitCode);
+        Assert.DoesNotContain("[ERROR]", after.Stderr);
+    }
+
+    /// <summary>A headless game without a frame limit, returned once it holds the folder and runs its frames.</summary>
+    private Process StartForever(params string[] more)
+    {
+        var log = Path.Combine(Data, "hexpop.log");
+        var started = ReadSharedOrEmpty(log).Length;
         var psi = new ProcessStartInfo(GameProcess.Dotnet) { WorkingDirectory = root, UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { GameProcess.GameDll, "--data-dir", Data, "--headless" })
+        foreach (var a in new[] { GameProcess.GameDll, "--data-dir", Data, "--headless" }.Concat(more))
         {
             psi.ArgumentList.Add(a);
         }
@@ -78,9 +113,8 @@ public sealed class DataFolderEndToEndTests : IDisposable
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var log = Path.Combine(Data, "hexpop.log");
         var watch = Stopwatch.StartNew();
-        while (!(File.Exists(log) && ReadShared(log).Contains("Hexpop host: headless", StringComparison.Ordinal)))
+        while (ReadSharedOrEmpty(log).IndexOf("Hexpop host: headless", started, StringComparison.Ordinal) < 0)
         {
             Assert.False(process.HasExited, "the first game ended early");
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the first game did not start");
@@ -89,8 +123,12 @@ public sealed class DataFolderEndToEndTests : IDisposable
         return process;
     }
 
-    private static string ReadShared(string path)
+    private static string ReadSharedOrEmpty(string path)
     {
+        if (!File.Exists(path))
+        {
+            return "";
+        }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
     }
