@@ -39,8 +39,8 @@ public static class TutorialInstaller
         screen.Note.FitHost = context.App.Hub;
         screen.HowToShoot = BuildHowToShoot(root);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), screen.Skip);
-        // In the bottom corner, clear of the field's bubbles and of the hand's.
-        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), new Vector2(-160, 75), new Vector2(260, 110));
+        // On the left above the heroine: clear of the field's bubbles, the booster bar and the charged boosters.
+        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 0), new Vector2(160, 640), new Vector2(240, 100));
         screen.SkipButton = skip.SceneObject;
         skip.SceneObject.SetActive(false);
 
