@@ -19,6 +19,9 @@ public sealed class EditorLaunch
     public const int WindowWidth = 1280;
     public const int WindowHeight = 800;
 
+    /// <summary>Exit code of an editor start on a system where ImGui's native library does not load.</summary>
+    public const int ExitNoImGui = 5;
+
     private ImGuiSession? overlay;
     private LevelInfo? keptLevel;
     private SceneObject? returnControl;

@@ -50,7 +50,7 @@ public sealed class GridPanel : IEditorPanel
             ImGui.SameLine();
         }
         ImGui.TextDisabled("left: paint  right: erase  shift: whole row  space: turn");
-        ImGui.BeginChild("cells", Vector2.Zero, ImGuiChildFlags.None, ImGuiWindowFlags.HorizontalScrollbar);
+        ImGui.BeginChild("cells", Vector2.Zero, false, ImGuiWindowFlags.HorizontalScrollbar);
         float width = ImGui.GetContentRegionAvail().X;
         if (stale || width != laidOutWidth)
         {
