@@ -22,7 +22,6 @@ public sealed class GridPanel : IEditorPanel
     {
         this.context = context;
         this.grid = grid;
-        EditorIconArt.EnsureRegistered();
         grid.TidyCells();
         context.LevelReplaced += () =>
         {
