@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Tests.e2e;
@@ -13,9 +14,10 @@ namespace Hexpop.Tests.Core.Popups;
 /// sits on the window's corner by design.
 /// </summary>
 [Collection(RunsAlone.Name)]
-public sealed class PopupLayoutLintTests
+public sealed partial class PopupLayoutLintTests
 {
     private const float Slack = 2f;
+    private const float TextSlack = 4f;
 
     /// <summary>How far inside a panel's edge a control must stay, clear of the frame drawn along it.</summary>
     private const float FrameInset = 12f;
@@ -68,6 +70,71 @@ public sealed class PopupLayoutLintTests
         }
         Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    public void Every_text_of_every_popup_is_worded_and_fits_its_box(string language)
+    {
+        using var world = WindowShot.NewWorld(language);
+        var canvas = ScreenKit.Canvas("LintCanvas");
+        var host = new SceneObject("PopupHost").AddComponent<PopupController>();
+        var table = LocalizationController.LocalizationData!;
+        var findings = new List<string>();
+        var checkedCount = 0;
+        foreach (var template in host.popups)
+        {
+            var popup = Templates.Instantiate(template.Name, canvas.Transform)!;
+            foreach (var label in popup.GetComponentsInChildren<Label>(includeInactive: true))
+            {
+                if (!ShownWith(label.Transform, popup) || label.Text.Length == 0)
+                {
+                    continue;
+                }
+                checkedCount++;
+                var where = $"{template.Name}: {PathOf(label.Transform)} \"{label.Text}\"";
+                if (KeyLike().IsMatch(label.Text) || table.Find(label.Text) is not null)
+                {
+                    findings.Add(where + " shows a text key, not its text");
+                    continue;
+                }
+                var box = label.RectTransform.Size;
+                if (!Fits(label, label.FontSize, box))
+                {
+                    // A self-sizing text may shrink, but not below two thirds of its size: smaller than that is hard to read.
+                    var least = label.AutoSize ? MathF.Max(label.MinFontSize, label.FontSize * 2 / 3) : label.FontSize;
+                    var size = label.FontSize;
+                    while (size > least && !Fits(label, size, box))
+                    {
+                        size -= 1;
+                    }
+                    if (!Fits(label, size, box))
+                    {
+                        var lines = label.LayoutLines(size, label.Wrapping ? box.X : 0);
+                        findings.Add(where + $" needs {LabelLayout.Width(lines):F0}x{LabelLayout.Height(lines):F0} at size {size:F0} in a {box.X:F0}x{box.Y:F0} box");
+                    }
+                }
+            }
+            EngineObject.Destroy(popup);
+        }
+        output.WriteLine($"checked {checkedCount} texts in {host.popups.Count} popups");
+        Assert.True(checkedCount > host.popups.Count, "the lint found almost no texts to check: has the way popups are built changed?");
+        foreach (var f in findings)
+        {
+            output.WriteLine(f);
+        }
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
+    }
+
+    private static bool Fits(Label label, float size, Vector2 box)
+    {
+        var lines = label.LayoutLines(size, label.Wrapping ? box.X : 0);
+        return LabelLayout.Width(lines) <= box.X + TextSlack && LabelLayout.Height(lines) <= box.Y * 1.25f + TextSlack;
+    }
+
+    /// <summary>A word of letters and digits joined by underscores, as the text keys are spelled.</summary>
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$")]
+    private static partial Regex KeyLike();
 
     /// <summary>Everything in the popup that answers a press: one entry per object.</summary>
     private static IEnumerable<Component> Controls(SceneObject popup)
