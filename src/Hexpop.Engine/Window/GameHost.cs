@@ -9,7 +9,7 @@ public static class GameHost
     public const int ExitNoDisplay = 3;
     public const int ExitWindowFailed = 4;
     /// <summary>Another game holds the data folder (see <see cref="DataFolderLock"/>).</summary>
-    public const int ExitDataFolderInUse = 5;
+    public const int ExitDataFolderInUse = 6;
 
     private static volatile bool quitRequested;
 

@@ -16,8 +16,10 @@ public static class ShooterSceneParts
     /// <summary>The shot button sits right of the hand, below the current bubble (1080 x 1920 view, from the bottom centre).</summary>
     public static readonly Vector2 ShotButtonOffset = new(150, 100);
 
-    public const float LimitLineWidth = 0.09f;
-    public static readonly Color LimitLineColor = new(0.95f, 0.15f, 0.15f, 1f);
+    public const float LimitLineWidth = 0.12f;
+
+    /// <summary>A light red: it reads as "not here" and stands out from the dark field (better than 3:1).</summary>
+    public static readonly Color LimitLineColor = new(1f, 0.5f, 0.48f, 1f);
 
     public static void Build(Shooter shooter, Transform canvas)
     {

@@ -25,7 +25,7 @@ public sealed class DataFolderEndToEndTests : IDisposable
         GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.GameDll, "--data-dir", Data }.Concat(args), root, timeoutMs: 120_000);
 
     [Fact]
-    public void A_second_game_or_editor_on_a_held_folder_exits_5_and_a_killed_game_blocks_nothing()
+    public void A_second_game_or_editor_on_a_held_folder_exits_with_its_own_code_and_a_killed_game_blocks_nothing()
     {
         using var first = StartForever();
         try

@@ -79,6 +79,10 @@ public static class StartBannerBuilder
         items.body = itemsBody.SceneObject;
         items.SetActive(null, null);
 
+        // Goals of more than one kind share one caption.
+        banner.Arrangement.SeveralText = PopupKit.LText(panel.Transform, "GoalsText", "StartBanner_Goals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        banner.Arrangement.SeveralText.SetActive(false);
+
         var animator = root.SceneObject.AddComponent<Animator>();
         var begin = new AnimationClip(LevelStartBanner.BeginState, BeginLength)
             .Scale(PanelName, new AnimationKey(0, 0.4f, CurveEase.OutBack), new AnimationKey(BeginLength, 1f))

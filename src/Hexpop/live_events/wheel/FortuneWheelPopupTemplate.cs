@@ -122,7 +122,8 @@ public static class FortuneWheelPopupTemplate
         popup.force3Text = PopupKit.LText(w, "Power3", "wheel_level_3", new Vector2(250, y - 70), new Vector2(240, 60), 36, Color.White, true);
         popup.forceMaxText = PopupKit.LText(w, "PowerMax", "wheel_level_max", new Vector2(0, y - 70), new Vector2(600, 60), 40, Color.White, true);
         popup.idleTExt = PopupKit.TitleColor;
-        popup.forceText = PopupKit.TextColor.WithAlpha(0.4f);
+        // The levels not reached yet are greyed, but still readable on the light panel (about 5:1).
+        popup.forceText = new Color(0.36f, 0.4f, 0.5f);
         foreach (var label in new[] { popup.force1Text, popup.force2Text, popup.force3Text, popup.forceMaxText })
         {
             label.Color = popup.forceText;

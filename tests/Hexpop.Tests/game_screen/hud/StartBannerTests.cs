@@ -74,6 +74,40 @@ public sealed class StartBannerTests : IDisposable
         Assert.False(b.Pets.body!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Goals_of_two_kinds_stand_side_by_side_under_one_caption(bool withEnemy)
+    {
+        var goals = new List<NewGoalItem> { Pets(3), new() { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Fish, Amount = 7 } };
+        if (withEnemy)
+        {
+            goals.Add(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 });
+        }
+        var info = Level(goals.ToArray());
+        info.pets.isAvaliableBritish = true;
+        info.pets.isAvaliableMainKun = true;
+        var b = Banner();
+        b.Fly(null, info);
+
+        var captions = new[] { b.Pets.textObject, b.VarkulHit.textObject, b.bubbles.textObject, b.collectables.fishText,
+            b.collectables.crystalText, b.Arrangement.SeveralText };
+        Assert.Equal(new[] { b.Arrangement.SeveralText }, captions.Where(c => c!.ActiveSelf));
+        var bodies = new List<SceneObject> { b.Pets.body!, b.collectables.body! };
+        if (withEnemy)
+        {
+            bodies.Add(b.VarkulHit.ActiveObjects[0]);
+        }
+        var rects = bodies.Select(o => o.GetComponent<RectTransform>()!.ViewBounds).ToList();
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(rects[i].Overlaps(rects[j]), $"{bodies[i].Name} {rects[i]} lies over {bodies[j].Name} {rects[j]}");
+            }
+        }
+    }
+
     [Fact]
     public void A_tap_during_the_entry_skips_to_the_end_and_the_end_event_finishes_it()
     {
