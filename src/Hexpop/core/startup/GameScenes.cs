@@ -33,7 +33,7 @@ public static class GameScenes
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>
-    private static Hexpop.Map.MapContext MapContext(GameApp app)
+    internal static Hexpop.Map.MapContext MapContext(GameApp app)
     {
         var map = new Hexpop.Map.MapContext { App = app };
         map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map);
