@@ -121,6 +121,10 @@ public static class GameScreenScene
         Hexpop.GameScreens.Popups.EndGamePopups.Connect(context);
         context.Grid.Pools = new GridBubblePools();
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
+        foreach (var board in boards)
+        {
+            board.canvas_ = canvas;
+        }
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
         screen.Context = context;
         context.Screen = screen;
