@@ -19,7 +19,7 @@ public static class BackdropArt
         ["bg_level_spring"] = () => BackgroundArt.Draw(ArtKit.Hex("#1C4F5E"), ArtKit.Hex("#2F8C7A"), ArtKit.Hex("#9AD9A8"), 6),
         ["bg_level_summer"] = () => BackgroundArt.Draw(ArtKit.Hex("#23468F"), ArtKit.Hex("#3F8FD0"), ArtKit.Hex("#F5D58A"), 7),
         ["bg_level_autumn"] = () => BackgroundArt.Draw(ArtKit.Hex("#4A2A5E"), ArtKit.Hex("#9C4C72"), ArtKit.Hex("#EFA35C"), 8),
-        ["bg_riddle_winter"] = () => BackgroundArt.Draw(ArtKit.Hex("#100A26"), ArtKit.Hex("#2C1C58"), ArtKit.Hex("#6A4C9E"), 9),
+        ["bg_riddle_winter"] = () => BackgroundArt.Draw(ArtKit.Hex("#140E33"), ArtKit.Hex("#3D2A74"), ArtKit.Hex("#A08AD6"), 9),
     };
 
     /// <summary>The keys that have a drawing.</summary>
