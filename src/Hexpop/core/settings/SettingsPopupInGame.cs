@@ -25,7 +25,7 @@ public class SettingsPopupInGame : Popup
             Log.Error("In-level settings: no screen to open them on");
             return;
         }
-        screen!.OpenPopup<SettingsPopupInGame>(TemplateName, null, closed, false, false, false);
+        screen!.OpenPopup<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, null, closed, false, false, false);
     }
 
     protected override void OnStarted()
