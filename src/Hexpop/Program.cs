@@ -48,6 +48,8 @@ public static class Program
             return Hexpop.Editor.EditorLaunch.ExitNoImGui;
         }
         IPreferenceStore? store = null;
+        // F12 writes the frame into the data folder under the data hub's name for it.
+        options.ScreenCapture = () => Hexpop.Data.LevelInfoSaver.Of(GameApp.OfKept())?.ScreenShot();
         return GameHost.Run(options,
             () => GameWorld.Create(store ?? new MemoryPreferenceStore(), launch, dayFileAnalytics: true),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.

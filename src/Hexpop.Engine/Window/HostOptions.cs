@@ -11,6 +11,9 @@ public sealed class HostOptions
     public int Frames { get; set; }
     /// <summary>Write the last frame to this PNG file on exit (windowed only).</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Names the file an F12 capture is written to (the game's own name and folder); null keeps the window's numbered captures.</summary>
+    public Func<string?>? ScreenCapture { get; set; }
     /// <summary>Write each frame's time parts and allocation to this CSV file when the window closes.</summary>
     public string? FrameLogPath { get; set; }
     /// <summary>Log each frame that allocates at least this many bytes, with what allocated (0 = off).</summary>

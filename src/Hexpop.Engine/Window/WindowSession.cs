@@ -131,8 +131,14 @@ internal sealed class WindowSession : IDisposable
         return session;
     }
 
+    /// <summary>Names the file of an F12 capture (see <see cref="HostOptions.ScreenCapture"/>).</summary>
+    public Func<string?>? ScreenCapture { get; set; }
+
+    private string? pendingCapture;
+
     public void RunLoop(IHostLoop loop, HostOptions options, DateTime processStart)
     {
+        ScreenCapture ??= options.ScreenCapture;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var minimized = false;
@@ -209,6 +215,11 @@ internal sealed class WindowSession : IDisposable
             var drawn = drawnAs != RedrawKind.None;
             var filled = backend.TakePixelsFilled();
             input.Collect();
+            if (pendingCapture is { } capture)
+            {
+                pendingCapture = null;
+                SaveScreenshot(capture);
+            }
             if (trace is not null)
             {
                 trace.Phase("window drawing", windowMark);
@@ -394,8 +405,16 @@ internal sealed class WindowSession : IDisposable
         }
         if (input.TakeScreenCapture())
         {
-            // Into the capture folder raylib was opened in (see Open).
-            Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
+            if (ScreenCapture?.Invoke() is { } named)
+            {
+                // Written once the frame is shown, at the view's full size.
+                pendingCapture = named;
+            }
+            else
+            {
+                // Into the capture folder raylib was opened in (see Open).
+                Raylib.TakeScreenshot($"screenshot{captures++:000}.png");
+            }
         }
         presentStart = Stopwatch.GetTimestamp();
         if (direct && partCount > 0 && SubBufferCopy.Available && Stopwatch.GetElapsedTime(lastSwapped).TotalSeconds < KeepShownSeconds)

@@ -30,7 +30,6 @@ public partial class GameScreen : BaseScreen
     public SceneObject? bagObject;
     public SceneObject? destroyBubblePoint;
     public SceneObject? destroyBubblePointCentr;
-    public Camera2D? canvasCamera;
     public Camera2D? canvasGameCamera;
     public List<ScaleBoardAtScreenSize> Boards = new();
     public int LevelNum = 1;

@@ -35,6 +35,11 @@ public static class GameScreenScene
         backdrop.Transform.SetParent(cameraObject.Transform, false);
         var backdropRenderer = backdrop.GetComponent<SpriteRenderer>()!;
         backdropRenderer.SortingLayer = "Background";
+        // The season's backdrop, or the riddle one on dungeon and riddle maps; the plain picture when none is found.
+        if (app.BackdropSprite(app.Backdrops.GetGameScreenBackground(app.Session.actualSort)) is { } seasonal)
+        {
+            backdropRenderer.Sprite = seasonal;
+        }
 
         var boards = new List<ScaleBoardAtScreenSize>
         {
@@ -116,6 +121,10 @@ public static class GameScreenScene
         Hexpop.GameScreens.Popups.EndGamePopups.Connect(context);
         context.Grid.Pools = new GridBubblePools();
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
+        foreach (var board in boards)
+        {
+            board.canvas_ = canvas;
+        }
         var screen = canvas.SceneObject.AddComponent<GameScreen>();
         screen.Context = context;
         context.Screen = screen;

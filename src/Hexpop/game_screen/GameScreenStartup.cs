@@ -288,7 +288,8 @@ public static class GameScreenStartup
         var speed = s.levelInfo is { isRiddle: true } ? s.GameConfig.GameScrollSpeedRiddle : s.GameConfig.GameScrollSpeed;
         var duration = IntroDuration(m, speed);
         cam.Transform.Position = startPosition;
-        var canvasHalf = s.canvasCamera?.OrthographicSize ?? Hexpop.Platform.DisplayInfo.ViewHeight * 0.5f;
+        // The interface canvas is laid out in view pixels: its half height is half the view's.
+        var canvasHalf = Hexpop.Platform.DisplayInfo.ViewHeight * 0.5f;
         var gameHalf = s.canvasGameCamera?.OrthographicSize ?? cam.OrthographicSize;
         var gamePosition = gameHalf > 0 ? -startPosition / gameHalf * canvasHalf : Vector3.Zero;
         s._mirelTween.Clear();

@@ -52,8 +52,12 @@ public sealed class LevelButton : Component
     /// <summary>Works the state out from the store; run at start.</summary>
     public void SetUp()
     {
-        smallTarget = false;
-        if (!smallTarget)
+        smallTarget = Context.Markers.smallPrufs.HasThisAndGetPrefab(Context.App, NumLevel, out var target) && buttonImage is not null;
+        if (smallTarget && !SmallTargetMarker.IsAlive())
+        {
+            SmallTargetMarker = MapMarkers.Place(buttonImage!.Transform, "SmallTarget", target!.Icon(), Vector2.Zero, MapMarkers.SmallTargetSize);
+        }
+        else
         {
             if (CrystalInfoImage is not null)
             {
@@ -102,6 +106,7 @@ public sealed class LevelButton : Component
                 ShowStars(StarsDisplayed);
                 break;
         }
+        PlacePetBeacon();
         if (smallTarget)
         {
             Show(numLevelTextBlue, false);
@@ -113,6 +118,30 @@ public sealed class LevelButton : Component
         {
             CheckAsCrystal();
             CheckAsHard();
+        }
+    }
+
+    /// <summary>The small target's marker on the face, when this level opens one (made at start).</summary>
+    public Image? SmallTargetMarker { get; private set; }
+
+    /// <summary>The beacon over the button of a level where a pet opens, while that level is still ahead.</summary>
+    public Image? PetBeacon { get; private set; }
+
+    private void PlacePetBeacon()
+    {
+        if (State == LevelButtonState.played || PetBeacon.IsAlive() || !Context.Markers.petState.HasPet(NumLevel, out var pet))
+        {
+            return;
+        }
+        var name = Context.Markers.petState.BeaconOf(pet);
+        if (SpriteRegistry.TryGet(name, out var sprite))
+        {
+            PetBeacon = MapMarkers.Place(Transform, "PetBeacon", sprite, MapMarkers.PetBeaconOffset, MapMarkers.PetBeaconSize);
+            StartSequence(Hop(PetBeacon, 12, 0.6f));
+        }
+        else
+        {
+            Log.Error($"Pet beacon {name} for level {NumLevel} not found");
         }
     }
 
@@ -158,7 +187,7 @@ public sealed class LevelButton : Component
     public void CheckFromVarkul()
     {
         var handler = Context.Targets;
-        if (handler is null || !handler.IsAlive() || !(handler.VarkulOpenLevel < GlobalStates.NextLevelNumber))
+        if (handler is null || !handler.IsAlive() || !(Context.Markers.OpenLevel < GlobalStates.NextLevelNumber))
         {
             return;
         }

@@ -54,7 +54,7 @@ public static class LevelScreenScene
         context.Targets = new SceneObject("TargetInMapHandler").AddComponent<TargetInMapHandler>();
 
         context.Garden.BuildBehind(root);
-        var (scroll, content) = BuildScroll(root, LevelMapLayout.Height(layout));
+        var (scroll, content) = BuildScroll(root, LevelMapLayout.Height(layout), context.App);
         screen.ScrollRect = scroll;
         var next = GlobalStates.NextLevelNumber;
         LevelButton? current = null;
@@ -109,19 +109,30 @@ public static class LevelScreenScene
         return screen;
     }
 
-    private static (ScrollRect scroll, RectTransform content) BuildScroll(Transform root, float height)
+    private static (ScrollRect scroll, RectTransform content) BuildScroll(Transform root, float height, GameApp app)
     {
         var view = UiNode.Create<Image>("MapView", root);
         view.RectTransform.Stretch();
         view.Color = new Color(0.55f, 0.8f, 0.95f);
-        // The sky behind the chapters: deeper at the bottom, paler at the top (seen past the map's ends).
-        var sky = UiNode.Create<RawImage>("Sky", view.Transform);
-        sky.RectTransform.Stretch();
-        sky.RaycastTarget = false;
-        var gradient = sky.SceneObject.AddComponent<GradientColorBackground>();
-        gradient.img = sky;
-        gradient.Color1 = SkyBottom;
-        gradient.Color2 = SkyTop;
+        // The sky behind the chapters (seen past the map's ends): the season's backdrop, else a plain gradient,
+        // deeper at the bottom and paler at the top.
+        if (app.BackdropSprite(app.Backdrops.GetLevelScreenBackground()) is { } seasonal)
+        {
+            var back = UiNode.Create<Image>("SeasonBackdrop", view.Transform);
+            back.RectTransform.Stretch();
+            back.RaycastTarget = false;
+            back.Sprite = seasonal;
+        }
+        else
+        {
+            var sky = UiNode.Create<RawImage>("Sky", view.Transform);
+            sky.RectTransform.Stretch();
+            sky.RaycastTarget = false;
+            var gradient = sky.SceneObject.AddComponent<GradientColorBackground>();
+            gradient.img = sky;
+            gradient.Color1 = SkyBottom;
+            gradient.Color2 = SkyTop;
+        }
         var content = UiNode.Create(ContentName, view.Transform);
         content.AnchorMin = new Vector2(0.5f, 0);
         content.AnchorMax = new Vector2(0.5f, 0);

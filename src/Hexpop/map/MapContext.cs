@@ -30,6 +30,12 @@ public sealed class MapContext
     /// <summary>The heroine's and the antagonist's markers on the map.</summary>
     public TargetInMapHandler? Targets { get; set; }
 
+    /// <summary>
+    /// The map's unlock markers of the player's group (the first map tutorial set's targets): the small targets
+    /// and pet beacons the level buttons show, and the level the antagonist marker waits for.
+    /// </summary>
+    public Hexpop.Core.MapUnlockMarkers Markers { get; set; } = new();
+
     /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
     public LevelScreenButtonsController? Buttons { get; set; }
 

@@ -15,9 +15,6 @@ public sealed class TargetInMapHandler : Component
     public SceneObject? VarkulTarget_Instance;
     public int targetVarkulLevel = -1;
 
-    /// <summary>The marker shows only once the next level is past this one.</summary>
-    public int VarkulOpenLevel;
-
     public void PlaceMarker(LevelButton button)
     {
         if (button.buttonImage is null)

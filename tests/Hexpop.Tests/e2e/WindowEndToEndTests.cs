@@ -87,16 +87,17 @@ public class WindowEndToEndTests
     }
 
     [SkippableFact]
-    public void Capture_keys_write_nothing_Escape_keeps_the_window_and_F11_toggles_fullscreen()
+    public void F12_writes_its_capture_into_the_data_folder_Escape_keeps_the_window_and_F11_toggles_fullscreen()
     {
         var xvfb = GameProcess.RequireDriverTools(output, "xdotool");
         var root = GameProcess.NewTempDir("hexpop-f12-");
+        var data = GameProcess.NewTempDir("hexpop-f12-data-");
         try
         {
             var script = Path.Combine(Path.GetTempPath(), $"hexpop-keys-{Guid.NewGuid():N}.sh");
             File.WriteAllText(script, $$"""
                 log="$(mktemp)"
-                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --frames 900 2> >(tee "$log" >&2) &
+                "{{GameProcess.Dotnet}}" "{{GameProcess.GameDll}}" --data-dir "{{data}}" --frames 900 2> >(tee "$log" >&2) &
                 pid=$!
                 w=""
                 for i in $(seq 1 100); do w=$(xdotool search --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
@@ -121,8 +122,11 @@ public class WindowEndToEndTests
                     new Dictionary<string, string?> { ["HEXPOP_RAYLIB_LOG"] = "info" });
                 output.WriteLine(r.All);
                 Assert.Equal(0, r.ExitCode);
-                // The keys reached the window (raylib reports its capture) ...
-                Assert.Contains("Screenshot taken successfully", r.Stderr);
+                // The keys reached the window: F12 wrote one capture, named by the data hub, into the data folder ...
+                var shots = Directory.GetFiles(data, "Screenshot_*.png");
+                Assert.Single(shots);
+                Assert.Contains("Created screenshot in: " + data + "/" + Path.GetFileName(shots[0]), r.Stderr);
+                Assert.Contains("Screenshot written to " + shots[0], r.Stderr);
                 // F11 and Alt+Enter switch borderless fullscreen on and off again.
                 Assert.Contains("Borderless fullscreen on", r.Stderr);
                 Assert.Contains("Borderless fullscreen off", r.Stderr);
@@ -141,6 +145,7 @@ public class WindowEndToEndTests
         finally
         {
             Directory.Delete(root, true);
+            Directory.Delete(data, true);
         }
     }
 }

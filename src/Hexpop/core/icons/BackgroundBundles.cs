@@ -5,7 +5,7 @@ namespace Hexpop.Core;
 /// <summary>
 /// The background bundles an app has loaded, by name, and where new ones come from (the app holds one:
 /// <see cref="GameApp.Backgrounds"/>). A bundle file "AGardenBundle/" + key is read through <see cref="Source"/>;
-/// by default that is the sprite registered under the key, else the record's own name (the drawn backgrounds).
+/// by default the drawn background of that key, painted then (<see cref="Hexpop.Platform.Art.BackdropArt"/>), else the sprite registered under the key or the record's own name.
 /// </summary>
 public sealed class BackgroundBundles
 {
@@ -42,6 +42,12 @@ public sealed class BackgroundBundles
     private static BackgroundBundle? DefaultSource(string path, BackgroundData record)
     {
         var key = record.BundleKey;
+        if (Hexpop.Platform.Art.BackdropArt.TryDraw(key, out var image))
+        {
+            var id = TextureStore.Add(image!);
+            var sprite = new Sprite(key, id, new RectF(0, 0, image!.Width, image.Height), new System.Numerics.Vector2(0.5f, 0.5f), Hexpop.Platform.Art.BackgroundArt.PixelsPerUnit);
+            return new BackgroundBundle(key, new[] { sprite });
+        }
         if (SpriteRegistry.TryGet(key, out var s) || SpriteRegistry.TryGet(record.name, out s))
         {
             return new BackgroundBundle(key, new[] { s });

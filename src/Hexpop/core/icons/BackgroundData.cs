@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json.Serialization;
 using Hexpop.Engine;
 
 namespace Hexpop.Core;
@@ -10,12 +11,13 @@ public sealed class BackgroundData
     public GardenSeason season;
     public bool ismakeCompession;
     public bool isUs;
-    public BackgroundBundle? bundleData;
-    public bool isLoading;
-    public bool isLoaded;
-    public SequenceHandle? coroutineLoader;
-    public Sprite? currentSprite;
+    [JsonIgnore] public BackgroundBundle? bundleData;
+    [JsonIgnore] public bool isLoading;
+    [JsonIgnore] public bool isLoaded;
+    [JsonIgnore] public SequenceHandle? coroutineLoader;
+    [JsonIgnore] public Sprite? currentSprite;
 
+    [JsonIgnore]
     public string BundleKey => name + "_" + season.ToString().ToLowerInvariant() + (ismakeCompession ? "_compr" : "");
 
     /// <summary>Loads the bundle from <paramref name="bundles"/> now when needed and returns its sprite (made once).</summary>

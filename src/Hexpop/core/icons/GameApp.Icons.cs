@@ -7,4 +7,24 @@ public sealed partial class GameApp
 
     /// <summary>The current garden season (the garden sets it; winter until then).</summary>
     public Func<GardenSeason> CurrentSeason = static () => GardenSeason.Winter;
+
+    private ImageSaver? icons;
+    private BackgroundLoader? backdrops;
+
+    /// <summary>The icon registry: booster icons and keyed icons (made from the drawn sprites on first use; a test may put its own).</summary>
+    public ImageSaver Icons
+    {
+        get => icons ??= ImageSaver.FromRegistry();
+        set => icons = value;
+    }
+
+    /// <summary>The map's and the level's backgrounds per season and the riddle one (from the asset on first use).</summary>
+    public BackgroundLoader Backdrops
+    {
+        get => backdrops ??= BackgroundLoader.Load(() => CurrentSeason());
+        set => backdrops = value;
+    }
+
+    /// <summary>The sprite of a background record, loaded now; null for none (the caller keeps its plain colour).</summary>
+    public Engine.Sprite? BackdropSprite(BackgroundData? record) => record?.ForceLoad(Backgrounds);
 }

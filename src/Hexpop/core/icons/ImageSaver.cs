@@ -4,26 +4,34 @@ using Hexpop.Engine;
 
 namespace Hexpop.Core;
 
-/// <summary>Booster icons and other sprites by key, and a shared fully transparent 1x1 sprite.</summary>
-public sealed class ImageSaver : Component
+/// <summary>
+/// Booster icons and other sprites by key, and a shared fully transparent 1x1 sprite. The app makes one
+/// (<see cref="GameApp.Icons"/>) and hands it to whoever shows those icons.
+/// </summary>
+public sealed class ImageSaver
 {
     /// <summary>Keys of the other icons the game looks up.</summary>
     public static readonly string[] DefaultOtherKeys = { "Pet", "Gem", "FrozenCone", "FireBomb", "Ticket", "AddBubble_ADS", "InfinityLives" };
 
     public List<BoosterIconContainer> BoosterIconContainers = new();
     public List<OtherIconContainer> OtherIconContainers = new();
-    public Sprite? emptySpriteAlphaZero;
+    public readonly Sprite emptySpriteAlphaZero;
 
-    protected override void OnCreated()
+    public ImageSaver()
     {
-        var image = new ImageBuffer(1, 1);
-        // A fresh buffer is transparent black already; stated for the reader.
-        image.Pixels[0] = image.Pixels[1] = image.Pixels[2] = image.Pixels[3] = 0;
-        var id = TextureStore.Add(image);
+        // A fresh buffer is transparent black (red, green, blue and alpha all 0).
+        var id = TextureStore.Add(new ImageBuffer(1, 1));
         emptySpriteAlphaZero = new Sprite("emptySpriteAlphaZero", id, new RectF(0, 0, 1, 1), new Vector2(0, 1), 100f);
     }
 
-    /// <summary>Fills the lists from the sprite registry: "icon_booster_" + kind (+ "_disabled"), and the other keys.</summary>
+    /// <summary>A registry filled from the drawn sprites: "icon_booster_" + kind (+ "_disabled"), and the other keys.</summary>
+    public static ImageSaver FromRegistry()
+    {
+        var saver = new ImageSaver();
+        saver.FillFromRegistry();
+        return saver;
+    }
+
     public void FillFromRegistry()
     {
         BoosterIconContainers.Clear();
@@ -33,8 +41,8 @@ public sealed class ImageSaver : Component
             BoosterIconContainers.Add(new BoosterIconContainer
             {
                 type = type,
-                IconSprite = SpriteRegistry.Get(name),
-                IconSpriteDisableShadow = SpriteRegistry.Get(name + "_disabled"),
+                IconSprite = SpriteRegistry.TryGet(name, out var icon) ? icon : null,
+                IconSpriteDisableShadow = SpriteRegistry.TryGet(name + "_disabled", out var grey) ? grey : null,
             });
         }
         OtherIconContainers.Clear();

@@ -36,6 +36,15 @@ public sealed class CanvasHelper : Component
 
     public static IReadOnlyList<CanvasHelper> Helpers => helpers;
 
+    /// <summary>Puts a helper on <paramref name="canvas"/> (every canvas of the game has one) and returns it.</summary>
+    public static CanvasHelper Attach(Canvas canvas)
+    {
+        var helper = canvas.SceneObject.AddComponent<CanvasHelper>();
+        helper.canvas = canvas;
+        helper.rectTransform = canvas.RectTransform;
+        return helper;
+    }
+
     /// <summary>Forgets the helpers, listeners and last-seen display values (a new process, or a test).</summary>
     public static void ResetStatics()
     {

@@ -67,6 +67,7 @@ public sealed class FrameCounter : Component
             return shown;
         }
         var canvas = UiNode.CreateCanvas("FrameCounter", SortOrder);
+        CanvasHelper.Attach(canvas);
         var plate = ScreenKit.Picture("Plate", canvas.Transform, "ui_white", Color.White, Vector2.Zero, new Vector2(100, 34), new Vector2(180, 48));
         plate.Color = new Color(0f, 0f, 0f, 0.6f);
         var label = ScreenKit.Text("Text", plate.Transform, Text(0), 30, Color.White, true, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 48));

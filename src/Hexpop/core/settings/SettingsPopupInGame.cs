@@ -14,6 +14,20 @@ public class SettingsPopupInGame : Popup
     public int currentMusic;
     public int currentGunType2;
 
+    /// <summary>
+    /// Opens the popup on <paramref name="screen"/> (the level's screen, over its pause popup), with the dark panel
+    /// closing it on tap; <paramref name="closed"/> runs when it closes.
+    /// </summary>
+    public static void Open(BaseScreen? screen, Action? closed)
+    {
+        if (!screen.IsAlive())
+        {
+            Log.Error("In-level settings: no screen to open them on");
+            return;
+        }
+        screen!.OpenPopup<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, null, closed, false, false, false);
+    }
+
     protected override void OnStarted()
     {
         base.OnStarted();

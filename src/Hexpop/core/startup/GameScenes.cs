@@ -33,7 +33,7 @@ public static class GameScenes
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>
-    private static Hexpop.Map.MapContext MapContext(GameApp app)
+    internal static Hexpop.Map.MapContext MapContext(GameApp app)
     {
         var map = new Hexpop.Map.MapContext { App = app };
         map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map);
@@ -48,7 +48,9 @@ public static class GameScenes
         map.Narrative = new Hexpop.LiveEvents.Story.MapNarrative(map);
         map.Intro = new Hexpop.Shop.Story.MapStoryIntro(map);
         map.Quests = new Hexpop.Map.Quests.MapQuests(map);
-        map.Tutorial = new Hexpop.Map.Progression.ProgressionTutorialController(map, Hexpop.Map.Progression.ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(app)));
+        var tutorials = Hexpop.Map.Progression.ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(app));
+        map.Tutorial = new Hexpop.Map.Progression.ProgressionTutorialController(map, tutorials);
+        map.Markers = tutorials.Sets.Count > 0 ? tutorials.Sets[0].TargetData ?? new MapUnlockMarkers() : new MapUnlockMarkers();
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
             Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),

@@ -8,6 +8,8 @@ namespace Hexpop.Core;
 public static class LoaderScreen
 {
     public const string Title = "Hexpop";
+    /// <summary>The title as the Russian logo spells it.</summary>
+    public const string RuTitle = "Хекспоп";
     public static readonly Vector2 BarSize = new(820, 64);
     /// <summary>Centre of the progress bar above the bottom of the view.</summary>
     public const float BarHeight = 430;
@@ -21,7 +23,14 @@ public static class LoaderScreen
         ScreenKit.Backdrop(root, BackgroundArt.Menu, new Color(0.36f, 0.78f, 0.96f));
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
-        ScreenKit.Text("Title", root, Title, 180, new Color(0.1f, 0.14f, 0.32f), true, top, new Vector2(0, -560), new Vector2(1000, 240));
+        // The logo in the player's language: one title per language, the other hidden at start.
+        var logo = UiNode.Create("Logo", root);
+        logo.Stretch();
+        var titleColor = new Color(0.1f, 0.14f, 0.32f);
+        var logoSwitch = logo.SceneObject.AddComponent<LocalizedLogo>();
+        logoSwitch.EngObject = ScreenKit.Text("Title", logo.Transform, Title, 180, titleColor, true, top, new Vector2(0, -560), new Vector2(1000, 240)).SceneObject;
+        logoSwitch.RuObject = ScreenKit.Text("TitleRu", logo.Transform, RuTitle, 160, titleColor, true, top, new Vector2(0, -560), new Vector2(1000, 240)).SceneObject;
+        logoSwitch.RuObject.SetActive(false);
         ScreenKit.BubbleRow(root, top, new Vector2(0, -780), 5, 120, 1);
 
         var back = UiNode.Create<SlicedImage>("ProgressBack", root);

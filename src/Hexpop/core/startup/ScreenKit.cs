@@ -12,6 +12,7 @@ public static class ScreenKit
     {
         var canvas = UiNode.CreateCanvas(name, sortOrder);
         canvas.SceneObject.AddComponent<WideScreenCanvasScale>();
+        CanvasHelper.Attach(canvas);
         return canvas;
     }
 

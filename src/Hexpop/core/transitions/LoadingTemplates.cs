@@ -17,6 +17,7 @@ public static class LoadingTemplates
     public static SceneObject Build()
     {
         var canvas = UiNode.CreateCanvas(Transition.LoadingResource, SortOrder);
+        CanvasHelper.Attach(canvas);
         var root = canvas.SceneObject;
         var group = root.AddComponent<CanvasGroup>();
 

@@ -29,6 +29,7 @@ public sealed class Transition : Component
     private static SceneObject CreateCanvas()
     {
         var canvas = UiNode.CreateCanvas(CanvasName, 30000);
+        CanvasHelper.Attach(canvas);
         Scenes.KeepAcrossLoads(canvas.SceneObject);
         return canvas.SceneObject;
     }

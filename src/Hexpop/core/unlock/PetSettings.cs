@@ -16,6 +16,15 @@ public sealed class PetSettings
     public string HaskiBeaconPrefab = "";
     public string HaskiBeaconOutPrefab = "";
 
+    /// <summary>The beacon template (a sprite name) of <paramref name="pet"/> shown on the map.</summary>
+    public string BeaconOf(Pets pet) => pet switch
+    {
+        Pets.MainKun => MainKunBeaconPrefab,
+        Pets.Mops => MopsKunBeaconPrefab,
+        Pets.Haski => HaskiBeaconPrefab,
+        _ => BritishBeaconPrefab,
+    };
+
     /// <summary>The pet that opens at level <paramref name="number"/>; checked British, Haski, MainKun, Mops.</summary>
     public bool HasPet(int number, out Pets pet)
     {

@@ -12,6 +12,9 @@ public sealed class SmallTargetItem
     [NonSerialized]
     public Sprite? icon;
 
+    /// <summary>The icon: the one set, else the sprite the marker template names (null when there is none).</summary>
+    public Sprite? Icon() => icon ??= SpriteRegistry.TryGet(smallPrefab, out var s) ? s : null;
+
     /// <summary>The unlock level of this target's kind for the player's group of <paramref name="app"/>; 0 without a record.</summary>
     public int GetLevel(GameApp app) => LevelOf(Type, app.UnlockRecord());
 

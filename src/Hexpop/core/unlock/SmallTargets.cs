@@ -11,7 +11,7 @@ public sealed class SmallTargets
     public bool HasTarget(GameApp app, int level, out Sprite? icon)
     {
         var found = Find(app, level);
-        icon = found?.icon;
+        icon = found?.Icon();
         return found is not null;
     }
 

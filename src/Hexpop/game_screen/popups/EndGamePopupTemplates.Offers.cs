@@ -84,6 +84,9 @@ public static partial class EndGamePopupTemplates
         var w = window.Transform;
         PopupKit.LText(w, "Title", "pausePopup_header", new Vector2(0, 510), new Vector2(700, 120), 72, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.OnContinueButtonPressed);
+        // The level's own settings (sound, music and the control scheme) open over the pause.
+        PopupKit.IconButton(w, "SettingsButton", "icon_settings", new Vector2(-360, 500), 120,
+            () => SettingsPopupInGame.Open(popup.ParentScreen, popup.ShowSwitches));
         PopupKit.LText(w, "SoundLabel", "settings_sound", new Vector2(-170, 330), new Vector2(400, 100), 50, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
         popup.soundButton = SettingsTemplates.OnOffToggle(w, "SoundToggle", new Vector2(230, 330), _ => popup.OnSoundSliderValueChanged());

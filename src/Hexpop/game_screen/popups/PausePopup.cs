@@ -38,6 +38,12 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     protected override void OnStarted()
     {
         base.OnStarted();
+        ShowSwitches();
+    }
+
+    /// <summary>Shows the stored sound and music switches (also after the in-level settings closed).</summary>
+    public void ShowSwitches()
+    {
         musicButton?.SetValueVisual(Prefs.GetInt(MusicKey));
         soundButton?.SetValueVisual(Prefs.GetInt(SoundKey));
     }

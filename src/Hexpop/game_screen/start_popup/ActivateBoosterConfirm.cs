@@ -37,7 +37,7 @@ public sealed class ActivateBoosterConfirm : Component
         }
         if (Icon is not null)
         {
-            Icon.Sprite = BoosterIcon(type);
+            Icon.Sprite = BoosterIcon(GameApp.Of(SceneObject).Icons, type);
         }
         BodyObject?.SetActive(true);
     }
@@ -45,11 +45,9 @@ public sealed class ActivateBoosterConfirm : Component
     public void Hide() => BodyObject?.SetActive(false);
 
     /// <summary>The booster's normal icon from the icon registry, else the drawn icon of its name.</summary>
-    public static Sprite? BoosterIcon(PurchasableBoosterBubbleType type)
+    public static Sprite? BoosterIcon(ImageSaver icons, PurchasableBoosterBubbleType type)
     {
-        var saver = World.FindObjectOfType<ImageSaver>();
-        Sprite? icon = null;
-        saver?.GetBoosterIcon(type, out icon, out _);
+        icons.GetBoosterIcon(type, out var icon, out _);
         if (icon is null && !SpriteRegistry.TryGet("icon_booster_" + type, out icon))
         {
             Log.Error($"No icon for booster {type}");

@@ -13,11 +13,12 @@ public static class BackgroundArt
     public const string Game = "bg_game";
     public const int Width = 270;
     public const int Height = 480;
+    public const float PixelsPerUnit = 25f;
 
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return new ArtPiece(Menu, () => Draw(ArtKit.Hex("#5BC8F5"), ArtKit.Hex("#B48CF0"), ArtKit.Hex("#FFD6F0"), 3), PixelsPerUnit: 25f);
-        yield return new ArtPiece(Game, () => Draw(ArtKit.Hex("#1F3B7A"), ArtKit.Hex("#3E66B8"), ArtKit.Hex("#7FB8E8"), 5), PixelsPerUnit: 25f);
+        yield return new ArtPiece(Menu, () => Draw(ArtKit.Hex("#5BC8F5"), ArtKit.Hex("#B48CF0"), ArtKit.Hex("#FFD6F0"), 3), PixelsPerUnit: PixelsPerUnit);
+        yield return new ArtPiece(Game, () => Draw(ArtKit.Hex("#1F3B7A"), ArtKit.Hex("#3E66B8"), ArtKit.Hex("#7FB8E8"), 5), PixelsPerUnit: PixelsPerUnit);
     }
 
     public static ImageBuffer Draw(Color top, Color middle, Color bottom, int seed)

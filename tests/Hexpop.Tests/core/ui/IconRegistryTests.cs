@@ -24,7 +24,7 @@ public sealed class IconRegistryTests : CoreUiFixture
     [Fact]
     public void The_icon_registry_answers_by_type_and_key_and_makes_a_clear_placeholder()
     {
-        var saver = new SceneObject("Icons").AddComponent<ImageSaver>();
+        var saver = new ImageSaver();
         var gem = new Sprite("Gem", 0, new RectF(0, 0, 1, 1), Vector2.Zero);
         saver.OtherIconContainers.Add(new OtherIconContainer { Key = "Gem", sprite = gem });
         saver.BoosterIconContainers.Add(new BoosterIconContainer { type = PurchasableBoosterBubbleType.SuperAim, IconSprite = gem, IconSpriteDisableShadow = null });
@@ -34,7 +34,7 @@ public sealed class IconRegistryTests : CoreUiFixture
         Assert.Same(gem, icon);
         Assert.Null(grey);
 
-        var empty = saver.emptySpriteAlphaZero!;
+        var empty = saver.emptySpriteAlphaZero;
         Assert.Equal(new RectF(0, 0, 1, 1), empty.Source);
         Assert.Equal(new byte[] { 0, 0, 0, 0 }, TextureStore.Get(empty.TextureId)!.Pixels[..4]);
     }
@@ -61,7 +61,7 @@ public sealed class IconRegistryTests : CoreUiFixture
     [Fact]
     public void The_stepwise_load_hands_over_the_sprite_and_a_missing_bundle_calls_nothing()
     {
-        var host = new SceneObject("Host").AddComponent<BackgroundLoader>();
+        var host = new SceneObject("Host").AddComponent<SequenceHost>();
         var record = new BackgroundData { name = "game", season = GardenSeason.Spring };
         Sprite? got = null;
         host.StartSequence(record.IELoadAsset(GameApp.Of(host.SceneObject).Backgrounds, "", s => got = s));
@@ -81,9 +81,13 @@ public sealed class IconRegistryTests : CoreUiFixture
     [Fact]
     public void A_season_without_a_record_gives_nothing()
     {
-        var loader = new SceneObject("Backs").AddComponent<BackgroundLoader>();
+        var loader = new BackgroundLoader();
         loader.LevelScreenBack.Add(new BackgroundData { name = "map", season = GardenSeason.Summer });
         Assert.Null(loader.GetLevelScreenBackground(GardenSeason.Autumn));
         Assert.Equal(GardenSeason.Summer, loader.GetLevelScreenBackground(GardenSeason.Summer)!.season);
+    }
+
+    private sealed class SequenceHost : Component
+    {
     }
 }
