@@ -23,10 +23,10 @@ public sealed class StoreController : Component
     public const string CloseSound = "SFX_Popup_CloseButton";
     public const string DressingSound = "SFX_Popup_Dressing";
 
-    public static readonly Color IdleColor = StoreTabs.IdleColor;
-    public static readonly Color SelectedColor = StoreTabs.SelectedColor;
-    public static readonly Color IdleTextColor = StoreTabs.IdleTextColor;
-    public static readonly Color SelectedTextColor = StoreTabs.SelectedTextColor;
+    public static readonly Color IdleColor = new(0.75f, 0.8f, 0.9f);
+    public static readonly Color SelectedColor = Color.White;
+    public static readonly Color IdleTextColor = Color.White;
+    public static readonly Color SelectedTextColor = new(0.8f, 0.86f, 1f);
     public const string IdleSprite = UiArt.ButtonBlue;
     public const string SelectedSprite = UiArt.ButtonOrange;
 

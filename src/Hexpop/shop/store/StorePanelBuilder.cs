@@ -48,8 +48,8 @@ public static class StorePanelBuilder
 
         var pages = new SceneObject[3];
         pages[StoreController.DressTab] = Page(t, "DressPage").SceneObject;
-        pages[StoreController.BoostersTab] = MainStorePopupTemplate.BoostersPage(t);
-        pages[StoreController.OffersTab] = MainStorePopupTemplate.CrystalsPage(t);
+        pages[StoreController.BoostersTab] = StoreBoostersPage.Build(t, map.Screen);
+        pages[StoreController.OffersTab] = StoreCrystalsPage.Build(t);
         for (var i = 0; i < 3; i++)
         {
             var index = i;

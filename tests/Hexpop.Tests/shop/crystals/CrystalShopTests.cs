@@ -139,9 +139,7 @@ public sealed class CrystalShopTests
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.NotYetKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.ReadyKey)]
-    [InlineData(Hexpop.Shop.Containers.MainStorePopupTemplate.CrystalsTabKey)]
-    [InlineData(Hexpop.Shop.Containers.MainStorePopupTemplate.BoostersTabKey)]
-    [InlineData(Hexpop.Shop.Containers.MainStorePopupTemplate.PackKey)]
+    [InlineData(Hexpop.Shop.Containers.StoreBoostersPage.PackKey)]
     public void The_shop_texts_and_every_pack_name_are_in_both_languages(string key)
     {
         var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "localization.json")));
