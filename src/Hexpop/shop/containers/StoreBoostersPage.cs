@@ -15,9 +15,9 @@ namespace Hexpop.Shop.Containers;
 public static class StoreBoostersPage
 {
     public const string PackKey = "store_bestBoosterPack";
-    public static readonly Vector2 EntrySize = new(280, 290);
+    public static readonly Vector2 EntrySize = new(280, 320);
     public const float EntryStepX = 295;
-    public const float EntryStepY = 305;
+    public const float EntryStepY = 340;
 
     /// <summary>The kinds the page sells, in its order (the frozen booster shares super aim's stock and has no entry).</summary>
     public static readonly PurchasableBoosterBubbleType[] Kinds =
@@ -35,7 +35,7 @@ public static class StoreBoostersPage
         BestPack(page.Transform, screen);
         for (var i = 0; i < Kinds.Length; i++)
         {
-            var at = new Vector2((i % 3 - 1) * EntryStepX, -90 - i / 3 * EntryStepY);
+            var at = new Vector2((i % 3 - 1) * EntryStepX, 20 - i / 3 * EntryStepY);
             Entry(page.Transform, i, Kinds[i], at);
         }
         return page.SceneObject;
@@ -46,7 +46,7 @@ public static class StoreBoostersPage
         var pack = BestBoosterPack.Load();
         var view = UiNode.Create<SlicedImage>("BestBoosterPack", page);
         view.RectTransform.SizeDelta = new Vector2(840, 460);
-        view.RectTransform.AnchoredPosition = new Vector2(0, 400);
+        view.RectTransform.AnchoredPosition = new Vector2(0, 470);
         view.SpriteName = UiArt.PanelInner;
         var t = view.Transform;
         var button = view.SceneObject.AddComponent<BestBoosterButton>();
@@ -80,10 +80,11 @@ public static class StoreBoostersPage
         var t = back.Transform;
         var entry = back.SceneObject.AddComponent<BoosterContainer>();
         entry.ThisType = kind;
-        entry.booster = StartPopupTemplates.BoosterButton(t, index, kind, new Vector2(0, 55), static b => b.OnButtonPressedStore);
+        entry.booster = StartPopupTemplates.BoosterButton(t, index, kind, new Vector2(0, 60), static b => b.OnButtonPressedStore);
         entry.booster.currentOpenType = BoosterUtils.PurchaseBoosterNames.GetScreenStackBooster(kind);
         entry.booster.currentCloseType = ScreenType.Shop_BoosterPage;
-        var buy = PriceButton(t, "BuyButton", new Vector2(0, -85), new Vector2(230, 100), entry.ClickAction);
+        PopupKit.LText(t, "Name", BoosterUtils.PurchaseBoosterNames.NameKey(kind), new Vector2(0, -35), new Vector2(270, 50), 30, PopupKit.TextColor, true);
+        var buy = PriceButton(t, "BuyButton", new Vector2(0, -100), new Vector2(230, 100), entry.ClickAction);
         entry.priceText = buy;
         entry.buttonObject = buy.Transform.Parent!.SceneObject;
         return entry;

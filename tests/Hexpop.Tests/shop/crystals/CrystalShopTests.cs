@@ -154,14 +154,19 @@ public sealed class CrystalShopTests
     }
 
     [Fact]
-    public void The_nut_shop_rows_show_the_shipped_packs_and_add_their_nuts()
+    public void The_map_s_nut_button_opens_the_nut_shop_whose_rows_show_the_shipped_packs_and_add_their_nuts()
     {
         using var f = new ShopMapFixture();
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, CrystalShopLayout.AssetName + ".json"), Path.Combine(f.Map.AssetsDir, CrystalShopLayout.AssetName + ".json"), true);
         Prefs.SetInt(NutsSystem.MindalKey, 3);
         var screen = f.Build();
-        screen.OpenPopup<BuyNutsPopup>(BuyNutsPopup.TemplateName, false, null);
+        var nutButton = screen.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<AnimatedButton>(true)).Single(b => b.SceneObject.Name == "NutShopButton");
+        nutButton.Click();
         f.Map.Step(0.3f);
+        // A second press while it is open opens no second shop.
+        nutButton.Click();
+        f.Map.Step(0.3f);
+        Assert.Single(f.Map.Opened<BuyNutsPopup>());
         var rows = f.Open<BuyNutsPopup>()!.items;
         Assert.NotEmpty(rows);
         foreach (var row in rows)
