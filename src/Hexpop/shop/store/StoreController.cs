@@ -50,6 +50,29 @@ public sealed class StoreController : Component
     /// <summary>A close is waiting for the clothing store to finish taking back a preview.</summary>
     public bool IsCloseHeld => delayedClose is { IsRunning: true };
 
+    /// <summary>
+    /// After a bought outfit was unlocked: an open clothing store showing a list lists it again (through the empty
+    /// list and back), so the outfit shows as owned.
+    /// </summary>
+    public void RefreshClothingAfterPurchase()
+    {
+        var dress = contentContainer.Find(c => c.index == DressTab)?.content;
+        if (!IsShown || dress is null || !dress.ActiveSelf || storeClothing?.Screen is not { } clothing || clothing.state == ClothingStoreState.None)
+        {
+            return;
+        }
+        clothing.Rebuild();
+    }
+
+    protected override void OnDestroyed()
+    {
+        var purchasing = GameApp.Of(SceneObject).Purchasing;
+        if (purchasing.OutfitUnlocked == (Action)RefreshClothingAfterPurchase)
+        {
+            purchasing.OutfitUnlocked = static () => { };
+        }
+    }
+
     protected override void OnStarted()
     {
         Restyle(DressTab);

@@ -25,6 +25,7 @@ public static class StorePanelBuilder
         holder.Stretch();
         var store = holder.SceneObject.AddComponent<StoreController>();
         store.Map = map;
+        GameApp.Of(holder.SceneObject).Purchasing.OutfitUnlocked = store.RefreshClothingAfterPurchase;
 
         var body = UiNode.Create("MainBody", holder.Transform);
         body.Stretch();
