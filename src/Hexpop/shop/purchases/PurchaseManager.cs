@@ -120,7 +120,11 @@ public class PurchaseManager : Component, IStoreListener
 
     /// <summary>Buys a product. With <paramref name="endAction"/> its success runs that action instead of the catalogue payout;
     /// <paramref name="clothingName"/> names the outfit that payout unlocks when the action is lost to a restart.</summary>
-    public void BuyProductID(string productId, Action? endAction = null, string? clothingName = null)
+    public void BuyProductID(string productId, Action? endAction = null, string? clothingName = null) =>
+        BuyProductID(productId, endAction, new PendingPurchase { ProductId = productId, ClothingName = clothingName ?? "" });
+
+    /// <summary>As <see cref="BuyProductID(string, Action?, string?)"/>, with what a delivery after a restart must still do stored in <paramref name="intent"/>.</summary>
+    public void BuyProductID(string productId, Action? endAction, PendingPurchase intent)
     {
         if (!IsInitialized() || store is null)
         {
@@ -149,7 +153,8 @@ public class PurchaseManager : Component, IStoreListener
         {
             isCallback = false;
         }
-        PendingPurchase.Store(new PendingPurchase { ProductId = productId, ClothingName = clothingName ?? "" });
+        intent.ProductId = productId;
+        PendingPurchase.Store(intent);
         store.StartPurchase(productId);
     }
 
@@ -232,6 +237,11 @@ public class PurchaseManager : Component, IStoreListener
         finally
         {
             Services.Reports = reports;
+        }
+        // Bought from an outfit offer in a run that stopped before its reward closed: the offer ends now.
+        if (pending is not null)
+        {
+            Offers.BoughtOffer.EndDelivered(pending);
         }
         Services.PlayShopParticles();
     }
