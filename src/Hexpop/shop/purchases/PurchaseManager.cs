@@ -52,6 +52,7 @@ public class PurchaseManager : Component, IStoreListener
         }
         // Payers of the products bought with a completion action, before the store hands over what a restart left undelivered.
         Piggy.PiggyPayout.Register(app);
+        Hexpop.LiveEvents.Wheel.FortunePurchase.Register(app);
         if (Templates.Exists(TemplateName))
         {
             Templates.Instantiate(TemplateName);
@@ -198,7 +199,7 @@ public class PurchaseManager : Component, IStoreListener
         else if (Services.ProductPayers.TryGetValue(id, out var payer))
         {
             SendBuyValidate(GameApp.Of(SceneObject), product);
-            payer();
+            Quiet(test, payer);
         }
         else
         {
@@ -218,12 +219,7 @@ public class PurchaseManager : Component, IStoreListener
         }
         var end = endPurAction;
         endPurAction = null;
-        // A test purchase pays out the same way but reports nothing: no real money moved.
-        if (test)
-        {
-            Services.Reports = SilentPurchaseReports.Instance;
-        }
-        try
+        Quiet(test, () =>
         {
             if (pending is { ClothingName.Length: > 0 })
             {
@@ -233,17 +229,31 @@ public class PurchaseManager : Component, IStoreListener
             {
                 item.SpendReward(GameApp.Of(SceneObject), end);
             }
-        }
-        finally
-        {
-            Services.Reports = reports;
-        }
+        });
         // Bought from an outfit offer in a run that stopped before its reward closed: the offer ends now.
         if (pending is not null)
         {
             Offers.BoughtOffer.EndDelivered(pending);
         }
         Services.PlayShopParticles();
+    }
+
+    /// <summary>Runs a payout; a test purchase pays out the same way but reports nothing: no real money moved.</summary>
+    private void Quiet(bool test, Action payout)
+    {
+        var reports = Services.Reports;
+        if (test)
+        {
+            Services.Reports = SilentPurchaseReports.Instance;
+        }
+        try
+        {
+            payout();
+        }
+        finally
+        {
+            Services.Reports = reports;
+        }
     }
 
     public void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason)
