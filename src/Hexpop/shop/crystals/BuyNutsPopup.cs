@@ -22,7 +22,7 @@ public sealed class BuyNutsPopup : Popup
         {
             return;
         }
-        screen.OpenPopup<BuyNutsPopup>(TemplateName, false, null);
+        screen.OpenPopup<BuyNutsPopup>(BuyNutsPopup.TemplateName, false, null);
     }
 
     /// <summary>The nut wallet, reading the starting balance from this popup's app.</summary>

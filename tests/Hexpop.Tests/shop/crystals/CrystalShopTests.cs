@@ -118,6 +118,17 @@ public sealed class CrystalShopTests
     }
 
     [Fact]
+    public void The_free_row_shows_the_crystals_today_s_ad_pays()
+    {
+        using var f = new ShopMapFixture();
+        Assert.True(Hexpop.Services.Ads.GlobalADS.CanWatch);
+        var row = OpenShop(f).freeCrystalsRow!;
+        Assert.True(row.ActiveSelf);
+        var ad = row.GetComponent<Hexpop.Services.Ads.Buttons.PurchasableADSItem>()!;
+        Assert.Equal(ShopMapFixture.App.AdTokenParameters.WatchADSIAPCoins.ToString(CultureInfo.InvariantCulture), ad.numCoinsText!.Text);
+    }
+
+    [Fact]
     public void The_free_row_shows_only_while_its_ad_can_be_watched()
     {
         foreach (var canWatch in new[] { false, true })
