@@ -51,15 +51,15 @@ public static class CreativeScene
         mover.isCreative = true;
         mover.MoveTimeCreative = GlideSeconds;
         mover.moveBody = content;
-        mover.RightUpPointBody = Point("StartAnchor", view.Transform, CutSceneBuilder.StartAnchor);
-        mover.DownCenterPointBody = Point("MiddleAnchor", view.Transform, CutSceneBuilder.MiddleAnchor);
-        mover.LeftCenterPointBody = Point("EndAnchor", view.Transform, CutSceneBuilder.HouseAnchor);
+        mover.RightUpPointBody = CutSceneBuilder.Point("StartAnchor", view.Transform, CutSceneBuilder.StartAnchor);
+        mover.DownCenterPointBody = CutSceneBuilder.Point("MiddleAnchor", view.Transform, CutSceneBuilder.MiddleAnchor);
+        mover.LeftCenterPointBody = CutSceneBuilder.Point("EndAnchor", view.Transform, CutSceneBuilder.HouseAnchor);
         var start = CutSceneBuilder.Seen(new Vector2(ContentSize.X * 0.5f, ContentSize.Y * 0.5f), CutSceneBuilder.StartAnchor, ContentSize, ViewSize);
         var middle = CutSceneBuilder.Seen(new Vector2(0, -ContentSize.Y * 0.25f), CutSceneBuilder.MiddleAnchor, ContentSize, ViewSize);
         var end = CutSceneBuilder.Seen(new Vector2(-ContentSize.X * 0.5f, -ContentSize.Y * 0.4f), CutSceneBuilder.HouseAnchor, ContentSize, ViewSize);
-        mover.RightUpMovePoint = Point("StartPoint", content.Transform, start);
-        mover.DownCenterPoint = Point("MiddlePoint", content.Transform, middle);
-        mover.LeftToHousePoint = Point("EndPoint", content.Transform, end);
+        mover.RightUpMovePoint = CutSceneBuilder.Point("StartPoint", content.Transform, start);
+        mover.DownCenterPoint = CutSceneBuilder.Point("MiddlePoint", content.Transform, middle);
+        mover.LeftToHousePoint = CutSceneBuilder.Point("EndPoint", content.Transform, end);
 
         // The goods stand along the glide, where the view passes at their second.
         for (var i = 0; i < Goods.Length; i++)
@@ -94,12 +94,5 @@ public static class CreativeScene
         play.AnimationStartTime_seconds = second;
         holder.SceneObject.SetActive(false);
         return play;
-    }
-
-    private static RectTransform Point(string name, Transform parent, Vector2 at)
-    {
-        var rect = UiNode.Create(name, parent);
-        ScreenKit.Place(rect, Middle, at, Vector2.One);
-        return rect;
     }
 }
