@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --no-tutorials, --no-sky-clouds).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --showcase, --no-tutorials, --no-sky-clouds).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
@@ -17,6 +17,7 @@ public sealed class GameCommandLine
         HelpName = "FILE",
         Arity = ArgumentArity.ZeroOrOne,
     };
+    private readonly Option<bool> showcase = Hexpop.Shop.Story.ShowcaseLaunch.CreateOption();
     private readonly Option<bool> noTutorials = Hexpop.Map.Tutorials.TutorialsOption.Create();
     private readonly Option<bool> noSkyClouds = Hexpop.Map.Clouds.SkyCloudsOption.Create();
 
@@ -30,6 +31,7 @@ public sealed class GameCommandLine
         host.Add(testStore);
         host.Add(openedBy);
         host.Add(editor);
+        host.Add(showcase);
         host.Add(noTutorials);
         host.Add(noSkyClouds);
     }
@@ -54,7 +56,7 @@ public sealed class GameCommandLine
             (error ?? Console.Error).WriteLine(problem);
             return HostCommandLine.ExitBadOption;
         }
-        var launch = new LaunchOptions { RequestedLevel = result.GetValue(level), LevelsDir = levelsFolder, TestStore = result.GetValue(testStore) };
+        var launch = new LaunchOptions { RequestedLevel = result.GetValue(level), LevelsDir = levelsFolder, TestStore = result.GetValue(testStore), Showcase = result.GetValue(showcase) };
         if (launch.TestStore)
         {
             Hexpop.Engine.Log.Info("Store: the local test store is on; no money is charged");

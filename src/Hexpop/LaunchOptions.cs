@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// </summary>
     public string? LevelsDir { get; init; }
 
+    /// <summary>The store's showcase scene plays instead of the game ("--showcase").</summary>
+    public bool Showcase { get; init; }
+
     /// <summary>The local test store is on ("--test-store"): every purchase asks first and no money is charged.</summary>
     public bool TestStore { get; init; }
 

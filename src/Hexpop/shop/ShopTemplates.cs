@@ -1,6 +1,6 @@
 namespace Hexpop.Shop;
 
-/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the outfit offer popups, the crystal and nut shops, the piggy bank, the store and its delete question.</summary>
+/// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the outfit offer popups, the crystal and nut shops, the piggy bank and the store's delete question.</summary>
 public static class ShopTemplates
 {
     public static void RegisterAll()
@@ -13,7 +13,6 @@ public static class ShopTemplates
         Crystals.BuyCoinsPopupTemplate.Register();
         Crystals.BuyNutsPopupTemplate.Register();
         Piggy.PiggyPopupTemplate.Register();
-        Containers.MainStorePopupTemplate.Register();
         Store.StoreTemplates.Register();
     }
 }

@@ -33,6 +33,10 @@ public static class GameWorld
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
         launch.Editor?.Install(app);
+        if (launch.Showcase && launch.Editor is null)
+        {
+            Hexpop.Shop.Story.ShowcaseLaunch.Install(app);
+        }
         // After the app's analytics is set: the kits listen to its catalogue.
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);

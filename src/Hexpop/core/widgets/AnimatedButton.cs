@@ -22,6 +22,13 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
 
     protected override void OnStarted() => animator = SceneObject.GetComponent<Animator>();
 
+    /// <summary>Hiding stops the button's sequences: a button its own click hid takes the next tap once it is shown again.</summary>
+    protected override void OnDeactivated()
+    {
+        blockInput = false;
+        click = null;
+    }
+
     public void OnPointerClick(PointerEventData e) => Click();
 
     /// <summary>A click (a tap on the button, or from code).</summary>

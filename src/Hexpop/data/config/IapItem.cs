@@ -51,13 +51,14 @@ public sealed class IapItem
         {
             var name = clothingName ?? "";
             pieces.Add("1 " + name);
-            reports.SendBuy(name, 1, "IAP", "Dress");
-            var icon = app.Purchasing.UnlockOutfit(name) ?? "";
-            cards.Add(new RewardCard("1", icon, name));
+            var suit = app.Purchasing.UnlockOutfit(name);
+            reports.SendBuy(suit?.Name ?? name, 1, "IAP", "Dress");
+            app.Purchasing.OutfitUnlocked();
+            cards.Add(new RewardCard("1", suit?.Icon ?? "", suit?.Name ?? name));
         }
         if (NumCoins > 0)
         {
-            pieces.Add(NumCoins + " 400");
+            pieces.Add(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Analytics.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode));
             app.Purchasing.Coins().BuyCoins(NumCoins);
             reports.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), NumCoins, "IAP", PurchaseID.ToString());
             cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));

@@ -77,9 +77,14 @@ public sealed partial class PreLevelBoosterButton
             BuyBoostersPopup.PurchaseText(1, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
     }
 
+    /// <summary>The crystal shop on the map, tagged as opened by the store's booster page from the store.</summary>
     private static void DefaultOpenCoins(PreLevelBoosterButton button)
     {
-        GameApp.Of(button.SceneObject).Screens.Map?.OpenPopup<Popup>(BuyBoostersPopup.CoinsPopup, true, p =>
-            p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, button.currentCloseType));
+        if (GameApp.Of(button.SceneObject).Screens.Map is { } map)
+        {
+            Hexpop.Shop.Crystals.CrystalShop.Open(map, StorePopupName, StoreOldPopupName, button.currentCloseType);
+        }
     }
+
+    public const string StoreOldPopupName = "Store";
 }

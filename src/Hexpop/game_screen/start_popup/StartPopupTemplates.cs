@@ -125,7 +125,11 @@ public static class StartPopupTemplates
         ease.SceneObject.SetActive(false);
     }
 
-    private static PreLevelBoosterButton BoosterButton(Transform row, int index, PurchasableBoosterBubbleType type, Vector2 at)
+    private static PreLevelBoosterButton BoosterButton(Transform row, int index, PurchasableBoosterBubbleType type, Vector2 at) =>
+        BoosterButton(row, index, type, at, static b => b.OnPressed);
+
+    /// <summary>A booster toggle in its slot under <paramref name="row"/>; a press runs what <paramref name="press"/> picks (the start popup switches, the store's entries open the purchase popup).</summary>
+    public static PreLevelBoosterButton BoosterButton(Transform row, int index, PurchasableBoosterBubbleType type, Vector2 at, Func<PreLevelBoosterButton, Action> press)
     {
         var slot = Node(row, "BoosterSlot" + index, at, new Vector2(BoosterSize, BoosterSize));
         var frame = Panel(slot.Transform, "Button", "ui_panel_inner", Vector2.Zero, new Vector2(BoosterSize, BoosterSize));
@@ -145,7 +149,7 @@ public static class StartPopupTemplates
         b.amountText = PopupKit.Text(badge.Transform, "Count", "0", new Vector2(0, 2), new Vector2(64, 50), 36, Color.White, true);
         b.plusBadge = Picture(t, "Plus", "icon_plus", new Vector2(55, -55), 64).SceneObject;
         b.lockObject = Picture(t, "Lock", "icon_lock", new Vector2(50, 50), 64).SceneObject;
-        MakeButton(frame, b.OnPressed);
+        MakeButton(frame, press(b));
         return b;
     }
 

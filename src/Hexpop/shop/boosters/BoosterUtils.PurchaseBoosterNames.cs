@@ -39,7 +39,8 @@ public static partial class BoosterUtils
             Prefs.Save();
         }
 
-        private static string NameKey(PurchasableBoosterBubbleType type) => Definition(type).NameKey;
+        /// <summary>The key of the kind's name in the text table.</summary>
+        public static string NameKey(PurchasableBoosterBubbleType type) => Definition(type).NameKey;
 
         public static string GetBoosterName(PurchasableBoosterBubbleType type) => LocalizationController.GetString(NameKey(type));
 

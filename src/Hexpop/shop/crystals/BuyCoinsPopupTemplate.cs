@@ -102,8 +102,13 @@ public static class BuyCoinsPopupTemplate
         back.RectTransform.AnchoredPosition = new Vector2(0, y);
         back.SpriteName = UiArt.PanelInner;
         var t = back.Transform;
-        ScreenKit.Picture("Icon", t, ShopArt.Pile(0), Color.White, new Vector2(0.5f, 0.5f), new Vector2(-300, 0), new Vector2(160, 160)).RaycastTarget = false;
-        PopupKit.LText(t, "Caption", FreeKey, new Vector2(-20, 0), new Vector2(340, 120), 44, PopupKit.TitleColor, true);
+        var icon = ScreenKit.Picture(Hexpop.Services.Ads.Buttons.AdFreeCrystals.IconName, t, ShopArt.Pile(0), Color.White, new Vector2(0.5f, 0.5f), new Vector2(-300, 0), new Vector2(160, 160));
+        icon.RaycastTarget = false;
+        PopupKit.LText(t, "Caption", FreeKey, new Vector2(-20, 40), new Vector2(340, 80), 40, PopupKit.TextColor, true);
+        // The row's ad: it shows today's crystals, pays them and flies them from the icon.
+        var ad = back.SceneObject.AddComponent<Hexpop.Services.Ads.Buttons.PurchasableADSItem>();
+        ad.IconObject = icon.Transform;
+        ad.numCoinsText = PopupKit.Text(t, "Crystals", "", new Vector2(-20, -35), new Vector2(340, 90), 62, PopupKit.TitleColor, true);
         PopupKit.LButton(t, "WatchButton", UiArt.ButtonOrange, WatchKey, new Vector2(270, 0), new Vector2(240, 130),
             () => GameApp.Of(popup.SceneObject).FreeCrystals.Watch(popup));
         back.SceneObject.SetActive(false);

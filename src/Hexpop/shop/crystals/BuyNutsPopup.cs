@@ -6,7 +6,7 @@ namespace Hexpop.Shop.Crystals;
 
 /// <summary>
 /// The nut shop, "BuyNutsPopup": the crystal shop's pattern for the nut wallet. Its rows add their nuts when
-/// pressed; a change of the nut balance plays the pressed row's sparkle and a sound. Nothing in the game opens it yet.
+/// pressed; a change of the nut balance plays the pressed row's sparkle and a sound. The map's nut button opens it.
 /// </summary>
 public sealed class BuyNutsPopup : Popup
 {
@@ -14,6 +14,16 @@ public sealed class BuyNutsPopup : Popup
     public const string Sound = "CoinsPopButton";
 
     private NutsSystem? nuts;
+
+    /// <summary>Opens the nut shop over <paramref name="screen"/> unless one is open already.</summary>
+    public static void Open(BaseScreen screen)
+    {
+        if (World.FindObjectsOfType<BuyNutsPopup>().Any(p => p.IsAlive() && !p.isClose))
+        {
+            return;
+        }
+        screen.OpenPopup<BuyNutsPopup>(BuyNutsPopup.TemplateName, false, null);
+    }
 
     /// <summary>The nut wallet, reading the starting balance from this popup's app.</summary>
     public NutsSystem mindalSystem => nuts ??= new NutsSystem { App = GameApp.Of(SceneObject) };

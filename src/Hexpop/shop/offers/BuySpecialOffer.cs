@@ -103,20 +103,21 @@ public sealed class BuySpecialOffer : Popup
             Log.Warning($"Offer {offer.SerializableKeyVariation}: no purchase manager runs; nothing is bought");
             return;
         }
-        manager.BuyProductID(bought.StoreId, () => bought.SpendReward(app, () => EndBoughtOffer(offer), giveSuit, suitName), giveSuit ? suitName : null);
+        var intent = new PendingPurchase
+        {
+            ProductId = bought.StoreId,
+            ClothingName = giveSuit ? suitName : "",
+            OfferKey = offer.SerializableKey,
+            OfferNextDay = (int)offer.dayNextType,
+            OfferDaysToNext = offer.DaysToNextOffer,
+        };
+        manager.BuyProductID(bought.StoreId, () => bought.SpendReward(app, () => EndBoughtOffer(offer), giveSuit, suitName), intent);
     }
 
     /// <summary>After the reward popup of a bought offer: the offer ends and the wait for the next one starts.</summary>
     private void EndBoughtOffer(IAPSuitOfferInGame offer)
     {
-        var end = Clock.Now.AddMinutes(-1);
-        IAPSuitParams.EndOfferTime = end;
-        IAPSuitParams.NextOfferTime = IAPSuitFunc.GetFormatDate(end, offer.dayNextType, offer.DaysToNextOffer);
-        IAPSuitParams.State = SpecialOfferState.Wait;
-        if (!IAPSuitParams.isFirstBuy)
-        {
-            IAPSuitParams.LastOfferKey = offer.SerializableKey;
-        }
+        BoughtOffer.End(offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
         if (this.IsAlive() && !isClose)
         {
             Close();

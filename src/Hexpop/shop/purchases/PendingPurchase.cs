@@ -13,6 +13,10 @@ public sealed class PendingPurchase
     public string ProductId = "";
     /// <summary>The outfit the purchase unlocks instead of the catalogue item's own; empty for the catalogue payout.</summary>
     public string ClothingName = "";
+    /// <summary>The outfit offer the purchase was bought from (its key, its next-day rule, its days to the next); empty for none.</summary>
+    public string OfferKey = "";
+    public int OfferNextDay;
+    public double OfferDaysToNext;
 
     public static string Key(string productId) => KeyPrefix + productId;
 

@@ -52,6 +52,7 @@ public class PurchaseManager : Component, IStoreListener
         }
         // Payers of the products bought with a completion action, before the store hands over what a restart left undelivered.
         Piggy.PiggyPayout.Register(app);
+        Hexpop.LiveEvents.Wheel.FortunePurchase.Register(app);
         if (Templates.Exists(TemplateName))
         {
             Templates.Instantiate(TemplateName);
@@ -120,7 +121,11 @@ public class PurchaseManager : Component, IStoreListener
 
     /// <summary>Buys a product. With <paramref name="endAction"/> its success runs that action instead of the catalogue payout;
     /// <paramref name="clothingName"/> names the outfit that payout unlocks when the action is lost to a restart.</summary>
-    public void BuyProductID(string productId, Action? endAction = null, string? clothingName = null)
+    public void BuyProductID(string productId, Action? endAction = null, string? clothingName = null) =>
+        BuyProductID(productId, endAction, new PendingPurchase { ProductId = productId, ClothingName = clothingName ?? "" });
+
+    /// <summary>As <see cref="BuyProductID(string, Action?, string?)"/>, with what a delivery after a restart must still do stored in <paramref name="intent"/>.</summary>
+    public void BuyProductID(string productId, Action? endAction, PendingPurchase intent)
     {
         if (!IsInitialized() || store is null)
         {
@@ -149,7 +154,8 @@ public class PurchaseManager : Component, IStoreListener
         {
             isCallback = false;
         }
-        PendingPurchase.Store(new PendingPurchase { ProductId = productId, ClothingName = clothingName ?? "" });
+        intent.ProductId = productId;
+        PendingPurchase.Store(intent);
         store.StartPurchase(productId);
     }
 
@@ -193,7 +199,7 @@ public class PurchaseManager : Component, IStoreListener
         else if (Services.ProductPayers.TryGetValue(id, out var payer))
         {
             SendBuyValidate(GameApp.Of(SceneObject), product);
-            payer();
+            Quiet(test, payer);
         }
         else
         {
@@ -213,12 +219,7 @@ public class PurchaseManager : Component, IStoreListener
         }
         var end = endPurAction;
         endPurAction = null;
-        // A test purchase pays out the same way but reports nothing: no real money moved.
-        if (test)
-        {
-            Services.Reports = SilentPurchaseReports.Instance;
-        }
-        try
+        Quiet(test, () =>
         {
             if (pending is { ClothingName.Length: > 0 })
             {
@@ -228,12 +229,31 @@ public class PurchaseManager : Component, IStoreListener
             {
                 item.SpendReward(GameApp.Of(SceneObject), end);
             }
+        });
+        // Bought from an outfit offer in a run that stopped before its reward closed: the offer ends now.
+        if (pending is not null)
+        {
+            Offers.BoughtOffer.EndDelivered(pending);
+        }
+        Services.PlayShopParticles();
+    }
+
+    /// <summary>Runs a payout; a test purchase pays out the same way but reports nothing: no real money moved.</summary>
+    private void Quiet(bool test, Action payout)
+    {
+        var reports = Services.Reports;
+        if (test)
+        {
+            Services.Reports = SilentPurchaseReports.Instance;
+        }
+        try
+        {
+            payout();
         }
         finally
         {
             Services.Reports = reports;
         }
-        Services.PlayShopParticles();
     }
 
     public void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason)

@@ -56,6 +56,9 @@ public sealed class PurchaseServices
     /// </summary>
     public readonly Dictionary<string, Action> ProductPayers = new(StringComparer.Ordinal);
 
-    /// <summary>Unlocks the bought outfit (and its items) by name; gives the icon to show, or null.</summary>
-    public Func<string, string?> UnlockOutfit;
+    /// <summary>Unlocks the bought outfit (and its items) by name; gives the outfit unlocked, or null when there is none.</summary>
+    public Func<string, BoughtOutfit?> UnlockOutfit;
+
+    /// <summary>A bought outfit was unlocked: the map's store, when it is built, shows it in an open clothing list.</summary>
+    public Action OutfitUnlocked = static () => { };
 }

@@ -14,7 +14,7 @@ public class TestPurchasePopup : Popup
     public Label? priceLabel;
     private TestStoreService? store;
 
-    public static void Register() => PopupController.Register<TestPurchasePopup>(TemplateName, Build);
+    public static void Register() => PopupController.Register<TestPurchasePopup>(TestPurchasePopup.TemplateName, Build);
 
     /// <summary>Opens the question on the front screen of <paramref name="app"/>; without a screen the purchase is cancelled.</summary>
     public static void Show(GameApp app, TestStoreService store, StoreProduct product)
@@ -26,7 +26,7 @@ public class TestPurchasePopup : Popup
             store.Cancel();
             return;
         }
-        screen.OpenPopup<TestPurchasePopup>(TemplateName, p => p.Bind(store, product), () =>
+        screen.OpenPopup<TestPurchasePopup>(TestPurchasePopup.TemplateName, p => p.Bind(store, product), () =>
         {
             // Closed without an answer (backdrop, Back key): that is a cancel.
             if (store.Waiting == product.Id)

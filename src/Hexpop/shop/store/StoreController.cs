@@ -23,10 +23,10 @@ public sealed class StoreController : Component
     public const string CloseSound = "SFX_Popup_CloseButton";
     public const string DressingSound = "SFX_Popup_Dressing";
 
-    public static readonly Color IdleColor = StoreTabs.IdleColor;
-    public static readonly Color SelectedColor = StoreTabs.SelectedColor;
-    public static readonly Color IdleTextColor = StoreTabs.IdleTextColor;
-    public static readonly Color SelectedTextColor = StoreTabs.SelectedTextColor;
+    public static readonly Color IdleColor = new(0.75f, 0.8f, 0.9f);
+    public static readonly Color SelectedColor = Color.White;
+    public static readonly Color IdleTextColor = Color.White;
+    public static readonly Color SelectedTextColor = new(0.8f, 0.86f, 1f);
     public const string IdleSprite = UiArt.ButtonBlue;
     public const string SelectedSprite = UiArt.ButtonOrange;
 
@@ -49,6 +49,29 @@ public sealed class StoreController : Component
 
     /// <summary>A close is waiting for the clothing store to finish taking back a preview.</summary>
     public bool IsCloseHeld => delayedClose is { IsRunning: true };
+
+    /// <summary>
+    /// After a bought outfit was unlocked: an open clothing store showing a list lists it again (through the empty
+    /// list and back), so the outfit shows as owned.
+    /// </summary>
+    public void RefreshClothingAfterPurchase()
+    {
+        var dress = contentContainer.Find(c => c.index == DressTab)?.content;
+        if (!IsShown || dress is null || !dress.ActiveSelf || storeClothing?.Screen is not { } clothing || clothing.state == ClothingStoreState.None)
+        {
+            return;
+        }
+        clothing.Rebuild();
+    }
+
+    protected override void OnDestroyed()
+    {
+        var purchasing = GameApp.Of(SceneObject).Purchasing;
+        if (purchasing.OutfitUnlocked == (Action)RefreshClothingAfterPurchase)
+        {
+            purchasing.OutfitUnlocked = static () => { };
+        }
+    }
 
     protected override void OnStarted()
     {

@@ -25,6 +25,7 @@ public static class StorePanelBuilder
         holder.Stretch();
         var store = holder.SceneObject.AddComponent<StoreController>();
         store.Map = map;
+        GameApp.Of(holder.SceneObject).Purchasing.OutfitUnlocked = store.RefreshClothingAfterPurchase;
 
         var body = UiNode.Create("MainBody", holder.Transform);
         body.Stretch();
@@ -48,8 +49,8 @@ public static class StorePanelBuilder
 
         var pages = new SceneObject[3];
         pages[StoreController.DressTab] = Page(t, "DressPage").SceneObject;
-        pages[StoreController.BoostersTab] = MainStorePopupTemplate.BoostersPage(t);
-        pages[StoreController.OffersTab] = MainStorePopupTemplate.CrystalsPage(t);
+        pages[StoreController.BoostersTab] = StoreBoostersPage.Build(t, map.Screen);
+        pages[StoreController.OffersTab] = StoreCrystalsPage.Build(t);
         for (var i = 0; i < 3; i++)
         {
             var index = i;

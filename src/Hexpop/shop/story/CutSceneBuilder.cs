@@ -99,7 +99,8 @@ public static class CutSceneBuilder
         return null;
     }
 
-    private static RectTransform Point(string name, Transform parent, Vector2 at)
+    /// <summary>A one-pixel point of a glide under <paramref name="parent"/>, at <paramref name="at"/> from its middle.</summary>
+    public static RectTransform Point(string name, Transform parent, Vector2 at)
     {
         var rect = UiNode.Create(name, parent);
         ScreenKit.Place(rect, Middle, at, Vector2.One);

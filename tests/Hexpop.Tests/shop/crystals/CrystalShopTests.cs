@@ -118,6 +118,17 @@ public sealed class CrystalShopTests
     }
 
     [Fact]
+    public void The_free_row_shows_the_crystals_today_s_ad_pays()
+    {
+        using var f = new ShopMapFixture();
+        Assert.True(Hexpop.Services.Ads.GlobalADS.CanWatch);
+        var row = OpenShop(f).freeCrystalsRow!;
+        Assert.True(row.ActiveSelf);
+        var ad = row.GetComponent<Hexpop.Services.Ads.Buttons.PurchasableADSItem>()!;
+        Assert.Equal(ShopMapFixture.App.AdTokenParameters.WatchADSIAPCoins.ToString(CultureInfo.InvariantCulture), ad.numCoinsText!.Text);
+    }
+
+    [Fact]
     public void The_free_row_shows_only_while_its_ad_can_be_watched()
     {
         foreach (var canWatch in new[] { false, true })
@@ -139,9 +150,7 @@ public sealed class CrystalShopTests
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.TitleKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.NotYetKey)]
     [InlineData(Hexpop.Shop.Piggy.PiggyPopupTemplate.ReadyKey)]
-    [InlineData(Hexpop.Shop.Containers.MainStorePopupTemplate.CrystalsTabKey)]
-    [InlineData(Hexpop.Shop.Containers.MainStorePopupTemplate.BoostersTabKey)]
-    [InlineData(Hexpop.Shop.Containers.MainStorePopupTemplate.PackKey)]
+    [InlineData(Hexpop.Shop.Containers.StoreBoostersPage.PackKey)]
     public void The_shop_texts_and_every_pack_name_are_in_both_languages(string key)
     {
         var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "localization.json")));
@@ -156,14 +165,19 @@ public sealed class CrystalShopTests
     }
 
     [Fact]
-    public void The_nut_shop_rows_show_the_shipped_packs_and_add_their_nuts()
+    public void The_map_s_nut_button_opens_the_nut_shop_whose_rows_show_the_shipped_packs_and_add_their_nuts()
     {
         using var f = new ShopMapFixture();
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, CrystalShopLayout.AssetName + ".json"), Path.Combine(f.Map.AssetsDir, CrystalShopLayout.AssetName + ".json"), true);
         Prefs.SetInt(NutsSystem.MindalKey, 3);
         var screen = f.Build();
-        screen.OpenPopup<BuyNutsPopup>(BuyNutsPopup.TemplateName, false, null);
+        var nutButton = screen.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<AnimatedButton>(true)).Single(b => b.SceneObject.Name == "NutShopButton");
+        nutButton.Click();
         f.Map.Step(0.3f);
+        // A second press while it is open opens no second shop.
+        nutButton.Click();
+        f.Map.Step(0.3f);
+        Assert.Single(f.Map.Opened<BuyNutsPopup>());
         var rows = f.Open<BuyNutsPopup>()!.items;
         Assert.NotEmpty(rows);
         foreach (var row in rows)

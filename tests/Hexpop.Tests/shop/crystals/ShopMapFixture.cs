@@ -49,7 +49,6 @@ public sealed class ShopMapFixture : IDisposable
         BuyCoinsPopupTemplate.Register();
         BuyNutsPopupTemplate.Register();
         PiggyPopupTemplate.Register();
-        Hexpop.Shop.Containers.MainStorePopupTemplate.Register();
         TestPurchasePopup.Register();
         StartStore(withStore);
     }

@@ -47,11 +47,21 @@ public sealed class ShopWindowShots
             app.Purchasing.CreateStore = () => new TestStoreService();
         }
         new SceneObject("PurchaseManager").AddComponent<PurchaseManager>();
-        if (shot == "MapWidgets")
+        if (shot is "MapWidgets" or "StoreBoosters")
         {
             var map = new MapContext { App = app };
             map.PiggyBank = new MapPiggyBank(map);
+            var store = new MapStore(map);
+            map.Store = store;
             LevelScreenScene.Build(null, map);
+            if (shot == "StoreBoosters")
+            {
+                new SceneObject("Opener").AddComponent<ShotOpener>().Open = () =>
+                {
+                    store.SetActive(true);
+                    store.Panel!.OnSelected(Hexpop.Shop.Store.StoreController.BoostersTab);
+                };
+            }
             return world;
         }
         var canvas = ScreenKit.Canvas("LevelScreenCanvas");
@@ -69,11 +79,7 @@ public sealed class ShopWindowShots
             {
                 screen.OpenPopup<PiggyPopup>(PiggyPopup.TemplateName, false, null);
             }
-            else
-            {
-                screen.OpenPopup<MainStorePopup>(MainStorePopup.TemplateName, false, p =>
-                    p.SceneObject.GetComponentInChildren<StoreTabs>()!.Select(MainStorePopupTemplate.BoostersTab));
-            }
+
         };
         return world;
     }

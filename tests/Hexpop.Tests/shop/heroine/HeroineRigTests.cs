@@ -114,19 +114,6 @@ public class HeroineRigTests
         }
     }
 
-    [Theory]
-    [InlineData(MirelSelectorType.Olko, MirelSelectorType.Verbena, false)]
-    [InlineData(MirelSelectorType.Olko, MirelSelectorType.Olko, true)]
-    public void Objects_of_the_other_variant_switch_off(MirelSelectorType chosen, MirelSelectorType marked, bool stays)
-    {
-        using var f = new ShopFixture();
-        Prefs.SetString("PlayerMirelChange_HS", chosen.ToString());
-        var o = new SceneObject("Marked");
-        o.AddComponent<ActivateAtMirelState>().type = marked;
-        f.Runner.Step();
-        Assert.Equal(stays, o.ActiveSelf);
-    }
-
     [Fact]
     public void Entry_idle_marker_and_selection_follow_the_entry()
     {

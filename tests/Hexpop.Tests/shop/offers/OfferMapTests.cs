@@ -175,7 +175,7 @@ public sealed class OfferMapTests : IDisposable
     }
 
     [Fact]
-    public void An_offer_charged_before_a_restart_is_paid_once_with_its_suit_after_it()
+    public void An_offer_charged_before_a_restart_is_paid_once_with_its_suit_after_it_and_ends()
     {
         ArriveAt(11);
         OpenOffer()!.btn!.onClick.Invoke();
@@ -185,6 +185,13 @@ public sealed class OfferMapTests : IDisposable
         StartStore();
         Assert.Equal(500, Wallet);
         Assert.False(PartyLocked);
+        // The offer it was bought from is over: the wait for the next one runs and the map shows no countdown.
+        Assert.Equal(SpecialOfferState.Wait, IAPSuitParams.State);
+        Assert.True(IAPSuitParams.EndOfferTime < Clock.Now);
+        ArriveAt(11);
+        Assert.Null(OpenOffer());
+        f.Step(0.1f);
+        Assert.False(MapButton.ButtonO!.ActiveSelf);
         StartStore();
         Assert.Equal(500, Wallet);
     }

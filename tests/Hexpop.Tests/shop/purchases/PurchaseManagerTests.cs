@@ -301,11 +301,37 @@ public class PurchaseManagerTests
         var cards = r.Config.IapItems[0].SpendReward(GameApp.Of(null), () => ran = true);
         Assert.Single(cards);
         Assert.Equal(100, r.Wallet);
-        Assert.Contains("Item c1 [100 400]", r.Reports.Sent);
+        Assert.Contains("Item c1 [100 Crystals]", r.Reports.Sent);
         Assert.Contains("Resource Rubies 100 IAP SimplePack1", r.Reports.Sent);
         Assert.False(ran);
         var both = new IapItem { NumCoins = 5, needRewardDress = true, CLothingName = "Party", AnalyticCode = "x" };
         both.SpendReward(GameApp.Of(null), null);
-        Assert.Contains("Item x [1 Party|5 400]", r.Reports.Sent);
+        Assert.Contains("Item x [1 Party|5 Crystals]", r.Reports.Sent);
+    }
+
+    [Theory]
+    // A suit while locked is itself; an open suit gives the next locked one.
+    [InlineData("Party", false, "Party")]
+    [InlineData("Party", true, "Gala")]
+    // An outfit of the wardrobe that no suit names (the clothing store's own) is itself.
+    [InlineData("Picnic", false, "Picnic")]
+    // A name nothing matches gets the suits' fallback: the first locked suit.
+    [InlineData("Nowhere", false, "Party")]
+    public void A_bought_outfit_is_the_suit_the_offer_suits_give_and_its_card_and_report_name_it(string bought, bool partyOpen, string unlocked)
+    {
+        using var r = new Rig();
+        var app = Hexpop.Core.GameApp.Of(null);
+        var set = Wardrobe.GetClothingData(app).set.raw;
+        if (partyOpen)
+        {
+            app.Purchasing.UnlockOutfit("Party");
+            Assert.False(set.Find(o => o.Name == "Party")!.isLocked);
+        }
+        var item = new IapItem { needRewardDress = true, AnalyticCode = "x" };
+        var card = Assert.Single(item.SpendReward(app, null, true, bought));
+        Assert.False(set.Find(o => o.Name == unlocked)!.isLocked);
+        Assert.Equal(unlocked, card.Description);
+        Assert.Contains($"Resource {unlocked} 1 IAP Dress", r.Reports.Sent);
+        Assert.Contains($"Item x [1 {bought}]", r.Reports.Sent);
     }
 }

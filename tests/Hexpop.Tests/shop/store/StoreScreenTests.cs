@@ -139,4 +139,18 @@ public sealed class StoreScreenTests
         Assert.Same(enough ? hat.Item : worn, room.WornItem(ClothType.head));
         Assert.Equal(crystals && !enough, f.Open<BuyCoinsPopup>() is not null);
     }
+
+    [Fact]
+    public void An_outfit_paid_out_while_the_hats_are_listed_lists_its_hat_at_once()
+    {
+        using var f = Fixture();
+        var panel = Open(f);
+        Hat(f, panel, "Cap");
+        string[] Hats() => Clothing(panel).generatedList.OfType<ItemEntry>().Where(e => e.SceneObject.ActiveSelf).Select(e => e.Item!.Name).ToArray();
+        // A hat sold for real money is not listed while locked.
+        Assert.DoesNotContain("Tiara", Hats());
+        new IapItem { AnalyticCode = "x" }.SpendReward(ShopMapFixture.App, null, true, "Gala");
+        f.Map.Step(0.3f);
+        Assert.Contains("Tiara", Hats());
+    }
 }

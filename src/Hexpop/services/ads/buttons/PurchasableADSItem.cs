@@ -8,7 +8,7 @@ namespace Hexpop.Services.Ads.Buttons;
 
 /// <summary>
 /// The crystal shop's free row: once per calendar day an ad pays crystals, and the reward popup offers a second
-/// ad that pays them again. Once today's ad is used the ordinary row stands in its place.
+/// ad that pays them again. Once today's ad is used the row goes (the shop closes the gap it leaves).
 /// </summary>
 public sealed class PurchasableADSItem : Component
 {
@@ -16,10 +16,8 @@ public sealed class PurchasableADSItem : Component
     public const string CurrencyName = "Rubies";
     public const string ItemType = "RewardedAds";
 
-    public SceneObject? anotherItem;
     public Transform? IconObject;
     public Label? numCoinsText;
-    public Label? numCoinsTextOutlay;
 
     /// <summary>Flies crystals from the row's icon (the shop's particles; none without a shop).</summary>
     public Action<Transform>? MoveParticles;
@@ -32,14 +30,9 @@ public sealed class PurchasableADSItem : Component
     {
         if (GlobalADS.CanWatch)
         {
-            var text = Count.ToString(CultureInfo.InvariantCulture);
             if (numCoinsText is not null)
             {
-                numCoinsText.Text = text;
-            }
-            if (numCoinsTextOutlay is not null)
-            {
-                numCoinsTextOutlay.Text = text;
+                numCoinsText.Text = Count.ToString(CultureInfo.InvariantCulture);
             }
             return;
         }
@@ -100,9 +93,5 @@ public sealed class PurchasableADSItem : Component
         }
     }
 
-    private void Swap()
-    {
-        anotherItem?.SetActive(true);
-        SceneObject.SetActive(false);
-    }
+    private void Swap() => SceneObject.SetActive(false);
 }
