@@ -134,6 +134,19 @@ public sealed class ClockChangeTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_offer_stays_ended_when_the_clock_is_turned_back()
+    {
+        var first = ctx.Clock.Now;
+        StartAt(first);
+        Hexpop.Shop.Offers.IAPSuitParams.EndOfferTime = App.Timers.Now.AddMinutes(30);
+        Assert.True(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+        StartAt(first.AddMinutes(31));
+        Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+        StartAt(first.AddMinutes(10));
+        Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+    }
+
+    [Fact]
     public void The_league_ticker_runs_quietly_with_the_clock_at_the_end_of_the_calendar()
     {
         StartAt(new DateTime(9999, 12, 30, 10, 0, 0));
