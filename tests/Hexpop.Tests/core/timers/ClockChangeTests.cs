@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
+using Hexpop.Services.Ads.Tokens;
 using Hexpop.Tests.Data;
 using Xunit;
 
@@ -77,10 +78,11 @@ public sealed class ClockChangeTests : IDisposable
     }
 
     /// <summary>Each timed reward: is it due now, and take it.</summary>
-    public static TheoryData<string> Rewards => new() { "wheel fill", "mission refill", "login reward", "league week" };
+    public static TheoryData<string> Rewards => new() { "day reward", "wheel fill", "mission refill", "login reward", "league week" };
 
     private bool Due(string reward) => reward switch
     {
+        "day reward" => Hexpop.LiveEvents.Calendar.DayRewardCalendar.CanTake(App.Timers.Now),
         "wheel fill" => App.Fortune.FillIsDue(),
         "mission refill" => App.Missions.MakeNextTime,
         "login reward" => App.LoginRewards.IsDue(),
@@ -92,6 +94,10 @@ public sealed class ClockChangeTests : IDisposable
     {
         switch (reward)
         {
+            case "day reward":
+                // What the calendar popup's take button does.
+                new Hexpop.LiveEvents.Calendar.DayRewardCalendar(Hexpop.LiveEvents.Calendar.DayRewardMainData.Load()).Take(App, App.Timers.Now);
+                break;
             case "wheel fill":
                 StoredValues.SetDate(FortuneWheelDayStamp, DateTimeUtils.Format(App.Fortune.Now(), 3));
                 break;
@@ -144,6 +150,33 @@ public sealed class ClockChangeTests : IDisposable
         Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
         StartAt(first.AddMinutes(10));
         Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+    }
+
+    [Fact]
+    public void A_timed_ad_token_that_ran_out_does_not_come_back_when_the_clock_is_turned_back()
+    {
+        var start = ctx.Clock.Now;
+        StartAt(start);
+        var parameters = new RewardADParameters
+        {
+            MaxCountInGarden = 3,
+            LevelStepFromShow = 3,
+            StepsBeacon = new StepsMapBeacon_AD { Timer_S = { 6 }, RewardVariations = { new RewardADSteps { ID = "A", containers = { new(), new() } } } },
+        };
+        // Made as the map makes it: the tokens read the app's timer time.
+        AdTokenPlacer Arrive() => new(parameters, Enumerable.Range(1, 3).Select(i => new PointADS_Map("P" + i)).ToList(), new Rng(3)) { Now = () => App.Timers.Now };
+        var id = Arrive().PlaceToken()!.ID;
+        bool Stands() => Arrive() is var placer && placer.points.Single(p => p.ID == id) is var point && Spawned(placer, point);
+        static bool Spawned(AdTokenPlacer placer, PointADS_Map point)
+        {
+            placer.SetOldestActivate();
+            return point.isContainsADS && point.getExistType == ExistType.FiveSteps;
+        }
+        StartAt(start.AddHours(2));
+        Assert.True(Stands());
+        StartAt(start.AddHours(7));                        // the game ran past the token's six hours, away from the map
+        StartAt(start.AddHours(4));                        // turned back into them
+        Assert.False(Stands());
     }
 
     [Fact]
