@@ -161,11 +161,14 @@ public sealed class InfinityLiveController : Component
         }
     }
 
-    /// <summary>One hour before the end of a period that ends more than an hour from now.</summary>
+    /// <summary>
+    /// One hour before the end of a period that ends more than an hour from now, on the wall clock (the period's end
+    /// is kept in timer time, which runs ahead of a clock turned back).
+    /// </summary>
     public static bool CheckNotification(out DateTime date)
     {
         var now = Clock.Now;
-        double minutesLeft = (StoredEnd() - now).TotalMinutes;
+        double minutesLeft = (StoredEnd() - GameApp.Of(null).Timers.Now).TotalMinutes;
         if (minutesLeft > 60)
         {
             date = now.AddMinutes(minutesLeft - 60);
