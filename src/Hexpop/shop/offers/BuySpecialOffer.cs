@@ -109,7 +109,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>After the reward popup of a bought offer: the offer ends and the wait for the next one starts.</summary>
     private void EndBoughtOffer(IAPSuitOfferInGame offer)
     {
-        var end = Hexpop.Core.GameApp.Of(SceneObject).Timers.Now.AddMinutes(-1);
+        var end = Clock.Now.AddMinutes(-1);
         IAPSuitParams.EndOfferTime = end;
         IAPSuitParams.NextOfferTime = IAPSuitFunc.GetFormatDate(end, offer.dayNextType, offer.DaysToNextOffer);
         IAPSuitParams.State = SpecialOfferState.Wait;
