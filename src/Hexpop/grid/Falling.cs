@@ -36,6 +36,16 @@ public class Falling : Component
         }
     }
 
+    /// <summary>
+    /// A pooled bubble is put away (its sequences stop with it): a fall cut short leaves nothing for the
+    /// bubble's next use, which may be many levels later, so its next fall is not refused as one under way.
+    /// </summary>
+    protected override void OnDeactivated()
+    {
+        AutoDestroyStarted = false;
+        autoDestroyCoroutine_ = null;
+    }
+
     /// <summary>Requests the fall; a second request while one is pending is ignored.</summary>
     public void Fall(Action? fallAction, bool needAddToReward)
     {
@@ -45,6 +55,9 @@ public class Falling : Component
             return;
         }
         bubble.isFallingFall = true;
+        // The fall lock is held from the request on, while the bubble waits in the release queue too, so a turn
+        // never ends with bubbles still to drop; it goes with the fall flag (landing, or the pool taking the bubble).
+        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
         if (needAddToReward && IsFish(bubble))
@@ -66,11 +79,16 @@ public class Falling : Component
     private void Release()
     {
         var bubble = getBubble;
-        if (bubble is null || Context.Grid.Pools.IsInPool(SceneObject) || AutoDestroyStarted)
+        if (bubble is null || Context.Grid.Pools.IsInPool(SceneObject))
         {
             return;
         }
-        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        if (AutoDestroyStarted)
+        {
+            // Already on its way back to the pool: no second fall, and the lock of this request is given back.
+            ReleaseFallLock(bubble);
+            return;
+        }
         if (circleCollider is not null)
         {
             circleCollider.Enabled = false;

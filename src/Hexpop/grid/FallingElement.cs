@@ -37,6 +37,18 @@ public class FallingElement : Component
         }
     }
 
+    /// <summary>
+    /// The pooled element is put away (its sequences stop with it): a fall cut short gives back its lock and
+    /// leaves nothing that would refuse the element's next fall.
+    /// </summary>
+    protected override void OnDeactivated()
+    {
+        Motion.Stop();
+        ReleaseLock();
+        AutoDestroyStarted = false;
+        autoDestroyCoroutine_ = null;
+    }
+
     private void Release(Action? fallAction)
     {
         if (AutoDestroyStarted)

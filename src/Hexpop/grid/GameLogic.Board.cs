@@ -72,7 +72,7 @@ public partial class GameLogic
                 break;
         }
         var coverObject = bubble.Transform.ChildCount > 1 ? bubble.Transform.GetChild(1).SceneObject : bubble.cover?.SceneObject;
-        var sequence = Tweens.Sequence();
+        var sequence = Context.Sequence();
         sequence.AppendCallback(() => Context.Grid.Score.SetCoverScore(bubble));
         sequence.AppendInterval(Context.Grid.ExplodeInterval());
         sequence.AppendCallback(() =>

@@ -79,7 +79,7 @@ public static class GameLogicFalling
     public static void FallingAndScrollAction(GameLogic? hub)
     {
         hub?.Context.InputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
-        var sequence = Tweens.Sequence();
+        var sequence = hub is null ? Tweens.Sequence() : hub.Context.Sequence();
         sequence.AppendCallback(() => hub?.RemoveFloatingBubbles(false));
         sequence.AppendCallback(() =>
         {

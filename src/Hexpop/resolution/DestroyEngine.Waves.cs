@@ -56,7 +56,7 @@ public sealed partial class DestroyEngine
         var first = true;
         foreach (var wave in WavesByRow(bubbles))
         {
-            var sequence = Tweens.Sequence();
+            var sequence = Context.Sequence();
             sequence.AppendInterval(WaveDelay(Context, dType, handled));
             if (first)
             {

@@ -97,7 +97,7 @@ public static class GameLogicExplode
         var i = 0;
         foreach (var wave in waves)
         {
-            var sequence = Tweens.Sequence();
+            var sequence = context.Sequence();
             sequence.AppendInterval(WaveDelay(context, dType, i));
             foreach (var b in wave)
             {
@@ -294,7 +294,7 @@ public static class GameLogicExplode
                 Burn();
                 return;
             }
-            Tweens.Sequence().AppendInterval(FireShowSeconds(context)).AppendCallback(Burn);
+            context.Sequence().AppendInterval(FireShowSeconds(context)).AppendCallback(Burn);
         });
         built = true;
     }

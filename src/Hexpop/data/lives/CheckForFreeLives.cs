@@ -168,7 +168,7 @@ public sealed class CheckForFreeLives : Component
     }
 
     public void SetTimeToNextLife(int seconds) =>
-        Prefs.SetString(NextLifeKey, Clock.Now.AddSeconds(seconds).ToBinary().ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString(NextLifeKey, GameApp.Of(SceneObject).Timers.Now.AddSeconds(seconds).ToBinary().ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The stored next-life time, or null when absent or unreadable.</summary>
     public static DateTime? ReadNextLifeTime()
@@ -215,7 +215,7 @@ public sealed class CheckForFreeLives : Component
             StartRefill();
             return;
         }
-        var now = Clock.Now;
+        var now = GameApp.Of(SceneObject).Timers.Now;
         if (next > now)
         {
             long ahead = (long)(next - now).TotalSeconds;

@@ -78,7 +78,7 @@ public sealed class InfinityLiveController : Component
     /// <summary>Extends the period by some minutes, never past 24 hours from now.</summary>
     public void AddTimer(int countInMinutes)
     {
-        ExtendStoredEnd(countInMinutes);
+        ExtendStoredEnd(GameApp.Of(SceneObject), countInMinutes);
         InitializeTimer();
     }
 
@@ -86,9 +86,9 @@ public sealed class InfinityLiveController : Component
     /// Moves the stored end of the period on by some minutes (from now when it has passed), never past 24 hours from
     /// now; a controller that exists takes the new end up through <see cref="AddTimer"/>.
     /// </summary>
-    public static void ExtendStoredEnd(int countInMinutes)
+    public static void ExtendStoredEnd(GameApp app, int countInMinutes)
     {
-        var now = Clock.Now;
+        var now = app.Timers.Now;
         var end = StoredEnd();
         double minutes = end > now ? (end - now).TotalMinutes + countInMinutes : countInMinutes;
         minutes = Math.Clamp(minutes, 0, MaxMinutesAhead);
@@ -99,7 +99,7 @@ public sealed class InfinityLiveController : Component
     public void InitializeTimer()
     {
         secondsLeft = 0;
-        var now = Clock.Now;
+        var now = GameApp.Of(SceneObject).Timers.Now;
         var end = StoredEnd();
         if (end <= now)
         {
@@ -161,11 +161,14 @@ public sealed class InfinityLiveController : Component
         }
     }
 
-    /// <summary>One hour before the end of a period that ends more than an hour from now.</summary>
+    /// <summary>
+    /// One hour before the end of a period that ends more than an hour from now, on the wall clock (the period's end
+    /// is kept in timer time, which runs ahead of a clock turned back).
+    /// </summary>
     public static bool CheckNotification(out DateTime date)
     {
         var now = Clock.Now;
-        double minutesLeft = (StoredEnd() - now).TotalMinutes;
+        double minutesLeft = (StoredEnd() - GameApp.Of(null).Timers.Now).TotalMinutes;
         if (minutesLeft > 60)
         {
             date = now.AddMinutes(minutesLeft - 60);

@@ -184,7 +184,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         {
             return;
         }
-        var now = Clock.Now;
+        var now = App.Timers.Now;
         var end = item.OldUpdateTime;
         if (!item.isStartTimer)
         {
@@ -239,11 +239,11 @@ public abstract class GardenMapElement : DelayedActionComponent
             yield break;
         }
         var end = item.OldUpdateTime;
-        var nextRead = Clock.Now.AddSeconds(1);
+        var nextRead = App.Timers.Now.AddSeconds(1);
         var shownSecond = long.MinValue;
         while (true)
         {
-            var now = Clock.Now;
+            var now = App.Timers.Now;
             if (now >= nextRead)
             {
                 end = item.OldUpdateTime;
@@ -303,7 +303,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         SoundPlayer.Play(PurchaseSound);
         App.Analytics.Bridge.SendSpend("Rubies", price, "Garden", "SpeedUp");
         wallet.SpendCoins(price);
-        item.OldUpdateTime = Clock.Now.AddMinutes(-1);
+        item.OldUpdateTime = App.Timers.Now.AddMinutes(-1);
         item.AnimationStar_countDown_state = 4;
         buildStates.StarBuyAnimation(UpdateStates);
     }

@@ -45,7 +45,7 @@ public sealed class DayRewardController : Popup
 
     protected override void OnFrame()
     {
-        if (dayTimer is { } opensAt && Clock.Now >= opensAt)
+        if (dayTimer is { } opensAt && App.Timers.Now >= opensAt)
         {
             DayRewardFunc();
         }
@@ -61,7 +61,7 @@ public sealed class DayRewardController : Popup
     {
         dayTimer = null;
         var calendar = Calendar!;
-        var now = Clock.Now;
+        var now = App.Timers.Now;
         var today = calendar.Today();
         UpdateRewardData();
         if (currentDay.text is not null)
@@ -84,7 +84,7 @@ public sealed class DayRewardController : Popup
     private void TakeToday()
     {
         var calendar = Calendar!;
-        var now = Clock.Now;
+        var now = App.Timers.Now;
         if (!DayRewardCalendar.CanTake(now))
         {
             return;

@@ -13,7 +13,7 @@ public sealed partial class GameApp
         {
             if (league is null)
             {
-                league = new GlobalLeaderboardController(LeagueData.Load(RewardBundles));
+                league = new GlobalLeaderboardController(LeagueData.Load(RewardBundles)) { Now = () => Timers.Now };
                 league.Initialize();
             }
             return league;

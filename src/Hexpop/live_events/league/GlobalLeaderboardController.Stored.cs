@@ -117,8 +117,8 @@ public sealed partial class GlobalLeaderboardController
     }
 
     /// <summary>A stored date; absent (or unreadable) reads as noon of today plus <paramref name="days"/>.</summary>
-    private static DateTime Date(ref DateTime? cache, string key, int days) =>
-        cache ??= StoredValues.GetDate(key) ?? DateTimeUtils.Format(Clock.Now.AddDays(days), LeagueWeek.EndHour);
+    private DateTime Date(ref DateTime? cache, string key, int days) =>
+        cache ??= StoredValues.GetDate(key) ?? LeagueWeek.AtEndHour(Now(), days);
 
     private static void SetDate(ref DateTime? cache, string key, DateTime value)
     {

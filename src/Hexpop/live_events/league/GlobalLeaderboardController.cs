@@ -15,6 +15,9 @@ public sealed partial class GlobalLeaderboardController
 
     /// <param name="data">The leagues.</param>
     /// <param name="range">Draws a whole number from its first argument up to, not including, its second (the bots' growth).</param>
+    /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
+    public Func<DateTime> Now = static () => Clock.Now;
+
     public GlobalLeaderboardController(LeagueData data, Func<int, int, int>? range = null)
     {
         this.data = data;
@@ -56,7 +59,7 @@ public sealed partial class GlobalLeaderboardController
     /// <summary>The week-end check: once the week's end has passed, the week is ranked and the week holding now begins.</summary>
     public void Tick()
     {
-        if (DateEnd < Clock.Now)
+        if (DateEnd < Now())
         {
             isMakeNext = false;
             InvokeNewLigaEvent(false);
@@ -73,7 +76,7 @@ public sealed partial class GlobalLeaderboardController
 
     private void SetWeekBounds(bool sundayAfternoon)
     {
-        var (start, end) = LeagueWeek.Bounds(Clock.Now, sundayAfternoon);
+        var (start, end) = LeagueWeek.Bounds(Now(), sundayAfternoon);
         DateStart = start;
         DateEnd = end;
     }

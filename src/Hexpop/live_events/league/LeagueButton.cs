@@ -23,7 +23,7 @@ public sealed class LeagueButton : Component
             SceneObject.SetActive(false);
             return;
         }
-        if (League.IsUnlocked && !(LeagueWeek.IsPause(Clock.Now) && League.Controller.isMakeNext))
+        if (League.IsUnlocked && !(LeagueWeek.IsPause(League.Controller.Now()) && League.Controller.isMakeNext))
         {
             button?.onClick.RemoveAllListeners();
             button?.onClick.AddListener(() => League.Open(false));
@@ -41,7 +41,7 @@ public sealed class LeagueButton : Component
             return;
         }
         var league = League.Controller;
-        if (LeagueWeek.IsPause(Clock.Now) && league.isMakeNext)
+        if (LeagueWeek.IsPause(league.Now()) && league.isMakeNext)
         {
             SceneObject.SetActive(false);
             return;
@@ -54,7 +54,7 @@ public sealed class LeagueButton : Component
         if (timeData is not null)
         {
             countdown ??= new LeagueCountdownLabel(timeData, GameApp.Of(SceneObject).UiHooks.Localize);
-            countdown.Show(league.DateEnd - Clock.Now);
+            countdown.Show(league.DateEnd - league.Now());
         }
     }
 }

@@ -28,7 +28,24 @@ public static class LeagueWeek
         {
             (startOffset, endOffset) = (-day, 7 - day);
         }
-        return (DateTimeUtils.Format(now.AddDays(startOffset), EndHour), DateTimeUtils.Format(now.AddDays(endOffset), EndHour));
+        return (AtEndHour(now, startOffset), AtEndHour(now, endOffset));
+    }
+
+    /// <summary>
+    /// 12:00 of the day <paramref name="days"/> from <paramref name="now"/>; past the calendar's last (or first) day,
+    /// its very end (or start), so a clock near the end of the calendar gives a week that does not end every frame.
+    /// </summary>
+    public static DateTime AtEndHour(DateTime now, int days)
+    {
+        if (days > 0 && (DateTime.MaxValue.Date - now.Date).TotalDays < days)
+        {
+            return DateTime.MaxValue;
+        }
+        if (days < 0 && (now.Date - DateTime.MinValue).TotalDays < -days)
+        {
+            return DateTime.MinValue;
+        }
+        return DateTimeUtils.Format(now.AddDays(days), EndHour);
     }
 
     /// <summary>The rest between weeks: Sunday from 12:00 to Monday 11:59, when no league stars are won.</summary>

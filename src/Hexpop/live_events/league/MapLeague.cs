@@ -40,7 +40,7 @@ public sealed class MapLeague : ILeagueCheck
             return false;
         }
         var league = Controller;
-        if (LeagueWeek.IsPause(Clock.Now) && league.isMakeNext)
+        if (LeagueWeek.IsPause(league.Now()) && league.isMakeNext)
         {
             Button?.SceneObject.SetActive(false);
             return false;
@@ -51,7 +51,7 @@ public sealed class MapLeague : ILeagueCheck
         }
         if (league.RewardData.isMakeReward
             || LeagueOrder.PlayerIndex(league.RankNow("", ""), LeagueKeys.Player) < league.OldPositionInPopup
-            || league.GetLastEnterDate.Date < Clock.Now.Date
+            || league.GetLastEnterDate.Date < league.Now().Date
             || map.App.Session.PlayCounterLeaderBoard >= LevelsBeforeOpening)
         {
             Open(true);

@@ -21,7 +21,7 @@ public sealed partial class WeeklyLeaderboardPopup
 
     private void Acknowledge(LeaguePrize? prize)
     {
-        var now = Clock.Now;
+        var now = League.Now();
         prize?.ChestSO?.SpendRewardExternal(App, static () => { }, AnalyticItemId.FreeReward, PrizeItemType, false, false);
         League.Acknowledge();
         if (!this.IsAlive() || LeagueWeek.IsPause(now))

@@ -61,7 +61,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         newStarsCount = league.PlayerStarsCount;
         league.PlayerStarsCountOld = league.PlayerStarsCount;
         var shown = league.dataAsBot;
-        var today = Clock.Now.Date;
+        var today = League.Now().Date;
         bool animate;
         if (league.RewardData.isMakeReward)
         {
@@ -138,7 +138,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         {
             UpdateLiga(league.OldPositionInPopup + 1);
         }
-        league.GetLastEnterDate = DateTimeUtils.Format(Clock.Now, LeagueWeek.EndHour);
+        league.GetLastEnterDate = DateTimeUtils.Format(league.Now(), LeagueWeek.EndHour);
         reveal = StartSequence(WaitCoro(moves, sameDay));
     }
 
@@ -300,7 +300,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         }
         countdown ??= new LeagueCountdownLabel(timeData, App.UiHooks.Localize);
         var league = League;
-        var left = league.DateEnd - Clock.Now;
+        var left = league.DateEnd - league.Now();
         if (!needTimer || !league.isFindedLiga || left <= TimeSpan.Zero)
         {
             countdown.Clear();

@@ -13,7 +13,7 @@ public sealed partial class GameApp
         {
             if (loginRewards is null)
             {
-                LoginRewards = new LoginRewardController(LoginRewardData.Load(RewardBundles));
+                LoginRewards = new LoginRewardController(LoginRewardData.Load(RewardBundles)) { Now = () => Timers.Now };
             }
             return loginRewards!;
         }

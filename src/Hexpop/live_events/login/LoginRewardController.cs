@@ -21,10 +21,13 @@ public sealed class LoginRewardController
     /// <summary>The login strip is up on the map (crystals paid meanwhile wait in the crystal buffer).</summary>
     public bool isEnable;
 
+    /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
+    public Func<DateTime> Now = static () => Clock.Now;
+
     public LoginRewardController(LoginRewardData data) => Data = data;
 
     /// <summary>Today at 03:00.</summary>
-    public static DateTime GetTime => DateTimeUtils.FormatNowSpecial_3();
+    public DateTime GetTime => DateTimeUtils.Format(Now(), 3);
 
     /// <summary>The day from which the next reward is due (made today 03:00 on first read).</summary>
     public DateTime LastData
@@ -41,7 +44,7 @@ public sealed class LoginRewardController
     }
 
     /// <summary>Today's reward is due: today is on or after the due day (by calendar date).</summary>
-    public bool IsDue() => Clock.Now.Date >= LastData.Date;
+    public bool IsDue() => Now().Date >= LastData.Date;
 
     /// <summary>What a showing lays out: today's day index, whether a day was missed, and whether today's reward is due.</summary>
     public (int today, bool gameOver, bool isNext) Series()
@@ -78,7 +81,7 @@ public sealed class LoginRewardController
         }
     }
 
-    private static DateTime ReadOrCreate(string key)
+    private DateTime ReadOrCreate(string key)
     {
         if (StoredValues.GetDate(key) is { } date)
         {

@@ -46,6 +46,9 @@ public sealed partial class DayMissionController
 
     private bool subscribed;
 
+    /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
+    public Func<DateTime> Now = static () => Clock.Now;
+
     public DayMissionController(MissionContent content)
     {
         AllContainers = new MissionPool(content.Pool);
@@ -86,8 +89,8 @@ public sealed partial class DayMissionController
     /// </summary>
     public bool MakeNextTime
     {
-        get => StoredValues.GetDate(MissionKeys.DayStamp) is not { } stamp || (Clock.Now - stamp).TotalHours >= 24;
-        set => StoredValues.SetDate(MissionKeys.DayStamp, Hexpop.Core.DateTimeUtils.FormatNowSpecial_3());
+        get => StoredValues.GetDate(MissionKeys.DayStamp) is not { } stamp || (Now() - stamp).TotalHours >= 24;
+        set => StoredValues.SetDate(MissionKeys.DayStamp, Hexpop.Core.DateTimeUtils.Format(Now(), 3));
     }
 
     /// <summary>The missions open once the next main-map level is past the unlock level.</summary>

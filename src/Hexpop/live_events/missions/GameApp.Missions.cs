@@ -18,6 +18,7 @@ public sealed partial class GameApp
     /// <summary>A controller over <paramref name="content"/> that reads this app's configuration, session and scenes.</summary>
     public DayMissionController CreateMissions(MissionContent content) => new(content)
     {
+        Now = () => Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(this).tutorialDataUnlockLevels.GetTutorialData(this)?.nextLevelOpenDayliQuests
             ?? new UnlockLevelsTargetContainer().nextLevelOpenDayliQuests,
         StartChanges = () => LevelInfoSaver.ConfigurationOf(this).DailyStartCount,

@@ -70,7 +70,7 @@ public sealed class RewardEntry
                 }
                 else
                 {
-                    InfinityLiveController.ExtendStoredEnd(Count);
+                    InfinityLiveController.ExtendStoredEnd(app, Count);
                 }
                 return true;
             case RewardKind.AddBubbleToNextGame:

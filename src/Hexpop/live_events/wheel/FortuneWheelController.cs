@@ -53,6 +53,9 @@ public sealed class FortuneWheelController
     /// <summary>The random source of the fills (the engine's shared one unless a test seeds its own).</summary>
     public Func<Rng> Random = static () => Rng.Shared;
 
+    /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
+    public Func<DateTime> Now = static () => Clock.Now;
+
     public FortuneWheelController(FortuneWheelContent content)
     {
         allReward = content.Slots;
@@ -76,7 +79,7 @@ public sealed class FortuneWheelController
     /// <summary>The ad wheel is on offer: its stored date has come (by calendar date) and the unlock level is reached.</summary>
     public bool MakeShowFortuneADS()
     {
-        var now = Clock.Now;
+        var now = Now();
         var next = StoredOfferDate() ?? now;
         return next.Date <= now.Date && GlobalStates.NextLevelNumber >= (unlockCache ??= unlockLevel());
     }
@@ -98,7 +101,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>The offer comes back a day from now (the end of a spin of the offered wheel).</summary>
-    public void SetNextDay() => StoredValues.SetDate(NextOfferKey, Clock.Now.AddDays(1));
+    public void SetNextDay() => StoredValues.SetDate(NextOfferKey, Now().AddDays(1));
 
     /// <summary>The wheel's resting angle (absent: <paramref name="current"/>).</summary>
     public static float StoredAngle(float current)
@@ -119,7 +122,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>A fill is due when none was stamped or 24 hours have passed since the last stamp.</summary>
-    public bool FillIsDue() => StoredValues.GetDate(DayStampKey) is not { } stamp || (Clock.Now - stamp).TotalHours >= 24;
+    public bool FillIsDue() => StoredValues.GetDate(DayStampKey) is not { } stamp || (Now() - stamp).TotalHours >= 24;
 
     /// <summary>The day's fill when due (stamped 03:00 of today), else the wheel of the day back from its stored positions.</summary>
     public void Initialize()
@@ -134,8 +137,8 @@ public sealed class FortuneWheelController
             LoadinMemory();
             return;
         }
-        StoredValues.SetDate(DayStampKey, DateTimeUtils.FormatNowSpecial_3());
-        if (Data.HasTodayDay(Clock.Now, out var day) && day is not null)
+        StoredValues.SetDate(DayStampKey, DateTimeUtils.Format(Now(), 3));
+        if (Data.HasTodayDay(Now(), out var day) && day is not null)
         {
             StoreAngle(BonusDayAngle);
             needPopup = true;
@@ -240,7 +243,7 @@ public sealed class FortuneWheelController
     /// <summary>Today's special day, if any, counts as taken.</summary>
     public void DisableDay()
     {
-        if (Data.HasTodayDay(Clock.Now, out var day) && day is not null)
+        if (Data.HasTodayDay(Now(), out var day) && day is not null)
         {
             day.isCollected = true;
         }

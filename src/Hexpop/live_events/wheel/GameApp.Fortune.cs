@@ -16,6 +16,7 @@ public sealed partial class GameApp
     /// <summary>A wheel over <paramref name="content"/> that opens at this app's configured level.</summary>
     public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content)
     {
+        Now = () => Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(this).tutorialDataUnlockLevels.GetTutorialData(this)?.nextLevelOpenFortuneWheel
             ?? new UnlockLevelsTargetContainer().nextLevelOpenFortuneWheel,
     };

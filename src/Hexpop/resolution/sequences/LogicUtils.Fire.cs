@@ -138,7 +138,7 @@ public static partial class LogicUtils
         var config = SequenceConfig(context);
         var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
         var fires = new List<SceneObject>();
-        var sequence = Tweens.Sequence();
+        var sequence = context.Sequence();
         foreach (var column in groups.Keys.Reverse().ToList())
         {
             var group = groups[column];

@@ -67,7 +67,7 @@ public static partial class LogicUtils
         var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
         var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
         var animators = new List<Animator>();
-        var sequence = Tweens.Sequence();
+        var sequence = context.Sequence();
         foreach (var group in groups.Values)
         {
             foreach (var bubble in group)

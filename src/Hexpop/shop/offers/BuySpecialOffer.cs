@@ -135,7 +135,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>The countdown while the offer runs; once it is over (or bought) the popup closes.</summary>
     private void ShowTimeLeft()
     {
-        var now = Clock.Now;
+        var now = Hexpop.Core.GameApp.Of(SceneObject).Timers.Now;
         if (IAPSuitParams.State == SpecialOfferState.inJob && endTime_ > now)
         {
             var left = endTime_ - now;
@@ -186,7 +186,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>The older form's bookkeeping: its next date three days on at 01:00, its repeat flag flipped, its count reset.</summary>
     public static void SpecialOfferBuy()
     {
-        Prefs.SetString(FirstStartKey, StoredValues.FormatDate(Clock.Now.Date.AddDays(3).AddHours(1)));
+        Prefs.SetString(FirstStartKey, StoredValues.FormatDate(Hexpop.Core.GameApp.Of(null).Timers.Now.Date.AddDays(3).AddHours(1)));
         Prefs.SetInt(RecursiveKey, Prefs.GetInt(RecursiveKey, 0) == 0 ? 1 : 0);
         Prefs.SetInt(ShowCountKey, 0);
     }

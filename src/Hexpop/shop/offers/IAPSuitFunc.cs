@@ -87,7 +87,7 @@ public static class IAPSuitFunc
         }
         if (IAPSuitParams.State == SpecialOfferState.inJob)
         {
-            if (IAPSuitParams.EndOfferTime > Clock.Now)
+            if (IAPSuitParams.EndOfferTime > Hexpop.Core.GameApp.Of(null).Timers.Now)
             {
                 return;
             }
@@ -118,7 +118,7 @@ public static class IAPSuitFunc
                 return;
             }
             IAPSuitParams.SpecialOfferTime = 2;
-            if (IAPSuitParams.NextOfferTime > Clock.Now)
+            if (IAPSuitParams.NextOfferTime > Hexpop.Core.GameApp.Of(null).Timers.Now)
             {
                 return;
             }
@@ -136,7 +136,7 @@ public static class IAPSuitFunc
     /// <summary>Runs <paramref name="offer"/> for <paramref name="minutes"/> from now and dates the one after it.</summary>
     public static void StartOffer(IAPSuitOffer offer, double minutes)
     {
-        var end = Clock.Now.AddMinutes(minutes);
+        var end = Hexpop.Core.GameApp.Of(null).Timers.Now.AddMinutes(minutes);
         IAPSuitParams.EndOfferTime = end;
         IAPSuitParams.NextOfferTime = GetFormatDate(end, offer.parameters.NextDayType, offer.parameters.DaysToNextOffer);
         IAPSuitParams.State = SpecialOfferState.inJob;

@@ -52,7 +52,7 @@ public sealed class IAPSuitLogic
             return null;
         }
         var at = IAPSuitParams.EndOfferTime.AddMinutes(-p.timeToEndNotification);
-        return at > Clock.Now ? (at, p.notificationTextKey, p.notificationTextKeyBody) : null;
+        return at > Hexpop.Core.GameApp.Of(null).Timers.Now ? (at, p.notificationTextKey, p.notificationTextKeyBody) : null;
     }
 
     /// <summary>
@@ -81,7 +81,7 @@ public sealed class IAPSuitLogic
         {
             // The first offer's final showing: one more minute.
             IAPSuitParams.State = SpecialOfferState.inJob;
-            IAPSuitParams.EndOfferTime = Clock.Now.AddSeconds(61);
+            IAPSuitParams.EndOfferTime = Hexpop.Core.GameApp.Of(null).Timers.Now.AddSeconds(61);
             IAPSuitParams.NextOfferTime = IAPSuitFunc.GetFormatDate(IAPSuitParams.EndOfferTime, offer.parameters.NextDayType, offer.parameters.DaysToNextOffer);
             IAPSuitFunc.SaveReminder(group, IAPSuitParams.NextOfferTime.Date.AddDays(13));
             afterOpen = static () => IAPSuitParams.SpecialOfferTime = 2;

@@ -27,7 +27,7 @@ public sealed class IAPSuitOfferInGame
 
     /// <summary>The showing of <paramref name="offer"/> now: at the stored next level, with the running offer's time left.</summary>
     public IAPSuitOfferInGame(IAPSuitOffer offer)
-        : this(offer, GlobalStates.NextLevelNumber, (IAPSuitParams.EndOfferTime - Clock.Now).TotalMinutes)
+        : this(offer, GlobalStates.NextLevelNumber, (IAPSuitParams.EndOfferTime - Hexpop.Core.GameApp.Of(null).Timers.Now).TotalMinutes)
     {
     }
 

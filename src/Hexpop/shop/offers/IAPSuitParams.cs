@@ -54,12 +54,12 @@ public static class IAPSuitParams
     public static string LastOfferKey { get => Prefs.GetString(LastOfferKeyKey, ""); set => Prefs.SetString(LastOfferKeyKey, value); }
 
     /// <summary>An offer runs until a moment still ahead.</summary>
-    public static bool HasActiveOffer => EndOfferTime > Clock.Now;
+    public static bool HasActiveOffer => EndOfferTime > Hexpop.Core.GameApp.Of(null).Timers.Now;
 
     /// <summary>The stored date; a day ago when missing or unreadable.</summary>
     private static DateTime GetDate(string key)
     {
-        var fallback = Clock.Now.AddDays(-1);
+        var fallback = Hexpop.Core.GameApp.Of(null).Timers.Now.AddDays(-1);
         if (!Prefs.HasKey(key))
         {
             return fallback;

@@ -23,7 +23,7 @@ public sealed class SpecialOfferButton
         {
             return;
         }
-        var now = Clock.Now;
+        var now = Hexpop.Core.GameApp.Of(null).Timers.Now;
         var end = IAPSuitParams.EndOfferTime;
         if (IAPSuitParams.State == SpecialOfferState.inJob && end > now)
         {

@@ -125,7 +125,7 @@ public sealed class WatchADSPopupProgress : Popup
         {
             return;
         }
-        var left = point.EndTimerValue - Clock.Now;
+        var left = point.EndTimerValue - App.Timers.Now;
         if (left <= TimeSpan.Zero)
         {
             isInit = false;

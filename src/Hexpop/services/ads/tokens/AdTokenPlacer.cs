@@ -19,6 +19,9 @@ public sealed class AdTokenPlacer
     /// <summary>Makes the token object of a kind on a point (none in a world without the map).</summary>
     public Func<PointADS_Map, ExistType, ADSBeacon?> MakeToken = static (_, _) => null;
 
+    /// <summary>The time the tokens' day and timed token read (the app's timer time when the map makes the placer).</summary>
+    public Func<DateTime> Now = static () => Clock.Now;
+
     private readonly Rng random;
 
     public AdTokenPlacer(RewardADParameters parameters, List<PointADS_Map> points, Rng random)
@@ -39,7 +42,7 @@ public sealed class AdTokenPlacer
     {
         SetOldestActivate();
         Log.Info("data " + HasDate + " " + GetDate);
-        var now = Clock.Now;
+        var now = Now();
         var dayDue = !HasDate || GetDate.Date <= now.Date;
         if (TokenCount < ADParams.MaxCountInGarden)
         {
@@ -80,7 +83,7 @@ public sealed class AdTokenPlacer
                 case ExistType.Standard:
                     Spawn(point, ExistType.Standard);
                     break;
-                case ExistType.FiveSteps when point.EndTimerValue > Clock.Now:
+                case ExistType.FiveSteps when point.EndTimerValue > Now():
                     Spawn(point, ExistType.FiveSteps);
                     break;
                 case ExistType.FiveSteps:
@@ -111,7 +114,7 @@ public sealed class AdTokenPlacer
             var chain = steps.RewardVariations[random.Next(0, steps.RewardVariations.Count)];
             steps.SelectedRewardID = chain.ID;
             chain.NextIndex = 0;
-            point.EndTimerValue = Clock.Now.AddHours(steps.Timer_S[random.Next(0, steps.Timer_S.Count)]);
+            point.EndTimerValue = Now().AddHours(steps.Timer_S[random.Next(0, steps.Timer_S.Count)]);
         }
         point.isContainsADS = true;
         point.getExistType = kind;

@@ -68,7 +68,7 @@ public sealed class MapAdTokens : Component
         arrows.VisualRect = overlay;
         arrows.TargetArrowTemplate = Arrow;
         tokens.Arrows = arrows;
-        var placer = new AdTokenPlacer(parameters, points, Rng.Shared);
+        var placer = new AdTokenPlacer(parameters, points, Rng.Shared) { Now = () => app.Timers.Now };
         tokens.Placer = placer;
         placer.MakeToken = (point, kind) => Token(map, placer, arrows, parameters, point, kind);
         placer.InitializeData();

@@ -46,7 +46,7 @@ public sealed class StepsADSBeacon : ADSBeacon
         {
             return;
         }
-        var left = point.EndTimerValue - Clock.Now;
+        var left = point.EndTimerValue - Hexpop.Core.GameApp.Of(SceneObject).Timers.Now;
         if (left <= TimeSpan.Zero)
         {
             isInit = false;
