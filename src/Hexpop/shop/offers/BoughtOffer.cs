@@ -9,9 +9,10 @@ namespace Hexpop.Shop.Offers;
 /// </summary>
 public static class BoughtOffer
 {
-    public static void End(string serializableKey, IAPNextDate nextType, double daysToNext)
+    /// <summary>Ends the offer at <paramref name="now"/>, the timers' time (which a clock turned back does not undo).</summary>
+    public static void End(DateTime now, string serializableKey, IAPNextDate nextType, double daysToNext)
     {
-        var end = Clock.Now.AddMinutes(-1);
+        var end = now.AddMinutes(-1);
         IAPSuitParams.EndOfferTime = end;
         IAPSuitParams.NextOfferTime = IAPSuitFunc.GetFormatDate(end, nextType, daysToNext);
         IAPSuitParams.State = SpecialOfferState.Wait;
@@ -22,13 +23,13 @@ public static class BoughtOffer
     }
 
     /// <summary>Ends the offer a delivered purchase was bought from, when it was one.</summary>
-    public static void EndDelivered(PendingPurchase pending)
+    public static void EndDelivered(DateTime now, PendingPurchase pending)
     {
         if (pending.OfferKey.Length == 0)
         {
             return;
         }
         Log.Info($"Offer {pending.OfferKey} bought before the restart: it ends now");
-        End(pending.OfferKey, (IAPNextDate)pending.OfferNextDay, pending.OfferDaysToNext);
+        End(now, pending.OfferKey, (IAPNextDate)pending.OfferNextDay, pending.OfferDaysToNext);
     }
 }

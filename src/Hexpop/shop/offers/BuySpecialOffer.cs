@@ -117,7 +117,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>After the reward popup of a bought offer: the offer ends and the wait for the next one starts.</summary>
     private void EndBoughtOffer(IAPSuitOfferInGame offer)
     {
-        BoughtOffer.End(offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
+        BoughtOffer.End(Hexpop.Core.GameApp.Of(SceneObject).Timers.Now, offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
         if (this.IsAlive() && !isClose)
         {
             Close();

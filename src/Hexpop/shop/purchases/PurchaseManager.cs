@@ -233,7 +233,7 @@ public class PurchaseManager : Component, IStoreListener
         // Bought from an outfit offer in a run that stopped before its reward closed: the offer ends now.
         if (pending is not null)
         {
-            Offers.BoughtOffer.EndDelivered(pending);
+            Offers.BoughtOffer.EndDelivered(GameApp.Of(SceneObject).Timers.Now, pending);
         }
         Services.PlayShopParticles();
     }
