@@ -90,6 +90,20 @@ public sealed partial class NotificationCenter
             list.Save(now);
             return;
         }
+        try
+        {
+            PlanAndSend(list, config, now);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A clock at the very end of the calendar leaves no date to remind at.
+            Log.Warning($"Notifications: the clock ({now:yyyy-MM-dd}) leaves no dates to plan; nothing is left behind");
+        }
+        list.Save(now);
+    }
+
+    private void PlanAndSend(SentNotificationList list, GameConfiguration config, DateTime now)
+    {
         // The offers' timeline first, so the reminders below are the current ones.
         app.OutfitOffers.UpdateOffer();
         var situation = NotificationSituation.Read(app, config, LevelInfoSaver.Of(app) is null ? null : OfferReminder);
@@ -106,7 +120,6 @@ public sealed partial class NotificationCenter
             list.Add(p.Time, title, body, p.Definition.AnalyticsKey, p.Definition.push);
             n++;
         }
-        list.Save(now);
     }
 
     private static bool LevelFits(NotificationDefinition d, int nextLevel) =>

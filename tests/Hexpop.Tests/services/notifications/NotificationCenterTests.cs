@@ -55,6 +55,15 @@ public sealed class NotificationCenterTests : IDisposable
     }
 
     [Fact]
+    public void Going_away_with_the_clock_at_the_end_of_the_calendar_sends_nothing_and_throws_nothing()
+    {
+        f.Clock.Now = new DateTime(9999, 12, 30, 12, 0, 0);
+        f.Center.Send();
+        Assert.Empty(f.Kit.Pending);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("leaves no dates to plan", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Each_going_away_adds_to_the_list_and_a_later_start_drops_what_was_still_ahead()
     {
         f.Center.Send();
