@@ -121,4 +121,46 @@ public sealed class WinPopupTests : PopupsFixture
         Assert.False(popup.isSetparams);
         Assert.Equal(0, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
     }
+
+    [Theory]
+    [InlineData(SortedLevelInfoType.riddleMap_)] // the player's card alone: the buttons a second after it shows
+    [InlineData(SortedLevelInfoType.mainMap_)]   // the player overtakes bots: the buttons half a second after the whole move
+    public void Replay_and_continue_wait_for_the_leaderboard_strip(SortedLevelInfoType map)
+    {
+        Level.Levelkey = map;
+        EndLevel(won: true);
+        Logic.GameState.Score = 700;
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        var popup = WaitFor<WinPopup>();
+        var replay = popup.Transform.Find("Window")!.Find(EndGamePopupTemplates.WinButtonsName)!.Find("ReplayButton")!.SceneObject;
+        var at = CenterOf(replay.GetComponent<RectTransform>()!);
+        bool Answering() => UiGroupState.For(replay) is { BlocksRaycasts: true, Interactable: true, Alpha: 1 };
+
+        RunSeconds(0.3f);
+        Assert.False(Answering());
+        // A press on the held-back button does nothing.
+        Tap(at);
+
+        float? stripAt = null;
+        float? revealedAt = null;
+        for (var t = 0f; t < 10f && revealedAt is null; t += Dt)
+        {
+            stripAt ??= popup.starsAnimation!.GetCurrentStateName(2) == WinPopup.GlowState ? t : null;
+            revealedAt = Answering() ? t : null;
+            Step();
+        }
+        var strip = (Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip)popup.panelLeader!;
+        var d = Hexpop.Core.GameApp.Of(null).LevelLeaderboards.Data;
+        var expected = map == SortedLevelInfoType.mainMap_
+            ? d.ApperAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollTonew + d.MirelApperAtPositin + 0.5f
+            : 1f;
+        Assert.Equal(map == SortedLevelInfoType.mainMap_, strip.Plan is { Animates: true });
+        Assert.DoesNotContain("restart", Host.Calls);
+        Assert.NotNull(stripAt);
+        Assert.NotNull(revealedAt);
+        Assert.InRange(revealedAt!.Value - stripAt!.Value, expected - 0.2f, expected + 0.2f);
+        Tap(at);
+        RunSeconds(1.5f);
+        Assert.Contains("restart", Host.Calls);
+    }
 }
