@@ -46,6 +46,7 @@ public static class GameScreenScene
         var hub = new SceneObject("GameLogic");
         var logic = hub.AddComponent<GameLogic>();
         logic.Context = context;
+        logic.disableAnimationsForMarketing = app.Launch.PromoCapture;
         context.Logic = logic;
         var scroll = hub.AddComponent<GameScroll>();
         scroll.Context = context;
