@@ -79,6 +79,8 @@ public static class StartBannerBuilder
         items.body = itemsBody.SceneObject;
         items.SetActive(null, null);
 
+        AddFlyingBadges(panel.SceneObject);
+
         var animator = root.SceneObject.AddComponent<Animator>();
         var begin = new AnimationClip(LevelStartBanner.BeginState, BeginLength)
             .Scale(PanelName, new AnimationKey(0, 0.4f, CurveEase.OutBack), new AnimationKey(BeginLength, 1f))
@@ -97,6 +99,34 @@ public static class StartBannerBuilder
         animator.SetDefaultState(LevelStartBanner.BeginState);
         banner.animator = animator;
         return root.SceneObject;
+    }
+
+    /// <summary>The goal sections' bodies, relative to the panel: the badges that fly in.</summary>
+    public static readonly string[] BadgePaths = { "PetsBody", "EnemyIcon", "ClearBody", "CollectBody" };
+
+    public const float BadgesLand = 0.62f;
+    public const float BadgesLength = 0.8f;
+
+    /// <summary>
+    /// The badges (whichever sections the level shows) drop from above the panel once it has opened, overshoot as
+    /// they land and settle; the landing plays the piling sound through <see cref="FlyBadgesEvents"/>.
+    /// </summary>
+    private static void AddFlyingBadges(SceneObject panel)
+    {
+        var clip = new AnimationClip(FlyBadgesEvents.FlyState, BadgesLength);
+        var from = new Vector2(0, 330);
+        var rest = new Vector2(0, 10);
+        foreach (var path in BadgePaths)
+        {
+            clip.Position(path, (0, from, CurveEase.Step), (BeginLength * 0.8f, from, CurveEase.InQuad), (BadgesLand, rest, CurveEase.Linear))
+                .Scale(path, new AnimationKey(0, 0.5f, CurveEase.Step), new AnimationKey(BeginLength * 0.8f, 0.5f, CurveEase.InQuad),
+                    new AnimationKey(BadgesLand, 1.18f, CurveEase.OutQuad), new AnimationKey(BadgesLength, 1f));
+        }
+        clip.Event(BadgesLand, nameof(FlyBadgesEvents.PlaySoundBadgesIncrease));
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState(FlyBadgesEvents.FlyState, clip);
+        animator.SetDefaultState(FlyBadgesEvents.FlyState);
+        panel.AddComponent<FlyBadgesEvents>().flyBadgeAnimator = animator;
     }
 
     private static (SceneObject, Label) Pet(Transform parent, int kind)

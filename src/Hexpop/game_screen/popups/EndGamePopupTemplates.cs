@@ -95,6 +95,7 @@ public static partial class EndGamePopupTemplates
         strip.DevButtons = group;
 
         popup.window = window;
+        WinCelebration.AddTo(popup, 940, 1320);
         popup.starsAnimation = StarsAnimator(window.SceneObject);
         window.SceneObject.AddComponent<WinPopupAnimationEvents>().popup = popup;
         return popup.SceneObject;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -23,13 +24,15 @@ public class WinPopup : EndGamePopup
     public Image? star3;
     public Animator? starsAnimation;
     public Sprite? disabledStarSprite;
-    public ParticleSystem? Star1Particle;
-    public ParticleSystem? Star2Particle;
-    public ParticleSystem? Star3Particle;
-    public ParticleSystem? leftConfetti1;
-    public ParticleSystem? leftConfetti2;
-    public ParticleSystem? rightConfetti1;
-    public ParticleSystem? rightConfetti2;
+    /// <summary>The sparkle bursts of the three stars (see <see cref="WinCelebration"/>).</summary>
+    public StarBurst? Star1Particle;
+    public StarBurst? Star2Particle;
+    public StarBurst? Star3Particle;
+    /// <summary>The confetti cannons, two on each side of the window.</summary>
+    public StarBurst? leftConfetti1;
+    public StarBurst? leftConfetti2;
+    public StarBurst? rightConfetti1;
+    public StarBurst? rightConfetti2;
     public IWinLeaderboardCard? panelLeader;
     public bool isStarted;
     public SceneObject? CrystalOne;
@@ -291,7 +294,7 @@ public class WinPopup : EndGamePopup
         }
     }
 
-    private static void Burst(ParticleSystem? system)
+    private static void Burst(StarBurst? system)
     {
         if (!system.IsAlive())
         {

@@ -105,4 +105,21 @@ public sealed class StartBannerTests : IDisposable
         Assert.False(b.IsAlive());
         EngineObject.DestroyImmediate(overlay.SceneObject);
     }
+
+    [Fact]
+    public void The_goal_badge_drops_onto_the_panel_and_its_landing_plays_the_piling_sound_once()
+    {
+        var b = Banner();
+        b.Fly(null, Level(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 }));
+        var badges = b.GetComponentInChildren<FlyBadgesEvents>()!;
+        var icon = b.VarkulHit.ActiveObjects[0].GetComponent<RectTransform>()!;
+        f.Ctx.Runner.RunSeconds(StartBannerBuilder.BeginLength * 0.5f);
+        Assert.True(icon.AnchoredPosition.Y > 200);
+        Assert.Equal(0, badges.Landings);
+
+        f.Ctx.Runner.RunSeconds(StartBannerBuilder.BadgesLength);
+        Assert.Equal(1, badges.Landings);
+        Assert.Equal(10, icon.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1, icon.Transform.LocalScale.X, 0.01f);
+    }
 }

@@ -163,4 +163,41 @@ public sealed class WinPopupTests : PopupsFixture
         RunSeconds(1.5f);
         Assert.Contains("restart", Host.Calls);
     }
+
+    [Theory]
+    [InlineData(1200, 3, true)]
+    [InlineData(700, 2, false)]
+    [InlineData(50, 0, false)]
+    public void Each_lit_star_throws_its_sparkles_and_three_stars_end_in_confetti(int score, int stars, bool confetti)
+    {
+        var popup = Win(score);
+        var sparkles = new[] { popup.Star1Particle, popup.Star2Particle, popup.Star3Particle };
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(i < stars ? 1 : 0, sparkles[i]!.PlayCount);
+            Assert.Equal(i < stars, sparkles[i]!.SceneObject.ActiveSelf);
+        }
+        foreach (var cannon in new[] { popup.leftConfetti1, popup.leftConfetti2, popup.rightConfetti1, popup.rightConfetti2 })
+        {
+            Assert.Equal(confetti ? 1 : 0, cannon!.PlayCount);
+        }
+    }
+
+    [Fact]
+    public void The_confetti_flies_up_in_the_popups_colours_and_is_gone_a_few_seconds_later()
+    {
+        EndLevel(won: true);
+        Logic.GameState.Score = 1200;
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        var popup = WaitFor<WinPopup>();
+        var left = popup.leftConfetti1!;
+        for (var t = 0f; t < 3f && left.PlayCount == 0; t += Dt)
+        {
+            Step();
+        }
+        Assert.Equal(left.BurstCount, left.ParticleCount);
+        Assert.Equal(popup.rightConfetti2!.BurstCount, popup.rightConfetti2.ParticleCount);
+        RunSeconds(left.LifetimeMax + 0.1f);
+        Assert.Equal(0, left.ParticleCount);
+    }
 }
