@@ -48,6 +48,8 @@ public sealed class StarBurst : Graphic
     public float Aspect = 1f;
     /// <summary>Turns per second of a particle's flutter (its width swinging to nothing and back); 0: none.</summary>
     public float Flutter;
+    /// <summary>Share of a particle's life it keeps its full colour before fading towards <see cref="EndColor"/>.</summary>
+    public float FadeStart;
     /// <summary>Each particle takes one of these tints at random (none: all white, so the graphic's colour shows).</summary>
     public Color[]? Palette;
 
@@ -127,7 +129,8 @@ public sealed class StarBurst : Graphic
             Rotate(c, s.Rotation);
             var from = new Color(start.R * s.Tint.R, start.G * s.Tint.G, start.B * s.Tint.B, start.A * s.Tint.A);
             var to = tinted ? from.WithAlpha(end.A) : end;
-            painter.DrawImage(Sprite, c, Color.Lerp(from, to, t), ImageFillMethod.None, 1f);
+            var fade = FadeStart <= 0 ? t : MathF.Max(0, (t - FadeStart) / (1 - MathF.Min(FadeStart, 0.95f)));
+            painter.DrawImage(Sprite, c, Color.Lerp(from, to, fade), ImageFillMethod.None, 1f);
         }
     }
 

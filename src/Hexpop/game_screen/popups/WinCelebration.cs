@@ -60,6 +60,7 @@ public static class WinCelebration
         burst.Gravity = 1300f;
         burst.Drag = 0.3f;
         burst.EndColor = Color.White.WithAlpha(0f);
+        burst.FadeStart = 0.65f;
         burst.SceneObject.SetActive(false);
         return burst;
     }
