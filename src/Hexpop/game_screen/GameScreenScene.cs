@@ -48,6 +48,8 @@ public static class GameScreenScene
         logic.Context = context;
         logic.disableAnimationsForMarketing = app.Launch.PromoCapture;
         context.Logic = logic;
+        // The level's undo stack sits in the scene with its rules; no part of the game records into it yet.
+        hub.AddComponent<Hexpop.GameScreens.Undo.UndoController>();
         var scroll = hub.AddComponent<GameScroll>();
         scroll.Context = context;
         logic.gameScroll = scroll;
