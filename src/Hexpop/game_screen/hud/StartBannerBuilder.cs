@@ -44,10 +44,14 @@ public static class StartBannerBuilder
         row.ChildControlWidth = true;
         row.ChildControlHeight = true;
         pets.horizontalLayoutGroup = row;
-        (pets.BritishPet, pets.BritishPetCount) = Pet(body.Transform, 0);
-        (pets.MainePet, pets.MainePetCount) = Pet(body.Transform, 1);
-        (pets.HuskyPet, pets.HuskyPetCount) = Pet(body.Transform, 2);
-        (pets.SpitzPet, pets.SpitzPetCount) = Pet(body.Transform, 3);
+        pets.BritishPet = Pet(body.Transform, 0, out var britishCount);
+        pets.BritishPetCount = britishCount;
+        pets.MainePet = Pet(body.Transform, 1, out var maineCount);
+        pets.MainePetCount = maineCount;
+        pets.HuskyPet = Pet(body.Transform, 2, out var huskyCount);
+        pets.HuskyPetCount = huskyCount;
+        pets.SpitzPet = Pet(body.Transform, 3, out var spitzCount);
+        pets.SpitzPetCount = spitzCount;
         // Keep the order British, Husky, Maine, Spitz in the row.
         pets.HuskyPet!.Transform.SetSiblingIndex(1);
 
@@ -129,13 +133,13 @@ public static class StartBannerBuilder
         panel.AddComponent<FlyBadgesEvents>().flyBadgeAnimator = animator;
     }
 
-    private static (SceneObject, Label) Pet(Transform parent, int kind)
+    private static SceneObject Pet(Transform parent, int kind, out Label count)
     {
         var cell = UiNode.Create("Pet_" + PetArt.PetKinds[kind], parent);
         cell.SizeDelta = new Vector2(180, 230);
         var head = HudTemplates.Icon(cell.Transform, "Head", PetArt.PetHeadName(kind), new Vector2(0.5f, 0.5f), new Vector2(0, 40), 160);
         _ = head;
-        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
-        return (cell.SceneObject, count);
+        count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
+        return cell.SceneObject;
     }
 }
