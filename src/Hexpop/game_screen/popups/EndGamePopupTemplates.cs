@@ -172,7 +172,7 @@ public static partial class EndGamePopupTemplates
             clip.Active(path, (0, false), (t, true))
                 .Scale(path, new AnimationKey(0, 0.2f, CurveEase.Step), new AnimationKey(t, 0.2f, CurveEase.OutBack),
                     new AnimationKey(t + 0.25f, 1.15f, CurveEase.OutQuad), new AnimationKey(t + 0.33f, 1f))
-                .Event(t, "ShowStar" + i.ToString(CultureInfo.InvariantCulture) + "Partycle")
+                .Event(t, "ShowStar" + i.ToString(CultureInfo.InvariantCulture) + "Particle")
                 .Event(t, sounds[i - 1]);
         }
         if (n == 3)

@@ -129,9 +129,9 @@ public class WinPopup : EndGamePopup
 
     // ---- star animation events ---------------------------------------------------------------------
 
-    public void ShowStar1Partycle() => Burst(Star1Particle);
-    public void ShowStar2Partycle() => Burst(Star2Particle);
-    public void ShowStar3Partycle() => Burst(Star3Particle);
+    public void ShowStar1Particle() => Burst(Star1Particle);
+    public void ShowStar2Particle() => Burst(Star2Particle);
+    public void ShowStar3Particle() => Burst(Star3Particle);
 
     public void PlayStarSoundNormal()
     {
