@@ -35,6 +35,12 @@ public static class Program
             NotificationLog = Path.Combine(DataPaths.DataDir, Hexpop.Services.Notifications.DesktopNotificationKit.LogFileName),
         };
         Log.Info($"Data folder: {DataPaths.DataDir}");
+        if (launch.Editor is not null && CimguiLoader.Problem() is { } noOverlay)
+        {
+            // The editor's panels are all ImGui: without it there is nothing to show.
+            Log.Error(noOverlay);
+            return Hexpop.Editor.EditorLaunch.ExitNoImGui;
+        }
         IPreferenceStore? store = null;
         return GameHost.Run(options,
             () => GameWorld.Create(store ?? new MemoryPreferenceStore(), launch, dayFileAnalytics: true),

@@ -33,7 +33,6 @@ public sealed class ImGuiSession : IDisposable
 
     public ImGuiSession(float fontSize = 17f)
     {
-        CimguiLoader.Install();
         context = ImGui.CreateContext();
         ImGui.SetCurrentContext(context);
         var io = ImGui.GetIO();

@@ -48,9 +48,9 @@ internal sealed class RaylibImGuiInput : IImGuiInputSource
         var ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         var alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        io.AddKeyEvent(ImGuiKey.ModCtrl, ctrl);
-        io.AddKeyEvent(ImGuiKey.ModShift, shift);
-        io.AddKeyEvent(ImGuiKey.ModAlt, alt);
+        io.AddKeyEvent(ImGuiKey.ImGuiMod_Ctrl, ctrl);
+        io.AddKeyEvent(ImGuiKey.ImGuiMod_Shift, shift);
+        io.AddKeyEvent(ImGuiKey.ImGuiMod_Alt, alt);
         foreach (var (key, imguiKey) in ImGuiKeys.Map)
         {
             io.AddKeyEvent(imguiKey, Input.GetKey(key));

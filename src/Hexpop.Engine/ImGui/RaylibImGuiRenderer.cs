@@ -28,7 +28,7 @@ internal sealed class RaylibImGuiRenderer : IDisposable
         var height = Raylib.GetScreenHeight();
         for (var n = 0; n < data.CmdListsCount; n++)
         {
-            var list = data.CmdLists[n];
+            var list = data.CmdListsRange[n];
             for (var c = 0; c < list.CmdBuffer.Size; c++)
             {
                 var cmd = list.CmdBuffer[c];

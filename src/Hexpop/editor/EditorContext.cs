@@ -20,6 +20,9 @@ public sealed class EditorContext
     /// <summary>The message box every panel asks its questions through.</summary>
     public IEditorMessages Messages { get; }
 
+    /// <summary>The menu bar's short note, for outcomes that need no answer (a save).</summary>
+    public EditorStatus Status { get; } = new();
+
     public EditorContext(LevelInfo level, IEditorMessages messages)
     {
         Level = level;

@@ -94,9 +94,13 @@ public static class GameScreenStartup
         }
         else
         {
-            var key = LastSelectedKey(s.Context.App.Session.actualSort);
+            var session = s.Context.App.Session;
+            var key = LastSelectedKey(session.actualSort);
             var number = Prefs.GetInt(key, 0);
-            if (number == 0)
+            // Nothing chosen plays the screen's own level; a record handed over for this play numbered 0 (the
+            // editor's new, unnumbered level) is played as it is.
+            var handedOver = session.levelData is { Number: 0 } chosen && chosen.Levelkey == session.actualSort;
+            if (number == 0 && !handedOver)
             {
                 number = s.LevelNum;
             }

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Hexpop.Engine.Tests.ImGuiOverlay;
 
-/// <summary>The overlay's ImGui session without a window, and the loader's fitting of the packaged native library.</summary>
+/// <summary>The overlay's ImGui session without a window, and the packaged native library it runs on.</summary>
 [Collection(RunsAlone.Name)]
 public sealed class ImGuiOverlayTests
 {
@@ -45,40 +45,20 @@ public sealed class ImGuiOverlayTests
         Assert.Equal(ImGuiSession.HeadlessDisplaySize, data.DisplaySize);
     }
 
-    [Theory]
-    // The host's C library minor version: how many symbols are fitted.
-    [InlineData(36, 2)]
-    [InlineData(37, 2)]
-    [InlineData(38, 0)]
-    [InlineData(41, 0)]
-    public void The_packaged_library_is_fitted_only_to_an_older_C_library(int hostMinor, int fitted)
-    {
-        var bytes = File.ReadAllBytes(PackagedLibrary);
-        var before = Mentions(bytes, "__isoc23_sscanf");
-        Assert.Equal(fitted, ElfVersionPatch.Patch(bytes, hostMinor));
-        // The dynamic symbol is renamed; the name stays in the library's own symbol table, which the loader never reads.
-        Assert.Equal(fitted == 0 ? 0 : 1, before - Mentions(bytes, "__isoc23_sscanf"));
-        // Fitting twice changes nothing more.
-        Assert.Equal(0, ElfVersionPatch.Patch(bytes, hostMinor));
-    }
-
-    private static int Mentions(byte[] bytes, string name)
-    {
-        var text = Encoding.ASCII.GetString(bytes);
-        var count = 0;
-        for (var at = text.IndexOf(name, StringComparison.Ordinal); at >= 0; at = text.IndexOf(name, at + 1, StringComparison.Ordinal))
-        {
-            count++;
-        }
-        return count;
-    }
-
     [Fact]
-    public void A_file_that_is_no_64_bit_library_is_left_alone()
+    public void The_packaged_native_library_loads_on_this_system_as_shipped()
     {
-        var bytes = Encoding.ASCII.GetBytes("not an ELF file at all, just text long enough to hold a header.........");
-        var before = (byte[])bytes.Clone();
-        Assert.Equal(-1, ElfVersionPatch.Patch(bytes, 36));
-        Assert.Equal(before, bytes);
+        Assert.Null(CimguiLoader.Problem());
+        // The build it loads needs no C library newer than the one the game supports (Debian 12's 2.36).
+        var needed = GlibcVersionsNeeded(File.ReadAllBytes(PackagedLibrary));
+        Assert.NotEmpty(needed);
+        Assert.All(needed, minor => Assert.True(minor <= 36, $"libcimgui.so needs GLIBC_2.{minor}"));
     }
+
+    /// <summary>The minor numbers of the "GLIBC_2.N" versions named in the library.</summary>
+    private static IReadOnlyList<int> GlibcVersionsNeeded(byte[] bytes) =>
+        System.Text.RegularExpressions.Regex.Matches(Encoding.ASCII.GetString(bytes), @"GLIBC_2\.(\d+)")
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+            .Distinct()
+            .ToList();
 }

@@ -62,6 +62,30 @@ public sealed class LocalizationTableTests : IDisposable
         Assert.True(missing.Count == 0, "no text for: " + string.Join(", ", missing));
     }
 
+    [Fact]
+    public void Every_text_key_a_level_or_quest_file_names_has_a_row()
+    {
+        // The tutorials' notes and story lines name their texts by key; a missing row shows the raw key in the level.
+        var named = new Regex(@"""(?:DescriptionKey|DoButtonKey|NoButtonKey)""\s*:\s*""([^""]+)""");
+        var assets = Path.Combine(Path.GetDirectoryName(SourceRoot())!, "..", "assets");
+        var table = Table();
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var folder in new[] { "Levels", "Quests" })
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(assets, folder), "*.json", SearchOption.AllDirectories))
+            {
+                foreach (Match m in named.Matches(File.ReadAllText(file)))
+                {
+                    if (table.Find(m.Groups[1].Value) is null)
+                    {
+                        missing.Add(m.Groups[1].Value + " (" + folder + "/" + Path.GetFileName(file) + ")");
+                    }
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, "no text for: " + string.Join(", ", missing));
+    }
+
     private static string SourceRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

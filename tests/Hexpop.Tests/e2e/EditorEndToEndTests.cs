@@ -78,25 +78,7 @@ public class EditorEndToEndTests
         // The last frame: the editor's menu bar over the window and the save dialog Ctrl+Shift+S opened.
         var png = PngFile.Read(run.Shot);
         Assert.Equal((1280, 800), (png.Width, png.Height));
-        Assert.True(Lit(png, 0, 0, 400, 22) > 200, "no menu bar at the top");
-        Assert.True(Lit(png, 340, 160, 940, 640) > 2000, "no save dialog in the middle");
-    }
-
-    /// <summary>How many pixels of the rectangle are not near-black.</summary>
-    private static int Lit(PngFile png, int x0, int y0, int x1, int y1)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = (y * png.Width + x) * 4;
-                if (png.Rgba[i] + png.Rgba[i + 1] + png.Rgba[i + 2] > 90)
-                {
-                    n++;
-                }
-            }
-        }
-        return n;
+        Assert.True(png.Lit(0, 0, 400, 22) > 200, "no menu bar at the top");
+        Assert.True(png.Lit(340, 160, 940, 640) > 2000, "no save dialog in the middle");
     }
 }

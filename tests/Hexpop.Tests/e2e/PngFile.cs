@@ -16,4 +16,22 @@ internal sealed class PngFile
             ?? throw new InvalidDataException($"{path}: {error}");
         return new PngFile { Width = image.Width, Height = image.Height, Rgba = image.Pixels };
     }
+
+    /// <summary>How many pixels of the rectangle from (x0, y0) to (x1, y1), ends excluded, are not near-black.</summary>
+    public int Lit(int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * Width + x) * 4;
+                if (Rgba[i] + Rgba[i + 1] + Rgba[i + 2] > 90)
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
 }

@@ -51,7 +51,11 @@ public sealed class MapFilesTests : IDisposable
         Assert.Equal("", written.loadedName);
         Assert.Equal(("target", "target", "target"), (Level.FileName, Level.tempFileName, Level.loadedName));
         Assert.Equal(Path.GetFullPath(old), Path.GetFullPath(Level.PathLoad));
-        Assert.True(Log.Contains("Success: " + Level.PathLoad, LogLevel.Error));
+        // A save is no error: it is logged as information and noted in the menu bar.
+        Assert.True(Log.Contains("Success: " + Level.PathLoad, LogLevel.Info));
+        Assert.False(Log.Contains("Success: ", LogLevel.Error));
+        Assert.True(ctx.Context.Status.IsShown);
+        Assert.Equal("Saved " + Level.PathLoad, ctx.Context.Status.Text);
     }
 
     [Fact]
@@ -61,10 +65,18 @@ public sealed class MapFilesTests : IDisposable
         Assert.True(ctx.Files.OpenPath(path));
         Assert.Equal(("opened", "opened", "opened"), (Level.FileName, Level.tempFileName, Level.loadedName));
         Assert.Equal(8, Level.Number);
+        Assert.False(Log.Contains(path, LogLevel.Error));
+        Assert.False(ctx.Context.Status.IsShown);
         Level.NumBubbles = 33;
-        ctx.Files.SaveFile();
+        // Ctrl+S: written in place, with the note in the menu bar for a few seconds.
+        new EditorCommands(ctx.Context, ctx.Files, () => { }, () => { }).HotKeys.Check(ctrl: true, shift: false, sWentDown: true);
         Assert.False(ctx.Browser.IsOpen);
         Assert.Equal(33, MapFile.Read(File.ReadAllText(path), path)!.NumBubbles);
+        Assert.Equal("Saved " + path, ctx.Context.Status.Text);
+        ctx.Context.Status.Tick(EditorStatus.ShownSeconds - 0.1f);
+        Assert.True(ctx.Context.Status.IsShown);
+        ctx.Context.Status.Tick(0.2f);
+        Assert.False(ctx.Context.Status.IsShown);
 
         new FilePanel(ctx.Context, ctx.Browser, ctx.WorkingFolder).TypeName("ren:amed");
         Assert.Equal(("renamed", "renamed"), (Level.FileName, Level.tempFileName));
@@ -113,6 +125,7 @@ public sealed class MapFilesTests : IDisposable
         Assert.Contains("No space left on device", ctx.Messages.Description);
         Assert.True(Log.Contains("left as it was", LogLevel.Error));
         Assert.False(Log.Contains("Success: "));
+        Assert.False(ctx.Context.Status.IsShown);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class FileBrowserWindow
             browser.Up();
         }
         var listHeight = ImGui.GetContentRegionAvail().Y - ImGui.GetFrameHeightWithSpacing() * 3;
-        if (ImGui.BeginChild("entries", new Vector2(0, MathF.Max(60, listHeight)), ImGuiChildFlags.Borders))
+        if (ImGui.BeginChild("entries", new Vector2(0, MathF.Max(60, listHeight)), true))
         {
             string? enter = null;
             for (var i = 0; i < browser.Folders.Count; i++)

@@ -54,9 +54,9 @@ public sealed class MapFiles
             Log.Error("Not found file");
             return false;
         }
-        Log.Error("Path " + path);
+        Log.Info("Path " + path);
         var full = Path.GetFullPath(path);
-        Log.Error(full);
+        Log.Info(full);
         string text;
         try
         {
@@ -153,7 +153,8 @@ public sealed class MapFiles
             context.Messages.Message("Save failed", $"{path} could not be written: {problem}\nThe file there was left as it was.", "OK", null);
             return false;
         }
-        Log.Error("Success: " + path);
+        Log.Info("Success: " + path);
+        context.Status.Show("Saved " + path);
         return true;
     }
 }

@@ -75,6 +75,7 @@ public sealed class EditorFrame : Component
         messageBox.Draw();
         overlay.EndFrame();
         autosave!.Tick(Time.UnscaledDeltaTime);
+        context.Status.Tick(Time.UnscaledDeltaTime);
     }
 
     private void DrawMenuBar()
@@ -94,6 +95,7 @@ public sealed class EditorFrame : Component
             }
         }
         filePanel!.Draw();
+        context!.Status.Draw();
         ImGui.EndMainMenuBar();
     }
 

@@ -19,9 +19,13 @@ public sealed class EditorLaunch
     public const int WindowWidth = 1280;
     public const int WindowHeight = 800;
 
+    /// <summary>Exit code of an editor start on a system where ImGui's native library does not load.</summary>
+    public const int ExitNoImGui = 5;
+
     private ImGuiSession? overlay;
     private LevelInfo? keptLevel;
     private SceneObject? returnControl;
+    private bool iconRegistryMade;
 
     /// <param name="dataFolder">Where the working folder and the recovery copies live; by default the program's data folder.</param>
     public EditorLaunch(string? fileToOpen, string? dataFolder = null)
@@ -49,6 +53,21 @@ public sealed class EditorLaunch
 
     /// <summary>True while the game scene plays the edited level.</summary>
     public bool TestPlaying { get; private set; }
+
+    /// <summary>
+    /// Makes the editor's icon registry: its own pictures go in beside the game's sprites (see <see cref="TileIcons"/>).
+    /// The first time in a run analytics also hears that the editor opened ("Pets_EDITOR"); later editor scenes reuse it.
+    /// </summary>
+    public void MakeIconRegistry(GameApp app)
+    {
+        EditorIconArt.EnsureRegistered();
+        if (iconRegistryMade)
+        {
+            return;
+        }
+        iconRegistryMade = true;
+        app.Analytics.Catalogue.SendAnalyticsEditorEvent();
+    }
 
     /// <summary>Registers the editor scene and makes it the loader's next scene.</summary>
     public void Install(GameApp app)

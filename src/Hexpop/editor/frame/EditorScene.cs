@@ -27,6 +27,8 @@ public static class EditorScene
         var commands = new EditorCommands(context, files, () => launch.StartTestPlay(app, context), () => World.Current?.Quit());
         var filePanel = new FilePanel(context, launch.Browser, workingFolder);
         var random = new RandomParts(app, launch.Browser, () => launch.StartTestPlay(app, context));
+        // The panels draw their icons from it.
+        launch.MakeIconRegistry(app);
         var panels = EditorPanels.Create(context, random);
 
         var frame = new SceneObject("EditorFrame").AddComponent<EditorFrame>();

@@ -22,7 +22,6 @@ public sealed class GridPanel : IEditorPanel
     {
         this.context = context;
         this.grid = grid;
-        EditorIconArt.EnsureRegistered();
         grid.TidyCells();
         context.LevelReplaced += () =>
         {
@@ -50,7 +49,7 @@ public sealed class GridPanel : IEditorPanel
             ImGui.SameLine();
         }
         ImGui.TextDisabled("left: paint  right: erase  shift: whole row  space: turn");
-        ImGui.BeginChild("cells", Vector2.Zero, ImGuiChildFlags.None, ImGuiWindowFlags.HorizontalScrollbar);
+        ImGui.BeginChild("cells", Vector2.Zero, false, ImGuiWindowFlags.HorizontalScrollbar);
         float width = ImGui.GetContentRegionAvail().X;
         if (stale || width != laidOutWidth)
         {

@@ -22,9 +22,9 @@ public sealed class LevelInformationSection
     public void Draw()
     {
         ImGui.TextUnformatted(statistics.GroupSummary);
-        ImGui.SeparatorText("Colours");
+        SectionTitle.Draw("Colours");
         ImGui.TextUnformatted(statistics.ColorTypes);
-        ImGui.SeparatorText("Other cells");
+        SectionTitle.Draw("Other cells");
         ImGui.TextUnformatted(statistics.OtherTypes);
     }
 }

@@ -18,7 +18,6 @@ public sealed class PalettePanel : IEditorPanel
     {
         this.palette = palette;
         this.keys = keys;
-        EditorIconArt.EnsureRegistered();
     }
 
     public void Draw()

@@ -36,7 +36,7 @@ public sealed class StacksPanel : IEditorPanel
             for (int e = 0; e < editors.Count; e++)
             {
                 ImGui.PushID(e);
-                ImGui.SeparatorText(editors[e].Label);
+                SectionTitle.Draw(editors[e].Label);
                 DrawColorStack(editors[e].List);
                 ImGui.PopID();
             }

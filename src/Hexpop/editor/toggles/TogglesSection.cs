@@ -39,9 +39,9 @@ public sealed class TogglesSection
 
     public void DrawBoosters()
     {
-        ImGui.SeparatorText("Charged boosters");
+        SectionTitle.Draw("Charged boosters");
         Switches(charged, 500);
-        ImGui.SeparatorText("Boosters to buy");
+        SectionTitle.Draw("Boosters to buy");
         Switches(purchase, 600);
     }
 

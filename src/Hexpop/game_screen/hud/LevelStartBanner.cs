@@ -18,6 +18,7 @@ public sealed class LevelStartBanner : Component
     public StartBannerVarkulSection VarkulHit = new();
     public StartBannerClearSection bubbles = new();
     public StartBannerCollectSection collectables = new();
+    public StartBannerArrangement Arrangement = new();
     public Animator? animator;
     public bool needWait;
 
@@ -46,6 +47,7 @@ public sealed class LevelStartBanner : Component
         VarkulHit.SetActive(info, enemy);
         bubbles.SetActive(Hexpop.Core.GameApp.Of(SceneObject), info, clear);
         collectables.SetActive(info, items);
+        Arrangement.Arrange(this);
         animator?.Play(BeginState);
         StartSequence(Run(endAction));
     }

@@ -30,12 +30,15 @@ public static class StartBannerBuilder
         bg.BorderScale = 1.5f;
         var title = PopupKit.LText(panel.Transform, "Title", "StartBanner_Title", new Vector2(0, 200), new Vector2(800, 100), 72, PopupKit.TitleColor, true);
         _ = title;
+        // The sections' bodies (the goal badges) stand in one layer over the panel, which drops them in.
+        var badges = UiNode.Create(BadgesName, panel.Transform);
+        badges.Stretch();
 
         var banner = root.SceneObject.AddComponent<LevelStartBanner>();
         // Pets: a row of four heads with their counts.
         var pets = banner.Pets;
         pets.textObject = PopupKit.LText(panel.Transform, "PetsText", "StartBanner_Pets", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var body = UiNode.Create("PetsBody", panel.Transform);
+        var body = UiNode.Create("PetsBody", badges.Transform);
         ScreenKit.Place(body, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(820, 230));
         pets.body = body.SceneObject;
         var row = body.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -58,14 +61,14 @@ public static class StartBannerBuilder
         // The antagonist.
         var enemy = banner.VarkulHit;
         enemy.textObject = PopupKit.LText(panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var enemyIcon = HudTemplates.Icon(panel.Transform, "EnemyIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
+        var enemyIcon = HudTemplates.Icon(badges.Transform, "EnemyIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
         enemy.ActiveObjects.Add(enemyIcon.SceneObject);
         enemy.DeactivateObjects.Add(enemyIcon.SceneObject);
 
         // Clear the field.
         var clear = banner.bubbles;
         clear.textObject = PopupKit.LText(panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var clearBody = UiNode.Create("ClearBody", panel.Transform);
+        var clearBody = UiNode.Create("ClearBody", badges.Transform);
         ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         HudTemplates.Icon(clearBody.Transform, "BubbleIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ClearField }, null), new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
         clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
@@ -76,12 +79,16 @@ public static class StartBannerBuilder
         var items = banner.collectables;
         items.fishText = PopupKit.LText(panel.Transform, "FishText", "StartBanner_Fish", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         items.crystalText = PopupKit.LText(panel.Transform, "CrystalText", "StartBanner_Crystals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var itemsBody = UiNode.Create("CollectBody", panel.Transform);
+        var itemsBody = UiNode.Create("CollectBody", badges.Transform);
         ScreenKit.Place(itemsBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         items.icon = HudTemplates.Icon(itemsBody.Transform, "Icon", PetArt.CollectableName(0) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
         items.count = HudTemplates.Text(itemsBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
         items.body = itemsBody.SceneObject;
         items.SetActive(null, null);
+
+        // Goals of more than one kind share one caption.
+        banner.Arrangement.SeveralText = PopupKit.LText(panel.Transform, "GoalsText", "StartBanner_Goals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        banner.Arrangement.SeveralText.SetActive(false);
 
         AddFlyingBadges(panel.SceneObject);
 
@@ -105,28 +112,25 @@ public static class StartBannerBuilder
         return root.SceneObject;
     }
 
-    /// <summary>The goal sections' bodies, relative to the panel: the badges that fly in.</summary>
-    public static readonly string[] BadgePaths = { "PetsBody", "EnemyIcon", "ClearBody", "CollectBody" };
+    /// <summary>The layer of the panel that holds the goal sections' bodies: the badges that fly in.</summary>
+    public const string BadgesName = "Badges";
 
     public const float BadgesLand = 0.62f;
     public const float BadgesLength = 0.8f;
 
     /// <summary>
-    /// The badges (whichever sections the level shows) drop from above the panel once it has opened, overshoot as
-    /// they land and settle; the landing plays the piling sound through <see cref="FlyBadgesEvents"/>.
+    /// The badges (whichever sections the level shows, wherever the arrangement put them) drop from above the panel
+    /// once it has opened, overshoot as they land and settle; the landing plays the piling sound through
+    /// <see cref="FlyBadgesEvents"/>.
     /// </summary>
     private static void AddFlyingBadges(SceneObject panel)
     {
-        var clip = new AnimationClip(FlyBadgesEvents.FlyState, BadgesLength);
-        var from = new Vector2(0, 330);
-        var rest = new Vector2(0, 10);
-        foreach (var path in BadgePaths)
-        {
-            clip.Position(path, (0, from, CurveEase.Step), (BeginLength * 0.8f, from, CurveEase.InQuad), (BadgesLand, rest, CurveEase.Linear))
-                .Scale(path, new AnimationKey(0, 0.5f, CurveEase.Step), new AnimationKey(BeginLength * 0.8f, 0.5f, CurveEase.InQuad),
-                    new AnimationKey(BadgesLand, 1.18f, CurveEase.OutQuad), new AnimationKey(BadgesLength, 1f));
-        }
-        clip.Event(BadgesLand, nameof(FlyBadgesEvents.PlaySoundBadgesIncrease));
+        var from = new Vector2(0, 320);
+        var clip = new AnimationClip(FlyBadgesEvents.FlyState, BadgesLength)
+            .Position(BadgesName, (0, from, CurveEase.Step), (BeginLength * 0.8f, from, CurveEase.InQuad), (BadgesLand, Vector2.Zero, CurveEase.Linear))
+            .Scale(BadgesName, new AnimationKey(0, 0.5f, CurveEase.Step), new AnimationKey(BeginLength * 0.8f, 0.5f, CurveEase.InQuad),
+                new AnimationKey(BadgesLand, 1.12f, CurveEase.OutQuad), new AnimationKey(BadgesLength, 1f))
+            .Event(BadgesLand, nameof(FlyBadgesEvents.PlaySoundBadgesIncrease));
         var animator = panel.AddComponent<Animator>();
         animator.AddState(FlyBadgesEvents.FlyState, clip);
         animator.SetDefaultState(FlyBadgesEvents.FlyState);

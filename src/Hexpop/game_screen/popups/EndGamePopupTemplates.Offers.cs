@@ -86,10 +86,10 @@ public static partial class EndGamePopupTemplates
         PopupKit.CloseButton(window, popup.OnContinueButtonPressed);
         PopupKit.LText(w, "SoundLabel", "settings_sound", new Vector2(-170, 330), new Vector2(400, 100), 50, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
-        popup.soundButton = SettingsTemplates.Toggle(w, "SoundToggle", new Vector2(230, 330), "", _ => popup.OnSoundSliderValueChanged());
+        popup.soundButton = SettingsTemplates.OnOffToggle(w, "SoundToggle", new Vector2(230, 330), _ => popup.OnSoundSliderValueChanged());
         PopupKit.LText(w, "MusicLabel", "settings_music", new Vector2(-170, 190), new Vector2(400, 100), 50, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
-        popup.musicButton = SettingsTemplates.Toggle(w, "MusicToggle", new Vector2(230, 190), "", _ => popup.OnMusicSliderValueChanged());
+        popup.musicButton = SettingsTemplates.OnOffToggle(w, "MusicToggle", new Vector2(230, 190), _ => popup.OnMusicSliderValueChanged());
         PopupKit.LButton(w, "ContinueButton", "ui_button", "popup_continue", new Vector2(0, -20), new Vector2(600, 150),
             popup.OnContinueButtonPressed);
         PopupKit.LButton(w, "RestartButton", "ui_button_orange", "pausePopup_restart", new Vector2(0, -200), new Vector2(600, 150),

@@ -35,7 +35,7 @@ public static class DayRewardPopupTemplate
         today.TakeRewardButton = PopupKit.LButton(todayPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(150, -80), new Vector2(320, 120), () => { });
 
         var bonus = popup.RepiatReward;
-        var bonusPanel = PopupKit.Node(w, "Bonus", new Vector2(0, -550), new Vector2(860, 260));
+        var bonusPanel = PopupKit.Node(w, "Bonus", new Vector2(0, -530), new Vector2(860, 240));
         bonusPanel.SceneObject.AddComponent<SlicedImage>().SpriteName = UiArt.PanelInner;
         bonus.IcoImage = PopupKit.Picture(bonusPanel.Transform, "Icon", "", new Vector2(-330, 0), 150);
         bonus.text = PopupKit.Text(bonusPanel.Transform, "Text", "", new Vector2(-20, 70), new Vector2(420, 70), 36, PopupKit.TextColor, true);
@@ -48,7 +48,7 @@ public static class DayRewardPopupTemplate
         bonus.FillingImage.PreserveAspect = false;
         bonus.FillingImage.Color = new Color(0.98f, 0.72f, 0.2f);
         bonus.FillingImage.FillMethod = ImageFillMethod.Horizontal;
-        bonus.TakeRewardButton = PopupKit.LButton(bonusPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(300, 0), new Vector2(220, 110), () => { });
+        bonus.TakeRewardButton = PopupKit.LButton(bonusPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(280, 0), new Vector2(200, 104), () => { });
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }

@@ -18,6 +18,13 @@ public sealed class LevelLeaderboardData
     public float MirelApperAtPositin = 1f;
     /// <summary>Text key of the player's name on level tables.</summary>
     public string PlayerNameKey = "leaderboard_player_name";
+
+    /// <summary>
+    /// The player's name on a level table: the name the player entered (the one the weekly league shows too), else
+    /// the text of <see cref="PlayerNameKey"/>.
+    /// </summary>
+    public string PlayerShownName(Hexpop.Core.ICoreUiHooks hooks) =>
+        string.IsNullOrWhiteSpace(hooks.PlayerName) ? hooks.Localize(PlayerNameKey) : hooks.PlayerName;
     public float startScrollNotAnimation;
     public List<LevelBotRoster> bots = new();
 

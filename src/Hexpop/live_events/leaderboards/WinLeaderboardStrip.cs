@@ -78,7 +78,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
         var former = oldBest < playerScoreCount ? new LeaderboardRow { isOldPlayer = true, Score = oldBest, Icon = icon } : null;
         var plan = StripPlan.Build(bots, player, former);
         Plan = plan;
-        var name = App.UiHooks.Localize(Data.PlayerNameKey);
+        var name = Data.PlayerShownName(App.UiHooks);
         for (var d = 0; d < plan.Cards.Count; d++)
         {
             var entry = plan.Cards[d];
@@ -117,7 +117,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
             return;
         }
         firstlevelsPlayer.SceneObject.SetActive(true);
-        var name = App.UiHooks.Localize(Data.PlayerNameKey);
+        var name = Data.PlayerShownName(App.UiHooks);
         firstlevelsPlayer.SetData(new LeaderboardRow { isPlayer = true, Score = best, Icon = App.UiHooks.PlayerData?.GetSprite() }, 1, 1, best, name);
         SoundPlayer.PlaySoundFx(AppearSound);
         InvokeLater(RevealButtons, 1f);

@@ -15,6 +15,15 @@ public static class LoginRewardStripTemplate
     public const string Name = "LoginRewardStrip";
     public static readonly Vector2 CardSize = new(220, 300);
     public const float SideMark = 560;
+
+    /// <summary>
+    /// The window the cards show through: wide enough for today's card and one whole card each side at rest, so the
+    /// cards further on are hidden rather than cut at the band's edge.
+    /// </summary>
+    public static readonly float CardsViewWidth = 2 * (LoginRewardStrip.CardSpacing + CardSize.X * LargestCardScale / 2) + 20;
+
+    /// <summary>The scale of the card on the centre mark (the strip's largest).</summary>
+    private const float LargestCardScale = 1.1f;
     public const string IdleState = "Idle";
 
     public static LoginRewardStrip Build(Transform parent)
@@ -43,7 +52,7 @@ public static class LoginRewardStripTemplate
         PopupKit.LText(b, "Title", "login_title", new Vector2(0, 300), new Vector2(900, 110), 60, PopupKit.TitleColor, true);
 
         var view = UiNode.Create("Cards", b);
-        view.SizeDelta = new Vector2(1040, 360);
+        view.SizeDelta = new Vector2(CardsViewWidth, 360);
         view.AnchoredPosition = new Vector2(0, 20);
         view.SceneObject.AddComponent<RectMask>();
         view.SceneObject.AddComponent<CanvasGroup>();

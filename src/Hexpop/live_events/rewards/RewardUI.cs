@@ -118,6 +118,7 @@ public sealed class RewardUI
         return ui;
     }
 
+    /// <summary>One reward: its icon over its count, the count dark for the light rows the strip sits on.</summary>
     private static SceneObject Slot(Transform parent, string name, float x, float height, out Image icon, out Label text)
     {
         var slot = UiNode.Create(name, parent);
@@ -130,7 +131,7 @@ public sealed class RewardUI
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         text = PopupKit.Text(slot.Transform, "Count", "", new Vector2(0, -height * 0.36f), new Vector2(height * 1.1f, height * 0.3f), height * 0.26f,
-            Color.White, true);
+            PopupKit.TitleColor, true);
         return slot.SceneObject;
     }
 }

@@ -26,6 +26,8 @@ public static class TutorialInstaller
         controller.View = screen;
         var root = UiNode.Create("TutorialRoot", canvas.Transform);
         root.Stretch();
+        screen.Layer = root.SceneObject.AddComponent<CanvasGroup>();
+        screen.LevelScreen = () => context.Screen;
         // Information popups open over the tutorial's own darkening, on the level's screen.
         screen.FullPopups = new InformationPopups(() => context.Screen, () => root);
 
@@ -37,7 +39,8 @@ public static class TutorialInstaller
         screen.Note.FitHost = context.App.Hub;
         screen.HowToShoot = BuildHowToShoot(root);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), screen.Skip);
-        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-170, -250), new Vector2(260, 110));
+        // On the left above the heroine: clear of the field's bubbles, the booster bar and the charged boosters.
+        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 0), new Vector2(160, 640), new Vector2(240, 100));
         screen.SkipButton = skip.SceneObject;
         skip.SceneObject.SetActive(false);
 
@@ -148,7 +151,8 @@ public static class TutorialInstaller
         note.Group = rect.SceneObject.AddComponent<CanvasGroup>();
         note.Group.BlocksRaycasts = false;
         (note.Up, note.UpText) = Strip(rect, "NoteUp", new Vector2(0.5f, 1f), new Vector2(0, -420));
-        (note.Down, note.DownText) = Strip(rect, "NoteDown", new Vector2(0.5f, 0f), new Vector2(0, 560));
+        // The lower strip sits above the charged boosters and the few-bubbles message, so it covers none of the buttons.
+        (note.Down, note.DownText) = Strip(rect, "NoteDown", new Vector2(0.5f, 0f), new Vector2(0, 800));
         return note;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -18,12 +19,57 @@ public sealed class TutorialScreen : Component, ITutorialView
     public TutorialController Controller = null!;
     public InformationPopups FullPopups = new(static () => null, static () => null);
 
+    /// <summary>The level's screen, whose popups (pause, the end of the level) the tutorial steps aside for.</summary>
+    public Func<BaseScreen?> LevelScreen = static () => null;
+
+    /// <summary>Fades the whole tutorial layer out while a level popup is open over it.</summary>
+    public CanvasGroup? Layer;
+
     private SequenceHandle? pendingNote;
+    private bool skipWanted;
+    private bool covered;
 
     public void SetActive(bool active)
     {
         Overlay.SetActive(active);
-        SkipButton.SetActive(active || Story.SceneObject.ActiveSelf || Note.IsShown);
+        WantSkip(active || Story.SceneObject.ActiveSelf || Note.IsShown);
+    }
+
+    /// <summary>Whether a popup of the level's own (not one the tutorial opened) is open now.</summary>
+    public bool CoveredByLevelPopup => LevelScreen() is { } screen && screen.IsAlive() && screen.OpenCount > FullPopups.Opened.Count;
+
+    protected override void OnLateFrame()
+    {
+        var now = CoveredByLevelPopup;
+        if (now != covered)
+        {
+            covered = now;
+            if (Layer is not null)
+            {
+                Layer.Alpha = covered ? 0f : 1f;
+                Layer.BlocksRaycasts = !covered;
+            }
+        }
+        ApplySkip();
+    }
+
+    /// <summary>
+    /// The skip button shows while the tutorial is running and something of it is on screen, and never over a level
+    /// popup: once the last step is done there is nothing left to skip.
+    /// </summary>
+    private void WantSkip(bool wanted)
+    {
+        skipWanted = wanted;
+        ApplySkip();
+    }
+
+    private void ApplySkip()
+    {
+        var show = skipWanted && !covered && Controller is { IsRunning: true };
+        if (SkipButton.ActiveSelf != show)
+        {
+            SkipButton.SetActive(show);
+        }
     }
 
     public void DisableMask() => Overlay.DisableMask();
@@ -41,7 +87,7 @@ public sealed class TutorialScreen : Component, ITutorialView
                 break;
             case TutorialPopupType.Story:
                 Story.Show(data.StoryData, action, action, keep, isNew);
-                SkipButton.SetActive(true);
+                WantSkip(true);
                 break;
             case TutorialPopupType.FullPopup:
                 // A step whose popup cannot open goes on at once rather than leave the player stuck.
@@ -74,7 +120,7 @@ public sealed class TutorialScreen : Component, ITutorialView
     public void ShowNote(MainTutorialData data, Action action)
     {
         Note.Show(data.NoteData, this, action);
-        SkipButton.SetActive(true);
+        WantSkip(true);
     }
 
     private IEnumerator ShowNoteAfterFade(MainTutorialData data, Action action)
@@ -100,6 +146,6 @@ public sealed class TutorialScreen : Component, ITutorialView
     public void Skip()
     {
         Controller.SkipTutorial();
-        SkipButton.SetActive(false);
+        WantSkip(false);
     }
 }

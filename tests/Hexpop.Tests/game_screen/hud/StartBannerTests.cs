@@ -74,6 +74,40 @@ public sealed class StartBannerTests : IDisposable
         Assert.False(b.Pets.body!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Goals_of_two_kinds_stand_side_by_side_under_one_caption(bool withEnemy)
+    {
+        var goals = new List<NewGoalItem> { Pets(3), new() { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Fish, Amount = 7 } };
+        if (withEnemy)
+        {
+            goals.Add(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 });
+        }
+        var info = Level(goals.ToArray());
+        info.pets.isAvaliableBritish = true;
+        info.pets.isAvaliableMainKun = true;
+        var b = Banner();
+        b.Fly(null, info);
+
+        var captions = new[] { b.Pets.textObject, b.VarkulHit.textObject, b.bubbles.textObject, b.collectables.fishText,
+            b.collectables.crystalText, b.Arrangement.SeveralText };
+        Assert.Equal(new[] { b.Arrangement.SeveralText }, captions.Where(c => c!.ActiveSelf));
+        var bodies = new List<SceneObject> { b.Pets.body!, b.collectables.body! };
+        if (withEnemy)
+        {
+            bodies.Add(b.VarkulHit.ActiveObjects[0]);
+        }
+        var rects = bodies.Select(o => o.GetComponent<RectTransform>()!.ViewBounds).ToList();
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(rects[i].Overlaps(rects[j]), $"{bodies[i].Name} {rects[i]} lies over {bodies[j].Name} {rects[j]}");
+            }
+        }
+    }
+
     [Fact]
     public void A_tap_during_the_entry_skips_to_the_end_and_the_end_event_finishes_it()
     {
@@ -107,19 +141,25 @@ public sealed class StartBannerTests : IDisposable
     }
 
     [Fact]
-    public void The_goal_badge_drops_onto_the_panel_and_its_landing_plays_the_piling_sound_once()
+    public void The_goal_badges_drop_onto_the_panel_where_they_were_arranged_and_their_landing_plays_the_piling_sound_once()
     {
         var b = Banner();
-        b.Fly(null, Level(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 }));
+        var info = Level(Pets(2), new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 });
+        info.pets.isAvaliableBritish = true;
+        b.Fly(null, info);
         var badges = b.GetComponentInChildren<FlyBadgesEvents>()!;
+        var layer = b.Pets.body!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         var icon = b.VarkulHit.ActiveObjects[0].GetComponent<RectTransform>()!;
+        var arranged = icon.AnchoredPosition;
+        Assert.NotEqual(0, arranged.X);
         f.Ctx.Runner.RunSeconds(StartBannerBuilder.BeginLength * 0.5f);
-        Assert.True(icon.AnchoredPosition.Y > 200);
+        Assert.True(layer.AnchoredPosition.Y > 200);
         Assert.Equal(0, badges.Landings);
 
         f.Ctx.Runner.RunSeconds(StartBannerBuilder.BadgesLength);
         Assert.Equal(1, badges.Landings);
-        Assert.Equal(10, icon.AnchoredPosition.Y, 0.01f);
-        Assert.Equal(1, icon.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(0, layer.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1, layer.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(arranged, icon.AnchoredPosition);
     }
 }

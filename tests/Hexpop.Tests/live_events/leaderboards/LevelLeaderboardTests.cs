@@ -1,4 +1,6 @@
+using Hexpop.Core;
 using Hexpop.Data;
+using Hexpop.Engine;
 using Hexpop.LiveEvents.Leaderboards;
 using Xunit;
 
@@ -20,6 +22,19 @@ public sealed class LevelLeaderboardTests
     {
         bots = botsPerRoster.Select((n, g) => new LevelBotRoster { botContainers = Enumerable.Range(0, n).Select(i => Bot($"G{g}B{i}", true)).ToList() }).ToList(),
     });
+
+    [Theory]
+    [InlineData("", "You")]
+    [InlineData("  ", "You")]
+    [InlineData("Tester", "Tester")]
+    public void The_player_is_named_on_level_tables_as_in_the_league(string entered, string shown)
+    {
+        using var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
+        LocalizationController.ResetCache();
+        LocalizationController.UpdateLang(LocalizationLang.English);
+        var hooks = new DefaultCoreUiHooks(GameApp.Of(null)) { PlayerName = entered };
+        Assert.Equal(shown, new LevelLeaderboardData().PlayerShownName(hooks));
+    }
 
     [Theory]
     // Group 3 with an empty roster meets group 1's bots (3 − 2); group 1 empty falls back to the first roster.

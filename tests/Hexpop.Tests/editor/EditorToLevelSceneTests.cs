@@ -1,0 +1,95 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Editor;
+using Hexpop.Engine;
+using Hexpop.LevelScene;
+using Hexpop.Tests.LevelScene;
+using Hexpop.Tests.Services.Analytics;
+using Xunit;
+
+namespace Hexpop.Tests.Editor;
+
+/// <summary>
+/// The editor scene and the real level scene in one headless world, as the editor mode runs them: a new level drawn in
+/// the editor is the one the test play builds, and the editor's opening is told to analytics once a run.
+/// </summary>
+[Collection(RunsAlone.Name)]
+public sealed class EditorToLevelSceneTests : IDisposable
+{
+    private readonly LevelSceneFixture game = new();
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("hexpop-editor-play-").FullName;
+    private readonly EditorLaunch launch;
+
+    public EditorToLevelSceneTests()
+    {
+        launch = new EditorLaunch(null, dataFolder);
+        launch.Install(GameApp.Of(null));
+        Scenes.Load(EditorLaunch.SceneName);
+        game.Runner.Step(3);
+    }
+
+    public void Dispose()
+    {
+        launch.Overlay.Dispose();
+        game.Dispose();
+        Directory.Delete(dataFolder, true);
+    }
+
+    private static EditorFrame Frame => World.FindObjectOfType<EditorFrame>()!;
+
+    /// <summary>The record's cells row by row; an empty cell, stored or not, reads "-".</summary>
+    private static List<string> Rows(LevelInfo level) =>
+        level.TilesNew.Raws.Select(raw => string.Join(" ", raw!.items.Select(c => c is null || c.type == TileType.Empty ? "-" : $"{c.type}:{c.ColorType}"))).ToList();
+
+    [Fact]
+    public void Test_play_of_a_new_unnumbered_level_builds_the_grid_drawn_in_the_editor_not_a_shipped_level()
+    {
+        var frame = Frame;
+        frame.Commands!.Files.CreateFile();
+        var level = frame.Context!.Level;
+        Assert.Equal((0, 2, 12), (level.Number, level.Rows, level.Columns));
+        level.NumBubbles = 15;
+        level.AvailableColors.AddRange(new[] { ColorBubbleType.Blue, ColorBubbleType.Yellow });
+        var palette = frame.Panels.OfType<PalettePanel>().Single().Palette;
+        var grid = frame.Panels.OfType<GridPanel>().Single().Editor;
+        // Blue ("2") along the top row, yellow ("9") at both ends of the second.
+        palette.Select(0, 1);
+        for (var c = 0; c < 12; c++)
+        {
+            grid.LeftClick(0, 0, c, shift: false);
+        }
+        palette.Select(0, 8);
+        grid.LeftClick(0, 1, 0, shift: false);
+        grid.LeftClick(0, 1, 10, shift: false);
+        var drawn = Rows(level);
+
+        frame.Commands.TestPlay();
+        Assert.True(game.RunToPlay());
+
+        var played = game.Screen.levelInfo!;
+        Assert.Equal((0, 2, 12, 15), (played.Number, played.Rows, played.Columns, played.NumBubbles));
+        Assert.Equal(drawn, Rows(played));
+        Assert.False(Log.Contains("not in the level catalogue"), "the game looked the level up instead of playing the record");
+        // The bubbles on the field are the painted ones: twelve blue, two yellow.
+        var field = game.Screen.CurrentLevel!;
+        var colours = Enumerable.Range(0, 2).SelectMany(r => Enumerable.Range(0, 12).Select(c => (field.GetTile(r, c) as ColorBubble)?.Type)).ToList();
+        Assert.Equal((12, 2), (colours.Count(c => c == ColorBubbleType.Blue), colours.Count(c => c == ColorBubbleType.Yellow)));
+    }
+
+    [Fact]
+    public void The_editor_opening_goes_to_analytics_once_a_run_however_often_its_scene_opens_again()
+    {
+        Frame.Commands!.Files.CreateFile();
+        Frame.Context!.Level.AvailableColors.Add(ColorBubbleType.Red);
+        Frame.Context.Level.NumBubbles = 5;
+        Frame.Commands.TestPlay();
+        Assert.True(game.RunToPlay());
+        launch.BackToEditor();
+        game.Runner.Step(3);
+        Assert.NotNull(Frame.Context);
+
+        var opened = Assert.Single(AnalyticsReadBack.Log().Entries, e => e.Name == "Pets_EDITOR");
+        Assert.Contains(opened.Fields, f => f.Key == "version" && f.Value == GameApp.Of(null).Analytics.Device.AppVersion);
+    }
+}
