@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop;
 
-/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --showcase, --no-tutorials, --no-sky-clouds).</summary>
+/// <summary>The game's command line: the host's options and the game's own (--level, --levels-dir, --test-store, --opened-by-notification, --editor, --showcase, --no-tutorials, --no-sky-clouds, --promo-capture).</summary>
 public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
@@ -20,6 +20,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> showcase = Hexpop.Shop.Story.ShowcaseLaunch.CreateOption();
     private readonly Option<bool> noTutorials = Hexpop.Map.Tutorials.TutorialsOption.Create();
     private readonly Option<bool> noSkyClouds = Hexpop.Map.Clouds.SkyCloudsOption.Create();
+    private readonly Option<bool> promoCapture = Hexpop.LevelScene.Hud.PromoCaptureOption.Create();
 
     /// <summary>The game's options of this run (what the host does not take), once applied.</summary>
     public LaunchOptions Launch { get; private set; } = new();
@@ -34,6 +35,7 @@ public sealed class GameCommandLine
         host.Add(showcase);
         host.Add(noTutorials);
         host.Add(noSkyClouds);
+        host.Add(promoCapture);
     }
 
     /// <summary>
@@ -70,6 +72,11 @@ public sealed class GameCommandLine
         {
             Hexpop.Map.Clouds.SkyCloudsOption.Off = true;
             Hexpop.Engine.Log.Info("Sky clouds: switched off for this run");
+        }
+        if (result.GetValue(promoCapture))
+        {
+            launch = launch with { PromoCapture = true };
+            Hexpop.Engine.Log.Info("Levels: promotional-capture mode for this run");
         }
         if (result.GetValue(openedBy) is { Length: > 0 } key)
         {

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>The local test store is on ("--test-store"): every purchase asks first and no money is charged.</summary>
     public bool TestStore { get; init; }
 
+    /// <summary>Levels run in promotional-capture mode ("--promo-capture"): the hand follows the pointer, level ends skip their animations.</summary>
+    public bool PromoCapture { get; init; }
+
     /// <summary>Where the notifications the desktop would show are written, one line each; null writes no file.</summary>
     public string? NotificationLog { get; init; }
 }

@@ -32,8 +32,8 @@ public sealed class GameCommandLineTests
     public void Good_game_options_are_applied()
     {
         var commandLine = new GameCommandLine();
-        Assert.Null(commandLine.Apply(new[] { "--level", "12", "--test-store", "--headless", "--opened-by-notification", "notif_stuck_3" }, out var options, TextWriter.Null, TextWriter.Null));
-        Assert.Equal(new LaunchOptions { RequestedLevel = 12, TestStore = true, OpenedByNotification = "notif_stuck_3" }, commandLine.Launch);
+        Assert.Null(commandLine.Apply(new[] { "--level", "12", "--test-store", "--headless", "--opened-by-notification", "notif_stuck_3", "--promo-capture" }, out var options, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(new LaunchOptions { RequestedLevel = 12, TestStore = true, OpenedByNotification = "notif_stuck_3", PromoCapture = true }, commandLine.Launch);
         Assert.True(options.Headless);
     }
 

@@ -51,7 +51,10 @@ public static class GameScreenScene
         var hub = new SceneObject("GameLogic");
         var logic = hub.AddComponent<GameLogic>();
         logic.Context = context;
+        logic.disableAnimationsForMarketing = app.Launch.PromoCapture;
         context.Logic = logic;
+        // The level's undo stack sits in the scene with its rules; no part of the game records into it yet.
+        hub.AddComponent<Hexpop.GameScreens.Undo.UndoController>();
         var scroll = hub.AddComponent<GameScroll>();
         scroll.Context = context;
         logic.gameScroll = scroll;

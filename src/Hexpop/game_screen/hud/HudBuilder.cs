@@ -223,6 +223,8 @@ public static class HudBuilder
         goals.CollectWidget = Goal<CollectCollectablesGoalWidget>(node.Transform, "CollectGoal", PetArt.PetHeadName(0));
         goals.CollectWidget.animator = FlyInAnimator(goals.CollectWidget.SceneObject);
         goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy);
+        // The antagonist goal's panel is its counter: shown only for an antagonist goal.
+        goals.AnyPrefabGoalItem = goals.EnemyWidget.SceneObject;
         goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "");
         goals.clearFieldWidget.Context = context;
         goals.BubblesWidget = Goal<CollectBubblesGoalWidget>(node.Transform, "ColourGoal", BubbleArt.SpriteName(1) ?? "");

@@ -74,13 +74,34 @@ public static class HudTemplates
         var animator = rect.SceneObject.AddComponent<Animator>();
         var clip = new AnimationClip(TestBigFlyText.ClipName, FlyTextLength)
             .Scale("", new AnimationKey(0, 0.3f, CurveEase.OutBack), new AnimationKey(0.35f, 1.1f), new AnimationKey(0.5f, 1f), new AnimationKey(FlyTextLength, 1f))
-            .Alpha("", new AnimationKey(0, 0f), new AnimationKey(0.2f, 1f), new AnimationKey(FlyTextLength - 0.3f, 1f), new AnimationKey(FlyTextLength, 0f));
+            .Alpha("", new AnimationKey(0, 0f), new AnimationKey(0.2f, 1f), new AnimationKey(FlyTextLength - 0.3f, 1f), new AnimationKey(FlyTextLength, 0f))
+            .Event(0.3f, nameof(TestBigFlyText.PlayPart_Stars_All));
         animator.AddState(TestBigFlyText.AnimationStateName, clip);
         rect.SceneObject.AddComponent<CanvasGroup>();
         fly.animator = animator;
+        fly.partBig = FlyTextSparkles(rect.Transform, "PartBig", Vector2.Zero, 26, 1f);
+        fly.partSmall2 = FlyTextSparkles(rect.Transform, "PartSmall2", new Vector2(-400, 10), 10, 0.6f);
+        fly.partSmall3 = FlyTextSparkles(rect.Transform, "PartSmall3", new Vector2(400, 10), 10, 0.6f);
         fly.texts.Add(Label(rect.Transform, "Shadow", 110, Outline, new Vector2(5, -6)));
         fly.texts.Add(Label(rect.Transform, "Text", 110, Gold, Vector2.Zero));
         return rect.SceneObject;
+    }
+
+    /// <summary>A sparkle burst of the big fly text, behind its letters; <paramref name="scale"/> sizes its sparkles and their speed.</summary>
+    private static StarBurst FlyTextSparkles(Transform parent, string name, Vector2 at, int count, float scale)
+    {
+        var burst = UiNode.Create<StarBurst>(name, parent);
+        burst.RectTransform.SizeDelta = new Vector2(40, 40);
+        burst.RectTransform.AnchoredPosition = at;
+        burst.Sprite = Sprite("icon_star");
+        burst.Color = Gold;
+        burst.BurstCount = count;
+        burst.SpeedMin = 260f * scale;
+        burst.SpeedMax = 620f * scale;
+        burst.SizeMin = 26f * scale;
+        burst.SizeMax = 48f * scale;
+        burst.SceneObject.SetActive(false);
+        return burst;
     }
 
     private static SceneObject BuildSmallFlyText()

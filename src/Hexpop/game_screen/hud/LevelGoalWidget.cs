@@ -3,7 +3,7 @@ using Hexpop.Engine;
 namespace Hexpop.LevelScene.Hud;
 
 /// <summary>Base of the goal counters: the goal's icon, the done tick and the counter label.</summary>
-public class LevelGoalWidget : Component
+public abstract class LevelGoalWidget : Component
 {
     public Image? Image;
     public Image? TickImage;

@@ -2,15 +2,16 @@ using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
-/// <summary>One star marker on the score bar: off or lit; its icon follows its beacon.</summary>
+/// <summary>
+/// One star marker on the score bar: off or lit. Its icon is the marker's own child, placed on the bar with it, so
+/// no beacon is needed for the icon to follow.
+/// </summary>
 public sealed class ScoreStarWidget : Component
 {
     public Image? Image;
     public Image? starImage;
     public Sprite? OnSprite;
     public Sprite? OffSprite;
-    public RectTransform? StarBeacon;
-    public RectTransform? StarIco;
     public Color onColor = Color.White;
     public Color offColor = new(1, 1, 1, 0.9f);
 
@@ -34,13 +35,5 @@ public sealed class ScoreStarWidget : Component
         }
         starImage.Sprite = on ? OnSprite : OffSprite;
         starImage.Color = on ? onColor : offColor;
-    }
-
-    protected override void OnFrame()
-    {
-        if (StarBeacon is not null && StarIco is not null)
-        {
-            StarIco.Transform.Position = StarBeacon.Transform.Position;
-        }
     }
 }

@@ -30,12 +30,15 @@ public static class StartBannerBuilder
         bg.BorderScale = 1.5f;
         var title = PopupKit.LText(panel.Transform, "Title", "StartBanner_Title", new Vector2(0, 200), new Vector2(800, 100), 72, PopupKit.TitleColor, true);
         _ = title;
+        // The sections' bodies (the goal badges) stand in one layer over the panel, which drops them in.
+        var badges = UiNode.Create(BadgesName, panel.Transform);
+        badges.Stretch();
 
         var banner = root.SceneObject.AddComponent<LevelStartBanner>();
         // Pets: a row of four heads with their counts.
         var pets = banner.Pets;
         pets.textObject = PopupKit.LText(panel.Transform, "PetsText", "StartBanner_Pets", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var body = UiNode.Create("PetsBody", panel.Transform);
+        var body = UiNode.Create("PetsBody", badges.Transform);
         ScreenKit.Place(body, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(820, 230));
         pets.body = body.SceneObject;
         var row = body.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -44,24 +47,28 @@ public static class StartBannerBuilder
         row.ChildControlWidth = true;
         row.ChildControlHeight = true;
         pets.horizontalLayoutGroup = row;
-        (pets.BritishPet, pets.BritishPetCount) = Pet(body.Transform, 0);
-        (pets.MainePet, pets.MainePetCount) = Pet(body.Transform, 1);
-        (pets.HuskyPet, pets.HuskyPetCount) = Pet(body.Transform, 2);
-        (pets.SpitzPet, pets.SpitzPetCount) = Pet(body.Transform, 3);
+        pets.BritishPet = Pet(body.Transform, 0, out var britishCount);
+        pets.BritishPetCount = britishCount;
+        pets.MainePet = Pet(body.Transform, 1, out var maineCount);
+        pets.MainePetCount = maineCount;
+        pets.HuskyPet = Pet(body.Transform, 2, out var huskyCount);
+        pets.HuskyPetCount = huskyCount;
+        pets.SpitzPet = Pet(body.Transform, 3, out var spitzCount);
+        pets.SpitzPetCount = spitzCount;
         // Keep the order British, Husky, Maine, Spitz in the row.
         pets.HuskyPet!.Transform.SetSiblingIndex(1);
 
         // The antagonist.
         var enemy = banner.VarkulHit;
         enemy.textObject = PopupKit.LText(panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var enemyIcon = HudTemplates.Icon(panel.Transform, "EnemyIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
+        var enemyIcon = HudTemplates.Icon(badges.Transform, "EnemyIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
         enemy.ActiveObjects.Add(enemyIcon.SceneObject);
         enemy.DeactivateObjects.Add(enemyIcon.SceneObject);
 
         // Clear the field.
         var clear = banner.bubbles;
         clear.textObject = PopupKit.LText(panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var clearBody = UiNode.Create("ClearBody", panel.Transform);
+        var clearBody = UiNode.Create("ClearBody", badges.Transform);
         ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         HudTemplates.Icon(clearBody.Transform, "BubbleIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ClearField }, null), new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
         clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
@@ -72,7 +79,7 @@ public static class StartBannerBuilder
         var items = banner.collectables;
         items.fishText = PopupKit.LText(panel.Transform, "FishText", "StartBanner_Fish", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         items.crystalText = PopupKit.LText(panel.Transform, "CrystalText", "StartBanner_Crystals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var itemsBody = UiNode.Create("CollectBody", panel.Transform);
+        var itemsBody = UiNode.Create("CollectBody", badges.Transform);
         ScreenKit.Place(itemsBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         items.icon = HudTemplates.Icon(itemsBody.Transform, "Icon", PetArt.CollectableName(0) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
         items.count = HudTemplates.Text(itemsBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
@@ -82,6 +89,8 @@ public static class StartBannerBuilder
         // Goals of more than one kind share one caption.
         banner.Arrangement.SeveralText = PopupKit.LText(panel.Transform, "GoalsText", "StartBanner_Goals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         banner.Arrangement.SeveralText.SetActive(false);
+
+        AddFlyingBadges(panel.SceneObject);
 
         var animator = root.SceneObject.AddComponent<Animator>();
         var begin = new AnimationClip(LevelStartBanner.BeginState, BeginLength)
@@ -103,13 +112,38 @@ public static class StartBannerBuilder
         return root.SceneObject;
     }
 
-    private static (SceneObject, Label) Pet(Transform parent, int kind)
+    /// <summary>The layer of the panel that holds the goal sections' bodies: the badges that fly in.</summary>
+    public const string BadgesName = "Badges";
+
+    public const float BadgesLand = 0.62f;
+    public const float BadgesLength = 0.8f;
+
+    /// <summary>
+    /// The badges (whichever sections the level shows, wherever the arrangement put them) drop from above the panel
+    /// once it has opened, overshoot as they land and settle; the landing plays the piling sound through
+    /// <see cref="FlyBadgesEvents"/>.
+    /// </summary>
+    private static void AddFlyingBadges(SceneObject panel)
+    {
+        var from = new Vector2(0, 320);
+        var clip = new AnimationClip(FlyBadgesEvents.FlyState, BadgesLength)
+            .Position(BadgesName, (0, from, CurveEase.Step), (BeginLength * 0.8f, from, CurveEase.InQuad), (BadgesLand, Vector2.Zero, CurveEase.Linear))
+            .Scale(BadgesName, new AnimationKey(0, 0.5f, CurveEase.Step), new AnimationKey(BeginLength * 0.8f, 0.5f, CurveEase.InQuad),
+                new AnimationKey(BadgesLand, 1.12f, CurveEase.OutQuad), new AnimationKey(BadgesLength, 1f))
+            .Event(BadgesLand, nameof(FlyBadgesEvents.PlaySoundBadgesIncrease));
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState(FlyBadgesEvents.FlyState, clip);
+        animator.SetDefaultState(FlyBadgesEvents.FlyState);
+        panel.AddComponent<FlyBadgesEvents>().flyBadgeAnimator = animator;
+    }
+
+    private static SceneObject Pet(Transform parent, int kind, out Label count)
     {
         var cell = UiNode.Create("Pet_" + PetArt.PetKinds[kind], parent);
         cell.SizeDelta = new Vector2(180, 230);
         var head = HudTemplates.Icon(cell.Transform, "Head", PetArt.PetHeadName(kind), new Vector2(0.5f, 0.5f), new Vector2(0, 40), 160);
         _ = head;
-        var count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
-        return (cell.SceneObject, count);
+        count = HudTemplates.Text(cell.Transform, "Count", "x0", 54, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(170, 70));
+        return cell.SceneObject;
     }
 }

@@ -4,7 +4,10 @@ using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
 
-/// <summary>An animated big text: plays its animation, shows the text of a key, and destroys itself when the clip's time is up.</summary>
+/// <summary>
+/// An animated big text: plays its animation, shows the text of a key, throws its sparkles when the clip says so,
+/// and destroys itself when the clip's time is up.
+/// </summary>
 public sealed class TestBigFlyText : Component
 {
     public const string AnimationStateName = "Animation";
@@ -12,13 +15,10 @@ public sealed class TestBigFlyText : Component
 
     public Animator? animator;
     public List<Label> texts = new();
-    public ParticleSystem? partBig;
-    public ParticleSystem? partSmall2;
-    public ParticleSystem? partSmall3;
-    public ParticleSystem? confettiLeft1;
-    public ParticleSystem? confettiLeft2;
-    public ParticleSystem? confettiRight1;
-    public ParticleSystem? confettiRight2;
+    /// <summary>The sparkles behind the text's middle and at its two ends.</summary>
+    public StarBurst? partBig;
+    public StarBurst? partSmall2;
+    public StarBurst? partSmall3;
 
     public void Fly(Hexpop.Data.LevelInfo? info, Action? callback, string localizationKEy)
     {
@@ -60,22 +60,7 @@ public sealed class TestBigFlyText : Component
         PlayPartSmall3();
     }
 
-    public void PlayPart_Confetti_All()
-    {
-        if (confettiLeft1 is null)
-        {
-            return;
-        }
-        foreach (var p in new[] { confettiLeft1, confettiLeft2, confettiRight1, confettiRight2 })
-        {
-            if (p is not null && p.SceneObject.ActiveSelf)
-            {
-                p.Play();
-            }
-        }
-    }
-
-    private static void PlayPart(ParticleSystem? p)
+    private static void PlayPart(StarBurst? p)
     {
         if (p is null)
         {

@@ -11,7 +11,7 @@ namespace Hexpop.GameScreens.Popups;
 /// Base of the popups that end a level (win, lose, riddle out-of-bubbles): leaving to the map, playing
 /// again and the score count-up.
 /// </summary>
-public class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
+public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
     public const string LivesKey = "num_lives";
     public const string BuyLivesPopupName = "BuyLivesPopup";

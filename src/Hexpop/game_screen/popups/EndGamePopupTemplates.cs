@@ -11,6 +11,9 @@ public static partial class EndGamePopupTemplates
     /// <summary>Where leaving a level goes.</summary>
     public const string MapScene = "LevelScreen";
 
+    /// <summary>The win popup's Replay and Continue buttons, held back while the leaderboard strip plays.</summary>
+    public const string WinButtonsName = "Buttons";
+
     private static readonly Color Gold = new(1f, 0.78f, 0.2f);
     private static readonly Color ScoreColor = new(0.85f, 0.35f, 0.15f);
 
@@ -74,14 +77,25 @@ public static partial class EndGamePopupTemplates
         popup.scoreText = ScoreBlock(w, 90);
         BuildPiggy(popup, w);
 
-        PopupKit.LButton(w, "ReplayButton", "ui_button_orange", "popup_replay", new Vector2(-220, -520), new Vector2(400, 150),
+        var buttons = UiNode.Create(WinButtonsName, w);
+        buttons.SizeDelta = new Vector2(840, 150);
+        buttons.AnchoredPosition = new Vector2(0, -520);
+        PopupKit.LButton(buttons.Transform, "ReplayButton", "ui_button_orange", "popup_replay", new Vector2(-220, 0), new Vector2(400, 150),
             popup.OnReplayButtonPressed);
-        PopupKit.LButton(w, "ContinueButton", "ui_button", "popup_continue", new Vector2(220, -520), new Vector2(400, 150),
+        PopupKit.LButton(buttons.Transform, "ContinueButton", "ui_button", "popup_continue", new Vector2(220, 0), new Vector2(400, 150),
             popup.OnCloseButtonPressed);
         popup.transition = ToMap(popup);
-        popup.panelLeader = Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip.Create(popup.Transform, new Vector2(0, -800));
+        var strip = Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip.Create(popup.Transform, new Vector2(0, -800));
+        popup.panelLeader = strip;
+        // Held back (unseen, not answering) until the strip has played; the strip reveals them.
+        var group = buttons.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        strip.DevButtons = group;
 
         popup.window = window;
+        WinCelebration.AddTo(popup, 940, 1320);
         popup.starsAnimation = StarsAnimator(window.SceneObject);
         window.SceneObject.AddComponent<WinPopupAnimationEvents>().popup = popup;
         return popup.SceneObject;
@@ -158,7 +172,7 @@ public static partial class EndGamePopupTemplates
             clip.Active(path, (0, false), (t, true))
                 .Scale(path, new AnimationKey(0, 0.2f, CurveEase.Step), new AnimationKey(t, 0.2f, CurveEase.OutBack),
                     new AnimationKey(t + 0.25f, 1.15f, CurveEase.OutQuad), new AnimationKey(t + 0.33f, 1f))
-                .Event(t, "ShowStar" + i.ToString(CultureInfo.InvariantCulture) + "Partycle")
+                .Event(t, "ShowStar" + i.ToString(CultureInfo.InvariantCulture) + "Particle")
                 .Event(t, sounds[i - 1]);
         }
         if (n == 3)

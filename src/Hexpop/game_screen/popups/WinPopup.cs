@@ -3,6 +3,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.GameScreens.Popups;
 
@@ -23,13 +24,15 @@ public class WinPopup : EndGamePopup
     public Image? star3;
     public Animator? starsAnimation;
     public Sprite? disabledStarSprite;
-    public ParticleSystem? Star1Particle;
-    public ParticleSystem? Star2Particle;
-    public ParticleSystem? Star3Particle;
-    public ParticleSystem? leftConfetti1;
-    public ParticleSystem? leftConfetti2;
-    public ParticleSystem? rightConfetti1;
-    public ParticleSystem? rightConfetti2;
+    /// <summary>The sparkle bursts of the three stars (see <see cref="WinCelebration"/>).</summary>
+    public StarBurst? Star1Particle;
+    public StarBurst? Star2Particle;
+    public StarBurst? Star3Particle;
+    /// <summary>The confetti cannons, two on each side of the window.</summary>
+    public StarBurst? leftConfetti1;
+    public StarBurst? leftConfetti2;
+    public StarBurst? rightConfetti1;
+    public StarBurst? rightConfetti2;
     public IWinLeaderboardCard? panelLeader;
     public bool isStarted;
     public SceneObject? CrystalOne;
@@ -126,9 +129,9 @@ public class WinPopup : EndGamePopup
 
     // ---- star animation events ---------------------------------------------------------------------
 
-    public void ShowStar1Partycle() => Burst(Star1Particle);
-    public void ShowStar2Partycle() => Burst(Star2Particle);
-    public void ShowStar3Partycle() => Burst(Star3Particle);
+    public void ShowStar1Particle() => Burst(Star1Particle);
+    public void ShowStar2Particle() => Burst(Star2Particle);
+    public void ShowStar3Particle() => Burst(Star3Particle);
 
     public void PlayStarSoundNormal()
     {
@@ -291,7 +294,7 @@ public class WinPopup : EndGamePopup
         }
     }
 
-    private static void Burst(ParticleSystem? system)
+    private static void Burst(StarBurst? system)
     {
         if (!system.IsAlive())
         {

@@ -16,9 +16,9 @@ public sealed class WinPopupAnimationEvents : Component, IAnimationEventReceiver
         }
         Action? call = name switch
         {
-            nameof(WinPopup.ShowStar1Partycle) => p!.ShowStar1Partycle,
-            nameof(WinPopup.ShowStar2Partycle) => p!.ShowStar2Partycle,
-            nameof(WinPopup.ShowStar3Partycle) => p!.ShowStar3Partycle,
+            nameof(WinPopup.ShowStar1Particle) => p!.ShowStar1Particle,
+            nameof(WinPopup.ShowStar2Particle) => p!.ShowStar2Particle,
+            nameof(WinPopup.ShowStar3Particle) => p!.ShowStar3Particle,
             nameof(WinPopup.PlayStarSoundNormal) => p!.PlayStarSoundNormal,
             nameof(WinPopup.PlayStarSoundGreat) => p!.PlayStarSoundGreat,
             nameof(WinPopup.PlayLevelStarGood) => p!.PlayLevelStarGood,

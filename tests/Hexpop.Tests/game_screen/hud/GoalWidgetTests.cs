@@ -176,19 +176,19 @@ public sealed class GoalWidgetTests : IDisposable
     [Fact]
     public void Special_goal_picture_replaces_the_silhouettes_only_when_it_exists()
     {
-        var items = new GoalItems();
+        var items = new Hexpop.GameScreens.StartPopup.GoalItems();
         var pic = new SceneObject("pic");
-        items.goalsItems.Add(new GoalItemInternal { UniqSerializeKey = "star", gameObject = pic });
-        var silhouettes = new SceneObject("sil");
+        items.items.Add(new Hexpop.GameScreens.StartPopup.GoalIcon { Key = "star", Object = pic });
+        var silhouettes = new Hexpop.GameScreens.StartPopup.SilhouettesGoalItem { goalItem = new SceneObject("sil") };
         var info = new LevelInfo();
         info.pets.needSpecGoalItem = true;
         info.pets.specGoalItemID = "moon";
         items.SetActual(info, silhouettes);
-        Assert.True(silhouettes.ActiveSelf);
+        Assert.True(silhouettes.goalItem.ActiveSelf);
         Assert.False(pic.ActiveSelf);
         info.pets.specGoalItemID = "star";
         items.SetActual(info, silhouettes);
-        Assert.False(silhouettes.ActiveSelf);
+        Assert.False(silhouettes.goalItem.ActiveSelf);
         Assert.True(pic.ActiveSelf);
     }
 }

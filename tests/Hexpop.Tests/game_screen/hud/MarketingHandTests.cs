@@ -21,8 +21,9 @@ public sealed class MarketingHandTests : IDisposable
     [Fact]
     public void In_capture_mode_the_hand_shows_where_the_pointer_presses_and_hides_when_it_is_released()
     {
+        Hexpop.Core.GameApp.Of(null).Launch = new LaunchOptions { PromoCapture = true };
         f.Open(LevelSceneFixture.Level(3));
-        LevelHub.Current!.disableAnimationsForMarketing = true;
+        Assert.True(LevelHub.Current!.disableAnimationsForMarketing);
         Assert.True(f.RunToPlay(), "play did not begin");
         var hand = Hand();
         Assert.NotNull(hand);

@@ -139,4 +139,27 @@ public sealed class StartBannerTests : IDisposable
         Assert.False(b.IsAlive());
         EngineObject.DestroyImmediate(overlay.SceneObject);
     }
+
+    [Fact]
+    public void The_goal_badges_drop_onto_the_panel_where_they_were_arranged_and_their_landing_plays_the_piling_sound_once()
+    {
+        var b = Banner();
+        var info = Level(Pets(2), new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 });
+        info.pets.isAvaliableBritish = true;
+        b.Fly(null, info);
+        var badges = b.GetComponentInChildren<FlyBadgesEvents>()!;
+        var layer = b.Pets.body!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        var icon = b.VarkulHit.ActiveObjects[0].GetComponent<RectTransform>()!;
+        var arranged = icon.AnchoredPosition;
+        Assert.NotEqual(0, arranged.X);
+        f.Ctx.Runner.RunSeconds(StartBannerBuilder.BeginLength * 0.5f);
+        Assert.True(layer.AnchoredPosition.Y > 200);
+        Assert.Equal(0, badges.Landings);
+
+        f.Ctx.Runner.RunSeconds(StartBannerBuilder.BadgesLength);
+        Assert.Equal(1, badges.Landings);
+        Assert.Equal(0, layer.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1, layer.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(arranged, icon.AnchoredPosition);
+    }
 }

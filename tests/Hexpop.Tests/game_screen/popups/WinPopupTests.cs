@@ -121,4 +121,83 @@ public sealed class WinPopupTests : PopupsFixture
         Assert.False(popup.isSetparams);
         Assert.Equal(0, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
     }
+
+    [Theory]
+    [InlineData(SortedLevelInfoType.riddleMap_)] // the player's card alone: the buttons a second after it shows
+    [InlineData(SortedLevelInfoType.mainMap_)]   // the player overtakes bots: the buttons half a second after the whole move
+    public void Replay_and_continue_wait_for_the_leaderboard_strip(SortedLevelInfoType map)
+    {
+        Level.Levelkey = map;
+        EndLevel(won: true);
+        Logic.GameState.Score = 700;
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        var popup = WaitFor<WinPopup>();
+        var replay = popup.Transform.Find("Window")!.Find(EndGamePopupTemplates.WinButtonsName)!.Find("ReplayButton")!.SceneObject;
+        var at = CenterOf(replay.GetComponent<RectTransform>()!);
+        bool Answering() => UiGroupState.For(replay) is { BlocksRaycasts: true, Interactable: true, Alpha: 1 };
+
+        RunSeconds(0.3f);
+        Assert.False(Answering());
+        // A press on the held-back button does nothing.
+        Tap(at);
+
+        float? stripAt = null;
+        float? revealedAt = null;
+        for (var t = 0f; t < 10f && revealedAt is null; t += Dt)
+        {
+            stripAt ??= popup.starsAnimation!.GetCurrentStateName(2) == WinPopup.GlowState ? t : null;
+            revealedAt = Answering() ? t : null;
+            Step();
+        }
+        var strip = (Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip)popup.panelLeader!;
+        var d = Hexpop.Core.GameApp.Of(null).LevelLeaderboards.Data;
+        var expected = map == SortedLevelInfoType.mainMap_
+            ? d.ApperAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollTonew + d.MirelApperAtPositin + 0.5f
+            : 1f;
+        Assert.Equal(map == SortedLevelInfoType.mainMap_, strip.Plan is { Animates: true });
+        Assert.DoesNotContain("restart", Host.Calls);
+        Assert.NotNull(stripAt);
+        Assert.NotNull(revealedAt);
+        Assert.InRange(revealedAt!.Value - stripAt!.Value, expected - 0.2f, expected + 0.2f);
+        Tap(at);
+        RunSeconds(1.5f);
+        Assert.Contains("restart", Host.Calls);
+    }
+
+    [Theory]
+    [InlineData(1200, 3, true)]
+    [InlineData(700, 2, false)]
+    [InlineData(50, 0, false)]
+    public void Each_lit_star_throws_its_sparkles_and_three_stars_end_in_confetti(int score, int stars, bool confetti)
+    {
+        var popup = Win(score);
+        var sparkles = new[] { popup.Star1Particle, popup.Star2Particle, popup.Star3Particle };
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(i < stars ? 1 : 0, sparkles[i]!.PlayCount);
+            Assert.Equal(i < stars, sparkles[i]!.SceneObject.ActiveSelf);
+        }
+        foreach (var cannon in new[] { popup.leftConfetti1, popup.leftConfetti2, popup.rightConfetti1, popup.rightConfetti2 })
+        {
+            Assert.Equal(confetti ? 1 : 0, cannon!.PlayCount);
+        }
+    }
+
+    [Fact]
+    public void The_confetti_flies_up_in_the_popups_colours_and_is_gone_a_few_seconds_later()
+    {
+        EndLevel(won: true);
+        Logic.GameState.Score = 1200;
+        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        var popup = WaitFor<WinPopup>();
+        var left = popup.leftConfetti1!;
+        for (var t = 0f; t < 3f && left.PlayCount == 0; t += Dt)
+        {
+            Step();
+        }
+        Assert.Equal(left.BurstCount, left.ParticleCount);
+        Assert.Equal(popup.rightConfetti2!.BurstCount, popup.rightConfetti2.ParticleCount);
+        RunSeconds(left.LifetimeMax + 0.1f);
+        Assert.Equal(0, left.ParticleCount);
+    }
 }

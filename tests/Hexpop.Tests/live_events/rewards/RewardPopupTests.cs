@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
@@ -146,5 +147,41 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(watched, f.Gains().Contains("Rubies 10 RewardedAds Ads"));
         Claim(popup);
         Assert.True(popup.isClaimDisabled);
+    }
+
+    /// <summary>The claim button pressed as a pointer presses it, then the card's appearing waited out.</summary>
+    private void PressClaim(RewardPopup popup)
+    {
+        popup.ClaimUI!.GetComponent<AnimatedButton>()!.Click();
+        f.Runner.RunSeconds(RewardPopupItem.AppearLength + 0.1f);
+    }
+
+    [Fact]
+    public void An_ad_watched_before_the_chest_opens_deals_the_doubled_card_first_and_the_claim_buttons_close_the_popup()
+    {
+        f.Ads.Start(AdFill.Ready, AdFill.NoFill);
+        Prefs.SetInt(CoinsSystem.CoinsKey, 0);
+        var popup = Open(Bundle(Entry(RewardKind.Crystal, 20)), external: true);
+
+        popup.ADSButton!.Click();
+        f.Runner.Step(2);
+        f.Ads.CloseAd(watchToEnd: true);
+        f.Runner.Step(2);
+        Assert.False(popup.ADSButton.SceneObject.ActiveSelf);
+        Assert.Null(Shown(popup));
+
+        OpenChest(popup);
+        Assert.Equal("+ 40", Shown(popup));
+        PressClaim(popup);
+        Assert.Equal("+ 20", Shown(popup));
+        Assert.True(popup.ClaimUI!.ActiveSelf);
+
+        // The claim button was hidden in the frame its press dealt the card: it still answers now.
+        PressClaim(popup);
+        Assert.True(popup.isClaimDisabled);
+        f.Runner.RunSeconds(RewardChestAnimations.CloseLength + f.App.UiHooks.TimeToWaitNextPopup + 1f);
+        Assert.Null(Popup());
+        Assert.Equal(1, closed);
+        Assert.Equal(40, Prefs.GetInt(CoinsSystem.CoinsKey, 0) + Prefs.GetInt(CoinsSystem.CoinsKey + "_BUFFER", 0));
     }
 }
