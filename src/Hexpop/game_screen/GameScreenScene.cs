@@ -59,7 +59,7 @@ public static class GameScreenScene
         factory.Context = context;
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
-        var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
+        var input = new SceneObject("InputDetector").AddComponent<InputDetector>();
         var playerSide = new SceneObject("PlayerSide");
         var shooterObject = new SceneObject("Shooter");
         shooterObject.Transform.SetParent(playerSide.Transform, false);
