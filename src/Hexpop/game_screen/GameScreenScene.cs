@@ -66,6 +66,8 @@ public static class GameScreenScene
         var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
         shooter.Services = context.ShooterServices;
         shooter.Context = context;
+        // A flying shot asks the shooter's hit test whether a rebound is off a basketball ring.
+        context.Bubbles.Rings = shooter;
         // The aim line lives on its own child: the shooter hides it by deactivating that object.
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);
