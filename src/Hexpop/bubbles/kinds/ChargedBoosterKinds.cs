@@ -27,6 +27,12 @@ public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string Fre
     /// <summary>The effect of a hand bubble that carries it.</summary>
     public required Func<Bubble, ParticleSystem?> LoadedEffect { get; init; }
 
+    /// <summary>Keeps the effect made for a bubble that carries it, for the next time it is loaded.</summary>
+    public required Action<Bubble, ParticleSystem?> KeepLoadedEffect { get; init; }
+
+    /// <summary>The colours of that effect's sparks, as they start and as they fade.</summary>
+    public required (Color Start, Color End) TrailColors { get; init; }
+
     /// <summary>Puts its connector on a bubble's object.</summary>
     public required Func<SceneObject, BoosterConnect> AddConnector { get; init; }
 
@@ -64,6 +70,8 @@ public static class ChargedBoosterKinds
             BuyPrice = static c => c.FrozenBubbpeBuyPrice,
             ChargeStep = static c => c.FrozenAmountStep,
             LoadedEffect = static b => b.frozenParticle,
+            KeepLoadedEffect = static (b, e) => b.frozenParticle = e,
+            TrailColors = (new Color(0.75f, 0.95f, 1f, 0.95f), new Color(0.35f, 0.7f, 1f, 0f)),
             AddConnector = static o => o.AddComponent<FrozenConnector>(),
             OwnsConnector = static c => c is FrozenConnector,
             FlightEffectName = "FXCumulativeBooster",
@@ -79,6 +87,8 @@ public static class ChargedBoosterKinds
             BuyPrice = static c => c.FireBubbpeBuyPrice,
             ChargeStep = static c => c.FireAmountStep,
             LoadedEffect = static b => b.FireParticle,
+            KeepLoadedEffect = static (b, e) => b.FireParticle = e,
+            TrailColors = (new Color(1f, 0.85f, 0.3f, 0.95f), new Color(1f, 0.3f, 0.05f, 0f)),
             AddConnector = static o => o.AddComponent<HorizontalBombConnector>(),
             OwnsConnector = static c => c is HorizontalBombConnector,
             FlightEffectName = "FXCumulativeBoosterFire",
@@ -94,6 +104,8 @@ public static class ChargedBoosterKinds
             BuyPrice = static c => c.HarpoonBubbleBuyPrice,
             ChargeStep = static c => c.HarpoonAmountStep,
             LoadedEffect = static b => b.HarpoonParticle,
+            KeepLoadedEffect = static (b, e) => b.HarpoonParticle = e,
+            TrailColors = (new Color(1f, 1f, 0.9f, 0.95f), new Color(0.75f, 0.6f, 1f, 0f)),
             AddConnector = static o => o.AddComponent<HarpoonConnector>(),
             OwnsConnector = static c => c is HarpoonConnector,
             FlightEffectName = "FXCumulativeBoosterHarpoon",
