@@ -26,9 +26,9 @@ public static class ChargedTrailEffect
         sparks.RateOverTime = 28f;
         sparks.LifetimeMin = 0.35f;
         sparks.LifetimeMax = 0.7f;
-        sparks.SpawnRadius = new Vector2(0.32f, 0.32f);
-        sparks.VelocityMin = new Vector2(-0.35f, -0.35f);
-        sparks.VelocityMax = new Vector2(0.35f, 0.35f);
+        sparks.SpawnRadius = new Vector2(0.5f, 0.5f);
+        sparks.VelocityMin = new Vector2(-0.45f, -0.45f);
+        sparks.VelocityMax = new Vector2(0.45f, 0.45f);
         sparks.StartSize = 0.26f;
         sparks.EndSize = 0.06f;
         sparks.StartColor = start;
