@@ -62,6 +62,21 @@ public sealed class BoosterActivationInLevelTests : IDisposable
         Assert.False(panel.IsShown);
         Assert.Equal(1, Prefs.GetInt("num_boosters_0", 0));
         Assert.True(f.Screen.Shooter!.IsSuperAimEnabled);
+
+        // Aiming now marks the aimed cell with a marker from the pool host's marker pool.
+        var shooter = f.Screen.Shooter!;
+        var cam = f.Screen.gameCamera!;
+        var y = shooter.Transform.Position.Y;
+        f.Runner.Feed(new InputFrame { PointerPosition = cam.WorldToScreen(new System.Numerics.Vector3(0.3f, y + 5f, 0)), PointerHeld = true });
+        f.Runner.Step();
+        f.Runner.Feed(new InputFrame { PointerPosition = cam.WorldToScreen(new System.Numerics.Vector3(0.5f, y + 6f, 0)), PointerHeld = true });
+        f.Runner.Step(3);
+        var marker = shooter.crossObjectSA;
+        Assert.NotNull(marker);
+        Assert.True(marker!.ActiveInHierarchy);
+        Assert.Equal(AimMarkerTemplate.Name, marker.Name.Replace("(Clone)", "").Trim());
+        Assert.Equal(shooter.levelGridCross!.position, marker.Transform.Position);
+        Assert.Same(((BubblePool)GameApp.Of(null).Pools!.bubblePool!).EnemyDotsPool, GameApp.Of(null).Pools!.GetPooledObject(marker)!.Pool);
     }
 
     [Fact]
