@@ -7,8 +7,7 @@ namespace Hexpop.Bubbles;
 /// <summary>
 /// One charged booster (filled by the bars during a level), everything that sets it apart in one place: the
 /// icon of its free-booster banner, the charge that fills its bar, its price and charge step, the connector it
-/// puts on the loaded hand bubble with that bubble's effect, its flight effect, its full-bar picture and its
-/// unlock rule.
+/// puts on the loaded hand bubble with that bubble's effect, its flight effect and its unlock rule.
 /// </summary>
 public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string FreeBannerIcon)
 {
@@ -42,9 +41,6 @@ public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string Fre
     /// <summary>The name of the picture flying between its bar and the hand.</summary>
     public required string FlightEffectName { get; init; }
 
-    /// <summary>The sprite of its bar when chosen for the level (null keeps the bar's own).</summary>
-    public string? ChosenBarSprite { get; init; }
-
     /// <summary>Its unlock rule in the configuration's lock rules.</summary>
     public required Func<CollectedBoosterLockData, LockData> Lock { get; init; }
 
@@ -75,7 +71,6 @@ public static class ChargedBoosterKinds
             AddConnector = static o => o.AddComponent<FrozenConnector>(),
             OwnsConnector = static c => c is FrozenConnector,
             FlightEffectName = "FXCumulativeBooster",
-            ChosenBarSprite = "FrozenCone",
             Lock = static l => l.FrozenCone,
             Tutorial = new(static t => t.CumulativeFrozenInfinityBoosters, static t => t.CumulativeFrozenFreeBoosters),
             ChargeScreen = ScreenType.ChargeBoosterPopup_Cone, AnalyticsCode = "201",
@@ -92,7 +87,6 @@ public static class ChargedBoosterKinds
             AddConnector = static o => o.AddComponent<HorizontalBombConnector>(),
             OwnsConnector = static c => c is HorizontalBombConnector,
             FlightEffectName = "FXCumulativeBoosterFire",
-            ChosenBarSprite = "FireBomb",
             Lock = static l => l.FireBomb,
             Tutorial = new(static t => t.CumulativeFireInfinityBoosters, static t => t.CumulativeFireFreeBoosters),
             ChargeScreen = ScreenType.ChargeBoosterPopup_Horizontal, AnalyticsCode = "202",

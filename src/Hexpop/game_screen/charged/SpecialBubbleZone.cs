@@ -31,11 +31,8 @@ public sealed class SpecialBubbleZone
 
     /// <summary>The screen reported to analytics while this bar's charge popup is open.</summary>
     public ScreenType chargeType = ScreenType.Default_Empty;
-    public Image? EmptyHarpoonImage;
     public Image? FullHarpoonImage;
-    public Sprite? LeftEmpty;
     public Sprite? LeftFull;
-    public Sprite? RightEmpty;
     public Sprite? RightFull;
     public bool isSetted;
 
@@ -455,17 +452,11 @@ public sealed class SpecialBubbleZone
             side = Rng.Range(0, 100) >= 50 ? HarpoonSide.Right : HarpoonSide.Left;
         }
         side = side == HarpoonSide.Left ? HarpoonSide.Right : HarpoonSide.Left;
-        if (EmptyHarpoonImage is not null)
-        {
-            EmptyHarpoonImage.Sprite = side == HarpoonSide.Left ? LeftEmpty : RightEmpty;
-        }
         if (FullHarpoonImage is not null)
         {
             FullHarpoonImage.Sprite = side == HarpoonSide.Left ? LeftFull : RightFull;
         }
     }
-
-    public Sprite? FullSprite => side == HarpoonSide.Left ? LeftFull : RightFull;
 
     /// <summary>Where the bar sits in the level's world (its centre seen through the game camera); null without a camera.</summary>
     public Vector3? BarWorldPosition
