@@ -105,8 +105,10 @@ public partial class Shooter
         var up = Input.GetPointerUp();
         if (shooterLineDrawer is { isActivate: true } drawer)
         {
-            // A press on the field starts a drawing; one on the hand's controls (the toggle itself, the boosters) does not.
-            if (down && isInputEnabled && !drawer.IsEnable && Services.Screen.CanPlayerShoot() && (PlayerBubbles?.IsMakeShotRiddle() ?? false))
+            // A press on the field starts a drawing; one on the hand's controls (the toggle itself, the boosters) or on
+            // the bubble in the shooter does not.
+            if (down && isInputEnabled && !drawer.IsEnable && Services.Screen.CanPlayerShoot() && (PlayerBubbles?.IsMakeShotRiddle() ?? false)
+                && !ContainsBubble(PointerWorld()))
             {
                 SetAlpha(1f);
                 drawer.OnDownAction();

@@ -89,6 +89,12 @@ public sealed class DrawnShotInSceneTests : IDisposable
         var shooter = s.Shooter!;
         var cam = s.gameCamera!;
         var y = shooter.Transform.Position.Y;
+        // A press on the bubble in the shooter draws nothing.
+        var inHand = cam.WorldToScreen(s.PlayerBubbles!.currentBubble!.Transform.Position);
+        Pointer(inHand, true, 3);
+        Assert.False(drawer.IsEnable);
+        Pointer(inHand, false, 3);
+
         // A curve up and to the left, released before it reaches the field.
         Pointer(cam.WorldToScreen(new Vector3(0f, y + 0.8f, 0)), true, 2);
         foreach (var (x, dy) in new[] { (0.4f, 1.6f), (0.7f, 2.4f), (0.5f, 3.2f), (0f, 4f), (-0.5f, 4.6f) })
