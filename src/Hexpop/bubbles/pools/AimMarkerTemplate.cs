@@ -10,7 +10,7 @@ public static class AimMarkerTemplate
 {
     public const string Name = "AimMarker";
 
-    public static readonly Color Tint = new(1f, 1f, 1f, 0.7f);
+    public static readonly Color Tint = new(1f, 1f, 1f, 0.85f);
 
     /// <summary>Registers the template once.</summary>
     public static void Register()
@@ -24,7 +24,7 @@ public static class AimMarkerTemplate
     private static SceneObject Make()
     {
         var o = new SceneObject(Name);
-        var dot = BubbleTemplates.Visual("Visual", Hexpop.Platform.Art.UiArt.Dot, 8, BubbleTemplates.TileSize * 0.42f);
+        var dot = BubbleTemplates.Visual("Visual", Hexpop.Platform.Art.UiArt.Dot, 8, BubbleTemplates.TileSize * 0.5f);
         dot.Transform.SetParent(o.Transform, false);
         dot.GetComponent<SpriteRenderer>()!.Color = Tint;
         return o;
