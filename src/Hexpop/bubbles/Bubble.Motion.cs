@@ -89,7 +89,7 @@ public abstract partial class Bubble
             return;
         }
         var direction = point - Transform.Position;
-        var ring = Context.Bubbles.Flight.FirstHitIsBasketballRing(Transform.Position + 0.05f * direction, direction);
+        var ring = Context.Bubbles.Rings?.FirstHitIsBasketballRing(Transform.Position + 0.05f * direction, direction) ?? false;
         SegmentTween(point, () =>
         {
             var p = Transform.Position;

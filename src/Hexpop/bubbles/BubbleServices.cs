@@ -16,6 +16,9 @@ public sealed class BubbleServices
     public IBubbleStock Stock = StandIn.Instance;
     public IPetZones PetZones = StandIn.Instance;
 
+    /// <summary>The shooter's hit test that tells a rebound off a basketball ring (the level scene's builder puts the shooter here; without one no ring is met).</summary>
+    public IRingProbe? Rings;
+
     /// <summary>Raised after a synergy removed the connectors, so the shooter can refresh its booster cross.</summary>
     public event Action? CrossChanged;
 
@@ -39,7 +42,6 @@ public sealed class BubbleServices
         public void AddEnemy(SceneObject enemy) { }
         public void SetSnitchIndicator(bool visible) { }
         public void AddCrystalItemAndMoveDown(System.Numerics.Vector3 position, int row, int column, bool isSnitch) { }
-        public bool FirstHitIsBasketballRing(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction) => false;
         public void SetScoreRickoshet(ColorBubbleType color, System.Numerics.Vector3 position) { }
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
         public void LostShot() { }

@@ -8,7 +8,6 @@ namespace Hexpop.Bubbles;
 public class ColorBubbleCollectable : ColorBubble
 {
     public CollectableBubbleType currentType;
-    public SpriteRenderer? collectableIcon;
     public Animator? animatorCollect;
     public SceneObject? petZoneObject;
     public Vector3 position_;
@@ -23,14 +22,6 @@ public class ColorBubbleCollectable : ColorBubble
     {
         base.OnCreated();
         petHead ??= SceneObject.GetComponent<PetHeadsSaver>();
-        if (collectableIcon is not null)
-        {
-            collectableIcon.Sprite = IconOf(currentType);
-            if (currentType == CollectableBubbleType.Crystal)
-            {
-                collectableIcon.Transform.LocalScale *= 2;
-            }
-        }
     }
 
     /// <summary>Gives the bubble its pet and the rescue zone it flies to.</summary>

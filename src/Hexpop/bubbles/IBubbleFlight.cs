@@ -3,13 +3,10 @@ using Hexpop.Data;
 
 namespace Hexpop.Bubbles;
 
-/// <summary>What a flying shot bubble reaches of the shooter, the score pop-ups, the booster
-/// catalogue and the background animation.</summary>
+/// <summary>What a flying shot bubble reaches of the score pop-ups, the booster catalogue and the
+/// background animation.</summary>
 public interface IBubbleFlight
 {
-    /// <summary>Whether the shooter's hit test along the segment first meets a basketball ring.</summary>
-    bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction);
-
     /// <summary>The ricochet score of a rebound, shown at a position in a bubble colour.</summary>
     void SetScoreRickoshet(ColorBubbleType color, Vector3 position);
 

@@ -67,13 +67,15 @@ public static class GameScreenScene
         factory.Context = context;
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
 
-        var input = new SceneObject("InputDetector").AddComponent<LevelInputDetector>();
+        var input = new SceneObject("InputDetector").AddComponent<InputDetector>();
         var playerSide = new SceneObject("PlayerSide");
         var shooterObject = new SceneObject("Shooter");
         shooterObject.Transform.SetParent(playerSide.Transform, false);
         var shooter = shooterObject.AddComponent<Hexpop.Shooter.Shooter>();
         shooter.Services = context.ShooterServices;
         shooter.Context = context;
+        // A flying shot asks the shooter's hit test whether a rebound is off a basketball ring.
+        context.Bubbles.Rings = shooter;
         // The aim line lives on its own child: the shooter hides it by deactivating that object.
         var lineObject = new SceneObject("AimLine");
         lineObject.Transform.SetParent(shooterObject.Transform, false);

@@ -9,7 +9,7 @@ namespace Hexpop.Shooter;
 /// collider off the field layers) go to the hand and switch aiming off for that press; any other
 /// press leaves aiming on and counts as a tap on the field.
 /// </summary>
-public class InputDetector : Component
+public sealed class InputDetector : Component
 {
     public const string NotTouchTag = "NotTouch";
     public const string BlackMaskName = "BlackMask";
@@ -33,6 +33,9 @@ public class InputDetector : Component
     }
 
     private readonly List<RaycastResult> results = new();
+
+    /// <summary>Runs before the shooter, so that a press is sorted out in the frame it happens.</summary>
+    public override int UpdateOrder => -10;
 
     protected override void OnStarted()
     {

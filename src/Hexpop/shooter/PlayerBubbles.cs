@@ -24,8 +24,6 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     }
 
     public Shooter? Shooter;
-    public SceneObject? SwapBubblesIcon;
-    public SceneObject? SwapBubblesIcon3;
     public Transform? primaryBubblePivot;
     public Transform? secondaryBubblePivot;
     public Transform? secondaryBubblePivot3;
@@ -68,7 +66,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     /// <summary>The riddle bag's reset of its selection after a shot (its selected index goes back to -1).</summary>
     public Action? RiddleBagShotDone;
 
-    /// <summary>The tappable orbs of the frozen, fire and harpoon charged boosters.</summary>
+    /// <summary>The tappable orbs of the frozen, fire and harpoon charged boosters (the level's charged bars).</summary>
     public SceneObject? EnergyOrb;
     public SceneObject? EnergyOrb2;
     public SceneObject? EnergyOrb3;
@@ -477,16 +475,6 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         else if (ReferenceEquals(obj, secondaryBubble?.SceneObject))
         {
             SwapBubbles(false, null);
-        }
-        else if (ReferenceEquals(obj, SwapBubblesIcon))
-        {
-            SwapBubblesIcon!.GetComponent<Animator>()?.SetTrigger("Pressed");
-            SwapBubbles(false, null);
-        }
-        else if (ReferenceEquals(obj, SwapBubblesIcon3))
-        {
-            SwapBubblesIcon3!.GetComponent<Animator>()?.SetTrigger("Pressed");
-            SwapBubblesThree(false, null);
         }
         else if (ReferenceEquals(obj, EnergyOrb))
         {

@@ -9,8 +9,6 @@ public partial class Shooter
 {
     public const string RiddleAimKey = "RiddleData_AIM_ENABLED";
 
-    /// <summary>Covers the hand's third slot until the third bubble is bought.</summary>
-    public SceneObject? Bubble2Hider;
     public IInGameBoosterButton? aim;
     public IInGameBoosterButton? show3;
 
@@ -49,7 +47,6 @@ public partial class Shooter
             Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
         }
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.Show3Bubble);
-        Bubble2Hider?.SetActive(false);
         (PlayerBubbles as PlayerBubbles)?.secondaryBubbleLast?.SetActiveChilds(true);
         show3?.SetActiveThisState();
         is3Bubble = true;

@@ -29,14 +29,7 @@ public partial class Shooter
 
     private void OnStartedControl()
     {
-        disp.Add(GlobalStates.IsGunType2EnableReactive.Subscribe(new Observer(OnGunType2Changed)));
-    }
-
-    private sealed class Observer(Action<bool> next) : IObserver<bool>
-    {
-        public void OnCompleted() { }
-        public void OnError(Exception error) { }
-        public void OnNext(bool value) => next(value);
+        disp.Add(GlobalStates.IsGunType2EnableReactive.Subscribe(OnGunType2Changed));
     }
 
     private void OnGunType2Changed(bool on)
@@ -112,7 +105,10 @@ public partial class Shooter
         var up = Input.GetPointerUp();
         if (shooterLineDrawer is { isActivate: true } drawer)
         {
-            if (down)
+            // A press on the field starts a drawing; one on the hand's controls (the toggle itself, the boosters) or on
+            // the bubble in the shooter does not.
+            if (down && isInputEnabled && !drawer.IsEnable && Services.Screen.CanPlayerShoot() && (PlayerBubbles?.IsMakeShotRiddle() ?? false)
+                && !ContainsBubble(PointerWorld()))
             {
                 SetAlpha(1f);
                 drawer.OnDownAction();

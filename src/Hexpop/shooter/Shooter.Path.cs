@@ -48,6 +48,25 @@ public partial class Shooter
         return hits;
     }
 
+    /// <summary>
+    /// Whether the first hit of the hit test along a direction (one leg, no bounce) is a basketball ring; the aim's
+    /// bounce count and contact object stay as they are, so a flying shot may ask while the landing still reads them.
+    /// </summary>
+    public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction)
+    {
+        var d = new Vector2(direction.X, direction.Y);
+        if (!(d.LengthSquared() > 1e-12f) || !float.IsFinite(d.X) || !float.IsFinite(d.Y))
+        {
+            return false;
+        }
+        castLevel = Context.Grid.CurrentLevel;
+        castRadius = CastRadius;
+        var found = ChooseHit(new Vector2(origin.X, origin.Y), Vector2.Normalize(d), null, HitsSweepLength, out var hit);
+        castLevel = null;
+        castIgnore = null;
+        return found && hit.go.Tag == RingTag;
+    }
+
     private void Trace(Vector2 start, Vector2 direction, SceneObject? ignore, float length,
         List<Vector2>? points, List<HitContainer>? hits)
     {

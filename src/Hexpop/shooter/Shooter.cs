@@ -10,7 +10,7 @@ namespace Hexpop.Shooter;
 /// Owns aiming in a level: the swept aim path with its wall mirrors and ring deflections, the visible
 /// aim line, the aimed empty cell and the contact object that landing reads.
 /// </summary>
-public partial class Shooter : Component
+public partial class Shooter : Component, Hexpop.Bubbles.IRingProbe
 {
     private Hexpop.LevelScene.LevelContext? context;
 

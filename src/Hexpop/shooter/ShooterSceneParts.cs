@@ -6,7 +6,8 @@ namespace Hexpop.Shooter;
 
 /// <summary>
 /// The shooter's own pieces of the level scene: the two red lines along the edges of the permitted aim
-/// cone, and the shot button of the second control scheme on the level canvas (hidden until that scheme is on).
+/// cone, the shot button of the second control scheme on the level canvas (hidden until that scheme is on),
+/// and the drawn-shot mode: its drawer on the shooter and its toggle button on the canvas (the mode starts off).
 /// </summary>
 public static class ShooterSceneParts
 {
@@ -15,6 +16,11 @@ public static class ShooterSceneParts
 
     /// <summary>The shot button sits right of the hand, below the current bubble (1080 x 1920 view, from the bottom centre).</summary>
     public static readonly Vector2 ShotButtonOffset = new(150, 100);
+
+    public const float DrawnShotButtonSize = 130f;
+
+    /// <summary>The drawn-shot toggle sits at the left edge above the heroine (1080 x 1920 view, from the bottom left).</summary>
+    public static readonly Vector2 DrawnShotButtonOffset = new(95, 610);
 
     public const float LimitLineWidth = 0.12f;
 
@@ -28,6 +34,30 @@ public static class ShooterSceneParts
         var handler = ShotButton(canvas);
         shooter.ShotButton = handler.ShotButton;
         shooter.ShotButtonClick = handler.ShotButton!.GetComponent<AnimatedButton>()!.onClick;
+        DrawnShot(shooter, canvas);
+    }
+
+    /// <summary>The drawer on the shooter's object, switched by a toggle button on the canvas; the level starts with the mode off.</summary>
+    private static DrawShooterLine DrawnShot(Shooter shooter, Transform canvas)
+    {
+        var drawer = shooter.SceneObject.AddComponent<DrawShooterLine>();
+        drawer.isActivate = false;
+        drawer.shooter = shooter;
+        drawer.playerBubbles = shooter.PlayerBubbles;
+        shooter.shooterLineDrawer = drawer;
+        var rect = UiNode.Create("DrawnShotButton", canvas);
+        ScreenKit.Place(rect, Vector2.Zero, DrawnShotButtonOffset, new Vector2(DrawnShotButtonSize, DrawnShotButtonSize));
+        // A press on the toggle is the hand's, never a drawing on the field.
+        rect.SceneObject.Tag = InputDetector.NotTouchTag;
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        var on = SpriteRegistry.TryGet(Hexpop.Platform.Art.IconArt.DrawnShotOn, out var onSprite) ? onSprite : null;
+        var off = SpriteRegistry.TryGet(Hexpop.Platform.Art.IconArt.DrawnShotOff, out var offSprite) ? offSprite : null;
+        drawer.ButtonImage = active => image.Sprite = active ? on : off;
+        drawer.ButtonImage(drawer.isActivate);
+        rect.SceneObject.AddComponent<AnimateButton>();
+        rect.SceneObject.AddComponent<AnimatedButton>().onClick.AddListener(drawer.OnClickAction);
+        return drawer;
     }
 
     private static LineRenderer LimitLine(string name, Shooter shooter)

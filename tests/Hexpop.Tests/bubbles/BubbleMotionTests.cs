@@ -38,7 +38,6 @@ public class BubbleMotionTests
     {
         public readonly List<Vector3> Rickoshets = new();
         public int Lost;
-        public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction) => false;
         public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) => Rickoshets.Add(position);
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
         public void LostShot() => Lost++;
@@ -92,6 +91,75 @@ public class BubbleMotionTests
             Assert.Equal(1.5f, flight.Rickoshets[1].X, 3);
             Assert.Single(landing.Points);
         }
+    }
+
+    /// <summary>Answers "ring" for the segments that start at one of the given x values, and records each question.</summary>
+    private sealed class Rings(params float[] ringAtX) : IRingProbe
+    {
+        public readonly List<Vector3> Asked = new();
+
+        public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction)
+        {
+            Asked.Add(origin);
+            return ringAtX.Any(x => MathF.Abs(origin.X - 0.05f * direction.X - x) < 0.01f);
+        }
+    }
+
+    [Fact]
+    public void Each_rebound_plays_the_basketball_sound_after_a_ring_and_the_rebound_sound_otherwise()
+    {
+        var (f, landing, _, shot) = Setup();
+        using (f)
+        {
+            var listen = Sounds(f, "SFX_Game_Bubble_Basketball", "SFX_Game_Bubble_Rebound");
+            // The segment from (-2, 1) to (2, 2) meets a ring; the one from the start to (-2, 1) does not.
+            var rings = new Rings(-2f);
+            f.Context.Bubbles.Rings = rings;
+            shot.Shoot(new List<Vector2> { new(-2, 1), new(2, 2), new(0, 3) });
+            var played = new List<string>();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                f.Runner.Step();
+                listen(played);
+            }
+
+            Assert.Equal(2, rings.Asked.Count);
+            Assert.Equal(new[] { "SFX_Game_Bubble_Rebound", "SFX_Game_Bubble_Basketball" }, played);
+            Assert.Single(landing.Points);
+        }
+    }
+
+    /// <summary>A sound system whose clips are named after their keys; the listener adds the keys of the clips started since it last looked.</summary>
+    private static Action<List<string>> Sounds(BubbleFixture f, params string[] keys)
+    {
+        Hexpop.Core.SoundFx.RegisterTemplate();
+        var pool = new SceneObject("SoundPool").AddComponent<Hexpop.Core.ObjectPool>();
+        pool.Prefab = Hexpop.Core.SoundFx.TemplateName;
+        pool.InitialSize = 4;
+        f.Host.soundPool = pool;
+        pool.Initialize();
+        var o = new SceneObject("Sounds");
+        o.SetActive(false);
+        var system = o.AddComponent<Hexpop.Core.SoundSystem>();
+        system.Collections.Add(new Hexpop.Core.SoundCollection
+        {
+            Name = "test",
+            SoundsList = keys.Select(k => new Hexpop.Core.SoundContainer { Key = k, Volume = 1, clips = new List<SoundData?> { new(k, new short[SoundData.DefaultSampleRate * 3]) } }).ToList(),
+        });
+        o.SetActive(true);
+        f.Runner.Step(2);
+        Hexpop.Core.SoundPlayer.Initialize(system);
+        var seen = new HashSet<Hexpop.Core.SoundFx>();
+        return played =>
+        {
+            foreach (var fx in World.FindObjectsOfType<Hexpop.Core.SoundFx>())
+            {
+                if (fx.IsPlaying && fx.CurrentClip is { } clip && seen.Add(fx))
+                {
+                    played.Add(clip.Name);
+                }
+            }
+        };
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
         ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
-        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: basketball rings, the background's lost-shot reaction",
+        ["BubbleServices.StandIn"] = "under the HUD's bubble flight: the background's lost-shot reaction",
         ["DestroyEngineServices.StandIn"] = "the destroy engine's score the HUD keeps to put back when it goes",
     };
 

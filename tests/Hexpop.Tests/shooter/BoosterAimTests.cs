@@ -16,7 +16,6 @@ public class BoosterAimTests
     private sealed class Flight : IBubbleFlight
     {
         public readonly List<PurchasableBoosterBubbleType> Spent = new();
-        public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction) => false;
         public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) { }
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) => Spent.Add(type);
         public void LostShot() { }

@@ -4,54 +4,6 @@ using Hexpop.Engine;
 
 namespace Hexpop.Bubbles;
 
-/// <summary>
-/// One charged booster (filled by the bars during a level), everything that sets it apart in one place: the
-/// icon of its free-booster banner, the charge that fills its bar, its price and charge step, the connector it
-/// puts on the loaded hand bubble with that bubble's effect, its flight effect, its full-bar picture and its
-/// unlock rule.
-/// </summary>
-public sealed record ChargedBoosterDefinition(SpecialBubbleType Type, string FreeBannerIcon)
-{
-    /// <summary>The configuration's charge that fills its bar.</summary>
-    public required Func<GameConfiguration, int> BarCharge { get; init; }
-
-    /// <summary>The level's own charge that fills its bar (0: the configuration's).</summary>
-    public required Func<LevelInfo, int> LevelBarCharge { get; init; }
-
-    /// <summary>What filling its bar at once costs.</summary>
-    public required Func<GameConfiguration, int> BuyPrice { get; init; }
-
-    /// <summary>The charge one step of its bar adds.</summary>
-    public required Func<GameConfiguration, float> ChargeStep { get; init; }
-
-    /// <summary>The effect of a hand bubble that carries it.</summary>
-    public required Func<Bubble, ParticleSystem?> LoadedEffect { get; init; }
-
-    /// <summary>Puts its connector on a bubble's object.</summary>
-    public required Func<SceneObject, BoosterConnect> AddConnector { get; init; }
-
-    /// <summary>The connector is its own.</summary>
-    public required Func<BoosterConnect, bool> OwnsConnector { get; init; }
-
-    /// <summary>The name of the picture flying between its bar and the hand.</summary>
-    public required string FlightEffectName { get; init; }
-
-    /// <summary>The sprite of its bar when chosen for the level (null keeps the bar's own).</summary>
-    public string? ChosenBarSprite { get; init; }
-
-    /// <summary>Its unlock rule in the configuration's lock rules.</summary>
-    public required Func<CollectedBoosterLockData, LockData> Lock { get; init; }
-
-    /// <summary>The tutorial record's flags for it: a bar kept full, and a charge popup that costs nothing.</summary>
-    public required TutorialGrant Tutorial { get; init; }
-
-    /// <summary>The screen its charge popup is reported as.</summary>
-    public ScreenType ChargeScreen { get; init; } = ScreenType.Default_Empty;
-
-    /// <summary>The analytics code of its bar's charge purchase.</summary>
-    public required string AnalyticsCode { get; init; }
-}
-
 /// <summary>The charged boosters, each defined once, in type order; <see cref="SpecialBubbleType.none"/> has no definition.</summary>
 public static class ChargedBoosterKinds
 {
@@ -64,10 +16,11 @@ public static class ChargedBoosterKinds
             BuyPrice = static c => c.FrozenBubbpeBuyPrice,
             ChargeStep = static c => c.FrozenAmountStep,
             LoadedEffect = static b => b.frozenParticle,
+            KeepLoadedEffect = static (b, e) => b.frozenParticle = e,
+            TrailColors = (new Color(0.75f, 0.95f, 1f, 0.95f), new Color(0.35f, 0.7f, 1f, 0f)),
             AddConnector = static o => o.AddComponent<FrozenConnector>(),
             OwnsConnector = static c => c is FrozenConnector,
             FlightEffectName = "FXCumulativeBooster",
-            ChosenBarSprite = "FrozenCone",
             Lock = static l => l.FrozenCone,
             Tutorial = new(static t => t.CumulativeFrozenInfinityBoosters, static t => t.CumulativeFrozenFreeBoosters),
             ChargeScreen = ScreenType.ChargeBoosterPopup_Cone, AnalyticsCode = "201",
@@ -79,10 +32,11 @@ public static class ChargedBoosterKinds
             BuyPrice = static c => c.FireBubbpeBuyPrice,
             ChargeStep = static c => c.FireAmountStep,
             LoadedEffect = static b => b.FireParticle,
+            KeepLoadedEffect = static (b, e) => b.FireParticle = e,
+            TrailColors = (new Color(1f, 0.85f, 0.3f, 0.95f), new Color(1f, 0.3f, 0.05f, 0f)),
             AddConnector = static o => o.AddComponent<HorizontalBombConnector>(),
             OwnsConnector = static c => c is HorizontalBombConnector,
             FlightEffectName = "FXCumulativeBoosterFire",
-            ChosenBarSprite = "FireBomb",
             Lock = static l => l.FireBomb,
             Tutorial = new(static t => t.CumulativeFireInfinityBoosters, static t => t.CumulativeFireFreeBoosters),
             ChargeScreen = ScreenType.ChargeBoosterPopup_Horizontal, AnalyticsCode = "202",
@@ -94,6 +48,8 @@ public static class ChargedBoosterKinds
             BuyPrice = static c => c.HarpoonBubbleBuyPrice,
             ChargeStep = static c => c.HarpoonAmountStep,
             LoadedEffect = static b => b.HarpoonParticle,
+            KeepLoadedEffect = static (b, e) => b.HarpoonParticle = e,
+            TrailColors = (new Color(1f, 1f, 0.9f, 0.95f), new Color(0.75f, 0.6f, 1f, 0f)),
             AddConnector = static o => o.AddComponent<HarpoonConnector>(),
             OwnsConnector = static c => c is HarpoonConnector,
             FlightEffectName = "FXCumulativeBoosterHarpoon",

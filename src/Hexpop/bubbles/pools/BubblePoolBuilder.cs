@@ -69,6 +69,9 @@ public static class BubblePoolBuilder
         {
             pools.PurchasableBoosterBubblePoolsNew.Add(Templates.Exists(BubbleTemplates.PurchasableName(t)) ? Pool(BubbleTemplates.PurchasableName(t)) : null);
         }
+        // The markers of the super aim, the booster previews and the antagonist's targets.
+        AimMarkerTemplate.Register();
+        pools.EnemyDotsPool = Plain(pools.Transform, AimMarkerTemplate.Name, pools.AllPools);
         pools.EnemyPoolNew = Pool(BubbleTemplates.EnemyName);
         pools.EnemyPoolEmpty = Pool(BubbleTemplates.EmptyEnemyName);
         foreach (CoverType t in Enum.GetValues<CoverType>())

@@ -11,7 +11,6 @@ public sealed class RiddleBubblePoints : Component
     public const float MoveTime = 0.1f;
 
     public IRiddleHand? playerBubbles;
-    public SceneObject? StandardBag;
     public SceneObject? HintObject;
     public List<RiddleBagEntry> list = new();
     public int lastIndexAtBubble = -1;
@@ -27,7 +26,6 @@ public sealed class RiddleBubblePoints : Component
     public IEnumerator GenerateBubbles()
     {
         SceneObject.SetActive(true);
-        StandardBag?.SetActive(false);
         yield return Wait.EndOfFrame;
         Fill();
     }

@@ -15,7 +15,6 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 {
 
     public Animator? filledAnimator;
-    public Image? BoosterFilledImage;
     public List<SpecialBubbleZone> SpecZones = new();
 
     /// <summary>The switch between the frozen orb and the bomb orb that share the bar's place, when the scene has one.</summary>
@@ -117,14 +116,6 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
             return;
         }
         zone.isEnable = chosen == type_;
-        if (zone.isEnable && BoosterFilledImage is not null)
-        {
-            var key = ChargedBoosterKinds.Find(type_)?.ChosenBarSprite;
-            if (key is not null && SpriteRegistry.TryGet(key, out var sprite))
-            {
-                BoosterFilledImage.Sprite = sprite;
-            }
-        }
         zone.UIZone?.SetActive(zone.isEnable);
         if (zone.isEnable)
         {
@@ -229,9 +220,5 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
             return;
         }
         harpoon.UpdateHarpoonState();
-        if (BoosterFilledImage is not null && harpoon.FullSprite is { } s)
-        {
-            BoosterFilledImage.Sprite = s;
-        }
     }
 }

@@ -31,11 +31,8 @@ public sealed class SpecialBubbleZone
 
     /// <summary>The screen reported to analytics while this bar's charge popup is open.</summary>
     public ScreenType chargeType = ScreenType.Default_Empty;
-    public Image? EmptyHarpoonImage;
     public Image? FullHarpoonImage;
-    public Sprite? LeftEmpty;
     public Sprite? LeftFull;
-    public Sprite? RightEmpty;
     public Sprite? RightFull;
     public bool isSetted;
 
@@ -350,7 +347,11 @@ public sealed class SpecialBubbleZone
         }
         connector.particleObjects.Clear();
         var particle = bubble is null ? null : ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Frozen).LoadedEffect(bubble);
-        particle?.Stop(true);
+        if (particle.IsAlive())
+        {
+            particle!.Stop(true);
+            particle.SceneObject.GetComponent<ChargedBoosterTrail>()?.OnStop();
+        }
         Scene.SetUsedBoosters(type, false);
         EngineObject.DestroyImmediate(connector);
         if (bubble is not null)
@@ -389,9 +390,35 @@ public sealed class SpecialBubbleZone
         if (go.GetComponent<Bubble>() is { } bubble)
         {
             ChargedUnderlay.Ensure(bubble);
+            PlayTrail(bubble);
             UpdateUnderlay(bubble);
         }
         Scene.UpdateCross();
+    }
+
+    /// <summary>The bubble's trail of this booster, made on first use under the bubble, following it and playing.</summary>
+    private void PlayTrail(Bubble bubble)
+    {
+        var kind = ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Frozen);
+        var particle = kind.LoadedEffect(bubble);
+        ChargedBoosterTrail? trail;
+        if (particle.IsAlive())
+        {
+            trail = particle!.SceneObject.GetComponent<ChargedBoosterTrail>();
+            trail?.OnPlay();
+        }
+        else
+        {
+            trail = ChargedTrailEffect.Make(kind.TrailColors.Start, kind.TrailColors.End);
+            trail.Transform.SetParent(bubble.Transform, false);
+            trail.Transform.LocalPosition = Vector3.Zero;
+            trail.Transform.LocalScale = Vector3.One;
+            trail.InInitialize(bubble);
+            particle = trail.SceneObject.GetComponent<ParticleSystem>();
+            kind.KeepLoadedEffect(bubble, particle);
+        }
+        particle!.SceneObject.SetActive(true);
+        particle.Play(true);
     }
 
     /// <summary>The underlay shows the connectors the bubble carries; it goes when none is left.</summary>
@@ -425,17 +452,11 @@ public sealed class SpecialBubbleZone
             side = Rng.Range(0, 100) >= 50 ? HarpoonSide.Right : HarpoonSide.Left;
         }
         side = side == HarpoonSide.Left ? HarpoonSide.Right : HarpoonSide.Left;
-        if (EmptyHarpoonImage is not null)
-        {
-            EmptyHarpoonImage.Sprite = side == HarpoonSide.Left ? LeftEmpty : RightEmpty;
-        }
         if (FullHarpoonImage is not null)
         {
             FullHarpoonImage.Sprite = side == HarpoonSide.Left ? LeftFull : RightFull;
         }
     }
-
-    public Sprite? FullSprite => side == HarpoonSide.Left ? LeftFull : RightFull;
 
     /// <summary>Where the bar sits in the level's world (its centre seen through the game camera); null without a camera.</summary>
     public Vector3? BarWorldPosition

@@ -22,8 +22,6 @@ public sealed class HudBubbleFlight : IBubbleFlight
         Hud = hud;
     }
 
-    public bool FirstHitIsBasketballRing(Vector3 origin, Vector3 direction) => Inner.FirstHitIsBasketballRing(origin, direction);
-
     public void SetScoreRickoshet(ColorBubbleType color, Vector3 position)
     {
         if (Hud.Score is { } score && score.IsAlive())

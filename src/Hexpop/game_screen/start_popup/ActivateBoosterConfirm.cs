@@ -12,7 +12,11 @@ public sealed class ActivateBoosterConfirm : Component
     public Image? Icon;
     public AnimatedButton? doButton;
     public AnimatedButton? cancelButton;
+    /// <summary>The panel with its shade over the level (the shade keeps presses off the field while it is up).</summary>
     public SceneObject? BodyObject;
+
+    /// <summary>Shown now, waiting for the player's answer.</summary>
+    public bool IsShown => BodyObject is { ActiveSelf: true };
 
     /// <summary>Shows the panel for a booster; confirming runs <paramref name="doAction"/>, cancelling <paramref name="closeAction"/>.</summary>
     public void ShowAction(PurchasableBoosterBubbleType type, Action? doAction, Action? closeAction)
@@ -44,13 +48,14 @@ public sealed class ActivateBoosterConfirm : Component
 
     public void Hide() => BodyObject?.SetActive(false);
 
-    /// <summary>The booster's normal icon from the icon registry, else the drawn icon of its name.</summary>
+    /// <summary>The booster's normal icon from the icon registry, else the drawn icon of its kind.</summary>
     public static Sprite? BoosterIcon(ImageSaver icons, PurchasableBoosterBubbleType type)
     {
         icons.GetBoosterIcon(type, out var icon, out _);
-        if (icon is null && !SpriteRegistry.TryGet("icon_booster_" + type, out icon))
+        if (icon is null && !SpriteRegistry.TryGet(Hexpop.Platform.Art.IconArt.BoosterIconName((int)type), out icon))
         {
             Log.Error($"No icon for booster {type}");
+            return null;
         }
         return icon;
     }

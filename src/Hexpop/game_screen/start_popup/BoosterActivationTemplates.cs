@@ -15,14 +15,21 @@ public static class BoosterActivationTemplates
         PopupController.Register<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName, BuildCharge);
     }
 
-    /// <summary>A full-width panel near the bottom of the view, hidden until asked.</summary>
+    /// <summary>A full-width panel near the bottom of the view over a shade of the whole level, hidden until asked.</summary>
     public static SceneObject BuildConfirm()
     {
         var rect = UiNode.Create(ActivateBoosterConfirm.TemplateName);
         rect.Stretch();
         var confirm = rect.SceneObject.AddComponent<ActivateBoosterConfirm>();
-        var body = Panel(rect.Transform, "Body", "ui_panel", Vector2.Zero, new Vector2(940, 560));
+        var shade = UiNode.Create<Image>("Shade", rect.Transform);
+        shade.RectTransform.Stretch();
+        shade.Color = new Color(0f, 0f, 0f, 0.45f);
+        shade.RaycastTarget = true;
+        // A press on the shade is no shot.
+        shade.SceneObject.Tag = BaseScreen.NotTouchTag;
+        var body = Panel(shade.Transform, "Body", "ui_panel", Vector2.Zero, new Vector2(940, 560));
         body.RaycastTarget = true;
+        body.SceneObject.Tag = BaseScreen.NotTouchTag;
         ScreenKit.Place(body.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(940, 560));
         var b = body.Transform;
         PopupKit.LText(b, "Header", "boosterConfirmPopup_Header", new Vector2(0, 200), new Vector2(820, 90), 56, PopupKit.TitleColor, true);
@@ -30,8 +37,8 @@ public static class BoosterActivationTemplates
         PopupKit.LText(b, "Body", "boosterConfirmPopup_Body", new Vector2(110, 30), new Vector2(560, 180), 40, PopupKit.TextColor, true);
         confirm.doButton = PopupKit.LButton(b, "DoButton", UiArt.Button, "popup_yes", new Vector2(-200, -180), new Vector2(340, 130), () => { });
         confirm.cancelButton = PopupKit.LButton(b, "CancelButton", UiArt.ButtonOrange, "popup_no", new Vector2(200, -180), new Vector2(340, 130), () => { });
-        confirm.BodyObject = body.SceneObject;
-        body.SceneObject.SetActive(false);
+        confirm.BodyObject = shade.SceneObject;
+        shade.SceneObject.SetActive(false);
         return rect.SceneObject;
     }
 

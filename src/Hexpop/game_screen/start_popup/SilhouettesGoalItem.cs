@@ -22,51 +22,51 @@ public sealed class SilhouettesGoalItem
     public float mainkoonY = -192;
 
     /// <summary>
-    /// Where the pets' opening levels come from. The tutorial data list that will carry them is not filled
-    /// yet, so by default every pet opens at level 0.
+    /// Where the pets' opening levels come from: the popup's builder hands over those of the pet zones. An item
+    /// nobody told opens every pet at level 0.
     /// </summary>
     public Func<PetSettings?> PetLevels = static () => null;
 
     /// <summary>The pets' opening levels in use.</summary>
     public PetSettings data => PetLevels() ?? new PetSettings();
 
-    /// <summary>Shows in full the pets opened before <paramref name="numLevel"/> (British: before the player's next level).</summary>
+    /// <summary>Each silhouette's tint and height as laid out, kept at the first call to go back to.</summary>
+    private readonly Dictionary<Image, (Color Tint, float Y)> layout = new();
+
+    /// <summary>
+    /// Shows in full the pets opened before <paramref name="numLevel"/> (British: before the player's next level) and
+    /// the others as laid out, so a popup scrolled from a later level back to an earlier one hides the pets again.
+    /// </summary>
     public void SetActivePets(int numLevel)
     {
         var pets = data;
         var next = GlobalStates.NextLevelNumber;
-        if (pets.BritishOpenLevel < next)
-        {
-            Whiten(british, null);
-        }
-        if (pets.HaskiOpenLevel < numLevel)
-        {
-            Whiten(haski, haskyY);
-        }
-        if (pets.MainKunOpenLevel < numLevel)
-        {
-            Whiten(MainKun, mainkoonY);
-        }
-        if (pets.MopsOpenLevel < numLevel)
-        {
-            Whiten(shpitz, spitzY);
-        }
+        Show(british, pets.BritishOpenLevel < next, null);
+        Show(haski, pets.HaskiOpenLevel < numLevel, haskyY);
+        Show(MainKun, pets.MainKunOpenLevel < numLevel, mainkoonY);
+        Show(shpitz, pets.MopsOpenLevel < numLevel, spitzY);
     }
 
-    private static void Whiten(Image? image, float? y)
+    private void Show(Image? image, bool full, float? fullY)
     {
         if (image is null)
         {
             return;
         }
-        image.Color = Color.White;
-        if (y is not { } target)
+        var rect = image.RectTransform;
+        if (!layout.TryGetValue(image, out var laidOut))
+        {
+            laidOut = (image.Color, rect.AnchoredPosition.Y);
+            layout[image] = laidOut;
+        }
+        image.Color = full ? Color.White : laidOut.Tint;
+        var y = full ? fullY ?? laidOut.Y : laidOut.Y;
+        Tweens.Kill(rect);
+        if (rect.AnchoredPosition.Y == y)
         {
             return;
         }
-        var rect = image.RectTransform;
-        Tweens.Kill(rect);
-        Tweens.Float(rect.AnchoredPosition.Y, target, MoveTime, v => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, v))
+        Tweens.Float(rect.AnchoredPosition.Y, y, MoveTime, v => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, v))
             .SetTarget(rect);
     }
 }

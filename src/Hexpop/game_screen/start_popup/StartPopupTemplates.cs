@@ -77,6 +77,8 @@ public static class StartPopupTemplates
         var s = popup.SItem;
         s.goalItem = item.SceneObject;
         s.haskyY = s.spitzY = s.mainkoonY = 8;
+        // The pets open at the levels the pet zones are given (assets/PetZones.json, "petState").
+        s.PetLevels = () => GameApp.Of(popup.SceneObject).PetZones.petState;
         Image Pet(string name, int kind, float x)
         {
             var image = Picture(item.Transform, name, PetArt.PetHeadName(kind), new Vector2(x, 0), 140);

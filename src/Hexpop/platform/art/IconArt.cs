@@ -11,6 +11,10 @@ public static class IconArt
     /// <summary>The pointing hand of the demonstration captures.</summary>
     public const string HandIcon = "icon_hand";
 
+    /// <summary>The drawn-shot mode's toggle button, on and off.</summary>
+    public const string DrawnShotOn = "icon_drawn_shot_on";
+    public const string DrawnShotOff = "icon_drawn_shot_off";
+
     /// <summary>Bought booster kinds in their declared order; the icon names are "icon_booster_" + the kind's name.</summary>
     public static readonly string[] BoosterKinds = { "SuperAim", "RainbowBubble", "UndoBooster", "SuperBombBubble", "Show3Bubble", "FrozenBubble", "EaseLevel" };
 
@@ -52,6 +56,9 @@ public static class IconArt
             pp.FillPolygon(new[] { cc + new Vector2(0, -0.6f) * ss, cc + new Vector2(-0.34f, -0.2f) * ss, cc + new Vector2(0.34f, -0.2f) * ss }, Color.White, 0, ss * 0.04f);
             pp.FillRoundedRect(new RectF(cc.X - ss * 0.09f, cc.Y - ss * 0.24f, ss * 0.18f, ss * 0.3f), ss * 0.04f, Color.White);
         }));
+        // The drawn-shot toggle: a curve drawn up from a bubble with a dot at its end; bright when on, grey when off.
+        yield return Icon(DrawnShotOn, (p, c, s) => Button(p, c, s, ArtKit.Hex("#8A4FD8"), DrawnCurve));
+        yield return Icon(DrawnShotOff, (p, c, s) => Button(p, c, s, ArtKit.Hex("#8C96A8"), DrawnCurve));
         yield return Icon("Pet", (p, c, s) => PetArt.Head(p, c, s * 0.95f, PetArt.Cat));
         yield return Icon("FrozenCone", FrozenCone);
         yield return Icon("FireBomb", (p, c, s) => BoosterArt.Flame(p, c, s * 0.8f));
@@ -271,6 +278,21 @@ public static class IconArt
         p.FillCircle(c - new Vector2(0, 2), s - 3, Paint.Linear(c - new Vector2(0, s), c + new Vector2(0, s), ArtKit.Lighten(color, 0.3f), color));
         p.SoftHighlight(c + new Vector2(0, -0.55f) * s, new Vector2(0.6f, 0.25f) * s, Color.White.WithAlpha(0.45f));
         ArtKit.WithShadow(p, (pp, at, paint) => symbol(pp, at, s), c, Color.White, ArtKit.Darken(color, 0.45f).WithAlpha(0.7f), 2.5f);
+    }
+
+    /// <summary>A bubble at the bottom, a wavy line drawn up out of it and the dot where the finger is.</summary>
+    private static void DrawnCurve(Painter p, Vector2 c, float s)
+    {
+        p.Ring(c + new Vector2(-0.22f, 0.38f) * s, s * 0.2f, s * 0.08f, Color.White);
+        var points = new[]
+        {
+            new Vector2(-0.1f, 0.2f), new Vector2(0.12f, 0.02f), new Vector2(0.02f, -0.18f), new Vector2(0.26f, -0.42f),
+        };
+        for (var i = 1; i < points.Length; i++)
+        {
+            p.Line(c + points[i - 1] * s, c + points[i] * s, s * 0.1f, Color.White);
+        }
+        p.FillCircle(c + new Vector2(0.3f, -0.48f) * s, s * 0.13f, Color.White);
     }
 
     private static void FrozenCone(Painter p, Vector2 c, float s)

@@ -30,7 +30,7 @@ public static class ChargedBarView
         controller.SpecZones.Add(Bar(root.Transform, controller, SpecialBubbleType.Frozen, Place, "FrozenCone"));
         controller.SpecZones.Add(Bar(root.Transform, controller, SpecialBubbleType.Fire, Place, "FireBomb"));
         var harpoon = Bar(root.Transform, controller, SpecialBubbleType.Harpoon, Place, IconArt.BoosterIconName(0));
-        harpoon.LeftFull = harpoon.RightFull = harpoon.LeftEmpty = harpoon.RightEmpty = Sprite(BoosterArt.GridNames[5]);
+        harpoon.LeftFull = harpoon.RightFull = Sprite(BoosterArt.GridNames[5]);
         controller.SpecZones.Add(harpoon);
         controller.filledAnimator = ReadyFlash(root.Transform);
         // The frozen orb and the bomb orb: the switch shows the one of the level's bar.
@@ -92,7 +92,8 @@ public static class ChargedBarView
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         rect.SceneObject.AddComponent<AnimateButton>();
-        var button = rect.SceneObject.AddComponent<AnimatedButton>();
+        // A press on the bar is the hand's: the hand runs the bar's booster (its energy orbs are the bars).
+        rect.SceneObject.Tag = InputDetector.NotTouchTag;
         rect.SceneObject.SetActive(false);
         // The hand is the level's, handed to the bar by the booster installer.
         var zone = new SpecialBubbleZone
@@ -106,7 +107,6 @@ public static class ChargedBarView
             chargeType = Hexpop.Bubbles.ChargedBoosterKinds.Find(type)?.ChargeScreen ?? ScreenType.Default_Empty,
             Code_Analytics = Hexpop.Bubbles.ChargedBoosterKinds.Find(type)?.AnalyticsCode ?? "203",
         };
-        button.onClick.AddListener(() => zone.playerBubble?.CreateEnergyBubble(type));
         return zone;
     }
 }

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Boosters;
 using Hexpop.GameScreens.Charged;
+using Hexpop.GameScreens.StartPopup;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
@@ -53,14 +54,31 @@ public sealed class GameScreenBoosterContext : IInGameBoosterContext
         });
     }
 
+    /// <summary>The level screen's booster activation panel, made on the level canvas the first time a booster asks.</summary>
+    public ActivateBoosterConfirm? ConfirmPanel { get; private set; }
+
+    /// <summary>Asks on the level screen's activation panel, which shows the booster's icon.</summary>
     public void Confirm(InGameBoosterButton button, Action confirm, Action cancel)
     {
-        Screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
+        if (Screen is not { } screen || (ConfirmPanel ??= MakeConfirmPanel(screen)) is not { } panel)
         {
-            p.SetOpenCloseData(PopupEventType.All, ScreenType.ConfirmationPopup_positive_ActivateBooster, ScreenType.GameScreen);
-            p.SetInfo(LocalizationController.GetString("boosterConfirmPopup_Header"),
-                LocalizationController.GetString("boosterConfirmPopup_Body"), confirm, cancel);
-        });
+            Log.Error("No booster activation panel in this level: the booster is not used");
+            cancel();
+            return;
+        }
+        // The screen analytics see the panel open and the level screen come back, as for a popup.
+        var screens = level.App.UiHooks;
+        screens.AddScreenElement(ScreenType.ConfirmationPopup_positive_ActivateBooster);
+        panel.ShowAction(button.boosterBubbleType,
+            () => { screens.AddScreenElement(ScreenType.GameScreen); confirm(); },
+            () => { screens.AddScreenElement(ScreenType.GameScreen); cancel(); });
+    }
+
+    private static ActivateBoosterConfirm? MakeConfirmPanel(GameScreen screen)
+    {
+        var panel = BoosterActivationTemplates.BuildConfirm();
+        panel.Transform.SetParent(screen.Transform, false);
+        return panel.GetComponent<ActivateBoosterConfirm>();
     }
 
     public void SetUsedBoosters(PurchasableBoosterBubbleType type, bool used)

@@ -30,6 +30,12 @@ public static class LevelBoostersInstaller
             z.playerBubble = screen.PlayerBubbles;
             z.Scene = context.ChargedScene;
         }
+        if (screen.PlayerBubbles is { } hand)
+        {
+            hand.EnergyOrb = charged.ZoneOf(Hexpop.Data.SpecialBubbleType.Frozen)?.UIZone;
+            hand.EnergyOrb2 = charged.ZoneOf(Hexpop.Data.SpecialBubbleType.Fire)?.UIZone;
+            hand.EnergyOrb3 = charged.ZoneOf(Hexpop.Data.SpecialBubbleType.Harpoon)?.UIZone;
+        }
         var top = LevelTopCanvas.Build();
         if (context.EndGame is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
         {

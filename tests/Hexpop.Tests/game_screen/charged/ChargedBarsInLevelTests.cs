@@ -133,6 +133,54 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SpecialBubbleType.Frozen)]
+    [InlineData(SpecialBubbleType.Fire)]
+    [InlineData(SpecialBubbleType.Harpoon)]
+    public void A_loaded_hand_bubble_trails_its_booster_sparks_until_the_booster_is_taken_back_and_again_once_reloaded(SpecialBubbleType type)
+    {
+        GlobalStates.CollectedBoosterSelectedType = (int)type;
+        var info = RedFieldOverBlueRow(33);
+        info.CumulativeScoreFrozenCone = info.CumulativeScoreHarpoon = 1;
+        info.freeBooster = FreeBoostersPack.Cumulative;
+        f.Open(info);
+        Assert.True(f.RunToPlay(), "play did not begin");
+        var s = f.Screen;
+        var bar = s.Context.ChargedBars!.ZoneOf(type)!;
+        var hand = s.PlayerBubbles!;
+        Assert.True(f.Runner.RunUntil(() => s.CanPlayerShoot() && hand.currentBubble is ColorBubble, 5f), "the board never came to rest");
+        var bubble = hand.currentBubble!;
+        var kind = ChargedBoosterKinds.Find(type)!;
+        Assert.Null(kind.LoadedEffect(bubble));
+
+        Click(ViewCentre(bar.UIZone!));
+        Assert.True(f.Runner.RunUntil(() => bubble.GetConnectors().Any(kind.OwnsConnector), 2f), "the booster never reached the hand bubble");
+        var sparks = kind.LoadedEffect(bubble);
+        Assert.NotNull(sparks);
+        Assert.True(sparks!.IsPlaying);
+        // Loose in the scene, it keeps to the bubble wherever the bubble goes.
+        Assert.Null(sparks.Transform.Parent);
+        bubble.Transform.Position += new Vector3(0.7f, 0.3f, 0);
+        f.Runner.Step();
+        Assert.Equal(bubble.Transform.Position, sparks.Transform.Position);
+
+        // Taken back: the sparks stop, and a moment later the trail is kept under the bubble.
+        Assert.True(f.Runner.RunUntil(() => s.CanPlayerShoot(), 2f), "the flight left an input lock");
+        Click(ViewCentre(bar.UIZone!));
+        Assert.True(f.Runner.RunUntil(() => !bubble.GetConnectors().Any(kind.OwnsConnector), 1f), "the booster was not taken back");
+        Assert.False(sparks.IsPlaying);
+        f.Runner.RunSeconds(0.5f);
+        Assert.Same(bubble.Transform, sparks.Transform.Parent);
+
+        // Loaded again: the same trail plays again, loose again.
+        Assert.True(f.Runner.RunUntil(() => s.CanPlayerShoot() && bar.IsFull, 2f), "the bar did not fill again");
+        Click(ViewCentre(bar.UIZone!));
+        Assert.True(f.Runner.RunUntil(() => bubble.GetConnectors().Any(kind.OwnsConnector), 2f), "the booster never came back to the hand bubble");
+        Assert.Same(sparks, kind.LoadedEffect(bubble));
+        Assert.True(sparks.IsPlaying);
+        Assert.Null(sparks.Transform.Parent);
+    }
+
+    [Theory]
     [InlineData(1440, 1920, true)]
     [InlineData(1080, 1920, false)]
     public void On_a_screen_wider_than_16_9_the_first_two_bars_move_to_the_wide_anchor(int w, int h, bool moved)

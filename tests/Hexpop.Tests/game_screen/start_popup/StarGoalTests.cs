@@ -70,4 +70,33 @@ public sealed class StarGoalTests : StartPopupFixture
         Assert.Equal(tint, item.shpitz!.Color);
         Assert.Equal(0, item.shpitz.RectTransform.AnchoredPosition.Y);
     }
+
+    /// <summary>
+    /// The pets' opening levels of the pet zones: British 3, Maine Coon 12, husky 20, spitz 30. The popup opens on the
+    /// player's next level and is then scrolled to the level asked for, which hides again the pets it has not opened.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2, "0000")]
+    [InlineData(11, 10, "1000")]
+    [InlineData(40, 15, "1100")]
+    [InlineData(40, 25, "1110")]
+    [InlineData(32, 31, "1111")]
+    [InlineData(40, 5, "1000")]
+    public void The_popup_shows_in_full_the_pets_opened_before_its_level(int next, int level, string shown)
+    {
+        NextLevel = next;
+        GameApp.Of(null).PetZones = new Hexpop.GameScreens.Pets.PetZoneLayouts
+        {
+            petState = new PetSettings { BritishOpenLevel = 3, MainKunOpenLevel = 12, HaskiOpenLevel = 20, MopsOpenLevel = 30 },
+        };
+        var popup = Open(next);
+        popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.mainMap_, Levels[level - 1]);
+        RunSeconds(0.1f);
+        Assert.Equal(level, popup._numLevel);
+        var item = popup.SItem;
+        var pets = new[] { item.british!, item.MainKun!, item.haski!, item.shpitz! };
+        Assert.Equal(shown, string.Concat(pets.Select(p => p.Color == Color.White ? '1' : '0')));
+        // A pet shown as a silhouette is back at its laid-out height.
+        Assert.All(pets.Where(p => p.Color != Color.White), p => Assert.Equal(0, p.RectTransform.AnchoredPosition.Y, 2));
+    }
 }
