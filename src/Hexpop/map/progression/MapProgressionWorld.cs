@@ -124,6 +124,10 @@ public sealed class MapProgressionWorld : IProgressionWorld
         });
     }
 
+    public bool ShowGarden() => Garden?.BringIntoView() ?? false;
+
+    public void ShowMap() => Garden?.PutAway();
+
     public IHouseTutorialView? House => Garden is { } garden && garden.HouseElement() is { } house ? new HouseTutorialView(garden, house) : null;
 
     public void OpenNarrative(string descriptionKey, int needCount, float closeTime, Action closed)

@@ -136,4 +136,96 @@ public sealed class ProgressionFreshInstallTests
         }, 40f);
         AssertInOrder(LogLines(game), expected.Select(e => "Map tutorial " + e).ToArray());
     }
+
+    private static object? Field(object o, string name) =>
+        o.GetType().GetField(name)?.GetValue(o) ?? o.GetType().GetProperty(name)?.GetValue(o);
+
+    private static void Click(object? button)
+    {
+        if (button is not null && Field(button, "SceneObject") is { } o && (bool)Field(o, "ActiveInHierarchy")!)
+        {
+            button.GetType().GetMethod("Click")!.Invoke(button, null);
+        }
+    }
+
+    /// <summary>
+    /// The player of the house story, as on screen: the dialogue's own buttons, the pointer's highlight, and the
+    /// garden chooser's Choose.
+    /// </summary>
+    private static void PlayHouseStory(IsolatedGame game)
+    {
+        foreach (var c in game.Components().ToList())
+        {
+            switch (c.GetType().Name)
+            {
+                case "ProgressionPointer" when (bool)c.GetType().GetProperty("IsPointing")!.GetValue(c)!:
+                    var events = c.GetType().GetField("Events")!.GetValue(c)!;
+                    var click = events.GetType().GetProperty("onClickEvent")!.GetValue(events)!;
+                    click.GetType().GetMethod("Invoke", Type.EmptyTypes)!.Invoke(click, null);
+                    break;
+                case "StoryDialogue" when IsShown(c):
+                    foreach (var button in (IEnumerable)Field(c, "Buttons")!)
+                    {
+                        Click(button);
+                    }
+                    break;
+                case "GardenUI" when Field(c, "OpenPanel") is { } panel:
+                    Click(Field(panel, "buyButton"));
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void The_house_story_runs_in_the_garden_and_gives_the_map_back_once_the_house_stands()
+    {
+        var stored = new Dictionary<string, int>
+        {
+            ["next_level_mainMap_"] = 2,
+            ["next_level_norrativemainMap_"] = 2,
+            ["isCompletedTutorial_PG_1_step"] = 1,
+            ["isCompletedTutorial_PG_2_step"] = 1,
+            ["isCompletedTutorial_PGN_1_step"] = 1,
+            ["FireInGarden_Completed"] = 1,
+        };
+        var strings = new Dictionary<string, string>(Accepted)
+        {
+            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
+            ["Num_stars_coins_CS"] = "3",
+        };
+        using var game = new IsolatedGame(strings, stored);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        var garden = game.Components().First(c => c.GetType().Name == "GardenMap");
+        bool GardenShown() => (bool)Field(garden, "isHidden")!;
+        var mapDuringGardenSteps = new List<string>();
+        const string done = "Map tutorial story 2 done";
+        var finished = game.RunUntil(() =>
+        {
+            PlayHouseStory(game);
+            var lines = LogLines(game);
+            var step = lines.LastOrDefault(l => l.StartsWith("Map tutorial story 2: step", StringComparison.Ordinal));
+            if (step is not null && (step.EndsWith("BUILD_HOUSE", StringComparison.Ordinal) || step.Contains("step 3", StringComparison.Ordinal)) && !GardenShown())
+            {
+                mapDuringGardenSteps.Add(step);
+            }
+            return lines.Exists(l => l.Contains(done, StringComparison.Ordinal));
+        }, 60f);
+        var log = LogLines(game);
+        Assert.True(finished, "the story did not end:\n" + string.Join("\n", log.Where(l => l.StartsWith("Map tutorial", StringComparison.Ordinal))));
+        AssertInOrder(log,
+            "Map tutorial story 2: step 0 PopupMessage",
+            "Map tutorial story 2: step 1 BUILD_HOUSE",
+            "Map tutorial story 2: step 2 END_BUILD_HOUSE",
+            "Map tutorial story 2: step 3 PopupMessage",
+            "Map tutorial story 2: step 4 NORRATIVE_QUEST_START",
+            done);
+        // The house steps and the thank-you line after them are played over the garden, never over the map.
+        Assert.Empty(mapDuringGardenSteps.Distinct());
+        game.RunSeconds(1f);
+        Assert.False(GardenShown());
+        var house = game.Components().First(c => c.GetType().Name == "KeyGardenMapElement");
+        var record = Field(house, "currentContainer")!;
+        Assert.True((bool)Field(record, "IsBuy")!);
+        Assert.Equal(1, (int)Field(record, "UpgradeStage")!);
+    }
 }
