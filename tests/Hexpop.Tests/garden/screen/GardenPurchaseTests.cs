@@ -90,4 +90,34 @@ public class GardenPurchaseTests
         Assert.Equal(0f, map.View.gardenInterface.Alpha);
         Assert.False(map.View.gardenInterface.BlocksRaycasts);
     }
+
+    [Fact]
+    public void Poured_stars_burst_off_the_bar_and_a_collected_construction_plays_its_complete_effect()
+    {
+        var (f, map, well) = Open(8);
+        using var _ = f;
+        var bar = well.buildProcess;
+        Press(f, well.BuyButton);
+        Assert.Equal(0, bar.starsParticle!.PlayCount);
+        Press(f, map.Ui!.OpenPanel!.buyButton);
+        Press(f, map.Ui.OpenPanel!.buyButton);
+        Assert.Equal(1, bar.starsParticle.PlayCount);
+        Assert.Equal(1, bar.shineParticle!.PlayCount);
+        Assert.True(bar.starsParticle.ParticleCount > 0);
+        Assert.True(bar.starsParticle.SceneObject.ActiveInHierarchy);
+        f.Runner.RunSeconds(BuildingFillState.FillSeconds + 0.3f);
+        // The sparks fly out and are gone; the complete effect waits hidden.
+        Assert.Equal(0, bar.starsParticle.ParticleCount);
+        var effect = bar.Animation_Object_Complete!;
+        Assert.False(effect.SceneObject.ActiveInHierarchy);
+
+        f.Wallet.BuyCoins(50);
+        Press(f, well.buildStates.BuyButton);
+        Press(f, well.buildStates.ReadyButton);
+        Assert.True(effect.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, effect.PlayCount);
+        Assert.True(effect.SceneObject.GetComponent<Animator>()!.IsInState(BuildingFillState.CompleteState));
+        f.Runner.RunSeconds(1.5f);
+        Assert.Equal(0, effect.ParticleCount);
+    }
 }
