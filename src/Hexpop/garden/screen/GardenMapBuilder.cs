@@ -21,11 +21,11 @@ public static class GardenMapBuilder
     /// <summary>The fly-in counters' middle, from the top: under the season strip.</summary>
     public const float CountersY = -560;
 
-    /// <summary>The zoom buttons' middle, from the lower-left corner.</summary>
-    public static readonly Vector2 ZoomButtonsAt = new(100, 700);
+    /// <summary>The zoom buttons' middle, from the lower-left corner: above the ad strip, below the first zone.</summary>
+    public static readonly Vector2 ZoomButtonsAt = new(175, 200);
 
-    /// <summary>The garden toggle's middle, from the lower-right corner: clear of the lower choice panel and the first zone's plots.</summary>
-    public static readonly Vector2 ToggleAt = new(-110, 560);
+    /// <summary>The garden toggle's middle, from the lower-right corner: above the ad strip, below the first zone's plots.</summary>
+    public static readonly Vector2 ToggleAt = new(-110, 200);
 
     /// <summary>The garden view with its zones and elements under <paramref name="root"/>.</summary>
     public static GardenMap BuildGarden(Transform root, GameApp app)
@@ -100,12 +100,12 @@ public static class GardenMapBuilder
         ScreenKit.Place(change.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(60, 150), new Vector2(440, 140));
         view.changeButton = change.SceneObject;
 
-        // The zoom buttons stand at the left edge above the first zone, clear of the house and the ad strip.
+        // The zoom buttons stand in the free band under the first zone, left of the season button's place.
         var bottom = UiNode.Create("BottomButtons", garden.Transform);
-        ScreenKit.Place(bottom, Vector2.Zero, ZoomButtonsAt, new Vector2(150, 330));
+        ScreenKit.Place(bottom, Vector2.Zero, ZoomButtonsAt, new Vector2(300, 150));
         var bottomGroup = bottom.SceneObject.AddComponent<CanvasGroup>();
-        PopupKit.IconButton(bottom.Transform, "ZoomOut", GardenArt.ZoomOut, new Vector2(0, -80), 130, () => map.ZoomBy(-1));
-        PopupKit.IconButton(bottom.Transform, "ZoomIn", "icon_plus", new Vector2(0, 80), 130, () => map.ZoomBy(1));
+        PopupKit.IconButton(bottom.Transform, "ZoomOut", GardenArt.ZoomOut, new Vector2(-75, 0), 130, () => map.ZoomBy(-1));
+        PopupKit.IconButton(bottom.Transform, "ZoomIn", "icon_plus", new Vector2(75, 0), 130, () => map.ZoomBy(1));
         groups.Add(new UIGroup { Key = GardenMap.BottomButtons, GlobalCanvasGroup = bottomGroup });
         map.Groups = new UIController(groups);
 
