@@ -97,7 +97,7 @@ public static class GardenMapBuilder
         view.fillSeasonNameParams = ScreenKit.Picture("Bar", strip.Transform, UiArt.ProgressFill, new Color(0.4f, 0.8f, 0.3f), Middle, new Vector2(0, -30), new Vector2(450, 28));
         view.fillSeasonNameParams.FillMethod = ImageFillMethod.Horizontal;
         var change = PopupKit.Button(garden.Transform, "ChangeSeason", UiArt.ButtonOrange, app.UiHooks.Localize("gardenmap_next_season"), Vector2.Zero, new Vector2(440, 140), map.SwapSeason);
-        ScreenKit.Place(change.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(60, 150), new Vector2(440, 140));
+        ScreenKit.Place(change.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(60, ZoomButtonsAt.Y), new Vector2(440, 140));
         view.changeButton = change.SceneObject;
 
         // The zoom buttons stand in the free band under the first zone, left of the season button's place.

@@ -153,6 +153,8 @@ public sealed class MapProgressionWorld : IProgressionWorld
             return null;
         }
         button.SetActive(true);
+        // The season button takes the zoom buttons' place, as when the season may change.
+        garden.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
         garden.endSwapTutorialAction = swapEnded;
         var rect = button.GetComponent<RectTransform>()!;
         var sprite = button.GetComponent<Image>()?.Sprite;

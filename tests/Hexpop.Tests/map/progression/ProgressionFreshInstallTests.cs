@@ -228,4 +228,48 @@ public sealed class ProgressionFreshInstallTests
         Assert.True((bool)Field(record, "IsBuy")!);
         Assert.Equal(1, (int)Field(record, "UpgradeStage")!);
     }
+
+    [Fact]
+    public void The_season_story_changes_the_season_in_the_garden_and_gives_the_map_back()
+    {
+        var stored = new Dictionary<string, int>
+        {
+            ["next_level_mainMap_"] = 4,
+            ["next_level_norrativemainMap_"] = 4,
+            ["FireInGarden_Completed"] = 1,
+        };
+        for (var n = 1; n <= 4; n++)
+        {
+            stored["isCompletedTutorial_PG_" + n + "_step"] = 1;
+            stored["isCompletedTutorial_PGN_" + (n - 1) + "_step"] = 1;
+        }
+        var strings = new Dictionary<string, string>(Accepted)
+        {
+            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
+        };
+        using var game = new IsolatedGame(strings, stored);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        var garden = game.Components().First(c => c.GetType().Name == "GardenMap");
+        bool GardenShown() => (bool)Field(garden, "isHidden")!;
+        var shownAtSwap = new List<bool>();
+        const string done = "Map tutorial story 4 done";
+        var finished = game.RunUntil(() =>
+        {
+            if ((bool)Field(garden, "isSwapping")!)
+            {
+                shownAtSwap.Add(GardenShown());
+            }
+            PlayHouseStory(game);
+            return LogLines(game).Exists(l => l.Contains(done, StringComparison.Ordinal));
+        }, 60f);
+        Assert.True(finished, "the story did not end:\n" + string.Join("\n", LogLines(game).Where(l => l.StartsWith("Map tutorial", StringComparison.Ordinal))));
+        AssertInOrder(LogLines(game), "Map tutorial story 4: step 1 CHANGE_SEASON", done);
+        Assert.NotEmpty(shownAtSwap);
+        Assert.All(shownAtSwap, Assert.True);
+        game.RunSeconds(1f);
+        Assert.False(GardenShown());
+        var read = game.GameType("Garden.SeasonUtils").GetMethod("Read")!;
+        var season = read.Invoke(null, new[] { Enum.ToObject(read.GetParameters()[0].ParameterType, 0) })!;
+        Assert.Equal("Spring", season.ToString());
+    }
 }
