@@ -176,25 +176,40 @@ public sealed class ProgressionFreshInstallTests
         }
     }
 
-    [Fact]
-    public void The_house_story_runs_in_the_garden_and_gives_the_map_back_once_the_house_stands()
+    /// <summary>
+    /// The game opened on the map as it stands when story <paramref name="story"/> is due: the main level of the
+    /// same number, every earlier story and main tutorial done, the fire put out, today's login reward taken.
+    /// </summary>
+    private static IsolatedGame StartStory(int story, int stars)
     {
         var stored = new Dictionary<string, int>
         {
-            ["next_level_mainMap_"] = 2,
-            ["next_level_norrativemainMap_"] = 2,
-            ["isCompletedTutorial_PG_1_step"] = 1,
-            ["isCompletedTutorial_PG_2_step"] = 1,
-            ["isCompletedTutorial_PGN_1_step"] = 1,
+            ["next_level_mainMap_"] = story,
+            ["next_level_norrativemainMap_"] = story,
             ["FireInGarden_Completed"] = 1,
         };
+        for (var n = 1; n <= story; n++)
+        {
+            stored["isCompletedTutorial_PG_" + n + "_step"] = 1;
+            if (n < story)
+            {
+                stored["isCompletedTutorial_PGN_" + n + "_step"] = 1;
+            }
+        }
         var strings = new Dictionary<string, string>(Accepted)
         {
             ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
-            ["Num_stars_coins_CS"] = "3",
+            ["Num_stars_coins_CS"] = stars.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
-        using var game = new IsolatedGame(strings, stored);
+        var game = new IsolatedGame(strings, stored);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        return game;
+    }
+
+    [Fact]
+    public void The_house_story_runs_in_the_garden_and_gives_the_map_back_once_the_house_stands()
+    {
+        using var game = StartStory(2, stars: 3);
         var garden = game.Components().First(c => c.GetType().Name == "GardenMap");
         bool GardenShown() => (bool)Field(garden, "isHidden")!;
         var mapDuringGardenSteps = new List<string>();
@@ -232,23 +247,7 @@ public sealed class ProgressionFreshInstallTests
     [Fact]
     public void The_season_story_changes_the_season_in_the_garden_and_gives_the_map_back()
     {
-        var stored = new Dictionary<string, int>
-        {
-            ["next_level_mainMap_"] = 4,
-            ["next_level_norrativemainMap_"] = 4,
-            ["FireInGarden_Completed"] = 1,
-        };
-        for (var n = 1; n <= 4; n++)
-        {
-            stored["isCompletedTutorial_PG_" + n + "_step"] = 1;
-            stored["isCompletedTutorial_PGN_" + (n - 1) + "_step"] = 1;
-        }
-        var strings = new Dictionary<string, string>(Accepted)
-        {
-            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
-        };
-        using var game = new IsolatedGame(strings, stored);
-        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        using var game = StartStory(4, stars: 0);
         var garden = game.Components().First(c => c.GetType().Name == "GardenMap");
         bool GardenShown() => (bool)Field(garden, "isHidden")!;
         var shownAtSwap = new List<bool>();
