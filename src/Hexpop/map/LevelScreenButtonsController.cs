@@ -16,7 +16,6 @@ public sealed class LevelScreenButtonsController : Component
     public SceneObject? DayMissionCounter;
     public Label? DayMissionCounterText;
     public SceneObject? ReawardButton;
-    public SceneObject? FortuneCounter;
     public SceneObject? fortuneButton;
     public SceneObject? PremiumStoreFreeFlag;
     /// <summary>The running outfit offer's countdown button.</summary>
@@ -86,10 +85,6 @@ public sealed class LevelScreenButtonsController : Component
 
     public void UpdateFortuneCounter()
     {
-        if (FortuneCounter is not null && FortuneCounter.ActiveSelf)
-        {
-            FortuneCounter.SetActive(false);
-        }
         var due = Context.Fortune.MakeShowFortuneADS();
         if (fortuneButton is not null && fortuneButton.ActiveSelf != due)
         {

@@ -27,6 +27,10 @@ public static class LevelScreenScene
     public static readonly Color SkyBottom = new(0.36f, 0.66f, 0.9f);
     public static readonly Color SkyTop = new(0.78f, 0.92f, 1f);
     public static readonly Vector2 LivesWidgetOffset = new(265, -110);
+    public const float AvatarSize = 96;
+
+    /// <summary>The avatar beside the current level button: up and to the right, clear of the hint arrow above it.</summary>
+    public static readonly Vector2 AvatarOffset = new(100, 60);
 
     /// <summary>Builds the map; the one place that makes the map's parts and hands each the context (a test may bring its own).</summary>
     public static LevelScreen Build(Scene? scene = null, MapContext? context = null)
@@ -83,6 +87,7 @@ public static class LevelScreenScene
             BuildBanner(banners, part, element);
         }
         var hint = BuildHint(content.Transform, current);
+        BuildAvatar(current, context.App);
         var timer = new SceneObject("HintTimer").AddComponent<HintTimer>();
         timer.HintPopup = hint;
         timer.Context = context;
@@ -304,6 +309,24 @@ public static class LevelScreenScene
         var hint = ScreenKit.Picture("Hint", content, MapArt.Hint, Color.White, new Vector2(0.5f, 0), at, new Vector2(90, 90));
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
+    }
+
+    /// <summary>The player's avatar floating at the current level button's upper right.</summary>
+    private static void BuildAvatar(LevelButton? current, GameApp app)
+    {
+        if (current is null || app.UiHooks.PlayerData?.GetSprite() is not { } sprite)
+        {
+            return;
+        }
+        var holder = UiNode.Create("LevelAvatar", current.Transform);
+        ScreenKit.Place(holder, new Vector2(0.5f, 0.5f), AvatarOffset, new Vector2(AvatarSize, AvatarSize));
+        var ring = ScreenKit.Picture("Ring", holder.Transform, UiArt.PanelInner, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AvatarSize, AvatarSize));
+        ring.RaycastTarget = false;
+        var face = ScreenKit.Picture("Face", ring.Transform, UiArt.White, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AvatarSize - 16, AvatarSize - 16));
+        face.Sprite = sprite;
+        face.PreserveAspect = true;
+        face.RaycastTarget = false;
+        holder.SceneObject.AddComponent<LevelAvatar>().flyBody = ring.Transform;
     }
 
     private static float RectTransformX(this LevelButton button)

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Map;
 
-/// <summary>The back key (Escape) on the map: closes what is open, or opens the settings.</summary>
+/// <summary>The back key (Escape) on the map: closes what is open, or opens the settings (not while a map tutorial runs).</summary>
 public static class MapBackKey
 {
     /// <summary>Type name of the player-name popup, which the back key leaves open.</summary>
@@ -18,6 +18,12 @@ public static class MapBackKey
         var top = screen.OpenCount > 0 && screen.CurrentPopupsP.Count > 0 ? screen.CurrentPopupsP.Peek() : null;
         if (top is null || !top.IsAlive())
         {
+            if (screen.Context.Tutorial.IsEnabled)
+            {
+                // A map tutorial's dialogue or pointer has the screen (its popups are not on the stack): the
+                // settings would open under it.
+                return;
+            }
             if (screen.Context.Store.IsOpen)
             {
                 screen.Context.Store.SetActive(false);

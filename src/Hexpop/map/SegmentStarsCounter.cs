@@ -1,18 +1,35 @@
+using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.Map.Quests;
 
 namespace Hexpop.Map;
 
-/// <summary>The stars won on a segment's levels.</summary>
+/// <summary>
+/// The stars of a map segment: those won on its levels, plus 3 for every step of each map quest whose door hangs on
+/// the segment, once that quest is completed.
+/// </summary>
 public sealed class SegmentStarsCounter : Component
 {
+    /// <summary>Stars a completed quest counts for each of its steps.</summary>
+    public const int StarsPerQuestStep = 3;
+
     public Label? text;
     public List<LevelButton> ButtonsLvl = new();
 
+    /// <summary>The quest doors on the segment, matched to their quests by <see cref="QuestOpener.QuestName"/>.</summary>
+    public List<QuestOpener> quests = new();
+
+    /// <summary>The map quests the doors are looked up in (the data hub's list, in quest order).</summary>
+    public Func<IReadOnlyList<StandardQuestsInfo>> QuestData = static () => Array.Empty<StandardQuestsInfo>();
+
     public int Total { get; private set; }
 
-    public void Initialize(List<LevelButton> buttons)
+    public void Initialize(List<LevelButton> buttons) => Initialize(buttons, quests);
+
+    public void Initialize(List<LevelButton> buttons, List<QuestOpener> questButtons)
     {
         ButtonsLvl = buttons;
+        quests = questButtons;
         ReSearchButtons();
     }
 
@@ -26,10 +43,30 @@ public sealed class SegmentStarsCounter : Component
                 total += LevelButtonRules.StoredStars(b.CurrentType_, b.NumLevel);
             }
         }
+        foreach (var opener in quests)
+        {
+            if (opener.IsAlive())
+            {
+                total += QuestStars(opener.QuestName);
+            }
+        }
         Total = total;
         if (text is not null)
         {
             text.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The first quest of that name: 3 stars a step once completed, else none; no such quest counts nothing.</summary>
+    private int QuestStars(string questName)
+    {
+        foreach (var quest in QuestData())
+        {
+            if (quest.DungeonName == questName)
+            {
+                return quest.isComplited ? StarsPerQuestStep * quest.levelsDataHard.Count : 0;
+            }
+        }
+        return 0;
     }
 }

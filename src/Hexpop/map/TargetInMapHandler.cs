@@ -38,6 +38,10 @@ public sealed class TargetInMapHandler : Component
         marker.Transform.LocalPosition = Vector3.Zero;
         marker.Transform.LocalScale = Vector3.One;
         targetVarkulLevel = button.NumLevel;
+        if (marker.GetComponent<TargetLSPets>() is { floating: false } icon)
+        {
+            icon.StartFloatingAnimation();
+        }
     }
 
     /// <summary>Does nothing: the marker needs no arrow on this map.</summary>
@@ -45,15 +49,21 @@ public sealed class TargetInMapHandler : Component
     {
     }
 
+    /// <summary>The marker: a floating icon whose body bobs over the level button.</summary>
     private static SceneObject DefaultMarker()
     {
-        var image = UiNode.Create<Image>("VarkulTarget", null);
+        var holder = UiNode.Create("VarkulTarget", null);
+        holder.SizeDelta = new Vector2(110, 110);
+        var image = UiNode.Create<Image>("Icon", holder.Transform);
         image.RectTransform.SizeDelta = new Vector2(110, 110);
         image.RaycastTarget = false;
         if (SpriteRegistry.TryGet("Pet", out var s))
         {
             image.Sprite = s;
         }
-        return image.SceneObject;
+        var icon = holder.SceneObject.AddComponent<TargetLSPets>();
+        icon.flyBody = image.Transform;
+        icon.mirrorTransform = image.Transform;
+        return holder.SceneObject;
     }
 }

@@ -90,6 +90,48 @@ public class LevelButtonTests
         f.Build();
         Assert.Equal(5, f.Context.Targets!.targetVarkulLevel);
         Assert.Same(f.Button(5).buttonImage!.Transform, f.Context.Targets.VarkulTarget_Instance!.Transform.Parent);
+        // The marker floats: its icon bobs down 25 units and back every 3 seconds.
+        var icon = f.Context.Targets.VarkulTarget_Instance.GetComponent<TargetLSPets>()!;
+        Assert.True(icon.floating);
+        AssertBobs(f, icon.flyBody!);
+        icon.MirrorX();
+        Assert.Equal(-1, icon.mirrorTransform!.LocalScale.X);
+        icon.MirrorY(0.5f);
+        Assert.Equal(new System.Numerics.Vector3(-1, 0.5f, 1), icon.mirrorTransform.LocalScale);
+    }
+
+    /// <summary>Over two full bobs the body goes down to −25 and back up to its rest, and keeps going.</summary>
+    private static void AssertBobs(MapFixture f, Transform body)
+    {
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        for (var t = 0f; t < FloatingBob.HalfSeconds * 4; t += 0.05f)
+        {
+            f.Step(0.05f);
+            low = MathF.Min(low, body.LocalPosition.Y);
+            high = MathF.Max(high, body.LocalPosition.Y);
+        }
+        Assert.InRange(low, FloatingBob.Depth - 0.5f, FloatingBob.Depth + 1f);
+        Assert.InRange(high, -1f, 0.5f);
+    }
+
+    [Fact]
+    public void The_players_avatar_floats_beside_the_current_level_only()
+    {
+        using var f = new MapFixture();
+        foreach (var kind in Hexpop.Platform.Art.PetArt.PetKinds)
+        {
+            SpriteRegistry.Register(new Sprite("pet_head_" + kind, 0, new RectF(0, 0, 8, 8), new System.Numerics.Vector2(0.5f, 0.5f)));
+        }
+        MapFixture.SetNext(4);
+        f.Build();
+        var avatars = World.FindObjectsOfType<LevelAvatar>(true);
+        var avatar = Assert.Single(avatars);
+        Assert.Same(f.Button(4).Transform, avatar.Transform.Parent);
+        Assert.True(avatar.floating);
+        Assert.Same(f.Context.App.UiHooks.PlayerData!.GetSprite(), avatar.flyBody!.SceneObject.GetComponentInChildren<Image>(true) is { } ring
+            ? ring.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite : null);
+        AssertBobs(f, avatar.flyBody);
     }
 
     [Fact]

@@ -43,6 +43,32 @@ public class MapInputTests
         Assert.Equal(0, screen.OpenCount);
     }
 
+    /// <summary>A story run that stays on its dialogue (its popups are not on the map's stack).</summary>
+    private sealed class RunningStory : IProgressionTutorial
+    {
+        public bool IsEnabled { get; set; }
+
+        public bool HasStep(bool narrative, int levelNumber) => narrative;
+
+        public void ActivateTutorial(bool narrative, int levelNumber, Action onBreak, Action onSuccess) => IsEnabled = true;
+    }
+
+    [Fact]
+    public void Back_during_a_story_dialogue_opens_no_settings_under_it_and_does_again_once_the_story_ends()
+    {
+        using var f = new MapFixture();
+        SettingsTemplates.Register();
+        var story = new RunningStory();
+        f.Context.Tutorial = story;
+        var screen = f.Build(1f);
+        Assert.True(story.IsEnabled);
+        Back(f);
+        Assert.Equal(0, screen.OpenCount);
+        story.IsEnabled = false;
+        Back(f);
+        Assert.IsType<SettingsPopup>(screen.CurrentPopupsP.Peek());
+    }
+
     [Fact]
     public void Back_closes_an_ordinary_popup()
     {

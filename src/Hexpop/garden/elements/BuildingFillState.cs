@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Engine;
+using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.Garden;
 
@@ -18,11 +19,12 @@ public sealed class BuildingFillState
     public Label? price;
     public List<Label> countText = new();
     public Animator? starsAnimator;
-    public ParticleSystem? starsParticle;
-    public ParticleSystem? shineParticle;
+    /// <summary>Bursts thrown off the bar by a gain of at least one star (drawn on the garden's canvas).</summary>
+    public StarBurst? starsParticle;
+    public StarBurst? shineParticle;
 
     /// <summary>The construction-complete effect; its animator sits on the same object.</summary>
-    public ParticleSystem? Animation_Object_Complete;
+    public StarBurst? Animation_Object_Complete;
 
     public List<SceneObject> shadowObject = new();
 
@@ -45,8 +47,8 @@ public sealed class BuildingFillState
         if (state is not null)
         {
             Play(starsAnimator, state);
-            starsParticle?.Play(true);
-            shineParticle?.Play(true);
+            starsParticle?.Play();
+            shineParticle?.Play();
         }
         var count = CountText(value, maxValue);
         foreach (var label in countText)
@@ -88,7 +90,7 @@ public sealed class BuildingFillState
         effect.Transform.Parent?.SceneObject.SetActive(true);
         effect.SetActive(true);
         Play(effect.GetComponent<Animator>(), CompleteState);
-        Animation_Object_Complete.Play(true);
+        Animation_Object_Complete.Play();
     }
 
     /// <summary>Shows shadow <paramref name="selectedNumber"/> and hides the others (a number outside the list hides all).</summary>

@@ -15,7 +15,6 @@ public sealed class LongImageContainer
     public int number;
     public List<Image> sp = new();
     public LongTapButton? longButton;
-    public LongTapButton? longButton2;
     public Animator? animator;
 
     /// <summary>Asks for <paramref name="picture"/> in every image of the part, tinting them at once when <paramref name="tint"/>.</summary>
@@ -42,7 +41,7 @@ public sealed class LongImageContainer
         }
     }
 
-    /// <summary>"Appear" on the hold button's animator, else on the part's own; and on the second button's.</summary>
+    /// <summary>"Appear" on the hold button's animator, else on the part's own.</summary>
     public void PlayAppear(PartAppearRule rule)
     {
         var first = longButton.IsAlive() ? longButton!.animator : null;
@@ -53,11 +52,6 @@ public sealed class LongImageContainer
         else if (animator.IsAlive() && Allowed(animator!.SceneObject, animator.SceneObject, rule))
         {
             BuildingFillState.Play(animator, AppearState);
-        }
-        var second = longButton2.IsAlive() ? longButton2!.animator : null;
-        if (second.IsAlive() && Allowed(longButton2!.SceneObject, second!.SceneObject, rule))
-        {
-            BuildingFillState.Play(second, AppearState);
         }
     }
 

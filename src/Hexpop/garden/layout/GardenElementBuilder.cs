@@ -186,6 +186,7 @@ public static class GardenElementBuilder
         var buy = BuildBuyButton(rect.Transform, element.buildProcess);
         BuildStarBar(rect.Transform, new Vector2(0, half + 40), element.buildProcess);
         BuildPanel(rect.Transform, new Vector2(0, half + PanelSize.Y / 2), element.buildStates);
+        GardenElementEffects.AddCompleteEffect(rect.Transform, new Vector2(layout.width, layout.height), element.buildProcess);
         return buy;
     }
 
@@ -244,6 +245,7 @@ public static class GardenElementBuilder
         bar.countText.Add(PopupKit.Text(root.Transform, "Count", "", Vector2.Zero, BarSize, 32, Color.White, true));
         bar.StarsObject = holder.SceneObject;
         bar.fillImage = fillImage;
+        GardenElementEffects.AddStarBursts(holder.Transform, bar);
     }
 
     private static void BuildPanel(Transform parent, Vector2 center, BuildingStatus status)

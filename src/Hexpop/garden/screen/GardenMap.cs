@@ -194,21 +194,6 @@ public sealed class GardenMap : Component, IGardenMap
         return null;
     }
 
-    /// <summary>
-    /// The house walkthrough of the map's tutorial: brings the house into view and runs its buy tap;
-    /// <paramref name="stepDone"/> runs once the player confirms the house's look. False when the house cannot be
-    /// bought now.
-    /// </summary>
-    public bool StartHouseWalkthrough(Action? stepDone = null, bool hideConfirm = false)
-    {
-        if (HouseElement() is not { } house)
-        {
-            return false;
-        }
-        Focus(house);
-        return house.StartWalkthrough(stepDone, hideConfirm);
-    }
-
     public void Reinitialize()
     {
         foreach (var zone in Zones)
@@ -217,18 +202,22 @@ public sealed class GardenMap : Component, IGardenMap
         }
     }
 
-    /// <summary>The element the player's attention belongs to: the one filling, else the one building or waiting.</summary>
+    /// <summary>
+    /// The element the player's attention belongs to: the one filling, else the one building or waiting; the house
+    /// when none is (or nothing is under way).
+    /// </summary>
     public GardenMapElement? CenterMapFind()
     {
+        GardenMapElement? found = null;
         if (Garden.isBuildProcess)
         {
-            return First(o => o.isStartBuilding);
+            found = First(o => o.isStartBuilding);
         }
-        if (Garden.isTimeProcess)
+        else if (Garden.isTimeProcess)
         {
-            return First(o => o.isStartTimer) ?? First(o => o.isWaitTimer);
+            found = First(o => o.isStartTimer) ?? First(o => o.isWaitTimer);
         }
-        return null;
+        return found ?? HouseElement();
     }
 
     private GardenMapElement? First(Func<GardenObject, bool> test)
@@ -246,39 +235,17 @@ public sealed class GardenMap : Component, IGardenMap
         return null;
     }
 
-    /// <summary>Brings the element to build (or the first of the garden) into the middle of the view.</summary>
+    /// <summary>
+    /// The garden back at its home framing: with an element to look at, the content goes to the world origin, the
+    /// screen's lower-left corner, where its pivot (the layout's home corner) frames the first zone. Without one
+    /// nothing moves.
+    /// </summary>
     public void CenterGarden()
     {
-        var target = CenterMapFind() ?? FirstElement();
-        if (target is not null)
+        if (CenterMapFind() is not null && View.scrollContent.IsAlive())
         {
-            Focus(target);
+            View.scrollContent!.Transform.Position = Vector3.Zero;
         }
-    }
-
-    /// <summary>Brings <paramref name="target"/> into the middle of the view.</summary>
-    private void Focus(GardenMapElement target)
-    {
-        var content = View.scrollContent;
-        if (!content.IsAlive())
-        {
-            return;
-        }
-        var at = target.SceneObject.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
-        var scale = content!.Transform.LocalScale.X;
-        content.AnchoredPosition = -at * scale;
-    }
-
-    private GardenMapElement? FirstElement()
-    {
-        foreach (var zone in Zones)
-        {
-            if (zone.elements.Count > 0)
-            {
-                return zone.elements[0];
-            }
-        }
-        return null;
     }
 
     /// <summary>The season strip: the ground, the name, the levels bar, and the change button once the season may end.</summary>
@@ -422,7 +389,32 @@ public sealed class GardenMap : Component, IGardenMap
     }
 
     /// <summary>The toggle: the saga map's interface slides away to show the garden, or comes back.</summary>
-    public void ShowHideClick()
+    public void ShowHideClick() => Toggle(announce: true);
+
+    /// <summary>
+    /// Brings the garden into view for a map tutorial's garden step, without the garden's own first-opening
+    /// episode; false when it was in view already.
+    /// </summary>
+    public bool BringIntoView()
+    {
+        if (isHidden)
+        {
+            return false;
+        }
+        Toggle(announce: false);
+        return true;
+    }
+
+    /// <summary>Gives the screen back to the saga map, when the garden is in view.</summary>
+    public void PutAway()
+    {
+        if (isHidden)
+        {
+            Toggle(announce: false);
+        }
+    }
+
+    private void Toggle(bool announce)
     {
         isHidden = !isHidden;
         SlideInterface(isHidden);
@@ -431,10 +423,42 @@ public sealed class GardenMap : Component, IGardenMap
             View.hideShowImage!.Transform.LocalScale = isHidden ? new Vector3(-1, 1, 1) : Vector3.One;
         }
         UpdateHint();
-        if (isHidden)
+        if (isHidden && announce)
         {
             GardenShown?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// The content position nearest <paramref name="wanted"/> (world) at which the garden, at <paramref name="scale"/>,
+    /// still covers the whole view; on an axis where it is smaller than the view it is centred.
+    /// </summary>
+    public Vector3 InsideView(Vector3 wanted, float scale)
+    {
+        var content = View.scrollContent;
+        var view = View.ScrollParentRect;
+        if (!content.IsAlive() || !view.IsAlive())
+        {
+            return wanted;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        view!.GetWorldCorners(corners);
+        var low = new Vector2(corners[0].X, corners[0].Y);
+        var high = new Vector2(corners[2].X, corners[2].Y);
+        content!.GetWorldCorners(corners);
+        var now = content.Transform.LocalScale.X;
+        var grow = now > 0 ? scale / now : 1;
+        var pivot = new Vector2(content.Transform.Position.X, content.Transform.Position.Y);
+        var below = (pivot - new Vector2(corners[0].X, corners[0].Y)) * grow;
+        var above = (new Vector2(corners[2].X, corners[2].Y) - pivot) * grow;
+        var at = new Vector2(wanted.X, wanted.Y);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var min = high[axis] - above[axis];
+            var max = low[axis] + below[axis];
+            at[axis] = min <= max ? Math.Clamp(at[axis], min, max) : (min + max) / 2;
+        }
+        return new Vector3(at.X, at.Y, wanted.Z);
     }
 
     private void SlideInterface(bool hidden)

@@ -15,6 +15,18 @@ public static class GardenMapBuilder
     public const string InterfaceName = "GardenInterface";
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>The season strip's middle, from the top: below the map's crystal and star counters, which stay up.</summary>
+    public const float SeasonStripY = -390;
+
+    /// <summary>The fly-in counters' middle, from the top: under the season strip.</summary>
+    public const float CountersY = -560;
+
+    /// <summary>The zoom buttons' middle, from the lower-left corner: above the ad strip, below the first zone.</summary>
+    public static readonly Vector2 ZoomButtonsAt = new(175, 200);
+
+    /// <summary>The garden toggle's middle, from the lower-right corner: above the ad strip, below the first zone's plots.</summary>
+    public static readonly Vector2 ToggleAt = new(-110, 200);
+
     /// <summary>The garden view with its zones and elements under <paramref name="root"/>.</summary>
     public static GardenMap BuildGarden(Transform root, GameApp app)
     {
@@ -30,6 +42,9 @@ public static class GardenMapBuilder
         var layout = GardenLayout.Load();
         var content = UiNode.Create("GardenContent", viewport.Transform);
         ScreenKit.Place(content, Middle, Vector2.Zero, new Vector2(layout.Width, layout.Height));
+        // Centring puts the content at the world origin (the screen's lower-left corner): its pivot is the layout's
+        // home corner, and zooming keeps that corner in place.
+        content.Pivot = layout.HomePivot();
         view.scrollContent = content;
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -76,33 +91,34 @@ public static class GardenMapBuilder
         view.gardenInterface.Interactable = false;
         view.gardenInterface.BlocksRaycasts = false;
 
-        var strip = ScreenKit.Picture("Season", garden.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(560, 130));
+        var strip = ScreenKit.Picture("Season", garden.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(0, SeasonStripY), new Vector2(560, 130));
         view.seasonName = ScreenKit.Text("Name", strip.Transform, "", 44, PopupKit.TitleColor, true, Middle, new Vector2(0, 22), new Vector2(500, 60));
         ScreenKit.Picture("BarBack", strip.Transform, UiArt.ProgressBack, new Color(0.3f, 0.3f, 0.3f), Middle, new Vector2(0, -30), new Vector2(460, 36));
         view.fillSeasonNameParams = ScreenKit.Picture("Bar", strip.Transform, UiArt.ProgressFill, new Color(0.4f, 0.8f, 0.3f), Middle, new Vector2(0, -30), new Vector2(450, 28));
         view.fillSeasonNameParams.FillMethod = ImageFillMethod.Horizontal;
-        var change = PopupKit.Button(garden.Transform, "ChangeSeason", UiArt.ButtonOrange, app.UiHooks.Localize("gardenmap_next_season"), Vector2.Zero, new Vector2(520, 150), map.SwapSeason);
-        ScreenKit.Place(change.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(520, 150));
+        var change = PopupKit.Button(garden.Transform, "ChangeSeason", UiArt.ButtonOrange, app.UiHooks.Localize("gardenmap_next_season"), Vector2.Zero, new Vector2(440, 140), map.SwapSeason);
+        ScreenKit.Place(change.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(60, ZoomButtonsAt.Y), new Vector2(440, 140));
         view.changeButton = change.SceneObject;
 
+        // The zoom buttons stand in the free band under the first zone, left of the season button's place.
         var bottom = UiNode.Create("BottomButtons", garden.Transform);
-        ScreenKit.Place(bottom, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(520, 150));
+        ScreenKit.Place(bottom, Vector2.Zero, ZoomButtonsAt, new Vector2(300, 150));
         var bottomGroup = bottom.SceneObject.AddComponent<CanvasGroup>();
-        PopupKit.IconButton(bottom.Transform, "ZoomOut", GardenArt.ZoomOut, new Vector2(-120, 0), 130, () => map.ZoomBy(-1));
-        PopupKit.IconButton(bottom.Transform, "ZoomIn", "icon_plus", new Vector2(120, 0), 130, () => map.ZoomBy(1));
+        PopupKit.IconButton(bottom.Transform, "ZoomOut", GardenArt.ZoomOut, new Vector2(-75, 0), 130, () => map.ZoomBy(-1));
+        PopupKit.IconButton(bottom.Transform, "ZoomIn", "icon_plus", new Vector2(75, 0), 130, () => map.ZoomBy(1));
         groups.Add(new UIGroup { Key = GardenMap.BottomButtons, GlobalCanvasGroup = bottomGroup });
         map.Groups = new UIController(groups);
 
         var toggle = PopupKit.IconButton(layer.Transform, "GardenToggle", GardenArt.Toggle, Vector2.Zero, 140, map.ShowHideClick);
-        ScreenKit.Place(toggle.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), new Vector2(-110, 330), new Vector2(140, 140));
+        ScreenKit.Place(toggle.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), ToggleAt, new Vector2(140, 140));
         view.hideShowImage = toggle.SceneObject.GetComponent<Image>();
 
-        var stars = ScreenKit.Picture("StarsCounter", layer.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(-150, -400), new Vector2(260, 110)).RectTransform;
+        var stars = ScreenKit.Picture("StarsCounter", layer.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(-150, CountersY), new Vector2(260, 110)).RectTransform;
         view.oneStar = ScreenKit.Picture("Star1", stars.Transform, "icon_star", Color.White, Middle, new Vector2(-70, 0), new Vector2(80, 80)).SceneObject;
         view.twoStar = ScreenKit.Picture("Star2", stars.Transform, "icon_star", Color.White, Middle, new Vector2(0, 10), new Vector2(90, 90)).SceneObject;
         view.threeStar = ScreenKit.Picture("Star3", stars.Transform, "icon_star", Color.White, Middle, new Vector2(70, 0), new Vector2(80, 80)).SceneObject;
         view.StarsCounter = stars;
-        var crystals = ScreenKit.Picture("RubiesCounter", layer.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(150, -400), new Vector2(200, 110)).RectTransform;
+        var crystals = ScreenKit.Picture("RubiesCounter", layer.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 1), new Vector2(150, CountersY), new Vector2(200, 110)).RectTransform;
         ScreenKit.Picture("Crystal", crystals.Transform, "icon_crystal", Color.White, Middle, Vector2.Zero, new Vector2(90, 90));
         view.RubiesCounter = crystals;
         stars.SceneObject.SetActive(false);
@@ -114,7 +130,7 @@ public static class GardenMapBuilder
         view.filledPanel = hold.SceneObject;
         hold.SceneObject.SetActive(false);
 
-        map.Ui = GardenUiBuilder.Build(layer.Transform, app);
+        map.Ui = GardenUiBuilder.Build(layer.Transform, garden.Transform, app);
         map.Ui.Groups = map.Groups;
         map.Ui.IsSeasonButtonShown = () => view.changeButton?.ActiveSelf == true;
     }

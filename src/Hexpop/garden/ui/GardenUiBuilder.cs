@@ -5,17 +5,26 @@ using Hexpop.Platform.Art;
 
 namespace Hexpop.Garden;
 
-/// <summary>Makes the choice panel's two forms (low on screen and high), its marker and its icon views.</summary>
+/// <summary>
+/// Makes the choice panel's two forms (low on screen and high), its marker and its icon views. The panels sit in
+/// the garden's own interface, so they show and hide with the garden.
+/// </summary>
 public static class GardenUiBuilder
 {
     public const float ItemSize = 150;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static GardenUI Build(Transform layer, GameApp app)
+    /// <summary>Middle of the lower panel, from the bottom of the screen: above the zoom buttons' row.</summary>
+    public const float LowerPanelY = 300;
+
+    /// <summary>Middle of the upper panel, from the bottom of the screen: under the season strip and the counters.</summary>
+    public const float UpperPanelY = 1280;
+
+    public static GardenUI Build(Transform layer, Transform panels, GameApp app)
     {
         var ui = layer.SceneObject.AddComponent<GardenUI>();
-        ui.visual = Selector(layer, "ChoiceBelow", new Vector2(0, 300), app);
-        ui.visualUp = Selector(layer, "ChoiceAbove", new Vector2(0, 1500), app);
+        ui.visual = Selector(panels, "ChoiceBelow", new Vector2(0, LowerPanelY), app);
+        ui.visualUp = Selector(panels, "ChoiceAbove", new Vector2(0, UpperPanelY), app);
         // Elements in the lower third of the screen get the panel above them.
         var marker = UiNode.Create("ChoiceMarker", layer);
         ScreenKit.Place(marker, new Vector2(0.5f, 0), new Vector2(0, 700), Vector2.One);

@@ -43,7 +43,9 @@ public sealed class HouseTutorialView : IHouseTutorialView
         }
         var offset = centre!.Transform.Position - house.Transform.Position;
         offset.Z = 0;
-        content.Transform.TweenMove(content.Transform.Position + offset, seconds).OnComplete(() =>
+        // Near the garden's edge the house stops short of the centre: the view never shows past the garden.
+        var to = garden.InsideView(content.Transform.Position + offset, 1);
+        content.Transform.TweenMove(to, seconds).OnComplete(() =>
         {
             if (scroll is not null)
             {

@@ -48,6 +48,12 @@ public interface IProgressionWorld
 
     IHouseTutorialView? House { get; }
 
+    /// <summary>Brings the garden into view for a garden step; false when it was in view already (or there is none).</summary>
+    bool ShowGarden() => false;
+
+    /// <summary>Gives the screen back to the saga map after the garden steps.</summary>
+    void ShowMap() { }
+
     /// <summary>Opens the story quest popup; <paramref name="closed"/> when it closes.</summary>
     void OpenNarrative(string descriptionKey, int needCount, float closeTime, Action closed);
 

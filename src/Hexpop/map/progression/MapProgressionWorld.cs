@@ -124,6 +124,10 @@ public sealed class MapProgressionWorld : IProgressionWorld
         });
     }
 
+    public bool ShowGarden() => Garden?.BringIntoView() ?? false;
+
+    public void ShowMap() => Garden?.PutAway();
+
     public IHouseTutorialView? House => Garden is { } garden && garden.HouseElement() is { } house ? new HouseTutorialView(garden, house) : null;
 
     public void OpenNarrative(string descriptionKey, int needCount, float closeTime, Action closed)
@@ -149,6 +153,8 @@ public sealed class MapProgressionWorld : IProgressionWorld
             return null;
         }
         button.SetActive(true);
+        // The season button takes the zoom buttons' place, as when the season may change.
+        garden.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
         garden.endSwapTutorialAction = swapEnded;
         var rect = button.GetComponent<RectTransform>()!;
         var sprite = button.GetComponent<Image>()?.Sprite;

@@ -3,9 +3,32 @@ using Hexpop.Engine;
 
 namespace Hexpop.Map.Progression;
 
-/// <summary>The house steps: buying the garden's first building, and ending its construction.</summary>
+/// <summary>
+/// The garden steps: buying the garden's first building, ending its construction and the season change. They
+/// bring the garden into view; the saga map comes back when the run ends.
+/// </summary>
 public sealed partial class ProgressionTutorialController
 {
+    /// <summary>The run brought the garden into view and gives the screen back to the map when it ends.</summary>
+    private bool gardenShown;
+
+    private void ShowGardenForStep()
+    {
+        if (!gardenShown)
+        {
+            gardenShown = World.ShowGarden();
+        }
+    }
+
+    private void ShowMapAfterRun()
+    {
+        if (gardenShown)
+        {
+            gardenShown = false;
+            World.ShowMap();
+        }
+    }
+
     private bool BuildHouse(ProgressionTutorialStep element, Action next)
     {
         if (World.House is not { } house)
@@ -19,6 +42,7 @@ public sealed partial class ProgressionTutorialController
             next();
             return true;
         }
+        ShowGardenForStep();
         SetHideBackButton(true);
         house.MoveInto(HouseMoveSeconds, () =>
         {
@@ -45,6 +69,7 @@ public sealed partial class ProgressionTutorialController
             next();
             return true;
         }
+        ShowGardenForStep();
         SetHideBackButton(true);
         void Finish()
         {

@@ -186,6 +186,7 @@ public sealed partial class ProgressionTutorialController
                 World.OpenNameEntry(next);
                 break;
             case LevelShowInfoType.CHANGE_SEASON:
+                ShowGardenForStep();
                 var swap = World.PrepareSeasonSwap(next);
                 PointAt(swap is null ? null : swap with { Scale = Vector3.One }, element.type, () =>
                 {

@@ -116,6 +116,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         runner?.StopAllSequences();
         Popups?.HidePopups();
         PointerOff();
+        ShowMapAfterRun();
         if (GlobalStates.NextLevelNorrative <= 1)
         {
             World.UpdateGarden();
@@ -207,6 +208,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         Popups?.HidePopups();
         yield return Wait.Seconds(PointerOffDelay);
         PointerOff();
+        ShowMapAfterRun();
         if (GlobalStates.NextLevelNorrative <= 1)
         {
             World.UpdateGarden();

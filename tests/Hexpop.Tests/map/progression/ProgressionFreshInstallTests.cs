@@ -136,4 +136,139 @@ public sealed class ProgressionFreshInstallTests
         }, 40f);
         AssertInOrder(LogLines(game), expected.Select(e => "Map tutorial " + e).ToArray());
     }
+
+    private static object? Field(object o, string name) =>
+        o.GetType().GetField(name)?.GetValue(o) ?? o.GetType().GetProperty(name)?.GetValue(o);
+
+    private static void Click(object? button)
+    {
+        if (button is not null && Field(button, "SceneObject") is { } o && (bool)Field(o, "ActiveInHierarchy")!)
+        {
+            button.GetType().GetMethod("Click")!.Invoke(button, null);
+        }
+    }
+
+    /// <summary>
+    /// The player of the house story, as on screen: the dialogue's own buttons, the pointer's highlight, and the
+    /// garden chooser's Choose.
+    /// </summary>
+    private static void PlayHouseStory(IsolatedGame game)
+    {
+        foreach (var c in game.Components().ToList())
+        {
+            switch (c.GetType().Name)
+            {
+                case "ProgressionPointer" when (bool)c.GetType().GetProperty("IsPointing")!.GetValue(c)!:
+                    var events = c.GetType().GetField("Events")!.GetValue(c)!;
+                    var click = events.GetType().GetProperty("onClickEvent")!.GetValue(events)!;
+                    click.GetType().GetMethod("Invoke", Type.EmptyTypes)!.Invoke(click, null);
+                    break;
+                case "StoryDialogue" when IsShown(c):
+                    foreach (var button in (IEnumerable)Field(c, "Buttons")!)
+                    {
+                        Click(button);
+                    }
+                    break;
+                case "GardenUI" when Field(c, "OpenPanel") is { } panel:
+                    Click(Field(panel, "buyButton"));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The game opened on the map as it stands when story <paramref name="story"/> is due: the main level of the
+    /// same number, every earlier story and main tutorial done, the fire put out, today's login reward taken.
+    /// </summary>
+    private static IsolatedGame StartStory(int story, int stars)
+    {
+        var stored = new Dictionary<string, int>
+        {
+            ["next_level_mainMap_"] = story,
+            ["next_level_norrativemainMap_"] = story,
+            ["FireInGarden_Completed"] = 1,
+        };
+        for (var n = 1; n <= story; n++)
+        {
+            stored["isCompletedTutorial_PG_" + n + "_step"] = 1;
+            if (n < story)
+            {
+                stored["isCompletedTutorial_PGN_" + n + "_step"] = 1;
+            }
+        }
+        var strings = new Dictionary<string, string>(Accepted)
+        {
+            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
+            ["Num_stars_coins_CS"] = stars.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        var game = new IsolatedGame(strings, stored);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        return game;
+    }
+
+    [Fact]
+    public void The_house_story_runs_in_the_garden_and_gives_the_map_back_once_the_house_stands()
+    {
+        using var game = StartStory(2, stars: 3);
+        var garden = game.Components().First(c => c.GetType().Name == "GardenMap");
+        bool GardenShown() => (bool)Field(garden, "isHidden")!;
+        var mapDuringGardenSteps = new List<string>();
+        const string done = "Map tutorial story 2 done";
+        var finished = game.RunUntil(() =>
+        {
+            PlayHouseStory(game);
+            var lines = LogLines(game);
+            var step = lines.LastOrDefault(l => l.StartsWith("Map tutorial story 2: step", StringComparison.Ordinal));
+            if (step is not null && (step.EndsWith("BUILD_HOUSE", StringComparison.Ordinal) || step.Contains("step 3", StringComparison.Ordinal)) && !GardenShown())
+            {
+                mapDuringGardenSteps.Add(step);
+            }
+            return lines.Exists(l => l.Contains(done, StringComparison.Ordinal));
+        }, 60f);
+        var log = LogLines(game);
+        Assert.True(finished, "the story did not end:\n" + string.Join("\n", log.Where(l => l.StartsWith("Map tutorial", StringComparison.Ordinal))));
+        AssertInOrder(log,
+            "Map tutorial story 2: step 0 PopupMessage",
+            "Map tutorial story 2: step 1 BUILD_HOUSE",
+            "Map tutorial story 2: step 2 END_BUILD_HOUSE",
+            "Map tutorial story 2: step 3 PopupMessage",
+            "Map tutorial story 2: step 4 NORRATIVE_QUEST_START",
+            done);
+        // The house steps and the thank-you line after them are played over the garden, never over the map.
+        Assert.Empty(mapDuringGardenSteps.Distinct());
+        game.RunSeconds(1f);
+        Assert.False(GardenShown());
+        var house = game.Components().First(c => c.GetType().Name == "KeyGardenMapElement");
+        var record = Field(house, "currentContainer")!;
+        Assert.True((bool)Field(record, "IsBuy")!);
+        Assert.Equal(1, (int)Field(record, "UpgradeStage")!);
+    }
+
+    [Fact]
+    public void The_season_story_changes_the_season_in_the_garden_and_gives_the_map_back()
+    {
+        using var game = StartStory(4, stars: 0);
+        var garden = game.Components().First(c => c.GetType().Name == "GardenMap");
+        bool GardenShown() => (bool)Field(garden, "isHidden")!;
+        var shownAtSwap = new List<bool>();
+        const string done = "Map tutorial story 4 done";
+        var finished = game.RunUntil(() =>
+        {
+            if ((bool)Field(garden, "isSwapping")!)
+            {
+                shownAtSwap.Add(GardenShown());
+            }
+            PlayHouseStory(game);
+            return LogLines(game).Exists(l => l.Contains(done, StringComparison.Ordinal));
+        }, 60f);
+        Assert.True(finished, "the story did not end:\n" + string.Join("\n", LogLines(game).Where(l => l.StartsWith("Map tutorial", StringComparison.Ordinal))));
+        AssertInOrder(LogLines(game), "Map tutorial story 4: step 1 CHANGE_SEASON", done);
+        Assert.NotEmpty(shownAtSwap);
+        Assert.All(shownAtSwap, Assert.True);
+        game.RunSeconds(1f);
+        Assert.False(GardenShown());
+        var read = game.GameType("Garden.SeasonUtils").GetMethod("Read")!;
+        var season = read.Invoke(null, new[] { Enum.ToObject(read.GetParameters()[0].ParameterType, 0) })!;
+        Assert.Equal("Spring", season.ToString());
+    }
 }

@@ -47,6 +47,32 @@ public class QuestDoorTests
         Assert.All(d.stepToQuest, r => Assert.Equal(r.Face == QuestOpenerFace.Current, r.PlayingState == QuestOpener.CurrentTargetState));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 9)]
+    public void The_segment_of_a_quest_door_counts_3_stars_a_step_of_the_quest_once_it_is_completed(bool completed, int questStars)
+    {
+        using var f = new QuestMapFixture();
+        var quest = QuestMapFixture.Quest("q1", 1, 3, 3, 2);
+        // A second quest of another name on the same segment stays uncounted while it is open.
+        var other = QuestMapFixture.Quest("q2", 2, 5, 4, 1);
+        f.Load(quest, other);
+        MapFixture.SetNext(9);
+        MapFixture.SetStars(1, 3);
+        MapFixture.SetStars(2, 2);
+        quest.isComplited = completed;
+        f.Map.Build();
+        var segment = f.Door(quest).SceneObject.GetComponentInParent<LevelMapElement>()!;
+        var counter = segment.StarsCounter!;
+        Assert.Contains(f.Door(quest), counter.quests);
+        Assert.Equal(5 + questStars, counter.Total);
+        Assert.Equal((5 + questStars).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.text!.Text);
+        // Completing the quest later shows on the counter at the chains' next refresh.
+        quest.isComplited = true;
+        f.Quests.Chains!.Refresh();
+        Assert.Equal(5 + 9, counter.Total);
+    }
+
     [Fact]
     public void A_road_button_starts_its_road_level_and_only_an_open_door_opens_the_quest_map()
     {

@@ -35,6 +35,13 @@ public static class QuestChainBuilder
             }
             var (first, door) = BuildChain(button, quest, context);
             chains.Chains.Add((quest, button, first, door));
+            // The segment the door hangs on counts the quest's stars once it is completed.
+            if (button.SceneObject.GetComponentInParent<LevelMapElement>()?.StarsCounter is { } counter)
+            {
+                counter.QuestData = () => context.App.Session.LevelQuestData;
+                counter.quests.Add(door);
+                counter.ReSearchButtons();
+            }
         }
         return chains;
     }

@@ -37,6 +37,7 @@ public sealed class QuestChainsOnMap : Component
             {
                 first.SceneObject.SetActive(true);
                 first.Initialize(button);
+                button.SceneObject.GetComponentInParent<LevelMapElement>()?.StarsCounter?.ReSearchButtons();
             }
         }
     }

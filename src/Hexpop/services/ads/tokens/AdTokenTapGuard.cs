@@ -15,6 +15,10 @@ public static class AdTokenTapGuard
         {
             return "StoreController";
         }
+        if (map.Quests.IsShowQuest)
+        {
+            return "quest return";
+        }
         if (map.Screen is { IsLocked: true })
         {
             return "Level screen lock";

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Services.Ads.Tokens;
+using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Services.Ads.Tokens;
 
@@ -59,6 +60,24 @@ public sealed class ArrowAndGuardTests
         app.Session.blockUI = blockUI;
         var map = new MapContext { App = app, Screen = screen, Store = new Store(store) };
         Assert.Equal(word, AdTokenTapGuard.Refusal(map));
+    }
+
+    [Fact]
+    public void A_tap_while_a_quest_map_is_shown_is_refused_as_a_quest_return_until_the_saga_map_is_back()
+    {
+        using var f = new Hexpop.Tests.Map.Quests.QuestMapFixture();
+        var quest = Hexpop.Tests.Map.Quests.QuestMapFixture.Quest("q1", 1, 3, 3, 2);
+        f.Load(quest);
+        MapFixture.SetNext(4);
+        Hexpop.Tests.Map.Quests.QuestMapFixture.SetRoad(3);
+        f.Map.Build();
+        Assert.Null(AdTokenTapGuard.Refusal(f.Map.Context));
+        f.Door(quest).OnClickAction();
+        Assert.True(f.Quests.IsShowQuest);
+        Assert.Equal("quest return", AdTokenTapGuard.Refusal(f.Map.Context));
+        // A popup over the quest map is still the first refusal.
+        f.Map.Screen!.CurrentPopupsP.Push(new SceneObject("Open").AddComponent<Popup>());
+        Assert.Equal("Has popup", AdTokenTapGuard.Refusal(f.Map.Context));
     }
 
     private sealed class Store(bool open) : IMapStore
