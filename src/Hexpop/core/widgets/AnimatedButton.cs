@@ -85,16 +85,6 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         }
     }
 
-    /// <summary>
-    /// A hidden button's sequences stop with it: a press that hid its own button (a claim dealing the next card)
-    /// must not leave the button blocked when it shows again.
-    /// </summary>
-    protected override void OnDeactivated()
-    {
-        blockInput = false;
-        click = null;
-    }
-
     private IEnumerator ClearBlockNextFrame()
     {
         yield return null;
