@@ -20,6 +20,19 @@ public sealed class ProgressionAnchor
         {
             return null;
         }
-        return new PointerTarget(rect, (worldImage as Image)?.Sprite, ScaleFactor, () => rect.SceneObject.GetComponent<AnimatedButton>()?.Click());
+        return new PointerTarget(rect, (worldImage as Image)?.Sprite, ScaleFactor, () => Press(rect.SceneObject));
+    }
+
+    /// <summary>Clicks the object's button, or taps it when it answers taps itself (a body-part tab of the clothing store).</summary>
+    private static void Press(SceneObject o)
+    {
+        if (o.GetComponent<AnimatedButton>() is { } button)
+        {
+            button.Click();
+        }
+        else
+        {
+            o.GetComponent<IPointerClickHandler>()?.OnPointerClick(new PointerEventData());
+        }
     }
 }

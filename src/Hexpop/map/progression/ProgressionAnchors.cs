@@ -55,6 +55,8 @@ public static class ProgressionAnchors
                 Add(LevelShowInfoType.ClothingStore_ArrowRight, clothing.RowSelector(ClothType.Set)?.RightButton);
                 Add(LevelShowInfoType.ClothingStore_ArrowRightHead, clothing.RowSelector(ClothType.head)?.RightButton);
                 Add(LevelShowInfoType.ClothingStore_BigBuyButton, clothing.Screen?.dressStackBtn?.buyButton);
+                // The item selector opens from a body-part tab: the first one (the head) is the step's target.
+                Add(LevelShowInfoType.ClothingStore_OpenClothingSelector, clothing.Screen?.bodyPartTabs.FirstOrDefault());
             }
         }
     }
