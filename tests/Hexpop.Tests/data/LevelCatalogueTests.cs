@@ -175,6 +175,16 @@ public sealed class LevelCatalogueTests : IDisposable
         Assert.All(main, l => Assert.InRange(l.AvailableColors.Count, 3, 5));
     }
 
+    /// <summary>A main-map level file as shipped ("Levels/N"), read with the assets' root put back after.</summary>
+    public static LevelInfo ShippedLevel(int number)
+    {
+        var root = Assets.Root;
+        Assets.Root = FindShippedAssets();
+        var level = Assets.Load<LevelInfo>("Levels/" + number)!;
+        Assets.Root = root;
+        return level;
+    }
+
     public static string FindShippedAssets()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -17,14 +17,7 @@ public class LevelSceneAntagonistTests : IDisposable
     {
     }
 
-    private static LevelInfo Shipped(int number)
-    {
-        var root = Assets.Root;
-        Assets.Root = LevelCatalogueTests.FindShippedAssets();
-        var level = Assets.Load<LevelInfo>("Levels/" + number)!;
-        Assets.Root = root;
-        return level;
-    }
+    private static LevelInfo Shipped(int number) => LevelCatalogueTests.ShippedLevel(number);
 
     [Fact]
     public void He_enters_throws_his_first_bubbles_and_a_missed_shot_still_ends_the_turn()

@@ -15,14 +15,7 @@ namespace Hexpop.Tests.Map.Tutorials;
 [Collection(RunsAlone.Name)]
 public sealed class TutorialOverPopupsTests
 {
-    private static LevelInfo Shipped(int number)
-    {
-        var root = Assets.Root;
-        Assets.Root = LevelCatalogueTests.FindShippedAssets();
-        var level = Assets.Load<LevelInfo>("Levels/" + number)!;
-        Assets.Root = root;
-        return level;
-    }
+    private static LevelInfo Shipped(int number) => LevelCatalogueTests.ShippedLevel(number);
 
     [Fact]
     public void The_pause_popup_hides_the_running_tutorial_and_its_skip_button_until_it_closes()
