@@ -26,6 +26,38 @@ internal sealed record BotResult(bool Won, int Shots, string Outcome, int Score 
 /// </summary>
 internal static class LevelBot
 {
+    /// <summary>
+    /// Where the bot taps to fire along <paramref name="way"/>: a few units out from the shooter, nearer to it where
+    /// that point lies on one of the level's buttons (the drawn-shot toggle, a booster), as a player aims past them.
+    /// </summary>
+    private static Vector3 TapPoint(GameScreen s, Vector3 from, Vector3 way, Vector3 target)
+    {
+        var events = World.FindObjectOfType<EventSystem>();
+        for (var reach = TapReach; ; reach /= 2)
+        {
+            var tap = way.Length() > reach ? from + way * (reach / way.Length()) : target;
+            if (reach < 1f || events is null || !OnAButton(events, s.gameCamera!.WorldToScreen(tap)))
+            {
+                return tap;
+            }
+        }
+    }
+
+    private static bool OnAButton(EventSystem events, Vector2 view)
+    {
+        foreach (var hit in events.RaycastAll(view))
+        {
+            for (var t = hit.Object?.Transform; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<IPointerClickHandler>() is not null || t.SceneObject.GetComponent<IPointerDownHandler>() is not null)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     public const float Dt = 1f / 30f;
 
     /// <summary>
@@ -131,7 +163,7 @@ internal static class LevelBot
             // shooter: the cell itself may lie under the HUD at the screen's top or sides, which takes the tap.
             var from = s.Shooter.Transform.Position;
             var way = target.Value - from;
-            var tap = way.Length() > TapReach ? from + way * (TapReach / way.Length()) : target.Value;
+            var tap = TapPoint(s, from, way, target.Value);
             f.Tap(s.gameCamera!.WorldToScreen(tap));
             if (!f.Runner.RunUntil(() => hand.NumBubblesLeft < stockBefore || s.IsInputLocked || logic.GameWon || logic.GameLost, 1f, Dt))
             {
