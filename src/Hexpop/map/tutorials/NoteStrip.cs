@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -22,6 +23,37 @@ public sealed class NoteStrip : Component
     /// <summary>Runs the texts' font fitting; it outlives the strip's own deactivation.</summary>
     public Component? FitHost;
 
+    /// <summary>
+    /// Whether a popup is open under the note (the map's start popup, say): the upper strip then goes to the top edge,
+    /// above the popup's window, instead of over its middle.
+    /// </summary>
+    public Func<bool> OverPopup = static () => false;
+
+    /// <summary>The upper strip's place from the top: its own, and the one above an open popup.</summary>
+    public static readonly Vector2 UpOffset = new(0, -420);
+    public static readonly Vector2 UpOverPopupOffset = new(0, -65);
+
+    /// <summary>The upper strip follows a popup opening or closing under it.</summary>
+    protected override void OnLateFrame()
+    {
+        if (Up.ActiveSelf)
+        {
+            PlaceUp();
+        }
+    }
+
+    private void PlaceUp()
+    {
+        if (Up.GetComponent<RectTransform>() is { } upRect)
+        {
+            var at = OverPopup() ? UpOverPopupOffset : UpOffset;
+            if (upRect.AnchoredPosition != at)
+            {
+                upRect.AnchoredPosition = at;
+            }
+        }
+    }
+
     /// <summary>The last player action notes wait for (a fired shot sets it; hiding resets it).</summary>
     public TutorialActionType LastAction;
 
@@ -42,6 +74,7 @@ public sealed class NoteStrip : Component
         appear = host.StartSequence(Appear());
         Down.SetActive(note.noticType == PopupNoteType.Down);
         Up.SetActive(note.noticType == PopupNoteType.Up);
+        PlaceUp();
         var text = Localize(note.DescriptionKey);
         UpText.Text = text;
         DownText.Text = text;

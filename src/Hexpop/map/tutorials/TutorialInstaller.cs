@@ -151,7 +151,7 @@ public static class TutorialInstaller
         note.Localize = localize;
         note.Group = rect.SceneObject.AddComponent<CanvasGroup>();
         note.Group.BlocksRaycasts = false;
-        (note.Up, note.UpText) = Strip(rect, "NoteUp", new Vector2(0.5f, 1f), new Vector2(0, -420));
+        (note.Up, note.UpText) = Strip(rect, "NoteUp", new Vector2(0.5f, 1f), NoteStrip.UpOffset);
         // The lower strip sits above the charged boosters and the few-bubbles message, so it covers none of the buttons.
         (note.Down, note.DownText) = Strip(rect, "NoteDown", new Vector2(0.5f, 0f), new Vector2(0, 800));
         return note;

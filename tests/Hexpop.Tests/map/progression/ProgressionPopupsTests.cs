@@ -89,6 +89,26 @@ public sealed class ProgressionPopupsTests
         Assert.Equal("second", map.Popups.Note.DownText.Text);
     }
 
+    [Fact]
+    public void The_upper_note_moves_to_the_top_edge_while_a_popup_is_open_under_it_and_back_after()
+    {
+        using var map = new Map();
+        map.Popups.ShowPopupNote(Note("note", PopupNoteType.Up), null, null, false);
+        map.Fixture.Step(0.1f);
+        var up = map.Popups.Note.Up.GetComponent<RectTransform>()!;
+        Assert.Equal(Hexpop.Map.Tutorials.NoteStrip.UpOffset, up.AnchoredPosition);
+
+        map.Fixture.Screen!.OpenPopup<Popup>("AlertPopup", false, null);
+        Assert.True(map.Fixture.Runner.RunUntil(() => map.Fixture.Screen.OpenCount > 0, 2f), "the popup did not open");
+        map.Fixture.Step(0.05f);
+        Assert.Equal(Hexpop.Map.Tutorials.NoteStrip.UpOverPopupOffset, up.AnchoredPosition);
+
+        map.Fixture.Screen.CloseCurrentPopup();
+        Assert.True(map.Fixture.Runner.RunUntil(() => map.Fixture.Screen.OpenCount == 0, 2f), "the popup did not close");
+        map.Fixture.Step(0.05f);
+        Assert.Equal(Hexpop.Map.Tutorials.NoteStrip.UpOffset, up.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(TutorialActionType.touch, false, 1)]
     [InlineData(TutorialActionType.touch, true, 0)]

@@ -55,6 +55,7 @@ public static class ProgressionOverlayBuilder
         SetPicture(popups.Story.Antagonist, TutorialArt.AntagonistPortrait(TutorialArt.AntagonistEmotions[0]));
         popups.Note = TutorialInstaller.BuildNote(root, localize);
         popups.Note.FitHost = context.App.Hub;
+        popups.Note.OverPopup = () => context.Screen is { } screen && screen.IsAlive() && screen.OpenCount > 0;
         // Information popups open in the map's front layer, on the map's screen.
         popups.FullPopups = new InformationPopups(() => context.Screen, () => context.Screen?.FrontPopupLayer);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), popups.SkipTutorialButton);
