@@ -6,7 +6,7 @@ namespace Hexpop.Engine;
 /// <summary>
 /// JSON for plain records, in the form the game's level and data files use. Serialized are the public
 /// instance fields and [SerializeField] fields, in declaration order (properties never); keys are the
-/// field names, case-sensitive; enumerations are integers; engine objects are {"instanceID":n} and read
+/// field names, or the <see cref="StoredNameAttribute"/> a field carries, case-sensitive; enumerations are integers; engine objects are {"instanceID":n} and read
 /// back as null. Reading starts from the record's constructor defaults, overwrites the fields whose keys
 /// are present and ignores unknown keys. Broken input never throws: see <see cref="TryFromJson{T}"/>.
 /// A data asset class may derive from <see cref="EngineObject"/> (so that other records refer to it as

@@ -12,6 +12,7 @@ namespace Hexpop.Engine;
 /// The serialized layout of one record type, cached per type: public instance fields and fields marked
 /// [SerializeField], base class fields first, each class's fields in declaration order, [NonSerialized]
 /// left out, fields of types the format can't hold (dictionaries, lists of lists, interfaces, ...) left out.
+/// A field's key is its name, or the name its [StoredName] gives.
 /// </summary>
 internal sealed class JsonTypeModel
 {
@@ -191,9 +192,10 @@ internal sealed class JsonTypeModel
                 {
                     continue;
                 }
-                // A field hiding a base field of the same name replaces it.
-                fields.RemoveAll(x => x.Key == f.Name);
-                fields.Add(new JsonFieldModel(f.Name, f, value));
+                var key = f.GetCustomAttribute<StoredNameAttribute>(true)?.Name ?? f.Name;
+                // A field hiding a base field of the same key replaces it.
+                fields.RemoveAll(x => x.Key == key);
+                fields.Add(new JsonFieldModel(key, f, value));
             }
         }
         return fields;

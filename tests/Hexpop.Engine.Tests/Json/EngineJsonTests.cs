@@ -257,4 +257,39 @@ public sealed class EngineJsonTests
         Assert.False(EngineJson.TryFromJson<SampleLevel>(json, out _, out var error));
         Assert.Equal("$.TilesNew.Raws[1].items[2].scaleState.y: expected a number, got true", error);
     }
+
+    [Fact]
+    public void A_field_with_a_stored_name_is_written_and_read_under_that_name_only()
+    {
+        const string stored = "{\"Uproshenie\":\"2\",\"hiden_\":7,\"Number\":3,\"AvalibleColorsStack\":{\"Raws\":[1,2]}}";
+
+        var read = EngineJson.FromJson<SampleRenamed>(stored)!;
+        Assert.Equal("2", read.Ease);
+        Assert.Equal(7, read.Hidden);
+        Assert.Equal([1, 2], read.AvailableColorsStack.Rows);
+        Assert.Equal(stored, EngineJson.ToJson(read));
+
+        // The code's names are not keys: a file spelt that way is unknown keys, read at the defaults.
+        var byCodeNames = EngineJson.FromJson<SampleRenamed>("{\"Ease\":\"2\",\"hidden\":7,\"AvailableColorsStack\":{\"Rows\":[1]}}")!;
+        Assert.Equal("0", byCodeNames.Ease);
+        Assert.Equal(4, byCodeNames.Hidden);
+        Assert.Empty(byCodeNames.AvailableColorsStack.Rows);
+
+        Assert.False(EngineJson.TryFromJson<SampleRenamed>("{\"AvalibleColorsStack\":{\"Raws\":[true]}}", out _, out var error));
+        Assert.Equal("$.AvalibleColorsStack.Raws[0]: expected an integer, got true", error);
+    }
+
+    [Fact]
+    public void An_enumeration_value_gives_and_is_found_by_its_stored_name()
+    {
+        Assert.Equal("Garpun", StoredNames.Of(SampleBooster.Harpoon));
+        Assert.Equal("Bomb", StoredNames.Of(SampleBooster.Bomb));
+        Assert.Equal("9", StoredNames.Of((SampleBooster)9));
+
+        Assert.True(StoredNames.TryParse<SampleBooster>("Garpun", out var harpoon));
+        Assert.Equal(SampleBooster.Harpoon, harpoon);
+        Assert.False(StoredNames.TryParse<SampleBooster>("Harpoon", out _));
+        Assert.False(StoredNames.TryParse<SampleBooster>("garpun", out _));
+        Assert.False(StoredNames.TryParse<SampleBooster>(null, out _));
+    }
 }

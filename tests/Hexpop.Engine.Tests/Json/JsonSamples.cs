@@ -75,3 +75,24 @@ public sealed class SampleLevel : SampleLevelBase
     public static int Static = 5;
     public const int Const = 6;
 }
+
+public enum SampleBooster { Bomb = 0, [StoredName("Garpun")] Harpoon = 5 }
+
+public sealed class SampleRenamedPart
+{
+    [StoredName("Raws")] public List<int> Rows = new();
+}
+
+public class SampleRenamedBase
+{
+    [StoredName("Uproshenie")] public string Ease = "0";
+    [StoredName("hiden_")] [SerializeField] private int hidden = 4;
+
+    public int Hidden => hidden;
+}
+
+public sealed class SampleRenamed : SampleRenamedBase
+{
+    public int Number;
+    [StoredName("AvalibleColorsStack")] public SampleRenamedPart AvailableColorsStack = new();
+}
