@@ -59,7 +59,7 @@ public class CatalogueLoadBenchmark
             {
                 row.items.Add(new NewTileItem { type = TileType.Bubble, ColorType = level.AvailableColors[(r + c / 2) % 4] });
             }
-            level.TilesNew.Raws.Add(row);
+            level.TilesNew.Rows.Add(row);
         }
         level.TilesNew.SetItem(new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red }, 0, 0);
         level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 1 });

@@ -50,7 +50,7 @@ public static class CampaignLevels
         }
         GroupVariants.Shape(level, number, group, step);
         level.LevelGroup = group;
-        level.Uproshenie = step.ToString(CultureInfo.InvariantCulture);
+        level.DifficultyStep = step.ToString(CultureInfo.InvariantCulture);
         level.FileName = FileName(number, group, step);
         bool hard = CampaignPlan.IsHard(number) && step == 0;
         level.isHardLevel = hard;
@@ -163,7 +163,7 @@ public static class CampaignLevels
     public static LevelInfo Fresh(int number, int colours, int rows) => new()
     {
         Number = number,
-        Levelkey = SortedLevelInfoType.mainMap_,
+        MapKind = SortedLevelInfoType.mainMap_,
         LevelGroup = 1,
         Rows = rows,
         Columns = StarterLevels.Columns,
@@ -198,7 +198,7 @@ public static class CampaignLevels
                     ? new NewTileItem()
                     : new NewTileItem { type = TileType.Bubble, ColorType = colour });
             }
-            grid.Raws.Add(row);
+            grid.Rows.Add(row);
         }
         return grid;
     }
@@ -262,7 +262,7 @@ public static class CampaignLevels
     }
 
     /// <summary>The cells of the field that hold anything, over every zone.</summary>
-    public static int Cells(LevelInfo level) => Grids(level).Sum(g => g.Raws.Sum(r => r!.items.Count(i => i is { type: not TileType.Empty and not TileType.EnemyBlock })));
+    public static int Cells(LevelInfo level) => Grids(level).Sum(g => g.Rows.Sum(r => r!.items.Count(i => i is { type: not TileType.Empty and not TileType.EnemyBlock })));
 
     public static List<NewTileInfo> Grids(LevelInfo level) =>
         level.isEnableZoneMode ? level.TilesNewStack.tiles.Select(t => t!).ToList() : new List<NewTileInfo> { level.TilesNew };

@@ -60,10 +60,10 @@ public static class GroupVariants
     /// <summary>The generator's group sizes: mean, largest and the share of lone bubbles it allows.</summary>
     private static void Bands(LevelInfo level, float mean, int largest, float lone)
     {
-        level.randomData.needparametrs = true;
-        level.randomData.sredneeChislo = mean;
+        level.randomData.needOwnParameters = true;
+        level.randomData.averageGroupSize = mean;
         level.randomData.maxBubbleCount = largest;
-        level.randomData.predel = lone;
+        level.randomData.groupSizeSpread = lone;
     }
 
     private static bool Plain(NewTileItem? t) => t is { type: TileType.Bubble, CoverType: CoverType.None };
@@ -71,13 +71,13 @@ public static class GroupVariants
     /// <summary>Every third plain bubble of the two lowest rows goes.</summary>
     private static void Thin(NewTileInfo grid)
     {
-        if (grid.Raws.Count < 6)
+        if (grid.Rows.Count < 6)
         {
             return;
         }
-        for (int r = grid.Raws.Count - 2; r < grid.Raws.Count; r++)
+        for (int r = grid.Rows.Count - 2; r < grid.Rows.Count; r++)
         {
-            var row = grid.Raws[r]!.items;
+            var row = grid.Rows[r]!.items;
             for (int c = r % 3; c < row.Count; c += 3)
             {
                 if (Plain(row[c]))
@@ -91,9 +91,9 @@ public static class GroupVariants
     /// <summary>The holes of the three lowest rows take the colour of the bubble beside them.</summary>
     private static void Fill(NewTileInfo grid, List<ColorBubbleType> palette)
     {
-        for (int r = Math.Max(1, grid.Raws.Count - 3); r < grid.Raws.Count; r++)
+        for (int r = Math.Max(1, grid.Rows.Count - 3); r < grid.Rows.Count; r++)
         {
-            var row = grid.Raws[r]!.items;
+            var row = grid.Rows[r]!.items;
             for (int c = 0; c < row.Count; c++)
             {
                 if (row[c] is { type: TileType.Empty })
@@ -113,7 +113,7 @@ public static class GroupVariants
         int k = 0;
         foreach (var g in grids)
         {
-            foreach (var row in g.Raws)
+            foreach (var row in g.Rows)
             {
                 for (int c = 0; c < row!.items.Count; c++)
                 {
@@ -142,7 +142,7 @@ public static class GroupVariants
         level.AvailableColors.RemoveAt(level.AvailableColors.Count - 1);
         foreach (var g in grids)
         {
-            foreach (var row in g.Raws)
+            foreach (var row in g.Rows)
             {
                 var items = row!.items;
                 for (int c = 0; c < items.Count; c++)
@@ -161,7 +161,7 @@ public static class GroupVariants
     /// <summary>The random slots are drawn in another order: slot one takes slot two's colour and so on.</summary>
     private static void ShiftSlots(List<NewTileInfo> grids)
     {
-        foreach (var t in grids.SelectMany(g => g.Raws).SelectMany(r => r!.items).OfType<NewTileItem>())
+        foreach (var t in grids.SelectMany(g => g.Rows).SelectMany(r => r!.items).OfType<NewTileItem>())
         {
             if (t.type is TileType.Random or TileType.RandomCollect or TileType.NewMechanic or TileType.RandomEmptyCall)
             {

@@ -117,7 +117,7 @@ public static class LevelTutorials
     private static TutorialItem Story(string key, ActorType speaker, string heroine, string antagonist) => new()
     {
         zoneType = TutorialZoneType.PopupMessage,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
         TutorialPopupData = new MainTutorialData
         {
             actualPopupType = TutorialPopupType.Story,
@@ -156,7 +156,7 @@ public static class LevelTutorials
     private static TutorialItem Information(string popupName) => new()
     {
         zoneType = TutorialZoneType.PopupMessage,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
         TutorialPopupData = new MainTutorialData
         {
             actualPopupType = TutorialPopupType.FullPopup,
@@ -167,20 +167,20 @@ public static class LevelTutorials
     private static TutorialItem Note(string key, TutorialActionType waitFor) => new()
     {
         zoneType = TutorialZoneType.PopupMessage,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
         TutorialPopupData = NoteData(key, waitFor),
     };
 
     private static MainTutorialData NoteData(string key, TutorialActionType waitFor) => new()
     {
         actualPopupType = TutorialPopupType.Note,
-        NoteData = new PopupDataNote { DescriptionKey = key, noticType = PopupNoteType.Down, TypeAction = waitFor },
+        NoteData = new PopupDataNote { DescriptionKey = key, noteType = PopupNoteType.Down, TypeAction = waitFor },
     };
 
     private static TutorialItem HowToShoot(string key) => new()
     {
         zoneType = TutorialZoneType.HowToShoot,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.HowToShoot },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.HowToShoot },
         TutorialPopupData = NoteData(key, TutorialActionType.none),
         timeToRepeat = 3f,
     };
@@ -189,7 +189,7 @@ public static class LevelTutorials
     {
         zoneType = kind,
         NeedFinger = true,
-        CurrentSO = new TutorialStepGeometry { currentType = kind, isEnable = true, position = at, deltaSize = size },
+        StepGeometry = new TutorialStepGeometry { currentType = kind, isEnable = true, position = at, deltaSize = size },
         TutorialPopupData = NoteData(key, TutorialActionType.none),
     };
 
@@ -197,7 +197,7 @@ public static class LevelTutorials
     {
         zoneType = TutorialZoneType.ShowBubbleAtIndexAndShot,
         NeedFinger = true,
-        CurrentSO = new TutorialStepGeometry
+        StepGeometry = new TutorialStepGeometry
         {
             currentType = TutorialZoneType.ShowBubbleAtIndexAndShot,
             isEnable = true,
@@ -215,7 +215,7 @@ public static class LevelTutorials
     /// </summary>
     private static (int row, int column)? Target(LevelInfo level, bool plain)
     {
-        var raws = level.TilesNew.Raws;
+        var raws = level.TilesNew.Rows;
         for (var r = raws.Count - 1; r >= 0; r--)
         {
             var row = raws[r]?.items;

@@ -13,9 +13,9 @@ public static class Mechanics
     private static List<(int r, int c)> Spots(NewTileInfo items, Rng rng, int count, int minRow)
     {
         var all = new List<(int r, int c)>();
-        for (int r = minRow; r < items.Raws.Count; r++)
+        for (int r = minRow; r < items.Rows.Count; r++)
         {
-            var row = items.Raws[r]!.items;
+            var row = items.Rows[r]!.items;
             for (int c = 0; c < row.Count; c++)
             {
                 if (row[c] is { type: TileType.Bubble, CoverType: CoverType.None })
@@ -94,7 +94,7 @@ public static class Mechanics
                     ? new NewTileItem { type = TileType.RandomCollect, CollectType = CollectableBubbleType.Reward, RandomType = slot }
                     : new NewTileItem { type = TileType.Random, RandomType = slot }, r, c);
                 // A neighbour of the same slot, so a drawn colour comes in a group.
-                if (!pets && c + 1 < items.Raws[r]!.items.Count && items.GetItem(r, c + 1) is { type: TileType.Bubble, CoverType: CoverType.None })
+                if (!pets && c + 1 < items.Rows[r]!.items.Count && items.GetItem(r, c + 1) is { type: TileType.Bubble, CoverType: CoverType.None })
                 {
                     items.SetItem(new NewTileItem { type = TileType.Random, RandomType = slot }, r, c + 1);
                 }
@@ -114,9 +114,9 @@ public static class Mechanics
         // The teaching level: a whole band of the field left to the generator.
         void PlaceholderBand()
         {
-            for (int r = 1; r < items.Raws.Count - 2; r++)
+            for (int r = 1; r < items.Rows.Count - 2; r++)
             {
-                var row = items.Raws[r]!.items;
+                var row = items.Rows[r]!.items;
                 for (int c = 0; c < row.Count; c++)
                 {
                     if (row[c] is { type: TileType.Bubble, CoverType: CoverType.None })
@@ -195,16 +195,16 @@ public static class Mechanics
     public static void Antagonist(LevelInfo level, EnemyType kind, bool blocks, Rng rng)
     {
         var items = level.TilesNew;
-        int row = Math.Min(2, items.Raws.Count - 1);
+        int row = Math.Min(2, items.Rows.Count - 1);
         int mid = StarterLevels.Columns / 2;
         items.SetItem(new NewTileItem { type = TileType.Enemy, EnemyType = EnemyType.EmptyEnemy }, row, mid - 1);
         items.SetItem(new NewTileItem { type = TileType.Enemy, EnemyType = kind }, row, mid);
         items.SetItem(new NewTileItem { type = TileType.Enemy, EnemyType = EnemyType.EmptyEnemy }, row, mid + 1);
         if (blocks)
         {
-            for (int r = row + 1; r < Math.Min(row + 3, items.Raws.Count); r++)
+            for (int r = row + 1; r < Math.Min(row + 3, items.Rows.Count); r++)
             {
-                int width = items.Raws[r]!.items.Count;
+                int width = items.Rows[r]!.items.Count;
                 for (int c = Math.Max(0, mid - 2); c <= Math.Min(width - 1, mid + 1); c++)
                 {
                     items.SetItem(new NewTileItem { type = TileType.EnemyBlock }, r, c);
@@ -226,12 +226,12 @@ public static class Mechanics
 
     /// <summary>The colour the field holds most plain bubbles of, and how many.</summary>
     public static (ColorBubbleType colour, int count) CommonestColour(LevelInfo level) =>
-        CampaignLevels.Grids(level).SelectMany(g => g.Raws).SelectMany(r => r!.items)
+        CampaignLevels.Grids(level).SelectMany(g => g.Rows).SelectMany(r => r!.items)
             .Where(t => t is { type: TileType.Bubble }).GroupBy(t => t!.ColorType)
             .Select(g => (g.Key, g.Count())).OrderByDescending(g => g.Item2).ThenBy(g => (int)g.Key).First();
 
     public static int Count(LevelInfo level, CollectableBubbleType kind) =>
-        CampaignLevels.Grids(level).Sum(g => g.Raws.Sum(r => r!.items.Count(i => i is { } t
+        CampaignLevels.Grids(level).Sum(g => g.Rows.Sum(r => r!.items.Count(i => i is { } t
             && (t.type is TileType.Collect or TileType.RandomCollect || (t.type == TileType.NewMechanic && t.MechType == MechanicType.flyColorBubbleCollectable)
                 || (t.type == TileType.RandomEmptyCall && t.emptyRandomKey == EmptyRandomKey.Collect))
             && t.CollectType == kind)));
@@ -242,7 +242,7 @@ public static class Mechanics
         int already = Count(level, CollectableBubbleType.Reward);
         int wanted = Math.Min(3 + number / 20, 7);
         int placed = 0;
-        int rows = level.TilesNew.Raws.Count;
+        int rows = level.TilesNew.Rows.Count;
         for (int attempt = 0; attempt < 400 && placed < wanted; attempt++)
         {
             int r = leaves ? 0 : rng.Next(0, Math.Max(2, rows / 2));

@@ -60,7 +60,7 @@ public static class RiddleQuests
     private static LevelInfoQuestData Rule(int step) => step switch
     {
         2 => new LevelInfoQuestData { needStarsCounter = true, StarsCount = 4 },
-        4 => new LevelInfoQuestData { isLockedLevel = true, LockedLeveCount = 5 },
+        4 => new LevelInfoQuestData { isLockedLevel = true, LockedLevelCount = 5 },
         _ => new LevelInfoQuestData(),
     };
 
@@ -72,17 +72,17 @@ public static class RiddleQuests
         int rows = Math.Min(5, 3 + (plan.Number + step) / 3);
         int colours = Math.Min(4, 3 + step / 3);
         var level = CampaignLevels.Fresh(step + 1, colours, rows);
-        level.Levelkey = SortedLevelInfoType.riddleMap_;
+        level.MapKind = SortedLevelInfoType.riddleMap_;
         level.FileName = $"{plan.Id}_{step + 1}_{variant}";
-        level.Uproshenie = variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        level.DifficultyStep = variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
         level.Comments = $"Riddle {plan.Id} step {step + 1}" + (variant > 0 ? ", eased" : "") + ": clear the field with the preset bubbles";
         level.TilesNew = CampaignLevels.Field(seed, rows, level.AvailableColors, rng);
         level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Fish });
         level.isSetColorList = true;
         // The first step of every quest lays its stock out in the riddle bag: the player picks every bubble.
         level.isRiddleBagStack = step == BagStep;
-        level.AvalibleColorsStack = Stock(level, StockShare[variant]);
-        level.NumBubbles = level.AvalibleColorsStack.colorsInStacks.Count;
+        level.AvailableColorsStack = Stock(level, StockShare[variant]);
+        level.NumBubbles = level.AvailableColorsStack.colorsInStacks.Count;
         level.tutorialInfo.isNeedTutorial = false;
         CampaignLevels.Finish(level);
         // The stars ask for most of the field popped rather than dropped.
@@ -110,7 +110,7 @@ public static class RiddleQuests
     }
 
     private static int CountOf(LevelInfo level, ColorBubbleType colour) =>
-        level.TilesNew.Raws.Sum(r => r!.items.Count(i => i is { type: TileType.Bubble } && i.ColorType == colour));
+        level.TilesNew.Rows.Sum(r => r!.items.Count(i => i is { type: TileType.Bubble } && i.ColorType == colour));
 
     /// <summary>A road level: a main-map level of the quest's opening stretch, without its tutorial.</summary>
     private static LevelInfo Road(Plan plan, int index)

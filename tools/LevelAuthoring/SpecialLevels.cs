@@ -112,13 +112,13 @@ public static class SpecialLevels
         {
             var row = new NewTileRaw();
             row.items.AddRange(line.Select(ch => Tile(ch, kind)));
-            grid.Raws.Add(row);
+            grid.Rows.Add(row);
         }
         return grid;
     }
 
     private static int CountBubbles(NewTileInfo grid) =>
-        grid.Raws.Sum(r => r!.items.Count(i => i is { type: TileType.Bubble }));
+        grid.Rows.Sum(r => r!.items.Count(i => i is { type: TileType.Bubble }));
 
     /// <summary>A level record whose colours are the ones its map uses, in the map's order of first use.</summary>
     private static LevelInfo Base(int number, IEnumerable<string> map)

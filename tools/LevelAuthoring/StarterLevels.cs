@@ -34,7 +34,7 @@ public static class StarterLevels
         var level = new LevelInfo
         {
             Number = number,
-            Levelkey = SortedLevelInfoType.mainMap_,
+            MapKind = SortedLevelInfoType.mainMap_,
             LevelGroup = 1,
             Rows = rows,
             Columns = Columns,
@@ -72,7 +72,7 @@ public static class StarterLevels
                 row.items.Add(new NewTileItem { type = TileType.Bubble, ColorType = colour });
                 bubbles++;
             }
-            level.TilesNew.Raws.Add(row);
+            level.TilesNew.Rows.Add(row);
         }
 
         if (IsClearFieldLevel(number))

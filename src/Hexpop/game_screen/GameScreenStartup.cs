@@ -99,7 +99,7 @@ public static class GameScreenStartup
             var number = Prefs.GetInt(key, 0);
             // Nothing chosen plays the screen's own level; a record handed over for this play numbered 0 (the
             // editor's new, unnumbered level) is played as it is.
-            var handedOver = session.levelData is { Number: 0 } chosen && chosen.Levelkey == session.actualSort;
+            var handedOver = session.levelData is { Number: 0 } chosen && chosen.MapKind == session.actualSort;
             if (number == 0 && !handedOver)
             {
                 number = s.LevelNum;
@@ -178,7 +178,7 @@ public static class GameScreenStartup
             s.Context.Hud.SetAlphaFull();
         }
         yield return WarmUpColours(s, info);
-        if (info.Levelkey == SortedLevelInfoType.mainMap_)
+        if (info.MapKind == SortedLevelInfoType.mainMap_)
         {
             s.Context.Boosters.ShowDaily();
         }

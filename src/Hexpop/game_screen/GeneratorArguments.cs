@@ -15,10 +15,10 @@ public readonly record struct GeneratorArguments(
     /// </summary>
     public static GeneratorArguments For(LevelInfo? level, GameConfiguration config)
     {
-        if (level?.randomData is { needparametrs: true } data)
+        if (level?.randomData is { needOwnParameters: true } data)
         {
-            return new GeneratorArguments(data.needRandomKey ? data.randomKey : 0, data.sredneeChislo, 0, LoneMin, LoneMax,
-                data.maxBubbleCount, data.predel);
+            return new GeneratorArguments(data.needRandomKey ? data.randomKey : 0, data.averageGroupSize, 0, LoneMin, LoneMax,
+                data.maxBubbleCount, data.groupSizeSpread);
         }
         var c = config.randomConfig;
         return new GeneratorArguments(0, c.MiddleCountInGroup, 0, LoneMin, LoneMax, c.MaxBubbleInGroup, c.pridelRandom);

@@ -207,7 +207,7 @@ public partial class GameLogic
         {
             results.RepeatLevelCount = 0;
             results.HardLevelCount += 1;
-            if (LevelInfoSaver.GetLevelWithHard(Context.App, info.Levelkey, info.Number, results.HardLevelCount) is { } easier)
+            if (LevelInfoSaver.GetLevelWithHard(Context.App, info.MapKind, info.Number, results.HardLevelCount) is { } easier)
             {
                 results.SetLevelToPlay(easier);
             }
@@ -232,7 +232,7 @@ public partial class GameLogic
         crystalCountAdd = 0;
         if (info.Number == NextLevelOf(info))
         {
-            if (info.Levelkey == SortedLevelInfoType.mainMap_)
+            if (info.MapKind == SortedLevelInfoType.mainMap_)
             {
                 results.CountMainMapWin();
             }

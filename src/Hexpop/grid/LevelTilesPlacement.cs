@@ -13,9 +13,9 @@ public static class LevelTilesPlacement
     /// </summary>
     public static void PlaceTiles(Level grid, NewTileInfo tiles, Func<NewTileItem?, int, int, Bubble?> make)
     {
-        for (var r = 0; r < grid.Rows && r < tiles.Raws.Count; r++)
+        for (var r = 0; r < grid.Rows && r < tiles.Rows.Count; r++)
         {
-            var items = tiles.Raws[r]?.items;
+            var items = tiles.Rows[r]?.items;
             if (items is null)
             {
                 continue;

@@ -14,5 +14,5 @@ public interface IStartLevelPopup
 
     /// <summary>Opened for one step level of a quest: playing it is a quest game, after which the map reopens the quest.</summary>
     void OpenQuest(BaseScreen screen, StandardQuestsInfo quest, LevelInfo level, Sprite? background, string musicKey) =>
-        Open(screen, level.Number, level.Levelkey, level, background, musicKey, null);
+        Open(screen, level.Number, level.MapKind, level, background, musicKey, null);
 }

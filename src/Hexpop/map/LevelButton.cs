@@ -203,7 +203,7 @@ public sealed class LevelButton : Component
     }
 
     private static string CrystalKey(LevelInfo level) =>
-        level.Levelkey == SortedLevelInfoType.dung_ ? level.GetSerializeKey() : level.Levelkey.ToString() + level.Number;
+        level.MapKind == SortedLevelInfoType.dung_ ? level.GetSerializeKey() : level.MapKind.ToString() + level.Number;
 
     public void OnButtonPressed()
     {

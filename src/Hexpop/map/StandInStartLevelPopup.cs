@@ -20,7 +20,7 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         HandOver(screen, number, type, level, musicKey, afterFilled, null);
 
     public void OpenQuest(BaseScreen screen, StandardQuestsInfo quest, LevelInfo level, Sprite? background, string musicKey) =>
-        HandOver(screen, level.Number, level.Levelkey, level, musicKey, null, quest);
+        HandOver(screen, level.Number, level.MapKind, level, musicKey, null, quest);
 
     private void HandOver(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, string musicKey, Action? afterFilled, StandardQuestsInfo? quest)
     {
@@ -29,7 +29,7 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         afterFilled?.Invoke();
         Prefs.SetInt(LastSelectedLevelPrefix + (level?.NextLevelKey() ?? type.ToString()), number);
         GameApp.Of(screen.SceneObject).Session.GameMusicKey = musicKey;
-        GameApp.Of(screen.SceneObject).Session.actualSort = level?.Levelkey ?? type;
+        GameApp.Of(screen.SceneObject).Session.actualSort = level?.MapKind ?? type;
         GameApp.Of(screen.SceneObject).Session.levelData = level;
         GameApp.Of(screen.SceneObject).Session.questLevelData = quest;
         GameApp.Of(screen.SceneObject).Session.isQuest = quest is not null;

@@ -10,16 +10,16 @@ public partial class PlayerBubbles
     /// <summary>A multi-zone level moved to its next zone: the hand is reloaded from that zone's colour stack.</summary>
     public void UpdateBubbleAsStackChangeZone(LevelInfo info)
     {
-        if (isRiddleBagState || info.AvalibleColorsStackZone.Count == 0 || !info.isSetColorList || !info.isEnableZoneMode)
+        if (isRiddleBagState || info.AvailableColorsStacksByZone.Count == 0 || !info.isSetColorList || !info.isEnableZoneMode)
         {
             return;
         }
         var zone = Context.Grid.ZoneHandler?.ActualLevelNumber ?? 0;
-        if (zone < 0 || zone >= info.AvalibleColorsStackZone.Count)
+        if (zone < 0 || zone >= info.AvailableColorsStacksByZone.Count)
         {
             return;
         }
-        _leftColorBubblesList = info.AvalibleColorsStackZone[zone]?.colorsInStacks.Where(c => c is not null).Select(c => c!.Copy()).ToList() ?? new List<ColorInStack>();
+        _leftColorBubblesList = info.AvailableColorsStacksByZone[zone]?.colorsInStacks.Where(c => c is not null).Select(c => c!.Copy()).ToList() ?? new List<ColorInStack>();
         primaryBubble = RefillFromStack(primaryBubble, primaryBubblePivot, out var newPrimary);
         if (newPrimary)
         {

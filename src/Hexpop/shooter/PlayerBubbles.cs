@@ -113,17 +113,17 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         _leftColorBubblesList.Clear();
         if (_isStackBubbles)
         {
-            CopyStack(info.AvalibleColorsStack);
+            CopyStack(info.AvailableColorsStack);
             NumBubblesLeft = Math.Max(info.NumBubbles, _leftColorBubblesList.Count);
-            if (info.isEnableZoneMode && info.AvalibleColorsStackZone.Count > 0)
+            if (info.isEnableZoneMode && info.AvailableColorsStacksByZone.Count > 0)
             {
                 var sum = 0;
-                foreach (var z in info.AvalibleColorsStackZone)
+                foreach (var z in info.AvailableColorsStacksByZone)
                 {
                     sum += z?.colorsInStacks.Count ?? 0;
                 }
                 _leftColorBubblesList.Clear();
-                CopyStack(info.AvalibleColorsStackZone[^1]);
+                CopyStack(info.AvailableColorsStacksByZone[^1]);
                 NumBubblesLeft = Math.Max(sum, info.NumBubbles);
             }
         }

@@ -32,7 +32,7 @@ public partial class Shooter
         }
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
         aim?.SetActiveThisState();
-        if (Context.Grid.LevelInfo is { Levelkey: SortedLevelInfoType.dung_ } info)
+        if (Context.Grid.LevelInfo is { MapKind: SortedLevelInfoType.dung_ } info)
         {
             Prefs.SetInt(RiddleAimKey + info.GetSerializeKey(), 1);
         }

@@ -17,7 +17,7 @@ public class BoosterLandingTests
     {
         using var f = new LevelSceneFixture();
         var info = LevelSceneFixture.Level(5, rows: 4, bubbles: 20);
-        var bottom = info.TilesNew.Raws[3]!;
+        var bottom = info.TilesNew.Rows[3]!;
         for (int c = 0; c < bottom.items.Count; c++)
         {
             bottom.items[c] = new NewTileItem { type = TileType.Booster, BoosterType = booster };

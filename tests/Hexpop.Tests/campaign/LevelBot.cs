@@ -136,7 +136,7 @@ internal static class LevelBot
         var misfires = 0;
         var limit = info.NumBubbles + 40;
         // Booster bubbles and the add-bubbles cover are what may hand out extra shots.
-        var boosters = info.TilesNew.Raws.Any(r => r is not null && r.items.Any(i => i?.type == TileType.Booster || i?.CoverType == CoverType.AddBubbles));
+        var boosters = info.TilesNew.Rows.Any(r => r is not null && r.items.Any(i => i?.type == TileType.Booster || i?.CoverType == CoverType.AddBubbles));
         while (shots < limit)
         {
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, Dt))

@@ -36,7 +36,7 @@ public class LevelLinterTests
     public void The_main_map_levels_fill_the_saga_map()
     {
         // Every button of the map opens a main-map level, every main-map level has a button, and no chapter is empty.
-        var numbers = All.Value.Where(l => l.level.Levelkey == SortedLevelInfoType.mainMap_ && l.level.LevelGroup == 1 && l.level.Uproshenie == "0")
+        var numbers = All.Value.Where(l => l.level.MapKind == SortedLevelInfoType.mainMap_ && l.level.LevelGroup == 1 && l.level.DifficultyStep == "0")
             .Select(l => l.level.Number).ToHashSet();
         var chapters = CampaignChapters.All();
         var placed = chapters.SelectMany(c => c.Levels).ToHashSet();
@@ -85,16 +85,16 @@ public class LevelLinterTests
     public static TheoryData<string, Action<List<(string name, LevelInfo level)>>, string> BrokenFixtures() => new()
     {
         { "FileName not the file's", f => f[0].level.FileName = "8", "[name]" },
-        { "a row one cell short", f => f[0].level.TilesNew.Raws[1]!.items.RemoveAt(0), "[sizes]" },
+        { "a row one cell short", f => f[0].level.TilesNew.Rows[1]!.items.RemoveAt(0), "[sizes]" },
         { "fewer rows than Rows", f => f[0].level.Rows = 5, "[sizes]" },
         { "a field colour not dealt", f => f[0].level.AvailableColors.Remove(ColorBubbleType.Blue), "[colours]" },
         { "no goal", f => f[0].level.NewGoals.Clear(), "[goals]" },
         { "pets asked for, none on the field", f => f[0].level.NewGoals[0] = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 2 }, "[goals]" },
         { "antagonist hits asked for, no antagonist", f => f[0].level.NewGoals[0] = new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 }, "[goals]" },
         { "too few shots to clear the field", f => f[0].level.NumBubbles = 3, "[stock]" },
-        { "a fish placeholder no goal asks for", f => f[0].level.TilesNew.Raws[0]!.items[0] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Fish }, "[placeholders]" },
+        { "a fish placeholder no goal asks for", f => f[0].level.TilesNew.Rows[0]!.items[0] = new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Fish }, "[placeholders]" },
         { "star scores that do not rise", f => f[0].level.Star3Score = 5, "[stars]" },
-        { "a difficulty step that is no number", f => f[0].level.Uproshenie = "easy", "[variants]" },
+        { "a difficulty step that is no number", f => f[0].level.DifficultyStep = "easy", "[variants]" },
         { "a player group without its variant", f => f.RemoveAt(2), "[variants]" },
         { "an eased step in group 1 only", f => f.Add(("7_e1", Eased(f[0].level))), "[variants]" },
         { "a hard level that eases with no eased step", f => { f[0].level.isHardLevel = true; f[0].level.RepeatCountToNext = 2; }, "[variants]" },
@@ -105,7 +105,7 @@ public class LevelLinterTests
     private static LevelInfo Eased(LevelInfo level)
     {
         var copy = EngineJson.FromJson<LevelInfo>(EngineJson.ToJson(level))!;
-        copy.Uproshenie = "1";
+        copy.DifficultyStep = "1";
         copy.FileName = "7_e1";
         copy.NumBubbles += 10;
         return copy;
@@ -158,14 +158,14 @@ public class LevelLinterTests
         for (int z = 0; z < grids.Count; z++)
         {
             var where = level.isEnableZoneMode ? $"zone {z} " : "";
-            if (grids[z].Raws.Count != level.Rows)
+            if (grids[z].Rows.Count != level.Rows)
             {
-                Fail("sizes", $"{where}grid holds {grids[z].Raws.Count} rows, Rows says {level.Rows}");
+                Fail("sizes", $"{where}grid holds {grids[z].Rows.Count} rows, Rows says {level.Rows}");
             }
-            for (int r = 0; r < grids[z].Raws.Count; r++)
+            for (int r = 0; r < grids[z].Rows.Count; r++)
             {
                 int width = r % 2 == 0 ? level.Columns : level.Columns - 1;
-                int count = grids[z].Raws[r]?.items.Count ?? 0;
+                int count = grids[z].Rows[r]?.items.Count ?? 0;
                 if (count != width)
                 {
                     Fail("sizes", $"{where}row {r} holds {count} cells, not {width}");
@@ -178,7 +178,7 @@ public class LevelLinterTests
         {
             Fail("colours", "no available colours");
         }
-        var tiles = grids.SelectMany((g, z) => g.Raws.SelectMany((row, r) => (row?.items ?? new()).Select((t, c) => (z, r, c, t)))).Where(x => x.t is not null).ToList();
+        var tiles = grids.SelectMany((g, z) => g.Rows.SelectMany((row, r) => (row?.items ?? new()).Select((t, c) => (z, r, c, t)))).Where(x => x.t is not null).ToList();
         foreach (var (z, r, c, t) in tiles)
         {
             bool coloured = t!.type is TileType.Bubble || (t.type == TileType.Collect && t.CollectType != CollectableBubbleType.Fish);
@@ -254,9 +254,9 @@ public class LevelLinterTests
             }
             for (int z = 0; z < filledGrids.Count; z++)
             {
-                for (int r = 0; r < filledGrids[z].Raws.Count; r++)
+                for (int r = 0; r < filledGrids[z].Rows.Count; r++)
                 {
-                    var row = filledGrids[z].Raws[r]?.items ?? new();
+                    var row = filledGrids[z].Rows[r]?.items ?? new();
                     for (int c = 0; c < row.Count; c++)
                     {
                         if (row[c] is { type: TileType.RandomEmptyCall })
@@ -276,39 +276,39 @@ public class LevelLinterTests
         // Variants: unique per map type, number, group and step. Every level has a record for every player
         // group the data hub picks from, each group with the same difficulty steps and step 0 among them,
         // and each group's variant differs from group one's in more than a few shots of stock.
-        if (!int.TryParse(level.Uproshenie, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        if (!int.TryParse(level.DifficultyStep, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
-            Fail("variants", $"difficulty step \"{level.Uproshenie}\" is not a whole number");
+            Fail("variants", $"difficulty step \"{level.DifficultyStep}\" is not a whole number");
         }
-        var twins = all.Where(o => o.name != file && o.level.Levelkey == level.Levelkey && o.level.Number == level.Number
-            && o.level.LevelGroup == level.LevelGroup && o.level.Uproshenie == level.Uproshenie).Select(o => o.name).ToList();
+        var twins = all.Where(o => o.name != file && o.level.MapKind == level.MapKind && o.level.Number == level.Number
+            && o.level.LevelGroup == level.LevelGroup && o.level.DifficultyStep == level.DifficultyStep).Select(o => o.name).ToList();
         if (twins.Count > 0)
         {
-            Fail("unique", $"{level.Levelkey} {level.Number}, group {level.LevelGroup}, step {level.Uproshenie} is also in {string.Join(", ", twins)}");
+            Fail("unique", $"{level.MapKind} {level.Number}, group {level.LevelGroup}, step {level.DifficultyStep} is also in {string.Join(", ", twins)}");
         }
-        var siblings = all.Where(o => o.level.Levelkey == level.Levelkey && o.level.Number == level.Number).Select(o => o.level).ToList();
-        var steps = siblings.Select(s => s.Uproshenie).Append(level.Uproshenie).ToHashSet();
+        var siblings = all.Where(o => o.level.MapKind == level.MapKind && o.level.Number == level.Number).Select(o => o.level).ToList();
+        var steps = siblings.Select(s => s.DifficultyStep).Append(level.DifficultyStep).ToHashSet();
         foreach (var group in PlayerGroups)
         {
-            var have = siblings.Where(s => s.LevelGroup == group).Select(s => s.Uproshenie).ToHashSet();
+            var have = siblings.Where(s => s.LevelGroup == group).Select(s => s.DifficultyStep).ToHashSet();
             if (have.Count == 0)
             {
-                Fail("variants", $"{level.Levelkey} {level.Number} has no variant for player group {group}");
+                Fail("variants", $"{level.MapKind} {level.Number} has no variant for player group {group}");
             }
             else if (!have.SetEquals(steps))
             {
                 Fail("variants", $"group {group} has steps [{string.Join(",", have.Order())}], the level has [{string.Join(",", steps.Order())}]");
             }
         }
-        if (!siblings.Append(level).Any(s => s.LevelGroup == level.LevelGroup && s.Uproshenie == "0"))
+        if (!siblings.Append(level).Any(s => s.LevelGroup == level.LevelGroup && s.DifficultyStep == "0"))
         {
             Fail("variants", $"group {level.LevelGroup} has no step 0");
         }
-        if (level.isHardLevel && level.RepeatCountToNext > 0 && !siblings.Any(s => s.LevelGroup == level.LevelGroup && s.Uproshenie == "1"))
+        if (level.isHardLevel && level.RepeatCountToNext > 0 && !siblings.Any(s => s.LevelGroup == level.LevelGroup && s.DifficultyStep == "1"))
         {
             Fail("variants", "a hard level that eases after failures has no step 1");
         }
-        if (level.LevelGroup != 1 && siblings.FirstOrDefault(s => s.LevelGroup == 1 && s.Uproshenie == level.Uproshenie) is { } groupOne
+        if (level.LevelGroup != 1 && siblings.FirstOrDefault(s => s.LevelGroup == 1 && s.DifficultyStep == level.DifficultyStep) is { } groupOne
             && Math.Abs(level.NumBubbles - groupOne.NumBubbles) <= 3 && Playable(level) == Playable(groupOne))
         {
             Fail("variants", $"group {level.LevelGroup}'s variant differs from group 1's by {Math.Abs(level.NumBubbles - groupOne.NumBubbles)} shots of stock and nothing else");

@@ -25,7 +25,7 @@ internal sealed record LevelSweepStats(
             var mine = runs.Where(r => r.Name == l.name).ToList();
             var won = mine.Where(r => r.Won).ToList();
             var outcomes = mine.Where(r => !r.Won).GroupBy(r => r.Outcome).Select(g => $"{g.Key} x{g.Count()}");
-            return new LevelSweepStats(l.name, info.Number, info.Uproshenie, info.NumBubbles, info.Star1Score, info.Star3Score,
+            return new LevelSweepStats(l.name, info.Number, info.DifficultyStep, info.NumBubbles, info.Star1Score, info.Star3Score,
                 won.Count, mine.Count, won.Select(r => r.StockLeft).ToList(), Median(won.Select(r => (double)r.Score)),
                 string.Join(", ", outcomes));
         }).ToList();

@@ -51,7 +51,7 @@ public class MechanicsCoverageTests(ITestOutputHelper output)
     {
         var set = new SortedSet<string>(StringComparer.Ordinal);
         var grids = level.isEnableZoneMode ? level.TilesNewStack.tiles.Select(g => g ?? new NewTileInfo()).ToList() : new List<NewTileInfo> { level.TilesNew };
-        foreach (var t in grids.SelectMany(g => g.Raws).SelectMany(r => r?.items ?? new()).OfType<NewTileItem>())
+        foreach (var t in grids.SelectMany(g => g.Rows).SelectMany(r => r?.items ?? new()).OfType<NewTileItem>())
         {
             if (t.CoverType != CoverType.None && t.type != TileType.Empty)
             {
@@ -134,7 +134,7 @@ public class MechanicsCoverageTests(ITestOutputHelper output)
         ShippedLevels.Texts()
             .Select(t => EngineJson.FromJson<LevelInfo>(t.text))
             .OfType<LevelInfo>()
-            .Where(l => l.Levelkey == SortedLevelInfoType.mainMap_ && l.LevelGroup == 1 && l.Uproshenie == "0")
+            .Where(l => l.MapKind == SortedLevelInfoType.mainMap_ && l.LevelGroup == 1 && l.DifficultyStep == "0")
             .OrderBy(l => l.Number)
             .Select(l => (l.Number, Mechanics(l), l.Comments ?? ""))
             .ToList();

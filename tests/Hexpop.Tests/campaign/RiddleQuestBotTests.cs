@@ -37,7 +37,7 @@ public class RiddleQuestBotTests(ITestOutputHelper output)
             Assert.True(quest.levelsDataHard.Any(s => s.levels.Count > 0 && s.levels.All(l => l.isRiddleBagStack)), $"quest {quest.QuestNumber} has no step played from the riddle bag");
             foreach (var level in quest.levelsDataHard.SelectMany(s => s.levels))
             {
-                Assert.True(level.isRiddle && level.isSetColorList && level.AvalibleColorsStack.colorsInStacks.Count > 0, $"{level.FileName} is not a riddle level with a preset stock");
+                Assert.True(level.isRiddle && level.isSetColorList && level.AvailableColorsStack.colorsInStacks.Count > 0, $"{level.FileName} is not a riddle level with a preset stock");
                 var name = level.FileName;
                 var won = Enumerable.Range(0, Seeds).Select(seed => (seed, result: LevelBot.Play(level.Copy(), LevelBot.SeedFor(name, seed), app => StartAsQuest(app, quest), null)))
                     .FirstOrDefault(r => r.result.Won);

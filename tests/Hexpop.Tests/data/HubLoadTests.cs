@@ -54,7 +54,7 @@ public sealed class HubLoadTests : IDisposable
         for (int i = 0; i < steps; i++)
         {
             var hard = TestLevels.Make(50 + i);
-            hard.Levelkey = hardMap;
+            hard.MapKind = hardMap;
             quest.levelsDataHard.Add(new QuestStep { levels = { hard }, LIQuestData = { needStarsCounter = true, StarsCount = 2 * i } });
         }
         for (int i = 0; i < (roads < 0 ? steps : roads); i++)
@@ -78,9 +78,9 @@ public sealed class HubLoadTests : IDisposable
         Assert.Equal(new[] { 1, 2 }, quests[0].stepsData.Select(l => l.Number));
         Assert.Equal(new[] { 3, 4 }, quests[1].stepsData.Select(l => l.Number));
         Assert.Equal(new[] { 1, 2, 3 }, quests[0].levelsDataHard.Select(s => s.levels[0].Number));
-        Assert.All(quests.SelectMany(q => q.stepsData), l => Assert.Equal(SortedLevelInfoType.preDunge_, l.Levelkey));
+        Assert.All(quests.SelectMany(q => q.stepsData), l => Assert.Equal(SortedLevelInfoType.preDunge_, l.MapKind));
         var hard = quests[1].levelsDataHard[1].levels[0];
-        Assert.Equal((2, SortedLevelInfoType.dung_, true, "second", 2), (hard.Number, hard.Levelkey, hard.LIQuestData.isQuest, hard.LIQuestData.UniqueQuestGroupID, hard.LIQuestData.StarsCount));
+        Assert.Equal((2, SortedLevelInfoType.dung_, true, "second", 2), (hard.Number, hard.MapKind, hard.LIQuestData.isQuest, hard.LIQuestData.UniqueQuestGroupID, hard.LIQuestData.StarsCount));
         Assert.True(hard.isRiddle);
         Assert.All(quests[0].levelsDataHard.SelectMany(s => s.levels), l => Assert.True(l.isRiddle));
         Assert.Equal("dung__second_2_DUNGE", hard.GetSerializeKey());

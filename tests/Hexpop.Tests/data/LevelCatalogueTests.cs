@@ -28,7 +28,7 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("a", TestLevels.Make(1), "Levels/Imported");
         ctx.WriteLevel("c", TestLevels.Make(3), "Levels/Imported");
         var part = TestLevels.Make(1);
-        part.Levelkey = SortedLevelInfoType.randomPart;
+        part.MapKind = SortedLevelInfoType.randomPart;
         ctx.WriteLevel("part", part);
         ctx.CreateHub();
         Assert.Equal(new[] { 1, 2, 3 }, GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_].Select(l => l.Number));
@@ -62,10 +62,10 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("c", TestLevels.Make(9, group: 2, uproshenie: "3"));
         GlobalParameters.SetGroup(GameApp.Of(null), PlayerGroup.group2);
         ctx.CreateHub();
-        Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 1)!.Uproshenie);
-        Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 7)!.Uproshenie);
+        Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 1)!.DifficultyStep);
+        Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 7)!.DifficultyStep);
         // A single candidate is returned whatever its step.
-        Assert.Equal("3", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 9, 0)!.Uproshenie);
+        Assert.Equal("3", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 9, 0)!.DifficultyStep);
         Assert.Equal(2, LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4).Count);
     }
 

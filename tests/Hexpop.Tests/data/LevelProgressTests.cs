@@ -15,7 +15,7 @@ public sealed class LevelProgressTests : IDisposable
     [InlineData(SortedLevelInfoType.randomPart, 2, false, "", "randomPart2", "randomPart")]
     public void Keys_are_built_from_the_member_name_number_and_quest_group(SortedLevelInfoType map, int number, bool quest, string group, string key, string mapKey)
     {
-        var level = new LevelInfo { Levelkey = map, Number = number, LIQuestData = { isQuest = quest, UniqueQuestGroupID = group } };
+        var level = new LevelInfo { MapKind = map, Number = number, LIQuestData = { isQuest = quest, UniqueQuestGroupID = group } };
         Assert.Equal(key, level.GetSerializeKey());
         Assert.Equal(mapKey, level.NextLevelKey());
         level.GetStarsCount = 2;
@@ -51,7 +51,7 @@ public sealed class LevelProgressTests : IDisposable
         var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(ctx.CreateHub().SceneObject));
         var level = new LevelInfo { snitchShotCountWait_ = 1, crystalAddCount_snitch_ = 2, isMakeSnitch = true };
         Assert.Equal((9, 11), (level.SnitchShotCountWait(config), level.CrystalAddCountSnitch(config)));
-        level.isMaySnitchParametrs = true;
+        level.useOwnSnitchParameters = true;
         Assert.Equal((1, 2), (level.SnitchShotCountWait(config), level.CrystalAddCountSnitch(config)));
         Assert.True(level.IMakeSnitch);
         level.isCollectedSnitch = true;
@@ -78,7 +78,7 @@ public sealed class LevelProgressTests : IDisposable
         {
             row.items.Add(new NewTileItem { type = TileType.Random, RandomType = (RandomBubbleType)i });
         }
-        level.TilesNew.Raws.Add(row);
+        level.TilesNew.Rows.Add(row);
         level.AvailableColors.AddRange(colours);
         return level;
     }
@@ -102,7 +102,7 @@ public sealed class LevelProgressTests : IDisposable
     public void Crystals_count_until_every_crystal_tile_was_collected()
     {
         var level = new LevelInfo { Rows = 1, Columns = 3 };
-        level.TilesNew.Raws.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal }, null } });
+        level.TilesNew.Rows.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal }, null } });
         Assert.True(level.HasCrystal("mainMap_1"));
         Prefs.SetString("LevelMandelStatemainMap_1_0_0", "True");
         Assert.False(level.HasCrystal("mainMap_1"));
@@ -113,7 +113,7 @@ public sealed class LevelProgressTests : IDisposable
     public void Random_fill_tiles_are_looked_for_only_in_the_grid_the_level_plays()
     {
         var level = new LevelInfo();
-        level.TilesNewStack.tiles.Add(new NewTileInfo { Raws = { new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall } } } } });
+        level.TilesNewStack.tiles.Add(new NewTileInfo { Rows = { new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall } } } } });
         Assert.False(level.HasRandom());
         level.isEnableZoneMode = true;
         Assert.True(level.HasRandom());
@@ -123,7 +123,7 @@ public sealed class LevelProgressTests : IDisposable
     public void Pets_are_found_in_every_form_and_counted_where_they_are_placed()
     {
         var level = new LevelInfo { Rows = 1, Columns = 6 };
-        level.TilesNew.Raws.Add(new NewTileRaw
+        level.TilesNew.Rows.Add(new NewTileRaw
         {
             items =
             {
@@ -137,7 +137,7 @@ public sealed class LevelProgressTests : IDisposable
         Assert.True(level.HasPet());
         Assert.Equal(2, level.GetPetCount());
         var fill = new LevelInfo();
-        fill.TilesNew.Raws.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Reward } } });
+        fill.TilesNew.Rows.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.RandomEmptyCall, emptyRandomKey = EmptyRandomKey.Collect, CollectType = CollectableBubbleType.Reward } } });
         Assert.True(fill.HasPet());
         Assert.Equal(0, fill.GetPetCount());
         Assert.False(fill.HasPetZones());
@@ -150,7 +150,7 @@ public sealed class LevelProgressTests : IDisposable
         {
             quest.levelsDataHard.Add(new QuestStep
             {
-                levels = { new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = i, LIQuestData = stepData.Copy() } },
+                levels = { new LevelInfo { MapKind = SortedLevelInfoType.dung_, Number = i, LIQuestData = stepData.Copy() } },
             });
         }
         return quest;

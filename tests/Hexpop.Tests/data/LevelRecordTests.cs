@@ -14,13 +14,13 @@ public sealed class LevelRecordTests : IDisposable
     public void A_new_record_and_tile_have_the_documented_defaults()
     {
         var l = new LevelInfo();
-        Assert.Equal((1, "1", "0", -1, 3), (l.LevelGroup, l.Version, l.Uproshenie, l.RepeatCountToNext, l.Star3Score));
+        Assert.Equal((1, "1", "0", -1, 3), (l.LevelGroup, l.Version, l.DifficultyStep, l.RepeatCountToNext, l.Star3Score));
         Assert.Equal((5.0f, 1, 3, 20), (l.ZoneSpace, l.ZoneCount, l.varkulShotCount, l.bubbleWhenHitCount));
         Assert.True(l.isLeftBoosterEnabled && l.isRightBoosterEnabled && l.isHarpoonBoosterEnabled);
         Assert.Equal((3, 25.0f, 5, 70), (l.snitchShotCountWait_, l.SnitchPercentValue_, l.snitchWaitShotCountToExit_, l.crystalAddCount_snitch_));
         Assert.Equal(1, Assert.Single(l.enemyBubbleStackVarkul.BubbleStack)!.BubbleCount);
-        Assert.True(l.pets.isAvaliableBritish);
-        Assert.Empty(l.TilesNew.Raws);
+        Assert.True(l.pets.isBritishAvailable);
+        Assert.Empty(l.TilesNew.Rows);
         Assert.Empty(l.NewGoals);
         Assert.Empty(l.AvailableColors);
 
@@ -51,8 +51,8 @@ public sealed class LevelRecordTests : IDisposable
     {
         var level = TestLevels.Make(1);
         level.ClearGrid();
-        Assert.Equal(new[] { 5, 4 }, level.TilesNew.Raws.Select(r => r!.items.Count));
-        Assert.All(level.TilesNew.Raws.SelectMany(r => r!.items), Assert.Null);
+        Assert.Equal(new[] { 5, 4 }, level.TilesNew.Rows.Select(r => r!.items.Count));
+        Assert.All(level.TilesNew.Rows.SelectMany(r => r!.items), Assert.Null);
     }
 
     private static LevelInfo RichLevel()
@@ -64,11 +64,11 @@ public sealed class LevelRecordTests : IDisposable
         level.isEnableZoneMode = false;
         level.TilesNewStack.tiles.Add(TestLevels.Make(1).TilesNew);
         level.TilesNewStack.goalsAtZones.Add(new List<NewGoalItem> { new() });
-        level.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.RandomColor, randomType = RandomBubbleType.Random3 });
+        level.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.RandomColor, randomType = RandomBubbleType.Random3 });
         level.tutorialInfo.isNeedTutorial = true;
         level.tutorialInfo.items.Add(new TutorialItem { zoneType = TutorialZoneType.ShotBubble, WaitTime = 0.25f, TutorialPopupData = { actualPopupType = TutorialPopupType.Note } });
-        level.pets.HaskiData.isNeedCounter = true;
-        level.pets.HaskiData.count = 2;
+        level.pets.HuskyData.isNeedCounter = true;
+        level.pets.HuskyData.count = 2;
         level.randomData.info = "stats";
         level.LIQuestData.UniqueQuestGroupID = "g \"quoted\" \\ ü";
         level.Comments = "line\nbreak";
@@ -109,7 +109,7 @@ public sealed class LevelRecordTests : IDisposable
     public void Missing_keys_keep_defaults_and_unknown_keys_are_ignored()
     {
         var level = EngineJson.FromJson<LevelInfo>("{\"Number\":4,\"Unheard\":[1,2],\"Rows\":3}")!;
-        Assert.Equal((4, 3, 1, "0", -1), (level.Number, level.Rows, level.LevelGroup, level.Uproshenie, level.RepeatCountToNext));
+        Assert.Equal((4, 3, 1, "0", -1), (level.Number, level.Rows, level.LevelGroup, level.DifficultyStep, level.RepeatCountToNext));
         Assert.Empty(level.NewGoals);
     }
 
@@ -148,6 +148,6 @@ public sealed class LevelRecordTests : IDisposable
         var copy = pets.IClone();
         copy.britishData.count = 4;
         Assert.Equal(0, pets.britishData.count);
-        Assert.Same(pets.MainKunData, pets.Clone().MainKunData);
+        Assert.Same(pets.MaineCoonData, pets.Clone().MaineCoonData);
     }
 }

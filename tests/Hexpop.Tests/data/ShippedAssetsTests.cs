@@ -6,14 +6,18 @@ using Hexpop.Grid;
 
 namespace Hexpop.Tests.Data;
 
-/// <summary>The shipped data files name only fields that exist (a misspelt key would be ignored silently).</summary>
+/// <summary>
+/// The shipped data files name only fields that exist, by their stored names (a misspelt key, or a field renamed
+/// without keeping its stored name, would be ignored silently).
+/// </summary>
 public sealed class ShippedAssetsTests
 {
     private static readonly string Root = LevelCatalogueTests.FindShippedAssets();
 
     private static IEnumerable<string> UnknownKeys(JsonElement element, Type type, string path)
     {
-        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance).ToDictionary(f => f.Name, StringComparer.Ordinal);
+        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .ToDictionary(f => f.GetCustomAttribute<StoredNameAttribute>()?.Name ?? f.Name, StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
             if (!fields.TryGetValue(property.Name, out var field))

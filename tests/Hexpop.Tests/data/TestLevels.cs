@@ -11,7 +11,7 @@ public static class TestLevels
         {
             Number = number,
             LevelGroup = group,
-            Uproshenie = uproshenie,
+            DifficultyStep = uproshenie,
             Rows = 2,
             Columns = columns,
             NumBubbles = 20,
@@ -25,9 +25,9 @@ public static class TestLevels
             {
                 row.items.Add(new NewTileItem { type = TileType.Bubble, ColorType = (ColorBubbleType)(1 + c % 3) });
             }
-            level.TilesNew.Raws.Add(row);
+            level.TilesNew.Rows.Add(row);
         }
-        level.TilesNew.Raws[0]!.items[0] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
+        level.TilesNew.Rows[0]!.items[0] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
         level.NewGoals.Add(new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 1 });
         return level;
     }

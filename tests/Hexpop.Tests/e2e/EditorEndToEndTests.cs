@@ -66,9 +66,9 @@ public class EditorEndToEndTests
 
         var original = MapFile.Read(File.ReadAllText(shipped), shipped)!;
         var saved = MapFile.Read(File.ReadAllText(Path.Combine(run.Data, EditorScriptProgram.SavedName + ".json")), "saved")!;
-        Assert.Equal((TileType.Bubble, ColorBubbleType.Yellow), (saved.TilesNew.Raws[0]!.items[0]!.type, saved.TilesNew.Raws[0]!.items[0]!.ColorType));
+        Assert.Equal((TileType.Bubble, ColorBubbleType.Yellow), (saved.TilesNew.Rows[0]!.items[0]!.type, saved.TilesNew.Rows[0]!.items[0]!.ColorType));
         // Apart from the painted cell and the names the file was opened under, the saved level is level 5.
-        saved.TilesNew.Raws[0]!.items[0] = original.TilesNew.Raws[0]!.items[0];
+        saved.TilesNew.Rows[0]!.items[0] = original.TilesNew.Rows[0]!.items[0];
         (saved.FileName, saved.tempFileName, saved.loadedName, saved.PathLoad, saved.PathLoadWithoutName) =
             (original.FileName, original.tempFileName, original.loadedName, original.PathLoad, original.PathLoadWithoutName);
         Assert.Equal(MapFile.Write(original), MapFile.Write(saved));

@@ -97,7 +97,7 @@ public static class EditorScriptProgram
                     var path = frame.Context!.Level.PathLoad;
                     frame.Commands!.Files.CreateFile();
                     frame.Commands.Files.OpenPath(path);
-                    var cell = frame.Context.Level.TilesNew.Raws[0]!.items[0]!;
+                    var cell = frame.Context.Level.TilesNew.Rows[0]!.items[0]!;
                     before = MapFile.Write(frame.Context.Level);
                     Next($"reopened {frame.Context.Level.FileName}: cell 0,0 {cell.type} {cell.ColorType}");
                     break;

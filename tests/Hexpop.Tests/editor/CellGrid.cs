@@ -15,7 +15,7 @@ internal static class CellGrid
         var grid = new NewTileInfo();
         foreach (var row in rows)
         {
-            grid.Raws.Add(new NewTileRaw { items = row.Select(Cell).ToList() });
+            grid.Rows.Add(new NewTileRaw { items = row.Select(Cell).ToList() });
         }
         return grid;
     }

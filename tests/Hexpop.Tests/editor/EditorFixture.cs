@@ -59,7 +59,7 @@ internal sealed class EditorFixture
     }
 
     /// <summary>The level's grid as rows of letters (see <see cref="Fill"/>), '?' for any other record.</summary>
-    public string[] Picture(int zone = 0) => Grid.Grid(zone)!.Raws.Select(row => new string(row!.items.Select(Letter).ToArray())).ToArray();
+    public string[] Picture(int zone = 0) => Grid.Grid(zone)!.Rows.Select(row => new string(row!.items.Select(Letter).ToArray())).ToArray();
 
     private static NewTileItem? Letter(char c) => c switch
     {

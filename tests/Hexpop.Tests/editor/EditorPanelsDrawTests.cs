@@ -52,7 +52,7 @@ public sealed class EditorPanelsDrawTests : IDisposable
         }
         Frame(panels, far, false);
 
-        var painted = level.TilesNew.Raws.SelectMany((r, row) => r!.items.Select((c, column) => (row, column, c))).Where(p => p.c is not null).ToList();
+        var painted = level.TilesNew.Rows.SelectMany((r, row) => r!.items.Select((c, column) => (row, column, c))).Where(p => p.c is not null).ToList();
         Assert.True(painted.Count >= 5, $"{painted.Count} cells painted");
         Assert.All(painted, p => Assert.Equal((0, TileType.Bubble, ColorBubbleType.Green), (p.row, p.c!.type, p.c.ColorType)));
         Assert.Equal(Enumerable.Range(painted[0].column, painted.Count), painted.Select(p => p.column)); // one unbroken stroke
@@ -70,7 +70,7 @@ public sealed class EditorPanelsSteadyFrameTests : IDisposable
     public void Drawing_the_panels_over_an_unchanged_level_allocates_nothing_per_frame()
     {
         var level = Hexpop.Engine.EngineJson.FromJson<LevelInfo>(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "Levels", "5.json")))!;
-        level.AvalibleColorsStack.colorsInStacks.Add(ColorStackEditor.NewEntry());
+        level.AvailableColorsStack.colorsInStacks.Add(ColorStackEditor.NewEntry());
         var context = new EditorContext(level, new ScriptedMessages());
         var panels = EditorPanels.Create(context, EditorTestPanels.NoRandom());
         void Frame()

@@ -40,7 +40,7 @@ public sealed class EditorToLevelSceneTests : IDisposable
 
     /// <summary>The record's cells row by row; an empty cell, stored or not, reads "-".</summary>
     private static List<string> Rows(LevelInfo level) =>
-        level.TilesNew.Raws.Select(raw => string.Join(" ", raw!.items.Select(c => c is null || c.type == TileType.Empty ? "-" : $"{c.type}:{c.ColorType}"))).ToList();
+        level.TilesNew.Rows.Select(raw => string.Join(" ", raw!.items.Select(c => c is null || c.type == TileType.Empty ? "-" : $"{c.type}:{c.ColorType}"))).ToList();
 
     [Fact]
     public void Test_play_of_a_new_unnumbered_level_builds_the_grid_drawn_in_the_editor_not_a_shipped_level()

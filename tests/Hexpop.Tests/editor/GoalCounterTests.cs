@@ -52,12 +52,12 @@ public sealed class GoalCounterTests
         Assert.Equal("ClearField 30", Describe(context.Level.NewGoals));
         Assert.Equal(("ENEMY : 0 bubbles", "PETS: 0 bubbles", "BUBBLE: 30 bubbles"), (counter.EnemyCount, counter.PetsCount, counter.BubbleCount));
 
-        context.Level.TilesNew.Raws[0]!.items[0] = null;
+        context.Level.TilesNew.Rows[0]!.items[0] = null;
         context.UpdateData();
         Assert.Equal("ClearField 29", Describe(context.Level.NewGoals));
 
-        context.Level.TilesNew.Raws[1]!.items[0] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward };
-        context.Level.TilesNew.Raws[1]!.items[1] = new NewTileItem { type = TileType.Enemy };
+        context.Level.TilesNew.Rows[1]!.items[0] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward };
+        context.Level.TilesNew.Rows[1]!.items[1] = new NewTileItem { type = TileType.Enemy };
         context.UpdateData();
         Assert.Equal("CollectCollectibles 1, ShotEnemy 3", Describe(context.Level.NewGoals));
         Assert.Equal(("ENEMY: 3 bubbles", "PETS: 1 bubbles", "BUBBLE: 0 bubbles"), (counter.EnemyCount, counter.PetsCount, counter.BubbleCount));
@@ -77,7 +77,7 @@ public sealed class GoalCounterTests
         context.SetData(level); // opening
         Assert.Equal("CollectBubbles 20", Describe(level.NewGoals));
         Assert.Equal(0, level.varkulShotCount);
-        context.Level.TilesNew.Raws[3]!.items[0] = null;
+        context.Level.TilesNew.Rows[3]!.items[0] = null;
         context.UpdateData(); // editing
         Assert.Equal("CollectBubbles 20", Describe(level.NewGoals));
         Assert.Equal("ShotEnemy 1", Describe(counter.Offer!.Goals));

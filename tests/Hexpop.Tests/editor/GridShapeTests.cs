@@ -15,7 +15,7 @@ public class GridResizeTests
     {
         var f = new EditorFixture(rows, columns);
         f.Grid.Resize(1, newRows, newColumns);
-        Assert.Equal(lengths, string.Join(",", f.Level.TilesNew.Raws.Select(r => r!.items.Count)));
+        Assert.Equal(lengths, string.Join(",", f.Level.TilesNew.Rows.Select(r => r!.items.Count)));
         Assert.Equal((newRows, newColumns), (f.Level.Rows, f.Level.Columns));
     }
 

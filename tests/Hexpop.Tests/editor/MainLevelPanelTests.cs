@@ -53,7 +53,7 @@ public class MainLevelPanelTests
             var (f, model) = Make();
             model.EditText(Field("Random average"), average);
             model.EditText(Field("Zone space"), zoneSpace);
-            Assert.Equal((expectedAverage, expectedZoneSpace), (f.Level.randomData.sredneeChislo, f.Level.ZoneSpace));
+            Assert.Equal((expectedAverage, expectedZoneSpace), (f.Level.randomData.averageGroupSize, f.Level.ZoneSpace));
         }
         finally
         {
@@ -82,17 +82,17 @@ public class MainLevelPanelTests
     {
         var (f, model) = Make();
         f.Level.isSetColorList = false;
-        f.Level.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack());
+        f.Level.AvailableColorsStack.colorsInStacks.Add(new ColorInStack());
 
         model.Refresh();
         f.Context.SetData(f.Level);
-        Assert.Single(f.Level.AvalibleColorsStack.colorsInStacks);
+        Assert.Single(f.Level.AvailableColorsStack.colorsInStacks);
 
         model.SetToggle(Toggle("Preset colour stack"), true);
         model.SetToggle(Toggle("Preset colour stack"), false);
         model.SetToggle(Toggle("Preset colour stack"), true);
         Assert.True(f.Level.isSetColorList);
-        Assert.Empty(f.Level.AvalibleColorsStack.colorsInStacks);
+        Assert.Empty(f.Level.AvailableColorsStack.colorsInStacks);
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public class MainLevelPanelTests
         model.RowsText = "6";
         f.Context.UpdateData();
         Assert.Equal("2", model.RowsText);
-        Assert.Equal(2, f.Level.TilesNew.Raws.Count);
+        Assert.Equal(2, f.Level.TilesNew.Rows.Count);
 
         model.RowsText = "6";
         model.ZoneMode = true;
         model.ZonesText = "2";
         model.ApplySize();
         Assert.Equal((6, 2, true), (f.Level.Rows, f.Level.TilesNewStack.tiles.Count, f.Level.isEnableZoneMode));
-        Assert.All(f.Level.TilesNewStack.tiles, z => Assert.Equal(6, z!.Raws.Count));
+        Assert.All(f.Level.TilesNewStack.tiles, z => Assert.Equal(6, z!.Rows.Count));
     }
 
     [Fact]
@@ -119,15 +119,15 @@ public class MainLevelPanelTests
         var context = new EditorContext(level, new ScriptedMessages());
         EditorPanels.Create(context, EditorTestPanels.NoRandom());
         context.ApplySize();
-        Assert.Equal("12,11", string.Join(",", level.TilesNew.Raws.Select(r => r!.items.Count)));
+        Assert.Equal("12,11", string.Join(",", level.TilesNew.Rows.Select(r => r!.items.Count)));
     }
 
     [Fact]
     public void Applying_the_level_size_leaves_a_level_already_in_shape_exactly_as_it_is()
     {
         var level = new LevelInfo { Rows = 2, Columns = 3 };
-        level.TilesNew.Raws.Add(new NewTileRaw { items = { null, null, null } });
-        level.TilesNew.Raws.Add(new NewTileRaw { items = { null, null } });
+        level.TilesNew.Rows.Add(new NewTileRaw { items = { null, null, null } });
+        level.TilesNew.Rows.Add(new NewTileRaw { items = { null, null } });
         var context = new EditorContext(level, new ScriptedMessages());
         EditorPanels.Create(context, EditorTestPanels.NoRandom());
         var before = Hexpop.Engine.EngineJson.ToJson(level);

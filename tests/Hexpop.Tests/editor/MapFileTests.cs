@@ -63,12 +63,12 @@ public sealed class MapFileTests : IDisposable
     public void Empty_cells_are_written_as_cells_of_type_empty_and_read_back_as_present_cells()
     {
         var level = EditorTestContext.SmallLevel();
-        level.TilesNew.Raws[1]!.items[2] = null;
+        level.TilesNew.Rows[1]!.items[2] = null;
         var read = MapFile.Read(MapFile.Write(level), "test")!;
-        var cell = read.TilesNew.Raws[1]!.items[2];
+        var cell = read.TilesNew.Rows[1]!.items[2];
         Assert.NotNull(cell);
         Assert.Equal(TileType.Empty, cell!.type);
-        Assert.Equal(level.TilesNew.Raws[0]!.items.Count, read.TilesNew.Raws[0]!.items.Count);
+        Assert.Equal(level.TilesNew.Rows[0]!.items.Count, read.TilesNew.Rows[0]!.items.Count);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class MapFileTests : IDisposable
         var copy = MapFile.Copy(level);
         Assert.NotSame(level, copy);
         Assert.Equal(MapFile.Write(level), MapFile.Write(copy));
-        copy.TilesNew.Raws[0]!.items[0]!.ColorType = ColorBubbleType.Yellow;
+        copy.TilesNew.Rows[0]!.items[0]!.ColorType = ColorBubbleType.Yellow;
         Assert.NotEqual(MapFile.Write(level), MapFile.Write(copy));
     }
 }

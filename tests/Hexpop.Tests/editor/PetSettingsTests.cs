@@ -18,7 +18,7 @@ public sealed class PetSettingsTests : IDisposable
 
         var level = new LevelInfo();
         level.pets.specGoalItemID = "ribbon";
-        level.pets.HaskiData.count = 4;
+        level.pets.HuskyData.count = 4;
         ctx.Context.SetData(level);
         Assert.Equal(2, pets.GoalItemIndex);
         Assert.Equal("4", pets.CountTexts[2]);
@@ -31,7 +31,7 @@ public sealed class PetSettingsTests : IDisposable
         pets.ChooseGoalItem(1);
         var saved = MapFile.Read(MapFile.Write(level), "test")!.pets;
         Assert.Equal((true, true, 7, 0, true, "acorn"),
-            (saved.isAvaliableMainKun, saved.ShiptsData.isNeedCounter, saved.ShiptsData.count, saved.britishData.count, saved.needSpecGoalItem, saved.specGoalItemID));
+            (saved.isMaineCoonAvailable, saved.SpitzData.isNeedCounter, saved.SpitzData.count, saved.britishData.count, saved.needSpecGoalItem, saved.specGoalItemID));
     }
 
     [Fact]

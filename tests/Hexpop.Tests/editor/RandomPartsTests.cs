@@ -24,7 +24,7 @@ public sealed class RandomPartsTests : IDisposable
     private void WritePart(string name, SortedLevelInfoType map, RandomZoneType band = RandomZoneType.up)
     {
         var level = CellGrid.Level("????", "???");
-        level.Levelkey = map;
+        level.MapKind = map;
         level.randomData.zoneRandomPrefab = band;
         File.WriteAllText(Path.Combine(parts, name), MapFile.Write(level));
     }

@@ -90,7 +90,7 @@ public class ColorStackTests
         Assert.Equal("Zone 0", editor.Label);
 
         editor.List.Add();
-        var added = Assert.Single(f.Level.AvalibleColorsStack.colorsInStacks);
+        var added = Assert.Single(f.Level.AvailableColorsStack.colorsInStacks);
         Assert.Equal(StackColorChoice.Rand1, StackColorChoices.Shown(added!));
     }
 
@@ -101,13 +101,13 @@ public class ColorStackTests
     {
         var f = new EditorFixture(2, 4);
         var first = new ColorsStack();
-        f.Level.AvalibleColorsStackZone = Enumerable.Range(0, stored).Select(i => i == 0 ? first : new ColorsStack()).ToList<ColorsStack?>();
+        f.Level.AvailableColorsStacksByZone = Enumerable.Range(0, stored).Select(i => i == 0 ? first : new ColorsStack()).ToList<ColorsStack?>();
         f.Level.isEnableZoneMode = true;
         f.Level.ZoneCount = zones;
         var stacks = new ColorStacks(f.Context);
 
-        Assert.Equal(zones, f.Level.AvalibleColorsStackZone.Count);
-        Assert.Same(first, f.Level.AvalibleColorsStackZone[0]);
+        Assert.Equal(zones, f.Level.AvailableColorsStacksByZone.Count);
+        Assert.Same(first, f.Level.AvailableColorsStacksByZone[0]);
         Assert.Equal(new[] { "Zone 0", "Zone 1", "Zone 2" }, stacks.Editors.Select(e => e.Label));
     }
 
@@ -125,6 +125,6 @@ public class ColorStackTests
         stacks.Editors[1].List.Add();
         stacks.Editors[1].List.Items[1]!.randomType = RandomBubbleType.Random5;
         stacks.Editors[1].List.Move(1, 0);
-        Assert.Equal(RandomBubbleType.Random5, f.Level.AvalibleColorsStackZone[1]!.colorsInStacks[0]!.randomType);
+        Assert.Equal(RandomBubbleType.Random5, f.Level.AvailableColorsStacksByZone[1]!.colorsInStacks[0]!.randomType);
     }
 }

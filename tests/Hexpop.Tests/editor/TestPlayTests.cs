@@ -18,7 +18,7 @@ public sealed class TestPlayTests : IDisposable
     public void Test_play_stores_the_shuffled_colours_and_the_level_number_and_plays_a_copy(int colours)
     {
         var level = EditorTestContext.SmallLevel(14);
-        level.Levelkey = SortedLevelInfoType.mainMap_;
+        level.MapKind = SortedLevelInfoType.mainMap_;
         level.AvailableColors = level.AvailableColors.Take(colours).ToList();
         var before = MapFile.Write(level);
         var app = GameApp.Of(null);
@@ -35,7 +35,7 @@ public sealed class TestPlayTests : IDisposable
         Assert.Null(app.Session.questLevelData);
 
         // The game changes what it plays; the editor's record stays as it was.
-        copy.TilesNew.Raws[0]!.items.Clear();
+        copy.TilesNew.Rows[0]!.items.Clear();
         copy.NumBubbles = 0;
         Assert.Equal(before, MapFile.Write(level));
     }

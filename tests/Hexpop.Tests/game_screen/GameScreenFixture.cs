@@ -44,7 +44,7 @@ public sealed class GameScreenContext : IDisposable
     }
 
     public static LevelInfo Level(SortedLevelInfoType map = SortedLevelInfoType.mainMap_, int number = 4) =>
-        new() { Levelkey = map, Number = number };
+        new() { MapKind = map, Number = number };
 
     public void Dispose()
     {

@@ -53,9 +53,9 @@ public class LevelGeometryTests
     {
         using var f = new LevelSceneFixture();
         var info = LevelSceneFixture.Level(7, rows: 2, columns: 5);
-        info.TilesNew.Raws[0]!.items[1] = new NewTileItem { type = TileType.EnemyBlock };
-        info.TilesNew.Raws[0]!.items[2] = null;
-        info.TilesNew.Raws[1]!.items[0] = new NewTileItem { type = TileType.Empty };
+        info.TilesNew.Rows[0]!.items[1] = new NewTileItem { type = TileType.EnemyBlock };
+        info.TilesNew.Rows[0]!.items[2] = null;
+        info.TilesNew.Rows[1]!.items[0] = new NewTileItem { type = TileType.Empty };
         var s = OpenLevel(f, info);
         var level = s.CurrentLevel!;
         var blocked = Assert.Single(level.enemyBlockItems);
@@ -93,7 +93,7 @@ public class LevelGeometryTests
     {
         using var f = new LevelSceneFixture();
         var info = LevelSceneFixture.Level(9, rows: 2, columns: 5);
-        info.TilesNew.Raws[0]!.items[0] = null;
+        info.TilesNew.Rows[0]!.items[0] = null;
         var s = OpenLevel(f, info);
         Assert.Equal(s.CurrentLevel!.Tiles.rows[0].row[1].position.Y, GameScreenLevel.GetTopRowHeight(s), 4);
         foreach (var cell in s.CurrentLevel.Tiles.rows[0].row)
@@ -108,7 +108,7 @@ public class LevelGeometryTests
     [InlineData(true, false, 0)]
     public void A_level_asking_for_its_own_generator_parameters_uses_them(bool needParameters, bool needKey, int key)
     {
-        var info = new LevelInfo { randomData = { needparametrs = needParameters, needRandomKey = needKey, randomKey = 42, sredneeChislo = 3.5f, maxBubbleCount = 9, predel = 0.4f } };
+        var info = new LevelInfo { randomData = { needOwnParameters = needParameters, needRandomKey = needKey, randomKey = 42, averageGroupSize = 3.5f, maxBubbleCount = 9, groupSizeSpread = 0.4f } };
         var a = GeneratorArguments.For(info, new GameConfiguration());
         Assert.Equal(new GeneratorArguments(key, 3.5f, 0, 10, 35, 9, 0.4f), a);
     }

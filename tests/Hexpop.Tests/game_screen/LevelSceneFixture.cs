@@ -52,7 +52,7 @@ internal sealed class LevelSceneFixture : IDisposable
             {
                 raw.items.Add(new NewTileItem { type = TileType.Bubble, ColorType = colors[(r + c / 2) % colors.Count] });
             }
-            info.TilesNew.Raws.Add(raw);
+            info.TilesNew.Rows.Add(raw);
         }
         return info;
     }

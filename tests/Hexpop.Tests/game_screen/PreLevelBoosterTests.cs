@@ -226,7 +226,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         var step = new QuestStep();
         for (var i = 0; i < variants; i++)
         {
-            step.levels.Add(new LevelInfo { Levelkey = SortedLevelInfoType.dung_, Number = 1, Star3Score = 100 * (i + 1), LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
+            step.levels.Add(new LevelInfo { MapKind = SortedLevelInfoType.dung_, Number = 1, Star3Score = 100 * (i + 1), LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
         }
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(step);

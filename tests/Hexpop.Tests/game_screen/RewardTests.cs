@@ -167,7 +167,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public void The_analytics_crystal_state_tells_levels_with_and_without_crystals_apart()
     {
         Assert.Equal(-1, GameScreenReward.GetCrystalAnalyticStateNew(context));
-        level.TilesNew.Raws.Add(new NewTileRaw
+        level.TilesNew.Rows.Add(new NewTileRaw
         {
             items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal } },
         });

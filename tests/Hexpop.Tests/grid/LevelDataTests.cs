@@ -21,7 +21,7 @@ public class LevelDataTests
             {
                 raw.items.Add(new NewTileItem { type = TileType.Empty });
             }
-            info.TilesNew.Raws.Add(raw);
+            info.TilesNew.Rows.Add(raw);
         }
         return info;
     }
@@ -46,7 +46,7 @@ public class LevelDataTests
     public void Random_kind_check_needs_a_random_tile_of_the_same_group(TileType type, RandomBubbleType group, bool expected)
     {
         var info = Record(2, 3);
-        info.TilesNew.Raws[1]!.items[1] = new NewTileItem { type = type, RandomType = group };
+        info.TilesNew.Rows[1]!.items[1] = new NewTileItem { type = type, RandomType = group };
         Assert.Equal(expected, LevelUtils.CheckRandomAsColor(info, Pos2.At(1, 1), RandomBubbleType.Random2));
         Assert.False(LevelUtils.CheckRandomAsColor(info, Pos2.At(7, 7), RandomBubbleType.Random2));
     }

@@ -57,7 +57,7 @@ public class LevelButtonTests
         foreach (var n in new[] { 1, 4 })
         {
             var level = f.Levels[n - 1];
-            level.TilesNew.Raws[1]!.items[0] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal, ColorType = ColorBubbleType.Red };
+            level.TilesNew.Rows[1]!.items[0] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal, ColorType = ColorBubbleType.Red };
             level.isHardLevel = true;
         }
         f.Levels[2].isHardLevel = true;

@@ -16,15 +16,15 @@ public class FrozenConeTurnTests
         using var f = new LevelSceneFixture();
         // A blue field under a red ceiling row, a frozen cone in the bottom row and only blue shots.
         var info = LevelSceneFixture.Level(7, rows: 6, bubbles: 20);
-        for (var r = 0; r < info.TilesNew.Raws.Count; r++)
+        for (var r = 0; r < info.TilesNew.Rows.Count; r++)
         {
-            info.TilesNew.Raws[r]!.items.ForEach(i => i!.ColorType = r == 0 ? ColorBubbleType.Red : ColorBubbleType.Blue);
+            info.TilesNew.Rows[r]!.items.ForEach(i => i!.ColorType = r == 0 ? ColorBubbleType.Red : ColorBubbleType.Blue);
         }
-        info.TilesNew.Raws[5]!.items[5] = new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FrozenCone };
+        info.TilesNew.Rows[5]!.items[5] = new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FrozenCone };
         info.isSetColorList = true;
         for (var i = 0; i < 5; i++)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = ColorBubbleType.Blue });
+            info.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = ColorBubbleType.Blue });
         }
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");

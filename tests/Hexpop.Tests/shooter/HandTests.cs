@@ -93,7 +93,7 @@ public class HandTests
         var info = new LevelInfo { NumBubbles = bubbles, isSetColorList = stack.Length > 0 };
         foreach (var c in stack)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
+            info.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
         }
         return info;
     }
@@ -138,7 +138,7 @@ public class HandTests
             {
                 z.colorsInStacks.Add(new ColorInStack { color = ColorBubbleType.Green });
             }
-            info.AvalibleColorsStackZone.Add(z);
+            info.AvailableColorsStacksByZone.Add(z);
         }
         rig.Hand.SetTextValue(info);
         Assert.Equal(30, rig.Hand.NumBubblesLeft);

@@ -155,7 +155,7 @@ public class HandTurnTests
         {
             var stack = new ColorsStack();
             stack.colorsInStacks.AddRange(zone.Select(c => (ColorInStack?)new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c }));
-            info.AvalibleColorsStackZone.Add(stack);
+            info.AvailableColorsStacksByZone.Add(stack);
         }
         rig.Start(info);
         var old = new[] { rig.Hand.primaryBubble!, rig.Hand.secondaryBubble!, rig.Hand.secondaryBubbleLast! };
@@ -224,7 +224,7 @@ public class HandTurnTests
         var info = new LevelInfo { NumBubbles = 3, isRiddleBagStack = true, isSetColorList = true };
         foreach (var c in new[] { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red })
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
+            info.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
         }
         rig.Start(info);
         rig.Runner.Step(2);

@@ -18,7 +18,7 @@ public sealed class RingProbeInLevelTests : IDisposable
     {
         var info = LevelSceneFixture.Level(3, rows: 4, bubbles: 20);
         // A ring alone in the bottom row: nothing beside it hides its rim from below.
-        var row = info.TilesNew.Raws[3]!.items;
+        var row = info.TilesNew.Rows[3]!.items;
         row[4] = row[6] = null;
         row[5] = new NewTileItem { type = TileType.Blocker, BlockerType = BlockerBubbleType.BasketBallBubble, indexState = 0, scaleState = Vector3.One };
         f.Open(info);

@@ -21,7 +21,7 @@ internal sealed class RandomFieldGeneration
     private readonly RandomGeneratorRandomColors randomizer;
     private readonly float middle;
     private readonly int maxInGroup;
-    private readonly float predel;
+    private readonly float groupSizeSpread;
     private readonly bool writeGroupArray;
 
     /// <summary>Placeholders filled.</summary>
@@ -31,7 +31,7 @@ internal sealed class RandomFieldGeneration
     public float Mean { get; private set; } = float.NaN;
 
     public RandomFieldGeneration(LevelInfo job, int zone, Rng rng, RandomGeneratorExitInfo info, RandomGeneratorRandomColors randomizer,
-        float middle, int maxInGroup, float predel, bool writeGroupArray)
+        float middle, int maxInGroup, float groupSizeSpread, bool writeGroupArray)
     {
         this.job = job;
         this.zone = zone;
@@ -40,7 +40,7 @@ internal sealed class RandomFieldGeneration
         this.randomizer = randomizer;
         this.middle = middle;
         this.maxInGroup = maxInGroup;
-        this.predel = predel;
+        this.groupSizeSpread = groupSizeSpread;
         this.writeGroupArray = writeGroupArray;
     }
 
@@ -89,7 +89,7 @@ internal sealed class RandomFieldGeneration
     private List<Pos> Placeholders0()
     {
         var list = new List<Pos>();
-        var rows = job.GetZone(zone).Raws;
+        var rows = job.GetZone(zone).Rows;
         for (var r = 0; r < rows.Count; r++)
         {
             var items = rows[r]?.items;
@@ -312,8 +312,8 @@ internal sealed class RandomFieldGeneration
             }
             mean = JobAtList(out groups, buffer, need, out smallest, out biggest);
         }
-        var lower = middle - middle * predel;
-        var upper = middle + middle * predel;
+        var lower = middle - middle * groupSizeSpread;
+        var upper = middle + middle * groupSizeSpread;
         if (!Inside(mean, lower, upper))
         {
             for (var step = 0; step < 50; step++)

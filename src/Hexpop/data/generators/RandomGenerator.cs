@@ -30,15 +30,15 @@ public sealed class RandomGenerator
     public LevelInfo jobInfo;
     public RandomGeneratorExitInfo info = new();
     public RandomGeneratorRandomColors? randomizer;
-    public float Predel = 0.2f;
+    public float GroupSizeSpread = 0.2f;
     public List<RandomBubbleType> randomTypes = new();
     public bool needNewCount;
 
     /// <summary>Template stacking: a new level from the catalogue's random <paramref name="templates"/>.</summary>
     public RandomGenerator(IReadOnlyList<LevelInfo> templates, int key, float middleCOunt, int hardLevel_, int minimalBubleAloneCOunt, int maxBubbleAloneCount,
-        int maxBubbleCountInGroup, float predel)
+        int maxBubbleCountInGroup, float groupSizeSpread)
     {
-        Predel = predel;
+        GroupSizeSpread = groupSizeSpread;
         MiddleCountInGroup = middleCOunt;
         jobInfo = new LevelInfo();
         systemRandom = Seed(key, out randomKey);
@@ -49,9 +49,9 @@ public sealed class RandomGenerator
 
     /// <summary>Level copy: fills the placeholders of a copy of <paramref name="inInfo"/>; the level itself is not changed.</summary>
     public RandomGenerator(LevelInfo inInfo, int key, float middleCOunt, int hardLevel_, int minimalBubleAloneCOunt, int maxBubbleAloneCount,
-        int maxBubbleCountInGroup, float predel)
+        int maxBubbleCountInGroup, float groupSizeSpread)
     {
-        Predel = predel;
+        GroupSizeSpread = groupSizeSpread;
         MiddleCountInGroup = middleCOunt;
         jobInfo = inInfo.Copy();
         systemRandom = Seed(key, out randomKey);
@@ -81,9 +81,9 @@ public sealed class RandomGenerator
     /// <summary>Pads or cuts every row to the width of its parity; rows are never added or removed.</summary>
     internal static void ShapeRows(NewTileInfo grid, int columns)
     {
-        for (var r = 0; r < grid.Raws.Count; r++)
+        for (var r = 0; r < grid.Rows.Count; r++)
         {
-            var row = grid.Raws[r] ??= new NewTileRaw();
+            var row = grid.Rows[r] ??= new NewTileRaw();
             var wanted = Math.Max(0, (r & 1) == 1 ? columns - 1 : columns);
             if (row.items.Count < wanted)
             {
@@ -121,9 +121,9 @@ public sealed class RandomGenerator
     public void RanomizeGrid(IReadOnlyList<LevelInfo> templates)
     {
         List<LevelInfo> Band(RandomZoneType band) => templates
-            .Where(l => l is not null && l.Levelkey == SortedLevelInfoType.randomPart && l.randomData.zoneRandomPrefab == band).ToList();
+            .Where(l => l is not null && l.MapKind == SortedLevelInfoType.randomPart && l.randomData.zoneRandomPrefab == band).ToList();
         var bands = new[] { Band(RandomZoneType.up), Band(RandomZoneType.middle), Band(RandomZoneType.down) };
-        jobInfo.Levelkey = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
         jobInfo.TilesNew = new NewTileInfo();
         foreach (var list in bands)
         {
@@ -132,10 +132,10 @@ public sealed class RandomGenerator
                 continue;
             }
             var chosen = list[systemRandom.Next(0, list.Count)];
-            jobInfo.TilesNew.Raws.AddRange(chosen.TilesNew.Raws);
+            jobInfo.TilesNew.Rows.AddRange(chosen.TilesNew.Rows);
         }
-        jobInfo.Rows = jobInfo.TilesNew.Raws.Count;
-        var width = jobInfo.TilesNew.Raws.Where(r => r is not null).Select(r => r!.items.Count).DefaultIfEmpty(0).Max();
+        jobInfo.Rows = jobInfo.TilesNew.Rows.Count;
+        var width = jobInfo.TilesNew.Rows.Where(r => r is not null).Select(r => r!.items.Count).DefaultIfEmpty(0).Max();
         ShapeRows(jobInfo.TilesNew, width);
         jobInfo.Columns = width;
         GridSize = (jobInfo.Rows, jobInfo.Columns);
@@ -150,7 +150,7 @@ public sealed class RandomGenerator
     public void RanomizeGridExternal()
     {
         info.groupArray = new int[Math.Max(0, jobInfo.Rows), Math.Max(0, jobInfo.Columns)];
-        jobInfo.Levelkey = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
         ShapeRows(jobInfo.TilesNew, jobInfo.Columns);
         GridSize = (jobInfo.Rows, jobInfo.Columns);
         GoalRule(jobInfo);
@@ -183,7 +183,7 @@ public sealed class RandomGenerator
         jobInfo.randomData.randomKey = randomKey;
         CheckParameters(jobInfo, MiddleCountInGroup, MaximumBubbleCountInGroup);
         var field = new RandomFieldGeneration(jobInfo, 0, systemRandom, info, randomizer, MiddleCountInGroup,
-            MaximumBubbleCountInGroup, Predel, true);
+            MaximumBubbleCountInGroup, GroupSizeSpread, true);
         field.Run();
         info.srednee = field.Mean;
         if (jobInfo.NewGoals.Count > 0 && jobInfo.NewGoals[0] is { type: GoalType.ClearField } goal)

@@ -16,7 +16,7 @@ public sealed class RandomGeneratorZones
     public LevelInfo jobInfo;
     public RandomGeneratorExitInfo info = new();
     public RandomGeneratorRandomColors? randomizer;
-    public float Predel = 0.2f;
+    public float GroupSizeSpread = 0.2f;
     public List<RandomBubbleType> randomTypes = new();
     public bool needNewCount;
     public int zoneNumber;
@@ -25,9 +25,9 @@ public sealed class RandomGeneratorZones
     private int placeholders;
 
     public RandomGeneratorZones(LevelInfo inInfo, int key, float middleCOunt, int hardLevel_, int minimalBubleAloneCOunt, int maxBubbleAloneCount,
-        int maxBubbleCountInGroup, float predel)
+        int maxBubbleCountInGroup, float groupSizeSpread)
     {
-        Predel = predel;
+        GroupSizeSpread = groupSizeSpread;
         MiddleCountInGroup = middleCOunt;
         jobInfo = inInfo.Copy();
         systemRandom = RandomGenerator.Seed(key, out randomKey);
@@ -46,7 +46,7 @@ public sealed class RandomGeneratorZones
     /// <summary>Prepares every zone grid and the goals.</summary>
     public void RanomizeGridExternal()
     {
-        jobInfo.Levelkey = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
         foreach (var zone in jobInfo.TilesNewStack.tiles)
         {
             if (zone is not null)
@@ -69,7 +69,7 @@ public sealed class RandomGeneratorZones
         jobInfo.randomData.randomKey = randomKey;
         RandomGenerator.CheckParameters(jobInfo, MiddleCountInGroup, MaximumBubbleCountInGroup);
         var field = new RandomFieldGeneration(jobInfo, zoneNumber, systemRandom, info, randomizer, MiddleCountInGroup,
-            MaximumBubbleCountInGroup, Predel, false);
+            MaximumBubbleCountInGroup, GroupSizeSpread, false);
         field.Run();
         info.srednee = field.Mean;
         placeholders += field.Placeholders;

@@ -13,7 +13,7 @@ public static class FileUtils
         Chosen(app, levelNum, type) ?? LevelInfoSaver.GetLevelCheckIndex(app, type, levelNum);
 
     private static LevelInfo? Chosen(GameApp app, int levelNum, SortedLevelInfoType type) =>
-        app.Session.levelData is { } chosen && chosen.Number == levelNum && chosen.Levelkey == type ? chosen : null;
+        app.Session.levelData is { } chosen && chosen.Number == levelNum && chosen.MapKind == type ? chosen : null;
 
     /// <summary>
     /// True when a level asset answers to the path. "Levels/" + a number asks whether that main-map

@@ -12,9 +12,9 @@ public static class LevelFileValidator
     /// <summary>Null when the level is sound, else the first reason it is not.</summary>
     public static string? Check(LevelInfo level)
     {
-        if (!Enum.IsDefined(level.Levelkey))
+        if (!Enum.IsDefined(level.MapKind))
         {
-            return $"unknown map type {(int)level.Levelkey}";
+            return $"unknown map type {(int)level.MapKind}";
         }
         if (level.Number < 0)
         {
@@ -29,7 +29,7 @@ public static class LevelFileValidator
             return $"Rows {level.Rows} is outside 1..{MaxRows}";
         }
         var grids = level.isEnableZoneMode ? level.TilesNewStack.tiles.ToList() : new List<NewTileInfo?> { level.TilesNew };
-        if (grids.Count == 0 || grids.All(g => g is null || g.Raws.Count == 0))
+        if (grids.Count == 0 || grids.All(g => g is null || g.Rows.Count == 0))
         {
             return "the grid has no rows";
         }
@@ -47,7 +47,7 @@ public static class LevelFileValidator
                 return $"unknown colour {(int)color} in AvailableColors";
             }
         }
-        foreach (var stack in level.AvalibleColorsStackZone.Prepend(level.AvalibleColorsStack))
+        foreach (var stack in level.AvailableColorsStacksByZone.Prepend(level.AvailableColorsStack))
         {
             foreach (var entry in stack?.colorsInStacks ?? new())
             {
@@ -70,13 +70,13 @@ public static class LevelFileValidator
 
     private static string? CheckGrid(NewTileInfo grid, int columns, int rows)
     {
-        if (grid.Raws.Count > rows)
+        if (grid.Rows.Count > rows)
         {
-            return $"the grid holds {grid.Raws.Count} rows, more than its Rows {rows}";
+            return $"the grid holds {grid.Rows.Count} rows, more than its Rows {rows}";
         }
-        for (int r = 0; r < grid.Raws.Count; r++)
+        for (int r = 0; r < grid.Rows.Count; r++)
         {
-            var row = grid.Raws[r];
+            var row = grid.Rows[r];
             if (row is null)
             {
                 continue;
@@ -119,7 +119,7 @@ public static class LevelFileValidator
         bool hasBubble = false;
         foreach (var grid in grids)
         {
-            foreach (var row in grid?.Raws ?? new List<NewTileRaw?>())
+            foreach (var row in grid?.Rows ?? new List<NewTileRaw?>())
             {
                 foreach (var t in row?.items ?? new List<NewTileItem?>())
                 {

@@ -54,7 +54,7 @@ public sealed partial class LevelInfoSaver
         }
         foreach (var level in candidates)
         {
-            if (int.TryParse(level.Uproshenie, NumberStyles.Integer, CultureInfo.InvariantCulture, out var step) && step == hard)
+            if (int.TryParse(level.DifficultyStep, NumberStyles.Integer, CultureInfo.InvariantCulture, out var step) && step == hard)
             {
                 return level;
             }

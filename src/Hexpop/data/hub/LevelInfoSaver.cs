@@ -172,9 +172,9 @@ public sealed partial class LevelInfoSaver : Component
     {
         foreach (var level in levels)
         {
-            if (!Session.LevelsData.TryGetValue(level.Levelkey, out var list))
+            if (!Session.LevelsData.TryGetValue(level.MapKind, out var list))
             {
-                Session.LevelsData[level.Levelkey] = list = new List<LevelInfo>();
+                Session.LevelsData[level.MapKind] = list = new List<LevelInfo>();
             }
             list.Add(level);
         }
@@ -244,7 +244,7 @@ public sealed partial class LevelInfoSaver : Component
                 for (int v = 0; v < step.levels.Count; v++)
                 {
                     var copy = step.levels[v].Copy();
-                    if (step.levels[v].Levelkey == SortedLevelInfoType.riddleMap_ || quest.QuestType == StandardQuestType.Riddle)
+                    if (step.levels[v].MapKind == SortedLevelInfoType.riddleMap_ || quest.QuestType == StandardQuestType.Riddle)
                     {
                         copy.isRiddle = true;
                     }
@@ -255,10 +255,10 @@ public sealed partial class LevelInfoSaver : Component
                         needStarsCounter = step.LIQuestData.needStarsCounter,
                         isLockedLevel = step.LIQuestData.isLockedLevel,
                         StarsCount = step.LIQuestData.StarsCount,
-                        LockedLeveCount = step.LIQuestData.LockedLeveCount,
+                        LockedLevelCount = step.LIQuestData.LockedLevelCount,
                     };
                     copy.Number = j + 1;
-                    copy.Levelkey = SortedLevelInfoType.dung_;
+                    copy.MapKind = SortedLevelInfoType.dung_;
                     step.levels[v] = copy;
                 }
             }
@@ -267,7 +267,7 @@ public sealed partial class LevelInfoSaver : Component
                 var copy = quest.stepsData[k].Copy();
                 copy.LIQuestData = new LevelInfoQuestData();
                 copy.Number = roadNumber + k;
-                copy.Levelkey = SortedLevelInfoType.preDunge_;
+                copy.MapKind = SortedLevelInfoType.preDunge_;
                 quest.stepsData[k] = copy;
             }
             roadNumber += quest.stepsData.Count;

@@ -26,7 +26,7 @@ public partial class LevelInfo
     public NewTileInfo GetZone(int zone) =>
         isEnableZoneMode ? TilesNewStack.Zone(zone) ?? new NewTileInfo() : TilesNew;
 
-    public int GetLastRow(int zone) => GetZone(zone).Raws.Count - 1;
+    public int GetLastRow(int zone) => GetZone(zone).Rows.Count - 1;
 
     public void ClearGrid()
     {
@@ -59,9 +59,9 @@ public partial class LevelInfo
 
     private static IEnumerable<(int row, int column, NewTileItem item)> Items(NewTileInfo grid)
     {
-        for (int r = 0; r < grid.Raws.Count; r++)
+        for (int r = 0; r < grid.Rows.Count; r++)
         {
-            var row = grid.Raws[r];
+            var row = grid.Rows[r];
             if (row is null)
             {
                 continue;

@@ -9,7 +9,7 @@ public partial class LevelInfo
     /// <summary>Map type name plus number ("mainMap_12"); for a quest level "dung__g_3_DUNGE".</summary>
     public string GetSerializeKey()
     {
-        var map = Levelkey.ToString();
+        var map = MapKind.ToString();
         return LIQuestData.isQuest
             ? map + "_" + LIQuestData.UniqueQuestGroupID + "_" + Number + "_DUNGE"
             : map + Number;
@@ -18,7 +18,7 @@ public partial class LevelInfo
     /// <summary>The key shared by every level of one map or quest chain ("mainMap_", "dung__g_DUNGE").</summary>
     public string NextLevelKey()
     {
-        var map = Levelkey.ToString();
+        var map = MapKind.ToString();
         return LIQuestData.isQuest ? map + "_" + LIQuestData.UniqueQuestGroupID + "_DUNGE" : map;
     }
 
@@ -75,13 +75,13 @@ public partial class LevelInfo
 
     // The snitch settings: the level's own when it sets them, else those of the configuration handed in.
 
-    public int SnitchShotCountWait(GameConfiguration config) => isMaySnitchParametrs ? snitchShotCountWait_ : SnitchDefaults(config).snitchShotCountWait;
+    public int SnitchShotCountWait(GameConfiguration config) => useOwnSnitchParameters ? snitchShotCountWait_ : SnitchDefaults(config).snitchShotCountWait;
 
-    public float SnitchPercentValue(GameConfiguration config) => isMaySnitchParametrs ? SnitchPercentValue_ : SnitchDefaults(config).SnitchPercentValue;
+    public float SnitchPercentValue(GameConfiguration config) => useOwnSnitchParameters ? SnitchPercentValue_ : SnitchDefaults(config).SnitchPercentValue;
 
-    public int SnitchWaitShotCountToExit(GameConfiguration config) => isMaySnitchParametrs ? snitchWaitShotCountToExit_ : SnitchDefaults(config).snitchWaitShotCountToExit;
+    public int SnitchWaitShotCountToExit(GameConfiguration config) => useOwnSnitchParameters ? snitchWaitShotCountToExit_ : SnitchDefaults(config).snitchWaitShotCountToExit;
 
-    public int CrystalAddCountSnitch(GameConfiguration config) => isMaySnitchParametrs ? crystalAddCount_snitch_ : SnitchDefaults(config).crystalAddCount_snitch;
+    public int CrystalAddCountSnitch(GameConfiguration config) => useOwnSnitchParameters ? crystalAddCount_snitch_ : SnitchDefaults(config).crystalAddCount_snitch;
 
     public bool IMakeSnitch => isMakeSnitch && !isCollectedSnitch;
 

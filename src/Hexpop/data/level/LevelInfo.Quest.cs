@@ -15,7 +15,7 @@ public partial class LevelInfo
         var map = checkInfo.NextLevelKey();
         int next = Prefs.GetInt("next_level_" + map, 1);
         int starsMissing = q.StarsCount - Prefs.GetInt("QUEST_STARS_COUNT_" + map, 0);
-        int levelsMissing = q.LockedLeveCount - Prefs.GetInt("QUEST_LEVELS_COUNT_" + map, 0);
+        int levelsMissing = q.LockedLevelCount - Prefs.GetInt("QUEST_LEVELS_COUNT_" + map, 0);
         if ((q.needStarsCounter && starsMissing <= 0) || (q.isLockedLevel && levelsMissing <= 0) || next > checkInfo.Number)
         {
             return QuestLevelLockState.Unlocked;

@@ -6,7 +6,7 @@ public sealed class LevelInfoDungeon : LevelInfo
     public string DungeonName = "";
     public QuestZones zone = new();
 
-    public string IsCompleteString => Levelkey + "_DUNGE_" + DungeonName + "_" + Number + "_IsComplete";
+    public string IsCompleteString => MapKind + "_DUNGE_" + DungeonName + "_" + Number + "_IsComplete";
 
     public bool isComplete
     {
@@ -14,5 +14,5 @@ public sealed class LevelInfoDungeon : LevelInfo
         set => StoredValues.SetBool(IsCompleteString, value);
     }
 
-    public string DungenKeyPrefs => "PrefsCode_" + Levelkey + "__DUNGE_" + DungeonName + "_" + Number;
+    public string DungenKeyPrefs => "PrefsCode_" + MapKind + "__DUNGE_" + DungeonName + "_" + Number;
 }

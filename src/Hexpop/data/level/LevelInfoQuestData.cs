@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>Quest-chain data of a level; shapes the level's keys.</summary>
@@ -8,7 +9,7 @@ public sealed class LevelInfoQuestData
     public bool needStarsCounter;
     public int StarsCount;
     public bool isLockedLevel;
-    public int LockedLeveCount;
+    [StoredName("LockedLeveCount")] public int LockedLevelCount;
 
     public LevelInfoQuestData Copy() => (LevelInfoQuestData)MemberwiseClone();
 }

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>Per-level settings of the random generators.</summary>
@@ -5,11 +6,11 @@ public sealed class LevelRandomSettings
 {
     public int randomKey;
     public RandomZoneType zoneRandomPrefab = RandomZoneType.up;
-    public bool needparametrs;
+    [StoredName("needparametrs")] public bool needOwnParameters;
     public bool needRandomKey;
-    public float sredneeChislo = 4;
+    [StoredName("sredneeChislo")] public float averageGroupSize = 4;
     public int maxBubbleCount = 8;
-    public float predel;
+    [StoredName("predel")] public float groupSizeSpread;
 
     /// <summary>Statistics of the last generation of this record (the generator's own record); never written.</summary>
     [NonSerialized]

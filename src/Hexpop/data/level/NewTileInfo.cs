@@ -1,9 +1,10 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>A level grid as rows of tiles; index = row number, top row 0.</summary>
 public sealed class NewTileInfo
 {
-    public List<NewTileRaw?> Raws = new();
+    [StoredName("Raws")] public List<NewTileRaw?> Rows = new();
 
     public NewTileItem? GetItem(int raw, int column)
     {
@@ -26,11 +27,11 @@ public sealed class NewTileInfo
         row.items[column] = item;
     }
 
-    public NewTileRaw? GetRow(int row) => row >= 0 && row < Raws.Count ? Raws[row] : null;
+    public NewTileRaw? GetRow(int row) => row >= 0 && row < Rows.Count ? Rows[row] : null;
 
     public void Clear()
     {
-        foreach (var row in Raws)
+        foreach (var row in Rows)
         {
             row?.Clear();
         }
@@ -39,9 +40,9 @@ public sealed class NewTileInfo
     public NewTileInfo Copy()
     {
         var c = new NewTileInfo();
-        foreach (var row in Raws)
+        foreach (var row in Rows)
         {
-            c.Raws.Add(row?.Copy() ?? new NewTileRaw());
+            c.Rows.Add(row?.Copy() ?? new NewTileRaw());
         }
         return c;
     }

@@ -5,14 +5,14 @@ namespace Hexpop.Data;
 /// <summary>Pet settings of a level's rescue zone.</summary>
 public sealed class PetSaver
 {
-    public bool isAvaliableBritish = true;
-    public bool isAvaliableMainKun;
-    public bool isAvaliableShipts;
-    public bool isAvaliableHaski;
+    [StoredName("isAvaliableBritish")] public bool isBritishAvailable = true;
+    [StoredName("isAvaliableMainKun")] public bool isMaineCoonAvailable;
+    [StoredName("isAvaliableShipts")] public bool isSpitzAvailable;
+    [StoredName("isAvaliableHaski")] public bool isHuskyAvailable;
     public CounterContainer britishData = new();
-    public CounterContainer MainKunData = new();
-    public CounterContainer ShiptsData = new();
-    public CounterContainer HaskiData = new();
+    [StoredName("MainKunData")] public CounterContainer MaineCoonData = new();
+    [StoredName("ShiptsData")] public CounterContainer SpitzData = new();
+    [StoredName("HaskiData")] public CounterContainer HuskyData = new();
     public bool needSpecGoalItem;
     public string specGoalItemID = "";
     public SceneObject? AnimalZonePrefab;
@@ -23,9 +23,9 @@ public sealed class PetSaver
     {
         var c = Clone();
         c.britishData = britishData.Clone();
-        c.MainKunData = MainKunData.Clone();
-        c.ShiptsData = ShiptsData.Clone();
-        c.HaskiData = HaskiData.Clone();
+        c.MaineCoonData = MaineCoonData.Clone();
+        c.SpitzData = SpitzData.Clone();
+        c.HuskyData = HuskyData.Clone();
         return c;
     }
 

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>A story popup of a tutorial step.</summary>
@@ -12,7 +13,7 @@ public sealed class PopupData
     public string MirelSpriteKey = "";
     public int MirelSpriteIndex;
     private int mirelCounter;
-    public bool isVudivuv;
+    [StoredName("isVudivuv")] public bool isUnusedSwitch;
     public string VarkulSpriteKey = "";
     public int VarkulSpriteIndex;
     private int varkulCounter;

@@ -1,11 +1,12 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>A note popup of a tutorial step.</summary>
 public sealed class PopupDataNote
 {
     public string DescriptionKey = "";
-    public PopupNoteType noticType;
+    [StoredName("noticType")] public PopupNoteType noteType;
     public bool isConnected;
-    public bool hideBlack;
+    [StoredName("hideBlack")] public bool hideDimmer;
     public TutorialActionType TypeAction;
 }

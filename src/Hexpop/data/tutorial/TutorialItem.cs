@@ -6,7 +6,7 @@ namespace Hexpop.Data;
 public sealed class TutorialItem
 {
     public int ZoneNumber;
-    public int ZoneNumberAsParametr;
+    [StoredName("ZoneNumberAsParametr")] public int ZoneNumberAsParameter;
     public bool needZoneNumber;
     public TutorialZoneType zoneType;
     public int WaitShootCount;
@@ -14,7 +14,7 @@ public sealed class TutorialItem
     public TutorialPointerType fingerType;
     public float ArrowAngleRotate;
     /// <summary>Where the step's zone is; a step without it is passed over.</summary>
-    public TutorialStepGeometry? CurrentSO;
+    [StoredName("CurrentSO")] public TutorialStepGeometry? StepGeometry;
     public ListenerType ActionType;
     public float WaitTime;
     public MainTutorialData TutorialPopupData = new();

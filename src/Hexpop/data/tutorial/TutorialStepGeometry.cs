@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using System.Numerics;
 
 namespace Hexpop.Data;
@@ -19,7 +20,7 @@ public sealed class TutorialStepGeometry
     /// <summary>Name of the sprite of the hole's frame (a round frame when empty).</summary>
     public string buttonSprite = "";
     /// <summary>Passed over when the player has played before.</summary>
-    public bool SkipIfProfi;
+    [StoredName("SkipIfProfi")] public bool SkipForExperienced;
     public float Scale = 1f;
     public int MissShotCount = 1;
     public int Row;

@@ -24,9 +24,9 @@ public static class TestPlay
         {
             Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, BubbleFactory.AvailableColorKey, i), (int)colors[i]);
         }
-        Prefs.SetInt(GameScreenStartup.LastSelectedKey(copy.Levelkey), copy.Number);
+        Prefs.SetInt(GameScreenStartup.LastSelectedKey(copy.MapKind), copy.Number);
         var session = app.Session;
-        session.actualSort = copy.Levelkey;
+        session.actualSort = copy.MapKind;
         session.levelData = copy;
         session.questLevelData = null;
         session.isQuest = false;

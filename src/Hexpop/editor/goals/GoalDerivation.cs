@@ -20,7 +20,7 @@ public static class GoalDerivation
         int bubbles = 0;
         foreach (var grid in Grids(level))
         {
-            foreach (var row in grid.Raws)
+            foreach (var row in grid.Rows)
             {
                 if (row is null)
                 {
@@ -106,7 +106,7 @@ public static class GoalDerivation
         }
         foreach (var zone in level.TilesNewStack?.tiles ?? new List<NewTileInfo?>())
         {
-            if (zone is { Raws.Count: > 0 })
+            if (zone is { Rows.Count: > 0 })
             {
                 yield return zone;
             }

@@ -161,7 +161,7 @@ public sealed class GridEditor
         {
             return;
         }
-        bool border = row == 0 || row >= grid.Raws.Count - 1 || column <= 0 || column >= centreRow.items.Count - 1;
+        bool border = row == 0 || row >= grid.Rows.Count - 1 || column <= 0 || column >= centreRow.items.Count - 1;
         if (border)
         {
             return;
@@ -183,7 +183,7 @@ public sealed class GridEditor
         {
             return;
         }
-        foreach (var row in grid.Raws)
+        foreach (var row in grid.Rows)
         {
             if (row is null)
             {
@@ -244,13 +244,13 @@ public sealed class GridEditor
         }
         foreach (var (_, grid) in Grids())
         {
-            if (grid.Raws.Count != Math.Max(0, level.Rows))
+            if (grid.Rows.Count != Math.Max(0, level.Rows))
             {
                 return false;
             }
-            for (int r = 0; r < grid.Raws.Count; r++)
+            for (int r = 0; r < grid.Rows.Count; r++)
             {
-                if (grid.Raws[r] is not { } row || row.items.Count != GridShape.RowLength(r, level.Columns))
+                if (grid.Rows[r] is not { } row || row.items.Count != GridShape.RowLength(r, level.Columns))
                 {
                     return false;
                 }
@@ -292,12 +292,12 @@ public sealed class GridEditor
 
     private void EditRows(int zone, int row, bool remove)
     {
-        if (Grid(zone) is not { } grid || row < 0 || row >= grid.Raws.Count)
+        if (Grid(zone) is not { } grid || row < 0 || row >= grid.Rows.Count)
         {
             return;
         }
         var before = RowEditSnapshot.Take(Level, RowShiftCount);
-        int kept = AllFilledCells() - (remove ? FilledCells(grid.Raws[row]) : 0);
+        int kept = AllFilledCells() - (remove ? FilledCells(grid.Rows[row]) : 0);
         ApplyRowEdit(grid, row, remove);
         int lost = kept - AllFilledCells();
         if (lost <= 0)
@@ -336,14 +336,14 @@ public sealed class GridEditor
         int shiftFrom = remove ? row : row + 1;
         if (remove)
         {
-            grid.Raws.RemoveAt(row);
+            grid.Rows.RemoveAt(row);
         }
         else
         {
-            grid.Raws.Insert(row + 1, new NewTileRaw());
+            grid.Rows.Insert(row + 1, new NewTileRaw());
         }
         RelengthRows();
-        Level.Rows = grid.Raws.Count;
+        Level.Rows = grid.Rows.Count;
         ShiftRows(grid, shiftFrom);
         RelengthRows();
     }
@@ -365,9 +365,9 @@ public sealed class GridEditor
     {
         int k = RowShiftCount == 100 ? 0 : RowShiftCount;
         RowShiftCount = k + 1;
-        for (int r = from; r < grid.Raws.Count; r++)
+        for (int r = from; r < grid.Rows.Count; r++)
         {
-            if (grid.Raws[r] is not { } row || row.items.Count == 0)
+            if (grid.Rows[r] is not { } row || row.items.Count == 0)
             {
                 continue;
             }
@@ -392,7 +392,7 @@ public sealed class GridEditor
     {
         foreach (var (_, grid) in Grids())
         {
-            foreach (var row in grid.Raws)
+            foreach (var row in grid.Rows)
             {
                 if (row is null)
                 {

@@ -33,9 +33,9 @@ public sealed class GridLayout
             {
                 top += 2 * Cell;
             }
-            for (int r = 0; r < grid.Raws.Count; r++)
+            for (int r = 0; r < grid.Rows.Count; r++)
             {
-                rows.Add((zone, r, top, grid.Raws[r]?.items.Count ?? 0));
+                rows.Add((zone, r, top, grid.Rows[r]?.items.Count ?? 0));
                 top += Cell;
             }
         }

@@ -38,9 +38,9 @@ public static class GridShape
     /// <summary>Gives every row the length of its parity; a missing row becomes an empty one.</summary>
     public static void RelengthAll(NewTileInfo grid, int columns)
     {
-        for (int r = 0; r < grid.Raws.Count; r++)
+        for (int r = 0; r < grid.Rows.Count; r++)
         {
-            var row = grid.Raws[r] ??= new NewTileRaw();
+            var row = grid.Rows[r] ??= new NewTileRaw();
             Relength(row, RowLength(r, columns));
         }
     }
@@ -53,14 +53,14 @@ public static class GridShape
     {
         rows = Math.Max(0, rows);
         columns = Math.Max(0, columns);
-        int oldColumns = grid.Raws.Count > 0 ? grid.Raws[0]?.items.Count ?? 0 : 0;
-        if (grid.Raws.Count > rows)
+        int oldColumns = grid.Rows.Count > 0 ? grid.Rows[0]?.items.Count ?? 0 : 0;
+        if (grid.Rows.Count > rows)
         {
-            grid.Raws.RemoveRange(rows, grid.Raws.Count - rows);
+            grid.Rows.RemoveRange(rows, grid.Rows.Count - rows);
         }
-        while (grid.Raws.Count < rows)
+        while (grid.Rows.Count < rows)
         {
-            grid.Raws.Add(EmptyRow(RowLength(grid.Raws.Count, columns)));
+            grid.Rows.Add(EmptyRow(RowLength(grid.Rows.Count, columns)));
         }
         if (columns != oldColumns)
         {
@@ -72,7 +72,7 @@ public static class GridShape
     public static int FilledCells(NewTileInfo grid)
     {
         int count = 0;
-        foreach (var row in grid.Raws)
+        foreach (var row in grid.Rows)
         {
             if (row is null)
             {
@@ -93,11 +93,11 @@ public static class GridShape
     public static NewTileInfo Clone(NewTileInfo grid)
     {
         var copy = new NewTileInfo();
-        foreach (var row in grid.Raws)
+        foreach (var row in grid.Rows)
         {
             if (row is null)
             {
-                copy.Raws.Add(null);
+                copy.Rows.Add(null);
                 continue;
             }
             var rowCopy = new NewTileRaw();
@@ -105,7 +105,7 @@ public static class GridShape
             {
                 rowCopy.items.Add(cell?.Copy());
             }
-            copy.Raws.Add(rowCopy);
+            copy.Rows.Add(rowCopy);
         }
         return copy;
     }

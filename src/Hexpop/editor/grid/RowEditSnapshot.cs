@@ -24,7 +24,7 @@ internal sealed class RowEditSnapshot
     public void Restore(LevelInfo level)
     {
         level.Rows = rows;
-        level.TilesNew.Raws = GridShape.Clone(single).Raws;
+        level.TilesNew.Rows = GridShape.Clone(single).Rows;
         var grids = level.TilesNewStack.tiles;
         grids.Clear();
         foreach (var zone in zones)

@@ -23,7 +23,7 @@ public sealed class LevelStatistics
     /// <summary>Rewrites the three texts; a level without plain grid rows leaves them as they were.</summary>
     public void OnEnterInformation(LevelInfo level)
     {
-        var rows = level.TilesNew?.Raws;
+        var rows = level.TilesNew?.Rows;
         if (rows is null || rows.Count == 0)
         {
             return;

@@ -14,7 +14,7 @@ public static class LevelFieldTable
     public static readonly IReadOnlyList<LevelTextField> TextFields = new LevelTextField[]
     {
         new("Level number", l => Int(l.Number), (l, t) => ParseInt(t, "Level number", n => SetNumber(l, n))),
-        new("Simplification", l => l.Uproshenie, (l, t) => l.Uproshenie = t),
+        new("Simplification", l => l.DifficultyStep, (l, t) => l.DifficultyStep = t),
         new("Player group", l => Int(l.LevelGroup), (l, t) => ParseInt(t, "Player group", n => l.LevelGroup = n)),
         new("Version", l => l.Version, (l, t) => l.Version = t),
         new("Bubbles", l => Int(l.NumBubbles), (l, t) => ParseInt(t, "Bubbles", n => l.NumBubbles = n)),
@@ -28,8 +28,8 @@ public static class LevelFieldTable
         new("Zone space", l => l.ZoneSpace.ToString(CultureInfo.CurrentCulture), (l, t) => ParseDeviceFloat(t, "Zone space", f => l.ZoneSpace = f)),
         new("Antagonist shots", l => Int(l.varkulShotCount), (l, t) => ParseInt(t, "Antagonist shots", n => l.varkulShotCount = n)),
         new("Bubbles when hit", l => Int(l.bubbleWhenHitCount), (l, t) => ParseInt(t, "Bubbles when hit", n => l.bubbleWhenHitCount = n)),
-        new("Random average", l => Invariant(l.randomData?.sredneeChislo), (l, t) => Random(l).sredneeChislo = LenientFloat(t)),
-        new("Random limit", l => Invariant(l.randomData?.predel), (l, t) => Random(l).predel = LenientFloat(t)),
+        new("Random average", l => Invariant(l.randomData?.averageGroupSize), (l, t) => Random(l).averageGroupSize = LenientFloat(t)),
+        new("Random limit", l => Invariant(l.randomData?.groupSizeSpread), (l, t) => Random(l).groupSizeSpread = LenientFloat(t)),
         new("Random group max", l => Int(l.randomData?.maxBubbleCount ?? 0), (l, t) => ParseInt(t, "Random group max", n => Random(l).maxBubbleCount = n)),
         new("Seed", l => Int(l.randomData?.randomKey ?? 0), (l, t) => ParseInt(t, "Seed", n => Random(l).randomKey = n)),
         new("Quest group", l => l.LIQuestData?.UniqueQuestGroupID ?? "", (l, t) => (l.LIQuestData ??= new()).UniqueQuestGroupID = t),
@@ -45,20 +45,20 @@ public static class LevelFieldTable
         new("Hard level", l => l.isHardLevel, (l, v) => l.isHardLevel = v),
         new("Quest level", l => l.LIQuestData?.isQuest ?? false, (l, v) => (l.LIQuestData ??= new()).isQuest = v),
         new("Bubbles when hit", l => l.bubblesWhenHit, (l, v) => l.bubblesWhenHit = v),
-        new("Random parameters", l => l.randomData?.needparametrs ?? false, (l, v) => Random(l).needparametrs = v),
+        new("Random parameters", l => l.randomData?.needOwnParameters ?? false, (l, v) => Random(l).needOwnParameters = v),
         new("Random seed", l => l.randomData?.needRandomKey ?? false, (l, v) => Random(l).needRandomKey = v),
         new("Preset colour stack", l => l.isSetColorList, SetColorList),
     };
 
     public static readonly IReadOnlyList<LevelChoice> Choices = new LevelChoice[]
     {
-        new("Map", Enum.GetNames<SortedLevelInfoType>(), l => (int)l.Levelkey, (l, i) => l.Levelkey = (SortedLevelInfoType)i),
+        new("Map", Enum.GetNames<SortedLevelInfoType>(), l => (int)l.MapKind, (l, i) => l.MapKind = (SortedLevelInfoType)i),
         new("Random zone", Enum.GetNames<RandomZoneType>(), l => (int)(l.randomData?.zoneRandomPrefab ?? RandomZoneType.up),
             (l, i) => Random(l).zoneRandomPrefab = (RandomZoneType)i),
     };
 
     /// <summary>The level's version as the designers read it: version, simplification and player group, e.g. "1.0.1".</summary>
-    public static string VersionCaption(LevelInfo level) => level.Version + "." + level.Uproshenie + "." + Int(level.LevelGroup);
+    public static string VersionCaption(LevelInfo level) => level.Version + "." + level.DifficultyStep + "." + Int(level.LevelGroup);
 
     /// <summary>
     /// A new level number makes the record a new level: it forgets the file it came from, so its next save
@@ -83,11 +83,11 @@ public static class LevelFieldTable
         level.isSetColorList = on;
         if (on)
         {
-            level.AvalibleColorsStack ??= new ColorsStack();
+            level.AvailableColorsStack ??= new ColorsStack();
         }
         else
         {
-            level.AvalibleColorsStack?.colorsInStacks.Clear();
+            level.AvailableColorsStack?.colorsInStacks.Clear();
         }
     }
 

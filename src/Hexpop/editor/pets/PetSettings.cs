@@ -17,10 +17,10 @@ public sealed class PetSettings
 
     public static readonly IReadOnlyList<Pet> Pets = new Pet[]
     {
-        new("British", p => p.isAvaliableBritish, (p, v) => p.isAvaliableBritish = v, p => p.britishData ??= new()),
-        new("Spitz", p => p.isAvaliableShipts, (p, v) => p.isAvaliableShipts = v, p => p.ShiptsData ??= new()),
-        new("Husky", p => p.isAvaliableHaski, (p, v) => p.isAvaliableHaski = v, p => p.HaskiData ??= new()),
-        new("Maine Coon", p => p.isAvaliableMainKun, (p, v) => p.isAvaliableMainKun = v, p => p.MainKunData ??= new()),
+        new("British", p => p.isBritishAvailable, (p, v) => p.isBritishAvailable = v, p => p.britishData ??= new()),
+        new("Spitz", p => p.isSpitzAvailable, (p, v) => p.isSpitzAvailable = v, p => p.SpitzData ??= new()),
+        new("Husky", p => p.isHuskyAvailable, (p, v) => p.isHuskyAvailable = v, p => p.HuskyData ??= new()),
+        new("Maine Coon", p => p.isMaineCoonAvailable, (p, v) => p.isMaineCoonAvailable = v, p => p.MaineCoonData ??= new()),
     };
 
     private readonly EditorContext context;

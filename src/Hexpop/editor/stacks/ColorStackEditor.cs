@@ -34,9 +34,9 @@ public sealed class ColorStackEditor
         var level = context.Level;
         if (!IsZone)
         {
-            return level.AvalibleColorsStack ??= new ColorsStack();
+            return level.AvailableColorsStack ??= new ColorsStack();
         }
-        var zones = level.AvalibleColorsStackZone ??= new List<ColorsStack?>();
+        var zones = level.AvailableColorsStacksByZone ??= new List<ColorsStack?>();
         while (zones.Count <= ZoneIndex)
         {
             zones.Add(new ColorsStack());

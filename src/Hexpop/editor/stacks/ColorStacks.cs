@@ -33,13 +33,13 @@ public sealed class ColorStacks
             editors.Add(new ColorStackEditor(context, false, 0));
             return;
         }
-        var old = level.AvalibleColorsStackZone ?? new List<ColorsStack?>();
+        var old = level.AvailableColorsStacksByZone ?? new List<ColorsStack?>();
         var zones = new List<ColorsStack?>();
         for (int z = 0; z < Math.Max(0, level.ZoneCount); z++)
         {
             zones.Add(z < old.Count && old[z] is { } kept ? kept : new ColorsStack());
         }
-        level.AvalibleColorsStackZone = zones;
+        level.AvailableColorsStacksByZone = zones;
         for (int z = 0; z < zones.Count; z++)
         {
             editors.Add(new ColorStackEditor(context, true, z));

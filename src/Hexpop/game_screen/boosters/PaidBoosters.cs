@@ -58,7 +58,7 @@ public sealed class PaidBoosters
                 }
                 GiveBack((int)booster.Type);
                 // The riddle level's kept upgrade was this purchase: it goes with the refund.
-                if (upgrade.KeepForRiddle is not null && level is { Levelkey: SortedLevelInfoType.dung_ })
+                if (upgrade.KeepForRiddle is not null && level is { MapKind: SortedLevelInfoType.dung_ })
                 {
                     Prefs.SetInt(PreLevelBoosters.RiddleAimKey(level), 0);
                 }

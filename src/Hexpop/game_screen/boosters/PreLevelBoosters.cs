@@ -81,7 +81,7 @@ public static class PreLevelBoosters
         {
             switchedOn[(int)booster.Type] = booster.Upgrade is not null && IsActive(booster.Type);
         }
-        if (level is { Levelkey: SortedLevelInfoType.dung_ } && Prefs.GetInt(RiddleAimKey(level), 0) == 1)
+        if (level is { MapKind: SortedLevelInfoType.dung_ } && Prefs.GetInt(RiddleAimKey(level), 0) == 1)
         {
             foreach (var booster in boosters)
             {

@@ -32,19 +32,19 @@ public static class GoalArt
     {
         if (info?.pets is { } p)
         {
-            if (p.isAvaliableBritish)
+            if (p.isBritishAvailable)
             {
                 return 0;
             }
-            if (p.isAvaliableHaski)
+            if (p.isHuskyAvailable)
             {
                 return 2;
             }
-            if (p.isAvaliableMainKun)
+            if (p.isMaineCoonAvailable)
             {
                 return 1;
             }
-            if (p.isAvaliableShipts)
+            if (p.isSpitzAvailable)
             {
                 return 3;
             }

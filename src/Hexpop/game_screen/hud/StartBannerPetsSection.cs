@@ -59,10 +59,10 @@ public sealed class StartBannerPetsSection
                 count?.SceneObject.SetActive(false);
             }
         }
-        One(p.isAvaliableBritish, p.britishData, BritishPet, BritishPetCount);
-        One(p.isAvaliableHaski, p.HaskiData, HuskyPet, HuskyPetCount);
-        One(p.isAvaliableMainKun, p.MainKunData, MainePet, MainePetCount);
-        One(p.isAvaliableShipts, p.ShiptsData, SpitzPet, SpitzPetCount);
+        One(p.isBritishAvailable, p.britishData, BritishPet, BritishPetCount);
+        One(p.isHuskyAvailable, p.HuskyData, HuskyPet, HuskyPetCount);
+        One(p.isMaineCoonAvailable, p.MaineCoonData, MainePet, MainePetCount);
+        One(p.isSpitzAvailable, p.SpitzData, SpitzPet, SpitzPetCount);
         SetPadding(shown switch { 1 => 150, 2 => 100, 3 => 50, 4 => 0, _ => 150 });
         if (shown == 0)
         {

@@ -301,14 +301,14 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
                     list.Add(t);
                 }
             }
-            Add(d.isAvaliableBritish, d.britishData, PetType.Britain);
-            Add(d.isAvaliableMainKun, d.MainKunData, PetType.MainKun);
-            Add(d.isAvaliableHaski, d.HaskiData, PetType.Haski);
-            Add(d.isAvaliableShipts, d.ShiptsData, PetType.Shpits);
+            Add(d.isBritishAvailable, d.britishData, PetType.Britain);
+            Add(d.isMaineCoonAvailable, d.MaineCoonData, PetType.MainKun);
+            Add(d.isHuskyAvailable, d.HuskyData, PetType.Haski);
+            Add(d.isSpitzAvailable, d.SpitzData, PetType.Shpits);
             return list;
         }
         var n = level?.Number ?? 0;
-        if (level is { Levelkey: SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_ })
+        if (level is { MapKind: SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_ })
         {
             n = GlobalStates.NextLevelNumber;
         }
@@ -335,9 +335,9 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     private PetSaver.CounterContainer? CounterOf(PetType t) => t switch
     {
         PetType.Britain => PetData.britishData,
-        PetType.MainKun => PetData.MainKunData,
-        PetType.Haski => PetData.HaskiData,
-        PetType.Shpits => PetData.ShiptsData,
+        PetType.MainKun => PetData.MaineCoonData,
+        PetType.Haski => PetData.HuskyData,
+        PetType.Shpits => PetData.SpitzData,
         _ => null,
     };
 

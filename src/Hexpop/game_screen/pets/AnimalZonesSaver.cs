@@ -29,10 +29,10 @@ public sealed class AnimalZonesSaver
         var pets = level.pets ?? new PetSaver();
         (bool offered, PetSaver.CounterContainer? counter, PetType breed)[] breeds =
         {
-            (pets.isAvaliableBritish, pets.britishData, PetType.Britain),
-            (pets.isAvaliableHaski, pets.HaskiData, PetType.Haski),
-            (pets.isAvaliableMainKun, pets.MainKunData, PetType.MainKun),
-            (pets.isAvaliableShipts, pets.ShiptsData, PetType.Shpits),
+            (pets.isBritishAvailable, pets.britishData, PetType.Britain),
+            (pets.isHuskyAvailable, pets.HuskyData, PetType.Haski),
+            (pets.isMaineCoonAvailable, pets.MaineCoonData, PetType.MainKun),
+            (pets.isSpitzAvailable, pets.SpitzData, PetType.Shpits),
         };
         foreach (var (offered, counter, breed) in breeds)
         {

@@ -23,7 +23,7 @@ public sealed partial class StartGamePopup
 
     public void SetColorBoostersAndScore(LevelInfo level_info, string key)
     {
-        var n = level_info.Levelkey is SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_
+        var n = level_info.MapKind is SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_
             ? GlobalStates.NextLevelNumber
             : level_info.Number;
         SItem.SetActivePets(n);

@@ -22,7 +22,7 @@ public sealed partial class StartGamePopup
             return;
         }
         var chapters = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
-        var isMain = level.Levelkey == SortedLevelInfoType.mainMap_;
+        var isMain = level.MapKind == SortedLevelInfoType.mainMap_;
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
@@ -55,7 +55,7 @@ public sealed partial class StartGamePopup
         Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
         GameApp.Of(SceneObject).Session.GameMusicKey = MusicKey;
         GameApp.Of(SceneObject).Session.BackgroundGameSprite = background;
-        GameApp.Of(SceneObject).Session.actualSort = level.Levelkey;
+        GameApp.Of(SceneObject).Session.actualSort = level.MapKind;
         GameApp.Of(SceneObject).ChosenBoosters = CurrentLevelContainer;
         GameApp.Of(SceneObject).Session.levelData = level;
         GameApp.Of(SceneObject).Session.questLevelData = quest;
@@ -79,7 +79,7 @@ public sealed partial class StartGamePopup
         {
             return;
         }
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.Levelkey == SortedLevelInfoType.dung_
+        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.dung_
             ? ScreenType.QuestScreen
             : ScreenType.LevelScreen);
         foreach (var b in buttons)

@@ -167,7 +167,7 @@ public sealed partial class StartGamePopup : Popup
     public void SetActiveStars(LevelInfo info)
     {
         var stars = info.GetStarsCount;
-        if (info.Levelkey == SortedLevelInfoType.mainMap_ && info.Number == GlobalStates.NextLevelNumber && stars > 0)
+        if (info.MapKind == SortedLevelInfoType.mainMap_ && info.Number == GlobalStates.NextLevelNumber && stars > 0)
         {
             info.GetStarsCount = 0;
             stars = 0;

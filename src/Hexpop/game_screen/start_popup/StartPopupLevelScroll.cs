@@ -178,7 +178,7 @@ public sealed partial class StartPopupLevelScroll : Component
     /// <summary>Play: remembers the chapter of the level started.</summary>
     public void SetGameStartData(LevelInfo? info)
     {
-        if (info is null || info.Levelkey != SortedLevelInfoType.mainMap_)
+        if (info is null || info.MapKind != SortedLevelInfoType.mainMap_)
         {
             return;
         }

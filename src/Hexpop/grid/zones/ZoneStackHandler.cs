@@ -36,7 +36,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         screen = zoneScreen;
         foreach (var zone in info.TilesNewStack.tiles)
         {
-            levelData.Add(new Level(zone?.Raws.Count ?? 0, info.Columns, zoneScreen.Context));
+            levelData.Add(new Level(zone?.Rows.Count ?? 0, info.Columns, zoneScreen.Context));
         }
         ActualLevelNumber = levelData.Count - 1;
         zoneScreen.Context.Grid.ZoneHandler = this;

@@ -20,7 +20,7 @@ public sealed class LevelBot
     public int GetScoreCount(int levelNumber, LevelInfo level)
     {
         scoreData ??= InitializeBot();
-        if (scoreData.TryGetValue(level.Levelkey, out var byNumber) && byNumber.TryGetValue(levelNumber, out var score))
+        if (scoreData.TryGetValue(level.MapKind, out var byNumber) && byNumber.TryGetValue(levelNumber, out var score))
         {
             return score;
         }

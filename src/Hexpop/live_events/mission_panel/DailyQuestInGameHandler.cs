@@ -135,7 +135,7 @@ public sealed class DailyQuestInGameHandler : Component
         }
         BoosterPanel?.SetActive(true);
         DailyPanel?.SetActive(false);
-        ChangeToDailyIco?.SetActive(Widget?.info__?.Levelkey == SortedLevelInfoType.mainMap_);
+        ChangeToDailyIco?.SetActive(Widget?.info__?.MapKind == SortedLevelInfoType.mainMap_);
         ChangeToBoosterIco?.SetActive(false);
     }
 }

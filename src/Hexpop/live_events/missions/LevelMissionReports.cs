@@ -76,7 +76,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
             : logic is { notConnectWall: true } ? CompleteLevels.CompleteKind.notRickoshet
             : CompleteLevels.CompleteKind.any;
         Hub.InvokeLevelWinEvent(new LevelWinEventContainer(
-            info.Levelkey == SortedLevelInfoType.mainMap_ ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
+            info.MapKind == SortedLevelInfoType.mainMap_ ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
             CompleteLevels.StackKind.any,
             kind,
             level.Gameplay.Boosters.AnyChargedUsed(),

@@ -72,15 +72,15 @@ public sealed class NoteStrip : Component
         SceneObject.SetActive(true);
         host.StopSequence(appear);
         appear = host.StartSequence(Appear());
-        Down.SetActive(note.noticType == PopupNoteType.Down);
-        Up.SetActive(note.noticType == PopupNoteType.Up);
+        Down.SetActive(note.noteType == PopupNoteType.Down);
+        Up.SetActive(note.noteType == PopupNoteType.Up);
         PlaceUp();
         var text = Localize(note.DescriptionKey);
         UpText.Text = text;
         DownText.Text = text;
         var fitHost = FitHost ?? this;
         fitHost.StopSequence(fitting);
-        fitting = note.noticType switch
+        fitting = note.noteType switch
         {
             PopupNoteType.Up => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(UpText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),
             PopupNoteType.Down => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(DownText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),

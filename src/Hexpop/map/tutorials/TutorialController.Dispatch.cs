@@ -48,7 +48,7 @@ public sealed partial class TutorialController
             case TutorialZoneType.ReflectionFromWall:
                 NoteFirst();
                 View.DisableMask();
-                if (!Game.PlayReflectionHint(Close, step.CurrentSO?.MissShotCount ?? 1))
+                if (!Game.PlayReflectionHint(Close, step.StepGeometry?.MissShotCount ?? 1))
                 {
                     Close();
                 }

@@ -18,7 +18,7 @@ public sealed partial class TutorialController
                 yield break;
             }
             var step = items[StepIndex];
-            if (step?.CurrentSO is not { } geometry || (!beginner && geometry.SkipIfProfi))
+            if (step?.StepGeometry is not { } geometry || (!beginner && geometry.SkipForExperienced))
             {
                 StepIndex++;
                 yield return null;
@@ -27,7 +27,7 @@ public sealed partial class TutorialController
             ShowingStep = true;
             if (step.needZoneNumber && Game.IsZoneLevel)
             {
-                while (step.ZoneNumberAsParametr < Game.ActualZone)
+                while (step.ZoneNumberAsParameter < Game.ActualZone)
                 {
                     yield return Wait.EndOfFrame;
                 }

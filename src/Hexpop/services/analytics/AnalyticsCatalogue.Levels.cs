@@ -96,7 +96,7 @@ public sealed partial class AnalyticsCatalogue
     /// <summary>The level's progress names: saga or riddles, the level (or its quest in <paramref name="app"/>) and the level's own name.</summary>
     public static (string pg1, string pg2, string pg3) ProgressNames(Hexpop.Core.GameApp app, LevelInfo info)
     {
-        if (info.Levelkey == SortedLevelInfoType.mainMap_)
+        if (info.MapKind == SortedLevelInfoType.mainMap_)
         {
             return ("MAIN_SAGA", "LEVEL_" + Text(info.Number), "LEVEL_" + Text(info.Number) + "_GAME");
         }
@@ -107,7 +107,7 @@ public sealed partial class AnalyticsCatalogue
     }
 
     private AnalyticsEvent LevelEvent(LevelInfo info, string name) =>
-        analytics.NewEvent(name, info.Version + "." + info.Uproshenie, Text(info.Number), AnalyticsEnums.GetLevelKeyAtInfo(info)).AddField(name);
+        analytics.NewEvent(name, info.Version + "." + info.DifficultyStep, Text(info.Number), AnalyticsEnums.GetLevelKeyAtInfo(info)).AddField(name);
 
     /// <summary>The stored attempts, plus one for a play whose first shot is still to come.</summary>
     private static int Attempt(LevelInfo info, bool plusOne) => AtemptCount(info.Number) + (plusOne ? 1 : 0);

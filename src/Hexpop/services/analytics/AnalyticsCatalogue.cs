@@ -50,7 +50,7 @@ public sealed partial class AnalyticsCatalogue
             ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
             : null;
         level ??= FileUtils.LoadLevel(analytics.App, n, SortedLevelInfoType.mainMap_) ?? FileUtils.LoadLevelCheckIndex(analytics.App, n, SortedLevelInfoType.mainMap_);
-        return level is null ? "" : level.Version + "." + level.Uproshenie;
+        return level is null ? "" : level.Version + "." + level.DifficultyStep;
     }
 
     /// <summary>Lives, stars ever earned, star balance, crystals, the settings digest and the booster counts.</summary>

@@ -10,7 +10,7 @@ public static class AnalyticsEnums
     public static int GetActualLevelNumber => Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 1);
 
     /// <summary>The level key of a level's own events, by its map type.</summary>
-    public static string GetLevelKeyAtInfo(LevelInfo info) => info.Levelkey switch
+    public static string GetLevelKeyAtInfo(LevelInfo info) => info.MapKind switch
     {
         SortedLevelInfoType.mainMap_ => "N",
         SortedLevelInfoType.dung_ => "Q-Z",

@@ -28,7 +28,7 @@ public class ShippedLevelsTests
         else
         {
             Assert.Equal(GoalType.ShotEnemy, level.NewGoals[0]!.type);
-            Assert.Contains(level.TilesNew.Raws.SelectMany(r => r!.items), t => t is { type: TileType.Enemy, EnemyType: EnemyType.Enemy1 });
+            Assert.Contains(level.TilesNew.Rows.SelectMany(r => r!.items), t => t is { type: TileType.Enemy, EnemyType: EnemyType.Enemy1 });
         }
     }
 }

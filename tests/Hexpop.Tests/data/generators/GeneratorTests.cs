@@ -8,7 +8,7 @@ public class GeneratorTests
     /// <summary>A level of <paramref name="rows"/> full rows of placeholders ('?'), colour bubbles ('R') or empty cells ('.').</summary>
     private static NewTileInfo Grid(params string[] rows) => new()
     {
-        Raws = rows.Select(r => (NewTileRaw?)new NewTileRaw
+        Rows = rows.Select(r => (NewTileRaw?)new NewTileRaw
         {
             items = r.Select(c => (NewTileItem?)(c switch
             {
@@ -29,12 +29,12 @@ public class GeneratorTests
             Columns = columns,
             TilesNew = Grid(lines),
             AvailableColors = Enumerable.Range(0, colours).Select(i => (ColorBubbleType)(i + 1)).ToList(),
-            Levelkey = SortedLevelInfoType.dung_,
+            MapKind = SortedLevelInfoType.dung_,
         };
     }
 
     private static List<RandomBubbleType> Slots(LevelInfo l) =>
-        l.TilesNew.Raws.SelectMany(r => r!.items).Select(i => i!.RandomType).ToList();
+        l.TilesNew.Rows.SelectMany(r => r!.items).Select(i => i!.RandomType).ToList();
 
     private static RandomGenerator Run(LevelInfo l, int key, float mean = 4.2f, int max = 6, float p = 0.2f)
     {
@@ -50,9 +50,9 @@ public class GeneratorTests
         var b = Run(level, 42);
         Assert.Equal(Slots(a.jobInfo), Slots(b.jobInfo));
         Assert.Equal(42, a.jobInfo.randomData.randomKey);
-        Assert.All(a.jobInfo.TilesNew.Raws.SelectMany(r => r!.items), i => Assert.Equal(TileType.Random, i!.type));
-        Assert.All(level.TilesNew.Raws.SelectMany(r => r!.items), i => Assert.Equal(TileType.RandomEmptyCall, i!.type));
-        Assert.Equal(SortedLevelInfoType.mainMap_, a.jobInfo.Levelkey);
+        Assert.All(a.jobInfo.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.Random, i!.type));
+        Assert.All(level.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.RandomEmptyCall, i!.type));
+        Assert.Equal(SortedLevelInfoType.mainMap_, a.jobInfo.MapKind);
         Assert.Equal(GoalType.ClearField, a.jobInfo.NewGoals[0]!.type);
         Assert.Equal(12 * 10 - 6, a.jobInfo.NewGoals[0]!.Amount);
         Assert.NotEqual(Slots(a.jobInfo), Slots(Run(level, 43).jobInfo));
@@ -97,7 +97,7 @@ public class GeneratorTests
     {
         using var runner = new HeadlessRunner();
         var gen = Run(Level(6, 6, colours), 11, mean, max);
-        Assert.All(gen.jobInfo.TilesNew.Raws.SelectMany(r => r!.items), i => Assert.Equal(TileType.Random, i!.type));
+        Assert.All(gen.jobInfo.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.Random, i!.type));
         Assert.Contains(runner.LogEntries, e => e.Level == LogLevel.Warning);
     }
 
@@ -108,8 +108,8 @@ public class GeneratorTests
         var gen = Run(level, 5);
         Assert.True(float.IsNaN(gen.info.srednee));
         Assert.Equal(0, gen.jobInfo.NewGoals[0]!.Amount);
-        Assert.Equal(2, gen.jobInfo.TilesNew.Raws[1]!.items.Count); // padded to the odd row's width
-        Assert.Equal(TileType.Empty, gen.jobInfo.TilesNew.Raws[1]!.items[1]!.type);
+        Assert.Equal(2, gen.jobInfo.TilesNew.Rows[1]!.items.Count); // padded to the odd row's width
+        Assert.Equal(TileType.Empty, gen.jobInfo.TilesNew.Rows[1]!.items[1]!.type);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public class GeneratorTests
         Hexpop.Core.GameApp.Of(null).Hub = hub;
         LevelInfo Part(RandomZoneType band, params string[] rows) => new()
         {
-            Levelkey = SortedLevelInfoType.randomPart,
+            MapKind = SortedLevelInfoType.randomPart,
             randomData = new LevelRandomSettings { zoneRandomPrefab = band },
             TilesNew = Grid(rows),
         };
@@ -150,10 +150,10 @@ public class GeneratorTests
         var job = gen.jobInfo;
         Assert.Equal(6, job.Rows);
         Assert.Equal(4, job.Columns);
-        Assert.Equal(3, job.TilesNew.Raws[3]!.items.Count); // the middle part's even row became odd and lost its last item
-        Assert.Equal(4, job.TilesNew.Raws[4]!.items.Count); // its odd row became even and gained one
-        Assert.Equal(TileType.Empty, job.TilesNew.Raws[4]!.items[3]!.type);
-        Assert.Equal(3, job.TilesNew.Raws[5]!.items.Count);
+        Assert.Equal(3, job.TilesNew.Rows[3]!.items.Count); // the middle part's even row became odd and lost its last item
+        Assert.Equal(4, job.TilesNew.Rows[4]!.items.Count); // its odd row became even and gained one
+        Assert.Equal(TileType.Empty, job.TilesNew.Rows[4]!.items[3]!.type);
+        Assert.Equal(3, job.TilesNew.Rows[5]!.items.Count);
         Assert.Equal((int)(17 / gen.info.srednee * 0.5f), job.NumBubbles);
         var backup = EngineJson.FromJson<LevelInfo>(Prefs.GetString(RandomGenerator.BackupKey, ""));
         Assert.NotNull(backup);
@@ -189,13 +189,13 @@ public class GeneratorTests
         var b = new RandomGeneratorZones(level, 17, 4.2f, 0, 10, 35, 6, 0.2f);
         Assert.Equal(2, a.zoneNumber);
         var zones = a.jobInfo.TilesNewStack.tiles;
-        Assert.All(zones.SelectMany(z => z!.Raws).SelectMany(r => r!.items), i => Assert.NotEqual(TileType.RandomEmptyCall, i!.type));
+        Assert.All(zones.SelectMany(z => z!.Rows).SelectMany(r => r!.items), i => Assert.NotEqual(TileType.RandomEmptyCall, i!.type));
         Assert.Equal(28 + 11, a.jobInfo.NewGoals[0]!.Amount);
         Assert.Equal(
-            b.jobInfo.TilesNewStack.tiles.SelectMany(z => z!.Raws).SelectMany(r => r!.items).Select(i => i!.RandomType),
-            zones.SelectMany(z => z!.Raws).SelectMany(r => r!.items).Select(i => i!.RandomType));
-        Assert.Equal(6, zones[1]!.Raws[2]!.items.Count); // the short last row is padded
-        Assert.Equal(5, zones[1]!.Raws[1]!.items.Count);
+            b.jobInfo.TilesNewStack.tiles.SelectMany(z => z!.Rows).SelectMany(r => r!.items).Select(i => i!.RandomType),
+            zones.SelectMany(z => z!.Rows).SelectMany(r => r!.items).Select(i => i!.RandomType));
+        Assert.Equal(6, zones[1]!.Rows[2]!.items.Count); // the short last row is padded
+        Assert.Equal(5, zones[1]!.Rows[1]!.items.Count);
     }
 
     [Fact]

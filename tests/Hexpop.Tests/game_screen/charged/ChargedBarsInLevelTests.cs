@@ -37,14 +37,14 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     private static LevelInfo RedFieldOverBlueRow(int number)
     {
         var info = LevelSceneFixture.Level(number, rows: 6, bubbles: 20);
-        for (var r = 0; r < info.TilesNew.Raws.Count; r++)
+        for (var r = 0; r < info.TilesNew.Rows.Count; r++)
         {
-            info.TilesNew.Raws[r]!.items.ForEach(i => i!.ColorType = r == 5 ? ColorBubbleType.Blue : ColorBubbleType.Red);
+            info.TilesNew.Rows[r]!.items.ForEach(i => i!.ColorType = r == 5 ? ColorBubbleType.Blue : ColorBubbleType.Red);
         }
         info.isSetColorList = true;
         for (var i = 0; i < 6; i++)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = ColorBubbleType.Blue });
+            info.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = ColorBubbleType.Blue });
         }
         info.CumulativeScoreFireWall = 1;
         return info;

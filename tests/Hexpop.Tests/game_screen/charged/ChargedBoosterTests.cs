@@ -52,7 +52,7 @@ public sealed class ChargedBoosterTests : IDisposable
         controller.CheckTutorial();
     }
 
-    private static LevelInfo Level(int number = 20, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new() { Number = number, Levelkey = map };
+    private static LevelInfo Level(int number = 20, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new() { Number = number, MapKind = map };
 
     [Fact]
     public void The_level_threshold_wins_over_the_configured_one()

@@ -67,7 +67,7 @@ public sealed class GoalKindTests : IDisposable
         }
         var goal = new NewGoalItem { type = type, Type = kind, Amount = 3 };
         var info = new LevelInfo { NewGoals = { goal } };
-        info.pets.isAvaliableHaski = true;
+        info.pets.isHuskyAvailable = true;
         goals.Level = info;
         goals.clearFieldWidget!.Grid = level;
 

@@ -27,7 +27,7 @@ public sealed class HudAnimationInSceneTests : IDisposable
         var level = LevelSceneFixture.Level(3, rows: 4, bubbles: 20);
         for (var i = 0; i < rewards; i++)
         {
-            level.TilesNew.Raws[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
+            level.TilesNew.Rows[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
         }
         level.NewGoals.Insert(0, new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 9 });
         return level;

@@ -40,7 +40,7 @@ public sealed class HudWindowShots
         {
             for (var i = 0; i < 3; i++)
             {
-                level.TilesNew.Raws[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
+                level.TilesNew.Rows[0]!.items[i * 3] = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red };
             }
             level.NewGoals.Insert(0, new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Reward, Amount = 3 });
         }

@@ -30,10 +30,10 @@ public sealed class StartBannerTests : IDisposable
     public void Pets_with_counters_show_their_counts_with_padding_by_number()
     {
         var info = Level(Pets(5));
-        info.pets.isAvaliableBritish = true;
+        info.pets.isBritishAvailable = true;
         info.pets.britishData = new PetSaver.CounterContainer { isNeedCounter = true, count = 3 };
-        info.pets.isAvaliableHaski = true;
-        info.pets.HaskiData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 };
+        info.pets.isHuskyAvailable = true;
+        info.pets.HuskyData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 };
         var b = Banner();
         b.Fly(null, info);
         var p = b.Pets;
@@ -50,8 +50,8 @@ public sealed class StartBannerTests : IDisposable
     public void Pets_without_counters_show_the_first_goal_amount_on_every_label()
     {
         var info = Level(Pets(4));
-        info.pets.isAvaliableBritish = true;
-        info.pets.isAvaliableMainKun = true;
+        info.pets.isBritishAvailable = true;
+        info.pets.isMaineCoonAvailable = true;
         var b = Banner();
         b.Fly(null, info);
         var p = b.Pets;
@@ -85,8 +85,8 @@ public sealed class StartBannerTests : IDisposable
             goals.Add(new NewGoalItem { type = GoalType.ShotEnemy, Amount = 3 });
         }
         var info = Level(goals.ToArray());
-        info.pets.isAvaliableBritish = true;
-        info.pets.isAvaliableMainKun = true;
+        info.pets.isBritishAvailable = true;
+        info.pets.isMaineCoonAvailable = true;
         var b = Banner();
         b.Fly(null, info);
 
@@ -145,7 +145,7 @@ public sealed class StartBannerTests : IDisposable
     {
         var b = Banner();
         var info = Level(Pets(2), new NewGoalItem { type = GoalType.ShotEnemy, Amount = 2 });
-        info.pets.isAvaliableBritish = true;
+        info.pets.isBritishAvailable = true;
         b.Fly(null, info);
         var badges = b.GetComponentInChildren<FlyBadgesEvents>()!;
         var layer = b.Pets.body!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;

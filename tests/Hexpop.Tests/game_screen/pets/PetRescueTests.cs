@@ -50,7 +50,7 @@ public sealed class PetRescueTests : IDisposable
 
     private static LevelInfo Level(int number, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new()
     {
-        Number = number, Levelkey = map, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 4 } },
+        Number = number, MapKind = map, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 4 } },
     };
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class PetRescueTests : IDisposable
         var level = Level(40);
         level.pets = new PetSaver
         {
-            needSpecGoalItem = true, isAvaliableBritish = true, isAvaliableHaski = true,
+            needSpecGoalItem = true, isBritishAvailable = true, isHuskyAvailable = true,
             britishData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 },
         };
         var big = new PetZoneLayout { name = "big" };

@@ -12,7 +12,7 @@ public sealed class PetZoneLayoutChoiceTests
     private static LevelInfo Level(int goal, Action<PetSaver>? pets = null)
     {
         var level = new LevelInfo { NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = goal } } };
-        level.pets = new PetSaver { isAvaliableBritish = false };
+        level.pets = new PetSaver { isBritishAvailable = false };
         pets?.Invoke(level.pets);
         return level;
     }
@@ -39,8 +39,8 @@ public sealed class PetZoneLayoutChoiceTests
         var saver = Saver();
         var level = Level(10, p =>
         {
-            p.isAvaliableHaski = true;
-            p.HaskiData = new PetSaver.CounterContainer { isNeedCounter = true, count = 3 };
+            p.isHuskyAvailable = true;
+            p.HuskyData = new PetSaver.CounterContainer { isNeedCounter = true, count = 3 };
         });
         Assert.Equal(new[] { "dogs" }, saver.GetList(level).Select(l => l.name));
         Assert.Equal("dogs", saver.GetNeedElement(level)!.name);
@@ -49,7 +49,7 @@ public sealed class PetZoneLayoutChoiceTests
     [Fact]
     public void Breeds_no_layout_holds_give_the_default_layout()
     {
-        var level = Level(2, p => p.isAvaliableMainKun = p.isAvaliableShipts = true);
+        var level = Level(2, p => p.isMaineCoonAvailable = p.isSpitzAvailable = true);
         Assert.Equal("mixed", Saver().GetNeedElement(level)!.name);
         var none = new AnimalZonesSaver { zones = { Small, Dogs }, DefaultPetZone = Fallback };
         Assert.Same(Fallback, none.GetNeedElement(level));

@@ -127,7 +127,7 @@ public sealed class WinPopupTests : PopupsFixture
     [InlineData(SortedLevelInfoType.mainMap_)]   // the player overtakes bots: the buttons half a second after the whole move
     public void Replay_and_continue_wait_for_the_leaderboard_strip(SortedLevelInfoType map)
     {
-        Level.Levelkey = map;
+        Level.MapKind = map;
         EndLevel(won: true);
         Logic.GameState.Score = 700;
         GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);

@@ -21,7 +21,7 @@ public class RiddleBagInSceneTests
         info.isSetColorList = true;
         foreach (var c in Presets)
         {
-            info.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
+            info.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
         }
         return info;
     }

@@ -20,7 +20,7 @@ public sealed class RiddleBagWindowShots(ITestOutputHelper output)
         level.isRiddle = level.isRiddleBagStack = level.isSetColorList = true;
         foreach (var c in new[] { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Green, ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Green })
         {
-            level.AvalibleColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
+            level.AvailableColorsStack.colorsInStacks.Add(new ColorInStack { ColorType = ColorBubbleTypeInStack.Color, color = c });
         }
         WindowShot.TakeLevelScene(output, "HEXPOP_RIDDLE_WINDOW_SHOTS", "RiddleBag", level, driver => driver.AddComponent<QuitAfterChoice>());
     }

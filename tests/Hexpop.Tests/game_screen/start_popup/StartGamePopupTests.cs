@@ -68,7 +68,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         NextLevel = 12;
         var quest = new StandardQuestsInfo { QuestNumber = 1 };
         var level = MakeLevel(3);
-        level.Levelkey = SortedLevelInfoType.dung_;
+        level.MapKind = SortedLevelInfoType.dung_;
         level.LIQuestData.isQuest = true;
         level.LIQuestData.UniqueQuestGroupID = "g7";
         StartGamePopup? popup = null;
@@ -163,7 +163,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         var step = new QuestStep { levels = { MakeLevel(2), MakeLevel(2), MakeLevel(2) } };
         var quest = new StandardQuestsInfo { QuestNumber = 1, levelsDataHard = { step } };
         var level = MakeLevel(1);
-        level.Levelkey = SortedLevelInfoType.dung_;
+        level.MapKind = SortedLevelInfoType.dung_;
         level.isRiddle = true;
         StartGamePopup? popup = null;
         Screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, p =>

@@ -93,7 +93,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public static LevelInfo MakeLevel(int number) => new()
     {
         Number = number,
-        Levelkey = SortedLevelInfoType.mainMap_,
+        MapKind = SortedLevelInfoType.mainMap_,
         AvailableColors = new List<ColorBubbleType> { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Yellow },
         IsSuperAimAvailable = true,
         IsRainbowBombAvailable = true,

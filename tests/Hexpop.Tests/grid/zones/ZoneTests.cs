@@ -108,7 +108,7 @@ public class ZoneTests : IDisposable
 
     private static NewTileInfo Zone(params string[] rows) => new()
     {
-        Raws = rows.Select(r => (NewTileRaw?)new NewTileRaw { items = r.Select(c => (NewTileItem?)Tile(c)).ToList() }).ToList(),
+        Rows = rows.Select(r => (NewTileRaw?)new NewTileRaw { items = r.Select(c => (NewTileItem?)Tile(c)).ToList() }).ToList(),
     };
 
     private static (ZoneStackHandler zones, FakeZoneScreen screen, GameScroll locks) Make(params NewTileInfo[] zones)

@@ -30,7 +30,7 @@ public sealed class MissionPanelTests : IDisposable
 
     private void SetUp(SortedLevelInfoType map)
     {
-        widget.info__ = new LevelInfo { Number = 5, Levelkey = map };
+        widget.info__ = new LevelInfo { Number = 5, MapKind = map };
         widget.ShowDaily();
         panel.UpdateTextVisual();
     }

@@ -20,7 +20,7 @@ public sealed class LevelMissionReportsTests
         CompleteLevels.LevelKind? reported)
     {
         using var f = new MissionFixture();
-        var info = new LevelInfo { Number = 7, Levelkey = map };
+        var info = new LevelInfo { Number = 7, MapKind = map };
         Prefs.SetString(Hexpop.GameScreens.StartPopup.StartGamePopup.BestScorePrefix + info.GetSerializeKey(), best);
         Hexpop.Services.Analytics.AnalyticsCatalogue.SetAtemptCount(7, attempts);
         var level = new LevelContext { App = f.App };

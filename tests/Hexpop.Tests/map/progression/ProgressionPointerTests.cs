@@ -239,7 +239,7 @@ public sealed class ProgressionPointerTests
         map.Pointer.Activate(true);
         if (note)
         {
-            map.Popups.ShowPopupNote(new MainTutorialData { actualPopupType = TutorialPopupType.Note, NoteData = { DescriptionKey = "k", noticType = PopupNoteType.Up } }, null, null, false);
+            map.Popups.ShowPopupNote(new MainTutorialData { actualPopupType = TutorialPopupType.Note, NoteData = { DescriptionKey = "k", noteType = PopupNoteType.Up } }, null, null, false);
         }
         map.Fixture.Step(0.05f);
         map.Pointer.Activate(false);

@@ -35,7 +35,7 @@ public sealed class ProgressionPopupsTests
     private static MainTutorialData Note(string key, PopupNoteType where, TutorialActionType waits = TutorialActionType.none) => new()
     {
         actualPopupType = TutorialPopupType.Note,
-        NoteData = new PopupDataNote { DescriptionKey = key, noticType = where, TypeAction = waits },
+        NoteData = new PopupDataNote { DescriptionKey = key, noteType = where, TypeAction = waits },
     };
 
     [Theory]

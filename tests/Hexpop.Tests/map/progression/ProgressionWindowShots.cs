@@ -56,7 +56,7 @@ public sealed class ProgressionWindowShots(ITestOutputHelper output)
             popups.ShowPopupNote(new MainTutorialData
             {
                 actualPopupType = TutorialPopupType.Note,
-                NoteData = new PopupDataNote { DescriptionKey = "tutorial_l1_story3", noticType = PopupNoteType.Down },
+                NoteData = new PopupDataNote { DescriptionKey = "tutorial_l1_story3", noteType = PopupNoteType.Down },
             }, null, null, false);
         }
     }

@@ -99,7 +99,7 @@ public sealed class QuestBookTests : IDisposable
     {
         Load(Quest("tower", 1, 0, (NoRule, 1), (NoRule, 1),
             (new LevelInfoQuestData { needStarsCounter = true, StarsCount = 4 }, 1),
-            (new LevelInfoQuestData { isLockedLevel = true, LockedLeveCount = 5 }, 1)));
+            (new LevelInfoQuestData { isLockedLevel = true, LockedLevelCount = 5 }, 1)));
         Prefs.SetInt("next_level_dung__tower_DUNGE", next);
         Prefs.SetInt("QUEST_STARS_COUNT_dung__tower_DUNGE", stars);
         Prefs.SetInt("QUEST_LEVELS_COUNT_dung__tower_DUNGE", levels);

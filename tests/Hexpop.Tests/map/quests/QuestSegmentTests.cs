@@ -18,7 +18,7 @@ public class QuestSegmentTests
         second.StarsCount = 4;
         var third = quest.levelsDataHard[2].getLevel!.LIQuestData;
         third.isLockedLevel = true;
-        third.LockedLeveCount = 2;
+        third.LockedLevelCount = 2;
         return quest;
     }
 

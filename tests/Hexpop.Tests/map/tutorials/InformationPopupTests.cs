@@ -13,7 +13,7 @@ public class InformationPopupTests
     private static TutorialItem Popup(string name) => new()
     {
         zoneType = TutorialZoneType.PopupMessage,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
         TutorialPopupData = new MainTutorialData
         {
             actualPopupType = TutorialPopupType.FullPopup,
@@ -24,11 +24,11 @@ public class InformationPopupTests
     private static TutorialItem Note(string key) => new()
     {
         zoneType = TutorialZoneType.PopupMessage,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
         TutorialPopupData = new MainTutorialData
         {
             actualPopupType = TutorialPopupType.Note,
-            NoteData = new PopupDataNote { DescriptionKey = key, noticType = PopupNoteType.Down, TypeAction = TutorialActionType.touch },
+            NoteData = new PopupDataNote { DescriptionKey = key, noteType = PopupNoteType.Down, TypeAction = TutorialActionType.touch },
         },
     };
 

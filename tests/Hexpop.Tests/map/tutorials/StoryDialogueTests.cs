@@ -12,7 +12,7 @@ public class StoryDialogueTests
     private static TutorialItem Line(string key, ActorType speaker) => new()
     {
         zoneType = TutorialZoneType.PopupMessage,
-        CurrentSO = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
+        StepGeometry = new TutorialStepGeometry { currentType = TutorialZoneType.PopupMessage },
         TutorialPopupData = new MainTutorialData
         {
             actualPopupType = TutorialPopupType.Story,

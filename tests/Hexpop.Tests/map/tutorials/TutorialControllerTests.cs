@@ -31,8 +31,8 @@ public class TutorialControllerTests
     {
         using var rig = new TutorialRig();
         var step = Step(kind);
-        step.CurrentSO!.Row = 2;
-        step.CurrentSO.Column = 3;
+        step.StepGeometry!.Row = 2;
+        step.StepGeometry.Column = 3;
         var level = Level(step);
         rig.Controller.EnableTutorial(level);
         rig.Frames();
@@ -117,7 +117,7 @@ public class TutorialControllerTests
         using var rig = new TutorialRig();
         var step = Step(TutorialZoneType.ClickEmpty);
         step.needZoneNumber = true;
-        step.ZoneNumberAsParametr = 0;
+        step.ZoneNumberAsParameter = 0;
         rig.Game.IsZoneLevel = true;
         rig.Game.ActualZone = 1;
         rig.Controller.EnableTutorial(Level(step));
@@ -144,7 +144,7 @@ public class TutorialControllerTests
             Prefs.SetString(TutorialController.BeginnerKey, stored);
         }
         var beginner = Step(TutorialZoneType.SwapBubble);
-        beginner.CurrentSO!.SkipIfProfi = true;
+        beginner.StepGeometry!.SkipForExperienced = true;
         rig.Controller.EnableTutorial(Level(beginner, Step(TutorialZoneType.ClickEmpty)));
         rig.Frames();
         Assert.Equal(shown ? "zone SwapBubble" : "zone ClickEmpty", Assert.Single(rig.View.Shown));
@@ -155,7 +155,7 @@ public class TutorialControllerTests
     {
         using var rig = new TutorialRig();
         var bare = Step(TutorialZoneType.ClickEmpty);
-        bare.CurrentSO = null;
+        bare.StepGeometry = null;
         var silent = Step(TutorialZoneType.PopupMessage);
         silent.WaitTime = 1f;
         rig.Controller.EnableTutorial(Level(bare, silent));
@@ -214,7 +214,7 @@ public class TutorialControllerTests
     {
         using var rig = new TutorialRig();
         var stop = Step(TutorialZoneType.StopCrossAndShot);
-        stop.CurrentSO!.position = new Vector3(700, 200, 0);
+        stop.StepGeometry!.position = new Vector3(700, 200, 0);
         rig.Controller.EnableTutorial(Level(Step(TutorialZoneType.StartCross), stop));
         rig.Frames();
         rig.View.End!();

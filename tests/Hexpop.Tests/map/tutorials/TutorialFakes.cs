@@ -118,7 +118,7 @@ internal sealed class TutorialRig : IDisposable
     public static TutorialItem Step(TutorialZoneType kind, TutorialPopupType popup = TutorialPopupType.none) => new()
     {
         zoneType = kind,
-        CurrentSO = new TutorialStepGeometry { currentType = kind, isEnable = true, position = new Vector3(300, 400, 0), deltaSize = new Vector2(100, 100) },
+        StepGeometry = new TutorialStepGeometry { currentType = kind, isEnable = true, position = new Vector3(300, 400, 0), deltaSize = new Vector2(100, 100) },
         TutorialPopupData = { actualPopupType = popup, NoteData = { DescriptionKey = "note" } },
     };
 

@@ -22,7 +22,7 @@ public class TutorialLevelSceneTests
         {
             zoneType = TutorialZoneType.ShowBubbleAtIndexAndShot,
             NeedFinger = true,
-            CurrentSO = new TutorialStepGeometry
+            StepGeometry = new TutorialStepGeometry
             {
                 currentType = TutorialZoneType.ShowBubbleAtIndexAndShot,
                 isEnable = true,

@@ -96,7 +96,7 @@ public sealed class KitTests : IDisposable
     public void A_won_level_reaches_the_social_kit_and_main_map_level_ten_twice(int number, SortedLevelInfoType map, string social)
     {
         app.ConnectKits();
-        app.Analytics.Catalogue.LevelWin(new LevelInfo { Number = number, Levelkey = map },
+        app.Analytics.Catalogue.LevelWin(new LevelInfo { Number = number, MapKind = map },
             new Hexpop.Services.Analytics.LevelPlayValues("0|0|0", "0|0|0|0|0|0|0|0|0", 3, "-1", 0, 500, 4), 1000);
         runner.Step(2);
 

@@ -179,7 +179,7 @@ public sealed class QuestOpener : Component
         {
             if (RoadQuest is { } level && Context.Screen is { } screen && screen.IsAlive())
             {
-                Context.StartPopup.Open(screen, level.Number, level.Levelkey, level, background, LevelMusicKey, null);
+                Context.StartPopup.Open(screen, level.Number, level.MapKind, level, background, LevelMusicKey, null);
             }
             return;
         }

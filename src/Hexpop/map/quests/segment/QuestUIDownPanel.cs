@@ -35,7 +35,7 @@ public sealed class QuestUIDownPanel : Component
             if (job.LIQuestData.isLockedLevel)
             {
                 levelsIcon?.SetActive(true);
-                SetCount(levels, job.LIQuestData.LockedLeveCount);
+                SetCount(levels, job.LIQuestData.LockedLevelCount);
                 return;
             }
             job = playable.FirstOrDefault(l => l.Number >= job.Number && l.LIQuestData.needStarsCounter) ?? job;
