@@ -21,6 +21,6 @@ public readonly record struct GeneratorArguments(
                 data.maxBubbleCount, data.groupSizeSpread);
         }
         var c = config.randomConfig;
-        return new GeneratorArguments(0, c.MiddleCountInGroup, 0, LoneMin, LoneMax, c.MaxBubbleInGroup, c.pridelRandom);
+        return new GeneratorArguments(0, c.MiddleCountInGroup, 0, LoneMin, LoneMax, c.MaxBubbleInGroup, c.randomSpread);
     }
 }

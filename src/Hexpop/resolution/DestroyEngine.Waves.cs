@@ -135,8 +135,8 @@ public sealed partial class DestroyEngine
         var config = context.DestroyEngine.Configuration();
         var delay = dType switch
         {
-            DestroyCause.frozen or DestroyCause.frozenInGrid => config.TimeToDestroyBubblFrozene_ringExplode,
-            DestroyCause.fire or DestroyCause.fireInGrid => config.TimeToDestroyBubbleFire_ringExplode_GLOBAL(handled),
+            DestroyCause.frozen or DestroyCause.frozenInGrid => config.FrozenRingExplodeTime,
+            DestroyCause.fire or DestroyCause.fireInGrid => config.FireRingExplodeDelay(handled),
             _ => context.Grid.ExplodeInterval() * handled + 0.1f,
         };
         return delay == 0f ? 0.05f : delay;

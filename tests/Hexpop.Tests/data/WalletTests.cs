@@ -13,7 +13,7 @@ public sealed class WalletTests : IDisposable
 
     public WalletTests()
     {
-        ctx.WriteConfiguration(new GameConfiguration { InitialCoins = 150, InitialMindal = 10 });
+        ctx.WriteConfiguration(new GameConfiguration { InitialCoins = 150, InitialNuts = 10 });
         ctx.CreateHub();
         coins.Subscribe(coinEvents.Add);
         coins.SubscribeStars(starEvents.Add);

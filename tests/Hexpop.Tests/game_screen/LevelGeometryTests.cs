@@ -117,7 +117,7 @@ public class LevelGeometryTests
     public void Other_levels_and_the_fully_random_level_use_the_configuration()
     {
         var config = new GameConfiguration();
-        var expected = new GeneratorArguments(0, config.randomConfig.MiddleCountInGroup, 0, 10, 35, config.randomConfig.MaxBubbleInGroup, config.randomConfig.pridelRandom);
+        var expected = new GeneratorArguments(0, config.randomConfig.MiddleCountInGroup, 0, 10, 35, config.randomConfig.MaxBubbleInGroup, config.randomConfig.randomSpread);
         Assert.Equal(expected, GeneratorArguments.For(new LevelInfo { randomData = { needRandomKey = true, randomKey = 5 } }, config));
         Assert.Equal(expected, GeneratorArguments.For(null, config));
     }

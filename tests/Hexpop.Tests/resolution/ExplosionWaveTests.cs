@@ -63,8 +63,8 @@ public class ExplosionWaveTests
     {
         using var f = new ResolutionFixture("R");
         f.ExplodeInterval = interval;
-        f.Config.TimeToDestroyBubblFrozene_ringExplode = kind is DestroyCause.frozen or DestroyCause.frozenInGrid ? configured : 0.08f;
-        f.Config.TimeToDestroyBubbleFire_ringExplode = kind is DestroyCause.fire or DestroyCause.fireInGrid ? configured : 0.06f;
+        f.Config.FrozenRingExplodeTime = kind is DestroyCause.frozen or DestroyCause.frozenInGrid ? configured : 0.08f;
+        f.Config.FireRingExplodeTime = kind is DestroyCause.fire or DestroyCause.fireInGrid ? configured : 0.06f;
         Assert.Equal(expected, DestroyEngine.WaveDelay(f.Context, kind, before), 4);
         Assert.Equal(expected, GameLogicExplode.WaveDelay(f.Context, kind, before), 4);
     }

@@ -155,8 +155,8 @@ internal sealed class ResolutionFixture : IDisposable
     public readonly InstantEffects Effects = new();
     public readonly GameConfiguration Config = new()
     {
-        TimeToDestroyBubblFrozene_ringExplode = 0.08f,
-        TimeToDestroyBubbleFire_ringExplode = 0.06f,
+        FrozenRingExplodeTime = 0.08f,
+        FireRingExplodeTime = 0.06f,
         FireOneWaitTime = 0.05f,
         FireOneExplodeTime = 0.15f,
         animationWaitTimeBlopPet = 0.3f,

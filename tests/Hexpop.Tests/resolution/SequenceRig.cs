@@ -52,9 +52,9 @@ internal sealed class SequenceRig : IDisposable
 
     private static readonly string[] TimingFields =
     {
-        "FireOneWaitTime", "FireOneExplodeTime", "FireSinergyStepTime", "FireSinergyExplodeTime",
-        "FrozenOneWaitTime", "FrozenOneExplodeTime", "FrozenSinergyStepTime", "FrozenSinergyExplodeTime",
-        "HarpoonSpeed", "SuperBombStepTime", "SuperBombExplodeTime", "boosterSettings",
+        nameof(GameConfiguration.FireOneWaitTime), nameof(GameConfiguration.FireOneExplodeTime), nameof(GameConfiguration.FireSynergyStepTime), nameof(GameConfiguration.FireSynergyExplodeTime),
+        nameof(GameConfiguration.FrozenOneWaitTime), nameof(GameConfiguration.FrozenOneExplodeTime), nameof(GameConfiguration.FrozenSynergyStepTime), nameof(GameConfiguration.FrozenSynergyExplodeTime),
+        nameof(GameConfiguration.HarpoonSpeed), nameof(GameConfiguration.SuperBombStepTime), nameof(GameConfiguration.SuperBombExplodeTime), nameof(GameConfiguration.boosterSettings),
     };
 
     public Level Level => Fixture.Level;
@@ -72,12 +72,12 @@ internal sealed class SequenceRig : IDisposable
         Context.Sequences.PlaySound = key => Sounds.Add((Time.TimeSinceStart, key));
         config.FireOneWaitTime = 0.1f;
         config.FireOneExplodeTime = 0.2f;
-        config.FireSinergyStepTime = 0.1f;
-        config.FireSinergyExplodeTime = 0.3f;
+        config.FireSynergyStepTime = 0.1f;
+        config.FireSynergyExplodeTime = 0.3f;
         config.FrozenOneWaitTime = 0.12f;
         config.FrozenOneExplodeTime = 0.2f;
-        config.FrozenSinergyStepTime = 0.24f;
-        config.FrozenSinergyExplodeTime = 0.3f;
+        config.FrozenSynergyStepTime = 0.24f;
+        config.FrozenSynergyExplodeTime = 0.3f;
         config.HarpoonSpeed = 0.5f;
         config.SuperBombStepTime = 0.1f;
         config.SuperBombExplodeTime = 0.2f;
@@ -87,7 +87,7 @@ internal sealed class SequenceRig : IDisposable
             FireInHandAnimationTimeWait = 0.1f,
             FireInGridAnimationTime = 0.2f,
             FireInGridAnimationTimeWait = 0.1f,
-            FrozeninGridAnimationTime = 0.2f,
+            FrozenInGridAnimationTime = 0.2f,
         };
     }
 

@@ -13,7 +13,7 @@ public static class ChargedBoosterKinds
         {
             BarCharge = static c => c.FrozenBubbleScore,
             LevelBarCharge = static l => l.CumulativeScoreFrozenCone,
-            BuyPrice = static c => c.FrozenBubbpeBuyPrice,
+            BuyPrice = static c => c.FrozenBubbleBuyPrice,
             ChargeStep = static c => c.FrozenAmountStep,
             LoadedEffect = static b => b.frozenParticle,
             KeepLoadedEffect = static (b, e) => b.frozenParticle = e,
@@ -29,7 +29,7 @@ public static class ChargedBoosterKinds
         {
             BarCharge = static c => c.FireBubbleScore,
             LevelBarCharge = static l => l.CumulativeScoreFireWall,
-            BuyPrice = static c => c.FireBubbpeBuyPrice,
+            BuyPrice = static c => c.FireBubbleBuyPrice,
             ChargeStep = static c => c.FireAmountStep,
             LoadedEffect = static b => b.FireParticle,
             KeepLoadedEffect = static (b, e) => b.FireParticle = e,

@@ -32,7 +32,7 @@ public sealed class SmallTargetItem
             SmallTargetKind.SupeBombBubble => record.SuperBombBoosterUnlockLevel,
             SmallTargetKind.FrozenCone => record.FrozenConeOpenLevel,
             SmallTargetKind.FireWall => record.FireWallOpenLevel,
-            SmallTargetKind.DailyMissions => record.nextLevelOpenDayliQuests,
+            SmallTargetKind.DailyMissions => record.nextLevelOpenDailyQuests,
             SmallTargetKind.FortuneWheel => record.nextLevelOpenFortuneWheel,
             SmallTargetKind.Harpoon => record.HarpoonOpenLevel,
             _ => 0,

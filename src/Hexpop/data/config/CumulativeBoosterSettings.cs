@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>Reach and animation times of the charged boosters.</summary>
@@ -11,5 +12,5 @@ public sealed class CumulativeBoosterSettings
     public float FireInHandAnimationTimeWait = 0.2f;
     public float FireInGridAnimationTime = 1.01f;
     public float FireInGridAnimationTimeWait = 0.2f;
-    public float FrozeninGridAnimationTime = 1.01f;
+    [StoredName("FrozeninGridAnimationTime")] public float FrozenInGridAnimationTime = 1.01f;
 }

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>The praise thresholds and the containers of every big fly text of a level.</summary>
@@ -14,9 +15,9 @@ public sealed class FlyTextParameters
     public int shotCountToCheckZone3_2 = 20;
     public FlyTextContainer containerZone3_1 = new();
     public FlyTextContainer containerZone3_2 = new();
-    public FlyTextContainer containerAllDonetext = new();
+    [StoredName("containerAllDonetext")] public FlyTextContainer containerAllDoneText = new();
     public FlyTextContainer petCollect = new();
     public FlyTextContainer VarkulShot = new();
-    public FlyTextContainer ChageZone = new();
-    public FlyTextContainer ChageZoneLasy = new();
+    [StoredName("ChageZone")] public FlyTextContainer ChangeZone = new();
+    [StoredName("ChageZoneLasy")] public FlyTextContainer ChangeZoneLast = new();
 }

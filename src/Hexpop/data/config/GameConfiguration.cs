@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>
@@ -23,12 +24,12 @@ public sealed class GameConfiguration
     public int DefaultBlockScore;
     public int DefaultBoosterScore;
     public int DefaultBoosterScoreRainbow = 500;
-    public int DefaultRickoshet = 100;
+    [StoredName("DefaultRickoshet")] public int DefaultRicochetScore = 100;
     public int DefaultShooterEndGameScore;
     public int DefaultBubbleScoreCrystalTake;
     public int DefaultBubbleScorePetTake;
-    public float MultiplicatorFactor = 2.0f;
-    public float DefaultMoveDawnFactor;
+    [StoredName("MultiplicatorFactor")] public float MultiplierFactor = 2.0f;
+    [StoredName("DefaultMoveDawnFactor")] public float DefaultMoveDownFactor;
     public float animationWaitTimeBlopPet = 0.1f;
     public bool EnableRiddleQuest;
     public int StartInfinityLivesInMinutes = 1440;
@@ -37,22 +38,22 @@ public sealed class GameConfiguration
     public float GameScrollSpeedRiddle = 4.0f;
     public bool EnableDonate;
     public int FrozenBubbleScore;
-    public int FrozenBubbpeBuyPrice;
+    [StoredName("FrozenBubbpeBuyPrice")] public int FrozenBubbleBuyPrice;
     public float FrozenAmountStep = 0.1f;
     public int HarpoonBubbleScore = 200;
     public int HarpoonBubbleBuyPrice = 25;
     public int HarpoonBubble_Distance = 5;
     public float HarpoonAmountStep = 20.0f;
     public int FireBubbleScore;
-    public int AddCountAtDroped = 1;
-    public bool DRopedAddMode = true;
-    public int FireBubbpeBuyPrice;
+    [StoredName("AddCountAtDroped")] public int AddCountAtDropped = 1;
+    [StoredName("DRopedAddMode")] public bool DroppedAddMode = true;
+    [StoredName("FireBubbpeBuyPrice")] public int FireBubbleBuyPrice;
     public float FireAmountStep = 0.1f;
     public int MaxLives;
     public int TimeToNextLife;
     public int LivesRefillCost;
     public int InitialCoins;
-    public int InitialMindal;
+    [StoredName("InitialMindal")] public int InitialNuts;
     public int SuperAimBoosterAmount;
     public int SuperAimBoosterAmount3;
     public int SuperAimBoosterPrice;
@@ -93,14 +94,14 @@ public sealed class GameConfiguration
     public float TimeEndGameWaitShooter = 0.2f;
     public float FrozenOneWaitTime;
     public float FrozenOneExplodeTime;
-    public float FrozenSinergyStepTime;
-    public float FrozenSinergyExplodeTime;
-    public float TimeToDestroyBubblFrozene_ringExplode;
+    [StoredName("FrozenSinergyStepTime")] public float FrozenSynergyStepTime;
+    [StoredName("FrozenSinergyExplodeTime")] public float FrozenSynergyExplodeTime;
+    [StoredName("TimeToDestroyBubblFrozene_ringExplode")] public float FrozenRingExplodeTime;
     public float FireOneWaitTime;
     public float FireOneExplodeTime;
-    public float FireSinergyStepTime;
-    public float FireSinergyExplodeTime;
-    public float TimeToDestroyBubbleFire_ringExplode;
+    [StoredName("FireSinergyStepTime")] public float FireSynergyStepTime;
+    [StoredName("FireSinergyExplodeTime")] public float FireSynergyExplodeTime;
+    [StoredName("TimeToDestroyBubbleFire_ringExplode")] public float FireRingExplodeTime;
     public float HarpoonSpeed = 1.0f;
     public float SuperBombStepTime;
     public float SuperBombExplodeTime;
@@ -120,8 +121,8 @@ public sealed class GameConfiguration
     public float Tutorial_StorePopupWait = 5.0f;
 
     /// <summary>Every ring of a frozen ring explosion waits the same time.</summary>
-    public float TimeToDestroyBubblFrozene_ringExplode_GLOBAL(int index) => TimeToDestroyBubblFrozene_ringExplode;
+    public float FrozenRingExplodeDelay(int index) => FrozenRingExplodeTime;
 
     /// <summary>The rings of a fire explosion go off one after another.</summary>
-    public float TimeToDestroyBubbleFire_ringExplode_GLOBAL(int index) => TimeToDestroyBubbleFire_ringExplode * index;
+    public float FireRingExplodeDelay(int index) => FireRingExplodeTime * index;
 }

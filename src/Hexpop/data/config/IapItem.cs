@@ -20,22 +20,22 @@ public sealed class IapItem
     public bool MostPopular;
     public bool BestValue;
     public CoinIcon CoinIcon;
-    public string PurCode = "";
+    [StoredName("PurCode")] public string PurchaseCode = "";
     public string AnalyticCode = "";
     public int SelectedElement;
     public AnalyticItemId PurchaseID;
-    public bool needRewardSO;
+    [StoredName("needRewardSO")] public bool needRewardBundles;
     public bool needRewardDress;
     public bool isSimple;
-    /// <summary>The identities of the reward bundles paid out when <see cref="needRewardSO"/> is set.</summary>
+    /// <summary>The identities of the reward bundles paid out when <see cref="needRewardBundles"/> is set.</summary>
     public List<string> rewards = new();
-    public string CLothingName = "";
+    [StoredName("CLothingName")] public string ClothingName = "";
     public int clothingIndex;
     public ClothType ClothType;
-    public string L18nKey = "";
+    [StoredName("L18nKey")] public string NameKey = "";
 
     /// <summary>Pays out this item; <paramref name="endAction"/> runs when the reward popup closes.</summary>
-    public List<RewardCard> SpendReward(GameApp app, Action? endAction) => SpendReward(app, endAction, needRewardDress, CLothingName);
+    public List<RewardCard> SpendReward(GameApp app, Action? endAction) => SpendReward(app, endAction, needRewardDress, ClothingName);
 
     /// <summary>As <see cref="SpendReward(GameApp, Action?)"/>, with the outfit step chosen by the caller.</summary>
     public List<RewardCard> SpendReward(GameApp app, Action? endAction, bool needClothingExternal, string? clothingName)
@@ -43,7 +43,7 @@ public sealed class IapItem
         var cards = new List<RewardCard>();
         var pieces = new List<string>();
         var reports = app.Purchasing.Reports;
-        if (needRewardSO)
+        if (needRewardBundles)
         {
             PayBundles(app, cards, pieces);
         }

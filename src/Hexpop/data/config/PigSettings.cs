@@ -1,9 +1,10 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>Piggy-bank settings: crystals put in per star reached.</summary>
 public sealed class PigSettings
 {
-    public bool enableAddCrystaoAtStars = true;
+    [StoredName("enableAddCrystaoAtStars")] public bool enableAddCrystalsAtStars = true;
     public int AddCrystalAtOneStar;
     public int AddCrystalAtTwoStars;
     public int AddCrystalAtThreeStars;

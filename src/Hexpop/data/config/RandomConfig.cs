@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Data;
 
 /// <summary>Default parameters of random level generation.</summary>
@@ -5,5 +6,5 @@ public sealed class RandomConfig
 {
     public int MaxBubbleInGroup = 6;
     public float MiddleCountInGroup = 4.2f;
-    public float pridelRandom = 0.2f;
+    [StoredName("pridelRandom")] public float randomSpread = 0.2f;
 }

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using Hexpop.Core;
 
 namespace Hexpop.Data;
@@ -10,18 +11,18 @@ public sealed class UnlockLevelsTargetContainer
     public int Show3BubbleBoosterUnlockLevel;
     public int RainbowBubbleBoosterUnlockLevel;
     public int SuperBombBoosterUnlockLevel;
-    public int nextLevelOpenDayliQuests;
+    [StoredName("nextLevelOpenDayliQuests")] public int nextLevelOpenDailyQuests;
     public int nextLevelOpenFortuneWheel;
     public int FrozenConeOpenLevel;
     public int FireWallOpenLevel;
     public int HarpoonOpenLevel;
     public int ShowFeedbackPopupLevel = 21;
     public int OpenCollectBoosterPanelLevel = 8;
-    public FilledSpecialBubbleType fileldBoosterType = FilledSpecialBubbleType.explode;
+    [StoredName("fileldBoosterType")] public FilledSpecialBubbleType filledBoosterType = FilledSpecialBubbleType.explode;
     public int SpecialOfferSimple = 15;
     public int SpecialOfferMain = 21;
     public int OpenLeaderboardLevel = 10;
     public int OpenDailyRewardAtDay = 10;
-    public int FreeAddBubbleTolevel = 20;
-    public int PiggOpenLevel = 20;
+    [StoredName("FreeAddBubbleTolevel")] public int FreeAddBubbleToLevel = 20;
+    [StoredName("PiggOpenLevel")] public int PiggyOpenLevel = 20;
 }

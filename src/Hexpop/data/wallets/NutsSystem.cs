@@ -18,7 +18,7 @@ public sealed class NutsSystem
     {
         if (!Prefs.HasKey(MindalKey))
         {
-            Prefs.SetInt(MindalKey, Math.Max(0, GameConfig.InitialMindal));
+            Prefs.SetInt(MindalKey, Math.Max(0, GameConfig.InitialNuts));
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
     }
 
     public override void ShowNearEndText(LevelInfo level) =>
-        BigTextOnAllScreen.Of(hud.Context.App)?.ShowFlyText(level, null, LevelInfoSaver.ConfigurationOf(hud.Context.App).FlyTextSettings.containerAllDonetext, System.Numerics.Vector3.Zero, false);
+        BigTextOnAllScreen.Of(hud.Context.App)?.ShowFlyText(level, null, LevelInfoSaver.ConfigurationOf(hud.Context.App).FlyTextSettings.containerAllDoneText, System.Numerics.Vector3.Zero, false);
 
     public override void EndShotPraise() => hud.Praise?.EndShot();
 

@@ -40,7 +40,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(SceneObject));
 
     private FilledSpecialBubbleType CurrentFillMode =>
-        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Hexpop.Core.GameApp.Of(SceneObject))?.fileldBoosterType ?? FilledSpecialBubbleType.explode;
+        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Hexpop.Core.GameApp.Of(SceneObject))?.filledBoosterType ?? FilledSpecialBubbleType.explode;
 
     public int FlyingScoreObjects => scoreObjects.Count;
 
@@ -48,8 +48,8 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     public int ReturnScore(Bubble? bubble, bool isFloating)
     {
         var c = Config;
-        var fall = isFloating ? c.DefaultMoveDawnFactor : 1f;
-        float boosterRow = isFloating ? c.DefaultBlockScore * c.DefaultMoveDawnFactor : c.DefaultBoosterScore;
+        var fall = isFloating ? c.DefaultMoveDownFactor : 1f;
+        float boosterRow = isFloating ? c.DefaultBlockScore * c.DefaultMoveDownFactor : c.DefaultBoosterScore;
         float score = bubble switch
         {
             BlockerBubble => c.DefaultBlockScore * fall,
@@ -60,7 +60,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
             BoosterBubble => boosterRow,
             CollectableBubble or ColorBubble => c.DefaultBubbleScore * fall,
             PurchasableBoosterBubble or SpecialBubble => boosterRow,
-            Enemy => c.DefaultBoosterScore * c.DefaultMoveDawnFactor,
+            Enemy => c.DefaultBoosterScore * c.DefaultMoveDownFactor,
             _ => 0f,
         };
         return (int)score;
@@ -91,7 +91,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
             }
             else if (mode is FilledSpecialBubbleType.fall or FilledSpecialBubbleType.all)
             {
-                Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.ChargedBoosters.FillingAtType(Config.DRopedAddMode ? Config.AddCountAtDroped : score, SpecialBubbleType.Fire);
+                Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.ChargedBoosters.FillingAtType(Config.DroppedAddMode ? Config.AddCountAtDropped : score, SpecialBubbleType.Fire);
             }
         }
         if (!isFixed)
@@ -119,7 +119,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         {
             return;
         }
-        var factor = isBooster ? (int)Config.MultiplicatorFactor : (DestroyMultiplicator < 2 ? 1 : DestroyMultiplicator);
+        var factor = isBooster ? (int)Config.MultiplierFactor : (DestroyMultiplicator < 2 ? 1 : DestroyMultiplicator);
         if (!FixedScore(type, ref score))
         {
             score *= factor;
@@ -128,10 +128,10 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     }
 
     public void SetShieldScore(Vector3 position) =>
-        _ = new AddScoreObject(this, (int)(Config.DefaultBlockScore * Config.DefaultMoveDawnFactor), position, 1f, false);
+        _ = new AddScoreObject(this, (int)(Config.DefaultBlockScore * Config.DefaultMoveDownFactor), position, 1f, false);
 
     public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) =>
-        _ = new AddScoreObject(this, Config.DefaultRickoshet, position, color, 1f, false);
+        _ = new AddScoreObject(this, Config.DefaultRicochetScore, position, color, 1f, false);
 
     public void SetCoverScore(Bubble bubble) => SetCoverScore(bubble.IsAlive() ? bubble.Transform.Position : Vector3.Zero);
 
@@ -180,7 +180,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         switch (type)
         {
             case AddScoreType.Rickoshet:
-                score = Config.DefaultRickoshet;
+                score = Config.DefaultRicochetScore;
                 return true;
             case AddScoreType.DefaultBooster:
                 score = Config.DefaultBoosterScore;

@@ -26,8 +26,8 @@ public static class ContinueOffer
     public static int ExtraBubblesCost(GameApp app) => Config(app).ExtraBubblesCost;
 
     /// <summary>The last level number that gets the free offer.</summary>
-    public static int FreeAddBubbleTolevel(GameApp app) =>
-        Config(app).tutorialDataUnlockLevels.GetTutorialData(app)?.FreeAddBubbleTolevel ?? new UnlockLevelsTargetContainer().FreeAddBubbleTolevel;
+    public static int FreeAddBubbleToLevel(GameApp app) =>
+        Config(app).tutorialDataUnlockLevels.GetTutorialData(app)?.FreeAddBubbleToLevel ?? new UnlockLevelsTargetContainer().FreeAddBubbleToLevel;
 
     public static CoinsSystem Wallet(GameApp app) => PiggyBank.Wallet(app);
 

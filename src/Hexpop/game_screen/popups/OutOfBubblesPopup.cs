@@ -42,7 +42,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         gameScreen = screen;
         var level = PopupLevel.Of(this).Grid.LevelInfo;
-        isFree = level is not null && ContinueOffer.FreeAddBubbleTolevel(GameApp.Of(SceneObject)) >= level.Number && !screen.isSettedFreeBubbles;
+        isFree = level is not null && ContinueOffer.FreeAddBubbleToLevel(GameApp.Of(SceneObject)) >= level.Number && !screen.isSettedFreeBubbles;
         Left?.SetActive(!isFree && !screen.isSettedFreeBubbles);
         Right?.SetActive(!isFree);
         Free?.SetActive(isFree);

@@ -17,8 +17,8 @@ public static class PiggyBank
     /// <summary>The piggy bank is open once the saga's next level reaches the group's opening level.</summary>
     public static bool IsOpen(GameApp app)
     {
-        var openAt = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.PiggOpenLevel
-                     ?? new UnlockLevelsTargetContainer().PiggOpenLevel;
+        var openAt = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.PiggyOpenLevel
+                     ?? new UnlockLevelsTargetContainer().PiggyOpenLevel;
         return GlobalStates.NextLevelNumber >= openAt;
     }
 

@@ -19,8 +19,8 @@ public sealed partial class GameApp
     public DayMissionController CreateMissions(MissionContent content) => new(content)
     {
         Now = () => Timers.Now,
-        UnlockLevel = () => LevelInfoSaver.ConfigurationOf(this).tutorialDataUnlockLevels.GetTutorialData(this)?.nextLevelOpenDayliQuests
-            ?? new UnlockLevelsTargetContainer().nextLevelOpenDayliQuests,
+        UnlockLevel = () => LevelInfoSaver.ConfigurationOf(this).tutorialDataUnlockLevels.GetTutorialData(this)?.nextLevelOpenDailyQuests
+            ?? new UnlockLevelsTargetContainer().nextLevelOpenDailyQuests,
         StartChanges = () => LevelInfoSaver.ConfigurationOf(this).DailyStartCount,
         InLevel = static () => Scenes.Active?.Context is Hexpop.LevelScene.LevelContext,
         CompletedInLevel = () => Session.CompleteDailyInGame = true,

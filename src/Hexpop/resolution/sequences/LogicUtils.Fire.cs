@@ -21,14 +21,14 @@ public static partial class LogicUtils
             PlaySequenceSound(context, SoundFireBomb);
         }
         var config = SequenceConfig(context);
-        var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
+        var interval = isFast ? config.FireOneWaitTime : config.FireSynergyStepTime;
         var fires = new List<SceneObject>();
         foreach (var column in groups.Keys.Reverse().ToList())
         {
             SetAlight(groups[column], fires);
             yield return Wait.Seconds(interval);
         }
-        yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
+        yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSynergyExplodeTime);
         if (isFast)
         {
             BurstAll(context, fires);
@@ -46,7 +46,7 @@ public static partial class LogicUtils
             PlaySequenceSound(engine.Context, SoundFireBomb);
         }
         var config = SequenceConfig(engine.Context);
-        var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
+        var interval = isFast ? config.FireOneWaitTime : config.FireSynergyStepTime;
         var fires = new List<SceneObject>();
         foreach (var column in groups.Keys.Reverse().ToList())
         {
@@ -61,7 +61,7 @@ public static partial class LogicUtils
                 RunNextStep(record);
             }
         }
-        yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
+        yield return Wait.Seconds(isFast ? config.FireOneExplodeTime : config.FireSynergyExplodeTime);
         if (isFast)
         {
             BurstAll(engine.Context, fires);
@@ -136,7 +136,7 @@ public static partial class LogicUtils
             PlaySequenceSound(context, SoundFireBomb);
         }
         var config = SequenceConfig(context);
-        var interval = isFast ? config.FireOneWaitTime : config.FireSinergyStepTime;
+        var interval = isFast ? config.FireOneWaitTime : config.FireSynergyStepTime;
         var fires = new List<SceneObject>();
         var sequence = context.Sequence();
         foreach (var column in groups.Keys.Reverse().ToList())
@@ -145,7 +145,7 @@ public static partial class LogicUtils
             sequence.AppendCallback(() => SetAlight(group, fires));
             sequence.AppendInterval(interval);
         }
-        sequence.AppendInterval(isFast ? config.FireOneExplodeTime : config.FireSinergyExplodeTime);
+        sequence.AppendInterval(isFast ? config.FireOneExplodeTime : config.FireSynergyExplodeTime);
         sequence.AppendCallback(() =>
         {
             if (isFast)

@@ -49,8 +49,8 @@ public static partial class LogicUtils
         var settings = SequenceBoosterSettings(engine.Context);
         var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
         PlayFromStart(cone?.FrozenAnimator, "ACTION");
-        ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozeninGridAnimationTime);
-        yield return Wait.Seconds(settings.FrozeninGridAnimationTime);
+        ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozenInGridAnimationTime);
+        yield return Wait.Seconds(settings.FrozenInGridAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
         yield return FrozenRecords(engine.Context, records, endAction, needSaund, isFast);
     }
@@ -64,8 +64,8 @@ public static partial class LogicUtils
         var groups = GroupByColumn(bubbles, b => b.Column, isFast);
         PlaySequenceSound(context, SoundIceCone);
         var config = SequenceConfig(context);
-        var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
-        var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
+        var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSynergyStepTime;
+        var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSynergyExplodeTime;
         var animators = new List<Animator>();
         var sequence = context.Sequence();
         foreach (var group in groups.Values)
@@ -130,8 +130,8 @@ public static partial class LogicUtils
     {
         PlaySequenceSound(context, SoundIceCone);
         var config = SequenceConfig(context);
-        var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSinergyStepTime;
-        var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSinergyExplodeTime;
+        var interval = isFast ? config.FrozenOneWaitTime : config.FrozenSynergyStepTime;
+        var explode = isFast ? config.FrozenOneExplodeTime : config.FrozenSynergyExplodeTime;
         var animators = new List<Animator>();
         foreach (var group in groups.Values.ToList())
         {

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 namespace Hexpop.Shop.Crystals;
 
 /// <summary>
-/// The shops' rows (asset "CrystalShop"): the catalogue codes (<c>PurCode</c>) of the crystal packs, top to bottom,
+/// The shops' rows (asset "CrystalShop"): the catalogue codes (<c>PurchaseCode</c>) of the crystal packs, top to bottom,
 /// and the nut shop's packs.
 /// </summary>
 public sealed class CrystalShopLayout

@@ -6,7 +6,7 @@ using Hexpop.Engine;
 namespace Hexpop.Shop.Crystals;
 
 /// <summary>
-/// One row of the crystal shop: a catalogue pack (the item whose <c>PurCode</c> is <see cref="IAppNumber"/>), with
+/// One row of the crystal shop: a catalogue pack (the item whose <c>PurchaseCode</c> is <see cref="IAppNumber"/>), with
 /// its name, crystals, badges and the store's price, and the button that buys it.
 /// </summary>
 public sealed class PurchasableItem : Component
@@ -35,7 +35,7 @@ public sealed class PurchasableItem : Component
         get
         {
             var code = IAppNumber.ToString(CultureInfo.InvariantCulture);
-            return GameApp.Of(SceneObject).Purchasing.Configuration().IapItems.Find(i => i.PurCode == code);
+            return GameApp.Of(SceneObject).Purchasing.Configuration().IapItems.Find(i => i.PurchaseCode == code);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class PurchasableItem : Component
         }
         if (NamePackText is not null)
         {
-            NamePackText.Text = app.UiHooks.Localize(item.L18nKey);
+            NamePackText.Text = app.UiHooks.Localize(item.NameKey);
         }
         ShowBadges(item, mostPopular, bestValue);
         if (isCoin && CoinsIcon is not null && coinsIcons.Count > 0)

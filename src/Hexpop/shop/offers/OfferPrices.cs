@@ -10,7 +10,7 @@ public static class OfferPrices
     public static IapItem? Item(GameConfiguration config, int code)
     {
         var text = code.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return config.IapItems.Find(i => i.PurCode == text);
+        return config.IapItems.Find(i => i.PurchaseCode == text);
     }
 
     /// <summary>The store's price text of <paramref name="item"/>; null while the store is not up or does not know it.</summary>

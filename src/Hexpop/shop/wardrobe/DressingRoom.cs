@@ -49,7 +49,7 @@ public sealed class DressingRoom
 
     /// <summary>The real-money product selling this outfit, or null.</summary>
     public IapItem? PremiumProduct(OutfitData outfit) =>
-        LevelInfoSaver.ConfigurationOf(app).IapItems.Find(i => i.needRewardDress && i.CLothingName == outfit.Name);
+        LevelInfoSaver.ConfigurationOf(app).IapItems.Find(i => i.needRewardDress && i.ClothingName == outfit.Name);
 
     /// <summary>The price of an entry; a real-money outfit carries its product.</summary>
     public ClothingPrice PriceOf(WardrobeEntry entry) =>

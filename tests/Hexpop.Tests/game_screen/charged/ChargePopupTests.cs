@@ -18,7 +18,7 @@ public sealed class ChargePopupTests : IDisposable
         BoosterActivationTemplates.Register();
         var c = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         c.FrozenBubbleScore = 100;
-        c.FrozenBubbpeBuyPrice = 30;
+        c.FrozenBubbleBuyPrice = 30;
         c.EnableDonate = false;
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         f.Open(LevelSceneFixture.Level(20));

@@ -15,7 +15,7 @@ public sealed class ChargedBoosterTests : IDisposable
         c.FrozenBubbleScore = 100;
         c.FireBubbleScore = 200;
         c.HarpoonBubbleScore = 300;
-        c.FireBubbpeBuyPrice = 30;
+        c.FireBubbleBuyPrice = 30;
     });
 
     private readonly SpecialBubbleController controller;

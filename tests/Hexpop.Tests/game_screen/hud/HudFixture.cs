@@ -32,10 +32,10 @@ public sealed class HudFixture : IDisposable
             DefaultBlockScore = 5,
             DefaultBoosterScore = 50,
             DefaultBoosterScoreRainbow = 500,
-            DefaultRickoshet = 100,
-            DefaultMoveDawnFactor = 1.5f,
-            MultiplicatorFactor = 2f,
-            DRopedAddMode = false,
+            DefaultRicochetScore = 100,
+            DefaultMoveDownFactor = 1.5f,
+            MultiplierFactor = 2f,
+            DroppedAddMode = false,
         };
         Score.Configuration.scoreConfig.ScoreDelay = 0;
         Score.FillMode = FilledSpecialBubbleType.all;

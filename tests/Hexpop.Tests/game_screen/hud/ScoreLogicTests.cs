@@ -187,8 +187,8 @@ public sealed class ScoreLogicTests : IDisposable
         f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Green), false, false, AddScoreType.standard);
         Assert.Empty(f.Bars.Fills);
         f.Logic.IsShootedBooster = false;
-        f.Score.Configuration!.DRopedAddMode = true;
-        f.Score.Configuration.AddCountAtDroped = 2;
+        f.Score.Configuration!.DroppedAddMode = true;
+        f.Score.Configuration.AddCountAtDropped = 2;
         f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Green), true, false, AddScoreType.standard);
         Assert.Equal(new[] { (2, SpecialBubbleType.Fire) }, f.Bars.Fills);
     }

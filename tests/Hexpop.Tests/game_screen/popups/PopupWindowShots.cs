@@ -44,7 +44,7 @@ public sealed class PopupWindowShots
         config.ExtraBubblesCost = 90;
         config.EaseBoosterPrice = 150;
         config.tutorialDataUnlockLevels.containers.Clear();
-        config.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { FreeAddBubbleTolevel = 5, PiggOpenLevel = 2 });
+        config.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { FreeAddBubbleToLevel = 5, PiggyOpenLevel = 2 });
         Prefs.SetInt("num_lives", 5);
         Prefs.SetInt("next_level_mainMap_", 10);
 

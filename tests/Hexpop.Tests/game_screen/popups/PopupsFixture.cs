@@ -153,7 +153,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         config.MaxSnitchCount = 700;
         config.EaseBoosterPrice = 150;
         config.tutorialDataUnlockLevels.containers.Clear();
-        config.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { FreeAddBubbleTolevel = 5, PiggOpenLevel = 20 });
+        config.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { FreeAddBubbleToLevel = 5, PiggyOpenLevel = 20 });
         Prefs.SetInt("num_coins", 500);
         Prefs.SetInt("num_lives", 5);
         Step();

@@ -172,7 +172,7 @@ public sealed class RewardCreditingTests : IDisposable
         ]);
         f.OpenMap();
         Prefs.SetInt(CoinsSystem.CoinsKey, 0);
-        var item = new IapItem { StoreId = "pack", NumCoins = 5, needRewardSO = true, rewards = ["Pack", "Missing"], PurchaseID = AnalyticItemId.CombiPack1 };
+        var item = new IapItem { StoreId = "pack", NumCoins = 5, needRewardBundles = true, rewards = ["Pack", "Missing"], PurchaseID = AnalyticItemId.CombiPack1 };
 
         var cards = item.SpendReward(f.App, null);
         f.Runner.Step(2);

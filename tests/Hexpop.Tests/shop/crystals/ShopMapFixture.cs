@@ -25,8 +25,8 @@ public sealed class ShopMapFixture : IDisposable
         InitialCoins = 150,
         IapItems =
         {
-            new IapItem { StoreId = Small, NumCoins = 100, PurCode = "1", AnalyticCode = "small", L18nKey = "Pack_Crystals_Small" },
-            new IapItem { StoreId = Big, NumCoins = 12345, PurCode = "2", Discount = 30, BestValue = true, AnalyticCode = "big", CoinIcon = Hexpop.Shop.CoinIcon.VeryLarge },
+            new IapItem { StoreId = Small, NumCoins = 100, PurchaseCode = "1", AnalyticCode = "small", NameKey = "Pack_Crystals_Small" },
+            new IapItem { StoreId = Big, NumCoins = 12345, PurchaseCode = "2", Discount = 30, BestValue = true, AnalyticCode = "big", CoinIcon = Hexpop.Shop.CoinIcon.VeryLarge },
         },
         iapPiggyBank = new IapItem { StoreId = Piggy, AnalyticCode = "piggy" },
     };

@@ -23,7 +23,7 @@ public sealed class OfferClaimWalkTests : IDisposable
     {
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, "localization.json"), Path.Combine(f.AssetsDir, "localization.json"));
         LocalizationController.ResetCache();
-        config.IapItems.Add(new IapItem { StoreId = "offer.main", PurCode = "40", NumCoins = 500, AnalyticCode = "m" });
+        config.IapItems.Add(new IapItem { StoreId = "offer.main", PurchaseCode = "40", NumCoins = 500, AnalyticCode = "m" });
         App.Purchasing.Configuration = () => config;
         var wardrobe = new ClothingData();
         wardrobe.body.raw.Add(new ClothingItem { Name = "Dress", currentType = ClothType.body, isStartLock = true, typeLock = ClothLockType.BuyForRealMoney });

@@ -29,9 +29,9 @@ public sealed class OfferMapTests : IDisposable
         // The shipped texts, so countdowns read as the player sees them.
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, "localization.json"), Path.Combine(f.AssetsDir, "localization.json"));
         LocalizationController.ResetCache();
-        config.IapItems.Add(new IapItem { StoreId = Main, PurCode = "40", NumCoins = 500, AnalyticCode = "m" });
-        config.IapItems.Add(new IapItem { StoreId = Last, PurCode = "41", NumCoins = 500, AnalyticCode = "l" });
-        config.IapItems.Add(new IapItem { StoreId = Gift, PurCode = "43", NumCoins = 200, AnalyticCode = "g" });
+        config.IapItems.Add(new IapItem { StoreId = Main, PurchaseCode = "40", NumCoins = 500, AnalyticCode = "m" });
+        config.IapItems.Add(new IapItem { StoreId = Last, PurchaseCode = "41", NumCoins = 500, AnalyticCode = "l" });
+        config.IapItems.Add(new IapItem { StoreId = Gift, PurchaseCode = "43", NumCoins = 200, AnalyticCode = "g" });
         App.Purchasing.Configuration = () => config;
         var wardrobe = new ClothingData();
         // An outfit is locked through its items: this one holds a dress sold for real money.

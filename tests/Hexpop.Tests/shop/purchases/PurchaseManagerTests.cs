@@ -25,7 +25,7 @@ public class PurchaseManagerTests
         {
             Assets.Root = ShopFixture.AssetsRoot;
             Config.IapItems.Add(new IapItem { StoreId = Coins, NumCoins = 100, AnalyticCode = "c1", PurchaseID = AnalyticItemId.SimplePack1 });
-            Config.IapItems.Add(new IapItem { StoreId = Dress, needRewardDress = true, CLothingName = "Party", AnalyticCode = "d1", PurchaseID = AnalyticItemId.DressOnly });
+            Config.IapItems.Add(new IapItem { StoreId = Dress, needRewardDress = true, ClothingName = "Party", AnalyticCode = "d1", PurchaseID = AnalyticItemId.DressOnly });
             Config.iapPiggyBank = new IapItem { StoreId = Piggy, AnalyticCode = "p1", PurchaseID = AnalyticItemId.PiggyBank };
             Config.iapFortune = new IapItem { StoreId = Wheel, AnalyticCode = "w1" };
             Start();
@@ -304,7 +304,7 @@ public class PurchaseManagerTests
         Assert.Contains("Item c1 [100 Crystals]", r.Reports.Sent);
         Assert.Contains("Resource Rubies 100 IAP SimplePack1", r.Reports.Sent);
         Assert.False(ran);
-        var both = new IapItem { NumCoins = 5, needRewardDress = true, CLothingName = "Party", AnalyticCode = "x" };
+        var both = new IapItem { NumCoins = 5, needRewardDress = true, ClothingName = "Party", AnalyticCode = "x" };
         both.SpendReward(GameApp.Of(null), null);
         Assert.Contains("Item x [1 Party|5 Crystals]", r.Reports.Sent);
     }
