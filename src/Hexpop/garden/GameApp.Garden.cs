@@ -18,7 +18,7 @@ public sealed partial class GameApp
 
     private GardenController Adopt(GardenController made)
     {
-        GardenChapterCount = made.Parameters.SGP_ChaptersCount;
+        GardenChapterCount = made.Parameters.StartPopupChaptersCount;
         return made;
     }
 }

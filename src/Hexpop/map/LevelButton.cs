@@ -52,7 +52,7 @@ public sealed class LevelButton : Component
     /// <summary>Works the state out from the store; run at start.</summary>
     public void SetUp()
     {
-        smallTarget = Context.Markers.smallPrufs.HasThisAndGetPrefab(Context.App, NumLevel, out var target) && buttonImage is not null;
+        smallTarget = Context.Markers.smallTargets.HasThisAndGetPrefab(Context.App, NumLevel, out var target) && buttonImage is not null;
         if (smallTarget && !SmallTargetMarker.IsAlive())
         {
             SmallTargetMarker = MapMarkers.Place(buttonImage!.Transform, "SmallTarget", target!.Icon(), Vector2.Zero, MapMarkers.SmallTargetSize);

@@ -42,7 +42,7 @@ public static class LevelMapLayout
                     Log.Error($"Map layout {LevelMapObjectsData.AssetName}: button {(b is null ? "(empty)" : b.LevelNumber.ToString())} skipped (no number, or a number placed twice)");
                     continue;
                 }
-                b.ButtonLockalPosition ??= new MapPoint();
+                b.ButtonLocalPosition ??= new MapPoint();
                 buttons.Add(b);
             }
             part.ButtonsData = buttons;
@@ -73,7 +73,7 @@ public static class LevelMapLayout
             part.ButtonsData.Add(new ButtonContainer
             {
                 LevelNumber = i + 1,
-                ButtonLockalPosition = new MapPoint { x = (i % 2 == 0 ? -1 : 1) * 180, y = -DefaultSegmentHeight / 2 + 150 + i * step },
+                ButtonLocalPosition = new MapPoint { x = (i % 2 == 0 ? -1 : 1) * 180, y = -DefaultSegmentHeight / 2 + 150 + i * step },
             });
         }
         return new LevelMapObjectsData { parts = { part } };

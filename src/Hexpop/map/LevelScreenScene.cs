@@ -72,7 +72,7 @@ public static class LevelScreenScene
             {
                 var button = BuildButton(context.App, segment, part, data, next);
                 button.Context = context;
-                placed.Add((button.NumLevel, new Vector2(part.localPosition.x + data.ButtonLockalPosition.x, button.MapY)));
+                placed.Add((button.NumLevel, new Vector2(part.localPosition.x + data.ButtonLocalPosition.x, button.MapY)));
                 if (button.NumLevel == next)
                 {
                     current = button;
@@ -215,10 +215,10 @@ public static class LevelScreenScene
             LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.mainMap_, number);
         }
         var holder = UiNode.Create("Level" + number.ToString(CultureInfo.InvariantCulture), segment.Transform);
-        ScreenKit.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(data.ButtonLockalPosition.x, data.ButtonLockalPosition.y), new Vector2(ButtonSize, ButtonSize));
+        ScreenKit.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(data.ButtonLocalPosition.x, data.ButtonLocalPosition.y), new Vector2(ButtonSize, ButtonSize));
         var button = holder.SceneObject.AddComponent<LevelButton>();
         button.NumLevel = number;
-        button.MapY = part.localPosition.y + data.ButtonLockalPosition.y;
+        button.MapY = part.localPosition.y + data.ButtonLocalPosition.y;
         button.currentButtonSprite = SpriteRegistry.TryGet(MapArt.ButtonCurrent, out var c) ? c : null;
         button.playedButtonSprite = SpriteRegistry.TryGet(MapArt.ButtonPlayed, out var p) ? p : null;
         button.lockedButtonSprite = SpriteRegistry.TryGet(MapArt.ButtonLocked, out var l) ? l : null;

@@ -42,14 +42,14 @@ public class UnlockTargetsTests
         {
             items =
             {
-                new SmallTargetItem { UniqKey = "fire", Type = SmallTargetKind.FireWall },
-                new SmallTargetItem { UniqKey = "aim", Type = SmallTargetKind.AIM },
-                new SmallTargetItem { UniqKey = "harpoon", Type = SmallTargetKind.Harpoon },
-                new SmallTargetItem { UniqKey = "wheel", Type = SmallTargetKind.FortuneWheel },
+                new SmallTargetItem { UniqueKey = "fire", Type = SmallTargetKind.FireWall },
+                new SmallTargetItem { UniqueKey = "aim", Type = SmallTargetKind.AIM },
+                new SmallTargetItem { UniqueKey = "harpoon", Type = SmallTargetKind.Harpoon },
+                new SmallTargetItem { UniqueKey = "wheel", Type = SmallTargetKind.FortuneWheel },
             },
         };
         Assert.True(pruf.HasThisAndGetPrefab(app, 7, out var item));
-        Assert.Equal("fire", item!.UniqKey);
+        Assert.Equal("fire", item!.UniqueKey);
         Assert.True(pruf.HasTarget(app, 12, out _));
         Assert.Equal(30, pruf.items[3].GetLevel(app));
         Assert.False(pruf.HasThisAndGetPrefab(app, 8, out item));
@@ -66,7 +66,7 @@ public class UnlockTargetsTests
     [InlineData(3, false, Pets.British)]
     public void Pets_open_at_their_levels_checked_in_a_fixed_order(int level, bool has, Pets expected)
     {
-        var pets = new PetSettings { BritishOpenLevel = 5, HaskiOpenLevel = 9, MainKunOpenLevel = 14, MopsOpenLevel = 20 };
+        var pets = new PetSettings { BritishOpenLevel = 5, HuskyOpenLevel = 9, MaineCoonOpenLevel = 14, PugOpenLevel = 20 };
         Assert.Equal(has, pets.HasPet(level, out var pet));
         Assert.Equal(expected, pet);
     }
@@ -74,7 +74,7 @@ public class UnlockTargetsTests
     [Fact]
     public void Two_pets_with_one_level_give_the_earlier_in_order()
     {
-        var pets = new PetSettings { BritishOpenLevel = 1, MopsOpenLevel = 9, HaskiOpenLevel = 9 };
+        var pets = new PetSettings { BritishOpenLevel = 1, PugOpenLevel = 9, HuskyOpenLevel = 9 };
         Assert.True(pets.HasPet(9, out var pet));
         Assert.Equal(Pets.Haski, pet);
     }
@@ -85,6 +85,6 @@ public class UnlockTargetsTests
         var data = new MapUnlockMarkers();
         Assert.Equal(2, data.OpenLevel);
         Assert.Empty(data.other.items);
-        Assert.Empty(data.smallPrufs.items);
+        Assert.Empty(data.smallTargets.items);
     }
 }

@@ -25,10 +25,10 @@ public class LevelMapLayoutTests
             // Every button lies inside its segment, and no two buttons of a segment overlap.
             foreach (var b in part.ButtonsData)
             {
-                Assert.InRange(b.ButtonLockalPosition.x, -part.rect.width / 2 + 70, part.rect.width / 2 - 70);
-                Assert.InRange(b.ButtonLockalPosition.y, -part.rect.height / 2 + 70, part.rect.height / 2 - 70);
+                Assert.InRange(b.ButtonLocalPosition.x, -part.rect.width / 2 + 70, part.rect.width / 2 - 70);
+                Assert.InRange(b.ButtonLocalPosition.y, -part.rect.height / 2 + 70, part.rect.height / 2 - 70);
             }
-            var pts = part.ButtonsData.Select(b => new System.Numerics.Vector2(b.ButtonLockalPosition.x, b.ButtonLockalPosition.y)).ToList();
+            var pts = part.ButtonsData.Select(b => new System.Numerics.Vector2(b.ButtonLocalPosition.x, b.ButtonLocalPosition.y)).ToList();
             for (var i = 0; i < pts.Count; i++)
             {
                 for (var j = i + 1; j < pts.Count; j++)

@@ -9,7 +9,7 @@ public sealed class BackgroundData
 {
     public string name = "";
     public GardenSeason season;
-    public bool ismakeCompession;
+    [StoredName("ismakeCompession")] public bool makeCompression;
     public bool isUs;
     [JsonIgnore] public BackgroundBundle? bundleData;
     [JsonIgnore] public bool isLoading;
@@ -18,7 +18,7 @@ public sealed class BackgroundData
     [JsonIgnore] public Sprite? currentSprite;
 
     [JsonIgnore]
-    public string BundleKey => name + "_" + season.ToString().ToLowerInvariant() + (ismakeCompession ? "_compr" : "");
+    public string BundleKey => name + "_" + season.ToString().ToLowerInvariant() + (makeCompression ? "_compr" : "");
 
     /// <summary>Loads the bundle from <paramref name="bundles"/> now when needed and returns its sprite (made once).</summary>
     public Sprite? ForceLoad(BackgroundBundles bundles)

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>The map's unlock markers: pet opening levels and beacons, other targets and small booster targets.</summary>
@@ -6,5 +7,5 @@ public sealed class MapUnlockMarkers
     public int OpenLevel = 2;
     public PetSettings petState = new();
     public OtherTargets other = new();
-    public SmallTargets smallPrufs = new();
+    [StoredName("smallPrufs")] public SmallTargets smallTargets = new();
 }

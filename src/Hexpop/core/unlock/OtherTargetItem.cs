@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>One map target: beacon templates, opening level and its key.</summary>
@@ -6,6 +7,6 @@ public sealed class OtherTargetItem
     public string beacon = "";
     public string beaconOut = "";
     public int openLevel;
-    public string UniqKey = "";
+    [StoredName("UniqKey")] public string UniqueKey = "";
     public MapTargetOwner typeOut = MapTargetOwner.varkul;
 }

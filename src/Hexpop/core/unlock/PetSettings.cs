@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>Opening level and map beacon templates (inside and outside the view) of each pet.</summary>
@@ -6,22 +7,22 @@ public sealed class PetSettings
     public int BritishOpenLevel;
     public string BritishBeaconPrefab = "";
     public string BritishBeaconOutPrefab = "";
-    public int MainKunOpenLevel;
-    public string MainKunBeaconPrefab = "";
-    public string MainKunBeaconOutPrefab = "";
-    public int MopsOpenLevel;
-    public string MopsKunBeaconPrefab = "";
-    public string MopsKunBeaconOutPrefab = "";
-    public int HaskiOpenLevel;
-    public string HaskiBeaconPrefab = "";
-    public string HaskiBeaconOutPrefab = "";
+    [StoredName("MainKunOpenLevel")] public int MaineCoonOpenLevel;
+    [StoredName("MainKunBeaconPrefab")] public string MaineCoonBeaconPrefab = "";
+    [StoredName("MainKunBeaconOutPrefab")] public string MaineCoonBeaconOutPrefab = "";
+    [StoredName("MopsOpenLevel")] public int PugOpenLevel;
+    [StoredName("MopsKunBeaconPrefab")] public string PugBeaconPrefab = "";
+    [StoredName("MopsKunBeaconOutPrefab")] public string PugBeaconOutPrefab = "";
+    [StoredName("HaskiOpenLevel")] public int HuskyOpenLevel;
+    [StoredName("HaskiBeaconPrefab")] public string HuskyBeaconPrefab = "";
+    [StoredName("HaskiBeaconOutPrefab")] public string HuskyBeaconOutPrefab = "";
 
     /// <summary>The beacon template (a sprite name) of <paramref name="pet"/> shown on the map.</summary>
     public string BeaconOf(Pets pet) => pet switch
     {
-        Pets.MainKun => MainKunBeaconPrefab,
-        Pets.Mops => MopsKunBeaconPrefab,
-        Pets.Haski => HaskiBeaconPrefab,
+        Pets.MainKun => MaineCoonBeaconPrefab,
+        Pets.Mops => PugBeaconPrefab,
+        Pets.Haski => HuskyBeaconPrefab,
         _ => BritishBeaconPrefab,
     };
 
@@ -33,17 +34,17 @@ public sealed class PetSettings
         {
             return true;
         }
-        if (number == HaskiOpenLevel)
+        if (number == HuskyOpenLevel)
         {
             pet = Pets.Haski;
             return true;
         }
-        if (number == MainKunOpenLevel)
+        if (number == MaineCoonOpenLevel)
         {
             pet = Pets.MainKun;
             return true;
         }
-        if (number == MopsOpenLevel)
+        if (number == PugOpenLevel)
         {
             pet = Pets.Mops;
             return true;

@@ -6,7 +6,7 @@ namespace Hexpop.Core;
 /// <summary>One small target: its kind, the template shown on the level button and its icon.</summary>
 public sealed class SmallTargetItem
 {
-    public string UniqKey = "";
+    [StoredName("UniqKey")] public string UniqueKey = "";
     public SmallTargetKind Type = SmallTargetKind.AIM;
     public string smallPrefab = "";
     [NonSerialized]

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using System.Numerics;
 
 namespace Hexpop.Data;
@@ -23,7 +24,7 @@ public sealed class ProgressionTutorialStep
     /// <summary>The popup of a popup step, or the note beside the pointer.</summary>
     public MainTutorialData popupData = new();
     /// <summary>Scale of the highlight over the start popup's play button and the daily missions' badge.</summary>
-    public Vector2 scaleSGP_P = Vector2.One;
+    [StoredName("scaleSGP_P")] public Vector2 startPopupPlayScale = Vector2.One;
     /// <summary>Text key of the story quest.</summary>
     public string DescriptionQuest = "";
     /// <summary>Levels the story quest needs.</summary>

@@ -317,15 +317,15 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         {
             list.Add(PetType.Britain);
         }
-        if (open.HaskiOpenLevel < n)
+        if (open.HuskyOpenLevel < n)
         {
             list.Add(PetType.Haski);
         }
-        if (open.MainKunOpenLevel < n)
+        if (open.MaineCoonOpenLevel < n)
         {
             list.Add(PetType.MainKun);
         }
-        if (open.MopsOpenLevel < n)
+        if (open.PugOpenLevel < n)
         {
             list.Add(PetType.Shpits);
         }

@@ -42,9 +42,9 @@ public sealed class SilhouettesGoalItem
         var pets = data;
         var next = GlobalStates.NextLevelNumber;
         Show(british, pets.BritishOpenLevel < next, null);
-        Show(haski, pets.HaskiOpenLevel < numLevel, haskyY);
-        Show(MainKun, pets.MainKunOpenLevel < numLevel, mainkoonY);
-        Show(shpitz, pets.MopsOpenLevel < numLevel, spitzY);
+        Show(haski, pets.HuskyOpenLevel < numLevel, haskyY);
+        Show(MainKun, pets.MaineCoonOpenLevel < numLevel, mainkoonY);
+        Show(shpitz, pets.PugOpenLevel < numLevel, spitzY);
     }
 
     private void Show(Image? image, bool full, float? fullY)

@@ -31,7 +31,7 @@ public sealed class GardenParameters
     public float GardenBackgroundMusic_volume = 0.25f;
 
     /// <summary>Levels per group in the level-start popup's level strip.</summary>
-    public int SGP_ChaptersCount = 10;
+    [StoredName("SGP_ChaptersCount")] public int StartPopupChaptersCount = 10;
 
     /// <summary>Levels to complete in <paramref name="season"/> before it may end.</summary>
     public int GetActualSeason(GardenSeason season) => season switch

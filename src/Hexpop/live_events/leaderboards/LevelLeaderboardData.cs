@@ -10,12 +10,12 @@ public sealed class LevelLeaderboardData
 {
     public const string AssetName = "Leaderboards/LevelBots";
 
-    public float ApperAllTimeWait = 0.3f;
+    [StoredName("ApperAllTimeWait")] public float AppearAllTimeWait = 0.3f;
     public float ScrollTime1 = 1f;
     public float mirelOldAppearWait = 1f;
     public float mirelDisappearTime = 1f;
-    public float MirelScrollTonew = 1f;
-    public float MirelApperAtPositin = 1f;
+    [StoredName("MirelScrollTonew")] public float MirelScrollToNew = 1f;
+    [StoredName("MirelApperAtPositin")] public float MirelAppearAtPosition = 1f;
     /// <summary>Text key of the player's name on level tables.</summary>
     public string PlayerNameKey = "leaderboard_player_name";
 

@@ -180,7 +180,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
     {
         StripX = Data.startScrollNotAnimation;
         yield return Wait.EndOfFrame;
-        yield return Wait.Seconds(Data.ApperAllTimeWait);
+        yield return Wait.Seconds(Data.AppearAllTimeWait);
         if (newMirel is not { } player)
         {
             yield break;
@@ -200,7 +200,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
             yield break;
         }
         StripX = OffsetFor(old) + 0.7f * LeaderboardCard.Size.X;
-        yield return Wait.Seconds(Data.ApperAllTimeWait);
+        yield return Wait.Seconds(Data.AppearAllTimeWait);
         yield return Travel(OffsetFor(old), Data.ScrollTime1);
         SoundPlayer.PlaySoundFx(AppearSound);
         yield return Wait.Seconds(Data.mirelOldAppearWait);
@@ -211,7 +211,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
         });
         old.SceneObject.SetActive(false);
         UpdateHorGr();
-        yield return Travel(OffsetFor(player), Data.MirelScrollTonew);
+        yield return Travel(OffsetFor(player), Data.MirelScrollToNew);
         SoundPlayer.PlaySoundFx(AppearSound);
         foreach (var card in elementsInGrid)
         {
@@ -220,7 +220,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
                 card.UpdateVisual();
             }
         }
-        yield return Open(player, Data.MirelApperAtPositin);
+        yield return Open(player, Data.MirelAppearAtPosition);
         Finish(mirelIndex, 0.5f);
     }
 

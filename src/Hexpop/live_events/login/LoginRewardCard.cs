@@ -41,7 +41,7 @@ public sealed class LoginRewardCard : Component
         {
             Number.Text = string.Format(CultureInfo.InvariantCulture, app.UiHooks.Localize("login_day"), container.SerializeNumberIndex + 1);
         }
-        var icon = container.rewardIco;
+        var icon = container.rewardIcon;
         var taken = !isGameOver && container.isCollected && !todayState;
         if (taken && container.reward is { } bundle)
         {

@@ -19,7 +19,7 @@ public sealed class LoginRewardDay
     public string rewardId = "";
     [NonSerialized] public RewardBundle? reward;
     /// <summary>The day's closed-chest picture (a sprite name).</summary>
-    public string rewardIco = "";
+    [StoredName("rewardIco")] public string rewardIcon = "";
 
     [NonSerialized] private bool checkCollectState;
     [NonSerialized] private bool collected;
@@ -53,6 +53,6 @@ public sealed class LoginRewardDay
         SerializableKey = SerializableKey,
         rewardId = rewardId,
         reward = reward,
-        rewardIco = rewardIco,
+        rewardIcon = rewardIcon,
     };
 }

@@ -14,7 +14,7 @@ public static class FullDayMissionUtils
     public static void SetMissionAmount(FullDayMission m, int amount) => Prefs.SetInt(MissionKeys.MissionAmount + m.SerializeKey, amount);
 
     /// <summary>The mission's age (its starting age while nothing is stored).</summary>
-    public static int GetMissionCount(FullDayMission m) => Prefs.GetInt(MissionKeys.MissionAge + m.SerializeKey, m.defaulX);
+    public static int GetMissionCount(FullDayMission m) => Prefs.GetInt(MissionKeys.MissionAge + m.SerializeKey, m.defaultCount);
 
     public static void SetMissionCount(FullDayMission m, int age) => Prefs.SetInt(MissionKeys.MissionAge + m.SerializeKey, age);
 

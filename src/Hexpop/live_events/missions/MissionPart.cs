@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 namespace Hexpop.LiveEvents.Missions;
 
 /// <summary>
@@ -15,7 +16,7 @@ public sealed class MissionPart
     public int Count = 1;
     public string icon = "";
     public int hardLevel = 1;
-    public int defaulX = 3;
+    [StoredName("defaulX")] public int defaultCount = 3;
     public MissionType currentType;
     public bool InRandomGroup = true;
     public MissionFilters containers = new();

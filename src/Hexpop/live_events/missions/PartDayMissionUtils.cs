@@ -11,7 +11,7 @@ public static class PartDayMissionUtils
     public static void SetMissionState(MissionPart p, FullDayMission m, MissionState state) =>
         Prefs.SetString(MissionKeys.PartState + MissionKeys.PartKey(p, m), state.ToString());
 
-    public static int GetMissionCount(MissionPart p, FullDayMission m) => Prefs.GetInt(MissionKeys.PartAge + MissionKeys.PartKey(p, m), p.defaulX);
+    public static int GetMissionCount(MissionPart p, FullDayMission m) => Prefs.GetInt(MissionKeys.PartAge + MissionKeys.PartKey(p, m), p.defaultCount);
 
     public static void SetMissionCount(MissionPart p, FullDayMission m, int age) => Prefs.SetInt(MissionKeys.PartAge + MissionKeys.PartKey(p, m), age);
 

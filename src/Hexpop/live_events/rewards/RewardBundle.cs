@@ -15,7 +15,7 @@ namespace Hexpop.LiveEvents.Rewards;
 public sealed class RewardBundle
 {
     public string ChestIcon = "";
-    public string AnalyticsIItemID_XXX = "";
+    [StoredName("AnalyticsIItemID_XXX")] public string AnalyticsItemId = "";
     public string UNIQUE_ID = "DailyReward_1";
     public bool isRandom = true;
     public int BeaconCount = 10;
@@ -201,16 +201,16 @@ public sealed class RewardBundle
         switch (kind)
         {
             case RewardPayoutKind.Daily:
-                catalogue.Reward_Daily_ItemID(AnalyticsIItemID_XXX, payload);
+                catalogue.Reward_Daily_ItemID(AnalyticsItemId, payload);
                 break;
             case RewardPayoutKind.Ads:
-                catalogue.Reward_Ads_ItemID(AnalyticsIItemID_XXX, payload);
+                catalogue.Reward_Ads_ItemID(AnalyticsItemId, payload);
                 break;
             case RewardPayoutKind.Tutorial:
-                catalogue.Reward_FromGame_ItemID(AnalyticsIItemID_XXX, payload);
+                catalogue.Reward_FromGame_ItemID(AnalyticsItemId, payload);
                 break;
             case RewardPayoutKind.Quest:
-                catalogue.Reward_RQuest_ItemID(AnalyticsIItemID_XXX, levelNumber.ToString(CultureInfo.InvariantCulture) + "]" + payload);
+                catalogue.Reward_RQuest_ItemID(AnalyticsItemId, levelNumber.ToString(CultureInfo.InvariantCulture) + "]" + payload);
                 break;
         }
     }

@@ -264,7 +264,7 @@ public sealed class FortunePrize
         bundle.SpendRewardInternal(app, out var paidCode, out var paidCount, out _, AnalyticItemId.Wheel_Ads, ItemType);
         code.AddRange(paidCode);
         count.AddRange(paidCount);
-        return bundle.AnalyticsIItemID_XXX;
+        return bundle.AnalyticsItemId;
     }
 
     /// <summary>The chest's bundles the catalogue knows (the others are logged and left out).</summary>

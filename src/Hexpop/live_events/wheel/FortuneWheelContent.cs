@@ -64,12 +64,12 @@ public sealed class FortuneWheelContent
         {
             if (slot?.reward is null || !Enum.IsDefined(slot.reward.currentType))
             {
-                Log.Error($"Wheel slot {slot?.SerializeLey_unique} has no prize of a known kind; it is left out");
+                Log.Error($"Wheel slot {slot?.UniqueKey} has no prize of a known kind; it is left out");
                 continue;
             }
-            if (slots.Exists(s => s.SerializeLey_unique == slot.SerializeLey_unique))
+            if (slots.Exists(s => s.UniqueKey == slot.UniqueKey))
             {
-                Log.Error($"Wheel slot {slot.SerializeLey_unique} is defined twice; the second one is left out");
+                Log.Error($"Wheel slot {slot.UniqueKey} is defined twice; the second one is left out");
                 continue;
             }
             slot.reward.chest ??= new List<string>();
@@ -114,7 +114,7 @@ public sealed class FortuneWheelContent
                 Log.Error($"Wheel {what} lists more than {FortuneWheelController.SectorCount} slots; the rest are left out");
                 break;
             }
-            var slot = slots.Find(s => s.SerializeLey_unique == key);
+            var slot = slots.Find(s => s.UniqueKey == key);
             if (slot is null)
             {
                 Log.Error($"Wheel {what} names slot {key}, which does not exist; that sector is a miss");
@@ -134,7 +134,7 @@ public sealed class FortuneWheelContent
 
     private static FortuneWheelReward Filler() => new()
     {
-        SerializeLey_unique = FillerKey,
+        UniqueKey = FillerKey,
         reward = new FortunePrize { currentType = FortunePrizeKind.miss, Weight = 10, LuckFactor = -1 },
     };
 }

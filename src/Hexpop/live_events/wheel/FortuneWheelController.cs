@@ -164,7 +164,7 @@ public sealed class FortuneWheelController
         var step = Prefs.GetInt(TutorialStepKey, 0) + 1;
         if (step <= 3)
         {
-            var flagged = available.FindAll(s => step switch { 1 => s.In1, 2 => s.In2, _ => s.In3 });
+            var flagged = available.FindAll(s => step switch { 1 => s.InTutorialFill1, 2 => s.InTutorialFill2, _ => s.InTutorialFill3 });
             inWheel.AddRange(flagged);
             if (flagged.Count == 0)
             {

@@ -30,7 +30,7 @@ public sealed class FortuneWheelPopup : Popup
     public float rotateTime = 2;
     public float endTime = 0.5f;
     /// <summary>The last result's icon (a sprite name) and name.</summary>
-    public string rewardIco = "";
+    public string rewardIcon = "";
     public string rewardDesc = "";
     public int RotateCountPower1 = 1;
     public int RotateCountPower2 = 2;
@@ -317,7 +317,7 @@ public sealed class FortuneWheelPopup : Popup
     {
         SoundPlayer.Play(MissSound);
         isRunWheel = false;
-        rewardIco = "";
+        rewardIcon = "";
         rewardDesc = App.UiHooks.Localize("Miss_Reward_Name");
         UpdateVisual();
         LuckState += FortuneSpinRules.MissLuckStep;
@@ -336,7 +336,7 @@ public sealed class FortuneWheelPopup : Popup
         var luck = LuckText();
         SoundPlayer.Play(WinSound);
         prize.SpendReward(App, others, luck, static () => { });
-        rewardIco = prize.rewardIcon;
+        rewardIcon = prize.rewardIcon;
         if (prize.currentType == FortunePrizeKind.chest)
         {
             rewardDesc = App.UiHooks.Localize("ChestReward_Key_reward");
@@ -411,7 +411,7 @@ public sealed class FortuneWheelPopup : Popup
         TodayYouWon?.SetActive(isFinishSpin);
         if (TodayIco is not null)
         {
-            TodayIco.Sprite = rewardIco.Length > 0 && SpriteRegistry.TryGet(rewardIco, out var s) ? s : null;
+            TodayIco.Sprite = rewardIcon.Length > 0 && SpriteRegistry.TryGet(rewardIcon, out var s) ? s : null;
             TodayIco.Enabled = TodayIco.Sprite is not null;
         }
         if (description is not null)

@@ -12,17 +12,17 @@ public sealed class FortuneWheelReward
     public const string SelectedPrefix = "fortune_inWhjeelState_";
     public const string IndexesPrefix = "indexes_fortuneItem_";
 
-    public bool In1;
-    public bool In2;
-    public bool In3;
-    public string SerializeLey_unique = "";
+    [StoredName("In1")] public bool InTutorialFill1;
+    [StoredName("In2")] public bool InTutorialFill2;
+    [StoredName("In3")] public bool InTutorialFill3;
+    [StoredName("SerializeLey_unique")] public string UniqueKey = "";
     public FortunePrize reward = new();
 
     /// <summary>The slot is in the wheel of the day.</summary>
     public bool inSelected
     {
-        get => StoredValues.GetBool(SelectedPrefix + SerializeLey_unique);
-        set => StoredValues.SetBool(SelectedPrefix + SerializeLey_unique, value);
+        get => StoredValues.GetBool(SelectedPrefix + UniqueKey);
+        set => StoredValues.SetBool(SelectedPrefix + UniqueKey, value);
     }
 
     /// <summary>The slot's sector numbers in the wheel of the day; an absent or unreadable record reads empty.</summary>
@@ -30,20 +30,20 @@ public sealed class FortuneWheelReward
     {
         get
         {
-            var text = Prefs.GetString(IndexesPrefix + SerializeLey_unique, "");
+            var text = Prefs.GetString(IndexesPrefix + UniqueKey, "");
             if (text.Length == 0)
             {
                 return new FortunePositions();
             }
             if (!EngineJson.TryFromJson<FortunePositions>(text, out var read, out var error) || read is null)
             {
-                Log.Error($"Wheel slot {SerializeLey_unique}: stored positions \"{text}\" are unreadable ({error}); read as none");
+                Log.Error($"Wheel slot {UniqueKey}: stored positions \"{text}\" are unreadable ({error}); read as none");
                 return new FortunePositions();
             }
             read.indexes ??= new List<int>();
             read.isCollected ??= new List<bool>();
             return read;
         }
-        set => Prefs.SetString(IndexesPrefix + SerializeLey_unique, EngineJson.ToJson(value));
+        set => Prefs.SetString(IndexesPrefix + UniqueKey, EngineJson.ToJson(value));
     }
 }

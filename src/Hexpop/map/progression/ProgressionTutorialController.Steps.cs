@@ -284,7 +284,7 @@ public sealed partial class ProgressionTutorialController
         {
             yield return null;
         }
-        var play = World.StartPopupPlay(element.scaleSGP_P);
+        var play = World.StartPopupPlay(element.startPopupPlayScale);
         PointAt(play, element.type, () =>
         {
             next();
@@ -318,7 +318,7 @@ public sealed partial class ProgressionTutorialController
         {
             yield return null;
         }
-        var badge = view.Badge(element.scaleSGP_P);
+        var badge = view.Badge(element.startPopupPlayScale);
         PointAt(badge, element.type, () =>
         {
             view.FreeBadge = false;

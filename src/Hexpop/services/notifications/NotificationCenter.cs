@@ -130,8 +130,8 @@ public sealed partial class NotificationCenter
     {
         var title = LocalizationController.GetString(d.LocalizationKeyHeader);
         var body = LocalizationController.GetString(d.LocalizationKeyBody);
-        string? fill = d.showNextlevelMinus ? (d.jobLevelNumber - nextLevel).ToString(CultureInfo.InvariantCulture)
-            : d.showNextlevel ? nextLevel.ToString(CultureInfo.InvariantCulture)
+        string? fill = d.showNextLevelMinus ? (d.jobLevelNumber - nextLevel).ToString(CultureInfo.InvariantCulture)
+            : d.showNextLevel ? nextLevel.ToString(CultureInfo.InvariantCulture)
             : null;
         if (fill is not null)
         {

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using Hexpop.Core;
 
 namespace Hexpop.Services.Notifications;
@@ -14,9 +15,9 @@ public sealed class NotificationDefinition
     /// <summary>Recognises the notification later (stored with each one sent).</summary>
     public string AnalyticsKey = "";
     /// <summary>"{0}" in the texts is the next level.</summary>
-    public bool showNextlevel;
-    /// <summary>"{0}" in the texts is the levels left up to <see cref="jobLevelNumber"/> (wins over <see cref="showNextlevel"/>).</summary>
-    public bool showNextlevelMinus;
+    [StoredName("showNextlevel")] public bool showNextLevel;
+    /// <summary>"{0}" in the texts is the levels left up to <see cref="jobLevelNumber"/> (wins over <see cref="showNextLevel"/>).</summary>
+    [StoredName("showNextlevelMinus")] public bool showNextLevelMinus;
     /// <summary>A time of day, or for <see cref="PushType.AddBubblesIsHard"/> an offset from now.</summary>
     public int TimeHour = 20;
     public int TimeMinutes;

@@ -93,7 +93,7 @@ public static class HeroineRig
         actualSprite = sprite,
         isActive = active,
         localScale = new Vector3(flip ? -1 : 1, 1, 1),
-        SortingOreder = order,
+        SortingOrder = order,
     };
 
     private static MirelClothingElement Piece(params RigSpritePlacement[] placements) => new() { container = placements.ToList() };

@@ -41,7 +41,7 @@ public class MirelBodyBoneEditorContainer
         t.LocalRotation = element.localAngle.Z;
         t.LocalPosition = element.localPosition;
         t.LocalScale = element.localScale;
-        renderer.OrderInLayer = bonesController.BaseOrder + element.SortingOreder;
+        renderer.OrderInLayer = bonesController.BaseOrder + element.SortingOrder;
         renderer.SceneObject.SetActive(element.isActive);
     }
 }

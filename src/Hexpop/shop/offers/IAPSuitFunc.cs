@@ -70,7 +70,7 @@ public static class IAPSuitFunc
             IAPSuitParams.State = SpecialOfferState.empty;
             return;
         }
-        if (nextLevel < group.OpenSpecialOfferlevel)
+        if (nextLevel < group.OpenSpecialOfferLevel)
         {
             IAPSuitParams.State = SpecialOfferState.empty;
             return;

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using Hexpop.Core;
 
 namespace Hexpop.Shop.Offers;
@@ -10,7 +11,7 @@ public sealed class IAPSuitGroup
     public List<IAPSuitOffer> SpecialOffers = new();
     public IAPSuitList Suits = new();
     /// <summary>Offers run only from this next main-map level on.</summary>
-    public int OpenSpecialOfferlevel = 11;
+    [StoredName("OpenSpecialOfferlevel")] public int OpenSpecialOfferLevel = 11;
     public string SpecialNotificationKeyBody = "";
     public string SpecialNotificationKeyHead = "";
 

@@ -42,7 +42,7 @@ public sealed class OutfitEntry : ClothingEntry
         if (outfit.isCustomed)
         {
             ShowPart(IcoHead, outfit.head, outfit.needHead);
-            ShowPart(IcoBody, outfit.body, outfit.neadBody);
+            ShowPart(IcoBody, outfit.body, outfit.needBody);
             ShowPart(IcoFoot, outfit.foot, outfit.needFoot);
             ShowPart(IcoLeg, outfit.leg, outfit.needLeg);
         }

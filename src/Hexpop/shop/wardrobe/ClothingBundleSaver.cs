@@ -39,7 +39,7 @@ public class ClothingBundleSaver
             leg = items[2],
             foot = items[3],
             needHead = true,
-            neadBody = true,
+            needBody = true,
             needLeg = true,
             needFoot = true,
         };

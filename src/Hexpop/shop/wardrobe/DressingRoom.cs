@@ -413,7 +413,7 @@ public sealed class DressingRoom
         outfit.body = items[1];
         outfit.leg = items[2];
         outfit.foot = items[3];
-        outfit.needHead = outfit.neadBody = outfit.needLeg = outfit.needFoot = true;
+        outfit.needHead = outfit.needBody = outfit.needLeg = outfit.needFoot = true;
         outfit.SetItems();
         Wardrobe.StoreSavedOutfits(app, saved);
         saved.ConvertToDress(data);

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using Hexpop.Core;
 
 namespace Hexpop.Shop;
@@ -24,7 +25,7 @@ public class OutfitData : WardrobeEntry
     [NonSerialized] public ClothingItem? leg;
     [NonSerialized] public ClothingItem? foot;
     public bool needHead;
-    public bool neadBody;
+    [StoredName("neadBody")] public bool needBody;
     public bool needLeg;
     public bool needFoot;
 

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using System.Numerics;
 
 namespace Hexpop.Shop;
@@ -15,7 +16,7 @@ public class RigSpritePlacement
     public string ParentBoneKey = "";
     public string SpriteRendererKey = "";
     public string SortyngLayerName = "";
-    public int SortingOreder;
+    [StoredName("SortingOreder")] public int SortingOrder;
 
     public virtual RigSpritePlacement Clone() => (RigSpritePlacement)MemberwiseClone();
 }

@@ -161,7 +161,7 @@ public sealed class ClockChangeTests : IDisposable
         {
             MaxCountInGarden = 3,
             LevelStepFromShow = 3,
-            StepsBeacon = new StepsMapBeacon_AD { Timer_S = { 6 }, RewardVariations = { new RewardADSteps { ID = "A", containers = { new(), new() } } } },
+            StepsBeacon = new StepsMapBeacon_AD { TimerHours = { 6 }, RewardVariations = { new RewardADSteps { ID = "A", containers = { new(), new() } } } },
         };
         // Made as the map makes it: the tokens read the app's timer time.
         AdTokenPlacer Arrive() => new(parameters, Enumerable.Range(1, 3).Select(i => new PointADS_Map("P" + i)).ToList(), new Rng(3)) { Now = () => App.Timers.Now };

@@ -42,7 +42,7 @@ public sealed class IconRegistryTests : CoreUiFixture
     [Fact]
     public void The_bundle_key_names_season_and_compression()
     {
-        Assert.Equal("map_autumn_compr", new BackgroundData { name = "map", season = GardenSeason.Autumn, ismakeCompession = true }.BundleKey);
+        Assert.Equal("map_autumn_compr", new BackgroundData { name = "map", season = GardenSeason.Autumn, makeCompression = true }.BundleKey);
         Assert.Equal("map_winter", new BackgroundData { name = "map" }.BundleKey);
     }
 

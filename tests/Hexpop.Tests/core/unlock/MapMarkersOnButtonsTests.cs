@@ -38,9 +38,9 @@ public sealed class MapMarkersOnButtonsTests : IDisposable
     {
         var context = GameScenes.MapContext(GameApp.Of(null));
         var first = ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(GameApp.Of(null))).Sets[0].TargetData;
-        Assert.NotEmpty(context.Markers.smallPrufs.items);
-        Assert.Equal(first.smallPrufs.items.Select(i => i.UniqKey), context.Markers.smallPrufs.items.Select(i => i.UniqKey));
-        Assert.Equal(first.petState.MainKunOpenLevel, context.Markers.petState.MainKunOpenLevel);
+        Assert.NotEmpty(context.Markers.smallTargets.items);
+        Assert.Equal(first.smallTargets.items.Select(i => i.UniqueKey), context.Markers.smallTargets.items.Select(i => i.UniqueKey));
+        Assert.Equal(first.petState.MaineCoonOpenLevel, context.Markers.petState.MaineCoonOpenLevel);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class MapMarkersOnButtonsTests : IDisposable
     public void A_pet_beacon_floats_over_the_level_where_the_pet_opens_until_it_is_played()
     {
         map.Context.Markers = ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(GameApp.Of(null))).Sets[0].TargetData;
-        var opens = map.Context.Markers.petState.MainKunOpenLevel;
+        var opens = map.Context.Markers.petState.MaineCoonOpenLevel;
         MapFixture.SetNext(opens - 1);
         map.Build();
         Assert.Equal("pet_head_MainKun", map.Button(opens).PetBeacon?.Sprite?.Name);
@@ -73,8 +73,8 @@ public sealed class MapMarkersOnButtonsTests : IDisposable
     [Fact]
     public void A_played_pet_level_shows_no_beacon()
     {
-        map.Context.Markers.petState.MainKunOpenLevel = 9;
-        map.Context.Markers.petState.MainKunBeaconPrefab = "pet_head_MainKun";
+        map.Context.Markers.petState.MaineCoonOpenLevel = 9;
+        map.Context.Markers.petState.MaineCoonBeaconPrefab = "pet_head_MainKun";
         MapFixture.SetNext(10);
         map.Build();
         Assert.Null(map.Button(9).PetBeacon);

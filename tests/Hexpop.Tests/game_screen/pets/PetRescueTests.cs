@@ -28,7 +28,7 @@ public sealed class PetRescueTests : IDisposable
         Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "row",
-            petState = new PetSettings { BritishOpenLevel = 0, HaskiOpenLevel = 10, MainKunOpenLevel = 20, MopsOpenLevel = 30 },
+            petState = new PetSettings { BritishOpenLevel = 0, HuskyOpenLevel = 10, MaineCoonOpenLevel = 20, PugOpenLevel = 30 },
             layouts =
             {
                 new PetZoneLayout

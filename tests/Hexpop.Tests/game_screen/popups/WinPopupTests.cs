@@ -152,7 +152,7 @@ public sealed class WinPopupTests : PopupsFixture
         var strip = (Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip)popup.panelLeader!;
         var d = Hexpop.Core.GameApp.Of(null).LevelLeaderboards.Data;
         var expected = map == SortedLevelInfoType.mainMap_
-            ? d.ApperAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollTonew + d.MirelApperAtPositin + 0.5f
+            ? d.AppearAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollToNew + d.MirelAppearAtPosition + 0.5f
             : 1f;
         Assert.Equal(map == SortedLevelInfoType.mainMap_, strip.Plan is { Animates: true });
         Assert.DoesNotContain("restart", Host.Calls);

@@ -52,7 +52,7 @@ public sealed class StarGoalTests : StartPopupFixture
     public void A_replayed_early_level_shows_the_British_pet_by_the_next_level_and_the_rest_by_its_own()
     {
         NextLevel = 30;
-        var pets = new PetSettings { BritishOpenLevel = 10, HaskiOpenLevel = 2, MainKunOpenLevel = 20, MopsOpenLevel = 40 };
+        var pets = new PetSettings { BritishOpenLevel = 10, HuskyOpenLevel = 2, MaineCoonOpenLevel = 20, PugOpenLevel = 40 };
         var tint = new Color(0.2f, 0.2f, 0.2f);
         Image Pet(string n)
         {
@@ -87,7 +87,7 @@ public sealed class StarGoalTests : StartPopupFixture
         NextLevel = next;
         GameApp.Of(null).PetZones = new Hexpop.GameScreens.Pets.PetZoneLayouts
         {
-            petState = new PetSettings { BritishOpenLevel = 3, MainKunOpenLevel = 12, HaskiOpenLevel = 20, MopsOpenLevel = 30 },
+            petState = new PetSettings { BritishOpenLevel = 3, MaineCoonOpenLevel = 12, HuskyOpenLevel = 20, PugOpenLevel = 30 },
         };
         var popup = Open(next);
         popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.mainMap_, Levels[level - 1]);

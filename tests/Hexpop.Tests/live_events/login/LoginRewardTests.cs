@@ -31,7 +31,7 @@ public sealed class LoginRewardTests : IDisposable
         {
             var bundle = Bundle(Entry(RewardKind.Crystal, 10 * (i + 1)));
             bundle.UNIQUE_ID = "Day" + i;
-            data.rewardData.Add(new LoginRewardDay { SerializableKey = "Day" + i, rewardId = bundle.UNIQUE_ID, reward = bundle, rewardIco = "reward_chest_closed" });
+            data.rewardData.Add(new LoginRewardDay { SerializableKey = "Day" + i, rewardId = bundle.UNIQUE_ID, reward = bundle, rewardIcon = "reward_chest_closed" });
         }
         App.LoginRewards = new LoginRewardController(data);
         return App.LoginRewards;

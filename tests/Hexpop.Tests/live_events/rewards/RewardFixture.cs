@@ -84,7 +84,7 @@ public sealed class RewardFixture : IDisposable
     }
 
     public static RewardBundle Bundle(params RewardEntry[] entries) =>
-        new() { UNIQUE_ID = "Test", AnalyticsIItemID_XXX = "Chest_Test", reward = entries.ToList() };
+        new() { UNIQUE_ID = "Test", AnalyticsItemId = "Chest_Test", reward = entries.ToList() };
 
     public static RewardEntry Entry(RewardKind kind, int count, Hexpop.Bubbles.PurchasableBoosterBubbleType booster = 0) =>
         new() { currentType = kind, Count = count, boosterBubbleType = booster };

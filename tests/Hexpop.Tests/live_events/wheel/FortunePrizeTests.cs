@@ -87,14 +87,14 @@ public sealed class FortunePrizeTests : IDisposable
     public void A_chest_pays_one_of_its_bundles_and_the_popup_shows_that_bundle()
     {
         f.App.RewardBundles = new RewardBundleCatalogue([
-            new RewardBundle { UNIQUE_ID = "A", AnalyticsIItemID_XXX = "Chest_A", reward = [Entry(RewardKind.Crystal, 7)] },
-            new RewardBundle { UNIQUE_ID = "B", AnalyticsIItemID_XXX = "Chest_B", reward = [Entry(RewardKind.FortuneWheel, 1), Entry(RewardKind.Crystal, 3)] },
+            new RewardBundle { UNIQUE_ID = "A", AnalyticsItemId = "Chest_A", reward = [Entry(RewardKind.Crystal, 7)] },
+            new RewardBundle { UNIQUE_ID = "B", AnalyticsItemId = "Chest_B", reward = [Entry(RewardKind.FortuneWheel, 1), Entry(RewardKind.Crystal, 3)] },
         ]);
         f.Rewards.OpenMap();
         var chest = Prize(FortunePrizeKind.chest, 1, chest: ["A", "B", "Missing"]);
         var id = chest.SpendReward(f.App, out var count, out var code);
         Assert.NotNull(chest.lastChest);
-        Assert.Equal(chest.lastChest!.AnalyticsIItemID_XXX, id);
+        Assert.Equal(chest.lastChest!.AnalyticsItemId, id);
         Assert.Equal(chest.lastChest.GetCodes(Hexpop.Core.GameApp.Of(null)), code);
         Assert.Equal(chest.lastChest.reward.Count, chest.GetReward(f.App).Count);
         chest.GetCodes(f.App, out _, out var all);

@@ -28,11 +28,11 @@ public sealed class FortuneWheelControllerTests : IDisposable
     {
         f.Clock.Now = new DateTime(2026, 12, 14, 12, 0, 0);
         var wheel = f.Wheel(Tutorial());
-        string[] Keys() => wheel.inWheel.Select(s => s.SerializeLey_unique).Distinct().OrderBy(k => k).ToArray();
+        string[] Keys() => wheel.inWheel.Select(s => s.UniqueKey).Distinct().OrderBy(k => k).ToArray();
         wheel.Initialize();
         Assert.Equal(8, wheel.inWheel.Count);
         Assert.Equal(new[] { "t1a", "t1b" }, Keys());
-        Assert.Equal(new[] { "t1a", "t1b" }, wheel.inWheel.Take(2).Select(s => s.SerializeLey_unique));
+        Assert.Equal(new[] { "t1a", "t1b" }, wheel.inWheel.Take(2).Select(s => s.UniqueKey));
         NextDay();
         wheel.Initialize();
         Assert.Equal(new[] { "t2" }, Keys());
@@ -70,14 +70,14 @@ public sealed class FortuneWheelControllerTests : IDisposable
     {
         var wheel = f.Wheel(Tutorial());
         wheel.Initialize();
-        var filled = wheel.inWheel.Select(s => s.SerializeLey_unique).ToList();
+        var filled = wheel.inWheel.Select(s => s.UniqueKey).ToList();
         var positions = wheel.allReward[0].indexes;
         Assert.Equal(positions.indexes.Count, positions.isCollected.Count);
         Assert.All(positions.isCollected, Assert.False);
 
         var again = f.Wheel(Tutorial());
         again.Initialize();
-        Assert.Equal(filled, again.inWheel.Select(s => s.SerializeLey_unique));
+        Assert.Equal(filled, again.inWheel.Select(s => s.UniqueKey));
         Assert.Equal(1, Prefs.GetInt(FortuneWheelController.TutorialStepKey));
     }
 

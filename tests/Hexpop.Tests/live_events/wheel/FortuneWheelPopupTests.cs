@@ -61,10 +61,10 @@ public sealed class FortuneWheelPopupTests : IDisposable
         Assert.Equal("1/3", popup.radialImageCount!.Text);
         WatchAd(popup, true);
         Assert.Equal(2, FortuneWheelPopup.Power);
-        Assert.Equal("p1_0", popup.items[0].actualReward!.SerializeLey_unique);
+        Assert.Equal("p1_0", popup.items[0].actualReward!.UniqueKey);
         WatchAd(popup, true);
         Assert.Equal(3, FortuneWheelPopup.Power);
-        Assert.Equal("p2_0", popup.items[0].actualReward!.SerializeLey_unique);
+        Assert.Equal("p2_0", popup.items[0].actualReward!.UniqueKey);
         Assert.True(popup.SpinButtonObject.ActiveSelf);
         Assert.False(popup.ShowADButton!.ActiveSelf);
     }

@@ -27,10 +27,10 @@ public sealed class WheelFixture : IDisposable
     public static FortuneWheelReward Slot(string key, FortunePrizeKind kind = FortunePrizeKind.crystal, int count = 5, int weight = 10,
         float factor = 0, int openLevel = 0, int tutorial = 0) => new()
     {
-        SerializeLey_unique = key,
-        In1 = tutorial == 1,
-        In2 = tutorial == 2,
-        In3 = tutorial == 3,
+        UniqueKey = key,
+        InTutorialFill1 = tutorial == 1,
+        InTutorialFill2 = tutorial == 2,
+        InTutorialFill3 = tutorial == 3,
         reward = new FortunePrize { currentType = kind, Count = count, Weight = weight, LuckFactor = factor, OpenLevel = openLevel, rewardIcon = "Gem" },
     };
 

@@ -15,7 +15,7 @@ public sealed class NotificationCenterTests : IDisposable
 
     private readonly NotificationFixture f = new(
         Daily("daily", 15),
-        new NotificationDefinition { push = PushType.NextDay, AnalyticsKey = "chapter", TimeHour = 16, addDayCount = 2, needSmallJob = true, jobLevelNumber = 20, showNextlevelMinus = true, LocalizationKeyHeader = "{0} levels to go", LocalizationKeyBody = "chapter body" },
+        new NotificationDefinition { push = PushType.NextDay, AnalyticsKey = "chapter", TimeHour = 16, addDayCount = 2, needSmallJob = true, jobLevelNumber = 20, showNextLevelMinus = true, LocalizationKeyHeader = "{0} levels to go", LocalizationKeyBody = "chapter body" },
         new NotificationDefinition { push = PushType.NextDay, AnalyticsKey = "veteran", TimeHour = 17, addDayCount = 3, needBigJob = true, jobLevelNumber = 10 },
         new NotificationDefinition { push = PushType.NextDay, AnalyticsKey = "newbie", TimeHour = 18, addDayCount = 4, needSmallJob = true, jobLevelNumber = 3 },
         Stuck("stuck", fails: 1, bubbles: 4),
@@ -23,7 +23,7 @@ public sealed class NotificationCenterTests : IDisposable
 
     public NotificationCenterTests()
     {
-        f.Center.Table.definitions[0].showNextlevel = true;
+        f.Center.Table.definitions[0].showNextLevel = true;
         f.Center.Table.definitions[0].LocalizationKeyHeader = "Level {0} waits";
         Prefs.SetInt("next_level_" + GlobalStates.MainMapName, 5);
         GlobalStates.RepeatLevelCount = 1;

@@ -33,7 +33,7 @@ public sealed class OfferClaimWalkTests : IDisposable
         {
             parameters = { serializableKey = "first", type = SpecialOfferType.first, timer = 1440, NextDayType = IAPNextDate.dayOfWeek, needSuit = true, suitKey = 1, inAppKey = 40, PopupName = BuySpecialOfferTemplate.SuitPopup },
         };
-        var group = new IAPSuitGroup { SpecialOffers = { offer }, OpenSpecialOfferlevel = 11 };
+        var group = new IAPSuitGroup { SpecialOffers = { offer }, OpenSpecialOfferLevel = 11 };
         group.Suits.suits.Add(new IAPSuit { SuitName = "Party", number = 1 });
         App.OutfitOffers.Data = new IAPSuitData { Groups = { group } };
         BuySpecialOfferTemplate.Register();

@@ -64,7 +64,7 @@ public sealed class OfferMapTests : IDisposable
             },
         };
         var gift = new IAPSuitOffer { parameters = { serializableKey = "gift", type = SpecialOfferType.repeat, timer = 480, inAppKey = 43, PopupName = BuySpecialOfferTemplate.PackPopup } };
-        var group = new IAPSuitGroup { SpecialOffers = { first, gift }, OpenSpecialOfferlevel = 11 };
+        var group = new IAPSuitGroup { SpecialOffers = { first, gift }, OpenSpecialOfferLevel = 11 };
         group.Suits.suits.Add(new IAPSuit { SuitName = "Party", number = 1 });
         return new IAPSuitData { Groups = { group } };
     }

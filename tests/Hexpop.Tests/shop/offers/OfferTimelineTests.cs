@@ -39,7 +39,7 @@ public sealed class OfferTimelineTests : IDisposable
         first.variations.Add(new SpecialOfferVariation { parameters = { serializableKey = "first_last" }, isLast = true, ifNextTimer = true, nextTimer = 180 });
         var g = new IAPSuitGroup
         {
-            OpenSpecialOfferlevel = 11,
+            OpenSpecialOfferLevel = 11,
             SpecialNotificationKeyHead = "head", SpecialNotificationKeyBody = "body",
             SpecialOffers = { first, Offer("A", SpecialOfferType.repeat, 1), Offer("B", SpecialOfferType.repeat), Offer("C", SpecialOfferType.repeat, 2) },
         };

@@ -98,11 +98,11 @@ public sealed class WatchADSPopupProgress : Popup
             }
             if (Amount is not null)
             {
-                Amount.Text = next.Text_Count;
+                Amount.Text = next.CountText;
             }
             if (amountOutline is not null)
             {
-                amountOutline.Text = next.Text_Count;
+                amountOutline.Text = next.CountText;
             }
         }
         var last = index >= count - 1;

@@ -114,7 +114,7 @@ public sealed class AdTokenPlacer
             var chain = steps.RewardVariations[random.Next(0, steps.RewardVariations.Count)];
             steps.SelectedRewardID = chain.ID;
             chain.NextIndex = 0;
-            point.EndTimerValue = Now().AddHours(steps.Timer_S[random.Next(0, steps.Timer_S.Count)]);
+            point.EndTimerValue = Now().AddHours(steps.TimerHours[random.Next(0, steps.TimerHours.Count)]);
         }
         point.isContainsADS = true;
         point.getExistType = kind;

@@ -39,12 +39,12 @@ public sealed class RewardADParameters
         loaded.StandardBeacon.rewards ??= new List<string>();
         loaded.StepsBeacon.RewardVariations ??= new List<RewardADSteps>();
         loaded.StepsBeacon.RewardVariations.RemoveAll(c => c is null || c.containers is null || c.containers.Count == 0);
-        loaded.StepsBeacon.Timer_S ??= new List<int>();
-        loaded.StepsBeacon.Timer_S.RemoveAll(h => h <= 0);
-        if (loaded.StepsBeacon.Timer_S.Count == 0)
+        loaded.StepsBeacon.TimerHours ??= new List<int>();
+        loaded.StepsBeacon.TimerHours.RemoveAll(h => h <= 0);
+        if (loaded.StepsBeacon.TimerHours.Count == 0)
         {
             Log.Error($"Ad tokens: {AssetName}.json has no positive timed-token duration; 6 hours are used");
-            loaded.StepsBeacon.Timer_S.Add(6);
+            loaded.StepsBeacon.TimerHours.Add(6);
         }
         return loaded;
     }

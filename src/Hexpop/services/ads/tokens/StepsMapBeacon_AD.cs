@@ -8,7 +8,7 @@ public sealed class StepsMapBeacon_AD
 {
     public const string SelectedKey = "StepsMapBeacon_AD_RewardADSteps_ID";
 
-    public List<int> Timer_S = new() { 6, 9, 12 };
+    [StoredName("Timer_S")] public List<int> TimerHours = new() { 6, 9, 12 };
     public List<RewardADSteps> RewardVariations = new();
 
     [JsonIgnore]

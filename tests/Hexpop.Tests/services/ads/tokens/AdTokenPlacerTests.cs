@@ -15,7 +15,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         LevelStepFromShow = 3,
         StepsBeacon = new StepsMapBeacon_AD
         {
-            Timer_S = { 6 },
+            TimerHours = { 6 },
             RewardVariations =
             {
                 new RewardADSteps { ID = "A", containers = { new(), new() } },
