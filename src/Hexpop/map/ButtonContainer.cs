@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Map;
 
 /// <summary>One level button of a segment: its level number and its position from the segment's centre.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Core;
 
 /// <summary>The map's unlock markers: pet opening levels and beacons, other targets and small booster targets.</summary>

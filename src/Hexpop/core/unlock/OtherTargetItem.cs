@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Core;
 
 /// <summary>One map target: beacon templates, opening level and its key.</summary>

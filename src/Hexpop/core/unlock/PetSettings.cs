@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Core;
 
 /// <summary>Opening level and map beacon templates (inside and outside the view) of each pet.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>The praise thresholds and the containers of every big fly text of a level.</summary>

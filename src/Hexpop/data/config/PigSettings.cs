@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>Piggy-bank settings: crystals put in per star reached.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>Quest-chain data of a level; shapes the level's keys.</summary>

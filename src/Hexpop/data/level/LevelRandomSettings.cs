@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>Per-level settings of the random generators.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>A level grid as rows of tiles; index = row number, top row 0.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>A story popup of a tutorial step.</summary>

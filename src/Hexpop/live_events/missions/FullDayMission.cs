@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.LiveEvents.Missions;
 
 /// <summary>A mission of the pool: a group of alternative parts, one of which is chosen when it is handed out.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.LiveEvents.Missions;
 
 /// <summary>

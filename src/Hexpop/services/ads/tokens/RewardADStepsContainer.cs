@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.Services.Ads.Tokens;
 
 /// <summary>One step of a timed token's chain: the reward bundle one ad pays, its icon and the amount shown.</summary>
