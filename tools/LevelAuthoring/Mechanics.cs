@@ -145,7 +145,7 @@ public static class Mechanics
             case Feature.ColorBomb: Booster(BoosterBubbleType.ColorBomb, few); break;
             case Feature.FrozenCone: Booster(BoosterBubbleType.FrozenCone, few); break;
             case Feature.FireLine: Booster(BoosterBubbleType.FireLine, few); break;
-            case Feature.Harpoon: Booster(BoosterBubbleType.Garpun, few); break;
+            case Feature.Harpoon: Booster(BoosterBubbleType.Harpoon, few); break;
             case Feature.Fish: Collect(CollectableBubbleType.Fish, many / 2 + 2); break;
             case Feature.Crystals: Collect(CollectableBubbleType.Crystal, many / 2 + 2); break;
             case Feature.ChangeColour: Mechanic(MechanicType.changeColorBubble, few + 1); break;

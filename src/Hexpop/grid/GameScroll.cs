@@ -26,7 +26,7 @@ public partial class GameScroll : Component
     private readonly InputBlockStateInternal[] _lockers =
     {
         InputBlockStateInternal.ChangeIce, InputBlockStateInternal.FillingWait, InputBlockStateInternal.HappyAnimation,
-        InputBlockStateInternal.EnemyHit, InputBlockStateInternal.EnemtShot, InputBlockStateInternal.AddRemoveElement,
+        InputBlockStateInternal.EnemyHit, InputBlockStateInternal.EnemyShot, InputBlockStateInternal.AddRemoveElement,
         InputBlockStateInternal.BoosterAnimation, InputBlockStateInternal.FlyChangeColor, InputBlockStateInternal.ChangeColorMech,
         InputBlockStateInternal.NewLogicAction,
     };

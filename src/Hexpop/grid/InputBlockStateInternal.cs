@@ -13,7 +13,7 @@ public enum InputBlockStateInternal
     AddRemoveElement = 7,
     MoveY = 8,
     ScrollCoroutineStarted = 9,
-    EnemtShot = 10,
+    EnemyShot = 10,
     CrystalMove = 11,
     BoosterAction = 12,
     UndoAction = 13,

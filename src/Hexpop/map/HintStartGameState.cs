@@ -7,5 +7,5 @@ public enum HintStartGameState
     notInit = 1,
     ClearStart = 2,
     ClearStarted = 3,
-    Breaked = 4,
+    Broken = 4,
 }

@@ -57,7 +57,7 @@ public sealed class HintTimer : Component
             StartSequence(ShowLater());
             return;
         }
-        hintState = HintStartGameState.Breaked;
+        hintState = HintStartGameState.Broken;
         HideHInt();
         StopAllSequences();
     }

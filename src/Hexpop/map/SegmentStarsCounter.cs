@@ -64,7 +64,7 @@ public sealed class SegmentStarsCounter : Component
         {
             if (quest.DungeonName == questName)
             {
-                return quest.isComplited ? StarsPerQuestStep * quest.levelsDataHard.Count : 0;
+                return quest.isCompleted ? StarsPerQuestStep * quest.levelsDataHard.Count : 0;
             }
         }
         return 0;

@@ -6,5 +6,5 @@ public enum AddScoreType
     standard = 0,
     DefaultBooster = 1,
     RainbowBooster = 2,
-    Rickoshet = 3,
+    Ricochet = 3,
 }

@@ -6,7 +6,7 @@ public enum ExplodeBubbleType
     FrozenCone = 0,
     FireBooster = 1,
     SuperSun = 2,
-    friziIce = 3,
+    frozenIce = 3,
     standardExplode = 4,
     FastExplode = 5,
     Harpoon = 6,

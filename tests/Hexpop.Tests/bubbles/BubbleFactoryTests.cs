@@ -25,7 +25,7 @@ public class BubbleFactoryTests
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.ColorBomb }, typeof(ColorBombBubble), CoverType.None },
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FrozenCone }, typeof(FrozenConeBooster), CoverType.None },
         { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.FireLine }, typeof(FireWallBooster), CoverType.None },
-        { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.Garpun }, typeof(HarpoonBubble), CoverType.None },
+        { new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.Harpoon }, typeof(HarpoonBubble), CoverType.None },
         { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Blue, CoverType = CoverType.Ice }, typeof(ColorBubbleCollectable), CoverType.None },
         { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal, ColorType = ColorBubbleType.Blue }, typeof(ColorBubbleCollectable), CoverType.None },
         { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Fish }, typeof(CollectableBubble), CoverType.None },

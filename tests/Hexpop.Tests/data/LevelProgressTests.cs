@@ -164,7 +164,7 @@ public sealed class LevelProgressTests : IDisposable
 
         var starred = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g", needStarsCounter = true, StarsCount = 5 }, 3);
         Prefs.SetInt("QUEST_STARS_COUNT_dung__g_DUNGE", 2);
-        Assert.Equal(QuestLevelLockState.showUInlockState, LevelInfo.CheckQuestAsState(starred.levelsDataHard[0].levels[0], starred, out var text));
+        Assert.Equal(QuestLevelLockState.showUnlockState, LevelInfo.CheckQuestAsState(starred.levelsDataHard[0].levels[0], starred, out var text));
         Assert.Equal("3", text);
         // Level 3 lies beyond the next one and level 2 is not unlocked either.
         Assert.Equal(QuestLevelLockState.fullLocked, LevelInfo.CheckQuestAsState(starred.levelsDataHard[2].levels[0], starred, out _));

@@ -93,7 +93,7 @@ public class MapInputTests
         Assert.True(hint.HintPopup!.ActiveSelf);
         screen.OpenPopup<AlertPopup>(MapStartRequest.AlertPopupName, false, null);
         f.Step(0.5f);
-        Assert.Equal(HintStartGameState.Breaked, hint.hintState);
+        Assert.Equal(HintStartGameState.Broken, hint.hintState);
         Assert.False(hint.isOpenned);
         screen.CloseCurrentFast();
         f.Step(1f);

@@ -216,7 +216,7 @@ public class DestroyEngineTests
         {
             "fire" => f.Booster<FireWallBooster>(row, column, BoosterBubbleType.FireLine),
             "frozen" => f.Booster<FrozenConeBooster>(row, column, BoosterBubbleType.FrozenCone),
-            _ => f.Booster<HarpoonBubble>(row, column, BoosterBubbleType.Garpun),
+            _ => f.Booster<HarpoonBubble>(row, column, BoosterBubbleType.Harpoon),
         };
         var shot = f.Shot(2, 1);
         switch (connector)

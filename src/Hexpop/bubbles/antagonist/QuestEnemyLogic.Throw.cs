@@ -8,7 +8,7 @@ namespace Hexpop.Bubbles;
 
 public partial class QuestEnemyLogic
 {
-    private void RemoveShotLocks() => Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemtShot);
+    private void RemoveShotLocks() => Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyShot);
 
     private void EndOfFlightOrScroll()
     {
@@ -36,7 +36,7 @@ public partial class QuestEnemyLogic
         }
         ResetupPositions();
         act?.Invoke();
-        Context.InputLock.AddLockType(InputBlockStateInternal.EnemtShot);
+        Context.InputLock.AddLockType(InputBlockStateInternal.EnemyShot);
         var count = GetActualBubbleCountAtIndex();
         if (count >= 1)
         {
@@ -90,7 +90,7 @@ public partial class QuestEnemyLogic
                 Log.Error($"Antagonist: no {colour} bubble in the pools; one bubble of his throw is left out");
                 continue;
             }
-            Context.InputLock.AddLockType(InputBlockStateInternal.EnemtShot);
+            Context.InputLock.AddLockType(InputBlockStateInternal.EnemyShot);
             cell.SetBubbleData(bubble);
             Services.Scroll(EndOfFlightOrScroll);
             var points = enemyObjectHandler is { } view

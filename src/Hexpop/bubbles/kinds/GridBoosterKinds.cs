@@ -24,7 +24,7 @@ public static class GridBoosterKinds
         new(BoosterBubbleType.ColorBomb),
         new(BoosterBubbleType.FrozenCone) { GoesOffAsSequence = true, ChainsInDestroyEngine = true },
         new(BoosterBubbleType.FireLine) { GoesOffAsSequence = true, ChainsInDestroyEngine = true },
-        new(BoosterBubbleType.Garpun) { ChainsInDestroyEngine = true },
+        new(BoosterBubbleType.Harpoon) { ChainsInDestroyEngine = true },
     };
 
     private static readonly GridBoosterDefinition unknown = new((BoosterBubbleType)(-1));

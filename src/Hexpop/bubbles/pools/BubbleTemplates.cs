@@ -25,7 +25,7 @@ public static class BubbleTemplates
     public static string CrystalName(ColorBubbleType c) => "Bubble_Crystal_" + c;
     public static string RewardName(ColorBubbleType c) => "Bubble_Reward_" + c;
     public static string BlockerName(BlockerBubbleType t) => "Bubble_Blocker_" + t;
-    public static string BoosterName(BoosterBubbleType t) => "Bubble_Booster_" + t;
+    public static string BoosterName(BoosterBubbleType t) => "Bubble_Booster_" + StoredNames.Of(t);
     public static string CollectableName(CollectableBubbleType t) => "Bubble_Collectable_" + t;
     public static string MechanicName(MechanicType t) => "Bubble_Mechanic_" + t;
     public static string PurchasableName(PurchasableBoosterBubbleType t) => "Bubble_Purchasable_" + t;
@@ -66,7 +66,7 @@ public static class BubbleTemplates
         RegisterBooster<ColorBombBubble>(BoosterBubbleType.ColorBomb);
         RegisterBooster<FrozenConeBooster>(BoosterBubbleType.FrozenCone);
         RegisterBooster<FireWallBooster>(BoosterBubbleType.FireLine);
-        RegisterBooster<HarpoonBubble>(BoosterBubbleType.Garpun);
+        RegisterBooster<HarpoonBubble>(BoosterBubbleType.Harpoon);
         foreach (CollectableBubbleType t in Enum.GetValues<CollectableBubbleType>())
         {
             var type = t;

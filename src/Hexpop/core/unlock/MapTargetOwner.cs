@@ -4,5 +4,5 @@ namespace Hexpop.Core;
 public enum MapTargetOwner
 {
     varkul = 0,
-    neVarkul = 1,
+    notVarkul = 1,
 }

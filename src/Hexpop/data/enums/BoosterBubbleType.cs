@@ -1,5 +1,8 @@
+using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
+/// <summary>The kinds of booster bubble in the grid; the harpoon keeps its stored name in template names.</summary>
 public enum BoosterBubbleType
 {
     Bomb = 0,
@@ -7,5 +10,5 @@ public enum BoosterBubbleType
     ColorBomb = 2,
     FrozenCone = 3,
     FireLine = 4,
-    Garpun = 5,
+    [StoredName("Garpun")] Harpoon = 5,
 }

@@ -3,6 +3,6 @@ namespace Hexpop.Data;
 public enum QuestLevelLockState
 {
     fullLocked = 0,
-    showUInlockState = 1,
+    showUnlockState = 1,
     Unlocked = 2,
 }

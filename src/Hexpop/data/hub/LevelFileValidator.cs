@@ -101,7 +101,7 @@ public static class LevelFileValidator
     private static string? UnknownValue(NewTileItem t) =>
         (uint)t.type > (uint)TileType.RandomEmptyCall ? $"tile type {(int)t.type}"
         : (uint)t.BlockerType > (uint)BlockerBubbleType.BasketBallBubble ? $"blocker type {(int)t.BlockerType}"
-        : (uint)t.BoosterType > (uint)BoosterBubbleType.Garpun ? $"booster type {(int)t.BoosterType}"
+        : (uint)t.BoosterType > (uint)BoosterBubbleType.Harpoon ? $"booster type {(int)t.BoosterType}"
         : (uint)t.ColorType > (uint)ColorBubbleType.Yellow ? $"colour {(int)t.ColorType}"
         : (uint)t.CoverType > (uint)CoverType.AddBubbles ? $"cover type {(int)t.CoverType}"
         : (uint)t.CollectType > (uint)CollectableBubbleType.Reward ? $"collectable type {(int)t.CollectType}"

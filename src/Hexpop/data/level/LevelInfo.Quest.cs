@@ -25,12 +25,12 @@ public partial class LevelInfo
             if (q.needStarsCounter)
             {
                 lockedText = starsMissing.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                return QuestLevelLockState.showUInlockState;
+                return QuestLevelLockState.showUnlockState;
             }
             if (q.isLockedLevel)
             {
                 lockedText = levelsMissing.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                return QuestLevelLockState.showUInlockState;
+                return QuestLevelLockState.showUnlockState;
             }
             return QuestLevelLockState.Unlocked;
         }
@@ -44,6 +44,6 @@ public partial class LevelInfo
         }
         int shown = q.isLockedLevel ? levelsMissing : q.needStarsCounter ? starsMissing : prev.Number;
         lockedText = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return QuestLevelLockState.showUInlockState;
+        return QuestLevelLockState.showUnlockState;
     }
 }

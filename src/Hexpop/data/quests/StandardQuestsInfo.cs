@@ -23,7 +23,7 @@ public sealed class StandardQuestsInfo : AbstractQuestsInfo
     public string PrefsKey => PrefsKeyPrefix + QuestGroupID + "_" + levelIndex;
 
     /// <summary>Whether the quest's chest was opened; stored as the text "True" or "False" (absent reads false).</summary>
-    public bool isComplited
+    public bool isCompleted
     {
         get => bool.TryParse(Prefs.GetString(PrefsKey + CompleteSuffix, "False"), out var done) && done;
         set => Prefs.SetString(PrefsKey + CompleteSuffix, value.ToString());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.Editor;
 
@@ -91,7 +92,7 @@ public sealed class LevelStatistics
                     yield return cell.type switch
                     {
                         TileType.Enemy => " " + cell.EnemyType,
-                        TileType.Booster => " " + cell.BoosterType,
+                        TileType.Booster => " " + StoredNames.Of(cell.BoosterType),
                         TileType.Blocker => " " + cell.BlockerType,
                         _ => "",
                     };

@@ -179,7 +179,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     {
         switch (type)
         {
-            case AddScoreType.Rickoshet:
+            case AddScoreType.Ricochet:
                 score = Config.DefaultRicochetScore;
                 return true;
             case AddScoreType.DefaultBooster:

@@ -93,7 +93,7 @@ public static class GameScreenReward
     private static void Rescue(LevelContext context, ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble)
     {
         var rewards = context.Rewards;
-        AddReward(context, pos, ItemRewardType.Unknow, false);
+        AddReward(context, pos, ItemRewardType.Unknown, false);
         var pet = rewards.PetZones.MoveIcon(colorBubble, pos, null);
         if (rewards.CollectPetEvent is { } collectPet)
         {
@@ -129,7 +129,7 @@ public static class GameScreenReward
                 rewards.Score.ShowScoreText(CrystalScoreText, position);
                 rewards.Score.AddScore(LevelInfoSaver.ConfigurationOf(context.App).DefaultBubbleScoreCrystalTake, position, 1f);
                 break;
-            case ItemRewardType.Unknow:
+            case ItemRewardType.Unknown:
                 screen.RewardEndOfGame.Add(new RewardAtLevel(RewardTypeGameScreen.Crystal,
                     LevelInfoSaver.ConfigurationOf(context.App).DefaultBubbleScorePetTake));
                 break;

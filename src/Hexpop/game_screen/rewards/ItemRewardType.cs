@@ -4,7 +4,7 @@ namespace Hexpop.GameScreens.Rewards;
 public enum ItemRewardType
 {
     /// <summary>A pet reward.</summary>
-    Unknow = 0,
+    Unknown = 0,
 
     /// <summary>A crystal.</summary>
     CoinCrystal = 1,

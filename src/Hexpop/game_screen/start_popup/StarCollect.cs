@@ -11,8 +11,8 @@ public static class StarCollect
 
     public enum LevelCompletionFilter
     {
-        Complited = 0,
-        NotComplited = 1,
+        Completed = 0,
+        NotCompleted = 1,
         Any = 2,
     }
 }

@@ -19,8 +19,8 @@ public sealed class CompleteLevels
     public enum CompleteKind
     {
         any = 0,
-        Rickoshet = 1,
-        notRickoshet = 2,
+        Ricochet = 1,
+        notRicochet = 2,
         notUsedBoosters = 3,
     }
 
@@ -41,8 +41,8 @@ public sealed class CompleteLevels
         }
         var kind = CompleteType switch
         {
-            CompleteKind.Rickoshet => e.CompleteType == CompleteKind.Rickoshet,
-            CompleteKind.notRickoshet => e.CompleteType == CompleteKind.notRickoshet,
+            CompleteKind.Ricochet => e.CompleteType == CompleteKind.Ricochet,
+            CompleteKind.notRicochet => e.CompleteType == CompleteKind.notRicochet,
             CompleteKind.notUsedBoosters => !e.isUsedBooster,
             _ => true,
         };

@@ -47,7 +47,7 @@ public sealed partial class DayMissionController
     {
         foreach (var c in actualMissions)
         {
-            if (c.internalMission.currentType != MissionType.CompliteNewLevel || c.State == MissionState.completed)
+            if (c.internalMission.currentType != MissionType.CompleteNewLevel || c.State == MissionState.completed)
             {
                 continue;
             }
@@ -69,7 +69,7 @@ public sealed partial class DayMissionController
     {
         foreach (var c in actualMissions)
         {
-            if (c.internalMission.currentType == MissionType.CompliteNewLevel && c.State != MissionState.completed
+            if (c.internalMission.currentType == MissionType.CompleteNewLevel && c.State != MissionState.completed
                 && c.internalMission.containers.completeLevels.LevelStackType == CompleteLevels.StackKind.stack)
             {
                 FullDayMissionUtils.SetMissionAmount(c.mainMission, 0);

@@ -246,7 +246,7 @@ public sealed partial class DayMissionController
                 continue;
             }
             actualMissions.Add(new DayMissionContainer(mission, part));
-            if (part.currentType == MissionType.CompliteNewLevel && part.containers.completeLevels.isOneSession)
+            if (part.currentType == MissionType.CompleteNewLevel && part.containers.completeLevels.isOneSession)
             {
                 FullDayMissionUtils.SetMissionAmount(mission, 0);
             }

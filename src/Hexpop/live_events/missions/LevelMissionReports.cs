@@ -72,8 +72,8 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
             return;
         }
         var logic = level.Logic;
-        var kind = logic is { isConeectwall: true } ? CompleteLevels.CompleteKind.Rickoshet
-            : logic is { notConnectWall: true } ? CompleteLevels.CompleteKind.notRickoshet
+        var kind = logic is { isConeectwall: true } ? CompleteLevels.CompleteKind.Ricochet
+            : logic is { notConnectWall: true } ? CompleteLevels.CompleteKind.notRicochet
             : CompleteLevels.CompleteKind.any;
         Hub.InvokeLevelWinEvent(new LevelWinEventContainer(
             info.MapKind == SortedLevelInfoType.mainMap_ ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
@@ -88,7 +88,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
     public void InvokeStarCollectEvent(int count, int collectType, int winKind) =>
         Hub.InvokeStarCollectEvent(new StarCollectContainer(count,
             collectType == 1 ? StarCollect.CollectStartType.Score : StarCollect.CollectStartType.Stars,
-            winKind == 1 ? StarCollect.LevelKind.NotComplited : StarCollect.LevelKind.Complited));
+            winKind == 1 ? StarCollect.LevelKind.NotCompleted : StarCollect.LevelKind.Completed));
 
     // What the parts above answer for themselves (the antagonist, the HUD's fly texts, the analytics).
     public void LowerEnemyShotCount() { }

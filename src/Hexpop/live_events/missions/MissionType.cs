@@ -5,7 +5,7 @@ public enum MissionType
 {
     DestroyBubble = 0,
     SavePet = 1,
-    CompliteNewLevel = 2,
+    CompleteNewLevel = 2,
     CollectStars = 3,
     UseBooster = 4,
     ExplodeSky = 5,

@@ -11,8 +11,8 @@ public sealed class StarCollect
 
     public enum LevelKind
     {
-        Complited = 0,
-        NotComplited = 1,
+        Completed = 0,
+        NotCompleted = 1,
         Any = 2,
     }
 

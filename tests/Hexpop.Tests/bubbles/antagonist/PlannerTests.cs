@@ -101,7 +101,7 @@ public class PlannerTests : IDisposable
             Assert.Equal(colours[i], ((ColorBubble)f.Made[i]).Type);
             Assert.Equal(cells[i].position, f.Made[i].Position);
         }
-        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemtShot));
+        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyShot));
         Assert.True(f.Unlocks > 0);
         Assert.Equal(1, f.Planner.ActualCrossStateIndex);
         Assert.Single(f.Planner.nextCalls); // the next step is planned at once
@@ -118,7 +118,7 @@ public class PlannerTests : IDisposable
         f.Planner.colorsNext.Clear();
         f.Planner.OnGenerateAction();
         runner.RunSeconds(1f);
-        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemtShot));
+        Assert.Equal(0, f.Count(InputBlockStateInternal.EnemyShot));
         Assert.True(f.Unlocks > 0);
     }
 

@@ -132,7 +132,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         LevelContext.Of(null).Grid.Screen = new Hexpop.Tests.Grid.TestScreen { CurrentLevel = level };
         Host.Zones = new List<Level> { level, zoneTwo };
         var changing = GridFixture.Put<ChangeColorBubble>(level, 2, 0);
-        Logic.gameScroll!.AddLockType(InputBlockStateInternal.EnemtShot);
+        Logic.gameScroll!.AddLockType(InputBlockStateInternal.EnemyShot);
         Logic.gameScroll.AddLockType(InputBlockStateInternal.ChangeColorMech);
         EndLevel(won: true);
         Logic.IsFirstShotBubble = true;

@@ -56,7 +56,7 @@ public sealed class MissionControllerTests
     public void A_restart_restores_the_missions_with_their_progress_and_an_in_one_go_level_mission_starts_over()
     {
         using var f = new MissionFixture();
-        var oneGo = MissionFixture.Part("OneGo", MissionType.CompliteNewLevel, 5);
+        var oneGo = MissionFixture.Part("OneGo", MissionType.CompleteNewLevel, 5);
         oneGo.containers.completeLevels.isOneSession = true;
         f.Mission("Level", oneGo);
         f.Missions(2, MissionType.ExplodeSky, 5);

@@ -25,18 +25,18 @@ public sealed class MissionFilterTests
             .CheckEnterData(new(PetType.Shpits, ColorBubbleType.Pink)), false },
         { "level without gem flag, win with a gem", () => new CompleteLevels().CheckEnterData(Win with { hasGem = true }), false },
         { "level hard flag must match", () => new CompleteLevels { isHard = true }.CheckEnterData(Win), false },
-        { "level rebound asked, win by rebound", () => new CompleteLevels { CompleteType = CompleteLevels.CompleteKind.Rickoshet }
-            .CheckEnterData(Win with { CompleteType = CompleteLevels.CompleteKind.Rickoshet }), true },
-        { "level rebound asked, plain win", () => new CompleteLevels { CompleteType = CompleteLevels.CompleteKind.Rickoshet }.CheckEnterData(Win), false },
+        { "level rebound asked, win by rebound", () => new CompleteLevels { CompleteType = CompleteLevels.CompleteKind.Ricochet }
+            .CheckEnterData(Win with { CompleteType = CompleteLevels.CompleteKind.Ricochet }), true },
+        { "level rebound asked, plain win", () => new CompleteLevels { CompleteType = CompleteLevels.CompleteKind.Ricochet }.CheckEnterData(Win), false },
         { "level without boosters, a booster used", () => new CompleteLevels { CompleteType = CompleteLevels.CompleteKind.notUsedBoosters }
             .CheckEnterData(Win with { isUsedBooster = true }), false },
         { "level quest asked, main-map win", () => new CompleteLevels { LevelType = CompleteLevels.LevelKind.quest }.CheckEnterData(Win), false },
         { "stars of any level", () => new StarCollect { LevelType = StarCollect.LevelKind.Any }
-            .CheckEnterData(new(1, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.Complited)), true },
-        { "stars of new levels, level won before", () => new StarCollect { LevelType = StarCollect.LevelKind.NotComplited }
-            .CheckEnterData(new(1, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.Complited)), false },
+            .CheckEnterData(new(1, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.Completed)), true },
+        { "stars of new levels, level won before", () => new StarCollect { LevelType = StarCollect.LevelKind.NotCompleted }
+            .CheckEnterData(new(1, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.Completed)), false },
         { "stars asked, score report", () => new StarCollect { LevelType = StarCollect.LevelKind.Any }
-            .CheckEnterData(new(900, StarCollect.CollectStartType.Score, StarCollect.LevelKind.Complited)), false },
+            .CheckEnterData(new(900, StarCollect.CollectStartType.Score, StarCollect.LevelKind.Completed)), false },
         { "bought booster, its kind", () => new SetUsedBooster { purchaseType = PurchasableBoosterBubbleType.Show3Bubble }
             .CheckEnterData(new(SetUsedBooster.BoosterType.purchase, PurchasableBoosterBubbleType.Show3Bubble)), true },
         { "charged fire filter, the filter's own kind is not asked", () => new SetUsedBooster { type = SetUsedBooster.BoosterType.purchase, specType = SpecialBubbleType.Fire }

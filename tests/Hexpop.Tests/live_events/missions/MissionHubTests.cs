@@ -40,8 +40,8 @@ public sealed class MissionHubTests
             Part(MissionType.CollectStars, 3, f => f.starCollect.LevelType = StarCollect.LevelKind.Any),
             h =>
             {
-                h.InvokeStarCollectEvent(new(2, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.NotComplited));
-                h.InvokeStarCollectEvent(new(2, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.Complited));
+                h.InvokeStarCollectEvent(new(2, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.NotCompleted));
+                h.InvokeStarCollectEvent(new(2, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.Completed));
             }, 4, MissionState.completed),
         new("a completed mission ignores further reports",
             Part(MissionType.ExplodeSky, 2),
@@ -77,7 +77,7 @@ public sealed class MissionHubTests
                 h.InvokeCollectPetEvent(new(PetType.Britain, ColorBubbleType.Red));
             }, 1, MissionState.inProgress),
         new("in a row: the lost level sets the progress back, the state stays",
-            Part(MissionType.CompliteNewLevel, 3, f => f.completeLevels.LevelStackType = CompleteLevels.StackKind.stack),
+            Part(MissionType.CompleteNewLevel, 3, f => f.completeLevels.LevelStackType = CompleteLevels.StackKind.stack),
             h =>
             {
                 h.InvokeLevelWinEvent(PlainWin);
@@ -86,14 +86,14 @@ public sealed class MissionHubTests
                 h.InvokeLevelWinEvent(PlainWin);
             }, 1, MissionState.inProgress),
         new("in a row: a rejected win (with a gem) sets the progress back",
-            Part(MissionType.CompliteNewLevel, 3, f => f.completeLevels.LevelStackType = CompleteLevels.StackKind.stack),
+            Part(MissionType.CompleteNewLevel, 3, f => f.completeLevels.LevelStackType = CompleteLevels.StackKind.stack),
             h =>
             {
                 h.InvokeLevelWinEvent(PlainWin);
                 h.InvokeLevelWinEvent(WinWithGem);
             }, 0, MissionState.inProgress),
         new("any order: a rejected win and a lost level leave the progress",
-            Part(MissionType.CompliteNewLevel, 3),
+            Part(MissionType.CompleteNewLevel, 3),
             h =>
             {
                 h.InvokeLevelWinEvent(PlainWin);

@@ -29,7 +29,7 @@ public sealed class MissionWindowShots(ITestOutputHelper output)
         context.DailyMissions = new MapDailyMissions(context);
         var missions = app.Missions;
         missions.Initialize();
-        missions.EventSystem.InvokeStarCollectEvent(new(6, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.NotComplited));
+        missions.EventSystem.InvokeStarCollectEvent(new(6, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.NotCompleted));
         for (var i = 0; i < 12; i++)
         {
             missions.EventSystem.InvokeDestroy(new(ColorBubbleType.Red, DestroyData.DestroyType.Fall));

@@ -50,14 +50,14 @@ public sealed class QuestBookTests : IDisposable
         Assert.Equal("StandardQuest_grove_3", quest.PrefsKey);
         Assert.Equal("dung__grove_DUNGE", QuestBook.MapKey(quest));
         Assert.Equal("dung__grove_2_DUNGE", quest.levelsDataHard[1].levels[0].GetSerializeKey());
-        Assert.False(quest.isComplited);
-        quest.isComplited = true;
+        Assert.False(quest.isCompleted);
+        quest.isCompleted = true;
         Assert.Equal("True", Prefs.GetString("StandardQuest_grove_3_isComplete", ""));
-        quest.isComplited = false;
+        quest.isCompleted = false;
         Assert.Equal("False", Prefs.GetString("StandardQuest_grove_3_isComplete", ""));
         // Only the literal boolean texts count.
         Prefs.SetString("StandardQuest_grove_3_isComplete", "yes");
-        Assert.False(quest.isComplited);
+        Assert.False(quest.isCompleted);
     }
 
     [Fact]
@@ -83,12 +83,12 @@ public sealed class QuestBookTests : IDisposable
         // step (0-based), next step to play, stars gathered, levels gathered -> state and shown count
         { "first step, nothing played", 0, 1, 0, 0, QuestLevelLockState.Unlocked, "" },
         { "won step", 0, 2, 0, 0, QuestLevelLockState.Unlocked, "" },
-        { "second step, first not won", 1, 1, 0, 0, QuestLevelLockState.showUInlockState, "1" },
+        { "second step, first not won", 1, 1, 0, 0, QuestLevelLockState.showUnlockState, "1" },
         { "second step is next", 1, 2, 0, 0, QuestLevelLockState.Unlocked, "" },
-        { "stars step is next, 1 of 4 stars", 2, 3, 1, 0, QuestLevelLockState.showUInlockState, "3" },
+        { "stars step is next, 1 of 4 stars", 2, 3, 1, 0, QuestLevelLockState.showUnlockState, "3" },
         { "stars step, enough stars before its turn", 2, 2, 4, 0, QuestLevelLockState.Unlocked, "" },
         { "stars step, two steps ahead", 2, 1, 0, 0, QuestLevelLockState.fullLocked, "" },
-        { "levels step is next, 2 of 5 levels", 3, 4, 0, 2, QuestLevelLockState.showUInlockState, "3" },
+        { "levels step is next, 2 of 5 levels", 3, 4, 0, 2, QuestLevelLockState.showUnlockState, "3" },
         { "levels step, enough levels", 3, 4, 0, 5, QuestLevelLockState.Unlocked, "" },
         { "levels step behind a stars step that is still short", 3, 3, 1, 0, QuestLevelLockState.fullLocked, "" },
     };
@@ -128,7 +128,7 @@ public sealed class QuestBookTests : IDisposable
         Load(Quest("c", 3, 30, (NoRule, 1)), Quest("a", 1, 10, (NoRule, 1)), Quest("b", 2, 20, (NoRule, 1)));
         for (int i = 0; i < completed.Length; i++)
         {
-            Book.Quests[i].isComplited = completed[i];
+            Book.Quests[i].isCompleted = completed[i];
         }
         Assert.Equal(open, string.Join(" ", Book.OpenQuests(nextMain).Select(q => q.QuestGroupID)));
         Assert.Equal(current, Book.CurrentQuest(nextMain)?.QuestGroupID);
@@ -150,13 +150,13 @@ public sealed class QuestBookTests : IDisposable
         Prefs.SetInt("next_level_dung__grove_DUNGE", 2);
         Assert.False(Book.IsChestReady(quest));
         Assert.Null(Book.CompleteAndReward(quest));
-        Assert.False(quest.isComplited);
+        Assert.False(quest.isCompleted);
 
         Prefs.SetInt("next_level_dung__grove_DUNGE", 3);
         Assert.True(Book.IsChestReady(quest));
         var before = hub.Coins.GetCoins();
         Assert.Equal("Quest_Test", Book.CompleteAndReward(quest)?.UNIQUE_ID);
-        Assert.True(quest.isComplited);
+        Assert.True(quest.isCompleted);
         Assert.Equal(before + 25, hub.Coins.GetCoins());
         // A complete quest shows no chest and pays nothing again.
         Assert.False(Book.IsChestReady(quest));
@@ -167,6 +167,6 @@ public sealed class QuestBookTests : IDisposable
         Prefs.SetInt("next_level_dung__empty_DUNGE", 2);
         Assert.True(Book.IsChestReady(empty));
         Assert.False(Book.MarkCompleted(empty));
-        Assert.False(empty.isComplited);
+        Assert.False(empty.isCompleted);
     }
 }

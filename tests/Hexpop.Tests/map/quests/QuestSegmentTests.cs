@@ -70,7 +70,7 @@ public class QuestSegmentTests
             (b.Face switch { QuestStepFace.Current => "C", QuestStepFace.Played => "P" + b.StarsShown, _ => "L" })
             + (b.LockedVisual!.ActiveSelf ? "*" : "");
         Assert.Equal(faces, string.Join(" ", segment.buttons.Take(3).Select(Face)));
-        string Missing(LevelQuestButton b) => b.LockState == QuestLevelLockState.showUInlockState ? b.lockedText!.Text : "-";
+        string Missing(LevelQuestButton b) => b.LockState == QuestLevelLockState.showUnlockState ? b.lockedText!.Text : "-";
         Assert.Equal(missing, string.Join(" ", segment.buttons.Skip(1).Take(2).Select(Missing)));
         Assert.Equal(panel, segment.downPanel!.count!.Text);
     }
@@ -121,14 +121,14 @@ public class QuestSegmentTests
         using var f = new QuestMapFixture();
         var quest = QuestMapFixture.Quest("q1", 1, 3, 3, 0, withReward: rewards);
         QuestMapFixture.SetNextStep(quest, next);
-        quest.isComplited = completed;
+        quest.isCompleted = completed;
         var segment = Open(f, quest);
         var chest = segment.rewardButton!;
         Assert.Equal(shown, chest.SceneObject.ActiveSelf);
         var before = Prefs.GetInt("num_coins", 0);
         segment.OnChestTap();
         f.Map.Step(1.5f);
-        Assert.Equal(paid || completed, quest.isComplited);
+        Assert.Equal(paid || completed, quest.isCompleted);
         Assert.Equal(paid ? QuestMapFixture.RewardCrystals : 0, Prefs.GetInt("num_coins", 0) - before);
         Assert.Equal(paid || !shown, !chest.SceneObject.ActiveSelf);
         if (paid)

@@ -30,7 +30,7 @@ public sealed class QuestBook
     /// <summary>The quest of that identity, or null.</summary>
     public StandardQuestsInfo? Find(string questGroupId) => Quests.FirstOrDefault(q => q.QuestGroupID == questGroupId);
 
-    public bool IsCompleted(StandardQuestsInfo quest) => quest.isComplited;
+    public bool IsCompleted(StandardQuestsInfo quest) => quest.isCompleted;
 
     /// <summary>
     /// The quest map key K of a quest (the first step's playable level's <see cref="LevelInfo.NextLevelKey"/>),
@@ -66,7 +66,7 @@ public sealed class QuestBook
     public bool IsStepWon(StandardQuestsInfo quest, int stepIndex) => stepIndex + 1 < NextStep(quest);
 
     /// <summary>Every step won: the chest can be opened (until the quest is complete).</summary>
-    public bool IsChestReady(StandardQuestsInfo quest) => !quest.isComplited && quest.levelsDataHard.Count > 0 && NextStep(quest) > quest.levelsDataHard.Count;
+    public bool IsChestReady(StandardQuestsInfo quest) => !quest.isCompleted && quest.levelsDataHard.Count > 0 && NextStep(quest) > quest.levelsDataHard.Count;
 
     /// <summary>
     /// The open quests for the given next main-map level: every completed quest, then the first incomplete one when
@@ -77,7 +77,7 @@ public sealed class QuestBook
         var open = new List<StandardQuestsInfo>();
         foreach (var quest in Quests)
         {
-            if (quest.isComplited)
+            if (quest.isCompleted)
             {
                 open.Add(quest);
                 continue;
@@ -98,9 +98,9 @@ public sealed class QuestBook
     public StandardQuestsInfo? CurrentQuest(int nextMainLevel)
     {
         var chosen = OpenQuests(nextMainLevel).LastOrDefault() ?? Quests.FirstOrDefault();
-        if (chosen is not null && chosen.isComplited)
+        if (chosen is not null && chosen.isCompleted)
         {
-            chosen = Quests.FirstOrDefault(q => !q.isComplited);
+            chosen = Quests.FirstOrDefault(q => !q.isCompleted);
         }
         return chosen;
     }
@@ -124,7 +124,7 @@ public sealed class QuestBook
         {
             return false;
         }
-        quest.isComplited = true;
+        quest.isCompleted = true;
         Log.Info($"Quest {quest.QuestGroupID} complete");
         return true;
     }

@@ -44,7 +44,7 @@ public sealed class LevelMapElementQuest : Component
         {
             var last = questInfo.levelsDataHard.Count > 0 ? questInfo.levelsDataHard[^1].getLevel : null;
             var next = last is null ? 0 : Prefs.GetInt(QuestBook.NextLevelPrefix + last.NextLevelKey(), 0);
-            if (questInfo.isComplited)
+            if (questInfo.isCompleted)
             {
                 chest.SceneObject.SetActive(false);
             }
@@ -62,7 +62,7 @@ public sealed class LevelMapElementQuest : Component
     public void OnChestTap()
     {
         var quest = _standardQuestInfo;
-        if (quest is null || rewardButton is not { } chest || quest.isComplited)
+        if (quest is null || rewardButton is not { } chest || quest.isCompleted)
         {
             return;
         }
@@ -78,7 +78,7 @@ public sealed class LevelMapElementQuest : Component
         {
             return;
         }
-        quest.isComplited = true;
+        quest.isCompleted = true;
         chest.StopIdle();
         SoundPlayer.PlaySoundFx(RewardChestController.PressedSound);
         StartSequence(RewardSequence(quest, chest, candidates, key));

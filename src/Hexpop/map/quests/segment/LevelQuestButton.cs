@@ -88,7 +88,7 @@ public sealed class LevelQuestButton : Component
             case QuestLevelLockState.Unlocked:
                 Show(LockedVisual, false);
                 break;
-            case QuestLevelLockState.showUInlockState:
+            case QuestLevelLockState.showUnlockState:
                 Show(LockedVisual, true);
                 Show(LockedLock, true);
                 Show(LockedUnderlay, true);
