@@ -11,7 +11,7 @@ namespace Hexpop.Core;
 public static class GlobalStates
 {
     public const string NextLevelKeyPrefix = "next_level_";
-    public const string NextLevelNorrativeKeyPrefix = "next_level_norrative";
+    [KeptSpelling] public const string NextLevelNarrativeKeyPrefix = "next_level_norrative";
     public const string GunType2EnableKey = "GunType2Enable";
 
     private static readonly ProcessWide<ReactiveValue<bool>> gunType2 = new(() => new ReactiveValue<bool>(Prefs.GetInt(GunType2EnableKey) > 0));
@@ -38,8 +38,8 @@ public static class GlobalStates
 
     public static int NextLevelNorrative
     {
-        get => Prefs.GetInt(NextLevelNorrativeKeyPrefix + MainMapName, 1);
-        set => Prefs.SetInt(NextLevelNorrativeKeyPrefix + MainMapName, value);
+        get => Prefs.GetInt(NextLevelNarrativeKeyPrefix + MainMapName, 1);
+        set => Prefs.SetInt(NextLevelNarrativeKeyPrefix + MainMapName, value);
     }
 
     public static int AddBubbleToNextLevel

@@ -17,7 +17,7 @@ namespace Hexpop.LevelScene;
 public static class GameScreenStartup
 {
     public const string LastSelectedLevelPrefix = "last_selected_level_";
-    public const string CompletedLevelPrefix = "Complited_Level_";
+    [KeptSpelling] public const string CompletedLevelPrefix = "Complited_Level_";
     public const int CompletedLevelMarker = -150;
     public const float FirstLoadWarmUp = 0.3f;
     public const float IntroScrollFactor = 1.5f;

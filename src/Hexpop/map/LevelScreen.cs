@@ -15,7 +15,7 @@ public sealed class LevelScreen : BaseScreen
     public const float GardenMusicVolume = 0.25f;
     public const float OverlayFade = 0.5f;
     public const int NoLevelCompleted = -150;
-    public const string CompletedLevelPrefix = "Complited_Level_";
+    [KeptSpelling] public const string CompletedLevelPrefix = "Complited_Level_";
 
     /// <summary>The map scene's parts and neighbours (handed over by <see cref="LevelScreenScene.Build"/>).</summary>
     public MapContext Context = new();

@@ -43,7 +43,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
 
     void IEventListener<CollectablesCollectedEvent>.ClearEvent(CollectablesCollectedEvent evt) { }
 
-    private static int Nuts => Prefs.GetInt(NutsSystem.MindalKey, 0);
+    private static int Nuts => Prefs.GetInt(NutsSystem.NutsKey, 0);
 
     private const int CrystalScore = 100;
 

@@ -10,16 +10,16 @@ public static class AppVersionCheck
         if (!Prefs.HasKey(StartupKeys.OldAppVersion))
         {
             Prefs.SetString(StartupKeys.OldAppVersion, version);
-            Prefs.SetString(StartupKeys.IsUpdateStepSetted, bool.TrueString);
+            Prefs.SetString(StartupKeys.IsUpdateStepSet, bool.TrueString);
         }
         else if (Prefs.GetString(StartupKeys.OldAppVersion) != version)
         {
-            Prefs.SetString(StartupKeys.IsUpdateStepSetted, bool.TrueString);
+            Prefs.SetString(StartupKeys.IsUpdateStepSet, bool.TrueString);
             Prefs.SetString(StartupKeys.OldAppVersion, version);
         }
         else
         {
-            Prefs.SetString(StartupKeys.IsUpdateStepSetted, bool.FalseString);
+            Prefs.SetString(StartupKeys.IsUpdateStepSet, bool.FalseString);
         }
     }
 }

@@ -8,7 +8,7 @@ public static class GameTemplates
 {
     public const string LevelInfoSaver = "LevelInfoSaver";
     public const string PoolController = "PoolController";
-    public const string GlobalParameters = "GlobalParametrs";
+    [KeptSpelling] public const string GlobalParameters = "GlobalParametrs";
     public const string Music = BackgroundMusicController.TemplateName;
     public const string PopupController = Hexpop.Core.PopupController.ResourceName;
     /// <summary>Sound sources the pool host keeps ready.</summary>

@@ -7,7 +7,7 @@ public static class StartupKeys
     public const string FirstStartSO = "FirstStart_SO";
     public const string LicenseConfirmed = "LicenseConfirmed_state_user";
     public const string OldAppVersion = "OldAppVersion";
-    public const string IsUpdateStepSetted = "isUpdateStepSetted_";
+    [KeptSpelling] public const string IsUpdateStepSet = "isUpdateStepSetted_";
     public const string FortuneDataClear = "New_Dat_Fortune_data_clear_1";
     public const string FortuneMainDataClear = "New_Dat_FortuneMain_data_clear_1";
     public const string IsFirstStarted = "IsFirstStarted";

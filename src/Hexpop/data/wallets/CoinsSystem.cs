@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Data;
@@ -12,7 +13,7 @@ public sealed class CoinsSystem
     public const string CoinsBufferKey = "num_coins_BUFFER";
     public const string StarsKey = "Num_stars_coins_CS";
     public const string StarsBufferKey = "Num_stars_coins_CS_BUFFER";
-    public const string StarsSpentKey = "Num_stars_coins_CS_Spanded";
+    [KeptSpelling] public const string StarsSpentKey = "Num_stars_coins_CS_Spanded";
     public const string StarsFullKey = "Num_stars_coins_CS_Full";
     public const string PiggyKey = "Piggy_Bank_Value_global";
 

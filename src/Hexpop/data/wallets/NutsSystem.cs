@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Data;
@@ -5,7 +6,7 @@ namespace Hexpop.Data;
 /// <summary>The nut wallet ("num_mindal"). There is no balance getter: displays learn it from the event.</summary>
 public sealed class NutsSystem
 {
-    public const string MindalKey = "num_mindal";
+    [KeptSpelling] public const string NutsKey = "num_mindal";
 
     public event Action<int>? onMindalUpdated;
 
@@ -16,31 +17,31 @@ public sealed class NutsSystem
 
     private void EnsureKey()
     {
-        if (!Prefs.HasKey(MindalKey))
+        if (!Prefs.HasKey(NutsKey))
         {
-            Prefs.SetInt(MindalKey, Math.Max(0, GameConfig.InitialNuts));
+            Prefs.SetInt(NutsKey, Math.Max(0, GameConfig.InitialNuts));
         }
     }
 
     public void BuyCoins(int amount)
     {
         EnsureKey();
-        int balance = CoinsSystem.Add(Prefs.GetInt(MindalKey, 0), amount);
-        Prefs.SetInt(MindalKey, balance);
+        int balance = CoinsSystem.Add(Prefs.GetInt(NutsKey, 0), amount);
+        Prefs.SetInt(NutsKey, balance);
         onMindalUpdated?.Invoke(balance);
     }
 
     public void SpendCoins(int amount)
     {
         EnsureKey();
-        int balance = Math.Max(0, CoinsSystem.Add(Prefs.GetInt(MindalKey, 0), -(long)amount));
-        Prefs.SetInt(MindalKey, balance);
+        int balance = Math.Max(0, CoinsSystem.Add(Prefs.GetInt(NutsKey, 0), -(long)amount));
+        Prefs.SetInt(NutsKey, balance);
         onMindalUpdated?.Invoke(balance);
     }
 
     public void ClearCoins()
     {
-        Prefs.SetInt(MindalKey, 0);
+        Prefs.SetInt(NutsKey, 0);
         onMindalUpdated?.Invoke(0);
     }
 

@@ -14,7 +14,7 @@ namespace Hexpop.GameScreens.Boosters;
 /// </summary>
 public static class PreLevelBoosters
 {
-    public const string FlagPrefix = "IsActiveBusterLS_";
+    [KeptSpelling] public const string FlagPrefix = "IsActiveBusterLS_";
 
     public const string RiddleAimPrefix = "RiddleData_AIM_ENABLED";
 

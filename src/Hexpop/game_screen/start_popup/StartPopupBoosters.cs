@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using PurchaseBoosterNames = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
@@ -11,7 +12,7 @@ namespace Hexpop.GameScreens.StartPopup;
 /// </summary>
 public static class StartPopupBoosters
 {
-    public const string ActiveFlagPrefix = "IsActiveBusterLS_";
+    [KeptSpelling] public const string ActiveFlagPrefix = "IsActiveBusterLS_";
 
     /// <summary>The key of the switched-on flag of a pre-level booster ("IsActiveBusterLS_SuperAim").</summary>
     public static string ActiveFlagKey(PurchasableBoosterBubbleType type) => ActiveFlagPrefix + type;

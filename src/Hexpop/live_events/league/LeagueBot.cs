@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -9,7 +10,7 @@ namespace Hexpop.LiveEvents.League;
 /// </summary>
 public sealed class LeagueBot
 {
-    public const string ScoreKeyPrefix = "Bot_Score_Data_Liga_";
+    [KeptSpelling] public const string ScoreKeyPrefix = "Bot_Score_Data_Liga_";
     public const string DateKeyPrefix = "Bots_Data_last_used_";
 
     public string BotName = "";

@@ -1,3 +1,5 @@
+using Hexpop.Core;
+
 namespace Hexpop.LiveEvents.League;
 
 /// <summary>The league's stored keys and the keys of the player's rows in its tables.</summary>
@@ -15,8 +17,8 @@ public static class LeagueKeys
     public const string WeekRunning = "LeagueWeekle_State_Finish";
     public const string FinishState = "LeagusePlayerPos_State_Enum";
     public const string HasFirstEnter = "League_Has_FIrst_Enter";
-    public const string CurrentLeague = "LastLigaAsSelected_NUMBER";
-    public const string NextLeague = "LastLigaAsSelected_NUMBER_NEXT";
+    [KeptSpelling] public const string CurrentLeague = "LastLigaAsSelected_NUMBER";
+    [KeptSpelling] public const string NextLeague = "LastLigaAsSelected_NUMBER_NEXT";
 
     /// <summary>The player's row when the week end ranks the table.</summary>
     public const string PlayerAtWeekEnd = "PLAYER_MAIN";

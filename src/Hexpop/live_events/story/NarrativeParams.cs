@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Story;
@@ -5,7 +6,7 @@ namespace Hexpop.LiveEvents.Story;
 /// <summary>The story quest's stored state, read and written straight through the store (no cache).</summary>
 public static class NarrativeParams
 {
-    public const string ShowedKey = "Narative_state_ShowedAnimation";
+    [KeptSpelling] public const string ShownAnimationKey = "Narative_state_ShowedAnimation";
     public const string DescriptionKey = "Narative_state_description";
     public const string CurrentKey = "Narative_state_currentLevel";
     public const string NeedKey = "Narative_state_needCount";
@@ -13,8 +14,8 @@ public static class NarrativeParams
     /// <summary>The completion has been played (also true when no quest was ever started).</summary>
     public static bool isCompleteShowed
     {
-        get => Prefs.GetInt(ShowedKey, 1) == 1;
-        set => Prefs.SetInt(ShowedKey, value ? 1 : 0);
+        get => Prefs.GetInt(ShownAnimationKey, 1) == 1;
+        set => Prefs.SetInt(ShownAnimationKey, value ? 1 : 0);
     }
 
     /// <summary>Text key of the quest's words.</summary>

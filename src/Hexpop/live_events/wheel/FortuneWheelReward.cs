@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -9,7 +10,7 @@ namespace Hexpop.LiveEvents.Wheel;
 /// </summary>
 public sealed class FortuneWheelReward
 {
-    public const string SelectedPrefix = "fortune_inWhjeelState_";
+    [KeptSpelling] public const string SelectedPrefix = "fortune_inWhjeelState_";
     public const string IndexesPrefix = "indexes_fortuneItem_";
 
     [StoredName("In1")] public bool InTutorialFill1;

@@ -47,7 +47,7 @@ public sealed record NotificationSituation
             SecondsPerLife = config.TimeToNextLife,
             NextLifeTime = CheckForFreeLives.ReadNextLifeTime(),
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
-            AppUpdated = StoredValues.GetBool(StartupKeys.IsUpdateStepSetted),
+            AppUpdated = StoredValues.GetBool(StartupKeys.IsUpdateStepSet),
             OfferReminder = reminder,
             OfferEnding = app.OutfitOffers.EndingReminder(),
         };

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -12,7 +13,7 @@ public sealed record SpecialOfferReminder
 {
     public const string StoreKey = "NOTIFICATION_SPECIAL_OFFER_ALONE";
     public const string DateField = "ShowDate";
-    public const string IsSetField = "isSetted";
+    [KeptSpelling] public const string IsSetField = "isSetted";
     public const string BodyField = "BodyKey";
     public const string HeaderField = "headerKey";
 

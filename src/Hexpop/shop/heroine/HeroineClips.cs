@@ -53,7 +53,7 @@ public static class HeroineClips
             (0, LookUp), (0.6f, LookUp with { Head = 12, Hips = -0.015f }), (1.2f, LookUp));
         Add(animator, MirelAnimationStateMachine.LookUpToIdle, 0.4f, false, hipsHeight, (0, LookUp), (0.4f, Rest));
         var up = new Pose(ArmL: -150, ArmR: 20, Head: 6, Hips: 0.05f);
-        Add(animator, MirelAnimationStateMachine.Yess, 1.1f, false, hipsHeight,
+        Add(animator, MirelAnimationStateMachine.Yes, 1.1f, false, hipsHeight,
             (0, Rest), (0.2f, up), (0.4f, up with { ArmL = -175, Hips = 0.12f }), (0.6f, up), (0.8f, up with { ArmL = -175, Hips = 0.12f }), (1.1f, Rest))
             .Event(0, nameof(MirelAnimationStateMachine.AddLockState))
             .Event(1.1f, nameof(MirelAnimationStateMachine.HardReturnAtHappy));
@@ -74,7 +74,7 @@ public static class HeroineClips
         animator.AddTransition(MirelAnimationStateMachine.ReadyOut, MirelAnimationStateMachine.Idle, exitTime: 1f);
         animator.AddTransition(MirelAnimationStateMachine.Throw, MirelAnimationStateMachine.LookUpLoop, exitTime: 1f);
         animator.AddTransition(MirelAnimationStateMachine.LookUpToIdle, MirelAnimationStateMachine.Idle, exitTime: 1f);
-        animator.AddTransition(MirelAnimationStateMachine.Happy, MirelAnimationStateMachine.Yess, exitTime: 1f);
+        animator.AddTransition(MirelAnimationStateMachine.Happy, MirelAnimationStateMachine.Yes, exitTime: 1f);
         animator.SetDefaultState(MirelAnimationStateMachine.Idle);
         foreach (var slow in new[] { MirelAnimationStateMachine.Idle, MirelAnimationStateMachine.LookUpLoop })
         {

@@ -16,7 +16,7 @@ public class MirelAnimationStateMachine : Component
     public const string Throw = "THROW_Mirel_Ovrind";
     public const string LookUpToIdle = "LOOK_UP_TO_IDLE_Mirel_Ovrind";
     public const string LookUpLoop = "LOOK_UP_LOOP_Mirel_Ovrind";
-    public const string Yess = "YESS_Mirel_Ovrind";
+    public const string Yes = "YESS_Mirel_Ovrind";
     public const string Happy = "HAPPY_Mirel_Ovrind";
     public const string OnlyHappy = "ONLY_HAPPY_Mirel_Ovrind";
     public const string EndGameHappy = "EndGameHappy";
@@ -79,7 +79,7 @@ public class MirelAnimationStateMachine : Component
         isDown = false;
         shotAnimation = false;
         var now = currentAnimator?.GetCurrentStateName(0) ?? "";
-        if (now is Yess or Happy or OnlyHappy)
+        if (now is Yes or Happy or OnlyHappy)
         {
             return;
         }
@@ -146,7 +146,7 @@ public class MirelAnimationStateMachine : Component
     {
         isDown = false;
         isHappy = true;
-        Play(Yess);
+        Play(Yes);
     }
 
     public void HappyMirelAnimationToYess()

@@ -12,7 +12,7 @@ namespace Hexpop.Shop.Story;
 /// </summary>
 public sealed class CutScene : Component
 {
-    public const string ShownKey = "CutScene_start_isShowed";
+    [KeptSpelling] public const string ShownKey = "CutScene_start_isShowed";
     public const string IntroductionState = "Main_Introduction";
     public const int IntroductionLayer = 1;
     public const string LightningSound = "Background_Lightning";

@@ -13,7 +13,7 @@ namespace Hexpop.Shop.Story;
 public sealed class HeroineRedesignPopup : TutorialInfoPopup
 {
     /// <summary>The design answer: "true" when liked, "false" otherwise (nothing reads it back).</summary>
-    public const string DesignAnswerKey = "MirelQUestionWahatsNew1";
+    [KeptSpelling] public const string DesignAnswerKey = "MirelQUestionWahatsNew1";
 
     /// <summary>The pieces' answer: "true" for bubbles (also when absent), anything else for pebbles.</summary>
     public const string PiecesAnswerKey = "Mirel_STONE_Question";

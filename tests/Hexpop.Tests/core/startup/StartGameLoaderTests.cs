@@ -22,7 +22,7 @@ public sealed class StartGameLoaderTests : IDisposable
 
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
         Assert.Equal("1.0", Prefs.GetString(StartupKeys.OldAppVersion));
-        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSetted));
+        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSet));
         Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneDataClear));
         Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneMainDataClear));
         Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
@@ -63,7 +63,7 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader();
 
         Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
-        Assert.Equal("False", Prefs.GetString(StartupKeys.IsUpdateStepSetted));
+        Assert.Equal("False", Prefs.GetString(StartupKeys.IsUpdateStepSet));
         Assert.Equal(0, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));
         Assert.Equal(0, Rec.Count("FirstLaunch"));
@@ -87,9 +87,9 @@ public sealed class StartGameLoaderTests : IDisposable
     public void Start_after_an_update_flags_the_update_and_stores_the_new_version()
     {
         Prefs.SetString(StartupKeys.OldAppVersion, "0.9");
-        Prefs.SetString(StartupKeys.IsUpdateStepSetted, "False");
+        Prefs.SetString(StartupKeys.IsUpdateStepSet, "False");
         ctx.RunLoader();
-        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSetted));
+        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSet));
         Assert.Equal("1.0", Prefs.GetString(StartupKeys.OldAppVersion));
     }
 

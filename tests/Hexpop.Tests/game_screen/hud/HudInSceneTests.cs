@@ -146,7 +146,7 @@ public sealed class HudInSceneTests : IDisposable
     [Theory]
     [InlineData(16, 10, 0, Hexpop.Shop.MirelAnimationStateMachine.Happy, FlyTextSupport.FullComboSmoke)]
     [InlineData(16, 5, 12, Hexpop.Shop.MirelAnimationStateMachine.OnlyHappy, FlyTextSupport.FullComboSmoke)]
-    [InlineData(12, 5, 4, Hexpop.Shop.MirelAnimationStateMachine.Yess, FlyTextSupport.MediumSmoke)]
+    [InlineData(12, 5, 4, Hexpop.Shop.MirelAnimationStateMachine.Yes, FlyTextSupport.MediumSmoke)]
     public void A_praise_makes_the_level_heroine_cheer_over_a_puff_of_smoke(int drop, int previous, int beforeThat, string cheer, string smoke)
     {
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));

@@ -169,7 +169,7 @@ public sealed class CrystalShopTests
     {
         using var f = new ShopMapFixture();
         File.Copy(Path.Combine(ShopFixture.AssetsRoot, CrystalShopLayout.AssetName + ".json"), Path.Combine(f.Map.AssetsDir, CrystalShopLayout.AssetName + ".json"), true);
-        Prefs.SetInt(NutsSystem.MindalKey, 3);
+        Prefs.SetInt(NutsSystem.NutsKey, 3);
         var screen = f.Build();
         var nutButton = screen.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<AnimatedButton>(true)).Single(b => b.SceneObject.Name == "NutShopButton");
         nutButton.Click();
@@ -186,7 +186,7 @@ public sealed class CrystalShopTests
             Assert.Equal(row.cachedItem!.Discount > 0, row.discount!.ActiveSelf);
         }
         rows[^1].OnBuyButtonPressed();
-        Assert.Equal(3 + rows[^1].cachedItem!.NumCoins, Prefs.GetInt(NutsSystem.MindalKey, 0));
+        Assert.Equal(3 + rows[^1].cachedItem!.NumCoins, Prefs.GetInt(NutsSystem.NutsKey, 0));
     }
 
     private sealed class WatchableRow(bool canWatch) : IFreeCrystalsRow

@@ -54,8 +54,8 @@ public class HeroineStatesTests
     }
 
     [Theory]
-    [InlineData(0, M.Yess)]
-    [InlineData(49, M.Yess)]
+    [InlineData(0, M.Yes)]
+    [InlineData(49, M.Yes)]
     [InlineData(50, M.Happy)]
     [InlineData(99, M.Happy)]
     public void Combo_draw_picks_the_cheer(int draw, string state)
@@ -78,7 +78,7 @@ public class HeroineStatesTests
         Assert.True(m.isHappy);
         // The happy lead-in runs into the cheer, whose end event releases her (no level: back to idle).
         f.Runner.RunSeconds(0.85f);
-        Assert.Equal(M.Yess, m.CurrentState);
+        Assert.Equal(M.Yes, m.CurrentState);
         f.Runner.RunSeconds(1.2f);
         Assert.False(m.isHappy);
         Assert.Contains(m.CurrentState, new[] { M.Idle, M.LookUpToIdle });
@@ -114,7 +114,7 @@ public class HeroineStatesTests
     {
         using var f = new ShopFixture();
         var m = Machine(f);
-        foreach (var s in new[] { M.Idle, M.Ready, M.ReadyOut, M.Throw, M.LookUpToIdle, M.LookUpLoop, M.Yess, M.Happy, M.OnlyHappy, M.EndGameHappy, M.Fail })
+        foreach (var s in new[] { M.Idle, M.Ready, M.ReadyOut, M.Throw, M.LookUpToIdle, M.LookUpLoop, M.Yes, M.Happy, M.OnlyHappy, M.EndGameHappy, M.Fail })
         {
             Assert.True(m.currentAnimator!.HasState(s), s);
         }
