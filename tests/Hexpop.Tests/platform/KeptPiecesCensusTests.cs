@@ -34,7 +34,6 @@ public sealed class KeptPiecesCensusTests
         ["Theme"] = InFile,
         ["ValidRingState"] = InFile,
         ["GardenBundleTypeNames"] = "extension methods on the garden's bundle kinds, called as members",
-        ["GardenObjectTypeNames"] = "extension methods on the garden's object kinds, called as members",
         ["Container"] = FromJson,
         ["OfferContainer"] = FromJson,
         ["DayFile"] = FromJson,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Engine;
 
 namespace Hexpop.Garden;
 
@@ -33,7 +34,7 @@ public static class GardenKeys
     public static string Zone(int zoneNumber, string zoneKey) => "GARDEN_ZONE_" + Number(zoneNumber) + "_Key_" + zoneKey;
 
     public static string Object(string zoneKey, GardenObjectType type, string key, int container) =>
-        zoneKey + "_OBJECT_" + type.StoredName() + "_Key_" + key + "_" + Number(container);
+        zoneKey + "_OBJECT_" + StoredNames.Of(type) + "_Key_" + key + "_" + Number(container);
 
     /// <summary>An alternative object's or a look's key on its owner's key.</summary>
     public static string Selected(string ownerKey, string key, int number) => ownerKey + "_SelectedItem_" + key + "_" + Number(number);
