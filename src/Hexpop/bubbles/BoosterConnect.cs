@@ -62,7 +62,7 @@ public abstract class BoosterConnect : Component
     }
 
     /// <summary>The horizontal blast row through the bubble; every attached connector is removed.</summary>
-    public List<Bubble> SinergyAction(Level level, Bubble bubble)
+    public List<Bubble> SynergyAction(Level level, Bubble bubble)
     {
         var list = LevelUtils.GetBubbleExpHorizontal(level, bubble);
         foreach (var c in bubble.GetConnectors())

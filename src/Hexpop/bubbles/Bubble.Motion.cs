@@ -97,7 +97,7 @@ public abstract partial class Bubble
             var colors = Context.Grid.LevelInfo?.GetAvailableColors();
             var color = this is ColorBubble cb ? cb.Type
                 : colors is { Count: > 0 } ? colors[Rng.Range(0, colors.Count)] : ColorBubbleType.Blue;
-            Context.Bubbles.Flight.SetScoreRickoshet(color, p);
+            Context.Bubbles.Flight.SetScoreRicochet(color, p);
             SoundPlayer.PlaySoundFx(ring ? "SFX_Game_Bubble_Basketball" : "SFX_Game_Bubble_Rebound");
             FlySegments(points);
         });

@@ -42,7 +42,7 @@ public sealed class BubbleServices
         public void AddEnemy(SceneObject enemy) { }
         public void SetSnitchIndicator(bool visible) { }
         public void AddCrystalItemAndMoveDown(System.Numerics.Vector3 position, int row, int column, bool isSnitch) { }
-        public void SetScoreRickoshet(ColorBubbleType color, System.Numerics.Vector3 position) { }
+        public void SetScoreRicochet(ColorBubbleType color, System.Numerics.Vector3 position) { }
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
         public void LostShot() { }
         public int NumBubblesLeft { get; set; }

@@ -8,7 +8,7 @@ namespace Hexpop.Bubbles;
 public interface IBubbleFlight
 {
     /// <summary>The ricochet score of a rebound, shown at a position in a bubble colour.</summary>
-    void SetScoreRickoshet(ColorBubbleType color, Vector3 position);
+    void SetScoreRicochet(ColorBubbleType color, Vector3 position);
 
     /// <summary>Reports a bought booster spent in a level.</summary>
     void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType);

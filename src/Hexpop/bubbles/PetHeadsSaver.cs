@@ -7,7 +7,7 @@ public sealed class PetHeadsSaver : Component
 {
     public PetHeadAnimation? petAnimatorBritish;
     public PetHeadAnimation? petAnimatormainKun;
-    public PetHeadAnimation? petAnimatorHaski;
+    public PetHeadAnimation? petAnimatorHusky;
     public PetHeadAnimation? petAnimatorSpitz;
     public PetHeadAnimation? currentPetAnimator;
 
@@ -15,12 +15,12 @@ public sealed class PetHeadsSaver : Component
     {
         petAnimatorBritish?.SceneObject.SetActive(pet == PetType.Britain);
         petAnimatormainKun?.SceneObject.SetActive(pet == PetType.MainKun);
-        petAnimatorHaski?.SceneObject.SetActive(pet == PetType.Haski);
+        petAnimatorHusky?.SceneObject.SetActive(pet == PetType.Haski);
         petAnimatorSpitz?.SceneObject.SetActive(pet == PetType.Shpits);
         currentPetAnimator = pet switch
         {
             PetType.MainKun => petAnimatormainKun,
-            PetType.Haski => petAnimatorHaski,
+            PetType.Haski => petAnimatorHusky,
             PetType.Shpits => petAnimatorSpitz,
             _ => petAnimatorBritish,
         };

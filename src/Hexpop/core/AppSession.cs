@@ -39,16 +39,16 @@ public sealed class AppSession
     public bool onInitialized;
 
     // When a popup last closed: a button tap within 500 ms of it is ignored (see oldDateTime).
-    public bool isSettedData;
+    public bool isDataSet;
     public DateTime internalDate;
 
     /// <summary>Read: no close stamped yet, or the last one is more than 500 ms old. Write: stamps now.</summary>
     public bool oldDateTime
     {
-        get => !isSettedData || (Clock.Now - internalDate).TotalMilliseconds > 500;
+        get => !isDataSet || (Clock.Now - internalDate).TotalMilliseconds > 500;
         set
         {
-            isSettedData = true;
+            isDataSet = true;
             internalDate = Clock.Now;
         }
     }
@@ -61,5 +61,5 @@ public sealed class AppSession
     public bool PauseState;
     public bool SetEvent;
     public PlayerGroup internalGroup = PlayerGroup.group1;
-    public bool ifSettedGroup;
+    public bool isGroupSet;
 }

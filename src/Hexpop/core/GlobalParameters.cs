@@ -87,7 +87,7 @@ public sealed class GlobalParameters : Component
     public static PlayerGroup GetGroup(GameApp app)
     {
         var session = app.Session;
-        if (session.ifSettedGroup)
+        if (session.isGroupSet)
         {
             return session.internalGroup;
         }
@@ -105,7 +105,7 @@ public sealed class GlobalParameters : Component
             session.internalGroup = GroupForDraw(Rng.Range(0, 100));
             Prefs.SetString(GroupKey, session.internalGroup.ToString());
         }
-        session.ifSettedGroup = true;
+        session.isGroupSet = true;
         return session.internalGroup;
     }
 
@@ -116,7 +116,7 @@ public sealed class GlobalParameters : Component
     public static void SetGroup(GameApp app, PlayerGroup playerGroup)
     {
         app.Session.internalGroup = playerGroup;
-        app.Session.ifSettedGroup = true;
+        app.Session.isGroupSet = true;
         Prefs.SetString(GroupKey, playerGroup.ToString());
     }
 

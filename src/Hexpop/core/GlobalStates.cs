@@ -36,7 +36,7 @@ public static class GlobalStates
         }
     }
 
-    public static int NextLevelNorrative
+    public static int NextLevelNarrative
     {
         get => Prefs.GetInt(NextLevelNarrativeKeyPrefix + MainMapName, 1);
         set => Prefs.SetInt(NextLevelNarrativeKeyPrefix + MainMapName, value);

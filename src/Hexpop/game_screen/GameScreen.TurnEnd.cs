@@ -36,7 +36,7 @@ public partial class GameScreen
         QuestLevels?.ChangeColorToEnd();
         if (ShouldShowNearEndText())
         {
-            isShowedFlyTextEndGame = true;
+            isEndGameFlyTextShown = true;
             Context.Scene.ShowNearEndText(levelInfo!);
         }
         Context.Scene.HeroineEndShot();
@@ -52,7 +52,7 @@ public partial class GameScreen
     /// <summary>The near-end text shows once per play, when few rows are left and the first goal is nearly met.</summary>
     public bool ShouldShowNearEndText()
     {
-        if (isShowedFlyTextEndGame || levelInfo is null || CurrentLevel is not { } grid || grid.GetFilledRowCount() > NearEndMaxRows)
+        if (isEndGameFlyTextShown || levelInfo is null || CurrentLevel is not { } grid || grid.GetFilledRowCount() > NearEndMaxRows)
         {
             return false;
         }

@@ -33,7 +33,7 @@ public partial class GameScreen : BaseScreen
     public Camera2D? canvasGameCamera;
     public List<ScaleBoardAtScreenSize> Boards = new();
     public int LevelNum = 1;
-    public List<ColorBubbleType> AvaliableColorInGrid = new();
+    public List<ColorBubbleType> AvailableColorInGrid = new();
     public GameScroll? GameScroll;
     public Hexpop.Shooter.Shooter? Shooter;
     public CheckForFreeLives? FreeLivesChecker;
@@ -57,7 +57,7 @@ public partial class GameScreen : BaseScreen
     public Level? level_;
     public LevelInfo? levelInfo { get; set; }
     public bool isZonesQuest;
-    public bool isSettedFreeBubbles;
+    public bool isFreeBubblesSet;
     public SceneObject? topLine;
     public List<SceneObject?> leaves = new();
     public List<SceneObject> Enemys = new();
@@ -90,7 +90,7 @@ public partial class GameScreen : BaseScreen
 
     private NutsSystem? nuts;
     public List<SceneObject> lines = new();
-    public bool isShowedFlyTextEndGame;
+    public bool isEndGameFlyTextShown;
 
     /// <summary>On a multi-zone level the active zone's grid, otherwise the single grid.</summary>
     public Level? CurrentLevel

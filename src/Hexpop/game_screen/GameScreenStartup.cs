@@ -163,10 +163,10 @@ public static class GameScreenStartup
         s.GameScroll?.UpdateScrollFastInvoke(s.isZonesQuest);
         s.IsInitializeAtAnimation = false;
         s.Context.Hud.InitializeCrystals(info, s.CurrentLevel);
-        s.AvaliableColorInGrid.Clear();
+        s.AvailableColorInGrid.Clear();
         if (s.CurrentLevel is { } grid)
         {
-            s.AvaliableColorInGrid.AddRange(grid.Tiles.GetColorType());
+            s.AvailableColorInGrid.AddRange(grid.Tiles.GetColorType());
         }
         hooks.SetPets();
         if (s.isZonesQuest && s.QuestLevels is { } z)

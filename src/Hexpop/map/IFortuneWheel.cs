@@ -9,7 +9,7 @@ public interface IFortuneWheel
     bool MakeShowFortuneADS();
 
     /// <summary>The wheel was offered in this run.</summary>
-    bool isShowedFortune { get; set; }
+    bool isFortuneShown { get; set; }
 
     /// <summary>Stores now + 1 day as the next wheel date.</summary>
     void SetNextDay();

@@ -8,7 +8,7 @@ public interface IMapNarrative
     string Description { get; }
     int needlevelCount { get; }
     int currentLevelCount { get; }
-    bool isCompleteShowed { get; }
+    bool isCompleteShown { get; }
 
     /// <summary>Fills the opened story popup; it closes itself after <paramref name="closeAfter"/> seconds when positive.</summary>
     void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter);

@@ -4,7 +4,7 @@ namespace Hexpop.Map;
 public interface IOutfitOfferStep
 {
     /// <summary>The offer popup was already shown in this run.</summary>
-    bool isShowedOffer { get; }
+    bool isOfferShown { get; }
 
     /// <summary>Opens the offer when due (its close runs <paramref name="endAction"/>), else runs it at once.</summary>
     void CheckInitializeOffer(Action endAction);

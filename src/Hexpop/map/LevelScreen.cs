@@ -168,7 +168,7 @@ public sealed class LevelScreen : BaseScreen
 
     private void ShowBannerWhenDue()
     {
-        if (GlobalStates.NextLevelNorrative >= 2 && Context.Platform.IsBannerReady)
+        if (GlobalStates.NextLevelNarrative >= 2 && Context.Platform.IsBannerReady)
         {
             Context.Platform.ShowBanner();
         }
@@ -182,13 +182,13 @@ public sealed class LevelScreen : BaseScreen
         var number = GlobalStates.NextLevelNumber < 2 ? 1 : GlobalStates.NextLevelNumber;
         var tutorial = Context.Tutorial;
         var hasMain = tutorial.HasStep(false, number);
-        var narrativeNumber = GlobalStates.NextLevelNorrative;
+        var narrativeNumber = GlobalStates.NextLevelNarrative;
         var hasNarrative = tutorial.HasStep(true, narrativeNumber);
         EnableScroll();
         Prefs.SetInt(CompletedLevelPrefix + SortedLevelInfoType.mainMap_, NoLevelCompleted);
         IsLocked = false;
         Step("Narrative");
-        LevelScreenSteps.CheckCompleteNorrative(Context, () =>
+        LevelScreenSteps.CheckCompleteNarrative(Context, () =>
         {
             Step("LoginReward");
             Context.LoginReward.InitDayLi(() =>

@@ -71,7 +71,7 @@ public static class LevelScreenSteps
     /// <summary>The outfit offer step; always true.</summary>
     public static bool ShowSpecialOffer(MapContext map, Action endAction)
     {
-        if (!map.OutfitOffer.isShowedOffer)
+        if (!map.OutfitOffer.isOfferShown)
         {
             map.OutfitOffer.CheckInitializeOffer(endAction);
         }
@@ -95,7 +95,7 @@ public static class LevelScreenSteps
     public static void CheckFortuneAndShow(MapContext map, Action endAction)
     {
         var wheel = map.Fortune;
-        if (wheel.MakeShowFortuneADS() && !wheel.isShowedFortune)
+        if (wheel.MakeShowFortuneADS() && !wheel.isFortuneShown)
         {
             OpenFortune(map, endAction);
         }
@@ -110,7 +110,7 @@ public static class LevelScreenSteps
     private static void OpenFortune(MapContext map, Action endAction)
     {
         var wheel = map.Fortune;
-        wheel.isShowedFortune = true;
+        wheel.isFortuneShown = true;
         PopupController.OpenPopup<Popup>(map.App, FortunePopup, p => wheel.InitializePopup(p, wheel.SetNextDay), false, endAction);
     }
 
@@ -118,7 +118,7 @@ public static class LevelScreenSteps
         PopupController.OpenPopup<Popup>(map.App, PiggyPopup, p => p.SetOpenCloseData(PopupEventType.All, FortuneWindowCode, ScreenType.LevelScreen), false, endPiggyAction);
 
     /// <summary>The story quest popup, opened directly on the map over a clear panel.</summary>
-    public static void OpenNorrative(MapContext map, string text, int needLevel, int currlevel, Action? closeAction, float time)
+    public static void OpenNarrative(MapContext map, string text, int needLevel, int currlevel, Action? closeAction, float time)
     {
         var screen = map.Screen;
         if (screen is null)
@@ -131,12 +131,12 @@ public static class LevelScreenSteps
     }
 
     /// <summary>The first arrival step: the story quest's completion, when reached and not yet shown.</summary>
-    public static void CheckCompleteNorrative(MapContext map, Action endAction)
+    public static void CheckCompleteNarrative(MapContext map, Action endAction)
     {
         var n = map.Narrative;
-        if (n.currentLevelCount >= n.needlevelCount && n.needlevelCount > 0 && !n.isCompleteShowed)
+        if (n.currentLevelCount >= n.needlevelCount && n.needlevelCount > 0 && !n.isCompleteShown)
         {
-            OpenNorrative(map, n.Description, n.needlevelCount, n.currentLevelCount, endAction, NarrativeCloseTime);
+            OpenNarrative(map, n.Description, n.needlevelCount, n.currentLevelCount, endAction, NarrativeCloseTime);
         }
         else
         {

@@ -13,18 +13,18 @@ public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IOutfitOf
     public string Description => "";
     public int needlevelCount => 0;
     public int currentLevelCount => 0;
-    public bool isCompleteShowed => true;
+    public bool isCompleteShown => true;
     public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter) { }
 
     public void InitDayLi(Action endAction) => endAction();
 
-    public bool isShowedOffer => false;
+    public bool isOfferShown => false;
     public void CheckInitializeOffer(Action endAction) => endAction();
 
     public void ActivatePiggyBank(Action next) => next();
 
     public bool MakeShowFortuneADS() => false;
-    public bool isShowedFortune { get; set; }
+    public bool isFortuneShown { get; set; }
     public void SetNextDay() { }
     public void InitializePopup(Popup popup, Action endRotateAction) { }
 

@@ -11,7 +11,7 @@ namespace Hexpop.Shooter;
 /// </summary>
 public sealed class RandomGeneratorColors
 {
-    public List<ColorBubbleType> AvaliableColors;
+    public List<ColorBubbleType> AvailableColorsInUse;
     public List<RandomColorsGeneratorCall> JobColors = new();
     public List<RandomColorsGeneratorCall> newJobList = new();
 
@@ -21,7 +21,7 @@ public sealed class RandomGeneratorColors
 
     public RandomGeneratorColors(List<ColorBubbleType> randomBubbles_)
     {
-        AvaliableColors = new List<ColorBubbleType>(randomBubbles_);
+        AvailableColorsInUse = new List<ColorBubbleType>(randomBubbles_);
         AddMissing(randomBubbles_);
         if (JobColors.Count == 0)
         {

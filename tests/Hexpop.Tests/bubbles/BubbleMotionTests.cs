@@ -38,7 +38,7 @@ public class BubbleMotionTests
     {
         public readonly List<Vector3> Rickoshets = new();
         public int Lost;
-        public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) => Rickoshets.Add(position);
+        public void SetScoreRicochet(ColorBubbleType color, Vector3 position) => Rickoshets.Add(position);
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) { }
         public void LostShot() => Lost++;
     }

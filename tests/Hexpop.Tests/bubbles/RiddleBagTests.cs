@@ -127,7 +127,7 @@ public class RiddleBagTests
             bag.Clear();
             Assert.All(bubbles, b => Assert.False(b.SceneObject.ActiveSelf));
             Assert.False(bag.AnyBubbles());
-            Assert.All(bag.list, e => Assert.False(e.isSettedColor));
+            Assert.All(bag.list, e => Assert.False(e.isColorSet));
             Assert.Equal(-1, bag.lastIndexAtBubble);
             Assert.False(bag.SceneObject.ActiveSelf);
         }

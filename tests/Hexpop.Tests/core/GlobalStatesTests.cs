@@ -20,7 +20,7 @@ public sealed class GlobalStatesTests : IDisposable
     public void An_empty_store_gives_the_documented_defaults()
     {
         Assert.Equal(1, GlobalStates.NextLevelNumber);
-        Assert.Equal(1, GlobalStates.NextLevelNorrative);
+        Assert.Equal(1, GlobalStates.NextLevelNarrative);
         Assert.Equal(-1, GlobalStates.LastOpenGroup_Chapter);
         Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
         Assert.True(GlobalStates.isBlockOpenChapter);

@@ -112,7 +112,7 @@ public sealed class HubLoadTests : IDisposable
         Assert.False(d.isComplete);
         d.isComplete = true;
         Assert.Equal("True", Prefs.GetString("mainMap__DUNGE_Cave_2_IsComplete"));
-        Assert.Equal("PrefsCode_mainMap___DUNGE_Cave_2", d.DungenKeyPrefs);
+        Assert.Equal("PrefsCode_mainMap___DUNGE_Cave_2", d.DungeonKeyPrefix);
     }
 
     private sealed class LoaderRunning : Hexpop.Platform.DefaultGameFlowHooks

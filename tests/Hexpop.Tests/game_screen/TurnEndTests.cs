@@ -176,7 +176,7 @@ public class TurnEndTests
         r.Screen.Context.InputLock.UnlockInput(null, false);
         r.Screen.Context.InputLock.UnlockInput(null, false);
         Assert.Equal(shown ? 1 : 0, r.Hooks.NearEndTexts);
-        Assert.Equal(shown, r.Screen.isShowedFlyTextEndGame);
+        Assert.Equal(shown, r.Screen.isEndGameFlyTextShown);
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public sealed class GardenRecordTests
     public void The_tutorial_button_follows_the_story_counter_then_the_first_tutorial(int story, int tutorialDone, bool expected)
     {
         using var world = new GardenFixture();
-        GlobalStates.NextLevelNorrative = story;
+        GlobalStates.NextLevelNarrative = story;
         Prefs.SetInt("isCompletedTutorial_PGN_1_step", tutorialDone);
         Assert.Equal(expected, world.App.Garden.tutorialShowButton);
     }

@@ -16,7 +16,7 @@ public sealed class KeyElementTests
         var world = new GardenFixture();
         if (storyBegun)
         {
-            GlobalStates.NextLevelNorrative = 2;
+            GlobalStates.NextLevelNarrative = 2;
         }
         var house = new GardenObject
         {

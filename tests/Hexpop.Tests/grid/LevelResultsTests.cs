@@ -52,7 +52,7 @@ public sealed class LevelResultsTests : IDisposable
 
         results.CountMainMapWin();
         results.CountMainMapWin();
-        Assert.Equal(3, GlobalStates.NextLevelNorrative);
+        Assert.Equal(3, GlobalStates.NextLevelNarrative);
 
         Prefs.SetInt("LevelCompCount_7", 2);
         Assert.Equal(2, results.AttemptCount(7));

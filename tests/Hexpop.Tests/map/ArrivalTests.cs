@@ -80,7 +80,7 @@ public class ArrivalTests
         // "Fortune_Wheel_v2_VideoAd" has no template: the host logs it and the close action goes on.
         Assert.Equal(FullChain, screen.ArrivalTrace);
         Assert.True(Log.Contains("Popup not found " + LevelScreenSteps.FortunePopup, LogLevel.Error));
-        Assert.True(f.Context.Fortune.isShowedFortune);
+        Assert.True(f.Context.Fortune.isFortuneShown);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class ArrivalTests
         using var f = new MapFixture();
         f.Build();
         var ran = 0;
-        LevelScreenSteps.CheckCompleteNorrative(f.Context, () => ran++);
+        LevelScreenSteps.CheckCompleteNarrative(f.Context, () => ran++);
         Assert.Equal(1, ran);
         f.Context.OutfitOffer = new ShownOffer();
         Assert.True(LevelScreenSteps.ShowSpecialOffer(f.Context, () => ran++));
@@ -133,7 +133,7 @@ public class ArrivalTests
     private sealed class DueWheel : IFortuneWheel
     {
         public bool MakeShowFortuneADS() => true;
-        public bool isShowedFortune { get; set; }
+        public bool isFortuneShown { get; set; }
         public void SetNextDay() { }
         public void InitializePopup(Popup popup, Action endRotateAction) { }
     }
@@ -150,7 +150,7 @@ public class ArrivalTests
 
     private sealed class ShownOffer : IOutfitOfferStep
     {
-        public bool isShowedOffer => true;
+        public bool isOfferShown => true;
         public void CheckInitializeOffer(Action endAction) => throw new InvalidOperationException("offer shown twice");
     }
 }

@@ -16,7 +16,7 @@ public class BoosterAimTests
     private sealed class Flight : IBubbleFlight
     {
         public readonly List<PurchasableBoosterBubbleType> Spent = new();
-        public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) { }
+        public void SetScoreRicochet(ColorBubbleType color, Vector3 position) { }
         public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) => Spent.Add(type);
         public void LostShot() { }
     }

@@ -23,7 +23,7 @@ public sealed class AntagonistServices
         LevelInfo = DefaultLevelInfo;
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
-        BuildColors = () => new List<ColorBubbleType>(this.level.Screen?.AvaliableColorInGrid ?? new List<ColorBubbleType>());
+        BuildColors = () => new List<ColorBubbleType>(this.level.Screen?.AvailableColorInGrid ?? new List<ColorBubbleType>());
         MarkerPool = () => (this.level.App.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
         Config = () => LevelInfoSaver.ConfigurationOf(this.level.App).varkulSettings;

@@ -92,7 +92,7 @@ public partial class BubbleFactory : Component
     public void EndLoader()
     {
         var gridColors = GridColors();
-        if (random is null || random.AvaliableColors.Count == 0)
+        if (random is null || random.AvailableColorsInUse.Count == 0)
         {
             random = new GeneratorColorPicker(gridColors, CurrentLevel);
         }

@@ -15,7 +15,7 @@ public sealed class GeneratorColorPicker : IHandColorPicker
             GridColors = () => currentLevel()?.Tiles.GetColorType() ?? new List<ColorBubbleType>(),
         };
 
-    public List<ColorBubbleType> AvaliableColors => Generator.AvaliableColors;
+    public List<ColorBubbleType> AvailableColorsInUse => Generator.AvailableColorsInUse;
 
     public void AddInit(List<ColorBubbleType> colors) => Generator.AddInit(colors);
 

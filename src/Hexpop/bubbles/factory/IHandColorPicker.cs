@@ -6,7 +6,7 @@ namespace Hexpop.Bubbles;
 public interface IHandColorPicker
 {
     /// <summary>The colours the picker knows.</summary>
-    List<ColorBubbleType> AvaliableColors { get; }
+    List<ColorBubbleType> AvailableColorsInUse { get; }
 
     /// <summary>Merges the grid's colours into the picker.</summary>
     void AddInit(List<ColorBubbleType> colors);

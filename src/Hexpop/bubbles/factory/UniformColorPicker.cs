@@ -6,20 +6,20 @@ namespace Hexpop.Bubbles;
 /// <summary>Stand-in hand colour picker: a uniform draw from the candidates.</summary>
 public sealed class UniformColorPicker : IHandColorPicker
 {
-    public List<ColorBubbleType> AvaliableColors { get; } = new();
+    public List<ColorBubbleType> AvailableColorsInUse { get; } = new();
 
     public UniformColorPicker(IEnumerable<ColorBubbleType> colors)
     {
-        AvaliableColors.AddRange(colors);
+        AvailableColorsInUse.AddRange(colors);
     }
 
     public void AddInit(List<ColorBubbleType> colors)
     {
         foreach (var c in colors)
         {
-            if (!AvaliableColors.Contains(c))
+            if (!AvailableColorsInUse.Contains(c))
             {
-                AvaliableColors.Add(c);
+                AvailableColorsInUse.Add(c);
             }
         }
     }
@@ -28,7 +28,7 @@ public sealed class UniformColorPicker : IHandColorPicker
     {
         if (candidates.Count == 0)
         {
-            return AvaliableColors.Count > 0 ? AvaliableColors[Rng.Range(0, AvaliableColors.Count)] : ColorBubbleType.Blue;
+            return AvailableColorsInUse.Count > 0 ? AvailableColorsInUse[Rng.Range(0, AvailableColorsInUse.Count)] : ColorBubbleType.Blue;
         }
         return candidates[Rng.Range(0, candidates.Count)];
     }

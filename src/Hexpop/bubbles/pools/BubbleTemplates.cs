@@ -154,7 +154,7 @@ public static class BubbleTemplates
         }
         saver.petAnimatorBritish = Head(0);
         saver.petAnimatormainKun = Head(1);
-        saver.petAnimatorHaski = Head(2);
+        saver.petAnimatorHusky = Head(2);
         saver.petAnimatorSpitz = Head(3);
         saver.SetPet(PetType.None);
         return o;

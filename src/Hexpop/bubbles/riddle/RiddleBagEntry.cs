@@ -18,7 +18,7 @@ public sealed class RiddleBagEntry
     public Bubble? CurrentBubble;
     public Bubble? SecondBubble;
     public ColorInStack? colroInStack;
-    public bool isSettedColor;
+    public bool isColorSet;
 
     /// <summary>The count shown on the entry's label.</summary>
     public string bubbleCunt = "0";

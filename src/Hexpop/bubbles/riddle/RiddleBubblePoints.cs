@@ -45,17 +45,17 @@ public sealed class RiddleBubblePoints : Component
         }
         foreach (var preset in playerBubbles.PresetStack)
         {
-            var entry = list.FirstOrDefault(e => e.isSettedColor && e.Matches(preset))
-                ?? list.FirstOrDefault(e => !e.isSettedColor);
+            var entry = list.FirstOrDefault(e => e.isColorSet && e.Matches(preset))
+                ?? list.FirstOrDefault(e => !e.isColorSet);
             if (entry is null)
             {
                 Log.Error("Riddle bag: more distinct presets than bag entries; preset skipped");
                 continue;
             }
-            if (!entry.isSettedColor)
+            if (!entry.isColorSet)
             {
                 entry.colroInStack = preset.Copy();
-                entry.isSettedColor = true;
+                entry.isColorSet = true;
             }
             entry.Count++;
         }
@@ -191,7 +191,7 @@ public sealed class RiddleBubblePoints : Component
             }
             e.bubblesStack.Clear();
             e.colroInStack = null;
-            e.isSettedColor = false;
+            e.isColorSet = false;
             e.Count = 0;
             e.CurrentBubble = null;
             e.SecondBubble = null;

@@ -14,5 +14,5 @@ public sealed class LevelInfoDungeon : LevelInfo
         set => StoredValues.SetBool(IsCompleteString, value);
     }
 
-    public string DungenKeyPrefs => "PrefsCode_" + MapKind + "__DUNGE_" + DungeonName + "_" + Number;
+    public string DungeonKeyPrefix => "PrefsCode_" + MapKind + "__DUNGE_" + DungeonName + "_" + Number;
 }

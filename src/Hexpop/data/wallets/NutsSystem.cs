@@ -8,7 +8,7 @@ public sealed class NutsSystem
 {
     [KeptSpelling] public const string NutsKey = "num_mindal";
 
-    public event Action<int>? onMindalUpdated;
+    public event Action<int>? onNutsUpdated;
 
     /// <summary>The app whose configuration gives the starting balance; a wallet made without one reads the defaults.</summary>
     public Hexpop.Core.GameApp? App { get; set; }
@@ -28,7 +28,7 @@ public sealed class NutsSystem
         EnsureKey();
         int balance = CoinsSystem.Add(Prefs.GetInt(NutsKey, 0), amount);
         Prefs.SetInt(NutsKey, balance);
-        onMindalUpdated?.Invoke(balance);
+        onNutsUpdated?.Invoke(balance);
     }
 
     public void SpendCoins(int amount)
@@ -36,16 +36,16 @@ public sealed class NutsSystem
         EnsureKey();
         int balance = Math.Max(0, CoinsSystem.Add(Prefs.GetInt(NutsKey, 0), -(long)amount));
         Prefs.SetInt(NutsKey, balance);
-        onMindalUpdated?.Invoke(balance);
+        onNutsUpdated?.Invoke(balance);
     }
 
     public void ClearCoins()
     {
         Prefs.SetInt(NutsKey, 0);
-        onMindalUpdated?.Invoke(0);
+        onNutsUpdated?.Invoke(0);
     }
 
-    public void Subscribe(Action<int> callback) => onMindalUpdated += callback;
+    public void Subscribe(Action<int> callback) => onNutsUpdated += callback;
 
-    public void Unsubscribe(Action<int> callback) => onMindalUpdated -= callback;
+    public void Unsubscribe(Action<int> callback) => onNutsUpdated -= callback;
 }

@@ -22,15 +22,15 @@ public sealed class HudBubbleFlight : IBubbleFlight
         Hud = hud;
     }
 
-    public void SetScoreRickoshet(ColorBubbleType color, Vector3 position)
+    public void SetScoreRicochet(ColorBubbleType color, Vector3 position)
     {
         if (Hud.Score is { } score && score.IsAlive())
         {
-            score.SetScoreRickoshet(color, position);
+            score.SetScoreRicochet(color, position);
         }
         else
         {
-            Inner.SetScoreRickoshet(color, position);
+            Inner.SetScoreRicochet(color, position);
         }
     }
 

@@ -130,7 +130,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     public void SetShieldScore(Vector3 position) =>
         _ = new AddScoreObject(this, (int)(Config.DefaultBlockScore * Config.DefaultMoveDownFactor), position, 1f, false);
 
-    public void SetScoreRickoshet(ColorBubbleType color, Vector3 position) =>
+    public void SetScoreRicochet(ColorBubbleType color, Vector3 position) =>
         _ = new AddScoreObject(this, Config.DefaultRicochetScore, position, color, 1f, false);
 
     public void SetCoverScore(Bubble bubble) => SetCoverScore(bubble.IsAlive() ? bubble.Transform.Position : Vector3.Zero);

@@ -33,18 +33,18 @@ public class GameScreenEndGameHost : NullEndGameHost
 
     public override BaseScreen? Screen => Game ?? base.Screen;
 
-    public override bool isSettedFreeBubbles
+    public override bool isFreeBubblesSet
     {
-        get => Game?.isSettedFreeBubbles ?? base.isSettedFreeBubbles;
+        get => Game?.isFreeBubblesSet ?? base.isFreeBubblesSet;
         set
         {
             if (Game is { } g)
             {
-                g.isSettedFreeBubbles = value;
+                g.isFreeBubblesSet = value;
             }
             else
             {
-                base.isSettedFreeBubbles = value;
+                base.isFreeBubblesSet = value;
             }
         }
     }
@@ -115,9 +115,9 @@ public class GameScreenEndGameHost : NullEndGameHost
         g.preinitBoostersData = new PreinitBoostersData();
         g.isCollectedCrystal = false;
         g.IsInitializeAtAnimation = false;
-        g.isShowedFlyTextEndGame = false;
+        g.isEndGameFlyTextShown = false;
         g.isCollectedSnitch = false;
-        g.isSettedFreeBubbles = false;
+        g.isFreeBubblesSet = false;
         g.IsInputLocked = false;
         g.isZonesQuest = false;
         g.QuestLevels = null;

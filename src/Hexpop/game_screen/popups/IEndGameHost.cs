@@ -15,7 +15,7 @@ public interface IEndGameHost
     BaseScreen? Screen { get; }
 
     /// <summary>An extra-bubbles offer has been taken in this play.</summary>
-    bool isSettedFreeBubbles { get; set; }
+    bool isFreeBubblesSet { get; set; }
 
     /// <summary>The snitch was caught in this play.</summary>
     bool isCollectedSnitch { get; }

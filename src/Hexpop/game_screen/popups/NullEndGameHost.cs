@@ -17,13 +17,13 @@ public class NullEndGameHost : IEndGameHost
     private readonly GameApp? app;
 
     public virtual BaseScreen? Screen => app?.Screens.Level;
-    public virtual bool isSettedFreeBubbles { get; set; }
+    public virtual bool isFreeBubblesSet { get; set; }
     public virtual bool isCollectedSnitch => false;
     public virtual void SetTopCanvas(bool shown) { }
     public virtual void PlayHeroineState(string state) { }
     public virtual void PenalizePlayer() { }
     public virtual void RestartGame() => LevelRestart.RestartGame(this);
-    public virtual void ClearPlayState() => isSettedFreeBubbles = false;
+    public virtual void ClearPlayState() => isFreeBubblesSet = false;
     public virtual IReadOnlyList<Hexpop.Grid.Level>? ZoneLevels => null;
     /// <summary>Without a level start to run, the restart's overlay goes again.</summary>
     public virtual void StartGameAtRestart() => LoadingGamePanel.GetLoadingPane(app ?? GameApp.Of(Screen?.SceneObject))?.Remove(0.2f);

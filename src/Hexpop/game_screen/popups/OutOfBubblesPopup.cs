@@ -42,8 +42,8 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         gameScreen = screen;
         var level = PopupLevel.Of(this).Grid.LevelInfo;
-        isFree = level is not null && ContinueOffer.FreeAddBubbleToLevel(GameApp.Of(SceneObject)) >= level.Number && !screen.isSettedFreeBubbles;
-        Left?.SetActive(!isFree && !screen.isSettedFreeBubbles);
+        isFree = level is not null && ContinueOffer.FreeAddBubbleToLevel(GameApp.Of(SceneObject)) >= level.Number && !screen.isFreeBubblesSet;
+        Left?.SetActive(!isFree && !screen.isFreeBubblesSet);
         Right?.SetActive(!isFree);
         Free?.SetActive(isFree);
         PlaceOffers();
@@ -106,7 +106,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             }
             var n = ContinueOffer.NumAdsExtraBubbles(GameApp.Of(SceneObject));
             taken = true;
-            HostScreen.isSettedFreeBubbles = true;
+            HostScreen.isFreeBubblesSet = true;
             HostScreen.SendAdBubbles(n);
             SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
             Close();
@@ -149,7 +149,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     private void Take()
     {
         taken = true;
-        HostScreen.isSettedFreeBubbles = true;
+        HostScreen.isFreeBubblesSet = true;
         SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
         Close();
     }

@@ -67,7 +67,7 @@ public sealed class RestartLevel
     public void ClearGameScreen()
     {
         gameLogic?.gameScroll?.currentStates.Clear();
-        gameScreen.isSettedFreeBubbles = false;
+        gameScreen.isFreeBubblesSet = false;
         gameScreen.ClearPlayState();
         GameScreenPopups.ResetPlay(Hexpop.LevelScene.LevelContext.Of(gameScreen.Screen?.SceneObject));
     }

@@ -30,7 +30,7 @@ public sealed partial class StartGamePopup
         }
         GameApp.Of(SceneObject).Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
-        if (GlobalStates.NextLevelNorrative >= 2)
+        if (GlobalStates.NextLevelNarrative >= 2)
         {
             Services.HideBanner();
         }

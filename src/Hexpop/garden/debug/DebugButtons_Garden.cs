@@ -35,7 +35,7 @@ public sealed class DebugButtons_Garden : Component
     /// <summary>What a won main-map level does to the counters, then the map again.</summary>
     public void AddNextLevel()
     {
-        if (!NarrativeParams.isCompleteShowed)
+        if (!NarrativeParams.isCompleteShown)
         {
             NarrativeParams.currentLevelCount += 1;
         }
@@ -46,7 +46,7 @@ public sealed class DebugButtons_Garden : Component
             Prefs.SetInt("QUEST_LEVELS_COUNT_" + key, Prefs.GetInt("QUEST_LEVELS_COUNT_" + key, 0) + 1);
         }
         Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, GlobalStates.NextLevelNumber + 1);
-        GlobalStates.NextLevelNorrative += 1;
+        GlobalStates.NextLevelNarrative += 1;
         App.League.PlayerStarsCount += WonLevelStars;
         App.Purchasing.Coins().StarCount += WonLevelStars;
         App.Garden.StarCount_BUFFER += WonLevelStars;

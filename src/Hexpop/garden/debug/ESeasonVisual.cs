@@ -5,7 +5,7 @@ public sealed class ESeasonVisual(SeasonVisual data, Func<GardenSpriteTable?> lo
 {
     public GardenSpriteTable? soData;
     /// <summary>The picture's name was picked from the table.</summary>
-    public bool isSettedNameValue;
+    public bool isNameValueSet;
     public int indexName = -1;
 
     public override void DrawData()
@@ -28,7 +28,7 @@ public sealed class ESeasonVisual(SeasonVisual data, Func<GardenSpriteTable?> lo
         }
         indexName = index;
         data.ObjectName = names[index];
-        isSettedNameValue = true;
+        isNameValueSet = true;
         return true;
     }
 }

@@ -69,7 +69,7 @@ public sealed class GardenController
 
     /// <summary>The first story tutorial is behind the player: past story level 1, or its steps are done.</summary>
     public bool tutorialShowButton =>
-        GlobalStates.NextLevelNorrative > 1 || GardenStore.GetInt(GardenKeys.TutorialCompleted(1)) == 1;
+        GlobalStates.NextLevelNarrative > 1 || GardenStore.GetInt(GardenKeys.TutorialCompleted(1)) == 1;
 
     /// <summary>The zone of that number, or null when the garden has none.</summary>
     public ZoneContainer? GetZone(int zoneNumber)

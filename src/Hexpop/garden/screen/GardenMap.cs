@@ -486,7 +486,7 @@ public sealed class GardenMap : Component, IGardenMap
     /// <summary>The wheel and the + / − keys zoom the garden within its limits, once the zoom is allowed.</summary>
     private void ZoomFromInput()
     {
-        if (!isHidden || !GardenZoom.Allowed(isSwapping, GlobalStates.NextLevelNorrative, MakeNextUpdate))
+        if (!isHidden || !GardenZoom.Allowed(isSwapping, GlobalStates.NextLevelNarrative, MakeNextUpdate))
         {
             return;
         }

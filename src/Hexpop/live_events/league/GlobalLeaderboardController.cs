@@ -35,7 +35,7 @@ public sealed partial class GlobalLeaderboardController
     public LeagueRoster? dataAsBotNext { get; private set; }
 
     /// <summary>False only while no league has been loaded (the authored data holds none).</summary>
-    public bool isFindedLiga { get; private set; }
+    public bool isLeagueFound { get; private set; }
 
     /// <summary>Raised after each new week has been set up.</summary>
     public event Action? eventUpdateTime;
@@ -62,12 +62,12 @@ public sealed partial class GlobalLeaderboardController
         if (DateEnd < Now())
         {
             isMakeNext = false;
-            InvokeNewLigaEvent(false);
+            InvokeNewLeagueEvent(false);
         }
     }
 
     /// <summary>Starts a new week at now (<paramref name="makeNext"/> takes the Sunday-afternoon bounds on any day).</summary>
-    public void InvokeNewLigaEvent(bool makeNext)
+    public void InvokeNewLeagueEvent(bool makeNext)
     {
         SetWeekBounds(makeNext);
         LoadAndUpdateBots(true, false);
@@ -85,18 +85,18 @@ public sealed partial class GlobalLeaderboardController
     /// Loads the current league: at the first set-up (true, true) a fresh week; at a week end (true, false) the
     /// ranking, its prize and its move; at an ordinary start (false, false) the bots' growth.
     /// </summary>
-    public void LoadAndUpdateBots(bool isSettedData, bool isFirstSettedData)
+    public void LoadAndUpdateBots(bool isDataSet, bool isFirstDataSet)
     {
         data.Sort();
         var current = CurrentLeague;
         var keepBots = false;
-        if (isSettedData && isFirstSettedData)
+        if (isDataSet && isFirstDataSet)
         {
             isMakeNext = true;
             PlayerStarsCount = 0;
             PlayerStarsCountOld = 0;
         }
-        else if (isSettedData)
+        else if (isDataSet)
         {
             if (FinishCount < 0)
             {
@@ -119,12 +119,12 @@ public sealed partial class GlobalLeaderboardController
             current = data.Lowest;
             if (current is null)
             {
-                isFindedLiga = false;
+                isLeagueFound = false;
                 return;
             }
         }
         dataAsBot = current;
-        if (isSettedData)
+        if (isDataSet)
         {
             if (current.Bots.Count > 0)
             {
@@ -137,9 +137,9 @@ public sealed partial class GlobalLeaderboardController
         }
         else
         {
-            current.Bots.ForEach(b => b.UpdateParametrs(range));
+            current.Bots.ForEach(b => b.UpdateParameters(range));
         }
-        isFindedLiga = true;
+        isLeagueFound = true;
     }
 
     /// <summary>Ranks the finished week of <paramref name="current"/>; returns the league to show now.</summary>
@@ -150,7 +150,7 @@ public sealed partial class GlobalLeaderboardController
         var place = LeagueOrder.PlayerIndex(rows, LeagueKeys.PlayerAtWeekEnd) + 1;
         if (current.PrizeAt(place) is not null)
         {
-            RewardData = new LeaguePrizeRecord { isMakeReward = true, LigaRewardNumber = place + 1, RewardLigaSerializeKey = current.LeagueKey };
+            RewardData = new LeaguePrizeRecord { isMakeReward = true, LeagueRewardNumber = place + 1, RewardLeagueSerializeKey = current.LeagueKey };
             if (data.Above(current) is { } up)
             {
                 current = Move(current, up);
@@ -209,7 +209,7 @@ public sealed partial class GlobalLeaderboardController
     }
 
     /// <summary>The prize of final place <paramref name="place"/> in the league where the waiting prize was won, or none.</summary>
-    public LeaguePrize? PendingPrize(int place) => data.ByKey(RewardData.RewardLigaSerializeKey)?.PrizeAt(place);
+    public LeaguePrize? PendingPrize(int place) => data.ByKey(RewardData.RewardLeagueSerializeKey)?.PrizeAt(place);
 
     /// <summary>Today's table of the shown league with the player's row at the week's stars.</summary>
     public List<LeagueBot> RankNow(string name, string icon) =>

@@ -21,9 +21,9 @@ public sealed class LeagueBot
     public int MaxStarsAtDay;
 
     private int scoreCount;
-    private bool isSettedScore;
+    private bool isScoreSet;
     private DateTime lastDate;
-    private bool isSettedDate;
+    private bool isDateSet;
     private bool isPlayerRow;
 
     /// <summary>A row of the player's (never stored): <paramref name="key"/> tells the table which of the player's rows it is.</summary>
@@ -33,7 +33,7 @@ public sealed class LeagueBot
         BotName = name,
         botIcon = icon,
         scoreCount = stars,
-        isSettedScore = true,
+        isScoreSet = true,
         isPlayerRow = true,
     };
 
@@ -43,17 +43,17 @@ public sealed class LeagueBot
     {
         get
         {
-            if (!isSettedScore)
+            if (!isScoreSet)
             {
                 scoreCount = Prefs.GetInt(ScoreKeyPrefix + BotSerializeKey, startStarsCount);
-                isSettedScore = true;
+                isScoreSet = true;
             }
             return scoreCount;
         }
         set
         {
             scoreCount = value;
-            isSettedScore = true;
+            isScoreSet = true;
             if (!isPlayerRow)
             {
                 Prefs.SetInt(ScoreKeyPrefix + BotSerializeKey, value);
@@ -65,17 +65,17 @@ public sealed class LeagueBot
     {
         get
         {
-            if (!isSettedDate)
+            if (!isDateSet)
             {
                 lastDate = StoredValues.GetDate(DateKeyPrefix + BotSerializeKey) ?? Clock.Now;
-                isSettedDate = true;
+                isDateSet = true;
             }
             return lastDate;
         }
         set
         {
             lastDate = value;
-            isSettedDate = true;
+            isDateSet = true;
             StoredValues.SetDate(DateKeyPrefix + BotSerializeKey, value);
         }
     }
@@ -91,7 +91,7 @@ public sealed class LeagueBot
     /// The growth at a start of the game: one draw per calendar day since the last growth, plus one, when today has
     /// reached that date. <paramref name="range"/> draws a whole number from its first argument up to, not including, its second.
     /// </summary>
-    public void UpdateParametrs(Func<int, int, int> range)
+    public void UpdateParameters(Func<int, int, int> range)
     {
         var today = Clock.Now.Date;
         var last = LastUsedDate.Date;

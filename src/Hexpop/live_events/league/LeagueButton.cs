@@ -46,7 +46,7 @@ public sealed class LeagueButton : Component
             SceneObject.SetActive(false);
             return;
         }
-        if (!league.isFindedLiga)
+        if (!league.isLeagueFound)
         {
             SceneObject.SetActive(false);
             return;

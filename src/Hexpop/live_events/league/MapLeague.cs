@@ -45,7 +45,7 @@ public sealed class MapLeague : ILeagueCheck
             Button?.SceneObject.SetActive(false);
             return false;
         }
-        if (!league.isFindedLiga)
+        if (!league.isLeagueFound)
         {
             return false;
         }

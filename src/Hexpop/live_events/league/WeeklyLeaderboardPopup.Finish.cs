@@ -10,7 +10,7 @@ public sealed partial class WeeklyLeaderboardPopup
     public const string PrizeItemType = "FromGame";
 
     /// <summary>Opens the finish popup for the player's final place; closing it is the player's acknowledgement.</summary>
-    public void UpdateLiga(int playerPosition)
+    public void UpdateLeague(int playerPosition)
     {
         needTimer = false;
         var card = cardElements.Find(r => r.IsAlive() && r.Data is { IsPlayer: true, BotSerializeKey: LeagueKeys.Player });
@@ -52,9 +52,9 @@ public sealed partial class WeeklyLeaderboardPopup
 
     private void SetTitle(LeagueRoster league)
     {
-        if (DescriptionLigaName is not null)
+        if (DescriptionLeagueName is not null)
         {
-            DescriptionLigaName.Text = App.UiHooks.Localize(league.LeagueTitleKey);
+            DescriptionLeagueName.Text = App.UiHooks.Localize(league.LeagueTitleKey);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
     public RectTransform? parentToElements;
     /// <summary>The list's visible height; a focused row is brought to its middle.</summary>
     public float ViewHeight = 1000;
-    public Label? DescriptionLigaName;
+    public Label? DescriptionLeagueName;
     public readonly List<LeagueTableRow> cardElements = new();
     public LeagueTableRow? oldElement;
     public LeagueTableRow? newElement;
@@ -66,7 +66,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         if (league.RewardData.isMakeReward)
         {
             // The table of the league where the prize was won; a key that names no league any more shows the current one.
-            shown = league.Data.ByKey(league.RewardData.RewardLigaSerializeKey) ?? shown;
+            shown = league.Data.ByKey(league.RewardData.RewardLeagueSerializeKey) ?? shown;
             animate = false;
         }
         else
@@ -136,7 +136,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         UpdateHorGr();
         if (!league.isMakeNext)
         {
-            UpdateLiga(league.OldPositionInPopup + 1);
+            UpdateLeague(league.OldPositionInPopup + 1);
         }
         league.GetLastEnterDate = DateTimeUtils.Format(league.Now(), LeagueWeek.EndHour);
         reveal = StartSequence(WaitCoro(moves, sameDay));
@@ -301,7 +301,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
         countdown ??= new LeagueCountdownLabel(timeData, App.UiHooks.Localize);
         var league = League;
         var left = league.DateEnd - league.Now();
-        if (!needTimer || !league.isFindedLiga || left <= TimeSpan.Zero)
+        if (!needTimer || !league.isLeagueFound || left <= TimeSpan.Zero)
         {
             countdown.Clear();
             return;

@@ -24,7 +24,7 @@ public static class WeeklyLeaderboardPopupTemplate
         var window = PopupKit.Window(popup, 980, 1640);
         var w = window.Transform;
         PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(-330, 720), 110);
-        popup.DescriptionLigaName = PopupKit.Text(w, "Title", "", new Vector2(0, 720), new Vector2(560, 100), 62, PopupKit.TitleColor, true);
+        popup.DescriptionLeagueName = PopupKit.Text(w, "Title", "", new Vector2(0, 720), new Vector2(560, 100), 62, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
         PopupKit.LText(w, "EndsIn", "league_ends_in", new Vector2(-120, 630), new Vector2(300, 56), 36, PopupKit.TextColor);
         popup.timeData = PopupKit.Text(w, "Countdown", "", new Vector2(130, 630), new Vector2(260, 56), 40, PopupKit.TitleColor, true);

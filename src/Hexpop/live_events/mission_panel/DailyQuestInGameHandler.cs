@@ -95,7 +95,7 @@ public sealed class DailyQuestInGameHandler : Component
         {
             changeButton.Interactable = true;
         }
-        ActivateParametrAsData();
+        ActivateParameterAsData();
         var count = OwnedBoosters(Hexpop.GameScreens.Boosters.GameScreenBoosters.IsEnableEaseQuest(App));
         var badge = isEnableDaily && count > 0;
         amountDailyTickCountObject?.SetActive(badge);
@@ -118,7 +118,7 @@ public sealed class DailyQuestInGameHandler : Component
     }
 
     /// <summary>Shows the panel that <see cref="isEnableDaily"/> selects.</summary>
-    public void ActivateParametrAsData()
+    public void ActivateParameterAsData()
     {
         if (isEnableDaily)
         {

@@ -77,7 +77,7 @@ public sealed partial class DayMissionController
     }
 
     /// <summary>Missions handed out since the last refill.</summary>
-    public int TodaySetted
+    public int TodaySet
     {
         get => Prefs.GetInt(MissionKeys.TodayCount, 0);
         set => Prefs.SetInt(MissionKeys.TodayCount, value);
@@ -117,7 +117,7 @@ public sealed partial class DayMissionController
         InitializeReward();
         if (MakeNextTime)
         {
-            TodaySetted = 0;
+            TodaySet = 0;
             while (actualMissions.Count < DailyCount && AddMission())
             {
             }
@@ -129,7 +129,7 @@ public sealed partial class DayMissionController
     /// <summary>Hands out one mission: the next unused start-pack mission, else one drawn from the pool; false when nothing was handed out.</summary>
     public bool AddMission()
     {
-        TodaySetted += 1;
+        TodaySet += 1;
         FirstInMissions.Sort((a, b) => a.index.CompareTo(b.index));
         if (FirstInMissions.FirstOrDefault(s => !s.IsCompleted()) is { } first)
         {
@@ -157,7 +157,7 @@ public sealed partial class DayMissionController
             return;
         }
         AllContainers.ReturnToPool(container);
-        if (TodaySetted <= DailyCount - 1)
+        if (TodaySet <= DailyCount - 1)
         {
             AddMission();
         }

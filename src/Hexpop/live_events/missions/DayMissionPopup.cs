@@ -68,7 +68,7 @@ public sealed class DayMissionPopup : Popup
             FullDayMissionUtils.SetMissionState(last.mainMission, MissionState.completed);
             PartDayMissionUtils.SetMissionState(last.internalMission, last.mainMission, MissionState.completed);
             itemTutorialNull = Rows.ElementAtOrDefault(active.Count - 1);
-            missions.TodaySetted -= 1;
+            missions.TodaySet -= 1;
         }
         var i = 0;
         foreach (var row in Rows)

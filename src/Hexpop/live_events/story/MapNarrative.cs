@@ -19,7 +19,7 @@ public sealed class MapNarrative : IMapNarrative
     public string Description => NarrativeParams.Description;
     public int needlevelCount => NarrativeParams.needlevelCount;
     public int currentLevelCount => NarrativeParams.currentLevelCount;
-    public bool isCompleteShowed => NarrativeParams.isCompleteShowed;
+    public bool isCompleteShown => NarrativeParams.isCompleteShown;
 
     public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter)
     {
@@ -37,7 +37,7 @@ public sealed class MapNarrative : IMapNarrative
     {
         StoryQuestBook.Load().StartDue(GlobalStates.NextLevelNumber);
         var button = PopupKit.IconButton(root, ButtonName, "icon_star", Vector2.Zero, 130, () =>
-            LevelScreenSteps.OpenNorrative(map, Description, needlevelCount, currentLevelCount, null, 0));
+            LevelScreenSteps.OpenNarrative(map, Description, needlevelCount, currentLevelCount, null, 0));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -520), new Vector2(130, 130));
         button.SceneObject.AddComponent<LevelScreenPointerDetector>();
         var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();

@@ -12,7 +12,7 @@ public static class NarrativeParams
     public const string NeedKey = "Narative_state_needCount";
 
     /// <summary>The completion has been played (also true when no quest was ever started).</summary>
-    public static bool isCompleteShowed
+    public static bool isCompleteShown
     {
         get => Prefs.GetInt(ShownAnimationKey, 1) == 1;
         set => Prefs.SetInt(ShownAnimationKey, value ? 1 : 0);
@@ -42,7 +42,7 @@ public static class NarrativeParams
     /// <summary>Starts a quest of <paramref name="needLevels"/> levels told by the text of <paramref name="descriptionKey"/>.</summary>
     public static void StartQuest(string descriptionKey, int needLevels)
     {
-        isCompleteShowed = false;
+        isCompleteShown = false;
         needlevelCount = needLevels;
         currentLevelCount = 0;
         Description = descriptionKey;

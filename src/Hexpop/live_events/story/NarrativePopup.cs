@@ -24,9 +24,9 @@ public sealed class NarrativePopup : Popup
             TextField.Text = GameApp.Of(SceneObject).UiHooks.Localize(descText);
         }
         NarrativeBeacons.Apply(beacons, NarrativeBeacons.ForPopup(beacons.Count, needlevels, completedLevels), greenBeacon, grayBeacon);
-        if (completedLevels >= needlevels && !NarrativeParams.isCompleteShowed)
+        if (completedLevels >= needlevels && !NarrativeParams.isCompleteShown)
         {
-            NarrativeParams.isCompleteShowed = true;
+            NarrativeParams.isCompleteShown = true;
             PlayAnimations();
         }
     }

@@ -22,15 +22,15 @@ public sealed class NarrativeQuestButton : Component
     {
         var need = NarrativeParams.needlevelCount;
         var done = NarrativeParams.currentLevelCount;
-        var hidden = TutorialRunning() && GlobalStates.NextLevelNorrative < 2;
-        var state = (need, done, NarrativeParams.isCompleteShowed, hidden);
+        var hidden = TutorialRunning() && GlobalStates.NextLevelNarrative < 2;
+        var state = (need, done, NarrativeParams.isCompleteShown, hidden);
         // The beacons are laid only when the quest's state changes: a steady frame changes nothing.
         if (shown == state)
         {
             return;
         }
         shown = state;
-        if (need == 0 || NarrativeParams.isCompleteShowed || hidden)
+        if (need == 0 || NarrativeParams.isCompleteShown || hidden)
         {
             buttonobject?.SetActive(false);
             return;

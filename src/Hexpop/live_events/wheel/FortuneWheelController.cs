@@ -32,7 +32,7 @@ public sealed class FortuneWheelController
     public bool needPopupLocked;
 
     /// <summary>The ad wheel was offered in this run of the app.</summary>
-    public bool isShowedFortune;
+    public bool isFortuneShown;
 
     private Func<int> unlockLevel = static () => new UnlockLevelsTargetContainer().nextLevelOpenFortuneWheel;
     private int? unlockCache;

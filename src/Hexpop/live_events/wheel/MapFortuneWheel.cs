@@ -29,10 +29,10 @@ public sealed class MapFortuneWheel : IFortuneWheel
 
     public bool MakeShowFortuneADS() => Wheel.MakeShowFortuneADS();
 
-    public bool isShowedFortune
+    public bool isFortuneShown
     {
-        get => Wheel.isShowedFortune;
-        set => Wheel.isShowedFortune = value;
+        get => Wheel.isFortuneShown;
+        set => Wheel.isFortuneShown = value;
     }
 
     public void SetNextDay() => Wheel.SetNextDay();

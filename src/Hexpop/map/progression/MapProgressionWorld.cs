@@ -132,11 +132,11 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void OpenNarrative(string descriptionKey, int needCount, float closeTime, Action closed)
     {
-        NarrativeParams.isCompleteShowed = false;
+        NarrativeParams.isCompleteShown = false;
         NarrativeParams.needlevelCount = needCount;
         NarrativeParams.currentLevelCount = 0;
         NarrativeParams.Description = descriptionKey;
-        LevelScreenSteps.OpenNorrative(map, descriptionKey, needCount, 0, closed, closeTime);
+        LevelScreenSteps.OpenNarrative(map, descriptionKey, needCount, 0, closed, closeTime);
     }
 
     public void OpenNameEntry(Action? closed) =>
@@ -193,7 +193,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
     public static (string level, string story) NarrativeNames()
     {
         var level = "LEVEL_" + GlobalStates.NextLevelNumber;
-        return (level, level + (GlobalStates.NextLevelNorrative < 2 ? "_STORY_AFTER_FIRE" : "_STORE"));
+        return (level, level + (GlobalStates.NextLevelNarrative < 2 ? "_STORY_AFTER_FIRE" : "_STORE"));
     }
 
     public void PlaySound(string key) => SoundPlayer.PlayNotPlaying(key);

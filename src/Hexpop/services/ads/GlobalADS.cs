@@ -83,7 +83,7 @@ public sealed class GlobalADS
     }
 
     /// <summary>The stored free-crystal ad date (now when none is stored).</summary>
-    public static DateTime lastShowedTime
+    public static DateTime lastShownTime
     {
         get => StoredValues.GetDate(FreeCrystalDateKey) ?? Clock.Now;
         set => StoredValues.SetDate(FreeCrystalDateKey, value);
@@ -92,8 +92,8 @@ public sealed class GlobalADS
     /// <summary>Today's free-crystal ad is still to be watched; false moves it to tomorrow, true allows it now.</summary>
     public static bool CanWatch
     {
-        get => lastShowedTime.Date <= Clock.Today;
-        set => lastShowedTime = value ? Clock.Now : Clock.Now.AddDays(1);
+        get => lastShownTime.Date <= Clock.Today;
+        set => lastShownTime = value ? Clock.Now : Clock.Now.AddDays(1);
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public sealed class BuyNutsPopup : Popup
     }
 
     /// <summary>The nut wallet, reading the starting balance from this popup's app.</summary>
-    public NutsSystem mindalSystem => nuts ??= new NutsSystem { App = GameApp.Of(SceneObject) };
+    public NutsSystem nutsSystem => nuts ??= new NutsSystem { App = GameApp.Of(SceneObject) };
     public PurchasableNutItem? currentPurchasableItem;
     public readonly List<PurchasableNutItem> items = new();
 
@@ -38,14 +38,14 @@ public sealed class BuyNutsPopup : Popup
     {
         base.OnStarted();
         changed = OnCoinsChanged;
-        mindalSystem.Subscribe(changed);
+        nutsSystem.Subscribe(changed);
     }
 
     protected override void OnDestroyed()
     {
         if (changed is not null)
         {
-            mindalSystem.Unsubscribe(changed);
+            nutsSystem.Unsubscribe(changed);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class BuyNutsPopup : Popup
         SoundPlayer.PlaySoundFx(Sound);
     }
 
-    public void OnBuyButtonPressed(int numCoins) => mindalSystem.BuyCoins(numCoins);
+    public void OnBuyButtonPressed(int numCoins) => nutsSystem.BuyCoins(numCoins);
 
     public void OnCloseButtonPressed() => Close();
 }

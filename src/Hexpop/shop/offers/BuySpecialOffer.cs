@@ -44,7 +44,7 @@ public sealed class BuySpecialOffer : Popup
     public void InitializeSpecialOffer(IAPSuitOfferInGame offer)
     {
         var app = App;
-        if (GlobalStates.NextLevelNorrative > 1)
+        if (GlobalStates.NextLevelNarrative > 1)
         {
             // The popup covers the banner's place; the map shows it again when the popup closes.
             app.Ads.Mediation.HideBanner();

@@ -93,7 +93,7 @@ public static class IAPSuitFunc
             }
             if (!IAPSuitParams.isFirstBuy)
             {
-                if (!IAPSuitParams.isShowedSpecialFirst)
+                if (!IAPSuitParams.isSpecialFirstShown)
                 {
                     if (GetOffer(group) is { LastChance: { } last } first)
                     {
@@ -102,7 +102,7 @@ public static class IAPSuitFunc
                         return;
                     }
                     Log.Error("The first outfit offer has no last-chance variation; its extension is skipped");
-                    IAPSuitParams.isShowedSpecialFirst = true;
+                    IAPSuitParams.isSpecialFirstShown = true;
                 }
                 if (IAPSuitParams.SpecialOfferTime == 0)
                 {

@@ -15,7 +15,7 @@ public sealed class IAPSuitLogic
     public IAPSuitLogic(GameApp app) => this.app = app;
 
     /// <summary>An offer popup was opened in this run.</summary>
-    public bool isShowedOffer { get; set; }
+    public bool isOfferShown { get; set; }
 
     /// <summary>Every group's offers (the shipped asset unless a test put its own).</summary>
     public IAPSuitData Data { get => data ??= IAPSuitData.Load(); set => data = value; }
@@ -89,7 +89,7 @@ public sealed class IAPSuitLogic
         if (offer.isVariations && offer.parameters.type == SpecialOfferType.first && offer.LastChance is { } last
             && showing.isVariation && showing.SerializableKeyVariation == last.parameters.serializableKey)
         {
-            IAPSuitParams.isShowedSpecialFirst = true;
+            IAPSuitParams.isSpecialFirstShown = true;
         }
         if (!Templates.Exists(showing.popupName))
         {
@@ -99,14 +99,14 @@ public sealed class IAPSuitLogic
         }
         screen.OpenPopup<BuySpecialOffer>(showing.popupName, popup =>
         {
-            isShowedOffer = true;
+            isOfferShown = true;
             afterOpen();
             popup.InitializeSpecialOffer(showing);
         }, () =>
         {
             endAction();
             afterOpen();
-            if (GlobalStates.NextLevelNorrative >= 2 && platform is { IsBannerReady: true })
+            if (GlobalStates.NextLevelNarrative >= 2 && platform is { IsBannerReady: true })
             {
                 platform.ShowBanner();
             }

@@ -14,7 +14,7 @@ public static class IAPSuitParams
     public const string NextOfferTimeKey = "NEXT_SPECIALOFFER_TIME_IAPSUIT";
     public const string FirstBuyKey = "FIRSTBUY_SPECIALOFFER_TIME_IAPSUIT";
     public const string SpecialOfferTimeKey = "FIRSTBUY_SPECIAL_SPECIALOFFER_TIME_IAPSUIT";
-    public const string ShowedSpecialFirstKey = "FIRSTBUYSPECIAL_SPECIALOFFER_TIME_IAPSUIT";
+    public const string ShownSpecialFirstKey = "FIRSTBUYSPECIAL_SPECIALOFFER_TIME_IAPSUIT";
     public const string LastOfferKeyKey = "LASTOFFERKEY_SPECIALOFFER_TIME_IAPSUIT";
 
     public static SpecialOfferState State
@@ -49,7 +49,7 @@ public static class IAPSuitParams
     public static int SpecialOfferTime { get => Prefs.GetInt(SpecialOfferTimeKey, 0); set => Prefs.SetInt(SpecialOfferTimeKey, value); }
 
     /// <summary>The last-chance variation of the first offer has been shown.</summary>
-    public static bool isShowedSpecialFirst { get => Prefs.GetInt(ShowedSpecialFirstKey, 0) == 1; set => Prefs.SetInt(ShowedSpecialFirstKey, value ? 1 : 0); }
+    public static bool isSpecialFirstShown { get => Prefs.GetInt(ShownSpecialFirstKey, 0) == 1; set => Prefs.SetInt(ShownSpecialFirstKey, value ? 1 : 0); }
 
     public static string LastOfferKey { get => Prefs.GetString(LastOfferKeyKey, ""); set => Prefs.SetString(LastOfferKeyKey, value); }
 

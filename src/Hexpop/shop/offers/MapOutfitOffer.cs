@@ -14,7 +14,7 @@ public sealed class MapOutfitOffer : IOutfitOfferStep
         map.App.OutfitOffers.UpdateOffer();
     }
 
-    public bool isShowedOffer => map.App.OutfitOffers.isShowedOffer;
+    public bool isOfferShown => map.App.OutfitOffers.isOfferShown;
 
     public void CheckInitializeOffer(Action endAction) => map.App.OutfitOffers.CheckInitializeOffer(endAction, map.Platform);
 }

@@ -53,7 +53,7 @@ public sealed class CutScene : Component
     }
 
     /// <summary>The intro is due: the story has not moved past its first step and the intro was never seen to its end.</summary>
-    public static bool NeedAnimation() => GlobalStates.NextLevelNorrative <= 1 && !IsShown;
+    public static bool NeedAnimation() => GlobalStates.NextLevelNarrative <= 1 && !IsShown;
 
     /// <summary>Prepares the intro while the map fades in: ground swapped, interface hidden, music off, view at the start.</summary>
     public void SetStartParams()

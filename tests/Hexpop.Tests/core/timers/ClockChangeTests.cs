@@ -108,7 +108,7 @@ public sealed class ClockChangeTests : IDisposable
                 App.LoginRewards.Claimed(false);
                 break;
             case "league week":
-                App.League.InvokeNewLigaEvent(false);
+                App.League.InvokeNewLeagueEvent(false);
                 break;
         }
     }

@@ -95,7 +95,7 @@ public sealed class ScoreBarTests : IDisposable
     [Fact]
     public void Pop_ups_rise_fade_return_to_the_pool_and_come_back_opaque()
     {
-        f.Score.SetScoreRickoshet(ColorBubbleType.Red, new Vector3(1, 2, 0));
+        f.Score.SetScoreRicochet(ColorBubbleType.Red, new Vector3(1, 2, 0));
         f.Settle();
         var text = Assert.Single(f.Pool.SceneObject.GetComponentsInChildren<ScoreText>());
         Assert.Equal("100", text.scoreText!.Text);

@@ -131,7 +131,7 @@ public sealed class ScoreLogicTests : IDisposable
         f.Score.floatingMultipl = 5;
         f.Score.SetScore(HudFixture.Bubble<BlockerBubble>(), false, false, AddScoreType.RainbowBooster);
         Assert.Equal(500, f.Settle());
-        f.Score.SetScoreRickoshet(ColorBubbleType.Red, default);
+        f.Score.SetScoreRicochet(ColorBubbleType.Red, default);
         f.Score.SetCoverScore(default(System.Numerics.Vector3));
         f.Score.SetShieldScore(default);
         Assert.Equal(500 + 100 + 5 + 7, f.Settle());

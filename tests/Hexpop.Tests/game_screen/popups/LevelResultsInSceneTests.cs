@@ -62,7 +62,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         var info = Win(1);
 
         Assert.False(GlobalStates.isBlockOpenChapter);
-        Assert.Equal(2, GlobalStates.NextLevelNorrative);
+        Assert.Equal(2, GlobalStates.NextLevelNarrative);
         Assert.Equal(2, GlobalStates.NextLevelNumber);
         Assert.Equal(1, LevelContext.Of(null).Grid.Results.AttemptCount(1));
         Assert.Equal(0, GlobalStates.RepeatLevelCount);
@@ -80,7 +80,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         // Replaying a level won with three stars adds nothing, and the story does not move again.
         Win(1);
         Assert.Equal(3, WalletStars);
-        Assert.Equal(2, GlobalStates.NextLevelNorrative);
+        Assert.Equal(2, GlobalStates.NextLevelNarrative);
         Assert.Equal(2, LevelContext.Of(null).Grid.Results.AttemptCount(1));
 
         // A level far beyond the progress (opened from the command line) stores and credits its stars like any
@@ -90,6 +90,6 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Assert.Equal(6, WalletStars);
         Assert.Equal(6, new CoinsSystem().StarCountFull);
         Assert.Equal(2, GlobalStates.NextLevelNumber);
-        Assert.Equal(2, GlobalStates.NextLevelNorrative);
+        Assert.Equal(2, GlobalStates.NextLevelNarrative);
     }
 }

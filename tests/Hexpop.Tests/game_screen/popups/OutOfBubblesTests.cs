@@ -26,7 +26,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         Assert.Equal((false, false, true), Offers(popup));
         popup.OnFreeButtonPress();
         RunSeconds(1.5f);
-        Assert.True(Host.isSettedFreeBubbles);
+        Assert.True(Host.isFreeBubblesSet);
         Assert.Equal(new[] { "continue " + ExtraBubbles }, Hand.Calls);
         Assert.Equal(500, Coins);
         Assert.Contains("heroine " + HeroineStates.HappyOnly, Host.Calls);
@@ -75,7 +75,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         Assert.NotNull(Open<OutOfBubblesPopup>());
         Assert.Equal(10, Coins);
         Assert.Empty(Hand.Calls);
-        Assert.False(Host.isSettedFreeBubbles);
+        Assert.False(Host.isFreeBubblesSet);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         popup.OnAdsButtonPress();
         RunSeconds(1.5f);
         Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, Hand.Calls);
-        Assert.Equal(watched, Host.isSettedFreeBubbles);
+        Assert.Equal(watched, Host.isFreeBubblesSet);
         Assert.Equal(!watched, Open<OutOfBubblesPopup>() is not null);
     }
 

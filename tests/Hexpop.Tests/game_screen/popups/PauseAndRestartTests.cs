@@ -138,7 +138,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         Logic.IsFirstShotBubble = true;
         Logic.indexJob_double = 7;
         Logic.FillBooster = false;
-        Host.isSettedFreeBubbles = true;
+        Host.isFreeBubblesSet = true;
         var tweened = new SceneObject("Tweened");
         tweened.Transform.TweenMoveX(10, 5f);
         GameScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, false, null);
@@ -155,7 +155,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         Assert.False(Logic.GameWon || Logic.GameLost || Logic.GameStarted || Logic.IsFirstShotBubble);
         Assert.Equal(0, Logic.indexJob_double);
         Assert.True(Logic.FillBooster);
-        Assert.False(Host.isSettedFreeBubbles);
+        Assert.False(Host.isFreeBubblesSet);
         Assert.False(Tweens.IsTweening(tweened.Transform));
         Assert.Equal(1, Host.Calls.Count(c => c == "clear play"));
         Assert.DoesNotContain("start again", Host.Calls);

@@ -40,13 +40,13 @@ public sealed class GardenDebugTests : IDisposable
     {
         var reloads = 0;
         var debug = Panel(() => reloads++);
-        NarrativeParams.isCompleteShowed = storyCompletionShown;
+        NarrativeParams.isCompleteShown = storyCompletionShown;
         Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 7);
-        GlobalStates.NextLevelNorrative = 7;
+        GlobalStates.NextLevelNarrative = 7;
         var story = NarrativeParams.currentLevelCount;
         debug.AddNextLevel();
         Assert.Equal(8, GlobalStates.NextLevelNumber);
-        Assert.Equal(8, GlobalStates.NextLevelNorrative);
+        Assert.Equal(8, GlobalStates.NextLevelNarrative);
         Assert.Equal(story + storyStep, NarrativeParams.currentLevelCount);
         Assert.Equal(3, f.App.League.PlayerStarsCount);
         Assert.Equal(3, f.Wallet.StarCount);

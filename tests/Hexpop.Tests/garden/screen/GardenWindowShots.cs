@@ -37,7 +37,7 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var zone = app.Garden.GetZone(1)!;
         if (fresh)
         {
-            GlobalStates.NextLevelNorrative = 2;
+            GlobalStates.NextLevelNarrative = 2;
             return Show(world, app, shown, garden => ((VariableGardenMapElement)garden.Zones[0].elements[1]).BuyAction());
         }
         var house = zone.objectsInZone[0];

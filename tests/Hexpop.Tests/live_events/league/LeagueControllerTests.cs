@@ -112,7 +112,7 @@ public sealed class LeagueControllerTests : IDisposable
         f.League(2, Ladder());
         var c = WeekEndAt(1);
 
-        Assert.Equal(("L1", 2, true), (c.RewardData.RewardLigaSerializeKey, c.RewardData.LigaRewardNumber, c.RewardData.isMakeReward));
+        Assert.Equal(("L1", 2, true), (c.RewardData.RewardLeagueSerializeKey, c.RewardData.LeagueRewardNumber, c.RewardData.isMakeReward));
         var stored = Prefs.GetString(LeagueKeys.RewardState, "");
         Assert.Contains("\"isMakeReward\":true", stored);
         Assert.Equal(100, c.dataAsBot!.Bots[0].ScoreCount);
@@ -170,12 +170,12 @@ public sealed class LeagueControllerTests : IDisposable
     [Fact]
     public void Without_leagues_nothing_is_found_and_a_stored_number_naming_no_league_falls_back_to_the_lowest()
     {
-        Assert.False(f.Start().isFindedLiga);
+        Assert.False(f.Start().isLeagueFound);
 
         f.League(4, [1]);
         f.League(7, [1]);
         Prefs.SetInt(LeagueKeys.CurrentLeague, 5);
         var c = f.Start();
-        Assert.Equal((true, 4), (c.isFindedLiga, c.dataAsBot!.LeagueNumber));
+        Assert.Equal((true, 4), (c.isLeagueFound, c.dataAsBot!.LeagueNumber));
     }
 }

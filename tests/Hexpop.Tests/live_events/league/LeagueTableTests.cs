@@ -82,7 +82,7 @@ public sealed class LeagueTableTests : IDisposable
         switch (situation)
         {
             case "prize waiting":
-                c.RewardData = new LeaguePrizeRecord { isMakeReward = true, RewardLigaSerializeKey = "L1" };
+                c.RewardData = new LeaguePrizeRecord { isMakeReward = true, RewardLeagueSerializeKey = "L1" };
                 break;
             case "climbed":
                 c.PlayerStarsCount = 9;

@@ -22,7 +22,7 @@ public sealed class MissionControllerTests
         f.Missions(6);
         f.Clock.Now = DateTime.Parse(first, System.Globalization.CultureInfo.InvariantCulture);
         var c = f.Start();
-        Assert.Equal(3, c.TodaySetted);
+        Assert.Equal(3, c.TodaySet);
         c.GoBack(c.actualMissions[0], null);
         Assert.Equal(2, c.actualMissions.Count);
 
@@ -30,7 +30,7 @@ public sealed class MissionControllerTests
         c = f.Start();
 
         Assert.Equal(refills ? 3 : 2, c.actualMissions.Count);
-        Assert.Equal(refills ? 1 : 3, c.TodaySetted);
+        Assert.Equal(refills ? 1 : 3, c.TodaySet);
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public sealed class MissionControllerTests
         var c = f.Start();
         f.Clock.Advance(TimeSpan.FromDays(1));
         c = f.Start();
-        Assert.Equal(0, c.TodaySetted);
+        Assert.Equal(0, c.TodaySet);
 
         for (var i = 0; i < 4; i++)
         {
             c.GoBack(c.actualMissions[0], null);
         }
 
-        Assert.Equal(3, c.TodaySetted);
+        Assert.Equal(3, c.TodaySet);
         Assert.Equal(2, c.actualMissions.Count);
     }
 
@@ -69,7 +69,7 @@ public sealed class MissionControllerTests
 
         Assert.Equal("Level,M0,M1", MissionFixture.Keys(c));
         Assert.Equal([0, 2, 2], c.actualMissions.Select(a => a.Progress));
-        Assert.Equal(3, c.TodaySetted);
+        Assert.Equal(3, c.TodaySet);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class MissionControllerTests
         Assert.Equal(3, c.actualMissions.Count);
         Assert.NotEqual("Extra", c.actualMissions[2].mainMission.SerializeKey);
         Assert.False(f.StartMissions[^1].IsCompleted());
-        Assert.Equal(3, c.TodaySetted);
+        Assert.Equal(3, c.TodaySet);
         c.GoBack(c.actualMissions[0], null);
         Assert.Equal(2, c.actualMissions.Count);
         f.Clock.Advance(TimeSpan.FromDays(1));

@@ -161,7 +161,7 @@ public sealed class MissionPopupTests : IDisposable
 
         Assert.Same(popup.Item3, popup.itemTutorialNull);
         Assert.Equal(MissionState.completed, c.actualMissions[2].State);
-        Assert.Equal(2, c.TodaySetted);
+        Assert.Equal(2, c.TodaySet);
         popup.Initialize(null);
         Assert.Equal(1, c.CompletedCount());
 
@@ -170,6 +170,6 @@ public sealed class MissionPopupTests : IDisposable
         popup.itemTutorialNull!.TutorialClick();
 
         Assert.Equal(3, c.actualMissions.Count);
-        Assert.Equal(3, c.TodaySetted);
+        Assert.Equal(3, c.TodaySet);
     }
 }

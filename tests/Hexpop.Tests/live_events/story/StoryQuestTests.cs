@@ -57,7 +57,7 @@ public sealed class StoryQuestTests : IDisposable
         quest.AddStoryLevel();
         popup.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
         Assert.True(popup.animationObject!.ActiveSelf);
-        Assert.True(NarrativeParams.isCompleteShowed);
+        Assert.True(NarrativeParams.isCompleteShown);
 
         var again = NarrativePopupTemplate.Build().GetComponent<NarrativePopup>()!;
         again.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
@@ -72,7 +72,7 @@ public sealed class StoryQuestTests : IDisposable
     [InlineData(true, 2, true)]
     public void The_button_keeps_out_of_a_running_map_tutorial_during_the_first_story(bool tutorialRunning, int storyProgress, bool shown)
     {
-        GlobalStates.NextLevelNorrative = storyProgress;
+        GlobalStates.NextLevelNarrative = storyProgress;
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
         button.buttonobject = button.SceneObject;
         var running = tutorialRunning;
@@ -98,10 +98,10 @@ public sealed class StoryQuestTests : IDisposable
         Assert.Equal(("a", 2, 0), (NarrativeParams.Description, NarrativeParams.needlevelCount, NarrativeParams.currentLevelCount));
         // The first quest still runs.
         Assert.False(book.StartDue(9));
-        NarrativeParams.isCompleteShowed = true;
+        NarrativeParams.isCompleteShown = true;
         Assert.True(book.StartDue(9));
         Assert.Equal("b", NarrativeParams.Description);
-        NarrativeParams.isCompleteShowed = true;
+        NarrativeParams.isCompleteShown = true;
         Assert.False(book.StartDue(50));
     }
 

@@ -43,7 +43,7 @@ public class SkyCloudsTests
 
         public Sky(int narrative = 2)
         {
-            GlobalStates.NextLevelNorrative = narrative;
+            GlobalStates.NextLevelNarrative = narrative;
             Map.Context.Garden = Garden;
             var app = GameApp.Of(null);
             app.Missions = app.CreateMissions(new MissionContent());
@@ -108,7 +108,7 @@ public class SkyCloudsTests
         // Narrative 0 reads as the first step; the stored counter itself is set to 0 here.
         if (narrative == 0)
         {
-            GlobalStates.NextLevelNorrative = 0;
+            GlobalStates.NextLevelNarrative = 0;
         }
         sky.Map.Build();
         sky.Map.Step(6f);

@@ -22,7 +22,7 @@ public sealed class SkyCloudsWindowShots(ITestOutputHelper output)
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
         app.Missions = app.CreateMissions(new MissionContent());
-        GlobalStates.NextLevelNorrative = 3;
+        GlobalStates.NextLevelNarrative = 3;
         var canvas = UiNode.CreateCanvas("Map");
         var sky = UiNode.Create<Image>("Sky", canvas.Transform);
         sky.RectTransform.Stretch();

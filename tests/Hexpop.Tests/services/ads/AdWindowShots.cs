@@ -30,7 +30,7 @@ public sealed class AdWindowShots
         var world = WindowShot.NewWorld(language);
         if (shot == "Banner_map")
         {
-            GlobalStates.NextLevelNorrative = 3;
+            GlobalStates.NextLevelNarrative = 3;
             var app = GameApp.Of(null);
             app.StartAds();
             var context = new MapContext { App = app };

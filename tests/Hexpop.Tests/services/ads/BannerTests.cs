@@ -33,7 +33,7 @@ public sealed class BannerTests
     {
         using var map = new MapFixture();
         MapFixture.SetNext(4);
-        GlobalStates.NextLevelNorrative = 3;
+        GlobalStates.NextLevelNarrative = 3;
         var app = GameApp.Of(null);
         app.Ads = GlobalADS.CreateDesktop(app);
         app.StartAds();

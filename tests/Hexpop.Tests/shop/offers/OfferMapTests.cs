@@ -146,7 +146,7 @@ public sealed class OfferMapTests : IDisposable
         Assert.Equal("first_last", popup.Offer!.SerializableKeyVariation);
         Assert.Equal((store.GetProduct(Last)!.PriceText, store.GetProduct(Main)!.PriceText), (popup.price!.Text, popup.oldPrice!.Text));
         Assert.True(popup.oldPriceRow!.ActiveSelf);
-        Assert.True(IAPSuitParams.isShowedSpecialFirst);
+        Assert.True(IAPSuitParams.isSpecialFirstShown);
     }
 
     [Fact]
@@ -216,7 +216,7 @@ public sealed class OfferMapTests : IDisposable
     {
         IAPSuitParams.State = SpecialOfferState.Wait;
         IAPSuitParams.SpecialOfferTime = 1;
-        IAPSuitParams.isShowedSpecialFirst = true;
+        IAPSuitParams.isSpecialFirstShown = true;
         ArriveAt(11);
         var popup = OpenOffer();
         Assert.NotNull(popup);

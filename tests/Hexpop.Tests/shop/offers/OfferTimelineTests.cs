@@ -144,7 +144,7 @@ public sealed class OfferTimelineTests : IDisposable
 
         // A visit showed the last chance (the showing in its last three hours picks it).
         Assert.Equal("first_last", new IAPSuitOfferInGame(g.SpecialOffers[0]).SerializableKeyVariation);
-        IAPSuitParams.isShowedSpecialFirst = true;
+        IAPSuitParams.isSpecialFirstShown = true;
         Time.Advance(TimeSpan.FromMinutes(180));
         IAPSuitFunc.UpdateOffer(g, 11);
         Assert.Equal((SpecialOfferState.Wait, 1), (IAPSuitParams.State, IAPSuitParams.SpecialOfferTime));

@@ -21,7 +21,7 @@ public class CutSceneTests
         {
             Prefs.SetInt(CutScene.ShownKey, value);
         }
-        GlobalStates.NextLevelNorrative = narrative;
+        GlobalStates.NextLevelNarrative = narrative;
         Assert.Equal(due, CutScene.NeedAnimation());
     }
 
