@@ -34,6 +34,7 @@ public sealed class KeptPiecesCensusTests
         ["Theme"] = InFile,
         ["ValidRingState"] = InFile,
         ["GardenBundleTypeNames"] = "extension methods on the garden's bundle kinds, called as members",
+        ["KeptSpellingAttribute"] = "an attribute, written [KeptSpelling] on the text constants it marks",
         ["Container"] = FromJson,
         ["OfferContainer"] = FromJson,
         ["DayFile"] = FromJson,
