@@ -6,22 +6,22 @@ namespace Hexpop.Bubbles;
 public sealed class PetHeadsSaver : Component
 {
     public PetHeadAnimation? petAnimatorBritish;
-    public PetHeadAnimation? petAnimatormainKun;
+    public PetHeadAnimation? petAnimatorMaineCoon;
     public PetHeadAnimation? petAnimatorHusky;
     public PetHeadAnimation? petAnimatorSpitz;
     public PetHeadAnimation? currentPetAnimator;
 
     public void SetPet(PetType pet)
     {
-        petAnimatorBritish?.SceneObject.SetActive(pet == PetType.Britain);
-        petAnimatormainKun?.SceneObject.SetActive(pet == PetType.MainKun);
-        petAnimatorHusky?.SceneObject.SetActive(pet == PetType.Haski);
-        petAnimatorSpitz?.SceneObject.SetActive(pet == PetType.Shpits);
+        petAnimatorBritish?.SceneObject.SetActive(pet == PetType.British);
+        petAnimatorMaineCoon?.SceneObject.SetActive(pet == PetType.MaineCoon);
+        petAnimatorHusky?.SceneObject.SetActive(pet == PetType.Husky);
+        petAnimatorSpitz?.SceneObject.SetActive(pet == PetType.Spitz);
         currentPetAnimator = pet switch
         {
-            PetType.MainKun => petAnimatormainKun,
-            PetType.Haski => petAnimatorHusky,
-            PetType.Shpits => petAnimatorSpitz,
+            PetType.MaineCoon => petAnimatorMaineCoon,
+            PetType.Husky => petAnimatorHusky,
+            PetType.Spitz => petAnimatorSpitz,
             _ => petAnimatorBritish,
         };
         currentPetAnimator?.StartAnimation();

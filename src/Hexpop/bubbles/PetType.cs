@@ -2,9 +2,9 @@ namespace Hexpop.Bubbles;
 
 public enum PetType
 {
-    Britain = 0,
-    MainKun = 1,
-    Haski = 2,
-    Shpits = 3,
+    British = 0,
+    MaineCoon = 1,
+    Husky = 2,
+    Spitz = 3,
     None = 4,
 }

@@ -46,11 +46,11 @@ public class BasketballBlockerTests
         using var f = new BubbleFixture();
         var pet = f.Place(new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Reward, ColorType = ColorBubbleType.Red }, 0, 0)!;
         var heads = pet.SceneObject.GetComponent<PetHeadsSaver>()!;
-        heads.SetPet(PetType.Haski);
+        heads.SetPet(PetType.Husky);
         Assert.True(heads.petAnimatorHusky!.SceneObject.ActiveSelf);
         Assert.False(heads.petAnimatorBritish!.SceneObject.ActiveSelf);
         Assert.Same(heads.petAnimatorHusky, heads.currentPetAnimator);
         heads.SetPet(PetType.None);
-        Assert.All(new[] { heads.petAnimatorBritish, heads.petAnimatormainKun, heads.petAnimatorHusky, heads.petAnimatorSpitz }, h => Assert.False(h!.SceneObject.ActiveSelf));
+        Assert.All(new[] { heads.petAnimatorBritish, heads.petAnimatorMaineCoon, heads.petAnimatorHusky, heads.petAnimatorSpitz }, h => Assert.False(h!.SceneObject.ActiveSelf));
     }
 }

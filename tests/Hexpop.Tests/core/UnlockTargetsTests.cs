@@ -60,9 +60,9 @@ public class UnlockTargetsTests
 
     [Theory]
     [InlineData(5, true, Pets.British)]
-    [InlineData(9, true, Pets.Haski)]
-    [InlineData(14, true, Pets.MainKun)]
-    [InlineData(20, true, Pets.Mops)]
+    [InlineData(9, true, Pets.Husky)]
+    [InlineData(14, true, Pets.MaineCoon)]
+    [InlineData(20, true, Pets.Pug)]
     [InlineData(3, false, Pets.British)]
     public void Pets_open_at_their_levels_checked_in_a_fixed_order(int level, bool has, Pets expected)
     {
@@ -76,7 +76,7 @@ public class UnlockTargetsTests
     {
         var pets = new PetSettings { BritishOpenLevel = 1, PugOpenLevel = 9, HuskyOpenLevel = 9 };
         Assert.True(pets.HasPet(9, out var pet));
-        Assert.Equal(Pets.Haski, pet);
+        Assert.Equal(Pets.Husky, pet);
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public static class FixtureSceneProgram
             cell.SetBubbleData(bubble);
             if (bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Reward } && bubble.SceneObject.GetComponent<PetHeadsSaver>() is { } heads)
             {
-                heads.SetPet(i % 2 == 0 ? PetType.MainKun : PetType.Haski);
+                heads.SetPet(i % 2 == 0 ? PetType.MaineCoon : PetType.Husky);
             }
             placed++;
         }

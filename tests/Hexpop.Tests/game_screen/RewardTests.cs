@@ -130,7 +130,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         var pet = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
         pet.currentType = CollectableBubbleType.Reward;
         pet.Type = ColorBubbleType.Green;
-        pet.SetPet(zone, Vector3.Zero, PetType.Haski);
+        pet.SetPet(zone, Vector3.Zero, PetType.Husky);
         var zones = new HeldPetZones();
         context.Rewards.PetZones = zones;
 
@@ -141,7 +141,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         zones.Dropped();
         var entry = Assert.Single(screen.RewardEndOfGame);
         Assert.Equal((RewardTypeGameScreen.Crystal, 250), (entry.type_, entry.Count));
-        Assert.Equal(new[] { (PetType.Haski, ColorBubbleType.Green) }, petEvents);
+        Assert.Equal(new[] { (PetType.Husky, ColorBubbleType.Green) }, petEvents);
         Assert.Empty(collected);
 
         zones.Arrived!();

@@ -153,7 +153,7 @@ public static class BubbleTemplates
             return head.AddComponent<PetHeadAnimation>();
         }
         saver.petAnimatorBritish = Head(0);
-        saver.petAnimatormainKun = Head(1);
+        saver.petAnimatorMaineCoon = Head(1);
         saver.petAnimatorHusky = Head(2);
         saver.petAnimatorSpitz = Head(3);
         saver.SetPet(PetType.None);

@@ -21,13 +21,13 @@ public sealed class PetSettings
     /// <summary>The beacon template (a sprite name) of <paramref name="pet"/> shown on the map.</summary>
     public string BeaconOf(Pets pet) => pet switch
     {
-        Pets.MainKun => MaineCoonBeaconPrefab,
-        Pets.Mops => PugBeaconPrefab,
-        Pets.Haski => HuskyBeaconPrefab,
+        Pets.MaineCoon => MaineCoonBeaconPrefab,
+        Pets.Pug => PugBeaconPrefab,
+        Pets.Husky => HuskyBeaconPrefab,
         _ => BritishBeaconPrefab,
     };
 
-    /// <summary>The pet that opens at level <paramref name="number"/>; checked British, Haski, MainKun, Mops.</summary>
+    /// <summary>The pet that opens at level <paramref name="number"/>; checked British, Husky, MaineCoon, Pug.</summary>
     public bool HasPet(int number, out Pets pet)
     {
         pet = Pets.British;
@@ -37,17 +37,17 @@ public sealed class PetSettings
         }
         if (number == HuskyOpenLevel)
         {
-            pet = Pets.Haski;
+            pet = Pets.Husky;
             return true;
         }
         if (number == MaineCoonOpenLevel)
         {
-            pet = Pets.MainKun;
+            pet = Pets.MaineCoon;
             return true;
         }
         if (number == PugOpenLevel)
         {
-            pet = Pets.Mops;
+            pet = Pets.Pug;
             return true;
         }
         return false;

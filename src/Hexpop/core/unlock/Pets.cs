@@ -4,7 +4,7 @@ namespace Hexpop.Core;
 public enum Pets
 {
     British = 0,
-    MainKun = 1,
-    Mops = 2,
-    Haski = 3,
+    MaineCoon = 1,
+    Pug = 2,
+    Husky = 3,
 }

@@ -21,10 +21,10 @@ public sealed class IconMoverPetRescue : Component
     {
         var sprite = type switch
         {
-            PetType.Britain => british,
-            PetType.MainKun => mainkun,
-            PetType.Haski => haski,
-            PetType.Shpits => spitz,
+            PetType.British => british,
+            PetType.MaineCoon => mainkun,
+            PetType.Husky => haski,
+            PetType.Spitz => spitz,
             PetType.None => currentImage?.Sprite ?? ShownSprite,
             _ => throw new ArgumentOutOfRangeException("type_", type, "unknown pet"),
         };

@@ -11,7 +11,7 @@ public sealed class AnimalObject : Component, IPointerDownHandler
     public int zoneNumber;
     public Animator? currentAnimator;
     public string SoundKey = "";
-    public PetType mainType = PetType.Britain;
+    public PetType mainType = PetType.British;
     public AnimationPetType type_ = AnimationPetType.Cat;
 
     /// <summary>The figure's picture at its size in the layout (what a tap hits).</summary>
@@ -34,7 +34,7 @@ public sealed class AnimalObject : Component, IPointerDownHandler
     private Action? scaleEnd;
 
     public static AnimationPetType KindOf(PetType breed) =>
-        breed is PetType.Haski or PetType.Shpits ? AnimationPetType.Dog : AnimationPetType.Cat;
+        breed is PetType.Husky or PetType.Spitz ? AnimationPetType.Dog : AnimationPetType.Cat;
 
     /// <summary>Pops the rescued figure back to full size over 0.3 s with its breed's sound.</summary>
     public void StartScale(Action? action)

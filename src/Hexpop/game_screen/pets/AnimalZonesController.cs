@@ -301,10 +301,10 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
                     list.Add(t);
                 }
             }
-            Add(d.isBritishAvailable, d.britishData, PetType.Britain);
-            Add(d.isMaineCoonAvailable, d.MaineCoonData, PetType.MainKun);
-            Add(d.isHuskyAvailable, d.HuskyData, PetType.Haski);
-            Add(d.isSpitzAvailable, d.SpitzData, PetType.Shpits);
+            Add(d.isBritishAvailable, d.britishData, PetType.British);
+            Add(d.isMaineCoonAvailable, d.MaineCoonData, PetType.MaineCoon);
+            Add(d.isHuskyAvailable, d.HuskyData, PetType.Husky);
+            Add(d.isSpitzAvailable, d.SpitzData, PetType.Spitz);
             return list;
         }
         var n = level?.Number ?? 0;
@@ -315,29 +315,29 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         var open = Hexpop.Core.GameApp.Of(SceneObject).PetZones.petState;
         if (open.BritishOpenLevel < n)
         {
-            list.Add(PetType.Britain);
+            list.Add(PetType.British);
         }
         if (open.HuskyOpenLevel < n)
         {
-            list.Add(PetType.Haski);
+            list.Add(PetType.Husky);
         }
         if (open.MaineCoonOpenLevel < n)
         {
-            list.Add(PetType.MainKun);
+            list.Add(PetType.MaineCoon);
         }
         if (open.PugOpenLevel < n)
         {
-            list.Add(PetType.Shpits);
+            list.Add(PetType.Spitz);
         }
         return list;
     }
 
     private PetSaver.CounterContainer? CounterOf(PetType t) => t switch
     {
-        PetType.Britain => PetData.britishData,
-        PetType.MainKun => PetData.MaineCoonData,
-        PetType.Haski => PetData.HuskyData,
-        PetType.Shpits => PetData.SpitzData,
+        PetType.British => PetData.britishData,
+        PetType.MaineCoon => PetData.MaineCoonData,
+        PetType.Husky => PetData.HuskyData,
+        PetType.Spitz => PetData.SpitzData,
         _ => null,
     };
 
@@ -351,7 +351,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             return null;
         }
         var offer = OfferedBreeds();
-        var breed = offer.Count == 0 ? PetType.Britain : offer[Rng.Range(0, offer.Count)];
+        var breed = offer.Count == 0 ? PetType.British : offer[Rng.Range(0, offer.Count)];
         if (PetData.needSpecGoalItem && CounterOf(breed) is { isNeedCounter: true } counter)
         {
             counter.count--;
@@ -388,10 +388,10 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         var end = new Vector3(target.X, target.Y, 0);
         // The icon takes the rescued pet's picture and turns towards its figure.
         var mover = icon.AddComponent<IconMoverPetRescue>();
-        mover.british = HeadSprite(PetType.Britain);
-        mover.mainkun = HeadSprite(PetType.MainKun);
-        mover.haski = HeadSprite(PetType.Haski);
-        mover.spitz = HeadSprite(PetType.Shpits);
+        mover.british = HeadSprite(PetType.British);
+        mover.mainkun = HeadSprite(PetType.MaineCoon);
+        mover.haski = HeadSprite(PetType.Husky);
+        mover.spitz = HeadSprite(PetType.Spitz);
         var renderer = icon.GetComponent<SpriteRenderer>()!;
         mover.SetSprite(breed, end);
         renderer.Sprite = mover.ShownSprite ?? renderer.Sprite;

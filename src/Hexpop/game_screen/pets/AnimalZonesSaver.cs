@@ -29,10 +29,10 @@ public sealed class AnimalZonesSaver
         var pets = level.pets ?? new PetSaver();
         (bool offered, PetSaver.CounterContainer? counter, PetType breed)[] breeds =
         {
-            (pets.isBritishAvailable, pets.britishData, PetType.Britain),
-            (pets.isHuskyAvailable, pets.HuskyData, PetType.Haski),
-            (pets.isMaineCoonAvailable, pets.MaineCoonData, PetType.MainKun),
-            (pets.isSpitzAvailable, pets.SpitzData, PetType.Shpits),
+            (pets.isBritishAvailable, pets.britishData, PetType.British),
+            (pets.isHuskyAvailable, pets.HuskyData, PetType.Husky),
+            (pets.isMaineCoonAvailable, pets.MaineCoonData, PetType.MaineCoon),
+            (pets.isSpitzAvailable, pets.SpitzData, PetType.Spitz),
         };
         foreach (var (offered, counter, breed) in breeds)
         {

@@ -18,7 +18,7 @@ public sealed class CollectPetFlyIcon : Component
     public SpriteRenderer? icoRenderer;
     public Sprite? icoHasky;
     public Sprite? icoBritish;
-    public Sprite? icoMainKun;
+    public Sprite? icoMaineCoon;
     public Sprite? icoSpitz;
     public Animator? animator;
     public Action? endActionGlobal;
@@ -35,10 +35,10 @@ public sealed class CollectPetFlyIcon : Component
         icon.icoRenderer = picture.AddComponent<SpriteRenderer>();
         icon.icoRenderer.SortingLayer = "GameFront";
         icon.icoRenderer.OrderInLayer = 60;
-        icon.icoBritish = Head(PetType.Britain);
-        icon.icoMainKun = Head(PetType.MainKun);
-        icon.icoHasky = Head(PetType.Haski);
-        icon.icoSpitz = Head(PetType.Shpits);
+        icon.icoBritish = Head(PetType.British);
+        icon.icoMaineCoon = Head(PetType.MaineCoon);
+        icon.icoHasky = Head(PetType.Husky);
+        icon.icoSpitz = Head(PetType.Spitz);
         var animator = o.AddComponent<Animator>();
         var clip = new AnimationClip(PlayState, Length)
             .Scale("Icon", new AnimationKey(0, 0.5f, CurveEase.OutBack), new AnimationKey(0.2f, 1.35f, CurveEase.InOutQuad), new AnimationKey(Length, 1f))
@@ -60,10 +60,10 @@ public sealed class CollectPetFlyIcon : Component
         {
             var sprite = type switch
             {
-                PetType.Britain => icoBritish,
-                PetType.MainKun => icoMainKun,
-                PetType.Haski => icoHasky,
-                PetType.Shpits => icoSpitz,
+                PetType.British => icoBritish,
+                PetType.MaineCoon => icoMaineCoon,
+                PetType.Husky => icoHasky,
+                PetType.Spitz => icoSpitz,
                 _ => icoRenderer.Sprite,
             };
             icoRenderer.Sprite = sprite;

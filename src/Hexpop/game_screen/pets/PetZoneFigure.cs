@@ -5,7 +5,7 @@ namespace Hexpop.GameScreens.Pets;
 /// <summary>One pet figure of a layout: its breed and its place (world units from the layout's centre).</summary>
 public sealed class PetZoneFigure
 {
-    public PetType breed = PetType.Britain;
+    public PetType breed = PetType.British;
     public float x;
     public float y;
     public float scale = 1f;

@@ -16,7 +16,7 @@ public sealed class SilhouettesGoalItem
     public Image? british;
     public Image? haski;
     public Image? shpitz;
-    public Image? MainKun;
+    public Image? MaineCoon;
     public float haskyY = -146;
     public float spitzY = -102;
     public float mainkoonY = -192;
@@ -43,7 +43,7 @@ public sealed class SilhouettesGoalItem
         var next = GlobalStates.NextLevelNumber;
         Show(british, pets.BritishOpenLevel < next, null);
         Show(haski, pets.HuskyOpenLevel < numLevel, haskyY);
-        Show(MainKun, pets.MaineCoonOpenLevel < numLevel, mainkoonY);
+        Show(MaineCoon, pets.MaineCoonOpenLevel < numLevel, mainkoonY);
         Show(shpitz, pets.PugOpenLevel < numLevel, spitzY);
     }
 

@@ -86,7 +86,7 @@ public static class StartPopupTemplates
             return image;
         }
         s.british = Pet("British", 0, -300);
-        s.MainKun = Pet("MainKun", 1, -100);
+        s.MaineCoon = Pet("MainKun", 1, -100);
         s.haski = Pet("Haski", 2, 100);
         s.shpitz = Pet("Shpitz", 3, 300);
         popup.GoalBubbles = Picture(panel, "GoalBubbles", GoalArt.IconName(new NewGoalItem { type = GoalType.ClearField }, null), new Vector2(0, 45), 150).SceneObject;

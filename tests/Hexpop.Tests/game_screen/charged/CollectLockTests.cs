@@ -21,14 +21,14 @@ public sealed class CollectLockTests : IDisposable
             {
                 LockKeyData = "k", collectedBoosterType = SpecialBubbleType.Fire,
                 collectTypeFirst = CollectLockType.CompletedMission, AmountFirst = 2,
-                collectType = CollectLockType.CollectedPet, Amount = 3, petType = (int)PetType.Haski,
+                collectType = CollectLockType.CollectedPet, Amount = 3, petType = (int)PetType.Husky,
                 DescriptionI18n = "first {0}", CompleteQuestI18n = "main {0}",
             };
             c.lockCollectBoosterParams.FrozenCone = new LockData { collectedBoosterType = SpecialBubbleType.Frozen, collectType = CollectLockType.None };
             c.lockCollectBoosterParams.HarpoonAction = new LockData
             {
                 LockKeyData = "h", collectedBoosterType = SpecialBubbleType.Harpoon, collectType = CollectLockType.CompletedRiddle, Amount = 1,
-                collectTypeFirst = CollectLockType.CollectedPet, AmountFirst = 1, petTypeFirst = (int)PetType.Britain,
+                collectTypeFirst = CollectLockType.CollectedPet, AmountFirst = 1, petTypeFirst = (int)PetType.British,
             };
         });
         locks = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams;
@@ -47,7 +47,7 @@ public sealed class CollectLockTests : IDisposable
     public void Pets_count_for_the_main_stage_only_after_the_first_stage_has_passed()
     {
         var fire = locks.FireBomb;
-        Pet(locks, PetType.Haski);
+        Pet(locks, PetType.Husky);
         Assert.Equal(0, fire.ActualAmount);
         Assert.Equal("CollectBooster_lockState_Fire_CollectedPet_k", fire.AmountKey);
 
@@ -56,11 +56,11 @@ public sealed class CollectLockTests : IDisposable
         Assert.False(fire.isLockedFirst);
         Assert.True(fire.isLocked);
 
-        Pet(locks, PetType.Haski);
-        Pet(locks, PetType.Britain);
-        Pet(locks, PetType.Haski);
+        Pet(locks, PetType.Husky);
+        Pet(locks, PetType.British);
+        Pet(locks, PetType.Husky);
         Assert.True(fire.isLocked);
-        Pet(locks, PetType.Haski);
+        Pet(locks, PetType.Husky);
         Assert.False(fire.isLocked);
         Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
     }
@@ -69,9 +69,9 @@ public sealed class CollectLockTests : IDisposable
     public void A_first_stage_counts_only_its_own_pet_breed()
     {
         var harpoon = locks.HarpoonAction;
-        Pet(locks, PetType.Haski);
+        Pet(locks, PetType.Husky);
         Assert.True(harpoon.isLockedFirst);
-        Pet(locks, PetType.Britain);
+        Pet(locks, PetType.British);
         Assert.False(harpoon.isLockedFirst);
         CollectLockProgress.Step(locks, CollectLockType.CompletedRiddle);
         Assert.False(harpoon.isLocked);
@@ -82,7 +82,7 @@ public sealed class CollectLockTests : IDisposable
     {
         var harpoon = locks.HarpoonAction;
         var fire = locks.FireBomb;
-        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(null), (int)PetType.Britain);
+        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(null), (int)PetType.British);
         Assert.False(harpoon.isLockedFirst);
 
         LevelContext.Of(null).Grid.Results.CountRiddleWinForBoosters();
@@ -114,7 +114,7 @@ public sealed class CollectLockTests : IDisposable
 
         CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
         CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        Pet(locks, PetType.Haski);
+        Pet(locks, PetType.Husky);
         selector.UpdateSelected();
         Assert.Equal("main 2", selector.containers[0]!.unlockInfo!.Text);
     }

@@ -18,7 +18,7 @@ public sealed class PetOwnLayoutTests : IDisposable
         Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "row",
-            layouts = { new PetZoneLayout { name = "row", figures = { new() { breed = PetType.Britain }, new() { breed = PetType.Britain, x = 1 } } } },
+            layouts = { new PetZoneLayout { name = "row", figures = { new() { breed = PetType.British }, new() { breed = PetType.British, x = 1 } } } },
         };
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
         zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
@@ -43,9 +43,9 @@ public sealed class PetOwnLayoutTests : IDisposable
             name = "own",
             figures =
             {
-                new() { breed = PetType.Shpits, x = -1 },
-                new() { breed = PetType.Shpits, x = 1, scale = 0.5f },
-                new() { breed = PetType.MainKun, y = 0.5f },
+                new() { breed = PetType.Spitz, x = -1 },
+                new() { breed = PetType.Spitz, x = 1, scale = 0.5f },
+                new() { breed = PetType.MaineCoon, y = 0.5f },
             },
         }, holder.Transform);
         own.Transform.LocalPosition = new Vector3(0.5f, -2, 0);
@@ -82,7 +82,7 @@ public sealed class PetOwnLayoutTests : IDisposable
                 Assert.NotNull(zones.RandomZoneNumber(out _, out var breed));
                 promised.Add(breed);
             }
-            Assert.Equal(new[] { PetType.MainKun, PetType.Shpits, PetType.Shpits }, promised.Order());
+            Assert.Equal(new[] { PetType.MaineCoon, PetType.Spitz, PetType.Spitz }, promised.Order());
             // The level's layout object itself is left as it was, ready for the next play.
             Assert.Equal(3, own.AnimalObjs.Count);
         }
@@ -98,7 +98,7 @@ public sealed class PetOwnLayoutTests : IDisposable
         var bare = new SceneObject("bare");
         bare.Transform.SetParent(holder.Transform, false);
         bare.Transform.LocalScale = new Vector3(2, 2, 1);
-        foreach (var (breed, x) in new[] { (PetType.Haski, -1f), (PetType.MainKun, 1.5f) })
+        foreach (var (breed, x) in new[] { (PetType.Husky, -1f), (PetType.MaineCoon, 1.5f) })
         {
             var o = new SceneObject("figure");
             o.Transform.SetParent(bare.Transform, false);
@@ -108,7 +108,7 @@ public sealed class PetOwnLayoutTests : IDisposable
         }
         zones.Initialize(Level(new PetSaver { EnableZonePrefab = true, AnimalZonePrefab = bare }));
         var figures = zones.currentElement!.layout!.figures;
-        Assert.Equal(new[] { PetType.Haski, PetType.MainKun }, figures.Select(f => f.breed));
+        Assert.Equal(new[] { PetType.Husky, PetType.MaineCoon }, figures.Select(f => f.breed));
         Assert.Equal(-1f, figures[0].x, 3);
         Assert.Equal(1.5f, figures[1].x, 3);
         Assert.Equal(0.25f, figures[1].y, 3);

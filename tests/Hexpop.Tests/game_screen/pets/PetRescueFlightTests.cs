@@ -27,7 +27,7 @@ public sealed class PetRescueFlightTests : IDisposable
         Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "one",
-            layouts = { new PetZoneLayout { name = "one", figures = { new() { breed = PetType.Haski } } } },
+            layouts = { new PetZoneLayout { name = "one", figures = { new() { breed = PetType.Husky } } } },
         };
         camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
@@ -55,7 +55,7 @@ public sealed class PetRescueFlightTests : IDisposable
         zones.MoveIcon(bubble, new Vector3(-3, 0, 0), null);
 
         var icon = Assert.Single(World.FindObjectsOfType<IconMoverPetRescue>());
-        Assert.Same(SpriteRegistry.Get(PetArt.PetHeadName((int)PetType.Haski)), icon.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(SpriteRegistry.Get(PetArt.PetHeadName((int)PetType.Husky)), icon.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(new Vector3(0.6f, 0.6f, 0.6f), icon.Transform.LocalScale);
         Assert.Equal(45f, icon.Transform.Rotation, 2);
         ctx.Runner.RunSeconds(0.3f);
@@ -90,7 +90,7 @@ public sealed class PetRescueFlightTests : IDisposable
 
         // The flight itself ends there.
         var done = 0;
-        zones.MoveIconUp(PetType.Haski, new Vector3(1, -3, 0), () => done++);
+        zones.MoveIconUp(PetType.Husky, new Vector3(1, -3, 0), () => done++);
         var icon = World.FindObjectsOfType<SpriteRenderer>().Single(r => r.SceneObject.Name == "PetIconUp");
         Assert.Same(SpriteRegistry.Get("Pet"), icon.Sprite);
         var last = Vector3.Zero;

@@ -16,7 +16,7 @@ public sealed class PetRescueTests : IDisposable
         c.lockCollectBoosterParams.FireBomb = new LockData
         {
             LockKeyData = "p", collectedBoosterType = SpecialBubbleType.Fire, collectType = CollectLockType.CollectedPet,
-            Amount = 2, petType = (int)PetType.Britain,
+            Amount = 2, petType = (int)PetType.British,
         };
     });
 
@@ -34,7 +34,7 @@ public sealed class PetRescueTests : IDisposable
                 new PetZoneLayout
                 {
                     name = "row",
-                    figures = { new() { breed = PetType.Britain }, new() { breed = PetType.Britain, x = 1 }, new() { breed = PetType.Haski, x = 2 }, new() { breed = PetType.Shpits, x = 3 } },
+                    figures = { new() { breed = PetType.British }, new() { breed = PetType.British, x = 1 }, new() { breed = PetType.Husky, x = 2 }, new() { breed = PetType.Spitz, x = 3 } },
                 },
             },
         };
@@ -94,9 +94,9 @@ public sealed class PetRescueTests : IDisposable
     {
         Prefs.SetInt("next_level_mainMap_", 10);
         zones.Initialize(Level(99, SortedLevelInfoType.dung_));
-        Assert.Equal(new[] { PetType.Britain }, zones.OfferedBreeds());
+        Assert.Equal(new[] { PetType.British }, zones.OfferedBreeds());
         Prefs.SetInt("next_level_mainMap_", 11);
-        Assert.Equal(new[] { PetType.Britain, PetType.Haski }, zones.OfferedBreeds());
+        Assert.Equal(new[] { PetType.British, PetType.Husky }, zones.OfferedBreeds());
     }
 
     [Fact]
@@ -109,22 +109,22 @@ public sealed class PetRescueTests : IDisposable
             britishData = new PetSaver.CounterContainer { isNeedCounter = true, count = 2 },
         };
         var big = new PetZoneLayout { name = "big" };
-        big.figures.AddRange(Enumerable.Range(0, 20).Select(_ => new PetZoneFigure { breed = PetType.Haski }));
-        big.figures.Add(new PetZoneFigure { breed = PetType.Britain });
-        big.figures.Add(new PetZoneFigure { breed = PetType.Britain });
+        big.figures.AddRange(Enumerable.Range(0, 20).Select(_ => new PetZoneFigure { breed = PetType.Husky }));
+        big.figures.Add(new PetZoneFigure { breed = PetType.British });
+        big.figures.Add(new PetZoneFigure { breed = PetType.British });
         zones.ActualZones = new AnimalZonesSaver { zones = { big }, DefaultPetZone = big };
         Rng.SeedShared(7);
         zones.Initialize(level);
         var british = 0;
-        while (zones.OfferedBreeds().Contains(PetType.Britain) && zones.AnimalObjs.Count > 0)
+        while (zones.OfferedBreeds().Contains(PetType.British) && zones.AnimalObjs.Count > 0)
         {
             zones.RandomZoneNumber(out _, out var breed);
-            british += breed == PetType.Britain ? 1 : 0;
+            british += breed == PetType.British ? 1 : 0;
         }
         Assert.Equal(2, british);
         Assert.Equal(0, zones.PetData.britishData.count);
         Assert.Equal(2, level.pets.britishData.count);
-        Assert.Equal(new[] { PetType.Haski }, zones.OfferedBreeds());
+        Assert.Equal(new[] { PetType.Husky }, zones.OfferedBreeds());
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class PetRescueTests : IDisposable
         {
             var bubble = new SceneObject("Pet" + i).AddComponent<ColorBubbleCollectable>();
             var figure = zones.RandomZoneNumber(out var p, out _);
-            bubble.SetPet(figure, p, PetType.Britain);
+            bubble.SetPet(figure, p, PetType.British);
             pets.Add(bubble);
         }
         var arrived = 0;
@@ -154,7 +154,7 @@ public sealed class PetRescueTests : IDisposable
 
         zones.isFly = false;
         var up = 0;
-        zones.MoveIconUp(PetType.Britain, Vector3.Zero, () => up++);
+        zones.MoveIconUp(PetType.British, Vector3.Zero, () => up++);
         ctx.Runner.RunSeconds(1.5f);
         Assert.Equal(1, up);
     }
@@ -170,7 +170,7 @@ public sealed class PetFigureAnimationTests : IDisposable
         Hexpop.Core.GameApp.Of(null).PetZones = new PetZoneLayouts
         {
             defaultLayout = "pair",
-            layouts = { new PetZoneLayout { name = "pair", figures = { new() { breed = PetType.Britain, x = -1 }, new() { breed = PetType.Haski, x = 1 } } } },
+            layouts = { new PetZoneLayout { name = "pair", figures = { new() { breed = PetType.British, x = -1 }, new() { breed = PetType.Husky, x = 1 } } } },
         };
         var camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
@@ -231,7 +231,7 @@ public sealed class PetFigureAnimationTests : IDisposable
     {
         var bubble = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
         var ends = 0;
-        zones.BubbleDroped(bubble, PetType.Haski, () => ends++);
+        zones.BubbleDroped(bubble, PetType.Husky, () => ends++);
         Assert.NotNull(World.FindObjectOfType<CollectPetFlyIcon>());
         ctx.Runner.RunSeconds(CollectPetFlyIcon.Length + 0.2f);
         Assert.Equal(1, ends);

@@ -17,10 +17,10 @@ public sealed class PetZoneLayoutChoiceTests
         return level;
     }
 
-    private static readonly PetZoneLayout Small = Layout("small", PetType.Britain, PetType.Britain, PetType.MainKun);
-    private static readonly PetZoneLayout Dogs = Layout("dogs", PetType.Haski, PetType.Haski, PetType.Shpits, PetType.Shpits, PetType.Haski);
-    private static readonly PetZoneLayout Mixed = Layout("mixed", PetType.Britain, PetType.Haski, PetType.MainKun, PetType.Shpits, PetType.Britain, PetType.Haski, PetType.MainKun);
-    private static readonly PetZoneLayout Fallback = Layout("fallback", PetType.Britain);
+    private static readonly PetZoneLayout Small = Layout("small", PetType.British, PetType.British, PetType.MaineCoon);
+    private static readonly PetZoneLayout Dogs = Layout("dogs", PetType.Husky, PetType.Husky, PetType.Spitz, PetType.Spitz, PetType.Husky);
+    private static readonly PetZoneLayout Mixed = Layout("mixed", PetType.British, PetType.Husky, PetType.MaineCoon, PetType.Spitz, PetType.British, PetType.Husky, PetType.MaineCoon);
+    private static readonly PetZoneLayout Fallback = Layout("fallback", PetType.British);
 
     private static AnimalZonesSaver Saver() => new() { zones = { Mixed, Small, Dogs }, DefaultPetZone = Fallback };
 

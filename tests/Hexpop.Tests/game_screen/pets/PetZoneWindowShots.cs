@@ -64,7 +64,7 @@ public sealed class PetZoneWindowShots
         {
             if (++frames == 8)
             {
-                zones!.BubbleDroped(SceneObject.GetComponent<ColorBubbleCollectable>()!, PetType.MainKun, static () => { });
+                zones!.BubbleDroped(SceneObject.GetComponent<ColorBubbleCollectable>()!, PetType.MaineCoon, static () => { });
             }
             if (frames == 12 && World.FindObjectsOfType<ColorBubbleCollectable>().FirstOrDefault(b => b.SceneObject.Name == "RescuedPet") is { } rescued)
             {

@@ -60,13 +60,13 @@ public sealed class StarGoalTests : StartPopupFixture
             image.Color = tint;
             return image;
         }
-        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), haski = Pet("h"), MainKun = Pet("m"), shpitz = Pet("s"), haskyY = -146 };
+        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), haski = Pet("h"), MaineCoon = Pet("m"), shpitz = Pet("s"), haskyY = -146 };
         item.SetActivePets(5);
         RunSeconds(0.1f);
         Assert.Equal(Color.White, item.british!.Color);
         Assert.Equal(Color.White, item.haski!.Color);
         Assert.Equal(-146, item.haski.RectTransform.AnchoredPosition.Y, 2);
-        Assert.Equal(tint, item.MainKun!.Color);
+        Assert.Equal(tint, item.MaineCoon!.Color);
         Assert.Equal(tint, item.shpitz!.Color);
         Assert.Equal(0, item.shpitz.RectTransform.AnchoredPosition.Y);
     }
@@ -94,7 +94,7 @@ public sealed class StarGoalTests : StartPopupFixture
         RunSeconds(0.1f);
         Assert.Equal(level, popup._numLevel);
         var item = popup.SItem;
-        var pets = new[] { item.british!, item.MainKun!, item.haski!, item.shpitz! };
+        var pets = new[] { item.british!, item.MaineCoon!, item.haski!, item.shpitz! };
         Assert.Equal(shown, string.Concat(pets.Select(p => p.Color == Color.White ? '1' : '0')));
         // A pet shown as a silhouette is back at its laid-out height.
         Assert.All(pets.Where(p => p.Color != Color.White), p => Assert.Equal(0, p.RectTransform.AnchoredPosition.Y, 2));

@@ -20,9 +20,9 @@ public sealed class MissionFilterTests
         { "destroy, the colour is not asked for", () => new DestroyData { color = ColorBubbleType.Blue, destroyType = DestroyData.DestroyType.Fire }
             .CheckEnterData(new(ColorBubbleType.Red, DestroyData.DestroyType.Fire)), true },
         { "pet any, colour asked, matches", () => new SavePetData { selectColorType = SavePetData.SavePetColorType.Color, color = ColorBubbleType.Pink }
-            .CheckEnterData(new(PetType.Shpits, ColorBubbleType.Pink)), true },
-        { "pet breed asked, other breed", () => new SavePetData { selectPetType = SavePetData.SavePetType.Pet, petType = PetType.MainKun }
-            .CheckEnterData(new(PetType.Shpits, ColorBubbleType.Pink)), false },
+            .CheckEnterData(new(PetType.Spitz, ColorBubbleType.Pink)), true },
+        { "pet breed asked, other breed", () => new SavePetData { selectPetType = SavePetData.SavePetType.Pet, petType = PetType.MaineCoon }
+            .CheckEnterData(new(PetType.Spitz, ColorBubbleType.Pink)), false },
         { "level without gem flag, win with a gem", () => new CompleteLevels().CheckEnterData(Win with { hasGem = true }), false },
         { "level hard flag must match", () => new CompleteLevels { isHard = true }.CheckEnterData(Win), false },
         { "level rebound asked, win by rebound", () => new CompleteLevels { CompleteType = CompleteLevels.CompleteKind.Ricochet }

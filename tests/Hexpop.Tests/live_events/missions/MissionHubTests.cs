@@ -70,11 +70,11 @@ public sealed class MissionHubTests
                 h.InvokeUseBooster(new(SetUsedBooster.BoosterType.purchase, PurchasableBoosterBubbleType.RainbowBubble));
             }, 2, MissionState.inProgress),
         new("a pet of the breed counts, another breed does not",
-            Part(MissionType.SavePet, 3, f => f.savePetData = new SavePetData { selectPetType = SavePetData.SavePetType.Pet, petType = PetType.Haski }),
+            Part(MissionType.SavePet, 3, f => f.savePetData = new SavePetData { selectPetType = SavePetData.SavePetType.Pet, petType = PetType.Husky }),
             h =>
             {
-                h.InvokeCollectPetEvent(new(PetType.Haski, ColorBubbleType.Red));
-                h.InvokeCollectPetEvent(new(PetType.Britain, ColorBubbleType.Red));
+                h.InvokeCollectPetEvent(new(PetType.Husky, ColorBubbleType.Red));
+                h.InvokeCollectPetEvent(new(PetType.British, ColorBubbleType.Red));
             }, 1, MissionState.inProgress),
         new("in a row: the lost level sets the progress back, the state stays",
             Part(MissionType.CompleteNewLevel, 3, f => f.completeLevels.LevelStackType = CompleteLevels.StackKind.stack),
