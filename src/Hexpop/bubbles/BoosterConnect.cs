@@ -11,7 +11,7 @@ namespace Hexpop.Bubbles;
 public abstract class BoosterConnect : Component
 {
     public int zoneNumber = 1;
-    public float spendedSCore;
+    public float spentScore;
     public SpecialBubbleType type_ = SpecialBubbleType.none;
     public List<SceneObject> particleObjects = new();
 
@@ -24,7 +24,7 @@ public abstract class BoosterConnect : Component
     /// <summary>Gives the consumed charge back to its zone and removes the connector.</summary>
     public virtual void GoBack()
     {
-        LevelOfBubble.Bubbles.ChargedBoosters.FillingAtType((int)spendedSCore, type_);
+        LevelOfBubble.Bubbles.ChargedBoosters.FillingAtType((int)spentScore, type_);
         Destroy(this);
     }
 

@@ -51,10 +51,10 @@ public class RiddleBagTests
         var (f, bag, _) = Bag(ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Red);
         using (f)
         {
-            Assert.Equal(ColorBubbleType.Red, bag.list[0].colroInStack!.color);
+            Assert.Equal(ColorBubbleType.Red, bag.list[0].colorInStack!.color);
             Assert.Equal(3, bag.list[0].Count);
-            Assert.Equal("3", bag.list[0].bubbleCunt);
-            Assert.Equal(ColorBubbleType.Blue, bag.list[1].colroInStack!.color);
+            Assert.Equal("3", bag.list[0].bubbleCount);
+            Assert.Equal(ColorBubbleType.Blue, bag.list[1].colorInStack!.color);
             Assert.Equal(1, bag.list[1].Count);
             Assert.False(bag.list[2].body!.ActiveSelf);
             Assert.Equal(3, bag.list[0].bubblesStack.Count);

@@ -60,7 +60,7 @@ public sealed class LevelRecordTests : IDisposable
         var level = TestLevels.Make(7);
         level.TilesNew.SetItem(null, 1, 2);
         level.TilesNew.SetItem(new NewTileItem { type = TileType.Blocker, BlockerType = BlockerBubbleType.BasketBallBubble, angleStateGlobal = 12.5f, scaleState = new Vector3(0.5f, 2, 1), indexState = 3 }, 0, 3);
-        level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Crystal, Amount = 9, isHalf = true, SplitedAmount = 4 });
+        level.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Type = CollectableBubbleType.Crystal, Amount = 9, isHalf = true, SplitAmount = 4 });
         level.isEnableZoneMode = false;
         level.TilesNewStack.tiles.Add(TestLevels.Make(1).TilesNew);
         level.TilesNewStack.goalsAtZones.Add(new List<NewGoalItem> { new() });
@@ -83,7 +83,7 @@ public sealed class LevelRecordTests : IDisposable
         Assert.DoesNotContain(EngineJson.ToJson(TestLevels.Make(1)), char.IsWhiteSpace);
         Assert.Contains("{\"type\":3,\"Type\":1,\"Amount\":9,\"Color\":0}", json);
         Assert.DoesNotContain("isHalf", json);
-        Assert.DoesNotContain("SplitedAmount", json);
+        Assert.DoesNotContain("SplitAmount", json);
         Assert.DoesNotContain("goalsAtZones", json);
         Assert.DoesNotContain("\"info\"", json);
         Assert.Contains("\"scaleState\":{\"x\":0.5,\"y\":2,\"z\":1}", json);
@@ -135,7 +135,7 @@ public sealed class LevelRecordTests : IDisposable
     [InlineData(false, 0, 9, true, 0)]  // never a negative remainder
     public void Goals_are_met_at_their_amount_or_split_amount(bool half, int split, int collected, bool complete, int missing)
     {
-        var goal = new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 5, isHalf = half, SplitedAmount = split };
+        var goal = new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 5, isHalf = half, SplitAmount = split };
         Assert.Equal(complete, goal.IsComplete(collected));
         Assert.Equal(missing, goal.GetLoseGoal(collected));
         Assert.Equal("Collect 5 collectables", goal.ToString());

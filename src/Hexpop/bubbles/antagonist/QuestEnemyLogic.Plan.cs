@@ -84,8 +84,8 @@ public partial class QuestEnemyLogic
                 result.AddRange(GenerateContainersLine(size, enemyBubble));
             }
         }
-        nextCallsInternalBufer.Clear();
-        nextCallsInternalAllBufer.Clear();
+        nextCallsInternalBuffer.Clear();
+        nextCallsInternalAllBuffer.Clear();
         return result;
     }
 
@@ -99,12 +99,12 @@ public partial class QuestEnemyLogic
             list.Add(container);
             if (container.gridItem is { } cell)
             {
-                nextCallsInternalBufer.Add(cell);
+                nextCallsInternalBuffer.Add(cell);
                 old = container;
             }
         }
-        nextCallsInternalBufer.Clear();
-        nextCallsInternalAllBufer = new List<LevelGridItem>(nextCallsInternal);
+        nextCallsInternalBuffer.Clear();
+        nextCallsInternalAllBuffer = new List<LevelGridItem>(nextCallsInternal);
         return list;
     }
 
@@ -137,13 +137,13 @@ public partial class QuestEnemyLogic
                 oldColorUpdate = TransformUtils.RandomElement(others.Count > 0 ? others : colours);
             }
             container.color = oldColorUpdate;
-            cell = level.GetIJNewPositions(nextCallsInternal, enemyBubble, oldColorUpdate, nextCallsInternalAllBufer, nextCallsInternalBufer);
+            cell = level.GetIJNewPositions(nextCallsInternal, enemyBubble, oldColorUpdate, nextCallsInternalAllBuffer, nextCallsInternalBuffer);
         }
         else
         {
             container.color = oldColorUpdate;
             cell = level.GetIJNewPositionGroup(nextCallsInternal, enemyBubble, old.gridItem, oldColorUpdate,
-                nextCallsInternalAllBufer, nextCallsInternalBufer);
+                nextCallsInternalAllBuffer, nextCallsInternalBuffer);
         }
         if (cell is null)
         {

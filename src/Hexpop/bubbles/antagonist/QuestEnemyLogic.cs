@@ -30,8 +30,8 @@ public partial class QuestEnemyLogic : Component
     public int ActualCrossStateIndex;
     public List<LevelGridItem> nextCalls = new();
     public List<LevelGridItem> nextCallsInternal = new();
-    public List<LevelGridItem> nextCallsInternalBufer = new();
-    public List<LevelGridItem> nextCallsInternalAllBufer = new();
+    public List<LevelGridItem> nextCallsInternalBuffer = new();
+    public List<LevelGridItem> nextCallsInternalAllBuffer = new();
     public EnemyBubbleStack? stack_;
     public List<ColorBubbleType> colorsNext = new();
     public int actualShotCount = 3;
@@ -167,8 +167,8 @@ public partial class QuestEnemyLogic : Component
         hasVarkul = false;
         RemoveCross();
         ActualCrossStateIndex = 0;
-        nextCallsInternalBufer.Clear();
-        nextCallsInternalAllBufer.Clear();
+        nextCallsInternalBuffer.Clear();
+        nextCallsInternalAllBuffer.Clear();
         nextCalls.Clear();
         colorsNext.Clear();
         jobColors.Clear();

@@ -17,16 +17,16 @@ public sealed class RiddleBagEntry
 
     public Bubble? CurrentBubble;
     public Bubble? SecondBubble;
-    public ColorInStack? colroInStack;
+    public ColorInStack? colorInStack;
     public bool isColorSet;
 
     /// <summary>The count shown on the entry's label.</summary>
-    public string bubbleCunt = "0";
+    public string bubbleCount = "0";
 
     public Stack<Bubble> bubblesStack = new();
 
     /// <summary>The entry's count label, when the scene gives it one.</summary>
-    public Label? bubbleCuntLabel;
+    public Label? bubbleCountLabel;
 
     /// <summary>World centre of the top bubble's rectangle.</summary>
     public Vector3 CurrentPointWorld => WorldOf(currentPoint);
@@ -38,6 +38,6 @@ public sealed class RiddleBagEntry
         rect is null || !rect.IsAlive() ? Vector3.Zero : new Vector3(Hexpop.Core.CanvasUtils.CanvasToWorldPointSlow(rect), 0f);
 
     public bool Matches(ColorInStack preset) =>
-        colroInStack is { } own && own.ColorType == preset.ColorType
+        colorInStack is { } own && own.ColorType == preset.ColorType
         && (preset.ColorType == ColorBubbleTypeInStack.RandomColor ? own.randomType == preset.randomType : own.color == preset.color);
 }

@@ -66,7 +66,7 @@ public static class RiddleBagView
         ScreenKit.Place(second, new Vector2(0.5f, 0.5f), SecondOffset, new Vector2(10f, 10f));
         var count = ScreenKit.Text("Count", body.Transform, "0", 40f, Color.White, true,
             new Vector2(0.5f, 0.5f), CountOffset, new Vector2(EntrySize.X, 50f));
-        return new RiddleBagEntry { index = index, body = body.SceneObject, currentPoint = current, secondPoint = second, bubbleCuntLabel = count };
+        return new RiddleBagEntry { index = index, body = body.SceneObject, currentPoint = current, secondPoint = second, bubbleCountLabel = count };
     }
 
     /// <summary>The world point under a rectangle's centre with the camera at its play height (y = 0), so the piles sit right during the intro scroll too.</summary>

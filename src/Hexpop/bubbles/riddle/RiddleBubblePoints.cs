@@ -54,7 +54,7 @@ public sealed class RiddleBubblePoints : Component
             }
             if (!entry.isColorSet)
             {
-                entry.colroInStack = preset.Copy();
+                entry.colorInStack = preset.Copy();
                 entry.isColorSet = true;
             }
             entry.Count++;
@@ -66,7 +66,7 @@ public sealed class RiddleBubblePoints : Component
             entry.body?.SetActive(entry.Count > 0);
             for (int i = before[k]; i < entry.Count; i++)
             {
-                var b = playerBubbles.GenerateBubbleExternal(false, entry.colroInStack!);
+                var b = playerBubbles.GenerateBubbleExternal(false, entry.colorInStack!);
                 if (b is null)
                 {
                     continue;
@@ -98,10 +98,10 @@ public sealed class RiddleBubblePoints : Component
     {
         foreach (var e in list)
         {
-            e.bubbleCunt = e.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (e.bubbleCuntLabel is { } label && label.IsAlive())
+            e.bubbleCount = e.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (e.bubbleCountLabel is { } label && label.IsAlive())
             {
-                label.Text = e.bubbleCunt;
+                label.Text = e.bubbleCount;
             }
         }
     }
@@ -190,7 +190,7 @@ public sealed class RiddleBubblePoints : Component
                 LogicUtils.ReturnBubble(b);
             }
             e.bubblesStack.Clear();
-            e.colroInStack = null;
+            e.colorInStack = null;
             e.isColorSet = false;
             e.Count = 0;
             e.CurrentBubble = null;

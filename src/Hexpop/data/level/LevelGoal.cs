@@ -6,17 +6,17 @@ namespace Hexpop.Data;
 public abstract class LevelGoal : EngineObject
 {
     [NonSerialized]
-    public bool isHiden;
+    public bool isHidden;
 
     [NonSerialized]
     public bool isHalf;
 
     [NonSerialized]
-    public int SplitedAmount;
+    public int SplitAmount;
 
-    public bool IsHiden
+    public bool IsHidden
     {
-        get => isHiden;
-        set => isHiden = value;
+        get => isHidden;
+        set => isHidden = value;
     }
 }

@@ -4,13 +4,13 @@ namespace Hexpop.Data;
 public sealed class NewGoalItem
 {
     [NonSerialized]
-    public bool isHiden;
+    public bool isHidden;
 
     [NonSerialized]
     public bool isHalf;
 
     [NonSerialized]
-    public int SplitedAmount;
+    public int SplitAmount;
 
     public GoalType type;
     public CollectableBubbleType Type;
@@ -19,13 +19,13 @@ public sealed class NewGoalItem
     /// <summary>The colour a <see cref="GoalType.CollectBubbles"/> goal counts.</summary>
     public ColorBubbleType Color;
 
-    public bool IsHiden { set => isHiden = value; }
+    public bool IsHidden { set => isHidden = value; }
 
     /// <summary>
     /// Met once the collected count of <see cref="Type"/> reaches the amount (or the split amount
     /// when the goal is halved). The game state supplies the count.
     /// </summary>
-    public bool IsComplete(int collectedOfType) => collectedOfType >= (isHalf ? SplitedAmount : Amount);
+    public bool IsComplete(int collectedOfType) => collectedOfType >= (isHalf ? SplitAmount : Amount);
 
     /// <summary>What is still missing, never negative.</summary>
     public int GetLoseGoal(int collectedOfType) => Math.Max(0, Amount - collectedOfType);

@@ -380,7 +380,7 @@ public sealed class SpecialBubbleZone
     public void AddComponentAtType(SceneObject go, int zone, float spentScore)
     {
         var connector = ChargedBoosterKinds.FindOr(type, SpecialBubbleType.Frozen).AddConnector(go);
-        connector.spendedSCore = spentScore;
+        connector.spentScore = spentScore;
         connector.zoneNumber = zone;
         connector.type_ = type;
         if (connector is HarpoonConnector harpoon)

@@ -71,7 +71,7 @@ public sealed class FortunePullLever : Component, IPointerDownHandler, IDragHand
         {
             if ((Clock.Now - start).TotalMilliseconds >= UpBoardInMiliseconds)
             {
-                FortuneWheelPopup.Power = popup.PowerDinamic;
+                FortuneWheelPopup.Power = popup.PowerDynamic;
             }
             popup.RunWheel();
         }

@@ -26,7 +26,7 @@ public sealed class FortuneWheelPopup : Popup
 
     public FortuneWheelController? FortuneData;
     /// <summary>The power a long pull of the lever sets.</summary>
-    public float PowerDinamic = FortuneSpinRules.MaxPower;
+    public float PowerDynamic = FortuneSpinRules.MaxPower;
     public float rotateTime = 2;
     public float endTime = 0.5f;
     /// <summary>The last result's icon (a sprite name) and name.</summary>

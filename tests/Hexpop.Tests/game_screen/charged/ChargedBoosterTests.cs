@@ -130,7 +130,7 @@ public sealed class ChargedBoosterTests : IDisposable
         ctx.Runner.RunSeconds(0.6f);
         var connector = bubble.SceneObject.GetComponent<HorizontalBombConnector>();
         Assert.NotNull(connector);
-        Assert.Equal(200, connector!.spendedSCore);
+        Assert.Equal(200, connector!.spentScore);
         Assert.Equal(0, fire.score);
         Assert.True(bubble.underlayState!.Fire!.ActiveSelf);
         Assert.False(bubble.underlayState.Frozen!.ActiveSelf);
