@@ -67,6 +67,51 @@ public sealed class ShippedAssetsTests
         Assert.True(EngineJson.TryFromJson(File.ReadAllText(Path.Combine(Root, file)), type, out _, out var error), error);
     }
 
+    /// <summary>Loaders that name a data file (their AssetName) read into another record: the record's type name.</summary>
+    private static readonly Dictionary<string, string> ReadInto = new()
+    {
+        ["FortuneWheelContent"] = "File",
+        ["Wardrobe"] = "ClothingData",
+        ["MissionContent"] = "MissionContentFile",
+        ["InformationPopupTemplates"] = "InformationPopupList",
+        ["ProgressionTutorialLibrary"] = "ProgressionTutorialFile",
+        ["Mechanic"] = "GameMechanicParameters",
+    };
+
+    /// <summary>Loaders that read only a part of a file another record reads whole.</summary>
+    private static readonly HashSet<string> PartialReaders = new()
+    {
+        "DayRewardDaysReset", // the days' numbers of DayRewardData, which DayRewardMainData reads whole
+    };
+
+    /// <summary>Every type that names a shipped data file (a constant AssetName), with the record the file is read into.</summary>
+    public static TheoryData<string, Type> RecordsWithAnAssetFile()
+    {
+        var data = new TheoryData<string, Type>();
+        var types = typeof(LevelInfo).Assembly.GetTypes();
+        foreach (var type in types.OrderBy(t => t.FullName, StringComparer.Ordinal))
+        {
+            if (type.GetField("AssetName", BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly) is { IsLiteral: true } field
+                && field.GetRawConstantValue() is string name && File.Exists(Path.Combine(Root, name + ".json"))
+                && !PartialReaders.Contains(type.Name))
+            {
+                var record = ReadInto.TryGetValue(type.Name, out var into)
+                    ? types.Single(t => t.Name == into && (t.DeclaringType == type || t.Namespace == type.Namespace || t.Namespace == typeof(LevelInfo).Namespace))
+                    : type;
+                data.Add(name + ".json", record);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordsWithAnAssetFile))]
+    public void Every_key_of_a_data_file_is_a_field_of_the_record_that_reads_it(string file, Type type)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, file)));
+        Assert.Equal("", string.Join(", ", UnknownKeys(doc.RootElement, type, "")));
+    }
+
     [Fact]
     public void The_shipped_configuration_makes_the_game_playable()
     {
