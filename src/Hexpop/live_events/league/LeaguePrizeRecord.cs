@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+
 namespace Hexpop.LiveEvents.League;
 
 /// <summary>The league prize waiting to be shown and granted, kept as JSON text.</summary>
