@@ -115,6 +115,7 @@ public sealed class LeagueControllerTests : IDisposable
         Assert.Equal(("L1", 2, true), (c.RewardData.RewardLeagueSerializeKey, c.RewardData.LeagueRewardNumber, c.RewardData.isMakeReward));
         var stored = Prefs.GetString(LeagueKeys.RewardState, "");
         Assert.Contains("\"isMakeReward\":true", stored);
+        Assert.Equal(StoredPrize, stored);
         Assert.Equal(100, c.dataAsBot!.Bots[0].ScoreCount);
         Assert.Equal(100, c.PlayerStarsCount);
         Assert.NotNull(c.PendingPrize(1));
@@ -155,6 +156,18 @@ public sealed class LeagueControllerTests : IDisposable
         var rows = LeagueOrder.Rank([new LeagueBot { BotSerializeKey = "a", startStarsCount = 7 }, new LeagueBot { BotSerializeKey = "b", startStarsCount = 9 }],
             LeagueBot.Player(LeagueKeys.Player, 7, "", ""));
         Assert.Equal(["b", LeagueKeys.Player, "a"], rows.Select(r => r.BotSerializeKey));
+    }
+
+    /// <summary>A waiting prize as every build has stored it (the league keys keep their earlier spelling).</summary>
+    private const string StoredPrize = "{\"RewardLigaSerializeKey\":\"L1\",\"LigaRewardNumber\":2,\"isMakeReward\":true}";
+
+    [Fact]
+    public void A_prize_stored_by_an_earlier_build_is_still_waiting_with_its_league_and_place()
+    {
+        f.League(1, [1]);
+        Prefs.SetString(LeagueKeys.RewardState, StoredPrize);
+        var prize = f.Start().RewardData;
+        Assert.Equal(("L1", 2, true), (prize.RewardLeagueSerializeKey, prize.LeagueRewardNumber, prize.isMakeReward));
     }
 
     [Theory]
