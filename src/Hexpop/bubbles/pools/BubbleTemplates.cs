@@ -48,17 +48,17 @@ public static class BubbleTemplates
             Templates.Register(RewardName(c), () => PetHeads(Make<ColorBubbleCollectable>(RewardName(color), ColorSprite(color),
                 b => { b.Type = color; b.currentType = CollectableBubbleType.Reward; })));
         }
-        foreach (BlockerBubbleType t in Enum.GetValues<BlockerBubbleType>())
+        foreach (var kind in BlockerKinds.All)
         {
-            var type = t;
-            var sprite = BlockerArt.SpriteName((int)t) ?? SpriteRegistry.PlaceholderName;
-            if (BlockerKinds.Of(t).IsRing)
+            var type = kind.Type;
+            var sprite = kind.SpriteName ?? SpriteRegistry.PlaceholderName;
+            if (kind.IsRing)
             {
-                Templates.Register(BlockerName(t), () => Ring(Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type)));
+                Templates.Register(BlockerName(type), () => Ring(Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type)));
             }
             else
             {
-                Templates.Register(BlockerName(t), () => Make<BlockerBubble>(BlockerName(type), sprite, b => b.Type = type));
+                Templates.Register(BlockerName(type), () => Make<BlockerBubble>(BlockerName(type), sprite, b => b.Type = type));
             }
         }
         RegisterBooster<BombBubble>(BoosterBubbleType.Bomb);
