@@ -11,7 +11,7 @@ namespace Hexpop.Platform.Art;
 public static class AppIconArt
 {
     /// <summary>The sizes the icon theme's hicolor folders hold (pixels a side).</summary>
-    public static readonly int[] ThemeSizes = { 48, 64, 128, 256 };
+    public static readonly IReadOnlyList<int> ThemeSizes = [48, 64, 128, 256];
 
     /// <summary>The size handed to the window (the window manager scales it for title bars and task switchers).</summary>
     public const int WindowSize = 64;
