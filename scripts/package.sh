@@ -75,4 +75,5 @@ EOF
 
 deb="$out/hexpop_${version}_amd64.deb"
 dpkg-deb --root-owner-group -Zxz --build "$root" "$deb" >/dev/null
+rm -rf "$root"
 echo "$deb"
