@@ -25,6 +25,8 @@ public sealed class HostOptions
     public int WindowHeight { get; set; }
     /// <summary>What the window draws over its view (the editor's panels), or null for the view alone.</summary>
     internal IWindowOverlay? Overlay { get; set; }
+    /// <summary>The window's icon (RGBA pixels), handed to the window manager as the window opens; null keeps the system's.</summary>
+    public ImageBuffer? WindowIcon { get; set; }
     /// <summary>Frame time of the headless loop.</summary>
     public float HeadlessDeltaTime { get; set; } = 1f / 60f;
 

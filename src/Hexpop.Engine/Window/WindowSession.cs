@@ -88,6 +88,7 @@ internal sealed class WindowSession : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(options.WindowIcon);
         var keepsBack = SwapKeepsBackBuffer();
         Log.Info(keepsBack ? "A swap keeps the back buffer: frames show only what changed" : "Each frame is shown whole");
         Raylib.SetWindowMinSize(180, 320);
