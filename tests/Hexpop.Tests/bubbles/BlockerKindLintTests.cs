@@ -36,7 +36,6 @@ public sealed class BlockerKindLintTests
         Assert.Equal((BubbleArt.Size, BubbleArt.Size), (image.Width, image.Height));
         Assert.True(image.AlphaAt(BubbleArt.Size / 2, BubbleArt.Size / 2) > 0 || image.AlphaAt(BubbleArt.Size / 2, 12) > 0, $"{type} draws nothing");
         Assert.Single(ArtBootstrap.Catalog(), piece => piece.Name == kind.SpriteName);
-        Assert.Equal(kind.SpriteName, BlockerArt.SpriteName((int)type));
     }
 
     [Fact]
@@ -44,8 +43,8 @@ public sealed class BlockerKindLintTests
     {
         var names = BlockerKinds.All.Select(k => k.SpriteName).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.Null(BlockerArt.SpriteName(BlockerKinds.All.Count));
-        Assert.Null(BlockerArt.SpriteName(-1));
+        Assert.Null(BlockerKinds.Of((BlockerBubbleType)BlockerKinds.All.Count).SpriteName);
+        Assert.Null(BlockerKinds.Of((BlockerBubbleType)(-1)).SpriteName);
         Assert.False(BlockerKinds.IsDefined((BlockerBubbleType)BlockerKinds.All.Count));
         Assert.Equal(TileIcon.None, TileIcons.Of((BlockerBubbleType)BlockerKinds.All.Count));
     }

@@ -9,9 +9,6 @@ namespace Hexpop.Platform.Art;
 /// </summary>
 public static class BlockerArt
 {
-    /// <summary>The sprite of a blocker type, or null for a type no kind defines.</summary>
-    public static string? SpriteName(int blockerType) => Hexpop.Bubbles.BlockerKinds.Of((Hexpop.Data.BlockerBubbleType)blockerType).SpriteName;
-
     public static IEnumerable<ArtPiece> Pieces() =>
         Hexpop.Bubbles.BlockerKinds.All.Select(kind => new ArtPiece(kind.SpriteName!, kind.Draw!));
 
