@@ -1,4 +1,3 @@
-using Hexpop.Bubbles;
 using Hexpop.Resolution;
 
 namespace Hexpop.Grid;
@@ -24,13 +23,4 @@ public partial class GameLogic
 
     /// <summary>The removal of single bubbles of this level (the level's <see cref="DestroyEngineServices.OneBubble"/>).</summary>
     public GameLogicDestroyBubble DestroyBubbleLogic => _destroyBubble ??= new GameLogicDestroyBubble(this);
-
-    /// <summary>Scores a removed bubble by the kind of score it earns (nothing for a falling one).</summary>
-    public void OnBubbleExploded(Bubble bubble, bool isFalling, bool isBooster, AddScoreType addScoreType)
-    {
-        if (!isFalling)
-        {
-            Context.Grid.Score.SetScore(bubble, false, isBooster, addScoreType);
-        }
-    }
 }

@@ -95,6 +95,26 @@ public class ResolverChainTests
     }
 
     [Fact]
+    public void The_colour_match_hands_back_its_group_with_the_touching_ice_and_removes_nothing_itself()
+    {
+        using var s = new ShotScene("RRI.", "G..", "....");
+        var resolver = new GameLogicResolver(s.Hub);
+        var shot = Color(s.Level, 1, 1, ColorBubbleType.Red);
+        Assert.True(resolver.MatchColorBubble(shot, out var needScroll, out var group));
+        Assert.False(needScroll);
+        Assert.Equal(4, group.Distinct().Count());
+        Assert.Contains(shot, group);
+        Assert.Contains(group, b => b is BlockerBubble { Type: BlockerBubbleType.IceBlocker_void });
+        Assert.Empty(s.Sets.Sets);
+        Assert.All(group, b => Assert.Same(b, s.Level.GetTile(b.Row, b.Column)));
+
+        var lone = Color(s.Level, 2, 0, ColorBubbleType.Green);
+        Assert.True(resolver.MatchColorBubble(lone, out needScroll, out group));
+        Assert.True(needScroll);
+        Assert.Empty(group);
+    }
+
+    [Fact]
     public void A_colour_shot_next_to_a_grid_bomb_sets_it_off_then_loses_the_shot_and_counts_as_non_matching()
     {
         using var s = new ShotScene("GGB.", "B..", "....");
