@@ -170,20 +170,12 @@ public static class BubbleTemplates
     private static SceneObject Animated(SceneObject o)
     {
         var visual = o.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>();
-        if (o.GetComponent<FrozenConeBooster>() is { } cone)
+        if (o.GetComponent<SequencedGridBooster>() is { } booster)
         {
-            cone.FrozenAnimator = BoosterAnimations.AddFrozen(o);
+            booster.BurstAnimator = booster is FrozenConeBooster ? BoosterAnimations.AddFrozen(o) : BoosterAnimations.AddFire(o);
             if (visual is not null)
             {
-                cone.disableSprites.Add(visual);
-            }
-        }
-        else if (o.GetComponent<FireWallBooster>() is { } fire)
-        {
-            fire.explodeAnimation = BoosterAnimations.AddFire(o);
-            if (visual is not null)
-            {
-                fire.disableSprites.Add(visual);
+                booster.disableSprites.Add(visual);
             }
         }
         return o;

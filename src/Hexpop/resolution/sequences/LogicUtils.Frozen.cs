@@ -48,7 +48,7 @@ public static partial class LogicUtils
     {
         var settings = SequenceBoosterSettings(engine.Context);
         var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
-        PlayFromStart(cone?.FrozenAnimator, "ACTION");
+        PlayFromStart(cone?.BurstAnimator, "ACTION");
         ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozeninGridAnimationTime);
         yield return Wait.Seconds(settings.FrozeninGridAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);
