@@ -11,7 +11,7 @@ if [ -f "$out/Hexpop.dll" ] && [ -z "$(find src assets -newer "$out/Hexpop.dll" 
 fi
 rm -f "$out/Hexpop.dll"
 status=0
-dotnet publish src/Hexpop -c Release --use-current-runtime --self-contained false -p:PublishReadyToRun=true \
+dotnet publish src/Hexpop.Launcher -c Release --use-current-runtime --self-contained false -p:PublishReadyToRun=true \
   -o "$out" -v q -nologo >out/publish.log 2>&1 || status=$?
 # The compiler server stays behind busy for a while after a build; it would compete with the game for the CPU.
 dotnet build-server shutdown >/dev/null 2>&1 || true

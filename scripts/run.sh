@@ -9,4 +9,4 @@ if bash scripts/build-game.sh; then
   exec dotnet out/game/Hexpop.dll "$@"
 fi
 echo "run: the ahead-of-time build failed (see out/publish.log); starting the plain build" >&2
-exec dotnet run --project src/Hexpop -c Release -- "$@"
+exec dotnet run --project src/Hexpop.Launcher -c Release -- "$@"

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Installs what the game and its tests need on a fresh Debian machine (idempotent).
+# Installs what the game and its tests need on a fresh Debian machine (idempotent). The tests' tools:
+# xvfb, xdotool and x11-utils (xprop) drive windows, desktop-file-utils checks the package's desktop entry.
 set -euo pipefail
-PKGS=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 fonts-dejavu-core fontconfig xdotool xdg-utils)
+PKGS=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 fonts-dejavu-core fontconfig xdotool xdg-utils x11-utils desktop-file-utils)
 # One query for all of them: the check runs before every start of the game.
 installed=$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "${PKGS[@]}" 2>/dev/null || true)
 missing=()

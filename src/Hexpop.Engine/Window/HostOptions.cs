@@ -23,6 +23,10 @@ public sealed class HostOptions
     /// <summary>Initial window size in pixels (0 = pick one that fits the monitor).</summary>
     public int WindowWidth { get; set; }
     public int WindowHeight { get; set; }
+    /// <summary>What the window draws over its view (the editor's panels), or null for the view alone.</summary>
+    internal IWindowOverlay? Overlay { get; set; }
+    /// <summary>The window's icon (RGBA pixels), handed to the window manager as the window opens; null keeps the system's.</summary>
+    public ImageBuffer? WindowIcon { get; set; }
     /// <summary>Frame time of the headless loop.</summary>
     public float HeadlessDeltaTime { get; set; } = 1f / 60f;
 

@@ -32,7 +32,7 @@ internal sealed class RaylibInputQueue
     public bool CloseRequested { get; private set; }
 
     /// <summary>The overlay's mouse buttons, noted at every poll too.</summary>
-    public RaylibImGuiInput? Overlay { get; set; }
+    public IWindowOverlay? Overlay { get; set; }
 
     public RaylibInputQueue()
     {

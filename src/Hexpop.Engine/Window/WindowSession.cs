@@ -12,8 +12,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibFontAtlases atlases = new();
     private readonly RecordingUiPainter painter = new();
     private readonly RaylibInputQueue input = new();
-    private readonly RaylibImGuiInput overlayInput = new();
-    private readonly RaylibImGuiRenderer overlayRenderer = new();
+    private readonly IWindowOverlay? overlay;
     private int overlayFramesDrawn;
     private bool wasDirect;
     private int captures;
@@ -28,18 +27,18 @@ internal sealed class WindowSession : IDisposable
     private long presentStart;
     private (int W, int H) lastScreen;
 
-    private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts)
+    private WindowSession(CaptureFolder captureDir, Task<RaylibFontAtlases.Prepared>? fonts, IWindowOverlay? overlay)
     {
         this.captureDir = captureDir;
+        this.overlay = overlay;
         var t0 = Stopwatch.GetTimestamp();
         backend = new RaylibRenderBackend();
         atlases.Load(backend.Textures, TakePrepared(fonts));
-        overlayRenderer.StoreTextures = backend.Textures;
+        overlay?.Open(backend.Textures);
         painter.RegularAtlas = atlases.Regular;
         painter.BoldAtlas = atlases.Bold;
         Drawing.Painter = painter;
-        input.Overlay = overlayInput;
-        ImGuiSession.WindowInput = overlayInput;
+        input.Overlay = overlay;
         var t1 = Stopwatch.GetTimestamp();
         Audio.Initialize(true);
         Log.Info($"Window ready: fonts and targets {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:F0} ms, audio {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
@@ -89,6 +88,7 @@ internal sealed class WindowSession : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(options.WindowIcon);
         var keepsBack = SwapKeepsBackBuffer();
         Log.Info(keepsBack ? "A swap keeps the back buffer: frames show only what changed" : "Each frame is shown whole");
         Raylib.SetWindowMinSize(180, 320);
@@ -119,7 +119,7 @@ internal sealed class WindowSession : IDisposable
         {
             SubBufferCopy.Open();
         }
-        var session = new WindowSession(captureDir, fonts) { keepsBackBuffer = keepsBack };
+        var session = new WindowSession(captureDir, fonts, options.Overlay) { keepsBackBuffer = keepsBack };
         // A screenshot is taken at the design size, so it keeps the pictures' whole detail.
         var screen = Raylib.GetCurrentMonitor();
         var (sw, sh) = (Raylib.GetMonitorWidth(screen), Raylib.GetMonitorHeight(screen));
@@ -293,7 +293,7 @@ internal sealed class WindowSession : IDisposable
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The overlay is drawn over the whole window each frame it is built, so under it the view comes from the
         // kept picture; drawing straight into the kept back buffer would leave the overlay's old pixels behind.
-        var direct = keepsBackBuffer && ImGuiSession.Current is null;
+        var direct = keepsBackBuffer && overlay is not { Live: true };
         if (screen != lastScreen || input.ScreenCapturePending || RedrawAlways || shownBox != (x, y, w, h) || direct != wasDirect
             || (!direct && (picture.Id == 0 || picture.Texture.Width != w || picture.Texture.Height != h)))
         {
@@ -309,11 +309,11 @@ internal sealed class WindowSession : IDisposable
         var change = redraw.Check(Drawing.Queue.Items, painter.Items, new FrameLook(screen.Item1, screen.Item2, bg, TextureStore.ChangeCount));
         if (change.Kind == RedrawKind.None)
         {
-            if (OverlayFresh() is { } fresh)
+            if (OverlayFresh())
             {
                 // The overlay changes every frame it is built: the kept picture goes back under it.
                 ShowPicture(x, y, w, h);
-                DrawOverlay(fresh);
+                DrawOverlay();
                 Present();
                 return RedrawKind.None;
             }
@@ -399,9 +399,9 @@ internal sealed class WindowSession : IDisposable
             Raylib.EndTextureMode();
             ShowPicture(x, y, w, h);
         }
-        if (OverlayFresh() is { } overlay)
+        if (OverlayFresh())
         {
-            DrawOverlay(overlay);
+            DrawOverlay();
         }
         if (input.TakeScreenCapture())
         {
@@ -465,18 +465,17 @@ internal sealed class WindowSession : IDisposable
     /// <summary>When a drawn frame last swapped the whole back buffer to the window.</summary>
     private long lastSwapped;
 
-    /// <summary>The overlay session when it finished a UI frame not yet drawn; an overlay no longer built is not shown.</summary>
-    private ImGuiSession? OverlayFresh() =>
-        ImGuiSession.Current is { } s && s.FinishedFrames > 0 && s.FinishedFrames != overlayFramesDrawn ? s : null;
+    /// <summary>True when the overlay finished a frame not yet drawn; an overlay no longer built is not shown.</summary>
+    private bool OverlayFresh() => overlay is { Live: true, FinishedFrames: > 0 } o && o.FinishedFrames != overlayFramesDrawn;
 
-    private void DrawOverlay(ImGuiSession session)
+    private void DrawOverlay()
     {
-        overlayFramesDrawn = session.FinishedFrames;
-        overlayRenderer.Draw(session);
+        overlayFramesDrawn = overlay!.FinishedFrames;
+        overlay.Draw();
     }
 
     /// <summary>True while the last frame shown carried the overlay (a screenshot then takes the whole window).</summary>
-    private bool OverlayShown => ImGuiSession.Current is { } s && s.FinishedFrames > 0 && s.FinishedFrames == overlayFramesDrawn;
+    private bool OverlayShown => overlay is { Live: true, FinishedFrames: > 0 } o && o.FinishedFrames == overlayFramesDrawn;
 
     /// <summary>How long the window may go without its picture put back when nothing changes.</summary>
     private const double KeepShownSeconds = 1.0;
@@ -621,9 +620,9 @@ internal sealed class WindowSession : IDisposable
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var d = box.Destination;
         ShowPicture((int)MathF.Round(d.X), (int)MathF.Round(d.Y), Math.Max(1, (int)MathF.Round(d.Width)), Math.Max(1, (int)MathF.Round(d.Height)));
-        if (ImGuiSession.Current is { } session)
+        if (overlay is { Live: true })
         {
-            overlayRenderer.Draw(session);
+            overlay.Draw();
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -647,8 +646,7 @@ internal sealed class WindowSession : IDisposable
     {
         Audio.Shutdown();
         Drawing.Painter = NullUiPainter.Instance;
-        ImGuiSession.WindowInput = null;
-        overlayRenderer.Dispose();
+        overlay?.Close();
         atlases.Dispose();
         if (picture.Id != 0)
         {

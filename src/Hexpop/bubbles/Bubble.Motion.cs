@@ -67,7 +67,7 @@ public abstract partial class Bubble
     private void Land()
     {
         isTweener = false;
-        Context.Logic?.HandleAtCurrentPosition(Transform.Position, this);
+        Context.Grid.Shots.Land(Transform.Position, this);
     }
 
     private void FlySegments(List<Vector3> points)
@@ -83,7 +83,7 @@ public abstract partial class Bubble
             SegmentTween(point, () =>
             {
                 StopTimeout();
-                Context.Logic?.HandleAtCurrentPosition(point, this);
+                Context.Grid.Shots.Land(point, this);
                 isTweener = false;
             });
             return;
@@ -154,7 +154,7 @@ public abstract partial class Bubble
         isTweener = false;
         Tweens.Kill(Transform);
         StopTimeout();
-        Context.Logic?.HandleAtCurrentPosition(Transform.Position, this);
+        Context.Grid.Shots.Land(Transform.Position, this);
     }
 
     /// <summary>Height of the destroy line at x: the upper arc of the landing circle, its centre's height outside it.</summary>

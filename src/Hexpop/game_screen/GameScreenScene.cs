@@ -53,6 +53,7 @@ public static class GameScreenScene
         logic.Context = context;
         logic.disableAnimationsForMarketing = app.Launch.PromoCapture;
         context.Logic = logic;
+        Hexpop.Resolution.ResolutionInstaller.InstallHub(context, logic);
         // The level's undo stack sits in the scene with its rules; no part of the game records into it yet.
         hub.AddComponent<Hexpop.GameScreens.Undo.UndoController>();
         var scroll = hub.AddComponent<GameScroll>();

@@ -31,7 +31,7 @@ public partial class GameLogic
         {
             var hit = booster.Resolve(grid, lastShotBubble ?? bubble);
             hit.RemoveAll(CurrentExplodingBubbles.Contains);
-            DestroyTiles(hit, false, true, false, false, DestroyCause.standard, AddScoreType.standard);
+            Context.Grid.DestroyTiles.DestroyTiles(hit, false, true, false, false, DestroyCause.standard, AddScoreType.standard);
         }
         var sound = bubble switch
         {

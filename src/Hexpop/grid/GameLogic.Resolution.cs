@@ -1,4 +1,3 @@
-using Hexpop.Bubbles;
 using Hexpop.Resolution;
 
 namespace Hexpop.Grid;
@@ -14,23 +13,14 @@ public partial class GameLogic
     private TurnPipeline? _turn;
 
     /// <summary>The shot landing of this level.</summary>
-    public GameLogicHandlePosition HandlePosition => _handlePosition ??= new GameLogicHandlePosition();
+    public GameLogicHandlePosition HandlePosition => _handlePosition ??= new GameLogicHandlePosition(this);
 
-    /// <summary>The stages of a turn after its landing.</summary>
+    /// <summary>This level's turn, from the landing to the next bubble (the level's <see cref="GridServices.Shots"/>).</summary>
     public TurnPipeline Turn => _turn ??= new TurnPipeline(this);
 
-    /// <summary>The older resolver chain of this level.</summary>
+    /// <summary>The match stage's resolvers of this level.</summary>
     public GameLogicResolver Resolver => _resolver ??= new GameLogicResolver(this);
 
-    /// <summary>The removal of single bubbles of this level.</summary>
+    /// <summary>The removal of single bubbles of this level (the level's <see cref="DestroyEngineServices.OneBubble"/>).</summary>
     public GameLogicDestroyBubble DestroyBubbleLogic => _destroyBubble ??= new GameLogicDestroyBubble(this);
-
-    /// <summary>Scores a removed bubble by the kind of score it earns (nothing for a falling one).</summary>
-    public void OnBubbleExploded(Bubble bubble, bool isFalling, bool isBooster, AddScoreType addScoreType)
-    {
-        if (!isFalling)
-        {
-            Context.Grid.Score.SetScore(bubble, false, isBooster, addScoreType);
-        }
-    }
 }

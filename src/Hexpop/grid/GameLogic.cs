@@ -164,14 +164,6 @@ public partial class GameLogic : DelayedActionComponent
         }
     }
 
-    public void OnBubbleExploded(Bubble bubble, bool isFalling, bool isBooster)
-    {
-        if (!isFalling)
-        {
-            Context.Grid.Score.SetScore(bubble, false, isBooster);
-        }
-    }
-
     /// <summary>Starts the removal of the islands that are no longer held.</summary>
     public SequenceHandle RemoveFloatingBubbles(bool isEnableFalling) =>
         StartSequence(GameLogicFloatingBubble.RemoveFloatingBubblesCoroutine(this, isEnableFalling));

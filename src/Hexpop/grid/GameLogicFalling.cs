@@ -33,7 +33,12 @@ public static class GameLogicFalling
             level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
             act?.Invoke();
         }
-        logic?.OnBubbleExploded(bubble, true, false);
+        CountCollected(bubble);
+    }
+
+    /// <summary>A colour bubble that leaves the field falling counts as collected (a fall scores when it lands).</summary>
+    private static void CountCollected(Bubble bubble)
+    {
         if (bubble is ColorBubble cb)
         {
             Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
@@ -67,11 +72,7 @@ public static class GameLogicFalling
         }
         if (needAddToReward)
         {
-            bubble.Context.Logic?.OnBubbleExploded(bubble, true, false);
-            if (bubble is ColorBubble cb)
-            {
-                Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
-            }
+            CountCollected(bubble);
         }
     }
 

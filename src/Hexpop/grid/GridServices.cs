@@ -42,7 +42,7 @@ public sealed partial class GridServices
     public IPlayerBubbles PlayerBubbles = GridStandIns.Instance;
     public ILevelScreen LevelScreen = GridStandIns.Instance;
     public IGridEvents Events = GridStandIns.Instance;
-    public IShotResolution Shots = GridStandIns.Instance;
+    public IShotLanding Shots = GridStandIns.Instance;
 
     /// <summary>Rules the shot code installs so grid snapping knows about basketball blockers; none means no blockers.</summary>
     public IBasketballSnapRules<LevelGridItem>? BasketballRules;

@@ -9,9 +9,10 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// Removes one bubble from the field with everything that goes with it: its cover, sounds, pop effect,
 /// carried reward, a grid booster's own blast, score, pool return, field events, daily missions and the
-/// grid cell. An antagonist bubble is damaged instead. One per level, owned by the hub.
+/// grid cell. An antagonist bubble is damaged instead. One per level, owned by the hub; the level scene's
+/// builder makes it the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>).
 /// </summary>
-public sealed partial class GameLogicDestroyBubble
+public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
 {
     private readonly GameLogic _gameLogic;
 
@@ -31,7 +32,7 @@ public sealed partial class GameLogicDestroyBubble
         Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: true));
 
     /// <summary>The removal used by the chained destroy engine; it resolves no booster effect (the engine does).</summary>
-    public void DestroyBubble_destroyer(DestroyEngine destroyer, Bubble? bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
+    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble? bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Remove(bubble, new BubbleRemoval(destroyer, true, needSound, isBooster, dType, scoreType, soundKey, KeepOnScreen: false));
 
     /// <summary>The second half of a pet bubble's removal, after its rescue animation.</summary>

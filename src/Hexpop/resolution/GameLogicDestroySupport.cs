@@ -6,42 +6,9 @@ using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 
-/// <summary>Explode-and-destroy shortcuts and the return of a bubble to its pool without scoring.</summary>
+/// <summary>The return of a bubble to its pool without scoring, and the emptying of its cell.</summary>
 public static class GameLogicDestroySupport
 {
-    /// <summary>Pops the bubble (its animation unless it is an ice-covered colour bubble) and removes it as a booster's victim.</summary>
-    public static void DestroyExplodeBubble(Bubble bubble, bool inGrid, bool isFalling, bool isBooster, bool needSound, AddScoreType scoreType)
-    {
-        if (!Playable(bubble))
-        {
-            return;
-        }
-        bubble.Context.Logic?.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
-    }
-
-    /// <summary>The same for the chained destroy engine; a sound key plays instead of the pop sound.</summary>
-    public static void NewDestroyExplodeBubble(DestroyEngine destroyer, Bubble bubble, string soundKey, bool isBooster, AddScoreType scoreType)
-    {
-        if (!Playable(bubble))
-        {
-            return;
-        }
-        bubble.Context.Logic?.NewOnDestroBubble(destroyer, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
-    }
-
-    private static bool Playable(Bubble? bubble)
-    {
-        if (!bubble.IsAlive() || !bubble!.CanBeDestroyed())
-        {
-            return false;
-        }
-        if (bubble is ColorBubble { CoverType: not CoverType.Ice })
-        {
-            LogicUtils.ExplodeAnimationBubble(bubble);
-        }
-        return true;
-    }
-
     /// <summary>Takes a bubble off the board without scoring (with <paramref name="isGrid"/> its cell is emptied).</summary>
     public static void ReturnBubbleToStack(Bubble bubble, bool isGrid)
     {

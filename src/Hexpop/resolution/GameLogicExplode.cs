@@ -192,7 +192,7 @@ public static class GameLogicExplode
             sequence.AppendCallback(() => PetPop(context, b, transformVoids, inGrid, needSound, isBooster, dType, scoreType));
             return;
         }
-        sequence.AppendCallback(() => b.Context.Grid.DestroyTiles.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
+        sequence.AppendCallback(() => b.Context.DestroyEngine.OneBubble.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
     }
 
     private static void PetPop(LevelContext context, Bubble b, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType)

@@ -8,7 +8,8 @@ namespace Hexpop.Resolution;
 
 /// <summary>
 /// The landing stage of a turn: tells a miss from a landing, snaps the bubble into a cell, shakes it and
-/// its neighbours, then hands the shot to the rest of the turn (<see cref="TurnPipeline"/>) once the snap move has ended.
+/// its neighbours, then hands the shot back to its turn (<see cref="TurnPipeline"/>) once the snap move has ended.
+/// One per level, owned by the hub.
 /// </summary>
 public sealed partial class GameLogicHandlePosition
 {
@@ -17,7 +18,7 @@ public sealed partial class GameLogicHandlePosition
     public const string RingTag = "BasketballRing";
     public const float SnapTime = 0.05f;
 
-    private GameLogic? _logic;
+    private readonly GameLogic _logic;
 
     /// <summary>Longest the landing shake holds the input: its two legs take 0.15 s.</summary>
     private const float ShakeReleaseSeconds = 0.25f;
@@ -25,8 +26,10 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>The landing whose post-shot logic has not run yet.</summary>
     private Landing? pending;
 
-    private Level? _level => _logic?.Context.Grid.CurrentLevel;
-    private GameScroll? _gameScroll => _logic?.gameScroll;
+    private Level? _level => _logic.Context.Grid.CurrentLevel;
+    private GameScroll? _gameScroll => _logic.gameScroll;
+
+    public GameLogicHandlePosition(GameLogic logic) => _logic = logic;
 
     /// <summary>The app's parameters ask for the hardcore antagonist (he plans no throw after a shot).</summary>
     internal static bool IsHardcore(Hexpop.LevelScene.LevelContext context) => context.App.Parameters is { IsHardcoreEnemyEnable: true };
@@ -36,17 +39,23 @@ public sealed partial class GameLogicHandlePosition
         public required Bubble Shot;
         public required LevelGridItem Cell;
         public required Vector3 EndPoint;
+        public required Action<Bubble, Vector3> Landed;
         public bool Done;
     }
 
-    public void HandleAtCurrentPosition(GameLogic logic, Vector3 endPoint, Bubble currentBubble)
+    /// <summary>
+    /// Takes a shot that stopped at <paramref name="endPoint"/>. A miss (a wall, the floor, a ring, no support, no
+    /// free cell) is settled here and answered <see cref="LandingOutcome.Missed"/>; a landing snaps the shot into its
+    /// cell and calls <paramref name="landed"/> once it sits there.
+    /// </summary>
+    public LandingOutcome Land(Vector3 endPoint, Bubble currentBubble, Action<Bubble, Vector3> landed)
     {
         if (!IsNewLanding(currentBubble))
         {
             // The same shot reported twice (path end and enemy contact): it is handled once.
-            return;
+            return LandingOutcome.Ignored;
         }
-        _logic = logic;
+        var logic = _logic;
         var turn = currentBubble.Context.Resolution;
         turn.Scene.ClearPetFly();
         logic.isShootAndNotAnimated = true;
@@ -54,14 +63,14 @@ public sealed partial class GameLogicHandlePosition
         turn.Scene.BackgroundShotAction();
         if (IfEmptyConnect(currentBubble))
         {
-            return;
+            return LandingOutcome.Missed;
         }
         logic.lastShotBubble = currentBubble;
         var level = _level;
         if (level is null)
         {
             NoCellForShot(currentBubble);
-            return;
+            return LandingOutcome.Missed;
         }
         var emptyCells = LevelUtils.GetAllEmptyGridItems(level);
         var cell = turn.Hand.AimedCell;
@@ -70,12 +79,12 @@ public sealed partial class GameLogicHandlePosition
             cell = TransformUtils.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
             if (IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
-                return;
+                return LandingOutcome.Missed;
             }
             if (cell is null)
             {
                 NoCellForShot(currentBubble);
-                return;
+                return LandingOutcome.Missed;
             }
         }
         if (cell.Row >= level.Rows)
@@ -84,7 +93,7 @@ public sealed partial class GameLogicHandlePosition
         }
         cell.SetBubbleData(currentBubble);
         Log.Info($"Shot landed in cell {currentBubble.Row},{currentBubble.Column}");
-        SnapInto(logic, currentBubble, cell, endPoint);
+        SnapInto(logic, currentBubble, cell, endPoint, landed);
         var row = currentBubble.Row;
         turn.Scene.MoveNeighbours(currentBubble, row - 2, 0.025f);
         turn.Scene.MoveNeighbours(currentBubble, row - 1, 0.05f);
@@ -106,6 +115,7 @@ public sealed partial class GameLogicHandlePosition
         }
         turn.Scene.ShakeBubble(currentBubble, turn.Hand.LastShotDir, 0.05f, Release);
         logic.InvokeLater(Release, ShakeReleaseSeconds);
+        return LandingOutcome.Snapping;
     }
 
     /// <summary>A shot bubble that is still in play and not yet in the grid.</summary>
@@ -122,9 +132,9 @@ public sealed partial class GameLogicHandlePosition
     /// Moves the bubble onto its cell and runs the post-shot logic exactly once: when the move ends, or a
     /// little later should the move be cut short.
     /// </summary>
-    private void SnapInto(GameLogic logic, Bubble bubble, LevelGridItem cell, Vector3 endPoint)
+    private void SnapInto(GameLogic logic, Bubble bubble, LevelGridItem cell, Vector3 endPoint, Action<Bubble, Vector3> landed)
     {
-        var landing = new Landing { Shot = bubble, Cell = cell, EndPoint = endPoint };
+        var landing = new Landing { Shot = bubble, Cell = cell, EndPoint = endPoint, Landed = landed };
         pending = landing;
         if (!logic.SceneObject.ActiveInHierarchy)
         {
@@ -152,29 +162,18 @@ public sealed partial class GameLogicHandlePosition
         {
             shot.Transform.Position = landing.Cell.position;
         }
-        var logic = shot.Context.Logic ?? _logic;
-        if (logic is null)
-        {
-            shot.Context.Resolution.Hand.UpdateNextBubble();
-            return;
-        }
-        _logic = logic;
-        logic.Turn.AfterLanding(shot, landing.EndPoint);
+        landing.Landed(shot, landing.EndPoint);
     }
 
-    /// <summary>No empty cell can take the shot: the bubble goes back to its pool and the turn closes.</summary>
+    /// <summary>No empty cell can take the shot: the bubble goes back to its pool.</summary>
     private void NoCellForShot(Bubble bubble)
     {
         GameLogicDestroySupport.ReturnBubbleToStack(bubble, false);
-        if (_logic is { } logic)
-        {
-            logic.lastShootedBubble = null;
-        }
-        bubble.Context.Resolution.Hand.UpdateNextBubble();
+        _logic.lastShootedBubble = null;
     }
 
-    /// <summary>A contact with a wall, the floor or a ring is a miss: the bubble goes back and the turn moves on.</summary>
-    public bool IfEmptyConnect(Bubble currentBubble)
+    /// <summary>A contact with a wall, the floor or a ring is a miss: the bubble goes back and the board moves on.</summary>
+    private bool IfEmptyConnect(Bubble currentBubble)
     {
         var turn = currentBubble.Context.Resolution;
         if (!turn.Hand.ContactObject.IsAlive() || !(CompareShooter(turn.Hand, WallsTag) || CompareShooter(turn.Hand, FloorTag) || CompareShooter(turn.Hand, RingTag)))
@@ -193,7 +192,6 @@ public sealed partial class GameLogicHandlePosition
                 logic.Context.Grid.Events.EnemyGenerateAction();
             }
         }
-        turn.Hand.UpdateNextBubble();
         return true;
     }
 
@@ -214,7 +212,7 @@ public sealed partial class GameLogicHandlePosition
     }
 
     /// <summary>A shot that found no support falls, taking neighbouring basketball rings with it.</summary>
-    public bool IfNotConnected(Bubble currentBubble, bool isConnected, List<LevelGridItem> emptyNeighboursInfo, Vector3 endPoint)
+    private bool IfNotConnected(Bubble currentBubble, bool isConnected, List<LevelGridItem> emptyNeighboursInfo, Vector3 endPoint)
     {
         var turn = currentBubble.Context.Resolution;
         if (isConnected)
@@ -244,14 +242,12 @@ public sealed partial class GameLogicHandlePosition
         if (knocked > 0)
         {
             FallOut(currentBubble, null);
-            _logic?.RemoveFloatingBubbles(false);
-            turn.Hand.UpdateNextBubble();
+            _logic.RemoveFloatingBubbles(false);
             return true;
         }
         var gameScroll = _gameScroll;
         FallOut(currentBubble, () => gameScroll?.PerformScroll(true, null, false));
         turn.Scene.BackgroundAddMiss();
-        turn.Hand.UpdateNextBubble();
         return true;
     }
 

@@ -7,16 +7,17 @@ using Hexpop.Grid;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The post-shot resolvers used when the destroy engine leaves a shot: touched booster bubbles,
+/// The match stage's resolvers, used when the destroy engine leaves a shot: touched booster bubbles,
 /// touched clouds, the colour match, special bubbles and bought boosters. Each does nothing and answers
-/// false, or removes bubbles and answers true.
+/// false, or takes the shot and answers true: the colour match hands its group to the turn's removal,
+/// the booster resolvers set off their chains themselves.
 /// </summary>
-public sealed class GameLogicResolver
+public sealed class GameLogicResolver : IMatchResolvers
 {
     private readonly GameLogic _gameLogic;
 
-    /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour resolution).</summary>
-    public readonly List<Bubble> destroyBubble_ColorAndIce = new();
+    /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour match; the turn removes it at once).</summary>
+    private readonly List<Bubble> matchedSet = new();
     private readonly List<ColorBubble> colourGroup = new();
 
     public GameLogicResolver(GameLogic gameLogic)
@@ -101,35 +102,35 @@ public sealed class GameLogicResolver
         return !removed;
     }
 
-    /// <summary>A colour shot pops its group of three or more (with the ice blockers touching it).</summary>
-    public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, out List<Bubble> explodeBubbles)
+    /// <summary>
+    /// A colour shot's group of three or more, with the ice blockers touching it: the set the turn removes
+    /// (this resolver's own list, empty when the group is smaller). It removes nothing itself.
+    /// </summary>
+    public bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group)
     {
-        destroyBubble_ColorAndIce.Clear();
-        explodeBubbles = new List<Bubble>();
-        checkExplode = false;
+        matchedSet.Clear();
+        group = matchedSet;
         needScroll = true;
         var level = _level;
         if (shotColorBubble is not ColorBubble color || level is null)
         {
             return false;
         }
-        destroyBubble_ColorAndIce.AddRange(LevelUtils.GetMatchesAndFrozen(level, color, colourGroup));
-        if (destroyBubble_ColorAndIce.Count <= 2)
+        matchedSet.AddRange(LevelUtils.GetMatchesAndFrozen(level, color, colourGroup));
+        if (matchedSet.Count <= 2)
         {
+            matchedSet.Clear();
             _gameLogic.CheckGoals();
             return true;
         }
-        foreach (var ice in LevelUtils.CheckColorsAsIce(level, destroyBubble_ColorAndIce, new List<BlockerBubble>()))
+        foreach (var ice in LevelUtils.CheckColorsAsIce(level, matchedSet, new List<BlockerBubble>()))
         {
-            if (!destroyBubble_ColorAndIce.Contains(ice))
+            if (!matchedSet.Contains(ice))
             {
-                destroyBubble_ColorAndIce.Add(ice);
+                matchedSet.Add(ice);
             }
         }
-        explodeBubbles.AddRange(destroyBubble_ColorAndIce.Distinct());
         needScroll = false;
-        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(destroyBubble_ColorAndIce, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
-        checkExplode = true;
         return true;
     }
 

@@ -1,21 +1,23 @@
 using Hexpop.Bubbles;
+using Hexpop.Grid;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
-/// <summary>Plugs the shot resolution into each level: the one-bubble removal, the sequences' removals, set destruction, landing and ring snapping.</summary>
+/// <summary>Plugs the shot resolution into each level: set destruction, ring snapping, then the hub's turn and removal.</summary>
 public static class ResolutionInstaller
 {
-    /// <summary>
-    /// The level's one-bubble removal and the sequences' removals go through the hub's full removal; the set
-    /// destruction, the landing and the ring snapping are the level's own.
-    /// </summary>
+    /// <summary>The level's set destruction and the ring snapping rules.</summary>
     public static void Install(LevelContext context)
     {
-        context.DestroyEngine.OneBubble = HubOneBubble.Instance;
-        context.Sequences.DestroyExplodeBubble = GameLogicDestroySupport.DestroyExplodeBubble;
-        context.Sequences.NewDestroyExplodeBubble = GameLogicDestroySupport.NewDestroyExplodeBubble;
         GameLogicDestroyTiles.Install(context);
-        ShotResolution.Install(context);
+        context.Grid.BasketballRules = new BasketballSnapRules(context);
+    }
+
+    /// <summary>Once the level's hub is made: shots land in its turn and single bubbles leave through its removal.</summary>
+    public static void InstallHub(LevelContext context, GameLogic hub)
+    {
+        context.Grid.Shots = hub.Turn;
+        context.DestroyEngine.OneBubble = hub.DestroyBubbleLogic;
     }
 }

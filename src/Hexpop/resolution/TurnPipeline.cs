@@ -8,57 +8,83 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// One turn, stage by stage: aim → flight → landing → match → destroy → drop → score → end of turn.
-/// Aim and flight are the shooter's; <see cref="GameLogicHandlePosition"/> lands the shot and hands it
-/// here once it sits in its cell. Each stage below returns its result to the next one; the destroy stage
-/// (<see cref="GameLogicDestroyTiles"/> for a set, <see cref="GameLogicDestroyBubble"/> for one bubble)
-/// is called by the match stage's resolvers and scores each bubble it removes. One per level, owned by the hub.
+/// One turn, stage by stage: landing → match → remove → drop → score → end of turn, then the next bubble.
+/// Aim and flight are the shooter's; a stopped shot arrives here (<see cref="Land"/>, this level's
+/// <see cref="GridServices.Shots"/>). The landing stage (<see cref="GameLogicHandlePosition"/>) settles a miss or
+/// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (the booster
+/// resolvers set off their own chains); the remove stage makes the one removal call for the match's set; the drop
+/// stage forecasts the islands that go with it; the score stage reports the praise count and applies the miss
+/// rule; the end of the turn moves the board. Every turn, landed or missed, ends with one call to the hand.
+/// One per level, owned by the hub.
 /// </summary>
-public sealed class TurnPipeline
+public sealed class TurnPipeline : IShotLanding
 {
     private const string StickSound = "SFX_Game_Bubble_Stick";
 
     private readonly GameLogic logic;
+    private readonly Action<Bubble, Vector3> afterLanding;
 
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
-        Resolvers = new ShotResolution(logic);
+        Resolvers = logic.Resolver;
+        afterLanding = AfterLanding;
     }
 
-    /// <summary>The match stage's resolver chain: the hub's own resolvers (a test may watch them through its own).</summary>
-    public IShotResolution Resolvers { get; set; }
+    /// <summary>The match stage's resolvers: the hub's own (a test may watch them through its own).</summary>
+    public IMatchResolvers Resolvers { get; set; }
 
-    /// <summary>Runs the stages after the landing for a shot that sits in its cell.</summary>
-    public void AfterLanding(Bubble shot, Vector3 endPoint)
+    /// <summary>The landing stage: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
+    public void Land(Vector3 endPoint, Bubble shot)
+    {
+        if (logic.HandlePosition.Land(endPoint, shot, afterLanding) == LandingOutcome.Missed)
+        {
+            NextBubble(shot.Context);
+        }
+    }
+
+    /// <summary>A shot that touched an antagonist bubble: the landing stage takes the shot off the board.</summary>
+    public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) =>
+        logic.HandlePosition.HandleEnemy(shot, touchedEnemy, level);
+
+    /// <summary>The stages after the landing, for a shot that sits in its cell.</summary>
+    private void AfterLanding(Bubble shot, Vector3 endPoint)
     {
         var context = shot.Context;
-        var level = logic.Context.Grid.CurrentLevel;
-        if (level is null)
+        if (logic.Context.Grid.CurrentLevel is { } level)
         {
-            context.Resolution.Hand.UpdateNextBubble();
-            return;
+            Resolve(context, level, shot, endPoint);
         }
+        NextBubble(context);
+    }
+
+    private void Resolve(LevelContext context, Level level, Bubble shot, Vector3 endPoint)
+    {
         Begin(shot);
         var match = Match(level, shot, endPoint);
+        Remove(match, shot);
         switch (match.Outcome)
         {
-            case MatchOutcome.Engine:
-                Drop(context, match.Popped);
-                context.Resolution.Hand.UpdateNextBubble();
-                return;
             case MatchOutcome.EnemyHit:
                 logic.CheckGoals();
-                context.Resolution.Hand.UpdateNextBubble();
                 return;
             case MatchOutcome.Spiked:
-                EndSpikedTurn(context);
+                EndSpikedTurn();
                 return;
         }
-        Drop(context, match.Popped);
-        EndOfTurn(context, match);
-        Score(context, match);
+        var drop = Drop(match.Popped);
+        Praise(context, drop);
+        if (match.Outcome == MatchOutcome.Engine)
+        {
+            // The chained destroy engine ends its own turn on the board.
+            return;
+        }
+        EndOfTurn(match);
+        MissRule(context, match);
     }
+
+    /// <summary>The closing call of every turn: the hand counts the shot off and brings up the next bubble.</summary>
+    private static void NextBubble(LevelContext context) => context.Resolution.Hand.UpdateNextBubble();
 
     /// <summary>The turn's bookkeeping on the hub: this shot is the one being resolved.</summary>
     private void Begin(Bubble shot)
@@ -73,7 +99,8 @@ public sealed class TurnPipeline
     /// <summary>
     /// The match stage: the chained destroy engine first; otherwise the antagonist, the connectors, a
     /// spiky blocker, touched boosters, clouds and the colour group, then the special and bought boosters.
-    /// Basketball rings beside the shot fall here too.
+    /// Basketball rings beside the shot fall here too. A colour group and a shot lost to a spiky blocker are
+    /// left to the remove stage.
     /// </summary>
     private MatchResult Match(Level level, Bubble shot, Vector3 endPoint)
     {
@@ -118,6 +145,7 @@ public sealed class TurnPipeline
 
         bool needScroll;
         bool checkExplode;
+        List<Bubble>? colourSet = null;
         if (LogicUtils.ResolveConnectorsAndDestroy(shot, logic, level, out var connectorsExploded))
         {
             needScroll = false;
@@ -125,7 +153,6 @@ public sealed class TurnPipeline
         }
         else if (isSpikyContact && !isPurchasable)
         {
-            logic.Context.Grid.DestroyTiles.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
             return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell);
         }
         else if (Resolvers.ResolveTouchedBoosterBubbles(shot))
@@ -136,10 +163,14 @@ public sealed class TurnPipeline
         else
         {
             needSound = Resolvers.ResolveTouchedClouds(shot);
-            var group = new List<Bubble>();
-            if (Resolvers.ResolveColorBubble(shot, out checkExplode, out needScroll, group))
+            if (Resolvers.MatchColorBubble(shot, out needScroll, out var group))
             {
-                AddAllOnce(popped, group);
+                checkExplode = group.Count > 0;
+                if (checkExplode)
+                {
+                    colourSet = group;
+                    AddAllOnce(popped, group);
+                }
             }
             else
             {
@@ -155,22 +186,35 @@ public sealed class TurnPipeline
         }
         else
         {
-            var targets = new List<Bubble>();
-            if (Resolvers.ResolvePurchaseBoosterBubble(shot, out var boosterExploded, targets))
+            if (Resolvers.ResolvePurchaseBoosterBubble(shot, out var boosterExploded, out var targets))
             {
                 AddAllOnce(popped, targets);
                 needScroll = false;
                 checkExplode |= boosterExploded;
             }
         }
-        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell);
+        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell) { ColourSet = colourSet };
+    }
+
+    /// <summary>The remove stage: one removal call for what the match left to it (a colour group, or a shot lost to a spiky blocker).</summary>
+    private void Remove(MatchResult match, Bubble shot)
+    {
+        var sets = logic.Context.Grid.DestroyTiles;
+        if (match.Outcome == MatchOutcome.Spiked)
+        {
+            sets.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        }
+        else if (match.ColourSet is { } group)
+        {
+            sets.DestroyTiles(group, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
+        }
     }
 
     /// <summary>
     /// The drop stage's forecast: the islands that will drop once the popped bubbles are gone join this
-    /// shot's lists on the hub, and the praise texts learn the count. The drop itself runs when the pops end.
+    /// shot's lists on the hub. The drop itself runs when the pops end.
     /// </summary>
-    private DropResult Drop(LevelContext context, List<Bubble> popped)
+    private DropResult Drop(List<Bubble> popped)
     {
         GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(logic.Context, popped, out var dropping);
         foreach (var b in dropping)
@@ -189,15 +233,17 @@ public sealed class TurnPipeline
         {
             logic.blopBubble.Remove(b);
         }
-        context.Resolution.Reports.FlyTextDropCount(popped.Count);
         return new DropResult(dropping) { PraiseCount = popped.Count };
     }
 
+    /// <summary>The score stage's count: the praise texts learn how many bubbles this shot takes, popped and dropping.</summary>
+    private static void Praise(LevelContext context, DropResult drop) => context.Resolution.Reports.FlyTextDropCount(drop.PraiseCount);
+
     /// <summary>
     /// The end of a resolved turn: with nothing popped the shot sticks; fallen rings drop what they held,
-    /// otherwise the board scrolls and the antagonist moves; then the next bubble comes up.
+    /// otherwise the board scrolls and the antagonist moves.
     /// </summary>
-    private void EndOfTurn(LevelContext context, MatchResult match)
+    private void EndOfTurn(MatchResult match)
     {
         if (match.NeedScroll && !logic.GameWon)
         {
@@ -220,11 +266,10 @@ public sealed class TurnPipeline
                 }
             }
         }
-        context.Resolution.Hand.UpdateNextBubble();
     }
 
     /// <summary>The score stage's turn rule: a shot that popped nothing is a miss and resets the combo multipliers.</summary>
-    private void Score(LevelContext context, MatchResult match)
+    private void MissRule(LevelContext context, MatchResult match)
     {
         if (match.CheckExplode)
         {
@@ -236,7 +281,7 @@ public sealed class TurnPipeline
     }
 
     /// <summary>A colour shot into a spiky blocker was destroyed; the turn ends as a miss.</summary>
-    private void EndSpikedTurn(LevelContext context)
+    private void EndSpikedTurn()
     {
         GameLogicHandlePosition.ScrollThenEnemy(logic, false);
         SoundPlayer.PlayNotPlaying(StickSound);
@@ -247,7 +292,6 @@ public sealed class TurnPipeline
         logic.Context.Grid.Score.ClearDestroyMultipl();
         logic.Context.Grid.Score.ClearFloatingMultipl();
         logic.CheckGoals();
-        context.Resolution.Hand.UpdateNextBubble();
     }
 
     private static void AddOnce(List<Bubble> list, Bubble b)

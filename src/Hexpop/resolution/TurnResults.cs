@@ -2,6 +2,19 @@ using Hexpop.Bubbles;
 
 namespace Hexpop.Resolution;
 
+/// <summary>What the landing stage did with a shot that stopped.</summary>
+public enum LandingOutcome
+{
+    /// <summary>The shot was already handled (reported twice) or is no longer in play: nothing happens.</summary>
+    Ignored,
+
+    /// <summary>The shot missed (a wall, the floor, a ring, no support, no free cell): it is gone and its turn is over.</summary>
+    Missed,
+
+    /// <summary>The shot is snapping into its cell; the rest of its turn follows once it sits there.</summary>
+    Snapping,
+}
+
 /// <summary>How the match stage took the landed shot.</summary>
 public enum MatchOutcome
 {
@@ -28,7 +41,11 @@ public readonly record struct MatchResult(
     bool NeedScroll,
     bool CheckExplode,
     bool NeedSound,
-    bool RingsFell);
+    bool RingsFell)
+{
+    /// <summary>The colour group the remove stage takes (with its ice blockers), when the shot completed one.</summary>
+    public List<Bubble>? ColourSet { get; init; }
+}
 
 /// <summary>What the drop stage found: the bubbles that will drop with this shot's pops.</summary>
 public readonly record struct DropResult(List<Bubble> Dropping)

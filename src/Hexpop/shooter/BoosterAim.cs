@@ -56,7 +56,7 @@ public sealed class BoosterAim : IBoosterAim
             return;
         }
         var bubble = shooter.CurrentHandBubble;
-        if (bubble is null || shooter.ConnectedObject?.GetComponent<BlockerBubble>() is { Type: Data.BlockerBubbleType.SpikyBubble })
+        if (bubble is null || shooter.ConnectedObject?.GetComponent<BlockerBubble>() is { Kind.DestroysColourShot: true })
         {
             ClearPreview(shooter);
             return;

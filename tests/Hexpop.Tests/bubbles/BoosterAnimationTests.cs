@@ -14,14 +14,10 @@ public class BoosterAnimationTests
     {
         using var f = new BubbleFixture();
         var booster = f.Place(new NewTileItem { type = TileType.Booster, BoosterType = type }, 0, 0)!;
-        var animator = booster switch
-        {
-            FrozenConeBooster cone => cone.FrozenAnimator,
-            FireWallBooster fire => fire.explodeAnimation,
-            _ => null,
-        };
+        var sequenced = Assert.IsAssignableFrom<SequencedGridBooster>(booster);
+        var animator = sequenced.BurstAnimator;
         Assert.NotNull(animator);
-        Assert.NotEmpty(booster switch { FrozenConeBooster c => c.disableSprites, FireWallBooster w => w.disableSprites, _ => new() });
+        Assert.NotEmpty(sequenced.disableSprites);
         f.Runner.Step(2);
         Assert.Equal(BoosterAnimations.Idle, animator!.CurrentStateName);
         var rest = booster.Visual!.LocalScale.X;

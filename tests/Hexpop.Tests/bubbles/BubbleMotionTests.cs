@@ -10,28 +10,11 @@ namespace Hexpop.Tests.Bubbles;
 
 public class BubbleMotionTests
 {
-    private sealed class Landing : IShotResolution
+    private sealed class Landing : IShotLanding
     {
         public readonly List<Vector3> Points = new();
-        public void HandleAtCurrentPosition(GameLogic hub, Vector3 endPoint, Bubble currentBubble) => Points.Add(endPoint);
-        public void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy, Level? level) { }
-        public bool ResolveTouchedClouds(Bubble shotBubble) => true;
-        public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles)
-        {
-            checkExplode = needScroll = false;
-            return false;
-        }
-        public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
-        {
-            checkExplode = false;
-            return false;
-        }
-        public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB)
-        {
-            checkExplode = false;
-            return false;
-        }
-        public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => false;
+        public void Land(Vector3 endPoint, Bubble shot) => Points.Add(endPoint);
+        public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) { }
     }
 
     private sealed class Flight : IBubbleFlight

@@ -27,8 +27,7 @@ public static class EditorScriptProgram
         var options = HostOptions.Parse(args[(stop ? 2 : 1)..]);
         DataPaths.DataDir = options.DataDir!;
         Log.OpenFile(DataPaths.LogFile);
-        options.WindowWidth = EditorLaunch.WindowWidth;
-        options.WindowHeight = EditorLaunch.WindowHeight;
+        EditorLaunch.PrepareWindow(options);
         var launch = new EditorLaunch(null, DataPaths.DataDir);
         return GameHost.Run(options, () =>
         {

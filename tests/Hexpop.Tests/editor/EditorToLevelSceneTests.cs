@@ -78,6 +78,39 @@ public sealed class EditorToLevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_blocker_kind_with_a_palette_slot_painted_in_the_editor_stands_on_the_field_of_the_test_play()
+    {
+        var frame = Frame;
+        frame.Commands!.Files.CreateFile();
+        var level = frame.Context!.Level;
+        level.NumBubbles = 15;
+        level.AvailableColors.Add(ColorBubbleType.Blue);
+        var palette = frame.Panels.OfType<PalettePanel>().Single().Palette;
+        var grid = frame.Panels.OfType<GridPanel>().Single().Editor;
+        palette.Select(0, 1);
+        for (var c = 0; c < 12; c++)
+        {
+            grid.LeftClick(0, 0, c, shift: false);
+        }
+        // Each paintable kind under the blue row, in the slot the third palette gives it.
+        var paintable = BlockerKinds.All.Where(k => k.InEditorPalette).Select(k => k.Type).ToList();
+        Assert.NotEmpty(paintable);
+        for (var i = 0; i < paintable.Count; i++)
+        {
+            var slot = Enumerable.Range(0, palette.SlotsIn(2)).Single(s => palette.Template(2, s) is { type: TileType.Blocker } t && t.BlockerType == paintable[i]);
+            palette.Select(2, slot);
+            grid.LeftClick(0, 1, i * 2, shift: false);
+        }
+
+        frame.Commands.TestPlay();
+        Assert.True(game.RunToPlay());
+
+        var field = game.Screen.CurrentLevel!;
+        var standing = Enumerable.Range(0, paintable.Count).Select(i => (field.GetTile(1, i * 2) as BlockerBubble)?.Type).ToList();
+        Assert.Equal(paintable.Cast<BlockerBubbleType?>(), standing);
+    }
+
+    [Fact]
     public void The_editor_opening_goes_to_analytics_once_a_run_however_often_its_scene_opens_again()
     {
         Frame.Commands!.Files.CreateFile();

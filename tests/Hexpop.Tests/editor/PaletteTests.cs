@@ -50,6 +50,22 @@ public class PaletteTests
     }
 
     [Fact]
+    public void A_palette_of_more_than_ten_templates_shows_the_rest_after_its_keyed_slots_chosen_by_a_click_alone()
+    {
+        var f = new EditorFixture(2, 4);
+        var twelve = Enumerable.Range(0, 12).Select(i => new NewTileItem { type = TileType.Blocker, BlockerType = (BlockerBubbleType)(i % 6), indexState = i }).ToArray();
+        var palette = new Palette(f.Grid, Array.Empty<NewTileItem>(), Array.Empty<NewTileItem>(), twelve);
+        Assert.Equal((10, 10, 12), (palette.SlotsIn(0), palette.SlotsIn(1), palette.SlotsIn(2)));
+        Assert.Equal(("Ctrl + 0", "", ""), (palette.Caption(2, 9), palette.Caption(2, 10), palette.Caption(2, 11)));
+        Assert.Equal("EMPTY", palette.Caption(2, 12));
+        palette.Select(2, 11);
+        Assert.Same(twelve[11], f.Grid.SelectedTile);
+        // The keys reach the keyed ten only: Ctrl and 1 picks the first, never one past the tenth.
+        palette.ApplyKeys(new HeldKeys { Ctrl = true, Slots = new[] { 0 } });
+        Assert.Same(twelve[0], f.Grid.SelectedTile);
+    }
+
+    [Fact]
     public void Clicking_an_empty_slot_keeps_the_template_chosen_before()
     {
         var (palette, grid) = Make();

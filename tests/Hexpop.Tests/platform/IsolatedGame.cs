@@ -20,7 +20,7 @@ public sealed class IsolatedGame : IDisposable
     public IsolatedGame(IReadOnlyDictionary<string, string> storedStrings, IReadOnlyDictionary<string, int>? storedInts = null)
     {
         context = new GameLoadContext();
-        Game = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "Hexpop.dll"));
+        Game = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "Hexpop.Game.dll"));
         Engine = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "Hexpop.Engine.dll"));
         SetStatic(EngineType("Log"), "WriteToStderr", false);
         SetStatic(EngineType("Assets"), "Root", Hexpop.Tests.Shop.ShopFixture.AssetsRoot);
@@ -156,7 +156,7 @@ public sealed class IsolatedGame : IDisposable
 
         protected override Assembly? Load(AssemblyName name)
         {
-            if (name.Name is "Hexpop" or "Hexpop.Engine")
+            if (name.Name is "Hexpop.Game" or "Hexpop.Engine")
             {
                 return LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"));
             }

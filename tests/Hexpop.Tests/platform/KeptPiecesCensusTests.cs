@@ -51,7 +51,7 @@ public sealed class KeptPiecesCensusTests
         ["KillEnemyGoal"] = "the older antagonist goal format, still read from old level files",
         ["GardenDataEditor"] = "the garden data check the authoring tool runs (tools/LevelAuthoring), outside the game",
         ["ParticleAnimatorController"] = "plays a particle child's animation for authored effects; the drawn effects are canvas bursts, so no scene holds one yet",
-        ["Program"] = "the entry point",
+        ["Program"] = "the entry point (in the program's own assembly, src/Hexpop.Launcher)",
         ["StandIn"] = "BubbleServices.StandIn: the HUD flight's inner end for the lost-shot reaction (in the stand-in census)",
         ["BaseScreen"] = "the base of every screen; the screens derive it",
         ["DelayedActionComponent"] = "the base of the game-logic hub and the garden elements",
@@ -114,10 +114,13 @@ public sealed class KeptPiecesCensusTests
 
     private static readonly Assembly Game = typeof(GameApp).Assembly;
 
+    /// <summary>The program that starts the game (Hexpop.dll), whose pieces the search lists too.</summary>
+    private static readonly Assembly Launcher = typeof(GameCommandLine).Assembly;
+
     [Fact]
     public void Every_kept_piece_is_still_there_under_its_name()
     {
-        var typeNames = Game.GetTypes().Select(t => t.Name.Split('`')[0]).ToHashSet(StringComparer.Ordinal);
+        var typeNames = Game.GetTypes().Concat(Launcher.GetTypes()).Select(t => t.Name.Split('`')[0]).ToHashSet(StringComparer.Ordinal);
         var missing = Types.Keys.Where(n => !typeNames.Contains(n)).Select(n => "type " + n).ToList();
         const BindingFlags any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         foreach (var name in Fields.Keys)

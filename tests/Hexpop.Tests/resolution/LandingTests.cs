@@ -19,7 +19,7 @@ public class LandingTests
         s.Contact(tag);
         s.Hand.AimedCell = s.Cell(1, 1);
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0));
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hand.Served);
         Assert.Equal(1, s.Enemy.Generated);
@@ -38,7 +38,7 @@ public class LandingTests
         s.Hub.SetWon();
         s.Contact("Floor");
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0));
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hand.Served);
         Assert.Equal(0, s.Enemy.Generated);
@@ -51,12 +51,12 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.SetHardcore(true);
         s.Contact("Walls");
-        s.Hub.HandleAtCurrentPosition(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
+        s.Hub.Turn.Land(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
         Assert.Equal(0, s.Enemy.Generated);
         s.Runner.RunSeconds(2f);
         Assert.Equal(1, s.Enemy.Generated);
 
-        s.Hub.HandleAtCurrentPosition(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
+        s.Hub.Turn.Land(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
         s.Hub.SetLost();
         s.Runner.RunSeconds(2f);
         Assert.Equal(1, s.Enemy.Generated);
@@ -111,7 +111,7 @@ public class LandingTests
         s.Land(shot);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hand.Served);
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
         Assert.Equal(1, s.Hand.Served);
         Assert.Empty(s.Scroll.currentStates);
     }
@@ -122,8 +122,8 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.Hand.AimedCell = s.Cell(1, 2);
         var shot = s.ColorShot(ColorBubbleType.Blue, s.Cell(1, 2).position);
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
         s.Runner.RunSeconds(0.3f);
         // A cut-short snap move still runs the post-shot logic, once.
         Tweens.Kill(shot.Transform);
@@ -140,7 +140,7 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.Hand.AimedCell = s.Cell(1, 2);
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -4, 0));
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
         Tweens.Kill(shot.Transform);
         s.Runner.RunSeconds(2f);
         Assert.Equal(1, s.Hand.Served);
@@ -154,7 +154,7 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.Hand.AimedCell = s.Cell(1, 2);
         var shot = s.ColorShot(ColorBubbleType.Blue, s.Cell(1, 2).position);
-        s.Hub.HandleAtCurrentPosition(shot.Position, shot);
+        s.Hub.Turn.Land(shot.Position, shot);
         Assert.Contains(InputBlockStateInternal.ShakeBubbleBlock, s.Scroll.currentStates);
         s.Runner.RunSeconds(0.3f);
         Assert.DoesNotContain(InputBlockStateInternal.ShakeBubbleBlock, s.Scroll.currentStates);
@@ -168,7 +168,7 @@ public class LandingTests
         s.Hand.ContactObject = ring.SceneObject;
         var stop = s.Cell(3, 0).position;
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
-        s.Hub.HandleAtCurrentPosition(stop, shot);
+        s.Hub.Turn.Land(stop, shot);
         Assert.True(shot.isFallingFall);
         Assert.Equal(1, s.Hand.Served);
         Assert.Null(s.Cell(3, 0).bubble);
@@ -186,7 +186,7 @@ public class LandingTests
         s.Hand.ContactObject = ring.SceneObject;
         var stop = new Vector3(ring.Position.X, s.Cell(1, 1).position.Y, 0);
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
-        s.Hub.HandleAtCurrentPosition(stop, shot);
+        s.Hub.Turn.Land(stop, shot);
         Assert.Null(s.Level.GetTile(0, 2));
         Assert.True(ring.isFallingFall);
         Assert.True(shot.isFallingFall);
@@ -265,7 +265,7 @@ public class LandingTests
         enemy.Type = EnemyType.Enemy3;
         var shot = s.Shot<ChangeColorBubble>(new Vector3(0, -2, 0));
         s.Scroll.AddLockType(InputBlockStateInternal.ChangeColorMech);
-        s.Hub.HandleEnemy(shot, enemy);
+        s.Hub.Turn.HandleEnemy(shot, enemy, s.Hub.level);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hub.GameState.DamageEnemy.GetValueOrDefault(EnemyType.Enemy3));
         Assert.Empty(s.Scroll.currentStates);

@@ -11,21 +11,21 @@ namespace Hexpop.Tests.Resolution;
 public class ResolverChainTests
 {
     /// <summary>The real resolvers, with a log of which ran and what they answered.</summary>
-    private sealed class Recording : ShotResolution
+    private sealed class Recording(IMatchResolvers real) : IMatchResolvers
     {
         public readonly List<string> Calls = new();
 
-        public override bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => Log("boosters", base.ResolveTouchedBoosterBubbles(shotBubble));
-        public override bool ResolveTouchedClouds(Bubble shotBubble) => Log("clouds", base.ResolveTouchedClouds(shotBubble));
+        public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => Log("boosters", real.ResolveTouchedBoosterBubbles(shotBubble));
+        public bool ResolveTouchedClouds(Bubble shotBubble) => Log("clouds", real.ResolveTouchedClouds(shotBubble));
 
-        public override bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles) =>
-            Log("colour", base.ResolveColorBubble(shotColorBubble, out checkExplode, out needScroll, explodeBubbles));
+        public bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group) =>
+            Log("colour", real.MatchColorBubble(shotColorBubble, out needScroll, out group));
 
-        public override bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode) =>
-            Log("special", base.ResolveSpecialBubble(shotColorBubble, out checkExplode));
+        public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode) =>
+            Log("special", real.ResolveSpecialBubble(shotColorBubble, out checkExplode));
 
-        public override bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB) =>
-            Log("bought", base.ResolvePurchaseBoosterBubble(shotColorBubble, out checkExplode, expB));
+        public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, out List<Bubble> expB) =>
+            Log("bought", real.ResolvePurchaseBoosterBubble(shotColorBubble, out checkExplode, out expB));
 
         private bool Log(string name, bool answer)
         {
@@ -46,7 +46,7 @@ public class ResolverChainTests
     public void The_older_chain_runs_in_its_fixed_order_and_stops_at_the_resolver_that_takes_the_shot(ShotKind kind, string expected)
     {
         using var s = new ShotScene("RRG.", "...", "....");
-        var recording = new Recording();
+        var recording = new Recording(s.Hub.Resolver);
         s.Hub.Turn.Resolvers = recording;
         var cell = s.Cell(1, 1);
         s.Hand.AimedCell = cell;
@@ -92,6 +92,26 @@ public class ResolverChainTests
         Assert.Equal(AddScoreType.standard, set.score);
         Assert.Null(s.Level.GetTile(0, 2));
         s.AssertNoStaleCells();
+    }
+
+    [Fact]
+    public void The_colour_match_hands_back_its_group_with_the_touching_ice_and_removes_nothing_itself()
+    {
+        using var s = new ShotScene("RRI.", "G..", "....");
+        var resolver = new GameLogicResolver(s.Hub);
+        var shot = Color(s.Level, 1, 1, ColorBubbleType.Red);
+        Assert.True(resolver.MatchColorBubble(shot, out var needScroll, out var group));
+        Assert.False(needScroll);
+        Assert.Equal(4, group.Distinct().Count());
+        Assert.Contains(shot, group);
+        Assert.Contains(group, b => b is BlockerBubble { Type: BlockerBubbleType.IceBlocker_void });
+        Assert.Empty(s.Sets.Sets);
+        Assert.All(group, b => Assert.Same(b, s.Level.GetTile(b.Row, b.Column)));
+
+        var lone = Color(s.Level, 2, 0, ColorBubbleType.Green);
+        Assert.True(resolver.MatchColorBubble(lone, out needScroll, out group));
+        Assert.True(needScroll);
+        Assert.Empty(group);
     }
 
     [Fact]
@@ -191,9 +211,9 @@ public class ResolverChainTests
         var blocker = Blocker(s.Level, 1, 1, BlockerBubbleType.WoodBubble);
         Assert.False(resolver.ResolveSpecialBubble(colour, out var a));
         Assert.False(resolver.ResolvePurchaseBoosterBubble(colour, out var b, out var expB));
-        Assert.False(resolver.ResolveColorBubble(blocker, out var c, out var needScroll, out var exploded));
+        Assert.False(resolver.MatchColorBubble(blocker, out var needScroll, out var exploded));
         Assert.False(resolver.ResolveTouchedBoosterBubbles(colour));
-        Assert.False(a || b || c);
+        Assert.False(a || b);
         Assert.True(needScroll);
         Assert.Empty(expB);
         Assert.Empty(exploded);

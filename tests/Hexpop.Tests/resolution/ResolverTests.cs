@@ -36,16 +36,11 @@ public class ResolverTests
         public void InvokeUseCumulativeBooster(SpecialBubbleType specType) => Used.Add(specType);
     }
 
-    private sealed class Handled : IShotResolution
+    private sealed class Handled : IShotLanding
     {
         public readonly List<(Bubble shot, Bubble enemy)> Enemies = new();
-        public void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy, Level? level) => Enemies.Add((shotColorBubble, touchedEnemy));
-        public void HandleAtCurrentPosition(GameLogic hub, System.Numerics.Vector3 endPoint, Bubble currentBubble) { }
-        public bool ResolveTouchedClouds(Bubble shotBubble) => false;
-        public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles) => checkExplode = needScroll = false;
-        public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode) => checkExplode = false;
-        public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB) => checkExplode = false;
-        public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => false;
+        public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) => Enemies.Add((shot, touchedEnemy));
+        public void Land(System.Numerics.Vector3 endPoint, Bubble shot) { }
     }
 
     [Fact]

@@ -40,7 +40,7 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
             }
             else
             {
-                LevelHub.Current?.DestroyBubble(b, transformVoids, inGrid, true, isBooster, dType, scoreType, false);
+                LevelHub.Current?.DestroyBubbleLogic.DestroyBubble(b, transformVoids, inGrid, true, isBooster, dType, scoreType, false);
             }
         }
     }
@@ -53,7 +53,7 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
         LevelHub.Current?.DestroyBubbleLogic.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
 
     public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        LevelHub.Current?.DestroyBubbleLogic.DestroyBubble_destroyer(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
+        LevelHub.Current?.DestroyBubbleLogic.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }
 
 internal sealed class ScoreRecorder : IScoreLogic
@@ -131,8 +131,9 @@ internal sealed class ShotScene : IDisposable
         Level.Context.Grid.DestroyTiles = Sets;
         Level.Context.Grid.Score = Score;
         Level.Context.Grid.Events = Enemy;
-        ShotResolution.Install(Level.Context);
+        Level.Context.Grid.BasketballRules = new BasketballSnapRules(Level.Context);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
+        Level.Context.Grid.Shots = Hub.Turn;
         Hub.FloatingInvoke = 1;
         Context = LevelContext.Of(Hub.SceneObject);
         Context.Resolution.Hand = Hand;
@@ -185,7 +186,7 @@ internal sealed class ShotScene : IDisposable
     /// <summary>Lands the shot and lets the turn play out.</summary>
     public void Land(Bubble shot, Vector3? endPoint = null, float seconds = 3f)
     {
-        Hub.HandleAtCurrentPosition(endPoint ?? shot.Position, shot);
+        Hub.Turn.Land(endPoint ?? shot.Position, shot);
         Runner.RunSeconds(seconds);
     }
 

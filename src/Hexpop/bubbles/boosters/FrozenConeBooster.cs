@@ -1,36 +1,12 @@
-using Hexpop.Engine;
 using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;
 
 /// <summary>Frozen cone: freezes the upward cone above the bubble that set it off.</summary>
-public class FrozenConeBooster : BoosterBubble
+public class FrozenConeBooster : SequencedGridBooster
 {
-    public Animator? FrozenAnimator;
-    public List<SpriteRenderer> disableSprites = new();
-
-    protected override void OnActivated()
-    {
-        base.OnActivated();
-        foreach (var s in disableSprites)
-        {
-            s.Enabled = true;
-        }
-        isCheckedBooster = false;
-    }
-
-    public void DisableSprite()
-    {
-        foreach (var s in disableSprites)
-        {
-            s.Enabled = false;
-        }
-    }
-
     public override List<Bubble> Resolve(Level level, Bubble shotBubble) =>
         BoosterGeometry.WithShot(LevelUtils.GetFrozenBubbles(level, shotBubble, BoosterGeometry.Settings(level).ConeDistance, false), shotBubble);
-
-    public override List<Bubble> BoosterAction(Level level, Bubble shotBubble) => new();
 
     public override List<LevelGridItem> GetActionCalls(Level level, LevelGridItem item) =>
         LevelUtils.GetFrozenBubblesGridItems(level, item, BoosterGeometry.Settings(level).ConeDistance, false).Where(c => c.Occupant is not null).ToList();

@@ -1,13 +1,20 @@
 using Hexpop.Data;
+using Hexpop.Engine;
 
 namespace Hexpop.Bubbles;
 
 /// <summary>
 /// Everything that sets one blocker kind apart, in one place: the grid, the drop and the destroy stages
-/// ask the kind instead of testing the blocker's type. A new blocker kind is one entry in <see cref="BlockerKinds"/>.
+/// ask the kind instead of testing the blocker's type; the art, the bubble templates and pools, the level file
+/// check and the editor's palette read the table. A new blocker kind is one entry in <see cref="BlockerKinds"/>.
 /// </summary>
-public sealed record BlockerKindDefinition(BlockerBubbleType Type)
+/// <param name="SpriteName">The name its picture is registered under (also the editor's icon); null for an unknown kind.</param>
+/// <param name="Draw">Draws its picture, a bubble-sized image; null for an unknown kind.</param>
+public sealed record BlockerKindDefinition(BlockerBubbleType Type, string? SpriteName = null, Func<ImageBuffer>? Draw = null)
 {
+    /// <summary>The designer can paint it: it has a slot in the editor's third palette (Ctrl and a digit), in table order.</summary>
+    public bool InEditorPalette { get; init; }
+
     /// <summary>An island holding this blocker and more than one bubble stays up (sticky).</summary>
     public bool HoldsItsIsland { get; init; }
 

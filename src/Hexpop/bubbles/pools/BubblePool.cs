@@ -7,7 +7,7 @@ using Hexpop.Platform;
 namespace Hexpop.Bubbles;
 
 /// <summary>All bubble pools of the pool host, by kind, and the plain object pools of covers and aim dots.</summary>
-public sealed class BubblePool : Component, IPoolGroup
+public sealed class BubblePool : PoolGroup
 {
     public List<ObjectBubblePool?> ColorBubblePoolsNew = new();
     public List<ObjectBubblePool?> ColorBubblePoolsMandelNew = new();
@@ -26,8 +26,6 @@ public sealed class BubblePool : Component, IPoolGroup
 
     /// <summary>The colour-to-sprite table the pools' bubbles show their colour with.</summary>
     public BubbleSpriteStorage? Sprites;
-
-    private bool unloadHandlerSet;
 
     private static T? AtOrFirst<T>(List<T?> list, int index) where T : class =>
         list.Count == 0 ? null : index >= 0 && index < list.Count ? list[index] : list[0];
@@ -48,73 +46,12 @@ public sealed class BubblePool : Component, IPoolGroup
     /// <summary>The colour whose plain pool this is, or −1.</summary>
     public ColorBubbleType GetColorTypeAtpool(ObjectBubblePool? pool) => (ColorBubbleType)(pool is null ? -1 : ColorBubblePoolsNew.IndexOf(pool));
 
-    private void SetUnloadHandler()
+    protected override IEnumerable<IFillablePool?> Pools => AllPools.Concat<IFillablePool?>(AllPoolsnew);
+
+    protected override void OnLevelSceneUnloaded()
     {
-        if (unloadHandlerSet)
-        {
-            return;
-        }
-        unloadHandlerSet = true;
-        Scenes.Unloaded += OnSceneUnloaded;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (unloadHandlerSet)
-        {
-            Scenes.Unloaded -= OnSceneUnloaded;
-        }
-    }
-
-    private void OnSceneUnloaded(Scene scene)
-    {
-        if (scene.Name == "GameScreen")
-        {
-            GoBackAllBubbles();
-            ResetBubbleState();
-        }
-    }
-
-    public IEnumerator SoftLoad() => EasyLoad();
-
-    public IEnumerator EasyLoad()
-    {
-        SetUnloadHandler();
-        foreach (var p in AllPools)
-        {
-            if (p.IsAlive())
-            {
-                yield return p!.SoftCreate();
-            }
-        }
-        foreach (var p in AllPoolsnew)
-        {
-            if (p.IsAlive())
-            {
-                yield return p!.SoftCreate();
-            }
-        }
-    }
-
-    public void Initialize() => InitializeAll();
-
-    public void InitializeAll()
-    {
-        SetUnloadHandler();
-        foreach (var p in AllPools)
-        {
-            if (p.IsAlive())
-            {
-                p!.Initialize();
-            }
-        }
-        foreach (var p in AllPoolsnew)
-        {
-            if (p.IsAlive())
-            {
-                p!.Initialize();
-            }
-        }
+        GoBackAllBubbles();
+        ResetBubbleState();
     }
 
     /// <summary>Takes back every bubble still handed out (inactive ones too) and every plain pooled object.</summary>

@@ -53,9 +53,10 @@ public static class BubblePoolBuilder
         {
             pools.BoosterBubblePoolsNew.Add(Pool(BubbleTemplates.BoosterName(t)));
         }
-        foreach (BlockerBubbleType t in Enum.GetValues<BlockerBubbleType>())
+        // Indexed by type: the table holds kind N at entry N.
+        foreach (var kind in BlockerKinds.All)
         {
-            pools.BlockerBubblePoolsNew.Add(Pool(BubbleTemplates.BlockerName(t)));
+            pools.BlockerBubblePoolsNew.Add(Pool(BubbleTemplates.BlockerName(kind.Type)));
         }
         foreach (CollectableBubbleType t in Enum.GetValues<CollectableBubbleType>())
         {

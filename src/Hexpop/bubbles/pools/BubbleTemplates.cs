@@ -48,17 +48,17 @@ public static class BubbleTemplates
             Templates.Register(RewardName(c), () => PetHeads(Make<ColorBubbleCollectable>(RewardName(color), ColorSprite(color),
                 b => { b.Type = color; b.currentType = CollectableBubbleType.Reward; })));
         }
-        foreach (BlockerBubbleType t in Enum.GetValues<BlockerBubbleType>())
+        foreach (var kind in BlockerKinds.All)
         {
-            var type = t;
-            var sprite = BlockerArt.SpriteName((int)t) ?? SpriteRegistry.PlaceholderName;
-            if (BlockerKinds.Of(t).IsRing)
+            var type = kind.Type;
+            var sprite = kind.SpriteName ?? SpriteRegistry.PlaceholderName;
+            if (kind.IsRing)
             {
-                Templates.Register(BlockerName(t), () => Ring(Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type)));
+                Templates.Register(BlockerName(type), () => Ring(Make<BasketballBlocker>(BlockerName(type), sprite, b => b.Type = type)));
             }
             else
             {
-                Templates.Register(BlockerName(t), () => Make<BlockerBubble>(BlockerName(type), sprite, b => b.Type = type));
+                Templates.Register(BlockerName(type), () => Make<BlockerBubble>(BlockerName(type), sprite, b => b.Type = type));
             }
         }
         RegisterBooster<BombBubble>(BoosterBubbleType.Bomb);
@@ -170,20 +170,12 @@ public static class BubbleTemplates
     private static SceneObject Animated(SceneObject o)
     {
         var visual = o.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>();
-        if (o.GetComponent<FrozenConeBooster>() is { } cone)
+        if (o.GetComponent<SequencedGridBooster>() is { } booster)
         {
-            cone.FrozenAnimator = BoosterAnimations.AddFrozen(o);
+            booster.BurstAnimator = booster is FrozenConeBooster ? BoosterAnimations.AddFrozen(o) : BoosterAnimations.AddFire(o);
             if (visual is not null)
             {
-                cone.disableSprites.Add(visual);
-            }
-        }
-        else if (o.GetComponent<FireWallBooster>() is { } fire)
-        {
-            fire.explodeAnimation = BoosterAnimations.AddFire(o);
-            if (visual is not null)
-            {
-                fire.disableSprites.Add(visual);
+                booster.disableSprites.Add(visual);
             }
         }
         return o;

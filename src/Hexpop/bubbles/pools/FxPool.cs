@@ -7,7 +7,7 @@ using Hexpop.Platform;
 namespace Hexpop.Bubbles;
 
 /// <summary>The burst and effect pools of the pool host.</summary>
-public sealed class FxPool : Component, IPoolGroup
+public sealed class FxPool : PoolGroup
 {
     public List<ObjectPool?> ColorBubbleParticlePools = new();
     public List<ObjectPool?> BlockerBubbleParticlePools = new();
@@ -23,8 +23,6 @@ public sealed class FxPool : Component, IPoolGroup
     public ObjectPool? FXCumulativeBoosterFire;
     public ObjectPool? FXCumulativeBoosterHarpoon;
     public List<ObjectPool?> FxAll = new();
-
-    private bool unloadHandlerSet;
 
     /// <summary>The effect pools of <paramref name="app"/>'s pool host, when there are any.</summary>
     public static FxPool? Of(GameApp app) => app.Pools?.fxPool as FxPool;
@@ -49,56 +47,11 @@ public sealed class FxPool : Component, IPoolGroup
         return pool;
     }
 
-    private void SetUnloadHandler()
-    {
-        if (unloadHandlerSet)
-        {
-            return;
-        }
-        unloadHandlerSet = true;
-        Scenes.Unloaded += OnSceneUnloaded;
-    }
+    protected override IEnumerable<IFillablePool?> Pools => FxAll;
 
-    protected override void OnDestroyed()
-    {
-        if (unloadHandlerSet)
-        {
-            Scenes.Unloaded -= OnSceneUnloaded;
-        }
-    }
+    protected override bool SettleAfterSoftLoad => true;
 
-    private void OnSceneUnloaded(Scene scene)
-    {
-        if (scene.Name == "GameScreen")
-        {
-            ResetPool();
-        }
-    }
-
-    public IEnumerator SoftLoad()
-    {
-        SetUnloadHandler();
-        foreach (var p in FxAll)
-        {
-            if (p.IsAlive())
-            {
-                yield return p!.SoftCreate();
-            }
-        }
-        yield return null;
-    }
-
-    public void Initialize()
-    {
-        SetUnloadHandler();
-        foreach (var p in FxAll)
-        {
-            if (p.IsAlive())
-            {
-                p!.Initialize();
-            }
-        }
-    }
+    protected override void OnLevelSceneUnloaded() => ResetPool();
 
     public void ResetPool()
     {

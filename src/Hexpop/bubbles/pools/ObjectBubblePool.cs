@@ -4,11 +4,12 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
+using Hexpop.Platform;
 
 namespace Hexpop.Bubbles;
 
 /// <summary>A pool of one bubble template: a free list, the handed-out list and a 0.1 s quarantine on return.</summary>
-public sealed class ObjectBubblePool : Component
+public sealed class ObjectBubblePool : Component, IFillablePool
 {
     /// <summary>Marker on every instance, pointing back to its pool.</summary>
     public sealed class PooledBubble : Component

@@ -6,7 +6,7 @@ using Hexpop.Platform;
 namespace Hexpop.Core;
 
 /// <summary>A pool of one template: a stack of inactive instances, filled ahead of time.</summary>
-public sealed class ObjectPool : Component
+public sealed class ObjectPool : Component, IFillablePool
 {
     /// <summary>Name of the template the pool makes.</summary>
     public string Prefab = "";

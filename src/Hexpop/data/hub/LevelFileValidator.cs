@@ -97,10 +97,10 @@ public static class LevelFileValidator
         return null;
     }
 
-    // Range checks: the members of these enumerations run from 0 without gaps.
+    // Range checks: the members of these enumerations run from 0 without gaps; the blockers are the kinds the kind table defines.
     private static string? UnknownValue(NewTileItem t) =>
         (uint)t.type > (uint)TileType.RandomEmptyCall ? $"tile type {(int)t.type}"
-        : (uint)t.BlockerType > (uint)BlockerBubbleType.BasketBallBubble ? $"blocker type {(int)t.BlockerType}"
+        : !Hexpop.Bubbles.BlockerKinds.IsDefined(t.BlockerType) ? $"blocker type {(int)t.BlockerType}"
         : (uint)t.BoosterType > (uint)BoosterBubbleType.Harpoon ? $"booster type {(int)t.BoosterType}"
         : (uint)t.ColorType > (uint)ColorBubbleType.Yellow ? $"colour {(int)t.ColorType}"
         : (uint)t.CoverType > (uint)CoverType.AddBubbles ? $"cover type {(int)t.CoverType}"

@@ -4,7 +4,7 @@ using Hexpop.Bubbles;
 namespace Hexpop.Grid;
 
 /// <summary>Do-nothing stand-ins used until the owning subsystems register their implementations.</summary>
-internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameScreenReward, IPlayerBubbles, ILevelScreen, IGridEvents, IBubblePools, IShotResolution
+internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameScreenReward, IPlayerBubbles, ILevelScreen, IGridEvents, IBubblePools, IShotLanding
 {
     public static readonly GridStandIns Instance = new();
 
@@ -56,25 +56,8 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void ReturnBubble(Bubble bubble) => bubble.SceneObject.SetActive(false);
     public void ReturnObject(Hexpop.Engine.SceneObject obj) => obj.SetActive(false);
 
-    public void HandleAtCurrentPosition(GameLogic hub, Vector3 endPoint, Bubble currentBubble) { }
-    public void HandleEnemy(Bubble shotColorBubble, Bubble touchedEnemy, Level? level) { }
-    public bool ResolveTouchedClouds(Bubble shotBubble) => true;
-    public bool ResolveColorBubble(Bubble shotColorBubble, out bool checkExplode, out bool needScroll, List<Bubble> explodeBubbles)
-    {
-        checkExplode = needScroll = false;
-        return false;
-    }
-    public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
-    {
-        checkExplode = false;
-        return false;
-    }
-    public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, List<Bubble> expB)
-    {
-        checkExplode = false;
-        return false;
-    }
-    public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => false;
+    public void Land(Vector3 endPoint, Bubble shot) { }
+    public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) { }
 
     public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => leaf.SetActive(false);
     public void EnemyGenerateAction() { }

@@ -3,22 +3,14 @@ using Hexpop.Engine;
 
 namespace Hexpop.Platform.Art;
 
-/// <summary>Blocker bubbles, indexed like the blocker kinds (wood 0, stone 1, spiky 2, sticky 3, ice 4, basketball 5).</summary>
+/// <summary>
+/// The blocker bubbles' pictures. Each kind's definition (<see cref="Hexpop.Bubbles.BlockerKinds"/>) names its
+/// sprite and the routine here that draws it.
+/// </summary>
 public static class BlockerArt
 {
-    public static readonly string[] Names = { "blocker_wood", "blocker_stone", "blocker_spiky", "blocker_sticky", "blocker_ice", "blocker_basketball" };
-
-    public static string? SpriteName(int blockerType) => blockerType >= 0 && blockerType < Names.Length ? Names[blockerType] : null;
-
-    public static IEnumerable<ArtPiece> Pieces()
-    {
-        yield return new ArtPiece(Names[0], DrawWood);
-        yield return new ArtPiece(Names[1], DrawStone);
-        yield return new ArtPiece(Names[2], DrawSpiky);
-        yield return new ArtPiece(Names[3], DrawSticky);
-        yield return new ArtPiece(Names[4], DrawIce);
-        yield return new ArtPiece(Names[5], DrawBasketball);
-    }
+    public static IEnumerable<ArtPiece> Pieces() =>
+        Hexpop.Bubbles.BlockerKinds.All.Select(kind => new ArtPiece(kind.SpriteName!, kind.Draw!));
 
     private static (ImageBuffer img, Painter p, Vector2 c, float r) Canvas()
     {
@@ -26,7 +18,7 @@ public static class BlockerArt
         return (img, new Painter(img), ArtKit.Center(img), BubbleArt.Size / 2f - 1.5f);
     }
 
-    private static ImageBuffer DrawWood()
+    public static ImageBuffer DrawWood()
     {
         var (img, p, c, r) = Canvas();
         p.FillCircle(c, r, ArtKit.Hex("#5E3519"));
@@ -42,7 +34,7 @@ public static class BlockerArt
         return img;
     }
 
-    private static ImageBuffer DrawStone()
+    public static ImageBuffer DrawStone()
     {
         var (img, p, c, r) = Canvas();
         ArtKit.GlossySphere(p, c, r, ArtKit.Hex("#8D939E"), 0.45f);
@@ -55,7 +47,7 @@ public static class BlockerArt
         return img;
     }
 
-    private static ImageBuffer DrawSpiky()
+    public static ImageBuffer DrawSpiky()
     {
         var (img, p, c, r) = Canvas();
         p.FillStar(c, 12, r, r * 0.78f, 0, ArtKit.Hex("#3D2A52"), 1.5f);
@@ -71,7 +63,7 @@ public static class BlockerArt
         return img;
     }
 
-    private static ImageBuffer DrawSticky()
+    public static ImageBuffer DrawSticky()
     {
         var (img, p, c, r) = Canvas();
         ArtKit.GlossySphere(p, c, r, ArtKit.Hex("#7FC93A"));
@@ -87,7 +79,7 @@ public static class BlockerArt
         return img;
     }
 
-    private static ImageBuffer DrawIce()
+    public static ImageBuffer DrawIce()
     {
         var (img, p, c, r) = Canvas();
         ArtKit.GlossySphere(p, c, r, ArtKit.Hex("#9FDDF7"), 1f);
@@ -102,7 +94,7 @@ public static class BlockerArt
         return img;
     }
 
-    private static ImageBuffer DrawBasketball()
+    public static ImageBuffer DrawBasketball()
     {
         var (img, p, c, r) = Canvas();
         // A hoop-like ring that shots pass through.

@@ -101,7 +101,7 @@ public static partial class LogicUtils
     {
         var settings = SequenceBoosterSettings(engine.Context);
         var wall = connectorBubble.IsAlive() ? connectorBubble.SceneObject.GetComponentInChildren<FireWallBooster>(true) : null;
-        PlayFromStart(wall?.explodeAnimation, "SynBooosterExplode");
+        PlayFromStart(wall?.BurstAnimator, "SynBooosterExplode");
         ChargeUpGlow(connectorBubble, FxPool.Of(connectorBubble.Context.App)?.FireParticle, settings.FireInGridAnimationTime);
         yield return Wait.Seconds(settings.FireInGridAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);

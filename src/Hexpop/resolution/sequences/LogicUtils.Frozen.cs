@@ -48,7 +48,7 @@ public static partial class LogicUtils
     {
         var settings = SequenceBoosterSettings(engine.Context);
         var cone = shotBubble.IsAlive() ? shotBubble.SceneObject.GetComponent<FrozenConeBooster>() : null;
-        PlayFromStart(cone?.FrozenAnimator, "ACTION");
+        PlayFromStart(cone?.BurstAnimator, "ACTION");
         ChargeUpGlow(shotBubble, FxPool.Of(shotBubble.Context.App)?.FrozenExplode, settings.FrozenInGridAnimationTime);
         yield return Wait.Seconds(settings.FrozenInGridAnimationTime);
         AddLock(engine.Context, InputBlockStateInternal.BoosterAnimation);

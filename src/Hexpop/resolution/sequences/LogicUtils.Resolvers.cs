@@ -33,14 +33,7 @@ public static partial class LogicUtils
         // Released by the antagonist's hit animation.
         AddLock(shotBubble.Context, InputBlockStateInternal.EnemyHit);
         shotBubble.Context.Sequences.Enemies.DecreaseShotCount();
-        if (shotBubble.Context.Logic is { } hub)
-        {
-            hub.HandleEnemy(shotBubble, enemy);
-        }
-        else
-        {
-            shotBubble.Context.Grid.Shots.HandleEnemy(shotBubble, enemy, level);
-        }
+        shotBubble.Context.Grid.Shots.HandleEnemy(shotBubble, enemy, level);
         shotBubble.Context.Sequences.Enemies.OnDestroyFunc(enemy, shotBubble);
         return true;
     }

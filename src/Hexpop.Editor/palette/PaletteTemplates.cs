@@ -1,3 +1,4 @@
+using Hexpop.Bubbles;
 using Hexpop.Data;
 
 namespace Hexpop.Editor;
@@ -22,14 +23,14 @@ public static class PaletteTemplates
         new NewTileItem { type = TileType.Booster, BoosterType = BoosterBubbleType.Bomb },
     };
 
-    public static IReadOnlyList<NewTileItem> WithCtrl() => new[]
-    {
-        Blocker(BlockerBubbleType.WoodBubble), Blocker(BlockerBubbleType.StoneBubble), Blocker(BlockerBubbleType.StickyBubble),
-        Blocker(BlockerBubbleType.BasketBallBubble),
+    /// <summary>The blocker kinds that have a palette slot (in the kind table's order), then covers, the winged bubble and the antagonist.</summary>
+    public static IReadOnlyList<NewTileItem> WithCtrl() =>
+    [
+        .. BlockerKinds.All.Where(kind => kind.InEditorPalette).Select(kind => Blocker(kind.Type)),
         Cover(CoverType.Ice), Cover(CoverType.Cloud), Cover(CoverType.Shield), Cover(CoverType.AddBubbles),
         new NewTileItem { type = TileType.NewMechanic, MechType = MechanicType.flyColorBubble },
         new NewTileItem { type = TileType.Enemy, EnemyType = EnemyType.Enemy1 },
-    };
+    ];
 
     private static NewTileItem Tile(TileType type) => new() { type = type };
 

@@ -26,7 +26,7 @@ public readonly record struct CellLook(TileIcon Main, CellLayer Second, TileIcon
         switch (cell.type)
         {
             case TileType.Blocker:
-                bool ring = cell.BlockerType == BlockerBubbleType.BasketBallBubble;
+                bool ring = BasketballStates.IsRing(cell);
                 return new CellLook(TileIcons.Of(cell.BlockerType), CoverLayer(cell, cell.addBubbleCount), TileIcon.None,
                     ring ? cell.angleStateGlobal : 0f, ring ? cell.scaleState.X : 1f);
             case TileType.Booster:

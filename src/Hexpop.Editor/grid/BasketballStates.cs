@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Data;
 
 namespace Hexpop.Editor;
@@ -21,6 +22,9 @@ public sealed class BasketballStates
         new State(120, Vector3.One), new State(60, Vector3.One), new State(180, Vector3.One));
 
     public int Count => states.Length;
+
+    /// <summary>True for a cell holding a ring blocker (the kind table says which kinds are rings), whose turn and size the states set.</summary>
+    public static bool IsRing([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] NewTileItem? cell) => cell is { type: TileType.Blocker } && BlockerKinds.Of(cell.BlockerType).IsRing;
 
     /// <summary>The state after the cell's one (back to the first after the last).</summary>
     public int Next(int index) => Count == 0 || index + 1 >= Count ? 0 : index + 1;

@@ -107,7 +107,7 @@ public sealed class GridEditor
         {
             return;
         }
-        if (cell is { type: TileType.Blocker, BlockerType: BlockerBubbleType.BasketBallBubble })
+        if (BasketballStates.IsRing(cell))
         {
             cell.indexState = BasketballStates.Next(cell.indexState);
             BasketballStates.Apply(cell);
@@ -135,7 +135,7 @@ public sealed class GridEditor
     public static bool TurnsWithSpace(NewTileItem? cell) =>
         cell is not null
         && (cell.CoverType is CoverType.Shield or CoverType.AddBubbles
-            || cell is { type: TileType.Blocker, BlockerType: BlockerBubbleType.BasketBallBubble });
+            || BasketballStates.IsRing(cell));
 
     private void Paint(int zone, int row, int column)
     {
@@ -144,7 +144,7 @@ public sealed class GridEditor
             return;
         }
         var painted = TilePainter.Paint(SelectedTile!, cells.items[column]);
-        if (painted is { type: TileType.Blocker, BlockerType: BlockerBubbleType.BasketBallBubble })
+        if (BasketballStates.IsRing(painted))
         {
             BasketballStates.Apply(painted);
         }
@@ -408,7 +408,7 @@ public sealed class GridEditor
                     {
                         row.items[c] = null;
                     }
-                    else if (cell is { type: TileType.Blocker, BlockerType: BlockerBubbleType.BasketBallBubble })
+                    else if (BasketballStates.IsRing(cell))
                     {
                         BasketballStates.Apply(cell);
                     }

@@ -9,7 +9,7 @@ namespace Hexpop.Editor;
 /// the home screen; the overlay session, the file browser's last folder and the files chosen live as long as the
 /// mode, across test plays.
 /// </summary>
-public sealed class EditorLaunch
+public sealed class EditorLaunch : IEditorMode
 {
     /// <summary>The editor scene's name and build index (after the game's own scenes).</summary>
     public const string SceneName = "LevelEditor";
@@ -67,6 +67,20 @@ public sealed class EditorLaunch
         }
         iconRegistryMade = true;
         app.Analytics.Catalogue.SendAnalyticsEditorEvent();
+    }
+
+    /// <summary>
+    /// Readies the window of an editor run: the landscape size when none was asked for, and the ImGui overlay the
+    /// panels draw into over the view.
+    /// </summary>
+    public static void PrepareWindow(HostOptions options)
+    {
+        if (options.WindowWidth == 0)
+        {
+            options.WindowWidth = WindowWidth;
+            options.WindowHeight = WindowHeight;
+        }
+        ImGuiWindowOverlay.AttachTo(options);
     }
 
     /// <summary>Registers the editor scene and makes it the loader's next scene.</summary>

@@ -86,11 +86,7 @@ public sealed class GameCommandLine
         if (result.GetResult(editor) is not null)
         {
             launch = launch with { Editor = new Hexpop.Editor.EditorLaunch(result.GetValue(editor)) };
-            if (options.WindowWidth == 0)
-            {
-                options.WindowWidth = Hexpop.Editor.EditorLaunch.WindowWidth;
-                options.WindowHeight = Hexpop.Editor.EditorLaunch.WindowHeight;
-            }
+            Hexpop.Editor.EditorLaunch.PrepareWindow(options);
         }
         Launch = launch;
         return null;

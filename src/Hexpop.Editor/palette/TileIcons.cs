@@ -1,3 +1,4 @@
+using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Platform.Art;
 
@@ -22,7 +23,7 @@ public static class TileIcons
     public static TileIcon Of(RandomBubbleType kind) =>
         new(EditorIconArt.Random, (uint)kind < (uint)RandomLabels.Length ? RandomLabels[(int)kind] : "R?");
 
-    public static TileIcon Of(BlockerBubbleType kind) => Sprite(BlockerArt.SpriteName((int)kind));
+    public static TileIcon Of(BlockerBubbleType kind) => Sprite(BlockerKinds.Of(kind).SpriteName);
 
     public static TileIcon Of(BoosterBubbleType kind) => Sprite(BoosterArt.SpriteName((int)kind));
 

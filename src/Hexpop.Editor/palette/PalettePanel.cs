@@ -3,7 +3,7 @@ using ImGuiNET;
 
 namespace Hexpop.Editor;
 
-/// <summary>The palette window: three rows of ten template slots with their key captions, and the template painted with.</summary>
+/// <summary>The palette window: three rows of ten template slots with their key captions (a palette's slots past ten on a line of their own under it), and the template painted with.</summary>
 public sealed class PalettePanel : IEditorPanel
 {
     private const float SlotSize = 38f;
@@ -36,11 +36,15 @@ public sealed class PalettePanel : IEditorPanel
         }
         for (int panel = 0; panel < Palette.PanelCount; panel++)
         {
-            for (int slot = 0; slot < Palette.SlotCount; slot++)
+            for (int slot = 0; slot < palette.SlotsIn(panel); slot++)
             {
-                if (slot > 0)
+                if (slot % Palette.SlotCount > 0)
                 {
                     ImGui.SameLine();
+                }
+                else if (slot > 0)
+                {
+                    ImGui.Dummy(new Vector2(1, ImGui.GetTextLineHeight()));
                 }
                 DrawSlot(panel, slot);
             }
@@ -52,7 +56,7 @@ public sealed class PalettePanel : IEditorPanel
     private void DrawSlot(int panel, int slot)
     {
         var template = palette.Template(panel, slot);
-        ImGui.PushID(panel * Palette.SlotCount + slot);
+        ImGui.PushID(panel * 1000 + slot);
         var min = ImGui.GetCursorScreenPos();
         var size = new Vector2(SlotWidth, SlotSize);
         if (ImGui.InvisibleButton("slot", size))

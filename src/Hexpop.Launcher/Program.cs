@@ -47,6 +47,10 @@ public static class Program
             Log.Error(noOverlay);
             return Hexpop.Editor.EditorLaunch.ExitNoImGui;
         }
+        if (!options.Headless)
+        {
+            options.WindowIcon = AppIconArt.Draw(AppIconArt.WindowSize);
+        }
         IPreferenceStore? store = null;
         // F12 writes the frame into the data folder under the data hub's name for it.
         options.ScreenCapture = () => Hexpop.Data.LevelInfoSaver.Of(GameApp.OfKept())?.ScreenShot();
