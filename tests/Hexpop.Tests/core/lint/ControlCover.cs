@@ -53,7 +53,8 @@ internal sealed class ControlCover
             }
             var top = hits[0].Object!;
             var handler = UiEvents.GetEventHandler<IPointerDownHandler>(top) ?? UiEvents.GetEventHandler<IPointerClickHandler>(top);
-            if (ReferenceEquals(handler, control))
+            // A scroll view's own content answers taps inside it.
+            if (ReferenceEquals(handler, control) || (handler is not null && IsWithin(handler.Transform, control.Transform)))
             {
                 continue;
             }
@@ -136,6 +137,11 @@ internal sealed class ControlCover
 
     private bool IsModal(SceneObject o)
     {
+        // The tutorial darkens all but the spot it teaches with bands round a hole: together they are one modal layer.
+        if (o.GetComponentInParent<TutorialOverlay>() is { } overlay && o.GetComponent<Image>() is { } band && Array.IndexOf(overlay.Bands, band) >= 0)
+        {
+            return true;
+        }
         var b = UiNode.RectOf(o).ViewBounds;
         return b.Width * b.Height >= ModalShare * screenArea;
     }
