@@ -53,11 +53,12 @@ public sealed class SoftwareRaster
         {
             texture = null;
         }
-        Triangle(item, texture, item.P0, item.P1, item.P2, item.Uv0, item.Uv1, item.Uv2);
-        Triangle(item, texture, item.P0, item.P2, item.P3, item.Uv0, item.Uv2, item.Uv3);
+        // The diagonal both triangles share belongs to the first only: a pixel on it is blended once.
+        Triangle(item, texture, item.P0, item.P1, item.P2, item.Uv0, item.Uv1, item.Uv2, false);
+        Triangle(item, texture, item.P0, item.P2, item.P3, item.Uv0, item.Uv2, item.Uv3, true);
     }
 
-    private void Triangle(in DrawItem item, ImageBuffer? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc)
+    private void Triangle(in DrawItem item, ImageBuffer? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc, bool openOnAb)
     {
         var area = Cross(b - a, c - a);
         if (MathF.Abs(area) < 1e-4f)
@@ -90,7 +91,7 @@ public sealed class SoftwareRaster
                 var wa = Cross(c - b, p - b) / area;
                 var wb = Cross(a - c, p - c) / area;
                 var wc = 1f - wa - wb;
-                if (wa < 0 || wb < 0 || wc < 0)
+                if (wa < 0 || wb < 0 || wc < 0 || (openOnAb && wc <= 0))
                 {
                     continue;
                 }
