@@ -40,6 +40,7 @@ internal sealed class ControlCover
         }
         SceneObject? middleGoesTo = null;
         var middleReachesNothing = false;
+        SceneObject? middleFallsTo = null;
         var aside = 0;
         SceneObject? asideGoesTo = null;
         for (var i = 0; i < Probes.Length; i++)
@@ -56,6 +57,12 @@ internal sealed class ControlCover
             // A scroll view's own content answers taps inside it.
             if (ReferenceEquals(handler, control) || (handler is not null && IsWithin(handler.Transform, control.Transform)))
             {
+                continue;
+            }
+            if (!IsWithin(top.Transform, control.Transform) && DrawnBefore(hits[0].Graphic, control))
+            {
+                // What takes the tap lies under the control: the control lets taps through there (a clear part of its picture).
+                middleFallsTo ??= i == 0 ? top : null;
                 continue;
             }
             var cover = handler ?? top;
@@ -78,11 +85,33 @@ internal sealed class ControlCover
             var cover = middleGoesTo ?? asideGoesTo!;
             return $"is covered by {pathOf(cover.Transform)}: a tap on it goes there";
         }
+        if (middleFallsTo is not null)
+        {
+            return $"takes no tap in its middle: a tap there falls through to {pathOf(middleFallsTo.Transform)}";
+        }
         if (middleReachesNothing)
         {
             return "takes no tap: nothing of it under its middle answers the pointer";
         }
         return OpaqueOver(control, box, pathOf);
+    }
+
+    /// <summary>Whether the graphic is drawn before every graphic of the control (so it lies under it).</summary>
+    private bool DrawnBefore(Graphic? g, SceneObject control)
+    {
+        var at = -1;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (ReferenceEquals(drawn[i].Graphic, g))
+            {
+                at = i;
+            }
+            else if (IsWithin(drawn[i].Graphic.Transform, control.Transform))
+            {
+                return at >= 0;
+            }
+        }
+        return false;
     }
 
     private string? OpaqueOver(SceneObject control, RectF box, Func<Transform, string> pathOf)

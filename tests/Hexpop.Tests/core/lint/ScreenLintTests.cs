@@ -56,9 +56,9 @@ public sealed class ScreenLintTests
         }
         walk.RunSeconds(2);
         Lint(walk, "map", expectTexts: true);
-        Open(walk, "SettingsButton", "map settings");
-        Open(walk, "GardenToggle", "garden");
-        Open(walk, "NutShopButton", "shop");
+        Open(walk, "NutShopButton", "BuyNutsPopup", "shop");
+        Open(walk, "GardenToggle", "GardenStrip", "garden");
+        Open(walk, "SettingsButton", "SettingsPopup_vNEW", "map settings");
         Report();
     }
 
@@ -66,6 +66,7 @@ public sealed class ScreenLintTests
     [InlineData(1, "English")]
     [InlineData(1, "Russian")]
     [InlineData(5, "English")]
+    [InlineData(5, "Russian")]
     [InlineData(19, "Russian")]
     [InlineData(31, "English")]
     [InlineData(31, "Russian")]
@@ -77,18 +78,40 @@ public sealed class ScreenLintTests
         Lint(walk, $"level {level} start", expectTexts: true);
         walk.RunSeconds(5);
         Lint(walk, $"level {level} play", expectTexts: true);
-        Open(walk, "PauseButton", $"level {level} pause");
+        Open(walk, "PauseButton", "PausePopup", $"level {level} pause");
         Report();
     }
 
-    /// <summary>Taps the named control, lints what it opened, and goes back with Escape as a player would.</summary>
-    private void Open(GameWalk walk, string control, string stage)
+    /// <summary>
+    /// Taps the named control until <paramref name="opens"/> shows (a tap during an animation may be held back), lints
+    /// the screen, and goes back with Escape as a player would. While a tutorial holds the screen's taps (its dark
+    /// layer, which the lint takes as modal) the control's own press stands in for the tap.
+    /// </summary>
+    private void Open(GameWalk walk, string control, string opens, string stage)
     {
-        Assert.True(walk.Tap(control), $"{stage}: no {control} to tap");
-        walk.RunSeconds(2);
+        var shown = false;
+        for (var i = 0; i < 3 && !shown; i++)
+        {
+            Assert.True(walk.Tap(control), $"{stage}: no {control} to tap");
+            shown = walk.RunUntil(() => walk.Find(opens) is not null, 2);
+        }
+        if (!shown)
+        {
+            output.WriteLine($"{stage}: a tap on {control} is held back; pressing it");
+            walk.Find(control)?.GetComponent<AnimatedButton>()?.Press();
+            shown = walk.RunUntil(() => walk.Find(opens) is not null, 2);
+        }
+        Assert.True(shown, $"{stage}: {control} shows no {opens}; shown: {string.Join(" ", walk.ShownControls())}");
+        walk.RunSeconds(1.5f);
         Lint(walk, stage, expectTexts: true);
         walk.PressEscape();
-        walk.RunSeconds(1.5f);
+        if (!walk.RunUntil(() => walk.Find(opens) is null, 3))
+        {
+            output.WriteLine($"{stage}: Escape leaves {opens} open; tapping its close button");
+            walk.Tap("CloseButton");
+            walk.RunUntil(() => walk.Find(opens) is null, 3);
+        }
+        walk.RunSeconds(1);
     }
 
     private void Lint(GameWalk walk, string stage, bool expectTexts = false)
