@@ -132,8 +132,13 @@ public sealed class ScreenLintTests
 
     private void Lint(GameWalk walk, string stage, bool expectTexts = false)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = walk.LintAll(stage);
-        output.WriteLine($"{stage}: {result.ControlsChecked} controls, {result.TextsChecked} texts, {result.ContrastsMeasured} contrasts, {result.Findings.Count} findings");
+        var all = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        walk.LintAll(stage, UiLintChecks.Layout);
+        output.WriteLine($"{stage}: {result.ControlsChecked} controls, {result.TextsChecked} texts, {result.ContrastsMeasured} contrasts, {result.Findings.Count} findings"
+            + $" ({all:F0} ms, {clock.Elapsed.TotalMilliseconds:F0} ms without the pixels)");
         if (expectTexts)
         {
             Assert.True(result.ContrastsMeasured > 0, $"{stage}: the lint measured no text: has the way this screen is built changed?");
