@@ -195,8 +195,11 @@ public static class UiSystem
         return value;
     }
 
-    /// <summary>Something changed that alters what the canvases paint (see <see cref="Repainted{T}"/>).</summary>
-    internal static void Repaint() => EngineContext.Current.Ui.PaintStamp++;
+    /// <summary>
+    /// Something changed that alters what the canvases paint (see <see cref="Repainted{T}"/>): what a graphic of
+    /// the game's own that paints from its settings calls from their setters.
+    /// </summary>
+    public static void Repaint() => EngineContext.Current.Ui.PaintStamp++;
 
     /// <summary>A layout input's setter: marks the owner's tree when the value changes and returns it.</summary>
     internal static T Changed<T>(Component owner, T old, T value)
