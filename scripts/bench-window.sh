@@ -6,20 +6,30 @@
 # $SHOT_EVERY seconds; the home screen, the map at rest and the level's start popup, untouched. Prints per scene:
 # median and p99 frame time (all frames and drawn ones; "part" counts frames drawn only in part), the medians of its parts (step, collection, submission,
 # swap), the share of frames drawn (and why frames were drawn whole, when any were), the window pixels a drawn frame filled, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
-# thread) and peak RSS; then the peer's CPU and RSS while playing and on its menu. The rasteriser is held to one
-# thread (LP_NUM_THREADS=1, override it from outside) so that frame times do not depend on the other cores.
-# Last, the cold start (process start to the first drawn frame) over three runs.
+# thread) and peak RSS, and last the ratios of RSS and CPU to the peer's in the same run (its menu for the resting
+# scenes, its one-player game for the played ones); then the peer's CPU and RSS while playing and on its menu.
+# Level 83 is played a second time in a 1080x1920 window (on a screen that holds it). Then the longest frame (time from
+# its start to the next frame's) of the start-up (process start to the home screen) and of each scene change: home ->
+# map, map -> the start popup, and the start of a level. The rasteriser runs the game's own thread count unless
+# LP_NUM_THREADS is set from outside. Last, the cold start (process start to the first drawn frame) over three runs.
 # BENCH_REDRAW_ALWAYS=1 passes --redraw-always (every frame drawn, as before the redraw check).
 # GAME_DLL may name another build (one without --frame-log gives CPU and RSS only).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
-if [ "${1:-}" = --inside ]; then
+if [ "${1:-}" = --inside ] || [ "${1:-}" = --inside-large ]; then
+  mode=$1
   shift
   secs=$1 dll=$2 out=$3
   export LANG=C.UTF-8 LC_ALL=C.UTF-8
   marks="$out/marks.txt"
-  : >"$marks"
+  [ "$mode" = --inside ] && : >"$marks"
+  # The window's size; taps are given for 540x960 and scaled.
+  size=540x960 scale=1
+  [ "$mode" = --inside-large ] && size=1080x1920 scale=2
+  now_ns() { python3 -c 'import time; print(time.monotonic_ns())'; }
+  # Notes a scene change: its name, when it began (a monotonic_ns stamp) and the frame log it shows in.
+  change() { echo "@$1 $2 $(now_ns) $3" >>"$marks"; }
   extra=()
   [ "${BENCH_REDRAW_ALWAYS:-0}" = 1 ] && extra+=(--redraw-always)
   logopt=(--frame-log)
@@ -39,7 +49,7 @@ if [ "${1:-}" = --inside ]; then
     echo "$scene $t0 $(python3 -c 'import time; print(time.monotonic_ns())') $c0 $(ticks "$pid") $peak $pid" >>"$marks"
   }
   waitlog() { for _ in $(seq 1 900); do grep -q "$2" "$1" 2>/dev/null && return 0; sleep 0.1; done; echo "timed out waiting for: $2" >&2; return 1; }
-  tap() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
+  tap() { xdotool mousemove $(($1 * scale)) $(($2 * scale)); sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; }
   closewin() {
     python3 - "$1" <<'PY'
 import ctypes, sys
@@ -72,8 +82,8 @@ PY
   aim=0
   hexpop_shot() {
     local xs=(270 150 390 210 330)
-    xdotool mousemove 270 560; sleep 0.2; xdotool mousedown 1; sleep 0.2
-    xdotool mousemove "${xs[aim]}" 520; sleep 0.3; xdotool mousemove "${xs[aim]}" 500; sleep 0.3; xdotool mouseup 1
+    xdotool mousemove $((270 * scale)) $((560 * scale)); sleep 0.2; xdotool mousedown 1; sleep 0.2
+    xdotool mousemove $((xs[aim] * scale)) $((520 * scale)); sleep 0.3; xdotool mousemove $((xs[aim] * scale)) $((500 * scale)); sleep 0.3; xdotool mouseup 1
     aim=$(((aim + 1) % 5)); sleep "${SHOT_EVERY:-1.5}"
   }
   # The peer's shot: a few steps of aim (alternating sides), then fire, on the same rhythm.
@@ -91,24 +101,35 @@ PY
     log="$data/hexpop.log"
     local frames=()
     [ ${#logopt[@]} -gt 0 ] && frames=("${logopt[@]}" "$out/$name-frames.csv")
-    dotnet "$dll" --data-dir "$data" --window-size 540x960 "${frames[@]}" "${extra[@]}" "$@" >"$out/$name.out" 2>&1 &
+    local t0
+    t0=$(now_ns)
+    dotnet "$dll" --data-dir "$data" --window-size "$size" "${frames[@]}" "${extra[@]}" "$@" >"$out/$name.out" 2>&1 &
     pid=$!
     waitlog "$log" "Screen HomeScreen shown"
+    change "$name:start-up" "$t0" "$name"
     win=""
     for _ in $(seq 1 100); do win=$(xdotool search --onlyvisible --name '^Hexpop$' 2>/dev/null | head -1); [ -n "$win" ] && break; sleep 0.1; done
     xdotool windowmove "$win" 0 0; sleep 1
   }
   stop_game() { closewin "$win"; for _ in $(seq 1 300); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done; kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; }
 
+  if [ "$mode" = --inside-large ]; then
+    start_game level83-1080 --level 83
+    waitlog "$log" "Level 83 started"; sleep 3
+    measure "$pid" level83-1080 "$secs" hexpop_shot
+    stop_game
+    exit 0
+  fi
   # The map's first-run tutorial would keep the map busy: the resting scenes are measured without it.
   start_game home --no-tutorials
   sleep 3
   measure "$pid" home "$secs" idle
   # From the home screen of a fresh install to the map (terms, the first heroine), then level 1's start popup.
-  tap 270 660; waitlog "$log" "Popup opened LicensePopup"; sleep 1; tap 270 679; sleep 1; tap 142 450; sleep 0.5; tap 270 760
-  waitlog "$log" "Map arrival: DailyOrLeague"; sleep 4
+  tap 270 660; waitlog "$log" "Popup opened LicensePopup"; sleep 1; tap 270 679; sleep 1; tap 142 450; sleep 0.5
+  t=$(now_ns); tap 270 760
+  waitlog "$log" "Map arrival: DailyOrLeague"; change "home->map" "$t" home; sleep 4
   measure "$pid" map "$secs" idle
-  tap 427 745; waitlog "$log" "Popup opened StartGamePopup_vNEW"; sleep 3
+  t=$(now_ns); tap 427 745; waitlog "$log" "Popup opened StartGamePopup_vNEW"; sleep 1; change "map->popup" "$t" home; sleep 2
   measure "$pid" popup "$secs" idle
   stop_game
 
@@ -116,7 +137,7 @@ PY
     args=(--level 83)
     [ "$level" = level400 ] && args+=(--levels-dir "$out/levels400")
     start_game "$level" "${args[@]}"
-    waitlog "$log" "Level 83 started"; sleep 3
+    t=$(now_ns); waitlog "$log" "Level 83 started"; sleep 1; change "$level:level-start" "$t" "$level"; sleep 2
     measure "$pid" "$level" "$secs" hexpop_shot
     stop_game
   done
@@ -161,8 +182,8 @@ level["TilesNew"]["Raws"] = [rows[i % period] for i in range(38)]
 level["Rows"] = len(level["TilesNew"]["Raws"])
 json.dump(level, open(sys.argv[2], "w"))
 PY
-export LP_NUM_THREADS=${LP_NUM_THREADS:-1}
 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" --inside "$secs" "$dll" "$out"
+xvfb-run -a -s "-screen 0 1200x2000x24" bash "$0" --inside-large "$secs" "$dll" "$out"
 python3 - "$out" <<'PY'
 import csv, os, statistics, sys
 out = sys.argv[1]
@@ -170,17 +191,28 @@ hz = os.sysconf("SC_CLK_TCK")
 def pct(v, q):
     v = sorted(v)
     return v[min(len(v) - 1, int(q * (len(v) - 1) + 0.5))] if v else float("nan")
-print(f"{'scene':10} {'frames':>6} {'drawn':>6} {'part':>5} {'med ms':>7} {'p99 ms':>7} {'drawn med':>9} {'drawn p99':>9} "
-      f"{'step':>5} {'coll':>5} {'subm':>5} {'swap':>5} {'B/frame med':>11} {'mean':>7} {'gc0/1/2':>8} {'CPU %':>6} {'RSS MB':>6} {'kpx/drawn':>9}")
-for line in open(os.path.join(out, "marks.txt")):
-    scene, t0, t1, c0, c1, peak, _ = line.split()
-    t0, t1 = int(t0), int(t1)
-    cpu = (int(c1) - int(c0)) / hz / ((t1 - t0) / 1e9) * 100
-    rss = int(peak) / 1024
+print(f"{'scene':12} {'frames':>6} {'drawn':>6} {'part':>5} {'med ms':>7} {'p99 ms':>7} {'drawn med':>9} {'drawn p99':>9} "
+      f"{'step':>5} {'coll':>5} {'subm':>5} {'swap':>5} {'B/frame med':>11} {'mean':>7} {'gc0/1/2':>8} {'CPU %':>6} {'RSS MB':>6} {'kpx/drawn':>9} {'RSS/peer':>8} {'CPU/peer':>8}")
+lines = [l.split() for l in open(os.path.join(out, "marks.txt"))]
+measured = {}
+for m in lines:
+    if not m[0].startswith("@"):
+        t0, t1 = int(m[1]), int(m[2])
+        measured[m[0]] = ((int(m[4]) - int(m[3])) / hz / ((t1 - t0) / 1e9) * 100, int(m[5]) / 1024)
+def versus(scene, cpu, rss):
+    peer = measured.get("peer-play" if scene.startswith("level") else "peer-menu")
+    return f" {rss / peer[1]:8.2f} {cpu / peer[0]:8.2f}" if peer and peer[0] > 0 and not scene.startswith("peer") else ""
+changes = []
+for m in lines:
+    if m[0].startswith("@"):
+        changes.append(m)
+        continue
+    scene, t0, t1 = m[0], int(m[1]), int(m[2])
+    cpu, rss = measured[scene]
     name = {"home": "home", "map": "home", "popup": "home"}.get(scene, scene)
     path = os.path.join(out, f"{name}-frames.csv")
     if scene.startswith("peer") or not os.path.exists(path):
-        print(f"{scene:10} {'':>6} {'':>6} {'':>5} {'':>7} {'':>7} {'':>9} {'':>9} {'':>5} {'':>5} {'':>5} {'':>5} {'':>11} {'':>7} {'':>8} {cpu:6.1f} {rss:6.0f}")
+        print(f"{scene:12} {'':>6} {'':>6} {'':>5} {'':>7} {'':>7} {'':>9} {'':>9} {'':>5} {'':>5} {'':>5} {'':>5} {'':>11} {'':>7} {'':>8} {cpu:6.1f} {rss:6.0f}")
         continue
     rows = [r for r in csv.DictReader(open(path)) if t0 <= int(r["start_ns"]) < t1]
     if not rows:
@@ -195,17 +227,38 @@ for line in open(os.path.join(out, "marks.txt")):
     gc = "/".join(str(int(rows[-1][g]) - int(rows[0][g])) for g in ("gen0", "gen1", "gen2"))
     # Window pixels the drawn frames filled (median, thousands), where the build logs them.
     fill = f"{statistics.median(int(r['fill_px']) for r in drawn) / 1000:.0f}" if drawn and drawn[0].get("fill_px") else "-"
-    print(f"{scene:10} {len(rows):6} {len(drawn):6} {parts:5} {pct(total, .5):7.2f} {pct(total, .99):7.2f} {pct(dt, .5):9.2f} {pct(dt, .99):9.2f} "
+    print(f"{scene:12} {len(rows):6} {len(drawn):6} {parts:5} {pct(total, .5):7.2f} {pct(total, .99):7.2f} {pct(dt, .5):9.2f} {pct(dt, .99):9.2f} "
           f"{part('step_ms'):5.2f} {part('collect_ms'):5.2f} {part('submit_ms'):5.2f} {part('swap_ms'):5.2f} "
-          f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f} {fill:9}")
+          f"{pct(alloc, .5):11} {statistics.mean(alloc):7.0f} {gc:>8} {cpu:6.1f} {rss:6.0f} {fill:9}{versus(scene, cpu, rss)}")
     whys = {}
     for r in rows:
         if r["drawn"] == "2" and r.get("whole"):
             whys[r["whole"]] = whys.get(r["whole"], 0) + 1
     if whys:
-        print(f"{'':10} drawn whole: " + ", ".join(f"{k} {v}" for k, v in sorted(whys.items())))
+        print(f"{'':12} drawn whole: " + ", ".join(f"{k} {v}" for k, v in sorted(whys.items())))
+# The longest frame of each scene change: from a frame's start to the next one's (what the player sees stand still),
+# with the frame's own work.
+print(f"{'scene change':24} {'frames':>6} {'longest ms':>10} {'its work ms':>11} {'2nd ms':>7} {'over 50 ms':>10}")
+for m in changes:
+    what, t0, t1, name = m[0][1:], int(m[1]), int(m[2]), m[3]
+    path = os.path.join(out, f"{name}-frames.csv")
+    if not os.path.exists(path):
+        continue
+    rows = list(csv.DictReader(open(path)))
+    starts = [int(r["start_ns"]) for r in rows]
+    spans = []
+    for i in range(len(rows) - 1):
+        if t0 <= starts[i + 1] and starts[i] < t1:
+            work = sum(float(rows[i][k]) for k in ("step_ms", "collect_ms", "submit_ms", "swap_ms"))
+            spans.append(((starts[i + 1] - starts[i]) / 1e6, work))
+    if not spans:
+        print(f"{what:24} no frames logged")
+        continue
+    spans.sort(reverse=True)
+    second = f"{spans[1][0]:7.0f}" if len(spans) > 1 else f"{'-':>7}"
+    print(f"{what:24} {len(spans):6} {spans[0][0]:10.0f} {spans[0][1]:11.0f} {second} {sum(1 for s in spans if s[0] > 50):10}")
 PY
-echo "(frames in $out; LP_NUM_THREADS=$LP_NUM_THREADS)"
+echo "(frames in $out; LP_NUM_THREADS=${LP_NUM_THREADS:-unset, the game chooses})"
 # The cold start: process start to the loader's first drawn frame, three runs with fresh data folders.
 starts=()
 for _ in 1 2 3; do

@@ -17,7 +17,19 @@ public abstract class EngineObject
     public int InstanceId { get; }
 
     /// <summary>True from the moment Destroy was called on this object (or an ancestor).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            if (value)
+            {
+                // A canvas holding it paints anew rather than from what it kept.
+                UiSystem.Repaint();
+            }
+        }
+    }
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {

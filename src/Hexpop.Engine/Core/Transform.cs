@@ -41,6 +41,12 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or of any ancestor's placement.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// On a root: bumped on every change of the placement of any transform of its tree (the UI keeps a canvas's
+    /// painting while its tree stands still).
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
     /// <summary>Bumped whenever children of the current world are put in another order (the UI lays out again).</summary>
     internal static int OrderStamp => EngineContext.Current.TransformOrderStamp;
 
@@ -208,6 +214,12 @@ public sealed class Transform
     private void Touch()
     {
         EngineContext.Current.TransformChangeStamp++;
+        var root = this;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+        root.TreeVersion++;
         TouchTree();
     }
 

@@ -81,6 +81,7 @@ internal sealed unsafe class RaylibRenderBackend : IDisposable
         Batches = 0;
         ItemsDrawn = 0;
         textures.ReleaseFreed();
+        textures.PrepareAhead();
         currentTexture = uint.MaxValue;
         currentStyle = DrawStyle.Normal;
         Rlgl.DisableBackfaceCulling();

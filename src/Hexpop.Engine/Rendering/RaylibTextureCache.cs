@@ -5,7 +5,9 @@ namespace Hexpop.Engine;
 /// <summary>
 /// GPU copies of <see cref="TextureStore"/> images, uploaded on first use and again when an image's version changes.
 /// Needs a window (GL context). An image the store releases after upload is premultiplied in place (its colours
-/// go anyway); others go through a scratch copy.
+/// go anyway); others go through a scratch copy. A large image not uploaded yet is premultiplied (and halved) on a
+/// worker thread ahead of its first use (see <see cref="PrepareAhead"/>), so the frame that first draws it only
+/// hands the pixels to GL.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
@@ -24,6 +26,15 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private readonly List<int> freed = new();
     private readonly List<int> freedBeforeLastFrame = new();
     private readonly Action<int> onFreed;
+    /// <summary>Pixels being made ready on a worker for the first upload of an image, by texture id.</summary>
+    private readonly Dictionary<int, Task<Prepared>> preparing = new();
+    private int scannedChanges = -1;
+
+    /// <summary>An image's pixels ready to upload: premultiplied, at the size they go to the GPU.</summary>
+    private sealed record Prepared(int Version, byte[] Pixels, int Width, int Height);
+
+    /// <summary>Images smaller than this are quicker to prepare in place than to hand to a worker.</summary>
+    private const int PrepareAheadPixels = 256 * 256;
 
     public RaylibTextureCache()
     {
@@ -59,6 +70,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         {
             foreach (var id in freedBeforeLastFrame)
             {
+                preparing.Remove(id);
                 if (id < entries.Length && entries[id].Loaded)
                 {
                     Raylib.UnloadTexture(entries[id].Texture);
@@ -71,6 +83,75 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             freedBeforeLastFrame.Clear();
             freedBeforeLastFrame.AddRange(freed);
             freed.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Once a drawn frame: when the store changed, starts preparing on a worker every large image that was never
+    /// uploaded and goes to the GPU alone (an atlas page made while the loader shows, a scene's pictures). Allocates
+    /// nothing while the store stays as it is.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        var changes = TextureStore.ChangeCount;
+        if (changes == scannedChanges)
+        {
+            return;
+        }
+        scannedChanges = changes;
+        var count = TextureStore.Count;
+        for (var id = 1; id < count; id++)
+        {
+            if ((id < entries.Length && (entries[id].Loaded || entries[id].Failed)) || preparing.ContainsKey(id))
+            {
+                continue;
+            }
+            // Only pictures meant for the GPU alone (their colours go once uploaded): a copy kept for one never drawn
+            // would only take memory.
+            var img = TextureStore.Get(id);
+            if (img is null || !img.HasPixels || img.Width * img.Height < PrepareAheadPixels || !TextureStore.ReleasesAfterUpload(id))
+            {
+                continue;
+            }
+            var version = TextureStore.Version(id);
+            var pixels = img.Pixels;
+            var (w, h) = (img.Width, img.Height);
+            var half = HalfSizeWherePossible && img.MayUploadAtHalfSize && w > 1 && h > 1;
+            preparing[id] = Task.Run(() => Prepare(version, pixels, w, h, half));
+        }
+    }
+
+    private static Prepared Prepare(int version, byte[] pixels, int w, int h, bool half)
+    {
+        var n = w * h * 4;
+        var premultiplied = new byte[n];
+        Premultiply(pixels.AsSpan(0, n), premultiplied);
+        if (!half)
+        {
+            return new Prepared(version, premultiplied, w, h);
+        }
+        var (hw, hh) = AtlasDetail.HalfSize(w, h);
+        var small = new byte[hw * hh * 4];
+        AtlasDetail.Halve(premultiplied, w, h, small);
+        return new Prepared(version, small, hw, hh);
+    }
+
+    /// <summary>The worker's pixels for this version of the image, waiting for them if it is still at work.</summary>
+    private Prepared? TakePrepared(int id, int version)
+    {
+        if (!preparing.Remove(id, out var task))
+        {
+            return null;
+        }
+        try
+        {
+            var p = task.Result;
+            return p.Version == version ? p : null;
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Texture {id} could not be prepared ahead ({e.InnerException?.Message}); preparing it now");
+            return null;
         }
     }
 
@@ -135,6 +216,15 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             e.Failed = true;
             return;
         }
+        if (TakePrepared(id, version) is { } ready)
+        {
+            fixed (byte* px = ready.Pixels)
+            {
+                Send(id, ref e, px, ready.Width, ready.Height);
+            }
+            Finish(id, ref e, version, TextureStore.ReleasesAfterUpload(id));
+            return;
+        }
         // Textures are drawn with premultiplied alpha, so filtered edges never pick up the colour of clear pixels.
         var n = img.Pixels.Length;
         var inPlace = TextureStore.ReleasesAfterUpload(id);
@@ -165,29 +255,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         {
             fixed (byte* full = data)
             {
-                var px = half != null ? half : full;
-                if (e.Loaded && e.Texture.Width == w && e.Texture.Height == h)
-                {
-                    Raylib.UpdateTexture(e.Texture, px);
-                }
-                else
-                {
-                    if (e.Loaded)
-                    {
-                        Raylib.UnloadTexture(e.Texture);
-                    }
-                    var image = new Raylib_cs.Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    e.Texture = Raylib.LoadTextureFromImage(image);
-                    if (e.Texture.Id == 0)
-                    {
-                        Log.Error($"Texture {id} ({w}x{h}) could not be uploaded; drawing it white");
-                        e.Loaded = false;
-                        e.Failed = true;
-                        return;
-                    }
-                    Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
-                    e.SettingsVersion = -1;
-                }
+                Send(id, ref e, half != null ? half : full, w, h);
             }
         }
         finally
@@ -197,11 +265,45 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                 System.Runtime.InteropServices.NativeMemory.Free(half);
             }
         }
+        Finish(id, ref e, version, inPlace);
+    }
+
+    /// <summary>Hands premultiplied pixels to GL: into the texture it has when the size matches, else a new one.</summary>
+    private static void Send(int id, ref Entry e, byte* px, int w, int h)
+    {
+        if (e.Loaded && e.Texture.Width == w && e.Texture.Height == h)
+        {
+            Raylib.UpdateTexture(e.Texture, px);
+            return;
+        }
+        if (e.Loaded)
+        {
+            Raylib.UnloadTexture(e.Texture);
+        }
+        var image = new Raylib_cs.Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        e.Texture = Raylib.LoadTextureFromImage(image);
+        if (e.Texture.Id == 0)
+        {
+            Log.Error($"Texture {id} ({w}x{h}) could not be uploaded; drawing it white");
+            e.Loaded = false;
+            e.Failed = true;
+            return;
+        }
+        Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+        e.SettingsVersion = -1;
+    }
+
+    private void Finish(int id, ref Entry e, int version, bool released)
+    {
+        if (e.Failed)
+        {
+            return;
+        }
         e.Loaded = true;
         e.Version = version;
         Uploads++;
         TextureStore.Uploaded(id);
-        if (inPlace)
+        if (released)
         {
             Releases++;
         }

@@ -197,6 +197,16 @@ public sealed class RecordingUiPainter : IUiPainter
         }
     }
 
+    /// <summary>Quads recorded before (a canvas layer's painting kept from an earlier frame), drawn again in order.</summary>
+    internal void Replay(ReadOnlySpan<DrawItem> recorded, int glyphs)
+    {
+        foreach (ref readonly var item in recorded)
+        {
+            Add(item);
+        }
+        GlyphCount += glyphs;
+    }
+
     public void PushClip(RectF rect)
     {
         clipDepth++;

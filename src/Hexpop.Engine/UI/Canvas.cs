@@ -14,16 +14,19 @@ public sealed class Canvas : Component
         UiSystem.RegisterCanvas(this);
     }
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode { get; set => field = UiSystem.Repainted(field, value); } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The world camera of a camera-mode canvas (for converting between world and view points).</summary>
     public Camera2D? WorldCamera { get; set; }
 
     /// <summary>Higher sort orders draw later (on top) and are hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get; set => field = UiSystem.Repainted(field, value); }
 
     /// <summary>Only for nested canvases: draw with <see cref="SortOrder"/> instead of inside the parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get; set => field = UiSystem.Repainted(field, value); }
+
+    /// <summary>What this canvas's layer painted last, while it may be painted again as it was.</summary>
+    internal UiPaintCache? PaintCache { get; set; }
 
     /// <summary>Scale from canvas units to view pixels (from the scaler, 1 without one).</summary>
     public float ScaleFactor { get; private set; } = 1f;

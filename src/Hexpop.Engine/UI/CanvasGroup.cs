@@ -5,7 +5,7 @@ public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
 
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha { get => alpha; set => alpha = UiSystem.Repainted(alpha, Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>False disables every selectable below (buttons, toggles, sliders, input fields, scroll views).</summary>
     public bool Interactable { get; set; } = true;
@@ -14,5 +14,5 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Start fresh here instead of combining with the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => field = UiSystem.Repainted(field, value); }
 }

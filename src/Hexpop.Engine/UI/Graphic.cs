@@ -5,7 +5,7 @@ namespace Hexpop.Engine;
 /// <summary>Base of everything the UI draws: a colour, and whether presses can land on it.</summary>
 public abstract class Graphic : Component, ILayoutElement, IColorTarget, IAlphaTarget
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => field = UiSystem.Repainted(field, value); } = Color.White;
 
     /// <summary>Colour alpha (fades keep the RGB).</summary>
     public float Alpha
@@ -15,7 +15,7 @@ public abstract class Graphic : Component, ILayoutElement, IColorTarget, IAlphaT
     }
 
     /// <summary>State tint multiplied in when drawing (set by buttons and other selectables).</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint { get; set => field = UiSystem.Repainted(field, value); } = Color.White;
 
     /// <summary>The colour to draw: colour x tint, alpha also x the canvas-group alpha.</summary>
     protected Color DrawColor(float groupAlpha) =>
@@ -25,6 +25,14 @@ public abstract class Graphic : Component, ILayoutElement, IColorTarget, IAlphaT
     public bool RaycastTarget { get; set; } = true;
 
     public RectTransform RectTransform => UiNode.RectOf(SceneObject);
+
+    /// <summary>
+    /// True when <see cref="Paint"/> draws from nothing but the graphic's own settings (each setter of which tells
+    /// the UI to paint again), its rectangle and placement and the canvas groups above: its canvas may then keep
+    /// what it painted while none of that changes. False (the default) for a graphic that paints from anything
+    /// else (the time, another object's state): its canvas paints it every frame.
+    /// </summary>
+    protected internal virtual bool PaintFollowsItsSettings => false;
 
     /// <summary>Draw in view pixels; <paramref name="alpha"/> is the canvas-group alpha above it.</summary>
     protected internal abstract void Paint(IUiPainter painter, float alpha);

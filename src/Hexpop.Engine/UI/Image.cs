@@ -17,14 +17,17 @@ public sealed class Image : Graphic, IFillTarget
 
     public Sprite? Sprite { get; set => field = UiSystem.Changed(this, field, value); }
 
-    public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
+    public ImageFillMethod FillMethod { get; set => field = UiSystem.Repainted(field, value); } = ImageFillMethod.None;
 
-    public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
+    public float FillAmount { get => fillAmount; set => fillAmount = UiSystem.Repainted(fillAmount, Math.Clamp(value, 0f, 1f)); }
 
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Start;
+    public FillOrigin FillOrigin { get; set => field = UiSystem.Repainted(field, value); } = FillOrigin.Start;
 
     /// <summary>Fit the sprite inside the rect keeping its aspect ratio (centred).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get; set => field = UiSystem.Repainted(field, value); }
+
+    /// <summary>Paints from its sprite, fill, colour and rectangle alone.</summary>
+    protected internal override bool PaintFollowsItsSettings => true;
 
     /// <summary>Presses on pixels with alpha below this pass through (0 = the whole rect is hit).</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }

@@ -27,9 +27,12 @@ public sealed class Label : Graphic
     public string Text { get => text; set => text = UiSystem.Changed(this, text, value ?? ""); }
     public float FontSize { get; set => field = UiSystem.Changed(this, field, value); } = 36;
     public bool Bold { get; set => field = UiSystem.Changed(this, field, value); }
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment { get; set => field = UiSystem.Repainted(field, value); } = TextAnchor.UpperLeft;
     public bool Wrapping { get; set => field = UiSystem.Changed(this, field, value); } = true;
-    public VerticalOverflow Overflow { get; set; } = VerticalOverflow.Overflow;
+    public VerticalOverflow Overflow { get; set => field = UiSystem.Repainted(field, value); } = VerticalOverflow.Overflow;
+
+    /// <summary>Paints from its text settings, colour, rectangle and the measurer alone.</summary>
+    protected internal override bool PaintFollowsItsSettings => true;
     public bool RichText { get; set => field = UiSystem.Changed(this, field, value); } = true;
     public float LineSpacing { get; set => field = UiSystem.Changed(this, field, value); } = 1f;
 

@@ -11,10 +11,13 @@ public sealed class RawImage : Graphic
     private int cachedVersion = -1;
 
     /// <summary>Id in <see cref="TextureStore"/>; 0 draws a plain colour.</summary>
-    public int TextureId { get; set; }
+    public int TextureId { get; set => field = UiSystem.Repainted(field, value); }
 
     /// <summary>Part of the texture in 0..1 (y-down), whole texture by default.</summary>
-    public RectF UvRect { get; set; } = new(0, 0, 1, 1);
+    public RectF UvRect { get; set => field = UiSystem.Repainted(field, value); } = new(0, 0, 1, 1);
+
+    /// <summary>Paints from its texture (whose changes count in the texture store), colour and rectangle alone.</summary>
+    protected internal override bool PaintFollowsItsSettings => true;
 
     public override Vector2 PreferredSize
     {

@@ -19,6 +19,11 @@ internal sealed class UiState
     // Topmost transforms of the trees whose layout changed since the last rebuild, or all of them.
     internal readonly HashSet<Transform> DirtyRoots = new();
     internal bool AllDirty = true;
+    /// <summary>
+    /// Bumped by every change that can alter what any canvas paints other than a transform's placement (which each
+    /// tree's <see cref="Transform.TreeVersion"/> counts): the hierarchy, a layout, a graphic's look, a group's alpha.
+    /// </summary>
+    internal int PaintStamp;
     internal int OrderStamp = -1;
     internal ITextMeasurer? LaidOutWith;
 

@@ -20,6 +20,7 @@ public static class UiSystem
             var state = State;
             state.ViewSize = value;
             state.AllDirty = true;
+            state.PaintStamp++;
         }
     }
 
@@ -32,6 +33,7 @@ public static class UiSystem
             var state = State;
             state.Measurer = value;
             state.AllDirty = true;
+            state.PaintStamp++;
         }
     }
 
@@ -74,6 +76,7 @@ public static class UiSystem
         state.SortingRoots.Clear();
         state.ScrollRects.Clear();
         state.AllDirty = true;
+        state.PaintStamp++;
         state.DirtyRoots.Clear();
         state.LaidOutWith = null;
         state.EventSystem = null;
@@ -168,6 +171,7 @@ public static class UiSystem
     public static void MarkLayoutDirty(SceneObject? changed = null)
     {
         var state = State;
+        state.PaintStamp++;
         if (changed is null)
         {
             state.AllDirty = true;
@@ -177,6 +181,25 @@ public static class UiSystem
             state.DirtyRoots.Add(changed.Transform.Root);
         }
     }
+
+    /// <summary>
+    /// What a setter of anything that changes how the UI looks (not its layout) calls: the canvases paint again.
+    /// Returns <paramref name="value"/>.
+    /// </summary>
+    internal static T Repainted<T>(T old, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(old, value))
+        {
+            State.PaintStamp++;
+        }
+        return value;
+    }
+
+    /// <summary>
+    /// Something changed that alters what the canvases paint (see <see cref="Repainted{T}"/>): what a graphic of
+    /// the game's own that paints from its settings calls from their setters.
+    /// </summary>
+    public static void Repaint() => EngineContext.Current.Ui.PaintStamp++;
 
     /// <summary>A layout input's setter: marks the owner's tree when the value changes and returns it.</summary>
     internal static T Changed<T>(Component owner, T old, T value)
@@ -222,6 +245,7 @@ public static class UiSystem
             if (c.IsActiveAndEnabled && c.IsRootCanvas && (state.AllDirty || state.DirtyRoots.Contains(c.Transform.Root) || c.RootPlacementChanged()))
             {
                 LayoutRebuilder.Rebuild(c.RectTransform);
+                state.PaintStamp++;
             }
         }
         ClearDirty();
@@ -237,6 +261,7 @@ public static class UiSystem
                 LayoutRebuilder.Rebuild(c.RectTransform);
             }
         }
+        State.PaintStamp++;
         ClearDirty();
     }
 
@@ -250,13 +275,55 @@ public static class UiSystem
     /// <summary>Draw through <see cref="Painter"/>.</summary>
     public static void Draw() => Draw(Painter);
 
-    /// <summary>Draw every canvas: canvas sort order first, then hierarchy (sibling) order.</summary>
+    /// <summary>
+    /// Draw every canvas: canvas sort order first, then hierarchy (sibling) order. Into a recording painter, a layer
+    /// whose tree stood still since the last frame (no placement changed in it, nothing else that paints changed
+    /// anywhere) copies what it painted then; see <see cref="UiPaintCache"/>.
+    /// </summary>
     public static void Draw(IUiPainter painter) => Draw(painter, null);
 
-    /// <summary>Draw every canvas, telling <paramref name="painting"/> which graphic the next draw calls come from.</summary>
+    /// <summary>
+    /// Draw every canvas, telling <paramref name="painting"/> which graphic the next draw calls come from; with a
+    /// listener every layer is painted anew, so it hears every graphic.
+    /// </summary>
     public static void Draw(IUiPainter painter, Action<Graphic>? painting)
     {
-        foreach (var item in BuildDrawList())
+        var state = State;
+        var recording = painter as RecordingUiPainter;
+        var drawList = state.DrawList;
+        foreach (var c in SortedSortingRoots())
+        {
+            var root = c.Transform.Root;
+            var key = new UiPaintCache.Key(root, root.TreeVersion, state.PaintStamp, EngineContext.Current.TransformOrderStamp,
+                TextureStore.ChangeCount, painter, recording?.RegularAtlas, recording?.BoldAtlas, Measurer, state.ViewSize);
+            if (painting is null && recording is not null && c.PaintCache is { } kept && kept.Holds(key))
+            {
+                kept.Replay(recording);
+                continue;
+            }
+            drawList.Clear();
+            var cacheable = Visit(drawList, c.SceneObject, UiGroupState.Default, null, true);
+            var start = recording?.Count ?? 0;
+            var glyphs = recording?.GlyphCount ?? 0;
+            Paint(drawList, painter, painting);
+            if (recording is null)
+            {
+                continue;
+            }
+            if (cacheable)
+            {
+                (c.PaintCache ??= new UiPaintCache()).Keep(key, recording.Items[start..], recording.GlyphCount - glyphs);
+            }
+            else
+            {
+                c.PaintCache?.Forget();
+            }
+        }
+    }
+
+    private static void Paint(List<UiDrawItem> drawList, IUiPainter painter, Action<Graphic>? painting)
+    {
+        foreach (var item in drawList)
         {
             switch (item.Kind)
             {
@@ -323,11 +390,16 @@ public static class UiSystem
         return drawList;
     }
 
-    private static void Visit(List<UiDrawItem> drawList, SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot)
+    /// <summary>
+    /// Adds the draw items of <paramref name="o"/> and what it holds; false when one of its graphics paints from more
+    /// than its own settings and placement (see <see cref="Graphic.PaintFollowsItsSettings"/>), so that the layer's
+    /// painting cannot be kept.
+    /// </summary>
+    private static bool Visit(List<UiDrawItem> drawList, SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot)
     {
         if (!o.ActiveInHierarchy)
         {
-            return;
+            return true;
         }
         // One walk over the components finds the nested canvas, group and masks (the first live one of each).
         Canvas? nested = null;
@@ -366,7 +438,7 @@ public static class UiSystem
         {
             if (nested is not null && nested.Enabled && nested.OverrideSorting)
             {
-                return; // drawn as its own layer
+                return true; // drawn as its own layer
             }
             if (canvasGroup is not null && canvasGroup.Enabled)
             {
@@ -375,10 +447,12 @@ public static class UiSystem
         }
 
         var clips = (mask is not null && mask.Enabled) || (rectMask is not null && rectMask.Enabled);
+        var cacheable = true;
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
+                cacheable &= graphic.PaintFollowsItsSettings;
                 var hidden = mask is not null && mask.Enabled && !mask.ShowMaskGraphic;
                 drawList.Add(new UiDrawItem(UiDrawKind.Graphic, graphic, group, clip, hidden));
             }
@@ -393,11 +467,12 @@ public static class UiSystem
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(drawList, children[i].SceneObject, group, childClip, false);
+            cacheable &= Visit(drawList, children[i].SceneObject, group, childClip, false);
         }
         if (clips)
         {
             drawList.Add(new UiDrawItem(UiDrawKind.PopClip, null, group, childClip, false));
         }
+        return cacheable;
     }
 }

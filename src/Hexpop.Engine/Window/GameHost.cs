@@ -59,6 +59,8 @@ public static class GameHost
 
     public static int Run(HostOptions options, Func<IHostLoop> createLoop)
     {
+        // Before anything opens the display's GL: the software rasteriser reads its thread count once.
+        var rasteriser = options.Headless ? null : RasteriserThreads.Apply();
         // The display and its OpenGL context are asked about on the side while the rest of the start runs.
         var windowCheck = options.Headless ? null : Task.Run(WindowProblem);
         Renderer.ResetAll();
@@ -83,6 +85,10 @@ public static class GameHost
             options.ScreenshotPath = Path.GetFullPath(shot);
         }
         Log.Info($"Hexpop host: {(options.Headless ? "headless" : "window")}{(options.Frames > 0 ? $", {options.Frames} frames" : "")}");
+        if (rasteriser is not null)
+        {
+            Log.Info(rasteriser);
+        }
         if (options.Headless)
         {
             return RunHeadless(options, Traced(options, createLoop()));

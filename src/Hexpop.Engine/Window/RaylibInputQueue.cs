@@ -145,13 +145,28 @@ internal sealed class RaylibInputQueue
     public const int RestingPollMilliseconds = 3;
 
     /// <summary>
-    /// Waits until <paramref name="until"/> (a <see cref="Stopwatch"/> timestamp), polling about once a millisecond.
-    /// A <paramref name="precise"/> wait yields through its last millisecond instead of sleeping past the mark; an
+    /// Waits until <paramref name="until"/> (a <see cref="Stopwatch"/> timestamp). Where the X connection can be
+    /// waited on, the wait sleeps until it brings something, polls then, and sleeps again: every event is read as it
+    /// arrives, and a wait in which nothing happens polls not at all. Elsewhere it polls about once a millisecond:
+    /// a <paramref name="precise"/> wait yields through its last millisecond instead of sleeping past the mark; an
     /// undrawn frame has nothing to show on time, so it sleeps, and polls every
     /// <see cref="RestingPollMilliseconds"/> at most.
     /// </summary>
     public void PollUntil(long until, bool precise = true)
     {
+        while (XConnectionWait.Available)
+        {
+            if (!XConnectionWait.Wait(until))
+            {
+                return;
+            }
+            Raylib.PollInputEvents();
+            Collect();
+            if (Stopwatch.GetTimestamp() >= until)
+            {
+                return;
+            }
+        }
         while (true)
         {
             var left = until - Stopwatch.GetTimestamp();

@@ -119,6 +119,7 @@ internal sealed class WindowSession : IDisposable
         {
             SubBufferCopy.Open();
         }
+        XConnectionWait.Open();
         var session = new WindowSession(captureDir, fonts, options.Overlay) { keepsBackBuffer = keepsBack };
         // A screenshot is taken at the design size, so it keeps the pictures' whole detail.
         var screen = Raylib.GetCurrentMonitor();
@@ -653,6 +654,7 @@ internal sealed class WindowSession : IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
         backend.Dispose();
+        XConnectionWait.Close();
         Raylib.CloseWindow();
         captureDir.Dispose();
     }

@@ -18,8 +18,11 @@ public partial class Shooter
     /// <summary>Super aim was bought, or the hand bubble carries a charged-booster connector.</summary>
     public bool IsSuperAimEnabled => isSuperAimEnabled || HasChargedConnector(CurrentHandBubble);
 
+    /// <summary>Asked on every aiming frame: looks at the components in place, building no list.</summary>
     private static bool HasChargedConnector(Bubble? bubble) =>
-        bubble is not null && bubble.GetConnectors().Any(c => c is FrozenConnector or HorizontalBombConnector or HarpoonConnector);
+        bubble is not null && (bubble.SceneObject.GetComponent<FrozenConnector>() is not null
+            || bubble.SceneObject.GetComponent<HorizontalBombConnector>() is not null
+            || bubble.SceneObject.GetComponent<HarpoonConnector>() is not null);
 
     public bool Is3Bubble() => is3Bubble;
 

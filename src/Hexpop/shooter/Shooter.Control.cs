@@ -205,19 +205,22 @@ public partial class Shooter
             }
             else
             {
-                // Read here so that only a frame that aims makes the closures.
-                var screenPoint = Input.PointerPosition;
-                CheckPositionsAndAction(pointer,
-                    () => HandleTouchMove(screenPoint, true),
-                    () => HandleTouchMove(screenPoint, false),
-                    () =>
-                    {
+                switch (CheckPositions(pointer))
+                {
+                    case PositionOutcome.Move:
+                        HandleTouchMove(Input.PointerPosition, true);
+                        break;
+                    case PositionOutcome.MoveFromBubble:
+                        HandleTouchMove(Input.PointerPosition, false);
+                        break;
+                    default:
                         SetAlpha(1f);
                         isMouseDown = false;
                         HideDots(false);
                         Services.Heroine.OnCancelDownAnimation();
                         isDownState = false;
-                    });
+                        break;
+                }
                 isJob = false;
             }
             return;
@@ -232,17 +235,22 @@ public partial class Shooter
 
     private void ComeBackAt(Vector2 pointer, Vector2 screenPoint)
     {
-        CheckPositionsAndAction(pointer,
-            () => ComeBack(screenPoint, true),
-            () => ComeBack(screenPoint, false),
-            () =>
-            {
+        switch (CheckPositions(pointer))
+        {
+            case PositionOutcome.Move:
+                ComeBack(screenPoint, true);
+                break;
+            case PositionOutcome.MoveFromBubble:
+                ComeBack(screenPoint, false);
+                break;
+            default:
                 isDownState = false;
                 SetAlpha(1f);
                 isMouseDown = false;
                 HideDots(false);
                 Services.Heroine.OnCancelDownAnimation();
-            });
+                break;
+        }
         isJob = false;
     }
 
@@ -254,35 +262,40 @@ public partial class Shooter
         HandleTouchMove(screenPoint, isUp);
     }
 
-    private void CheckPositionsAndAction(Vector2 pointer, Action move, Action moveFromBubble, Action breakAction)
+    /// <summary>What a held pointer does from where it is now: aim above the shooter, aim through it, or let go.</summary>
+    private enum PositionOutcome
+    {
+        Move,
+        MoveFromBubble,
+        Break,
+    }
+
+    /// <summary>
+    /// Notes where the held pointer is (above the shooter, or come in from the hand bubble) and says what it does; the
+    /// caller acts on the answer, so that a frame that aims makes no closures.
+    /// </summary>
+    private PositionOutcome CheckPositions(Vector2 pointer)
     {
         if (pointer.Y >= Pivot.Y)
         {
             if (positionState != FingerPosition.bubble)
             {
                 positionState = FingerPosition.Up;
-                move();
+                return PositionOutcome.Move;
             }
-            else
-            {
-                positionState = FingerPosition.None;
-                isTouchInBubble = false;
-                breakAction();
-            }
-            return;
+            positionState = FingerPosition.None;
+            isTouchInBubble = false;
+            return PositionOutcome.Break;
         }
         if (isTouchInBubble && positionState != FingerPosition.Up)
         {
             positionState = FingerPosition.bubble;
-            moveFromBubble();
+            return PositionOutcome.MoveFromBubble;
         }
-        else
-        {
-            positionState = FingerPosition.None;
-            SetAlpha(1f);
-            isMouseDown = false;
-            breakAction();
-        }
+        positionState = FingerPosition.None;
+        SetAlpha(1f);
+        isMouseDown = false;
+        return PositionOutcome.Break;
     }
 
     /// <summary>Aims from a screen point; a press that began on the hand bubble aims through the shooter.</summary>

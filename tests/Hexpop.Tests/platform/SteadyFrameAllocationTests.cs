@@ -45,12 +45,7 @@ public sealed class SteadyFrameAllocationTests
         game.RunSeconds(16f);
         AssertQuiet("map", meter.Measure(Frames));
 
-        var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
-        game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { HeaviestLevel, app });
-        Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
-        var logic = game.GameType("Grid.GameLogic");
-        Assert.True(game.RunUntil(() => game.LevelLogic() is { } hub
-            && (bool)logic.GetProperty("GameStarted")!.GetValue(hub)!, 20f), "play did not begin");
+        OpenHeaviestLevel(game);
         // Long enough for the idle animations to have fired each of their events once (the first one of a kind
         // looks its handler up).
         game.RunSeconds(20f);
@@ -62,6 +57,60 @@ public sealed class SteadyFrameAllocationTests
         output.WriteLine($"level {HeaviestLevel}: {level}");
         Assert.True(level.AllocatingFrames <= 1 && level.Gen0 == 0, $"level {HeaviestLevel}: {level}");
     }
+
+    /// <summary>Launches the heaviest level from the map, as its start popup's Play does, and waits for play to begin.</summary>
+    private static void OpenHeaviestLevel(IsolatedGame game)
+    {
+        var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
+        game.GameType("LevelScene.LevelLaunch").GetMethod("Play")!.Invoke(null, new object[] { HeaviestLevel, app });
+        Assert.True(game.RunUntil(() => game.ActiveScene == "GameScreen", 10f), $"the level did not open (at {game.ActiveScene})");
+        var logic = game.GameType("Grid.GameLogic");
+        Assert.True(game.RunUntil(() => game.LevelLogic() is { } hub
+            && (bool)logic.GetProperty("GameStarted")!.GetValue(hub)!, 20f), "play did not begin");
+    }
+
+    /// <summary>
+    /// Aiming: a finger held above the shooter and swept from side to side, every frame a new aim (the aim line
+    /// traced again, its dots moved). A frame that aims allocates nothing either.
+    /// </summary>
+    [Fact]
+    public void Aiming_in_the_heaviest_level_allocates_nothing_per_frame()
+    {
+        using var game = ReturningPlayer();
+        var meter = new SteadyFrameMeter(game);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
+        OpenHeaviestLevel(game);
+        game.RunSeconds(3f);
+        var frameType = game.EngineType("InputFrame");
+        var feed = game.EngineType("Input").GetMethod("Feed")!;
+        void Hold(float x, float y)
+        {
+            var frame = Activator.CreateInstance(frameType)!;
+            frameType.GetProperty("PointerPosition")!.SetValue(frame, new System.Numerics.Vector2(x, y));
+            frameType.GetProperty("PointerHeld")!.SetValue(frame, true);
+            feed.Invoke(null, new[] { frame });
+        }
+        var shooterType = game.GameType("Shooter.Shooter");
+        var shooter = game.EngineType("World").GetMethod("FindObjectOfType")!.MakeGenericMethod(shooterType).Invoke(null, null)!;
+        object Field(string name) => shooterType.GetField(name)!.GetValue(shooter)!;
+        // Pressed above the shooter, then swept over a wide arc on the upper field.
+        Hold(540f, AimY);
+        game.RunSeconds(0.1f);
+        var aims = new HashSet<System.Numerics.Vector2>();
+        var stretch = meter.Measure(Frames, beforeFrame: i =>
+        {
+            aims.Add((System.Numerics.Vector2)Field("shootDir"));
+            Hold(540f + 300f * MathF.Sin(i * 0.05f), AimY - 60f * MathF.Cos(i * 0.031f));
+        });
+        output.WriteLine($"aiming in level {HeaviestLevel}: {stretch}; {aims.Count} aims seen");
+        Assert.True((bool)Field("isMouseDown") && !(bool)Field("dotsHidden"), "the held finger did not aim");
+        Assert.True(aims.Count > Frames / 2, $"the aim followed the finger only {aims.Count} times in {Frames} frames");
+        // As in the untouched level, the one stray frame seen now and then after other tests is let through.
+        Assert.True(stretch.AllocatingFrames <= 1 && stretch.Gen0 == 0, $"aiming in level {HeaviestLevel}: {stretch}");
+    }
+
+    /// <summary>A view height above the shooter and below the field's bubbles, where the bench's shots aim from.</summary>
+    private const float AimY = 1000f;
 
     [Fact]
     public void Every_popup_open_over_the_map_allocates_nothing_per_frame()

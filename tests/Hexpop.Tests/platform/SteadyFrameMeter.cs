@@ -47,24 +47,27 @@ public sealed class SteadyFrameMeter : IDisposable
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames after <paramref name="warmFrames"/> unmeasured ones; when they allocated,
-    /// as many again with the runtime's allocation samples on, to name what was allocated.
+    /// as many again with the runtime's allocation samples on, to name what was allocated. <paramref name="beforeFrame"/>,
+    /// when given, runs before each frame (given the frame's number) outside the measured span: the test's own
+    /// input feeding is not counted against the game.
     /// </summary>
-    public Stretch Measure(int frames, int warmFrames = 30)
+    public Stretch Measure(int frames, int warmFrames = 30, Action<int>? beforeFrame = null)
     {
         for (var i = 0; i < warmFrames; i++)
         {
+            beforeFrame?.Invoke(i);
             Frame();
         }
-        var stretch = Run(frames, null);
+        var stretch = Run(frames, null, beforeFrame);
         if (stretch.TotalBytes == 0)
         {
             return stretch;
         }
         using var sampler = new AllocationSampler();
-        return stretch with { Sampled = Run(frames, sampler).Sampled };
+        return stretch with { Sampled = Run(frames, sampler, beforeFrame).Sampled };
     }
 
-    private Stretch Run(int frames, AllocationSampler? sampler)
+    private Stretch Run(int frames, AllocationSampler? sampler, Action<int>? beforeFrame)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -83,6 +86,7 @@ public sealed class SteadyFrameMeter : IDisposable
         {
             for (var i = 0; i < frames; i++)
             {
+                beforeFrame?.Invoke(i);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 Frame();
                 var used = GC.GetAllocatedBytesForCurrentThread() - before;

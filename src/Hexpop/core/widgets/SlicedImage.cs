@@ -28,6 +28,10 @@ public sealed class SlicedImage : Graphic
         get => sprite;
         set
         {
+            if (!ReferenceEquals(sprite, value))
+            {
+                UiSystem.Repaint();
+            }
             sprite = value;
             pieces = null;
         }
@@ -38,13 +42,31 @@ public sealed class SlicedImage : Graphic
         get => border;
         set
         {
+            if (border != value)
+            {
+                UiSystem.Repaint();
+            }
             border = value;
             pieces = null;
         }
     }
 
     /// <summary>Size of the borders on screen relative to their pixel size.</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                UiSystem.Repaint();
+            }
+            field = value;
+        }
+    } = 1f;
+
+    /// <summary>Paints from its sprite, borders, colour and rectangle alone.</summary>
+    protected override bool PaintFollowsItsSettings => true;
 
     protected override void Paint(IUiPainter painter, float alpha)
     {

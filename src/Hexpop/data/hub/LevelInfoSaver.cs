@@ -114,12 +114,27 @@ public sealed partial class LevelInfoSaver : Component
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
-    /// <summary>The start-up load, one step per frame so the loading screen keeps drawing.</summary>
+    /// <summary>
+    /// Longest a start-up frame waits for the level files: the loading screen keeps drawing meanwhile, and a run
+    /// whose frames take no time (headless) still gets the catalogue within a few frames.
+    /// </summary>
+    private const int CatalogueWaitPerFrameMs = 25;
+
+    /// <summary>
+    /// The start-up load, one step per frame so the loading screen keeps drawing. The level files are read and
+    /// parsed on worker threads meanwhile (the longest step by far); each frame waits a little for them.
+    /// </summary>
     public IEnumerator SoftLoad()
     {
+        var dir = GameApp.Of(SceneObject).Launch.LevelsDir;
+        var reading = Task.Run(() => LevelCatalogueLoader.LoadAll(dir));
         yield return null;
         StartTimers();
-        var loaded = LevelCatalogueLoader.LoadAll(GameApp.Of(SceneObject).Launch.LevelsDir);
+        while (!((IAsyncResult)reading).AsyncWaitHandle.WaitOne(CatalogueWaitPerFrameMs))
+        {
+            yield return null;
+        }
+        var loaded = reading.IsCompletedSuccessfully ? reading.Result : Failed(reading.Exception);
         yield return Wait.EndOfFrame;
         Group(loaded);
         yield return Wait.EndOfFrame;
@@ -130,6 +145,13 @@ public sealed partial class LevelInfoSaver : Component
         yield return Wait.EndOfFrame;
         IsInitialize = true;
         StartAnalytics();
+    }
+
+    /// <summary>A catalogue load that threw: logged, and the game goes on with no levels rather than stopping.</summary>
+    private static List<LevelInfo> Failed(AggregateException? e)
+    {
+        Log.Error($"The level catalogue could not be loaded: {e?.InnerException?.Message ?? "unknown error"}");
+        return new List<LevelInfo>();
     }
 
     /// <summary>The synchronous load; does nothing once the hub is initialised.</summary>

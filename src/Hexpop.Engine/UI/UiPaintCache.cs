@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Hexpop.Engine;
+
+/// <summary>
+/// What one canvas layer painted into the recording painter, with what it depended on: while its tree stood still
+/// and nothing else that paints changed, the next frame copies the quads instead of walking the tree and painting
+/// every graphic again.
+/// </summary>
+internal sealed class UiPaintCache
+{
+    private DrawItem[] items = new DrawItem[64];
+    private int count;
+    private int glyphs;
+    private Key key;
+    private bool valid;
+
+    /// <summary>Everything a layer's painting depends on besides its own tree's contents.</summary>
+    internal readonly record struct Key(
+        Transform Root, int TreeVersion, int PaintStamp, int OrderStamp, int TextureChanges,
+        IUiPainter Painter, GlyphAtlas? Regular, GlyphAtlas? Bold, ITextMeasurer Measurer, Vector2 ViewSize);
+
+    /// <summary>The recording holds the painting for <paramref name="now"/>.</summary>
+    public bool Holds(in Key now) => valid && key == now;
+
+    public void Forget() => valid = false;
+
+    /// <summary>Keeps <paramref name="painted"/> (the layer's quads, with <paramref name="glyphCount"/> characters) for <paramref name="now"/>.</summary>
+    public void Keep(in Key now, ReadOnlySpan<DrawItem> painted, int glyphCount)
+    {
+        if (items.Length < painted.Length)
+        {
+            items = new DrawItem[Math.Max(painted.Length, items.Length * 2)];
+        }
+        painted.CopyTo(items);
+        count = painted.Length;
+        glyphs = glyphCount;
+        key = now;
+        valid = true;
+    }
+
+    /// <summary>Paints the kept quads again.</summary>
+    public void Replay(RecordingUiPainter painter) => painter.Replay(new ReadOnlySpan<DrawItem>(items, 0, count), glyphs);
+}
