@@ -12,10 +12,14 @@ namespace Hexpop.Shooter;
 public static class ShooterSceneParts
 {
     public const string ShotButtonSprite = "icon_shot";
-    public const float ShotButtonSize = 150f;
+    public const float ShotButtonSize = 96f;
 
-    /// <summary>The shot button sits right of the hand, below the current bubble (1080 x 1920 view, from the bottom centre).</summary>
-    public static readonly Vector2 ShotButtonOffset = new(150, 100);
+    /// <summary>
+    /// The shot button sits under the thumb right beside the bubble in the shooter, wholly below the shooter's pivot and
+    /// above the booster bar, the mission rows and the riddle bag's piles (1080 x 1920 view, centre from the bottom centre);
+    /// the bubble count stands right of it.
+    /// </summary>
+    public static readonly Vector2 ShotButtonOffset = new(112, 258);
 
     public const float DrawnShotButtonSize = 130f;
 

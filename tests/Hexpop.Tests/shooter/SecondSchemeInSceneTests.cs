@@ -2,7 +2,11 @@ using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Hud;
+using Hexpop.LiveEvents.MissionPanel;
+using Hexpop.Platform;
 using Hexpop.Shooter;
+using Hexpop.Shop.Boosters;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 
@@ -16,6 +20,8 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     public void Dispose()
     {
         SetScheme(0);
+        DisplayInfo.Reset();
+        LocalizationController.UpdateLang(LocalizationLang.English);
         f.Dispose();
     }
 
@@ -134,5 +140,78 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         f.Runner.RunSeconds(1.5f);
         Assert.False(shooter.LeftLine!.SceneObject.ActiveInHierarchy);
         Assert.False(shooter.RightLine!.SceneObject.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// Everything in the level a player taps: buttons, the charged bars (the hand's own taps), and the mission rows
+    /// that take the booster bar's place when switched to, hidden ones included (each shows at some point of a level).
+    /// </summary>
+    private static List<(string Name, RectF Rect)> TapTargets(GameScreen s, SceneObject except)
+    {
+        var targets = new List<(string, RectF)>();
+        foreach (var button in World.FindObjectsOfType<AnimatedButton>(includeInactive: true))
+        {
+            if (!ReferenceEquals(button.SceneObject, except))
+            {
+                targets.Add((button.SceneObject.Name, UiNode.RectOf(button.SceneObject).ViewBounds));
+            }
+        }
+        foreach (var zone in s.Context.ChargedBars!.SpecZones)
+        {
+            targets.Add((zone.UIZone!.Name, UiNode.RectOf(zone.UIZone).ViewBounds));
+        }
+        var missions = ((InGameBoostersWidget)s.Context.Boosters!).SceneObject.GetComponent<DailyQuestInGameHandler>()!;
+        foreach (var row in new[] { missions.item1!, missions.item2!, missions.Item3! })
+        {
+            targets.Add((row.SceneObject.Name, UiNode.RectOf(row.SceneObject).ViewBounds));
+        }
+        return targets;
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 1920)]
+    public void The_shot_button_sits_below_the_shooter_clear_of_every_tap_target_and_of_the_bubble_count(int width, int height)
+    {
+        DisplayInfo.Width = width;
+        DisplayInfo.Height = height;
+        var s = Play(secondScheme: true);
+        var button = s.Shooter!.ShotButton!;
+        Assert.True(button.ActiveInHierarchy);
+        var rect = UiNode.RectOf(button).ViewBounds;
+        var pivot = s.gameCamera!.WorldToScreen(s.Shooter.Transform.Position);
+
+        // Under the thumb: wholly below the shooter's pivot (view y grows downwards), right of the bubble in it, on screen.
+        Assert.True(rect.Y > pivot.Y, $"the button's top {rect.Y} is not below the pivot {pivot.Y}");
+        var bubbleRight = s.gameCamera.WorldToScreen(s.PlayerBubbles!.currentBubble!.Transform.Position).X + s.tileWidth / 2 * ViewPixelsPerUnit(s);
+        Assert.True(rect.X > bubbleRight, $"the button's left {rect.X} is over the bubble in the shooter (right edge {bubbleRight})");
+        Assert.True(rect.X >= 0 && rect.XMax <= ViewSize.Width && rect.YMax <= ViewSize.Height, $"the button {rect} leaves the view");
+        Assert.True(rect.Width >= MissionPanelInstaller.ChangeButtonSize, $"the button is {rect.Width} px wide: smaller than any button of the booster bar");
+
+        var targets = TapTargets(s, button);
+        Assert.Contains(targets, t => t.Name == "ChangeButton");
+        Assert.All(targets, t => Assert.False(t.Rect.Overlaps(rect), $"the shot button {rect} covers {t.Name} {t.Rect}"));
+
+        // The bubble count stays readable beside it: clear of the button and of every tap target, its text inside its box.
+        var count = World.FindObjectsOfType<HintBubbleCount>().Single().textBubbleInBag!;
+        var countRect = count.RectTransform.ViewBounds;
+        Assert.False(countRect.Overlaps(rect), $"the shot button {rect} covers the bubble count {countRect}");
+        Assert.All(targets, t => Assert.False(t.Rect.Overlaps(countRect), $"the bubble count {countRect} covers {t.Name} {t.Rect}"));
+        foreach (var lang in new[] { LocalizationLang.English, LocalizationLang.Russian })
+        {
+            LocalizationController.UpdateLang(lang);
+            f.Runner.Step(2);
+            Assert.Contains("20", count.Text);
+            Assert.DoesNotContain(HintBubbleCount.FormatKey, count.Text);
+            Assert.True(count.PreferredWidth <= countRect.Width && count.PreferredHeight <= countRect.Height,
+                $"{lang}: \"{count.Text}\" needs {count.PreferredSize} px of {countRect.Size}");
+        }
+    }
+
+    /// <summary>View pixels per world unit of the level camera at its play position.</summary>
+    private static float ViewPixelsPerUnit(GameScreen s)
+    {
+        var cam = s.gameCamera!;
+        return MathF.Abs(cam.WorldToScreen(new Vector3(1, 0, 0)).X - cam.WorldToScreen(Vector3.Zero).X);
     }
 }
