@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
@@ -16,6 +17,10 @@ public sealed class TutorialScreen : Component, ITutorialView
     public NoteStrip Note = null!;
     public HowToShootHint HowToShoot = null!;
     public SceneObject SkipButton = null!;
+
+    /// <summary>Where the skip button stands (from the canvas's bottom left): its own place, and below the story dialogue while one is shown.</summary>
+    public Vector2 SkipPlace;
+    public Vector2 SkipPlaceBesideStory;
     public TutorialController Controller = null!;
     public InformationPopups FullPopups = new(static () => null, static () => null);
 
@@ -66,6 +71,14 @@ public sealed class TutorialScreen : Component, ITutorialView
     private void ApplySkip()
     {
         var show = skipWanted && !covered && Controller is { IsRunning: true };
+        if (show && SkipButton.GetComponent<RectTransform>() is { } rect)
+        {
+            var place = Story.SceneObject.ActiveSelf ? SkipPlaceBesideStory : SkipPlace;
+            if (rect.AnchoredPosition != place)
+            {
+                rect.AnchoredPosition = place;
+            }
+        }
         if (SkipButton.ActiveSelf != show)
         {
             SkipButton.SetActive(show);
