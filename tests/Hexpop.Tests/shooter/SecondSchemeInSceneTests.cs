@@ -123,12 +123,19 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         Press(f, cam.WorldToScreen(new Vector3(4f, y + 1f, 0)), true, 2);
 
         Assert.True(shooter.dotsHidden);
-        foreach (var (line, side) in new[] { (shooter.LeftLine!, -1f), (shooter.RightLine!, 1f) })
+        f.Runner.Step(5);
+        foreach (var (line, edge, side) in new[] { (shooter.LeftLine!, shooter.LeftLineEdge!, -1f), (shooter.RightLine!, shooter.RightLineEdge!, 1f) })
         {
             Assert.True(line.SceneObject.ActiveInHierarchy);
             Assert.Equal(2, line.PositionCount);
             var start = line.GetPosition(0);
             var end = line.GetPosition(1);
+            // The dark edge runs under the line, wider, along the same points and blinking with it.
+            Assert.True(edge.SceneObject.ActiveInHierarchy, "the line's edge is not shown");
+            Assert.Equal((start, end), (edge.GetPosition(0), edge.GetPosition(1)));
+            Assert.True(line.Alpha > 0f, "the line is not blinking in yet");
+            Assert.Equal(line.Alpha, edge.Alpha, 3);
+            Assert.True(edge.StartWidth > line.StartWidth && edge.OrderInLayer < line.OrderInLayer, "the edge is not drawn wider under the line");
             Assert.Equal(y, start.Y, 3);
             // Each runs at 45 degrees up to a side wall at the field's edge.
             Assert.Equal(side * s.totalWidth / 2, end.X, 0);
@@ -213,5 +220,25 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     {
         var cam = s.gameCamera!;
         return MathF.Abs(cam.WorldToScreen(new Vector3(1, 0, 0)).X - cam.WorldToScreen(Vector3.Zero).X);
+    }
+
+    [Fact]
+    public void The_red_lines_stand_out_3_to_1_from_every_shade_of_the_level_backdrop_by_their_core_or_their_edge()
+    {
+        static double Lum(Color c) => Hexpop.Tests.e2e.TextContrast.Luminance((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+        var backdrop = Hexpop.Platform.Art.BackgroundArt.Pieces().Single(p => p.Name == Hexpop.Platform.Art.BackgroundArt.Game).Draw();
+        var core = Lum(ShooterSceneParts.LimitLineColor);
+        var edge = Lum(ShooterSceneParts.LimitLineEdgeColor);
+        var px = backdrop.Pixels;
+        for (var y = 0; y < backdrop.Height; y += 4)
+        {
+            for (var x = 0; x < backdrop.Width; x += 4)
+            {
+                var i = (y * backdrop.Width + x) * 4;
+                var bg = Hexpop.Tests.e2e.TextContrast.Luminance(px[i], px[i + 1], px[i + 2]);
+                var best = Math.Max(Hexpop.Tests.e2e.TextContrast.Ratio(core, bg), Hexpop.Tests.e2e.TextContrast.Ratio(edge, bg));
+                Assert.True(best >= 3.0, $"at ({x}, {y}) of the backdrop the lines read {best:F1}:1");
+            }
+        }
     }
 }
