@@ -409,8 +409,8 @@ public partial class Shooter
         }
         isStartedRedLine = true;
         var s = ShooterPoint2D;
-        PlaceRedLine(LeftLine, s, Rotate(Vector2.UnitY, 90f - MaxAngle));
-        PlaceRedLine(RightLine, s, Rotate(Vector2.UnitY, MaxAngle - 90f));
+        PlaceRedLine(LeftLine, LeftLineEdge, s, Rotate(Vector2.UnitY, 90f - MaxAngle));
+        PlaceRedLine(RightLine, RightLineEdge, s, Rotate(Vector2.UnitY, MaxAngle - 90f));
         SetRedAlpha(0f);
         if (SceneObject.ActiveInHierarchy)
         {
@@ -422,7 +422,7 @@ public partial class Shooter
         }
     }
 
-    private void PlaceRedLine(LineRenderer? line, Vector2 s, Vector2 dir)
+    private void PlaceRedLine(LineRenderer? line, LineRenderer? edge, Vector2 s, Vector2 dir)
     {
         if (line is null)
         {
@@ -436,18 +436,18 @@ public partial class Shooter
         pts[1] = new Vector3(end, 0f);
         line.UseWorldSpace = true;
         line.SetPositions(pts);
+        edge?.SetPositions(pts);
         line.SceneObject.SetActive(true);
     }
 
     private void SetRedAlpha(float a)
     {
-        if (LeftLine is not null)
+        foreach (var line in (ReadOnlySpan<LineRenderer?>)[LeftLine, RightLine, LeftLineEdge, RightLineEdge])
         {
-            LeftLine.Alpha = a;
-        }
-        if (RightLine is not null)
-        {
-            RightLine.Alpha = a;
+            if (line is not null)
+            {
+                line.Alpha = a;
+            }
         }
     }
 

@@ -57,6 +57,10 @@ public partial class Shooter : Component, Hexpop.Bubbles.IRingProbe
     public DotsColor CrossColor = new();
     public LineRenderer? LeftLine;
     public LineRenderer? RightLine;
+
+    /// <summary>The dark edges drawn under the two red lines, so the lines read on the light and the dark parts of the field alike.</summary>
+    public LineRenderer? LeftLineEdge;
+    public LineRenderer? RightLineEdge;
     public bool isStartedRedLine;
     public Action? force_tutorialAction;
     public bool isForceActionEnable;

@@ -12,10 +12,14 @@ namespace Hexpop.Shooter;
 public static class ShooterSceneParts
 {
     public const string ShotButtonSprite = "icon_shot";
-    public const float ShotButtonSize = 150f;
+    public const float ShotButtonSize = 96f;
 
-    /// <summary>The shot button sits right of the hand, below the current bubble (1080 x 1920 view, from the bottom centre).</summary>
-    public static readonly Vector2 ShotButtonOffset = new(150, 100);
+    /// <summary>
+    /// The shot button sits under the thumb right beside the bubble in the shooter, wholly below the shooter's pivot and
+    /// above the booster bar, the mission rows and the riddle bag's piles (1080 x 1920 view, centre from the bottom centre);
+    /// the bubble count stands right of it.
+    /// </summary>
+    public static readonly Vector2 ShotButtonOffset = new(112, 258);
 
     public const float DrawnShotButtonSize = 130f;
 
@@ -24,13 +28,18 @@ public static class ShooterSceneParts
 
     public const float LimitLineWidth = 0.12f;
 
-    /// <summary>A light red: it reads as "not here" and stands out from the dark field (better than 3:1).</summary>
-    public static readonly Color LimitLineColor = new(1f, 0.5f, 0.48f, 1f);
+    /// <summary>
+    /// A light red core over a dark red edge twice its width: the core stands out from the dark top of the field and
+    /// the edge from its light bottom (either better than 3:1), and together they read as "not here".
+    /// </summary>
+    public static readonly Color LimitLineColor = new(1f, 0.78f, 0.76f, 1f);
+    public static readonly Color LimitLineEdgeColor = new(0.35f, 0.02f, 0.04f, 1f);
+    public const float LimitLineEdgeWidth = LimitLineWidth * 2f;
 
     public static void Build(Shooter shooter, Transform canvas)
     {
-        shooter.LeftLine = LimitLine("LeftLimitLine", shooter);
-        shooter.RightLine = LimitLine("RightLimitLine", shooter);
+        shooter.LeftLine = LimitLine("LeftLimitLine", shooter, out shooter.LeftLineEdge);
+        shooter.RightLine = LimitLine("RightLimitLine", shooter, out shooter.RightLineEdge);
         var handler = ShotButton(canvas);
         shooter.ShotButton = handler.ShotButton;
         shooter.ShotButtonClick = handler.ShotButton!.GetComponent<AnimatedButton>()!.onClick;
@@ -60,20 +69,28 @@ public static class ShooterSceneParts
         return drawer;
     }
 
-    private static LineRenderer LimitLine(string name, Shooter shooter)
+    /// <summary>A limit line with its dark edge under it (a child, so it shows and hides with the line).</summary>
+    private static LineRenderer LimitLine(string name, Shooter shooter, out LineRenderer edge)
+    {
+        var line = Line(name, shooter.Transform, shooter, LimitLineWidth, LimitLineColor, -1);
+        edge = Line("Edge", line.Transform, shooter, LimitLineEdgeWidth, LimitLineEdgeColor, -2);
+        line.SceneObject.SetActive(false);
+        return line;
+    }
+
+    private static LineRenderer Line(string name, Transform parent, Shooter shooter, float width, Color color, int order)
     {
         var o = new SceneObject(name);
-        o.Transform.SetParent(shooter.Transform, false);
+        o.Transform.SetParent(parent, false);
         var line = o.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
-        line.StartWidth = LimitLineWidth;
-        line.EndWidth = LimitLineWidth;
-        line.Color = LimitLineColor;
-        line.StartColor = LimitLineColor;
-        line.EndColor = LimitLineColor;
+        line.StartWidth = width;
+        line.EndWidth = width;
+        line.Color = color;
+        line.StartColor = color;
+        line.EndColor = color;
         line.SortingLayer = shooter.lineRenderer?.SortingLayer ?? line.SortingLayer;
-        line.OrderInLayer = (shooter.lineRenderer?.OrderInLayer ?? 0) - 1;
-        o.SetActive(false);
+        line.OrderInLayer = (shooter.lineRenderer?.OrderInLayer ?? 0) + order;
         return line;
     }
 

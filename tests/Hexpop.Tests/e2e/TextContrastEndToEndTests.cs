@@ -50,7 +50,7 @@ public class TextContrastEndToEndTests
 
     private static readonly Box[] Level =
     [
-        new("level bubbles left", 655, 1658, 945, 1724, true),
+        new("level bubbles left", 760, 1664, 1040, 1716, true),
         new("level goal counter", 170, 55, 280, 120, true),
         new("level score", 470, 15, 600, 80, true),
     ];

@@ -31,16 +31,19 @@ public class SecondSchemeEndToEndTests
             store.SetInt(GlobalStates.GunType2EnableKey, 1);
             store.Commit();
         }
-        // The window is 540x960, half the view: the shot button's centre is at view (690, 1820).
+        // The window is 540x960, half the view; the shot button's centre is placed from the view's bottom centre.
+        var viewX = (int)(ViewSize.Width / 2 + Hexpop.Shooter.ShooterSceneParts.ShotButtonOffset.X);
+        var viewY = (int)(ViewSize.Height - Hexpop.Shooter.ShooterSceneParts.ShotButtonOffset.Y);
+        var tap = $"tap {viewX / 2} {viewY / 2}";
         var r = run.Drive($$"""
             {{run.Prelude(Frames, "--level 1", waitTenths: 900)}}
             waitlog "play begins"
             sleep 2
             landed() { for i in $(seq 1 300); do [ "$(grep -c 'Shot landed in cell' "{{run.Log}}")" -ge "$1" ] && return 0; sleep 0.1; done; echo "timed out waiting for landing $1" >&2; }
-            tap 345 910; waitlog "Shot 1 fired"; landed 1; sleep 2
+            {{tap}}; waitlog "Shot 1 fired"; landed 1; sleep 2
             xdotool mousemove 230 560; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mousemove 200 520; sleep 0.3; xdotool mousemove 170 500; sleep 0.3; xdotool mouseup 1
             sleep 1
-            tap 345 910; waitlog "Shot 2 fired"; landed 2; sleep 1
+            {{tap}}; waitlog "Shot 2 fired"; landed 2; sleep 1
             wait $pid
             """);
         Assert.Equal(0, r.ExitCode);
@@ -51,7 +54,7 @@ public class SecondSchemeEndToEndTests
         Assert.DoesNotContain("[ERROR]", text);
         // The orange shot button right of the hand.
         var png = PngFile.Read(run.Shot);
-        var orange = LevelPlay.Share(png, 690, 1820, 40, (red, green, blue) => red > 190 && green is > 70 and < 170 && blue < 110);
+        var orange = LevelPlay.Share(png, viewX, viewY, 36, (red, green, blue) => red > 190 && green is > 70 and < 170 && blue < 110);
         Assert.True(orange > 0.3, $"no shot button in the last frame ({orange:P0} orange)");
     }
 }

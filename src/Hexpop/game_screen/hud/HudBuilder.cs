@@ -303,11 +303,18 @@ public static class HudBuilder
 
     public const string FewBubblesKey = "text_GS_FewBubbles";
 
+    /// <summary>
+    /// The bubble count: a strip on the right between the charged bar above and the booster bar (or the riddle bag's
+    /// piles) below, leaving the place beside the shooter to the shot button of the alternative controls.
+    /// </summary>
+    public static readonly Vector2 BubblesLeftOffset = new(358, 230);
+    public static readonly Vector2 BubblesLeftSize = new(350, 48);
+
     private static void BubblesLeft(Transform root, ScoreLogic score, LevelContext context)
     {
         var node = UiNode.Create("BubblesLeft", root);
-        ScreenKit.Place(node, new Vector2(0.5f, 0), new Vector2(260, 222), new Vector2(380, 80));
-        var label = HudTemplates.Text(node.Transform, "Count", "", 48, new Color(0.1f, 0.14f, 0.32f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 80));
+        ScreenKit.Place(node, new Vector2(0.5f, 0), BubblesLeftOffset, BubblesLeftSize);
+        var label = HudTemplates.Text(node.Transform, "Count", "", 40, new Color(0.1f, 0.14f, 0.32f), new Vector2(0.5f, 0.5f), Vector2.Zero, BubblesLeftSize);
         var hint = node.SceneObject.AddComponent<HintBubbleCount>();
         hint.textBubbleInBag = label;
         hint.Context = context;

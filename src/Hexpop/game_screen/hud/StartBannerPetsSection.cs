@@ -39,7 +39,9 @@ public sealed class StartBannerPetsSection
         var p = info.pets;
         var total = 0;
         var shown = 0;
-        var firstAmount = info.NewGoals.Count > 0 && info.NewGoals[0] is { } g ? g.Amount : 0;
+        // Pets without counters show the amount of the level's pet goal (another goal may come first), else of its first goal.
+        var petGoal = info.NewGoals.Find(g => g is { type: GoalType.CollectCollectibles, Type: CollectableBubbleType.Reward });
+        var firstAmount = petGoal?.Amount ?? (info.NewGoals.Count > 0 && info.NewGoals[0] is { } g ? g.Amount : 0);
         void One(bool offered, PetSaver.CounterContainer data, SceneObject? pet, Label? count)
         {
             if (!offered)

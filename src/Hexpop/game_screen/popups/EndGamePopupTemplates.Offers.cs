@@ -13,7 +13,8 @@ public static partial class EndGamePopupTemplates
         var popup = PopupKit.Root<OutOfBubblesPopup>(OutOfBubblesPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1200);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "popupOOB_header", new Vector2(0, 500), new Vector2(700, 120), 66, PopupKit.TitleColor, true);
+        popup.title = PopupKit.LText(w, "Title", OutOfBubblesPopup.HeaderKey, new Vector2(0, 500), new Vector2(700, 120), 66, PopupKit.TitleColor, true)
+            .SceneObject.GetComponent<LocalizedLabel>();
         PopupKit.CloseButton(window, popup.OnQuitButtonPressed);
 
         var timer = Picture(w, "Timer", "ui_dot", new Vector2(-330, 300), new Vector2(130, 130));

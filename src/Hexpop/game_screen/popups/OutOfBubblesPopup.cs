@@ -17,11 +17,16 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
     public const string TemplateName = "OutOfBubblesPopup";
     public const string DescriptionKey = "popupOOB_description";
+    /// <summary>The title at the end of the stock, and the one of the offer opened during play (bubbles are left).</summary>
+    public const string HeaderKey = "popupOOB_header";
+    public const string HeaderMoreKey = "popupOOB_header_more";
     public const int CountdownSeconds = 20;
 
     public SceneObject? Left;
     public SceneObject? Right;
     public SceneObject? Free;
+    /// <summary>The title's binding to its text key.</summary>
+    public LocalizedLabel? title;
     public Label? numBubblesText;
     public Label? questionText;
     public Label? priceText;
@@ -47,6 +52,11 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         Right?.SetActive(!isFree);
         Free?.SetActive(isFree);
         PlaceOffers();
+        if (title is not null)
+        {
+            title.LocalizationKey = isGame_ ? HeaderMoreKey : HeaderKey;
+            title.UpdateText();
+        }
         var n = ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject));
         SetText(numBubblesText, "+ " + n.ToString(CultureInfo.InvariantCulture));
         SetText(questionText, PopupText.Format(GameApp.Of(SceneObject), DescriptionKey, n));

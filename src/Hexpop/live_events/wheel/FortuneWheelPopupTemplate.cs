@@ -116,7 +116,9 @@ public static class FortuneWheelPopupTemplate
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.RaycastTarget = false;
         popup.sliderImage = fill;
-        popup.radialImageCount = PopupKit.Text(w, "PowerCount", "", new Vector2(0, y), new Vector2(200, 56), 40, Color.White, true);
+        // The count sits on a dark pill of its own, so it reads the same over the bar's dark back and its light fill.
+        PopupKit.Panel(w, "PowerCountBack", UiArt.ProgressBack, new Vector2(0, y), new Vector2(130, 50));
+        popup.radialImageCount = PopupKit.Text(w, "PowerCount", "", new Vector2(0, y), new Vector2(120, 50), 36, Color.White, true);
         popup.force1Text = PopupKit.LText(w, "Power1", "wheel_level_1", new Vector2(-250, y - 70), new Vector2(240, 60), 36, Color.White, true);
         popup.force2Text = PopupKit.LText(w, "Power2", "wheel_level_2", new Vector2(0, y - 70), new Vector2(240, 60), 36, Color.White, true);
         popup.force3Text = PopupKit.LText(w, "Power3", "wheel_level_3", new Vector2(250, y - 70), new Vector2(240, 60), 36, Color.White, true);

@@ -16,6 +16,10 @@ public static class TutorialInstaller
     public const string CanvasName = "TutorialCanvas";
     public const string SkipButtonName = "TutorialSkipButton";
 
+    /// <summary>The skip button's centre from the canvas's bottom left (1080 x 1920 view), and its place under a story dialogue.</summary>
+    public static readonly Vector2 SkipPlace = new(320, 640);
+    public static readonly Vector2 SkipPlaceBesideStory = new(160, 258);
+
     public static TutorialController Install(LevelContext context, Func<string, string> localize)
     {
         var canvas = ScreenKit.Canvas(CanvasName, SortOrder);
@@ -40,8 +44,10 @@ public static class TutorialInstaller
         screen.HowToShoot = BuildHowToShoot(root);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), screen.Skip);
         // On the left above the heroine, beside the drawn-shot toggle: clear of the field's bubbles, the booster bar
-        // and the charged boosters.
-        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, TutorialScreen.SkipAnchor, TutorialScreen.SkipAt, new Vector2(240, 100));
+        // and the charged boosters; while a story dialogue shows (it covers that place), on the left just below it.
+        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 0), SkipPlace, new Vector2(240, 100));
+        screen.SkipPlace = SkipPlace;
+        screen.SkipPlaceBesideStory = SkipPlaceBesideStory;
         screen.SkipButton = skip.SceneObject;
         skip.SceneObject.SetActive(false);
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
@@ -18,13 +18,9 @@ public sealed class TutorialScreen : Component, ITutorialView
     public HowToShootHint HowToShoot = null!;
     public SceneObject SkipButton = null!;
 
-    /// <summary>The skip button's usual spot: on the left above the heroine, beside the drawn-shot toggle.</summary>
-    public static readonly Vector2 SkipAnchor = Vector2.Zero;
-    public static readonly Vector2 SkipAt = new(320, 640);
-
-    /// <summary>Its spot while a story is told: top right, below the level's counters.</summary>
-    public static readonly Vector2 SkipOverStoryAnchor = Vector2.One;
-    public static readonly Vector2 SkipOverStoryAt = new(-170, -300);
+    /// <summary>Where the skip button stands (from the canvas's bottom left): its own place, and below the story dialogue while one is shown.</summary>
+    public Vector2 SkipPlace;
+    public Vector2 SkipPlaceBesideStory;
     public TutorialController Controller = null!;
     public InformationPopups FullPopups = new(static () => null, static () => null);
 
@@ -75,12 +71,13 @@ public sealed class TutorialScreen : Component, ITutorialView
     private void ApplySkip()
     {
         var show = skipWanted && !covered && Controller is { IsRunning: true };
-        // Over a story the button goes to the top right, clear of the dialogue's panel that lies over its usual spot.
-        if (SkipButton.GetComponent<RectTransform>() is { } rect)
+        if (show && SkipButton.GetComponent<RectTransform>() is { } rect)
         {
-            var overStory = Story.SceneObject.ActiveSelf;
-            rect.AnchorMin = rect.AnchorMax = overStory ? SkipOverStoryAnchor : SkipAnchor;
-            rect.AnchoredPosition = overStory ? SkipOverStoryAt : SkipAt;
+            var place = Story.SceneObject.ActiveSelf ? SkipPlaceBesideStory : SkipPlace;
+            if (rect.AnchoredPosition != place)
+            {
+                rect.AnchoredPosition = place;
+            }
         }
         if (SkipButton.ActiveSelf != show)
         {

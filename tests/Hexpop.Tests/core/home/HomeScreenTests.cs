@@ -18,6 +18,8 @@ public sealed class HomeScreenTests : IDisposable
 
     public void Dispose()
     {
+        LocalizationController.UpdateLang(LocalizationLang.English);
+        LocalizationController.ResetCache();
         ctx.Dispose();
     }
 
@@ -122,6 +124,27 @@ public sealed class HomeScreenTests : IDisposable
         screen.playButton.GetComponent<StartGameButton>()!.OnClick();
         Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
         Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 10));
+    }
+
+    [Theory]
+    [InlineData(LocalizationLang.English)]
+    [InlineData(LocalizationLang.Russian)]
+    public void The_choice_is_of_a_look_of_the_heroine_the_story_names(LocalizationLang lang)
+    {
+        var shipped = Path.Combine(Hexpop.Tests.Data.LevelCatalogueTests.FindShippedAssets(), LocalizationController.TableName + ".json");
+        LocalizationController.SetData(EngineJson.FromJson<LocalizationStringData>(File.ReadAllText(shipped)));
+        LocalizationController.UpdateLang(lang);
+        Open();
+        var texts = World.FindObjectsOfType<Label>().Select(l => l.Text).ToList();
+        var heroine = LocalizationController.GetString("tutorial_name_heroine");
+        var title = LocalizationController.GetString(HomeScreenScene.TitleKey);
+        // The dialogues call her by one name: the choice says whose look is chosen, so a card's name is no second name.
+        Assert.Contains(title, texts);
+        Assert.Contains(heroine, title);
+        foreach (var variant in new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko })
+        {
+            Assert.Contains(LocalizationController.GetString("Heroine_" + variant), texts);
+        }
     }
 
     [Fact]

@@ -63,6 +63,20 @@ public sealed class StartBannerTests : IDisposable
         Assert.Equal(100, p.Padding);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pets_without_counters_show_the_pet_goal_amount_beside_a_fish_goal_in_either_order(bool fishFirst)
+    {
+        var fish = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Fish, Amount = 7 };
+        var info = fishFirst ? Level(fish, Pets(3)) : Level(Pets(3), fish);
+        info.pets.isBritishAvailable = true;
+        var b = Banner();
+        b.Fly(null, info);
+        Assert.Equal("x3", b.Pets.BritishPetCount!.Text);
+        Assert.Equal("x7", b.collectables.count!.Text);
+    }
+
     [Fact]
     public void Clear_field_shows_the_colour_bubble_count_of_the_grid()
     {

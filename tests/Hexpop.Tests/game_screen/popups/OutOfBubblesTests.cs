@@ -129,6 +129,25 @@ public sealed class OutOfBubblesTests : PopupsFixture
     }
 
     [Fact]
+    public void The_title_says_the_bubbles_are_gone_only_at_the_end_of_the_stock()
+    {
+        static string Title(OutOfBubblesPopup p) => p.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.SceneObject.Name == "Title").Text;
+        var during = OpenOob(inGame: true);
+        Step(2);
+        var more = Title(during);
+        Assert.Equal(LocalizationController.GetString(OutOfBubblesPopup.HeaderMoreKey), more);
+        Assert.DoesNotContain("out of", more, StringComparison.OrdinalIgnoreCase);
+        during.OnQuitButtonPressed();
+        RunSeconds(1.5f);
+
+        // The same popup at the end of the stock, after the one opened during play.
+        var end = OpenOob();
+        Step(2);
+        Assert.Equal(LocalizationController.GetString(OutOfBubblesPopup.HeaderKey), Title(end));
+        Assert.NotEqual(more, Title(end));
+    }
+
+    [Fact]
     public void At_the_end_of_the_stock_quitting_leads_to_the_lose_popup()
     {
         var popup = OpenOob();

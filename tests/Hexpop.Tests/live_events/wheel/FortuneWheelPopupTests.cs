@@ -143,4 +143,66 @@ public sealed class FortuneWheelPopupTests : IDisposable
         Assert.True(popup.isRunWheel);
         Assert.False(lever.isStarted);
     }
+
+    /// <summary>
+    /// The colour a picture drawn under a label shows at the label's centre: the middle pixel of its sprite, tinted.
+    /// Only pictures whose box holds the whole label count; the last one drawn before the label is what it reads on.
+    /// </summary>
+    private static (string Name, Color Colour) DrawnUnder(Label label)
+    {
+        var parent = label.Transform.Parent!;
+        var box = label.RectTransform.ViewBounds;
+        (string, Color)? under = null;
+        foreach (var child in parent.Children)
+        {
+            if (ReferenceEquals(child, label.Transform))
+            {
+                break;
+            }
+            var picture = (Graphic?)child.SceneObject.GetComponent<Image>() ?? child.SceneObject.GetComponent<SlicedImage>();
+            var sprite = (picture as Image)?.Sprite ?? (picture as SlicedImage)?.Sprite;
+            var bounds = UiNode.RectOf(child.SceneObject).ViewBounds;
+            if (picture is null || sprite is null || !child.SceneObject.ActiveSelf
+                || bounds.X > box.X || bounds.Y > box.Y || bounds.XMax < box.XMax || bounds.YMax < box.YMax)
+            {
+                continue;
+            }
+            if (picture is Image { FillMethod: ImageFillMethod.Horizontal } fill && fill.FillAmount < (box.XMax - bounds.X) / bounds.Width)
+            {
+                continue;
+            }
+            var art = Hexpop.Platform.Art.UiArt.Pieces().SingleOrDefault(p => p.Name == sprite.Name)?.Draw() ?? throw new InvalidOperationException(child.SceneObject.Name + " draws " + sprite.Name);
+            var i = (art.Height / 2 * art.Width + art.Width / 2) * 4;
+            var px = art.Pixels;
+            under = (child.SceneObject.Name, new Color(px[i] / 255f * picture.Color.R, px[i + 1] / 255f * picture.Color.G, px[i + 2] / 255f * picture.Color.B, 1f));
+        }
+        Assert.True(under.HasValue, $"nothing is drawn under {label.SceneObject.Name}");
+        return under.Value;
+    }
+
+    private static double Luminance(Color c) =>
+        Hexpop.Tests.e2e.TextContrast.Luminance((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+
+    [Fact]
+    public void The_power_count_reads_at_least_4_5_to_1_on_what_is_drawn_under_it_at_every_power()
+    {
+        // The panel pictures by name, so the popup's pictures say what they draw (their colours come from the art).
+        foreach (var piece in Hexpop.Platform.Art.UiArt.Pieces())
+        {
+            SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 8, 8), new System.Numerics.Vector2(0.5f, 0.5f)));
+        }
+        var popup = Open();
+        for (var power = 0; power <= 3; power++)
+        {
+            var count = popup.radialImageCount!;
+            popup.sliderImage!.FillAmount = power / 3f;
+            var (name, colour) = DrawnUnder(count);
+            var ratio = Hexpop.Tests.e2e.TextContrast.Ratio(Luminance(count.Color), Luminance(colour));
+            Assert.True(ratio >= 4.5, $"at power {power} the count reads {ratio:F1}:1 on {name}");
+            if (power < 3)
+            {
+                WatchAd(popup, true);
+            }
+        }
+    }
 }

@@ -57,4 +57,63 @@ public sealed class TutorialOverPopupsTests
         f.Runner.Step(2);
         Assert.False(view.SkipButton.ActiveSelf);
     }
+
+    /// <summary>The view boxes of what of the tutorial is on screen now, the skip button aside.</summary>
+    private static List<(string Name, RectF Box)> ShownParts(TutorialScreen view)
+    {
+        var parts = new List<(string, RectF)>();
+        foreach (var rect in view.Story.SceneObject.GetComponentsInChildren<RectTransform>(false))
+        {
+            if (rect.SceneObject != view.Story.SceneObject && rect.SceneObject.ActiveInHierarchy && rect.SceneObject.GetComponent<Graphic>() is not null)
+            {
+                parts.Add(("story " + rect.SceneObject.Name, rect.ViewBounds));
+            }
+        }
+        foreach (var strip in new[] { view.Note.Up, view.Note.Down })
+        {
+            if (strip.ActiveInHierarchy)
+            {
+                parts.Add(("note " + strip.Name, UiNode.RectOf(strip).ViewBounds));
+            }
+        }
+        return parts;
+    }
+
+    [Fact]
+    public void The_skip_button_covers_neither_the_story_dialogue_nor_the_notes_of_the_first_level()
+    {
+        using var f = new LevelSceneFixture();
+        f.Open(Shipped(1));
+        Assert.True(f.RunToPlay());
+        var tutorial = f.Screen.Context.Tutorial!;
+        var view = (TutorialScreen)tutorial.View;
+        var story = 0;
+        var note = 0;
+        for (var frame = 0; frame < 60 * 40 && tutorial.IsRunning; frame++)
+        {
+            f.Runner.Step();
+            if (view.SkipButton.ActiveInHierarchy)
+            {
+                var skip = UiNode.RectOf(view.SkipButton).ViewBounds;
+                Assert.True(skip.X >= 0 && skip.YMax <= ViewSize.Height, $"the skip button {skip} leaves the view");
+                foreach (var (name, box) in ShownParts(view))
+                {
+                    Assert.False(skip.Overlaps(box), $"the skip button {skip} covers the tutorial's {name} {box}");
+                }
+                story += view.Story.SceneObject.ActiveSelf ? 1 : 0;
+                note += view.Note.IsShown ? 1 : 0;
+            }
+            // Answer a story line once its text has had time to show, as a reader would.
+            if (view.Story.SceneObject.ActiveSelf && frame % 90 == 89)
+            {
+                view.Story.AnswerYes();
+            }
+            if (note > 30)
+            {
+                break;
+            }
+        }
+        Assert.True(story > 0, "no story line showed with the skip button");
+        Assert.True(note > 0, "no note showed with the skip button");
+    }
 }
