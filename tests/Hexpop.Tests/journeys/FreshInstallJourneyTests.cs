@@ -1,0 +1,91 @@
+using System.Globalization;
+using Hexpop.Engine;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Hexpop.Tests.Journeys;
+
+/// <summary>
+/// A new player from a fresh install, headless, through the pointer as the window feeds it: the terms and the
+/// heroine, the map's first story (the fire, the quest), then the first 31 levels from the map, each through its
+/// start popup, played with the bot's aim and ended through its win (or lose) popup, with every arrival chain on
+/// the map (stars, unlocks, tutorials, story dialogues, the house story in the garden, rewards) answered by tapping.
+/// Every tap must close or move something on within a few seconds, every wallet change must have its reason, and
+/// every screen and popup met must pass the interface lint.
+/// </summary>
+[Collection(RunsAlone.Name)]
+public class FreshInstallJourneyTests(ITestOutputHelper output)
+{
+    private const int Levels = 31;
+
+    [Fact]
+    public void A_new_player_plays_the_first_31_levels_through_the_map()
+    {
+        using var game = new JourneyGame(new LaunchOptions { TestStore = true });
+        var player = new Player(game);
+        var stars = StoredLevelStars(game.Store);
+        player.Reasons = (count, change, tap) =>
+        {
+            var nowStars = StoredLevelStars(game.Store);
+            var gained = nowStars - stars;
+            stars = nowStars;
+            var step = LastTutorialStep();
+            return (count, change) switch
+            {
+                ("stars", > 0) when Math.Abs(change - gained) < 1e-6 => "the stars a won level stored",
+                // The map counts a won level's stars in as the arrival flies them to the counter.
+                ("stars", _) when Math.Abs(change) <= 3 && tap is not null && tap.Path.Contains("WinPopup", StringComparison.Ordinal) => "the won level's stars counted in on the map",
+                ("stars" or "crystals", < 0) when step.Contains("BUILD_HOUSE", StringComparison.Ordinal) => "the house the story builds",
+                ("crystals" or "booster 0" or "booster 1" or "booster 2" or "booster 3" or "booster 4" or "booster 5" or "lives", > 0)
+                    when tap is not null && (tap.Path.Contains("Reward", StringComparison.Ordinal) || PlayerChoice.Says(tap, "claim") || PlayerChoice.Says(tap, "collect")) => "a reward claimed",
+                ("crystals" or "booster 0" or "booster 1" or "booster 2" or "booster 3" or "booster 4" or "booster 5", > 0)
+                    when tap is not null && TutorialTargets.OfMapTutorial(tap) && step.Length > 0 => "the map tutorial's gift",
+                _ => null,
+            };
+        };
+        try
+        {
+            player.PlayUntil(() => player.Played.Count(p => p.Won) >= Levels, 4000f, $"the first {Levels} levels won");
+        }
+        finally
+        {
+            output.WriteLine($"{game.Time:0} s of game time; levels {string.Join(" ", player.Played.Select(p => p.Level + (p.Won ? "" : "x")))}");
+            output.WriteLine("met: " + string.Join("; ", player.Met));
+            output.WriteLine("wallet changes: " + string.Join("; ", player.Changes));
+        }
+        // The levels were won in their order, each once.
+        Assert.Equal(Enumerable.Range(1, Levels), player.Played.Where(p => p.Won).Select(p => p.Level));
+        // The first-run flow, the start and end popups and the story's steps were met on the way.
+        foreach (var popup in new[] { "HomeScreen > LicensePopup", "LevelScreen > StartGamePopup_vNEW", "GameScreen > WinPopup_v2", "LevelScreen > HomeScreen_NewQuest_Text", "LevelScreen > EnterNamePopup" })
+        {
+            Assert.Contains(popup, player.Met);
+        }
+        // The first house was built with the first level's stars.
+        Assert.Contains(player.Changes, c => c.StartsWith("stars -", StringComparison.Ordinal) && c.Contains("house", StringComparison.Ordinal));
+    }
+
+    /// <summary>The stars the map's levels hold, as the game stored them.</summary>
+    private static double StoredLevelStars(IPreferenceStore store)
+    {
+        var sum = 0;
+        for (var n = 1; n <= 200; n++)
+        {
+            sum += store.GetInt("level_stars_mainMap_" + n.ToString(CultureInfo.InvariantCulture), 0);
+        }
+        return sum;
+    }
+
+    /// <summary>The map tutorial's latest step line in the log.</summary>
+    private static string LastTutorialStep()
+    {
+        var entries = Log.Entries;
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Message.StartsWith("Map tutorial story", StringComparison.Ordinal) || entries[i].Message.StartsWith("Map tutorial main", StringComparison.Ordinal))
+            {
+                return entries[i].Message;
+            }
+        }
+        return "";
+    }
+}
