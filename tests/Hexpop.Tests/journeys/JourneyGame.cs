@@ -29,10 +29,14 @@ internal sealed class JourneyGame : IDisposable
         // The wall clock moves with the frames: what waits for real time (a tap guard, a timer) sees it pass.
         Clock.Source = WallClock;
         world = GameWorld.Create(Store, launch);
+        // One journey plays the same every run: the game's shared stream (hand colours, rewards) starts from one seed.
+        Rng.SeedShared(Seed);
     }
 
     /// <summary>The first start is on a spring morning.</summary>
     public static readonly DateTime FirstStart = new(2026, 4, 6, 9, 0, 0);
+
+    public const int Seed = 31;
 
     public MemoryPreferenceStore Store { get; }
 

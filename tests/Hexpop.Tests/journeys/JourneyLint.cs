@@ -1,43 +1,31 @@
+using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Tests.Core.Lint;
 
 namespace Hexpop.Tests.Journeys;
 
 /// <summary>
-/// The interface checks the journey runs on every screen and popup it meets, over each root canvas shown. Until the
-/// shared interface lint lands this looks for the plainest fault a player reads: a label showing a text key
-/// (a lower-case word joined by underscores) instead of its text.
+/// The interface lint on what the journey has just met: the popup on top when one is open, else every root canvas
+/// the scene shows.
 /// </summary>
 internal static class JourneyLint
 {
-    public static List<string> Findings()
+    public static List<string> Findings(string where)
     {
+        var options = new UiLintOptions { Where = where };
+        var top = World.FindObjectsOfType<BaseScreen>().Select(s => s.CurrentPopupsP.Count > 0 ? s.CurrentPopupsP.Peek() : null).FirstOrDefault(p => p is not null);
+        if (top is not null)
+        {
+            return UiLint.Check(top.Transform, options).ToList();
+        }
         var findings = new List<string>();
         foreach (var canvas in UiSystem.Canvases)
         {
             if (canvas.IsRootCanvas && canvas.IsActiveAndEnabled)
             {
-                Check(canvas.RectTransform, findings);
+                findings.AddRange(UiLint.Check(canvas.Transform, options));
             }
         }
         return findings;
-    }
-
-    private static void Check(RectTransform root, List<string> findings)
-    {
-        foreach (var label in root.SceneObject.GetComponentsInChildren<Label>())
-        {
-            if (label.IsActiveAndEnabled && LooksLikeKey(label.Text))
-            {
-                findings.Add($"{PlayerEyes.PathOf(label.SceneObject)} shows the text key \"{label.Text}\"");
-            }
-        }
-    }
-
-    /// <summary>"tutorial_l2_note": no spaces, an underscore between letters, no capital after the first letter.</summary>
-    public static bool LooksLikeKey(string text)
-    {
-        var t = text.Trim();
-        return t.Length > 3 && !t.Contains(' ', StringComparison.Ordinal) && t.Contains('_', StringComparison.Ordinal)
-            && t.Any(char.IsLetter) && t.Skip(1).All(c => char.IsLower(c) || char.IsDigit(c) || c == '_');
     }
 }

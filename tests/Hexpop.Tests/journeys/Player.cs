@@ -107,7 +107,12 @@ internal sealed class Player
                 return null;
             }
         }
-        return again is { } p && ReferenceEquals(p.Tap.Target, first.Tap.Target) && Vector2.Distance(p.Tap.Centre, first.Tap.Centre) < 2f ? p : null;
+        if (again is { } p && ReferenceEquals(p.Tap.Target, first.Tap.Target) && Vector2.Distance(p.Tap.Centre, first.Tap.Centre) < 2f)
+        {
+            LintIfNew();
+            return p;
+        }
+        return null;
     }
 
     /// <summary>What the player considers tapping: while a map tutorial runs, only what belongs to it.</summary>
@@ -187,11 +192,19 @@ internal sealed class Player
             }
         }
         wallet = now;
+    }
+
+    /// <summary>
+    /// The lint on a screen or popup met for the first time, once it holds still (the player is about to tap it): a
+    /// popup flying in is not judged on its way.
+    /// </summary>
+    private void LintIfNew()
+    {
         var shown = Shown();
         if (linted.Add(shown))
         {
             Met.Add(shown);
-            if (JourneyLint.Findings() is { Count: > 0 } findings)
+            if (JourneyLint.Findings(shown) is { Count: > 0 } findings)
             {
                 throw Failure($"the interface lint found, on {shown}:\n    " + string.Join("\n    ", findings));
             }
@@ -260,6 +273,7 @@ internal sealed class Player
             }
             else if (MapAtRest())
             {
+                LintIfNew();
                 var number = World.FindObjectsOfType<LevelButton>().First(b => b.State == LevelButtonState.current).NumLevel;
                 Tap(CurrentLevelButton(PlayerEyes.Pressable())!, $"level {number}");
             }
@@ -298,6 +312,7 @@ internal sealed class Player
         levelWon |= s.GameLogic?.GameWon ?? false;
         if (s.CanPlayerShoot() && TutorialTargets.Pointed(PlayerEyes.Pressable()).Count == 0 && !AnyPopupOver())
         {
+            LintIfNew();
             Shoot(s);
         }
         else if (!AnswerOnce())

@@ -42,7 +42,8 @@ public static class BuyLivesWidgetBuilder
         widget.infinity = infinity.SceneObject;
         infinity.SceneObject.SetActive(false);
 
-        var plus = PopupKit.IconButton(root.Transform, "BuyButton", "icon_plus", new Vector2(165, 0), 96, widget.OnBuyButtonPressed);
+        // Inside the pill, clear of the frame along its end.
+        var plus = PopupKit.IconButton(root.Transform, "BuyButton", "icon_plus", new Vector2(155, 0), 96, widget.OnBuyButtonPressed);
         widget.buyButton = plus;
         widget.buttonImage = plus.SceneObject.GetComponent<Image>();
         return widget;
