@@ -9,7 +9,9 @@ namespace Hexpop.Tests.Journeys;
 /// A new player from a fresh install, headless, through the pointer as the window feeds it: the terms and the
 /// heroine, the map's first story (the fire, the quest), then the first 31 levels from the map, each through its
 /// start popup, played with the bot's aim and ended through its win (or lose) popup, with every arrival chain on
-/// the map (stars, unlocks, tutorials, story dialogues, the house story in the garden, rewards) answered by tapping.
+/// the map (stars, unlocks, tutorials, story dialogues, the house story in the garden, rewards) answered by tapping;
+/// then the side trips a player takes from the map: the wheel charged and spun, an offer bought in the test store,
+/// the calendar's reward, the daily missions, and the next day's login reward.
 /// Every tap must close or move something on within a few seconds, every wallet change must have its reason, and
 /// every screen and popup met must pass the interface lint.
 /// </summary>
@@ -19,7 +21,7 @@ public class FreshInstallJourneyTests(ITestOutputHelper output)
     private const int Levels = 31;
 
     [Fact]
-    public void A_new_player_plays_the_first_31_levels_through_the_map()
+    public void A_new_player_plays_the_first_31_levels_through_the_map_and_its_side_trips()
     {
         using var game = new JourneyGame(new LaunchOptions { TestStore = true });
         var player = new Player(game);
@@ -46,15 +48,30 @@ public class FreshInstallJourneyTests(ITestOutputHelper output)
         try
         {
             player.PlayUntil(() => player.Played.Count(p => p.Won) >= Levels, 4000f, $"the first {Levels} levels won");
+            // The wheel, charged by watching the simulated adverts, spun; its prize claimed.
+            player.Visit("FortuneButton", ["spin", "watch"], gives: "the wheel's prize");
+            Assert.Contains(player.Trail, t => t.Contains("SpinButton", StringComparison.Ordinal));
+            // The offer bought in the test store: its price in the test currency, its goods claimed.
+            player.Visit("SpecialOfferButton", ["buy", "claim"], gives: "the bought offer's goods");
+            Assert.Contains(player.Trail, t => t.Contains("TestPurchasePopup", StringComparison.Ordinal));
+            // The calendar's reward of the day, and the daily missions.
+            player.Visit("DayRewardCalendarButton", ["collect", "claim"], gives: "the calendar's reward of the day");
+            player.Visit("DayRewardButton", ["collect", "claim"], gives: "a daily mission's reward");
+            // The next morning the map's arrival after a level offers the day's login reward.
+            game.WallClock.Advance(TimeSpan.FromDays(1));
+            var loginTaps = player.Trail.Count(t => t.Contains("LoginReward", StringComparison.Ordinal));
+            player.PlayUntil(() => player.Played.Count(p => p.Won) >= Levels + 1 && player.MapAtRest(), 600f, "a level and the map's arrival the next day");
+            Assert.True(player.Trail.Count(t => t.Contains("LoginReward", StringComparison.Ordinal)) > loginTaps, "no login reward was offered the next day");
         }
         finally
         {
             output.WriteLine($"{game.Time:0} s of game time; levels {string.Join(" ", player.Played.Select(p => p.Level + (p.Won ? "" : "x")))}");
             output.WriteLine("met: " + string.Join("; ", player.Met));
             output.WriteLine("wallet changes: " + string.Join("; ", player.Changes));
+            output.WriteLine("last steps:\n  " + string.Join("\n  ", player.Trail.TakeLast(40)));
         }
         // The levels were won in their order, each once.
-        Assert.Equal(Enumerable.Range(1, Levels), player.Played.Where(p => p.Won).Select(p => p.Level));
+        Assert.Equal(Enumerable.Range(1, Levels), player.Played.Where(p => p.Won).Select(p => p.Level).Take(Levels));
         // The first-run flow, the start and end popups and the story's steps were met on the way.
         foreach (var popup in new[] { "HomeScreen > LicensePopup", "LevelScreen > StartGamePopup_vNEW", "GameScreen > WinPopup_v2", "LevelScreen > HomeScreen_NewQuest_Text", "LevelScreen > EnterNamePopup" })
         {

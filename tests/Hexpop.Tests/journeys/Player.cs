@@ -20,6 +20,9 @@ internal sealed class Player
 
     private readonly JourneyGame game;
     private readonly List<string> trail = new();
+
+    /// <summary>What the player did, one line a tap, shot or level end.</summary>
+    public IReadOnlyList<string> Trail => trail;
     private readonly List<(string Count, double? Change, string Reason)> expected = new();
     private readonly HashSet<string> linted = new();
     private readonly Random aim = new(5);
@@ -30,6 +33,44 @@ internal sealed class Player
     {
         this.game = game;
         wallet = Wallet.Read(game.Store);
+    }
+
+    /// <summary>While a side trip runs that pays out (a prize, a purchase): its reason, for any count that grows.</summary>
+    private string? gains;
+
+    /// <summary>The words of what the player came for, tapped before the usual answers (empty: none).</summary>
+    public IReadOnlyList<string> Wanted { get; set; } = [];
+
+    /// <summary>
+    /// A side trip from the map at rest: taps the map's button <paramref name="button"/> (its object's name), then
+    /// answers what opens, <paramref name="wanted"/> first, until the map is at rest again. A count may grow on the
+    /// way when <paramref name="gives"/> names why (the wheel's prize, a bought offer); nothing may shrink but what
+    /// <see cref="Expect"/> allowed.
+    /// </summary>
+    public void Visit(string button, string[] wanted, string? gives = null, float seconds = 120f)
+    {
+        gains = gives;
+        PlayUntil(MapAtRest, 120f, "the map at rest before " + button);
+        // A player looks first (and the map's buttons ignore taps for a moment after a popup closed).
+        game.Run(LookAgainSeconds);
+        var target = PlayerEyes.Pressable().FirstOrDefault(t => t.Target.Name == button)
+            ?? throw Failure($"the map's {button} cannot be tapped");
+        Wanted = wanted;
+        try
+        {
+            Tap(target, "visit " + button);
+            if (!game.RunUntil(AnyPopupOver, StuckSeconds))
+            {
+                throw Failure($"the map's {button} opened nothing within {StuckSeconds:0} s");
+            }
+            PlayUntil(() => MapAtRest() && !AnyPopupOver(), seconds, $"the map back after {button}");
+        }
+        finally
+        {
+            Wanted = [];
+            gains = null;
+            EndStep();
+        }
     }
 
     /// <summary>Every count change met so far, with the reason it was allowed by.</summary>
@@ -90,19 +131,19 @@ internal sealed class Player
     private (Tappable Tap, PlayerChoice.Kind Why)? Settled()
     {
         var seen = Looked();
-        if (PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen)) is not { } first)
+        if (PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen), Wanted) is not { } first)
         {
             return null;
         }
         game.Run(LookAgainSeconds);
         seen = Looked();
-        var again = PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen));
+        var again = PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen), Wanted);
         // Only a way out on show: a player gives the popup a moment for its main button (held back by an animation).
         for (var t = 0f; again is { Why: PlayerChoice.Kind.Close } && t < WaitForMainSeconds; t += LookAgainSeconds)
         {
             game.Run(LookAgainSeconds);
             seen = Looked();
-            if (PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen)) is { Why: not PlayerChoice.Kind.Close })
+            if (PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen), Wanted) is { Why: not PlayerChoice.Kind.Close })
             {
                 return null;
             }
@@ -118,9 +159,12 @@ internal sealed class Player
     /// <summary>What the player considers tapping: while a map tutorial runs, only what belongs to it.</summary>
     private static List<Tappable> Looked()
     {
-        var seen = PlayerEyes.Pressable();
+        // The map's own play button is how the journey starts a level when it chooses to, not an answer to anything.
+        var seen = PlayerEyes.Pressable().Where(t => t.Path != MapPlayButton).ToList();
         return TutorialTargets.MapTutorialRunning() ? seen.Where(s => TutorialTargets.OfMapTutorial(s) || TutorialTargets.Pointed(seen).Contains(s)).ToList() : seen;
     }
+
+    private const string MapPlayButton = "LevelScreenCanvas/PlayButton";
 
     /// <summary>How long a player looks before tapping (the buttons ignore taps for half a second after a popup closes).</summary>
     private const float LookAgainSeconds = 0.6f;
@@ -174,6 +218,11 @@ internal sealed class Player
         foreach (var (count, change) in now.Since(wallet))
         {
             var allowed = expected.FindIndex(e => e.Count == count && (e.Change is null || Math.Abs(e.Change.Value - change) < 1e-6));
+            if (allowed < 0 && change > 0 && gains is { } gain)
+            {
+                Changes.Add($"{count} {change.ToString("+0.##;-0.##", CultureInfo.InvariantCulture)} ({gain})");
+                continue;
+            }
             if (allowed < 0 && Reasons?.Invoke(count, change, lastTap) is { } reason)
             {
                 Changes.Add($"{count} {change.ToString("+0.##;-0.##", CultureInfo.InvariantCulture)} ({reason})");
@@ -236,8 +285,21 @@ internal sealed class Player
         {
             return false;
         }
-        var seen = PlayerEyes.Pressable();
-        return PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen)) is null && CurrentLevelButton(seen) is not null;
+        if (TutorialTargets.MapTutorialRunning())
+        {
+            return false;
+        }
+        var seen = Looked();
+        return PlayerChoice.Pick(seen, TutorialTargets.Pointed(seen)) is null && CurrentLevelButton(PlayerEyes.Pressable()) is not null;
+    }
+
+    /// <summary>The current level's button stays where it is for a look (the map is not scrolling to it).</summary>
+    private bool MapHoldsStill()
+    {
+        var before = CurrentLevelButton(PlayerEyes.Pressable())?.Centre;
+        game.Run(LookAgainSeconds);
+        var after = CurrentLevelButton(PlayerEyes.Pressable())?.Centre;
+        return before is { } b && after is { } a && Vector2.Distance(a, b) < 2f && MapAtRest();
     }
 
     /// <summary>The current level's button, when a tap reaches it.</summary>
@@ -271,7 +333,7 @@ internal sealed class Player
             {
                 PlayLevelTurn();
             }
-            else if (MapAtRest())
+            else if (MapAtRest() && MapHoldsStill())
             {
                 LintIfNew();
                 var number = World.FindObjectsOfType<LevelButton>().First(b => b.State == LevelButtonState.current).NumLevel;

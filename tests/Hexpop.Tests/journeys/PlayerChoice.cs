@@ -25,11 +25,19 @@ internal static class PlayerChoice
     }
 
     /// <summary>What a player would tap, and why; null when nothing on screen asks to be tapped.</summary>
-    public static (Tappable Tap, Kind Why)? Pick(IReadOnlyList<Tappable> seen, IReadOnlyCollection<Tappable> pointed)
+    public static (Tappable Tap, Kind Why)? Pick(IReadOnlyList<Tappable> seen, IReadOnlyCollection<Tappable> pointed, IReadOnlyList<string>? wanted = null)
     {
         if (pointed.Count > 0)
         {
             return (pointed.First(), Kind.Pointer);
+        }
+        // What the player came for (a spin, a purchase) before the usual answers.
+        foreach (var word in wanted ?? [])
+        {
+            if (seen.Where(s => Says(s, word)).OrderBy(s => s.Words.Length).FirstOrDefault() is { } aim)
+            {
+                return (aim, Kind.Main);
+            }
         }
         foreach (var word in MainWords)
         {

@@ -23,7 +23,7 @@ internal static class PlayerEyes
         foreach (var component in World.FindObjectsOfType<Component>())
         {
             if (component is not (IPointerClickHandler or IPointerDownHandler) || !component.IsActiveAndEnabled
-                || !done.Add(component.SceneObject) || component.SceneObject.GetComponent<RectTransform>() is not { } rect)
+                || !done.Add(component.SceneObject) || component.SceneObject.GetComponent<RectTransform>() is not { } rect || Disabled(component.SceneObject))
             {
                 continue;
             }
@@ -47,6 +47,10 @@ internal static class PlayerEyes
         }
         return seen;
     }
+
+    /// <summary>A button drawn as switched off (grey): a player does not press it.</summary>
+    private static bool Disabled(SceneObject o) =>
+        o.GetComponent<Hexpop.Core.AnimatedButton>() is { Interactable: false } || o.GetComponent<Selectable>() is { } s && !s.IsInteractable();
 
     /// <summary>The visible text under an object, joined.</summary>
     public static string WordsOn(SceneObject o)
