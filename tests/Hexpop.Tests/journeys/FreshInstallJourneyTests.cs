@@ -35,8 +35,6 @@ public class FreshInstallJourneyTests(ITestOutputHelper output)
             return (count, change) switch
             {
                 ("stars", > 0) when Math.Abs(change - gained) < 1e-6 => "the stars a won level stored",
-                // The map counts a won level's stars in as the arrival flies them to the counter.
-                ("stars", _) when Math.Abs(change) <= 3 && tap is not null && tap.Path.Contains("WinPopup", StringComparison.Ordinal) => "the won level's stars counted in on the map",
                 ("stars" or "crystals", < 0) when step.Contains("BUILD_HOUSE", StringComparison.Ordinal) => "the house the story builds",
                 ("crystals" or "booster 0" or "booster 1" or "booster 2" or "booster 3" or "booster 4" or "booster 5" or "lives", > 0)
                     when tap is not null && (tap.Path.Contains("Reward", StringComparison.Ordinal) || PlayerChoice.Says(tap, "claim") || PlayerChoice.Says(tap, "collect")) => "a reward claimed",
@@ -62,6 +60,10 @@ public class FreshInstallJourneyTests(ITestOutputHelper output)
             var loginTaps = player.Trail.Count(t => t.Contains("LoginReward", StringComparison.Ordinal));
             player.PlayUntil(() => player.Played.Count(p => p.Won) >= Levels + 1 && player.MapAtRest(), 600f, "a level and the map's arrival the next day");
             Assert.True(player.Trail.Count(t => t.Contains("LoginReward", StringComparison.Ordinal)) > loginTaps, "no login reward was offered the next day");
+            // The league, open since level 10, rests on Monday mornings: on Tuesday the arrival shows its popup, and the
+            // map's button opens it again.
+            player.PlayUntil(() => player.Met.Exists(m => m.Contains("Leaderboard", StringComparison.Ordinal)) && player.MapAtRest(), 120f, "the league popup answered");
+            player.Visit(Hexpop.LiveEvents.League.MapLeague.ButtonName, ["claim", "collect", "close"], gives: "the league's reward");
         }
         finally
         {

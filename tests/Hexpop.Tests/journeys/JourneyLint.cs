@@ -10,7 +10,16 @@ namespace Hexpop.Tests.Journeys;
 /// </summary>
 internal static class JourneyLint
 {
-    public static List<string> Findings(string where)
+    public static List<string> Findings(string where) => Raw(where).Where(f => !PlayerName(f)).ToList();
+
+    /// <summary>
+    /// A league row's name is a player's nickname ("Lucky_Fox"), data rather than text: it may be spelled like a text
+    /// key without being one.
+    /// </summary>
+    private static bool PlayerName(string finding) =>
+        finding.Contains("LeagueRow/Name \"", StringComparison.Ordinal) && finding.EndsWith("shows a text key, not its text", StringComparison.Ordinal);
+
+    private static List<string> Raw(string where)
     {
         var options = new UiLintOptions { Where = where };
         var top = World.FindObjectsOfType<BaseScreen>().Select(s => s.CurrentPopupsP.Count > 0 ? s.CurrentPopupsP.Peek() : null).FirstOrDefault(p => p is not null);

@@ -50,11 +50,19 @@ internal sealed class Player
     public void Visit(string button, string[] wanted, string? gives = null, float seconds = 120f)
     {
         gains = gives;
-        PlayUntil(MapAtRest, 120f, "the map at rest before " + button);
-        // A player looks first (and the map's buttons ignore taps for a moment after a popup closed).
-        game.Run(LookAgainSeconds);
-        var target = PlayerEyes.Pressable().FirstOrDefault(t => t.Target.Name == button)
-            ?? throw Failure($"the map's {button} cannot be tapped");
+        Tappable? target = null;
+        for (var look = 0; look < 5 && target is null; look++)
+        {
+            PlayUntil(MapAtRest, 120f, "the map at rest before " + button);
+            // A player looks first (and the map's buttons ignore taps for a moment after a popup closed); what opens
+            // meanwhile is answered first.
+            game.Run(LookAgainSeconds);
+            target = MapAtRest() ? PlayerEyes.Pressable().FirstOrDefault(t => t.Target.Name == button) : null;
+        }
+        if (target is null)
+        {
+            throw Failure($"the map's {button} cannot be tapped");
+        }
         Wanted = wanted;
         try
         {
@@ -218,14 +226,14 @@ internal sealed class Player
         foreach (var (count, change) in now.Since(wallet))
         {
             var allowed = expected.FindIndex(e => e.Count == count && (e.Change is null || Math.Abs(e.Change.Value - change) < 1e-6));
-            if (allowed < 0 && change > 0 && gains is { } gain)
-            {
-                Changes.Add($"{count} {change.ToString("+0.##;-0.##", CultureInfo.InvariantCulture)} ({gain})");
-                continue;
-            }
             if (allowed < 0 && Reasons?.Invoke(count, change, lastTap) is { } reason)
             {
                 Changes.Add($"{count} {change.ToString("+0.##;-0.##", CultureInfo.InvariantCulture)} ({reason})");
+                continue;
+            }
+            if (allowed < 0 && change > 0 && gains is { } gain)
+            {
+                Changes.Add($"{count} {change.ToString("+0.##;-0.##", CultureInfo.InvariantCulture)} ({gain})");
                 continue;
             }
             if (allowed < 0)
