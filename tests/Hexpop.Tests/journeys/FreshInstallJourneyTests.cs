@@ -11,7 +11,7 @@ namespace Hexpop.Tests.Journeys;
 /// start popup, played with the bot's aim and ended through its win (or lose) popup, with every arrival chain on
 /// the map (stars, unlocks, tutorials, story dialogues, the house story in the garden, rewards) answered by tapping;
 /// then the side trips a player takes from the map: the wheel charged and spun, an offer bought in the test store,
-/// the calendar's reward, the daily missions, and the next day's login reward.
+/// the story quest, the calendar's reward, the daily missions, the next day's login reward and the week's league.
 /// Every tap must close or move something on within a few seconds, every wallet change must have its reason, and
 /// every screen and popup met must pass the interface lint.
 /// </summary>
@@ -52,6 +52,8 @@ public class FreshInstallJourneyTests(ITestOutputHelper output)
             // The offer bought in the test store: its price in the test currency, its goods claimed.
             player.Visit("SpecialOfferButton", ["buy", "claim"], gives: "the bought offer's goods");
             Assert.Contains(player.Trail, t => t.Contains("TestPurchasePopup", StringComparison.Ordinal));
+            // The story quest the map's star button shows (its progress, then closed).
+            player.Visit(Hexpop.LiveEvents.Story.MapNarrative.ButtonName, ["close"]);
             // The calendar's reward of the day, and the daily missions.
             player.Visit("DayRewardCalendarButton", ["collect", "claim"], gives: "the calendar's reward of the day");
             player.Visit("DayRewardButton", ["collect", "claim"], gives: "a daily mission's reward");
