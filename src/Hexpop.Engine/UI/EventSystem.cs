@@ -83,28 +83,7 @@ public sealed class EventSystem : Component
         return list;
     }
 
-    public void RaycastAll(Vector2 viewPoint, List<RaycastResult> into)
-    {
-        into.Clear();
-        var items = UiSystem.BuildDrawList();
-        for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var item = items[i];
-            if (item.Kind != UiDrawKind.Graphic)
-            {
-                continue;
-            }
-            var g = item.Graphic!;
-            if (!g.RaycastTarget || !item.Group.BlocksRaycasts || (item.Clip is { } clip && !clip.Contains(viewPoint)))
-            {
-                continue;
-            }
-            if (g.HitTest(viewPoint))
-            {
-                into.Add(new RaycastResult(g.SceneObject, g, g.SceneObject.GetComponentInParent<Canvas>(), into.Count));
-            }
-        }
-    }
+    public void RaycastAll(Vector2 viewPoint, List<RaycastResult> into) => UiSystem.RaycastAll(viewPoint, into);
 
     /// <summary>Select an object (telling the previous selection it lost it).</summary>
     public void SetSelected(SceneObject? o)

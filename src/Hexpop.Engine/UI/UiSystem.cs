@@ -251,13 +251,17 @@ public static class UiSystem
     public static void Draw() => Draw(Painter);
 
     /// <summary>Draw every canvas: canvas sort order first, then hierarchy (sibling) order.</summary>
-    public static void Draw(IUiPainter painter)
+    public static void Draw(IUiPainter painter) => Draw(painter, null);
+
+    /// <summary>Draw every canvas, telling <paramref name="painting"/> which graphic the next draw calls come from.</summary>
+    public static void Draw(IUiPainter painter, Action<Graphic>? painting)
     {
         foreach (var item in BuildDrawList())
         {
             switch (item.Kind)
             {
                 case UiDrawKind.Graphic when !item.Hidden:
+                    painting?.Invoke(item.Graphic!);
                     item.Graphic!.Paint(painter, item.Group.Alpha);
                     break;
                 case UiDrawKind.PushClip:
@@ -266,6 +270,43 @@ public static class UiSystem
                 case UiDrawKind.PopClip:
                     painter.PopClip();
                     break;
+            }
+        }
+    }
+
+    /// <summary>Every raycast target under a view point, topmost first (what a press there would reach).</summary>
+    public static void RaycastAll(Vector2 viewPoint, List<RaycastResult> into)
+    {
+        into.Clear();
+        var items = BuildDrawList();
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Kind != UiDrawKind.Graphic)
+            {
+                continue;
+            }
+            var g = item.Graphic!;
+            if (!g.RaycastTarget || !item.Group.BlocksRaycasts || (item.Clip is { } clip && !clip.Contains(viewPoint)))
+            {
+                continue;
+            }
+            if (g.HitTest(viewPoint))
+            {
+                into.Add(new RaycastResult(g.SceneObject, g, g.SceneObject.GetComponentInParent<Canvas>(), into.Count));
+            }
+        }
+    }
+
+    /// <summary>The graphics drawn now, back to front, with the alpha of their groups and the clip they are drawn in.</summary>
+    public static void DrawnGraphics(List<DrawnGraphic> into)
+    {
+        into.Clear();
+        foreach (var item in BuildDrawList())
+        {
+            if (item.Kind == UiDrawKind.Graphic && !item.Hidden)
+            {
+                into.Add(new DrawnGraphic(item.Graphic!, item.Group.Alpha, item.Clip));
             }
         }
     }

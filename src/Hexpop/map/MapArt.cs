@@ -50,7 +50,7 @@ public static class MapArt
             yield return new ArtPiece(SegmentName(i), () => DrawSegment(index), PixelsPerUnit: 25f);
         }
         yield return new ArtPiece(ButtonCurrent, () => DrawButton(ArtKit.Hex("#FF5FA8"), true, false));
-        yield return new ArtPiece(ButtonPlayed, () => DrawButton(ArtKit.Hex("#3E8CE6"), false, false));
+        yield return new ArtPiece(ButtonPlayed, () => DrawButton(ArtKit.Hex("#2158A6"), false, false, PlayedShine));
         yield return new ArtPiece(ButtonLocked, () => DrawButton(ArtKit.Hex("#9AA3B5"), false, true));
         yield return new ArtPiece(HardMark, DrawHardMark);
         yield return new ArtPiece(RoadDot, DrawRoadDot);
@@ -155,7 +155,10 @@ public static class MapArt
         }
     }
 
-    private static ImageBuffer DrawButton(Color colour, bool glow, bool locked)
+    /// <summary>A played level's sphere shines less, so its white number reads over the highlight too.</summary>
+    private const float PlayedShine = 0.5f;
+
+    private static ImageBuffer DrawButton(Color colour, bool glow, bool locked, float shine = 1f)
     {
         var img = new ImageBuffer(ButtonSize, ButtonSize);
         var p = new Painter(img);
@@ -168,7 +171,7 @@ public static class MapArt
         }
         p.FillCircle(c + new Vector2(0, r * 0.12f), r * 1.08f, Color.Black.WithAlpha(0.28f), 4);
         p.FillCircle(c, r * 1.1f, Color.White);
-        ArtKit.GlossySphere(p, c, r, colour, locked ? 0.4f : 1f);
+        ArtKit.GlossySphere(p, c, r, colour, locked ? 0.4f : shine);
         if (locked)
         {
             var body = new RectF(c.X - r * 0.42f, c.Y - r * 0.05f, r * 0.84f, r * 0.62f);

@@ -8,6 +8,9 @@ public static class SettingsTemplates
 {
     private const float RowWidth = 760;
 
+    /// <summary>Wide enough for the longer Russian names of the controls to keep their large size.</summary>
+    private const float ControlToggleWidth = 340;
+
     public static void Register()
     {
         PopupController.Register<SettingsPopup>(SettingsPopup.TemplateName, BuildSettings);
@@ -82,10 +85,10 @@ public static class SettingsTemplates
 
         PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
-        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-165, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_1"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-180, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_1"), popup.OnGunTypeValueChange, ControlToggleWidth);
         popup.gunToggle.needSetValue = true;
         popup.gunToggle.SetValueInt = 0;
-        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(165, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_2"), popup.OnGunTypeValueChange, 300);
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(180, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_2"), popup.OnGunTypeValueChange, ControlToggleWidth);
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
         LocalizeCaption(popup.gunToggle, "settings_control_1");

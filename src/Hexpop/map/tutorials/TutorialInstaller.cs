@@ -41,7 +41,7 @@ public static class TutorialInstaller
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), screen.Skip);
         // On the left above the heroine, beside the drawn-shot toggle: clear of the field's bubbles, the booster bar
         // and the charged boosters.
-        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 0), new Vector2(320, 640), new Vector2(240, 100));
+        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, TutorialScreen.SkipAnchor, TutorialScreen.SkipAt, new Vector2(240, 100));
         screen.SkipButton = skip.SceneObject;
         skip.SceneObject.SetActive(false);
 

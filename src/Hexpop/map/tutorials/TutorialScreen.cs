@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Hexpop.Core;
 using Hexpop.Data;
@@ -16,6 +17,14 @@ public sealed class TutorialScreen : Component, ITutorialView
     public NoteStrip Note = null!;
     public HowToShootHint HowToShoot = null!;
     public SceneObject SkipButton = null!;
+
+    /// <summary>The skip button's usual spot: on the left above the heroine, beside the drawn-shot toggle.</summary>
+    public static readonly Vector2 SkipAnchor = Vector2.Zero;
+    public static readonly Vector2 SkipAt = new(320, 640);
+
+    /// <summary>Its spot while a story is told: top right, below the level's counters.</summary>
+    public static readonly Vector2 SkipOverStoryAnchor = Vector2.One;
+    public static readonly Vector2 SkipOverStoryAt = new(-170, -300);
     public TutorialController Controller = null!;
     public InformationPopups FullPopups = new(static () => null, static () => null);
 
@@ -66,6 +75,13 @@ public sealed class TutorialScreen : Component, ITutorialView
     private void ApplySkip()
     {
         var show = skipWanted && !covered && Controller is { IsRunning: true };
+        // Over a story the button goes to the top right, clear of the dialogue's panel that lies over its usual spot.
+        if (SkipButton.GetComponent<RectTransform>() is { } rect)
+        {
+            var overStory = Story.SceneObject.ActiveSelf;
+            rect.AnchorMin = rect.AnchorMax = overStory ? SkipOverStoryAnchor : SkipAnchor;
+            rect.AnchoredPosition = overStory ? SkipOverStoryAt : SkipAt;
+        }
         if (SkipButton.ActiveSelf != show)
         {
             SkipButton.SetActive(show);

@@ -26,7 +26,7 @@ public static class UiArt
         yield return new ArtPiece(Button, () => DrawButton(ArtKit.Hex("#1E8A3A")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ButtonBlue, () => DrawButton(ArtKit.Hex("#2468C0")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ButtonOrange, () => DrawButton(ArtKit.Hex("#C2610F")), new SpriteBorder(44, 36, 44, 44));
-        yield return new ArtPiece(ButtonGrey, () => DrawButton(ArtKit.Hex("#5F6A80")), new SpriteBorder(44, 36, 44, 44));
+        yield return new ArtPiece(ButtonGrey, () => DrawButton(ArtKit.Hex("#545E74")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ProgressBack, DrawProgressBack, new SpriteBorder(20, 18, 20, 18));
         yield return new ArtPiece(ProgressFill, DrawProgressFill, new SpriteBorder(16, 14, 16, 14));
         yield return new ArtPiece(White, () => Solid(8));

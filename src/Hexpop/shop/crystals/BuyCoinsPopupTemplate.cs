@@ -10,6 +10,11 @@ public static class BuyCoinsPopupTemplate
 {
     public const string TitleKey = "crystalShop_title";
     public const string MostPopularKey = "crystalShop_mostPopular";
+
+    // Deep enough for their white captions to read at 4.5:1.
+    public static readonly Color MostPopularColor = new(0.75f, 0.3f, 0f);
+    public static readonly Color BestValueColor = new(0.13f, 0.5f, 0.2f);
+    public static readonly Color DiscountColor = new(0.75f, 0.1f, 0.18f);
     public const string BestValueKey = "crystalShop_bestValue";
     public const string FreeKey = "crystalShop_free";
     public const string WatchKey = "crystalShop_watch";
@@ -66,9 +71,9 @@ public static class BuyCoinsPopupTemplate
         row.coinsParticles = icon.SceneObject.AddComponent<CrystalSparkle>();
         row.NamePackText = PopupKit.Text(t, "Name", "", new Vector2(-20, 50), new Vector2(340, 70), 40, PopupKit.TextColor, true);
         row.numCoinsText = PopupKit.Text(t, "Crystals", "", new Vector2(-20, -35), new Vector2(340, 90), 62, PopupKit.TitleColor, true);
-        row.mostPopular = Badge(t, "MostPopular", MostPopularKey, new Color(1f, 0.55f, 0.2f));
-        row.bestValue = Badge(t, "BestValue", BestValueKey, new Color(0.3f, 0.75f, 0.35f));
-        var discount = ScreenKit.Picture("Discount", t, UiArt.Dot, new Color(0.9f, 0.2f, 0.3f), new Vector2(0, 1), new Vector2(50, -40), new Vector2(110, 110));
+        row.mostPopular = Badge(t, "MostPopular", MostPopularKey, MostPopularColor);
+        row.bestValue = Badge(t, "BestValue", BestValueKey, BestValueColor);
+        var discount = ScreenKit.Picture("Discount", t, UiArt.Dot, DiscountColor, new Vector2(0, 1), new Vector2(50, -40), new Vector2(110, 110));
         discount.Color = new Color(0.9f, 0.2f, 0.3f);
         discount.RaycastTarget = false;
         row.discount = discount.SceneObject;

@@ -48,10 +48,10 @@ public static class BuyNutsPopupTemplate
         row.coinIcons.Add("icon_nut");
         row.coinsParticles = row.coinsImage.SceneObject.AddComponent<CrystalSparkle>();
         row.numCoinsText = PopupKit.Text(t, "Nuts", "", new Vector2(-20, 0), new Vector2(340, 90), 62, PopupKit.TitleColor, true);
-        row.mostPopular = BuyCoinsPopupTemplate.Badge(t, "MostPopular", BuyCoinsPopupTemplate.MostPopularKey, new Color(1f, 0.55f, 0.2f));
-        row.bestValue = BuyCoinsPopupTemplate.Badge(t, "BestValue", BuyCoinsPopupTemplate.BestValueKey, new Color(0.3f, 0.75f, 0.35f));
+        row.mostPopular = BuyCoinsPopupTemplate.Badge(t, "MostPopular", BuyCoinsPopupTemplate.MostPopularKey, BuyCoinsPopupTemplate.MostPopularColor);
+        row.bestValue = BuyCoinsPopupTemplate.Badge(t, "BestValue", BuyCoinsPopupTemplate.BestValueKey, BuyCoinsPopupTemplate.BestValueColor);
         var discount = ScreenKit.Picture("Discount", t, UiArt.Dot, Color.White, new Vector2(0, 1), new Vector2(50, -40), new Vector2(110, 110));
-        discount.Color = new Color(0.9f, 0.2f, 0.3f);
+        discount.Color = BuyCoinsPopupTemplate.DiscountColor;
         discount.RaycastTarget = false;
         row.discount = discount.SceneObject;
         row.discountText = PopupKit.Text(discount.Transform, "Text", "", Vector2.Zero, new Vector2(100, 60), 36, Color.White, true);

@@ -38,12 +38,11 @@ public static class BuyLivesWidgetBuilder
 
         var infinity = UiNode.Create("Infinity", root.Transform);
         infinity.Stretch();
-        ScreenKit.Text("Infinite", infinity.Transform, "\u221e", 70, Color.White, true, center, new Vector2(-160, 4), new Vector2(110, 90));
+        ScreenKit.Text("Infinite", infinity.Transform, "\u221e", 70, PopupKit.TitleColor, true, center, new Vector2(-160, 4), new Vector2(110, 90));
         widget.infinity = infinity.SceneObject;
         infinity.SceneObject.SetActive(false);
 
-        // Inside the pill, clear of the frame along its end.
-        var plus = PopupKit.IconButton(root.Transform, "BuyButton", "icon_plus", new Vector2(155, 0), 96, widget.OnBuyButtonPressed);
+        var plus = PopupKit.IconButton(root.Transform, "BuyButton", "icon_plus", new Vector2(150, 0), 96, widget.OnBuyButtonPressed);
         widget.buyButton = plus;
         widget.buttonImage = plus.SceneObject.GetComponent<Image>();
         return widget;

@@ -36,7 +36,16 @@ public static partial class UiLint
         {
             texts = CheckTexts(root, where, findings);
         }
-        return new UiLintResult(findings, controls, texts);
+        if ((options.Checks & (UiLintChecks.Cover | UiLintChecks.Answer)) != 0)
+        {
+            CheckPresses(root, where, options.Checks, findings);
+        }
+        var measured = 0;
+        if ((options.Checks & (UiLintChecks.Cover | UiLintChecks.Contrast)) != 0)
+        {
+            measured = CheckDrawnTexts(root, where, options.Checks, findings);
+        }
+        return new UiLintResult(findings, controls, texts, measured);
     }
 
     private static int CheckPlacement(Transform root, string where, List<string> findings)
@@ -50,8 +59,13 @@ public static partial class UiLint
                 // A window's close button sits on the window's corner by design.
                 continue;
             }
-            checkedCount++;
             var at = Bounds(control.SceneObject.GetComponent<RectTransform>()!);
+            if (Inside(screen, at))
+            {
+                // A backdrop over the whole screen (a popup's dark panel taking the taps around it) is no button to place.
+                continue;
+            }
+            checkedCount++;
             if (!Inside(at, screen))
             {
                 findings.Add($"{where}: {PathOf(control.Transform, root)} is off the screen");
@@ -100,6 +114,134 @@ public static partial class UiLint
             }
         }
         return checkedCount;
+    }
+
+    /// <summary>Each visible, interactable control answers a press, and a tap on it reaches it.</summary>
+    private static void CheckPresses(Transform root, string where, UiLintChecks checks, List<string> findings)
+    {
+        ControlCover? cover = null;
+        foreach (var control in Controls(root))
+        {
+            var o = control.SceneObject;
+            if (!Shown(control.Transform, root) || !ControlAnswers.Interactable(o) || UiGroupState.For(o).Alpha <= 0.01f)
+            {
+                continue;
+            }
+            if (checks.HasFlag(UiLintChecks.Answer) && ControlAnswers.Missing(o) is { } missing)
+            {
+                findings.Add($"{where}: {PathOf(control.Transform, root)} {missing}");
+            }
+            // Scrolling content is covered by its view's edges as it scrolls by design.
+            if (checks.HasFlag(UiLintChecks.Cover) && !InScrollingContent(control.Transform))
+            {
+                cover ??= new ControlCover();
+                if (cover.Check(o, t => PathOf(t, root)) is { Length: > 0 } covered)
+                {
+                    findings.Add($"{where}: {PathOf(control.Transform, root)} {covered}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Texts drawn over one another, and the contrast of each text with what it is drawn on.</summary>
+    private static int CheckDrawnTexts(Transform root, string where, UiLintChecks checks, List<string> findings)
+    {
+        var drawn = DrawnTexts.RecordNow();
+        var mine = drawn.Runs.Where(r => Shown(r.Label.Transform, root) && ControlCover.IsWithin(r.Label.Transform, root)).ToList();
+        if (checks.HasFlag(UiLintChecks.Cover))
+        {
+            TextOverlaps(mine, drawn.Recorder.Items, root, where, findings);
+        }
+        if (!checks.HasFlag(UiLintChecks.Contrast))
+        {
+            return 0;
+        }
+        var camera = Camera2D.Main;
+        var queue = new RenderQueue();
+        queue.Collect(camera);
+        var background = camera is not null && camera ? camera.BackgroundColor : Color.Black;
+        var measured = 0;
+        foreach (var (run, label) in mine)
+        {
+            // A text fading in or out is read once it has settled; a shadow is read with the text drawn over it.
+            if (run.Color.A < 0.95f || string.IsNullOrWhiteSpace(run.Text) || IsShadow(run, drawn.Recorder.Runs))
+            {
+                continue;
+            }
+            if (PixelContrast.Measure(run, queue.Items, background, drawn.Recorder.Items, drawn.Recorder.Runs) is not { } m)
+            {
+                continue;
+            }
+            measured++;
+            var needed = PixelContrast.Required(run);
+            if (m.Ratio < needed)
+            {
+                findings.Add($"{where}: {PathOf(label.Transform, root)} \"{run.Text}\" has contrast {m.Ratio:F1}:1 (needs {needed:F1}:1): {PixelContrast.Hex(m.Text)} on {PixelContrast.Hex(m.Back)}");
+            }
+        }
+        return measured;
+    }
+
+    /// <summary>The same text is drawn again later over most of this one: this one is its shadow or outline.</summary>
+    private static bool IsShadow(TextRun run, IReadOnlyList<TextRun> all)
+    {
+        foreach (var later in all)
+        {
+            if (later.First >= run.End && later.Text == run.Text && later.Box.Overlaps(run.Box))
+            {
+                var both = later.Box.Intersect(run.Box);
+                if (both.Width * both.Height > 0.5f * run.Box.Width * run.Box.Height)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Two different texts drawn on the same spot read as neither.</summary>
+    private static void TextOverlaps(List<(TextRun Run, Label Label)> runs, ReadOnlySpan<DrawItem> items, Transform root, string where, List<string> findings)
+    {
+        var reported = new HashSet<(Label, Label)>();
+        for (var i = 0; i < runs.Count; i++)
+        {
+            for (var j = i + 1; j < runs.Count; j++)
+            {
+                var (a, la) = runs[i];
+                var (b, lb) = runs[j];
+                // A popup's texts lie over the screen it opened on by design.
+                if (la == lb || a.Text.Trim() == b.Text.Trim() || a.Color.A < 0.5f || b.Color.A < 0.5f
+                    || ControlCover.IsWithin(la.Transform, lb.Transform) || ControlCover.IsWithin(lb.Transform, la.Transform)
+                    || la.SceneObject.GetComponentInParent<Popup>() != lb.SceneObject.GetComponentInParent<Popup>())
+                {
+                    continue;
+                }
+                var ra = Inked(a, items);
+                var rb = Inked(b, items);
+                if (!ra.Overlaps(rb))
+                {
+                    continue;
+                }
+                var both = ra.Intersect(rb);
+                var smaller = MathF.Min(ra.Width * ra.Height, rb.Width * rb.Height);
+                if (both.Width * both.Height > 0.3f * smaller && reported.Add((la, lb)))
+                {
+                    findings.Add($"{where}: {PathOf(lb.Transform, root)} \"{b.Text}\" is drawn over {PathOf(la.Transform, root)} \"{a.Text}\"");
+                }
+            }
+        }
+    }
+
+    /// <summary>A run's box without the clear padding its glyph quads carry, within the clip it is drawn in.</summary>
+    private static RectF Inked(TextRun run, ReadOnlySpan<DrawItem> items)
+    {
+        var pad = 4f * run.FontSize / Fonts.BaseSize;
+        var box = new RectF(run.Box.X + pad, run.Box.Y + pad, MathF.Max(0, run.Box.Width - 2 * pad), MathF.Max(0, run.Box.Height - 2 * pad));
+        if (PixelContrast.ClipAt(items, run.First) is { } clip)
+        {
+            box = box.Intersect(clip);
+        }
+        return box with { Width = MathF.Max(0, box.Width), Height = MathF.Max(0, box.Height) };
     }
 
     private static bool Fits(Label label, float size, Vector2 box)

@@ -9,5 +9,13 @@ public enum UiLintChecks
     Placement = 1,
     /// <summary>Every visible text is worded (not a text key) and fits its box.</summary>
     Text = 2,
-    All = Placement | Text,
+    /// <summary>A tap on a control reaches it: no other control or opaque panel lies over it; no text is drawn over another.</summary>
+    Cover = 4,
+    /// <summary>Every visible, interactable control has something that answers a press on it.</summary>
+    Answer = 8,
+    /// <summary>Text stands out from what is drawn under it, measured from the drawn pixels (the slowest check).</summary>
+    Contrast = 16,
+    /// <summary>Everything but the pixel measure, for a check on every frame.</summary>
+    Layout = Placement | Text | Cover | Answer,
+    All = Layout | Contrast,
 }

@@ -21,7 +21,12 @@ public static class ProgressionOverlayBuilder
     public const string SkipButtonName = "ProgressionSkipButton";
     public const float HintSize = 170;
     public static readonly Color GlowColor = new(1f, 0.95f, 0.6f, 0.55f);
-    public static readonly Vector2 SkipButtonOffset = new(-140, 260);
+    /// <summary>
+    /// Bottom right, above the garden's toggle that holds the corner (the garden's zoom buttons hold the bottom left);
+    /// a story's panel reaches under its left end.
+    /// </summary>
+    public static readonly Vector2 SkipButtonAnchor = new(1, 0);
+    public static readonly Vector2 SkipButtonOffset = new(-140, 360);
 
     /// <param name="context">The map's context (its screen is built).</param>
     /// <param name="mapRoot">The map canvas's root; the mask goes there.</param>
@@ -59,7 +64,7 @@ public static class ProgressionOverlayBuilder
         // Information popups open in the map's front layer, on the map's screen.
         popups.FullPopups = new InformationPopups(() => context.Screen, () => context.Screen?.FrontPopupLayer);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), popups.SkipTutorialButton);
-        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), SkipButtonOffset, new Vector2(260, 110));
+        ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, SkipButtonAnchor, SkipButtonOffset, new Vector2(260, 110));
         popups.SkipButton = skip.SceneObject;
         // Presses on the tutorial's own parts are not taps on the map's sky.
         foreach (var part in new Component[] { pointer.EventImage, popups.Story, skip })
