@@ -17,7 +17,8 @@ public static partial class EndGamePopupTemplates
         PopupKit.CloseButton(window, popup.OnQuitButtonPressed);
 
         var timer = Picture(w, "Timer", "ui_dot", new Vector2(-330, 300), new Vector2(130, 130));
-        timer.Color = new Color(0.95f, 0.45f, 0.3f);
+        // Deep enough for the white seconds to read at 3:1.
+        timer.Color = new Color(0.85f, 0.3f, 0.15f);
         popup.TimerText = PopupKit.Text(timer.Transform, "TimerText", "20", Vector2.Zero, new Vector2(120, 90), 56, Color.White, true);
 
         Picture(w, "Bubble", "bubble_Blue", new Vector2(-110, 300), new Vector2(190, 190));

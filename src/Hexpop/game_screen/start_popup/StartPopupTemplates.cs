@@ -145,7 +145,8 @@ public static class StartPopupTemplates
         var badge = Node(t, "Amount", new Vector2(55, -55), new Vector2(70, 70));
         var disc = badge.SceneObject.AddComponent<Image>();
         disc.Sprite = SpriteOrNull("ui_dot");
-        disc.Color = new Color(0.9f, 0.3f, 0.3f);
+        // Deep enough for the white count to read at 4.5:1.
+        disc.Color = new Color(0.75f, 0.15f, 0.15f);
         disc.RaycastTarget = false;
         b.amountBadge = badge.SceneObject;
         b.amountText = PopupKit.Text(badge.Transform, "Count", "0", new Vector2(0, 2), new Vector2(64, 50), 36, Color.White, true);

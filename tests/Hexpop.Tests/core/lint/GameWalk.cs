@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
+using Hexpop.Platform.Sound;
 using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.Lint;
@@ -29,8 +30,9 @@ public sealed class GameWalk : IDisposable
             Store.SetInt(key, value);
         }
         World = GameWorld.Create(Store, launch);
-        // The window draws the pictures while it opens; each world keeps its own.
+        // The window draws the pictures and names the sounds while it opens; each world keeps its own.
         ArtBootstrap.BuildAll(Assets.Root);
+        SoundBank.RegisterAll(Assets.Root);
     }
 
     /// <summary>

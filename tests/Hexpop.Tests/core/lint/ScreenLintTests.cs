@@ -45,21 +45,37 @@ public sealed class ScreenLintTests
     [InlineData("Russian")]
     public void The_map_its_story_settings_garden_and_shop_pass_the_lint(string language)
     {
-        using var walk = GameWalk.Returning(language, nextLevel: 8);
+        using (var walk = ToTheMap(language))
+        {
+            for (var i = 0; i < 20 && (walk.Tap("OkButton") || walk.Tap("NextButton")); i++)
+            {
+                walk.RunSeconds(1.5f);
+                Lint(walk, $"map story step {i + 2}");
+            }
+            walk.RunSeconds(2);
+            Lint(walk, "map", expectTexts: true);
+            Open(walk, "NutShopButton", "BuyNutsPopup", "shop");
+        }
+        // Each on a map of its own: while the map's tutorial runs, the settings and the garden do not close again.
+        using (var walk = ToTheMap(language))
+        {
+            Open(walk, "SettingsButton", "SettingsPopup_vNEW", "map settings");
+        }
+        using (var walk = ToTheMap(language))
+        {
+            Open(walk, "GardenToggle", "GardenStrip", "garden", closeButton: "GardenToggle");
+        }
+        Report();
+    }
+
+    /// <summary>A returning player's map at level 8, linted once its story starts.</summary>
+    private GameWalk ToTheMap(string language)
+    {
+        var walk = GameWalk.Returning(language, nextLevel: 8);
         Assert.True(walk.RunUntil(() => walk.Find("OkButton") is not null, 30), "the map never tells its story");
         walk.RunSeconds(2);
         Lint(walk, "map with its story", expectTexts: true);
-        for (var i = 0; i < 20 && (walk.Tap("OkButton") || walk.Tap("NextButton")); i++)
-        {
-            walk.RunSeconds(1.5f);
-            Lint(walk, $"map story step {i + 2}");
-        }
-        walk.RunSeconds(2);
-        Lint(walk, "map", expectTexts: true);
-        Open(walk, "NutShopButton", "BuyNutsPopup", "shop");
-        Open(walk, "GardenToggle", "GardenStrip", "garden");
-        Open(walk, "SettingsButton", "SettingsPopup_vNEW", "map settings");
-        Report();
+        return walk;
     }
 
     [Theory]
@@ -87,7 +103,7 @@ public sealed class ScreenLintTests
     /// the screen, and goes back with Escape as a player would. While a tutorial holds the screen's taps (its dark
     /// layer, which the lint takes as modal) the control's own press stands in for the tap.
     /// </summary>
-    private void Open(GameWalk walk, string control, string opens, string stage)
+    private void Open(GameWalk walk, string control, string opens, string stage, string closeButton = "CloseButton")
     {
         var shown = false;
         for (var i = 0; i < 3 && !shown; i++)
@@ -107,8 +123,8 @@ public sealed class ScreenLintTests
         walk.PressEscape();
         if (!walk.RunUntil(() => walk.Find(opens) is null, 3))
         {
-            output.WriteLine($"{stage}: Escape leaves {opens} open; tapping its close button");
-            walk.Tap("CloseButton");
+            output.WriteLine($"{stage}: Escape leaves {opens} open; tapping {closeButton}");
+            walk.Tap(closeButton);
             walk.RunUntil(() => walk.Find(opens) is null, 3);
         }
         walk.RunSeconds(1);
@@ -116,8 +132,13 @@ public sealed class ScreenLintTests
 
     private void Lint(GameWalk walk, string stage, bool expectTexts = false)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = walk.LintAll(stage);
-        output.WriteLine($"{stage}: {result.ControlsChecked} controls, {result.TextsChecked} texts, {result.ContrastsMeasured} contrasts, {result.Findings.Count} findings");
+        var all = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        walk.LintAll(stage, UiLintChecks.Layout);
+        output.WriteLine($"{stage}: {result.ControlsChecked} controls, {result.TextsChecked} texts, {result.ContrastsMeasured} contrasts, {result.Findings.Count} findings"
+            + $" ({all:F0} ms, {clock.Elapsed.TotalMilliseconds:F0} ms without the pixels)");
         if (expectTexts)
         {
             Assert.True(result.ContrastsMeasured > 0, $"{stage}: the lint measured no text: has the way this screen is built changed?");

@@ -18,6 +18,11 @@ public static partial class UiLint
     private const float FrameInset = 12f;
 
     /// <summary>The findings over the tree under <paramref name="root"/> (the root itself is taken as shown).</summary>
+    /// <remarks>
+    /// Reads the interface as the last frame laid it out (it lays out nothing itself). On a level's screen the checks
+    /// without the pixel measure (<see cref="UiLintChecks.Layout"/>) take a few milliseconds, fit for every frame;
+    /// with it (<see cref="UiLintChecks.All"/>) a few tens.
+    /// </remarks>
     public static IReadOnlyList<string> Check(Transform root, UiLintOptions? options = null) => Run(root, options).Findings;
 
     /// <summary>The findings and how many controls and texts they came from.</summary>
