@@ -49,7 +49,8 @@ public static class MapArt
             var index = i;
             yield return new ArtPiece(SegmentName(i), () => DrawSegment(index), PixelsPerUnit: 25f);
         }
-        yield return new ArtPiece(ButtonCurrent, () => DrawButton(ArtKit.Hex("#FF5FA8"), true, false));
+        // A deeper pink with the played spheres' softer shine: the white number on it reads at 3:1 and more.
+        yield return new ArtPiece(ButtonCurrent, () => DrawButton(ArtKit.Hex("#E0357F"), true, false, PlayedShine));
         yield return new ArtPiece(ButtonPlayed, () => DrawButton(ArtKit.Hex("#2158A6"), false, false, PlayedShine));
         yield return new ArtPiece(ButtonLocked, () => DrawButton(ArtKit.Hex("#9AA3B5"), false, true));
         yield return new ArtPiece(HardMark, DrawHardMark);
@@ -155,7 +156,7 @@ public static class MapArt
         }
     }
 
-    /// <summary>A played level's sphere shines less, so its white number reads over the highlight too.</summary>
+    /// <summary>A played (or the current) level's sphere shines less, so its white number reads over the highlight too.</summary>
     private const float PlayedShine = 0.5f;
 
     private static ImageBuffer DrawButton(Color colour, bool glow, bool locked, float shine = 1f)

@@ -30,7 +30,7 @@ internal static class LevelBot
     /// Where the bot taps to fire along <paramref name="way"/>: a few units out from the shooter, nearer to it where
     /// that point lies on one of the level's buttons (the drawn-shot toggle, a booster), as a player aims past them.
     /// </summary>
-    private static Vector3 TapPoint(GameScreen s, Vector3 from, Vector3 way, Vector3 target)
+    internal static Vector3 TapPoint(GameScreen s, Vector3 from, Vector3 way, Vector3 target)
     {
         var events = World.FindObjectOfType<EventSystem>();
         for (var reach = TapReach; ; reach /= 2)

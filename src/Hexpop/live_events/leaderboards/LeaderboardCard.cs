@@ -17,7 +17,8 @@ public sealed class LeaderboardCard : Component
     public bool isBot;
     public Color playerColor = new(1f, 0.84f, 0.4f);
     public Color botColor = new(0.78f, 0.85f, 0.96f);
-    public Color playerColorText = new(0.6f, 0.25f, 0.05f);
+    // Dark enough to read at 4.5:1 on the player's gold card.
+    public Color playerColorText = new(0.5f, 0.2f, 0.04f);
     public Color botColorText = PopupKit.TextColor;
     public Image? IconImage;
     public Graphic? IcoBoard;

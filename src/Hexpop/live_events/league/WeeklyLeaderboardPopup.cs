@@ -113,7 +113,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
                 case LeagueKeys.Player when entry.Row.IsPlayer:
                     league.OldPositionInPopup = t;
                     newElement = row;
-                    row.GetComponent<AnimatedButton>()?.onClick.AddListener(OpenNameEntry);
+                    (row.GetComponent<AnimatedButton>() ?? row.SceneObject.AddComponent<AnimatedButton>()).onClick.AddListener(OpenNameEntry);
                     if (moves)
                     {
                         row.Openness = 0;

@@ -74,8 +74,7 @@ public static class WeeklyLeaderboardPopupTemplate
         PopupKit.Picture(t, "Star", "icon_star", new Vector2(85, 0), 56);
         row.StarsCount = PopupKit.Text(t, "Stars", "", new Vector2(150, 0), new Vector2(90, 60), 40, PopupKit.TitleColor, true);
         row.rewardData = RewardUI.Create(t, new Vector2(300, 0), 72);
-        // Only the player's row listens: a tap there changes the name.
-        rect.SceneObject.AddComponent<AnimatedButton>();
+        // Only the player's row answers a tap (it changes the name): the popup makes it a button, the bots' rows stay plain.
         return row;
     }
 

@@ -128,7 +128,12 @@ public sealed partial class ProgressionTutorialController
                 PointAt(anchor, element.type, () => OpenMissionsForTutorial(index, next));
                 break;
             case LevelShowInfoType.FortuneWheelButton:
-                PointAt(anchor, element.type, () => World.FortuneWheel(next));
+                // The wheel opens over the map: the highlight goes, or it would sit over the wheel pointing at a covered button.
+                PointAt(anchor, element.type, () =>
+                {
+                    PointerOff();
+                    World.FortuneWheel(next);
+                });
                 break;
             case LevelShowInfoType.PMTargetTutorial:
                 PointerOff();

@@ -23,7 +23,8 @@ public static class UiArt
     {
         yield return new ArtPiece(Panel, DrawPanel, new SpriteBorder(40, 40, 40, 40));
         yield return new ArtPiece(PanelInner, DrawPanelInner, new SpriteBorder(24, 24, 24, 24));
-        yield return new ArtPiece(Button, () => DrawButton(ArtKit.Hex("#1E8A3A")), new SpriteBorder(44, 36, 44, 44));
+        // A green deep enough for the white captions and numbers drawn on it to read at 3:1 over its lighter top.
+        yield return new ArtPiece(Button, () => DrawButton(ArtKit.Hex("#187A31")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ButtonBlue, () => DrawButton(ArtKit.Hex("#2468C0")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ButtonOrange, () => DrawButton(ArtKit.Hex("#C2610F")), new SpriteBorder(44, 36, 44, 44));
         yield return new ArtPiece(ButtonGrey, () => DrawButton(ArtKit.Hex("#545E74")), new SpriteBorder(44, 36, 44, 44));

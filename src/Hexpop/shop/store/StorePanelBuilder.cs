@@ -45,8 +45,6 @@ public static class StorePanelBuilder
         panel.Transform.LocalScale = Vector3.Zero;
         store.BodyHolder = panel.RectTransform;
         var t = panel.Transform;
-        PopupKit.CloseButton(panel.RectTransform, () => store.SetActive(false));
-
         var pages = new SceneObject[3];
         pages[StoreController.DressTab] = Page(t, "DressPage").SceneObject;
         pages[StoreController.BoostersTab] = StoreBoostersPage.Build(t, map.Screen);
@@ -70,6 +68,8 @@ public static class StorePanelBuilder
             DressPageBuilder.Build(pages[StoreController.DressTab].Transform, screen, store);
         }
         store.elementsShowInClothingStore.Add(pages[StoreController.DressTab]);
+        // Made last, so it is drawn over the tab row its corner overlaps and takes the tap there.
+        PopupKit.CloseButton(panel.RectTransform, () => store.SetActive(false));
         body.SceneObject.SetActive(false);
         return store;
     }
