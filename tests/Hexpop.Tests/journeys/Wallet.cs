@@ -13,7 +13,7 @@ internal sealed record Wallet(IReadOnlyDictionary<string, double> Counts)
     public static readonly IReadOnlyDictionary<string, string> Kept = new Dictionary<string, string>
     {
         [Hexpop.Data.CoinsSystem.CoinsKey] = "crystals",
-        [Hexpop.Data.NutsSystem.MindalKey] = "nuts",
+        [Hexpop.Data.NutsSystem.NutsKey] = "nuts",
         [Hexpop.Data.CoinsSystem.StarsKey] = "stars",
         [Hexpop.Data.LivesSystem.LivesKey] = "lives",
         [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(0)] = "booster 0",
