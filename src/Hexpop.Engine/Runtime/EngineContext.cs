@@ -5,7 +5,7 @@ namespace Hexpop.Engine;
 /// <see cref="Templates"/>, <see cref="Tweens"/>, <see cref="Physics2D"/>, <see cref="UiSystem"/> and the rest of the
 /// interface, <see cref="Camera2D.Main"/>, the renderers and <see cref="Drawing.Queue"/>, <see cref="SpriteRegistry"/>,
 /// <see cref="SoundRegistry"/>, the kept tail of <see cref="Log"/>, <see cref="Assets.Root"/>, <see cref="SortingLayers"/>,
-/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>, every <see cref="ProcessWide{T}"/>) read and write, together with the
+/// <see cref="Prefs.Store"/>, <see cref="Clock.Source"/>, <see cref="Rng.Shared"/>, every <see cref="ProcessWide{T}"/> and <see cref="PerWorld{T}"/>) read and write, together with the
 /// world running on it. Each new <see cref="World"/> starts a fresh one and makes it current.
 /// <para>
 /// What belongs to the one window (textures, fonts, the painter) or is built once and never changed (type models,
@@ -108,6 +108,9 @@ internal sealed class EngineContext
     internal SortingLayers.Layout SortingLayout;
     /// <summary>The values of the <see cref="ProcessWide{T}"/> statics, by holder.</summary>
     internal readonly System.Collections.Concurrent.ConcurrentDictionary<object, object?> ProcessWide;
+
+    /// <summary>The values of the <see cref="PerWorld{T}"/> statics, by holder (each world starts with none).</summary>
+    internal readonly System.Collections.Concurrent.ConcurrentDictionary<object, object?> PerWorld = new(ReferenceEqualityComparer.Instance);
     internal IPreferenceStore PreferenceStore;
     internal IClock Clock;
     internal Rng Random;

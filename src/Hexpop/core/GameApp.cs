@@ -13,6 +13,9 @@ public sealed partial class GameApp
     /// <summary>What the scenes hand each other: the level to play, how it was started, the pointer and UI locks.</summary>
     public readonly AppSession Session = new();
 
+    /// <summary>The app's typed event bus (the level's collection counts and the goal counters that follow them).</summary>
+    public readonly EventBus Events = new();
+
     /// <summary>The live map, level and home screens of this app's world.</summary>
     public readonly ScreenRegistry Screens = new();
 

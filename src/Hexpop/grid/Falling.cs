@@ -63,7 +63,7 @@ public class Falling : Component
         if (needAddToReward && IsFish(bubble))
         {
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
+            Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
         }
         if (bubble.Context.FallQueue is { } waiter)
         {
@@ -212,7 +212,7 @@ public class Falling : Component
                 Context.Grid.Score.SetScore(bubble, true, false);
                 break;
         }
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (!SceneObject.ActiveInHierarchy)
         {
             ReleaseFallLock(bubble);

@@ -52,6 +52,6 @@ public partial class GameLogic
             Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         Context.Grid.Pools.ReturnBubble(bubble);
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
     }
 }

@@ -28,7 +28,7 @@ public partial class GameLogic
         {
             return;
         }
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
         var queue = Context.Grid.PlayerBubbles;
         if (gameScroll is { isLockedState: false } && queue.isRiddleBagState)
         {

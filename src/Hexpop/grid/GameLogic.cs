@@ -25,7 +25,10 @@ public partial class GameLogic : DelayedActionComponent
     public bool IsShootedBooster;
     public GameScroll? gameScroll;
 
-    public GameState GameState { get; } = new();
+    private GameState? gameState;
+
+    /// <summary>The level's counters, listening to the bus of the level's app from the hub's creation until it ends.</summary>
+    public GameState GameState => gameState ??= new GameState(Context.App.Events);
     public bool GameStarted { get; private set; }
     public bool GameWon { get; private set; }
     public bool GameLost { get; private set; }
@@ -63,6 +66,8 @@ public partial class GameLogic : DelayedActionComponent
     protected override void OnCreated()
     {
         _ = Mechanic.Parameters;
+        // The counters listen from the start; the scene the hub is made in is its level's.
+        gameState ??= new GameState(Context.App.Events);
     }
 
     protected override void OnFrame()
@@ -76,7 +81,7 @@ public partial class GameLogic : DelayedActionComponent
     protected override void OnDestroyed()
     {
         // The level ends with its scene: its counters stop listening to the bus.
-        GameState.Unregister();
+        gameState?.Unregister();
         var home = context ?? SceneObject.Scene?.Context as Hexpop.LevelScene.LevelContext;
         if (home is not null && ReferenceEquals(home.Logic, this))
         {

@@ -41,7 +41,7 @@ public static class GameLogicFalling
     {
         if (bubble is ColorBubble cb)
         {
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
+            cb.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
         }
     }
 

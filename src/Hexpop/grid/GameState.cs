@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 
 namespace Hexpop.Grid;
@@ -13,10 +13,13 @@ public class GameState : IEventListener<BubblesCollectedEvent>, IEventListener<C
     public Dictionary<EnemyType, int> DamageEnemy = new();
     public int CollectedLeaves;
 
+    private readonly EventBus bus;
     private bool registered;
 
-    public GameState()
+    /// <summary>A state that counts what <paramref name="bus"/> reports until <see cref="Unregister"/>.</summary>
+    public GameState(EventBus bus)
     {
+        this.bus = bus;
         Register();
         Reset();
     }
@@ -30,10 +33,10 @@ public class GameState : IEventListener<BubblesCollectedEvent>, IEventListener<C
             return;
         }
         registered = true;
-        EventManager.RegisterListener<BubblesCollectedEvent>(this);
-        EventManager.RegisterListener<CollectablesCollectedEvent>(this);
-        EventManager.RegisterListener<LeavesCollectedEvent>(this);
-        EventManager.RegisterListener<EnemyCollectEvent>(this);
+        bus.RegisterListener<BubblesCollectedEvent>(this);
+        bus.RegisterListener<CollectablesCollectedEvent>(this);
+        bus.RegisterListener<LeavesCollectedEvent>(this);
+        bus.RegisterListener<EnemyCollectEvent>(this);
     }
 
     /// <summary>Leaves the typed bus; the hub calls it when its level scene ends.</summary>
@@ -44,10 +47,10 @@ public class GameState : IEventListener<BubblesCollectedEvent>, IEventListener<C
             return;
         }
         registered = false;
-        EventManager.UnregisterListener<BubblesCollectedEvent>(this);
-        EventManager.UnregisterListener<CollectablesCollectedEvent>(this);
-        EventManager.UnregisterListener<LeavesCollectedEvent>(this);
-        EventManager.UnregisterListener<EnemyCollectEvent>(this);
+        bus.UnregisterListener<BubblesCollectedEvent>(this);
+        bus.UnregisterListener<CollectablesCollectedEvent>(this);
+        bus.UnregisterListener<LeavesCollectedEvent>(this);
+        bus.UnregisterListener<EnemyCollectEvent>(this);
     }
 
     public void Reset()

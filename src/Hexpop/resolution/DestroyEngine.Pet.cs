@@ -28,7 +28,7 @@ public sealed partial class DestroyEngine
         if (bubble.Row == 0 && hub is not null && bubble.Column >= 0 && bubble.Column < hub.leaves.Count && hub.leaves[bubble.Column].IsAlive())
         {
             hub.DestroyLeaf(bubble.Column);
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new LeavesCollectedEvent(1));
+            bubble.Context.App.Events.RaiseEvent(new LeavesCollectedEvent(1));
         }
 
         var color = bubble as ColorBubble;
@@ -47,7 +47,7 @@ public sealed partial class DestroyEngine
         }
         if (color is not null)
         {
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(color.Type, 1));
+            bubble.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(color.Type, 1));
         }
 
         if (!string.IsNullOrEmpty(soundKey))
@@ -69,7 +69,7 @@ public sealed partial class DestroyEngine
         }
         destroyer.OnRemoveBubble(bubble);
         destroyer.Context.DestroyEngine.Score.SetScoreNotFill(bubble, isBooster, scoreType);
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        bubble.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
         if (color is not null)
         {
             destroyer.Context.DestroyEngine.Reports.DestroyedBubble(color.Type, dType);

@@ -74,7 +74,7 @@ public sealed partial class GameLogicDestroyBubble
         {
             needSound = false;
         }
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new BubblesCollectedEvent(bubble.Type, 1));
+        _gameLogic.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(bubble.Type, 1));
         soundAction(needSound);
     }
 

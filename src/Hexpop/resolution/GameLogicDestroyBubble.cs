@@ -103,7 +103,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         Fly(bubble!, how.InGrid);
         if (how.KeepOnScreen)
         {
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+            _gameLogic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
             _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
             if (how.InGrid)
             {
@@ -159,7 +159,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         // cannot remove an ice-covered bubble twice.
         bubble.IsBeingDestroyed = true;
         GameLogicDestroySupport.ReturnToPool(bubble);
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        bubble.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
     }
 
     /// <summary>What a grid removal adds: missions, the cell, and every fourth removal a floating-island check.</summary>

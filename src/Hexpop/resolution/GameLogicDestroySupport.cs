@@ -25,7 +25,7 @@ public static class GameLogicDestroySupport
             bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
         ReturnToPool(bubble);
-        Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        bubble.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
     }
 
     /// <summary>

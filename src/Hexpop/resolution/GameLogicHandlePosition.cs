@@ -185,7 +185,7 @@ public sealed partial class GameLogicHandlePosition
         if (_logic is { GameWon: false } logic)
         {
             logic.lastShootedBubble = null;
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+            logic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
             ScrollThenEnemy(logic, true);
             if (!IsHardcore(logic.Context))
             {
@@ -205,7 +205,7 @@ public sealed partial class GameLogicHandlePosition
         {
             if (raise)
             {
-                Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+                logic?.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
             }
             logic?.EnemyAction();
         }, false);
@@ -277,7 +277,7 @@ public sealed partial class GameLogicHandlePosition
         }
         if (touchedEnemy is Enemy enemy)
         {
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
+            enemy.Context.App.Events.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
         }
     }
 

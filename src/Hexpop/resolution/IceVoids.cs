@@ -41,7 +41,7 @@ internal static class IceVoids
                 bubble.Transform.Position = cell.position;
                 cell.SetBubbleData(bubble);
             }
-            Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+            context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
         }
         finally
         {

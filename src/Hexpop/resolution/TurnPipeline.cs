@@ -258,7 +258,7 @@ public sealed class TurnPipeline : IShotLanding
             }
             else
             {
-                Hexpop.Core.Frondel.EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+                logic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
                 GameLogicHandlePosition.ScrollThenEnemy(logic, true);
                 if (!GameLogicHandlePosition.IsHardcore(logic.Context))
                 {

@@ -1,5 +1,4 @@
-using Hexpop.Core.Frondel;
-using NamedMessages = Hexpop.Core.EventManager;
+using Hexpop.Core;
 
 namespace Hexpop.Tests.Core;
 
@@ -11,71 +10,86 @@ public sealed class EventBusTests
 
     private sealed class Counter : IEventListener<Ping>
     {
+        public readonly List<string> Heard;
+        private readonly string name;
         public int Total;
         public int Clears;
 
-        public void HandleEvent(Ping evt) => Total += evt.Amount;
+        public Counter(string name = "", List<string>? heard = null)
+        {
+            this.name = name;
+            Heard = heard ?? new List<string>();
+        }
+
+        public void HandleEvent(Ping evt)
+        {
+            Total += evt.Amount;
+            Heard.Add(name);
+        }
 
         public void ClearEvent(Ping evt) => Clears++;
     }
 
     [Fact]
-    public void Listeners_receive_each_event_in_registration_order_and_twice_when_registered_twice()
+    public void Listeners_hear_each_event_in_registration_order_and_twice_when_registered_twice()
     {
-        var order = new List<string>();
-        var a = new Counter();
-        var b = new Counter();
-        EventManager.RegisterListener(a);
-        EventManager.RegisterListener(b);
-        EventManager.RegisterListener(a);
-        try
-        {
-            EventManager.RaiseEvent(new Ping(2));
-            Assert.Equal(4, a.Total);
-            Assert.Equal(2, b.Total);
+        var bus = new EventBus();
+        var heard = new List<string>();
+        var a = new Counter("a", heard);
+        var b = new Counter("b", heard);
+        bus.RegisterListener(a);
+        bus.RegisterListener(b);
+        bus.RegisterListener(a);
 
-            EventManager.UnregisterListener(a);
-            EventManager.RaiseEvent(new Ping(1));
-            Assert.Equal(5, a.Total);
+        bus.RaiseEvent(new Ping(2));
+        Assert.Equal(new[] { "a", "b", "a" }, heard);
+        Assert.Equal((4, 2), (a.Total, b.Total));
 
-            EventManager.RaiseEventClear(new Ping(0));
-            Assert.Equal(1, a.Clears);
-            Assert.Equal(1, b.Clears);
-            Assert.Equal(2, EventManager.ListenerCount<Ping>());
-        }
-        finally
-        {
-            EventManager.UnregisterListener(a);
-            EventManager.UnregisterListener(b);
-        }
+        // Unregistering takes one registration away: the earliest.
+        heard.Clear();
+        bus.UnregisterListener(a);
+        bus.RaiseEvent(new Ping(1));
+        Assert.Equal(new[] { "b", "a" }, heard);
+        Assert.Equal(5, a.Total);
+
+        bus.RaiseEventClear(new Ping(0));
+        Assert.Equal((1, 1), (a.Clears, b.Clears));
+        Assert.Equal(2, bus.ListenerCount<Ping>());
+
+        bus.UnregisterListener(a);
+        bus.UnregisterListener(b);
+        bus.RaiseEvent(new Ping(9));
+        bus.RaiseEventClear(new Ping(0));
+        Assert.Equal((5, 3, 1, 1), (a.Total, b.Total, a.Clears, b.Clears));
+        Assert.Equal(0, bus.ListenerCount<Ping>());
     }
 
     [Fact]
-    public void Types_nobody_listens_to_are_ignored()
+    public void Types_nobody_listens_to_and_listeners_never_registered_are_ignored()
     {
-        EventManager.RaiseEvent(new Unheard(1));
-        EventManager.RaiseEventClear(new Unheard(1));
-        EventManager.UnregisterListener(new Counter());
-        Assert.Equal(0, EventManager.ListenerCount<Unheard>());
+        var bus = new EventBus();
+        bus.RaiseEvent(new Unheard(1));
+        bus.RaiseEventClear(new Unheard(1));
+        bus.UnregisterListener(new Counter());
+        var counter = new Counter();
+        bus.RegisterListener(counter);
+        bus.UnregisterListener(new Counter());
+        bus.RaiseEvent(new Ping(3));
+        Assert.Equal(3, counter.Total);
+        Assert.Equal((0, 1), (bus.ListenerCount<Unheard>(), bus.ListenerCount<Ping>()));
     }
 
     [Fact]
-    public void Named_messages_reach_their_handler_and_unknown_names_do_nothing()
+    public void Each_app_has_its_own_bus()
     {
-        var calls = 0;
-        Hexpop.Core.EventHandler handler = () => calls++;
-        NamedMessages.AddHandler("OnDown", handler);
-        try
-        {
-            NamedMessages.Invoke("OnDown");
-            NamedMessages.Invoke("NoSuchMessage");
-            Assert.Equal(1, calls);
-        }
-        finally
-        {
-            NamedMessages.RemoveHandler("OnDown", handler);
-        }
-        NamedMessages.Invoke("OnDown");
-        Assert.Equal(1, calls);
+        var first = new GameApp();
+        var second = new GameApp();
+        var counter = new Counter();
+        first.Events.RegisterListener(counter);
+        second.Events.RaiseEvent(new Ping(5));
+        Assert.Equal(0, counter.Total);
+        Assert.Equal(0, second.Events.ListenerCount<Ping>());
+        first.Events.RaiseEvent(new Ping(5));
+        Assert.Equal(5, counter.Total);
     }
 }

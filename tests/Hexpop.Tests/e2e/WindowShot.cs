@@ -30,7 +30,6 @@ internal static class WindowShot
     {
         var world = new World(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         UiSystem.Reset();
-        CorePopupTemplates.ResetStatics();
         LocalizationController.ResetCache();
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         if (language is not null)

@@ -13,7 +13,6 @@ internal static class EndGamePopupsSetup
 {
     public static void Install()
     {
-        CorePopupTemplates.ResetStatics();
         CorePopupTemplates.RegisterAll();
         EndGamePopups.Install(GameApp.Of(null));
         Prefs.SetInt("num_lives", 5);

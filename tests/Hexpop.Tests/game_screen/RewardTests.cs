@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Rewards;
@@ -30,12 +30,12 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
         hub.GameState.Unregister();
         context.Logic = hub;
-        EventManager.RegisterListener<CollectablesCollectedEvent>(this);
+        context.App.Events.RegisterListener<CollectablesCollectedEvent>(this);
     }
 
     public void Dispose()
     {
-        EventManager.UnregisterListener<CollectablesCollectedEvent>(this);
+        context.App.Events.UnregisterListener<CollectablesCollectedEvent>(this);
         ctx.Dispose();
     }
 

@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -9,6 +9,8 @@ namespace Hexpop.Tests.Grid;
 
 public class GoalTests
 {
+    private readonly EventBus bus = new();
+
     private sealed class Queue : IPlayerBubbles
     {
         public int NumBubblesLeft { get; set; }
@@ -80,7 +82,7 @@ public class GoalTests
     public void Empty_and_crystal_goals_never_hold_a_level_back()
     {
         var level = FromMap("RP.", "..");
-        var state = new GameState();
+        var state = new GameState(bus);
         Assert.True(GameLogic.GoalsMet(new List<NewGoalItem?> { Goal(GoalType.Empty), Goal(GoalType.CollectCollectibles, CollectableBubbleType.Crystal, 5), null }, state, level, out var clear));
         Assert.False(clear);
         Assert.False(GameLogic.GoalsMet(new List<NewGoalItem?> { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Reward) }, state, level, out _));
@@ -93,21 +95,21 @@ public class GoalTests
     public void A_crystal_goal_holds_the_level_while_crystals_of_the_field_are_left_to_collect()
     {
         var level = FromMap("RCC", "..");
-        var state = new GameState();
+        var state = new GameState(bus);
         var goals = new List<NewGoalItem?> { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Crystal, 2) };
         Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
         // Nor does a board without enemies and pets end the level meanwhile.
         Assert.True(GameLogic.FindEnemyAndCheckLevelData(level, false));
         Assert.True(GameLogic.CrystalGoalPending(goals, state, level));
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+        bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
         Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+        bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
         Assert.True(GameLogic.GoalsMet(goals, state, level, out _));
         Assert.False(GameLogic.CrystalGoalPending(goals, state, level));
         state.Unregister();
 
         // Crystals taken in an earlier play are plain bubbles now: none left means nothing to wait for.
-        var replay = new GameState();
+        var replay = new GameState(bus);
         Assert.True(GameLogic.GoalsMet(new List<NewGoalItem?> { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Crystal, 7) }, replay, FromMap("RG.", ".."), out _));
         replay.Unregister();
     }
@@ -116,22 +118,22 @@ public class GoalTests
     public void A_colour_goal_counts_only_its_colour_and_holds_the_level_while_that_colour_is_on_the_field()
     {
         var level = FromMap("RRG", "B.");
-        var state = new GameState();
+        var state = new GameState(bus);
         var goals = new List<NewGoalItem?> { new() { type = GoalType.CollectBubbles, Color = ColorBubbleType.Red, Amount = 3 } };
         Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
         // The field holds no pets and no antagonist, yet the level goes on for its red bubbles.
         Assert.True(GameLogic.FindEnemyAndCheckLevelData(level, false));
         Assert.True(GameLogic.CountingGoalPending(goals, state, level));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Blue, 5));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
+        bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Blue, 5));
+        bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
         Assert.False(GameLogic.GoalsMet(goals, state, level, out _));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 1));
+        bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 1));
         Assert.True(GameLogic.GoalsMet(goals, state, level, out _));
         Assert.False(GameLogic.CountingGoalPending(goals, state, level));
         state.Unregister();
 
         // With no red bubble left on the field nothing is left to wait for.
-        var other = new GameState();
+        var other = new GameState(bus);
         Assert.False(GameLogic.CountingGoalPending(goals, other, FromMap("GGB", "B.")));
         other.Unregister();
     }
@@ -144,7 +146,7 @@ public class GoalTests
     public void Star_score_and_leaves_goals_are_met_by_their_counters(GoalType type, int amount, int reached, bool met)
     {
         var level = FromMap("RG.", "..");
-        var state = new GameState();
+        var state = new GameState(bus);
         var goals = new List<NewGoalItem?> { new() { type = type, Amount = amount } };
         if (type == GoalType.StarScore)
         {
@@ -152,7 +154,7 @@ public class GoalTests
         }
         else
         {
-            EventManager.RaiseEvent(new LeavesCollectedEvent(reached));
+            bus.RaiseEvent(new LeavesCollectedEvent(reached));
         }
         Assert.Equal(met, GameLogic.GoalsMet(goals, state, level, out _));
         // A star goal keeps a field with colour bubbles in play; a leaves goal ends with its pets.

@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -9,6 +9,9 @@ namespace Hexpop.Tests.Grid;
 
 public class LevelRuntimeTests
 {
+    /// <summary>The bus of the test world\'s app.</summary>
+    private static EventBus Bus => GameApp.Of(null).Events;
+
     [Fact]
     public void Release_queue_lets_pieces_go_one_interval_apart_and_once_per_object()
     {
@@ -108,24 +111,24 @@ public class LevelRuntimeTests
     public void Game_state_counts_bus_events_and_leaves_the_bus_with_its_level()
     {
         using var runner = new HeadlessRunner();
-        var before = EventManager.ListenerCount<BubblesCollectedEvent>();
+        var before = Bus.ListenerCount<BubblesCollectedEvent>();
         var hubObject = new SceneObject("hub");
         var hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());
-        Assert.Equal(before + 1, EventManager.ListenerCount<BubblesCollectedEvent>());
+        Assert.Equal(before + 1, Bus.ListenerCount<BubblesCollectedEvent>());
         Assert.All(Enum.GetValues<EnemyType>(), e => Assert.Equal(0, hub.GameState.DamageEnemy[e]));
 
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 3));
-        EventManager.RaiseEventClear(new BubblesCollectedEvent(ColorBubbleType.Blue, 0));
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
-        EventManager.RaiseEvent(new LeavesCollectedEvent(2));
-        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy2, 1));
+        Bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 3));
+        Bus.RaiseEventClear(new BubblesCollectedEvent(ColorBubbleType.Blue, 0));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        Bus.RaiseEvent(new LeavesCollectedEvent(2));
+        Bus.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy2, 1));
         Assert.Equal(3, hub.GameState.ExplodedBubbles[ColorBubbleType.Red]);
         Assert.Equal(1, hub.GameState.CollectedCollectables[CollectableBubbleType.Reward]);
         Assert.Equal(2, hub.GameState.CollectedLeaves);
         Assert.Equal(1, hub.GameState.DamageEnemy[EnemyType.Enemy2]);
 
         EngineObject.DestroyImmediate(hubObject);
-        Assert.Equal(before, EventManager.ListenerCount<BubblesCollectedEvent>());
+        Assert.Equal(before, Bus.ListenerCount<BubblesCollectedEvent>());
         Assert.Null(LevelHub.Current);
     }
 

@@ -47,7 +47,6 @@ public sealed class MapFixture : IDisposable
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;
         Context.LivesPopup = Popups;
-        CorePopupTemplates.ResetStatics();
         CorePopupTemplates.RegisterAll();
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-map-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(AssetsDir);

@@ -82,7 +82,7 @@ public sealed class IsolatedGame : IDisposable
     }
 
     /// <summary>The values of every static field of the game's types (the process-wide services and hooks), a
-    /// <c>ProcessWide</c> holder's by the value it holds.</summary>
+    /// <c>ProcessWide</c> or <c>PerWorld</c> holder's by the value it holds.</summary>
     public IEnumerable<(Type Owner, string Where, object Value)> StaticValues()
     {
         foreach (var type in Game.GetTypes())
@@ -119,9 +119,9 @@ public sealed class IsolatedGame : IDisposable
                 {
                     continue;
                 }
-                // A process-wide value is kept by its holder: what counts is the value it holds.
+                // A process-wide or per-world value is kept by its holder: what counts is the value it holds.
                 if (value is not null && value.GetType() is { IsGenericType: true } holder
-                    && holder.GetGenericTypeDefinition().FullName == "Hexpop.Engine.ProcessWide`1")
+                    && holder.GetGenericTypeDefinition().FullName is "Hexpop.Engine.ProcessWide`1" or "Hexpop.Engine.PerWorld`1")
                 {
                     value = holder.GetProperty("Value")!.GetValue(value);
                 }

@@ -10,8 +10,8 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class CanvasHelper : Component
 {
-    // Process-wide: the watch over the one display's orientation, resolution and safe area.
-    private static readonly ProcessWide<DisplayWatch> watch = new(() => new DisplayWatch());
+    // The world's watch over the display's orientation, resolution and safe area, for the world's helpers.
+    private static readonly PerWorld<DisplayWatch> watch = new(() => new DisplayWatch());
 
     public static event Action? onOrientationChange { add => watch.Value.OrientationChange += value; remove => watch.Value.OrientationChange -= value; }
     public static event Action? onResolutionChange { add => watch.Value.ResolutionChange += value; remove => watch.Value.ResolutionChange -= value; }
@@ -43,19 +43,6 @@ public sealed class CanvasHelper : Component
         helper.canvas = canvas;
         helper.rectTransform = canvas.RectTransform;
         return helper;
-    }
-
-    /// <summary>Forgets the helpers, listeners and last-seen display values (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        helpers.Clear();
-        screenChangeVarsInitialized = false;
-        lastOrientation = ScreenOrientation.Portrait;
-        lastResolution = Vector2.Zero;
-        lastSafeArea = default;
-        isLandscape = false;
-        watch.Value.OrientationChange = null;
-        watch.Value.ResolutionChange = null;
     }
 
     protected override void OnCreated()

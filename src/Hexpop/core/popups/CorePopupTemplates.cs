@@ -21,12 +21,6 @@ public static class CorePopupTemplates
         LoadingTemplates.Register();
     }
 
-    /// <summary>Forgets the process-wide state of the screens, popups and overlays (a new world, or a test).</summary>
-    public static void ResetStatics()
-    {
-        PopupController.ResetStatics();
-    }
-
     public static SceneObject BuildAlert()
     {
         var popup = PopupKit.Root<AlertPopup>(Alert);

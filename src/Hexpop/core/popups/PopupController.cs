@@ -9,7 +9,8 @@ public sealed class PopupController : Component
 {
     public const string ResourceName = "PopupController";
 
-    private static readonly ProcessWide<Dictionary<string, PopupTemplate>> RegisteredTemplates = new(() => new(StringComparer.Ordinal));
+    // The world's popup templates, registered with their builders (which are the world's too).
+    private static readonly PerWorld<Dictionary<string, PopupTemplate>> RegisteredTemplates = new(() => new(StringComparer.Ordinal));
 
     private static Dictionary<string, PopupTemplate> Registered => RegisteredTemplates.Value;
 
@@ -53,12 +54,6 @@ public sealed class PopupController : Component
             return o;
         });
         Registered[name] = new PopupTemplate(name, typeof(T));
-    }
-
-    /// <summary>Forgets the template list (a new world, or a test).</summary>
-    public static void ResetStatics()
-    {
-        Registered.Clear();
     }
 
     /// <summary>The popup host of <paramref name="app"/>, found or made when it has none.</summary>

@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Grid;
 
@@ -11,25 +11,9 @@ public sealed class CollectBubblesGoalWidget : LevelGoalWidget, IEventListener<B
     public int numBubbles;
     public int StartBumBubbles;
 
-    private bool added;
+    protected override void OnStarted() => Join(this);
 
-    protected override void OnStarted()
-    {
-        if (!added)
-        {
-            EventManager.RegisterListener<BubblesCollectedEvent>(this);
-            added = true;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (added)
-        {
-            EventManager.UnregisterListener<BubblesCollectedEvent>(this);
-            added = false;
-        }
-    }
+    protected override void OnDestroyed() => Leave(this);
 
     public void Initialize(ColorBubbleType type, int amount)
     {

@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;

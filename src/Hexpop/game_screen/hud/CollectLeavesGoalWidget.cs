@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Grid;
 
 namespace Hexpop.LevelScene.Hud;
@@ -9,25 +9,9 @@ public sealed class CollectLeavesGoalWidget : LevelGoalWidget, IEventListener<Le
     public int numLeaves;
     public int StartnumLeaves;
 
-    private bool added;
+    protected override void OnStarted() => Join(this);
 
-    protected override void OnStarted()
-    {
-        if (!added)
-        {
-            EventManager.RegisterListener<LeavesCollectedEvent>(this);
-            added = true;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (added)
-        {
-            EventManager.UnregisterListener<LeavesCollectedEvent>(this);
-            added = false;
-        }
-    }
+    protected override void OnDestroyed() => Leave(this);
 
     public void Initialize(int amount)
     {

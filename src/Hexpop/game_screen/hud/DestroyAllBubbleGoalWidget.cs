@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Grid;
 
 namespace Hexpop.LevelScene.Hud;

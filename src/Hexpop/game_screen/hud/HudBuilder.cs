@@ -220,16 +220,16 @@ public static class HudBuilder
         ScreenKit.Place(node, new Vector2(0, 1), new Vector2(170, -95), new Vector2(300, 150));
         var goals = node.SceneObject.AddComponent<LevelGoalsWidget>();
         goals.Context = context;
-        goals.CollectWidget = Goal<CollectCollectablesGoalWidget>(node.Transform, "CollectGoal", PetArt.PetHeadName(0));
+        goals.CollectWidget = Goal<CollectCollectablesGoalWidget>(node.Transform, "CollectGoal", PetArt.PetHeadName(0), context.App.Events);
         goals.CollectWidget.animator = FlyInAnimator(goals.CollectWidget.SceneObject);
-        goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy);
+        goals.EnemyWidget = Goal<EnemyBubblesGoalWidget>(node.Transform, "EnemyGoal", FieldArt.Enemy, context.App.Events);
         // The antagonist goal's panel is its counter: shown only for an antagonist goal.
         goals.AnyPrefabGoalItem = goals.EnemyWidget.SceneObject;
-        goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "");
+        goals.clearFieldWidget = Goal<DestroyAllBubbleGoalWidget>(node.Transform, "ClearGoal", BubbleArt.SpriteName(1) ?? "", context.App.Events);
         goals.clearFieldWidget.Context = context;
-        goals.BubblesWidget = Goal<CollectBubblesGoalWidget>(node.Transform, "ColourGoal", BubbleArt.SpriteName(1) ?? "");
-        goals.LeavesWidget = Goal<CollectLeavesGoalWidget>(node.Transform, "LeavesGoal", FieldArt.Leaf);
-        goals.StarWidget = Goal<StarScoreGoalWidget>(node.Transform, "StarGoal", "icon_star");
+        goals.BubblesWidget = Goal<CollectBubblesGoalWidget>(node.Transform, "ColourGoal", BubbleArt.SpriteName(1) ?? "", context.App.Events);
+        goals.LeavesWidget = Goal<CollectLeavesGoalWidget>(node.Transform, "LeavesGoal", FieldArt.Leaf, context.App.Events);
+        goals.StarWidget = Goal<StarScoreGoalWidget>(node.Transform, "StarGoal", "icon_star", context.App.Events);
         for (var i = 0; i < PetArt.PetKinds.Length; i++)
         {
             if (HudTemplates.Sprite(PetArt.PetHeadName(i)) is { } s)
@@ -269,11 +269,12 @@ public static class HudBuilder
         return animator;
     }
 
-    private static T Goal<T>(Transform parent, string name, string sprite) where T : LevelGoalWidget, new()
+    private static T Goal<T>(Transform parent, string name, string sprite, EventBus events) where T : LevelGoalWidget, new()
     {
         var rect = UiNode.Create(name, parent);
         rect.Stretch();
         var widget = rect.SceneObject.AddComponent<T>();
+        widget.Events = events;
         widget.Image = HudTemplates.Icon(rect.Transform, "Icon", sprite, new Vector2(0, 0.5f), new Vector2(65, 0), 116);
         widget.Text = HudTemplates.Text(rect.Transform, "Counter", "", 56, CounterColor, new Vector2(0, 0.5f), new Vector2(205, 0), new Vector2(170, 80));
         widget.TickImage = HudTemplates.Icon(rect.Transform, "Tick", "icon_star", new Vector2(0, 0.5f), new Vector2(110, -40), 48);

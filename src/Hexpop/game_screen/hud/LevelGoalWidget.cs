@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
@@ -8,6 +9,37 @@ public abstract class LevelGoalWidget : Component
     public Image? Image;
     public Image? TickImage;
     public Label? Text;
+
+    /// <summary>The bus whose goal events the counter follows (the HUD builder hands its level's app's).</summary>
+    public EventBus? Events;
+
+    private EventBus? joined;
+
+    /// <summary>Whether the counter is listening on its bus now.</summary>
+    protected bool IsJoined => joined is not null;
+
+    /// <summary>Starts listening on <see cref="Events"/> once; a counter handed no bus logs it and stays still.</summary>
+    protected void Join<T>(IEventListener<T> listener)
+    {
+        if (joined is not null)
+        {
+            return;
+        }
+        if (Events is null)
+        {
+            Log.Error($"Goal counter '{SceneObject.Name}' was handed no event bus; it does not count");
+            return;
+        }
+        Events.RegisterListener(listener);
+        joined = Events;
+    }
+
+    /// <summary>Stops listening on the bus it joined (nothing when it never joined).</summary>
+    protected void Leave<T>(IEventListener<T> listener)
+    {
+        joined?.UnregisterListener(listener);
+        joined = null;
+    }
 
     protected void SetTick(bool visible) => TickImage?.SceneObject.SetActive(visible);
 

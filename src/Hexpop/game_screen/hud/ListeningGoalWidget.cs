@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 
 namespace Hexpop.LevelScene.Hud;
 
@@ -19,13 +19,13 @@ public abstract class ListeningGoalWidget<TEvent> : LevelGoalWidget, IEventListe
         {
             return;
         }
-        EventManager.RegisterListener<TEvent>(this);
-        isAdded = true;
+        Join(this);
+        isAdded = IsJoined;
     }
 
     public void UnRegister()
     {
-        EventManager.UnregisterListener<TEvent>(this);
+        Leave(this);
         isAdded = false;
     }
 

@@ -17,11 +17,14 @@ public sealed class RestartLevel
     public readonly GameLogic? gameLogic;
     public readonly Hexpop.Shooter.PlayerBubbles? playerBubbles;
     public readonly Hexpop.Shooter.Shooter? shooter;
+    private readonly EventBus events;
 
     public RestartLevel(IEndGameHost gameScreen_)
     {
         gameScreen = gameScreen_;
-        gameLogic = Hexpop.LevelScene.LevelContext.Of(gameScreen_.Screen?.SceneObject).Logic;
+        var level = Hexpop.LevelScene.LevelContext.Of(gameScreen_.Screen?.SceneObject);
+        gameLogic = level.Logic;
+        events = level.App.Events;
         playerBubbles = PopupLevel.Of(gameScreen_.Screen, null).Grid.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
         shooter = playerBubbles?.Shooter;
         RestartLevelUtils.StopAllTweens();
@@ -74,14 +77,14 @@ public sealed class RestartLevel
 
     public void ClearGameLogic()
     {
-        Hexpop.Core.Frondel.EventManager.RaiseEventClear(new RandomBubbleCollectEvent(1));
+        events.RaiseEventClear(new RandomBubbleCollectEvent(1));
         foreach (var enemy in new[] { EnemyType.Enemy1, EnemyType.Enemy2, EnemyType.Enemy3, EnemyType.EmptyEnemy })
         {
-            Hexpop.Core.Frondel.EventManager.RaiseEventClear(new EnemyCollectEvent(enemy, 1));
+            events.RaiseEventClear(new EnemyCollectEvent(enemy, 1));
         }
         foreach (var kind in new[] { CollectableBubbleType.Reward, CollectableBubbleType.Fish, CollectableBubbleType.Crystal })
         {
-            Hexpop.Core.Frondel.EventManager.RaiseEventClear(new CollectablesCollectedEvent(kind, 1));
+            events.RaiseEventClear(new CollectablesCollectedEvent(kind, 1));
         }
         // The goal set-up of the restarted level registers them again.
         (gameScreen.Screen as Hexpop.LevelScene.GameScreen)?.Context.Hud.UnRegisterGoals();

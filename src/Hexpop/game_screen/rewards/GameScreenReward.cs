@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -39,13 +39,13 @@ public static class GameScreenReward
                 Log.Error($"Crystal at row {raw}, column {collumn} taken without a level record; its cell is not remembered");
             }
             screen.isCollectedCrystal = true;
-            CountCrystal();
+            CountCrystal(context);
         }
         screen.MoveGemImage(pos);
     }
 
     /// <summary>A crystal of the field (not the snitch's) counts towards a crystal goal.</summary>
-    private static void CountCrystal() => EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+    private static void CountCrystal(LevelContext context) => context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
 
     /// <summary>
     /// A crystal bubble starts falling out of the field: it counts as collected now, and the returned action
@@ -59,7 +59,7 @@ public static class GameScreenReward
         screen.isCollectedCrystal = true;
         if (!isSnitch)
         {
-            CountCrystal();
+            CountCrystal(context);
         }
         var paid = false;
         return () =>
@@ -108,7 +108,7 @@ public static class GameScreenReward
                 return;
             }
             counted = true;
-            EventManager.RaiseEvent(new CollectablesCollectedEvent(type, 1));
+            context.App.Events.RaiseEvent(new CollectablesCollectedEvent(type, 1));
         });
     }
 

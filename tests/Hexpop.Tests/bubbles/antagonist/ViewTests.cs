@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -147,7 +147,7 @@ public class ViewTests : IDisposable
     public void Damage_goal_reports_what_is_left_and_completes()
     {
         var goal = new KillEnemyGoal { Type = EnemyType.Enemy1, Amount = 3 };
-        var state = new GameState();
+        var state = new GameState(new EventBus());
         state.DamageEnemy[EnemyType.Enemy1] = 5;
         Assert.True(goal.IsComplete(state));
         Assert.Equal(0, goal.GetLoseGoal(state));

@@ -12,7 +12,6 @@ public sealed class CanvasHelperInScenesTests : IDisposable
 {
     public CanvasHelperInScenesTests()
     {
-        CanvasHelper.ResetStatics();
         DisplayInfo.Reset();
     }
 
@@ -37,6 +36,5 @@ public sealed class CanvasHelperInScenesTests : IDisposable
     public void Dispose()
     {
         DisplayInfo.Reset();
-        CanvasHelper.ResetStatics();
     }
 }

@@ -13,7 +13,6 @@ public sealed class LayoutTests : IDisposable
     {
         Log.WriteToStderr = false;
         DisplayInfo.Reset();
-        CanvasHelper.ResetStatics();
         UiSystem.Reset();
         runner = new HeadlessRunner();
     }
@@ -22,7 +21,6 @@ public sealed class LayoutTests : IDisposable
     {
         runner.Dispose();
         DisplayInfo.Reset();
-        CanvasHelper.ResetStatics();
         UiSystem.Reset();
         Log.WriteToStderr = true;
     }

@@ -17,7 +17,6 @@ public sealed class GameWalk : IDisposable
     {
         Log.WriteToStderr = false;
         UiSystem.Reset();
-        CorePopupTemplates.ResetStatics();
         LocalizationController.ResetCache();
         Store = new MemoryPreferenceStore();
         Store.SetString(LocalizationController.LangPrefKey, language);

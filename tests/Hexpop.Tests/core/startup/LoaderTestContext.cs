@@ -37,16 +37,9 @@ public sealed class LoaderTestContext : IDisposable
         runner = NewProcess();
     }
 
-    /// <summary>Forgets what a game process keeps in statics, as a new process would start without it.</summary>
-    public static void ResetProcessStatics()
-    {
-        PopupController.ResetStatics();
-    }
-
     private HeadlessRunner NewProcess()
     {
         Log.Clear();
-        ResetProcessStatics();
         Recorder = new StartupRecorder();
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
         GameApp.Of(null).LoaderPlatform.Device = Recorder;

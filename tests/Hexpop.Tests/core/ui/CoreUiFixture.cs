@@ -64,7 +64,6 @@ public class CoreUiFixture : IDisposable
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         UiSystem.Reset();
-        CorePopupTemplates.ResetStatics();
         Hooks = new RecordingHooks(GameApp.Of(null));
         GameApp.Of(null).UiHooks = Hooks;
         foreach (var name in new[] { "ui_panel", "ui_panel_inner", "ui_button", "ui_button_blue", "ui_button_orange", "ui_button_grey",

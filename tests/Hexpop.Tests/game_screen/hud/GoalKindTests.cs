@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Rewards;
@@ -17,6 +17,9 @@ namespace Hexpop.Tests.LevelScene.Hud;
 /// </summary>
 public sealed class GoalKindTests : IDisposable
 {
+    /// <summary>The bus of the test world\'s app.</summary>
+    private static EventBus Bus => GameApp.Of(null).Events;
+
     private readonly HudFixture f = new();
     private readonly LevelGoalsWidget goals;
     private readonly Hexpop.LevelScene.LevelContext context = new();
@@ -111,12 +114,12 @@ public sealed class GoalKindTests : IDisposable
         switch (type)
         {
             case GoalType.ShotEnemy:
-                EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+                Bus.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
                 break;
             case GoalType.ClearField:
                 EngineObject.DestroyImmediate(level.GetTile(0, 0)!.SceneObject);
                 level.GetGridItem(0, 0, false)!.ClearBubble();
-                EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+                Bus.RaiseEvent(new RandomBubbleCollectEvent(0));
                 break;
             case GoalType.CollectCollectibles when kind == CollectableBubbleType.Fish:
                 // A fish counts as it starts to fall out of the field.
@@ -126,7 +129,7 @@ public sealed class GoalKindTests : IDisposable
                 GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), false);
                 break;
             default:
-                EventManager.RaiseEvent(new CollectablesCollectedEvent(kind, 1));
+                Bus.RaiseEvent(new CollectablesCollectedEvent(kind, 1));
                 break;
         }
         // The collect counter's text follows its fly-in animation.

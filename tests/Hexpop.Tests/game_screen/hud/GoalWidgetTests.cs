@@ -1,4 +1,4 @@
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -10,6 +10,9 @@ namespace Hexpop.Tests.LevelScene.Hud;
 
 public sealed class GoalWidgetTests : IDisposable
 {
+    /// <summary>The bus of the test world\'s app.</summary>
+    private static EventBus Bus => GameApp.Of(null).Events;
+
     private readonly HudFixture f = new();
     private readonly LevelGoalsWidget goals;
 
@@ -41,18 +44,18 @@ public sealed class GoalWidgetTests : IDisposable
         Assert.Equal("0/4", w.CounterText);
         Assert.Same(w, goals.ShownWidget);
 
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
         Assert.Equal("2/4", w.CounterText);
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Crystal, 1));
         Assert.Equal("2/4", w.CounterText);
         Assert.Equal(2, w.numBubbles);
 
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 5));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 5));
         Assert.Equal("4/4", w.CounterText);
         Assert.False(w.TickImage!.SceneObject.ActiveSelf);
 
-        EventManager.RaiseEventClear(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 0));
+        Bus.RaiseEventClear(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 0));
         Assert.Equal(4, w.numBubbles);
     }
 
@@ -65,9 +68,9 @@ public sealed class GoalWidgetTests : IDisposable
         var animator = w.SceneObject.AddComponent<Animator>();
         animator.AddState(CollectCollectablesGoalWidget.FlyInState, new AnimationClip(CollectCollectablesGoalWidget.FlyInState, 0.5f));
         w.animator = animator;
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
         Assert.Equal("0/3", w.CounterText);
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        Bus.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
         Assert.Equal("1/3", w.CounterText);
         w.InvokeAction();
         Assert.Equal("2/3", w.CounterText);
@@ -85,7 +88,7 @@ public sealed class GoalWidgetTests : IDisposable
         Assert.False(goals.VarkulPrefabGoalItem!.ActiveSelf);
         for (var i = 0; i < amounts.Length; i++)
         {
-            EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, amounts[i]));
+            Bus.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, amounts[i]));
             Assert.Equal(labels[i], w.CounterText);
         }
     }
@@ -94,18 +97,18 @@ public sealed class GoalWidgetTests : IDisposable
     public void Enemy_goal_ignores_other_kinds_early_events_and_double_registration()
     {
         var w = goals.EnemyWidget!;
-        var before = EventManager.ListenerCount<EnemyCollectEvent>();
+        var before = Bus.ListenerCount<EnemyCollectEvent>();
         w.InvokeState();
-        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+        Bus.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
         Assert.Equal("", w.CounterText);
         w.UnRegister();
         goals.Initialize(Goal(GoalType.ShotEnemy, 3), new List<Level>());
         w.InvokeState();
-        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy2, 1));
+        Bus.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy2, 1));
         Assert.Equal("0/3", w.CounterText);
-        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+        Bus.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
         Assert.Equal("1/3", w.CounterText);
-        Assert.Equal(before + 1, EventManager.ListenerCount<EnemyCollectEvent>());
+        Assert.Equal(before + 1, Bus.ListenerCount<EnemyCollectEvent>());
         w.UnRegister();
         w.UnRegister();
     }
@@ -120,9 +123,9 @@ public sealed class GoalWidgetTests : IDisposable
         Assert.Equal("6", w.CounterText);
         level.GetTile(0, 0)!.SceneObject.SetActive(false);
         level.GetGridItem(0, 0, false)!.ClearBubble();
-        EventManager.RaiseEvent(new RandomBubbleCollectEvent(0));
+        Bus.RaiseEvent(new RandomBubbleCollectEvent(0));
         Assert.Equal("5", w.CounterText);
-        EventManager.RaiseEventClear(new RandomBubbleCollectEvent(0));
+        Bus.RaiseEventClear(new RandomBubbleCollectEvent(0));
         Assert.Equal("5", w.CounterText);
         Assert.Equal(6, w.numBubbles);
     }
@@ -130,25 +133,25 @@ public sealed class GoalWidgetTests : IDisposable
     [Fact]
     public void Leaf_and_colour_counters_tick_at_the_goal()
     {
-        var before = EventManager.ListenerCount<LeavesCollectedEvent>();
+        var before = Bus.ListenerCount<LeavesCollectedEvent>();
         var leaves = GoalsWidgetBuilder.Widget<CollectLeavesGoalWidget>(f.Canvas.Transform);
         var colours = GoalsWidgetBuilder.Widget<CollectBubblesGoalWidget>(f.Canvas.Transform);
         leaves.Initialize(2);
         colours.Initialize(ColorBubbleType.Red, 3);
         f.Ctx.Runner.Step();
-        EventManager.RaiseEvent(new LeavesCollectedEvent(1));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Blue, 2));
+        Bus.RaiseEvent(new LeavesCollectedEvent(1));
+        Bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
+        Bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Blue, 2));
         Assert.Equal(("1/2", "2/3"), (leaves.CounterText, colours.CounterText));
         Assert.False(leaves.TickImage!.SceneObject.ActiveSelf);
-        EventManager.RaiseEvent(new LeavesCollectedEvent(3));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
+        Bus.RaiseEvent(new LeavesCollectedEvent(3));
+        Bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 2));
         Assert.Equal(("2/2", "3/3"), (leaves.CounterText, colours.CounterText));
         Assert.True(leaves.TickImage.SceneObject.ActiveSelf);
         Assert.True(colours.TickImage!.SceneObject.ActiveSelf);
         EngineObject.DestroyImmediate(leaves.SceneObject);
         EngineObject.DestroyImmediate(colours.SceneObject);
-        Assert.Equal(before, EventManager.ListenerCount<LeavesCollectedEvent>());
+        Assert.Equal(before, Bus.ListenerCount<LeavesCollectedEvent>());
     }
 
     [Fact]
@@ -162,8 +165,8 @@ public sealed class GoalWidgetTests : IDisposable
         Assert.False(goals.CollectWidget!.SceneObject.ActiveSelf);
         Assert.Equal("0/12", w.CounterText);
         f.Ctx.Runner.Step();
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 4));
-        EventManager.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Green, 5));
+        Bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Red, 4));
+        Bus.RaiseEvent(new BubblesCollectedEvent(ColorBubbleType.Green, 5));
         Assert.Equal("5/12", w.CounterText);
     }
 

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
+using Hexpop.Core;
 
 namespace Hexpop.Tests.LevelScene.Hud;
 
@@ -29,6 +30,7 @@ internal static class GoalsWidgetBuilder
     {
         var rect = UiNode.Create(typeof(T).Name, parent);
         var w = rect.SceneObject.AddComponent<T>();
+        w.Events = GameApp.Of(null).Events;
         w.Text = UiNode.Create<Label>("text", rect.Transform);
         w.TickImage = UiNode.Create<Image>("tick", rect.Transform);
         w.Image = UiNode.Create<Image>("icon", rect.Transform);

@@ -1,5 +1,4 @@
 using Hexpop.Core;
-using EventManager = Hexpop.Core.Frondel.EventManager;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Popups;
@@ -77,7 +76,7 @@ public sealed class HudAnimationInSceneTests : IDisposable
         var counter = Assert.IsType<CollectCollectablesGoalWidget>(Hud.Goals!.ShownWidget);
         Assert.Equal("0/3", counter.CounterText);
 
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        PlayedLevel.Screen!.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
         // The text waits for the arriving collectable.
         Assert.Equal("0/3", counter.CounterText);
         Assert.Equal(CollectCollectablesGoalWidget.FlyInState, counter.animator!.CurrentStateName);
@@ -88,9 +87,9 @@ public sealed class HudAnimationInSceneTests : IDisposable
         Assert.Null(counter.CollectAction);
 
         // Two in quick succession: the first update runs when the second arrives; the text ends right.
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        PlayedLevel.Screen!.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
         f.Runner.Step();
-        EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+        PlayedLevel.Screen!.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
         Assert.Equal("2/3", counter.CounterText);
         f.Runner.RunSeconds(HudBuilder.FlyInLength + 0.2f);
         Assert.Equal("3/3", counter.CounterText);

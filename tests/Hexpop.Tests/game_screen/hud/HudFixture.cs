@@ -1,5 +1,5 @@
 using Hexpop.Bubbles;
-using Hexpop.Core.Frondel;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;

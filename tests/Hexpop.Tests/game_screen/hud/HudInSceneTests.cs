@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Core;
-using EventManager = Hexpop.Core.Frondel.EventManager;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Charged;
@@ -132,13 +131,13 @@ public sealed class HudInSceneTests : IDisposable
         f.Open(level);
         Assert.True(f.RunToPlay(), "play did not begin");
         var counter = Assert.IsType<EnemyBubblesGoalWidget>(Hud.Goals!.ShownWidget);
-        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+        f.Screen.Context.App.Events.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
         Assert.Equal("1/3", counter.CounterText);
 
         RestartInPlace();
         Assert.True(counter.isAdded);
         Assert.Equal("0/3", counter.CounterText);
-        EventManager.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
+        f.Screen.Context.App.Events.RaiseEvent(new EnemyCollectEvent(EnemyType.Enemy1, 1));
         // Registered once: one hit counts once.
         Assert.Equal("1/3", counter.CounterText);
     }

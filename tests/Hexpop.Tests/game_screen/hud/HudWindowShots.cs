@@ -1,5 +1,4 @@
 using Hexpop.Core;
-using EventManager = Hexpop.Core.Frondel.EventManager;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Popups;
@@ -85,7 +84,7 @@ public sealed class HudWindowShots
                     After += HudBuilder.StarStateLength;
                     break;
                 case "FlyIn":
-                    EventManager.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
+                    PlayedLevel.Screen!.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Reward, 1));
                     break;
                 case "CloudsClosing":
                 case "CloudsClosed":

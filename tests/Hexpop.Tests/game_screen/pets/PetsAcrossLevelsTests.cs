@@ -22,7 +22,6 @@ public sealed class PetsAcrossLevelsTests : IDisposable
     {
         Log.WriteToStderr = false;
         Assets.Root = null;
-        Hexpop.Tests.Core.Startup.LoaderTestContext.ResetProcessStatics();
         runner = new HeadlessRunner(new WorldOptions { PreferenceStore = new MemoryPreferenceStore() });
         GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));

@@ -1,0 +1,9 @@
+namespace Hexpop.Core;
+
+/// <summary>Follows one event type on the <see cref="EventBus"/>: each event, and each clear of its count.</summary>
+public interface IEventListener<in T>
+{
+    void HandleEvent(T evt);
+
+    void ClearEvent(T evt);
+}
