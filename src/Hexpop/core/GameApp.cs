@@ -13,6 +13,9 @@ public sealed partial class GameApp
     /// <summary>What the scenes hand each other: the level to play, how it was started, the pointer and UI locks.</summary>
     public readonly AppSession Session = new();
 
+    /// <summary>The player's progress through the maps: next levels, best scores, the level just completed.</summary>
+    public readonly Hexpop.Data.LevelProgress Progress = new();
+
     /// <summary>The live map, level and home screens of this app's world.</summary>
     public readonly ScreenRegistry Screens = new();
 

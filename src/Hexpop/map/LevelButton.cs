@@ -76,7 +76,7 @@ public sealed class LevelButton : Component
         }
         SetNumber(numLevelTextBlue);
         SetNumber(numLevelTextPink);
-        var next = LevelButtonRules.NextLevel(CurrentType_);
+        var next = Context.Progress.NextLevel(CurrentType_.ToString());
         State = LevelButtonRules.StateOf(NumLevel, next);
         StarsDisplayed = 0;
         switch (State)
@@ -237,7 +237,7 @@ public sealed class LevelButton : Component
         {
             return;
         }
-        LockedLevelNote.Show(this, Math.Max(1, LevelButtonRules.NextLevel(CurrentType_)));
+        LockedLevelNote.Show(this, Context.Progress.NextLevel(CurrentType_.ToString()));
     }
 
     public void OnButtonPressed(Action? action) =>

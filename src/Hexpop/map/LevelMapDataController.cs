@@ -83,7 +83,7 @@ public sealed class LevelMapDataController : Component
         }
         foreach (var road in quest.stepsData)
         {
-            if (road.Number >= Prefs.GetInt("next_level_" + road.NextLevelKey(), 0))
+            if (road.Number >= Context.Progress.StoredNextLevel(road.NextLevelKey()))
             {
                 return;
             }

@@ -14,8 +14,6 @@ public sealed class LevelScreen : BaseScreen
 {
     public const float GardenMusicVolume = 0.25f;
     public const float OverlayFade = 0.5f;
-    public const int NoLevelCompleted = -150;
-    public const string CompletedLevelPrefix = "Complited_Level_";
 
     /// <summary>The map scene's parts and neighbours (handed over by <see cref="LevelScreenScene.Build"/>).</summary>
     public MapContext Context = new();
@@ -185,7 +183,7 @@ public sealed class LevelScreen : BaseScreen
         var narrativeNumber = GlobalStates.NextLevelNorrative;
         var hasNarrative = tutorial.HasStep(true, narrativeNumber);
         EnableScroll();
-        Prefs.SetInt(CompletedLevelPrefix + SortedLevelInfoType.mainMap_, NoLevelCompleted);
+        Context.Progress.ClearCompleted(LevelProgress.MainMap);
         IsLocked = false;
         Step("Narrative");
         LevelScreenSteps.CheckCompleteNorrative(Context, () =>

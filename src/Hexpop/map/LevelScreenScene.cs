@@ -109,7 +109,7 @@ public static class LevelScreenScene
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);
-        screen.JustCompleted = ArrivalCelebration.JustCompleted();
+        screen.JustCompleted = context.Progress.JustCompleted;
         Hexpop.LevelScene.LevelLaunch.OpenRequested(context.App);
         return screen;
     }

@@ -16,7 +16,7 @@ public sealed class FortuneWheelController
     public const string TutorialStepKey = "tutorFortune_step";
     public const string AngleKey = "Fortune_wheel_angle_count";
     public const string NextOfferKey = "NEXTADS_FORTUNE_WHEEL_SHOW";
-    public const string MainMapNextLevelKey = "next_level_mainMap_";
+    public const string MainMapNextLevelKey = Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap;
     /// <summary>The resting angle a special day's wheel starts at.</summary>
     public const float BonusDayAngle = 90;
 

@@ -41,7 +41,7 @@ public sealed class GardenDebugTests : IDisposable
         var reloads = 0;
         var debug = Panel(() => reloads++);
         NarrativeParams.isCompleteShowed = storyCompletionShown;
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 7);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 7);
         GlobalStates.NextLevelNorrative = 7;
         var story = NarrativeParams.currentLevelCount;
         debug.AddNextLevel();
