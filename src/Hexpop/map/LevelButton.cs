@@ -187,11 +187,11 @@ public sealed class LevelButton : Component
     public void CheckFromVarkul()
     {
         var handler = Context.Targets;
-        if (handler is null || !handler.IsAlive() || !(Context.Markers.OpenLevel < GlobalStates.NextLevelNumber))
+        if (handler is null || !handler.IsAlive() || !(Context.Markers.OpenLevel < Context.Progress.MainMapNextLevel))
         {
             return;
         }
-        var next = GlobalStates.NextLevelNumber;
+        var next = Context.Progress.MainMapNextLevel;
         var level = NumLevel == next
             ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, GlobalStates.HardLevelCount)
             : LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);

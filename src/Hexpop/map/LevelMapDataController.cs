@@ -21,7 +21,7 @@ public sealed class LevelMapDataController : Component
     {
         yield return null;
         var quests = Context.Quests;
-        var next = GlobalStates.NextLevelNumber;
+        var next = Context.Progress.MainMapNextLevel;
         var candidates = new List<StandardQuestsInfo>();
         foreach (var q in quests.Quests)
         {

@@ -78,7 +78,7 @@ public sealed class LevelScreen : BaseScreen
         // The buttons have worked their states out by now.
         if (ScrollRect?.Content is { } content)
         {
-            ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, GlobalStates.NextLevelNumber);
+            ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, Context.Progress.MainMapNextLevel);
         }
         var needPress = true;
         var quests = Context.Quests;
@@ -166,7 +166,7 @@ public sealed class LevelScreen : BaseScreen
 
     private void ShowBannerWhenDue()
     {
-        if (GlobalStates.NextLevelNorrative >= 2 && Context.Platform.IsBannerReady)
+        if (Context.Progress.NarrativeStep >= 2 && Context.Platform.IsBannerReady)
         {
             Context.Platform.ShowBanner();
         }
@@ -177,10 +177,10 @@ public sealed class LevelScreen : BaseScreen
     {
         EnableScroll();
         IsLocked = false;
-        var number = GlobalStates.NextLevelNumber < 2 ? 1 : GlobalStates.NextLevelNumber;
+        var number = Context.Progress.MainMapNextLevel;
         var tutorial = Context.Tutorial;
         var hasMain = tutorial.HasStep(false, number);
-        var narrativeNumber = GlobalStates.NextLevelNorrative;
+        var narrativeNumber = Context.Progress.NarrativeStep;
         var hasNarrative = tutorial.HasStep(true, narrativeNumber);
         EnableScroll();
         Context.Progress.ClearCompleted(LevelProgress.MainMap);

@@ -60,7 +60,7 @@ public static class LevelScreenScene
         context.Garden.BuildBehind(root);
         var (scroll, content) = BuildScroll(root, LevelMapLayout.Height(layout), context.App);
         screen.ScrollRect = scroll;
-        var next = GlobalStates.NextLevelNumber;
+        var next = context.Progress.MainMapNextLevel;
         LevelButton? current = null;
         var placed = new List<(int number, Vector2 at)>();
         var built = new List<(LevelMapPartContainer, LevelMapElement)>();

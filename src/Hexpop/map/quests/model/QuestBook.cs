@@ -112,7 +112,7 @@ public sealed class QuestBook
     }
 
     /// <summary>The current quest for the player's next main-map level.</summary>
-    public StandardQuestsInfo? CurrentQuest() => CurrentQuest(GlobalStates.NextLevelNumber);
+    public StandardQuestsInfo? CurrentQuest() => CurrentQuest(app.Progress.MainMapNextLevel);
 
     /// <summary>Number of the next road level to play (one running count over every quest's road, 1 when absent).</summary>
     public int RoadNext => app.Progress.NextLevel(RoadMap);
