@@ -15,6 +15,8 @@ public sealed partial class GameApp
 
     /// <summary>The app's typed event bus (the level's collection counts and the goal counters that follow them).</summary>
     public readonly EventBus Events = new();
+    /// <summary>The player's progress through the maps: next levels, best scores, the level just completed.</summary>
+    public readonly Hexpop.Data.LevelProgress Progress = new();
 
     /// <summary>The live map, level and home screens of this app's world.</summary>
     public readonly ScreenRegistry Screens = new();

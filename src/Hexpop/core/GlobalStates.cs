@@ -10,8 +10,6 @@ namespace Hexpop.Core;
 /// </summary>
 public static class GlobalStates
 {
-    public const string NextLevelKeyPrefix = "next_level_";
-    [KeptSpelling] public const string NextLevelNarrativeKeyPrefix = "next_level_norrative";
     public const string GunType2EnableKey = "GunType2Enable";
 
     private static readonly ProcessWide<ReactiveValue<bool>> gunType2 = new(() => new ReactiveValue<bool>(Prefs.GetInt(GunType2EnableKey) > 0));
@@ -23,23 +21,22 @@ public static class GlobalStates
     /// <summary>Grows by one mark at each progress reset.</summary>
     public static ReactiveValue<string> ResetAction => resetAction.Value;
 
-    /// <summary>The main map's part of its progress keys ("next_level_mainMap_"); stored text, kept as spelled.</summary>
-    public const string MainMapName = "mainMap_";
+    /// <summary>The main map's part of its progress keys; stored text, kept as spelled.</summary>
+    public const string MainMapName = LevelProgress.MainMap;
 
     // ---- preference-backed properties ----
-    public static int NextLevelNumber
-    {
-        get
-        {
-            var stored = Prefs.GetInt(NextLevelKeyPrefix + MainMapName, 1);
-            return stored < 2 ? 1 : stored;
-        }
-    }
 
+    // The next two read the store themselves for the parts that are not yet handed the app's LevelProgress (shop,
+    // garden, live events, start popup); they go through its key names and read as it does.
+
+    /// <summary>The next main-map level to play, never below 1 (as <see cref="LevelProgress.MainMapNextLevel"/>).</summary>
+    public static int NextLevelNumber => Prefs.GetInt(LevelProgress.NextLevelPrefix + LevelProgress.MainMap, 0) is var n && n > 0 ? n : 1;
+
+    /// <summary>The main map's narrative step (as <see cref="LevelProgress.NarrativeStep"/>).</summary>
     public static int NextLevelNarrative
     {
-        get => Prefs.GetInt(NextLevelNarrativeKeyPrefix + MainMapName, 1);
-        set => Prefs.SetInt(NextLevelNarrativeKeyPrefix + MainMapName, value);
+        get => Prefs.GetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, 1);
+        set => Prefs.SetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, value);
     }
 
     public static int AddBubbleToNextLevel

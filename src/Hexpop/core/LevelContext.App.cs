@@ -12,4 +12,7 @@ public sealed partial class LevelContext
         get => app ??= GameApp.OfKept();
         set => app = value;
     }
+
+    /// <summary>The player's progress through the maps (the app's).</summary>
+    public Hexpop.Data.LevelProgress Progress => App.Progress;
 }

@@ -17,8 +17,6 @@ namespace Hexpop.LevelScene;
 public static class GameScreenStartup
 {
     public const string LastSelectedLevelPrefix = "last_selected_level_";
-    [KeptSpelling] public const string CompletedLevelPrefix = "Complited_Level_";
-    public const int CompletedLevelMarker = -150;
     public const float FirstLoadWarmUp = 0.3f;
     public const float IntroScrollFactor = 1.5f;
 
@@ -58,7 +56,7 @@ public static class GameScreenStartup
         }
         s.Context.Scene.DressHeroine();
         s.Context.Boosters.InitializeButtons(s.GameConfig, info);
-        Prefs.SetInt(CompletedLevelPrefix + info.NextLevelKey(), CompletedLevelMarker);
+        s.Context.Progress.ClearCompleted(info.NextLevelKey());
     }
 
     /// <summary>The cell size from a pooled blue bubble's collider; one world unit when no pool answers.</summary>

@@ -14,13 +14,6 @@ public partial class GameLogic
     private int crystalCountAdd;
     private int OLD_STARS_COUNT;
 
-    /// <summary>The next level of the level's own map type (the stored "next_level_" value, 0 read as 1).</summary>
-    internal static int NextLevelOf(LevelInfo info)
-    {
-        var n = Prefs.GetInt("next_level_" + info.NextLevelKey(), 0);
-        return n == 0 ? 1 : n;
-    }
-
     /// <summary>Checks the goals after a change of the board: a win starts the end of the level, an empty stock loses it.</summary>
     public void CheckGoals()
     {
@@ -198,7 +191,7 @@ public partial class GameLogic
     private void CountLoss(LevelInfo info)
     {
         var results = Context.Grid.Results;
-        if (info.Number != NextLevelOf(info))
+        if (!Context.Progress.IsNextLevel(info))
         {
             return;
         }
@@ -230,7 +223,7 @@ public partial class GameLogic
             yield return null;
         }
         crystalCountAdd = 0;
-        if (info.Number == NextLevelOf(info))
+        if (Context.Progress.IsNextLevel(info))
         {
             if (info.MapKind == SortedLevelInfoType.mainMap_)
             {
@@ -338,28 +331,14 @@ public partial class GameLogic
             return 0;
         }
         var results = Context.Grid.Results;
-        var k = info.NextLevelKey();
-        var s = info.GetSerializeKey();
-        var next = NextLevelOf(info);
-        var total = GameState.Score + EndBonus(info, needBuf);
-        var best = int.TryParse(Prefs.GetString("actual_score_at_level_" + s, "0"), out var p) ? p : 0;
-        if (total > best)
-        {
-            Prefs.SetString("actual_score_at_level_" + s, total.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-        Prefs.SetInt("Complited_Level_" + k, info.Number);
-        if (next == info.Number)
-        {
-            Prefs.SetInt("next_level_" + k, info.Number + 1);
-            Prefs.SetInt("unlocked_next_level_" + k, 1);
-        }
-        else
-        {
-            Prefs.SetInt("unlocked_next_level_" + k, 0);
-        }
+        var progress = Context.Progress;
+        var win = LevelResult.Of(info, GameState.Score + EndBonus(info, needBuf), LevelOutcome.Won);
+        var total = win.Score;
+        var best = progress.BestScore(win.LevelKey);
+        progress.Record(win);
         var o = info.GetStarsCount;
         oldStarsCuunt = o;
-        var c = total >= info.Star3Score ? 3 : total >= info.Star2Score ? 2 : total >= info.Star1Score ? 1 : 0;
+        var c = win.Stars;
         var n = Math.Max(o, c);
         if (setStars && c > o && results.LeagueRewardMade is false && LeagueCountsAt(Clock.Now))
         {
@@ -367,8 +346,7 @@ public partial class GameLogic
         }
         if (setStars && results.QuestCountKey is { } q)
         {
-            Prefs.SetInt("QUEST_STARS_COUNT_" + q, Prefs.GetInt("QUEST_STARS_COUNT_" + q, 0) + c);
-            Prefs.SetInt("QUEST_LEVELS_COUNT_" + q, Prefs.GetInt("QUEST_LEVELS_COUNT_" + q, 0) + 1);
+            Hexpop.Map.Quests.QuestBook.CountWin(q, c);
             if (info.isRiddle)
             {
                 results.CountRiddleWinForBoosters();
@@ -401,7 +379,7 @@ public partial class GameLogic
         newStarsCount = n;
         if (setStars)
         {
-            Log.Info($"Level {s} won: score {total}, {n} stars stored, next level {NextLevelOf(info)}");
+            Log.Info($"Level {win.LevelKey} won: score {total}, {n} stars stored, next level {progress.NextLevel(info)}");
         }
         return crystals;
     }

@@ -15,10 +15,6 @@ public static class ArrivalCelebration
     public const float UnlockDelay = 1.1f;
     public const float PopTime = 0.45f;
 
-    /// <summary>The level completed just before this arrival, or 0.</summary>
-    public static int JustCompleted() =>
-        Prefs.GetInt(LevelScreen.CompletedLevelPrefix + SortedLevelInfoType.mainMap_, LevelScreen.NoLevelCompleted) is var n && n > 0 ? n : 0;
-
     public static void Play(IEnumerable<LevelButton> buttons, int completed, int next)
     {
         if (completed <= 0)

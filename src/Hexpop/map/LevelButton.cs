@@ -76,7 +76,7 @@ public sealed class LevelButton : Component
         }
         SetNumber(numLevelTextBlue);
         SetNumber(numLevelTextPink);
-        var next = LevelButtonRules.NextLevel(CurrentType_);
+        var next = Context.Progress.NextLevel(CurrentType_.ToString());
         State = LevelButtonRules.StateOf(NumLevel, next);
         StarsDisplayed = 0;
         switch (State)
@@ -187,11 +187,11 @@ public sealed class LevelButton : Component
     public void CheckFromVarkul()
     {
         var handler = Context.Targets;
-        if (handler is null || !handler.IsAlive() || !(Context.Markers.OpenLevel < GlobalStates.NextLevelNumber))
+        if (handler is null || !handler.IsAlive() || !(Context.Markers.OpenLevel < Context.Progress.MainMapNextLevel))
         {
             return;
         }
-        var next = GlobalStates.NextLevelNumber;
+        var next = Context.Progress.MainMapNextLevel;
         var level = NumLevel == next
             ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, GlobalStates.HardLevelCount)
             : LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
@@ -237,7 +237,7 @@ public sealed class LevelButton : Component
         {
             return;
         }
-        LockedLevelNote.Show(this, Math.Max(1, LevelButtonRules.NextLevel(CurrentType_)));
+        LockedLevelNote.Show(this, Context.Progress.NextLevel(CurrentType_.ToString()));
     }
 
     public void OnButtonPressed(Action? action) =>

@@ -6,15 +6,7 @@ namespace Hexpop.Map;
 /// <summary>The state rules of a level button, kept apart from its display.</summary>
 public static class LevelButtonRules
 {
-    public const string NextLevelPrefix = "next_level_";
     public const string StarsPrefix = "level_stars_";
-
-    /// <summary>The highest unlocked level of a map: "next_level_" + its name, 0 (or nothing stored) read as 1.</summary>
-    public static int NextLevel(SortedLevelInfoType type)
-    {
-        var next = Prefs.GetInt(NextLevelPrefix + type, 0);
-        return next <= 0 ? 1 : next;
-    }
 
     public static LevelButtonState StateOf(int number, int next) =>
         number == next ? LevelButtonState.current : number > next ? LevelButtonState.locked : LevelButtonState.played;

@@ -14,7 +14,7 @@ public sealed class LevelHandler : Component
     /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
     public MapContext Context = new();
 
-    public static int LevelNumber => GlobalStates.NextLevelNumber <= 0 ? 1 : GlobalStates.NextLevelNumber;
+    public int LevelNumber => Context.Progress.MainMapNextLevel;
 
     public MapStartOutcome OnButtonPressed() =>
         MapStartRequest.Request(Context, SortedLevelInfoType.mainMap_, LevelNumber, GameScreenSprite, GameScreeMusicKey, false);

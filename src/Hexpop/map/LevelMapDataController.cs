@@ -21,7 +21,7 @@ public sealed class LevelMapDataController : Component
     {
         yield return null;
         var quests = Context.Quests;
-        var next = GlobalStates.NextLevelNumber;
+        var next = Context.Progress.MainMapNextLevel;
         var candidates = new List<StandardQuestsInfo>();
         foreach (var q in quests.Quests)
         {
@@ -83,7 +83,7 @@ public sealed class LevelMapDataController : Component
         }
         foreach (var road in quest.stepsData)
         {
-            if (road.Number >= Prefs.GetInt("next_level_" + road.NextLevelKey(), 0))
+            if (road.Number >= Context.Progress.StoredNextLevel(road.NextLevelKey()))
             {
                 return;
             }

@@ -14,8 +14,6 @@ public sealed class LevelScreen : BaseScreen
 {
     public const float GardenMusicVolume = 0.25f;
     public const float OverlayFade = 0.5f;
-    public const int NoLevelCompleted = -150;
-    [KeptSpelling] public const string CompletedLevelPrefix = "Complited_Level_";
 
     /// <summary>The map scene's parts and neighbours (handed over by <see cref="LevelScreenScene.Build"/>).</summary>
     public MapContext Context = new();
@@ -80,7 +78,7 @@ public sealed class LevelScreen : BaseScreen
         // The buttons have worked their states out by now.
         if (ScrollRect?.Content is { } content)
         {
-            ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, GlobalStates.NextLevelNumber);
+            ArrivalCelebration.Play(content.SceneObject.GetComponentsInChildren<LevelButton>(), JustCompleted, Context.Progress.MainMapNextLevel);
         }
         var needPress = true;
         var quests = Context.Quests;
@@ -168,7 +166,7 @@ public sealed class LevelScreen : BaseScreen
 
     private void ShowBannerWhenDue()
     {
-        if (GlobalStates.NextLevelNarrative >= 2 && Context.Platform.IsBannerReady)
+        if (Context.Progress.NarrativeStep >= 2 && Context.Platform.IsBannerReady)
         {
             Context.Platform.ShowBanner();
         }
@@ -179,13 +177,13 @@ public sealed class LevelScreen : BaseScreen
     {
         EnableScroll();
         IsLocked = false;
-        var number = GlobalStates.NextLevelNumber < 2 ? 1 : GlobalStates.NextLevelNumber;
+        var number = Context.Progress.MainMapNextLevel;
         var tutorial = Context.Tutorial;
         var hasMain = tutorial.HasStep(false, number);
-        var narrativeNumber = GlobalStates.NextLevelNarrative;
+        var narrativeNumber = Context.Progress.NarrativeStep;
         var hasNarrative = tutorial.HasStep(true, narrativeNumber);
         EnableScroll();
-        Prefs.SetInt(CompletedLevelPrefix + SortedLevelInfoType.mainMap_, NoLevelCompleted);
+        Context.Progress.ClearCompleted(LevelProgress.MainMap);
         IsLocked = false;
         Step("Narrative");
         LevelScreenSteps.CheckCompleteNarrative(Context, () =>

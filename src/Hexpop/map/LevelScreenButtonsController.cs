@@ -26,7 +26,7 @@ public sealed class LevelScreenButtonsController : Component
 
     protected override void OnStarted()
     {
-        var next = GlobalStates.NextLevelNumber;
+        var next = Context.Progress.MainMapNextLevel;
         if (TextFieldNextlevel is not null)
         {
             TextFieldNextlevel.Text = (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);

@@ -60,7 +60,7 @@ public static class LevelScreenScene
         context.Garden.BuildBehind(root);
         var (scroll, content) = BuildScroll(root, LevelMapLayout.Height(layout), context.App);
         screen.ScrollRect = scroll;
-        var next = GlobalStates.NextLevelNumber;
+        var next = context.Progress.MainMapNextLevel;
         LevelButton? current = null;
         var placed = new List<(int number, Vector2 at)>();
         var built = new List<(LevelMapPartContainer, LevelMapElement)>();
@@ -109,7 +109,7 @@ public static class LevelScreenScene
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.
         screen.CenterOn(current?.NumLevel ?? next);
-        screen.JustCompleted = ArrivalCelebration.JustCompleted();
+        screen.JustCompleted = context.Progress.JustCompleted;
         Hexpop.LevelScene.LevelLaunch.OpenRequested(context.App);
         return screen;
     }

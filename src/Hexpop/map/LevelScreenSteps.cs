@@ -56,7 +56,7 @@ public static class LevelScreenSteps
             }
             return false;
         }
-        if (GlobalStates.NextLevelNumber < level || Prefs.GetInt(FeedbackAskStateKey, 0) != 0 || !(Clock.Now > firstStart))
+        if (map.Progress.MainMapNextLevel < level || Prefs.GetInt(FeedbackAskStateKey, 0) != 0 || !(Clock.Now > firstStart))
         {
             return false;
         }

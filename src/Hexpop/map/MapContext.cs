@@ -18,6 +18,9 @@ public sealed class MapContext
         set => app = value;
     }
 
+    /// <summary>The player's progress through the maps (the app's): what the next level is.</summary>
+    public Hexpop.Data.LevelProgress Progress => App.Progress;
+
     /// <summary>The map's screen (null until the builder has made it).</summary>
     public LevelScreen? Screen { get; set; }
 

@@ -29,7 +29,7 @@ public static class MapStartRequest
 
     /// <summary>The level of number <paramref name="n"/>: the difficulty-step variant for the next level, else the plain one.</summary>
     public static LevelInfo? Lookup(GameApp app, SortedLevelInfoType type, int n) =>
-        n == GlobalStates.NextLevelNumber
+        n == app.Progress.MainMapNextLevel
             ? LevelInfoSaver.GetLevelWithHard(app, type, n, GlobalStates.HardLevelCount)
             : LevelInfoSaver.GetLevel(app, type, n);
 

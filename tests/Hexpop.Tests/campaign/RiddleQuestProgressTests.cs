@@ -35,7 +35,7 @@ public class RiddleQuestProgressTests
         Assert.Equal((CollectLockType.CompletedRiddle, 3), (harpoon().collectType, harpoon().Amount));
         Assert.True(harpoon().isLocked);
 
-        var key = QuestBook.NextLevelPrefix + QuestBook.MapKey(quest);
+        var key = Hexpop.Data.LevelProgress.NextLevelPrefix + QuestBook.MapKey(quest);
         for (var step = 0; step < 3; step++)
         {
             Assert.Equal(step + 1, app.Quests.NextStep(quest));

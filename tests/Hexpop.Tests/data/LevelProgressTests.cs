@@ -160,13 +160,13 @@ public sealed class LevelProgressTests : IDisposable
     public void Quest_levels_unlock_by_next_level_stars_and_predecessor()
     {
         var free = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g" }, 3);
-        Assert.Equal(QuestLevelLockState.Unlocked, LevelInfo.CheckQuestAsState(free.levelsDataHard[0].levels[0], free, out _));
+        Assert.Equal(QuestLevelLockState.Unlocked, LevelInfo.CheckQuestAsState(Hexpop.Core.GameApp.Of(null).Progress, free.levelsDataHard[0].levels[0], free, out _));
 
         var starred = Chain(new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = "g", needStarsCounter = true, StarsCount = 5 }, 3);
         Prefs.SetInt("QUEST_STARS_COUNT_dung__g_DUNGE", 2);
-        Assert.Equal(QuestLevelLockState.showUnlockState, LevelInfo.CheckQuestAsState(starred.levelsDataHard[0].levels[0], starred, out var text));
+        Assert.Equal(QuestLevelLockState.showUnlockState, LevelInfo.CheckQuestAsState(Hexpop.Core.GameApp.Of(null).Progress, starred.levelsDataHard[0].levels[0], starred, out var text));
         Assert.Equal("3", text);
         // Level 3 lies beyond the next one and level 2 is not unlocked either.
-        Assert.Equal(QuestLevelLockState.fullLocked, LevelInfo.CheckQuestAsState(starred.levelsDataHard[2].levels[0], starred, out _));
+        Assert.Equal(QuestLevelLockState.fullLocked, LevelInfo.CheckQuestAsState(Hexpop.Core.GameApp.Of(null).Progress, starred.levelsDataHard[2].levels[0], starred, out _));
     }
 }

@@ -164,7 +164,8 @@ public class SettingsPopup : Popup
     /// <summary>Wipes the progress and restarts the game, keeping the test group, the support identifier and the terms consent.</summary>
     public void OnResetProgressButtonPressed()
     {
-        var hooks = GameApp.Of(SceneObject).UiHooks;
+        var app = GameApp.Of(SceneObject);
+        var hooks = app.UiHooks;
         var group = hooks.ReadPlayerGroup();
         if (isDisableProgress)
         {
@@ -190,7 +191,7 @@ public class SettingsPopup : Popup
         foreach (var type in SettingsKeys.ResetMapTypes)
         {
             Prefs.SetInt(SettingsKeys.LastSelectedLevel + type, 0);
-            Prefs.SetInt(SettingsKeys.NextLevel + type, 0);
+            app.Progress.SetNextLevel(type, 0);
         }
         hooks.ResetDailyRewardDays();
         hooks.ResetClothing();

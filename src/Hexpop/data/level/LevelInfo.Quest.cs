@@ -5,15 +5,15 @@ namespace Hexpop.Data;
 /// <summary>The lock state of a quest level within its chain.</summary>
 public partial class LevelInfo
 {
-    public static QuestLevelLockState CheckQuestAsState(LevelInfo checkInfo, StandardQuestsInfo quest, out string lockedText) =>
-        CheckQuestAsState(checkInfo, quest, out lockedText, 0);
+    public static QuestLevelLockState CheckQuestAsState(LevelProgress progress, LevelInfo checkInfo, StandardQuestsInfo quest, out string lockedText) =>
+        CheckQuestAsState(progress, checkInfo, quest, out lockedText, 0);
 
-    private static QuestLevelLockState CheckQuestAsState(LevelInfo checkInfo, StandardQuestsInfo quest, out string lockedText, int depth)
+    private static QuestLevelLockState CheckQuestAsState(LevelProgress progress, LevelInfo checkInfo, StandardQuestsInfo quest, out string lockedText, int depth)
     {
         lockedText = "";
         var q = checkInfo.LIQuestData;
         var map = checkInfo.NextLevelKey();
-        int next = Prefs.GetInt("next_level_" + map, 1);
+        int next = progress.StoredNextLevel(map, 1);
         int starsMissing = q.StarsCount - Prefs.GetInt("QUEST_STARS_COUNT_" + map, 0);
         int levelsMissing = q.LockedLevelCount - Prefs.GetInt("QUEST_LEVELS_COUNT_" + map, 0);
         if ((q.needStarsCounter && starsMissing <= 0) || (q.isLockedLevel && levelsMissing <= 0) || next > checkInfo.Number)
@@ -38,7 +38,7 @@ public partial class LevelInfo
         // A chain is short; the depth guard only protects against a level that names itself as its predecessor.
         if (checkInfo.Number < 2 || prevIndex >= quest.levelsDataHard.Count || depth > 1000
             || quest.levelsDataHard[prevIndex].getLevel is not { } prev
-            || CheckQuestAsState(prev, quest, out _, depth + 1) != QuestLevelLockState.Unlocked)
+            || CheckQuestAsState(progress, prev, quest, out _, depth + 1) != QuestLevelLockState.Unlocked)
         {
             return QuestLevelLockState.fullLocked;
         }

@@ -307,12 +307,13 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Add(d.isSpitzAvailable, d.SpitzData, PetType.Spitz);
             return list;
         }
+        var app = Hexpop.Core.GameApp.Of(SceneObject);
         var n = level?.Number ?? 0;
         if (level is { MapKind: SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_ })
         {
-            n = GlobalStates.NextLevelNumber;
+            n = app.Progress.MainMapNextLevel;
         }
-        var open = Hexpop.Core.GameApp.Of(SceneObject).PetZones.petState;
+        var open = app.PetZones.petState;
         if (open.BritishOpenLevel < n)
         {
             list.Add(PetType.British);

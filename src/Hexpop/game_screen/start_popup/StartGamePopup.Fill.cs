@@ -23,14 +23,15 @@ public sealed partial class StartGamePopup
 
     public void SetColorBoostersAndScore(LevelInfo level_info, string key)
     {
+        var app = GameApp.Of(SceneObject);
         var n = level_info.MapKind is SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_
-            ? GlobalStates.NextLevelNumber
+            ? app.Progress.MainMapNextLevel
             : level_info.Number;
         SItem.SetActivePets(n);
 
         SetGoals(level_info);
-        StoreColors(GameApp.Of(SceneObject).ShuffleRng, level_info);
-        ShowBestScore(key);
+        StoreColors(app.ShuffleRng, level_info);
+        ShowBestScore(app.Progress.BestScore(key));
         InitBoosterButtons(level_info);
         SetChargedBoosterPanel(level_info, n);
     }
@@ -100,16 +101,8 @@ public sealed partial class StartGamePopup
         }
     }
 
-    /// <summary>The stored best score of a level key; 0 when missing or not a number.</summary>
-    public static int BestScore(string key)
+    private void ShowBestScore(int score)
     {
-        var text = Prefs.GetString(BestScorePrefix + key, "0");
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score) ? score : 0;
-    }
-
-    private void ShowBestScore(string key)
-    {
-        var score = BestScore(key);
         if (textScore is not null)
         {
             textScore.Text = score <= 0 ? "0" : score.ToString(CultureInfo.InvariantCulture);

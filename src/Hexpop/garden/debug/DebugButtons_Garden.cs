@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Story;
 using Hexpop.Platform.Art;
@@ -42,11 +43,10 @@ public sealed class DebugButtons_Garden : Component
         if (App.Session.questStarsAdded is { } quest && quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first)
         {
             var key = first.NextLevelKey();
-            Prefs.SetInt("QUEST_STARS_COUNT_" + key, Prefs.GetInt("QUEST_STARS_COUNT_" + key, 0) + WonLevelStars);
-            Prefs.SetInt("QUEST_LEVELS_COUNT_" + key, Prefs.GetInt("QUEST_LEVELS_COUNT_" + key, 0) + 1);
+            Hexpop.Map.Quests.QuestBook.CountWin(key, WonLevelStars);
         }
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, GlobalStates.NextLevelNumber + 1);
-        GlobalStates.NextLevelNarrative += 1;
+        App.Progress.SetNextLevel(LevelProgress.MainMap, App.Progress.MainMapNextLevel + 1);
+        App.Progress.NarrativeStep += 1;
         App.League.PlayerStarsCount += WonLevelStars;
         App.Purchasing.Coins().StarCount += WonLevelStars;
         App.Garden.StarCount_BUFFER += WonLevelStars;

@@ -51,7 +51,7 @@ public sealed class LevelResults : ILevelResults
     {
         garden.AddSeasonLevel();
         story.AddStoryLevel();
-        GlobalStates.NextLevelNarrative += 1;
+        app().Progress.NarrativeStep += 1;
     }
 
     /// <summary>The map key of the first step's level of the quest being counted.</summary>

@@ -5,6 +5,9 @@ namespace Hexpop.LiveEvents.Missions;
 /// <summary>The level reckoning the missions are offered by.</summary>
 public static class DayMissionUtils
 {
-    /// <summary>The stored next main-map level number, read as 2 when below 2.</summary>
+    /// <summary>
+    /// The stored next main-map level number, read as 2 when below 2. It reads the store itself, through the key
+    /// names of <see cref="Hexpop.Data.LevelProgress"/>, for the static mission tables that are not handed the app.
+    /// </summary>
     public static int MissionNumber => Math.Max(2, Prefs.GetInt(MissionKeys.NextMainLevel, 0));
 }

@@ -65,8 +65,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
         {
             return;
         }
-        var best = int.TryParse(Prefs.GetString(Hexpop.GameScreens.StartPopup.StartGamePopup.BestScorePrefix + info.GetSerializeKey(), "0"),
-            NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) ? b : 0;
+        var best = level.Progress.BestScore(info.GetSerializeKey());
         if (best != 0 && Hexpop.Services.Analytics.AnalyticsCatalogue.AtemptCount(info.Number) != 1)
         {
             return;

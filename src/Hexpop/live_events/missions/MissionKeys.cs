@@ -16,7 +16,7 @@ public static class MissionKeys
     public const string ChangesLeft = "DailyChange_count_mission";
     public const string InChest = "DailyRew_inChest_count_mission";
     public const string AllBadges = "DailyRewAll_count_mission";
-    public const string NextMainLevel = "next_level_mainMap_";
+    public const string NextMainLevel = Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap;
 
     /// <summary>What an absent progress reads as; every way of handing a mission out stores 0 first.</summary>
     public const int AbsentAmount = 3;

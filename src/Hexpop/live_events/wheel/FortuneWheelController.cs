@@ -16,7 +16,6 @@ public sealed class FortuneWheelController
     public const string TutorialStepKey = "tutorFortune_step";
     public const string AngleKey = "Fortune_wheel_angle_count";
     public const string NextOfferKey = "NEXTADS_FORTUNE_WHEEL_SHOW";
-    public const string MainMapNextLevelKey = "next_level_mainMap_";
     /// <summary>The resting angle a special day's wheel starts at.</summary>
     public const float BonusDayAngle = 90;
 
@@ -56,22 +55,19 @@ public sealed class FortuneWheelController
     /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
     public Func<DateTime> Now = static () => Clock.Now;
 
-    public FortuneWheelController(FortuneWheelContent content)
+    private readonly Hexpop.Data.LevelProgress progress;
+
+    /// <summary>A wheel over <paramref name="content"/> that opens by the player's <paramref name="progress"/>.</summary>
+    public FortuneWheelController(FortuneWheelContent content, Hexpop.Data.LevelProgress progress)
     {
+        this.progress = progress;
         allReward = content.Slots;
         Packs = content.Packs;
         Data = content.Calendar;
     }
 
     /// <summary>The stored next main-map level, at least 2.</summary>
-    public static int nextLevel
-    {
-        get
-        {
-            var stored = Prefs.GetInt(MainMapNextLevelKey, 0);
-            return stored < 2 ? 2 : stored;
-        }
-    }
+    public int nextLevel => Math.Max(2, progress.StoredNextLevel(Hexpop.Data.LevelProgress.MainMap));
 
     /// <summary>The wheel of the day is made once the next level passes the unlock level.</summary>
     public bool IsMakeFortune() => nextLevel >= (unlockCache ??= unlockLevel()) + 1;

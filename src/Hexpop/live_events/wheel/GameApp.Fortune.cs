@@ -14,7 +14,7 @@ public sealed partial class GameApp
     public FortuneWheelController Fortune { get => fortune ??= CreateFortune(FortuneWheelContent.Load()); set => fortune = value; }
 
     /// <summary>A wheel over <paramref name="content"/> that opens at this app's configured level.</summary>
-    public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content)
+    public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content, Progress)
     {
         Now = () => Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(this).tutorialDataUnlockLevels.GetTutorialData(this)?.nextLevelOpenFortuneWheel

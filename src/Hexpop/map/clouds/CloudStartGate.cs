@@ -23,7 +23,7 @@ public sealed class CloudStartGate
     }
 
     /// <summary>The gate for the player's current narrative step.</summary>
-    public static CloudStartGate Current() => new(GlobalStates.NextLevelNarrative);
+    public static CloudStartGate Current(Hexpop.Data.LevelProgress progress) => new(progress.NarrativeStep);
 
     public static string TutorialDoneKey(int number) => TutorialDonePrefix + number.ToString(CultureInfo.InvariantCulture) + TutorialDoneSuffix;
 

@@ -114,7 +114,7 @@ public sealed class SkyCloudsController : Component
     /// </summary>
     private IEnumerator Generator()
     {
-        var gate = CloudStartGate.Current();
+        var gate = CloudStartGate.Current(Context!.Progress);
         while (!gate.IsOpen)
         {
             yield return null;

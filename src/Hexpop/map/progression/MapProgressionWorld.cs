@@ -190,10 +190,10 @@ public sealed class MapProgressionWorld : IProgressionWorld
     }
 
     /// <summary>The names a story tutorial is reported under.</summary>
-    public static (string level, string story) NarrativeNames()
+    public (string level, string story) NarrativeNames()
     {
-        var level = "LEVEL_" + GlobalStates.NextLevelNumber;
-        return (level, level + (GlobalStates.NextLevelNarrative < 2 ? "_STORY_AFTER_FIRE" : "_STORE"));
+        var level = "LEVEL_" + map.Progress.MainMapNextLevel;
+        return (level, level + (map.Progress.NarrativeStep < 2 ? "_STORY_AFTER_FIRE" : "_STORE"));
     }
 
     public void PlaySound(string key) => SoundPlayer.PlayNotPlaying(key);

@@ -117,7 +117,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         Popups?.HidePopups();
         PointerOff();
         ShowMapAfterRun();
-        if (GlobalStates.NextLevelNarrative <= 1)
+        if (map.Progress.NarrativeStep <= 1)
         {
             World.UpdateGarden();
         }
@@ -151,8 +151,8 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
 
     private IEnumerator Run(ProgressionTutorialContainer tutorial, Action onSuccess, bool narrative)
     {
-        levelNumber = Math.Max(1, GlobalStates.NextLevelNumber);
-        var levelNumberN = GlobalStates.NextLevelNarrative;
+        levelNumber = map.Progress.MainMapNextLevel;
+        var levelNumberN = map.Progress.NarrativeStep;
         yield return null;
         var key = DoneKey(narrative, tutorial.LevelNumber);
         if (Prefs.GetInt(key, 0) == 1)
@@ -209,7 +209,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         yield return Wait.Seconds(PointerOffDelay);
         PointerOff();
         ShowMapAfterRun();
-        if (GlobalStates.NextLevelNarrative <= 1)
+        if (map.Progress.NarrativeStep <= 1)
         {
             World.UpdateGarden();
         }

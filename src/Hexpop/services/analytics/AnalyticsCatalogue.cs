@@ -45,7 +45,7 @@ public sealed partial class AnalyticsCatalogue
     /// <summary>The version of the reference level of app events (the next main-map level), "" when it has none.</summary>
     public string ReferenceLevelVersion()
     {
-        var n = Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 0);
+        var n = analytics.App.Progress.StoredNextLevel(LevelProgress.MainMap);
         var level = LevelInfoSaver.Of(analytics.App) is not null
             ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
             : null;

@@ -6,8 +6,8 @@ namespace Hexpop.Services.Analytics;
 /// <summary>The level numbers and level-key codes of own events.</summary>
 public static class AnalyticsEnums
 {
-    /// <summary>The player's next main-map level ("next_level_mainMap_"), 1 when none is stored.</summary>
-    public static int GetActualLevelNumber => Prefs.GetInt("next_level_" + nameof(SortedLevelInfoType.mainMap_), 1);
+    /// <summary>The player's next main-map level as stored, 1 when none is.</summary>
+    public static int ActualLevelNumber(LevelProgress progress) => progress.StoredNextLevel(LevelProgress.MainMap, 1);
 
     /// <summary>The level key of a level's own events, by its map type.</summary>
     public static string GetLevelKeyAtInfo(LevelInfo info) => info.MapKind switch

@@ -22,7 +22,7 @@ public sealed class AnalyticsEvent
         Name = name;
         if (levelNumber.Length == 0)
         {
-            levelNumber = AnalyticsEnums.GetActualLevelNumber.ToString(CultureInfo.InvariantCulture);
+            levelNumber = AnalyticsEnums.ActualLevelNumber(owner.App.Progress).ToString(CultureInfo.InvariantCulture);
         }
         AppendHeader();
         payload.Append(levelKey).Append('_').Append(levelNumber).Append("_V.").Append(levelVersion).Append('.')

@@ -17,8 +17,8 @@ public sealed class BoosterContainer : Component
     public Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? booster;
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
-    public bool IsUnlocked =>
-        BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(GameApp.Of(SceneObject), ThisType) < Prefs.GetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 0);
+    public bool IsUnlocked => GameApp.Of(SceneObject) is var app
+        && BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(app, ThisType) < app.Progress.StoredNextLevel(Hexpop.Data.LevelProgress.MainMap);
 
     protected override void OnStarted() => Initialize();
 

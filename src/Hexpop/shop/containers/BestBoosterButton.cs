@@ -29,8 +29,8 @@ public sealed class BestBoosterButton : Component
     {
         if (content is not null)
         {
-            var next = Prefs.GetInt("next_level_" + nameof(Hexpop.Data.SortedLevelInfoType.mainMap_), 0);
             var app = GameApp.Of(SceneObject);
+            var next = app.Progress.StoredNextLevel(Hexpop.Data.LevelProgress.MainMap);
             if (boostersInPack.Exists(b => Names.GetBoosterPurchaseUnlockLevel(app, b) >= next))
             {
                 content.SetActive(false);

@@ -105,7 +105,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public static int NextLevel
     {
         get => GlobalStates.NextLevelNumber;
-        set => Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + nameof(SortedLevelInfoType.mainMap_), value);
+        set => Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + nameof(SortedLevelInfoType.mainMap_), value);
     }
 
     /// <summary>Opens the start popup as the map does and lets it settle (opening wait and first centring).</summary>

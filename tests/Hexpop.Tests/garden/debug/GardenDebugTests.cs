@@ -41,7 +41,7 @@ public sealed class GardenDebugTests : IDisposable
         var reloads = 0;
         var debug = Panel(() => reloads++);
         NarrativeParams.isCompleteShown = storyCompletionShown;
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 7);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 7);
         GlobalStates.NextLevelNarrative = 7;
         var story = NarrativeParams.currentLevelCount;
         debug.AddNextLevel();

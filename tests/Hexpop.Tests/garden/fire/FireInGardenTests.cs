@@ -14,7 +14,7 @@ public sealed class FireInGardenTests : IDisposable
     public FireInGardenTests()
     {
         f.App.Analytics = new AnalyticsService(f.App, events);
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 4);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 4);
     }
 
     public void Dispose() => f.Dispose();

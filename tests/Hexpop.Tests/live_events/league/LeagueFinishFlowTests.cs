@@ -18,7 +18,7 @@ public sealed class LeagueFinishFlowTests : IDisposable
     public void Closing_the_finish_popup_pays_the_prize_once_and_starts_the_next_league()
     {
         GameTemplates.RegisterAll(f.App);
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 20);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         f.League(1, [30, 20, 10], 1);
         f.League(2, [5, 4]);
         var c = f.Start();

@@ -73,7 +73,7 @@ public sealed class LeagueTableTests : IDisposable
     {
         f.League(1, [10, 8, 6, 4]);
         var c = f.Start();
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, nextLevel);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, nextLevel);
         // Seen today at third place with 7 stars.
         c.PlayerStarsCount = 7;
         c.OldPositionInPopup = 2;

@@ -31,7 +31,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
     private static World MakeMap(string language, bool open)
     {
         var world = WindowShot.NewWorld(language);
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 20);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         var app = GameApp.Of(null);
         app.UiHooks.PlayerName = "Alice";
         var league = app.League;
@@ -59,7 +59,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
     private static World MakeStrip()
     {
         var world = WindowShot.NewWorld("English");
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + GlobalStates.MainMapName, 20);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         var canvas = ScreenKit.Canvas("Canvas");
         ScreenKit.Backdrop(canvas.Transform, "", new Color(0.4f, 0.6f, 0.9f));
         var strip = WinLeaderboardStrip.Create(canvas.Transform, System.Numerics.Vector2.Zero);

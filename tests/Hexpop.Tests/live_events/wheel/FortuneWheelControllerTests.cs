@@ -132,14 +132,14 @@ public sealed class FortuneWheelControllerTests : IDisposable
         Assert.False(wheel.MakeShowFortuneADS());
         f.Clock.Now = new DateTime(2026, 12, 15, 0, 0, 0);
         Assert.True(wheel.MakeShowFortuneADS());
-        Prefs.SetInt(FortuneWheelController.MainMapNextLevelKey, UnlockLevel - 1);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, UnlockLevel - 1);
         Assert.False(wheel.MakeShowFortuneADS());
     }
 
     [Fact]
     public void Below_the_unlock_level_no_wheel_of_the_day_is_made()
     {
-        Prefs.SetInt(FortuneWheelController.MainMapNextLevelKey, UnlockLevel);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, UnlockLevel);
         var wheel = f.Wheel(Tutorial());
         wheel.Initialize();
         Assert.Empty(wheel.inWheel);

@@ -17,7 +17,7 @@ public sealed class WheelFixture : IDisposable
     public WheelFixture()
     {
         FortuneWheelPopupTemplate.Register();
-        Prefs.SetInt(FortuneWheelController.MainMapNextLevelKey, 20);
+        App.Progress.SetNextLevel(Hexpop.Data.LevelProgress.MainMap, 20);
     }
 
     public GameApp App => Rewards.App;

@@ -29,7 +29,7 @@ public sealed class QuestChainsOnMap : Component
     public void Refresh()
     {
         var quests = Context.Quests;
-        var next = GlobalStates.NextLevelNumber;
+        var next = Context.Progress.MainMapNextLevel;
         foreach (var (quest, button, first, door) in Chains)
         {
             door.SetStandardInfo(quests.OpenLevel(quest) < next ? quest : null);

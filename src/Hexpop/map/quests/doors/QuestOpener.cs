@@ -157,7 +157,7 @@ public sealed class QuestOpener : Component
         {
             return;
         }
-        var progress = Prefs.GetInt("next_level_" + level.NextLevelKey(), 0);
+        var progress = Context.Progress.StoredNextLevel(level.NextLevelKey());
         if (fromMapButton ? level.Number <= progress : level.Number < progress)
         {
             SetFace(QuestOpenerFace.Played);

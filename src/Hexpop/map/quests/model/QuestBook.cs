@@ -14,11 +14,10 @@ namespace Hexpop.Map.Quests;
 /// </summary>
 public sealed class QuestBook
 {
-    public const string NextLevelPrefix = "next_level_";
     public const string StarsCountPrefix = "QUEST_STARS_COUNT_";
     public const string LevelsCountPrefix = "QUEST_LEVELS_COUNT_";
-    /// <summary>The road levels' progress key: one running count over every quest's road.</summary>
-    public const string RoadNextKey = NextLevelPrefix + nameof(SortedLevelInfoType.preDunge_);
+    /// <summary>The road levels' map key: one running count over every quest's road.</summary>
+    public const string RoadMap = nameof(SortedLevelInfoType.preDunge_);
 
     private readonly GameApp app;
 
@@ -39,11 +38,18 @@ public sealed class QuestBook
     public static string? MapKey(StandardQuestsInfo quest) =>
         quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first ? first.NextLevelKey() : null;
 
-    /// <summary>Number of the next step to play ("next_level_" + K, 1 when absent).</summary>
-    public int NextStep(StandardQuestsInfo quest) => MapKey(quest) is { } k ? Math.Max(1, Prefs.GetInt(NextLevelPrefix + k, 1)) : 1;
+    /// <summary>Number of the next step to play (the quest map's next level, 1 when absent).</summary>
+    public int NextStep(StandardQuestsInfo quest) => MapKey(quest) is { } k ? app.Progress.NextLevel(k) : 1;
 
     /// <summary>Stars gathered for the quest while it was current.</summary>
     public int StarsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? Prefs.GetInt(StarsCountPrefix + k, 0) : 0;
+
+    /// <summary>Counts a level won while the quest of map key <paramref name="questMap"/> was current, with the stars it earned.</summary>
+    public static void CountWin(string questMap, int stars)
+    {
+        Prefs.SetInt(StarsCountPrefix + questMap, Prefs.GetInt(StarsCountPrefix + questMap, 0) + stars);
+        Prefs.SetInt(LevelsCountPrefix + questMap, Prefs.GetInt(LevelsCountPrefix + questMap, 0) + 1);
+    }
 
     /// <summary>Levels won for the quest while it was current.</summary>
     public int LevelsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? Prefs.GetInt(LevelsCountPrefix + k, 0) : 0;
@@ -59,7 +65,7 @@ public sealed class QuestBook
     public QuestLevelLockState StepState(StandardQuestsInfo quest, int stepIndex, out string missingText)
     {
         missingText = "";
-        return StepLevel(quest, stepIndex) is { } level ? LevelInfo.CheckQuestAsState(level, quest, out missingText) : QuestLevelLockState.fullLocked;
+        return StepLevel(quest, stepIndex) is { } level ? LevelInfo.CheckQuestAsState(app.Progress, level, quest, out missingText) : QuestLevelLockState.fullLocked;
     }
 
     /// <summary>Whether a step (by index from 0) has been won.</summary>
@@ -106,10 +112,10 @@ public sealed class QuestBook
     }
 
     /// <summary>The current quest for the player's next main-map level.</summary>
-    public StandardQuestsInfo? CurrentQuest() => CurrentQuest(GlobalStates.NextLevelNumber);
+    public StandardQuestsInfo? CurrentQuest() => CurrentQuest(app.Progress.MainMapNextLevel);
 
     /// <summary>Number of the next road level to play (one running count over every quest's road, 1 when absent).</summary>
-    public int RoadNext => Math.Max(1, Prefs.GetInt(RoadNextKey, 1));
+    public int RoadNext => app.Progress.NextLevel(RoadMap);
 
     /// <summary>Every road level of the quest has been won.</summary>
     public bool IsRoadDone(StandardQuestsInfo quest) => quest.stepsData.All(road => road.Number < RoadNext);

@@ -106,12 +106,12 @@ public sealed class LevelScreenQuestHandler : Component
     }
 
     /// <summary>The quest levels ready to play and not won yet.</summary>
-    public static int ReadyCount(StandardQuestsInfo info)
+    public int ReadyCount(StandardQuestsInfo info)
     {
         var count = 0;
         foreach (var step in info.levelsDataHard)
         {
-            if (step.getLevel is { } level && LevelInfo.CheckQuestAsState(level, info, out _) == QuestLevelLockState.Unlocked && level.ScoreCount == 0)
+            if (step.getLevel is { } level && LevelInfo.CheckQuestAsState(Context.Progress, level, info, out _) == QuestLevelLockState.Unlocked && level.ScoreCount == 0)
             {
                 count++;
             }

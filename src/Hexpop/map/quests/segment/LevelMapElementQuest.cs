@@ -43,7 +43,7 @@ public sealed class LevelMapElementQuest : Component
         if (rewardButton is { } chest)
         {
             var last = questInfo.levelsDataHard.Count > 0 ? questInfo.levelsDataHard[^1].getLevel : null;
-            var next = last is null ? 0 : Prefs.GetInt(QuestBook.NextLevelPrefix + last.NextLevelKey(), 0);
+            var next = last is null ? 0 : Context.Progress.StoredNextLevel(last.NextLevelKey());
             if (questInfo.isCompleted)
             {
                 chest.SceneObject.SetActive(false);
@@ -67,7 +67,7 @@ public sealed class LevelMapElementQuest : Component
             return;
         }
         var key = QuestBook.MapKey(quest);
-        var reached = key is null ? 0 : Prefs.GetInt(QuestBook.NextLevelPrefix + key, 0);
+        var reached = key is null ? 0 : Context.Progress.StoredNextLevel(key);
         var last = quest.levelsDataHard.Count > 0 ? quest.levelsDataHard[^1].getLevel : null;
         if (last is null || last.Number >= reached)
         {
@@ -101,7 +101,7 @@ public sealed class LevelMapElementQuest : Component
         else
         {
             Granted = bundle;
-            var level = key is null ? 1 : Prefs.GetInt(QuestBook.NextLevelPrefix + key, 1);
+            var level = key is null ? 1 : Context.Progress.StoredNextLevel(key, 1);
             bundle.SpendRewardQuest(Context.App, () => { }, level, AnalyticItemId.Quest, RewardItemType, true);
         }
         downPanel?.Initialize(quest);

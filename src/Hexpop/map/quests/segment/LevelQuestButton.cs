@@ -81,8 +81,8 @@ public sealed class LevelQuestButton : Component
         var number = level.Number.ToString(CultureInfo.InvariantCulture);
         SetText(numLevelTextBlue, number);
         SetText(numLevelTextPink, number);
-        var next = Prefs.GetInt(QuestBook.NextLevelPrefix + level.NextLevelKey(), 0);
-        LockState = LevelInfo.CheckQuestAsState(level, quest, out var missing);
+        var next = Context.Progress.StoredNextLevel(level.NextLevelKey());
+        LockState = LevelInfo.CheckQuestAsState(Context.Progress, level, quest, out var missing);
         switch (LockState)
         {
             case QuestLevelLockState.Unlocked:

@@ -134,6 +134,7 @@ public static class QuestSegmentBuilder
         ScreenKit.Picture("Back", rect.Transform, UiArt.Panel, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 190));
         var panel = rect.SceneObject.AddComponent<QuestUIDownPanel>();
         panel.Translate = context.App.UiHooks.Localize;
+        panel.Progress = context.Progress;
         panel.description = ScreenKit.Text("Title", rect.Transform, "", 46, PopupKit.TitleColor, true, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(800, 70));
         panel.starsIcon = ScreenKit.Picture("StarsIcon", rect.Transform, "icon_star", Color.White, new Vector2(0.5f, 0.5f), new Vector2(-90, -40), new Vector2(64, 64)).SceneObject;
         panel.levelsIcon = ScreenKit.Picture("LevelsIcon", rect.Transform, MapArt.ButtonPlayed, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-90, -40), new Vector2(64, 64)).SceneObject;

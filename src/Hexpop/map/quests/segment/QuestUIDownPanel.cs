@@ -12,6 +12,9 @@ public sealed class QuestUIDownPanel : Component
     public SceneObject? levelsIcon;
     public Label? count;
 
+    /// <summary>The player's progress the panel reads the quest's next step from (the map's).</summary>
+    public LevelProgress Progress = new();
+
     /// <summary>Turns a translation key into the player's language (the map's localization).</summary>
     public Func<string, string> Translate = static key => key;
 
@@ -23,7 +26,7 @@ public sealed class QuestUIDownPanel : Component
         var key = QuestBook.MapKey(info);
         var have = key is null ? 0 : Prefs.GetInt(QuestBook.StarsCountPrefix + key, 0);
         var levels = key is null ? 0 : Prefs.GetInt(QuestBook.LevelsCountPrefix + key, 0);
-        var next = key is null ? 1 : Prefs.GetInt(QuestBook.NextLevelPrefix + key, 1);
+        var next = key is null ? 1 : Progress.StoredNextLevel(key, 1);
         var playable = info.levelsDataHard.Select(s => s.getLevel).Where(l => l is not null).Select(l => l!).ToList();
         var job = playable.FirstOrDefault(l => l.Number == next) ?? playable.LastOrDefault();
         if (description is not null)

@@ -34,7 +34,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
     {
         var world = WindowShot.NewWorld(language);
         var app = GameApp.Of(null);
-        Prefs.SetInt(GlobalStates.NextLevelKeyPrefix + nameof(SortedLevelInfoType.mainMap_), 12);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + nameof(SortedLevelInfoType.mainMap_), 12);
         if (shot == "MissionPanel_level")
         {
             Prefs.SetInt(MissionKeys.NextMainLevel, 20);
