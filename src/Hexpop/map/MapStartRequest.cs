@@ -33,7 +33,7 @@ public static class MapStartRequest
             ? LevelInfoSaver.GetLevelWithHard(app, type, n, GlobalStates.HardLevelCount)
             : LevelInfoSaver.GetLevel(app, type, n);
 
-    public static bool HasLives() => Prefs.GetInt(LivesSystem.LivesKey, 0) > 0;
+    public static bool HasLives(GameApp app) => LevelInfoSaver.LivesOf(app).HasLives;
 
     /// <summary>The checked request: lives, existence, then the start popup.</summary>
     public static MapStartOutcome Request(MapContext map, SortedLevelInfoType type, int n, Sprite? background, string musicKey, bool notRestartingSound)
@@ -43,7 +43,7 @@ public static class MapStartRequest
         {
             return MapStartOutcome.Ignored;
         }
-        if (!HasLives())
+        if (!HasLives(map.App))
         {
             map.LivesPopup.Open(screen);
             return MapStartOutcome.NoLives;

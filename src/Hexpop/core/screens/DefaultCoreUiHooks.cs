@@ -14,8 +14,6 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public const string PlayerNameKey = "GLOBAL_PLAYER_NAME";
     public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
     public const string NotificationsKey = "IsEnableNotification";
-    public const string CoinsKey = "num_coins";
-    public const string StarsKey = "Num_stars_coins_CS";
     public const string SoundKey = "sound_enabled";
     public const string MusicKey = "music_enabled";
 
@@ -62,11 +60,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual float FadeStandardPopup => 0.85f;
     public virtual float FadeTutorialPopup => 0.1f;
 
-    public virtual void ClearWallets()
-    {
-        Prefs.SetInt(CoinsKey, 0);
-        Prefs.SetString(StarsKey, "0");
-    }
+    public virtual void ClearWallets() => App.Purchasing.Coins().ClearBalances();
 
     public virtual void ResetClothing() { }
 

@@ -83,10 +83,9 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
             base.ClearWallets();
             return;
         }
-        hub.Coins.ClearCoins();
+        hub.Coins.ClearBalances();
         // A reset is a first start again: the wallet holds the crystals a new player gets.
         hub.Coins.BuyCoins(Math.Max(0, LevelInfoSaver.ConfigurationOf(App).InitialCoins));
-        hub.Coins.StarCount = 0;
     }
 
     /// <summary>The progress reset dresses the heroine in every row's first item and locks the clothes again.</summary>

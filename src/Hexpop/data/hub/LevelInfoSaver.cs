@@ -51,6 +51,9 @@ public sealed partial class LevelInfoSaver : Component
 
     public LivesSystem Lives => lives_ ??= Held(LoadAsset<LivesSystem>("LivesSystem"));
 
+    /// <summary>The lives of the hub of <paramref name="app"/>; without a hub, a new one reading the same store.</summary>
+    public static LivesSystem LivesOf(GameApp app) => Of(app)?.Lives ?? new LivesSystem { App = app };
+
     private CoinsSystem Held(CoinsSystem wallet)
     {
         wallet.App = GameApp.Of(SceneObject);

@@ -8,11 +8,11 @@ namespace Hexpop.Data;
 
 /// <summary>
 /// The life refill: one life per <see cref="GameConfiguration.TimeToNextLife"/> seconds up to the maximum,
-/// counted in the frame loop and anchored in the store ("next_life_time") so it survives a restart.
+/// counted in the frame loop and anchored in the stored next-life time of <see cref="Hexpop.Data.LivesSystem"/> so it
+/// survives a restart.
 /// </summary>
 public sealed class CheckForFreeLives : Component
 {
-    public const string NextLifeKey = "next_life_time";
     public const int FallbackMaxLives = 5;
 
 
@@ -31,12 +31,12 @@ public sealed class CheckForFreeLives : Component
     private static readonly LivesSystem FallbackLives = new();
     private static readonly CoinsSystem FallbackCoins = new();
 
-    private int Count => Prefs.GetInt(LivesSystem.LivesKey, 0);
+    private int Count => LivesSystem.Count;
 
     protected override void OnCreated()
     {
         GameApp.Of(SceneObject).FreeLives = this;
-        if (!Prefs.HasKey(LivesSystem.LivesKey))
+        if (!LivesSystem.HasStoredCount)
         {
             int max = GameConfig.MaxLives;
             if (max <= 0)
@@ -44,7 +44,7 @@ public sealed class CheckForFreeLives : Component
                 Log.Warning($"MaxLives is not above 0 in the configuration; a new player starts with {FallbackMaxLives} lives");
                 max = FallbackMaxLives;
             }
-            Prefs.SetInt(LivesSystem.LivesKey, max);
+            LivesSystem.SetCount(max);
         }
         CheckLives();
     }
@@ -167,34 +167,7 @@ public sealed class CheckForFreeLives : Component
         onCountdownFinished?.Invoke(Count);
     }
 
-    public void SetTimeToNextLife(int seconds) =>
-        Prefs.SetString(NextLifeKey, GameApp.Of(SceneObject).Timers.Now.AddSeconds(seconds).ToBinary().ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>The stored next-life time, or null when absent or unreadable.</summary>
-    public static DateTime? ReadNextLifeTime()
-    {
-        if (!Prefs.HasKey(NextLifeKey))
-        {
-            return null;
-        }
-        var text = Prefs.GetString(NextLifeKey, "");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary))
-        {
-            try
-            {
-                return DateTime.FromBinary(binary);
-            }
-            catch (ArgumentException)
-            {
-            }
-        }
-        if (StoredValues.ParseDate(text) is { } date)
-        {
-            return date;
-        }
-        Log.Error($"Stored next-life time under \"{NextLifeKey}\" is unreadable (\"{text}\"); no refill is running");
-        return null;
-    }
+    public void SetTimeToNextLife(int seconds) => LivesSystem.SetNextLifeTime(GameApp.Of(SceneObject).Timers.Now.AddSeconds(seconds));
 
     /// <summary>Credits the lives due since the stored next-life time and restarts the countdown.</summary>
     public void CheckLives()
@@ -207,7 +180,7 @@ public sealed class CheckForFreeLives : Component
             return;
         }
         int interval = GameConfig.TimeToNextLife;
-        if (ReadNextLifeTime() is not { } next)
+        if (LivesSystem.NextLifeTime() is not { } next)
         {
             // Lives are missing but no life is on its way (an old or damaged save): one starts now, so the
             // player is never left waiting for nothing.
@@ -226,7 +199,7 @@ public sealed class CheckForFreeLives : Component
         long elapsed = (long)(now - next).TotalSeconds;
         long gained = interval > 0 ? 1 + elapsed / interval : max;
         count = (int)Math.Min(count + gained, max);
-        Prefs.SetInt(LivesSystem.LivesKey, count);
+        LivesSystem.SetCount(count);
         if (count < max)
         {
             StartCountdown(interval - (int)(elapsed % interval));

@@ -5,7 +5,7 @@ namespace Hexpop.Data;
 
 /// <summary>
 /// The main wallet: crystals ("num_coins"), the crystal buffer, stars with their companion counters and
-/// the piggy-bank fill. Every read and write goes to the preference store at once.
+/// the piggy-bank fill. The one owner of those stored keys; every read and write goes to the preference store at once.
 /// </summary>
 public sealed class CoinsSystem
 {
@@ -25,37 +25,43 @@ public sealed class CoinsSystem
 
     public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOrFallback(App);
 
-    private void EnsureCoins()
+    private void EnsureCoins() => StoreStartingBalance(GameConfig.InitialCoins);
+
+    /// <summary>Stores <paramref name="initialCoins"/> (at least 0) as the balance of a new player; a stored balance stays.</summary>
+    public void StoreStartingBalance(int initialCoins)
     {
         if (!Prefs.HasKey(CoinsKey))
         {
-            Prefs.SetInt(CoinsKey, Math.Max(0, GameConfig.InitialCoins));
+            Prefs.SetInt(CoinsKey, Math.Max(0, initialCoins));
         }
     }
+
+    /// <summary>The crystal balance as stored, 0 when none is (unlike <see cref="GetCoins"/>, writes no starting balance).</summary>
+    public int Crystals => Prefs.GetInt(CoinsKey, 0);
 
     public int GetCoins()
     {
         EnsureCoins();
-        return Prefs.GetInt(CoinsKey, 0);
+        return Crystals;
     }
 
     public void BuyCoins(int amount)
     {
         BuyCoinsNotUpdate(amount);
-        onCoinsUpdated?.Invoke(Prefs.GetInt(CoinsKey, 0));
+        onCoinsUpdated?.Invoke(Crystals);
     }
 
     public void BuyCoinsNotUpdate(int amount)
     {
         EnsureCoins();
-        Prefs.SetInt(CoinsKey, Add(Prefs.GetInt(CoinsKey, 0), amount));
+        Prefs.SetInt(CoinsKey, Add(Crystals, amount));
     }
 
     /// <summary>Spends crystals; a spend larger than the balance leaves 0 (callers check the price first).</summary>
     public void SpendCoins(int amount)
     {
         EnsureCoins();
-        int balance = Math.Max(0, Add(Prefs.GetInt(CoinsKey, 0), -(long)amount));
+        int balance = Math.Max(0, Add(Crystals, -(long)amount));
         Prefs.SetInt(CoinsKey, balance);
         onCoinsUpdated?.Invoke(balance);
     }
@@ -64,6 +70,13 @@ public sealed class CoinsSystem
     {
         Prefs.SetInt(CoinsKey, 0);
         onCoinsUpdated?.Invoke(0);
+    }
+
+    /// <summary>Empties the crystal and star balances (the progress reset).</summary>
+    public void ClearBalances()
+    {
+        ClearCoins();
+        StarCount = 0;
     }
 
     public void UpdateCoins() => onCoinsUpdated?.Invoke(GetCoins());

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -13,7 +14,6 @@ namespace Hexpop.GameScreens.Popups;
 /// </summary>
 public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
-    public const string LivesKey = "num_lives";
     public const string BuyLivesPopupName = "BuyLivesPopup";
 
     /// <summary>Seconds the score count-up takes, whatever the score.</summary>
@@ -74,7 +74,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             host.CheckAdsOnRestart(level, Replay);
             return;
         }
-        if (Prefs.GetInt(LivesKey, 0) <= 0)
+        if (!LevelInfoSaver.LivesOf(GameApp.Of(SceneObject)).HasLives)
         {
             OpenBuyLives(Host, ParentScreen!, this);
             return;

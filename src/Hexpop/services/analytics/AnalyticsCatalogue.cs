@@ -57,14 +57,13 @@ public sealed partial class AnalyticsCatalogue
     private List<EventValue> WalletValues()
     {
         var hub = LevelInfoSaver.Of(analytics.App);
-        var maxLives = LevelInfoSaver.ConfigurationOf(analytics.App).MaxLives;
         var coins = hub?.Coins;
         return
         [
-            new("lives", Text(Prefs.GetInt(LivesSystem.LivesKey, maxLives))),
+            new("lives", Text(LevelInfoSaver.LivesOf(analytics.App).LifeCount())),
             new("starsTotal", General(coins?.StarCountFull ?? 0)),
             new("stars", General(coins?.StarCount ?? 0)),
-            new("crystals", Text(coins?.GetCoins() ?? Prefs.GetInt(DefaultCoreUiHooks.CoinsKey, 0))),
+            new("crystals", Text(coins?.GetCoins() ?? analytics.App.Purchasing.Coins().Crystals)),
             new("settings", SettingsPopup.GetSettingsString(analytics.App)),
             new("boosters", Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount()),
         ];

@@ -34,6 +34,7 @@ public sealed record NotificationSituation
     public static NotificationSituation Read(GameApp app, GameConfiguration config, SpecialOfferReminder? reminder)
     {
         var now = Clock.Now;
+        var lives = LevelInfoSaver.LivesOf(app);
         return new NotificationSituation
         {
             Now = now,
@@ -42,10 +43,10 @@ public sealed record NotificationSituation
             Group = GlobalParameters.GetGroup(app),
             LostAttempts = GlobalStates.RepeatLevelCount,
             NextLevel = GlobalStates.NextLevelNumber,
-            Lives = Prefs.GetInt(LivesSystem.LivesKey, 0),
+            Lives = lives.Count,
             MaxLives = config.MaxLives,
             SecondsPerLife = config.TimeToNextLife,
-            NextLifeTime = CheckForFreeLives.ReadNextLifeTime(),
+            NextLifeTime = lives.NextLifeTime(),
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
             AppUpdated = StoredValues.GetBool(StartupKeys.IsUpdateStepSet),
             OfferReminder = reminder,

@@ -22,17 +22,14 @@ public sealed class BuyCoinsWidget : Component
 
     protected override void OnStarted()
     {
-        if (!Prefs.HasKey(CoinsSystem.CoinsKey))
-        {
-            Prefs.SetInt(CoinsSystem.CoinsKey, Math.Max(0, GameApp.Of(SceneObject).Purchasing.Configuration().InitialCoins));
-        }
-        OnCoinsChanged(Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+        Coins.StoreStartingBalance(GameApp.Of(SceneObject).Purchasing.Configuration().InitialCoins);
+        OnCoinsChanged(Coins.Crystals);
         changed = OnCoinsChanged;
         Coins.Subscribe(changed);
     }
 
     // A wallet changed some other way (another wallet object, a stored payout) still shows: the balance is read each frame.
-    protected override void OnFrame() => OnCoinsChanged(Prefs.GetInt(CoinsSystem.CoinsKey, 0));
+    protected override void OnFrame() => OnCoinsChanged(Coins.Crystals);
 
     protected override void OnDestroyed()
     {

@@ -37,7 +37,7 @@ public sealed class BuyLivesPopup : Popup
             refillCostText.Text = LivesShop.Config(GameApp.Of(SceneObject)).LivesRefillCost.ToString(CultureInfo.InvariantCulture);
         }
         context = LivesContext.Of(ParentScreen);
-        ShowCount(LivesShop.Lives);
+        ShowCount(LivesShop.Lives(GameApp.Of(SceneObject)));
         if (Timer is { } timer)
         {
             updated = OnCountdown;
@@ -75,7 +75,7 @@ public sealed class BuyLivesPopup : Popup
             return;
         }
         var cost = LivesShop.Config(GameApp.Of(SceneObject)).LivesRefillCost;
-        if (Prefs.GetInt(LivesShop.CoinsKey, 0) < cost)
+        if (GameApp.Of(SceneObject).Purchasing.Coins().Crystals < cost)
         {
             if (ParentScreen.IsAlive())
             {

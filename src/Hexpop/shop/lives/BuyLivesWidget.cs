@@ -29,7 +29,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
 
     protected override void OnStarted()
     {
-        SetLives(LivesShop.Lives);
+        SetLives(LivesShop.Lives(GameApp.Of(SceneObject)));
         if (freeLivesChecker.IsAlive())
         {
             updated = OnLivesCountdownUpdated;
@@ -39,7 +39,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         else
         {
             Log.Error("Lives widget: no refill timer in this scene; the count is shown without a countdown");
-            OnLivesCountdownFinished(LivesShop.Lives);
+            OnLivesCountdownFinished(LivesShop.Lives(GameApp.Of(SceneObject)));
         }
     }
 

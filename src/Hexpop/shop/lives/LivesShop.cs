@@ -9,15 +9,15 @@ namespace Hexpop.Shop.Lives;
 public static class LivesShop
 {
     public const string PopupName = "BuyLivesPopup";
-    public const string CoinsKey = "num_coins";
     public const string FullText = "  Full";
     public const string PurchaseSound = "SFX_Purchase";
 
     public static GameConfiguration Config(GameApp app) => LevelInfoSaver.ConfigurationOf(app);
 
-    public static int Lives => Prefs.GetInt(LivesSystem.LivesKey, 0);
+    /// <summary>The stored life count, 0 when none is stored.</summary>
+    public static int Lives(GameApp app) => LevelInfoSaver.LivesOf(app).Count;
 
-    public static bool IsFull(GameApp app) => Lives >= Config(app).MaxLives;
+    public static bool IsFull(GameApp app) => Lives(app) >= Config(app).MaxLives;
 
     public static bool InfiniteLives(GameApp app) => InfinityLiveController.IsRunning(app);
 

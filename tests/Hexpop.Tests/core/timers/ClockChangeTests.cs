@@ -47,7 +47,7 @@ public sealed class ClockChangeTests : IDisposable
         StartAt(end.AddMinutes(60));
         Assert.False(InfinityLiveController.IsRunning(App));
         Prefs.SetInt(LivesSystem.LivesKey, 0);
-        Prefs.DeleteKey(CheckForFreeLives.NextLifeKey);
+        Prefs.DeleteKey(LivesSystem.NextLifeKey);
         StartAt(end.AddMinutes(60.5));
         var livesAfterPeriod = Prefs.GetInt(LivesSystem.LivesKey);
 

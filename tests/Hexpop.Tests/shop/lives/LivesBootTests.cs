@@ -34,7 +34,7 @@ public sealed class LivesBootTests : IDisposable
         // ... and after the first arrival's map tutorials.
         Prefs.SetInt(Hexpop.Map.Progression.ProgressionTutorialController.DoneKey(true, 1), 1);
         Prefs.SetInt(Hexpop.Map.Progression.ProgressionTutorialController.DoneKey(false, 1), 1);
-        Prefs.SetString(CheckForFreeLives.NextLifeKey, ctx.Clock.Now.AddSeconds(4).ToBinary().ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString(LivesSystem.NextLifeKey, ctx.Clock.Now.AddSeconds(4).ToBinary().ToString(CultureInfo.InvariantCulture));
         ctx.RunLoader();
         Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
         ctx.Runner.RunSeconds(1f);

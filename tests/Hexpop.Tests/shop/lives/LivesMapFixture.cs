@@ -44,7 +44,7 @@ public sealed class LivesMapFixture : IDisposable
     public void StoreNextLife(int lives, TimeSpan fromNow)
     {
         Prefs.SetInt(LivesSystem.LivesKey, lives);
-        Prefs.SetString(CheckForFreeLives.NextLifeKey, Map.Clock.Now.Add(fromNow).ToBinary().ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString(LivesSystem.NextLifeKey, Map.Clock.Now.Add(fromNow).ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 
     public static int Lives => Prefs.GetInt(LivesSystem.LivesKey, -1);

@@ -65,7 +65,7 @@ public class LivesShopTests
         var analytics = new RecordingAnalytics();
         GameApp.Of(null).Analytics.Items = KeyTable.Of(("100", "lives"), ("400", "crystals"));
         f.StoreNextLife(2, TimeSpan.FromMinutes(20));
-        Prefs.SetInt(LivesShop.CoinsKey, 1000);
+        Prefs.SetInt(CoinsSystem.CoinsKey, 1000);
         f.Build();
         f.Widget.OnBuyButtonPressed();
         f.Map.Step(0.1f);
@@ -75,7 +75,7 @@ public class LivesShopTests
         Assert.True(popup.refillButton!.Interactable);
         popup.OnRefillButtonPressed();
         Assert.Equal(5, LivesMapFixture.Lives);
-        Assert.Equal(100, Prefs.GetInt(LivesShop.CoinsKey, 0));
+        Assert.Equal(100, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
         Assert.False(GameApp.Of(null).FreeLives!.isRunningCountdown);
         Assert.Equal(LivesShop.FullText, f.WidgetTime);
         Assert.Equal(new[]
@@ -94,7 +94,7 @@ public class LivesShopTests
         using var f = new LivesMapFixture();
         Hexpop.Shop.Crystals.BuyCoinsPopupTemplate.Register();
         f.StoreNextLife(2, TimeSpan.FromMinutes(20));
-        Prefs.SetInt(LivesShop.CoinsKey, 899);
+        Prefs.SetInt(CoinsSystem.CoinsKey, 899);
         f.Build();
         f.Widget.OnBuyButtonPressed();
         f.Map.Step(0.1f);
@@ -102,7 +102,7 @@ public class LivesShopTests
         popup.OnRefillButtonPressed();
         f.Map.Step(0.1f);
         Assert.Equal(2, LivesMapFixture.Lives);
-        Assert.Equal(899, Prefs.GetInt(LivesShop.CoinsKey, 0));
+        Assert.Equal(899, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
         var shop = Assert.Single(f.Map.Opened<Hexpop.Shop.Crystals.BuyCoinsPopup>());
         Assert.Equal(LivesShop.PopupName, shop.popup_name);
         Assert.Same(popup, f.OpenPopup());
@@ -113,7 +113,7 @@ public class LivesShopTests
     {
         using var f = new LivesMapFixture();
         Prefs.SetInt(LivesSystem.LivesKey, LivesMapFixture.MaxLives);
-        Prefs.SetInt(LivesShop.CoinsKey, 5000);
+        Prefs.SetInt(CoinsSystem.CoinsKey, 5000);
         f.Build();
         Assert.False(f.Widget.buyButton!.Interactable);
         Assert.Equal(LivesShop.FullText, f.WidgetTime);

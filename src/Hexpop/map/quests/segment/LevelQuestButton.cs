@@ -172,7 +172,7 @@ public sealed class LevelQuestButton : Component
             SoundPlayer.PlayNotPlaying(MapStartRequest.ChooseSound);
             return;
         }
-        if (!MapStartRequest.HasLives())
+        if (!MapStartRequest.HasLives(Context.App))
         {
             Context.LivesPopup.Open(screen);
             return;
