@@ -231,47 +231,25 @@ internal sealed class StoredKeyScan
 
     private static IEnumerable<string> SplitPlus(string expression)
     {
-        var current = new StringBuilder();
-        int depth = 0;
-        bool quoted = false;
-        for (int i = 0; i < expression.Length; i++)
+        for (int start = 0; ; )
         {
-            char c = expression[i];
-            if (quoted)
+            int end = NextTopLevel(expression, start, "+");
+            yield return expression[start..end];
+            if (end >= expression.Length)
             {
-                current.Append(c);
-                if (c == '\\' && i + 1 < expression.Length)
-                {
-                    current.Append(expression[++i]);
-                }
-                else if (c == '"')
-                {
-                    quoted = false;
-                }
-                continue;
+                yield break;
             }
-            switch (c)
-            {
-                case '"':
-                    quoted = true;
-                    break;
-                case '(' or '[':
-                    depth++;
-                    break;
-                case ')' or ']':
-                    depth--;
-                    break;
-                case '+' when depth == 0:
-                    yield return current.ToString();
-                    current.Clear();
-                    continue;
-            }
-            current.Append(c);
+            start = end + 1;
         }
-        yield return current.ToString();
     }
 
-    private static string FirstArgument(string text, int start)
+    private static string FirstArgument(string text, int start) => text[start..NextTopLevel(text, start, ",)")];
+
+    /// <summary>
+    /// The index of the first of <paramref name="stops"/> from <paramref name="start"/> outside texts and brackets, or
+    /// of a closing bracket that closes nothing opened after the start, or the end of the text.
+    /// </summary>
+    private static int NextTopLevel(string text, int start, string stops)
     {
         int depth = 0;
         bool quoted = false;
@@ -288,24 +266,29 @@ internal sealed class StoredKeyScan
                 {
                     quoted = false;
                 }
-                continue;
             }
-            switch (c)
+            else if (c == '"')
             {
-                case '"':
-                    quoted = true;
-                    break;
-                case '(' or '[' or '{':
-                    depth++;
-                    break;
-                case ')' or ']' or '}' when depth > 0:
-                    depth--;
-                    break;
-                case ')' or ',' when depth == 0:
-                    return text[start..i];
+                quoted = true;
+            }
+            else if (depth == 0 && stops.Contains(c))
+            {
+                return i;
+            }
+            else if (c is '(' or '[' or '{')
+            {
+                depth++;
+            }
+            else if (c is ')' or ']' or '}')
+            {
+                if (depth == 0)
+                {
+                    return i;
+                }
+                depth--;
             }
         }
-        return text[start..];
+        return text.Length;
     }
 
     private static int Line(string text, int index) => text.AsSpan(0, index).Count('\n') + 1;
