@@ -160,4 +160,28 @@ public sealed class ProgressionPopupsTests
             Assert.False(map.Popups.SkipButton.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void The_skip_button_steps_clear_of_a_story_dialogue_and_back_when_it_closes()
+    {
+        using var map = new Map();
+        map.Popups.SkipAction = () => { };
+        map.Popups.ShowPopup(Story(TutorialButtonsType.one_button), () => { }, () => { }, false, true);
+        map.Fixture.Step(0.1f);
+        var skip = map.Popups.SkipButton.GetComponent<RectTransform>()!.ViewBounds;
+        foreach (var rect in map.Popups.Story.SceneObject.GetComponentsInChildren<RectTransform>(false))
+        {
+            if (rect.SceneObject != map.Popups.Story.SceneObject && rect.SceneObject.GetComponent<Graphic>() is not null)
+            {
+                Assert.False(skip.Overlaps(rect.ViewBounds), $"the skip button {skip} lies over the story's {rect.SceneObject.Name} {rect.ViewBounds}");
+            }
+        }
+
+        map.Popups.HidePopups();
+        map.Pointer.Activate(true);
+        map.Fixture.Step(0.1f);
+        var rectOf = map.Popups.SkipButton.GetComponent<RectTransform>()!;
+        Assert.Equal(ProgressionOverlayBuilder.SkipButtonAnchor, rectOf.AnchorMin);
+        Assert.Equal(ProgressionOverlayBuilder.SkipButtonOffset, rectOf.AnchoredPosition);
+    }
 }

@@ -22,11 +22,17 @@ public static class ProgressionOverlayBuilder
     public const float HintSize = 170;
     public static readonly Color GlowColor = new(1f, 0.95f, 0.6f, 0.55f);
     /// <summary>
-    /// Bottom right, above the garden's toggle that holds the corner (the garden's zoom buttons hold the bottom left);
-    /// a story's panel reaches under its left end.
+    /// Bottom right, above the garden's toggle that holds the corner (the garden's zoom buttons hold the bottom left).
     /// </summary>
     public static readonly Vector2 SkipButtonAnchor = new(1, 0);
     public static readonly Vector2 SkipButtonOffset = new(-140, 360);
+
+    /// <summary>
+    /// While a story dialogue shows (its panel reaches over the usual spot): bottom left, below the panel and left of
+    /// the map's play button.
+    /// </summary>
+    public static readonly Vector2 SkipButtonBesideStoryAnchor = new(0, 0);
+    public static readonly Vector2 SkipButtonBesideStoryOffset = new(150, 215);
 
     /// <param name="context">The map's context (its screen is built).</param>
     /// <param name="mapRoot">The map canvas's root; the mask goes there.</param>
@@ -66,6 +72,8 @@ public static class ProgressionOverlayBuilder
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), popups.SkipTutorialButton);
         ScreenKit.Place(skip.SceneObject.GetComponent<RectTransform>()!, SkipButtonAnchor, SkipButtonOffset, new Vector2(260, 110));
         popups.SkipButton = skip.SceneObject;
+        popups.SkipPlace = (SkipButtonAnchor, SkipButtonOffset);
+        popups.SkipPlaceBesideStory = (SkipButtonBesideStoryAnchor, SkipButtonBesideStoryOffset);
         // Presses on the tutorial's own parts are not taps on the map's sky.
         foreach (var part in new Component[] { pointer.EventImage, popups.Story, skip })
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
@@ -16,6 +17,10 @@ public sealed class ProgressionPopups : Component, IProgressionPopups
     public NoteStrip Note = null!;
     public InformationPopups FullPopups = new(static () => null, static () => null);
     public SceneObject SkipButton = null!;
+
+    /// <summary>Where the skip button stands (anchor, offset): its own place, and clear of a story dialogue's panel.</summary>
+    public (Vector2 Anchor, Vector2 Offset) SkipPlace;
+    public (Vector2 Anchor, Vector2 Offset) SkipPlaceBesideStory;
 
     /// <summary>The pointer's overlay is up (the skip button shows with it).</summary>
     public Func<bool> OverlayShown = static () => false;
@@ -85,7 +90,17 @@ public sealed class ProgressionPopups : Component, IProgressionPopups
 
     protected override void OnLateFrame()
     {
-        var show = SkipAction is not null && (OverlayShown() || Story.SceneObject.ActiveSelf || Note.IsShown);
+        var story = Story.SceneObject.ActiveSelf;
+        var show = SkipAction is not null && (OverlayShown() || story || Note.IsShown);
+        if (show && SkipButton.GetComponent<RectTransform>() is { } rect)
+        {
+            var (anchor, offset) = story ? SkipPlaceBesideStory : SkipPlace;
+            if (rect.AnchorMin != anchor || rect.AnchoredPosition != offset)
+            {
+                rect.AnchorMin = rect.AnchorMax = anchor;
+                rect.AnchoredPosition = offset;
+            }
+        }
         if (SkipButton.ActiveSelf != show)
         {
             SkipButton.SetActive(show);
