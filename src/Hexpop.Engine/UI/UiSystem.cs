@@ -276,8 +276,8 @@ public static class UiSystem
     public static void Draw() => Draw(Painter);
 
     /// <summary>
-    /// Draw every canvas: canvas sort order first, then hierarchy (sibling) order. Into a recording painter, a layer
-    /// whose tree stood still since the last frame (no placement changed in it, nothing else that paints changed
+    /// Draw every canvas: canvas sort order first, then hierarchy (sibling) order. Into a recording painter, a subtree
+    /// that stood still since the last frame (no placement changed in it or above it, nothing else that paints changed
     /// anywhere) copies what it painted then; see <see cref="UiPaintCache"/>.
     /// </summary>
     public static void Draw(IUiPainter painter) => Draw(painter, null);
@@ -290,35 +290,128 @@ public static class UiSystem
     {
         var state = State;
         var recording = painter as RecordingUiPainter;
+        if (painting is null && recording is not null)
+        {
+            var frame = new UiPaintCache.Key(null!, 0, 0, state.PaintStamp, EngineContext.Current.TransformOrderStamp,
+                TextureStore.ChangeCount, painter, recording.RegularAtlas, recording.BoldAtlas, Measurer, state.ViewSize);
+            foreach (var c in SortedSortingRoots())
+            {
+                PaintKept(c.SceneObject, UiGroupState.Default, null, true, recording, frame);
+            }
+            return;
+        }
         var drawList = state.DrawList;
         foreach (var c in SortedSortingRoots())
         {
-            var root = c.Transform.Root;
-            var key = new UiPaintCache.Key(root, root.TreeVersion, state.PaintStamp, EngineContext.Current.TransformOrderStamp,
-                TextureStore.ChangeCount, painter, recording?.RegularAtlas, recording?.BoldAtlas, Measurer, state.ViewSize);
-            if (painting is null && recording is not null && c.PaintCache is { } kept && kept.Holds(key))
-            {
-                kept.Replay(recording);
-                continue;
-            }
             drawList.Clear();
-            var cacheable = Visit(drawList, c.SceneObject, UiGroupState.Default, null, true);
-            var start = recording?.Count ?? 0;
-            var glyphs = recording?.GlyphCount ?? 0;
+            Visit(drawList, c.SceneObject, UiGroupState.Default, null, true);
             Paint(drawList, painter, painting);
-            if (recording is null)
+        }
+    }
+
+    /// <summary>A subtree that painted fewer quads than this is painted anew rather than kept on its own.</summary>
+    private const int FewestKept = 8;
+
+    /// <summary>
+    /// Paints <paramref name="o"/> and what it holds into <paramref name="recording"/> in the draw list's order (see
+    /// <see cref="Visit"/>), replaying the subtrees whose painting still holds for <paramref name="frame"/> and keeping
+    /// the ones painted anew; false when one of its graphics paints from more than its own settings and placement.
+    /// </summary>
+    private static bool PaintKept(SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot, RecordingUiPainter recording, in UiPaintCache.Key frame)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return true;
+        }
+        Canvas? nested = null;
+        CanvasGroup? canvasGroup = null;
+        Mask? mask = null;
+        RectMask? rectMask = null;
+        var all = o.Components;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed)
             {
                 continue;
             }
-            if (cacheable)
+            switch (c)
             {
-                (c.PaintCache ??= new UiPaintCache()).Keep(key, recording.Items[start..], recording.GlyphCount - glyphs);
-            }
-            else
-            {
-                c.PaintCache?.Forget();
+                case Canvas canvas:
+                    nested ??= canvas;
+                    break;
+                case CanvasGroup g:
+                    canvasGroup ??= g;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
+                case RectMask r:
+                    rectMask ??= r;
+                    break;
             }
         }
+        if (!isLayerRoot && nested is not null && nested.Enabled && nested.OverrideSorting)
+        {
+            return true; // drawn as its own layer
+        }
+        var t = o.Transform;
+        var key = frame with { Root = t, Version = t.Version, SubtreeVersion = t.SubtreeVersion };
+        if (t.PaintCache is { } kept && kept.Holds(key))
+        {
+            kept.Replay(recording);
+            return true;
+        }
+        var start = recording.Count;
+        var glyphs = recording.GlyphCount;
+        if (isLayerRoot)
+        {
+            group = UiGroupState.For(o);
+        }
+        else if (canvasGroup is not null && canvasGroup.Enabled)
+        {
+            group = group.Apply(canvasGroup);
+        }
+
+        var clips = (mask is not null && mask.Enabled) || (rectMask is not null && rectMask.Enabled);
+        var cacheable = true;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            {
+                cacheable &= graphic.PaintFollowsItsSettings;
+                if (mask is null || !mask.Enabled || mask.ShowMaskGraphic)
+                {
+                    graphic.Paint(recording, group.Alpha);
+                }
+            }
+        }
+        var childClip = clip;
+        if (clips)
+        {
+            var bounds = UiNode.RectOf(o).ViewBounds;
+            childClip = clip is null ? bounds : clip.Value.Intersect(bounds);
+            recording.PushClip(childClip.Value);
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            cacheable &= PaintKept(children[i].SceneObject, group, childClip, false, recording, frame);
+        }
+        if (clips)
+        {
+            recording.PopClip();
+        }
+        var painted = recording.Count - start;
+        if (cacheable && (isLayerRoot || painted >= FewestKept))
+        {
+            (t.PaintCache ??= new UiPaintCache()).Keep(key, recording.Items[start..], recording.GlyphCount - glyphs);
+        }
+        else
+        {
+            t.PaintCache?.Forget();
+        }
+        return cacheable;
     }
 
     private static void Paint(List<UiDrawItem> drawList, IUiPainter painter, Action<Graphic>? painting)
