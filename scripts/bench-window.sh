@@ -3,7 +3,8 @@
 # (installed from Debian's packages) driven with the same shot rhythm in the same run.
 #   bash scripts/bench-window.sh [SECONDS] [GAME_DLL]
 # Scenes: level 83 (116 cells, as many as the heaviest of the campaign) and a 399-cell copy of it, each with a shot every
-# $SHOT_EVERY seconds; the home screen, the map at rest and the level's start popup, untouched. Prints per scene:
+# $SHOT_EVERY seconds; level 83 left untouched before its shots (against the peer's game before its first shot); the
+# home screen, the map at rest and the level's start popup, untouched. Prints per scene:
 # median and p99 frame time (all frames and drawn ones; "part" counts frames drawn only in part), the medians of its parts (step, collection, submission,
 # swap), the share of frames drawn (and why frames were drawn whole, when any were), the window pixels a drawn frame filled, allocated bytes per frame, gen-0/1/2 collections, CPU (% of one core, every
 # thread) and peak RSS, and last the ratios of RSS and CPU to the peer's in the same run (its menu for the resting
@@ -12,6 +13,7 @@
 # its start to the next frame's) of the start-up (process start to the home screen) and of each scene change: home ->
 # map, map -> the start popup, and the start of a level. The rasteriser runs the game's own thread count unless
 # LP_NUM_THREADS is set from outside. Last, the cold start (process start to the first drawn frame) over three runs.
+# BENCH_SERVERNUM picks the first virtual display number tried (99 unless set).
 # BENCH_REDRAW_ALWAYS=1 passes --redraw-always (every frame drawn, as before the redraw check).
 # GAME_DLL may name another build (one without --frame-log gives CPU and RSS only).
 set -euo pipefail
@@ -138,6 +140,8 @@ PY
     [ "$level" = level400 ] && args+=(--levels-dir "$out/levels400")
     start_game "$level" "${args[@]}"
     t=$(now_ns); waitlog "$log" "Level 83 started"; sleep 1; change "$level:level-start" "$t" "$level"; sleep 2
+    # The level left untouched first (its idle animations running), then played.
+    [ "$level" = level83 ] && measure "$pid" level83-rest "$secs" idle
     measure "$pid" "$level" "$secs" hexpop_shot
     stop_game
   done
@@ -151,6 +155,7 @@ PY
   xdotool windowfocus --sync "$(xdotool search --name 'Frozen-Bubble' | head -1)" || true
   measure "$pid" peer-menu "$secs" idle
   xdotool key Return; sleep 2; xdotool key Return; sleep 4
+  measure "$pid" peer-rest "$secs" idle
   aim=0
   measure "$pid" peer-play "$secs" peer_shot
   # It ignores a plain kill while a game is on.
@@ -182,8 +187,8 @@ level["TilesNew"]["Raws"] = [rows[i % period] for i in range(38)]
 level["Rows"] = len(level["TilesNew"]["Raws"])
 json.dump(level, open(sys.argv[2], "w"))
 PY
-xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" --inside "$secs" "$dll" "$out"
-xvfb-run -a -s "-screen 0 1200x2000x24" bash "$0" --inside-large "$secs" "$dll" "$out"
+xvfb-run -a -n "${BENCH_SERVERNUM:-99}" -s "-screen 0 1280x1024x24" bash "$0" --inside "$secs" "$dll" "$out"
+xvfb-run -a -n "${BENCH_SERVERNUM:-99}" -s "-screen 0 1200x2000x24" bash "$0" --inside-large "$secs" "$dll" "$out"
 python3 - "$out" <<'PY'
 import csv, os, statistics, sys
 out = sys.argv[1]
@@ -200,7 +205,7 @@ for m in lines:
         t0, t1 = int(m[1]), int(m[2])
         measured[m[0]] = ((int(m[4]) - int(m[3])) / hz / ((t1 - t0) / 1e9) * 100, int(m[5]) / 1024)
 def versus(scene, cpu, rss):
-    peer = measured.get("peer-play" if scene.startswith("level") else "peer-menu")
+    peer = measured.get("peer-rest" if scene.endswith("-rest") else "peer-play" if scene.startswith("level") else "peer-menu")
     return f" {rss / peer[1]:8.2f} {cpu / peer[0]:8.2f}" if peer and peer[0] > 0 and not scene.startswith("peer") else ""
 changes = []
 for m in lines:
@@ -209,7 +214,7 @@ for m in lines:
         continue
     scene, t0, t1 = m[0], int(m[1]), int(m[2])
     cpu, rss = measured[scene]
-    name = {"home": "home", "map": "home", "popup": "home"}.get(scene, scene)
+    name = {"home": "home", "map": "home", "popup": "home", "level83-rest": "level83"}.get(scene, scene)
     path = os.path.join(out, f"{name}-frames.csv")
     if scene.startswith("peer") or not os.path.exists(path):
         print(f"{scene:12} {'':>6} {'':>6} {'':>5} {'':>7} {'':>7} {'':>9} {'':>9} {'':>5} {'':>5} {'':>5} {'':>5} {'':>11} {'':>7} {'':>8} {cpu:6.1f} {rss:6.0f}")
@@ -263,7 +268,7 @@ echo "(frames in $out; LP_NUM_THREADS=${LP_NUM_THREADS:-unset, the game chooses}
 starts=()
 for _ in 1 2 3; do
   data=$(mktemp -d)
-  ms=$(xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$dll" --data-dir "$data" --frames 30 2>&1 \
+  ms=$(xvfb-run -a -n "${BENCH_SERVERNUM:-99}" -s "-screen 0 1280x1024x24" dotnet "$dll" --data-dir "$data" --frames 30 2>&1 \
     | sed -nE 's/.*First frame ([0-9]+) ms after process start.*/\1/p')
   rm -rf "$data"
   starts+=("${ms:-?}")

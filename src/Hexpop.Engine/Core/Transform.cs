@@ -42,10 +42,13 @@ public sealed class Transform
     public int Version { get; private set; }
 
     /// <summary>
-    /// On a root: bumped on every change of the placement of any transform of its tree (the UI keeps a canvas's
-    /// painting while its tree stands still).
+    /// Bumped on every change of the placement of this transform or of any transform under it (the UI keeps the
+    /// painting of a subtree while it and its ancestors stand still).
     /// </summary>
-    internal int TreeVersion { get; private set; }
+    internal int SubtreeVersion { get; private set; }
+
+    /// <summary>What the UI painted for this subtree last, while it may be painted again as it was.</summary>
+    internal UiPaintCache? PaintCache { get; set; }
 
     /// <summary>Bumped whenever children of the current world are put in another order (the UI lays out again).</summary>
     internal static int OrderStamp => EngineContext.Current.TransformOrderStamp;
@@ -214,12 +217,10 @@ public sealed class Transform
     private void Touch()
     {
         EngineContext.Current.TransformChangeStamp++;
-        var root = this;
-        while (root.Parent is not null)
+        for (var t = this; t is not null; t = t.Parent)
         {
-            root = root.Parent;
+            t.SubtreeVersion++;
         }
-        root.TreeVersion++;
         TouchTree();
     }
 

@@ -25,9 +25,6 @@ public sealed class Canvas : Component
     /// <summary>Only for nested canvases: draw with <see cref="SortOrder"/> instead of inside the parent.</summary>
     public bool OverrideSorting { get; set => field = UiSystem.Repainted(field, value); }
 
-    /// <summary>What this canvas's layer painted last, while it may be painted again as it was.</summary>
-    internal UiPaintCache? PaintCache { get; set; }
-
     /// <summary>Scale from canvas units to view pixels (from the scaler, 1 without one).</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

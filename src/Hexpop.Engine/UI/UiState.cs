@@ -21,7 +21,7 @@ internal sealed class UiState
     internal bool AllDirty = true;
     /// <summary>
     /// Bumped by every change that can alter what any canvas paints other than a transform's placement (which each
-    /// tree's <see cref="Transform.TreeVersion"/> counts): the hierarchy, a layout, a graphic's look, a group's alpha.
+    /// subtree's <see cref="Transform.SubtreeVersion"/> counts): the hierarchy, a layout, a graphic's look, a group's alpha.
     /// </summary>
     internal int PaintStamp;
     internal int OrderStamp = -1;

@@ -276,8 +276,8 @@ public static class UiSystem
     public static void Draw() => Draw(Painter);
 
     /// <summary>
-    /// Draw every canvas: canvas sort order first, then hierarchy (sibling) order. Into a recording painter, a layer
-    /// whose tree stood still since the last frame (no placement changed in it, nothing else that paints changed
+    /// Draw every canvas: canvas sort order first, then hierarchy (sibling) order. Into a recording painter, a subtree
+    /// that stood still since the last frame (no placement changed in it or above it, nothing else that paints changed
     /// anywhere) copies what it painted then; see <see cref="UiPaintCache"/>.
     /// </summary>
     public static void Draw(IUiPainter painter) => Draw(painter, null);
@@ -290,35 +290,143 @@ public static class UiSystem
     {
         var state = State;
         var recording = painter as RecordingUiPainter;
+        if (painting is null && recording is not null)
+        {
+            var frame = new UiPaintCache.Key(null!, 0, 0, state.PaintStamp, EngineContext.Current.TransformOrderStamp,
+                TextureStore.ChangeCount, painter, recording.RegularAtlas, recording.BoldAtlas, Measurer, state.ViewSize);
+            foreach (var c in SortedSortingRoots())
+            {
+                PaintKept(c.SceneObject, UiGroupState.Default, null, true, recording, frame);
+            }
+            return;
+        }
         var drawList = state.DrawList;
         foreach (var c in SortedSortingRoots())
         {
-            var root = c.Transform.Root;
-            var key = new UiPaintCache.Key(root, root.TreeVersion, state.PaintStamp, EngineContext.Current.TransformOrderStamp,
-                TextureStore.ChangeCount, painter, recording?.RegularAtlas, recording?.BoldAtlas, Measurer, state.ViewSize);
-            if (painting is null && recording is not null && c.PaintCache is { } kept && kept.Holds(key))
-            {
-                kept.Replay(recording);
-                continue;
-            }
             drawList.Clear();
-            var cacheable = Visit(drawList, c.SceneObject, UiGroupState.Default, null, true);
-            var start = recording?.Count ?? 0;
-            var glyphs = recording?.GlyphCount ?? 0;
+            Visit(drawList, c.SceneObject, UiGroupState.Default, null, true);
             Paint(drawList, painter, painting);
-            if (recording is null)
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="o"/> is drawn in the layer being drawn (false when it is switched off, or a nested canvas
+    /// drawn as its own layer), with its group and masks: one walk over the components finds the first live one of each.
+    /// </summary>
+    private static bool InLayer(SceneObject o, bool isLayerRoot, out CanvasGroup? canvasGroup, out Mask? mask, out RectMask? rectMask)
+    {
+        Canvas? nested = null;
+        canvasGroup = null;
+        mask = null;
+        rectMask = null;
+        if (!o.ActiveInHierarchy)
+        {
+            return false;
+        }
+        var all = o.Components;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed)
             {
                 continue;
             }
-            if (cacheable)
+            switch (c)
             {
-                (c.PaintCache ??= new UiPaintCache()).Keep(key, recording.Items[start..], recording.GlyphCount - glyphs);
-            }
-            else
-            {
-                c.PaintCache?.Forget();
+                case Canvas canvas:
+                    nested ??= canvas;
+                    break;
+                case CanvasGroup g:
+                    canvasGroup ??= g;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
+                case RectMask r:
+                    rectMask ??= r;
+                    break;
             }
         }
+        return isLayerRoot || nested is null || !nested.Enabled || !nested.OverrideSorting;
+    }
+
+    /// <summary>The group <paramref name="o"/>'s graphics and children are drawn with, inside <paramref name="group"/>.</summary>
+    private static UiGroupState GroupIn(SceneObject o, UiGroupState group, CanvasGroup? own, bool isLayerRoot) =>
+        isLayerRoot ? UiGroupState.For(o) : own is not null && own.Enabled ? group.Apply(own) : group;
+
+    /// <summary>The clip <paramref name="o"/>'s children are drawn in when its mask clips them (within <paramref name="clip"/>); null when it clips nothing.</summary>
+    private static RectF? OwnClip(SceneObject o, RectF? clip, Mask? mask, RectMask? rectMask)
+    {
+        if ((mask is null || !mask.Enabled) && (rectMask is null || !rectMask.Enabled))
+        {
+            return null;
+        }
+        var bounds = UiNode.RectOf(o).ViewBounds;
+        return clip is null ? bounds : clip.Value.Intersect(bounds);
+    }
+
+    /// <summary>A subtree that painted fewer quads than this is painted anew rather than kept on its own.</summary>
+    private const int FewestKept = 8;
+
+    /// <summary>
+    /// Paints <paramref name="o"/> and what it holds into <paramref name="recording"/> in the draw list's order (see
+    /// <see cref="Visit"/>), replaying the subtrees whose painting still holds for <paramref name="frame"/> and keeping
+    /// the ones painted anew; false when one of its graphics paints from more than its own settings and placement.
+    /// </summary>
+    private static bool PaintKept(SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot, RecordingUiPainter recording, in UiPaintCache.Key frame)
+    {
+        if (!InLayer(o, isLayerRoot, out var canvasGroup, out var mask, out var rectMask))
+        {
+            return true;
+        }
+        var all = o.Components;
+        var t = o.Transform;
+        var key = frame with { Root = t, Version = t.Version, SubtreeVersion = t.SubtreeVersion };
+        if (t.PaintCache is { } kept && kept.Holds(key))
+        {
+            kept.Replay(recording);
+            return true;
+        }
+        var start = recording.Count;
+        var glyphs = recording.GlyphCount;
+        group = GroupIn(o, group, canvasGroup, isLayerRoot);
+        var cacheable = true;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            {
+                cacheable &= graphic.PaintFollowsItsSettings;
+                if (mask is null || !mask.Enabled || mask.ShowMaskGraphic)
+                {
+                    graphic.Paint(recording, group.Alpha);
+                }
+            }
+        }
+        var ownClip = OwnClip(o, clip, mask, rectMask);
+        var childClip = ownClip ?? clip;
+        if (ownClip is { } pushed)
+        {
+            recording.PushClip(pushed);
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            cacheable &= PaintKept(children[i].SceneObject, group, childClip, false, recording, frame);
+        }
+        if (ownClip is not null)
+        {
+            recording.PopClip();
+        }
+        var painted = recording.Count - start;
+        if (cacheable && (isLayerRoot || painted >= FewestKept))
+        {
+            (t.PaintCache ??= new UiPaintCache()).Keep(key, recording.Items[start..], recording.GlyphCount - glyphs);
+        }
+        else
+        {
+            t.PaintCache?.Forget();
+        }
+        return cacheable;
     }
 
     private static void Paint(List<UiDrawItem> drawList, IUiPainter painter, Action<Graphic>? painting)
@@ -397,56 +505,12 @@ public static class UiSystem
     /// </summary>
     private static bool Visit(List<UiDrawItem> drawList, SceneObject o, UiGroupState group, RectF? clip, bool isLayerRoot)
     {
-        if (!o.ActiveInHierarchy)
+        if (!InLayer(o, isLayerRoot, out var canvasGroup, out var mask, out var rectMask))
         {
             return true;
         }
-        // One walk over the components finds the nested canvas, group and masks (the first live one of each).
-        Canvas? nested = null;
-        CanvasGroup? canvasGroup = null;
-        Mask? mask = null;
-        RectMask? rectMask = null;
         var all = o.Components;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case Canvas canvas:
-                    nested ??= canvas;
-                    break;
-                case CanvasGroup g:
-                    canvasGroup ??= g;
-                    break;
-                case Mask m:
-                    mask ??= m;
-                    break;
-                case RectMask r:
-                    rectMask ??= r;
-                    break;
-            }
-        }
-        if (isLayerRoot)
-        {
-            group = UiGroupState.For(o);
-        }
-        else
-        {
-            if (nested is not null && nested.Enabled && nested.OverrideSorting)
-            {
-                return true; // drawn as its own layer
-            }
-            if (canvasGroup is not null && canvasGroup.Enabled)
-            {
-                group = group.Apply(canvasGroup);
-            }
-        }
-
-        var clips = (mask is not null && mask.Enabled) || (rectMask is not null && rectMask.Enabled);
+        group = GroupIn(o, group, canvasGroup, isLayerRoot);
         var cacheable = true;
         for (var i = 0; i < all.Count; i++)
         {
@@ -457,11 +521,10 @@ public static class UiSystem
                 drawList.Add(new UiDrawItem(UiDrawKind.Graphic, graphic, group, clip, hidden));
             }
         }
-        var childClip = clip;
-        if (clips)
+        var ownClip = OwnClip(o, clip, mask, rectMask);
+        var childClip = ownClip ?? clip;
+        if (ownClip is not null)
         {
-            var bounds = UiNode.RectOf(o).ViewBounds;
-            childClip = clip is null ? bounds : clip.Value.Intersect(bounds);
             drawList.Add(new UiDrawItem(UiDrawKind.PushClip, null, group, childClip, false));
         }
         var children = o.Transform.Children;
@@ -469,7 +532,7 @@ public static class UiSystem
         {
             cacheable &= Visit(drawList, children[i].SceneObject, group, childClip, false);
         }
-        if (clips)
+        if (ownClip is not null)
         {
             drawList.Add(new UiDrawItem(UiDrawKind.PopClip, null, group, childClip, false));
         }

@@ -151,6 +151,52 @@ public sealed class UiPaintCacheTests : IDisposable
         Assert.NotEqual(kept, Fresh());
     }
 
+    /// <summary>A strip of <paramref name="count"/> small pictures under the panel, enough quads to be kept on its own.</summary>
+    private Image[] Strip(string name, int count, float y)
+    {
+        var strip = UiNode.Create(name, canvas.Transform);
+        strip.AnchoredPosition = new Vector2(0, y);
+        var images = new Image[count];
+        for (var i = 0; i < count; i++)
+        {
+            var cell = UiNode.Create($"{name}{i}", strip.Transform);
+            cell.SizeDelta = new Vector2(20, 20);
+            cell.AnchoredPosition = new Vector2(30 * i, 0);
+            images[i] = cell.SceneObject.AddComponent<Image>();
+        }
+        return images;
+    }
+
+    [Fact]
+    public void A_moving_branch_is_painted_anew_while_its_still_siblings_are_copied()
+    {
+        var still = Strip("Still", 10, -300);
+        var moving = Strip("Moving", 10, 300);
+        Frame(painter);
+        Frame(painter);
+        var field = typeof(Graphic).GetField("<Color>k__BackingField", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        Color[] hidden = [new(0, 1, 0, 1), new(0, 0, 1, 1), new(1, 0, 1, 1)];
+        foreach (var colour in hidden)
+        {
+            // Behind the setters' backs, in the still strip: shows only where that strip is painted anew.
+            field.SetValue(still[4], colour);
+            // A cloud drifting: a deep node of the other branch moves every frame.
+            moving[7].Transform.LocalPosition += new Vector3(5, 0, 0);
+            var drawn = Frame(painter);
+            var fresh = Fresh();
+            // The moved picture is where a fresh painting puts it; only the still strip's hidden change is not shown.
+            Assert.Equal(fresh.Length, drawn.Length);
+            var differ = Enumerable.Range(0, fresh.Length).Where(i => !fresh[i].Equals(drawn[i])).ToArray();
+            Assert.Single(differ);
+            Assert.NotEqual(drawn[differ[0]].Color, fresh[differ[0]].Color);
+        }
+        // Moving the still strip itself paints it anew.
+        field.SetValue(still[4], new Color(1, 1, 0, 1));
+        still[0].Transform.Parent!.LocalPosition += new Vector3(0, 1, 0);
+        var moved = Frame(painter);
+        Assert.Equal(Fresh(), moved);
+    }
+
     [Fact]
     public void A_graphic_that_paints_from_more_than_its_settings_is_painted_every_frame()
     {
