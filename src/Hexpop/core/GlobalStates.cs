@@ -77,8 +77,8 @@ public static class GlobalStates
 
     public static int CollectedBoosterSelectedType
     {
-        get => Prefs.GetInt("CollectedBoosterType_Selected", 3);
-        set => Prefs.SetInt("CollectedBoosterType_Selected", value);
+        get => Hexpop.Shop.Boosters.BoosterStore.SelectedCharged;
+        set => Hexpop.Shop.Boosters.BoosterStore.SelectedCharged = value;
     }
 
     public static int LevelStartFreeBoosterCount
@@ -180,9 +180,6 @@ public static class GlobalStates
     /// <summary>Zeroes the booster counts 0 to 4.</summary>
     public static void ClearBoosterProgress()
     {
-        for (var i = 0; i <= 4; i++)
-        {
-            Prefs.SetInt($"num_boosters_{i}", 0);
-        }
+        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
     }
 }

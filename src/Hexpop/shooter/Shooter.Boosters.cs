@@ -7,7 +7,6 @@ namespace Hexpop.Shooter;
 
 public partial class Shooter
 {
-    public const string RiddleAimKey = "RiddleData_AIM_ENABLED";
 
     public IInGameBoosterButton? aim;
     public IInGameBoosterButton? show3;
@@ -37,7 +36,7 @@ public partial class Shooter
         aim?.SetActiveThisState();
         if (Context.Grid.LevelInfo is { MapKind: SortedLevelInfoType.dung_ } info)
         {
-            Prefs.SetInt(RiddleAimKey + info.GetSerializeKey(), 1);
+            Hexpop.Shop.Boosters.BoosterStore.SetKeepsRiddleAim(info.GetSerializeKey(), true);
         }
         isSuperAimEnabled = true;
     }

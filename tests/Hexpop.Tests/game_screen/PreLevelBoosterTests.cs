@@ -29,7 +29,7 @@ public sealed class PreLevelBoosterTests : IDisposable
     /// <summary>What the start popup's toggle does: reserve one booster and store the flag.</summary>
     private static void SwitchOn(PurchasableBoosterBubbleType type)
     {
-        var key = "num_boosters_" + StoredBoosterCounts.CounterOf(type);
+        var key = "num_boosters_" + Hexpop.Shop.Boosters.BoosterStore.CounterOf(type);
         Prefs.SetInt(key, Prefs.GetInt(key, 0) - 1);
         Prefs.SetString("IsActiveBusterLS_" + type, "True");
     }

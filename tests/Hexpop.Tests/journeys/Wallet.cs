@@ -16,12 +16,12 @@ internal sealed record Wallet(IReadOnlyDictionary<string, double> Counts)
         [Hexpop.Data.NutsSystem.NutsKey] = "nuts",
         [Hexpop.Data.CoinsSystem.StarsKey] = "stars",
         [Hexpop.Data.LivesSystem.LivesKey] = "lives",
-        [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(0)] = "booster 0",
-        [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(1)] = "booster 1",
-        [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(2)] = "booster 2",
-        [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(3)] = "booster 3",
-        [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(4)] = "booster 4",
-        [Hexpop.GameScreens.Boosters.StoredBoosterCounts.CountKey(5)] = "booster 5",
+        [Hexpop.Shop.Boosters.BoosterStore.CountKey(0)] = "booster 0",
+        [Hexpop.Shop.Boosters.BoosterStore.CountKey(1)] = "booster 1",
+        [Hexpop.Shop.Boosters.BoosterStore.CountKey(2)] = "booster 2",
+        [Hexpop.Shop.Boosters.BoosterStore.CountKey(3)] = "booster 3",
+        [Hexpop.Shop.Boosters.BoosterStore.CountKey(4)] = "booster 4",
+        [Hexpop.Shop.Boosters.BoosterStore.CountKey(5)] = "booster 5",
     };
 
     public static Wallet Read(IPreferenceStore store)

@@ -139,7 +139,7 @@ public class BoosterAimTests
         Assert.True(rig.Shooter.IsSuperAimEnabled);
         Assert.Equal(new[] { PurchasableBoosterBubbleType.SuperAim }, flight.Spent);
         Assert.Equal(2, daily.Boosters.Count);
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Shooter.Shooter.RiddleAimKey + info.GetSerializeKey(), 0));
+        Assert.Equal(1, Prefs.GetInt("RiddleData_AIM_ENABLED" + info.GetSerializeKey(), 0));
 
         rig.Shooter.Show2Bubble(true);
         Assert.True(rig.Shooter.Is3Bubble());

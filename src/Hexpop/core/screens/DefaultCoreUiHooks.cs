@@ -39,10 +39,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual void ClearBoosterProgress()
     {
-        for (var i = 0; i < 5; i++)
-        {
-            Prefs.SetInt("num_boosters_" + i.ToString(CultureInfo.InvariantCulture), 0);
-        }
+        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
     }
 
     public virtual string ReadPlayerGroup()

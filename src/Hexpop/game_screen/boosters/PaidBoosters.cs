@@ -1,3 +1,4 @@
+using Hexpop.Shop.Boosters;
 using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
@@ -60,7 +61,7 @@ public sealed class PaidBoosters
                 // The riddle level's kept upgrade was this purchase: it goes with the refund.
                 if (upgrade.KeepForRiddle is not null && level is { MapKind: SortedLevelInfoType.dung_ })
                 {
-                    Prefs.SetInt(PreLevelBoosters.RiddleAimKey(level), 0);
+                    BoosterStore.SetKeepsRiddleAim(level.GetSerializeKey(), false);
                 }
             }
         }
@@ -72,9 +73,5 @@ public sealed class PaidBoosters
     }
 
     /// <summary>Adds one to a stored booster counter (missing reads as 0).</summary>
-    public static void GiveBack(int counter)
-    {
-        var key = StoredBoosterCounts.CountKey(counter);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
-    }
+    public static void GiveBack(int counter) => BoosterStore.AddOne(counter);
 }

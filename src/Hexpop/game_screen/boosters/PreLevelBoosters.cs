@@ -1,3 +1,4 @@
+using Hexpop.Shop.Boosters;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
@@ -14,21 +15,12 @@ namespace Hexpop.GameScreens.Boosters;
 /// </summary>
 public static class PreLevelBoosters
 {
-    [KeptSpelling] public const string FlagPrefix = "IsActiveBusterLS_";
-
-    public const string RiddleAimPrefix = "RiddleData_AIM_ENABLED";
-
-    public static string FlagKey(PurchasableBoosterBubbleType type) => FlagPrefix + type;
-
-    /// <summary>The riddle level's flag of a super aim bought in an earlier attempt.</summary>
-    public static string RiddleAimKey(LevelInfo level) => RiddleAimPrefix + level.GetSerializeKey();
-
-    public static bool IsActive(PurchasableBoosterBubbleType type) => StoredValues.GetBool(FlagKey(type));
+    public static bool IsActive(PurchasableBoosterBubbleType type) => BoosterStore.IsActive(type);
 
     /// <summary>Clears a flag and writes the store through.</summary>
     public static void ClearFlag(PurchasableBoosterBubbleType type)
     {
-        StoredValues.SetBool(FlagKey(type), false);
+        BoosterStore.SetActive(type, false);
         Prefs.Save();
     }
 
@@ -81,7 +73,7 @@ public static class PreLevelBoosters
         {
             switchedOn[(int)booster.Type] = booster.Upgrade is not null && IsActive(booster.Type);
         }
-        if (level is { MapKind: SortedLevelInfoType.dung_ } && Prefs.GetInt(RiddleAimKey(level), 0) == 1)
+        if (level is { MapKind: SortedLevelInfoType.dung_ } && BoosterStore.KeepsRiddleAim(level.GetSerializeKey()))
         {
             foreach (var booster in boosters)
             {

@@ -17,8 +17,6 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 {
     public const string TemplateName = "OutOfBubbles_Riddle";
     public const string PurchasePopupName = "BuySimplificationPopup";
-    /// <summary>The stored count of ease boosters.</summary>
-    public const string EaseCountKey = "num_boosters_5";
     public const string RefusedSound = "SFX_Popup_Click";
 
     public string FreeKey = "";
@@ -40,8 +38,8 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     public static int EaseCount
     {
-        get => Prefs.GetInt(EaseCountKey, 0);
-        set => Prefs.SetInt(EaseCountKey, value);
+        get => Hexpop.Shop.Boosters.BoosterStore.EaseCount;
+        set => Hexpop.Shop.Boosters.BoosterStore.EaseCount = value;
     }
 
     /// <summary>Wires the ease button and shows it greyed when there is no easier variant.</summary>

@@ -12,19 +12,14 @@ namespace Hexpop.GameScreens.StartPopup;
 /// </summary>
 public static class StartPopupBoosters
 {
-    [KeptSpelling] public const string ActiveFlagPrefix = "IsActiveBusterLS_";
-
-    /// <summary>The key of the switched-on flag of a pre-level booster ("IsActiveBusterLS_SuperAim").</summary>
-    public static string ActiveFlagKey(PurchasableBoosterBubbleType type) => ActiveFlagPrefix + type;
-
     public static int GetBoosterAmount(PurchasableBoosterBubbleType type) => PurchaseBoosterNames.GetBoosterAmount(type);
 
     public static void SetBoosterAmount(PurchasableBoosterBubbleType type, int amount) =>
         PurchaseBoosterNames.SetBoosterAmount(type, Math.Max(0, amount));
 
-    public static bool IsActive(PurchasableBoosterBubbleType type) => StoredValues.GetBool(ActiveFlagKey(type));
+    public static bool IsActive(PurchasableBoosterBubbleType type) => Hexpop.Shop.Boosters.BoosterStore.IsActive(type);
 
-    public static void SetActive(PurchasableBoosterBubbleType type, bool on) => StoredValues.SetBool(ActiveFlagKey(type), on);
+    public static void SetActive(PurchasableBoosterBubbleType type, bool on) => Hexpop.Shop.Boosters.BoosterStore.SetActive(type, on);
 
     /// <summary>The unlock table of the player's group in <paramref name="app"/> (null when the configuration has none).</summary>
     public static UnlockLevelsTargetContainer? UnlockTable(Hexpop.Core.GameApp app) =>

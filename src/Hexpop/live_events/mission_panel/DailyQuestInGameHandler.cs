@@ -40,15 +40,11 @@ public sealed class DailyQuestInGameHandler : Component
     private bool? unlocked;
 
     /// <summary>The stored counts of the boosters the badge counts (made once: a frame reads them without building keys).</summary>
-    private static readonly string[] CountedKeys =
+    private static readonly PurchasableBoosterBubbleType[] Counted =
     {
-        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.SuperAim),
-        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.RainbowBubble),
-        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.Show3Bubble),
-        BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.SuperBombBubble),
+        PurchasableBoosterBubbleType.SuperAim, PurchasableBoosterBubbleType.RainbowBubble,
+        PurchasableBoosterBubbleType.Show3Bubble, PurchasableBoosterBubbleType.SuperBombBubble,
     };
-
-    private static readonly string EaseKey = BoosterUtils.PurchaseBoosterNames.CountKey(PurchasableBoosterBubbleType.EaseLevel);
 
     private bool Unlocked => unlocked ??= App.Missions.IsMakeDailyQuests();
 
@@ -110,11 +106,11 @@ public sealed class DailyQuestInGameHandler : Component
     public static int OwnedBoosters(bool easeEnabled)
     {
         var count = 0;
-        foreach (var key in CountedKeys)
+        foreach (var type in Counted)
         {
-            count += Prefs.GetInt(key, 0);
+            count += BoosterStore.Count(type);
         }
-        return easeEnabled ? count + Prefs.GetInt(EaseKey, 0) : count;
+        return easeEnabled ? count + BoosterStore.Count(PurchasableBoosterBubbleType.EaseLevel) : count;
     }
 
     /// <summary>Shows the panel that <see cref="isEnableDaily"/> selects.</summary>

@@ -24,17 +24,16 @@ public static partial class BoosterUtils
             BoosterKinds.Find(type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster kind");
 
         /// <summary>The preference key of a kind's count; the frozen booster reads the super aim's.</summary>
-        public static string CountKey(PurchasableBoosterBubbleType type) =>
-            "num_boosters_" + Definition(type).StoredCounter.ToString(CultureInfo.InvariantCulture);
+        public static string CountKey(PurchasableBoosterBubbleType type) => BoosterStore.CountKey(Definition(type).StoredCounter);
 
-        public static int GetBoosterAmount(PurchasableBoosterBubbleType type) => Prefs.GetInt(CountKey(type), 0);
+        public static int GetBoosterAmount(PurchasableBoosterBubbleType type) => BoosterStore.Count(Definition(type).StoredCounter);
 
         public static void SetBoosterAmount(PurchasableBoosterBubbleType type, int value)
         {
-            var key = CountKey(type);
-            if (Definition(type).CountIsStored)
+            var definition = Definition(type);
+            if (definition.CountIsStored)
             {
-                Prefs.SetInt(key, value);
+                BoosterStore.SetCount(definition.StoredCounter, value);
             }
             Prefs.Save();
         }

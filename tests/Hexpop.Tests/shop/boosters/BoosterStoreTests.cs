@@ -1,0 +1,155 @@
+using Hexpop.Bubbles;
+using Hexpop.Core;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.GameScreens.Popups;
+using Hexpop.GameScreens.StartPopup;
+using Hexpop.LiveEvents.MissionPanel;
+using Hexpop.Shop.Boosters;
+using Hexpop.Tests.Data;
+
+namespace Hexpop.Tests.Shop.Boosters;
+
+/// <summary>
+/// The stored booster keys as their one owner reads and writes them: a save of the previous build loads through
+/// the owner and the game's readers with nothing lost, damage reads as the safe default, and the owner writes the
+/// same keys and values the previous build wrote.
+/// </summary>
+public sealed class BoosterStoreTests : IDisposable
+{
+    private const string RiddleLevel = "dung_7";
+
+    private readonly DataTestContext ctx = new();
+
+    public void Dispose() => ctx.Dispose();
+
+    /// <summary>The keys and values the previous build left for a player with some of every booster.</summary>
+    private static void WriteEarlierSave(IPreferenceStore store)
+    {
+        store.SetInt("num_boosters_0", 4);
+        store.SetInt("num_boosters_1", 2);
+        store.SetInt("num_boosters_2", 7);
+        store.SetInt("num_boosters_3", 1);
+        store.SetInt("num_boosters_4", 3);
+        store.SetInt("num_boosters_5", 6);
+        store.SetString("IsActiveBusterLS_SuperAim", "True");
+        store.SetString("IsActiveBusterLS_Show3Bubble", "False");
+        store.SetInt("RiddleData_AIM_ENABLED" + RiddleLevel, 1);
+        store.SetInt("CollectedBoosterType_Selected", (int)SpecialBubbleType.Harpoon);
+        store.Commit();
+    }
+
+    [Fact]
+    public void A_save_of_the_previous_build_loads_through_the_owner_and_the_games_readers_with_nothing_lost()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hexpop-boosters-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var earlier = SqlitePreferenceStore.Open(path))
+            {
+                WriteEarlierSave(earlier);
+            }
+            using var reopened = SqlitePreferenceStore.Open(path);
+            Prefs.Store = reopened;
+
+            // Each kind reads its own counter; the frozen booster reads the super aim's, the ease booster the fifth.
+            var expected = new Dictionary<PurchasableBoosterBubbleType, int>
+            {
+                [PurchasableBoosterBubbleType.SuperAim] = 4,
+                [PurchasableBoosterBubbleType.RainbowBubble] = 2,
+                [PurchasableBoosterBubbleType.UndoBooster] = 7,
+                [PurchasableBoosterBubbleType.SuperBombBubble] = 1,
+                [PurchasableBoosterBubbleType.Show3Bubble] = 3,
+                [PurchasableBoosterBubbleType.FrozenBubble] = 4,
+                [PurchasableBoosterBubbleType.EaseLevel] = 6,
+            };
+            foreach (var (type, count) in expected)
+            {
+                Assert.Equal((type, count), (type, BoosterStore.Count(type)));
+                Assert.Equal((type, count), (type, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(type)));
+                Assert.Equal((type, count), (type, StartPopupBoosters.GetBoosterAmount(type)));
+            }
+            Assert.Equal(6, OutOfBubblesRiddlePopup.EaseCount);
+            Assert.Equal("4|3|2|1|7|6", BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount());
+            Assert.Equal((4 + 2 + 3 + 1, 4 + 2 + 3 + 1 + 6), (DailyQuestInGameHandler.OwnedBoosters(false), DailyQuestInGameHandler.OwnedBoosters(true)));
+            Assert.Equal((true, false), (StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim), StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.Show3Bubble)));
+            Assert.True(BoosterStore.KeepsRiddleAim(RiddleLevel));
+            Assert.False(BoosterStore.KeepsRiddleAim("dung_8"));
+            Assert.Equal((int)SpecialBubbleType.Harpoon, GlobalStates.CollectedBoosterSelectedType);
+        }
+        finally
+        {
+            Prefs.Store = new MemoryPreferenceStore();
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void The_owner_writes_the_keys_and_values_the_previous_build_wrote()
+    {
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.Show3Bubble, 5);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.FrozenBubble, 9);
+        OutOfBubblesRiddlePopup.EaseCount = 2;
+        Hexpop.GameScreens.Boosters.PaidBoosters.GiveBack(0);
+        StartPopupBoosters.SetActive(PurchasableBoosterBubbleType.RainbowBubble, true);
+        BoosterStore.SetKeepsRiddleAim(RiddleLevel, true);
+        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
+
+        Assert.Equal(5, Prefs.GetInt("num_boosters_4", -1));
+        // The frozen booster stores nothing of its own: the super aim's counter is untouched by it.
+        Assert.Equal(1, Prefs.GetInt("num_boosters_0", -1));
+        Assert.Equal(2, Prefs.GetInt("num_boosters_5", -1));
+        Assert.Equal("True", Prefs.GetString("IsActiveBusterLS_RainbowBubble"));
+        Assert.Equal(1, Prefs.GetInt("RiddleData_AIM_ENABLED" + RiddleLevel, -1));
+        Assert.Equal((int)SpecialBubbleType.Frozen, Prefs.GetInt("CollectedBoosterType_Selected", -1));
+
+        BoosterStore.SetKeepsRiddleAim(RiddleLevel, false);
+        Assert.Equal(0, Prefs.GetInt("RiddleData_AIM_ENABLED" + RiddleLevel, -1));
+    }
+
+    [Fact]
+    public void The_progress_reset_zeroes_the_bought_counts_and_keeps_the_ease_count()
+    {
+        for (var i = 0; i <= 5; i++)
+        {
+            Prefs.SetInt("num_boosters_" + i, 10 + i);
+        }
+        new DefaultCoreUiHooks(new GameApp()).ClearBoosterProgress();
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
+
+        Prefs.SetInt("num_boosters_2", 4);
+        GlobalStates.ClearBoosterProgress();
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
+    }
+
+    [Fact]
+    public void Missing_or_damaged_values_read_as_the_safe_default()
+    {
+        // Nothing stored: no boosters, none switched on, no kept aim, the default charged choice.
+        Assert.Equal(0, BoosterStore.Count(PurchasableBoosterBubbleType.RainbowBubble));
+        Assert.False(BoosterStore.IsActive(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(BoosterStore.KeepsRiddleAim(RiddleLevel));
+        Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
+
+        // Damaged: a flag that is not a boolean reads as off; a kept aim other than 1 is not kept.
+        Prefs.SetString("IsActiveBusterLS_SuperAim", "yes");
+        Prefs.SetInt("RiddleData_AIM_ENABLED" + RiddleLevel, 2);
+        Assert.False(BoosterStore.IsActive(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(BoosterStore.KeepsRiddleAim(RiddleLevel));
+    }
+
+    [Fact]
+    public void Reading_the_counts_a_frame_shows_allocates_nothing()
+    {
+        Prefs.SetInt("num_boosters_1", 3);
+        _ = DailyQuestInGameHandler.OwnedBoosters(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var total = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            total += DailyQuestInGameHandler.OwnedBoosters(true) + BoosterStore.Count(PurchasableBoosterBubbleType.EaseLevel);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(300, total);
+    }
+}
