@@ -22,13 +22,30 @@ public sealed class LockData
     /// <summary>The pet breed counted by the first stage.</summary>
     public int petTypeFirst;
 
-    private string Key(string prefix, CollectLockType kind) =>
-        prefix + collectedBoosterType + "_" + kind + "_" + (LockKeyData ?? "");
+    /// <summary>Stored prefix of the main stage's lock flag.</summary>
+    public const string LockedPrefix = "CollectBooster_ISLOCKED_lockState_";
+    /// <summary>Stored prefix of the first stage's lock flag.</summary>
+    public const string LockedFirstPrefix = "CollectBooster_ISLOCKED_FIRST_lockState_";
+    /// <summary>Stored prefix of the main stage's count.</summary>
+    public const string AmountPrefix = "CollectBooster_lockState_";
+    /// <summary>Stored prefix of the first stage's count.</summary>
+    public const string AmountFirstPrefix = "CollectBooster_FIRST_lockState_";
 
-    public string LockedKey => Key("CollectBooster_ISLOCKED_lockState_", collectType);
-    public string LockedFirstKey => Key("CollectBooster_ISLOCKED_FIRST_lockState_", collectTypeFirst);
-    public string AmountKey => Key("CollectBooster_lockState_", collectType);
-    public string AmountFirstKey => Key("CollectBooster_FIRST_lockState_", collectTypeFirst);
+    private string Key(string prefix, CollectLockType kind) => Key(prefix, collectedBoosterType, kind);
+
+    private string Key(string prefix, SpecialBubbleType booster, CollectLockType kind) =>
+        prefix + booster + "_" + kind + "_" + (LockKeyData ?? "");
+
+    public string LockedKey => Key(LockedPrefix, collectType);
+    public string LockedFirstKey => Key(LockedFirstPrefix, collectTypeFirst);
+    public string AmountKey => Key(AmountPrefix, collectType);
+    public string AmountFirstKey => Key(AmountFirstPrefix, collectTypeFirst);
+
+    /// <summary>
+    /// The main stage's stored lock flag as the start popup reads it for <paramref name="booster"/>: locked until
+    /// "False" is stored (an unreadable flag reads as locked).
+    /// </summary>
+    public bool StoredMainLock(SpecialBubbleType booster) => StoredValues.GetBool(Key(LockedPrefix, booster, collectType), true);
 
     private static bool ReadFlag(string key, bool fallback) =>
         Prefs.HasKey(key) ? Prefs.GetString(key, fallback ? "True" : "False") == "True" : fallback;

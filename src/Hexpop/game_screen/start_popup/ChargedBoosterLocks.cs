@@ -10,17 +10,12 @@ namespace Hexpop.GameScreens.StartPopup;
 /// </summary>
 public static class ChargedBoosterLocks
 {
-    public const string LockFlagPrefix = "CollectBooster_ISLOCKED_lockState_";
-
     /// <summary>The lock record of <paramref name="type"/> in the configuration of <paramref name="app"/>.</summary>
     public static LockData? Record(Hexpop.Core.GameApp app, SpecialBubbleType type)
     {
         var all = LevelInfoSaver.ConfigurationOf(app).lockCollectBoosterParams;
         return all is not null && Hexpop.Bubbles.ChargedBoosterKinds.Find(type) is { } charged ? charged.Lock(all) : null;
     }
-
-    public static string LockFlagKey(LockData record, SpecialBubbleType type) =>
-        LockFlagPrefix + type + "_" + record.collectType + "_" + record.LockKeyData;
 
     public static bool IsLocked(Hexpop.Core.GameApp app, SpecialBubbleType type)
     {
@@ -29,6 +24,6 @@ public static class ChargedBoosterLocks
         {
             return false;
         }
-        return StoredValues.GetBool(LockFlagKey(record, type), true);
+        return record.StoredMainLock(type);
     }
 }

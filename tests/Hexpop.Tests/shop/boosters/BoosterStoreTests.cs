@@ -139,6 +139,23 @@ public sealed class BoosterStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_charged_booster_lock_flag_its_record_writes_is_the_one_the_start_popup_reads()
+    {
+        var record = new LockData { LockKeyData = "k", collectedBoosterType = SpecialBubbleType.Fire, collectType = CollectLockType.CollectedPet };
+
+        // Nothing stored, or a flag that is not a boolean: locked.
+        Assert.True(record.StoredMainLock(SpecialBubbleType.Fire));
+        Prefs.SetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k", "open");
+        Assert.True(record.StoredMainLock(SpecialBubbleType.Fire));
+
+        record.isLocked = false;
+        Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
+        Assert.False(record.StoredMainLock(SpecialBubbleType.Fire));
+        // Another booster's flag under the same record stays its own.
+        Assert.True(record.StoredMainLock(SpecialBubbleType.Harpoon));
+    }
+
+    [Fact]
     public void Reading_the_counts_a_frame_shows_allocates_nothing()
     {
         Prefs.SetInt("num_boosters_1", 3);
