@@ -10,9 +10,7 @@ namespace Hexpop.Core;
 /// </summary>
 public static class GlobalStates
 {
-    public const string GunType2EnableKey = "GunType2Enable";
-
-    private static readonly ProcessWide<ReactiveValue<bool>> gunType2 = new(() => new ReactiveValue<bool>(Prefs.GetInt(GunType2EnableKey) > 0));
+    private static readonly ProcessWide<ReactiveValue<bool>> gunType2 = new(() => new ReactiveValue<bool>(GameSettings.AlternativeControls));
     private static readonly ProcessWide<ReactiveValue<string>> resetAction = new(() => new ReactiveValue<string>(string.Empty));
 
     /// <summary>The control scheme in use (true: the second scheme), published to the shooters that follow it.</summary>
@@ -134,8 +132,8 @@ public static class GlobalStates
     /// </summary>
     public static bool IsGunType2Enable
     {
-        get => Prefs.GetInt(GunType2EnableKey, 0) > 0;
-        set => IsGunType2EnableReactive.Value = Prefs.GetInt(GunType2EnableKey, 0) > 0;
+        get => GameSettings.AlternativeControls;
+        set => IsGunType2EnableReactive.Value = GameSettings.AlternativeControls;
     }
 
     public static int BubbleImageState

@@ -28,7 +28,7 @@ public class SecondSchemeEndToEndTests
         Directory.CreateDirectory(run.Data);
         using (var store = SqlitePreferenceStore.Open(Path.Combine(run.Data, PreferenceStoreFactory.FileName)))
         {
-            store.SetInt(GlobalStates.GunType2EnableKey, 1);
+            store.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
             store.Commit();
         }
         // The window is 540x960, half the view; the shot button's centre is placed from the view's bottom centre.

@@ -45,7 +45,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
 
     private static void SetScheme(int value)
     {
-        Prefs.SetInt(GlobalStates.GunType2EnableKey, value);
+        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, value);
         GlobalStates.IsGunType2Enable = value > 0;
     }
 

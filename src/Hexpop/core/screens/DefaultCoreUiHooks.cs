@@ -14,8 +14,6 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public const string PlayerNameKey = "GLOBAL_PLAYER_NAME";
     public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
     public const string NotificationsKey = "IsEnableNotification";
-    public const string SoundKey = "sound_enabled";
-    public const string MusicKey = "music_enabled";
 
     private PlayerData? playerData;
 

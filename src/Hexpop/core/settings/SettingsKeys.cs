@@ -3,9 +3,6 @@ namespace Hexpop.Core;
 /// <summary>Preference keys of the settings.</summary>
 public static class SettingsKeys
 {
-    public const string GunType2Enable = "GunType2Enable";
-    public const string Sound = "sound_enabled";
-    public const string Music = "music_enabled";
     public const string SupportId = "SupportID_support";
     public const string LicenseConfirmed = "LicenseConfirmed_state_user";
     public const string LastSelectedLevel = "last_selected_level_";

@@ -34,8 +34,8 @@ public class SettingsPopup : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        soundToggle?.SetValue(Prefs.GetInt(SettingsKeys.Sound, 0));
-        musicToggle?.SetValue(Prefs.GetInt(SettingsKeys.Music, 0));
+        soundToggle?.SetValue(GameSettings.Sound(0));
+        musicToggle?.SetValue(GameSettings.Music(0));
         UpdateGunTypeValue();
         notifToggle?.SetValueVisual(GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0);
         currentNotifi = GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0;
@@ -58,7 +58,7 @@ public class SettingsPopup : Popup
         }
         currentSound = soundToggle.value;
         GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
-        Prefs.SetInt(SettingsKeys.Sound, currentSound);
+        GameSettings.SetSound(currentSound);
     }
 
     public void OnMusicSliderValueChanged()
@@ -69,7 +69,7 @@ public class SettingsPopup : Popup
         }
         currentMusic = musicToggle.value;
         GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
-        Prefs.SetInt(SettingsKeys.Music, currentMusic);
+        GameSettings.SetMusic(currentMusic);
     }
 
     public void OnNotifiSliderValueChanged()
@@ -121,13 +121,13 @@ public class SettingsPopup : Popup
     private void StoreGunType(int value)
     {
         currentGunType2 = value;
-        Prefs.SetInt(SettingsKeys.GunType2Enable, value);
+        GameSettings.SetControlScheme(value);
         GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(value > 0);
     }
 
     public void UpdateGunTypeValue()
     {
-        var stored = Prefs.GetInt(SettingsKeys.GunType2Enable, 0);
+        var stored = GameSettings.ControlScheme;
         gunToggle?.SetValueNotUpdate(stored);
         gunToggle2?.SetValueNotUpdate(stored);
     }
@@ -231,10 +231,10 @@ public class SettingsPopup : Popup
     /// <summary>Five characters: control type, music, notifications, sound, language.</summary>
     public static string GetSettingsString(GameApp app)
     {
-        var gun = Prefs.GetInt(SettingsKeys.GunType2Enable, 0) > 0 ? "0" : "1";
-        var music = Prefs.GetInt(SettingsKeys.Music, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gun = GameSettings.ControlScheme > 0 ? "0" : "1";
+        var music = GameSettings.Music(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var notif = app.UiHooks.NotificationsEnabled ? "1" : "0";
-        var sound = Prefs.GetInt(SettingsKeys.Sound, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var sound = GameSettings.Sound(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var lang = app.UiHooks.LanguageCode == 0 ? "0" : "1";
         return gun + music + notif + sound + lang;
     }

@@ -31,9 +31,9 @@ public class SettingsPopupInGame : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        soundSlider?.SetValueWithoutNotify(Prefs.GetInt(SettingsKeys.Sound, 0));
-        musicSlider?.SetValueWithoutNotify(Prefs.GetInt(SettingsKeys.Music, 0));
-        GunType2Slider?.SetValueWithoutNotify(Prefs.GetInt(SettingsKeys.GunType2Enable, 0));
+        soundSlider?.SetValueWithoutNotify(GameSettings.Sound(0));
+        musicSlider?.SetValueWithoutNotify(GameSettings.Music(0));
+        GunType2Slider?.SetValueWithoutNotify(GameSettings.ControlScheme);
     }
 
     public void OnSoundSliderValueChanged()
@@ -44,7 +44,7 @@ public class SettingsPopupInGame : Popup
         }
         currentSound = (int)MathF.Round(soundSlider.Value);
         GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
-        Prefs.SetInt(SettingsKeys.Sound, currentSound);
+        GameSettings.SetSound(currentSound);
     }
 
     public void OnMusicSliderValueChanged()
@@ -55,7 +55,7 @@ public class SettingsPopupInGame : Popup
         }
         currentMusic = (int)MathF.Round(musicSlider.Value);
         GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
-        Prefs.SetInt(SettingsKeys.Music, currentMusic);
+        GameSettings.SetMusic(currentMusic);
     }
 
     public void OnGunType2ValueChange()
@@ -65,7 +65,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentGunType2 = (int)MathF.Round(GunType2Slider.Value);
-        Prefs.SetInt(SettingsKeys.GunType2Enable, currentGunType2);
+        GameSettings.SetControlScheme(currentGunType2);
         GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(currentGunType2 > 0);
     }
 }

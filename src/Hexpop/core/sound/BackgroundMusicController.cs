@@ -55,7 +55,7 @@ public sealed class BackgroundMusicController : Component
         }
     }
 
-    private static bool MusicOn => Prefs.GetInt(SoundSystem.MusicEnabledKey, 1) == 1;
+    private static bool MusicOn => GameSettings.Music(1) == 1;
 
     /// <summary>Plays the key's track from its start (muted when music is off); an unknown key changes nothing.</summary>
     public void Play(string key)
@@ -128,7 +128,7 @@ public sealed class BackgroundMusicController : Component
 
     public void SetMuteState(bool stateEnabled)
     {
-        Prefs.SetInt(SoundSystem.MusicEnabledKey, stateEnabled ? 1 : 0);
+        GameSettings.SetMusic(stateEnabled ? 1 : 0);
         if (src is not null)
         {
             src.Mute = !stateEnabled;

@@ -9,8 +9,6 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed partial class SoundSystem : Component
 {
-    public const string SoundEnabledKey = "sound_enabled";
-    public const string MusicEnabledKey = "music_enabled";
     public const string OldSoundNamePrefix = "OldSoundName_";
     /// <summary>The effects collection a sound system loads when its scene gives it none.</summary>
     public const string EffectsCollectionName = "Sounds/EffectsCollection";
@@ -24,14 +22,7 @@ public sealed partial class SoundSystem : Component
 
     protected override void OnCreated()
     {
-        if (!Prefs.HasKey(SoundEnabledKey))
-        {
-            Prefs.SetInt(SoundEnabledKey, 1);
-        }
-        if (!Prefs.HasKey(MusicEnabledKey))
-        {
-            Prefs.SetInt(MusicEnabledKey, 1);
-        }
+        GameSettings.StoreSoundAndMusicOnWhereMissing();
         if (Collections.Count == 0)
         {
             Collections.Add(SoundCollection.Load(EffectsCollectionName));
@@ -54,7 +45,7 @@ public sealed partial class SoundSystem : Component
         isInit = true;
     }
 
-    private static bool SoundOn => Prefs.GetInt(SoundEnabledKey, 0) == 1;
+    private static bool SoundOn => GameSettings.Sound(0) == 1;
 
     public void PlaySoundFx(string soundName)
     {
@@ -155,7 +146,7 @@ public sealed partial class SoundSystem : Component
 
     public void SetSoundEnabled(bool soundEnabled)
     {
-        Prefs.SetInt(SoundEnabledKey, soundEnabled ? 1 : 0);
+        GameSettings.SetSound(soundEnabled ? 1 : 0);
         GameApp.Of(SceneObject).AmbienceMute?.Invoke(!soundEnabled);
     }
 

@@ -13,8 +13,6 @@ namespace Hexpop.GameScreens.Popups;
 public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 {
     public const string TemplateName = "PausePopup";
-    public const string SoundKey = "sound_enabled";
-    public const string MusicKey = "music_enabled";
     public const string ConfirmationName = CorePopupTemplates.Confirmation;
 
     public ClickToggle? musicButton;
@@ -44,8 +42,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>Shows the stored sound and music switches (also after the in-level settings closed).</summary>
     public void ShowSwitches()
     {
-        musicButton?.SetValueVisual(Prefs.GetInt(MusicKey));
-        soundButton?.SetValueVisual(Prefs.GetInt(SoundKey));
+        musicButton?.SetValueVisual(Hexpop.Core.GameSettings.Music());
+        soundButton?.SetValueVisual(Hexpop.Core.GameSettings.Sound());
     }
 
     protected override void OnDestroyed()
@@ -75,14 +73,14 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         var v = musicButton?.value ?? 0;
         GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(v == 1);
-        Prefs.SetInt(MusicKey, v);
+        Hexpop.Core.GameSettings.SetMusic(v);
     }
 
     public void OnSoundSliderValueChanged()
     {
         var v = soundButton?.value ?? 0;
         GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(v == 1);
-        Prefs.SetInt(SoundKey, v);
+        Hexpop.Core.GameSettings.SetSound(v);
     }
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>

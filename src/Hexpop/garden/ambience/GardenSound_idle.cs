@@ -121,7 +121,7 @@ public sealed class GardenSound_idle : Component
                 yield break;
             }
             src!.Volume = entry.Volume;
-            src.Mute = Prefs.GetInt(SoundSystem.SoundEnabledKey, 0) == 0;
+            src.Mute = Hexpop.Core.GameSettings.Sound(0) == 0;
             if (clip is null || clip.Length <= 0)
             {
                 // A missing clip is skipped; the next pass may draw another.

@@ -17,7 +17,6 @@ public sealed class FortuneWheelPopup : Popup
     public const string TemplateName = "Fortune_Wheel_v2_VideoAd";
     public const string PowerKey = "FORTUNE_ADS_POWER";
     public const string LuckKey = "FortuneLuck_state";
-    public const string SoundEnabledKey = "sound_enabled";
     public const string SpinningState = "SPINNING";
     public const string SpinningSound = "SFX_Wheel_Spinning";
     public const string LaunchSound = "SFX_Wheel_Launch";
@@ -221,7 +220,7 @@ public sealed class FortuneWheelPopup : Popup
             d += 360;
         }
         LowerMusic();
-        if (Prefs.GetInt(SoundEnabledKey, 1) == 1)
+        if (Hexpop.Core.GameSettings.Sound(1) == 1)
         {
             SoundPlayer.PlayLoopFX(SpinningSound);
         }

@@ -13,8 +13,8 @@ public sealed class InLevelSettingsTests : PopupsFixture
     {
         // The game's own hooks, as its composition root puts them in.
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
-        Prefs.SetInt(SettingsKeys.Sound, 1);
-        Prefs.SetInt(SettingsKeys.Music, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 1);
         GameScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, _ => { }, null, false, false, false);
         var pause = WaitFor<PausePopup>();
         RunSeconds(0.7f);
@@ -29,8 +29,8 @@ public sealed class InLevelSettingsTests : PopupsFixture
 
         settings.soundSlider.Value = 0;
         settings.GunType2Slider.Value = 1;
-        Assert.Equal(0, Prefs.GetInt(SettingsKeys.Sound, 1));
-        Assert.Equal(1, Prefs.GetInt(SettingsKeys.GunType2Enable, 0));
+        Assert.Equal(0, Prefs.GetInt(Hexpop.Core.GameSettings.SoundKey, 1));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
         Assert.True(schemes[^1]);
 
         settings.Close();

@@ -14,10 +14,10 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         hooks.NotifyProgressReset();
         Assert.Equal(before + "_", GlobalStates.ResetAction.Value);
 
-        Prefs.SetInt(SettingsKeys.GunType2Enable, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
         hooks.PublishGunType2Enable(true);
         Assert.True(GlobalStates.IsGunType2EnableReactive.Value);
-        Prefs.SetInt(SettingsKeys.GunType2Enable, 0);
+        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0);
         hooks.PublishGunType2Enable(false);
         Assert.False(GlobalStates.IsGunType2EnableReactive.Value);
 

@@ -24,9 +24,9 @@ public sealed class SettingsTests : CoreUiFixture
     [InlineData(2, 1, true, 0, 1, "01101")]
     public void The_settings_digest_has_five_characters(int gun, int music, bool notif, int sound, int lang, string expected)
     {
-        Prefs.SetInt(SettingsKeys.GunType2Enable, gun);
-        Prefs.SetInt(SettingsKeys.Music, music);
-        Prefs.SetInt(SettingsKeys.Sound, sound);
+        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, gun);
+        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, music);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, sound);
         Hooks.Notifications = notif;
         Hooks.Language = lang;
         Assert.Equal(expected, SettingsPopup.GetSettingsString(GameApp.Of(null)));
@@ -57,9 +57,9 @@ public sealed class SettingsTests : CoreUiFixture
     [Fact]
     public void Opening_shows_the_stored_switches_version_and_support_id()
     {
-        Prefs.SetInt(SettingsKeys.Sound, 1);
-        Prefs.SetInt(SettingsKeys.Music, 0);
-        Prefs.SetInt(SettingsKeys.GunType2Enable, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 0);
+        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
         Prefs.SetString(SettingsKeys.SupportId, "ABC-123");
         var popup = OpenSettings();
         Assert.Equal(1, popup.soundToggle!.value);
@@ -70,13 +70,13 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.StartsWith("V: ", popup.AppVersion!.Text, StringComparison.Ordinal);
 
         popup.gunToggle.Click();
-        Assert.Equal(0, Prefs.GetInt(SettingsKeys.GunType2Enable, 5));
+        Assert.Equal(0, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 5));
         Assert.True(popup.gunToggle.ShowsEnabled);
         Assert.False(popup.gunToggle2.ShowsEnabled);
         Assert.Contains("gun False", Hooks.Calls);
 
         popup.musicToggle.Click();
-        Assert.Equal(1, Prefs.GetInt(SettingsKeys.Music, 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey, 0));
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public sealed class SettingsTests : CoreUiFixture
     [Fact]
     public void Each_switch_says_whether_it_is_on_or_off()
     {
-        Prefs.SetInt(SettingsKeys.Sound, 1);
-        Prefs.SetInt(SettingsKeys.Music, 0);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 0);
         var popup = OpenSettings();
         var on = LocalizationController.GetString(SwitchStateCaption.OnKey);
         var off = LocalizationController.GetString(SwitchStateCaption.OffKey);
@@ -121,7 +121,7 @@ public sealed class SettingsTests : CoreUiFixture
         Prefs.SetString(DefaultCoreUiHooks.GroupKey, "group2");
         Prefs.SetString(SettingsKeys.SupportId, "SUP-1");
         Prefs.SetString(SettingsKeys.LicenseConfirmed, "True");
-        Prefs.SetInt(SettingsKeys.Sound, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
         Prefs.SetString("CurrentLangSystem", "English");
         Prefs.SetInt("num_coins", 500);
         Prefs.SetInt("num_boosters_3", 4);
@@ -138,7 +138,7 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.Equal("group2", Prefs.GetString(DefaultCoreUiHooks.GroupKey, ""));
         Assert.Equal("SUP-1", Prefs.GetString(SettingsKeys.SupportId, ""));
         Assert.Equal("True", Prefs.GetString(SettingsKeys.LicenseConfirmed, ""));
-        Assert.False(Prefs.HasKey(SettingsKeys.Sound));
+        Assert.False(Prefs.HasKey(Hexpop.Core.GameSettings.SoundKey));
         // The chosen language stays.
         Assert.Equal("English", Prefs.GetString("CurrentLangSystem", ""));
         Assert.Equal(0, Prefs.GetInt("num_coins", -1));
@@ -206,15 +206,15 @@ public sealed class SettingsTests : CoreUiFixture
     [Fact]
     public void In_game_sliders_start_from_the_store_and_store_their_whole_value()
     {
-        Prefs.SetInt(SettingsKeys.Sound, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
         SettingsPopupInGame? popup = null;
         Screen.OpenPopup<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, false, p => popup = p);
         Step(2);
         Assert.Equal(1f, popup!.soundSlider!.Value);
         Assert.Equal(0f, popup.musicSlider!.Value);
         popup.musicSlider.Value = 1;
-        Assert.Equal(1, Prefs.GetInt(SettingsKeys.Music, 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey, 0));
         popup.GunType2Slider!.Value = 1;
-        Assert.Equal(1, Prefs.GetInt(SettingsKeys.GunType2Enable, 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
     }
 }

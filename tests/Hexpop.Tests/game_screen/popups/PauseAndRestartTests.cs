@@ -21,13 +21,13 @@ public sealed class PauseAndRestartTests : PopupsFixture
     [Fact]
     public void Toggles_show_the_stored_values_and_a_missing_key_reads_off()
     {
-        Prefs.SetInt(PausePopup.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
         var popup = OpenPause();
         Step();
         Assert.Equal(1, popup.soundButton!.value);
         Assert.Equal(0, popup.musicButton!.value);
         popup.musicButton.Click();
-        Assert.Equal(1, Prefs.GetInt(PausePopup.MusicKey));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey));
         Assert.Same(popup, Context.OpenPause);
     }
 

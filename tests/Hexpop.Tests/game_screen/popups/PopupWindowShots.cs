@@ -80,7 +80,7 @@ public sealed class PopupWindowShots
                 GameScreenPopups.OpenOutOfBubblesPopup(context, false);
                 break;
             case "PausePopup":
-                Prefs.SetInt(PausePopup.SoundKey, 1);
+                Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
                 screen.OpenPopup<PausePopup>(PausePopup.TemplateName, false, null);
                 break;
         }
