@@ -106,19 +106,7 @@ public static class GlobalStates
     }
 
     /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
-    public static MirelSelectorType GetTypeMirel
-    {
-        get
-        {
-            var text = Prefs.GetString("PlayerMirelChange_HS", nameof(MirelSelectorType.Verbena));
-            if (Enum.TryParse<MirelSelectorType>(text, ignoreCase: false, out var value) && Enum.IsDefined(value) && !int.TryParse(text, out _))
-            {
-                return value;
-            }
-            Log.Warning($"Unknown heroine variant \"{text}\" under PlayerMirelChange_HS; using {nameof(MirelSelectorType.Verbena)}");
-            return MirelSelectorType.Verbena;
-        }
-    }
+    public static MirelSelectorType GetTypeMirel => FirstRunFlags.Heroine;
 
     public static int FortuneWheel
     {

@@ -47,7 +47,7 @@ public class ShortInputEndToEndTests
             Assert.Contains($"window closed after {Frames} frames", text);
             using (var store = SqlitePreferenceStore.Open(Path.Combine(data, PreferenceStoreFactory.FileName)))
             {
-                Assert.Equal("True", store.GetString(Hexpop.Core.SettingsKeys.LicenseConfirmed, "False"));
+                Assert.Equal("True", store.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, "False"));
             }
             Assert.Equal(4, Count(text, "Back on HomeScreen"));
             Assert.Equal(2, Count(text, "Popup opened ConfirmationPopup"));

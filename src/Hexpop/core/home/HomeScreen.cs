@@ -36,9 +36,9 @@ public class HomeScreen : BaseScreen
         StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartFP);
         StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartSO);
         base.OnStarted();
-        Prefs.SetString(StartupKeys.PlayerMirelChange, nameof(MirelSelectorType.Verbena));
+        FirstRunFlags.SetHeroine(MirelSelectorType.Verbena);
         GameApp.Of(SceneObject).Music?.PlayActualSound();
-        var accepted = bool.TryParse(Prefs.GetString(StartupKeys.LicenseConfirmed, bool.FalseString), out var value) && value;
+        var accepted = FirstRunFlags.LicenceAccepted;
         if (!accepted)
         {
             OpenPopup<LicensePopup>(LicensePopup.TemplateName, p => p.SetOpenCloseData(PopupEventType.All, ScreenType.LicensePopup, ScreenType.Default_Empty),

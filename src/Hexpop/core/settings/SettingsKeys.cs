@@ -4,7 +4,6 @@ namespace Hexpop.Core;
 public static class SettingsKeys
 {
     public const string SupportId = "SupportID_support";
-    public const string LicenseConfirmed = "LicenseConfirmed_state_user";
     public const string LastSelectedLevel = "last_selected_level_";
     /// <summary>Map types whose level keys the reset writes back, in order (their stored names).</summary>
     public static readonly string[] ResetMapTypes = { "dung_", "mainMap_" };

@@ -172,7 +172,7 @@ public class SettingsPopup : Popup
             return;
         }
         var supportId = Prefs.HasKey(SettingsKeys.SupportId) ? Prefs.GetString(SettingsKeys.SupportId, "") : null;
-        var consent = Prefs.HasKey(SettingsKeys.LicenseConfirmed) ? Prefs.GetString(SettingsKeys.LicenseConfirmed, "") : null;
+        var consent = FirstRunFlags.StoredLicence;
         // The player's chosen language is a setting, not progress: the game starts over in it.
         var language = Prefs.HasKey(LocalizationController.LangPrefKey) ? Prefs.GetString(LocalizationController.LangPrefKey, "") : null;
         Prefs.DeleteAll();
@@ -186,7 +186,7 @@ public class SettingsPopup : Popup
         }
         if (consent is not null)
         {
-            Prefs.SetString(SettingsKeys.LicenseConfirmed, consent);
+            FirstRunFlags.RestoreLicence(consent);
         }
         foreach (var type in SettingsKeys.ResetMapTypes)
         {

@@ -29,9 +29,8 @@ public sealed class StartGameButton : Component
         Prefs.SetString(StartupKeys.StartButtonFirstEnter, "true");
         if (GameApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(GameApp.Of(SceneObject)) is { } mirel)
         {
-            var name = mirel.ToString();
-            Prefs.SetString(StartupKeys.PlayerMirelChange, name);
-            GameApp.Of(SceneObject).Analytics.Catalogue.SelectMirel(name);
+            FirstRunFlags.SetHeroine(mirel);
+            GameApp.Of(SceneObject).Analytics.Catalogue.SelectMirel(mirel.ToString());
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
         GameApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;

@@ -54,7 +54,7 @@ public sealed class StartGameLoader : Component
         SoundPlayer.Initialize();
         WriteFirstStartDate(StartupKeys.FirstStartFP);
         WriteFirstStartDate(StartupKeys.FirstStartSO);
-        isConfirmedLicense = bool.TryParse(Prefs.GetString(StartupKeys.LicenseConfirmed, bool.FalseString), out var accepted) && accepted;
+        isConfirmedLicense = FirstRunFlags.LicenceAccepted;
         StartSequence(LoadGame());
     }
 

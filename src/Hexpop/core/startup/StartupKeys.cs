@@ -5,7 +5,6 @@ public static class StartupKeys
 {
     public const string FirstStartFP = "FirstStart_FP";
     public const string FirstStartSO = "FirstStart_SO";
-    public const string LicenseConfirmed = "LicenseConfirmed_state_user";
     public const string OldAppVersion = "OldAppVersion";
     [KeptSpelling] public const string IsUpdateStepSet = "isUpdateStepSetted_";
     public const string FortuneDataClear = "New_Dat_Fortune_data_clear_1";
@@ -13,5 +12,4 @@ public static class StartupKeys
     public const string IsFirstStarted = "IsFirstStarted";
     public const string SupportId = "SupportID_support";
     public const string StartButtonFirstEnter = "StartGameButtonPrefs_firstEnter";
-    public const string PlayerMirelChange = "PlayerMirelChange_HS";
 }

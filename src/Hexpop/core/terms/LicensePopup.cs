@@ -32,7 +32,7 @@ public class LicensePopup : Popup
     public void Accept()
     {
         GameApp.Of(SceneObject).UiHooks.LicenceAccepted();
-        Prefs.SetString(SettingsKeys.LicenseConfirmed, "True");
+        FirstRunFlags.AcceptLicence();
         Close();
     }
 

@@ -41,12 +41,12 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void First_run_stores_the_dates_fixes_the_variant_asks_for_the_terms_and_makes_the_purchase_manager()
     {
-        Prefs.SetString(StartupKeys.PlayerMirelChange, "Olko");
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.HeroineKey, "Olko");
         var screen = Open();
         var expected = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
         Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartFP));
         Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartSO));
-        Assert.Equal("Verbena", Prefs.GetString(StartupKeys.PlayerMirelChange));
+        Assert.Equal("Verbena", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
         Assert.True(Log.Contains("Popup opened " + LicensePopup.TemplateName));
         Assert.Single(World.FindObjectsOfType<PurchaseManager>());
         Assert.False(screen.playButton!.ActiveSelf);
@@ -84,7 +84,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void With_the_terms_accepted_no_terms_popup_opens()
     {
-        Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         Open();
         Assert.False(Log.Contains("Popup opened " + LicensePopup.TemplateName));
     }
@@ -98,7 +98,7 @@ public sealed class HomeScreenTests : IDisposable
         ctx.Runner.RunSeconds(0.5f);
         Assert.Empty(screen.CurrentPopupsP);
         // Nothing was stored: the next launch asks again.
-        Assert.False(Prefs.HasKey(StartupKeys.LicenseConfirmed));
+        Assert.False(Prefs.HasKey(Hexpop.Core.FirstRunFlags.LicenceKey));
 
         Press(Key.Escape);
         Assert.True(Log.Contains("Popup opened " + CorePopupTemplates.Confirmation));
@@ -111,7 +111,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void Choosing_a_heroine_shows_play_which_stores_her_and_goes_on_to_the_map()
     {
-        Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         var screen = Open();
         var entries = World.FindObjectsOfType<HomeHeroineEntry>().OrderBy(e => e.index).ToList();
         entries[0].OnPressed();
@@ -122,7 +122,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(MirelSelectorType.Olko, HomeScreen.SelectedHeroine(GameApp.Of(null)));
 
         screen.playButton.GetComponent<StartGameButton>()!.OnClick();
-        Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
+        Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
         Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 10));
     }
 

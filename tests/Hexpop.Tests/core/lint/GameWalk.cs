@@ -42,8 +42,8 @@ public sealed class GameWalk : IDisposable
     {
         var stored = new Dictionary<string, string>
         {
-            [SettingsKeys.LicenseConfirmed] = "True",
-            [StartupKeys.PlayerMirelChange] = nameof(MirelSelectorType.Verbena),
+            [Hexpop.Core.FirstRunFlags.LicenceKey] = "True",
+            [Hexpop.Core.FirstRunFlags.HeroineKey] = nameof(MirelSelectorType.Verbena),
         };
         var ints = new Dictionary<string, int> { ["next_level_mainMap_"] = nextLevel };
         for (var i = 1; i < nextLevel; i++)

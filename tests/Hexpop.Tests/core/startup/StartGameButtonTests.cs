@@ -36,7 +36,7 @@ public sealed class StartGameButtonTests : IDisposable
         start.OnClick();
         Assert.False(Overlay().IsRotating);
         Assert.Equal("true", Prefs.GetString(StartupKeys.StartButtonFirstEnter));
-        Assert.Equal("Olko", Prefs.GetString(StartupKeys.PlayerMirelChange));
+        Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
         var choice = Assert.Single(Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Log().Entries, e => e.Name == "GirlChoice");
         Assert.EndsWith("[GirlChoice[Olko", choice.Payload);
         Assert.Equal("Background_Music_Garden", GameApp.Of(null).Session.GameMusicKey);

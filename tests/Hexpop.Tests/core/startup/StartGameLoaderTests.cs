@@ -56,7 +56,7 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader();
         var supportId = Prefs.GetString(StartupKeys.SupportId);
         var firstStart = Prefs.GetString(StartupKeys.FirstStartFP);
-        Prefs.SetString(StartupKeys.LicenseConfirmed, "True");
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         ctx.Clock.Advance(TimeSpan.FromDays(3));
         ctx.Restart();
 
@@ -78,7 +78,7 @@ public sealed class StartGameLoaderTests : IDisposable
     [InlineData("garbage", GameScenes.HomeScreen)]
     public void The_terms_flag_picks_the_first_scene(string stored, string scene)
     {
-        Prefs.SetString(StartupKeys.LicenseConfirmed, stored);
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, stored);
         ctx.RunLoader();
         Assert.Equal(scene, Scenes.ActiveName);
     }

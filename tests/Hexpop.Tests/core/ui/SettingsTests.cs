@@ -120,7 +120,7 @@ public sealed class SettingsTests : CoreUiFixture
         Scenes.Register(SettingsPopup.ReloadScene, 0, _ => loaded++);
         Prefs.SetString(DefaultCoreUiHooks.GroupKey, "group2");
         Prefs.SetString(SettingsKeys.SupportId, "SUP-1");
-        Prefs.SetString(SettingsKeys.LicenseConfirmed, "True");
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
         Prefs.SetString("CurrentLangSystem", "English");
         Prefs.SetInt("num_coins", 500);
@@ -137,7 +137,7 @@ public sealed class SettingsTests : CoreUiFixture
         Step(2);
         Assert.Equal("group2", Prefs.GetString(DefaultCoreUiHooks.GroupKey, ""));
         Assert.Equal("SUP-1", Prefs.GetString(SettingsKeys.SupportId, ""));
-        Assert.Equal("True", Prefs.GetString(SettingsKeys.LicenseConfirmed, ""));
+        Assert.Equal("True", Prefs.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, ""));
         Assert.False(Prefs.HasKey(Hexpop.Core.GameSettings.SoundKey));
         // The chosen language stays.
         Assert.Equal("English", Prefs.GetString("CurrentLangSystem", ""));

@@ -20,7 +20,7 @@ public sealed class TermsTests : CoreUiFixture
         var popup = Open<LicensePopup>(LicensePopup.TemplateName);
         popup.ConfirmButton!.Click();
         Step(2);
-        Assert.Equal("True", Prefs.GetString(SettingsKeys.LicenseConfirmed, "False"));
+        Assert.Equal("True", Prefs.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, "False"));
         Assert.Contains("licence_accepted", Hooks.Calls);
         Assert.True(popup.isClose);
     }
@@ -31,7 +31,7 @@ public sealed class TermsTests : CoreUiFixture
         var popup = Open<LicensePopup>(LicensePopup.TemplateName);
         popup.CloseButton!.Click();
         Step(2);
-        Assert.False(Prefs.HasKey(SettingsKeys.LicenseConfirmed));
+        Assert.False(Prefs.HasKey(Hexpop.Core.FirstRunFlags.LicenceKey));
         Assert.Contains("quit", Hooks.Calls);
     }
 

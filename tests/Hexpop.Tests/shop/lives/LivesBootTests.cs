@@ -26,7 +26,7 @@ public sealed class LivesBootTests : IDisposable
     [Fact]
     public void A_player_without_lives_waits_on_the_map_and_starts_a_level_when_a_life_comes()
     {
-        Prefs.SetString(StartupKeys.LicenseConfirmed, bool.TrueString);
+        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, bool.TrueString);
         Prefs.SetInt(InfinityLiveController.FirstGrantKey, 1);
         Prefs.SetInt(LivesSystem.LivesKey, 0);
         // Back on the map after the story intro.

@@ -1,0 +1,44 @@
+using Hexpop.Engine;
+using Hexpop.Shop;
+
+namespace Hexpop.Core;
+
+/// <summary>
+/// The one owner of the stored first-run choices: the licence acceptance ("LicenseConfirmed_state_user", "True"
+/// once accepted) and the chosen heroine ("PlayerMirelChange_HS", the heroine's name). It keeps no state of its own:
+/// reads go to the store each time and writes go through it. An unreadable licence flag reads as not accepted and
+/// an unknown heroine name as the default heroine.
+/// </summary>
+public static class FirstRunFlags
+{
+    public const string LicenceKey = "LicenseConfirmed_state_user";
+    public const string HeroineKey = "PlayerMirelChange_HS";
+
+    /// <summary>Whether the player has accepted the licence.</summary>
+    public static bool LicenceAccepted => bool.TryParse(Prefs.GetString(LicenceKey, bool.FalseString), out var accepted) && accepted;
+
+    public static void AcceptLicence() => Prefs.SetString(LicenceKey, "True");
+
+    /// <summary>The licence flag's stored text, null when none is stored (the progress reset keeps it as it is).</summary>
+    public static string? StoredLicence => Prefs.HasKey(LicenceKey) ? Prefs.GetString(LicenceKey, "") : null;
+
+    /// <summary>Puts back a licence flag read with <see cref="StoredLicence"/>.</summary>
+    public static void RestoreLicence(string storedText) => Prefs.SetString(LicenceKey, storedText);
+
+    /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
+    public static MirelSelectorType Heroine
+    {
+        get
+        {
+            var text = Prefs.GetString(HeroineKey, nameof(MirelSelectorType.Verbena));
+            if (Enum.TryParse<MirelSelectorType>(text, ignoreCase: false, out var value) && Enum.IsDefined(value) && !int.TryParse(text, out _))
+            {
+                return value;
+            }
+            Log.Warning($"Unknown heroine variant \"{text}\" under {HeroineKey}; using {nameof(MirelSelectorType.Verbena)}");
+            return MirelSelectorType.Verbena;
+        }
+    }
+
+    public static void SetHeroine(MirelSelectorType heroine) => Prefs.SetString(HeroineKey, heroine.ToString());
+}
