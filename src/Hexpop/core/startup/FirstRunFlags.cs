@@ -5,7 +5,9 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// The one owner of the stored first-run choices: the licence acceptance ("LicenseConfirmed_state_user", "True"
-/// once accepted) and the chosen heroine ("PlayerMirelChange_HS", the heroine's name). It keeps no state of its own:
+/// once accepted), the chosen heroine ("PlayerMirelChange_HS", the heroine's name), the first launch reported
+/// ("IsFirstStarted", 1 once reported) and the start button's first press ("StartGameButtonPrefs_firstEnter",
+/// "true" once pressed; only its presence counts). It keeps no state of its own:
 /// reads go to the store each time and writes go through it. An unreadable licence flag reads as not accepted and
 /// an unknown heroine name as the default heroine.
 /// </summary>
@@ -13,6 +15,18 @@ public static class FirstRunFlags
 {
     public const string LicenceKey = "LicenseConfirmed_state_user";
     public const string HeroineKey = "PlayerMirelChange_HS";
+    public const string FirstLaunchKey = "IsFirstStarted";
+    public const string StartPressedKey = "StartGameButtonPrefs_firstEnter";
+
+    /// <summary>Whether the first launch has been reported (stored 1; missing or 0 reads as not yet).</summary>
+    public static bool FirstLaunchReported => Prefs.GetInt(FirstLaunchKey, 0) != 0;
+
+    public static void MarkFirstLaunchReported() => Prefs.SetInt(FirstLaunchKey, 1);
+
+    /// <summary>Whether the start button has ever been pressed (any stored value counts).</summary>
+    public static bool StartPressedBefore => Prefs.HasKey(StartPressedKey);
+
+    public static void MarkStartPressed() => Prefs.SetString(StartPressedKey, "true");
 
     /// <summary>Whether the player has accepted the licence.</summary>
     public static bool LicenceAccepted => bool.TryParse(Prefs.GetString(LicenceKey, bool.FalseString), out var accepted) && accepted;

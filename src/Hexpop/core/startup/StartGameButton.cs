@@ -13,7 +13,7 @@ public sealed class StartGameButton : Component
 
     protected override void OnStarted()
     {
-        firstEnter = !Prefs.HasKey(StartupKeys.StartButtonFirstEnter);
+        firstEnter = !FirstRunFlags.StartPressedBefore;
         var button = GetComponent<Button>();
         if (button is null)
         {
@@ -26,7 +26,7 @@ public sealed class StartGameButton : Component
     /// <summary>The click: store the first press, the chosen heroine and the music key, then run the transition.</summary>
     public void OnClick()
     {
-        Prefs.SetString(StartupKeys.StartButtonFirstEnter, "true");
+        FirstRunFlags.MarkStartPressed();
         if (GameApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(GameApp.Of(SceneObject)) is { } mirel)
         {
             FirstRunFlags.SetHeroine(mirel);

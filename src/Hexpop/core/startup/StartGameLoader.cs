@@ -209,11 +209,11 @@ public sealed class StartGameLoader : Component
             GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearFortuneWheelSelection(GameApp.Of(SceneObject));
         }
         GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
-        if (Prefs.GetInt(StartupKeys.IsFirstStarted, 0) == 0)
+        if (!FirstRunFlags.FirstLaunchReported)
         {
             GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();
             GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
-            Prefs.SetInt(StartupKeys.IsFirstStarted, 1);
+            FirstRunFlags.MarkFirstLaunchReported();
         }
         if (!Prefs.HasKey(StartupKeys.SupportId))
         {

@@ -26,6 +26,8 @@ public sealed class FirstRunFlagsTests : IDisposable
             {
                 earlier.SetString("LicenseConfirmed_state_user", "True");
                 earlier.SetString("PlayerMirelChange_HS", "Olko");
+                earlier.SetInt("IsFirstStarted", 1);
+                earlier.SetString("StartGameButtonPrefs_firstEnter", "true");
                 earlier.Commit();
             }
             using var reopened = SqlitePreferenceStore.Open(path);
@@ -35,6 +37,7 @@ public sealed class FirstRunFlagsTests : IDisposable
             Assert.Equal("True", FirstRunFlags.StoredLicence);
             Assert.Equal(MirelSelectorType.Olko, FirstRunFlags.Heroine);
             Assert.Equal(MirelSelectorType.Olko, GlobalStates.GetTypeMirel);
+            Assert.Equal((true, true), (FirstRunFlags.FirstLaunchReported, FirstRunFlags.StartPressedBefore));
         }
         finally
         {
@@ -79,9 +82,13 @@ public sealed class FirstRunFlagsTests : IDisposable
     [Fact]
     public void The_owner_writes_the_values_the_previous_build_wrote()
     {
+        Assert.Equal((false, false), (FirstRunFlags.FirstLaunchReported, FirstRunFlags.StartPressedBefore));
         FirstRunFlags.AcceptLicence();
         FirstRunFlags.SetHeroine(MirelSelectorType.Olko);
+        FirstRunFlags.MarkFirstLaunchReported();
+        FirstRunFlags.MarkStartPressed();
         Assert.Equal(("True", "Olko"), (Prefs.GetString("LicenseConfirmed_state_user"), Prefs.GetString("PlayerMirelChange_HS")));
+        Assert.Equal((1, "true"), (Prefs.GetInt("IsFirstStarted", -1), Prefs.GetString("StartGameButtonPrefs_firstEnter")));
 
         FirstRunFlags.RestoreLicence("False");
         Assert.Equal("False", Prefs.GetString("LicenseConfirmed_state_user"));

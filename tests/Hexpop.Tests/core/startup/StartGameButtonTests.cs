@@ -35,7 +35,7 @@ public sealed class StartGameButtonTests : IDisposable
         ctx.Recorder.Heroine = MirelSelectorType.Olko;
         start.OnClick();
         Assert.False(Overlay().IsRotating);
-        Assert.Equal("true", Prefs.GetString(StartupKeys.StartButtonFirstEnter));
+        Assert.Equal("true", Prefs.GetString(Hexpop.Core.FirstRunFlags.StartPressedKey));
         Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
         var choice = Assert.Single(Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Log().Entries, e => e.Name == "GirlChoice");
         Assert.EndsWith("[GirlChoice[Olko", choice.Payload);

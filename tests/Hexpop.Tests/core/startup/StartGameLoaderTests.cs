@@ -27,7 +27,7 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneMainDataClear));
         Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(1, Rec.Count("ClearFortuneWheelSelection"));
-        Assert.Equal(1, Prefs.GetInt(StartupKeys.IsFirstStarted));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.FirstRunFlags.FirstLaunchKey));
         Assert.Equal(1, Rec.Count("FirstLaunch"));
         Assert.Equal(1, Rec.Count("DeviceInfo"));
         Assert.Equal("070325a1b2c3", Prefs.GetString(StartupKeys.SupportId));
