@@ -130,6 +130,12 @@ public static class LocalizationController
             : LocalizationLang.English;
     }
 
+    /// <summary>The language setting's stored text, null when none is stored (the progress reset keeps it as it is).</summary>
+    public static string? StoredLanguageText => Prefs.HasKey(LangPrefKey) ? Prefs.GetString(LangPrefKey, "") : null;
+
+    /// <summary>Puts back a language setting read with <see cref="StoredLanguageText"/>.</summary>
+    public static void RestoreLanguageText(string storedText) => Prefs.SetString(LangPrefKey, storedText);
+
     public static void UpdateLang(LocalizationLang lang)
     {
         Prefs.SetString(LangPrefKey, lang.ToString());

@@ -174,11 +174,11 @@ public class SettingsPopup : Popup
         var supportId = Prefs.HasKey(SettingsKeys.SupportId) ? Prefs.GetString(SettingsKeys.SupportId, "") : null;
         var consent = FirstRunFlags.StoredLicence;
         // The player's chosen language is a setting, not progress: the game starts over in it.
-        var language = Prefs.HasKey(LocalizationController.LangPrefKey) ? Prefs.GetString(LocalizationController.LangPrefKey, "") : null;
+        var language = LocalizationController.StoredLanguageText;
         Prefs.DeleteAll();
         if (language is not null)
         {
-            Prefs.SetString(LocalizationController.LangPrefKey, language);
+            LocalizationController.RestoreLanguageText(language);
         }
         if (supportId is not null)
         {
