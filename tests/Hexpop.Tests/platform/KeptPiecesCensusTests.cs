@@ -27,6 +27,7 @@ public sealed class KeptPiecesCensusTests
         ["NoChargedBars"] = InFile,
         ["NoChooser"] = InFile,
         ["PetsSorter"] = InFile,
+        ["PositionOutcome"] = InFile,
         ["RingBubbles"] = InFile,
         ["Side"] = InFile,
         ["Spark"] = InFile,
