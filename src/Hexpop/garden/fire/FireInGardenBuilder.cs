@@ -21,6 +21,7 @@ public static class FireInGardenBuilder
         layer.SceneObject.SetActive(false);
         fire.body = layer.SceneObject;
         fire.Map = map;
+        fire.Garden = map.Garden;
         var burning = 0;
         foreach (var zone in map.Zones)
         {

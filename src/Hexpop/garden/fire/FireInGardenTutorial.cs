@@ -12,7 +12,6 @@ namespace Hexpop.Garden;
 public sealed class FireInGardenTutorial : Component
 {
     public const string BurnsSound = "SFX_Menu_Fire_Burns";
-    public const string CompletedKey = "FireInGarden_Completed";
     public const string AnalyticsProgression = "MAIN_SAGA";
 
     public readonly List<FireInGardenObject> fireList = new();
@@ -28,11 +27,20 @@ public sealed class FireInGardenTutorial : Component
     /// <summary>Lit and not yet put out.</summary>
     public bool IsBurning { get; private set; }
 
-    /// <summary>The episode has been played to its end (stored).</summary>
-    public static bool IsCompleted
+    /// <summary>The garden whose stored state says whether the episode was played to its end (handed in by the builder).</summary>
+    public GardenController? Garden;
+
+    /// <summary>The episode has been played to its end (stored by the garden).</summary>
+    public bool IsCompleted
     {
-        get => GardenStore.GetFlag(CompletedKey);
-        set => GardenStore.SetFlag(CompletedKey, value);
+        get => Garden?.FireEpisodeDone ?? false;
+        private set
+        {
+            if (Garden is not null)
+            {
+                Garden.FireEpisodeDone = value;
+            }
+        }
     }
 
     protected override void OnCreated() => GameApp.Of(SceneObject).GardenFire = this;

@@ -67,6 +67,43 @@ public sealed class GardenController
     /// <summary>A construction timer runs, or has ended and waits for its ready tap.</summary>
     public bool isTimeProcess { get => GardenStore.GetFlag(GardenKeys.TimeProcess); set => GardenStore.SetFlag(GardenKeys.TimeProcess, value); }
 
+    /// <summary>
+    /// The stored season (its member name); the start season while nothing is stored. Text that names no season,
+    /// or a number, reads as the start season and is logged.
+    /// </summary>
+    public GardenSeason StoredSeason
+    {
+        get
+        {
+            var start = Parameters.StartSeason;
+            if (GardenStore.GetText(GardenKeys.Season) is not { } text)
+            {
+                return start;
+            }
+            if (Enum.TryParse<GardenSeason>(text, ignoreCase: false, out var stored) && Enum.IsDefined(stored) && !int.TryParse(text, out _))
+            {
+                return stored;
+            }
+            Log.Error($"Stored garden season \"{text}\" is not a season; {start} is used");
+            return start;
+        }
+        set => GardenStore.SetText(GardenKeys.Season, value.ToString());
+    }
+
+    /// <summary>The garden map's saved zoom scale (the start scale until one is saved).</summary>
+    public float MapScale
+    {
+        get => GardenStore.GetFloat(GardenKeys.MapScale, Parameters.StartScale);
+        set => GardenStore.SetFloat(GardenKeys.MapScale, value);
+    }
+
+    /// <summary>The fire of the story's start has been put out (the garden burns once).</summary>
+    public bool FireEpisodeDone
+    {
+        get => GardenStore.GetFlag(GardenKeys.FireEpisodeCompleted);
+        set => GardenStore.SetFlag(GardenKeys.FireEpisodeCompleted, value);
+    }
+
     /// <summary>The first story tutorial is behind the player: past story level 1, or its steps are done.</summary>
     public bool tutorialShowButton =>
         GlobalStates.NextLevelNarrative > 1 || GardenStore.GetInt(GardenKeys.TutorialCompleted(1)) == 1;

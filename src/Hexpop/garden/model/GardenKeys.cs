@@ -27,6 +27,7 @@ public static class GardenKeys
     public const string TimeProcess = "GardenState_Star_TimeProcess";
     public const string Season = "GardenSeason_SeasonValue";
     public const string MapScale = "GardenMap_Scale_old";
+    public const string FireEpisodeCompleted = "FireInGarden_Completed";
 
     /// <summary>The tutorial's done flag of story level <paramref name="level"/>.</summary>
     public static string TutorialCompleted(int level) => "isCompletedTutorial_PGN_" + Number(level) + "_step";

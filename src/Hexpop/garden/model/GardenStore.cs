@@ -5,7 +5,9 @@ using Hexpop.Engine;
 namespace Hexpop.Garden;
 
 /// <summary>
-/// How garden values sit in the preference store. Flags are whole numbers, 1 for true and 0 for false; a flag reads
+/// How garden values sit in the preference store, and the garden's only way to it: the garden's owners (the
+/// <see cref="GardenController"/> for the garden-wide keys, the authored objects for their own composite keys)
+/// read and write through it. Flags are whole numbers, 1 for true and 0 for false; a flag reads
 /// true only for exactly 1. Reading is tolerant of a value kept as text ("1", "True"), as older saves may hold.
 /// </summary>
 public static class GardenStore
@@ -59,4 +61,14 @@ public static class GardenStore
     public static double GetDouble(string key) => Prefs.HasKey(key) ? StoredValues.GetDouble(key) : 0;
 
     public static void SetDouble(string key, double value) => StoredValues.SetDouble(key, value);
+
+    /// <summary>The number stored under <paramref name="key"/>; <paramref name="fallback"/> when absent.</summary>
+    public static float GetFloat(string key, float fallback) => Prefs.GetFloat(key, fallback);
+
+    public static void SetFloat(string key, float value) => Prefs.SetFloat(key, value);
+
+    /// <summary>The text stored under <paramref name="key"/>; null when absent.</summary>
+    public static string? GetText(string key) => Prefs.HasKey(key) ? Prefs.GetString(key) : null;
+
+    public static void SetText(string key, string value) => Prefs.SetString(key, value);
 }

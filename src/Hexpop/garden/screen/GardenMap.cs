@@ -13,7 +13,6 @@ namespace Hexpop.Garden;
 /// </summary>
 public sealed class GardenMap : Component, IGardenMap
 {
-    public const string ScaleKey = "GardenMap_Scale_old";
     public const string BottomButtons = "BottomButtons";
     public const float InterfaceSlideSeconds = 0.3f;
     public const float CounterLingerSeconds = 1.2f;
@@ -61,7 +60,7 @@ public sealed class GardenMap : Component, IGardenMap
     public float minScale => Garden.Parameters.MinMapScale;
 
     /// <summary>The saved zoom scale (the start scale until one is saved).</summary>
-    public float OldScale { get => Prefs.GetFloat(ScaleKey, Garden.Parameters.StartScale); set => Prefs.SetFloat(ScaleKey, value); }
+    public float OldScale { get => Garden.MapScale; set => Garden.MapScale = value; }
 
     protected override void OnStarted() => StartUp();
 
@@ -252,8 +251,8 @@ public sealed class GardenMap : Component, IGardenMap
     public void UpdateSwapMode_Season()
     {
         var canChange = Garden.IsNextSeason();
-        var season = SeasonUtils.Valid(SeasonUtils.Read(Garden.Parameters.StartSeason));
-        SeasonUtils.Write(season);
+        var season = SeasonUtils.Valid(Garden.StoredSeason);
+        Garden.StoredSeason = season;
         var ground = GardenArt.Ground(season);
         SetSprite(View.originalImage, ground);
         SetSprite(View.filledBG, GardenArt.Ground(SeasonUtils.Next(season)));
@@ -286,9 +285,8 @@ public sealed class GardenMap : Component, IGardenMap
         }
         isSwapping = true;
         UpdateHint();
-        var old = SeasonUtils.Read(Garden.Parameters.StartSeason);
-        var next = SeasonUtils.Next(old);
-        SeasonUtils.Write(next);
+        var next = SeasonUtils.Next(Garden.StoredSeason);
+        Garden.StoredSeason = next;
         Garden.SeasonLevelsCompleted = 0;
         SlideInterface(hidden: true);
         var first = !Garden.isFirstSwap;

@@ -21,7 +21,7 @@ public sealed partial class GameApp
     /// </summary>
     public void ConnectGardenSeasons()
     {
-        CurrentSeason = () => SeasonUtils.Read(Garden.Parameters.StartSeason);
+        CurrentSeason = () => Garden.StoredSeason;
         Garden.Sprites = Bundles;
     }
 

@@ -1,34 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Engine;
 
 namespace Hexpop.Garden;
 
-/// <summary>The garden's current season and the names its seasonal bundles are built from.</summary>
+/// <summary>The order of the seasons and the names the seasonal bundles are built from (the stored season is the garden's, <see cref="GardenController.StoredSeason"/>).</summary>
 public static class SeasonUtils
 {
-    public const string SeasonKey = "GardenSeason_SeasonValue";
-
-    /// <summary>
-    /// The stored season (its member name); <paramref name="startSeason"/> while nothing is stored. Text that names
-    /// no season, or a number out of range, reads as the start season and is logged.
-    /// </summary>
-    public static GardenSeason Read(GardenSeason startSeason)
-    {
-        if (!Prefs.HasKey(SeasonKey))
-        {
-            return startSeason;
-        }
-        var text = Prefs.GetString(SeasonKey);
-        if (Enum.TryParse<GardenSeason>(text, ignoreCase: false, out var season) && Enum.IsDefined(season) && !int.TryParse(text, out _))
-        {
-            return season;
-        }
-        Log.Error($"Stored garden season \"{text}\" is not a season; {startSeason} is used");
-        return startSeason;
-    }
-
-    public static void Write(GardenSeason season) => Prefs.SetString(SeasonKey, season.ToString());
-
     /// <summary>"Spring", "Summer", "Autumn"; "Winter" for any other value.</summary>
     public static string SeasonToKey(GardenSeason season) => season switch
     {

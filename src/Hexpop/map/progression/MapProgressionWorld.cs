@@ -93,13 +93,13 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void LightFire()
     {
-        if (map.App.GardenFire is { IsBurning: false } fire && !FireInGardenTutorial.IsCompleted)
+        if (map.App.GardenFire is { IsBurning: false } fire && !map.App.Garden.FireEpisodeDone)
         {
             fire.ActivateFire();
         }
     }
 
-    public bool FireOut => map.App.GardenFire is null || FireInGardenTutorial.IsCompleted;
+    public bool FireOut => map.App.GardenFire is null || map.App.Garden.FireEpisodeDone;
 
     public void ArmFire(Action done)
     {

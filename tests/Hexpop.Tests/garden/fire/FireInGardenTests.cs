@@ -57,14 +57,14 @@ public sealed class FireInGardenTests : IDisposable
                 Assert.False(flame.fireClickedElement!.SceneObject.ActiveSelf);
             }
             Assert.True(burning.fireObject!.ActiveSelf);
-            Assert.False(FireInGardenTutorial.IsCompleted);
+            Assert.False(fire.IsCompleted);
             Tap(flames[^1]);
             Assert.True(burning.isEnd);
             Assert.False(burning.fireObject.ActiveSelf);
         }
         Assert.Equal(1, ends);
         Assert.False(fire.body.ActiveSelf);
-        Assert.True(FireInGardenTutorial.IsCompleted);
+        Assert.True(fire.IsCompleted);
         Assert.Equal(["Start,MAIN_SAGA,LEVEL_4,LEVEL_4_STORY_FIRE,0", "Complete,MAIN_SAGA,LEVEL_4,LEVEL_4_STORY_FIRE,0"], Progress());
     }
 

@@ -64,14 +64,14 @@ public class GardenMapTests
         Assert.False(map.needWait);
         Assert.NotEmpty(map.Zones);
         Assert.All(map.Zones.SelectMany(z => z.elements), e => Assert.NotNull(e.currentContainer));
-        Assert.Equal(1f, Prefs.GetFloat(GardenMap.ScaleKey));
+        Assert.Equal(1f, Prefs.GetFloat(GardenKeys.MapScale));
     }
 
     [Fact]
     public void Season_change_runs_once_turns_autumn_to_winter_and_restarts_the_count()
     {
         using var f = new GardenScreenFixture();
-        SeasonUtils.Write(GardenSeason.Autumn);
+        f.App.Garden.StoredSeason = GardenSeason.Autumn;
         f.App.Garden.SeasonLevelsCompleted = f.App.Garden.Parameters.SeasonLength_Autumn;
         var map = f.Build();
         f.Runner.Step();
@@ -79,7 +79,7 @@ public class GardenMapTests
         var zoomedTo = new List<float>();
         map.SwapSeason();
         map.SwapSeason();
-        Assert.Equal(GardenSeason.Winter, SeasonUtils.Read(GardenSeason.Spring));
+        Assert.Equal("Winter", Prefs.GetString(GardenKeys.Season));
         Assert.Equal(0, f.App.Garden.SeasonLevelsCompleted);
         Assert.True(f.App.Garden.isFirstSwap);
         f.Runner.RunSeconds(map.firstAnimationTime + 0.05f);
@@ -110,7 +110,7 @@ public class GardenMapTests
             Press(f, Key.Equal);
         }
         Assert.Equal(f.App.Garden.Parameters.MaxMapScale, content.LocalScale.X, 4);
-        Assert.Equal(f.App.Garden.Parameters.MaxMapScale, Prefs.GetFloat(GardenMap.ScaleKey), 4);
+        Assert.Equal(f.App.Garden.Parameters.MaxMapScale, Prefs.GetFloat(GardenKeys.MapScale), 4);
         for (var i = 0; i < 20; i++)
         {
             Press(f, Key.Minus);

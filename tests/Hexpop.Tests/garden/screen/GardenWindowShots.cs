@@ -31,9 +31,9 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
         // The garden's first opening lights the fire unless it was put out before.
-        FireInGardenTutorial.IsCompleted = !burning;
+        app.Garden.FireEpisodeDone = !burning;
         app.ConnectGardenSeasons();
-        Prefs.SetString(SeasonUtils.SeasonKey, season);
+        Prefs.SetString(GardenKeys.Season, season);
         var zone = app.Garden.GetZone(1)!;
         if (fresh)
         {

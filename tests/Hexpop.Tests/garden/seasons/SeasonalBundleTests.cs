@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Garden;
 
@@ -29,12 +30,13 @@ public class SeasonalBundleTests
         using var f = new BundleFixture();
         if (stored is not null)
         {
-            Prefs.SetString(SeasonUtils.SeasonKey, stored);
+            Prefs.SetString("GardenSeason_SeasonValue", stored);
         }
-        Assert.Equal(expected, SeasonUtils.Read(start));
+        var garden = new GardenController(new GardenData(), new GardenParameters { StartSeason = start }, () => new CoinsSystem(), () => start);
+        Assert.Equal(expected, garden.StoredSeason);
         Assert.Equal(logged, f.Runner.LogContains("is not a season", LogLevel.Error));
-        SeasonUtils.Write(GardenSeason.Autumn);
-        Assert.Equal("Autumn", Prefs.GetString(SeasonUtils.SeasonKey));
+        garden.StoredSeason = GardenSeason.Autumn;
+        Assert.Equal("Autumn", Prefs.GetString("GardenSeason_SeasonValue"));
     }
 
     [Fact]

@@ -267,8 +267,8 @@ public sealed class ProgressionFreshInstallTests
         Assert.All(shownAtSwap, Assert.True);
         game.RunSeconds(1f);
         Assert.False(GardenShown());
-        var read = game.GameType("Garden.SeasonUtils").GetMethod("Read")!;
-        var season = read.Invoke(null, new[] { Enum.ToObject(read.GetParameters()[0].ParameterType, 0) })!;
+        var stored = garden.GetType().GetProperty("Garden")!.GetValue(garden)!;
+        var season = stored.GetType().GetProperty("StoredSeason")!.GetValue(stored)!;
         Assert.Equal("Spring", season.ToString());
     }
 }

@@ -1,0 +1,73 @@
+using Hexpop.Core;
+using Hexpop.Engine;
+using Hexpop.Garden;
+
+namespace Hexpop.Tests.Garden.Screen;
+
+/// <summary>
+/// The garden-wide state as the previous build stored it (season, zoom, season count, the fire's end, the mission
+/// counter, the build and timer flags) loads through the garden into the map the game builds with nothing lost.
+/// </summary>
+public sealed class GardenSaveTests
+{
+    private static void WriteEarlierSave(IPreferenceStore store)
+    {
+        store.SetString("GardenSeason_SeasonValue", "Autumn");
+        store.SetFloat("GardenMap_Scale_old", 0.75f);
+        store.SetInt("SeasonSwap_LevelCount", 3);
+        store.SetInt("SeasonSwap_FirstState", 1);
+        store.SetInt("FireInGarden_Completed", 1);
+        store.SetString("garden_MissionCollected_Count", "2");
+        store.SetInt("GardenState_Star_BuildProcess", 0);
+        store.SetString("GardenState_Star_TimeProcess", "True");
+        store.Commit();
+    }
+
+    [Fact]
+    public void A_save_of_the_previous_build_loads_through_the_garden_and_the_map_with_nothing_lost()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hexpop-garden-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var earlier = SqlitePreferenceStore.Open(path))
+            {
+                WriteEarlierSave(earlier);
+            }
+            using var f = new GardenScreenFixture();
+            using var reopened = SqlitePreferenceStore.Open(path);
+            Prefs.Store = reopened;
+            var garden = f.App.Garden;
+            Assert.Equal((GardenSeason.Autumn, GardenSeason.Autumn), (garden.StoredSeason, f.App.CurrentSeason()));
+            Assert.Equal((0.75f, 3, true, true), (garden.MapScale, garden.SeasonLevelsCompleted, garden.isFirstSwap, garden.FireEpisodeDone));
+            Assert.Equal((2.0, false, true), (garden.MissionCollected_Count, garden.isBuildProcess, garden.isTimeProcess));
+
+            // The map the game builds shows the stored season and does not light the fire put out before.
+            var map = f.Build();
+            f.Runner.Step();
+            map.GardenShown?.Invoke();
+            Assert.False(f.App.GardenFire!.IsBurning);
+            Assert.Equal("Autumn", reopened.GetString("GardenSeason_SeasonValue"));
+            Assert.Equal(1, reopened.GetInt("FireInGarden_Completed", -1));
+            Assert.Equal(3, reopened.GetInt("SeasonSwap_LevelCount", -1));
+            Assert.Equal("2", reopened.GetString("garden_MissionCollected_Count"));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_first_opening_of_the_garden_lights_the_fire_only_while_the_garden_has_not_stored_its_end(bool putOutBefore, bool lit)
+    {
+        using var f = new GardenScreenFixture();
+        f.App.Garden.FireEpisodeDone = putOutBefore;
+        var map = f.Build();
+        f.Runner.Step();
+        map.GardenShown?.Invoke();
+        Assert.Equal(lit, f.App.GardenFire!.IsBurning);
+        Assert.Equal(putOutBefore, f.App.GardenFire.IsCompleted);
+    }
+}
