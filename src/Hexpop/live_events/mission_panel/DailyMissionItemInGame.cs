@@ -21,13 +21,13 @@ public sealed class DailyMissionItemInGame : Component
     public void Initialize(DayMissionContainer? currentContainer)
     {
         if (shownOnce && ReferenceEquals(shown, currentContainer)
-            && (currentContainer is null || Prefs.GetInt(progressKey, MissionKeys.AbsentAmount) == shownProgress))
+            && (currentContainer is null || MissionStore.AmountAt(progressKey) == shownProgress))
         {
             return;
         }
         shownOnce = true;
         shown = currentContainer;
-        progressKey = currentContainer is null ? "" : MissionKeys.MissionAmount + currentContainer.mainMission.SerializeKey;
+        progressKey = currentContainer is null ? "" : MissionStore.AmountKey(currentContainer.mainMission);
         shownProgress = currentContainer?.Progress ?? -1;
         if (currentContainer is null)
         {

@@ -12,7 +12,7 @@ public sealed class DayMissionContainer
         this.internalMission = internalMission;
     }
 
-    public MissionState State => FullDayMissionUtils.GetMissionState(mainMission);
+    public MissionState State => MissionStore.GetMissionState(mainMission);
 
-    public int Progress => FullDayMissionUtils.GetMissionAmount(mainMission);
+    public int Progress => MissionStore.GetMissionAmount(mainMission);
 }

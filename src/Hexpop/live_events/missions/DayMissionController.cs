@@ -60,27 +60,27 @@ public sealed partial class DayMissionController
     /// <summary>Mission changes left: a stock that changes spend and buying refills; the day change leaves it alone.</summary>
     public int RepeatCount
     {
-        get => Prefs.GetInt(MissionKeys.ChangesLeft, StartChanges());
-        set => Prefs.SetInt(MissionKeys.ChangesLeft, value);
+        get => MissionStore.ChangesLeftOr(StartChanges());
+        set => MissionStore.SetChangesLeft(value);
     }
 
     public int RewardCount_inChest
     {
-        get => Prefs.GetInt(MissionKeys.InChest, 0);
-        set => Prefs.SetInt(MissionKeys.InChest, value);
+        get => MissionStore.BadgesInChest;
+        set => MissionStore.BadgesInChest = value;
     }
 
     public int RewardCountAll
     {
-        get => Prefs.GetInt(MissionKeys.AllBadges, 0);
-        set => Prefs.SetInt(MissionKeys.AllBadges, value);
+        get => MissionStore.AllBadgesWon;
+        set => MissionStore.AllBadgesWon = value;
     }
 
     /// <summary>Missions handed out since the last refill.</summary>
     public int TodaySet
     {
-        get => Prefs.GetInt(MissionKeys.TodayCount, 0);
-        set => Prefs.SetInt(MissionKeys.TodayCount, value);
+        get => MissionStore.HandedOutToday;
+        set => MissionStore.HandedOutToday = value;
     }
 
     /// <summary>
@@ -89,8 +89,8 @@ public sealed partial class DayMissionController
     /// </summary>
     public bool MakeNextTime
     {
-        get => StoredValues.GetDate(MissionKeys.DayStamp) is not { } stamp || (Now() - stamp).TotalHours >= 24;
-        set => StoredValues.SetDate(MissionKeys.DayStamp, Hexpop.Core.DateTimeUtils.Format(Now(), 3));
+        get => MissionStore.RefillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
+        set => MissionStore.RefillStamp = Hexpop.Core.DateTimeUtils.Format(Now(), 3);
     }
 
     /// <summary>The missions open once the next main-map level is past the unlock level.</summary>
@@ -135,11 +135,11 @@ public sealed partial class DayMissionController
         {
             first.SetCompleted(true);
             var mission = first.fullMissionPack_need;
-            FullDayMissionUtils.SetMissionAmount(mission, 0);
-            FullDayMissionUtils.SetMissionCount(mission, 0);
-            FullDayMissionUtils.SetMissionState(mission, MissionState.started);
-            PartDayMissionUtils.SetMissionState(first.internalMission, mission, MissionState.started);
-            PartDayMissionUtils.SetMissionCount(first.internalMission, mission, 0);
+            MissionStore.SetMissionAmount(mission, 0);
+            MissionStore.SetMissionCount(mission, 0);
+            MissionStore.SetMissionState(mission, MissionState.started);
+            MissionStore.SetMissionState(first.internalMission, mission, MissionState.started);
+            MissionStore.SetMissionCount(first.internalMission, mission, 0);
             actualMissions.Add(new DayMissionContainer(mission, first.internalMission));
             RefreshBadge();
             return true;
@@ -213,10 +213,10 @@ public sealed partial class DayMissionController
             {
                 if (part is not null)
                 {
-                    PartDayMissionUtils.DestroyAllKeysReward(part, mission);
+                    MissionStore.DestroyAllKeysReward(part, mission);
                 }
             }
-            FullDayMissionUtils.DestroyAllKeysReward(mission);
+            MissionStore.DestroyAllKeysReward(mission);
         }
         FirstInMissions.ForEach(s => s.SetCompleted(false));
         FirstInReward.ForEach(r => r.SetCompleted(false));
@@ -228,7 +228,7 @@ public sealed partial class DayMissionController
     {
         foreach (var mission in FullDayMissionUtils.GetActualMission(AllContainers.allMissions))
         {
-            if (FullDayMissionUtils.GetMissionState(mission) == MissionState.inPool)
+            if (MissionStore.GetMissionState(mission) == MissionState.inPool)
             {
                 continue;
             }
@@ -238,32 +238,32 @@ public sealed partial class DayMissionController
                 continue;
             }
             var part = mission.containers.FirstOrDefault(p => p is not null
-                && PartDayMissionUtils.GetMissionState(p, mission) != MissionState.inPool
+                && MissionStore.GetMissionState(p, mission) != MissionState.inPool
                 && !actualMissions.Any(c => ReferenceEquals(c.internalMission, p)));
             if (part is null)
             {
-                FullDayMissionUtils.SetMissionState(mission, MissionState.inPool);
+                MissionStore.SetMissionState(mission, MissionState.inPool);
                 continue;
             }
             actualMissions.Add(new DayMissionContainer(mission, part));
             if (part.currentType == MissionType.CompleteNewLevel && part.containers.completeLevels.isOneSession)
             {
-                FullDayMissionUtils.SetMissionAmount(mission, 0);
+                MissionStore.SetMissionAmount(mission, 0);
             }
         }
     }
 
     private static void SendBackUnaged(FullDayMission mission)
     {
-        FullDayMissionUtils.SetMissionState(mission, MissionState.inPool);
-        FullDayMissionUtils.SetMissionCount(mission, 0);
-        FullDayMissionUtils.SetMissionAmount(mission, 0);
+        MissionStore.SetMissionState(mission, MissionState.inPool);
+        MissionStore.SetMissionCount(mission, 0);
+        MissionStore.SetMissionAmount(mission, 0);
         foreach (var part in mission.containers)
         {
-            if (part is not null && PartDayMissionUtils.GetMissionState(part, mission) != MissionState.inPool)
+            if (part is not null && MissionStore.GetMissionState(part, mission) != MissionState.inPool)
             {
-                PartDayMissionUtils.SetMissionState(part, mission, MissionState.inPool);
-                PartDayMissionUtils.SetMissionCount(part, mission, 0);
+                MissionStore.SetMissionState(part, mission, MissionState.inPool);
+                MissionStore.SetMissionCount(part, mission, 0);
             }
         }
     }

@@ -65,8 +65,8 @@ public sealed class DayMissionPopup : Popup
         if (SetFreeBeidge && !active.Any(c => c.State == MissionState.completed))
         {
             var last = active[^1];
-            FullDayMissionUtils.SetMissionState(last.mainMission, MissionState.completed);
-            PartDayMissionUtils.SetMissionState(last.internalMission, last.mainMission, MissionState.completed);
+            MissionStore.SetMissionState(last.mainMission, MissionState.completed);
+            MissionStore.SetMissionState(last.internalMission, last.mainMission, MissionState.completed);
             itemTutorialNull = Rows.ElementAtOrDefault(active.Count - 1);
             missions.TodaySet -= 1;
         }

@@ -23,12 +23,12 @@ public sealed class MissionPool
     public bool GenerateNewMission(List<DayMissionContainer> active)
     {
         var actual = FullDayMissionUtils.GetActualMission(allMissions);
-        var candidates = actual.Where(m => FullDayMissionUtils.GetMissionCount(m) > CandidateAge).ToList();
+        var candidates = actual.Where(m => MissionStore.GetMissionCount(m) > CandidateAge).ToList();
         FullDayMission? mission;
         if (candidates.Count > 0)
         {
-            var oldest = candidates.Max(FullDayMissionUtils.GetMissionCount);
-            mission = Pick(candidates.Where(m => FullDayMissionUtils.GetMissionCount(m) == oldest).ToList());
+            var oldest = candidates.Max(MissionStore.GetMissionCount);
+            mission = Pick(candidates.Where(m => MissionStore.GetMissionCount(m) == oldest).ToList());
         }
         else
         {
@@ -38,14 +38,14 @@ public sealed class MissionPool
         {
             return false;
         }
-        FullDayMissionUtils.SetMissionAmount(mission, 0);
-        FullDayMissionUtils.SetMissionCount(mission, 0);
-        var parts = FullDayMissionUtils.GetActualMissions(mission).Where(p => PartDayMissionUtils.GetMissionCount(p, mission) > CandidateAge).ToList();
+        MissionStore.SetMissionAmount(mission, 0);
+        MissionStore.SetMissionCount(mission, 0);
+        var parts = FullDayMissionUtils.GetActualMissions(mission).Where(p => MissionStore.GetMissionCount(p, mission) > CandidateAge).ToList();
         MissionPart? part;
         if (parts.Count > 0)
         {
-            var oldest = parts.Max(p => PartDayMissionUtils.GetMissionCount(p, mission));
-            part = Pick(parts.Where(p => PartDayMissionUtils.GetMissionCount(p, mission) == oldest).ToList());
+            var oldest = parts.Max(p => MissionStore.GetMissionCount(p, mission));
+            part = Pick(parts.Where(p => MissionStore.GetMissionCount(p, mission) == oldest).ToList());
         }
         else
         {
@@ -55,9 +55,9 @@ public sealed class MissionPool
         {
             return false;
         }
-        FullDayMissionUtils.SetMissionState(mission, MissionState.started);
-        PartDayMissionUtils.SetMissionState(part, mission, MissionState.started);
-        PartDayMissionUtils.SetMissionCount(part, mission, 0);
+        MissionStore.SetMissionState(mission, MissionState.started);
+        MissionStore.SetMissionState(part, mission, MissionState.started);
+        MissionStore.SetMissionCount(part, mission, 0);
         active.Add(new DayMissionContainer(mission, part));
         return true;
     }
@@ -70,24 +70,24 @@ public sealed class MissionPool
     {
         foreach (var m in FullDayMissionUtils.GetActualMission(allMissions))
         {
-            if (FullDayMissionUtils.GetMissionState(m) == MissionState.inPool)
+            if (MissionStore.GetMissionState(m) == MissionState.inPool)
             {
-                FullDayMissionUtils.SetMissionCount(m, FullDayMissionUtils.GetMissionCount(m) + 1);
+                MissionStore.SetMissionCount(m, MissionStore.GetMissionCount(m) + 1);
             }
         }
         var mission = container.mainMission;
-        FullDayMissionUtils.SetMissionState(mission, MissionState.inPool);
-        FullDayMissionUtils.SetMissionCount(mission, 0);
-        FullDayMissionUtils.SetMissionAmount(mission, 0);
+        MissionStore.SetMissionState(mission, MissionState.inPool);
+        MissionStore.SetMissionCount(mission, 0);
+        MissionStore.SetMissionAmount(mission, 0);
         foreach (var p in FullDayMissionUtils.GetActualMissions(mission))
         {
-            if (PartDayMissionUtils.GetMissionState(p, mission) == MissionState.inPool)
+            if (MissionStore.GetMissionState(p, mission) == MissionState.inPool)
             {
-                PartDayMissionUtils.SetMissionCount(p, mission, PartDayMissionUtils.GetMissionCount(p, mission) + 1);
+                MissionStore.SetMissionCount(p, mission, MissionStore.GetMissionCount(p, mission) + 1);
             }
         }
-        PartDayMissionUtils.SetMissionState(container.internalMission, mission, MissionState.inPool);
-        PartDayMissionUtils.SetMissionCount(container.internalMission, mission, 0);
+        MissionStore.SetMissionState(container.internalMission, mission, MissionState.inPool);
+        MissionStore.SetMissionCount(container.internalMission, mission, 0);
     }
 
     /// <summary>The first authored part some event drives: a part that can never complete is never handed out.</summary>

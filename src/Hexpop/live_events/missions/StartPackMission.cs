@@ -1,5 +1,3 @@
-using Hexpop.Engine;
-
 namespace Hexpop.LiveEvents.Missions;
 
 /// <summary>A first-time mission: handed out, in <see cref="index"/> order, before anything is drawn from the pool; once each over the app's life.</summary>
@@ -16,9 +14,7 @@ public sealed class StartPackMission
         this.index = index;
     }
 
-    private string Key => MissionKeys.StartPackMission + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public bool IsCompleted() => MissionStore.StartMissionUsed(index);
 
-    public bool IsCompleted() => Prefs.GetString(Key, "False") == "True";
-
-    public void SetCompleted(bool used) => Prefs.SetString(Key, used ? "True" : "False");
+    public void SetCompleted(bool used) => MissionStore.SetStartMissionUsed(index, used);
 }

@@ -1,4 +1,3 @@
-using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
 namespace Hexpop.LiveEvents.Missions;
@@ -15,9 +14,7 @@ public sealed class StartPackReward
         this.index = index;
     }
 
-    private string Key => MissionKeys.StartPackReward + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public bool IsCompleted() => MissionStore.StartRewardUsed(index);
 
-    public bool IsCompleted() => Prefs.GetString(Key, "False") == "True";
-
-    public void SetCompleted(bool used) => Prefs.SetString(Key, used ? "True" : "False");
+    public void SetCompleted(bool used) => MissionStore.SetStartRewardUsed(index, used);
 }

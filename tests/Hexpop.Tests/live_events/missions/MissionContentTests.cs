@@ -23,7 +23,7 @@ public sealed class MissionContentTests
         Assert.Equal(2, content.StartRewards.Count);
         Assert.Contains(content.ChestRewards, b => b.isRandom);
         var parts = content.Pool.SelectMany(m => m.containers.Select(p => (m, p: p!))).ToList();
-        Assert.Equal(parts.Count, parts.Select(x => MissionKeys.PartKey(x.p, x.m)).Distinct().Count());
+        Assert.Equal(parts.Count, parts.Select(x => MissionStore.PartKey(x.p, x.m)).Distinct().Count());
         foreach (var (m, p) in parts)
         {
             var name = $"{m.SerializeKey}/{p.SerializeKey}";

@@ -79,18 +79,18 @@ public sealed class MissionControllerTests
         f.Missions(4);
         foreach (var m in f.Pool)
         {
-            FullDayMissionUtils.SetMissionState(m, MissionState.inProgress);
-            PartDayMissionUtils.SetMissionState(m.containers[0]!, m, MissionState.started);
-            FullDayMissionUtils.SetMissionAmount(m, 1);
+            MissionStore.SetMissionState(m, MissionState.inProgress);
+            MissionStore.SetMissionState(m.containers[0]!, m, MissionState.started);
+            MissionStore.SetMissionAmount(m, 1);
         }
-        StoredValues.SetDate(MissionKeys.DayStamp, MissionFixture.Noon.Date.AddHours(3));
+        StoredValues.SetDate(MissionStore.DayStamp, MissionFixture.Noon.Date.AddHours(3));
 
         var c = f.Start();
 
         Assert.Equal("M0,M1,M2", MissionFixture.Keys(c));
-        Assert.Equal(MissionState.inPool, FullDayMissionUtils.GetMissionState(f.Pool[3]));
-        Assert.Equal(0, FullDayMissionUtils.GetMissionAmount(f.Pool[3]));
-        Assert.Equal(MissionState.inPool, PartDayMissionUtils.GetMissionState(f.Pool[3].containers[0]!, f.Pool[3]));
+        Assert.Equal(MissionState.inPool, MissionStore.GetMissionState(f.Pool[3]));
+        Assert.Equal(0, MissionStore.GetMissionAmount(f.Pool[3]));
+        Assert.Equal(MissionState.inPool, MissionStore.GetMissionState(f.Pool[3].containers[0]!, f.Pool[3]));
     }
 
     [Fact]
@@ -171,14 +171,14 @@ public sealed class MissionControllerTests
         f.StartMissions.Add(new StartPackMission(f.Pool[0], f.Pool[0].containers[0]!, 0));
         var c = f.Start();
         c.RewardCountAll = 7;
-        var stamp = Prefs.GetString(MissionKeys.DayStamp);
+        var stamp = Prefs.GetString(MissionStore.DayStamp);
 
         c.ClearProgressDailyReward();
 
-        Assert.All(f.Pool, m => Assert.False(Prefs.HasKey(MissionKeys.MissionState + m.SerializeKey)));
+        Assert.All(f.Pool, m => Assert.False(Prefs.HasKey(MissionStore.MissionStatePrefix + m.SerializeKey)));
         Assert.False(f.StartMissions[0].IsCompleted());
         Assert.False(f.Chest[0].IsSelected);
-        Assert.Equal(stamp, Prefs.GetString(MissionKeys.DayStamp));
+        Assert.Equal(stamp, Prefs.GetString(MissionStore.DayStamp));
         Assert.Equal(7, c.RewardCountAll);
     }
 
@@ -187,13 +187,13 @@ public sealed class MissionControllerTests
     {
         using var f = new MissionFixture();
         f.Missions(3);
-        Prefs.SetInt(MissionKeys.NextMainLevel, 12);
+        Prefs.SetInt(MissionStore.NextMainLevel, 12);
 
         var c = f.Start();
 
         Assert.False(c.isInitialized);
         Assert.Empty(c.actualMissions);
-        Prefs.SetInt(MissionKeys.NextMainLevel, 13);
+        Prefs.SetInt(MissionStore.NextMainLevel, 13);
         c.Initialize();
         Assert.Equal(3, c.actualMissions.Count);
     }
@@ -207,12 +207,12 @@ public sealed class MissionControllerTests
     {
         using var f = new MissionFixture();
         f.Missions(4);
-        Prefs.SetString(MissionKeys.MissionState + "M0", state);
-        Prefs.SetString(MissionKeys.DayStamp, stamp);
+        Prefs.SetString(MissionStore.MissionStatePrefix + "M0", state);
+        Prefs.SetString(MissionStore.DayStamp, stamp);
 
         var c = f.Start();
 
-        Assert.Equal(MissionState.inPool == FullDayMissionUtils.GetMissionState(f.Pool[0]), !c.actualMissions.Any(a => a.mainMission == f.Pool[0]));
+        Assert.Equal(MissionState.inPool == MissionStore.GetMissionState(f.Pool[0]), !c.actualMissions.Any(a => a.mainMission == f.Pool[0]));
         Assert.Equal(stamp == "not a date" ? 3 : 0, c.actualMissions.Count);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error);
     }

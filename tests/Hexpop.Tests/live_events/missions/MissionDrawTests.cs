@@ -35,7 +35,7 @@ public sealed class MissionDrawTests
             f.Missions(ages.Length);
             for (var i = 0; i < ages.Length; i++)
             {
-                FullDayMissionUtils.SetMissionCount(f.Pool[i], ages[i]);
+                MissionStore.SetMissionCount(f.Pool[i], ages[i]);
             }
             var c = f.Start(initialize: false);
             var active = new List<DayMissionContainer>();
@@ -57,9 +57,9 @@ public sealed class MissionDrawTests
             MissionFixture.Part("Now", MissionType.DestroyBubble, level: 19));
 
         Assert.Equal(["Now"], FullDayMissionUtils.GetActualMissions(m).Select(p => p.SerializeKey));
-        Prefs.SetInt(MissionKeys.NextMainLevel, 21);
+        Prefs.SetInt(MissionStore.NextMainLevel, 21);
         Assert.Equal(["Later", "Now"], FullDayMissionUtils.GetActualMissions(m).Select(p => p.SerializeKey));
-        Prefs.DeleteKey(MissionKeys.NextMainLevel);
+        Prefs.DeleteKey(MissionStore.NextMainLevel);
         Assert.Equal(2, DayMissionUtils.MissionNumber);
     }
 
@@ -96,15 +96,15 @@ public sealed class MissionDrawTests
         f.Missions(5);
         var c = f.Start();
         var returned = c.actualMissions[0];
-        var waiting = f.Pool.Where(m => FullDayMissionUtils.GetMissionState(m) == MissionState.inPool).ToList();
+        var waiting = f.Pool.Where(m => MissionStore.GetMissionState(m) == MissionState.inPool).ToList();
         c.actualMissions.Remove(returned);
 
         c.AllContainers.ReturnToPool(returned);
 
-        Assert.All(waiting, m => Assert.Equal(4, FullDayMissionUtils.GetMissionCount(m)));
-        Assert.All(c.actualMissions, a => Assert.Equal(0, FullDayMissionUtils.GetMissionCount(a.mainMission)));
-        Assert.Equal(0, FullDayMissionUtils.GetMissionCount(returned.mainMission));
+        Assert.All(waiting, m => Assert.Equal(4, MissionStore.GetMissionCount(m)));
+        Assert.All(c.actualMissions, a => Assert.Equal(0, MissionStore.GetMissionCount(a.mainMission)));
+        Assert.Equal(0, MissionStore.GetMissionCount(returned.mainMission));
         Assert.Equal(MissionState.inPool, returned.State);
-        Assert.Equal(MissionState.inPool, PartDayMissionUtils.GetMissionState(returned.internalMission, returned.mainMission));
+        Assert.Equal(MissionState.inPool, MissionStore.GetMissionState(returned.internalMission, returned.mainMission));
     }
 }

@@ -20,7 +20,7 @@ public sealed class MissionFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         App = GameApp.Install(new GameApp());
-        Prefs.SetInt(MissionKeys.NextMainLevel, 20);
+        Prefs.SetInt(MissionStore.NextMainLevel, 20);
         Seed = seed;
     }
 

@@ -45,14 +45,14 @@ public sealed class MissionPlayTests(ITestOutputHelper output)
                 app =>
                 {
                     Prefs.Store = store;
-                    Prefs.SetInt(MissionKeys.NextMainLevel, 20);
+                    Prefs.SetInt(MissionStore.NextMainLevel, 20);
                     app.Missions = app.CreateMissions(Content(chest));
                     app.Missions.UnlockLevel = static () => 12;
                     app.Missions.Initialize();
                 },
                 app => completed = app.Missions.CompletedCount());
             output.WriteLine($"{name}: {result.Outcome}; progress " + string.Join(" ", new[] { "pop", "stars" }
-                .Select(k => k + " " + store.GetInt(MissionKeys.MissionAmount + k, 0))));
+                .Select(k => k + " " + store.GetInt(MissionStore.MissionAmountPrefix + k, 0))));
         }
         Assert.Equal(2, completed);
 

@@ -44,7 +44,7 @@ public sealed class MissionPopupTests : IDisposable
         var pop = c.actualMissions.Single(a => a.mainMission.SerializeKey == "Pop");
         c.actualMissions.Remove(pop);
         c.actualMissions.Insert(0, pop);
-        FullDayMissionUtils.SetMissionAmount(pop.mainMission, 5);
+        MissionStore.SetMissionAmount(pop.mainMission, 5);
         c.EventSystem.InvokeBlopSky(1);
 
         var popup = Open();

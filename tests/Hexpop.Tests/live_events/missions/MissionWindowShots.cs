@@ -23,7 +23,7 @@ public sealed class MissionWindowShots(ITestOutputHelper output)
     private static World MakeWorld(string language)
     {
         var world = WindowShot.NewWorld(language);
-        Prefs.SetInt(MissionKeys.NextMainLevel, 20);
+        Prefs.SetInt(MissionStore.NextMainLevel, 20);
         var app = GameApp.Of(null);
         var context = new MapContext { App = app };
         context.DailyMissions = new MapDailyMissions(context);

@@ -37,7 +37,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
         Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + nameof(SortedLevelInfoType.mainMap_), 12);
         if (shot == "MissionPanel_level")
         {
-            Prefs.SetInt(MissionKeys.NextMainLevel, 20);
+            Prefs.SetInt(MissionStore.NextMainLevel, 20);
             app.Missions.Initialize();
             var canvas = ScreenKit.Canvas("GameScreenCanvas");
             ScreenKit.Backdrop(canvas.Transform, Hexpop.Platform.Art.BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
