@@ -108,12 +108,6 @@ public static class GlobalStates
     /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
     public static MirelSelectorType GetTypeMirel => FirstRunFlags.Heroine;
 
-    public static int FortuneWheel
-    {
-        get => Prefs.GetInt("FortuneWheelCount", 0);
-        set => Prefs.SetInt("FortuneWheelCount", value);
-    }
-
     /// <summary>
     /// Reading gives the stored scheme. Setting does not write the key: callers store "GunType2Enable" first,
     /// then set this to publish the stored value to the observers.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -23,7 +24,7 @@ public static class MissionStore
 
     public const string StartPackMissionPrefix = "STARTPACK_DAILY_MISSION_";
     public const string StartPackRewardPrefix = "STARTPACK_DAILY_REWARD_";
-    public const string DayStamp = "DayMission_controll_data";
+    [KeptSpelling] public const string DayStamp = "DayMission_controll_data";
     public const string TodayCount = "TodayCount_dailyTask_added";
     public const string ChangesLeft = "DailyChange_count_mission";
     public const string InChest = "DailyRew_inChest_count_mission";

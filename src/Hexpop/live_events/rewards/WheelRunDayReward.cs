@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.LiveEvents.Wheel;
 using Hexpop.Shop;
 
 namespace Hexpop.LiveEvents.Rewards;
@@ -9,7 +10,7 @@ public sealed class WheelRunDayReward : DayRewardContainer
 {
     public int runningCount;
 
-    public override void SetReward(GameApp app) => GlobalStates.FortuneWheel += runningCount;
+    public override void SetReward(GameApp app) => WheelStore.SpinsWon += runningCount;
 
     public override List<RewardCard> GetReward(GameApp app) =>
         [new RewardCard(runningCount.ToString(CultureInfo.InvariantCulture), "Gem", " Fortune wheel")];

@@ -1,12 +1,8 @@
-using Hexpop.Data;
-
 namespace Hexpop.LiveEvents.Wheel;
 
 /// <summary>One special day of the wheel's calendar: that day's wheel, sector by sector, and whether it was taken.</summary>
 public sealed class FortuneBonusDay
 {
-    public const string TakenPrefix = "FortuneBonuseDay_";
-
     /// <summary>The day (an unreadable date never matches).</summary>
     public DateTime date;
     /// <summary>Kept with the data; nothing shows it.</summary>
@@ -16,7 +12,7 @@ public sealed class FortuneBonusDay
 
     public bool isCollected
     {
-        get => StoredValues.GetBool(TakenPrefix + UniqueSerializeKey);
-        set => StoredValues.SetBool(TakenPrefix + UniqueSerializeKey, value);
+        get => WheelStore.BonusDayTaken(UniqueSerializeKey);
+        set => WheelStore.SetBonusDayTaken(UniqueSerializeKey, value);
     }
 }

@@ -12,10 +12,6 @@ namespace Hexpop.LiveEvents.Wheel;
 public sealed class FortuneWheelController
 {
     public const int SectorCount = 8;
-    public const string DayStampKey = "DayFortune_controll_data";
-    public const string TutorialStepKey = "tutorFortune_step";
-    public const string AngleKey = "Fortune_wheel_angle_count";
-    public const string NextOfferKey = "NEXTADS_FORTUNE_WHEEL_SHOW";
     /// <summary>The resting angle a special day's wheel starts at.</summary>
     public const float BonusDayAngle = 90;
 
@@ -83,30 +79,20 @@ public sealed class FortuneWheelController
     /// <summary>The stored offer date, parsed again only when its text changed (the map reads it every frame).</summary>
     private DateTime? StoredOfferDate()
     {
-        if (!Prefs.HasKey(NextOfferKey))
+        if (WheelStore.NextOfferText is not { } text)
         {
             return null;
         }
-        var text = Prefs.GetString(NextOfferKey, "");
         if (!ReferenceEquals(text, offerText) && text != offerText)
         {
             offerText = text;
-            offerDate = StoredValues.GetDate(NextOfferKey);
+            offerDate = WheelStore.NextOffer;
         }
         return offerDate;
     }
 
     /// <summary>The offer comes back a day from now (the end of a spin of the offered wheel).</summary>
-    public void SetNextDay() => StoredValues.SetDate(NextOfferKey, Now().AddDays(1));
-
-    /// <summary>The wheel's resting angle (absent: <paramref name="current"/>).</summary>
-    public static float StoredAngle(float current)
-    {
-        var text = Prefs.GetString(AngleKey, "");
-        return text.Length == 0 ? current : (float)StoredValues.ParseDouble(text, current);
-    }
-
-    public static void StoreAngle(float angle) => StoredValues.SetDouble(AngleKey, angle);
+    public void SetNextDay() => WheelStore.SetNextOffer(Now().AddDays(1));
 
     /// <summary>Fills anew when the wheel is unlocked and a fill is due.</summary>
     public void CheckUpdate()
@@ -118,7 +104,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>A fill is due when none was stamped or 24 hours have passed since the last stamp.</summary>
-    public bool FillIsDue() => StoredValues.GetDate(DayStampKey) is not { } stamp || (Now() - stamp).TotalHours >= 24;
+    public bool FillIsDue() => WheelStore.FillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
 
     /// <summary>The day's fill when due (stamped 03:00 of today), else the wheel of the day back from its stored positions.</summary>
     public void Initialize()
@@ -133,10 +119,10 @@ public sealed class FortuneWheelController
             LoadinMemory();
             return;
         }
-        StoredValues.SetDate(DayStampKey, DateTimeUtils.Format(Now(), 3));
+        WheelStore.StampFill(DateTimeUtils.Format(Now(), 3));
         if (Data.HasTodayDay(Now(), out var day) && day is not null)
         {
-            StoreAngle(BonusDayAngle);
+            WheelStore.StoreAngle(BonusDayAngle);
             needPopup = true;
             NewFillWheelWasStack(day);
         }
@@ -157,7 +143,7 @@ public sealed class FortuneWheelController
     public void NewFillWheel()
     {
         var available = ClearAvailable();
-        var step = Prefs.GetInt(TutorialStepKey, 0) + 1;
+        var step = WheelStore.TutorialStep + 1;
         if (step <= 3)
         {
             var flagged = available.FindAll(s => step switch { 1 => s.InTutorialFill1, 2 => s.InTutorialFill2, _ => s.InTutorialFill3 });
@@ -180,7 +166,7 @@ public sealed class FortuneWheelController
         {
             GenerateRandom(available);
         }
-        Prefs.SetInt(TutorialStepKey, step);
+        WheelStore.TutorialStep = step;
     }
 
     /// <summary>A special day's fill: that day's eight slots in order.</summary>
@@ -252,7 +238,7 @@ public sealed class FortuneWheelController
         {
             slot.inSelected = false;
         }
-        Prefs.DeleteKey(DayStampKey);
+        WheelStore.ClearFillStamp();
     }
 
     private List<FortuneWheelReward> ClearAvailable()

@@ -15,8 +15,6 @@ namespace Hexpop.LiveEvents.Wheel;
 public sealed class FortuneWheelPopup : Popup
 {
     public const string TemplateName = "Fortune_Wheel_v2_VideoAd";
-    public const string PowerKey = "FORTUNE_ADS_POWER";
-    public const string LuckKey = "FortuneLuck_state";
     public const string SpinningState = "SPINNING";
     public const string SpinningSound = "SFX_Wheel_Spinning";
     public const string LaunchSound = "SFX_Wheel_Launch";
@@ -93,16 +91,16 @@ public sealed class FortuneWheelPopup : Popup
 
     public static float Power
     {
-        get => Prefs.GetFloat(PowerKey, 0);
-        set => Prefs.SetFloat(PowerKey, value);
+        get => WheelStore.Power;
+        set => WheelStore.Power = value;
     }
 
     public static int GetZone => FortuneSpinRules.Zone(Power);
 
     public float LuckState
     {
-        get => Prefs.GetFloat(LuckKey, luckStateFirst);
-        set => Prefs.SetFloat(LuckKey, value);
+        get => WheelStore.Luck(luckStateFirst);
+        set => WheelStore.SetLuck(value);
     }
 
     /// <summary>The wheel's angle in degrees (its rotation about z).</summary>
@@ -129,7 +127,7 @@ public sealed class FortuneWheelPopup : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        Angle = FortuneWheelController.StoredAngle(Angle);
+        Angle = WheelStore.StoredAngle(Angle);
         AdsButton?.onClick.AddListener(() => App.Ads.ShowRewardADS(OnAdPaid));
         SpinButton?.onClick.AddListener(() =>
         {
@@ -250,7 +248,7 @@ public sealed class FortuneWheelPopup : Popup
         SoundPlayer.StopLoopFX(SpinningSound);
         RestoreMusic();
         Angle = jobSelector.centrAngle;
-        FortuneWheelController.StoreAngle(Angle);
+        WheelStore.StoreAngle(Angle);
         ThiEnd();
     }
 

@@ -113,7 +113,7 @@ public sealed class ClockChangeTests : IDisposable
         }
     }
 
-    private static string FortuneWheelDayStamp => Hexpop.LiveEvents.Wheel.FortuneWheelController.DayStampKey;
+    private static string FortuneWheelDayStamp => Hexpop.LiveEvents.Wheel.WheelStore.DayStampKey;
 
     [Theory]
     [MemberData(nameof(Rewards))]

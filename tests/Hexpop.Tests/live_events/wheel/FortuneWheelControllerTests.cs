@@ -47,7 +47,7 @@ public sealed class FortuneWheelControllerTests : IDisposable
             Assert.Equal(8, wheel.inWheel.Count);
             seen.UnionWith(Keys());
         }
-        Assert.Equal(15, Prefs.GetInt(FortuneWheelController.TutorialStepKey));
+        Assert.Equal(15, Prefs.GetInt(WheelStore.TutorialStepKey));
         Assert.DoesNotContain("late", seen);
         Assert.Contains("plain", seen);
     }
@@ -58,7 +58,7 @@ public sealed class FortuneWheelControllerTests : IDisposable
         f.Clock.Now = new DateTime(2026, 12, 14, 1, 0, 0);
         var wheel = f.Wheel(Tutorial());
         wheel.Initialize();
-        Assert.Equal(new DateTime(2026, 12, 14, 3, 0, 0), StoredValues.GetDate(FortuneWheelController.DayStampKey));
+        Assert.Equal(new DateTime(2026, 12, 14, 3, 0, 0), StoredValues.GetDate(WheelStore.DayStampKey));
         f.Clock.Now = new DateTime(2026, 12, 15, 2, 59, 0);
         Assert.False(wheel.FillIsDue());
         f.Clock.Now = new DateTime(2026, 12, 15, 3, 0, 0);
@@ -78,7 +78,7 @@ public sealed class FortuneWheelControllerTests : IDisposable
         var again = f.Wheel(Tutorial());
         again.Initialize();
         Assert.Equal(filled, again.inWheel.Select(s => s.UniqueKey));
-        Assert.Equal(1, Prefs.GetInt(FortuneWheelController.TutorialStepKey));
+        Assert.Equal(1, Prefs.GetInt(WheelStore.TutorialStepKey));
     }
 
     [Theory]
@@ -113,8 +113,8 @@ public sealed class FortuneWheelControllerTests : IDisposable
         var wheel = f.Wheel(slots, null, special);
         wheel.Initialize();
         Assert.Equal(daySlots, wheel.inWheel);
-        Assert.Equal(90, FortuneWheelController.StoredAngle(0));
-        Assert.Equal(0, Prefs.GetInt(FortuneWheelController.TutorialStepKey));
+        Assert.Equal(90, WheelStore.StoredAngle(0));
+        Assert.Equal(0, Prefs.GetInt(WheelStore.TutorialStepKey));
         wheel.DisableDay();
         Assert.True(special.isCollected);
         wheel.ClearSelected();
@@ -150,7 +150,7 @@ public sealed class FortuneWheelControllerTests : IDisposable
     public void Stored_positions_that_do_not_read_are_logged_and_read_as_none()
     {
         var slot = Slot("broken");
-        Prefs.SetString(FortuneWheelReward.IndexesPrefix + "broken", "{not json");
+        Prefs.SetString(WheelStore.IndexesPrefix + "broken", "{not json");
         Assert.Empty(slot.indexes.indexes);
         Assert.Contains(Log.Entries, e => e.Message.Contains("broken", StringComparison.Ordinal));
     }
