@@ -107,7 +107,7 @@ public sealed partial class GlobalLeaderboardController
                 CurrentLeague = current;
                 NextLeague = current;
                 isMakeNext = true;
-                Prefs.SetInt(LeagueKeys.HasFirstEnter, 1);
+                MarkFirstEntry();
             }
             if (current is not null)
             {

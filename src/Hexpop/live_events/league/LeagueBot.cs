@@ -6,13 +6,10 @@ namespace Hexpop.LiveEvents.League;
 
 /// <summary>
 /// One generated player of a league: a name shown as written, a start score and a daily growth range. Its score and
-/// the date of its last growth are stored under its key, read once per run and then kept.
+/// the date of its last growth are stored under its key (through <see cref="LeagueStore"/>), read once per run and then kept.
 /// </summary>
 public sealed class LeagueBot
 {
-    [KeptSpelling] public const string ScoreKeyPrefix = "Bot_Score_Data_Liga_";
-    public const string DateKeyPrefix = "Bots_Data_last_used_";
-
     public string BotName = "";
     public string BotSerializeKey = "";
     public string botIcon = "";
@@ -45,7 +42,7 @@ public sealed class LeagueBot
         {
             if (!isScoreSet)
             {
-                scoreCount = Prefs.GetInt(ScoreKeyPrefix + BotSerializeKey, startStarsCount);
+                scoreCount = LeagueStore.BotScore(BotSerializeKey, startStarsCount);
                 isScoreSet = true;
             }
             return scoreCount;
@@ -56,7 +53,7 @@ public sealed class LeagueBot
             isScoreSet = true;
             if (!isPlayerRow)
             {
-                Prefs.SetInt(ScoreKeyPrefix + BotSerializeKey, value);
+                LeagueStore.SetBotScore(BotSerializeKey, value);
             }
         }
     }
@@ -67,7 +64,7 @@ public sealed class LeagueBot
         {
             if (!isDateSet)
             {
-                lastDate = StoredValues.GetDate(DateKeyPrefix + BotSerializeKey) ?? Clock.Now;
+                lastDate = LeagueStore.BotLastGrowth(BotSerializeKey) ?? Clock.Now;
                 isDateSet = true;
             }
             return lastDate;
@@ -76,7 +73,7 @@ public sealed class LeagueBot
         {
             lastDate = value;
             isDateSet = true;
-            StoredValues.SetDate(DateKeyPrefix + BotSerializeKey, value);
+            LeagueStore.SetBotLastGrowth(BotSerializeKey, value);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class LeagueControllerTests : IDisposable
     /// <summary>A set-up whose warm-up week is over, with the player's stars; then the week's end passes.</summary>
     private GlobalLeaderboardController WeekEndAt(int place, int league = 1)
     {
-        Prefs.SetInt(LeagueKeys.CurrentLeague, league);
+        Prefs.SetInt(LeagueStore.CurrentLeague, league);
         var c = f.Start();
         c.FinishCount = 0;
         c.PlayerStarsCount = 101 - place;
@@ -43,7 +43,7 @@ public sealed class LeagueControllerTests : IDisposable
 
         Assert.Equal((0, 0, true), (c.PlayerStarsCount, c.FinishCount, c.isMakeNext));
         Assert.Equal(new DateTime(2026, 12, 27, 12, 0, 0), c.DateEnd);
-        Assert.Equal(1, Prefs.GetInt(LeagueKeys.HasFirstEnter, 0));
+        Assert.Equal(1, Prefs.GetInt(LeagueStore.HasFirstEnter, 0));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class LeagueControllerTests : IDisposable
         var c = WeekEndAt(1);
 
         Assert.Equal(("L1", 2, true), (c.RewardData.RewardLeagueSerializeKey, c.RewardData.LeagueRewardNumber, c.RewardData.isMakeReward));
-        var stored = Prefs.GetString(LeagueKeys.RewardState, "");
+        var stored = Prefs.GetString(LeagueStore.RewardState, "");
         Assert.Contains("\"isMakeReward\":true", stored);
         Assert.Equal(StoredPrize, stored);
         Assert.Equal(100, c.dataAsBot!.Bots[0].ScoreCount);
@@ -123,7 +123,7 @@ public sealed class LeagueControllerTests : IDisposable
         c.Acknowledge();
 
         Assert.Equal((2, 0, true, false), (c.dataAsBot!.LeagueNumber, c.PlayerStarsCount, c.isMakeNext, c.RewardData.isMakeReward));
-        Assert.Equal(2, Prefs.GetInt(LeagueKeys.CurrentLeague, 0));
+        Assert.Equal(2, Prefs.GetInt(LeagueStore.CurrentLeague, 0));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class LeagueControllerTests : IDisposable
     public void A_prize_stored_by_an_earlier_build_is_still_waiting_with_its_league_and_place()
     {
         f.League(1, [1]);
-        Prefs.SetString(LeagueKeys.RewardState, StoredPrize);
+        Prefs.SetString(LeagueStore.RewardState, StoredPrize);
         var prize = f.Start().RewardData;
         Assert.Equal(("L1", 2, true), (prize.RewardLeagueSerializeKey, prize.LeagueRewardNumber, prize.isMakeReward));
     }
@@ -176,7 +176,7 @@ public sealed class LeagueControllerTests : IDisposable
     public void A_missing_or_broken_prize_record_reads_as_none_waiting(string stored)
     {
         f.League(1, [1]);
-        Prefs.SetString(LeagueKeys.RewardState, stored);
+        Prefs.SetString(LeagueStore.RewardState, stored);
         Assert.False(f.Start().RewardData.isMakeReward);
     }
 
@@ -187,7 +187,7 @@ public sealed class LeagueControllerTests : IDisposable
 
         f.League(4, [1]);
         f.League(7, [1]);
-        Prefs.SetInt(LeagueKeys.CurrentLeague, 5);
+        Prefs.SetInt(LeagueStore.CurrentLeague, 5);
         var c = f.Start();
         Assert.Equal((true, 4), (c.isLeagueFound, c.dataAsBot!.LeagueNumber));
     }
