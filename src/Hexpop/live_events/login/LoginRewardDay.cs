@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
@@ -9,7 +10,7 @@ namespace Hexpop.LiveEvents.Login;
 /// </summary>
 public sealed class LoginRewardDay
 {
-    public const string TakenPrefix = "LoginReward_isCOllectData_";
+    [KeptSpelling] public const string TakenPrefix = "LoginReward_isCOllectData_";
 
     /// <summary>Copied along with the cycle day; nothing reads it.</summary>
     public int number;

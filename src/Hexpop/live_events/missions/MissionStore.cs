@@ -29,6 +29,7 @@ public static class MissionStore
     public const string ChangesLeft = "DailyChange_count_mission";
     public const string InChest = "DailyRew_inChest_count_mission";
     public const string AllBadges = "DailyRewAll_count_mission";
+    public const string ChestRewardChosenPrefix = "DailyReward_current_selected_reward_state";
 
     /// <summary>The main map's next level, read for the mission tables that are not handed the app (the key is <see cref="Hexpop.Data.LevelProgress"/>'s).</summary>
     public const string NextMainLevel = Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap;
@@ -95,6 +96,11 @@ public static class MissionStore
     public static bool StartRewardUsed(int index) => Prefs.GetString(StartPackRewardPrefix + Number(index), NotUsed) == Used;
 
     public static void SetStartRewardUsed(int index, bool used) => Prefs.SetString(StartPackRewardPrefix + Number(index), used ? Used : NotUsed);
+
+    /// <summary>The chest reward bundle <paramref name="bundleId"/> is the chest's current reward (stored as "True"; anything else reads as not).</summary>
+    public static bool ChestRewardChosen(string bundleId) => Prefs.GetString(ChestRewardChosenPrefix + bundleId, NotUsed) == Used;
+
+    public static void SetChestRewardChosen(string bundleId, bool chosen) => Prefs.SetString(ChestRewardChosenPrefix + bundleId, chosen ? Used : NotUsed);
 
     /// <summary>Mission changes left; <paramref name="whenMissing"/> (the configured start stock) while nothing is stored.</summary>
     public static int ChangesLeftOr(int whenMissing) => Prefs.GetInt(ChangesLeft, whenMissing);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LiveEvents.Missions;
 using Hexpop.Shop;
 
 namespace Hexpop.LiveEvents.Rewards;
@@ -21,14 +22,11 @@ public sealed class RewardBundle
     public int BeaconCount = 10;
     public List<RewardEntry> reward = new();
 
-    /// <summary>The preference key of <see cref="IsSelected"/>.</summary>
-    public string SelectedKey => "DailyReward_current_selected_reward_state" + UNIQUE_ID;
-
     /// <summary>Whether this bundle is the daily-mission chest's current reward.</summary>
     public bool IsSelected
     {
-        get => Prefs.GetString(SelectedKey, "False") == "True";
-        set => Prefs.SetString(SelectedKey, value ? "True" : "False");
+        get => MissionStore.ChestRewardChosen(UNIQUE_ID);
+        set => MissionStore.SetChestRewardChosen(UNIQUE_ID, value);
     }
 
     /// <summary>Pays every entry on the level map and shows the reward popup; <paramref name="callback"/> runs when it closes.</summary>

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.LiveEvents.Wheel;
 using Hexpop.Platform.Art;
 using Hexpop.Services.Analytics;
 using Hexpop.Shop;
@@ -19,8 +20,6 @@ public sealed class RewardEntry
     public const string TicketCode = "600";
     /// <summary>Analytics code of infinite lives and of extra bubbles.</summary>
     public const string LivesAndBubblesCode = "101";
-    /// <summary>Stored count of fortune-wheel tickets.</summary>
-    public const string TicketsKey = "FortuneTick_count";
 
     public RewardKind currentType;
     public PurchasableBoosterBubbleType boosterBubbleType;
@@ -61,7 +60,7 @@ public sealed class RewardEntry
                 return BoosterCredit.Add(boosterBubbleType, Count);
             case RewardKind.FortuneWheel:
                 var start = LevelInfoSaver.ConfigurationOf(app).startCountFortuneWheelTick;
-                Prefs.SetInt(TicketsKey, Prefs.GetInt(TicketsKey, start) + Count);
+                WheelStore.AddTickets(Count, start);
                 return true;
             case RewardKind.InfiniteLives:
                 if (app.InfiniteLives is { } lives)

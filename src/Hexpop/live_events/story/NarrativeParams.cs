@@ -3,13 +3,14 @@ using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Story;
 
-/// <summary>The story quest's stored state, read and written straight through the store (no cache).</summary>
+/// <summary>The one owner of the story quest's stored state, read and written straight through the store (no cache).</summary>
 public static class NarrativeParams
 {
     [KeptSpelling] public const string ShownAnimationKey = "Narative_state_ShowedAnimation";
-    public const string DescriptionKey = "Narative_state_description";
-    public const string CurrentKey = "Narative_state_currentLevel";
-    public const string NeedKey = "Narative_state_needCount";
+    [KeptSpelling] public const string DescriptionKey = "Narative_state_description";
+    [KeptSpelling] public const string CurrentKey = "Narative_state_currentLevel";
+    [KeptSpelling] public const string NeedKey = "Narative_state_needCount";
+    [KeptSpelling] public const string StartedKey = "Narative_state_startedQuests";
 
     /// <summary>The completion has been played (also true when no quest was ever started).</summary>
     public static bool isCompleteShown
@@ -37,6 +38,13 @@ public static class NarrativeParams
     {
         get => Prefs.GetInt(NeedKey, 0);
         set => Prefs.SetInt(NeedKey, value);
+    }
+
+    /// <summary>How many of the authored quests have been started; 0 while nothing is stored.</summary>
+    public static int StartedQuests
+    {
+        get => Prefs.GetInt(StartedKey, 0);
+        set => Prefs.SetInt(StartedKey, value);
     }
 
     /// <summary>Starts a quest of <paramref name="needLevels"/> levels told by the text of <paramref name="descriptionKey"/>.</summary>

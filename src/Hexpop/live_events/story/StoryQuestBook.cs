@@ -10,8 +10,6 @@ namespace Hexpop.LiveEvents.Story;
 public sealed class StoryQuestBook
 {
     public const string AssetName = "Story/StoryQuests";
-    /// <summary>How many of the authored quests have been started.</summary>
-    public const string StartedKey = "Narative_state_startedQuests";
 
     public List<StoryQuest> quests = new();
 
@@ -39,7 +37,7 @@ public sealed class StoryQuestBook
     /// <summary>Starts the next authored quest when it is due; true when one started.</summary>
     public bool StartDue(int nextLevel)
     {
-        var started = Prefs.GetInt(StartedKey, 0);
+        var started = NarrativeParams.StartedQuests;
         var running = NarrativeParams.needlevelCount > 0 && !NarrativeParams.isCompleteShown;
         if (running || started >= quests.Count || nextLevel < quests[started].StartLevel)
         {
@@ -47,7 +45,7 @@ public sealed class StoryQuestBook
         }
         var quest = quests[started];
         NarrativeParams.StartQuest(quest.TextKey, quest.NeedLevels);
-        Prefs.SetInt(StartedKey, started + 1);
+        NarrativeParams.StartedQuests = started + 1;
         return true;
     }
 }

@@ -18,6 +18,7 @@ public static class WheelStore
     public const string PowerKey = "FORTUNE_ADS_POWER";
     public const string LuckKey = "FortuneLuck_state";
     public const string SpinsWonKey = "FortuneWheelCount";
+    public const string TicketsKey = "FortuneTick_count";
     [KeptSpelling] public const string SelectedPrefix = "fortune_inWhjeelState_";
     public const string IndexesPrefix = "indexes_fortuneItem_";
     [KeptSpelling] public const string BonusDayTakenPrefix = "FortuneBonuseDay_";
@@ -60,6 +61,9 @@ public static class WheelStore
 
     /// <summary>Wheel spins won as rewards, 0 while nothing is stored.</summary>
     public static int SpinsWon { get => Prefs.GetInt(SpinsWonKey, 0); set => Prefs.SetInt(SpinsWonKey, value); }
+
+    /// <summary>Adds <paramref name="count"/> wheel tickets to the stored stock, which a new player starts at <paramref name="start"/>.</summary>
+    public static void AddTickets(int count, int start) => Prefs.SetInt(TicketsKey, Prefs.GetInt(TicketsKey, start) + count);
 
     /// <summary>The slot under <paramref name="slotKey"/> is in the wheel of the day.</summary>
     public static bool InWheel(string slotKey) => StoredValues.GetBool(SelectedPrefix + slotKey);

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents.Wheel;
 using Hexpop.Shop;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
@@ -26,7 +27,7 @@ public sealed class RewardCreditingTests : IDisposable
 
     private const string Coins = CoinsSystem.CoinsKey;
     private const string Buffer = CoinsSystem.CoinsBufferKey;
-    private const string Tickets = RewardEntry.TicketsKey;
+    private const string Tickets = WheelStore.TicketsKey;
     private const string Bubbles = "ADD_BUBBLE_TO_NEXT_LEVEL";
 
     private static readonly (string, int)[] HundredCrystals = [(Coins, 100)];

@@ -105,6 +105,29 @@ public sealed class StoryQuestTests : IDisposable
         Assert.False(book.StartDue(50));
     }
 
+    [Fact]
+    public void A_quest_the_previous_build_stored_as_running_goes_on_from_its_stored_count_and_starts_nothing_new()
+    {
+        // The previous build's keys for the second of two authored quests, three of its four levels done.
+        Prefs.SetInt("Narative_state_startedQuests", 2);
+        Prefs.SetInt("Narative_state_ShowedAnimation", 0);
+        Prefs.SetString("Narative_state_description", "b");
+        Prefs.SetInt("Narative_state_needCount", 4);
+        Prefs.SetInt("Narative_state_currentLevel", 3);
+        var book = new StoryQuestBook
+        {
+            quests = { new() { StartLevel = 3, NeedLevels = 2, TextKey = "a" }, new() { StartLevel = 5, NeedLevels = 4, TextKey = "b" }, new() { StartLevel = 9, NeedLevels = 1, TextKey = "c" } },
+        };
+
+        Assert.False(book.StartDue(50));
+        new StoryQuestLevels().AddStoryLevel();
+        Assert.Equal(("b", 4, 4, false), (NarrativeParams.Description, NarrativeParams.needlevelCount, NarrativeParams.currentLevelCount, NarrativeParams.isCompleteShown));
+        Assert.Equal(2, Prefs.GetInt("Narative_state_startedQuests", -1));
+        NarrativeParams.isCompleteShown = true;
+        Assert.True(book.StartDue(50));
+        Assert.Equal(("c", 3), (NarrativeParams.Description, Prefs.GetInt("Narative_state_startedQuests", -1)));
+    }
+
     [Theory]
     [InlineData("A", false)]
     [InlineData("Al", true)]

@@ -27,7 +27,7 @@ public sealed class FortunePrizeTests : IDisposable
         ["a booster adds to its count and answers its code"] =
             new(Prize(FortunePrizeKind.booster, 2, PurchasableBoosterBubbleType.RainbowBubble), "102", ["2"], ["102"], "num_boosters_1", 2),
         ["tickets add to the configured start"] =
-            new(Prize(FortunePrizeKind.fortuneWheel, 3), "600", ["3"], ["600"], RewardEntry.TicketsKey, 5),
+            new(Prize(FortunePrizeKind.fortuneWheel, 3), "600", ["3"], ["600"], WheelStore.TicketsKey, 5),
         ["mission changes add to the stock"] =
             new(Prize(FortunePrizeKind.changeTick, 2), "500", ["2"], ["500"], "", 0),
         ["a miss credits nothing"] =

@@ -32,7 +32,7 @@ public sealed class FortunePurchaseTests : IDisposable
 
     private string Product => FortunePurchase.Product(App).StoreId;
 
-    private int Tickets => Prefs.GetInt(RewardEntry.TicketsKey, config.startCountFortuneWheelTick);
+    private int Tickets => Prefs.GetInt(WheelStore.TicketsKey, config.startCountFortuneWheelTick);
 
     /// <summary>A start of the game: the purchase manager as the loader makes it, over the test store.</summary>
     private void Start()
