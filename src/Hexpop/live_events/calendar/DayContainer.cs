@@ -43,8 +43,8 @@ public sealed class DayContainer
     [JsonIgnore]
     public bool IsCollected
     {
-        get => StoredValues.GetBool(CollectedKey);
-        set => StoredValues.SetBool(CollectedKey, value);
+        get => CalendarStore.DayTaken(CollectedKey);
+        set => CalendarStore.SetDayTaken(CollectedKey, value);
     }
 
     /// <summary>The amount shown on the day's tile.</summary>

@@ -11,9 +11,6 @@ namespace Hexpop.LiveEvents.Calendar;
 /// </summary>
 public sealed class DayRewardCalendar
 {
-    public const string NextTimeKey = "RewDayLastTime";
-    public const string CountKey = "DayRewardCountAdded_stateCount";
-
     /// <summary>The hour at which a new calendar day opens.</summary>
     public const int DayStartHour = 3;
 
@@ -34,21 +31,21 @@ public sealed class DayRewardCalendar
     {
         get
         {
-            if (StoredValues.GetDate(NextTimeKey) is { } stored)
+            if (CalendarStore.NextTime is { } stored)
             {
                 return stored;
             }
-            StoredValues.SetDate(NextTimeKey, DateTime.MinValue);
+            CalendarStore.NextTime = DateTime.MinValue;
             return DateTime.MinValue;
         }
-        set => StoredValues.SetDate(NextTimeKey, value);
+        set => CalendarStore.NextTime = value;
     }
 
     /// <summary>Days taken since the bonus was last taken.</summary>
     public static int CollectedSinceBonus
     {
-        get => Prefs.GetInt(CountKey, 0);
-        set => Prefs.SetInt(CountKey, value);
+        get => CalendarStore.CollectedSinceBonus;
+        set => CalendarStore.CollectedSinceBonus = value;
     }
 
     /// <summary>The next 03:00 after <paramref name="now"/>: today's when it is still before three, else tomorrow's.</summary>
@@ -126,8 +123,7 @@ public sealed class DayRewardCalendar
     /// <summary>Forgets the calendar's progress (the settings' progress reset).</summary>
     public void Reset()
     {
-        Prefs.DeleteKey(NextTimeKey);
-        Prefs.DeleteKey(CountKey);
+        CalendarStore.ClearProgress();
         foreach (var day in Days)
         {
             day.IsCollected = false;

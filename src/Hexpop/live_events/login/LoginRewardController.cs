@@ -11,8 +11,6 @@ namespace Hexpop.LiveEvents.Login;
 /// </summary>
 public sealed class LoginRewardController
 {
-    public const string LastDateKey = "LoginReward_LastDate";
-    public const string FirstDateKey = "LoginReward_FirstDate";
     /// <summary>Cards shown after today's.</summary>
     public const int DaysAhead = 7;
 
@@ -32,15 +30,15 @@ public sealed class LoginRewardController
     /// <summary>The day from which the next reward is due (made today 03:00 on first read).</summary>
     public DateTime LastData
     {
-        get => ReadOrCreate(LastDateKey);
-        set => StoredValues.SetDate(LastDateKey, value);
+        get => ReadOrCreate(LoginRewardStore.LastDateKey);
+        set => LoginRewardStore.SetDate(LoginRewardStore.LastDateKey, value);
     }
 
     /// <summary>The first day of the current series (made today 03:00 on first read); setting it stores today 03:00.</summary>
     public DateTime FirstDateTime
     {
-        get => ReadOrCreate(FirstDateKey);
-        set => StoredValues.SetDate(FirstDateKey, GetTime);
+        get => ReadOrCreate(LoginRewardStore.FirstDateKey);
+        set => LoginRewardStore.SetDate(LoginRewardStore.FirstDateKey, GetTime);
     }
 
     /// <summary>Today's reward is due: today is on or after the due day (by calendar date).</summary>
@@ -83,12 +81,12 @@ public sealed class LoginRewardController
 
     private DateTime ReadOrCreate(string key)
     {
-        if (StoredValues.GetDate(key) is { } date)
+        if (LoginRewardStore.Date(key) is { } date)
         {
             return date;
         }
         var made = GetTime;
-        StoredValues.SetDate(key, made);
+        LoginRewardStore.SetDate(key, made);
         return made;
     }
 }

@@ -1,4 +1,3 @@
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
@@ -10,8 +9,6 @@ namespace Hexpop.LiveEvents.Login;
 /// </summary>
 public sealed class LoginRewardDay
 {
-    [KeptSpelling] public const string TakenPrefix = "LoginReward_isCOllectData_";
-
     /// <summary>Copied along with the cycle day; nothing reads it.</summary>
     public int number;
     public int SerializeNumberIndex;
@@ -25,7 +22,7 @@ public sealed class LoginRewardDay
     [NonSerialized] private bool checkCollectState;
     [NonSerialized] private bool collected;
 
-    public string TakenKey => TakenPrefix + SerializableKey + "_Number_" + SerializeNumberIndex;
+    public string TakenKey => LoginRewardStore.TakenKey(SerializableKey, SerializeNumberIndex);
 
     public bool isCollected
     {
@@ -34,7 +31,7 @@ public sealed class LoginRewardDay
             if (!checkCollectState)
             {
                 checkCollectState = true;
-                collected = Prefs.GetInt(TakenKey, 0) == 1;
+                collected = LoginRewardStore.Taken(TakenKey);
             }
             return collected;
         }
@@ -42,7 +39,7 @@ public sealed class LoginRewardDay
         {
             checkCollectState = true;
             collected = value;
-            Prefs.SetInt(TakenKey, value ? 1 : 0);
+            LoginRewardStore.SetTaken(TakenKey, value);
         }
     }
 

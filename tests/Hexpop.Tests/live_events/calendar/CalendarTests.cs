@@ -52,9 +52,9 @@ public sealed class CalendarTests : IDisposable
     public void A_first_opening_offers_the_lowest_day_today_and_stores_the_minimum_date()
     {
         var calendar = Calendar();
-        Assert.False(Prefs.HasKey(DayRewardCalendar.NextTimeKey));
+        Assert.False(Prefs.HasKey(CalendarStore.NextTimeKey));
         Assert.True(DayRewardCalendar.CanTake(clock.Now));
-        Assert.True(Prefs.HasKey(DayRewardCalendar.NextTimeKey));
+        Assert.True(Prefs.HasKey(CalendarStore.NextTimeKey));
         Assert.Equal(DateTime.MinValue, DayRewardCalendar.NextTime);
         Assert.True(DayRewardCalendar.IsLabelledToday(clock.Now));
         Assert.Equal(1, calendar.Today().DayNumber);
@@ -81,6 +81,27 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal(new[] { 1, 2, 3, 1 }, taken);
         Assert.Equal(before + 10 + 20 + 30 + 10, Wallet);
         Assert.Equal(4, DayRewardCalendar.CollectedSinceBonus);
+    }
+
+    [Fact]
+    public void A_calendar_the_previous_build_stored_goes_on_from_its_next_day_and_count_and_the_progress_reset_forgets_them()
+    {
+        // The previous build's keys after days 1 and 2 were taken, the second today.
+        Prefs.SetString("RewDayLastTime", clock.Now.Date.AddDays(1).AddHours(3).ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", System.Globalization.CultureInfo.InvariantCulture));
+        Prefs.SetInt("DayRewardCountAdded_stateCount", 2);
+        Prefs.SetString("Day_Reward_Global_Key_1", "True");
+        Prefs.SetString("Day_Reward_Global_Key_2", "True");
+        var calendar = Calendar();
+
+        Assert.False(DayRewardCalendar.CanTake(clock.Now));
+        Assert.Equal((3, 2, 5), (calendar.Today().DayNumber, DayRewardCalendar.CollectedSinceBonus, calendar.BonusDaysLeft));
+        clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(3, calendar.Take(app, clock.Now).DayNumber);
+        Assert.Equal(("True", 3), (Prefs.GetString("Day_Reward_Global_Key_3"), Prefs.GetInt("DayRewardCountAdded_stateCount", -1)));
+
+        calendar.Reset();
+        Assert.False(Prefs.HasKey("RewDayLastTime") || Prefs.HasKey("DayRewardCountAdded_stateCount"));
+        Assert.All(calendar.Days, d => Assert.False(d.IsCollected));
     }
 
     [Theory]

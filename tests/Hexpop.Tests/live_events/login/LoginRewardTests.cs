@@ -63,8 +63,8 @@ public sealed class LoginRewardTests : IDisposable
         var series = Series();
         if (g.FirstDaysAgo is { } ago)
         {
-            StoredValues.SetDate(LoginRewardController.FirstDateKey, Today3.AddDays(-ago));
-            StoredValues.SetDate(LoginRewardController.LastDateKey, Today3.AddDays(g.DueInDays));
+            StoredValues.SetDate(LoginRewardStore.FirstDateKey, Today3.AddDays(-ago));
+            StoredValues.SetDate(LoginRewardStore.LastDateKey, Today3.AddDays(g.DueInDays));
         }
         Assert.Equal(g.Due, series.IsDue());
         var (today, missed, next) = series.Series();
@@ -129,7 +129,7 @@ public sealed class LoginRewardTests : IDisposable
         Assert.Null(Strip());
         Assert.False(App.IsLoginStripUp());
         Assert.Contains("Feedback", f.Screen.ArrivalTrace);
-        Assert.Equal(Today3.AddDays(1), StoredValues.GetDate(LoginRewardController.LastDateKey));
+        Assert.Equal(Today3.AddDays(1), StoredValues.GetDate(LoginRewardStore.LastDateKey));
         Assert.Equal(1, Prefs.GetInt("LoginReward_isCOllectData_Day0_Number_0"));
 
         f.Context.LoginReward = new MapLoginReward(f.Context);
@@ -142,8 +142,8 @@ public sealed class LoginRewardTests : IDisposable
     public void After_a_missed_day_the_strip_clears_the_shown_days_and_the_claim_restarts_the_series()
     {
         Series();
-        StoredValues.SetDate(LoginRewardController.FirstDateKey, Today3.AddDays(-3));
-        StoredValues.SetDate(LoginRewardController.LastDateKey, Today3.AddDays(-1));
+        StoredValues.SetDate(LoginRewardStore.FirstDateKey, Today3.AddDays(-3));
+        StoredValues.SetDate(LoginRewardStore.LastDateKey, Today3.AddDays(-1));
         Prefs.SetInt("LoginReward_isCOllectData_Day0_Number_0", 1);
         Prefs.SetInt("LoginReward_isCOllectData_Day1_Number_1", 1);
         var strip = Arrive();
@@ -152,8 +152,8 @@ public sealed class LoginRewardTests : IDisposable
         Assert.Equal(0, Prefs.GetInt("LoginReward_isCOllectData_Day1_Number_1"));
 
         Claim(strip);
-        Assert.Equal(Today3, StoredValues.GetDate(LoginRewardController.FirstDateKey));
-        Assert.Equal(Today3.AddDays(1), StoredValues.GetDate(LoginRewardController.LastDateKey));
+        Assert.Equal(Today3, StoredValues.GetDate(LoginRewardStore.FirstDateKey));
+        Assert.Equal(Today3.AddDays(1), StoredValues.GetDate(LoginRewardStore.LastDateKey));
         Assert.Equal(1, Prefs.GetInt("LoginReward_isCOllectData_Day0_Number_0"));
     }
 

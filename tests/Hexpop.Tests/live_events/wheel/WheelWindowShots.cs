@@ -65,8 +65,8 @@ public sealed class WheelWindowShots
         {
             var world = Backdrop("English");
             var today = DateTimeUtils.FormatNowSpecial_3();
-            StoredValues.SetDate(LoginRewardController.FirstDateKey, today.AddDays(-2));
-            StoredValues.SetDate(LoginRewardController.LastDateKey, today);
+            StoredValues.SetDate(LoginRewardStore.FirstDateKey, today.AddDays(-2));
+            StoredValues.SetDate(LoginRewardStore.LastDateKey, today);
             Prefs.SetInt("LoginReward_isCOllectData_Login_Day_1_Number_0", 1);
             Prefs.SetInt("LoginReward_isCOllectData_Login_Day_2_Number_1", 1);
             var screen = World.FindObjectOfType<LevelScreen>()!;
