@@ -215,10 +215,7 @@ public sealed class StartGameLoader : Component
             GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
             FirstRunFlags.MarkFirstLaunchReported();
         }
-        if (!Prefs.HasKey(StartupKeys.SupportId))
-        {
-            Prefs.SetString(StartupKeys.SupportId, SupportIdentifier.Build(Clock.Now, GameApp.Of(SceneObject).LoaderPlatform.Device.UniqueIdentifier));
-        }
+        SupportIdentifier.EnsureStored(Clock.Now, () => GameApp.Of(SceneObject).LoaderPlatform.Device.UniqueIdentifier);
         SetProgress(0.5f);
         GameApp.Of(SceneObject).Session.onInitialized = true;
         GameApp.Of(SceneObject).Flow.ReturnHeroineVisual();

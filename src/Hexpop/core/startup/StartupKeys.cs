@@ -9,5 +9,4 @@ public static class StartupKeys
     [KeptSpelling] public const string IsUpdateStepSet = "isUpdateStepSetted_";
     public const string FortuneDataClear = "New_Dat_Fortune_data_clear_1";
     public const string FortuneMainDataClear = "New_Dat_FortuneMain_data_clear_1";
-    public const string SupportId = "SupportID_support";
 }

@@ -40,16 +40,11 @@ public partial class LevelInfo
         set => Prefs.SetInt("level_score_old_" + GetSerializeKey(), value);
     }
 
+    /// <summary>The free booster won for replaying this level (kept by <see cref="Hexpop.Shop.Boosters.BoosterStore"/>).</summary>
     public FreeBoostersPack freeBooster
     {
-        get
-        {
-            var text = Prefs.GetString("ReplayADSBooster_" + GetSerializeKey(), nameof(FreeBoostersPack.None));
-            return Enum.TryParse<FreeBoostersPack>(text, false, out var pack) && Enum.IsDefined(pack) && !int.TryParse(text, out _)
-                ? pack
-                : FreeBoostersPack.None;
-        }
-        set => Prefs.SetString("ReplayADSBooster_" + GetSerializeKey(), value.ToString());
+        get => Hexpop.Shop.Boosters.BoosterStore.FreeGift(GetSerializeKey());
+        set => Hexpop.Shop.Boosters.BoosterStore.SetFreeGift(GetSerializeKey(), value);
     }
 
     public bool isCollectedSnitch

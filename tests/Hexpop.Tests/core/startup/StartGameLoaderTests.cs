@@ -30,7 +30,7 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.FirstRunFlags.FirstLaunchKey));
         Assert.Equal(1, Rec.Count("FirstLaunch"));
         Assert.Equal(1, Rec.Count("DeviceInfo"));
-        Assert.Equal("070325a1b2c3", Prefs.GetString(StartupKeys.SupportId));
+        Assert.Equal("070325a1b2c3", Prefs.GetString(SupportIdentifier.StoredKey));
         var firstStart = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
         Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
         Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartSO));
@@ -54,7 +54,7 @@ public sealed class StartGameLoaderTests : IDisposable
     public void Second_start_with_the_same_version_changes_nothing_once_done_and_opens_the_map_when_the_terms_were_accepted()
     {
         ctx.RunLoader();
-        var supportId = Prefs.GetString(StartupKeys.SupportId);
+        var supportId = Prefs.GetString(SupportIdentifier.StoredKey);
         var firstStart = Prefs.GetString(StartupKeys.FirstStartFP);
         Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         ctx.Clock.Advance(TimeSpan.FromDays(3));
@@ -68,7 +68,7 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));
         Assert.Equal(0, Rec.Count("FirstLaunch"));
         Assert.Equal(1, Rec.Count("InitializeDailyMissions"));
-        Assert.Equal(supportId, Prefs.GetString(StartupKeys.SupportId));
+        Assert.Equal(supportId, Prefs.GetString(SupportIdentifier.StoredKey));
         Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
     }
 
