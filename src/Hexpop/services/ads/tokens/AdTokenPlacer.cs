@@ -11,7 +11,6 @@ namespace Hexpop.Services.Ads.Tokens;
 /// </summary>
 public sealed class AdTokenPlacer
 {
-    public const string NextDayKey = "ADSGETONS_SESSION_NEXT";
 
     public readonly RewardADParameters ADParams;
     public readonly List<PointADS_Map> points;
@@ -31,9 +30,9 @@ public sealed class AdTokenPlacer
         this.random = random;
     }
 
-    public static bool HasDate => Prefs.HasKey(NextDayKey);
+    public static bool HasDate => AdTokenStore.HasNextDay;
 
-    public static DateTime GetDate => StoredValues.GetDate(NextDayKey) ?? Clock.Now;
+    public static DateTime GetDate => AdTokenStore.NextDay ?? Clock.Now;
 
     public int TokenCount => points.Count(p => p.isContainsADS);
 
@@ -49,17 +48,17 @@ public sealed class AdTokenPlacer
             if (HasDate && dayDue)
             {
                 PlaceToken();
-                StoredValues.SetDate(NextDayKey, now.AddDays(1));
+                AdTokenStore.SetNextDay(now.AddDays(1));
             }
             else if (!HasDate)
             {
-                StoredValues.SetDate(NextDayKey, now.AddDays(1));
+                AdTokenStore.SetNextDay(now.AddDays(1));
             }
         }
         else if (dayDue)
         {
             // The day's token is skipped, not saved up.
-            StoredValues.SetDate(NextDayKey, now.AddDays(1));
+            AdTokenStore.SetNextDay(now.AddDays(1));
         }
         if (TokenCount >= ADParams.MaxCountInGarden || GlobalStates.GardenMap_ADS < ADParams.LevelStepFromShow)
         {

@@ -1,4 +1,3 @@
-using Hexpop.Data;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads.Tokens;
@@ -6,10 +5,6 @@ namespace Hexpop.Services.Ads.Tokens;
 /// <summary>A map point that can hold an ad token; whether it holds one, its kind and its deadline are stored by its identity.</summary>
 public sealed class PointADS_Map
 {
-    public const string ExistKeyPrefix = "ADS_POINT_EXIST_";
-    public const string TypeKeyPrefix = "ADS_POINT_EXISTTYPE_";
-    public const string EndDateKeyPrefix = "ADS_POINT_ENDDATE_";
-
     public readonly string ID;
 
     /// <summary>Where a token object is placed (null in a world without the map).</summary>
@@ -26,22 +21,20 @@ public sealed class PointADS_Map
 
     public bool isContainsADS
     {
-        get => Prefs.GetInt(ExistKeyPrefix + ID, 0) == 1;
-        set => Prefs.SetInt(ExistKeyPrefix + ID, value ? 1 : 0);
+        get => AdTokenStore.HoldsToken(ID);
+        set => AdTokenStore.SetHoldsToken(ID, value);
     }
 
     public ExistType getExistType
     {
-        get => Enum.TryParse<ExistType>(Prefs.GetString(TypeKeyPrefix + ID, nameof(ExistType.None)), out var kind) && Enum.IsDefined(kind)
-            ? kind
-            : ExistType.None;
-        set => Prefs.SetString(TypeKeyPrefix + ID, value.ToString());
+        get => AdTokenStore.TokenKind(ID);
+        set => AdTokenStore.SetTokenKind(ID, value);
     }
 
     /// <summary>The timed token's deadline; unset, it is a day ago (already past).</summary>
     public DateTime EndTimerValue
     {
-        get => StoredValues.GetDate(EndDateKeyPrefix + ID) ?? Clock.Now.AddDays(-1);
-        set => StoredValues.SetDate(EndDateKeyPrefix + ID, value);
+        get => AdTokenStore.TokenDeadline(ID) ?? Clock.Now.AddDays(-1);
+        set => AdTokenStore.SetTokenDeadline(ID, value);
     }
 }

@@ -6,14 +6,11 @@ namespace Hexpop.Services.Ads.Tokens;
 /// <summary>One reward chain of the timed token, one step per ad, with the steps already watched.</summary>
 public sealed class RewardADSteps
 {
-    /// <summary>Shared by every chain: only one timed token stands at a time.</summary>
-    public const string NextIndexKey = "StepsMapBeacon_AD_RewardADSteps_INDEX";
-
     public string ID = "";
     public List<RewardADStepsContainer> containers = new();
 
     [JsonIgnore]
-    public int NextIndex { get => Prefs.GetInt(NextIndexKey, 0); set => Prefs.SetInt(NextIndexKey, value); }
+    public int NextIndex { get => AdTokenStore.ChainStep; set => AdTokenStore.ChainStep = value; }
 
     /// <summary>The step to watch next, or null once the chain is done.</summary>
     [JsonIgnore]

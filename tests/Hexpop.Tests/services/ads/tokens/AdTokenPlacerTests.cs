@@ -77,7 +77,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         placer.PlaceToken();
         placer.PlaceToken();
         GlobalStates.GardenMap_ADS = starts;
-        Hexpop.Data.StoredValues.SetDate(AdTokenPlacer.NextDayKey, clock.Now.AddDays(1));
+        Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
         placer = Arrive();
         placer.InitializeData();
         Assert.Equal(tokens, placer.TokenCount);
@@ -92,7 +92,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         {
             placer.PlaceToken();
         }
-        Hexpop.Data.StoredValues.SetDate(AdTokenPlacer.NextDayKey, clock.Now.AddDays(-2));
+        Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(-2));
         GlobalStates.GardenMap_ADS = 5;
         placer = Arrive();
         placer.InitializeData();
@@ -134,7 +134,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         var placer = Arrive();
         placer.PlaceToken();
         placer.PlaceToken();
-        Hexpop.Data.StoredValues.SetDate(AdTokenPlacer.NextDayKey, clock.Now.AddDays(1));
+        Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
         clock.Advance(TimeSpan.FromHours(hoursAway));
 
         placer = Arrive();
@@ -142,6 +142,41 @@ public sealed class AdTokenPlacerTests : IDisposable
         Assert.Contains(spawned, s => s.Kind == ExistType.Standard);
         Assert.Equal(timedBack, spawned.Any(s => s.Kind == ExistType.FiveSteps));
         Assert.Equal(timedBack ? 2 : 1, placer.TokenCount);
+    }
+
+    [Fact]
+    public void Tokens_the_previous_build_stored_come_back_through_the_token_store_with_nothing_rewritten()
+    {
+        // The previous build's keys: a timed token at P2 on step 1 of chain B with two hours left, a plain one at
+        // P4, and the next token due tomorrow.
+        string Date(DateTime at) => at.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", System.Globalization.CultureInfo.InvariantCulture);
+        var texts = new Dictionary<string, string>
+        {
+            ["ADSGETONS_SESSION_NEXT"] = Date(clock.Now.AddDays(1)),
+            ["ADS_POINT_EXISTTYPE_P2"] = "FiveSteps",
+            ["ADS_POINT_ENDDATE_P2"] = Date(clock.Now.AddHours(2)),
+            ["ADS_POINT_EXISTTYPE_P4"] = "Standard",
+            ["StepsMapBeacon_AD_RewardADSteps_ID"] = "B",
+        };
+        var numbers = new Dictionary<string, int> { ["ADS_POINT_EXIST_P2"] = 1, ["ADS_POINT_EXIST_P4"] = 1, ["StepsMapBeacon_AD_RewardADSteps_INDEX"] = 1 };
+        foreach (var (key, text) in texts)
+        {
+            Prefs.SetString(key, text);
+        }
+        foreach (var (key, number) in numbers)
+        {
+            Prefs.SetInt(key, number);
+        }
+
+        var placer = Arrive();
+        placer.InitializeData();
+
+        Assert.Equal([("P2", ExistType.FiveSteps), ("P4", ExistType.Standard)], spawned.OrderBy(t => t.Id));
+        Assert.Equal(2, placer.TokenCount);
+        Assert.Equal(clock.Now.AddHours(2), placer.points[1].EndTimerValue, TimeSpan.FromSeconds(1));
+        Assert.Equal(("B", 1), (parameters.StepsBeacon.GetCurrentADSReward!.ID, parameters.StepsBeacon.GetCurrentADSReward!.NextIndex));
+        Assert.All(texts, kv => Assert.Equal(kv.Value, Prefs.GetString(kv.Key)));
+        Assert.All(numbers, kv => Assert.Equal(kv.Value, Prefs.GetInt(kv.Key, -1)));
     }
 
     [Fact]
