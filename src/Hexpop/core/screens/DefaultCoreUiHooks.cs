@@ -13,7 +13,6 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 {
     public const string PlayerNameKey = "GLOBAL_PLAYER_NAME";
     public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
-    public const string NotificationsKey = "IsEnableNotification";
 
     private PlayerData? playerData;
 
@@ -110,8 +109,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual bool NotificationsEnabled
     {
-        get => Prefs.GetString(NotificationsKey, "True") == "True";
-        set => Prefs.SetString(NotificationsKey, value ? "True" : "False");
+        get => Hexpop.Services.Notifications.NotificationCenter.StoredEnabled;
+        set => Hexpop.Services.Notifications.NotificationCenter.StoredEnabled = value;
     }
 
     public virtual string AppVersion =>

@@ -37,13 +37,20 @@ public sealed partial class NotificationCenter
     /// <summary>What the last start of the app read back, or null before one.</summary>
     public AppOpening? LastOpening { get; private set; }
 
+    /// <summary>The player's stored switch ("True"/"False"; on while nothing is stored, off for any other text).</summary>
+    public static bool StoredEnabled
+    {
+        get => Prefs.GetString(EnabledKey, "True") == "True";
+        set => Prefs.SetString(EnabledKey, value ? "True" : "False");
+    }
+
     /// <summary>The player's switch; turning it off also cancels whatever is pending.</summary>
     public bool IsEnabled
     {
-        get => Prefs.GetString(EnabledKey, "True") == "True";
+        get => StoredEnabled;
         set
         {
-            Prefs.SetString(EnabledKey, value ? "True" : "False");
+            StoredEnabled = value;
             if (!value)
             {
                 Kit.CancelAll();
