@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexpop.Engine;
 
 namespace Hexpop.Core;
@@ -34,7 +33,7 @@ internal static class DayRewardDaysReset
         {
             if (day is not null)
             {
-                Prefs.SetString(day.Key + day.DayNumber.ToString(CultureInfo.InvariantCulture), "False");
+                Hexpop.LiveEvents.Calendar.CalendarStore.SetDayTaken(Hexpop.LiveEvents.Calendar.CalendarStore.DayKey(day.Key, day.DayNumber), false);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -18,6 +19,9 @@ public static class CalendarStore
 
     /// <summary>Days taken since the bonus was last taken, 0 while nothing is stored.</summary>
     public static int CollectedSinceBonus { get => Prefs.GetInt(CountKey, 0); set => Prefs.SetInt(CountKey, value); }
+
+    /// <summary>The taken flag's key of a day: its authored key followed by its number.</summary>
+    public static string DayKey(string key, int dayNumber) => key + dayNumber.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The day whose key is <paramref name="dayKey"/> was taken in the current round.</summary>
     public static bool DayTaken(string dayKey) => StoredValues.GetBool(dayKey);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
 using Hexpop.Bubbles;
 using Hexpop.Data;
@@ -37,7 +36,7 @@ public sealed class DayContainer
     };
 
     [JsonIgnore]
-    public string CollectedKey => Key + DayNumber.ToString(CultureInfo.InvariantCulture);
+    public string CollectedKey => CalendarStore.DayKey(Key, DayNumber);
 
     /// <summary>This day was taken in the calendar's current round.</summary>
     [JsonIgnore]
