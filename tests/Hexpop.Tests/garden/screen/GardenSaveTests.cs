@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Garden;
+using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.Garden.Screen;
 
@@ -10,51 +11,32 @@ namespace Hexpop.Tests.Garden.Screen;
 /// </summary>
 public sealed class GardenSaveTests
 {
-    private static void WriteEarlierSave(IPreferenceStore store)
+    private static EarlierSave Earlier() => new()
     {
-        store.SetString("GardenSeason_SeasonValue", "Autumn");
-        store.SetFloat("GardenMap_Scale_old", 0.75f);
-        store.SetInt("SeasonSwap_LevelCount", 3);
-        store.SetInt("SeasonSwap_FirstState", 1);
-        store.SetInt("FireInGarden_Completed", 1);
-        store.SetString("garden_MissionCollected_Count", "2");
-        store.SetInt("GardenState_Star_BuildProcess", 0);
-        store.SetString("GardenState_Star_TimeProcess", "True");
-        store.Commit();
-    }
+        Texts = { ["GardenSeason_SeasonValue"] = "Autumn", ["garden_MissionCollected_Count"] = "2", ["GardenState_Star_TimeProcess"] = "True" },
+        Numbers = { ["SeasonSwap_LevelCount"] = 3, ["SeasonSwap_FirstState"] = 1, ["FireInGarden_Completed"] = 1, ["GardenState_Star_BuildProcess"] = 0 },
+        Decimals = { ["GardenMap_Scale_old"] = 0.75f },
+    };
 
     [Fact]
     public void A_save_of_the_previous_build_loads_through_the_garden_and_the_map_with_nothing_lost()
     {
-        var path = Path.Combine(Path.GetTempPath(), "hexpop-garden-" + Guid.NewGuid().ToString("N") + ".db");
-        try
-        {
-            using (var earlier = SqlitePreferenceStore.Open(path))
-            {
-                WriteEarlierSave(earlier);
-            }
-            using var f = new GardenScreenFixture();
-            using var reopened = SqlitePreferenceStore.Open(path);
-            Prefs.Store = reopened;
-            var garden = f.App.Garden;
-            Assert.Equal((GardenSeason.Autumn, GardenSeason.Autumn), (garden.StoredSeason, f.App.CurrentSeason()));
-            Assert.Equal((0.75f, 3, true, true), (garden.MapScale, garden.SeasonLevelsCompleted, garden.isFirstSwap, garden.FireEpisodeDone));
-            Assert.Equal((2.0, false, true), (garden.MissionCollected_Count, garden.isBuildProcess, garden.isTimeProcess));
+        using var save = Earlier();
+        using var f = new GardenScreenFixture();
+        using var reopened = save.WriteAndReopen();
+        var garden = f.App.Garden;
+        Assert.Equal((GardenSeason.Autumn, GardenSeason.Autumn), (garden.StoredSeason, f.App.CurrentSeason()));
+        Assert.Equal((0.75f, 3, true, true), (garden.MapScale, garden.SeasonLevelsCompleted, garden.isFirstSwap, garden.FireEpisodeDone));
+        Assert.Equal((2.0, false, true), (garden.MissionCollected_Count, garden.isBuildProcess, garden.isTimeProcess));
 
-            // The map the game builds shows the stored season and does not light the fire put out before.
-            var map = f.Build();
-            f.Runner.Step();
-            map.GardenShown?.Invoke();
-            Assert.False(f.App.GardenFire!.IsBurning);
-            Assert.Equal("Autumn", reopened.GetString("GardenSeason_SeasonValue"));
-            Assert.Equal(1, reopened.GetInt("FireInGarden_Completed", -1));
-            Assert.Equal(3, reopened.GetInt("SeasonSwap_LevelCount", -1));
-            Assert.Equal("2", reopened.GetString("garden_MissionCollected_Count"));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        // The map the game builds shows the stored season and does not light the fire put out before.
+        var map = f.Build();
+        f.Runner.Step();
+        map.GardenShown?.Invoke();
+        Assert.False(f.App.GardenFire!.IsBurning);
+
+        // Loading and showing it rewrote nothing the previous build stored, but the zoom the map saves as it shows.
+        save.AssertUnchanged(reopened, GardenKeys.MapScale);
     }
 
     [Theory]

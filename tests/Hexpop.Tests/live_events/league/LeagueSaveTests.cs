@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
+using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.LiveEvents.League;
 
@@ -39,55 +40,29 @@ public sealed class LeagueSaveTests
         ["Bot_Score_Data_Liga_L2_B1"] = 12,
     };
 
-    private static void WriteEarlierSave(IPreferenceStore store)
-    {
-        foreach (var (key, text) in EarlierTexts)
-        {
-            store.SetString(key, text);
-        }
-        foreach (var (key, number) in EarlierNumbers)
-        {
-            store.SetInt(key, number);
-        }
-        store.Commit();
-    }
-
     [Fact]
     public void A_save_of_the_previous_build_loads_through_the_league_store_and_the_controller_with_nothing_lost()
     {
-        var path = Path.Combine(Path.GetTempPath(), "hexpop-league-" + Guid.NewGuid().ToString("N") + ".db");
-        try
-        {
-            using (var earlier = SqlitePreferenceStore.Open(path))
-            {
-                WriteEarlierSave(earlier);
-            }
-            using var f = new LeagueFixture();
-            using var reopened = SqlitePreferenceStore.Open(path);
-            Prefs.Store = reopened;
-            f.League(1, [5, 3]);
-            f.League(2, [30, 10], 1, 2);
+        using var save = new EarlierSave { Texts = EarlierTexts, Numbers = EarlierNumbers };
+        using var f = new LeagueFixture();
+        using var reopened = save.WriteAndReopen();
+        f.League(1, [5, 3]);
+        f.League(2, [30, 10], 1, 2);
 
-            var c = f.Start();
+        var c = f.Start();
 
-            Assert.Equal((2, 2), (c.CurrentLeague?.LeagueNumber, c.NextLeague?.LeagueNumber));
-            Assert.Equal((14, 9, 1, 0), (c.PlayerStarsCount, c.PlayerStarsCountOld, c.OldPositionInPopup, c.FinishCount));
-            Assert.Equal((new DateTime(2026, 12, 13, 12, 0, 0), new DateTime(2026, 12, 20, 12, 0, 0)), (c.DateStart, c.DateEnd));
-            Assert.Equal(new DateTime(2026, 12, 15, 12, 0, 0), c.GetLastEnterDate);
-            Assert.Equal((true, LeagueFinishType.Finish), (c.isMakeNext, c.PLayerPositionState));
-            Assert.Equal(("Prize", 2, true), (c.RewardData.RewardLeagueSerializeKey, c.RewardData.LeagueRewardNumber, c.RewardData.isMakeReward));
-            // The bots of the stored league keep their stored scores: their next growth is due tomorrow.
-            Assert.Equal([40, 12], f.Data.leagues[1].Bots.Select(b => b.ScoreCount));
-            Assert.Equal(0, f.Draws);
+        Assert.Equal((2, 2), (c.CurrentLeague?.LeagueNumber, c.NextLeague?.LeagueNumber));
+        Assert.Equal((14, 9, 1, 0), (c.PlayerStarsCount, c.PlayerStarsCountOld, c.OldPositionInPopup, c.FinishCount));
+        Assert.Equal((new DateTime(2026, 12, 13, 12, 0, 0), new DateTime(2026, 12, 20, 12, 0, 0)), (c.DateStart, c.DateEnd));
+        Assert.Equal(new DateTime(2026, 12, 15, 12, 0, 0), c.GetLastEnterDate);
+        Assert.Equal((true, LeagueFinishType.Finish), (c.isMakeNext, c.PLayerPositionState));
+        Assert.Equal(("Prize", 2, true), (c.RewardData.RewardLeagueSerializeKey, c.RewardData.LeagueRewardNumber, c.RewardData.isMakeReward));
+        // The bots of the stored league keep their stored scores: their next growth is due tomorrow.
+        Assert.Equal([40, 12], f.Data.leagues[1].Bots.Select(b => b.ScoreCount));
+        Assert.Equal(0, f.Draws);
 
-            // Loading it rewrote nothing the previous build stored.
-            Assert.All(EarlierTexts, kv => Assert.Equal(kv.Value, reopened.GetString(kv.Key)));
-            Assert.All(EarlierNumbers, kv => Assert.Equal(kv.Value, reopened.GetInt(kv.Key, -1)));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        // Loading it rewrote nothing the previous build stored.
+        save.AssertUnchanged(reopened);
     }
 
     [Theory]

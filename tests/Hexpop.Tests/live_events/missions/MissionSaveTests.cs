@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.LiveEvents.Missions;
 
@@ -43,57 +44,31 @@ public sealed class MissionSaveTests
         ["TodayCount_dailyTask_added"] = 3,
     };
 
-    private static void WriteEarlierSave(IPreferenceStore store)
-    {
-        foreach (var (key, text) in EarlierTexts)
-        {
-            store.SetString(key, text);
-        }
-        foreach (var (key, number) in EarlierNumbers)
-        {
-            store.SetInt(key, number);
-        }
-        store.Commit();
-    }
-
     [Fact]
     public void A_save_of_the_previous_build_loads_through_the_mission_store_and_the_controller_with_nothing_lost()
     {
-        var path = Path.Combine(Path.GetTempPath(), "hexpop-missions-" + Guid.NewGuid().ToString("N") + ".db");
-        try
-        {
-            using (var earlier = SqlitePreferenceStore.Open(path))
-            {
-                WriteEarlierSave(earlier);
-            }
-            using var f = new MissionFixture();
-            using var reopened = SqlitePreferenceStore.Open(path);
-            Prefs.Store = reopened;
-            Prefs.SetInt(MissionStore.NextMainLevel, 20);
-            f.Missions(5);
-            var start = f.Pool[4];
-            f.StartMissions.Add(new StartPackMission(start, start.containers[0]!, 0));
+        using var save = new EarlierSave { Texts = EarlierTexts, Numbers = EarlierNumbers };
+        using var f = new MissionFixture();
+        using var reopened = save.WriteAndReopen();
+        Prefs.SetInt(MissionStore.NextMainLevel, 20);
+        f.Missions(5);
+        var start = f.Pool[4];
+        f.StartMissions.Add(new StartPackMission(start, start.containers[0]!, 0));
 
-            var c = f.Start();
+        var c = f.Start();
 
-            // The three missions under way come back as they were; no refill is due, so nothing new is handed out.
-            Assert.Equal("M0,M1,M2", MissionFixture.Keys(c));
-            Assert.Equal(
-                [(MissionState.inProgress, 2, 5), (MissionState.completed, 3, 5), (MissionState.started, 0, 5)],
-                f.Pool.Take(3).Select(m => (MissionStore.GetMissionState(m), MissionStore.GetMissionAmount(m), MissionStore.GetMissionCount(m))));
-            Assert.All(f.Pool.Take(3), m => Assert.Equal((MissionState.inProgress, 4), (MissionStore.GetMissionState(m.containers[0]!, m), MissionStore.GetMissionCount(m.containers[0]!, m))));
-            Assert.True(f.StartMissions[0].IsCompleted());
-            Assert.False(c.MakeNextTime);
-            Assert.Equal((7, 2, 11, 3, 1), (c.RepeatCount, c.RewardCount_inChest, c.RewardCountAll, c.TodaySet, c.CompletedCount()));
+        // The three missions under way come back as they were; no refill is due, so nothing new is handed out.
+        Assert.Equal("M0,M1,M2", MissionFixture.Keys(c));
+        Assert.Equal(
+            [(MissionState.inProgress, 2, 5), (MissionState.completed, 3, 5), (MissionState.started, 0, 5)],
+            f.Pool.Take(3).Select(m => (MissionStore.GetMissionState(m), MissionStore.GetMissionAmount(m), MissionStore.GetMissionCount(m))));
+        Assert.All(f.Pool.Take(3), m => Assert.Equal((MissionState.inProgress, 4), (MissionStore.GetMissionState(m.containers[0]!, m), MissionStore.GetMissionCount(m.containers[0]!, m))));
+        Assert.True(f.StartMissions[0].IsCompleted());
+        Assert.False(c.MakeNextTime);
+        Assert.Equal((7, 2, 11, 3, 1), (c.RepeatCount, c.RewardCount_inChest, c.RewardCountAll, c.TodaySet, c.CompletedCount()));
 
-            // Loading and showing them rewrote nothing the previous build stored.
-            Assert.All(EarlierTexts, kv => Assert.Equal(kv.Value, reopened.GetString(kv.Key)));
-            Assert.All(EarlierNumbers, kv => Assert.Equal(kv.Value, reopened.GetInt(kv.Key, -1)));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        // Loading and showing them rewrote nothing the previous build stored.
+        save.AssertUnchanged(reopened);
     }
 
     [Theory]

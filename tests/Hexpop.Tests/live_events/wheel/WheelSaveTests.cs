@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
+using Hexpop.Tests.Data;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;
@@ -51,60 +52,29 @@ public sealed class WheelSaveTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private static void WriteEarlierSave(IPreferenceStore store)
-    {
-        foreach (var (key, text) in EarlierTexts)
-        {
-            store.SetString(key, text);
-        }
-        foreach (var (key, number) in EarlierNumbers)
-        {
-            store.SetInt(key, number);
-        }
-        foreach (var (key, number) in EarlierFloats)
-        {
-            store.SetFloat(key, number);
-        }
-        store.Commit();
-    }
-
     [Fact]
     public void A_save_of_the_previous_build_loads_through_the_wheel_store_and_the_wheel_with_nothing_lost()
     {
-        var path = Path.Combine(Path.GetTempPath(), "hexpop-wheel-" + Guid.NewGuid().ToString("N") + ".db");
-        try
-        {
-            using (var earlier = SqlitePreferenceStore.Open(path))
-            {
-                WriteEarlierSave(earlier);
-            }
-            using var reopened = SqlitePreferenceStore.Open(path);
-            Prefs.Store = reopened;
-            f.App.Progress.SetNextLevel(Hexpop.Data.LevelProgress.MainMap, 20);
-            f.Clock.Now = Noon;
-            var day = new FortuneBonusDay { date = Noon.Date.AddDays(-3), UniqueSerializeKey = "xmas" };
-            var wheel = f.Wheel(Eight("a").Concat([Slot("b")]).ToList(), days: day);
+        using var save = new EarlierSave { Texts = EarlierTexts, Numbers = EarlierNumbers, Decimals = EarlierFloats };
+        using var reopened = save.WriteAndReopen();
+        f.App.Progress.SetNextLevel(Hexpop.Data.LevelProgress.MainMap, 20);
+        f.Clock.Now = Noon;
+        var day = new FortuneBonusDay { date = Noon.Date.AddDays(-3), UniqueSerializeKey = "xmas" };
+        var wheel = f.Wheel(Eight("a").Concat([Slot("b")]).ToList(), days: day);
 
-            wheel.Initialize();
+        wheel.Initialize();
 
-            // No fill is due: the wheel of the day comes back sector by sector as stored, the collected sector too.
-            Assert.False(wheel.FillIsDue());
-            Assert.Equal(Enumerable.Range(0, 8).Select(s => "a" + (7 - s)), wheel.inWheel.Select(s => s.UniqueKey));
-            Assert.True(wheel.allReward.Single(s => s.UniqueKey == "a2").indexes.CheckCollected(0));
-            Assert.False(wheel.allReward.Single(s => s.UniqueKey == "b").inSelected);
-            Assert.False(wheel.MakeShowFortuneADS());
-            Assert.True(day.isCollected);
-            Assert.Equal((45.5f, 2f, 7f, 4, 3), (WheelStore.StoredAngle(0), WheelStore.Power, WheelStore.Luck(1), WheelStore.SpinsWon, WheelStore.TutorialStep));
+        // No fill is due: the wheel of the day comes back sector by sector as stored, the collected sector too.
+        Assert.False(wheel.FillIsDue());
+        Assert.Equal(Enumerable.Range(0, 8).Select(s => "a" + (7 - s)), wheel.inWheel.Select(s => s.UniqueKey));
+        Assert.True(wheel.allReward.Single(s => s.UniqueKey == "a2").indexes.CheckCollected(0));
+        Assert.False(wheel.allReward.Single(s => s.UniqueKey == "b").inSelected);
+        Assert.False(wheel.MakeShowFortuneADS());
+        Assert.True(day.isCollected);
+        Assert.Equal((45.5f, 2f, 7f, 4, 3), (WheelStore.StoredAngle(0), WheelStore.Power, WheelStore.Luck(1), WheelStore.SpinsWon, WheelStore.TutorialStep));
 
-            // Loading it rewrote nothing the previous build stored.
-            Assert.All(EarlierTexts, kv => Assert.Equal(kv.Value, reopened.GetString(kv.Key)));
-            Assert.All(EarlierNumbers, kv => Assert.Equal(kv.Value, reopened.GetInt(kv.Key, -1)));
-            Assert.All(EarlierFloats, kv => Assert.Equal(kv.Value, reopened.GetFloat(kv.Key, -1)));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        // Loading it rewrote nothing the previous build stored.
+        save.AssertUnchanged(reopened);
     }
 
     [Theory]
