@@ -17,8 +17,8 @@ public sealed class LevelHandler : Component
     public int LevelNumber => Context.Progress.MainMapNextLevel;
 
     public MapStartOutcome OnButtonPressed() =>
-        MapStartRequest.Request(Context, SortedLevelInfoType.mainMap_, LevelNumber, GameScreenSprite, GameScreeMusicKey, false);
+        MapStartRequest.Request(Context, SortedLevelInfoType.MainMap, LevelNumber, GameScreenSprite, GameScreeMusicKey, false);
 
     public MapStartOutcome OnButtonPressed(Action? action) =>
-        MapStartRequest.Forced(Context, SortedLevelInfoType.mainMap_, LevelNumber, GameScreenSprite, GameScreeMusicKey, false, action);
+        MapStartRequest.Forced(Context, SortedLevelInfoType.MainMap, LevelNumber, GameScreenSprite, GameScreeMusicKey, false, action);
 }

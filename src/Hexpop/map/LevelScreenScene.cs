@@ -212,7 +212,7 @@ public static class LevelScreenScene
         // Played and current levels past the authored ones get their replay level now, so a tap finds it.
         if (number <= next)
         {
-            LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.mainMap_, number);
+            LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.MainMap, number);
         }
         var holder = UiNode.Create("Level" + number.ToString(CultureInfo.InvariantCulture), segment.Transform);
         ScreenKit.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(data.ButtonLocalPosition.x, data.ButtonLocalPosition.y), new Vector2(ButtonSize, ButtonSize));

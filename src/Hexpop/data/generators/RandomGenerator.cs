@@ -121,9 +121,9 @@ public sealed class RandomGenerator
     public void RanomizeGrid(IReadOnlyList<LevelInfo> templates)
     {
         List<LevelInfo> Band(RandomZoneType band) => templates
-            .Where(l => l is not null && l.MapKind == SortedLevelInfoType.randomPart && l.randomData.zoneRandomPrefab == band).ToList();
+            .Where(l => l is not null && l.MapKind == SortedLevelInfoType.RandomPart && l.randomData.zoneRandomPrefab == band).ToList();
         var bands = new[] { Band(RandomZoneType.up), Band(RandomZoneType.middle), Band(RandomZoneType.down) };
-        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.MainMap;
         jobInfo.TilesNew = new NewTileInfo();
         foreach (var list in bands)
         {
@@ -150,7 +150,7 @@ public sealed class RandomGenerator
     public void RanomizeGridExternal()
     {
         info.groupArray = new int[Math.Max(0, jobInfo.Rows), Math.Max(0, jobInfo.Columns)];
-        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.MainMap;
         ShapeRows(jobInfo.TilesNew, jobInfo.Columns);
         GridSize = (jobInfo.Rows, jobInfo.Columns);
         GoalRule(jobInfo);

@@ -46,7 +46,7 @@ public sealed class RandomGeneratorZones
     /// <summary>Prepares every zone grid and the goals.</summary>
     public void RanomizeGridExternal()
     {
-        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.MainMap;
         foreach (var zone in jobInfo.TilesNewStack.tiles)
         {
             if (zone is not null)

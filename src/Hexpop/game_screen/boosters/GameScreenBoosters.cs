@@ -36,7 +36,7 @@ public static class GameScreenBoosters
             return;
         }
         var info = screen.levelInfo;
-        if (info is null || info.MapKind != SortedLevelInfoType.mainMap_)
+        if (info is null || info.MapKind != SortedLevelInfoType.MainMap)
         {
             endAction?.Invoke();
             return;

@@ -309,7 +309,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         }
         var app = Hexpop.Core.GameApp.Of(SceneObject);
         var n = level?.Number ?? 0;
-        if (level is { MapKind: SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_ })
+        if (level is { MapKind: SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad })
         {
             n = app.Progress.MainMapNextLevel;
         }

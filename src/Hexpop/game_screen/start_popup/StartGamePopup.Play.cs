@@ -22,7 +22,7 @@ public sealed partial class StartGamePopup
             return;
         }
         var chapters = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
-        var isMain = level.MapKind == SortedLevelInfoType.mainMap_;
+        var isMain = level.MapKind == SortedLevelInfoType.MainMap;
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
@@ -79,7 +79,7 @@ public sealed partial class StartGamePopup
         {
             return;
         }
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.dung_
+        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.Dungeon
             ? ScreenType.QuestScreen
             : ScreenType.LevelScreen);
         foreach (var b in buttons)

@@ -58,7 +58,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
     {
         var oldBest = info.ScoreCountOld;
         var best = Math.Max(playerScoreCount, oldBest);
-        if (info.MapKind != SortedLevelInfoType.mainMap_)
+        if (info.MapKind != SortedLevelInfoType.MainMap)
         {
             ShortForm(best);
             return true;

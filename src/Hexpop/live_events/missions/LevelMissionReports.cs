@@ -75,7 +75,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
             : logic is { notConnectWall: true } ? CompleteLevels.CompleteKind.notRicochet
             : CompleteLevels.CompleteKind.any;
         Hub.InvokeLevelWinEvent(new LevelWinEventContainer(
-            info.MapKind == SortedLevelInfoType.mainMap_ ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
+            info.MapKind == SortedLevelInfoType.MainMap ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
             CompleteLevels.StackKind.any,
             kind,
             level.Gameplay.Boosters.AnyChargedUsed(),

@@ -96,7 +96,7 @@ public sealed partial class AnalyticsCatalogue
     /// <summary>The level's progress names: saga or riddles, the level (or its quest in <paramref name="app"/>) and the level's own name.</summary>
     public static (string pg1, string pg2, string pg3) ProgressNames(Hexpop.Core.GameApp app, LevelInfo info)
     {
-        if (info.MapKind == SortedLevelInfoType.mainMap_)
+        if (info.MapKind == SortedLevelInfoType.MainMap)
         {
             return ("MAIN_SAGA", "LEVEL_" + Text(info.Number), "LEVEL_" + Text(info.Number) + "_GAME");
         }

@@ -29,7 +29,7 @@ public class GeneratorTests
             Columns = columns,
             TilesNew = Grid(lines),
             AvailableColors = Enumerable.Range(0, colours).Select(i => (ColorBubbleType)(i + 1)).ToList(),
-            MapKind = SortedLevelInfoType.dung_,
+            MapKind = SortedLevelInfoType.Dungeon,
         };
     }
 
@@ -52,7 +52,7 @@ public class GeneratorTests
         Assert.Equal(42, a.jobInfo.randomData.randomKey);
         Assert.All(a.jobInfo.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.Random, i!.type));
         Assert.All(level.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.RandomEmptyCall, i!.type));
-        Assert.Equal(SortedLevelInfoType.mainMap_, a.jobInfo.MapKind);
+        Assert.Equal(SortedLevelInfoType.MainMap, a.jobInfo.MapKind);
         Assert.Equal(GoalType.ClearField, a.jobInfo.NewGoals[0]!.type);
         Assert.Equal(12 * 10 - 6, a.jobInfo.NewGoals[0]!.Amount);
         Assert.NotEqual(Slots(a.jobInfo), Slots(Run(level, 43).jobInfo));
@@ -136,7 +136,7 @@ public class GeneratorTests
         Hexpop.Core.GameApp.Of(null).Hub = hub;
         LevelInfo Part(RandomZoneType band, params string[] rows) => new()
         {
-            MapKind = SortedLevelInfoType.randomPart,
+            MapKind = SortedLevelInfoType.RandomPart,
             randomData = new LevelRandomSettings { zoneRandomPrefab = band },
             TilesNew = Grid(rows),
         };

@@ -123,8 +123,8 @@ public sealed class WinPopupTests : PopupsFixture
     }
 
     [Theory]
-    [InlineData(SortedLevelInfoType.riddleMap_)] // the player's card alone: the buttons a second after it shows
-    [InlineData(SortedLevelInfoType.mainMap_)]   // the player overtakes bots: the buttons half a second after the whole move
+    [InlineData(SortedLevelInfoType.RiddleMap)] // the player's card alone: the buttons a second after it shows
+    [InlineData(SortedLevelInfoType.MainMap)]   // the player overtakes bots: the buttons half a second after the whole move
     public void Replay_and_continue_wait_for_the_leaderboard_strip(SortedLevelInfoType map)
     {
         Level.MapKind = map;
@@ -151,10 +151,10 @@ public sealed class WinPopupTests : PopupsFixture
         }
         var strip = (Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip)popup.panelLeader!;
         var d = Hexpop.Core.GameApp.Of(null).LevelLeaderboards.Data;
-        var expected = map == SortedLevelInfoType.mainMap_
+        var expected = map == SortedLevelInfoType.MainMap
             ? d.AppearAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollToNew + d.MirelAppearAtPosition + 0.5f
             : 1f;
-        Assert.Equal(map == SortedLevelInfoType.mainMap_, strip.Plan is { Animates: true });
+        Assert.Equal(map == SortedLevelInfoType.MainMap, strip.Plan is { Animates: true });
         Assert.DoesNotContain("restart", Host.Calls);
         Assert.NotNull(stripAt);
         Assert.NotNull(revealedAt);

@@ -39,7 +39,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
         GlobalStates.AddBubbleToNextLevel = 0;
 
         var riddle = MakeLevel(12);
-        riddle.MapKind = SortedLevelInfoType.dung_;
+        riddle.MapKind = SortedLevelInfoType.Dungeon;
         Assert.False(free.MakeGenerateFreeBooster(riddle));
         // Level 4: every unlock level (4, 6, 8, 8, 14, 20) is at or above it.
         Assert.False(free.MakeGenerateFreeBooster(Levels[3]));

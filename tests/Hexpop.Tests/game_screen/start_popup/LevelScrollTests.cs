@@ -194,7 +194,7 @@ public sealed class LevelScrollTests : StartPopupFixture
     {
         NextLevel = 30;
         var popup = Open(30);
-        popup.LoadLevelData(25, SortedLevelInfoType.mainMap_, Levels[24]);
+        popup.LoadLevelData(25, SortedLevelInfoType.MainMap, Levels[24]);
         GlobalStates.isBlockOpenChapter = false;
         popup.OnPlayButtonPressed();
         Assert.Equal(1, GlobalStates.LastOpenGroup_Chapter);

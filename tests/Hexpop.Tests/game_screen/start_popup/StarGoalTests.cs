@@ -90,7 +90,7 @@ public sealed class StarGoalTests : StartPopupFixture
             petState = new PetSettings { BritishOpenLevel = 3, MaineCoonOpenLevel = 12, HuskyOpenLevel = 20, PugOpenLevel = 30 },
         };
         var popup = Open(next);
-        popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.mainMap_, Levels[level - 1]);
+        popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.MainMap, Levels[level - 1]);
         RunSeconds(0.1f);
         Assert.Equal(level, popup._numLevel);
         var item = popup.SItem;

@@ -12,10 +12,10 @@ public sealed class LevelMissionReportsTests
 {
     /// <summary>A level's stored best score and attempt count, its map, and the level kind reported (none: not reported).</summary>
     [Theory]
-    [InlineData("0", 4, SortedLevelInfoType.mainMap_, CompleteLevels.LevelKind.standard)]
-    [InlineData("800", 1, SortedLevelInfoType.mainMap_, CompleteLevels.LevelKind.standard)]
-    [InlineData("800", 2, SortedLevelInfoType.mainMap_, null)]
-    [InlineData("0", 1, SortedLevelInfoType.dung_, CompleteLevels.LevelKind.quest)]
+    [InlineData("0", 4, SortedLevelInfoType.MainMap, CompleteLevels.LevelKind.standard)]
+    [InlineData("800", 1, SortedLevelInfoType.MainMap, CompleteLevels.LevelKind.standard)]
+    [InlineData("800", 2, SortedLevelInfoType.MainMap, null)]
+    [InlineData("0", 1, SortedLevelInfoType.Dungeon, CompleteLevels.LevelKind.quest)]
     public void Only_a_first_win_or_a_win_at_the_first_attempt_reaches_the_level_missions(string best, int attempts, SortedLevelInfoType map,
         CompleteLevels.LevelKind? reported)
     {
