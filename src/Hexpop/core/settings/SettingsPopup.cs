@@ -25,7 +25,7 @@ public class SettingsPopup : Popup
     public int currentSound;
     public int currentNotifi;
     public int currentMusic;
-    public int currentGunType2;
+    public int currentControlScheme;
     public SceneObject? ResetPB;
     public InputField? groupField;
     public bool isDisableProgress;
@@ -110,7 +110,7 @@ public class SettingsPopup : Popup
         UpdateGunTypeValue();
     }
 
-    public void OnGunType2ValueChange()
+    public void OnAlternativeControlsSwitched()
     {
         if (gunToggle is not null)
         {
@@ -120,9 +120,9 @@ public class SettingsPopup : Popup
 
     private void StoreGunType(int value)
     {
-        currentGunType2 = value;
+        currentControlScheme = value;
         GameSettings.SetControlScheme(value);
-        GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(value > 0);
+        GameApp.Of(SceneObject).UiHooks.PublishAlternativeControls(value > 0);
     }
 
     public void UpdateGunTypeValue()

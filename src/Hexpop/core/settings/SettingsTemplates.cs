@@ -214,7 +214,7 @@ public static class SettingsTemplates
         RowLabel(w, "settings_music", 0);
         popup.musicSlider = Switch(w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
         RowLabel(w, "settings_control_2", -150);
-        popup.GunType2Slider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnGunType2ValueChange);
+        popup.AlternativeControlsSlider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnAlternativeControlsSwitched);
         PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -320), new Vector2(400, 130), popup.Close);
         return popup.SceneObject;
     }

@@ -214,7 +214,7 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.Equal(0f, popup.musicSlider!.Value);
         popup.musicSlider.Value = 1;
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey, 0));
-        popup.GunType2Slider!.Value = 1;
+        popup.AlternativeControlsSlider!.Value = 1;
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
     }
 }
