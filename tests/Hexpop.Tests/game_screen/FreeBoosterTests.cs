@@ -49,7 +49,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(FreeBoostersPack.None, level.freeBooster);
         Assert.Contains("Banner False", screen.Calls);
         Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
         Assert.True(GlobalStates.AddBubbleNotif);
         Assert.Empty(hand.Calls);
@@ -80,7 +80,7 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(4, hand.Bubbles);
         Assert.False(GlobalStates.AddBubbleNotif);
-        Assert.Equal(1, level.RepleyCauntADS);
+        Assert.Equal(1, level.FreeBoosterReplayCount);
         Assert.Equal(1, ended);
     }
 
@@ -91,7 +91,7 @@ public sealed class FreeBoosterTests : IDisposable
         GameScreenBoosters.InitFreeBooster(context, End);
         GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, ended);
-        Assert.Equal(2, level.RepleyCauntADS);
+        Assert.Equal(2, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
         Assert.Empty(ctx.Analytics.Buys);
     }
@@ -167,7 +167,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(free == FreeBoostersPack.Show3, hand.ThreeOn);
         Assert.Equal(free == FreeBoostersPack.Rainbow ? 3 : 2, Prefs.GetInt("num_boosters_1"));
         Assert.Equal(free == FreeBoostersPack.Cumulative, screen.Calls.Contains("FillAll"));
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
     }
 
     [Theory]

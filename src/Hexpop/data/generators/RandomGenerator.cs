@@ -185,7 +185,7 @@ public sealed class RandomGenerator
         var field = new RandomFieldGeneration(jobInfo, 0, systemRandom, info, randomizer, MiddleCountInGroup,
             MaximumBubbleCountInGroup, GroupSizeSpread, true);
         field.Run();
-        info.srednee = field.Mean;
+        info.MeanGroupSize = field.Mean;
         if (jobInfo.NewGoals.Count > 0 && jobInfo.NewGoals[0] is { type: GoalType.ClearField } goal)
         {
             goal.Amount = field.Placeholders;

@@ -71,7 +71,7 @@ public sealed class RandomGeneratorZones
         var field = new RandomFieldGeneration(jobInfo, zoneNumber, systemRandom, info, randomizer, MiddleCountInGroup,
             MaximumBubbleCountInGroup, GroupSizeSpread, false);
         field.Run();
-        info.srednee = field.Mean;
+        info.MeanGroupSize = field.Mean;
         placeholders += field.Placeholders;
         // Clearing the field means clearing every zone, so the goal counts the placeholders of all of them.
         if (jobInfo.NewGoals.Count > 0 && jobInfo.NewGoals[0] is { type: GoalType.ClearField } goal)

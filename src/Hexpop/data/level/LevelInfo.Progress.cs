@@ -59,7 +59,7 @@ public partial class LevelInfo
     }
 
     /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
-    public int RepleyCauntADS
+    public int FreeBoosterReplayCount
     {
         get => GlobalStates.LevelStartFreeBoosterCount;
         set => GlobalStates.LevelStartFreeBoosterCount = value;

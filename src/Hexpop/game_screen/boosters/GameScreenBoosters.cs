@@ -48,7 +48,7 @@ public static class GameScreenBoosters
         }
         if (free == FreeBoostersPack.None)
         {
-            info.RepleyCauntADS += 1;
+            info.FreeBoosterReplayCount += 1;
         }
         if (free is FreeBoostersPack.Bubble_5 or FreeBoostersPack.None)
         {

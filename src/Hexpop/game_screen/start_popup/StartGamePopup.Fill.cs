@@ -179,14 +179,14 @@ public sealed partial class StartGamePopup
                 Services.OfferFreeBooster(
                     () =>
                     {
-                        offered.RepleyCauntADS = 0;
+                        offered.FreeBoosterReplayCount = 0;
                         offered.freeBooster = data.GetFreeBooster();
                         if (this.IsAlive())
                         {
                             visual.UpdateVisual(level ?? offered, SelectedCharged);
                         }
                     },
-                    () => offered.RepleyCauntADS = 0);
+                    () => offered.FreeBoosterReplayCount = 0);
             }
         }
         visual.UpdateVisual(info, SelectedCharged);
