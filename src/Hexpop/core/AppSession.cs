@@ -21,7 +21,7 @@ public sealed class AppSession
     public DateTime startGameTime;
     public DateTime loadTime_;
     public DateTime StartSessionTime;
-    public bool isStartedLastLevelinGroup_Chapter;
+    public bool isStartedLastLevelInGroup_Chapter;
     public bool InitData;
     public bool isPlayInGameScreen;
     public bool blockUI;

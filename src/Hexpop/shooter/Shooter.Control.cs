@@ -528,7 +528,7 @@ public partial class Shooter
     }
 
     /// <summary>The tutorial finger: aims at a world point without the angle check.</summary>
-    public void OrienDotsForce(Vector3 world)
+    public void OrientDotsForce(Vector3 world)
     {
         var v = GetDirAtPoint(Transform.Position, world);
         ShowDots();

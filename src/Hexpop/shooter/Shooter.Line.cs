@@ -362,7 +362,7 @@ public partial class Shooter
     }
 
     /// <summary>Stores the points as the current path.</summary>
-    public void SmoothiLines(List<Vector2> points)
+    public void SmoothLines(List<Vector2> points)
     {
         BubblePoints.Clear();
         BubblePoints.AddRange(points);

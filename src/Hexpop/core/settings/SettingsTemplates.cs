@@ -81,7 +81,7 @@ public static class SettingsTemplates
         RowLabel(w, "settings_music", 170);
         popup.musicToggle = OnOffToggle(w, "MusicToggle", new Vector2(250, 170), _ => popup.OnMusicSliderValueChanged());
         RowLabel(w, "settings_notifications", 50);
-        popup.notifToggle = OnOffToggle(w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotifiSliderValueChanged());
+        popup.notificationsToggle = OnOffToggle(w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotificationsSliderChanged());
 
         PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
@@ -98,7 +98,7 @@ public static class SettingsTemplates
             new Vector2(640, 120), popup.AskResetProgress);
         popup.resetProgressButton = reset;
         popup.ResetPB = reset.SceneObject;
-        popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
+        popup.resetNode = UiNode.Create("ResetNote", w).SceneObject;
         PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -435), new Vector2(640, 120),
             popup.OpenDevTeamPopup);
         PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -570), new Vector2(640, 120), popup.QuitApp);

@@ -43,7 +43,7 @@ public sealed class RandomGenerator
         jobInfo = new LevelInfo();
         systemRandom = Seed(key, out randomKey);
         Store(hardLevel_, minimalBubleAloneCOunt, maxBubbleAloneCount, maxBubbleCountInGroup);
-        RanomizeGrid(templates);
+        RandomizeGrid(templates);
         GenerateBubbleField();
     }
 
@@ -56,7 +56,7 @@ public sealed class RandomGenerator
         jobInfo = inInfo.Copy();
         systemRandom = Seed(key, out randomKey);
         Store(hardLevel_, minimalBubleAloneCOunt, maxBubbleAloneCount, maxBubbleCountInGroup);
-        RanomizeGridExternal();
+        RandomizeGridExternal();
         GenerateBubbleField();
     }
 
@@ -118,7 +118,7 @@ public sealed class RandomGenerator
         : new NewGoalItem { type = GoalType.ClearField };
 
     /// <summary>Stacks one template of each band of <paramref name="templates"/> into <see cref="jobInfo"/>.</summary>
-    public void RanomizeGrid(IReadOnlyList<LevelInfo> templates)
+    public void RandomizeGrid(IReadOnlyList<LevelInfo> templates)
     {
         List<LevelInfo> Band(RandomZoneType band) => templates
             .Where(l => l is not null && l.MapKind == SortedLevelInfoType.RandomPart && l.randomData.zoneRandomPrefab == band).ToList();
@@ -147,7 +147,7 @@ public sealed class RandomGenerator
     }
 
     /// <summary>Prepares the copy of a level.</summary>
-    public void RanomizeGridExternal()
+    public void RandomizeGridExternal()
     {
         info.groupArray = new int[Math.Max(0, jobInfo.Rows), Math.Max(0, jobInfo.Columns)];
         jobInfo.MapKind = SortedLevelInfoType.MainMap;

@@ -35,7 +35,7 @@ public sealed class RandomGeneratorZones
         MinimalBubbleCountAlone = minimalBubleAloneCOunt;
         MaximumBubbleCountAlone = maxBubbleAloneCount;
         MaximumBubbleCountInGroup = maxBubbleCountInGroup;
-        RanomizeGridExternal();
+        RandomizeGridExternal();
         var zones = jobInfo.TilesNewStack.tiles.Count;
         for (zoneNumber = 0; zoneNumber < zones; zoneNumber++)
         {
@@ -44,7 +44,7 @@ public sealed class RandomGeneratorZones
     }
 
     /// <summary>Prepares every zone grid and the goals.</summary>
-    public void RanomizeGridExternal()
+    public void RandomizeGridExternal()
     {
         jobInfo.MapKind = SortedLevelInfoType.MainMap;
         foreach (var zone in jobInfo.TilesNewStack.tiles)

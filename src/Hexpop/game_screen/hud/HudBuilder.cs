@@ -148,7 +148,7 @@ public static class HudBuilder
         AddStarState(animator, ScoreWidget.OneStarState, "BarFill/Stars/Star1", nameof(TopBarTriggers.OneStar), 0);
         AddStarState(animator, ScoreWidget.SecondStarState, "BarFill/Stars/Star2", nameof(TopBarTriggers.TwoStar), 1);
         AddStarState(animator, ScoreWidget.ThreeStarsState, "BarFill/Stars/Star3", nameof(TopBarTriggers.ThreeStar), 2);
-        widget.mainanimator = animator;
+        widget.mainAnimator = animator;
         return widget;
     }
 

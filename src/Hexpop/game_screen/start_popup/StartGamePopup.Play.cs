@@ -28,7 +28,7 @@ public sealed partial class StartGamePopup
         {
             GlobalStates.LastOpenGroup_Chapter = chapter;
         }
-        GameApp.Of(SceneObject).Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
+        GameApp.Of(SceneObject).Session.isStartedLastLevelInGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
         if (GlobalStates.NextLevelNarrative >= 2)
         {

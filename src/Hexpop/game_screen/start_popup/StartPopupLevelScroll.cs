@@ -39,7 +39,7 @@ public sealed partial class StartPopupLevelScroll : Component
     public StartPopupChapterCard? currentChapter;
     public StartPopupLevelButton? currentButton;
     public bool isInitialized;
-    public RectTransform? centrPoint;
+    public RectTransform? centerPoint;
     public StartPopupLevelButton? sgpOld;
     public float ScaleToPositionTime = 0.1f;
     public float VelocityCheck = 0.1f;

@@ -130,7 +130,7 @@ public sealed class FortuneWheelController
         isInitialized = true;
         if (!FillIsDue())
         {
-            LoadinMemory();
+            LoadInMemory();
             return;
         }
         StoredValues.SetDate(DayStampKey, DateTimeUtils.Format(Now(), 3));
@@ -209,7 +209,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>The wheel of the day from the stored positions of the available selected slots (a later slot wins a shared sector).</summary>
-    public void LoadinMemory()
+    public void LoadInMemory()
     {
         var sectors = new FortuneWheelReward?[SectorCount];
         foreach (var slot in Available())

@@ -30,7 +30,7 @@ public class LevelHeroine : Component
         var level = o.AddComponent<LevelHeroine>();
         level.screen = screen;
         level.fox = o.AddComponent<Fox>();
-        screen.mirelperentObject = o.Transform;
+        screen.mirelParentObject = o.Transform;
         screen.Context.ShooterServices.Heroine = level.fox;
         return level;
     }

@@ -83,16 +83,16 @@ public sealed class SettingsTests : CoreUiFixture
     public void Switching_notifications_off_only_asks_and_the_answer_decides()
     {
         var popup = OpenSettings();
-        popup.notifToggle!.Click();
+        popup.notificationsToggle!.Click();
         Assert.True(Hooks.Notifications);
         Step(2);
         var question = Assert.IsType<NotificationPopup>(Screen.CurrentPopupsP.Peek());
         Assert.True(Hooks.Notifications);
         question.OnCancel();
         Assert.False(Hooks.Notifications);
-        Assert.Equal(0, popup.notifToggle.value);
+        Assert.Equal(0, popup.notificationsToggle.value);
 
-        popup.notifToggle.Click();
+        popup.notificationsToggle.Click();
         Assert.True(Hooks.Notifications);
     }
 

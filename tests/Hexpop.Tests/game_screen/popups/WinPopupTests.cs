@@ -81,7 +81,7 @@ public sealed class WinPopupTests : PopupsFixture
     public void Without_crystals_or_snitch_there_is_no_piggy_scene_and_the_stars_glow()
     {
         var popup = Win(700);
-        Assert.False(popup.isSetparams);
+        Assert.False(popup.isSetParams);
         Assert.False(popup.SceneObject.Transform.Find("Window")!.Find("Piggy")!.SceneObject.ActiveSelf);
         Assert.Equal(WinPopup.GlowState, popup.starsAnimation!.GetCurrentStateName(2));
     }
@@ -95,7 +95,7 @@ public sealed class WinPopupTests : PopupsFixture
         Prefs.SetInt("next_level_mainMap_", 25);
         PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter = inBank;
         var popup = Win(1200, crystals);
-        Assert.True(popup.isSetparams);
+        Assert.True(popup.isSetParams);
         Assert.Equal(after, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
         Assert.Equal(state, popup.starsAnimation!.GetCurrentStateName(1));
         Assert.Equal(note, popup.textObject!.ActiveSelf);
@@ -118,7 +118,7 @@ public sealed class WinPopupTests : PopupsFixture
     public void Before_the_piggy_bank_opens_nothing_is_deposited()
     {
         var popup = Win(1200, 50);
-        Assert.False(popup.isSetparams);
+        Assert.False(popup.isSetParams);
         Assert.Equal(0, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
     }
 

@@ -129,7 +129,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
             FreeBoosterObject = root,
             boosterHolder = UiNode.Create<Image>("Holder", root.Transform),
             boosterIcon = UiNode.Create<Image>("Icon", root.Transform),
-            FireIcon = S("fire"), FireiconHolder = S("fireH"), FrozenIcon = S("frozen"), FrozenIconHolder = S("frozenH"),
+            FireIcon = S("fire"), FireIconHolder = S("fireH"), FrozenIcon = S("frozen"), FrozenIconHolder = S("frozenH"),
             HarpoonIcon = S("harpoon"), HarpoonIconHolder = S("harpoonH"), RainbowIcon = S("rainbow"), AimIcon = S("aim"),
             Show3Icon = S("show3"), FiveBubble = S("five"),
         };

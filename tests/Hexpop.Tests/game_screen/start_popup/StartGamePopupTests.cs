@@ -105,7 +105,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         popup.LoadLevelData(5, SortedLevelInfoType.MainMap, Levels[4]);
         Assert.Equal(2, Levels[4].GetStarsCount);
         Assert.Equal(popup.StarSettings.activeSprite, popup.StarSettings.starLeft.Sprite);
-        Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starCentr!.Sprite);
+        Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starCenter!.Sprite);
     }
 
     [Theory]
@@ -222,7 +222,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         NextLevel = 25;
         var popup = Open(25);
         popup.OnPlayButtonPressed();
-        Assert.True(GameApp.Of(null).Session.isStartedLastLevelinGroup_Chapter);
+        Assert.True(GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter);
         Assert.Equal(1, GlobalStates.LastOpenGroup_Chapter);
         Assert.True(GlobalStates.isBlockOpenChapter);
     }

@@ -22,7 +22,7 @@ public sealed class LevelMissionReportsTests
         using var f = new MissionFixture();
         var info = new LevelInfo { Number = 7, MapKind = map };
         Prefs.SetString(Hexpop.Data.LevelProgress.BestScorePrefix + info.GetSerializeKey(), best);
-        Hexpop.Services.Analytics.AnalyticsCatalogue.SetAtemptCount(7, attempts);
+        Hexpop.Services.Analytics.AnalyticsCatalogue.SetAttemptCount(7, attempts);
         var level = new LevelContext { App = f.App };
         level.Grid.LevelInfo = info;
         var wins = new List<LevelWinEventContainer>();
