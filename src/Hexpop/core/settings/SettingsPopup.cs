@@ -20,7 +20,7 @@ public class SettingsPopup : Popup
     public SceneObject? resetNode;
     public AnimatedButton? resetProgressButton;
     public Image? resetProgressImage;
-    public Label? IdentifiUnique;
+    public Label? UniqueIdLabel;
     public Label? AppVersion;
     public int currentSound;
     public int currentNotifications;
@@ -43,9 +43,9 @@ public class SettingsPopup : Popup
         {
             AppVersion!.Text = "V: " + GameApp.Of(SceneObject).UiHooks.AppVersion;
         }
-        if (IdentifiUnique.IsAlive())
+        if (UniqueIdLabel.IsAlive())
         {
-            IdentifiUnique!.Text = "Support ID: " + Prefs.GetString(SettingsKeys.SupportId, "");
+            UniqueIdLabel!.Text = "Support ID: " + Prefs.GetString(SettingsKeys.SupportId, "");
         }
         resetNode?.SetActive(false);
     }

@@ -104,7 +104,7 @@ public static class SettingsTemplates
         PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -570), new Vector2(640, 120), popup.QuitApp);
 
         popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -690), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
-        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -750), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.UniqueIdLabel = PopupKit.Text(w, "SupportId", "", new Vector2(0, -750), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
 
         var transition = popup.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = SettingsPopup.ReloadScene;

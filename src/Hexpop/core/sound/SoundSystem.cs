@@ -18,7 +18,7 @@ public sealed partial class SoundSystem : Component
     public Dictionary<string, List<SoundContainer>> nameToSoundList = new(StringComparer.Ordinal);
     public bool isInit;
     public Dictionary<string, SoundFx?> playingClips = new(StringComparer.Ordinal);
-    public Dictionary<string, SoundFx> fxloop = new(StringComparer.Ordinal);
+    public Dictionary<string, SoundFx> fxLoop = new(StringComparer.Ordinal);
 
     protected override void OnCreated()
     {

@@ -73,8 +73,8 @@ public static class HudBuilder
         var mover = pet.SceneObject.AddComponent<IconMoverPetRescue>();
         mover.currentImage = pet;
         mover.british = HudTemplates.Sprite(PetArt.PetHeadName(0));
-        mover.mainkun = HudTemplates.Sprite(PetArt.PetHeadName(1));
-        mover.haski = HudTemplates.Sprite(PetArt.PetHeadName(2));
+        mover.maineCoon = HudTemplates.Sprite(PetArt.PetHeadName(1));
+        mover.husky = HudTemplates.Sprite(PetArt.PetHeadName(2));
         mover.spitz = HudTemplates.Sprite(PetArt.PetHeadName(3));
 
         HudPauseButton.Build(panel.Transform, context);

@@ -14,7 +14,7 @@ public sealed class SilhouettesGoalItem
 
     public SceneObject? goalItem;
     public Image? british;
-    public Image? haski;
+    public Image? husky;
     public Image? spitz;
     public Image? MaineCoon;
     public float huskyY = -146;
@@ -42,7 +42,7 @@ public sealed class SilhouettesGoalItem
         var pets = data;
         var next = GlobalStates.NextLevelNumber;
         Show(british, pets.BritishOpenLevel < next, null);
-        Show(haski, pets.HuskyOpenLevel < numLevel, huskyY);
+        Show(husky, pets.HuskyOpenLevel < numLevel, huskyY);
         Show(MaineCoon, pets.MaineCoonOpenLevel < numLevel, maineCoonY);
         Show(spitz, pets.PugOpenLevel < numLevel, spitzY);
     }

@@ -87,7 +87,7 @@ public static class StartPopupTemplates
         }
         s.british = Pet("British", 0, -300);
         s.MaineCoon = Pet("MainKun", 1, -100);
-        s.haski = Pet("Haski", 2, 100);
+        s.husky = Pet("Haski", 2, 100);
         s.spitz = Pet("Shpitz", 3, 300);
         popup.GoalBubbles = Picture(panel, "GoalBubbles", GoalArt.IconName(new NewGoalItem { type = GoalType.ClearField }, null), new Vector2(0, 45), 150).SceneObject;
         popup.GoalVarkul = Picture(panel, "GoalVarkul", GoalArt.IconName(new NewGoalItem { type = GoalType.ShotEnemy }, null), new Vector2(0, 45), 160).SceneObject;

@@ -46,7 +46,7 @@ public class LevelHeroine : Component
         {
             return;
         }
-        holder.parant?.SceneObject.SetActive(true);
+        holder.parent?.SceneObject.SetActive(true);
         holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(SceneObject)));
         if (holder.stateMirel is { } machine)
         {

@@ -66,7 +66,7 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.Equal(0, popup.musicToggle!.value);
         Assert.False(popup.gunToggle!.ShowsEnabled);
         Assert.True(popup.gunToggle2!.ShowsEnabled);
-        Assert.Equal("Support ID: ABC-123", popup.IdentifiUnique!.Text);
+        Assert.Equal("Support ID: ABC-123", popup.UniqueIdLabel!.Text);
         Assert.StartsWith("V: ", popup.AppVersion!.Text, StringComparison.Ordinal);
 
         popup.gunToggle.Click();

@@ -60,12 +60,12 @@ public sealed class StarGoalTests : StartPopupFixture
             image.Color = tint;
             return image;
         }
-        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), haski = Pet("h"), MaineCoon = Pet("m"), spitz = Pet("s"), huskyY = -146 };
+        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), husky = Pet("h"), MaineCoon = Pet("m"), spitz = Pet("s"), huskyY = -146 };
         item.SetActivePets(5);
         RunSeconds(0.1f);
         Assert.Equal(Color.White, item.british!.Color);
-        Assert.Equal(Color.White, item.haski!.Color);
-        Assert.Equal(-146, item.haski.RectTransform.AnchoredPosition.Y, 2);
+        Assert.Equal(Color.White, item.husky!.Color);
+        Assert.Equal(-146, item.husky.RectTransform.AnchoredPosition.Y, 2);
         Assert.Equal(tint, item.MaineCoon!.Color);
         Assert.Equal(tint, item.spitz!.Color);
         Assert.Equal(0, item.spitz.RectTransform.AnchoredPosition.Y);
@@ -94,7 +94,7 @@ public sealed class StarGoalTests : StartPopupFixture
         RunSeconds(0.1f);
         Assert.Equal(level, popup._numLevel);
         var item = popup.SItem;
-        var pets = new[] { item.british!, item.MaineCoon!, item.haski!, item.spitz! };
+        var pets = new[] { item.british!, item.MaineCoon!, item.husky!, item.spitz! };
         Assert.Equal(shown, string.Concat(pets.Select(p => p.Color == Color.White ? '1' : '0')));
         // A pet shown as a silhouette is back at its laid-out height.
         Assert.All(pets.Where(p => p.Color != Color.White), p => Assert.Equal(0, p.RectTransform.AnchoredPosition.Y, 2));
