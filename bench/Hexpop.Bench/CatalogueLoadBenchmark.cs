@@ -42,7 +42,7 @@ public class CatalogueLoadBenchmark
         var hub = new SceneObject("hub").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hub.Initialize();
-        int count = LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_);
+        int count = LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap);
         EngineObject.DestroyImmediate(hub.SceneObject);
         return count;
     }

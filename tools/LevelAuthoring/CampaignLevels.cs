@@ -163,7 +163,7 @@ public static class CampaignLevels
     public static LevelInfo Fresh(int number, int colours, int rows) => new()
     {
         Number = number,
-        MapKind = SortedLevelInfoType.mainMap_,
+        MapKind = SortedLevelInfoType.MainMap,
         LevelGroup = 1,
         Rows = rows,
         Columns = StarterLevels.Columns,

@@ -72,7 +72,7 @@ public static class RiddleQuests
         int rows = Math.Min(5, 3 + (plan.Number + step) / 3);
         int colours = Math.Min(4, 3 + step / 3);
         var level = CampaignLevels.Fresh(step + 1, colours, rows);
-        level.MapKind = SortedLevelInfoType.riddleMap_;
+        level.MapKind = SortedLevelInfoType.RiddleMap;
         level.FileName = $"{plan.Id}_{step + 1}_{variant}";
         level.DifficultyStep = variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
         level.Comments = $"Riddle {plan.Id} step {step + 1}" + (variant > 0 ? ", eased" : "") + ": clear the field with the preset bubbles";

@@ -34,7 +34,7 @@ public static class StarterLevels
         var level = new LevelInfo
         {
             Number = number,
-            MapKind = SortedLevelInfoType.mainMap_,
+            MapKind = SortedLevelInfoType.MainMap,
             LevelGroup = 1,
             Rows = rows,
             Columns = Columns,

@@ -52,7 +52,7 @@ public static class LevelFieldTable
 
     public static readonly IReadOnlyList<LevelChoice> Choices = new LevelChoice[]
     {
-        new("Map", Enum.GetNames<SortedLevelInfoType>(), l => (int)l.MapKind, (l, i) => l.MapKind = (SortedLevelInfoType)i),
+        new("Map", Enum.GetValues<SortedLevelInfoType>().Select(StoredNames.Of).ToArray(), l => (int)l.MapKind, (l, i) => l.MapKind = (SortedLevelInfoType)i),
         new("Random zone", Enum.GetNames<RandomZoneType>(), l => (int)(l.randomData?.zoneRandomPrefab ?? RandomZoneType.up),
             (l, i) => Random(l).zoneRandomPrefab = (RandomZoneType)i),
     };

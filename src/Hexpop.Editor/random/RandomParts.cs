@@ -70,11 +70,11 @@ public sealed class RandomParts
             {
                 continue;
             }
-            if (part.MapKind == SortedLevelInfoType.randomPart)
+            if (part.MapKind == SortedLevelInfoType.RandomPart)
             {
                 hub.editorLevelsRandom.Add(part);
             }
-            Log.Error(path + " STATE " + "True" + " _ " + part.MapKind + " RADNOM " + (part.randomData?.zoneRandomPrefab ?? RandomZoneType.up));
+            Log.Error(path + " STATE " + "True" + " _ " + StoredNames.Of(part.MapKind) + " RADNOM " + (part.randomData?.zoneRandomPrefab ?? RandomZoneType.up));
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class ChargedBoosterTrail : Component
 {
     public List<ParticleSystem> particles = new();
     public Bubble? followBubble;
-    public bool needFowwol;
+    public bool needFollow;
     public DisposableBag disp = new();
 
     private SequenceHandle? disableCoro;
@@ -37,7 +37,7 @@ public sealed class ChargedBoosterTrail : Component
         }));
         SetLoop(true);
         Transform.SetParent(null, true);
-        needFowwol = true;
+        needFollow = true;
         StartSequence(Follow());
     }
 
@@ -53,7 +53,7 @@ public sealed class ChargedBoosterTrail : Component
     {
         while (true)
         {
-            if (needFowwol && followBubble.IsAlive() && followBubble!.SceneObject.ActiveInHierarchy)
+            if (needFollow && followBubble.IsAlive() && followBubble!.SceneObject.ActiveInHierarchy)
             {
                 Transform.Position = followBubble.Transform.Position;
             }
@@ -70,7 +70,7 @@ public sealed class ChargedBoosterTrail : Component
         }
         SetLoop(true);
         Transform.SetParent(null, true);
-        needFowwol = true;
+        needFollow = true;
     }
 
     public void OnStop()
@@ -85,7 +85,7 @@ public sealed class ChargedBoosterTrail : Component
     private IEnumerator OnDisableCoro()
     {
         yield return Wait.Seconds(DestroyTime);
-        needFowwol = false;
+        needFollow = false;
         if (followBubble.IsAlive())
         {
             Transform.SetParent(followBubble!.Transform, true);

@@ -7,7 +7,7 @@ public sealed class PetHeadAnimation : Component
 {
     public Animator? animator;
     public List<string> startStateAnimation = new();
-    public string itermediateStep = "";
+    public string intermediateStep = "";
     public string oldAnimation = "";
 
     protected override void OnCreated() => animator ??= SceneObject.GetComponent<Animator>();
@@ -17,7 +17,7 @@ public sealed class PetHeadAnimation : Component
     public void StartAnimation()
     {
         var draw = Rng.Looks.Next(0, 10);
-        var state = draw > 4 ? RandomStart() : itermediateStep;
+        var state = draw > 4 ? RandomStart() : intermediateStep;
         oldAnimation = RandomStart();
         Play(state);
     }

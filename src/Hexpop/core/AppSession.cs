@@ -21,7 +21,7 @@ public sealed class AppSession
     public DateTime startGameTime;
     public DateTime loadTime_;
     public DateTime StartSessionTime;
-    public bool isStartedLastLevelinGroup_Chapter;
+    public bool isStartedLastLevelInGroup_Chapter;
     public bool InitData;
     public bool isPlayInGameScreen;
     public bool blockUI;
@@ -33,7 +33,7 @@ public sealed class AppSession
     public TweenSetup? params_;
     public InputSetup params_input = new();
     /// <summary>The map whose level is being played (main map, dungeon, ...).</summary>
-    public SortedLevelInfoType actualSort = SortedLevelInfoType.mainMap_;
+    public SortedLevelInfoType actualSort = SortedLevelInfoType.MainMap;
 
     /// <summary>The start-up loader has loaded the game's data once in this run.</summary>
     public bool onInitialized;

@@ -38,7 +38,7 @@ public sealed class GlobalParameters : Component
     public int UOBCount = 10;
     public string PPLicenseURL = "https://hexpop.example.org/privacy";
     public Color boosterDisableColor = new(0.8235294f, 0.8235294f, 0.8235294f, 1);
-    public float LineRendererTickness = 0.25f;
+    public float LineRendererThickness = 0.25f;
     public float CumulativeParticleSpeed = 1.2f;
     public float ReLineTime = 1;
     public float PercentGridValue = 0.475f;

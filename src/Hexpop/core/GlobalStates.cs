@@ -10,11 +10,11 @@ namespace Hexpop.Core;
 /// </summary>
 public static class GlobalStates
 {
-    private static readonly ProcessWide<ReactiveValue<bool>> gunType2 = new(() => new ReactiveValue<bool>(GameSettings.AlternativeControls));
+    private static readonly ProcessWide<ReactiveValue<bool>> alternativeControls = new(() => new ReactiveValue<bool>(GameSettings.AlternativeControls));
     private static readonly ProcessWide<ReactiveValue<string>> resetAction = new(() => new ReactiveValue<string>(string.Empty));
 
     /// <summary>The control scheme in use (true: the second scheme), published to the shooters that follow it.</summary>
-    public static ReactiveValue<bool> IsGunType2EnableReactive => gunType2.Value;
+    public static ReactiveValue<bool> AlternativeControlsReactive => alternativeControls.Value;
 
     /// <summary>Grows by one mark at each progress reset.</summary>
     public static ReactiveValue<string> ResetAction => resetAction.Value;
@@ -112,10 +112,10 @@ public static class GlobalStates
     /// Reading gives the stored scheme. Setting does not write the key: callers store "GunType2Enable" first,
     /// then set this to publish the stored value to the observers.
     /// </summary>
-    public static bool IsGunType2Enable
+    public static bool AlternativeControlsEnabled
     {
         get => GameSettings.AlternativeControls;
-        set => IsGunType2EnableReactive.Value = GameSettings.AlternativeControls;
+        set => AlternativeControlsReactive.Value = GameSettings.AlternativeControls;
     }
 
     public static int BubbleImageState

@@ -57,7 +57,7 @@ public partial class GameScreen
         {
             return;
         }
-        SetTimerPouse(true);
+        SetTimerPaused(true);
         Context.InputLock.LockInput();
         Context.Scene.SendPause();
         OpenPopup<Popup>(PausePopupName,
@@ -102,11 +102,11 @@ public partial class GameScreen
         CurrentLevel?.SetEnemyParams();
     }
 
-    public void SetTimerPouse(bool pause)
+    public void SetTimerPaused(bool pause)
     {
         if (Timer is not null)
         {
-            Timer.isPouse = pause;
+            Timer.isPaused = pause;
         }
     }
 
@@ -116,7 +116,7 @@ public partial class GameScreen
     {
         Context.Popups.CloseTopCanvas();
         Context.InputLock.UnlockInput(null, false);
-        SetTimerPouse(false);
+        SetTimerPaused(false);
     }
 
     public void PlayCloudAnimation() => Context.Popups.PlayCloudOutro();

@@ -26,10 +26,10 @@ public partial class GameScreen : BaseScreen
     private LevelContext? context;
 
     // ---- scene parts ----
-    public Transform? mirelperentObject;
+    public Transform? mirelParentObject;
     public SceneObject? bagObject;
     public SceneObject? destroyBubblePoint;
-    public SceneObject? destroyBubblePointCentr;
+    public SceneObject? destroyBubblePointCenter;
     public Camera2D? canvasGameCamera;
     public List<ScaleBoardAtScreenSize> Boards = new();
     public int LevelNum = 1;

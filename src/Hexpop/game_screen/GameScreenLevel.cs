@@ -32,8 +32,8 @@ public static class GameScreenLevel
         var record = FileUtils.LoadLevel(s.Context.App, levelNum, s.Context.App.Session.actualSort);
         if (record is null)
         {
-            Log.Error($"Level {levelNum} of map {s.Context.App.Session.actualSort} is not in the level catalogue; level {s.LevelNum} is played instead");
-            record = FileUtils.LoadLevel(s.Context.App, s.LevelNum, s.Context.App.Session.actualSort) ?? FileUtils.LoadLevel(s.Context.App, 1, SortedLevelInfoType.mainMap_);
+            Log.Error($"Level {levelNum} of map {StoredNames.Of(s.Context.App.Session.actualSort)} is not in the level catalogue; level {s.LevelNum} is played instead");
+            record = FileUtils.LoadLevel(s.Context.App, s.LevelNum, s.Context.App.Session.actualSort) ?? FileUtils.LoadLevel(s.Context.App, 1, SortedLevelInfoType.MainMap);
         }
         if (record is null)
         {

@@ -20,7 +20,7 @@ public static class GameScreenStartup
     public const float FirstLoadWarmUp = 0.3f;
     public const float IntroScrollFactor = 1.5f;
 
-    public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + type;
+    public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + StoredNames.Of(type);
 
     /// <summary>Measures the cell, warms up the effects on the app's first level, sets the level up, then the HUD parts.</summary>
     public static IEnumerator LoadLevelCoroutine(GameScreen? s)
@@ -176,7 +176,7 @@ public static class GameScreenStartup
             s.Context.Hud.SetAlphaFull();
         }
         yield return WarmUpColours(s, info);
-        if (info.MapKind == SortedLevelInfoType.mainMap_)
+        if (info.MapKind == SortedLevelInfoType.MainMap)
         {
             s.Context.Boosters.ShowDaily();
         }

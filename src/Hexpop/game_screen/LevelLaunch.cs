@@ -41,10 +41,10 @@ public static class LevelLaunch
     {
         app.Session.isQuest = false;
         app.Session.isRandomize = false;
-        app.Session.actualSort = SortedLevelInfoType.mainMap_;
+        app.Session.actualSort = SortedLevelInfoType.MainMap;
         if (number > 0)
         {
-            Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), number);
+            Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.MainMap), number);
         }
         app.Session.loadTime_ = Clock.Now;
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");

@@ -80,11 +80,11 @@ public sealed class LevelSceneLayout : Component
     {
         var bottom = ViewBottom(half);
         screen.destroyBubblePoint ??= new SceneObject("DestroyBubblePoint");
-        screen.destroyBubblePointCentr ??= new SceneObject("DestroyBubblePointCentre");
+        screen.destroyBubblePointCenter ??= new SceneObject("DestroyBubblePointCentre");
         screen.destroyBubblePoint.Transform.Position = new Vector3(0, bottom + ArcTop * tile, 0);
-        screen.destroyBubblePointCentr.Transform.Position = new Vector3(0, bottom - ArcCentreDepth * tile, 0);
+        screen.destroyBubblePointCenter.Transform.Position = new Vector3(0, bottom - ArcCentreDepth * tile, 0);
         var point = screen.destroyBubblePoint;
-        var centre = screen.destroyBubblePointCentr;
+        var centre = screen.destroyBubblePointCenter;
         screen.Context.Grid.LandingArc = () => (Flat(centre), Flat(point));
     }
 

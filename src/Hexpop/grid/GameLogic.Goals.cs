@@ -225,7 +225,7 @@ public partial class GameLogic
         crystalCountAdd = 0;
         if (Context.Progress.IsNextLevel(info))
         {
-            if (info.MapKind == SortedLevelInfoType.mainMap_)
+            if (info.MapKind == SortedLevelInfoType.MainMap)
             {
                 results.CountMainMapWin();
             }

@@ -52,9 +52,9 @@ public partial class GameLogic : DelayedActionComponent
     public List<BlockerBubble> stonesToDestroyStone = new();
     public List<Bubble> listAllF = new();
     public int BuiedBubble;
-    public bool isConeectwall;
+    public bool isConnectWall;
     public bool notConnectWall;
-    public double MilisecondsTime;
+    public double MillisecondsTime;
     public double TapCount;
     public int CountBubbleInHand;
 
@@ -72,7 +72,7 @@ public partial class GameLogic : DelayedActionComponent
 
     protected override void OnFrame()
     {
-        MilisecondsTime += AddedMilliseconds(Time.DeltaTime);
+        MillisecondsTime += AddedMilliseconds(Time.DeltaTime);
     }
 
     /// <summary>A frame's duration in whole milliseconds, rounded down.</summary>
@@ -110,7 +110,7 @@ public partial class GameLogic : DelayedActionComponent
 
     public void ClearThrow()
     {
-        MilisecondsTime = 0;
+        MillisecondsTime = 0;
         TapCount = 0;
     }
 

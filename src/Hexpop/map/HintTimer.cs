@@ -13,7 +13,7 @@ public sealed class HintTimer : Component
     public MapContext Context = new();
     public bool MakeUpdate;
     public HintStartGameState hintState = HintStartGameState.awake;
-    public bool isOpenned;
+    public bool isOpened;
 
     protected override void OnCreated()
     {
@@ -48,7 +48,7 @@ public sealed class HintTimer : Component
         }
         if (IsIdle())
         {
-            if (isOpenned)
+            if (isOpened)
             {
                 hintState = HintStartGameState.ClearStarted;
                 return;
@@ -70,13 +70,13 @@ public sealed class HintTimer : Component
 
     public void ShowHintAction()
     {
-        isOpenned = true;
+        isOpened = true;
         HintPopup?.SetActive(true);
     }
 
     public void HideHInt()
     {
-        isOpenned = false;
+        isOpened = false;
         HintPopup?.SetActive(false);
     }
 }

@@ -6,7 +6,7 @@ namespace Hexpop.Map;
 public interface IMapNarrative
 {
     string Description { get; }
-    int needlevelCount { get; }
+    int needLevelCount { get; }
     int currentLevelCount { get; }
     bool isCompleteShown { get; }
 

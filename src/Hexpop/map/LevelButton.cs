@@ -28,7 +28,7 @@ public sealed class LevelButton : Component
     public Label? numLevelTextBlue;
     public Label? numLevelTextPink;
     public SceneObject? star1;
-    public SortedLevelInfoType CurrentType_ = SortedLevelInfoType.mainMap_;
+    public SortedLevelInfoType CurrentType_ = SortedLevelInfoType.MainMap;
     public SceneObject? star2;
     public SceneObject? star3;
     public string LevelMusicKey = "";
@@ -76,7 +76,7 @@ public sealed class LevelButton : Component
         }
         SetNumber(numLevelTextBlue);
         SetNumber(numLevelTextPink);
-        var next = Context.Progress.NextLevel(CurrentType_.ToString());
+        var next = Context.Progress.NextLevel(StoredNames.Of(CurrentType_));
         State = LevelButtonRules.StateOf(NumLevel, next);
         StarsDisplayed = 0;
         switch (State)
@@ -203,7 +203,7 @@ public sealed class LevelButton : Component
     }
 
     private static string CrystalKey(LevelInfo level) =>
-        level.MapKind == SortedLevelInfoType.dung_ ? level.GetSerializeKey() : level.MapKind.ToString() + level.Number;
+        level.MapKind == SortedLevelInfoType.Dungeon ? level.GetSerializeKey() : StoredNames.Of(level.MapKind) + level.Number;
 
     public void OnButtonPressed()
     {
@@ -237,7 +237,7 @@ public sealed class LevelButton : Component
         {
             return;
         }
-        LockedLevelNote.Show(this, Context.Progress.NextLevel(CurrentType_.ToString()));
+        LockedLevelNote.Show(this, Context.Progress.NextLevel(StoredNames.Of(CurrentType_)));
     }
 
     public void OnButtonPressed(Action? action) =>

@@ -11,7 +11,7 @@ public static class LevelButtonRules
     public static LevelButtonState StateOf(int number, int next) =>
         number == next ? LevelButtonState.current : number > next ? LevelButtonState.locked : LevelButtonState.played;
 
-    public static int StoredStars(SortedLevelInfoType type, int number) => Prefs.GetInt(StarsPrefix + type + number, 0);
+    public static int StoredStars(SortedLevelInfoType type, int number) => Prefs.GetInt(StarsPrefix + StoredNames.Of(type) + number, 0);
 
     /// <summary>
     /// The star display of a played level: 1 to 3 as stored, above 3 as 3. A level played without a stored
@@ -20,5 +20,5 @@ public static class LevelButtonRules
     public static int StarsShown(int stored) => stored <= 0 ? 0 : Math.Min(stored, 3);
 
     /// <summary>The key a level's collected crystals are stored under.</summary>
-    public static string CrystalKey(SortedLevelInfoType type, int number) => type.ToString() + number;
+    public static string CrystalKey(SortedLevelInfoType type, int number) => StoredNames.Of(type) + number;
 }

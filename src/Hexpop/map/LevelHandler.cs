@@ -9,7 +9,7 @@ public sealed class LevelHandler : Component
 {
 
     public Sprite? GameScreenSprite;
-    public string GameScreeMusicKey = "Background_Music_Game";
+    public string GameScreenMusicKey = "Background_Music_Game";
 
     /// <summary>The map scene this part belongs to (handed over by the scene's builder).</summary>
     public MapContext Context = new();
@@ -17,8 +17,8 @@ public sealed class LevelHandler : Component
     public int LevelNumber => Context.Progress.MainMapNextLevel;
 
     public MapStartOutcome OnButtonPressed() =>
-        MapStartRequest.Request(Context, SortedLevelInfoType.mainMap_, LevelNumber, GameScreenSprite, GameScreeMusicKey, false);
+        MapStartRequest.Request(Context, SortedLevelInfoType.MainMap, LevelNumber, GameScreenSprite, GameScreenMusicKey, false);
 
     public MapStartOutcome OnButtonPressed(Action? action) =>
-        MapStartRequest.Forced(Context, SortedLevelInfoType.mainMap_, LevelNumber, GameScreenSprite, GameScreeMusicKey, false, action);
+        MapStartRequest.Forced(Context, SortedLevelInfoType.MainMap, LevelNumber, GameScreenSprite, GameScreenMusicKey, false, action);
 }

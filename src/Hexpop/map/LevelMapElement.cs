@@ -30,7 +30,7 @@ public sealed class LevelMapElement : Component
     {
         foreach (var button in buttons)
         {
-            var level = LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(SceneObject), SortedLevelInfoType.mainMap_, startNumber);
+            var level = LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(SceneObject), SortedLevelInfoType.MainMap, startNumber);
             button.NumLevel = level?.Number ?? startNumber;
             startNumber++;
         }

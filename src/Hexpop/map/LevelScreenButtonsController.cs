@@ -12,10 +12,10 @@ public sealed class LevelScreenButtonsController : Component
     public AnimatedButton? SettingsButton;
     public AnimatedButton? StoreButton;
     public AnimatedButton? DayRewardButton;
-    public Label? TextFieldNextlevel;
+    public Label? TextFieldNextLevel;
     public SceneObject? DayMissionCounter;
     public Label? DayMissionCounterText;
-    public SceneObject? ReawardButton;
+    public SceneObject? RewardButton;
     public SceneObject? fortuneButton;
     public SceneObject? PremiumStoreFreeFlag;
     /// <summary>The running outfit offer's countdown button.</summary>
@@ -27,9 +27,9 @@ public sealed class LevelScreenButtonsController : Component
     protected override void OnStarted()
     {
         var next = Context.Progress.MainMapNextLevel;
-        if (TextFieldNextlevel is not null)
+        if (TextFieldNextLevel is not null)
         {
-            TextFieldNextlevel.Text = (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);
+            TextFieldNextLevel.Text = (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);
         }
         SettingsButton?.onClick.AddListener(() => Context.Screen?.OnSettingsButtonPressed());
         DayRewardButton?.onClick.AddListener(() =>
@@ -43,7 +43,7 @@ public sealed class LevelScreenButtonsController : Component
             missions.Initialize();
         }
         fortuneButton?.SetActive(Context.Fortune.MakeShowFortuneADS());
-        ReawardButton?.SetActive(missions.IsMakeDailyQuests());
+        RewardButton?.SetActive(missions.IsMakeDailyQuests());
         StoreButton?.SceneObject.SetActive(IsStoreOpen(LevelInfoSaver.ConfigurationOf(Context.App), next));
         StoreButton?.onClick.AddListener(() => Context.Store.SetActive(true));
         UpdateFreeFlagState();

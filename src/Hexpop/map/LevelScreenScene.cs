@@ -212,7 +212,7 @@ public static class LevelScreenScene
         // Played and current levels past the authored ones get their replay level now, so a tap finds it.
         if (number <= next)
         {
-            LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.mainMap_, number);
+            LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.MainMap, number);
         }
         var holder = UiNode.Create("Level" + number.ToString(CultureInfo.InvariantCulture), segment.Transform);
         ScreenKit.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(data.ButtonLocalPosition.x, data.ButtonLocalPosition.y), new Vector2(ButtonSize, ButtonSize));
@@ -348,10 +348,10 @@ public static class LevelScreenScene
         ScreenKit.Place(play.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(520, 170));
         caption.FontSize = 64;
         caption.Text = "Level " + (next <= 0 ? 1 : next).ToString(CultureInfo.InvariantCulture);
-        controller.TextFieldNextlevel = ScreenKit.Text("NextLevel", root, "", 1, new Color(0, 0, 0, 0), false, Vector2.Zero, Vector2.Zero, Vector2.One);
+        controller.TextFieldNextLevel = ScreenKit.Text("NextLevel", root, "", 1, new Color(0, 0, 0, 0), false, Vector2.Zero, Vector2.Zero, Vector2.One);
         controller.StoreButton = SideButton(root, "StoreButton", "icon_crystal", 0);
         controller.DayRewardButton = SideButton(root, "DayRewardButton", "icon_star", 1);
-        controller.ReawardButton = controller.DayRewardButton.SceneObject;
+        controller.RewardButton = controller.DayRewardButton.SceneObject;
         var badge = ScreenKit.Picture("DayMissionCounter", controller.DayRewardButton.Transform, "icon_heart", Color.White, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(56, 56));
         controller.DayMissionCounter = badge.SceneObject;
         controller.DayMissionCounterText = ScreenKit.Text("Count", badge.Transform, "", 30, Color.White, true, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));

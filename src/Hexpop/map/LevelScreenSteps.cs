@@ -134,9 +134,9 @@ public static class LevelScreenSteps
     public static void CheckCompleteNarrative(MapContext map, Action endAction)
     {
         var n = map.Narrative;
-        if (n.currentLevelCount >= n.needlevelCount && n.needlevelCount > 0 && !n.isCompleteShown)
+        if (n.currentLevelCount >= n.needLevelCount && n.needLevelCount > 0 && !n.isCompleteShown)
         {
-            OpenNarrative(map, n.Description, n.needlevelCount, n.currentLevelCount, endAction, NarrativeCloseTime);
+            OpenNarrative(map, n.Description, n.needLevelCount, n.currentLevelCount, endAction, NarrativeCloseTime);
         }
         else
         {

@@ -50,7 +50,7 @@ public static class MapStartRequest
         }
         if (Lookup(map.App, type, n) is not { } level)
         {
-            Log.Error($"Map: level {type}{n} is not in the catalogue");
+            Log.Error($"Map: level {StoredNames.Of(type)}{n} is not in the catalogue");
             screen.OpenPopup<AlertPopup>(AlertPopupName, false, p =>
             {
                 p.SetOpenCloseData(PopupEventType.All, AlertCode, ScreenType.LevelScreen);

@@ -11,7 +11,7 @@ public sealed class NullMapServices : IMapNarrative, ILoginRewardStep, IOutfitOf
     IFortuneWheel, IDailyMissions, ILeagueCheck, IMapGarden, IMapIntro, IMapPlatform, IMapStore
 {
     public string Description => "";
-    public int needlevelCount => 0;
+    public int needLevelCount => 0;
     public int currentLevelCount => 0;
     public bool isCompleteShown => true;
     public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter) { }

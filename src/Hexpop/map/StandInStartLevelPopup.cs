@@ -25,9 +25,9 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
     private void HandOver(BaseScreen screen, int number, SortedLevelInfoType type, LevelInfo? level, string musicKey, Action? afterFilled, StandardQuestsInfo? quest)
     {
         LastNumber = number;
-        Log.Info($"Start level {type}{number} chosen on the map");
+        Log.Info($"Start level {StoredNames.Of(type)}{number} chosen on the map");
         afterFilled?.Invoke();
-        Prefs.SetInt(LastSelectedLevelPrefix + (level?.NextLevelKey() ?? type.ToString()), number);
+        Prefs.SetInt(LastSelectedLevelPrefix + (level?.NextLevelKey() ?? StoredNames.Of(type)), number);
         GameApp.Of(screen.SceneObject).Session.GameMusicKey = musicKey;
         GameApp.Of(screen.SceneObject).Session.actualSort = level?.MapKind ?? type;
         GameApp.Of(screen.SceneObject).Session.levelData = level;

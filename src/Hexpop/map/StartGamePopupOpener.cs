@@ -20,7 +20,7 @@ public sealed class StartGamePopupOpener : IStartLevelPopup
     {
         if (!Templates.Exists(StartGamePopup.TemplateName))
         {
-            Log.Error($"Popup not found {StartGamePopup.TemplateName}; starting level {type}{number} directly");
+            Log.Error($"Popup not found {StartGamePopup.TemplateName}; starting level {StoredNames.Of(type)}{number} directly");
             fallback.Open(screen, number, type, level, background, musicKey, afterFilled);
             return;
         }

@@ -16,7 +16,7 @@ public class OrbController : Component
 
     public IEnergyOrb? GetOrbAtNumber(int number) => number != 0 ? OrbBomb : OrbFrozen;
 
-    public bool IsForzen() => OrbState == 0;
+    public bool IsFrozen() => OrbState == 0;
 
     public void SwapInt() => OrbState = OrbState == 0 ? 1 : 0;
 

@@ -34,7 +34,7 @@ public partial class Shooter
         }
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
         aim?.SetActiveThisState();
-        if (Context.Grid.LevelInfo is { MapKind: SortedLevelInfoType.dung_ } info)
+        if (Context.Grid.LevelInfo is { MapKind: SortedLevelInfoType.Dungeon } info)
         {
             Hexpop.Shop.Boosters.BoosterStore.SetKeepsRiddleAim(info.GetSerializeKey(), true);
         }

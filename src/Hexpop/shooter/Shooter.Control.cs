@@ -29,10 +29,10 @@ public partial class Shooter
 
     private void OnStartedControl()
     {
-        disp.Add(GlobalStates.IsGunType2EnableReactive.Subscribe(OnGunType2Changed));
+        disp.Add(GlobalStates.AlternativeControlsReactive.Subscribe(OnAlternativeControlsChanged));
     }
 
-    private void OnGunType2Changed(bool on)
+    private void OnAlternativeControlsChanged(bool on)
     {
         if (on)
         {
@@ -124,7 +124,7 @@ public partial class Shooter
         {
             isDownState = down;
         }
-        if (GlobalStates.IsGunType2Enable)
+        if (GlobalStates.AlternativeControlsEnabled)
         {
             FrameType2(down, up);
         }
@@ -509,7 +509,7 @@ public partial class Shooter
             StopSequence(reAim);
             reAim = StartSequence(ReAimAfterShot());
         }
-        if (!GlobalStates.IsGunType2Enable)
+        if (!GlobalStates.AlternativeControlsEnabled)
         {
             Services.BoosterAim.ReturnSuperAimMarker(this);
             Services.BoosterAim.ReturnPreviewMarkers(this);
@@ -528,7 +528,7 @@ public partial class Shooter
     }
 
     /// <summary>The tutorial finger: aims at a world point without the angle check.</summary>
-    public void OrienDotsForce(Vector3 world)
+    public void OrientDotsForce(Vector3 world)
     {
         var v = GetDirAtPoint(Transform.Position, world);
         ShowDots();

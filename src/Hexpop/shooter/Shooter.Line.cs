@@ -70,7 +70,7 @@ public partial class Shooter
     /// <summary>Second control scheme only: recolour and recompute after the hand changed.</summary>
     public void UpdateCross()
     {
-        if (!GlobalStates.IsGunType2Enable)
+        if (!GlobalStates.AlternativeControlsEnabled)
         {
             return;
         }
@@ -362,7 +362,7 @@ public partial class Shooter
     }
 
     /// <summary>Stores the points as the current path.</summary>
-    public void SmoothiLines(List<Vector2> points)
+    public void SmoothLines(List<Vector2> points)
     {
         BubblePoints.Clear();
         BubblePoints.AddRange(points);

@@ -82,7 +82,7 @@ public partial class Shooter : Component, Hexpop.Bubbles.IRingProbe
 
     private GlobalParameters? Parameters => Context.App.Parameters;
 
-    private float LineThickness => Parameters?.LineRendererTickness ?? 0.25f;
+    private float LineThickness => Parameters?.LineRendererThickness ?? 0.25f;
 
     /// <summary>Radius of the swept circle: half the aim line's end width.</summary>
     public float CastRadius => (lineRenderer?.EndWidth ?? LineThickness) * 0.5f;

@@ -29,11 +29,11 @@ public class TrailAndLeafTests
         f.Runner.RunSeconds(0.2f);
         bubble.SceneObject.SetActive(true);
         f.Runner.RunSeconds(0.5f);
-        Assert.True(follow.needFowwol);
+        Assert.True(follow.needFollow);
         Assert.Null(trail.Transform.Parent);
         bubble.SceneObject.SetActive(false);
         f.Runner.RunSeconds(0.5f);
-        Assert.False(follow.needFowwol);
+        Assert.False(follow.needFollow);
         Assert.Same(bubble.Transform, trail.Transform.Parent);
     }
 

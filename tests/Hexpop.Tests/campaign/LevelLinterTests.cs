@@ -36,7 +36,7 @@ public class LevelLinterTests
     public void The_main_map_levels_fill_the_saga_map()
     {
         // Every button of the map opens a main-map level, every main-map level has a button, and no chapter is empty.
-        var numbers = All.Value.Where(l => l.level.MapKind == SortedLevelInfoType.mainMap_ && l.level.LevelGroup == 1 && l.level.DifficultyStep == "0")
+        var numbers = All.Value.Where(l => l.level.MapKind == SortedLevelInfoType.MainMap && l.level.LevelGroup == 1 && l.level.DifficultyStep == "0")
             .Select(l => l.level.Number).ToHashSet();
         var chapters = CampaignChapters.All();
         var placed = chapters.SelectMany(c => c.Levels).ToHashSet();
@@ -284,7 +284,7 @@ public class LevelLinterTests
             && o.level.LevelGroup == level.LevelGroup && o.level.DifficultyStep == level.DifficultyStep).Select(o => o.name).ToList();
         if (twins.Count > 0)
         {
-            Fail("unique", $"{level.MapKind} {level.Number}, group {level.LevelGroup}, step {level.DifficultyStep} is also in {string.Join(", ", twins)}");
+            Fail("unique", $"{StoredNames.Of(level.MapKind)} {level.Number}, group {level.LevelGroup}, step {level.DifficultyStep} is also in {string.Join(", ", twins)}");
         }
         var siblings = all.Where(o => o.level.MapKind == level.MapKind && o.level.Number == level.Number).Select(o => o.level).ToList();
         var steps = siblings.Select(s => s.DifficultyStep).Append(level.DifficultyStep).ToHashSet();
@@ -293,7 +293,7 @@ public class LevelLinterTests
             var have = siblings.Where(s => s.LevelGroup == group).Select(s => s.DifficultyStep).ToHashSet();
             if (have.Count == 0)
             {
-                Fail("variants", $"{level.MapKind} {level.Number} has no variant for player group {group}");
+                Fail("variants", $"{StoredNames.Of(level.MapKind)} {level.Number} has no variant for player group {group}");
             }
             else if (!have.SetEquals(steps))
             {

@@ -134,7 +134,7 @@ public class MechanicsCoverageTests(ITestOutputHelper output)
         ShippedLevels.Texts()
             .Select(t => EngineJson.FromJson<LevelInfo>(t.text))
             .OfType<LevelInfo>()
-            .Where(l => l.MapKind == SortedLevelInfoType.mainMap_ && l.LevelGroup == 1 && l.DifficultyStep == "0")
+            .Where(l => l.MapKind == SortedLevelInfoType.MainMap && l.LevelGroup == 1 && l.DifficultyStep == "0")
             .OrderBy(l => l.Number)
             .Select(l => (l.Number, Mechanics(l), l.Comments ?? ""))
             .ToList();

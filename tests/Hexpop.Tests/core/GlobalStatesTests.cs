@@ -28,7 +28,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.False(GlobalStates.AddBubbleNotif);
         Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
         Assert.True(GlobalStates.IsBubblesWording());
-        Assert.False(GlobalStates.IsGunType2Enable);
+        Assert.False(GlobalStates.AlternativeControlsEnabled);
         Assert.Equal(string.Empty, GlobalStates.PlayerName);
     }
 
@@ -73,19 +73,19 @@ public sealed class GlobalStatesTests : IDisposable
     public void Setting_the_control_scheme_publishes_the_stored_value_only()
     {
         var seen = new List<bool>();
-        using var sub = GlobalStates.IsGunType2EnableReactive.Subscribe(seen.Add);
-        var before = GlobalStates.IsGunType2EnableReactive.Value;
+        using var sub = GlobalStates.AlternativeControlsReactive.Subscribe(seen.Add);
+        var before = GlobalStates.AlternativeControlsReactive.Value;
 
-        GlobalStates.IsGunType2Enable = !before; // nothing stored: stays as it was
-        Assert.Equal(before, GlobalStates.IsGunType2EnableReactive.Value);
+        GlobalStates.AlternativeControlsEnabled = !before; // nothing stored: stays as it was
+        Assert.Equal(before, GlobalStates.AlternativeControlsReactive.Value);
 
         store.SetInt("GunType2Enable", before ? 0 : 1);
-        GlobalStates.IsGunType2Enable = !before;
-        Assert.Equal(!before, GlobalStates.IsGunType2EnableReactive.Value);
+        GlobalStates.AlternativeControlsEnabled = !before;
+        Assert.Equal(!before, GlobalStates.AlternativeControlsReactive.Value);
         Assert.Equal(!before, seen[^1]);
 
         store.SetInt("GunType2Enable", 0);
-        GlobalStates.IsGunType2Enable = false;
+        GlobalStates.AlternativeControlsEnabled = false;
     }
 
     [Fact]

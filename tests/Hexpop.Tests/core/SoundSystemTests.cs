@@ -124,7 +124,7 @@ public class SoundSystemTests
         SoundPlayer.PlayLoopFX("loop");
         rig.Runner.RunSeconds(1f);
         Assert.Equal(1, rig.Playing);
-        Assert.Single(system.fxloop);
+        Assert.Single(system.fxLoop);
 
         SoundPlayer.StopLoopFX("nowhere");
         SoundPlayer.StopLoopFX("-");
@@ -133,7 +133,7 @@ public class SoundSystemTests
 
         SoundPlayer.StopLoopFX("loop");
         Assert.Equal(0, rig.Playing);
-        Assert.Empty(system.fxloop);
+        Assert.Empty(system.fxLoop);
     }
 
     [Fact]

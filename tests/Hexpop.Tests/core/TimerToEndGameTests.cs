@@ -67,10 +67,10 @@ public class TimerToEndGameTests
         var timer = run.Timer(5);
         timer.StartTimer();
         run.Runner.RunSeconds(0.5f);
-        timer.SetPouse(true);
+        timer.SetPaused(true);
         run.Runner.RunSeconds(3);
         Assert.Equal(new[] { 5.0 }, run.Reports);
-        timer.SetPouse(false);
+        timer.SetPaused(false);
         run.Runner.Step();
         Assert.Equal(new[] { 5.0, 4 }, run.Reports);
     }

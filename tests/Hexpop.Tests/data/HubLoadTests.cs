@@ -48,7 +48,7 @@ public sealed class HubLoadTests : IDisposable
         Assert.Same(first, Hexpop.Core.GameApp.Of(null).Hub);
     }
 
-    private static StandardQuestsInfo Quest(int number, string id, int steps, StandardQuestType type, SortedLevelInfoType hardMap = SortedLevelInfoType.dung_, int roads = -1)
+    private static StandardQuestsInfo Quest(int number, string id, int steps, StandardQuestType type, SortedLevelInfoType hardMap = SortedLevelInfoType.Dungeon, int roads = -1)
     {
         var quest = new StandardQuestsInfo { QuestNumber = number, QuestGroupID = id, QuestType = type };
         for (int i = 0; i < steps; i++)
@@ -69,7 +69,7 @@ public sealed class HubLoadTests : IDisposable
     {
         ctx.WriteConfiguration(new GameConfiguration { EnableRiddleQuest = true });
         // Written out of order: the load sorts them by quest number.
-        ctx.WriteAsset("Quests/b.json", EngineJson.ToJson(Quest(2, "second", 2, StandardQuestType.Standard, SortedLevelInfoType.riddleMap_)));
+        ctx.WriteAsset("Quests/b.json", EngineJson.ToJson(Quest(2, "second", 2, StandardQuestType.Standard, SortedLevelInfoType.RiddleMap)));
         // Three steps but two road levels: the road numbers run on over the roads alone.
         ctx.WriteAsset("Quests/a.json", EngineJson.ToJson(Quest(1, "first", 3, StandardQuestType.Riddle, roads: 2)));
         ctx.CreateHub();
@@ -78,9 +78,9 @@ public sealed class HubLoadTests : IDisposable
         Assert.Equal(new[] { 1, 2 }, quests[0].stepsData.Select(l => l.Number));
         Assert.Equal(new[] { 3, 4 }, quests[1].stepsData.Select(l => l.Number));
         Assert.Equal(new[] { 1, 2, 3 }, quests[0].levelsDataHard.Select(s => s.levels[0].Number));
-        Assert.All(quests.SelectMany(q => q.stepsData), l => Assert.Equal(SortedLevelInfoType.preDunge_, l.MapKind));
+        Assert.All(quests.SelectMany(q => q.stepsData), l => Assert.Equal(SortedLevelInfoType.DungeonRoad, l.MapKind));
         var hard = quests[1].levelsDataHard[1].levels[0];
-        Assert.Equal((2, SortedLevelInfoType.dung_, true, "second", 2), (hard.Number, hard.MapKind, hard.LIQuestData.isQuest, hard.LIQuestData.UniqueQuestGroupID, hard.LIQuestData.StarsCount));
+        Assert.Equal((2, SortedLevelInfoType.Dungeon, true, "second", 2), (hard.Number, hard.MapKind, hard.LIQuestData.isQuest, hard.LIQuestData.UniqueQuestGroupID, hard.LIQuestData.StarsCount));
         Assert.True(hard.isRiddle);
         Assert.All(quests[0].levelsDataHard.SelectMany(s => s.levels), l => Assert.True(l.isRiddle));
         Assert.Equal("dung__second_2_DUNGE", hard.GetSerializeKey());

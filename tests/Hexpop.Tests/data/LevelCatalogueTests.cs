@@ -28,14 +28,14 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("a", TestLevels.Make(1), "Levels/Imported");
         ctx.WriteLevel("c", TestLevels.Make(3), "Levels/Imported");
         var part = TestLevels.Make(1);
-        part.MapKind = SortedLevelInfoType.randomPart;
+        part.MapKind = SortedLevelInfoType.RandomPart;
         ctx.WriteLevel("part", part);
         ctx.CreateHub();
-        Assert.Equal(new[] { 1, 2, 3 }, GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_].Select(l => l.Number));
-        Assert.Equal(1, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.randomPart));
-        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.riddleMap_));
-        Assert.Null(LevelInfoSaver.GetLevel(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.riddleMap_, 1));
-        Assert.Empty(LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.riddleMap_, 1));
+        Assert.Equal(new[] { 1, 2, 3 }, GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap].Select(l => l.Number));
+        Assert.Equal(1, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.RandomPart));
+        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.RiddleMap));
+        Assert.Null(LevelInfoSaver.GetLevel(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.RiddleMap, 1));
+        Assert.Empty(LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.RiddleMap, 1));
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class LevelCatalogueTests : IDisposable
         }
         GlobalParameters.SetGroup(GameApp.Of(null), group);
         ctx.CreateHub();
-        Assert.Equal(expected, LevelInfoSaver.GetLevel(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 5)!.LevelGroup);
+        Assert.Equal(expected, LevelInfoSaver.GetLevel(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 5)!.LevelGroup);
     }
 
     [Fact]
@@ -62,11 +62,11 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.WriteLevel("c", TestLevels.Make(9, group: 2, uproshenie: "3"));
         GlobalParameters.SetGroup(GameApp.Of(null), PlayerGroup.group2);
         ctx.CreateHub();
-        Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 1)!.DifficultyStep);
-        Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4, 7)!.DifficultyStep);
+        Assert.Equal("1", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 4, 1)!.DifficultyStep);
+        Assert.Equal("0", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 4, 7)!.DifficultyStep);
         // A single candidate is returned whatever its step.
-        Assert.Equal("3", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 9, 0)!.DifficultyStep);
-        Assert.Equal(2, LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 4).Count);
+        Assert.Equal("3", LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 9, 0)!.DifficultyStep);
+        Assert.Equal(2, LevelInfoSaver.GetLevelsAtNumber(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 4).Count);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class LevelCatalogueTests : IDisposable
         var draws = new Dictionary<int, int>();
         for (int n = 46; n <= 120; n++)
         {
-            var level = LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n)!;
+            var level = LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, n)!;
             Assert.Equal(n, level.Number);
             Assert.False(level.tutorialInfo.isNeedTutorial);
             draws[n] = Prefs.GetInt("Random_Level_GENERATED_timeFunc_" + n + "_mainMap_");
@@ -92,14 +92,14 @@ public sealed class LevelCatalogueTests : IDisposable
                 Assert.NotEqual(draws[n - 2], draws[n]);
             }
         }
-        Assert.Same(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 60), LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 60));
+        Assert.Same(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 60), LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 60));
 
         ctx.Restart();
         Rng.SeedShared(98765);
         ctx.CreateHub();
         for (int n = 46; n <= 120; n += 7)
         {
-            LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n);
+            LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, n);
             Assert.Equal(draws[n], Prefs.GetInt("Random_Level_GENERATED_timeFunc_" + n + "_mainMap_"));
         }
     }
@@ -115,9 +115,9 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         WriteMainMap(3);
         ctx.CreateHub();
-        Assert.Equal(2, LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 2)!.Number);
+        Assert.Equal(2, LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 2)!.Number);
         Assert.False(Prefs.HasKey("Random_Level_GENERATED_timeFunc_2_mainMap_"));
-        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 0));
+        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 0));
     }
 
     [Theory]
@@ -131,7 +131,7 @@ public sealed class LevelCatalogueTests : IDisposable
         Assert.Equal(authored, hub.last28levels.Count);
         for (int n = authored + 1; n <= authored + 10; n++)
         {
-            Assert.Equal(n, LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n)!.Number);
+            Assert.Equal(n, LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, n)!.Number);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         var hub = ctx.CreateHub();
         Assert.Empty(hub.last28levels);
-        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, 3));
+        Assert.Null(LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, 3));
     }
 
     [Fact]
@@ -150,8 +150,8 @@ public sealed class LevelCatalogueTests : IDisposable
         ctx.CreateHub();
         var chosen = TestLevels.Make(2);
         GameApp.Of(null).Session.levelData = chosen;
-        Assert.Same(chosen, FileUtils.LoadLevel(Hexpop.Core.GameApp.Of(null), 2, SortedLevelInfoType.mainMap_));
-        Assert.NotSame(chosen, FileUtils.LoadLevel(Hexpop.Core.GameApp.Of(null), 3, SortedLevelInfoType.mainMap_));
+        Assert.Same(chosen, FileUtils.LoadLevel(Hexpop.Core.GameApp.Of(null), 2, SortedLevelInfoType.MainMap));
+        Assert.NotSame(chosen, FileUtils.LoadLevel(Hexpop.Core.GameApp.Of(null), 3, SortedLevelInfoType.MainMap));
         Assert.True(FileUtils.FileExists(Hexpop.Core.GameApp.Of(null), "Levels/3"));
         Assert.False(FileUtils.FileExists(Hexpop.Core.GameApp.Of(null), "Levels/4"));
     }
@@ -161,7 +161,7 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         Assets.Root = FindShippedAssets();
         var hub = ctx.CreateHub();
-        var main = GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_];
+        var main = GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap];
         Assert.Equal(Enumerable.Range(1, 126), main.Select(l => l.Number).Distinct());
         Assert.Equal(40, hub.last28levels.Count);
         Assert.False(Log.Contains("left out", LogLevel.Error));
@@ -170,7 +170,7 @@ public sealed class LevelCatalogueTests : IDisposable
         foreach (var group in Enum.GetValues<PlayerGroup>())
         {
             GlobalParameters.SetGroup(GameApp.Of(null), group);
-            Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.mainMap_, n, 0)));
+            Assert.All(Enumerable.Range(1, 126), n => Assert.NotNull(LevelInfoSaver.GetLevelWithHard(Hexpop.Core.GameApp.Of(null), SortedLevelInfoType.MainMap, n, 0)));
         }
         Assert.All(main, l => Assert.InRange(l.AvailableColors.Count, 3, 5));
     }

@@ -10,10 +10,10 @@ public sealed class LevelProgressTests : IDisposable
     public void Dispose() => ctx.Dispose();
 
     [Theory]
-    [InlineData(SortedLevelInfoType.mainMap_, 12, false, "", "mainMap_12", "mainMap_")]
-    [InlineData(SortedLevelInfoType.dung_, 3, true, "g", "dung__g_3_DUNGE", "dung__g_DUNGE")]
-    [InlineData(SortedLevelInfoType.randomPart, 2, false, "", "randomPart2", "randomPart")]
-    public void Keys_are_built_from_the_member_name_number_and_quest_group(SortedLevelInfoType map, int number, bool quest, string group, string key, string mapKey)
+    [InlineData(SortedLevelInfoType.MainMap, 12, false, "", "mainMap_12", "mainMap_")]
+    [InlineData(SortedLevelInfoType.Dungeon, 3, true, "g", "dung__g_3_DUNGE", "dung__g_DUNGE")]
+    [InlineData(SortedLevelInfoType.RandomPart, 2, false, "", "randomPart2", "randomPart")]
+    public void Keys_are_built_from_the_stored_name_number_and_quest_group(SortedLevelInfoType map, int number, bool quest, string group, string key, string mapKey)
     {
         var level = new LevelInfo { MapKind = map, Number = number, LIQuestData = { isQuest = quest, UniqueQuestGroupID = group } };
         Assert.Equal(key, level.GetSerializeKey());
@@ -150,7 +150,7 @@ public sealed class LevelProgressTests : IDisposable
         {
             quest.levelsDataHard.Add(new QuestStep
             {
-                levels = { new LevelInfo { MapKind = SortedLevelInfoType.dung_, Number = i, LIQuestData = stepData.Copy() } },
+                levels = { new LevelInfo { MapKind = SortedLevelInfoType.Dungeon, Number = i, LIQuestData = stepData.Copy() } },
             });
         }
         return quest;

@@ -45,7 +45,7 @@ public sealed class LevelsDirTests : IDisposable
 
         ctx.CreateHub();
 
-        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_];
+        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap];
         Assert.Equal(new[] { 1, 2, 7 }, main.Select(l => l.Number));
         Assert.Equal(new[] { "fixture", "shipped", "fixture" }, main.Select(l => l.Comments));
         Assert.Equal(3, main[0].NumBubbles);
@@ -70,7 +70,7 @@ public sealed class LevelsDirTests : IDisposable
 
         ctx.CreateHub();
 
-        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_];
+        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap];
         // Level 1 is only the fixture, for every group; a variant file replaces only itself; a broken plain
         // file keeps the shipped variants.
         Assert.Equal(new[] { "fixture", "fixture g2", "shipped g2" }, main.OrderBy(l => l.Number).Select(l => l.Comments));
@@ -90,7 +90,7 @@ public sealed class LevelsDirTests : IDisposable
 
         ctx.CreateHub();
 
-        Assert.Equal("shipped", Assert.Single(Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_]).Comments);
+        Assert.Equal("shipped", Assert.Single(Hexpop.Core.GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap]).Comments);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class WalletStoreTests
             Assert.Same(app.Hub.Lives, lives);
 
             Assert.Equal((345, 345, 20), (coins.Crystals, coins.GetCoins(), coins.CrystalBuffer));
-            Assert.Equal((12.5, 1.5, 3.0, 40.0, 150.0), (coins.StarCount, coins.StarCountBuffer, coins.StarCount_Spanded, coins.StarCountFull, coins.Piggy_Bank_Counter));
+            Assert.Equal((12.5, 1.5, 3.0, 40.0, 150.0), (coins.StarCount, coins.StarCountBuffer, coins.StarsSpent, coins.StarCountFull, coins.Piggy_Bank_Counter));
             Assert.Equal((3, 3, true), (lives.Count, lives.LifeCount(), lives.HasLives));
             Assert.Equal(SavedAt.AddMinutes(10), lives.NextLifeTime());
             Assert.Equal(SavedAt.AddHours(-1), InfinityLiveController.StoredEnd());

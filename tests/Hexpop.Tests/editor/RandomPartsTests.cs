@@ -40,11 +40,11 @@ public sealed class RandomPartsTests : IDisposable
         Assert.Equal(parts, Prefs.GetString("LevelPartDirectoryPath_LE1"));
         Assert.Equal(parts, new RandomParts(app, ctx.Browser, () => { }).Folder);
 
-        WritePart("up.json", SortedLevelInfoType.randomPart);
-        WritePart("down.json", SortedLevelInfoType.randomPart, RandomZoneType.down);
-        WritePart("level.json", SortedLevelInfoType.mainMap_);
+        WritePart("up.json", SortedLevelInfoType.RandomPart);
+        WritePart("down.json", SortedLevelInfoType.RandomPart, RandomZoneType.down);
+        WritePart("level.json", SortedLevelInfoType.MainMap);
         Directory.CreateDirectory(Path.Combine(parts, "deeper"));
-        WritePart(Path.Combine("deeper", "inner.json"), SortedLevelInfoType.randomPart);
+        WritePart(Path.Combine("deeper", "inner.json"), SortedLevelInfoType.RandomPart);
         app.Hub!.editorLevelsRandom.Add(new LevelInfo());
         Log.Clear();
 

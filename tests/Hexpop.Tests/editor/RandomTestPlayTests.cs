@@ -26,7 +26,7 @@ public sealed class RandomTestPlayTests : IDisposable
         var parts = Path.Combine(ctx.DataFolder, "parts");
         Directory.CreateDirectory(parts);
         var part = CellGrid.Level("????", "???");
-        part.MapKind = SortedLevelInfoType.randomPart;
+        part.MapKind = SortedLevelInfoType.RandomPart;
         File.WriteAllText(Path.Combine(parts, "up.json"), MapFile.Write(part));
         GlobalStates.RandomDirectoryPath = parts;
 

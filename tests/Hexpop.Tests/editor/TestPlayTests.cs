@@ -18,7 +18,7 @@ public sealed class TestPlayTests : IDisposable
     public void Test_play_stores_the_shuffled_colours_and_the_level_number_and_plays_a_copy(int colours)
     {
         var level = EditorTestContext.SmallLevel(14);
-        level.MapKind = SortedLevelInfoType.mainMap_;
+        level.MapKind = SortedLevelInfoType.MainMap;
         level.AvailableColors = level.AvailableColors.Take(colours).ToList();
         var before = MapFile.Write(level);
         var app = GameApp.Of(null);
@@ -30,7 +30,7 @@ public sealed class TestPlayTests : IDisposable
         Assert.False(Prefs.HasKey($"available_colors_{colours}"));
         Assert.Equal(14, Prefs.GetInt("last_selected_level_mainMap_", 0));
         Assert.Same(copy, app.Session.levelData);
-        Assert.Equal(SortedLevelInfoType.mainMap_, app.Session.actualSort);
+        Assert.Equal(SortedLevelInfoType.MainMap, app.Session.actualSort);
         Assert.False(app.Session.isQuest);
         Assert.Null(app.Session.questLevelData);
 

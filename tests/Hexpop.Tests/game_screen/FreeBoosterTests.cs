@@ -36,7 +36,7 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void Bubble_5_with_a_notification_grant_adds_five_and_is_used_up()
     {
-        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.Bubble_5);
+        var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.Bubble_5);
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 2;
 
@@ -49,13 +49,13 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(FreeBoostersPack.None, level.freeBooster);
         Assert.Contains("Banner False", screen.Calls);
         Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
     }
 
     [Fact]
     public void A_quest_level_keeps_its_free_booster_and_counts_no_start()
     {
-        var level = Play(SortedLevelInfoType.dung_, FreeBoostersPack.AIM);
+        var level = Play(SortedLevelInfoType.Dungeon, FreeBoostersPack.AIM);
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 4;
 
@@ -63,7 +63,7 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
         Assert.True(GlobalStates.AddBubbleNotif);
         Assert.Empty(hand.Calls);
@@ -72,7 +72,7 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void A_notification_grant_alone_is_taken_by_a_main_map_start_and_counts_the_start()
     {
-        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.None);
+        var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.None);
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 4;
 
@@ -80,18 +80,18 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(4, hand.Bubbles);
         Assert.False(GlobalStates.AddBubbleNotif);
-        Assert.Equal(1, level.RepleyCauntADS);
+        Assert.Equal(1, level.FreeBoosterReplayCount);
         Assert.Equal(1, ended);
     }
 
     [Fact]
     public void Nothing_pending_and_no_free_booster_just_goes_on()
     {
-        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.None);
+        var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.None);
         GameScreenBoosters.InitFreeBooster(context, End);
         GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, ended);
-        Assert.Equal(2, level.RepleyCauntADS);
+        Assert.Equal(2, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
         Assert.Empty(ctx.Analytics.Buys);
     }
@@ -99,7 +99,7 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void Bubbles_for_the_next_level_come_first_and_the_free_aim_stays_stored()
     {
-        var level = Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.AIM);
+        var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.AIM);
         GlobalStates.AddBubbleToNextLevel = 3;
         GlobalStates.AddBubbleNotif = true;
         GlobalStates.AddBubbleCountNotif = 1;
@@ -117,7 +117,7 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void Bubbles_for_the_next_level_are_taken_on_any_map()
     {
-        Play(SortedLevelInfoType.dung_, FreeBoostersPack.None);
+        Play(SortedLevelInfoType.Dungeon, FreeBoostersPack.None);
         GlobalStates.AddBubbleToNextLevel = 2;
         GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, hand.Bubbles);
@@ -127,7 +127,7 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void The_bubbles_arrive_when_the_counter_animation_ends()
     {
-        Play(SortedLevelInfoType.mainMap_, FreeBoostersPack.Bubble_5);
+        Play(SortedLevelInfoType.MainMap, FreeBoostersPack.Bubble_5);
         screen.EndAddAtOnce = false;
         GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(0, hand.Bubbles);
@@ -147,7 +147,7 @@ public sealed class FreeBoosterTests : IDisposable
     [InlineData(FreeBoostersPack.Cumulative, "FreeFrozen", "PrechargeBooster")]
     public void A_banner_booster_is_granted_once_when_the_banner_ends(FreeBoostersPack free, string icon, string currency)
     {
-        var level = Play(SortedLevelInfoType.mainMap_, free);
+        var level = Play(SortedLevelInfoType.MainMap, free);
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
@@ -167,7 +167,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(free == FreeBoostersPack.Show3, hand.ThreeOn);
         Assert.Equal(free == FreeBoostersPack.Rainbow ? 3 : 2, Prefs.GetInt("num_boosters_1"));
         Assert.Equal(free == FreeBoostersPack.Cumulative, screen.Calls.Contains("FillAll"));
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class GameScreenContext : IDisposable
         GameApp.Of(null).Hub = hub;
     }
 
-    public static LevelInfo Level(SortedLevelInfoType map = SortedLevelInfoType.mainMap_, int number = 4) =>
+    public static LevelInfo Level(SortedLevelInfoType map = SortedLevelInfoType.MainMap, int number = 4) =>
         new() { MapKind = map, Number = number };
 
     public void Dispose()

@@ -164,7 +164,7 @@ public sealed class PreLevelBoosterTests : IDisposable
     [Fact]
     public void A_riddle_levels_kept_super_aim_is_on_without_a_booster_and_gives_nothing_back()
     {
-        var riddle = GameScreenContext.Level(SortedLevelInfoType.dung_, 2);
+        var riddle = GameScreenContext.Level(SortedLevelInfoType.Dungeon, 2);
         Prefs.SetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey(), 1);
 
         PreLevelBoosters.ApplyStartBoosters(context, riddle);
@@ -178,7 +178,7 @@ public sealed class PreLevelBoosterTests : IDisposable
     [Fact]
     public void A_super_aim_switched_on_for_a_riddle_level_that_keeps_one_is_given_back_at_once()
     {
-        var riddle = GameScreenContext.Level(SortedLevelInfoType.dung_, 2);
+        var riddle = GameScreenContext.Level(SortedLevelInfoType.Dungeon, 2);
         Prefs.SetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey(), 1);
         Prefs.SetInt("num_boosters_0", 2);
         SwitchOn(PurchasableBoosterBubbleType.SuperAim);
@@ -194,7 +194,7 @@ public sealed class PreLevelBoosterTests : IDisposable
     [Fact]
     public void Refunding_a_riddle_levels_paid_super_aim_takes_the_kept_aim_back_too()
     {
-        var riddle = GameScreenContext.Level(SortedLevelInfoType.dung_, 2);
+        var riddle = GameScreenContext.Level(SortedLevelInfoType.Dungeon, 2);
         screen.levelInfo = riddle;
         PreLevelBoosters.ApplyStartBoosters(context, riddle);
         GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
@@ -226,7 +226,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         var step = new QuestStep();
         for (var i = 0; i < variants; i++)
         {
-            step.levels.Add(new LevelInfo { MapKind = SortedLevelInfoType.dung_, Number = 1, Star3Score = 100 * (i + 1), LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
+            step.levels.Add(new LevelInfo { MapKind = SortedLevelInfoType.Dungeon, Number = 1, Star3Score = 100 * (i + 1), LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
         }
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(step);

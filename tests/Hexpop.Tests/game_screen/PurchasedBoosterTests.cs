@@ -86,7 +86,7 @@ public sealed class PurchasedBoosterTests : IDisposable
         var step = new QuestStep();
         for (var i = 0; i < variants; i++)
         {
-            step.levels.Add(new LevelInfo { MapKind = SortedLevelInfoType.dung_, Number = 1, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
+            step.levels.Add(new LevelInfo { MapKind = SortedLevelInfoType.Dungeon, Number = 1, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } });
         }
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(step);
@@ -118,7 +118,7 @@ public sealed class PurchasedBoosterTests : IDisposable
 
         GameApp.Of(null).Session.isQuest = true;
         GameApp.Of(null).Session.questLevelData = QuestWithStep(3);
-        screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.dung_, number: 5);
+        screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.Dungeon, number: 5);
         Assert.False(GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
     }
 }

@@ -28,7 +28,7 @@ public sealed class UndoControllerTests : IDisposable
     public void A_new_controller_holds_no_steps()
     {
         Assert.Empty(undo.undos);
-        Assert.False(undo.isOpenned);
+        Assert.False(undo.isOpened);
         Assert.Null(undo.stepInJob);
     }
 
@@ -39,7 +39,7 @@ public sealed class UndoControllerTests : IDisposable
         undo.AddActionInStep(null);
         undo.CloseStep();
         Assert.Empty(undo.undos);
-        Assert.False(undo.isOpenned);
+        Assert.False(undo.isOpened);
         Assert.Null(undo.stepInJob);
         undo.InvokeUndoStep();
         Assert.Empty(locks.currentStates);
@@ -67,10 +67,10 @@ public sealed class UndoControllerTests : IDisposable
     public void Recording_without_an_open_step_opens_one_and_the_next_open_keeps_it()
     {
         undo.AddActionInStep(Record("first"));
-        Assert.True(undo.isOpenned);
+        Assert.True(undo.isOpened);
         undo.OpenStep();
         Assert.Single(undo.undos);
-        Assert.True(undo.isOpenned);
+        Assert.True(undo.isOpened);
         undo.AddActionInStep(Record("second"));
         undo.CloseStep();
         Assert.Equal(2, undo.undos.Count);

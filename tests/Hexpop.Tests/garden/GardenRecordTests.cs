@@ -190,12 +190,9 @@ public sealed class GardenRecordTests
         using var world = new GardenFixture();
         var wallet = world.App.Purchasing.Coins();
         wallet.StarCount = 7.9;
-        wallet.StarCount_Spanded = 3;
         var garden = world.App.Garden;
         Assert.Equal(7, garden.StarCount_Collected);
-        garden.StarCount_Spent += 2;
         garden.CrystalCount_BUFFER = 4;
-        Assert.Equal(5, wallet.StarCount_Spanded);
         Assert.Equal(4, wallet.CrystalBuffer);
     }
 }

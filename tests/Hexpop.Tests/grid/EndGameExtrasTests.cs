@@ -157,8 +157,8 @@ public class EaseLevelTests
 
     private static StandardQuestsInfo Quest(out LevelInfo hard, out LevelInfo easy)
     {
-        hard = new LevelInfo { Number = 1, MapKind = SortedLevelInfoType.dung_ };
-        easy = new LevelInfo { Number = 1, MapKind = SortedLevelInfoType.dung_ };
+        hard = new LevelInfo { Number = 1, MapKind = SortedLevelInfoType.Dungeon };
+        easy = new LevelInfo { Number = 1, MapKind = SortedLevelInfoType.Dungeon };
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(new QuestStep { levels = new List<LevelInfo> { hard, easy } });
         return quest;

@@ -169,7 +169,7 @@ public class GoalTests
     public void Out_of_bubbles_loses_only_with_an_empty_hand(int left, bool primary, bool lost)
     {
         using var runner = new HeadlessRunner();
-        var info = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.mainMap_, NewGoals = { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Reward) } };
+        var info = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.MainMap, NewGoals = { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Reward) } };
         var (hub, queue, _, _) = Hub(runner, info, "RP.", "..");
         queue.NumBubblesLeft = left;
         queue.HasPrimaryBubble = primary;
@@ -182,7 +182,7 @@ public class GoalTests
     public void Losing_the_next_level_of_its_own_map_counts_towards_an_easier_variant()
     {
         using var runner = new HeadlessRunner();
-        var info = new LevelInfo { Number = 3, MapKind = SortedLevelInfoType.dung_, RepeatCountToNext = 2, NewGoals = { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Reward) } };
+        var info = new LevelInfo { Number = 3, MapKind = SortedLevelInfoType.Dungeon, RepeatCountToNext = 2, NewGoals = { Goal(GoalType.CollectCollectibles, CollectableBubbleType.Reward) } };
         var (hub, queue, results, _) = Hub(runner, info, "RP.", "..");
         Prefs.SetInt("next_level_" + info.NextLevelKey(), 3);
         queue.NumBubblesLeft = 0;
@@ -199,7 +199,7 @@ public class GoalTests
     public void A_won_level_stores_its_results_and_credits_stars_and_events_once()
     {
         using var runner = new HeadlessRunner();
-        var info = new LevelInfo { Number = 1, MapKind = SortedLevelInfoType.mainMap_, Star3Score = 1000 };
+        var info = new LevelInfo { Number = 1, MapKind = SortedLevelInfoType.MainMap, Star3Score = 1000 };
         var (hub, queue, results, events) = Hub(runner, info, "...", "..");
         queue.NumBubblesLeft = 0;
         queue.HasPrimaryBubble = false;

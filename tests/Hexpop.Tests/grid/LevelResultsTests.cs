@@ -29,10 +29,10 @@ public sealed class LevelResultsTests : IDisposable
         var results = LevelContext.Of(null).Grid.Results;
         Assert.Null(results.QuestCountKey);
 
-        var first = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.dung_ };
+        var first = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.Dungeon };
         var quest = new StandardQuestsInfo();
         quest.levelsDataHard.Add(new QuestStep { levels = { first } });
-        quest.levelsDataHard.Add(new QuestStep { levels = { new LevelInfo { Number = 5, MapKind = SortedLevelInfoType.riddleMap_ } } });
+        quest.levelsDataHard.Add(new QuestStep { levels = { new LevelInfo { Number = 5, MapKind = SortedLevelInfoType.RiddleMap } } });
         GameApp.Of(null).Session.questStarsAdded = quest;
         Assert.Equal(first.NextLevelKey(), results.QuestCountKey);
 

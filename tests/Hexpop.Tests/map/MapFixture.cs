@@ -52,7 +52,7 @@ public sealed class MapFixture : IDisposable
         Directory.CreateDirectory(AssetsDir);
         Assets.Root = AssetsDir;
         Levels = Enumerable.Range(1, levels).Select(n => Hexpop.Tests.Data.TestLevels.Make(n)).ToList();
-        GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
+        GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap] = Levels;
         WriteLayout(LevelMapLayout.Fallback(levels));
     }
 

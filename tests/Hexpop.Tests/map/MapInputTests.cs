@@ -87,19 +87,19 @@ public class MapInputTests
         using var f = new MapFixture();
         var screen = f.Build(1f);
         var hint = f.Context.Hint!;
-        Assert.False(hint.isOpenned);
+        Assert.False(hint.isOpened);
         f.Step(5f);
-        Assert.True(hint.isOpenned);
+        Assert.True(hint.isOpened);
         Assert.True(hint.HintPopup!.ActiveSelf);
         screen.OpenPopup<AlertPopup>(MapStartRequest.AlertPopupName, false, null);
         f.Step(0.5f);
         Assert.Equal(HintStartGameState.Broken, hint.hintState);
-        Assert.False(hint.isOpenned);
+        Assert.False(hint.isOpened);
         screen.CloseCurrentFast();
         f.Step(1f);
-        Assert.False(hint.isOpenned);
+        Assert.False(hint.isOpened);
         f.Step(5f);
-        Assert.True(hint.isOpenned);
+        Assert.True(hint.isOpened);
     }
 
     [Fact]

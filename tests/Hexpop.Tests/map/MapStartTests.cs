@@ -99,7 +99,7 @@ public class MapStartTests
         using var f = new MapFixture();
         var screen = f.Build();
         GameApp.Of(null).Session.isQuest = true;
-        new StandInStartLevelPopup().Open(screen, 7, SortedLevelInfoType.mainMap_, f.Levels[6], null, "Background_Music_Game", null);
+        new StandInStartLevelPopup().Open(screen, 7, SortedLevelInfoType.MainMap, f.Levels[6], null, "Background_Music_Game", null);
         Assert.Equal(7, Prefs.GetInt("last_selected_level_mainMap_", 0));
         Assert.Same(f.Levels[6], GameApp.Of(null).Session.levelData);
         Assert.False(GameApp.Of(null).Session.isQuest);

@@ -131,7 +131,7 @@ public class BoosterAimTests
         Hexpop.LevelScene.LevelContext.Of(rig.Shooter.SceneObject).Bubbles.Flight = flight;
         var daily = new DailyRecorder();
         LevelContext.Of(null).Grid.DailyMissions = daily;
-        var info = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.dung_ };
+        var info = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.Dungeon };
         LevelContext.Of(null).Grid.LevelInfo = info;
 
         rig.Shooter.ApplySuperAim(false);

@@ -46,7 +46,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     private static void SetScheme(int value)
     {
         Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, value);
-        GlobalStates.IsGunType2Enable = value > 0;
+        GlobalStates.AlternativeControlsEnabled = value > 0;
     }
 
     [Fact]

@@ -23,16 +23,16 @@ public class WardrobeTests
         var row = Row(3);
         row.SetIndex(2);
         row.NextContainer(row.raw);
-        Assert.Equal(0, row.GetindexActual());
+        Assert.Equal(0, row.GetIndexActual());
         row.OldContainer(row.raw);
-        Assert.Equal(2, row.GetindexActual());
+        Assert.Equal(2, row.GetIndexActual());
 
         Prefs.SetInt("SelectedCloth_head_Activate", 7);
         Assert.Same(row.raw[0], row.GetSelectedContainer(row.raw));
         Assert.Equal(7, Prefs.GetInt("SelectedCloth_head_Activate"));
         row.SetIndex(7);
         Assert.Same(row.raw[0], row.GetCurrentContainer(row.raw));
-        Assert.Equal(0, row.GetindexActual());
+        Assert.Equal(0, row.GetIndexActual());
 
         row.SetEquipAsContainer(row.raw, row.raw[1]);
         Assert.Equal(1, Prefs.GetInt("SelectedCloth_head_Activate"));

@@ -39,7 +39,7 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     {
         if (Context?.QuestEnemy is { } p && p.IsAlive())
         {
-            p.VarkulEnterEpisod(end);
+            p.VarkulEnterEpisode(end);
         }
         else
         {

@@ -34,21 +34,21 @@ public partial class QuestEnemyLogic
     /// <summary>The sizes of the colour groups a throw of <paramref name="count"/> bubbles is split into.</summary>
     public static List<int> GroupSizes(int count, int availableColors, VarkulConfig c, Rng? rng = null)
     {
-        if (count <= c.VarkulOnePredel)
+        if (count <= c.OneGroupLimit)
         {
             return new List<int> { count };
         }
-        if (count <= c.varkulTwoPredel)
+        if (count <= c.TwoGroupsLimit)
         {
-            var s = (int)MathF.Floor(count / (float)Math.Max(1, c.varkulTwoPredelDiff));
+            var s = (int)MathF.Floor(count / (float)Math.Max(1, c.TwoGroupsDivisor));
             return new List<int> { count - s, s };
         }
         var n = Math.Max(1, availableColors);
-        var right = Math.Max(1, c.VarkulThreePredelRightDiff);
+        var right = Math.Max(1, c.RandomGroupsDivisor);
         var d = (int)(count / (float)n) + (int)(n / (float)right);
-        if (n < c.VarkulThreePredelAValiableCount && count > c.VarkulThreePredelMinimumCount)
+        if (n < c.RandomGroupsColorLimit && count > c.RandomGroupsMinimumCount)
         {
-            var low = n + (int)(count / (float)Math.Max(1, c.VarkulThreePredelLeftDiff));
+            var low = n + (int)(count / (float)Math.Max(1, c.RandomGroupsLowDivisor));
             d = (rng ?? Rng.Shared).Next(low, d);
         }
         d = Math.Max(1, d);

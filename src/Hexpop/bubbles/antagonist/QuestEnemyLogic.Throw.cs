@@ -140,7 +140,7 @@ public partial class QuestEnemyLogic
     }
 
     /// <summary>His entry at level start and his first throw; <paramref name="endAction"/> runs as that throw begins.</summary>
-    public void VarkulEnterEpisod(Action? endAction)
+    public void VarkulEnterEpisode(Action? endAction)
     {
         if (!hasVarkul || !enemyObject.IsAlive())
         {

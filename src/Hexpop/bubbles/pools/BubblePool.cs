@@ -22,7 +22,7 @@ public sealed class BubblePool : PoolGroup
     public ObjectBubblePool? EnemyPoolNew;
     public ObjectBubblePool? EnemyPoolEmpty;
     public List<ObjectPool?> AllPools = new();
-    public List<ObjectBubblePool?> AllPoolsnew = new();
+    public List<ObjectBubblePool?> AllPoolsNew = new();
 
     /// <summary>The colour-to-sprite table the pools' bubbles show their colour with.</summary>
     public BubbleSpriteStorage? Sprites;
@@ -46,7 +46,7 @@ public sealed class BubblePool : PoolGroup
     /// <summary>The colour whose plain pool this is, or −1.</summary>
     public ColorBubbleType GetColorTypeAtpool(ObjectBubblePool? pool) => (ColorBubbleType)(pool is null ? -1 : ColorBubblePoolsNew.IndexOf(pool));
 
-    protected override IEnumerable<IFillablePool?> Pools => AllPools.Concat<IFillablePool?>(AllPoolsnew);
+    protected override IEnumerable<IFillablePool?> Pools => AllPools.Concat<IFillablePool?>(AllPoolsNew);
 
     protected override void OnLevelSceneUnloaded()
     {
@@ -57,7 +57,7 @@ public sealed class BubblePool : PoolGroup
     /// <summary>Takes back every bubble still handed out (inactive ones too) and every plain pooled object.</summary>
     public void GoBackAllBubbles()
     {
-        foreach (var p in AllPoolsnew)
+        foreach (var p in AllPoolsNew)
         {
             if (p.IsAlive())
             {
@@ -75,7 +75,7 @@ public sealed class BubblePool : PoolGroup
 
     public void ResetBubbleState()
     {
-        foreach (var p in AllPoolsnew)
+        foreach (var p in AllPoolsNew)
         {
             if (p.IsAlive())
             {

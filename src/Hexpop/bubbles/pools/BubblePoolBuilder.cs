@@ -33,7 +33,7 @@ public static class BubblePoolBuilder
             p.Prefab = template;
             p.InitializeSize = bubblesPerPool;
             p.Sprites = sprites;
-            pools.AllPoolsnew.Add(p);
+            pools.AllPoolsNew.Add(p);
             return p;
         }
         ObjectPool Plain(Transform parent, string template, List<ObjectPool?> all)

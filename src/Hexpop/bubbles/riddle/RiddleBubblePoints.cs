@@ -83,7 +83,7 @@ public sealed class RiddleBubblePoints : Component
                 SetLayer(top, "GameFront");
             }
         }
-        UpdatetextCount();
+        UpdateTextCount();
     }
 
     private static void SetLayer(Bubble b, string layer)
@@ -94,7 +94,7 @@ public sealed class RiddleBubblePoints : Component
         }
     }
 
-    public void UpdatetextCount()
+    public void UpdateTextCount()
     {
         foreach (var e in list)
         {
@@ -171,7 +171,7 @@ public sealed class RiddleBubblePoints : Component
             hand.PrimaryBubble = firing;
             isSwap = false;
         });
-        UpdatetextCount();
+        UpdateTextCount();
         lastIndexAtBubble = number;
     }
 
@@ -196,7 +196,7 @@ public sealed class RiddleBubblePoints : Component
             e.CurrentBubble = null;
             e.SecondBubble = null;
         }
-        UpdatetextCount();
+        UpdateTextCount();
         // Hidden until the hand fills it again: the level played after a restart may serve in order.
         SceneObject.SetActive(false);
     }

@@ -43,7 +43,7 @@ public sealed class BackgroundLoader
 
     /// <summary>The level scene's background: the riddle one on dungeon and riddle maps, else the first of the season (null when none).</summary>
     public BackgroundData? GetGameScreenBackground(Hexpop.Data.SortedLevelInfoType mapType) =>
-        mapType is Hexpop.Data.SortedLevelInfoType.dung_ or Hexpop.Data.SortedLevelInfoType.riddleMap_
+        mapType is Hexpop.Data.SortedLevelInfoType.Dungeon or Hexpop.Data.SortedLevelInfoType.RiddleMap
             ? RiddleBack
             : GameScreenBack.Find(b => b.season == Season());
 }

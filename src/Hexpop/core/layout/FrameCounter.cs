@@ -4,7 +4,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Core;
 
-/// <summary>A persistent frame-rate label, refreshed every <see cref="_refrashTime"/> seconds.</summary>
+/// <summary>A persistent frame-rate label, refreshed every <see cref="_refreshTime"/> seconds.</summary>
 public sealed class FrameCounter : Component
 {
 
@@ -14,7 +14,7 @@ public sealed class FrameCounter : Component
     private static readonly string?[] texts = new string?[1001];
 
     public Label? frameText;
-    public float _refrashTime = 0.2f;
+    public float _refreshTime = 0.2f;
     public float _timer;
 
     protected override void OnCreated()
@@ -46,7 +46,7 @@ public sealed class FrameCounter : Component
         {
             frameText.Text = Text((int)(1f / Time.UnscaledDeltaTime));
         }
-        _timer = Time.UnscaledTime + _refrashTime;
+        _timer = Time.UnscaledTime + _refreshTime;
     }
 
     /// <summary>"fps: " and the number, made once per number.</summary>

@@ -30,7 +30,7 @@ public static class PlayFieldPlacement
     public static Vector2 GetEndPointAtScreen() => new(W - (W - GetScreenSize().X) * 0.5f, 0);
 
     /// <summary>A height on the reference screen: <paramref name="percent"/> of the 9:16 height of a narrow screen, else of the screen.</summary>
-    public static float CalcualteYValue(float percent)
+    public static float CalculateYValue(float percent)
     {
         var reference = R < ReferenceRatio ? W * 1.7777778f : H;
         return reference * percent;
@@ -38,5 +38,5 @@ public static class PlayFieldPlacement
 
     /// <summary>Screen y (pixels from the bottom) of the field's bottom line.</summary>
     public static float DownLineCalculate(GameApp app) =>
-        CalcualteYValue(app.Parameters?.PercentGridValue ?? DefaultPercentGridValue);
+        CalculateYValue(app.Parameters?.PercentGridValue ?? DefaultPercentGridValue);
 }

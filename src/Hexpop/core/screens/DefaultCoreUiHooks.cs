@@ -31,7 +31,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
         set => Prefs.SetString(PlayerNameKey, value ?? "");
     }
 
-    public virtual void PublishGunType2Enable(bool value) { }
+    public virtual void PublishAlternativeControls(bool value) { }
     public virtual void NotifyProgressReset() { }
 
     public virtual void ClearBoosterProgress()

@@ -49,7 +49,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         set => App.Notifications.IsEnabled = value;
     }
 
-    public override void PublishGunType2Enable(bool value) => GlobalStates.IsGunType2Enable = value;
+    public override void PublishAlternativeControls(bool value) => GlobalStates.AlternativeControlsEnabled = value;
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 

@@ -14,7 +14,7 @@ public interface ICoreUiHooks
     void SetPointerOnUI(bool value);
     string PlayerName { get; set; }
     /// <summary>Publishes the stored control type (stored first by the caller) to its observers.</summary>
-    void PublishGunType2Enable(bool value);
+    void PublishAlternativeControls(bool value);
     /// <summary>Tells the reset observers that a progress reset happened.</summary>
     void NotifyProgressReset();
     /// <summary>Stores 0 in every bought-booster count.</summary>

@@ -16,16 +16,16 @@ public class SettingsPopup : Popup
     public ClickToggle? musicToggle;
     public ClickToggle? gunToggle;
     public ClickToggle? gunToggle2;
-    public ClickToggle? notifToggle;
-    public SceneObject? resetNoda;
+    public ClickToggle? notificationsToggle;
+    public SceneObject? resetNode;
     public AnimatedButton? resetProgressButton;
     public Image? resetProgressImage;
-    public Label? IdentifiUnique;
+    public Label? UniqueIdLabel;
     public Label? AppVersion;
     public int currentSound;
-    public int currentNotifi;
+    public int currentNotifications;
     public int currentMusic;
-    public int currentGunType2;
+    public int currentControlScheme;
     public SceneObject? ResetPB;
     public InputField? groupField;
     public bool isDisableProgress;
@@ -37,17 +37,17 @@ public class SettingsPopup : Popup
         soundToggle?.SetValue(GameSettings.Sound(0));
         musicToggle?.SetValue(GameSettings.Music(0));
         UpdateGunTypeValue();
-        notifToggle?.SetValueVisual(GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0);
-        currentNotifi = GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0;
+        notificationsToggle?.SetValueVisual(GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0);
+        currentNotifications = GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0;
         if (AppVersion.IsAlive())
         {
             AppVersion!.Text = "V: " + GameApp.Of(SceneObject).UiHooks.AppVersion;
         }
-        if (IdentifiUnique.IsAlive())
+        if (UniqueIdLabel.IsAlive())
         {
-            IdentifiUnique!.Text = "Support ID: " + (SupportIdentifier.Stored ?? "");
+            UniqueIdLabel!.Text = "Support ID: " + (SupportIdentifier.Stored ?? "");
         }
-        resetNoda?.SetActive(false);
+        resetNode?.SetActive(false);
     }
 
     public void OnSoundSliderValueChanged()
@@ -72,36 +72,36 @@ public class SettingsPopup : Popup
         GameSettings.SetMusic(currentMusic);
     }
 
-    public void OnNotifiSliderValueChanged()
+    public void OnNotificationsSliderChanged()
     {
-        if (notifToggle is null)
+        if (notificationsToggle is null)
         {
             return;
         }
         var hooks = GameApp.Of(SceneObject).UiHooks;
-        if (notifToggle.value == 0 && hooks.NotificationsEnabled)
+        if (notificationsToggle.value == 0 && hooks.NotificationsEnabled)
         {
             // Switching off is confirmed first; until then nothing changes.
-            notifToggle.SetValueVisual(1);
+            notificationsToggle.SetValueVisual(1);
             var map = GameApp.Of(SceneObject).Screens.Map ?? ParentScreen;
             map?.OpenPopup<NotificationPopup>(NotificationPopup.TemplateName, false, p => p.Initialize(
                 () =>
                 {
-                    currentNotifi = 1;
+                    currentNotifications = 1;
                     GameApp.Of(SceneObject).UiHooks.NotificationsEnabled = true;
-                    if (notifToggle.IsAlive()) notifToggle.SetValueVisual(1);
+                    if (notificationsToggle.IsAlive()) notificationsToggle.SetValueVisual(1);
                 },
                 () =>
                 {
-                    currentNotifi = 0;
+                    currentNotifications = 0;
                     GameApp.Of(SceneObject).UiHooks.NotificationsEnabled = false;
-                    if (notifToggle.IsAlive()) notifToggle.SetValueVisual(0);
+                    if (notificationsToggle.IsAlive()) notificationsToggle.SetValueVisual(0);
                 }));
             return;
         }
-        currentNotifi = notifToggle.value;
-        hooks.NotificationsEnabled = currentNotifi == 1;
-        notifToggle.SetValueVisual(hooks.NotificationsEnabled ? 1 : 0);
+        currentNotifications = notificationsToggle.value;
+        hooks.NotificationsEnabled = currentNotifications == 1;
+        notificationsToggle.SetValueVisual(hooks.NotificationsEnabled ? 1 : 0);
     }
 
     public void OnGunTypeValueChange(int value)
@@ -110,7 +110,7 @@ public class SettingsPopup : Popup
         UpdateGunTypeValue();
     }
 
-    public void OnGunType2ValueChange()
+    public void OnAlternativeControlsSwitched()
     {
         if (gunToggle is not null)
         {
@@ -120,9 +120,9 @@ public class SettingsPopup : Popup
 
     private void StoreGunType(int value)
     {
-        currentGunType2 = value;
+        currentControlScheme = value;
         GameSettings.SetControlScheme(value);
-        GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(value > 0);
+        GameApp.Of(SceneObject).UiHooks.PublishAlternativeControls(value > 0);
     }
 
     public void UpdateGunTypeValue()

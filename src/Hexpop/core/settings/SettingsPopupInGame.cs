@@ -9,10 +9,10 @@ public class SettingsPopupInGame : Popup
 
     public Slider? soundSlider;
     public Slider? musicSlider;
-    public Slider? GunType2Slider;
+    public Slider? AlternativeControlsSlider;
     public int currentSound;
     public int currentMusic;
-    public int currentGunType2;
+    public int currentControlScheme;
 
     /// <summary>
     /// Opens the popup on <paramref name="screen"/> (the level's screen, over its pause popup), with the dark panel
@@ -33,7 +33,7 @@ public class SettingsPopupInGame : Popup
         base.OnStarted();
         soundSlider?.SetValueWithoutNotify(GameSettings.Sound(0));
         musicSlider?.SetValueWithoutNotify(GameSettings.Music(0));
-        GunType2Slider?.SetValueWithoutNotify(GameSettings.ControlScheme);
+        AlternativeControlsSlider?.SetValueWithoutNotify(GameSettings.ControlScheme);
     }
 
     public void OnSoundSliderValueChanged()
@@ -58,14 +58,14 @@ public class SettingsPopupInGame : Popup
         GameSettings.SetMusic(currentMusic);
     }
 
-    public void OnGunType2ValueChange()
+    public void OnAlternativeControlsSwitched()
     {
-        if (GunType2Slider is null)
+        if (AlternativeControlsSlider is null)
         {
             return;
         }
-        currentGunType2 = (int)MathF.Round(GunType2Slider.Value);
-        GameSettings.SetControlScheme(currentGunType2);
-        GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(currentGunType2 > 0);
+        currentControlScheme = (int)MathF.Round(AlternativeControlsSlider.Value);
+        GameSettings.SetControlScheme(currentControlScheme);
+        GameApp.Of(SceneObject).UiHooks.PublishAlternativeControls(currentControlScheme > 0);
     }
 }

@@ -81,7 +81,7 @@ public static class SettingsTemplates
         RowLabel(w, "settings_music", 170);
         popup.musicToggle = OnOffToggle(w, "MusicToggle", new Vector2(250, 170), _ => popup.OnMusicSliderValueChanged());
         RowLabel(w, "settings_notifications", 50);
-        popup.notifToggle = OnOffToggle(w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotifiSliderValueChanged());
+        popup.notificationsToggle = OnOffToggle(w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotificationsSliderChanged());
 
         PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
@@ -98,13 +98,13 @@ public static class SettingsTemplates
             new Vector2(640, 120), popup.AskResetProgress);
         popup.resetProgressButton = reset;
         popup.ResetPB = reset.SceneObject;
-        popup.resetNoda = UiNode.Create("ResetNote", w).SceneObject;
+        popup.resetNode = UiNode.Create("ResetNote", w).SceneObject;
         PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -435), new Vector2(640, 120),
             popup.OpenDevTeamPopup);
         PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -570), new Vector2(640, 120), popup.QuitApp);
 
         popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -690), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
-        popup.IdentifiUnique = PopupKit.Text(w, "SupportId", "", new Vector2(0, -750), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
+        popup.UniqueIdLabel = PopupKit.Text(w, "SupportId", "", new Vector2(0, -750), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
 
         var transition = popup.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = SettingsPopup.ReloadScene;
@@ -214,7 +214,7 @@ public static class SettingsTemplates
         RowLabel(w, "settings_music", 0);
         popup.musicSlider = Switch(w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
         RowLabel(w, "settings_control_2", -150);
-        popup.GunType2Slider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnGunType2ValueChange);
+        popup.AlternativeControlsSlider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnAlternativeControlsSwitched);
         PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -320), new Vector2(400, 130), popup.Close);
         return popup.SceneObject;
     }

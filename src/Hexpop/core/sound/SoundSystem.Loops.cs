@@ -18,7 +18,7 @@ public sealed partial class SoundSystem
     /// <summary>Starts one loop per key; a second start of a running key is ignored.</summary>
     public void PlayLoop(SoundData? clip, string key, float volume)
     {
-        if (!isInit || key is null || fxloop.ContainsKey(key) || !SoundOn || clip is null)
+        if (!isInit || key is null || fxLoop.ContainsKey(key) || !SoundOn || clip is null)
         {
             return;
         }
@@ -28,12 +28,12 @@ public sealed partial class SoundSystem
             return;
         }
         fx.PlayLoop(clip, volume);
-        fxloop[key] = fx;
+        fxLoop[key] = fx;
     }
 
     public void StopLoop(string key)
     {
-        if (key is null || !fxloop.Remove(key, out var fx))
+        if (key is null || !fxLoop.Remove(key, out var fx))
         {
             return;
         }

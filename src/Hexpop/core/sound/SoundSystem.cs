@@ -18,7 +18,7 @@ public sealed partial class SoundSystem : Component
     public Dictionary<string, List<SoundContainer>> nameToSoundList = new(StringComparer.Ordinal);
     public bool isInit;
     public Dictionary<string, SoundFx?> playingClips = new(StringComparer.Ordinal);
-    public Dictionary<string, SoundFx> fxloop = new(StringComparer.Ordinal);
+    public Dictionary<string, SoundFx> fxLoop = new(StringComparer.Ordinal);
 
     protected override void OnCreated()
     {
@@ -81,7 +81,7 @@ public sealed partial class SoundSystem : Component
         {
             return;
         }
-        ReformateNull();
+        ReformatNull();
         if (soundName is null || !nameToSoundList.ContainsKey(soundName))
         {
             return;
@@ -132,7 +132,7 @@ public sealed partial class SoundSystem : Component
     }
 
     /// <summary>Keeps only the not-while-playing entries whose source still exists.</summary>
-    public void ReformateNull()
+    public void ReformatNull()
     {
         foreach (var key in playingClips.Where(p => !p.Value.IsAlive()).Select(p => p.Key).ToList())
         {

@@ -12,7 +12,7 @@ public class LicensePopup : Popup
     public AnimatedButton? CloseButton;
     public AnimatedButton? ReadButton;
     public Label? Header;
-    public Label? Discription;
+    public Label? Description;
     /// <summary>The privacy link, and the line shown in its place when the browser cannot be opened.</summary>
     public Label? PrivacyLink;
     public Label? ReadFailedText;

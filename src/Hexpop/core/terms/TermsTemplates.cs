@@ -18,7 +18,7 @@ public static class TermsTemplates
         var window = PopupKit.Window(popup, 940, 1300);
         var w = window.Transform;
         popup.Header = PopupKit.LText(w, "Header", "license_header", new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
-        popup.Discription = PopupKit.LText(w, "Description", "license_description", new Vector2(0, 170), new Vector2(780, 560), 42,
+        popup.Description = PopupKit.LText(w, "Description", "license_description", new Vector2(0, 170), new Vector2(780, 560), 42,
             PopupKit.TextColor);
         var link = PopupKit.LText(w, "PrivacyLink", "settings_privacyPolicy", new Vector2(0, -150), new Vector2(760, 80), 42,
             new Color(0.15f, 0.4f, 0.85f), true);

@@ -18,7 +18,7 @@ public sealed class TimerToEndGame
     public Action? EndTimeAction;
     public SequenceHandle? coroTimer;
     public Action<double>? UpdateTimerText;
-    public bool isPouse;
+    public bool isPaused;
     /// <summary>A flag for the owner (fly text on the end of the count); the timer does not read it.</summary>
     public bool NeedFlyText = true;
 
@@ -56,7 +56,7 @@ public sealed class TimerToEndGame
         return TimeT - currentTimerValue;
     }
 
-    public void SetPouse(bool pouseState) => isPouse = pouseState;
+    public void SetPaused(bool pouseState) => isPaused = pouseState;
 
     private IEnumerator Count()
     {
@@ -68,12 +68,12 @@ public sealed class TimerToEndGame
         }
         while (true)
         {
-            while (isPouse)
+            while (isPaused)
             {
                 yield return null;
             }
             yield return OneSecond;
-            while (isPouse)
+            while (isPaused)
             {
                 yield return null;
             }

@@ -12,7 +12,7 @@ public sealed class LoadingHint : Component
     public const string LoadingTimeKey = "Loading_time_hintLoader";
 
     public Label? hintText;
-    public string LoadingHitnLoading = "Loading_Hint_Loading";
+    public string LoadingHintLoading = "Loading_Hint_Loading";
     public List<string> hintNumbers = new();
     public float TimeBreak = 1.5f;
     public float swapTime = 5f;
@@ -38,7 +38,7 @@ public sealed class LoadingHint : Component
         }
         if (needLoading)
         {
-            Show(LoadingHitnLoading);
+            Show(LoadingHintLoading);
         }
         else if (needFirst)
         {
@@ -57,7 +57,7 @@ public sealed class LoadingHint : Component
         }
         else
         {
-            Show(LoadingHitnLoading);
+            Show(LoadingHintLoading);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class SmallTargetItem
             SmallTargetKind.AIM => record.SuperAimBoosterUnlockLevel,
             SmallTargetKind.Show3 => record.Show3BubbleBoosterUnlockLevel,
             SmallTargetKind.RainbowBubble => record.RainbowBubbleBoosterUnlockLevel,
-            SmallTargetKind.SupeBombBubble => record.SuperBombBoosterUnlockLevel,
+            SmallTargetKind.SuperBombBubble => record.SuperBombBoosterUnlockLevel,
             SmallTargetKind.FrozenCone => record.FrozenConeOpenLevel,
             SmallTargetKind.FireWall => record.FireWallOpenLevel,
             SmallTargetKind.DailyMissions => record.nextLevelOpenDailyQuests,

@@ -6,7 +6,7 @@ public enum SmallTargetKind
     AIM = 0,
     Show3 = 1,
     RainbowBubble = 2,
-    SupeBombBubble = 3,
+    SuperBombBubble = 3,
     FrozenCone = 4,
     FireWall = 5,
     DailyMissions = 6,

@@ -112,8 +112,8 @@ public sealed class GameConfiguration
     public int DailyBuyPrice = 45;
     public int startCountFortuneWheelTick = 2;
     public int openStoreLevel = 12;
-    public int HourNotifMin = 8;
-    public int HourNotifMax = 23;
+    [StoredName("HourNotifMin")] public int NotificationHourMin = 8;
+    [StoredName("HourNotifMax")] public int NotificationHourMax = 23;
     public float PGMapScrollSpeed = 0.5f;
     public float CrossMirrorAngleMin = 20.0f;
     public float WaitTimeToDestroy = 2.0f;

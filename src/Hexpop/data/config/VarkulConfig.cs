@@ -1,3 +1,5 @@
+using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>The antagonist's timings and the rules that split his throws into colour groups.</summary>
@@ -16,19 +18,19 @@ public sealed class VarkulConfig
     /// <summary>Seconds of his entry before his first throw.</summary>
     public float varkulEnterTime = 4.01f;
     /// <summary>Throws of at most this many bubbles form one group.</summary>
-    public int VarkulOnePredel = 2;
+    [StoredName("VarkulOnePredel")] public int OneGroupLimit = 2;
     /// <summary>Throws of at most this many bubbles form two groups.</summary>
-    public int varkulTwoPredel = 6;
+    [StoredName("varkulTwoPredel")] public int TwoGroupsLimit = 6;
     /// <summary>Divisor that sizes the second of two groups.</summary>
-    public int varkulTwoPredelDiff = 2;
+    [StoredName("varkulTwoPredelDiff")] public int TwoGroupsDivisor = 2;
     /// <summary>The random group count applies only with fewer available colours than this...</summary>
-    public int VarkulThreePredelAValiableCount = 5;
+    [StoredName("VarkulThreePredelAValiableCount")] public int RandomGroupsColorLimit = 5;
     /// <summary>... and only for throws of more bubbles than this.</summary>
-    public int VarkulThreePredelMinimumCount = 10;
+    [StoredName("VarkulThreePredelMinimumCount")] public int RandomGroupsMinimumCount = 10;
     /// <summary>Divisor in the lower bound of the random group count.</summary>
-    public int VarkulThreePredelLeftDiff = 10;
+    [StoredName("VarkulThreePredelLeftDiff")] public int RandomGroupsLowDivisor = 10;
     /// <summary>Divisor in the group count.</summary>
-    public int VarkulThreePredelRightDiff = 3;
+    [StoredName("VarkulThreePredelRightDiff")] public int RandomGroupsDivisor = 3;
     /// <summary>Which colours he throws.</summary>
     public VarkulBubbleType getColorType = VarkulBubbleType.AvailableColors;
 }

@@ -302,7 +302,7 @@ internal sealed class RandomFieldGeneration
             var big = groups.Values.SelectMany(g => g.Values).First(g => g.Count > maxInGroup);
             while (big.Count > maxInGroup)
             {
-                info.uproshenieCount += 1;
+                info.SimplifyCount += 1;
                 var member = TransformUtils.RandomElement(big);
                 if (Item(member) is { } item)
                 {
@@ -321,13 +321,13 @@ internal sealed class RandomFieldGeneration
                 mean = JobAtList(out groups, buffer, need, out smallest, out biggest);
                 if (mean > upper)
                 {
-                    info.uproshenieCountBiggest += 1;
+                    info.SimplifyCountBiggest += 1;
                     plus = 0;
                     mean = Shrink(buffer, need, mean, lower, ref groups, ref smallest, ref biggest);
                 }
                 else if (mean < lower)
                 {
-                    info.uproshenieCountSmollest += 1;
+                    info.SimplifyCountSmallest += 1;
                     plus = Grow(buffer, plus, smallest, biggest);
                 }
                 mean = JobAtList(out groups, buffer, need, out smallest, out biggest);

@@ -43,7 +43,7 @@ public sealed class RandomGenerator
         jobInfo = new LevelInfo();
         systemRandom = Seed(key, out randomKey);
         Store(hardLevel_, minimalBubleAloneCOunt, maxBubbleAloneCount, maxBubbleCountInGroup);
-        RanomizeGrid(templates);
+        RandomizeGrid(templates);
         GenerateBubbleField();
     }
 
@@ -56,7 +56,7 @@ public sealed class RandomGenerator
         jobInfo = inInfo.Copy();
         systemRandom = Seed(key, out randomKey);
         Store(hardLevel_, minimalBubleAloneCOunt, maxBubbleAloneCount, maxBubbleCountInGroup);
-        RanomizeGridExternal();
+        RandomizeGridExternal();
         GenerateBubbleField();
     }
 
@@ -118,12 +118,12 @@ public sealed class RandomGenerator
         : new NewGoalItem { type = GoalType.ClearField };
 
     /// <summary>Stacks one template of each band of <paramref name="templates"/> into <see cref="jobInfo"/>.</summary>
-    public void RanomizeGrid(IReadOnlyList<LevelInfo> templates)
+    public void RandomizeGrid(IReadOnlyList<LevelInfo> templates)
     {
         List<LevelInfo> Band(RandomZoneType band) => templates
-            .Where(l => l is not null && l.MapKind == SortedLevelInfoType.randomPart && l.randomData.zoneRandomPrefab == band).ToList();
+            .Where(l => l is not null && l.MapKind == SortedLevelInfoType.RandomPart && l.randomData.zoneRandomPrefab == band).ToList();
         var bands = new[] { Band(RandomZoneType.up), Band(RandomZoneType.middle), Band(RandomZoneType.down) };
-        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.MainMap;
         jobInfo.TilesNew = new NewTileInfo();
         foreach (var list in bands)
         {
@@ -147,10 +147,10 @@ public sealed class RandomGenerator
     }
 
     /// <summary>Prepares the copy of a level.</summary>
-    public void RanomizeGridExternal()
+    public void RandomizeGridExternal()
     {
         info.groupArray = new int[Math.Max(0, jobInfo.Rows), Math.Max(0, jobInfo.Columns)];
-        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.MainMap;
         ShapeRows(jobInfo.TilesNew, jobInfo.Columns);
         GridSize = (jobInfo.Rows, jobInfo.Columns);
         GoalRule(jobInfo);
@@ -185,7 +185,7 @@ public sealed class RandomGenerator
         var field = new RandomFieldGeneration(jobInfo, 0, systemRandom, info, randomizer, MiddleCountInGroup,
             MaximumBubbleCountInGroup, GroupSizeSpread, true);
         field.Run();
-        info.srednee = field.Mean;
+        info.MeanGroupSize = field.Mean;
         if (jobInfo.NewGoals.Count > 0 && jobInfo.NewGoals[0] is { type: GoalType.ClearField } goal)
         {
             goal.Amount = field.Placeholders;

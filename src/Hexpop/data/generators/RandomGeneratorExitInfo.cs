@@ -4,13 +4,13 @@ namespace Hexpop.Data;
 public sealed class RandomGeneratorExitInfo
 {
     public Dictionary<RandomBubbleType, Dictionary<int, List<RandomGenerator.LevelDataPosition>>> bubblesGroup = new();
-    public float srednee;
+    public float MeanGroupSize;
     public int groupCount;
     public int bubbleSum;
     public int[,] groupArray = new int[0, 0];
-    public int uproshenieCount;
-    public int uproshenieCountBiggest;
-    public int uproshenieCountSmollest;
+    public int SimplifyCount;
+    public int SimplifyCountBiggest;
+    public int SimplifyCountSmallest;
     public int breakCount;
     public int stepCount;
 }

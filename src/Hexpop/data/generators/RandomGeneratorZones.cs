@@ -35,7 +35,7 @@ public sealed class RandomGeneratorZones
         MinimalBubbleCountAlone = minimalBubleAloneCOunt;
         MaximumBubbleCountAlone = maxBubbleAloneCount;
         MaximumBubbleCountInGroup = maxBubbleCountInGroup;
-        RanomizeGridExternal();
+        RandomizeGridExternal();
         var zones = jobInfo.TilesNewStack.tiles.Count;
         for (zoneNumber = 0; zoneNumber < zones; zoneNumber++)
         {
@@ -44,9 +44,9 @@ public sealed class RandomGeneratorZones
     }
 
     /// <summary>Prepares every zone grid and the goals.</summary>
-    public void RanomizeGridExternal()
+    public void RandomizeGridExternal()
     {
-        jobInfo.MapKind = SortedLevelInfoType.mainMap_;
+        jobInfo.MapKind = SortedLevelInfoType.MainMap;
         foreach (var zone in jobInfo.TilesNewStack.tiles)
         {
             if (zone is not null)
@@ -71,7 +71,7 @@ public sealed class RandomGeneratorZones
         var field = new RandomFieldGeneration(jobInfo, zoneNumber, systemRandom, info, randomizer, MiddleCountInGroup,
             MaximumBubbleCountInGroup, GroupSizeSpread, false);
         field.Run();
-        info.srednee = field.Mean;
+        info.MeanGroupSize = field.Mean;
         placeholders += field.Placeholders;
         // Clearing the field means clearing every zone, so the goal counts the placeholders of all of them.
         if (jobInfo.NewGoals.Count > 0 && jobInfo.NewGoals[0] is { type: GoalType.ClearField } goal)

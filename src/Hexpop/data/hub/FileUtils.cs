@@ -25,7 +25,7 @@ public static class FileUtils
         if (path.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(path.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
         {
-            return LevelInfoSaver.GetLevel(app, SortedLevelInfoType.mainMap_, number) is not null
+            return LevelInfoSaver.GetLevel(app, SortedLevelInfoType.MainMap, number) is not null
                 || Assets.Exists(path);
         }
         return Assets.Exists(path);

@@ -67,7 +67,7 @@ public sealed partial class LevelInfoSaver
 
     public static int GetCount(GameApp app, SortedLevelInfoType type_) => ListOf(app, type_)?.Count ?? 0;
 
-    private static string DrawKey(int number, SortedLevelInfoType type) => ReplayDrawKeyPrefix + number + "_" + type;
+    private static string DrawKey(int number, SortedLevelInfoType type) => ReplayDrawKeyPrefix + number + "_" + StoredNames.Of(type);
 
     /// <summary>
     /// The level of a number; past the authored levels, a copy of a level drawn from the replay pool, the
@@ -93,7 +93,7 @@ public sealed partial class LevelInfoSaver
         var pool = Of(app)?.last28levels;
         if (pool is null || pool.Count == 0)
         {
-            Log.Error($"No replay level for {type}{number}: the replay pool is empty");
+            Log.Error($"No replay level for {StoredNames.Of(type)}{number}: the replay pool is empty");
             return null;
         }
         var key = DrawKey(number, type);

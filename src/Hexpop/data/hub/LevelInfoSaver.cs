@@ -218,7 +218,7 @@ public sealed partial class LevelInfoSaver : Component
     }
 
     private List<LevelInfo> MainMapList() =>
-        Session.LevelsData.TryGetValue(SortedLevelInfoType.mainMap_, out var list) ? list : new List<LevelInfo>();
+        Session.LevelsData.TryGetValue(SortedLevelInfoType.MainMap, out var list) ? list : new List<LevelInfo>();
 
     /// <summary>
     /// Fills the replay pool with the last <see cref="RepeatLevelsCount"/> entries of the sorted list, highest
@@ -269,7 +269,7 @@ public sealed partial class LevelInfoSaver : Component
                 for (int v = 0; v < step.levels.Count; v++)
                 {
                     var copy = step.levels[v].Copy();
-                    if (step.levels[v].MapKind == SortedLevelInfoType.riddleMap_ || quest.QuestType == StandardQuestType.Riddle)
+                    if (step.levels[v].MapKind == SortedLevelInfoType.RiddleMap || quest.QuestType == StandardQuestType.Riddle)
                     {
                         copy.isRiddle = true;
                     }
@@ -283,7 +283,7 @@ public sealed partial class LevelInfoSaver : Component
                         LockedLevelCount = step.LIQuestData.LockedLevelCount,
                     };
                     copy.Number = j + 1;
-                    copy.MapKind = SortedLevelInfoType.dung_;
+                    copy.MapKind = SortedLevelInfoType.Dungeon;
                     step.levels[v] = copy;
                 }
             }
@@ -292,7 +292,7 @@ public sealed partial class LevelInfoSaver : Component
                 var copy = quest.stepsData[k].Copy();
                 copy.LIQuestData = new LevelInfoQuestData();
                 copy.Number = roadNumber + k;
-                copy.MapKind = SortedLevelInfoType.preDunge_;
+                copy.MapKind = SortedLevelInfoType.DungeonRoad;
                 quest.stepsData[k] = copy;
             }
             roadNumber += quest.stepsData.Count;

@@ -9,7 +9,7 @@ public partial class LevelInfo
     /// <summary>Map type name plus number ("mainMap_12"); for a quest level "dung__g_3_DUNGE".</summary>
     public string GetSerializeKey()
     {
-        var map = MapKind.ToString();
+        var map = StoredNames.Of(MapKind);
         return LIQuestData.isQuest
             ? map + "_" + LIQuestData.UniqueQuestGroupID + "_" + Number + "_DUNGE"
             : map + Number;
@@ -18,7 +18,7 @@ public partial class LevelInfo
     /// <summary>The key shared by every level of one map or quest chain ("mainMap_", "dung__g_DUNGE").</summary>
     public string NextLevelKey()
     {
-        var map = MapKind.ToString();
+        var map = StoredNames.Of(MapKind);
         return LIQuestData.isQuest ? map + "_" + LIQuestData.UniqueQuestGroupID + "_DUNGE" : map;
     }
 
@@ -54,7 +54,7 @@ public partial class LevelInfo
     }
 
     /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
-    public int RepleyCauntADS
+    public int FreeBoosterReplayCount
     {
         get => GlobalStates.LevelStartFreeBoosterCount;
         set => GlobalStates.LevelStartFreeBoosterCount = value;

@@ -25,7 +25,7 @@ public partial class LevelInfo
     public int crystalAddCount_snitch_ = 70;
     public bool isRiddleBagStack;
     public int Number;
-    [StoredName("Levelkey")] public SortedLevelInfoType MapKind = SortedLevelInfoType.mainMap_;
+    [StoredName("Levelkey")] public SortedLevelInfoType MapKind = SortedLevelInfoType.MainMap;
     public int LevelGroup = 1;
     public string Version = "1";
     [StoredName("Uproshenie")] public string DifficultyStep = "0";

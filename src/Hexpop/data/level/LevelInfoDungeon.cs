@@ -1,3 +1,5 @@
+using Hexpop.Engine;
+
 namespace Hexpop.Data;
 
 /// <summary>A dungeon level: a level with a dungeon name and a zone layout, and its own completion key.</summary>
@@ -6,7 +8,7 @@ public sealed class LevelInfoDungeon : LevelInfo
     public string DungeonName = "";
     public QuestZones zone = new();
 
-    public string IsCompleteString => MapKind + "_DUNGE_" + DungeonName + "_" + Number + "_IsComplete";
+    public string IsCompleteString => StoredNames.Of(MapKind) + "_DUNGE_" + DungeonName + "_" + Number + "_IsComplete";
 
     public bool isComplete
     {
@@ -14,5 +16,5 @@ public sealed class LevelInfoDungeon : LevelInfo
         set => StoredValues.SetBool(IsCompleteString, value);
     }
 
-    public string DungeonKeyPrefix => "PrefsCode_" + MapKind + "__DUNGE_" + DungeonName + "_" + Number;
+    public string DungeonKeyPrefix => "PrefsCode_" + StoredNames.Of(MapKind) + "__DUNGE_" + DungeonName + "_" + Number;
 }

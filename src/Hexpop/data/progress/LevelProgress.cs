@@ -27,8 +27,8 @@ public sealed class LevelProgress
     /// <summary>Stored prefix of a level's best total score, kept as decimal text ("actual_score_at_level_" + level key).</summary>
     public const string BestScorePrefix = "actual_score_at_level_";
 
-    /// <summary>The main map's key ("mainMap_", the member name of <see cref="SortedLevelInfoType.mainMap_"/>).</summary>
-    public const string MainMap = nameof(SortedLevelInfoType.mainMap_);
+    /// <summary>The main map's key: the stored text of <see cref="SortedLevelInfoType.MainMap"/>.</summary>
+    [KeptSpelling] public const string MainMap = "mainMap_";
 
     /// <summary>What a map's completed level holds while no win is waiting to be celebrated.</summary>
     public const int NoLevelCompleted = -150;

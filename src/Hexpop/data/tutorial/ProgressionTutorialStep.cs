@@ -14,7 +14,7 @@ public sealed class ProgressionTutorialStep
     public float AOFAngle;
     /// <summary>The step grants one of <see cref="reward"/> once when it completes.</summary>
     public bool needReward;
-    public bool HideBlackFieldGLobal;
+    [StoredName("HideBlackFieldGLobal")] public bool HideBlackFieldGlobal;
     public List<RewardAtComplete> reward = new();
     public bool NeedFinger;
     public FingerType fingerType;

@@ -4,5 +4,5 @@ namespace Hexpop.Data;
 public enum ProgressionTutorialType
 {
     MAIN = 0,
-    NORRATIVE = 1,
+    NARRATIVE = 1,
 }

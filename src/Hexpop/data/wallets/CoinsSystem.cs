@@ -111,7 +111,8 @@ public sealed class CoinsSystem
         }
     }
 
-    public double StarCount_Spanded
+    /// <summary>Stars spent in the garden in total.</summary>
+    public double StarsSpent
     {
         get => StoredValues.GetDouble(StarsSpentKey);
         set => StoredValues.SetDouble(StarsSpentKey, value);

@@ -36,7 +36,7 @@ public static class GameScreenBoosters
             return;
         }
         var info = screen.levelInfo;
-        if (info is null || info.MapKind != SortedLevelInfoType.mainMap_)
+        if (info is null || info.MapKind != SortedLevelInfoType.MainMap)
         {
             endAction?.Invoke();
             return;
@@ -48,7 +48,7 @@ public static class GameScreenBoosters
         }
         if (free == FreeBoostersPack.None)
         {
-            info.RepleyCauntADS += 1;
+            info.FreeBoosterReplayCount += 1;
         }
         if (free is FreeBoostersPack.Bubble_5 or FreeBoostersPack.None)
         {

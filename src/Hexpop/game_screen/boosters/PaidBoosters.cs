@@ -59,7 +59,7 @@ public sealed class PaidBoosters
                 }
                 GiveBack((int)booster.Type);
                 // The riddle level's kept upgrade was this purchase: it goes with the refund.
-                if (upgrade.KeepForRiddle is not null && level is { MapKind: SortedLevelInfoType.dung_ })
+                if (upgrade.KeepForRiddle is not null && level is { MapKind: SortedLevelInfoType.Dungeon })
                 {
                     BoosterStore.SetKeepsRiddleAim(level.GetSerializeKey(), false);
                 }

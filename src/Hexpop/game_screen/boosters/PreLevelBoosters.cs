@@ -73,7 +73,7 @@ public static class PreLevelBoosters
         {
             switchedOn[(int)booster.Type] = booster.Upgrade is not null && IsActive(booster.Type);
         }
-        if (level is { MapKind: SortedLevelInfoType.dung_ } && BoosterStore.KeepsRiddleAim(level.GetSerializeKey()))
+        if (level is { MapKind: SortedLevelInfoType.Dungeon } && BoosterStore.KeepsRiddleAim(level.GetSerializeKey()))
         {
             foreach (var booster in boosters)
             {

@@ -92,7 +92,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         zone.owner = this;
         zone.level = level;
         zone.isEnable = false;
-        if (level is { MapKind: SortedLevelInfoType.dung_ })
+        if (level is { MapKind: SortedLevelInfoType.Dungeon })
         {
             zone.UIZone?.SetActive(false);
             return;
@@ -105,7 +105,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         {
             chosen = tutorial.ForceBoosterType;
         }
-        else if (level is null || level.MapKind != SortedLevelInfoType.mainMap_ || level.Number > openLevel)
+        else if (level is null || level.MapKind != SortedLevelInfoType.MainMap || level.Number > openLevel)
         {
             chosen = (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
         }

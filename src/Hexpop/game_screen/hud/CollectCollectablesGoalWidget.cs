@@ -19,7 +19,7 @@ public sealed class CollectCollectablesGoalWidget : ListeningGoalWidget<Collecta
     {
         collectableType = type;
         numBubbles = amount;
-        StartnumBubbles = amount;
+        StartNumBubbles = amount;
         SetTick(false);
         isInit = true;
     }
@@ -35,8 +35,8 @@ public sealed class CollectCollectablesGoalWidget : ListeningGoalWidget<Collecta
             numBubbles = Math.Max(0, numBubbles - evt.Amount);
         }
         InvokeAction();
-        var done = StartnumBubbles - numBubbles;
-        var total = StartnumBubbles;
+        var done = StartNumBubbles - numBubbles;
+        var total = StartNumBubbles;
         CollectAction = () => Write(Counter(done, total));
         if (animator is not null)
         {

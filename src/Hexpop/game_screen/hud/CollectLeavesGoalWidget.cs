@@ -7,7 +7,7 @@ namespace Hexpop.LevelScene.Hud;
 public sealed class CollectLeavesGoalWidget : LevelGoalWidget, IEventListener<LeavesCollectedEvent>
 {
     public int numLeaves;
-    public int StartnumLeaves;
+    public int StartNumLeaves;
 
     protected override void OnStarted() => Join(this);
 
@@ -16,7 +16,7 @@ public sealed class CollectLeavesGoalWidget : LevelGoalWidget, IEventListener<Le
     public void Initialize(int amount)
     {
         numLeaves = amount;
-        StartnumLeaves = amount;
+        StartNumLeaves = amount;
         SetTick(false);
     }
 
@@ -28,8 +28,8 @@ public sealed class CollectLeavesGoalWidget : LevelGoalWidget, IEventListener<Le
             SetTick(true);
             numLeaves = 0;
         }
-        Write(Counter(StartnumLeaves - numLeaves, StartnumLeaves));
+        Write(Counter(StartNumLeaves - numLeaves, StartNumLeaves));
     }
 
-    public void ClearEvent(LeavesCollectedEvent evt) => numLeaves = StartnumLeaves;
+    public void ClearEvent(LeavesCollectedEvent evt) => numLeaves = StartNumLeaves;
 }

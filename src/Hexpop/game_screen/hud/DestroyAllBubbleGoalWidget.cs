@@ -19,7 +19,7 @@ public sealed class DestroyAllBubbleGoalWidget : ListeningGoalWidget<RandomBubbl
     public void Initialize(int amount)
     {
         numBubbles = amount;
-        StartnumBubbles = amount;
+        StartNumBubbles = amount;
         Recount();
         SetTick(false);
         isInit = true;

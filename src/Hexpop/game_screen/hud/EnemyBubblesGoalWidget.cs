@@ -13,7 +13,7 @@ public sealed class EnemyBubblesGoalWidget : ListeningGoalWidget<EnemyCollectEve
     {
         collectableType = type;
         numBubbles = amount;
-        StartnumBubbles = amount;
+        StartNumBubbles = amount;
         SetTick(false);
         isInit = true;
     }
@@ -28,6 +28,6 @@ public sealed class EnemyBubblesGoalWidget : ListeningGoalWidget<EnemyCollectEve
         {
             numBubbles = Math.Max(0, numBubbles - evt.Amount);
         }
-        Write(Counter(StartnumBubbles - numBubbles, StartnumBubbles));
+        Write(Counter(StartNumBubbles - numBubbles, StartNumBubbles));
     }
 }

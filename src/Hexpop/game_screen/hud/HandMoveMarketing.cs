@@ -7,7 +7,7 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>A hand that follows the pointer for promotional captures.</summary>
 public sealed class HandMoveMarketing
 {
-    public SceneObject? fingerNoda;
+    public SceneObject? fingerNode;
     public Transform? fingerRect;
     public Camera2D? translateCamera;
     public bool TouchUpDisable = true;
@@ -22,10 +22,10 @@ public sealed class HandMoveMarketing
             yield return Wait.EndOfFrame;
             if (!Input.GetPointer() && TouchUpDisable)
             {
-                fingerNoda?.SetActive(false);
+                fingerNode?.SetActive(false);
                 continue;
             }
-            fingerNoda?.SetActive(true);
+            fingerNode?.SetActive(true);
             if (fingerRect is null)
             {
                 continue;

@@ -73,8 +73,8 @@ public static class HudBuilder
         var mover = pet.SceneObject.AddComponent<IconMoverPetRescue>();
         mover.currentImage = pet;
         mover.british = HudTemplates.Sprite(PetArt.PetHeadName(0));
-        mover.mainkun = HudTemplates.Sprite(PetArt.PetHeadName(1));
-        mover.haski = HudTemplates.Sprite(PetArt.PetHeadName(2));
+        mover.maineCoon = HudTemplates.Sprite(PetArt.PetHeadName(1));
+        mover.husky = HudTemplates.Sprite(PetArt.PetHeadName(2));
         mover.spitz = HudTemplates.Sprite(PetArt.PetHeadName(3));
 
         HudPauseButton.Build(panel.Transform, context);
@@ -148,7 +148,7 @@ public static class HudBuilder
         AddStarState(animator, ScoreWidget.OneStarState, "BarFill/Stars/Star1", nameof(TopBarTriggers.OneStar), 0);
         AddStarState(animator, ScoreWidget.SecondStarState, "BarFill/Stars/Star2", nameof(TopBarTriggers.TwoStar), 1);
         AddStarState(animator, ScoreWidget.ThreeStarsState, "BarFill/Stars/Star3", nameof(TopBarTriggers.ThreeStar), 2);
-        widget.mainanimator = animator;
+        widget.mainAnimator = animator;
         return widget;
     }
 

@@ -63,7 +63,7 @@ public sealed class HudSceneHooks : LevelSceneHooksWrapper
         hand.SetActive(false);
         MarketingHand = new HandMoveMarketing
         {
-            fingerNoda = hand,
+            fingerNode = hand,
             fingerRect = hand.Transform,
             translateCamera = Hexpop.Engine.Camera2D.Main,
         };

@@ -10,8 +10,8 @@ public sealed class IconMoverPetRescue : Component
 {
     public Image? currentImage;
     public Sprite? british;
-    public Sprite? haski;
-    public Sprite? mainkun;
+    public Sprite? husky;
+    public Sprite? maineCoon;
     public Sprite? spitz;
 
     /// <summary>The picture the last <see cref="SetSprite"/> chose (for icons drawn by something other than the image).</summary>
@@ -22,8 +22,8 @@ public sealed class IconMoverPetRescue : Component
         var sprite = type switch
         {
             PetType.British => british,
-            PetType.MaineCoon => mainkun,
-            PetType.Husky => haski,
+            PetType.MaineCoon => maineCoon,
+            PetType.Husky => husky,
             PetType.Spitz => spitz,
             PetType.None => currentImage?.Sprite ?? ShownSprite,
             _ => throw new ArgumentOutOfRangeException("type_", type, "unknown pet"),

@@ -9,7 +9,7 @@ namespace Hexpop.LevelScene.Hud;
 public abstract class ListeningGoalWidget<TEvent> : LevelGoalWidget, IEventListener<TEvent>
 {
     public int numBubbles;
-    public int StartnumBubbles;
+    public int StartNumBubbles;
     public bool isInit;
     public bool isAdded;
 
@@ -33,7 +33,7 @@ public abstract class ListeningGoalWidget<TEvent> : LevelGoalWidget, IEventListe
 
     public void ClearEvent(TEvent evt) => ClearEvent();
 
-    public void ClearEvent() => numBubbles = StartnumBubbles;
+    public void ClearEvent() => numBubbles = StartNumBubbles;
 
     protected override void OnDestroyed()
     {

@@ -56,7 +56,7 @@ public sealed partial class ScoreLogic
         }
         if (count >= 3)
         {
-            isAddMultiplicatorDestroy = true;
+            isAddMultiplierDestroy = true;
         }
     }
 
@@ -65,37 +65,37 @@ public sealed partial class ScoreLogic
     {
         if (count >= 3)
         {
-            isAddMultiplicatorFall = true;
+            isAddMultiplierFall = true;
         }
     }
 
     /// <summary>Turn end: each marked multiplier rises by one, up to the cap; the marks are cleared.</summary>
     public void EndDestroyAction()
     {
-        if (isAddMultiplicatorDestroy)
+        if (isAddMultiplierDestroy)
         {
-            DestroyMultiplicator = Math.Min(DestroyMultiplicator + 1, MaxMulltiplicatorCount);
+            DestroyMultiplier = Math.Min(DestroyMultiplier + 1, MaxMultiplierCount);
         }
-        if (isAddMultiplicatorFall)
+        if (isAddMultiplierFall)
         {
-            floatingMultipl = Math.Min(floatingMultipl + 1, MaxMulltiplicatorCount);
+            floatingMultiplier = Math.Min(floatingMultiplier + 1, MaxMultiplierCount);
         }
-        isAddMultiplicatorDestroy = false;
-        isAddMultiplicatorFall = false;
+        isAddMultiplierDestroy = false;
+        isAddMultiplierFall = false;
     }
 
     /// <summary>A level starts (also again after a restart in place): both multipliers at 1, no marks.</summary>
     public void StartLevel()
     {
-        DestroyMultiplicator = 1;
-        floatingMultipl = 1;
-        isAddMultiplicatorDestroy = false;
-        isAddMultiplicatorFall = false;
+        DestroyMultiplier = 1;
+        floatingMultiplier = 1;
+        isAddMultiplierDestroy = false;
+        isAddMultiplierFall = false;
     }
 
-    public void ClearDestroyMultipl() => DestroyMultiplicator = 1;
+    public void ClearDestroyMultipl() => DestroyMultiplier = 1;
 
-    public void ClearFloatingMultipl() => floatingMultipl = 1;
+    public void ClearFloatingMultipl() => floatingMultiplier = 1;
 
     /// <summary>
     /// A particle from the group to the charged bar of the kind, while that bar is active and filling is

@@ -22,14 +22,14 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     public Animator? BubbleCountTextAnimator;
     public SceneObject? AddTextBubbleText;
     public SceneObject? RemoveBubbleText;
-    public int MaxMulltiplicatorCount = 25;
+    public int MaxMultiplierCount = 25;
     public bool isStarted;
     public Action? endAction;
-    public int DestroyMultiplicator = 1;
+    public int DestroyMultiplier = 1;
     public List<AddScoreObject> scoreObjects = new();
-    public bool isAddMultiplicatorDestroy;
-    public int floatingMultipl = 1;
-    public bool isAddMultiplicatorFall;
+    public bool isAddMultiplierDestroy;
+    public int floatingMultiplier = 1;
+    public bool isAddMultiplierFall;
 
     /// <summary>The configuration the points come from (the game's configuration unless a test sets one).</summary>
     public GameConfiguration? Configuration;
@@ -98,14 +98,14 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         {
             if (isFloating)
             {
-                if (floatingMultipl >= 1)
+                if (floatingMultiplier >= 1)
                 {
-                    score *= floatingMultipl;
+                    score *= floatingMultiplier;
                 }
             }
             else
             {
-                score *= DestroyMultiplicator < 2 ? 1 : DestroyMultiplicator;
+                score *= DestroyMultiplier < 2 ? 1 : DestroyMultiplier;
             }
         }
         AddScore(score, bubble, 1f);
@@ -119,7 +119,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         {
             return;
         }
-        var factor = isBooster ? (int)Config.MultiplierFactor : (DestroyMultiplicator < 2 ? 1 : DestroyMultiplicator);
+        var factor = isBooster ? (int)Config.MultiplierFactor : (DestroyMultiplier < 2 ? 1 : DestroyMultiplier);
         if (!FixedScore(type, ref score))
         {
             score *= factor;

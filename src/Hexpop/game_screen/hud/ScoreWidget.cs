@@ -31,7 +31,7 @@ public sealed class ScoreWidget : Component
     public bool star1Achieved;
     public bool star2Achieved;
     public bool star3Achieved;
-    public Animator? mainanimator;
+    public Animator? mainAnimator;
 
     /// <summary>The bar's fill (0..1, kept even without an image).</summary>
     public float FillAmount { get; private set; }
@@ -129,17 +129,17 @@ public sealed class ScoreWidget : Component
     private void PlayState(string state)
     {
         StartedStates.Add(state);
-        if (mainanimator is null)
+        if (mainAnimator is null)
         {
             return;
         }
         // Each star's state may sit on its own layer, so that a jump past several thresholds plays them all.
         var layer = 0;
-        while (layer < mainanimator.LayerCount - 1 && !mainanimator.HasState(state, layer))
+        while (layer < mainAnimator.LayerCount - 1 && !mainAnimator.HasState(state, layer))
         {
             layer++;
         }
-        mainanimator.Play(state, layer);
+        mainAnimator.Play(state, layer);
     }
 
     private void SetFill(float amount)

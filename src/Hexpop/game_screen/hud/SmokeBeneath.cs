@@ -26,7 +26,7 @@ public sealed class SmokeBeneath : Component
         var root = new SceneObject("SmokeBeneath");
         var smoke = root.AddComponent<SmokeBeneath>();
         smoke.Screen = screen;
-        smoke.Anchor = screen?.mirelperentObject;
+        smoke.Anchor = screen?.mirelParentObject;
         var puff = new SceneObject("Puff");
         puff.Transform.SetParent(root.Transform, false);
         puff.Transform.LocalScale = Vector3.Zero;

@@ -10,7 +10,7 @@ public sealed class StarScoreGoalWidget : ListeningGoalWidget<RandomBubbleCollec
 
     public void Initialize(int target)
     {
-        StartnumBubbles = target;
+        StartNumBubbles = target;
         numBubbles = target;
         isInit = true;
         SetTick(false);
@@ -29,8 +29,8 @@ public sealed class StarScoreGoalWidget : ListeningGoalWidget<RandomBubbleCollec
     private void Refresh()
     {
         var score = Score?.Invoke() ?? LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0;
-        numBubbles = Math.Max(0, StartnumBubbles - score);
+        numBubbles = Math.Max(0, StartNumBubbles - score);
         SetTick(numBubbles == 0);
-        Write(Counter(Math.Min(score, StartnumBubbles), StartnumBubbles));
+        Write(Counter(Math.Min(score, StartNumBubbles), StartNumBubbles));
     }
 }

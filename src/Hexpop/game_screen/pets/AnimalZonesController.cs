@@ -309,7 +309,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         }
         var app = Hexpop.Core.GameApp.Of(SceneObject);
         var n = level?.Number ?? 0;
-        if (level is { MapKind: SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_ })
+        if (level is { MapKind: SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad })
         {
             n = app.Progress.MainMapNextLevel;
         }
@@ -390,8 +390,8 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         // The icon takes the rescued pet's picture and turns towards its figure.
         var mover = icon.AddComponent<IconMoverPetRescue>();
         mover.british = HeadSprite(PetType.British);
-        mover.mainkun = HeadSprite(PetType.MaineCoon);
-        mover.haski = HeadSprite(PetType.Husky);
+        mover.maineCoon = HeadSprite(PetType.MaineCoon);
+        mover.husky = HeadSprite(PetType.Husky);
         mover.spitz = HeadSprite(PetType.Spitz);
         var renderer = icon.GetComponent<SpriteRenderer>()!;
         mover.SetSprite(breed, end);

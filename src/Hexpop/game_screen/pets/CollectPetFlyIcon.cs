@@ -16,7 +16,7 @@ public sealed class CollectPetFlyIcon : Component
     public const float StartTime = 0.15f;
 
     public SpriteRenderer? icoRenderer;
-    public Sprite? icoHasky;
+    public Sprite? iconHusky;
     public Sprite? icoBritish;
     public Sprite? icoMaineCoon;
     public Sprite? icoSpitz;
@@ -37,7 +37,7 @@ public sealed class CollectPetFlyIcon : Component
         icon.icoRenderer.OrderInLayer = 60;
         icon.icoBritish = Head(PetType.British);
         icon.icoMaineCoon = Head(PetType.MaineCoon);
-        icon.icoHasky = Head(PetType.Husky);
+        icon.iconHusky = Head(PetType.Husky);
         icon.icoSpitz = Head(PetType.Spitz);
         var animator = o.AddComponent<Animator>();
         var clip = new AnimationClip(PlayState, Length)
@@ -62,7 +62,7 @@ public sealed class CollectPetFlyIcon : Component
             {
                 PetType.British => icoBritish,
                 PetType.MaineCoon => icoMaineCoon,
-                PetType.Husky => icoHasky,
+                PetType.Husky => iconHusky,
                 PetType.Spitz => icoSpitz,
                 _ => icoRenderer.Sprite,
             };

@@ -56,14 +56,14 @@ public static partial class EndGamePopupTemplates
         PopupKit.LText(w, "Title", "popupOOB_header", new Vector2(0, 500), new Vector2(700, 120), 66, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.CLoseButton);
         Picture(w, "EaseIcon", "icon_booster_EaseLevel", new Vector2(0, 300), new Vector2(220, 220));
-        popup.simpDescription = PopupKit.LText(w, "Description", "riddleOOB_description", new Vector2(0, 110), new Vector2(800, 170), 46,
+        popup.simplifyDescription = PopupKit.LText(w, "Description", "riddleOOB_description", new Vector2(0, 110), new Vector2(800, 170), 46,
             PopupKit.TextColor, true);
         var ease = PopupKit.LButton(w, "EaseButton", "ui_button", "riddleOOB_ease", new Vector2(0, -120), new Vector2(660, 160), () => { },
             out var caption);
         caption.RectTransform.AnchoredPosition = new Vector2(-120, 4);
         caption.RectTransform.SizeDelta = new Vector2(380, 130);
         popup.easeCaption = caption;
-        popup.simpButton = ease;
+        popup.simplifyButton = ease;
         popup.SetGrayColorImage = ease.SceneObject.GetComponent<SlicedImage>();
         var badge = UiNode.Create("BuyObject", ease.Transform);
         badge.SizeDelta = new Vector2(200, 110);

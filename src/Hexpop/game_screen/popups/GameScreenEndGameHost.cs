@@ -140,7 +140,7 @@ public class GameScreenEndGameHost : NullEndGameHost
         }
     }
 
-    public override void SetTimerPause(bool paused) => Game?.SetTimerPouse(paused);
+    public override void SetTimerPause(bool paused) => Game?.SetTimerPaused(paused);
 
     public override bool CanEaseLevel
     {

@@ -21,8 +21,8 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     public string FreeKey = "";
     public Label? price;
-    public Label? simpDescription;
-    public AnimatedButton? simpButton;
+    public Label? simplifyDescription;
+    public AnimatedButton? simplifyButton;
     public AnimatedButton? buyButton;
     public SceneObject? buyObject;
     public SceneObject? PriceO;
@@ -45,10 +45,10 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
     /// <summary>Wires the ease button and shows it greyed when there is no easier variant.</summary>
     public void OnInitialize()
     {
-        if (simpButton.IsAlive())
+        if (simplifyButton.IsAlive())
         {
-            simpButton!.onClick.RemoveAllListeners();
-            simpButton.onClick.AddListener(EaseAction);
+            simplifyButton!.onClick.RemoveAllListeners();
+            simplifyButton.onClick.AddListener(EaseAction);
         }
         var canEase = Host.CanEaseLevel;
         if (SetGrayColorImage.IsAlive())

@@ -102,13 +102,13 @@ public sealed class RestartLevel
         logic.IsChainingBoosters = false;
         logic.isShootAndNotAnimated = false;
         logic.isDamagedEnemy = false;
-        logic.isConeectwall = false;
+        logic.isConnectWall = false;
         logic.notConnectWall = false;
         logic.FillBooster = true;
         logic.indexJob_double = 0;
         logic.count_collect = 0;
         logic.BuiedBubble = 0;
-        logic.MilisecondsTime = 0;
+        logic.MillisecondsTime = 0;
         logic.TapCount = 0;
         logic.CountBubbleInHand = 0;
         logic.newBubbles.Clear();

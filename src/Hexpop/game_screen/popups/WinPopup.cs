@@ -41,7 +41,7 @@ public class WinPopup : EndGamePopup
     public Label? TextCount1;
     public Label? TextCount2;
     public SceneObject? textObject;
-    public bool isSetparams;
+    public bool isSetParams;
     public int StarsAtLevel;
     public int oldStars;
     public int crystalCount;
@@ -74,18 +74,18 @@ public class WinPopup : EndGamePopup
         crystalCount = crystalCount_;
         if (crystalCount <= 0 && !Host.isCollectedSnitch)
         {
-            isSetparams = false;
+            isSetParams = false;
         }
         else
         {
-            isSetparams = PiggyBank.IsOpen(GameApp.Of(SceneObject));
-            if (isSetparams)
+            isSetParams = PiggyBank.IsOpen(GameApp.Of(SceneObject));
+            if (isSetParams)
             {
                 var add = crystalCount;
                 endAction = () => SnitchJob(add);
             }
         }
-        if (!isSetparams)
+        if (!isSetParams)
         {
             Compact();
         }
@@ -159,7 +159,7 @@ public class WinPopup : EndGamePopup
 
     public void EndAnimationParameters()
     {
-        if (isSetparams)
+        if (isSetParams)
         {
             StartPigAnimation();
         }
@@ -171,7 +171,7 @@ public class WinPopup : EndGamePopup
 
     public void SetLeaderBoard()
     {
-        if (!isSetparams && panelLeader is not null)
+        if (!isSetParams && panelLeader is not null)
         {
             panelLeader.StartCard(PopupLevel.Of(this).Grid.LevelInfo, scoreCount);
         }

@@ -60,7 +60,7 @@ public static class BoosterActivationTemplates
         popup.standardButton = standard.SceneObject;
 
         var free = Node(w, "FreeButton", new Vector2(0, -230), new Vector2(440, 150));
-        popup.freebtn = PopupKit.LButton(free.Transform, "TakeButton", UiArt.Button, "chargeBoosterPopup_Free", Vector2.Zero, new Vector2(440, 150), () => { });
+        popup.freeTakeButton = PopupKit.LButton(free.Transform, "TakeButton", UiArt.Button, "chargeBoosterPopup_Free", Vector2.Zero, new Vector2(440, 150), () => { });
         popup.freeButton = free.SceneObject;
         free.SceneObject.SetActive(false);
         return popup.SceneObject;

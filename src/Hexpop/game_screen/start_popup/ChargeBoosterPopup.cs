@@ -11,7 +11,7 @@ public sealed class ChargeBoosterPopup : Popup
     public const string TemplateName = "ChargeBoosterPopup";
 
     public AnimatedButton? button;
-    public AnimatedButton? freebtn;
+    public AnimatedButton? freeTakeButton;
     public Label? price;
     public SceneObject? FrozenO;
     public SceneObject? FireO;
@@ -29,7 +29,7 @@ public sealed class ChargeBoosterPopup : Popup
         {
             this.price.Text = price.ToString(CultureInfo.InvariantCulture);
         }
-        foreach (var b in new[] { button, freebtn })
+        foreach (var b in new[] { button, freeTakeButton })
         {
             if (b is null)
             {

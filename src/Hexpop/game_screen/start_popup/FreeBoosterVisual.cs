@@ -11,7 +11,7 @@ public sealed class FreeBoosterVisual
     public Image? boosterHolder;
     public Image? boosterIcon;
     public Sprite? FireIcon;
-    public Sprite? FireiconHolder;
+    public Sprite? FireIconHolder;
     public Sprite? FrozenIcon;
     public Sprite? FrozenIconHolder;
     public Sprite? HarpoonIcon;
@@ -62,7 +62,7 @@ public sealed class FreeBoosterVisual
                         break;
                     case SpecialBubbleType.Fire:
                         SetIcon(FireIcon);
-                        SetHolder(FireiconHolder);
+                        SetHolder(FireIconHolder);
                         break;
                     case SpecialBubbleType.Harpoon:
                         SetIcon(HarpoonIcon);

@@ -69,7 +69,7 @@ public sealed partial class PreLevelBoosterButton : Component
         {
             return true;
         }
-        var number = info is not null && info.MapKind == SortedLevelInfoType.mainMap_ ? info.Number : GlobalStates.NextLevelNumber;
+        var number = info is not null && info.MapKind == SortedLevelInfoType.MainMap ? info.Number : GlobalStates.NextLevelNumber;
         return unlock < number;
     }
 

@@ -14,12 +14,12 @@ public sealed class SilhouettesGoalItem
 
     public SceneObject? goalItem;
     public Image? british;
-    public Image? haski;
-    public Image? shpitz;
+    public Image? husky;
+    public Image? spitz;
     public Image? MaineCoon;
-    public float haskyY = -146;
+    public float huskyY = -146;
     public float spitzY = -102;
-    public float mainkoonY = -192;
+    public float maineCoonY = -192;
 
     /// <summary>
     /// Where the pets' opening levels come from: the popup's builder hands over those of the pet zones. An item
@@ -42,9 +42,9 @@ public sealed class SilhouettesGoalItem
         var pets = data;
         var next = GlobalStates.NextLevelNumber;
         Show(british, pets.BritishOpenLevel < next, null);
-        Show(haski, pets.HuskyOpenLevel < numLevel, haskyY);
-        Show(MaineCoon, pets.MaineCoonOpenLevel < numLevel, mainkoonY);
-        Show(shpitz, pets.PugOpenLevel < numLevel, spitzY);
+        Show(husky, pets.HuskyOpenLevel < numLevel, huskyY);
+        Show(MaineCoon, pets.MaineCoonOpenLevel < numLevel, maineCoonY);
+        Show(spitz, pets.PugOpenLevel < numLevel, spitzY);
     }
 
     private void Show(Image? image, bool full, float? fullY)

@@ -24,7 +24,7 @@ public sealed partial class StartGamePopup
     public void SetColorBoostersAndScore(LevelInfo level_info, string key)
     {
         var app = GameApp.Of(SceneObject);
-        var n = level_info.MapKind is SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_
+        var n = level_info.MapKind is SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad
             ? app.Progress.MainMapNextLevel
             : level_info.Number;
         SItem.SetActivePets(n);
@@ -179,14 +179,14 @@ public sealed partial class StartGamePopup
                 Services.OfferFreeBooster(
                     () =>
                     {
-                        offered.RepleyCauntADS = 0;
+                        offered.FreeBoosterReplayCount = 0;
                         offered.freeBooster = data.GetFreeBooster();
                         if (this.IsAlive())
                         {
                             visual.UpdateVisual(level ?? offered, SelectedCharged);
                         }
                     },
-                    () => offered.RepleyCauntADS = 0);
+                    () => offered.FreeBoosterReplayCount = 0);
             }
         }
         visual.UpdateVisual(info, SelectedCharged);

@@ -22,13 +22,13 @@ public sealed partial class StartGamePopup
             return;
         }
         var chapters = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
-        var isMain = level.MapKind == SortedLevelInfoType.mainMap_;
+        var isMain = level.MapKind == SortedLevelInfoType.MainMap;
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
             GlobalStates.LastOpenGroup_Chapter = chapter;
         }
-        GameApp.Of(SceneObject).Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
+        GameApp.Of(SceneObject).Session.isStartedLastLevelInGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
         if (GlobalStates.NextLevelNarrative >= 2)
         {
@@ -79,7 +79,7 @@ public sealed partial class StartGamePopup
         {
             return;
         }
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.dung_
+        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.Dungeon
             ? ScreenType.QuestScreen
             : ScreenType.LevelScreen);
         foreach (var b in buttons)

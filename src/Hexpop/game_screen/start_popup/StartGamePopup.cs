@@ -120,7 +120,7 @@ public sealed partial class StartGamePopup : Popup
         level ??= LevelInfoSaver.GetLevel(GameApp.Of(SceneObject), type, levelNum);
         if (level is null)
         {
-            Log.Error($"Start popup: no level {type}{levelNum} in the level catalogue");
+            Log.Error($"Start popup: no level {StoredNames.Of(type)}{levelNum} in the level catalogue");
             clickAction = null;
             return;
         }
@@ -133,7 +133,7 @@ public sealed partial class StartGamePopup : Popup
     public void LoadLevelDataQuest(StandardQuestsInfo? info, LevelInfo? questInfo)
     {
         UpdateVisualFreeBoosters(questInfo);
-        InitData(info?.QuestNumber ?? 0, SortedLevelInfoType.dung_);
+        InitData(info?.QuestNumber ?? 0, SortedLevelInfoType.Dungeon);
         level = questInfo;
         infoQuestData = info;
         if (level is null)
@@ -166,7 +166,7 @@ public sealed partial class StartGamePopup : Popup
     public void SetActiveStars(LevelInfo info)
     {
         var stars = info.GetStarsCount;
-        if (info.MapKind == SortedLevelInfoType.mainMap_ && info.Number == GlobalStates.NextLevelNumber && stars > 0)
+        if (info.MapKind == SortedLevelInfoType.MainMap && info.Number == GlobalStates.NextLevelNumber && stars > 0)
         {
             info.GetStarsCount = 0;
             stars = 0;

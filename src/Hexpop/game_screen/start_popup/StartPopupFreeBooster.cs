@@ -14,7 +14,7 @@ public sealed class StartPopupFreeBooster(GameApp app)
     public bool MakeGenerateFreeBooster(LevelInfo info)
     {
         makeBooster = false;
-        if (GlobalStates.AddBubbleToNextLevel > 0 || info.MapKind != SortedLevelInfoType.mainMap_)
+        if (GlobalStates.AddBubbleToNextLevel > 0 || info.MapKind != SortedLevelInfoType.MainMap)
         {
             return false;
         }
@@ -53,7 +53,7 @@ public sealed class StartPopupFreeBooster(GameApp app)
         Boosters.Insert(0, FreeBoostersPack.Bubble_5);
 
         var replayCount = LevelInfoSaver.ConfigurationOf(app).randomBoosterData?.ReplayCount ?? 3;
-        makeBooster = info.isHardLevel || info.RepleyCauntADS >= replayCount - 1;
+        makeBooster = info.isHardLevel || info.FreeBoosterReplayCount >= replayCount - 1;
         return makeBooster;
     }
 

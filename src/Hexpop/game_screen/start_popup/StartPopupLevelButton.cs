@@ -10,7 +10,7 @@ public sealed class StartPopupLevelButton : Component
 {
     public int LevelNumber;
     public LevelInfo? levelInfo;
-    public SortedLevelInfoType CurrentType_ = SortedLevelInfoType.mainMap_;
+    public SortedLevelInfoType CurrentType_ = SortedLevelInfoType.MainMap;
 
     public Image? background;
     public Sprite? playedSprite;

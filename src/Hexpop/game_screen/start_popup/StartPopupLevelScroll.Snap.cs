@@ -65,11 +65,11 @@ public sealed partial class StartPopupLevelScroll
     /// <summary>The candidate nearest the middle: unlocked buttons in row order, ties keep the earlier one.</summary>
     public StartPopupLevelButton? NearestUnlocked()
     {
-        if (centrPoint is null)
+        if (centerPoint is null)
         {
             return null;
         }
-        var centre = Centre(centrPoint);
+        var centre = Centre(centerPoint);
         StartPopupLevelButton? chosen = null;
         var best = float.MaxValue;
         foreach (var b in inJob)
@@ -132,13 +132,13 @@ public sealed partial class StartPopupLevelScroll
     /// <summary>Moves the row along x so that the widget's centre comes to the middle point.</summary>
     private void MoveContentTo(Component widget, float duration, Action onDone)
     {
-        if (content is null || centrPoint is null)
+        if (content is null || centerPoint is null)
         {
             onDone();
             return;
         }
         var parent = content.ParentRect;
-        var target = Centre(centrPoint);
+        var target = Centre(centerPoint);
         var at = Centre(widget);
         var delta = parent is null ? target.X - at.X : parent.ViewToLocal(target).X - parent.ViewToLocal(at).X;
         var rect = content;

@@ -39,7 +39,7 @@ public sealed partial class StartPopupLevelScroll : Component
     public StartPopupChapterCard? currentChapter;
     public StartPopupLevelButton? currentButton;
     public bool isInitialized;
-    public RectTransform? centrPoint;
+    public RectTransform? centerPoint;
     public StartPopupLevelButton? sgpOld;
     public float ScaleToPositionTime = 0.1f;
     public float VelocityCheck = 0.1f;
@@ -55,7 +55,7 @@ public sealed partial class StartPopupLevelScroll : Component
         {
             return;
         }
-        if (key != SortedLevelInfoType.mainMap_)
+        if (key != SortedLevelInfoType.MainMap)
         {
             scrollObject?.SetActive(false);
             return;
@@ -71,13 +71,13 @@ public sealed partial class StartPopupLevelScroll : Component
         {
             chapter = Math.Max(0, StartPopupChapterTable.ChapterOf(data, NextLevel));
         }
-        Initialize(chapter, SortedLevelInfoType.mainMap_);
+        Initialize(chapter, SortedLevelInfoType.MainMap);
     }
 
     /// <summary>Shows the row of one chapter.</summary>
     public void Initialize(int chapter, SortedLevelInfoType key)
     {
-        if (key != SortedLevelInfoType.mainMap_)
+        if (key != SortedLevelInfoType.MainMap)
         {
             scrollObject?.SetActive(false);
             return;
@@ -95,7 +95,7 @@ public sealed partial class StartPopupLevelScroll : Component
         GeneratedZoneNumberMax = list.LastNumber;
         if (list.ContainsLevel(NextLevel))
         {
-            popup?.LoadLevelData(NextLevel, SortedLevelInfoType.mainMap_, list.GetLevel());
+            popup?.LoadLevelData(NextLevel, SortedLevelInfoType.MainMap, list.GetLevel());
         }
         GenerateZones(list);
     }
@@ -119,7 +119,7 @@ public sealed partial class StartPopupLevelScroll : Component
             }
             Adopt(button);
             inJob.Add(button);
-            button.Initialize(n, SortedLevelInfoType.mainMap_);
+            button.Initialize(n, SortedLevelInfoType.MainMap);
             if (n == NextLevel)
             {
                 currentButton = button;
@@ -163,7 +163,7 @@ public sealed partial class StartPopupLevelScroll : Component
                 if (!card.IsLocked)
                 {
                     var chapter = index;
-                    card.chapterButton.onClick.AddListener(() => Initialize(chapter, SortedLevelInfoType.mainMap_));
+                    card.chapterButton.onClick.AddListener(() => Initialize(chapter, SortedLevelInfoType.MainMap));
                 }
             }
             if (list.ContainsLevel(NextLevel))
@@ -178,7 +178,7 @@ public sealed partial class StartPopupLevelScroll : Component
     /// <summary>Play: remembers the chapter of the level started.</summary>
     public void SetGameStartData(LevelInfo? info)
     {
-        if (info is null || info.MapKind != SortedLevelInfoType.mainMap_)
+        if (info is null || info.MapKind != SortedLevelInfoType.MainMap)
         {
             return;
         }

@@ -6,14 +6,14 @@ namespace Hexpop.GameScreens.StartPopup;
 public sealed class StartPopupStars
 {
     public Image? starLeft;
-    public Image? starCentr;
+    public Image? starCenter;
     public Image? starRight;
     public Sprite? disableSprite;
     public Sprite? activeSprite;
     public Color enableColor = Color.White;
     public Color disableColor = Color.White;
     public List<SceneObject> startLeftDisableObjects = new();
-    public List<SceneObject> startCentrDisableObjects = new();
+    public List<SceneObject> startCenterDisableObjects = new();
     public List<SceneObject> startRightDisableObjects = new();
 
     /// <summary>1, 2 or 3 lights that many stars; any other count lights none.</summary>
@@ -26,25 +26,25 @@ public sealed class StartPopupStars
                 Hide(startRightDisableObjects);
                 Set(starLeft, false);
                 Set(starRight, false);
-                Set(starCentr, true);
+                Set(starCenter, true);
                 break;
             case 2:
-                Hide(startCentrDisableObjects);
+                Hide(startCenterDisableObjects);
                 Set(starLeft, true);
                 Set(starRight, true);
-                Set(starCentr, false);
+                Set(starCenter, false);
                 break;
             case 3:
                 Set(starLeft, true);
-                Set(starCentr, true);
+                Set(starCenter, true);
                 Set(starRight, true);
                 break;
             default:
                 Hide(startLeftDisableObjects);
-                Hide(startCentrDisableObjects);
+                Hide(startCenterDisableObjects);
                 Hide(startRightDisableObjects);
                 Set(starLeft, false);
-                Set(starCentr, false);
+                Set(starCenter, false);
                 Set(starRight, false);
                 break;
         }

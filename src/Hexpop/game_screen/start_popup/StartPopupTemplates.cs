@@ -66,7 +66,7 @@ public static class StartPopupTemplates
         s.enableColor = Color.White;
         s.disableColor = new Color(1, 1, 1, 0.8f);
         s.starLeft = Picture(w, "StarLeft", "icon_star_empty", new Vector2(-160, 575), 130);
-        s.starCentr = Picture(w, "StarCentre", "icon_star_empty", new Vector2(0, 605), 160);
+        s.starCenter = Picture(w, "StarCentre", "icon_star_empty", new Vector2(0, 605), 160);
         s.starRight = Picture(w, "StarRight", "icon_star_empty", new Vector2(160, 575), 130);
     }
 
@@ -76,7 +76,7 @@ public static class StartPopupTemplates
         var item = Node(panel, "SilhouettesGoalItem", new Vector2(0, 45), new Vector2(860, 150));
         var s = popup.SItem;
         s.goalItem = item.SceneObject;
-        s.haskyY = s.spitzY = s.mainkoonY = 8;
+        s.huskyY = s.spitzY = s.maineCoonY = 8;
         // The pets open at the levels the pet zones are given (assets/PetZones.json, "petState").
         s.PetLevels = () => GameApp.Of(popup.SceneObject).PetZones.petState;
         Image Pet(string name, int kind, float x)
@@ -87,8 +87,8 @@ public static class StartPopupTemplates
         }
         s.british = Pet("British", 0, -300);
         s.MaineCoon = Pet("MainKun", 1, -100);
-        s.haski = Pet("Haski", 2, 100);
-        s.shpitz = Pet("Shpitz", 3, 300);
+        s.husky = Pet("Haski", 2, 100);
+        s.spitz = Pet("Shpitz", 3, 300);
         popup.GoalBubbles = Picture(panel, "GoalBubbles", GoalArt.IconName(new NewGoalItem { type = GoalType.ClearField }, null), new Vector2(0, 45), 150).SceneObject;
         popup.GoalVarkul = Picture(panel, "GoalVarkul", GoalArt.IconName(new NewGoalItem { type = GoalType.ShotEnemy }, null), new Vector2(0, 45), 160).SceneObject;
         popup.GoalCollectables = Picture(panel, "GoalCollectables", PetArt.CollectableName(0) ?? "", new Vector2(0, 45), 160);
@@ -207,7 +207,7 @@ public static class StartPopupTemplates
         s.content = content;
         s.hideHolder = hide.SceneObject;
         s.scroll = scroll;
-        s.centrPoint = centre;
+        s.centerPoint = centre;
         s.prefab = StartPopupRowTemplates.LevelButton;
         s.chapterPrefab = StartPopupRowTemplates.ChapterCard;
         s.moveToChapterPrefab = BackButton(hide.Transform, "ToChaptersEnd");
@@ -239,7 +239,7 @@ public static class StartPopupTemplates
         v.FrozenIcon = SpriteOrNull("FrozenCone");
         v.FireIcon = SpriteOrNull("FireBomb");
         v.HarpoonIcon = SpriteOrNull(BoosterArt.GridNames[5]);
-        v.FrozenIconHolder = v.FireiconHolder = v.HarpoonIconHolder = SpriteOrNull("ui_dot");
+        v.FrozenIconHolder = v.FireIconHolder = v.HarpoonIconHolder = SpriteOrNull("ui_dot");
         badge.SceneObject.SetActive(false);
     }
 }

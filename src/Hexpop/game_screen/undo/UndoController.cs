@@ -9,23 +9,23 @@ namespace Hexpop.GameScreens.Undo;
 public sealed class UndoController : Component
 {
     public List<UndoStep> undos = new();
-    public bool isOpenned;
+    public bool isOpened;
     public UndoStep? stepInJob;
 
     /// <summary>Starts a new step, keeping the one that was open.</summary>
     public void OpenStep()
     {
-        if (isOpenned)
+        if (isOpened)
         {
             CloseStep();
         }
         stepInJob = new UndoStep(Hexpop.LevelScene.LevelContext.Of(SceneObject));
-        isOpenned = true;
+        isOpened = true;
     }
 
     public void AddActionInStep(Action? action)
     {
-        if (!isOpenned || stepInJob is null)
+        if (!isOpened || stepInJob is null)
         {
             OpenStep();
         }
@@ -35,7 +35,7 @@ public sealed class UndoController : Component
     /// <summary>Closes the open step; it is kept only when something was recorded in it.</summary>
     public void CloseStep()
     {
-        if (!isOpenned || stepInJob is null)
+        if (!isOpened || stepInJob is null)
         {
             return;
         }
@@ -45,7 +45,7 @@ public sealed class UndoController : Component
         {
             undos.Add(step);
         }
-        isOpenned = false;
+        isOpened = false;
         stepInJob = null;
     }
 

@@ -121,7 +121,7 @@ public abstract class GardenMapElement : DelayedActionComponent
     /// <summary>The buy button's rule: not bought, enough stars spent so far, and no bar filling and no timer running.</summary>
     protected virtual bool CanBuy(GardenObject item) =>
         !item.IsBuy
-        && Garden.StarCount_Spent >= item.BuyData.SpentStarsToUnlock
+        && (int)App.Purchasing.Coins().StarsSpent >= item.BuyData.SpentStarsToUnlock
         && !Garden.isBuildProcess
         && !Garden.isTimeProcess;
 
@@ -162,7 +162,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         var before = item.BuyProgressState;
         var pour = GardenBuildRules.PourStars(Garden.StarCount_Collected, before, item.BuyData.starCost);
         Garden.StarCount_Collected = pour.StarsLeft;
-        Garden.StarCount_Spent += pour.Spent;
+        App.Purchasing.Coins().StarsSpent += pour.Spent;
         item.BuyProgressState = pour.Progress;
         BeforePourShown();
         buildProcess.SetStarsData(before, pour.Progress, item.BuyData.starCost, end);

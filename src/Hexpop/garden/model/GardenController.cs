@@ -7,7 +7,7 @@ namespace Hexpop.Garden;
 /// <summary>
 /// The garden of one world: the authored data and tuning, the seasonal sprites the pictures are read from, and
 /// the garden-wide stored state. Every property reads the store on each call and writes it at once. The star and
-/// crystal counters pass through to the wallet.
+/// crystal counters pass through to the wallet (the stars spent are the wallet's own <see cref="CoinsSystem.StarsSpent"/>).
 /// </summary>
 public sealed class GardenController
 {
@@ -40,9 +40,6 @@ public sealed class GardenController
 
     /// <summary>Crystals won in levels and not yet flown onto the map.</summary>
     public int CrystalCount_BUFFER { get => wallet().CrystalBuffer; set => wallet().CrystalBuffer = value; }
-
-    /// <summary>Stars spent in the garden in total.</summary>
-    public int StarCount_Spent { get => (int)wallet().StarCount_Spanded; set => wallet().StarCount_Spanded = value; }
 
     /// <summary>Collected daily missions not yet spent on key-object upgrades.</summary>
     public double MissionCollected_Count

@@ -42,7 +42,7 @@ public sealed class GardenRiver
         }
         volume = sounds.GetContainer(SoundKey)?.Volume ?? 1;
         sounds.PlayLoopFx(SoundKey);
-        source = sounds.fxloop.TryGetValue(SoundKey, out var fx) && fx.IsAlive() ? fx.audioSource : null;
+        source = sounds.fxLoop.TryGetValue(SoundKey, out var fx) && fx.IsAlive() ? fx.audioSource : null;
     }
 
     public void StopRiver(SoundSystem? sounds)

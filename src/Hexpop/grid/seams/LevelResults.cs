@@ -43,7 +43,7 @@ public sealed class LevelResults : ILevelResults
 
     public void SetLevelToPlay(LevelInfo level) => app().Session.levelData = level;
 
-    public bool IsStartedLastLevelInGroupChapter => app().Session.isStartedLastLevelinGroup_Chapter;
+    public bool IsStartedLastLevelInGroupChapter => app().Session.isStartedLastLevelInGroup_Chapter;
 
     public void ClearChapterLock() => GlobalStates.isBlockOpenChapter = false;
 

@@ -14,7 +14,7 @@ namespace Hexpop.Grid;
 /// </summary>
 public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
 {
-    public LevelInfo levelinfo;
+    public LevelInfo levelInfo;
     public List<Level> levelData { get; } = new();
     public IZoneScreen screen;
     public int ActualLevelNumber { get; private set; }
@@ -32,7 +32,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
 
     public ZoneStackHandler(LevelInfo info, IZoneScreen zoneScreen)
     {
-        levelinfo = info;
+        levelInfo = info;
         screen = zoneScreen;
         foreach (var zone in info.TilesNewStack.tiles)
         {
@@ -51,7 +51,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
     {
         var w = screen.tileWidth;
         var h = screen.tileHeight;
-        var columns = levelinfo.Columns;
+        var columns = levelInfo.Columns;
         for (var k = 0; k < levelData.Count; k++)
         {
             var grid = levelData[k];
@@ -70,7 +70,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             screen.FitToGrid();
             var d = screen.DownLine();
             var shift = new Vector3(-screen.totalWidth * 0.5f + w * LevelGeometry.ColumnStep * 0.5f,
-                d + screen.totalHeight - levelinfo.ZoneSpace * k, 0f);
+                d + screen.totalHeight - levelInfo.ZoneSpace * k, 0f);
             foreach (var row in grid.Tiles.rows)
             {
                 foreach (var cell in row.row)
@@ -87,7 +87,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
 
     private void PlaceBubbles(int zone, Level grid)
     {
-        var record = screen.LevelRecord ?? levelinfo;
+        var record = screen.LevelRecord ?? levelInfo;
         var tiles = record.TilesNewStack.Zone(zone);
         if (tiles is null)
         {
@@ -232,6 +232,6 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             return;
         }
         isChangeZone = false;
-        screen.ChangeHandColours(levelinfo);
+        screen.ChangeHandColours(levelInfo);
     }
 }

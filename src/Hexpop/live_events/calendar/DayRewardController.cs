@@ -21,7 +21,7 @@ public sealed class DayRewardController : Popup
     public Transform? MonthContent;
     public readonly List<DailyItem> dayItems = new();
     public readonly DailyRewardView currentDay = new();
-    public readonly DailyRewardView RepiatReward = new();
+    public readonly DailyRewardView RepeatReward = new();
 
     /// <summary>Makes a day's tile under <see cref="MonthContent"/>.</summary>
     public Func<Transform, DailyItem>? DatRewardIcon;
@@ -98,16 +98,16 @@ public sealed class DayRewardController : Popup
     public void RepeatRewardFunctionNew()
     {
         var calendar = Calendar!;
-        if (RepiatReward.text is not null)
+        if (RepeatReward.text is not null)
         {
-            RepiatReward.text.Text = string.Format(CultureInfo.InvariantCulture, PopupKit.L(App, DaysKey), calendar.BonusDaysLeft);
+            RepeatReward.text.Text = string.Format(CultureInfo.InvariantCulture, PopupKit.L(App, DaysKey), calendar.BonusDaysLeft);
         }
-        RepiatReward.ShowPicture(calendar.Data.FortuneReward.reward.rewardSprite);
-        if (RepiatReward.FillingImage is not null)
+        RepeatReward.ShowPicture(calendar.Data.FortuneReward.reward.rewardSprite);
+        if (RepeatReward.FillingImage is not null)
         {
-            RepiatReward.FillingImage.FillAmount = calendar.BonusFill;
+            RepeatReward.FillingImage.FillAmount = calendar.BonusFill;
         }
-        RepiatReward.BindTake(calendar.CanTakeBonus, () =>
+        RepeatReward.BindTake(calendar.CanTakeBonus, () =>
         {
             if (!calendar.CanTakeBonus)
             {

@@ -34,7 +34,7 @@ public static class DayRewardPopupTemplate
         popup.NameTodayReward = PopupKit.Text(todayPanel.Transform, "Name", "", new Vector2(120, 60), new Vector2(440, 90), 40, PopupKit.TextColor, true);
         today.TakeRewardButton = PopupKit.LButton(todayPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(150, -80), new Vector2(320, 120), () => { });
 
-        var bonus = popup.RepiatReward;
+        var bonus = popup.RepeatReward;
         var bonusPanel = PopupKit.Node(w, "Bonus", new Vector2(0, -530), new Vector2(860, 240));
         bonusPanel.SceneObject.AddComponent<SlicedImage>().SpriteName = UiArt.PanelInner;
         bonus.IcoImage = PopupKit.Picture(bonusPanel.Transform, "Icon", "", new Vector2(-330, 0), 150);

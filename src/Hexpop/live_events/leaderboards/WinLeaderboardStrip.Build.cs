@@ -36,7 +36,7 @@ public sealed partial class WinLeaderboardStrip
         single.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0.5f, 0.5f);
         single.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.5f, 0.5f);
         single.SceneObject.SetActive(false);
-        strip.firstlevelsPlayer = single;
+        strip.firstLevelsPlayer = single;
         return strip;
     }
 

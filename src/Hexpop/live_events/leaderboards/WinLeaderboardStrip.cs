@@ -21,7 +21,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
 
     public RectTransform? rect;
     public Func<LeaderboardCard>? cardTemplate;
-    public LeaderboardCard? firstlevelsPlayer;
+    public LeaderboardCard? firstLevelsPlayer;
     public LeaderboardCard? oldMirel;
     public LeaderboardCard? newMirel;
     public readonly List<LeaderboardCard> elementsInGrid = new();
@@ -58,7 +58,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
     {
         var oldBest = info.ScoreCountOld;
         var best = Math.Max(playerScoreCount, oldBest);
-        if (info.MapKind != SortedLevelInfoType.mainMap_)
+        if (info.MapKind != SortedLevelInfoType.MainMap)
         {
             ShortForm(best);
             return true;
@@ -112,13 +112,13 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
 
     private void ShortForm(int best)
     {
-        if (firstlevelsPlayer is null)
+        if (firstLevelsPlayer is null)
         {
             return;
         }
-        firstlevelsPlayer.SceneObject.SetActive(true);
+        firstLevelsPlayer.SceneObject.SetActive(true);
         var name = Data.PlayerShownName(App.UiHooks);
-        firstlevelsPlayer.SetData(new LeaderboardRow { isPlayer = true, Score = best, Icon = App.UiHooks.PlayerData?.GetSprite() }, 1, 1, best, name);
+        firstLevelsPlayer.SetData(new LeaderboardRow { isPlayer = true, Score = best, Icon = App.UiHooks.PlayerData?.GetSprite() }, 1, 1, best, name);
         SoundPlayer.PlaySoundFx(AppearSound);
         InvokeLater(RevealButtons, 1f);
     }

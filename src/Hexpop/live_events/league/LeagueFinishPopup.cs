@@ -6,7 +6,7 @@ namespace Hexpop.LiveEvents.League;
 /// <summary>The result of a finished week with the player's place: a prize won, a stay, or a move down.</summary>
 public sealed class LeagueFinishPopup : Popup
 {
-    public Label? descritpion;
+    public Label? description;
     public string KeyReward = "league_finish_reward";
     public string KeyIdle = "league_finish_idle";
     public string KeyLose = "league_finish_lose";
@@ -20,9 +20,9 @@ public sealed class LeagueFinishPopup : Popup
             LeagueFinishType.Finish => KeyReward,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "type_"),
         };
-        if (descritpion is not null)
+        if (description is not null)
         {
-            descritpion.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameApp.Of(SceneObject).UiHooks.Localize(key), position);
+            description.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameApp.Of(SceneObject).UiHooks.Localize(key), position);
         }
     }
 }

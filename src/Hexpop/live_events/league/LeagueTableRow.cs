@@ -12,7 +12,7 @@ public sealed class LeagueTableRow : Component
     public const string StarSound = "SFX_Game_StarCollected";
 
     public LeagueBot? Data;
-    public LeagueRoster? Liga;
+    public LeagueRoster? League;
     public Label? Number;
     public Label? NameLabel;
     public Label? StarsCount;
@@ -38,7 +38,7 @@ public sealed class LeagueTableRow : Component
     public void Initialize(LeagueBot data, int index, int newIndex, LeagueRoster liga, Sprite? playerIcon)
     {
         Data = data;
-        Liga = liga;
+        League = liga;
         nextIndex = newIndex;
         SetText(Number, index.ToString(CultureInfo.InvariantCulture));
         SetText(NameLabel, data.BotName);
@@ -89,7 +89,7 @@ public sealed class LeagueTableRow : Component
         endAction();
     }
 
-    private void ShowPrize(int place) => rewardData?.SetVisual(GameApp.Of(SceneObject), place, (IReadOnlyList<ILeaguePrize>?)Liga?.reward ?? Array.Empty<ILeaguePrize>());
+    private void ShowPrize(int place) => rewardData?.SetVisual(GameApp.Of(SceneObject), place, (IReadOnlyList<ILeaguePrize>?)League?.reward ?? Array.Empty<ILeaguePrize>());
 
     private void Tint()
     {

@@ -85,7 +85,7 @@ public static class WeeklyLeaderboardPopupTemplate
         var w = window.Transform;
         PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(0, 230), 200);
         PopupKit.LText(w, "Title", "league_finish_title", new Vector2(0, 90), new Vector2(700, 90), 56, PopupKit.TitleColor, true);
-        popup.descritpion = PopupKit.Text(w, "Description", "", new Vector2(0, -60), new Vector2(760, 180), 42, PopupKit.TextColor);
+        popup.description = PopupKit.Text(w, "Description", "", new Vector2(0, -60), new Vector2(760, 180), 42, PopupKit.TextColor);
         PopupKit.LButton(w, "OkButton", UiArt.Button, "league_finish_ok", new Vector2(0, -260), new Vector2(400, 140), popup.Close);
         return popup.SceneObject;
     }

@@ -74,25 +74,25 @@ public sealed class LoginRewardCard : Component
     private IEnumerator AfterChest()
     {
         yield return Wait.Seconds(ChestDisappearLength);
-        ChestDisapper();
+        ChestDisappear();
     }
 
     /// <summary>The end of the chest's opening: pays the day once.</summary>
-    public void ChestDisapper()
+    public void ChestDisappear()
     {
         if (isInvoked || myDate is null)
         {
             return;
         }
         isInvoked = true;
-        scrollReward?.AnimationDisaaperAndCollect(myDate);
+        scrollReward?.AnimationDisappearAndCollect(myDate);
     }
 
     protected override void OnFrame()
     {
         if (scrollReward is { } strip && myRectTransform is not null)
         {
-            var k = strip.CalcualteScale(myRectTransform);
+            var k = strip.CalculateScale(myRectTransform);
             myRectTransform.Transform.LocalScale = new Vector3(k, k, 1);
         }
     }

@@ -27,7 +27,7 @@ public sealed class LoginRewardStrip : Component
     public float MinimalScale = 0.65f;
     public float MaximalScale = 1.1f;
     public RectTransform? LeftBlock;
-    public RectTransform? CentrBlock;
+    public RectTransform? CenterBlock;
     public RectTransform? RightBlock;
     /// <summary>The moving row that holds the cards.</summary>
     public RectTransform? mainParent;
@@ -46,7 +46,7 @@ public sealed class LoginRewardStrip : Component
     public bool isNext;
     public SceneObject? ClaimObject;
     public bool waitEndAnimation;
-    public bool needSetFirrst;
+    public bool needSetFirst;
     public bool isStartedAnimator;
     public bool isCollected_;
 
@@ -74,12 +74,12 @@ public sealed class LoginRewardStrip : Component
     {
         waitEndAnimation = true;
         SetVisible(false);
-        ReformateStacks();
+        ReformatStacks();
         LoadElements();
     }
 
     /// <summary>Takes the cards in use away.</summary>
-    public void ReformateStacks()
+    public void ReformatStacks()
     {
         foreach (var card in inGameElements)
         {
@@ -156,7 +156,7 @@ public sealed class LoginRewardStrip : Component
                 }
             }
             currentElement = inGameElements[0];
-            needSetFirrst = true;
+            needSetFirst = true;
             yield return ScrollTo(currentElement);
             SetClick();
         }
@@ -195,12 +195,12 @@ public sealed class LoginRewardStrip : Component
         }
     }
 
-    private float CentreX() => CentrBlock?.AnchoredPosition.X ?? 0;
+    private float CentreX() => CenterBlock?.AnchoredPosition.X ?? 0;
 
     private static float CardX(LoginRewardCard card) => card.myRectTransform?.AnchoredPosition.X ?? 0;
 
     /// <summary>A card's size factor: largest on the centre mark, falling to the smallest at a side mark and beyond.</summary>
-    public float CalcualteScale(RectTransform card)
+    public float CalculateScale(RectTransform card)
     {
         var x = card.AnchoredPosition.X + (mainParent?.AnchoredPosition.X ?? 0);
         var centre = CentreX();
@@ -236,7 +236,7 @@ public sealed class LoginRewardStrip : Component
     }
 
     /// <summary>Pays <paramref name="day"/>'s bundle once, offering to double it; when the reward popup closes the series moves on and the strip goes.</summary>
-    public void AnimationDisaaperAndCollect(LoginRewardDay day)
+    public void AnimationDisappearAndCollect(LoginRewardDay day)
     {
         if (isCollected_ || day.reward is null)
         {
@@ -245,7 +245,7 @@ public sealed class LoginRewardStrip : Component
         isCollected_ = true;
         day.reward.SpendRewardExternal(App, () =>
         {
-            Series.Claimed(needSetFirrst);
+            Series.Claimed(needSetFirst);
             day.isCollected = true;
             GlobalDisable();
             ClaimObject?.SetActive(false);

@@ -60,7 +60,7 @@ public static class LoginRewardStripTemplate
         var row = UiNode.Create("Row", view.Transform);
         row.SizeDelta = Vector2.Zero;
         strip.mainParent = row;
-        strip.CentrBlock = Mark(view.Transform, "Centre", 0);
+        strip.CenterBlock = Mark(view.Transform, "Centre", 0);
         strip.LeftBlock = Mark(view.Transform, "Left", -SideMark);
         strip.RightBlock = Mark(view.Transform, "Right", SideMark);
         var marker = ScreenKit.Picture("TodayMark", b, "icon_star", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 215), new Vector2(70, 70));

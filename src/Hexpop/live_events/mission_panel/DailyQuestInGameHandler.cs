@@ -131,7 +131,7 @@ public sealed class DailyQuestInGameHandler : Component
         }
         BoosterPanel?.SetActive(true);
         DailyPanel?.SetActive(false);
-        ChangeToDailyIco?.SetActive(Widget?.info__?.MapKind == SortedLevelInfoType.mainMap_);
+        ChangeToDailyIco?.SetActive(Widget?.info__?.MapKind == SortedLevelInfoType.MainMap);
         ChangeToBoosterIco?.SetActive(false);
     }
 }

@@ -115,7 +115,7 @@ public sealed class DailyMissionItem : Component
         var part = c.internalMission;
         Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
         App.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        DayPopup?.ActivateBeadgAnimation(part.hardLevel);
+        DayPopup?.ActivateBadgeAnimation(part.hardLevel);
         var missions = App.Missions;
         missions.RewardCount_inChest += part.hardLevel;
         missions.RewardCountAll += part.hardLevel;

@@ -21,9 +21,9 @@ public sealed class DayMissionPopup : Popup
     public const float OpenedAfter = 0.3f;
     public const float PressedLength = 1.19f;
 
-    public Animator? collectBeidgAnimator;
-    public SceneObject? baidge1;
-    public SceneObject? baidge2;
+    public Animator? collectBadgeAnimator;
+    public SceneObject? badge1;
+    public SceneObject? badge2;
     public DailyMissionItem? item1;
     public DailyMissionItem? item2;
     public DailyMissionItem? Item3;
@@ -39,9 +39,9 @@ public sealed class DayMissionPopup : Popup
     public bool isMove;
     public RewardChestController? rewardChest;
     /// <summary>Free-badge tutorial mode (the map's tutorial sets it before <see cref="Initialize"/>).</summary>
-    public bool SetFreeBeidge;
+    public bool SetFreeBadge;
     public Action? standardCloseAction;
-    public bool isOpenned;
+    public bool isOpened;
     /// <summary>A chest payout is running.</summary>
     public bool isStarted;
 
@@ -58,11 +58,11 @@ public sealed class DayMissionPopup : Popup
         standardCloseAction = standartCloseAction_;
         var missions = Missions;
         var active = missions.actualMissions;
-        if (SetFreeBeidge && active.Count == 0)
+        if (SetFreeBadge && active.Count == 0)
         {
-            SetFreeBeidge = false;
+            SetFreeBadge = false;
         }
-        if (SetFreeBeidge && !active.Any(c => c.State == MissionState.completed))
+        if (SetFreeBadge && !active.Any(c => c.State == MissionState.completed))
         {
             var last = active[^1];
             MissionStore.SetMissionState(last.mainMission, MissionState.completed);
@@ -91,7 +91,7 @@ public sealed class DayMissionPopup : Popup
     private IEnumerator MarkOpened()
     {
         yield return Wait.Seconds(OpenedAfter);
-        isOpenned = true;
+        isOpened = true;
     }
 
     /// <summary>The changes left, the badges ever collected, the chest's count and bar, and the chest's ready look.</summary>
@@ -131,11 +131,11 @@ public sealed class DayMissionPopup : Popup
     }
 
     /// <summary>Shows one badge per collected badge (up to two) and plays the badge animation.</summary>
-    public void ActivateBeadgAnimation(int count)
+    public void ActivateBadgeAnimation(int count)
     {
-        baidge1?.SetActive(count > 0);
-        baidge2?.SetActive(count > 1);
-        if (collectBeidgAnimator is { } a && a.HasState(BadgeCollectState))
+        badge1?.SetActive(count > 0);
+        badge2?.SetActive(count > 1);
+        if (collectBadgeAnimator is { } a && a.HasState(BadgeCollectState))
         {
             a.Play(BadgeCollectState);
         }
@@ -201,7 +201,7 @@ public sealed class DayMissionPopup : Popup
         Close();
     }
 
-    public void Closeinvoke()
+    public void CloseInvoke()
     {
         standardCloseAction?.Invoke();
         Close();

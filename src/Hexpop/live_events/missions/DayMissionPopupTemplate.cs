@@ -21,7 +21,7 @@ public static class DayMissionPopupTemplate
         var window = PopupKit.Window(popup, 980, 1560);
         var w = window.Transform;
         PopupKit.LText(w, "Title", "popup_Daily_header", new Vector2(0, 680), new Vector2(760, 110), 64, PopupKit.TitleColor, true);
-        PopupKit.CloseButton(window, popup.Closeinvoke);
+        PopupKit.CloseButton(window, popup.CloseInvoke);
         PopupKit.Picture(w, "BadgesIcon", "icon_star", new Vector2(-380, 580), 56);
         popup.countBeaconAll = PopupKit.Text(w, "BadgesAll", "", new Vector2(-300, 580), new Vector2(110, 56), 40, PopupKit.TitleColor, true);
         PopupKit.LText(w, "ChangesCaption", "popup_Daily_changes", new Vector2(250, 580), new Vector2(240, 56), 38, PopupKit.TextColor);
@@ -43,11 +43,11 @@ public static class DayMissionPopupTemplate
         var animator = badges.SceneObject.AddComponent<Animator>();
         animator.AddState(DayMissionPopup.BadgeCollectState, new AnimationClip(DayMissionPopup.BadgeCollectState, BadgeCollectLength)
             .Scale("", new AnimationKey(0, 1.6f, CurveEase.OutBack), new AnimationKey(BadgeCollectLength, 1f)));
-        popup.collectBeidgAnimator = animator;
-        popup.baidge1 = PopupKit.Picture(badges.Transform, "Badge1", "icon_star", new Vector2(-40, 0), 70).SceneObject;
-        popup.baidge2 = PopupKit.Picture(badges.Transform, "Badge2", "icon_star", new Vector2(40, 0), 70).SceneObject;
-        popup.baidge1.SetActive(false);
-        popup.baidge2.SetActive(false);
+        popup.collectBadgeAnimator = animator;
+        popup.badge1 = PopupKit.Picture(badges.Transform, "Badge1", "icon_star", new Vector2(-40, 0), 70).SceneObject;
+        popup.badge2 = PopupKit.Picture(badges.Transform, "Badge2", "icon_star", new Vector2(40, 0), 70).SceneObject;
+        popup.badge1.SetActive(false);
+        popup.badge2.SetActive(false);
         PopupKit.Panel(w, "FillBack", UiArt.ProgressBack, new Vector2(130, -380), new Vector2(480, 56));
         var fill = PopupKit.Node(w, "Fill", new Vector2(130, -380), new Vector2(480, 56)).SceneObject.AddComponent<Image>();
         fill.Sprite = SpriteRegistry.TryGet(UiArt.ProgressFill, out var s) ? s : null;

@@ -66,16 +66,16 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
             return;
         }
         var best = level.Progress.BestScore(info.GetSerializeKey());
-        if (best != 0 && Hexpop.Services.Analytics.AnalyticsCatalogue.AtemptCount(info.Number) != 1)
+        if (best != 0 && Hexpop.Services.Analytics.AnalyticsCatalogue.AttemptCount(info.Number) != 1)
         {
             return;
         }
         var logic = level.Logic;
-        var kind = logic is { isConeectwall: true } ? CompleteLevels.CompleteKind.Ricochet
+        var kind = logic is { isConnectWall: true } ? CompleteLevels.CompleteKind.Ricochet
             : logic is { notConnectWall: true } ? CompleteLevels.CompleteKind.notRicochet
             : CompleteLevels.CompleteKind.any;
         Hub.InvokeLevelWinEvent(new LevelWinEventContainer(
-            info.MapKind == SortedLevelInfoType.mainMap_ ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
+            info.MapKind == SortedLevelInfoType.MainMap ? CompleteLevels.LevelKind.standard : CompleteLevels.LevelKind.quest,
             CompleteLevels.StackKind.any,
             kind,
             level.Gameplay.Boosters.AnyChargedUsed(),

@@ -8,7 +8,7 @@ public sealed class EnterNamePopup : Popup
 {
     public const string TemplateName = "EnterNamePopup";
 
-    public SceneObject? ComleteButton;
+    public SceneObject? CompleteButton;
     public InputField? inputField;
     public Label? otherName;
 
@@ -23,7 +23,7 @@ public sealed class EnterNamePopup : Popup
         inputField.ActivateInputField();
     }
 
-    private void Check(string text) => ComleteButton?.SetActive(SettingsChangeName.IsAcceptable(text));
+    private void Check(string text) => CompleteButton?.SetActive(SettingsChangeName.IsAcceptable(text));
 
     public void Accept()
     {

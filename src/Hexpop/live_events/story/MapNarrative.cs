@@ -17,7 +17,7 @@ public sealed class MapNarrative : IMapNarrative
     public MapNarrative(MapContext map) => this.map = map;
 
     public string Description => NarrativeParams.Description;
-    public int needlevelCount => NarrativeParams.needlevelCount;
+    public int needLevelCount => NarrativeParams.needLevelCount;
     public int currentLevelCount => NarrativeParams.currentLevelCount;
     public bool isCompleteShown => NarrativeParams.isCompleteShown;
 
@@ -29,7 +29,7 @@ public sealed class MapNarrative : IMapNarrative
             return;
         }
         story.Initialize(text, needLevel, currentLevel);
-        story.StartCloseHandl(closeAfter);
+        story.StartCloseHandle(closeAfter);
     }
 
     /// <summary>The quest due from the authored book starts as the map opens; the button goes down the right side.</summary>
@@ -37,11 +37,11 @@ public sealed class MapNarrative : IMapNarrative
     {
         StoryQuestBook.Load().StartDue(GlobalStates.NextLevelNumber);
         var button = PopupKit.IconButton(root, ButtonName, "icon_star", Vector2.Zero, 130, () =>
-            LevelScreenSteps.OpenNarrative(map, Description, needlevelCount, currentLevelCount, null, 0));
+            LevelScreenSteps.OpenNarrative(map, Description, needLevelCount, currentLevelCount, null, 0));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -520), new Vector2(130, 130));
         button.SceneObject.AddComponent<LevelScreenPointerDetector>();
         var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();
-        quest.buttonobject = button.SceneObject;
+        quest.buttonObject = button.SceneObject;
         quest.TutorialRunning = () => map.Tutorial.IsEnabled;
         (quest.greenBeacon, quest.grayBeacon) = NarrativePopupTemplate.BeaconSprites();
         for (var i = 0; i < ButtonBeacons; i++)

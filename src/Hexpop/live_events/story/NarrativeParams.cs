@@ -34,7 +34,7 @@ public static class NarrativeParams
     }
 
     /// <summary>Levels the quest needs; 0 when there is no quest.</summary>
-    public static int needlevelCount
+    public static int needLevelCount
     {
         get => Prefs.GetInt(NeedKey, 0);
         set => Prefs.SetInt(NeedKey, value);
@@ -51,7 +51,7 @@ public static class NarrativeParams
     public static void StartQuest(string descriptionKey, int needLevels)
     {
         isCompleteShown = false;
-        needlevelCount = needLevels;
+        needLevelCount = needLevels;
         currentLevelCount = 0;
         Description = descriptionKey;
     }

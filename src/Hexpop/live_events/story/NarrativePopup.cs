@@ -39,7 +39,7 @@ public sealed class NarrativePopup : Popup
     }
 
     /// <summary>Closes the popup after <paramref name="time"/> seconds when positive; otherwise it stays until the player closes it.</summary>
-    public void StartCloseHandl(float time)
+    public void StartCloseHandle(float time)
     {
         if (time > 0)
         {

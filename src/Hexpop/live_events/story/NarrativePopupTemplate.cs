@@ -75,7 +75,7 @@ public static class NarrativePopupTemplate
         popup.inputField = field;
         popup.otherName = PopupKit.LText(w, "Suggestion", "name_popup_suggestion", new Vector2(-120, -50), new Vector2(360, 70), 40, PopupKit.TextColor);
         PopupKit.LButton(w, "UseSuggestion", UiArt.ButtonBlue, "name_popup_take", new Vector2(220, -50), new Vector2(260, 100), popup.SetOtherName);
-        popup.ComleteButton = PopupKit.LButton(w, "Confirm", UiArt.Button, "name_popup_ok", new Vector2(0, -230), new Vector2(400, 140), popup.Accept).SceneObject;
+        popup.CompleteButton = PopupKit.LButton(w, "Confirm", UiArt.Button, "name_popup_ok", new Vector2(0, -230), new Vector2(400, 140), popup.Accept).SceneObject;
         return popup.SceneObject;
     }
 }

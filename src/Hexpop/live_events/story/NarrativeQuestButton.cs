@@ -6,7 +6,7 @@ namespace Hexpop.LiveEvents.Story;
 /// <summary>The map's story quest button with its beacons: shown only while a quest runs and its completion has not been played.</summary>
 public sealed class NarrativeQuestButton : Component
 {
-    public SceneObject? buttonobject;
+    public SceneObject? buttonObject;
     public readonly List<NarrativeBeaconElements> beacons = new();
     public Sprite? greenBeacon;
     public Sprite? grayBeacon;
@@ -20,7 +20,7 @@ public sealed class NarrativeQuestButton : Component
 
     public void UpdateStates()
     {
-        var need = NarrativeParams.needlevelCount;
+        var need = NarrativeParams.needLevelCount;
         var done = NarrativeParams.currentLevelCount;
         var hidden = TutorialRunning() && GlobalStates.NextLevelNarrative < 2;
         var state = (need, done, NarrativeParams.isCompleteShown, hidden);
@@ -32,10 +32,10 @@ public sealed class NarrativeQuestButton : Component
         shown = state;
         if (need == 0 || NarrativeParams.isCompleteShown || hidden)
         {
-            buttonobject?.SetActive(false);
+            buttonObject?.SetActive(false);
             return;
         }
-        buttonobject?.SetActive(true);
+        buttonObject?.SetActive(true);
         NarrativeBeacons.Apply(beacons, NarrativeBeacons.ForButton(beacons.Count, need, done), greenBeacon, grayBeacon);
     }
 }

@@ -38,7 +38,7 @@ public sealed class StoryQuestBook
     public bool StartDue(int nextLevel)
     {
         var started = NarrativeParams.StartedQuests;
-        var running = NarrativeParams.needlevelCount > 0 && !NarrativeParams.isCompleteShown;
+        var running = NarrativeParams.needLevelCount > 0 && !NarrativeParams.isCompleteShown;
         if (running || started >= quests.Count || nextLevel < quests[started].StartLevel)
         {
             return false;

@@ -286,7 +286,7 @@ public sealed class FortunePrize
     }
 
     private OutfitData? FindOutfit(GameApp app) =>
-        string.IsNullOrEmpty(suitKey) ? null : Wardrobe.GetClothingData(app).set.SummRaw.Find(o => o.Name == suitKey);
+        string.IsNullOrEmpty(suitKey) ? null : Wardrobe.GetClothingData(app).set.SumRaw.Find(o => o.Name == suitKey);
 
     /// <summary>Unlocks the outfit named <see cref="suitKey"/> and its four items; nothing when no outfit has that name.</summary>
     private void UnlockOutfit(GameApp app)

@@ -18,7 +18,7 @@ public sealed class FortunePullLever : Component, IPointerDownHandler, IDragHand
     public RectTransform? StartPoint;
     public bool isStarted;
     /// <summary>A pull held at least this long sets the popup's power to its lever power first.</summary>
-    public double UpBoardInMiliseconds = 2000;
+    public double UpBoardInMilliseconds = 2000;
     /// <summary>Seconds the knob takes back over the whole track.</summary>
     public float ReturnTime = 0.2f;
     public bool goBackButton;
@@ -69,7 +69,7 @@ public sealed class FortunePullLever : Component, IPointerDownHandler, IDragHand
         isStarted = false;
         if (popup is not null)
         {
-            if ((Clock.Now - start).TotalMilliseconds >= UpBoardInMiliseconds)
+            if ((Clock.Now - start).TotalMilliseconds >= UpBoardInMilliseconds)
             {
                 FortuneWheelPopup.Power = popup.PowerDynamic;
             }

@@ -13,7 +13,7 @@ public sealed class FortuneSectorItem : Component
     public Image? iconImage;
     public float MinAngle;
     public float MaxAngle;
-    public float centrAngle;
+    public float centerAngle;
     public FortuneWheelPopup? popup;
     public FortuneWheelReward? actualReward;
     /// <summary>Written false; a sector marked so would weigh like a miss.</summary>

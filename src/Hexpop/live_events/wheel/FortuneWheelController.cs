@@ -116,7 +116,7 @@ public sealed class FortuneWheelController
         isInitialized = true;
         if (!FillIsDue())
         {
-            LoadinMemory();
+            LoadInMemory();
             return;
         }
         WheelStore.StampFill(DateTimeUtils.Format(Now(), 3));
@@ -195,7 +195,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>The wheel of the day from the stored positions of the available selected slots (a later slot wins a shared sector).</summary>
-    public void LoadinMemory()
+    public void LoadInMemory()
     {
         var sectors = new FortuneWheelReward?[SectorCount];
         foreach (var slot in Available())

@@ -212,7 +212,7 @@ public sealed class FortuneWheelPopup : Popup
         var a0 = Angle;
         var angles = ZoneAngles();
         jobSelector = GetAngleCalc(a0 + (angles.Count > 0 ? angles[0] : 0));
-        var d = jobSelector.centrAngle - a0;
+        var d = jobSelector.centerAngle - a0;
         if (d < 0)
         {
             d += 360;
@@ -247,7 +247,7 @@ public sealed class FortuneWheelPopup : Popup
 
         SoundPlayer.StopLoopFX(SpinningSound);
         RestoreMusic();
-        Angle = jobSelector.centrAngle;
+        Angle = jobSelector.centerAngle;
         WheelStore.StoreAngle(Angle);
         ThiEnd();
     }

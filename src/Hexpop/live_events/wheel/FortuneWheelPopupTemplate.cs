@@ -98,9 +98,9 @@ public static class FortuneWheelPopupTemplate
             item.stackIndex = i;
             item.iconImage = icon;
             item.popup = popup;
-            item.centrAngle = i * 2 * half;
-            item.MinAngle = FortuneSpinRules.Normalize(item.centrAngle - half);
-            item.MaxAngle = item.centrAngle + half;
+            item.centerAngle = i * 2 * half;
+            item.MinAngle = FortuneSpinRules.Normalize(item.centerAngle - half);
+            item.MaxAngle = item.centerAngle + half;
             popup.items.Add(item);
         }
         PopupKit.Picture(holder.Transform, "Hub", WheelArt.Hub, Vector2.Zero, 130);

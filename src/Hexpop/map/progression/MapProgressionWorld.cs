@@ -133,7 +133,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
     public void OpenNarrative(string descriptionKey, int needCount, float closeTime, Action closed)
     {
         NarrativeParams.isCompleteShown = false;
-        NarrativeParams.needlevelCount = needCount;
+        NarrativeParams.needLevelCount = needCount;
         NarrativeParams.currentLevelCount = 0;
         NarrativeParams.Description = descriptionKey;
         LevelScreenSteps.OpenNarrative(map, descriptionKey, needCount, 0, closed, closeTime);

@@ -11,9 +11,9 @@ public sealed class MissionsTutorialView : IMissionsTutorialView
 
     public MissionsTutorialView(DayMissionPopup popup) => this.popup = popup;
 
-    public bool FreeBadge { get => popup.SetFreeBeidge; set => popup.SetFreeBeidge = value; }
+    public bool FreeBadge { get => popup.SetFreeBadge; set => popup.SetFreeBadge = value; }
 
-    public bool IsOpened => popup.isOpenned;
+    public bool IsOpened => popup.isOpened;
 
     public PointerTarget? Badge(Vector2 scale)
     {

@@ -118,7 +118,7 @@ public sealed partial class ProgressionTutorialController
             case LevelShowInfoType.ShowBoosters:
                 PointAt(anchor, element.type, () => { World.SelectStoreTab(Hexpop.Shop.Store.StoreController.BoostersTab); next(); });
                 break;
-            case LevelShowInfoType.ClickGeton:
+            case LevelShowInfoType.ClickAdToken:
                 next();
                 break;
             case LevelShowInfoType.ClickPlay_startGamePopup:
@@ -153,7 +153,7 @@ public sealed partial class ProgressionTutorialController
             case LevelShowInfoType.NotTutorial_OpenStartGamePopup:
                 Runner().StartSequence(OpenStartPopupAndGo(next));
                 break;
-            case LevelShowInfoType.DailyMission_CLickCollectBeidge:
+            case LevelShowInfoType.DailyMission_ClickCollectBadge:
                 Runner().StartSequence(CollectFreeBadge(element, index, next));
                 break;
             case LevelShowInfoType.ShowSpecialOffer_Popup:
@@ -176,7 +176,7 @@ public sealed partial class ProgressionTutorialController
                 return BuildHouse(element, next);
             case LevelShowInfoType.END_BUILD_HOUSE:
                 return EndBuildHouse(element, next);
-            case LevelShowInfoType.NORRATIVE_QUEST_START:
+            case LevelShowInfoType.NARRATIVE_QUEST_START:
                 PointerOff();
                 var time = element.timeToEscape >= 0 ? element.timeToEscape : NarrativeDefaultCloseTime;
                 World.OpenNarrative(element.DescriptionQuest, element.NeedCountToQuest, time, () =>

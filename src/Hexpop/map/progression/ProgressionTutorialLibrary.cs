@@ -50,7 +50,7 @@ public sealed class ProgressionTutorialLibrary
     /// <summary>The container at <paramref name="levelNumber"/> of the first set of that kind which has one, or null.</summary>
     public ProgressionTutorialContainer? Find(bool narrative, int levelNumber)
     {
-        var type = narrative ? ProgressionTutorialType.NORRATIVE : ProgressionTutorialType.MAIN;
+        var type = narrative ? ProgressionTutorialType.NARRATIVE : ProgressionTutorialType.MAIN;
         foreach (var set in Sets)
         {
             if (set.Type != type)

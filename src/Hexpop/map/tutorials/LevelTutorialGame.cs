@@ -74,7 +74,7 @@ public sealed class LevelTutorialGame : ITutorialGame
 
     public void RedrawAim() => Screen?.Shooter?.OrientDotsNew_Force();
 
-    public void AimAt(Vector3 world) => Screen?.Shooter?.OrienDotsForce(world);
+    public void AimAt(Vector3 world) => Screen?.Shooter?.OrientDotsForce(world);
 
     public bool PlayReflectionHint(Action hide, int missCount)
     {

@@ -8,7 +8,7 @@ public sealed class TutorialCompletion
 {
     public const string KeyPrefix = "LevelTutorialDone_";
 
-    public static string Key(LevelInfo level) => $"{KeyPrefix}{level.MapKind}_{level.Number}";
+    public static string Key(LevelInfo level) => $"{KeyPrefix}{StoredNames.Of(level.MapKind)}_{level.Number}";
 
     public bool IsDone(LevelInfo level) => Prefs.GetString(Key(level), "False") == "True";
 

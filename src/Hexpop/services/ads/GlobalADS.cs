@@ -127,7 +127,7 @@ public sealed class GlobalADS
         {
             popup.InitializeFreeBoosterPreLevel(() => ShowRewardADS(() =>
             {
-                info.RepleyCauntADS = 0;
+                info.FreeBoosterReplayCount = 0;
                 info.freeBooster = generator.GetFreeBooster();
                 if (popup.IsAlive() && !popup.isClose)
                 {
@@ -136,7 +136,7 @@ public sealed class GlobalADS
             }), needClose: false);
         }, () =>
         {
-            info.RepleyCauntADS = 0;
+            info.FreeBoosterReplayCount = 0;
             endAction?.Invoke();
         }, skipBlackButton: false, fastOpen: false, skipBlackField: false);
     }

@@ -12,9 +12,9 @@ namespace Hexpop.Services.Analytics;
 public sealed partial class AnalyticsCatalogue
 {
     /// <summary>Attempts at a level number (counted at each play's first shot), shared by every map type.</summary>
-    public static int AtemptCount(int number) => Prefs.GetInt(LevelResults.AttemptCountKeyPrefix + Text(number), 0);
+    public static int AttemptCount(int number) => Prefs.GetInt(LevelResults.AttemptCountKeyPrefix + Text(number), 0);
 
-    public static void SetAtemptCount(int number, int count) => Prefs.SetInt(LevelResults.AttemptCountKeyPrefix + Text(number), count);
+    public static void SetAttemptCount(int number, int count) => Prefs.SetInt(LevelResults.AttemptCountKeyPrefix + Text(number), count);
 
     /// <summary>"LevelStart": the attempt, the pre-level boosters, the time since <paramref name="startTime"/> and the worn outfit.</summary>
     public void LevelStart(LevelInfo info, string preactivatedBoosters, DateTime startTime, bool firstShotMade = false)
@@ -96,7 +96,7 @@ public sealed partial class AnalyticsCatalogue
     /// <summary>The level's progress names: saga or riddles, the level (or its quest in <paramref name="app"/>) and the level's own name.</summary>
     public static (string pg1, string pg2, string pg3) ProgressNames(Hexpop.Core.GameApp app, LevelInfo info)
     {
-        if (info.MapKind == SortedLevelInfoType.mainMap_)
+        if (info.MapKind == SortedLevelInfoType.MainMap)
         {
             return ("MAIN_SAGA", "LEVEL_" + Text(info.Number), "LEVEL_" + Text(info.Number) + "_GAME");
         }
@@ -110,7 +110,7 @@ public sealed partial class AnalyticsCatalogue
         analytics.NewEvent(name, info.Version + "." + info.DifficultyStep, Text(info.Number), AnalyticsEnums.GetLevelKeyAtInfo(info)).AddField(name);
 
     /// <summary>The stored attempts, plus one for a play whose first shot is still to come.</summary>
-    private static int Attempt(LevelInfo info, bool plusOne) => AtemptCount(info.Number) + (plusOne ? 1 : 0);
+    private static int Attempt(LevelInfo info, bool plusOne) => AttemptCount(info.Number) + (plusOne ? 1 : 0);
 
     private static List<EventValue> PlayValues(LevelInfo info, LevelPlayValues play, bool plusOne) =>
     [

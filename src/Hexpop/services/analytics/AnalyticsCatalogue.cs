@@ -47,9 +47,9 @@ public sealed partial class AnalyticsCatalogue
     {
         var n = analytics.App.Progress.StoredNextLevel(LevelProgress.MainMap);
         var level = LevelInfoSaver.Of(analytics.App) is not null
-            ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.mainMap_, n, GlobalStates.HardLevelCount)
+            ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.MainMap, n, GlobalStates.HardLevelCount)
             : null;
-        level ??= FileUtils.LoadLevel(analytics.App, n, SortedLevelInfoType.mainMap_) ?? FileUtils.LoadLevelCheckIndex(analytics.App, n, SortedLevelInfoType.mainMap_);
+        level ??= FileUtils.LoadLevel(analytics.App, n, SortedLevelInfoType.MainMap) ?? FileUtils.LoadLevelCheckIndex(analytics.App, n, SortedLevelInfoType.MainMap);
         return level is null ? "" : level.Version + "." + level.DifficultyStep;
     }
 

@@ -12,12 +12,12 @@ public static class AnalyticsEnums
     /// <summary>The level key of a level's own events, by its map type.</summary>
     public static string GetLevelKeyAtInfo(LevelInfo info) => info.MapKind switch
     {
-        SortedLevelInfoType.mainMap_ => "N",
-        SortedLevelInfoType.dung_ => "Q-Z",
-        SortedLevelInfoType.preDunge_ => "QS-Z",
+        SortedLevelInfoType.MainMap => "N",
+        SortedLevelInfoType.Dungeon => "Q-Z",
+        SortedLevelInfoType.DungeonRoad => "QS-Z",
         // The map types below have no code of their own in the reports; they get one each so their levels still report.
-        SortedLevelInfoType.riddleMap_ => "R-Z",
-        SortedLevelInfoType.randomPart => "RP-Z",
+        SortedLevelInfoType.RiddleMap => "R-Z",
+        SortedLevelInfoType.RandomPart => "RP-Z",
         _ => "RG-Z",
     };
 }

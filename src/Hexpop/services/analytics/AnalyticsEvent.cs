@@ -100,7 +100,7 @@ public sealed class AnalyticsEvent
 
     private void AppendScreens()
     {
-        var screens = owner.Screens.FormateData();
+        var screens = owner.Screens.FormatData();
         payload.Append(screens);
         fields.Add(new("screens", screens));
     }

@@ -21,7 +21,7 @@ public sealed class ScreenStackHandler
     public ScreenType Newest => screens.Count > 0 ? screens[^1] : ScreenType.Default_Empty;
 
     /// <summary>The five newest codes, newest first, joined by "_"; "UA" fills the places of a short history.</summary>
-    public string FormateData()
+    public string FormatData()
     {
         var parts = new string[ReportedCount];
         for (var i = 0; i < ReportedCount; i++)

@@ -38,8 +38,8 @@ public sealed record NotificationSituation
         return new NotificationSituation
         {
             Now = now,
-            HourMin = config.HourNotifMin,
-            HourMax = config.HourNotifMax,
+            HourMin = config.NotificationHourMin,
+            HourMax = config.NotificationHourMax,
             Group = GlobalParameters.GetGroup(app),
             LostAttempts = GlobalStates.RepeatLevelCount,
             NextLevel = GlobalStates.NextLevelNumber,

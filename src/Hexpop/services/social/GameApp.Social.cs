@@ -33,7 +33,7 @@ public sealed partial class GameApp
         Analytics.Catalogue.LevelWon += info =>
         {
             Social.LevelWin(info.Number);
-            if (info.Number == 10 && info.MapKind == Hexpop.Data.SortedLevelInfoType.mainMap_)
+            if (info.Number == 10 && info.MapKind == Hexpop.Data.SortedLevelInfoType.MainMap)
             {
                 Social.LevelWin10();
             }

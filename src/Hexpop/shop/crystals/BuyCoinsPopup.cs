@@ -18,7 +18,7 @@ public sealed class BuyCoinsPopup : Popup
     /// <summary>The crystal counter that bought crystals fly to.</summary>
     public RectTransform? CoinsBeacon;
     public string popup_name = "";
-    public string oldpopup_name = "";
+    public string oldPopupName = "";
     public PurchasableItem? currentPurchasableItem;
     public readonly List<PurchasableItem> items = new();
 

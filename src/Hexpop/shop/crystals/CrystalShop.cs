@@ -20,7 +20,7 @@ public sealed class CrystalShop : Hexpop.Shop.Lives.ICrystalShop
         {
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyCoinsPopup, returnTo);
             p.popup_name = fromPopup;
-            p.oldpopup_name = oldPopup;
+            p.oldPopupName = oldPopup;
         });
     }
 

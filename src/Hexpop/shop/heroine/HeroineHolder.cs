@@ -31,9 +31,9 @@ public static class HeroineHolder
         var petParent = new SceneObject("Pets");
         petParent.Transform.SetParent(o.Transform, false);
         created.petParent = petParent.Transform;
-        var parant = new SceneObject("HeroineWaits");
-        parant.Transform.SetParent(o.Transform, false);
-        created.parant = parant.Transform;
+        var parent = new SceneObject("HeroineWaits");
+        parent.Transform.SetParent(o.Transform, false);
+        created.parent = parent.Transform;
         Fill(created, variant);
         return created;
     }
@@ -43,11 +43,11 @@ public static class HeroineHolder
     private static void Fill(PersistentHeroineVisual holder, MirelSelectorType variant)
     {
         var body = HeroineRig.Build(variant, SortingLayer, 0, BodyName(variant));
-        body.Transform.SetParent(holder.parant, false);
+        body.Transform.SetParent(holder.parent, false);
         holder.MirelBody = body.Transform;
         holder.mirelBones = body.GetComponent<MirelBonesController>();
         holder.mirelBody = body.GetComponent<MirelBodyController>();
         holder.stateMirel = body.GetComponent<MirelAnimationStateMachine>();
-        holder.parant!.SceneObject.SetActive(false);
+        holder.parent!.SceneObject.SetActive(false);
     }
 }

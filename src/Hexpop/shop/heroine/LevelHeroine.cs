@@ -30,7 +30,7 @@ public class LevelHeroine : Component
         var level = o.AddComponent<LevelHeroine>();
         level.screen = screen;
         level.fox = o.AddComponent<Fox>();
-        screen.mirelperentObject = o.Transform;
+        screen.mirelParentObject = o.Transform;
         screen.Context.ShooterServices.Heroine = level.fox;
         return level;
     }
@@ -46,7 +46,7 @@ public class LevelHeroine : Component
         {
             return;
         }
-        holder.parant?.SceneObject.SetActive(true);
+        holder.parent?.SceneObject.SetActive(true);
         holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(SceneObject)));
         if (holder.stateMirel is { } machine)
         {

@@ -17,7 +17,7 @@ public class PersistentHeroineVisual : Component
     public float yPosAnimal = -932.5001f;
     public List<SceneObject> pets = new();
     public Transform? petParent;
-    public Transform? parant;
+    public Transform? parent;
 
     protected override void OnCreated()
     {
@@ -41,14 +41,14 @@ public class PersistentHeroineVisual : Component
     /// <summary>Puts the heroine's body back under its waiting place, at rest and hidden from the scene that goes.</summary>
     public void ReturnBody()
     {
-        if (MirelBody is null || parant is null)
+        if (MirelBody is null || parent is null)
         {
             return;
         }
-        MirelBody.SetParent(parant, false);
+        MirelBody.SetParent(parent, false);
         MirelBody.LocalPosition = System.Numerics.Vector3.Zero;
         MirelBody.LocalScale = System.Numerics.Vector3.One;
-        parant.SceneObject.SetActive(false);
+        parent.SceneObject.SetActive(false);
         foreach (var pet in pets)
         {
             if (pet && petParent is not null)

@@ -15,7 +15,7 @@ public static class WardrobeOutfits
     public static BoughtOutfit? Unlock(Hexpop.Core.GameApp app, string name)
     {
         var data = Wardrobe.GetClothingData(app);
-        var outfit = data.set.SummRaw.Find(o => o.Name == name);
+        var outfit = data.set.SumRaw.Find(o => o.Name == name);
         var suits = app.OutfitOffers.Suits is { suits.Count: > 0 } s ? s : null;
         if (suits is not null && (outfit is null || suits.suits.Exists(x => x.SuitName == name)) && suits.GetSuitLocked(name) is { } suit)
         {
@@ -29,7 +29,7 @@ public static class WardrobeOutfits
         if (outfit is null)
         {
             Log.Error($"Bought outfit {name} is not in the wardrobe; the first outfit is unlocked instead");
-            outfit = data.set.SummRaw.FirstOrDefault();
+            outfit = data.set.SumRaw.FirstOrDefault();
         }
         return outfit is null ? null : Open(data, outfit);
     }

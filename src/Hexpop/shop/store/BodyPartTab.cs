@@ -21,7 +21,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
     public SceneObject? clothStatus;
     public SceneObject? EquippedClothStatus;
     public SceneObject? SelectedClothStatus;
-    public SceneObject? LockedObjectlevel;
+    public SceneObject? LockedObjectLevel;
     public Label? LockedLevelNumber;
     public SceneObject? LockedObject;
     public SceneObject? LockedPrice;
@@ -108,10 +108,10 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             if (!item.isLocked)
             {
                 LockedObject?.SetActive(false);
-                LockedObjectlevel?.SetActive(false);
+                LockedObjectLevel?.SetActive(false);
                 clothStatus?.SetActive(true);
                 var data = Wardrobe.GetClothingData(app);
-                var worn = data.set.GetSelectedContainer(data.set.SummRaw);
+                var worn = data.set.GetSelectedContainer(data.set.SumRaw);
                 var wornItem = thisType switch
                 {
                     ClothingStoreState.Head => worn?.head,
@@ -135,7 +135,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             if (item.typeLock == ClothLockType.levelNumber && item.levelLock >= next)
             {
                 LockedObject?.SetActive(false);
-                LockedObjectlevel?.SetActive(true);
+                LockedObjectLevel?.SetActive(true);
                 if (LockedLevelNumber is not null)
                 {
                     LockedLevelNumber.Text = new ItemLockState(true, item.levelLock + 1 - next, true, ClothingPrice.Of(item)).LevelsLeftText();
@@ -145,7 +145,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             if (item.price > 0 || item.starsCount > 0)
             {
                 // A level lock shown before gives way to the price.
-                LockedObjectlevel?.SetActive(false);
+                LockedObjectLevel?.SetActive(false);
                 LockedObject?.SetActive(true);
                 LockedPrice?.SetActive(item.price > 0);
                 LockedStars?.SetActive(item.starsCount > 0);

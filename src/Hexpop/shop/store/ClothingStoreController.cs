@@ -19,7 +19,7 @@ public sealed class ClothingStoreController : Component
     public SceneObject? RemoveClothSetButton;
     public InputField? InputField;
     public AnimatedButton? endChange;
-    public Label? textDescript;
+    public Label? textDescription;
     public bool isCustomSet;
     public OutfitData? container;
     public readonly List<SceneObject> bundleItems = new();
@@ -93,7 +93,7 @@ public sealed class ClothingStoreController : Component
             SetDescription(AutomaticName);
             DressCurrentItems(data);
         }
-        else if (data.set.GetCurrentContainer(data.set.SummRaw) is { } outfit)
+        else if (data.set.GetCurrentContainer(data.set.SumRaw) is { } outfit)
         {
             RemoveClothSetButton?.SetActive(outfit.isCustomed);
             Dress(outfit);
@@ -124,7 +124,7 @@ public sealed class ClothingStoreController : Component
         var outfitMode = isSelectedSet;
         if (outfitMode)
         {
-            container = data.set.GetCurrentContainer(data.set.SummRaw);
+            container = data.set.GetCurrentContainer(data.set.SumRaw);
         }
         if (!outfitMode || container is null)
         {
@@ -159,7 +159,7 @@ public sealed class ClothingStoreController : Component
     {
         SearchSet();
         RemoveClothSetButton?.SetActive(false);
-        if (isSelectedSet && Data.set.GetCurrentContainer(Data.set.SummRaw) is { isCustomed: true })
+        if (isSelectedSet && Data.set.GetCurrentContainer(Data.set.SumRaw) is { isCustomed: true })
         {
             RemoveClothSetButton?.SetActive(true);
         }
@@ -178,13 +178,13 @@ public sealed class ClothingStoreController : Component
         var data = Data;
         if (isSelectedSet)
         {
-            var outfit = data.set.GetCurrentContainer(data.set.SummRaw);
+            var outfit = data.set.GetCurrentContainer(data.set.SumRaw);
             RemoveClothSetButton?.SetActive(outfit is { isCustomed: true });
             var result = false;
             if (outfit is not null && outfit.isLocked)
             {
-                data.set.SetFirst(data.set.SummRaw);
-                if (data.set.GetCurrentContainer(data.set.SummRaw) is { } first)
+                data.set.SetFirst(data.set.SumRaw);
+                if (data.set.GetCurrentContainer(data.set.SumRaw) is { } first)
                 {
                     Dress(first);
                 }
@@ -295,7 +295,7 @@ public sealed class ClothingStoreController : Component
     public void RemoveClothSetInternal()
     {
         var data = Data;
-        if (data.set.GetCurrentContainer(data.set.SummRaw) is not { isCustomed: true } custom)
+        if (data.set.GetCurrentContainer(data.set.SumRaw) is not { isCustomed: true } custom)
         {
             return;
         }
@@ -308,7 +308,7 @@ public sealed class ClothingStoreController : Component
         RemoveClothSetInternal();
         var data = Data;
         data.set.SetEquip(0);
-        if (data.set.GetCurrentContainer(data.set.SummRaw) is { } first)
+        if (data.set.GetCurrentContainer(data.set.SumRaw) is { } first)
         {
             Dress(first);
         }
@@ -329,9 +329,9 @@ public sealed class ClothingStoreController : Component
 
     private void SetDescription(string text)
     {
-        if (textDescript is not null)
+        if (textDescription is not null)
         {
-            textDescript.Text = text;
+            textDescription.Text = text;
         }
     }
 }

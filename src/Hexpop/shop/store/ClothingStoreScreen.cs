@@ -78,8 +78,8 @@ public sealed class ClothingStoreScreen : Component
             {
                 var row = data.set;
                 row.SetStartIndex();
-                var current = row.GetindexActual();
-                var outfits = row.SummRaw;
+                var current = row.GetIndexActual();
+                var outfits = row.SumRaw;
                 for (var i = 0; i < outfits.Count; i++)
                 {
                     if (i != current && outfits[i].isPhantomContainer)
@@ -114,7 +114,7 @@ public sealed class ClothingStoreScreen : Component
                 var row = RowOf(data, state);
                 ShowCaption(state);
                 row.SetStartIndex();
-                var current = row.GetindexActual();
+                var current = row.GetIndexActual();
                 var items = row.raw;
                 for (var i = 0; i < items.Count; i++)
                 {
@@ -183,7 +183,7 @@ public sealed class ClothingStoreScreen : Component
                     throw new ArgumentOutOfRangeException(nameof(tab.thisType), tab.thisType, "Unknown body-part tab");
             }
         }
-        if (state == ClothingStoreState.Dress && UpName is not null && data.set.GetCurrentContainer(data.set.SummRaw) is { } outfit)
+        if (state == ClothingStoreState.Dress && UpName is not null && data.set.GetCurrentContainer(data.set.SumRaw) is { } outfit)
         {
             UpName.Text = GameApp.Of(SceneObject).UiHooks.Localize(outfit.LocalizationKey ?? outfit.Name);
         }

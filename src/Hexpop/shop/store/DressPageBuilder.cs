@@ -29,8 +29,8 @@ public static class DressPageBuilder
         // The name of the outfit on display: the outfit list's name, or the mix's name in single-item mode.
         clothing.UpName = PopupKit.Text(page, "OutfitName", "", new Vector2(0, 680), new Vector2(640, 90), 52, PopupKit.TitleColor, true);
         controller.bundleItems.Add(clothing.UpName.SceneObject);
-        controller.textDescript = PopupKit.Text(page, "MixName", StoreTexts.AutomaticName, new Vector2(0, 680), new Vector2(640, 90), 52, PopupKit.TitleColor, true);
-        controller.singleItems.Add(controller.textDescript.SceneObject);
+        controller.textDescription = PopupKit.Text(page, "MixName", StoreTexts.AutomaticName, new Vector2(0, 680), new Vector2(640, 90), 52, PopupKit.TitleColor, true);
+        controller.singleItems.Add(controller.textDescription.SceneObject);
         PopupKit.Button(page, "RenameButton", UiArt.ButtonBlue, "Aa", new Vector2(-410, 680), new Vector2(130, 100), controller.ChangeText);
         var remove = PopupKit.Button(page, "RemoveOutfitButton", UiArt.ButtonGrey, "X", new Vector2(410, 680), new Vector2(130, 100), controller.RemoveClothSet);
         controller.RemoveClothSetButton = remove.SceneObject;
@@ -113,7 +113,7 @@ public static class DressPageBuilder
         tab.EquippedClothStatus = Dot(status.Transform, "Worn", StoreEntryBuilder.WornColor);
         tab.SelectedClothStatus = Dot(status.Transform, "Owned", StoreEntryBuilder.MarkGreen);
         var level = StoreEntryBuilder.Sliced(t, "LevelLocked", UiArt.White, StoreEntryBuilder.LockColor, Vector2.Zero, TabSize);
-        tab.LockedObjectlevel = level.SceneObject;
+        tab.LockedObjectLevel = level.SceneObject;
         tab.LockedLevelNumber = PopupKit.Text(level.Transform, "Text", "", Vector2.Zero, new Vector2(160, 150), 26, Color.White, true);
         level.SceneObject.SetActive(false);
         var priced = UiNode.Create("PriceLocked", t);

@@ -18,7 +18,7 @@ public sealed class OutfitEntry : ClothingEntry
     public bool IsEquipped;
 
     /// <summary>The outfit the entry shows.</summary>
-    public OutfitData? Outfit => Row is null ? null : Row.SummRaw is { } all && Index >= 0 && Index < all.Count ? all[Index] : null;
+    public OutfitData? Outfit => Row is null ? null : Row.SumRaw is { } all && Index >= 0 && Index < all.Count ? all[Index] : null;
 
     protected override void OnStarted() => Hexpop.Core.LocalizationController.AddActionUpdate(UpdateText);
 
@@ -152,7 +152,7 @@ public sealed class OutfitEntry : ClothingEntry
         data.body.SetEquipAsContainer(data.body.raw, outfit.body);
         data.leg.SetEquipAsContainer(data.leg.raw, outfit.leg);
         data.foot.SetEquipAsContainer(data.foot.raw, outfit.foot);
-        if (data.set.GetCurrentContainer(data.set.SummRaw) is { } current)
+        if (data.set.GetCurrentContainer(data.set.SumRaw) is { } current)
         {
             current.FindItems(data);
             Controller?.Dress(current);

@@ -11,7 +11,7 @@ namespace Hexpop.Shop.Story;
 public sealed class CreativeController : Component
 {
     public List<CreativeAnimationPlay> elements = new();
-    public CutSceneMover moveNoda = new() { isCreative = true };
+    public CutSceneMover moveNode = new() { isCreative = true };
 
     /// <summary>The glide has reached its end.</summary>
     public bool GlideEnded { get; private set; }
@@ -21,7 +21,7 @@ public sealed class CreativeController : Component
     private IEnumerator Run()
     {
         yield return Wait.EndOfFrame;
-        moveNoda.SetStartPosition();
+        moveNode.SetStartPosition();
         if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)
         {
             GameApp.Of(SceneObject).LoadingPanel = null;
@@ -38,7 +38,7 @@ public sealed class CreativeController : Component
                 e.PlayAnimation();
             }));
         }
-        moveNoda.MoveAnimation(() =>
+        moveNode.MoveAnimation(() =>
         {
             GlideEnded = true;
             Log.Info("Showcase: the glide has ended");

@@ -47,7 +47,7 @@ public static class CreativeScene
         var content = ground.RectTransform;
 
         var controller = canvas.SceneObject.AddComponent<CreativeController>();
-        var mover = controller.moveNoda;
+        var mover = controller.moveNode;
         mover.isCreative = true;
         mover.MoveTimeCreative = GlideSeconds;
         mover.moveBody = content;

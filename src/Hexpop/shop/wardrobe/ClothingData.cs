@@ -30,7 +30,7 @@ public class ClothingData
     {
         if (GlobalStates.isBundleClothing)
         {
-            var outfit = set.GetCurrentContainer(set.SummRaw);
+            var outfit = set.GetCurrentContainer(set.SumRaw);
             if (outfit is null)
             {
                 return "";

@@ -15,7 +15,7 @@ public class ClothingRaw
 
     public void SetStartIndex() => actualIndex = Prefs.GetInt(SelectionKey, 0);
 
-    public int GetindexActual() => actualIndex;
+    public int GetIndexActual() => actualIndex;
 
     public void SetIndex(int index) => actualIndex = index;
 

@@ -26,7 +26,7 @@ public sealed class DressingRoom
     // ---- lists ----
 
     /// <summary>Every outfit: the authored ones, then the player's own.</summary>
-    public List<OutfitData> Outfits => Data.set.SummRaw;
+    public List<OutfitData> Outfits => Data.set.SumRaw;
 
     /// <summary>The items of one body slot, in display order.</summary>
     public List<ClothingItem> Items(ClothType slot) => Row(slot).raw;
@@ -123,7 +123,7 @@ public sealed class DressingRoom
         get
         {
             var set = Data.set;
-            return set.GetSelectedContainer(set.SummRaw);
+            return set.GetSelectedContainer(set.SumRaw);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class DressingRoom
             Log.Error($"Locked outfit {outfit.Name} cannot be worn");
             return false;
         }
-        data.set.SetEquipAsContainer(data.set.SummRaw, outfit);
+        data.set.SetEquipAsContainer(data.set.SumRaw, outfit);
         foreach (var slot in Wardrobe.Slots)
         {
             var row = data.ItemRow(slot)!;
@@ -186,7 +186,7 @@ public sealed class DressingRoom
         get
         {
             var set = Data.set;
-            return set.GetCurrentContainer(set.SummRaw);
+            return set.GetCurrentContainer(set.SumRaw);
         }
     }
 
@@ -201,7 +201,7 @@ public sealed class DressingRoom
     public void PreviewOutfit(OutfitData outfit)
     {
         var data = Data;
-        data.set.SetIndexAsContainer(data.set.SummRaw, outfit);
+        data.set.SetIndexAsContainer(data.set.SumRaw, outfit);
         foreach (var slot in Wardrobe.Slots)
         {
             if (outfit.Item(slot) is { } item)
@@ -218,7 +218,7 @@ public sealed class DressingRoom
         var data = Data;
         if (type == ClothType.Set)
         {
-            var list = data.set.SummRaw;
+            var list = data.set.SumRaw;
             if (back) data.set.OldContainer(list); else data.set.NextContainer(list);
             return;
         }
@@ -327,7 +327,7 @@ public sealed class DressingRoom
             return false;
         }
         Wardrobe.StoreSavedOutfits(app, saved);
-        data.set.SetLast(data.set.SummRaw);
+        data.set.SetLast(data.set.SumRaw);
         return true;
     }
 
@@ -347,7 +347,7 @@ public sealed class DressingRoom
         custom.LocalizationKey = name;
         Wardrobe.StoreSavedOutfits(app, saved);
         var set = Data.set;
-        set.SetLast(set.SummRaw);
+        set.SetLast(set.SumRaw);
     }
 
     /// <summary>
@@ -367,7 +367,7 @@ public sealed class DressingRoom
             c.setContainer.Name == custom.Name && c.setContainer.LocalizationKey == custom.LocalizationKey && c.setContainer.Number == custom.Number);
         Wardrobe.StoreSavedOutfits(app, saved);
         data.set.SetEquip(0);
-        var first = data.set.GetCurrentContainer(data.set.SummRaw);
+        var first = data.set.GetCurrentContainer(data.set.SumRaw);
         foreach (var slot in Wardrobe.Slots)
         {
             var row = data.ItemRow(slot)!;
@@ -395,7 +395,7 @@ public sealed class DressingRoom
         var match = MatchingOutfit();
         if (match is not null && !match.isPhantomContainer)
         {
-            data.set.SetEquipAsContainer(data.set.SummRaw, match);
+            data.set.SetEquipAsContainer(data.set.SumRaw, match);
             return match;
         }
         var saved = SavedOutfits;
@@ -417,7 +417,7 @@ public sealed class DressingRoom
         outfit.SetItems();
         Wardrobe.StoreSavedOutfits(app, saved);
         saved.ConvertToDress(data);
-        data.set.SetEquipAsContainer(data.set.SummRaw, outfit);
+        data.set.SetEquipAsContainer(data.set.SumRaw, outfit);
         return outfit;
     }
 

@@ -15,7 +15,7 @@ public class RigSpritePlacement
     public Vector3 localScale;
     public string ParentBoneKey = "";
     public string SpriteRendererKey = "";
-    public string SortyngLayerName = "";
+    [StoredName("SortyngLayerName")] public string SortingLayerName = "";
     [StoredName("SortingOreder")] public int SortingOrder;
 
     public virtual RigSpritePlacement Clone() => (RigSpritePlacement)MemberwiseClone();

@@ -7,7 +7,7 @@ public class SetClothingRaw : ClothingRaw
     [NonSerialized] public List<OutfitData> rawExternal = new();
 
     /// <summary>A new list: the authored outfits followed by the player's own ones.</summary>
-    public List<OutfitData> SummRaw => raw.Concat(rawExternal).ToList();
+    public List<OutfitData> SumRaw => raw.Concat(rawExternal).ToList();
 
     /// <summary>Whether a custom outfit with this name (exact) and number exists.</summary>
     public bool AnyValueExternal(string? name, int number) => GetContainerExternal(name, number) is not null;

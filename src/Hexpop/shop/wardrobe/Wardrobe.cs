@@ -28,7 +28,7 @@ public static class Wardrobe
             StoreSavedOutfits(app, saved);
         }
         var data = app.WardrobeData;
-        foreach (var outfit in data.set.SummRaw)
+        foreach (var outfit in data.set.SumRaw)
         {
             outfit.FindItems(data);
         }

@@ -65,7 +65,7 @@ public class ViewTests : IDisposable
         Assert.Same(f.Enemy, support.MainEnemy);
         f.Info.varkulShotCount = 5;
         f.Planner.Initialize();
-        f.Planner.VarkulEnterEpisod(null);
+        f.Planner.VarkulEnterEpisode(null);
         runner.RunSeconds(5f);
         var view = f.Planner.enemyObjectHandler!;
         var states = new List<string>();
@@ -97,7 +97,7 @@ public class ViewTests : IDisposable
         var scrolls = 0;
         f.Context.Antagonist.Scroll = end => { scrolls++; end?.Invoke(); };
         f.Planner.Initialize();
-        f.Planner.VarkulEnterEpisod(null);
+        f.Planner.VarkulEnterEpisode(null);
         runner.RunSeconds(5f);
         var before = scrolls;
         f.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
@@ -130,7 +130,7 @@ public class ViewTests : IDisposable
         f.Info.bubblesWhenHit = true;
         f.Info.bubbleWhenHitCount = 4;
         f.Planner.Initialize();
-        f.Planner.VarkulEnterEpisod(null);
+        f.Planner.VarkulEnterEpisode(null);
         runner.RunSeconds(5f);
         var before = f.Made.Count;
         f.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);

@@ -36,7 +36,7 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(width, h), PlayFieldPlacement.GetScreenSize());
         Assert.Equal(new Vector2(left, 0), PlayFieldPlacement.GetStartPointAtScreen());
         Assert.Equal(new Vector2(right, 0), PlayFieldPlacement.GetEndPointAtScreen());
-        Assert.Equal(y, PlayFieldPlacement.CalcualteYValue(percent), 2);
+        Assert.Equal(y, PlayFieldPlacement.CalculateYValue(percent), 2);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class GameSettingsTests : IDisposable
             // Whatever default a screen names, a stored value wins.
             Assert.Equal((0, 0, 1, 1), (GameSettings.Sound(0), GameSettings.Sound(1), GameSettings.Music(0), GameSettings.Music(1)));
             Assert.Equal((1, true), (GameSettings.ControlScheme, GameSettings.AlternativeControls));
-            Assert.True(GlobalStates.IsGunType2Enable);
+            Assert.True(GlobalStates.AlternativeControlsEnabled);
 
             // The first-start defaults leave a stored choice alone.
             GameSettings.StoreSoundAndMusicOnWhereMissing();
@@ -62,17 +62,17 @@ public sealed class GameSettingsTests : IDisposable
     public void The_stored_control_scheme_is_the_one_published_to_the_shooters()
     {
         var seen = new List<bool>();
-        using var subscription = GlobalStates.IsGunType2EnableReactive.Subscribe(seen.Add);
+        using var subscription = GlobalStates.AlternativeControlsReactive.Subscribe(seen.Add);
 
         GameSettings.SetControlScheme(1);
-        GlobalStates.IsGunType2Enable = false; // publishing reads the stored scheme, not the value handed in
+        GlobalStates.AlternativeControlsEnabled = false; // publishing reads the stored scheme, not the value handed in
         Assert.Equal(1, Prefs.GetInt("GunType2Enable", -1));
-        Assert.True(GlobalStates.IsGunType2EnableReactive.Value);
+        Assert.True(GlobalStates.AlternativeControlsReactive.Value);
 
         GameSettings.SetControlScheme(0);
-        GlobalStates.IsGunType2Enable = true;
+        GlobalStates.AlternativeControlsEnabled = true;
         Assert.Equal(0, Prefs.GetInt("GunType2Enable", -1));
-        Assert.False(GlobalStates.IsGunType2EnableReactive.Value);
+        Assert.False(GlobalStates.AlternativeControlsReactive.Value);
         Assert.Contains(true, seen);
         Assert.False(seen[^1]);
     }

@@ -23,12 +23,12 @@ public sealed class InLevelSettingsTests : PopupsFixture
         var settings = WaitFor<SettingsPopupInGame>();
         Step(2);
         Assert.Equal(1f, settings.soundSlider!.Value);
-        Assert.Equal(0f, settings.GunType2Slider!.Value);
+        Assert.Equal(0f, settings.AlternativeControlsSlider!.Value);
         var schemes = new List<bool>();
-        using var watch = GlobalStates.IsGunType2EnableReactive.Subscribe(new Recorder(schemes.Add));
+        using var watch = GlobalStates.AlternativeControlsReactive.Subscribe(new Recorder(schemes.Add));
 
         settings.soundSlider.Value = 0;
-        settings.GunType2Slider.Value = 1;
+        settings.AlternativeControlsSlider.Value = 1;
         Assert.Equal(0, Prefs.GetInt(Hexpop.Core.GameSettings.SoundKey, 1));
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
         Assert.True(schemes[^1]);

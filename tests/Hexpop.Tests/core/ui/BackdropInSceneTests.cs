@@ -11,10 +11,10 @@ namespace Hexpop.Tests.Core.Ui;
 public sealed class BackdropInSceneTests
 {
     [Theory]
-    [InlineData(SortedLevelInfoType.mainMap_, GardenSeason.Autumn, "bg_level_autumn")]
-    [InlineData(SortedLevelInfoType.mainMap_, GardenSeason.Winter, "bg_level_winter")]
-    [InlineData(SortedLevelInfoType.riddleMap_, GardenSeason.Summer, "bg_riddle_winter")]
-    [InlineData(SortedLevelInfoType.dung_, GardenSeason.Spring, "bg_riddle_winter")]
+    [InlineData(SortedLevelInfoType.MainMap, GardenSeason.Autumn, "bg_level_autumn")]
+    [InlineData(SortedLevelInfoType.MainMap, GardenSeason.Winter, "bg_level_winter")]
+    [InlineData(SortedLevelInfoType.RiddleMap, GardenSeason.Summer, "bg_riddle_winter")]
+    [InlineData(SortedLevelInfoType.Dungeon, GardenSeason.Spring, "bg_riddle_winter")]
     public void The_level_shows_its_seasons_backdrop_or_the_riddle_one(SortedLevelInfoType map, GardenSeason season, string expected)
     {
         using var f = new LevelSceneFixture();

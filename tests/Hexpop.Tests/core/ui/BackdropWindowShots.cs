@@ -16,13 +16,13 @@ namespace Hexpop.Tests.Core.Ui;
 public sealed class BackdropWindowShots(ITestOutputHelper output)
 {
     [SkippableTheory]
-    [InlineData(SortedLevelInfoType.riddleMap_, GardenSeason.Winter, "Russian")]
-    [InlineData(SortedLevelInfoType.mainMap_, GardenSeason.Autumn, "English")]
-    [InlineData(SortedLevelInfoType.mainMap_, GardenSeason.Spring, "Russian")]
+    [InlineData(SortedLevelInfoType.RiddleMap, GardenSeason.Winter, "Russian")]
+    [InlineData(SortedLevelInfoType.MainMap, GardenSeason.Autumn, "English")]
+    [InlineData(SortedLevelInfoType.MainMap, GardenSeason.Spring, "Russian")]
     public void Level_backdrop_in_a_window(SortedLevelInfoType map, GardenSeason season, string language)
     {
         var level = LevelSceneFixture.Level(1, rows: 5, bubbles: 12);
-        level.isRiddle = map == SortedLevelInfoType.riddleMap_;
+        level.isRiddle = map == SortedLevelInfoType.RiddleMap;
         WindowShot.TakeLevelScene(output, "HEXPOP_BACKDROP_WINDOW_SHOTS", "Backdrop_" + map + season, level, driver =>
         {
             var app = GameApp.Of(null);

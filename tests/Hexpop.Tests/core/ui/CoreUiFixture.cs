@@ -24,7 +24,7 @@ public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
     public override void QuitApplication() => Calls.Add("quit");
     public override void NotifyProgressReset() => Calls.Add("reset");
     public override void ResetClothing() => Calls.Add("clothing");
-    public override void PublishGunType2Enable(bool value) => Calls.Add("gun " + value);
+    public override void PublishAlternativeControls(bool value) => Calls.Add("gun " + value);
     public override void ReturnHeroineVisual() => Calls.Add("heroine");
     /// <summary>What the next <see cref="OpenUrl"/> hands back.</summary>
     public UrlOpening NextOpening = UrlOpening.Succeeded();

@@ -15,11 +15,11 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         Assert.Equal(before + "_", GlobalStates.ResetAction.Value);
 
         Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
-        hooks.PublishGunType2Enable(true);
-        Assert.True(GlobalStates.IsGunType2EnableReactive.Value);
+        hooks.PublishAlternativeControls(true);
+        Assert.True(GlobalStates.AlternativeControlsReactive.Value);
         Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0);
-        hooks.PublishGunType2Enable(false);
-        Assert.False(GlobalStates.IsGunType2EnableReactive.Value);
+        hooks.PublishAlternativeControls(false);
+        Assert.False(GlobalStates.AlternativeControlsReactive.Value);
 
         hooks.PlayerName = "Mira";
         Assert.Equal("Mira", GlobalStates.PlayerName);

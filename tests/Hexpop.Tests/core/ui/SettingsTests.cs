@@ -66,7 +66,7 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.Equal(0, popup.musicToggle!.value);
         Assert.False(popup.gunToggle!.ShowsEnabled);
         Assert.True(popup.gunToggle2!.ShowsEnabled);
-        Assert.Equal("Support ID: ABC-123", popup.IdentifiUnique!.Text);
+        Assert.Equal("Support ID: ABC-123", popup.UniqueIdLabel!.Text);
         Assert.StartsWith("V: ", popup.AppVersion!.Text, StringComparison.Ordinal);
 
         popup.gunToggle.Click();
@@ -83,16 +83,16 @@ public sealed class SettingsTests : CoreUiFixture
     public void Switching_notifications_off_only_asks_and_the_answer_decides()
     {
         var popup = OpenSettings();
-        popup.notifToggle!.Click();
+        popup.notificationsToggle!.Click();
         Assert.True(Hooks.Notifications);
         Step(2);
         var question = Assert.IsType<NotificationPopup>(Screen.CurrentPopupsP.Peek());
         Assert.True(Hooks.Notifications);
         question.OnCancel();
         Assert.False(Hooks.Notifications);
-        Assert.Equal(0, popup.notifToggle.value);
+        Assert.Equal(0, popup.notificationsToggle.value);
 
-        popup.notifToggle.Click();
+        popup.notificationsToggle.Click();
         Assert.True(Hooks.Notifications);
     }
 
@@ -214,7 +214,7 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.Equal(0f, popup.musicSlider!.Value);
         popup.musicSlider.Value = 1;
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey, 0));
-        popup.GunType2Slider!.Value = 1;
+        popup.AlternativeControlsSlider!.Value = 1;
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
     }
 }

@@ -29,7 +29,7 @@ public class GeneratorTests
             Columns = columns,
             TilesNew = Grid(lines),
             AvailableColors = Enumerable.Range(0, colours).Select(i => (ColorBubbleType)(i + 1)).ToList(),
-            MapKind = SortedLevelInfoType.dung_,
+            MapKind = SortedLevelInfoType.Dungeon,
         };
     }
 
@@ -52,7 +52,7 @@ public class GeneratorTests
         Assert.Equal(42, a.jobInfo.randomData.randomKey);
         Assert.All(a.jobInfo.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.Random, i!.type));
         Assert.All(level.TilesNew.Rows.SelectMany(r => r!.items), i => Assert.Equal(TileType.RandomEmptyCall, i!.type));
-        Assert.Equal(SortedLevelInfoType.mainMap_, a.jobInfo.MapKind);
+        Assert.Equal(SortedLevelInfoType.MainMap, a.jobInfo.MapKind);
         Assert.Equal(GoalType.ClearField, a.jobInfo.NewGoals[0]!.type);
         Assert.Equal(12 * 10 - 6, a.jobInfo.NewGoals[0]!.Amount);
         Assert.NotEqual(Slots(a.jobInfo), Slots(Run(level, 43).jobInfo));
@@ -67,7 +67,7 @@ public class GeneratorTests
         var gen = Run(Level(14, 10), key);
         var groups = gen.info.bubblesGroup.Values.SelectMany(g => g.Values).ToList();
         Assert.All(groups, g => Assert.True(g.Count <= 6, $"group of {g.Count}"));
-        Assert.InRange(gen.info.srednee, 4.2f * 0.8f, 4.2f * 1.2f);
+        Assert.InRange(gen.info.MeanGroupSize, 4.2f * 0.8f, 4.2f * 1.2f);
         Assert.Equal(groups.Sum(g => g.Count), gen.info.bubbleSum);
     }
 
@@ -106,7 +106,7 @@ public class GeneratorTests
     {
         var level = new LevelInfo { Rows = 2, Columns = 3, TilesNew = Grid("RRR", "R"), AvailableColors = { ColorBubbleType.Red, ColorBubbleType.Blue } };
         var gen = Run(level, 5);
-        Assert.True(float.IsNaN(gen.info.srednee));
+        Assert.True(float.IsNaN(gen.info.MeanGroupSize));
         Assert.Equal(0, gen.jobInfo.NewGoals[0]!.Amount);
         Assert.Equal(2, gen.jobInfo.TilesNew.Rows[1]!.items.Count); // padded to the odd row's width
         Assert.Equal(TileType.Empty, gen.jobInfo.TilesNew.Rows[1]!.items[1]!.type);
@@ -136,7 +136,7 @@ public class GeneratorTests
         Hexpop.Core.GameApp.Of(null).Hub = hub;
         LevelInfo Part(RandomZoneType band, params string[] rows) => new()
         {
-            MapKind = SortedLevelInfoType.randomPart,
+            MapKind = SortedLevelInfoType.RandomPart,
             randomData = new LevelRandomSettings { zoneRandomPrefab = band },
             TilesNew = Grid(rows),
         };
@@ -154,7 +154,7 @@ public class GeneratorTests
         Assert.Equal(4, job.TilesNew.Rows[4]!.items.Count); // its odd row became even and gained one
         Assert.Equal(TileType.Empty, job.TilesNew.Rows[4]!.items[3]!.type);
         Assert.Equal(3, job.TilesNew.Rows[5]!.items.Count);
-        Assert.Equal((int)(17 / gen.info.srednee * 0.5f), job.NumBubbles);
+        Assert.Equal((int)(17 / gen.info.MeanGroupSize * 0.5f), job.NumBubbles);
         var backup = EngineJson.FromJson<LevelInfo>(Prefs.GetString(RandomGenerator.BackupKey, ""));
         Assert.NotNull(backup);
         Assert.Equal(6, backup!.Rows);

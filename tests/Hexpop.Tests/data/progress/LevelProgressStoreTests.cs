@@ -173,9 +173,9 @@ public sealed class LevelProgressStoreTests
     [Fact]
     public void A_result_takes_the_levels_keys_and_earns_stars_by_its_thresholds()
     {
-        var quest = new LevelInfo { Number = 2, MapKind = SortedLevelInfoType.dung_, Star3Score = 1000, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } };
+        var quest = new LevelInfo { Number = 2, MapKind = SortedLevelInfoType.Dungeon, Star3Score = 1000, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } };
         Assert.Equal(new LevelResult(2, "dung__g_DUNGE", "dung__g_2_DUNGE", 550, 2, LevelOutcome.Won), LevelResult.Of(quest, 550, LevelOutcome.Won));
-        var main = new LevelInfo { Number = 9, MapKind = SortedLevelInfoType.mainMap_, Star3Score = 1000 };
+        var main = new LevelInfo { Number = 9, MapKind = SortedLevelInfoType.MainMap, Star3Score = 1000 };
         Assert.Equal((3, 0), (LevelResult.Of(main, 1000, LevelOutcome.Won).Stars, LevelResult.Of(main, 99, LevelOutcome.Lost).Stars));
     }
 }

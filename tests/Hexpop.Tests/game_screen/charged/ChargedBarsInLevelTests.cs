@@ -84,7 +84,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         Assert.False(bars.ZoneOf(SpecialBubbleType.Harpoon)!.UIZone!.ActiveSelf);
         // The orb switch shows the bomb orb: the fire bar's.
         var orbs = bars.Orbs!;
-        Assert.False(orbs.IsForzen());
+        Assert.False(orbs.IsFrozen());
         Assert.Same(fire.orb, orbs.GetCurrentOrb());
         Assert.Equal(0f, fire.orb!.energyOrbFilling);
 

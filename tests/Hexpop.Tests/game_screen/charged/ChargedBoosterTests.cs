@@ -52,7 +52,7 @@ public sealed class ChargedBoosterTests : IDisposable
         controller.CheckTutorial();
     }
 
-    private static LevelInfo Level(int number = 20, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new() { Number = number, MapKind = map };
+    private static LevelInfo Level(int number = 20, SortedLevelInfoType map = SortedLevelInfoType.MainMap) => new() { Number = number, MapKind = map };
 
     [Fact]
     public void The_level_threshold_wins_over_the_configured_one()
@@ -86,9 +86,9 @@ public sealed class ChargedBoosterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SortedLevelInfoType.dung_, 20, false)]
-    [InlineData(SortedLevelInfoType.mainMap_, 8, false)]
-    [InlineData(SortedLevelInfoType.mainMap_, 9, true)]
+    [InlineData(SortedLevelInfoType.Dungeon, 20, false)]
+    [InlineData(SortedLevelInfoType.MainMap, 8, false)]
+    [InlineData(SortedLevelInfoType.MainMap, 9, true)]
     public void Early_main_map_levels_and_dungeon_levels_show_no_bar(SortedLevelInfoType map, int number, bool shown)
     {
         SetUp(Level(number, map));

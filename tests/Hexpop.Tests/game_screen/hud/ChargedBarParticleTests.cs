@@ -91,7 +91,7 @@ public sealed class ChargedBarParticleTests : IDisposable
         }
         f.Score.DestroyBubbleStackAddScore(count, Vector3.Zero, makeMulExt);
         Assert.Equal(0, f.Score.ChargedParticlesInFlight);
-        Assert.Equal(count >= 3, f.Score.isAddMultiplicatorDestroy);
+        Assert.Equal(count >= 3, f.Score.isAddMultiplierDestroy);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class GameHudTests : IDisposable
         var score = hud.Score!;
         score.DestroyBubbleStackAddScore(4, default, false);
         context.Scene.EndScoreDestroyStep();
-        Assert.Equal(2, score.DestroyMultiplicator);
+        Assert.Equal(2, score.DestroyMultiplier);
         var praise = hud.Praise!;
         praise.DestroyBubbleAction();
         context.Scene.EndShotPraise();

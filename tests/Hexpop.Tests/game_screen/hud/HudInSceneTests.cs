@@ -110,12 +110,12 @@ public sealed class HudInSceneTests : IDisposable
         Assert.True(ShootUntil(() => counter.CounterText != full), "no shot moved the counter");
 
         var score = Hud.Score!;
-        score.DestroyMultiplicator = 4;
-        score.floatingMultipl = 3;
-        score.isAddMultiplicatorDestroy = true;
+        score.DestroyMultiplier = 4;
+        score.floatingMultiplier = 3;
+        score.isAddMultiplierDestroy = true;
         RestartInPlace();
         // The restarted level scores afresh.
-        Assert.Equal((1, 1, false), (score.DestroyMultiplicator, score.floatingMultipl, score.isAddMultiplicatorDestroy));
+        Assert.Equal((1, 1, false), (score.DestroyMultiplier, score.floatingMultiplier, score.isAddMultiplierDestroy));
         Assert.Equal("0", Hud.Ui!.ScoreWidget!.scoreText!.Text);
         Assert.Same(counter, Hud.Goals.ShownWidget);
         Assert.Equal(full, counter.CounterText);
@@ -169,7 +169,7 @@ public sealed class HudInSceneTests : IDisposable
         Assert.Equal(smoke, puff.GetCurrentStateName(0));
         f.Runner.Step(6);
         var at = puff.Transform.Position;
-        var feet = S.mirelperentObject!.Position;
+        var feet = S.mirelParentObject!.Position;
         Assert.True(Math.Abs(at.X - feet.X) < 0.01f && at.Y > feet.Y && at.Y - feet.Y < S.tileWidth, $"the smoke is at {at}, her feet at {feet}");
     }
 

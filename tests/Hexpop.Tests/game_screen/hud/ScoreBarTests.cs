@@ -84,7 +84,7 @@ public sealed class ScoreBarTests : IDisposable
         var animator = bar.SceneObject.AddComponent<Animator>();
         bar.SceneObject.AddComponent<TopBarTriggers>().ScoreWidget_ = bar;
         animator.AddState(ScoreWidget.OneStarState, new AnimationClip(ScoreWidget.OneStarState, 0.1f).Event(0.1f, nameof(TopBarTriggers.OneStar)));
-        bar.mainanimator = animator;
+        bar.mainAnimator = animator;
         bar.Fill(10, 20, 30);
         bar.UpdateProgressBar(12);
         f.Ctx.Runner.RunSeconds(0.3f);

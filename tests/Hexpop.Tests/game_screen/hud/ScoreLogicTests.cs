@@ -46,7 +46,7 @@ public sealed class ScoreLogicTests : IDisposable
     [Fact]
     public void Destroy_and_fall_multipliers_apply_and_the_points_arrive_with_the_pop_up()
     {
-        f.Score.DestroyMultiplicator = 3;
+        f.Score.DestroyMultiplier = 3;
         f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Red), false, false, AddScoreType.standard);
         Assert.Equal(1, f.Score.FlyingScoreObjects);
         Assert.Equal(0, f.Logic.GameState.Score);
@@ -93,14 +93,14 @@ public sealed class ScoreLogicTests : IDisposable
             f.Score.DestroyBubbleStackAddScore(5, default, true);
             f.Score.EndDestroyAction();
         }
-        Assert.Equal(4, f.Score.DestroyMultiplicator);
-        Assert.Equal(1, f.Score.floatingMultipl);
+        Assert.Equal(4, f.Score.DestroyMultiplier);
+        Assert.Equal(1, f.Score.floatingMultiplier);
 
         f.Score.DestroyBubbleStackAddScore(2, default, false);
         f.Score.FloatingBubbleAddScore(2, default);
         f.Score.EndDestroyAction();
-        Assert.Equal(4, f.Score.DestroyMultiplicator);
-        Assert.Equal(1, f.Score.floatingMultipl);
+        Assert.Equal(4, f.Score.DestroyMultiplier);
+        Assert.Equal(1, f.Score.floatingMultiplier);
 
         for (var turn = 0; turn < 30; turn++)
         {
@@ -108,12 +108,12 @@ public sealed class ScoreLogicTests : IDisposable
             f.Score.FloatingBubbleAddScore(3, default);
             f.Score.EndDestroyAction();
         }
-        Assert.Equal(25, f.Score.DestroyMultiplicator);
-        Assert.Equal(25, f.Score.floatingMultipl);
+        Assert.Equal(25, f.Score.DestroyMultiplier);
+        Assert.Equal(25, f.Score.floatingMultiplier);
 
         f.Score.ClearDestroyMultipl();
         f.Score.ClearFloatingMultipl();
-        Assert.Equal((1, 1), (f.Score.DestroyMultiplicator, f.Score.floatingMultipl));
+        Assert.Equal((1, 1), (f.Score.DestroyMultiplier, f.Score.floatingMultiplier));
     }
 
     [Fact]
@@ -127,8 +127,8 @@ public sealed class ScoreLogicTests : IDisposable
     [Fact]
     public void Fixed_scores_are_never_multiplied_and_a_reward_collectable_scores_nothing()
     {
-        f.Score.DestroyMultiplicator = 5;
-        f.Score.floatingMultipl = 5;
+        f.Score.DestroyMultiplier = 5;
+        f.Score.floatingMultiplier = 5;
         f.Score.SetScore(HudFixture.Bubble<BlockerBubble>(), false, false, AddScoreType.RainbowBooster);
         Assert.Equal(500, f.Settle());
         f.Score.SetScoreRicochet(ColorBubbleType.Red, default);
@@ -148,7 +148,7 @@ public sealed class ScoreLogicTests : IDisposable
     [Fact]
     public void Booster_engine_scores_use_the_booster_factor_and_fill_no_bar()
     {
-        f.Score.DestroyMultiplicator = 3;
+        f.Score.DestroyMultiplier = 3;
         f.Score.SetScoreNotFill(HudFixture.Colour(ColorBubbleType.Red), true, AddScoreType.standard);
         Assert.Equal(20, f.Settle());
         f.Score.SetScoreNotFill(HudFixture.Colour(ColorBubbleType.Red), false, AddScoreType.standard);
@@ -167,8 +167,8 @@ public sealed class ScoreLogicTests : IDisposable
     public void Bars_fill_by_the_fill_mode_with_the_unmultiplied_score(FilledSpecialBubbleType mode, bool falling, bool fills)
     {
         f.Score.FillMode = mode;
-        f.Score.DestroyMultiplicator = 4;
-        f.Score.floatingMultipl = 4;
+        f.Score.DestroyMultiplier = 4;
+        f.Score.floatingMultiplier = 4;
         f.Score.SetScore(HudFixture.Colour(ColorBubbleType.Green), falling, false, AddScoreType.standard);
         if (fills)
         {

@@ -48,7 +48,7 @@ public sealed class PetRescueTests : IDisposable
         ctx.Dispose();
     }
 
-    private static LevelInfo Level(int number, SortedLevelInfoType map = SortedLevelInfoType.mainMap_) => new()
+    private static LevelInfo Level(int number, SortedLevelInfoType map = SortedLevelInfoType.MainMap) => new()
     {
         Number = number, MapKind = map, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 4 } },
     };
@@ -93,7 +93,7 @@ public sealed class PetRescueTests : IDisposable
     public void On_a_dungeon_level_breeds_open_by_the_sagas_next_level()
     {
         Prefs.SetInt("next_level_mainMap_", 10);
-        zones.Initialize(Level(99, SortedLevelInfoType.dung_));
+        zones.Initialize(Level(99, SortedLevelInfoType.Dungeon));
         Assert.Equal(new[] { PetType.British }, zones.OfferedBreeds());
         Prefs.SetInt("next_level_mainMap_", 11);
         Assert.Equal(new[] { PetType.British, PetType.Husky }, zones.OfferedBreeds());

@@ -55,7 +55,7 @@ public sealed class AppPauseTests : IDisposable
         }
         f.Runner.World.Focus(false);
         Assert.True(f.Runner.RunUntil(PauseShown, 2f), "no pause popup");
-        Assert.True(S.Timer!.isPouse);
+        Assert.True(S.Timer!.isPaused);
         Assert.True(S.IsInputLocked);
         Assert.False(S.CanPlayerShoot());
         Assert.Single(S.CurrentPopupsP.OfType<PausePopup>());

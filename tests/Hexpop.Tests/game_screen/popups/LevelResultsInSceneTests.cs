@@ -56,7 +56,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
     public void Winning_the_last_level_of_a_chapter_opens_the_chapter_and_advances_the_story()
     {
         // The start popup marks a level chosen as the last of its chapter; the chapter picker is locked.
-        GameApp.Of(null).Session.isStartedLastLevelinGroup_Chapter = true;
+        GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter = true;
         Assert.True(GlobalStates.isBlockOpenChapter);
 
         var info = Win(1);

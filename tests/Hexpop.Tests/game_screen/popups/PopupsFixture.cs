@@ -135,7 +135,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
                 return rect.SceneObject;
             });
         }
-        Level = new LevelInfo { Number = 3, Star3Score = 1000, MapKind = SortedLevelInfoType.mainMap_ };
+        Level = new LevelInfo { Number = 3, Star3Score = 1000, MapKind = SortedLevelInfoType.MainMap };
         LevelContext.Of(null).Grid.LevelInfo = Level;
         Hand = new RecordingHand();
         LevelContext.Of(null).Grid.PlayerBubbles = Hand;

@@ -30,8 +30,8 @@ public sealed class RiddlePopupTests : PopupsFixture
     public void With_stored_boosters_a_click_spends_one_and_eases_the_level()
     {
         var popup = OpenRiddle(2);
-        popup.simpButton!.onClick.Invoke();
-        popup.simpButton.onClick.Invoke();
+        popup.simplifyButton!.onClick.Invoke();
+        popup.simplifyButton.onClick.Invoke();
         RunSeconds(1.5f);
         Assert.Equal(1, OutOfBubblesRiddlePopup.EaseCount);
         Assert.Equal(1, Host.Calls.Count(c => c == "up hard"));
@@ -43,7 +43,7 @@ public sealed class RiddlePopupTests : PopupsFixture
     public void Unlimited_tutorial_ease_neither_reads_nor_changes_the_stored_count()
     {
         var popup = OpenRiddle(0, new TutorialInfo { NeedInfinityRepeat = true });
-        popup.simpButton!.onClick.Invoke();
+        popup.simplifyButton!.onClick.Invoke();
         RunSeconds(1.5f);
         Assert.Equal(0, OutOfBubblesRiddlePopup.EaseCount);
         Assert.Contains("used EaseLevel", Host.Calls);
@@ -56,7 +56,7 @@ public sealed class RiddlePopupTests : PopupsFixture
     public void Without_stored_boosters_the_purchase_popup_opens_over_this_one(bool freeTutorial, string expected)
     {
         var popup = OpenRiddle(0, freeTutorial ? new TutorialInfo { needFreeRepeat = true } : null);
-        popup.simpButton!.onClick.Invoke();
+        popup.simplifyButton!.onClick.Invoke();
         RunSeconds(0.5f);
         Assert.True(IsOpen("BuySimplificationPopup"));
         Assert.NotNull(Open<OutOfBubblesRiddlePopup>());
@@ -81,7 +81,7 @@ public sealed class RiddlePopupTests : PopupsFixture
     {
         Host.CanEase = false;
         var popup = OpenRiddle(stored, unlimited ? new TutorialInfo { NeedInfinityRepeat = true } : null);
-        popup.simpButton!.onClick.Invoke();
+        popup.simplifyButton!.onClick.Invoke();
         RunSeconds(1f);
         Assert.Equal(stored, OutOfBubblesRiddlePopup.EaseCount);
         Assert.DoesNotContain("up hard", Host.Calls);

@@ -81,7 +81,7 @@ public sealed class WinPopupTests : PopupsFixture
     public void Without_crystals_or_snitch_there_is_no_piggy_scene_and_the_stars_glow()
     {
         var popup = Win(700);
-        Assert.False(popup.isSetparams);
+        Assert.False(popup.isSetParams);
         Assert.False(popup.SceneObject.Transform.Find("Window")!.Find("Piggy")!.SceneObject.ActiveSelf);
         Assert.Equal(WinPopup.GlowState, popup.starsAnimation!.GetCurrentStateName(2));
     }
@@ -95,7 +95,7 @@ public sealed class WinPopupTests : PopupsFixture
         Prefs.SetInt("next_level_mainMap_", 25);
         PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter = inBank;
         var popup = Win(1200, crystals);
-        Assert.True(popup.isSetparams);
+        Assert.True(popup.isSetParams);
         Assert.Equal(after, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
         Assert.Equal(state, popup.starsAnimation!.GetCurrentStateName(1));
         Assert.Equal(note, popup.textObject!.ActiveSelf);
@@ -118,13 +118,13 @@ public sealed class WinPopupTests : PopupsFixture
     public void Before_the_piggy_bank_opens_nothing_is_deposited()
     {
         var popup = Win(1200, 50);
-        Assert.False(popup.isSetparams);
+        Assert.False(popup.isSetParams);
         Assert.Equal(0, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).Piggy_Bank_Counter);
     }
 
     [Theory]
-    [InlineData(SortedLevelInfoType.riddleMap_)] // the player's card alone: the buttons a second after it shows
-    [InlineData(SortedLevelInfoType.mainMap_)]   // the player overtakes bots: the buttons half a second after the whole move
+    [InlineData(SortedLevelInfoType.RiddleMap)] // the player's card alone: the buttons a second after it shows
+    [InlineData(SortedLevelInfoType.MainMap)]   // the player overtakes bots: the buttons half a second after the whole move
     public void Replay_and_continue_wait_for_the_leaderboard_strip(SortedLevelInfoType map)
     {
         Level.MapKind = map;
@@ -151,10 +151,10 @@ public sealed class WinPopupTests : PopupsFixture
         }
         var strip = (Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip)popup.panelLeader!;
         var d = Hexpop.Core.GameApp.Of(null).LevelLeaderboards.Data;
-        var expected = map == SortedLevelInfoType.mainMap_
+        var expected = map == SortedLevelInfoType.MainMap
             ? d.AppearAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollToNew + d.MirelAppearAtPosition + 0.5f
             : 1f;
-        Assert.Equal(map == SortedLevelInfoType.mainMap_, strip.Plan is { Animates: true });
+        Assert.Equal(map == SortedLevelInfoType.MainMap, strip.Plan is { Animates: true });
         Assert.DoesNotContain("restart", Host.Calls);
         Assert.NotNull(stripAt);
         Assert.NotNull(revealedAt);

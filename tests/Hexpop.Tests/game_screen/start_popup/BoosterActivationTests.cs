@@ -44,7 +44,7 @@ public sealed class BoosterActivationTests : StartPopupFixture
         Assert.Equal(!free, popup.standardButton!.ActiveSelf);
         Assert.Equal(free, popup.freeButton!.ActiveSelf);
         popup.button!.onClick.Invoke();
-        popup.freebtn!.onClick.Invoke();
+        popup.freeTakeButton!.onClick.Invoke();
         Assert.Equal(2, accepted);
     }
 }

@@ -74,7 +74,7 @@ public sealed class BoosterButtonTests : StartPopupFixture
         var popup = Open(12);
         popup.buttons[0]!.OnPressed();
         Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
-        popup.LoadLevelData(11, SortedLevelInfoType.mainMap_, Levels[10]);
+        popup.LoadLevelData(11, SortedLevelInfoType.MainMap, Levels[10]);
         Assert.False(StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
         Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
     }

@@ -39,7 +39,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
         GlobalStates.AddBubbleToNextLevel = 0;
 
         var riddle = MakeLevel(12);
-        riddle.MapKind = SortedLevelInfoType.dung_;
+        riddle.MapKind = SortedLevelInfoType.Dungeon;
         Assert.False(free.MakeGenerateFreeBooster(riddle));
         // Level 4: every unlock level (4, 6, 8, 8, 14, 20) is at or above it.
         Assert.False(free.MakeGenerateFreeBooster(Levels[3]));
@@ -129,7 +129,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
             FreeBoosterObject = root,
             boosterHolder = UiNode.Create<Image>("Holder", root.Transform),
             boosterIcon = UiNode.Create<Image>("Icon", root.Transform),
-            FireIcon = S("fire"), FireiconHolder = S("fireH"), FrozenIcon = S("frozen"), FrozenIconHolder = S("frozenH"),
+            FireIcon = S("fire"), FireIconHolder = S("fireH"), FrozenIcon = S("frozen"), FrozenIconHolder = S("frozenH"),
             HarpoonIcon = S("harpoon"), HarpoonIconHolder = S("harpoonH"), RainbowIcon = S("rainbow"), AimIcon = S("aim"),
             Show3Icon = S("show3"), FiveBubble = S("five"),
         };

@@ -114,7 +114,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         var s = popup.levelScroll!;
         var a = View(Button(s, 11));
         var b = View(Button(s, 12));
-        Shift(s, View(s.centrPoint!).X - (a.X + b.X) / 2);
+        Shift(s, View(s.centerPoint!).X - (a.X + b.X) / 2);
         Assert.Equal(11, s.NearestUnlocked()!.LevelNumber);
     }
 
@@ -194,7 +194,7 @@ public sealed class LevelScrollTests : StartPopupFixture
     {
         NextLevel = 30;
         var popup = Open(30);
-        popup.LoadLevelData(25, SortedLevelInfoType.mainMap_, Levels[24]);
+        popup.LoadLevelData(25, SortedLevelInfoType.MainMap, Levels[24]);
         GlobalStates.isBlockOpenChapter = false;
         popup.OnPlayButtonPressed();
         Assert.Equal(1, GlobalStates.LastOpenGroup_Chapter);
@@ -208,7 +208,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         NextLevel = 12;
         var popup = Open(12);
         var s = popup.levelScroll!;
-        var start = View(s.centrPoint!);
+        var start = View(s.centerPoint!);
         StepWith(1, new InputFrame { PointerPosition = start });
         for (var i = 0; i <= 12; i++)
         {
@@ -225,7 +225,7 @@ public sealed class LevelScrollTests : StartPopupFixture
 
     private static Vector2 View(Component c) => UiNode.RectOf(c.SceneObject).ViewBounds.Center;
 
-    private static float CentreDistance(StartPopupLevelScroll s, Component c) => MathF.Abs(View(c).X - View(s.centrPoint!).X);
+    private static float CentreDistance(StartPopupLevelScroll s, Component c) => MathF.Abs(View(c).X - View(s.centerPoint!).X);
 
     /// <summary>Moves the row by a view distance (the test canvas is one view pixel a unit).</summary>
     private static void Shift(StartPopupLevelScroll s, float dx)
@@ -235,5 +235,5 @@ public sealed class LevelScrollTests : StartPopupFixture
         s.content.AnchoredPosition += new Vector2(local, 0);
     }
 
-    private static void Centre(StartPopupLevelScroll s, Component c) => Shift(s, View(s.centrPoint!).X - View(c).X);
+    private static void Centre(StartPopupLevelScroll s, Component c) => Shift(s, View(s.centerPoint!).X - View(c).X);
 }

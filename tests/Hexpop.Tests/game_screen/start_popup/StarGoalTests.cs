@@ -16,7 +16,7 @@ public sealed class StarGoalTests : StartPopupFixture
         var s = new StartPopupStars
         {
             starLeft = UiNode.Create<Image>("L", Canvas.Transform),
-            starCentr = UiNode.Create<Image>("C", Canvas.Transform),
+            starCenter = UiNode.Create<Image>("C", Canvas.Transform),
             starRight = UiNode.Create<Image>("R", Canvas.Transform),
             activeSprite = On,
             disableSprite = Off,
@@ -24,7 +24,7 @@ public sealed class StarGoalTests : StartPopupFixture
             disableColor = Color.Black,
         };
         s.startLeftDisableObjects.Add(new SceneObject("LeftExtra"));
-        s.startCentrDisableObjects.Add(new SceneObject("CentreExtra"));
+        s.startCenterDisableObjects.Add(new SceneObject("CentreExtra"));
         s.startRightDisableObjects.Add(new SceneObject("RightExtra"));
         return s;
     }
@@ -40,10 +40,10 @@ public sealed class StarGoalTests : StartPopupFixture
     {
         var s = Stars();
         s.SetStarState(count);
-        var stars = new[] { s.starLeft!, s.starCentr!, s.starRight! };
+        var stars = new[] { s.starLeft!, s.starCenter!, s.starRight! };
         Assert.Equal(lit, string.Concat(stars.Select(i => ReferenceEquals(i.Sprite, On) ? '1' : '0')));
         Assert.Equal(lit, string.Concat(stars.Select(i => i.Color == Color.White ? '1' : '0')));
-        var lists = new[] { s.startLeftDisableObjects[0], s.startCentrDisableObjects[0], s.startRightDisableObjects[0] };
+        var lists = new[] { s.startLeftDisableObjects[0], s.startCenterDisableObjects[0], s.startRightDisableObjects[0] };
         // Two stars hide only the centre list; one star hides the side lists; three touch none.
         Assert.Equal(listsShown, string.Concat(lists.Select(o => o.ActiveSelf ? '1' : '0')));
     }
@@ -60,15 +60,15 @@ public sealed class StarGoalTests : StartPopupFixture
             image.Color = tint;
             return image;
         }
-        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), haski = Pet("h"), MaineCoon = Pet("m"), shpitz = Pet("s"), haskyY = -146 };
+        var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), husky = Pet("h"), MaineCoon = Pet("m"), spitz = Pet("s"), huskyY = -146 };
         item.SetActivePets(5);
         RunSeconds(0.1f);
         Assert.Equal(Color.White, item.british!.Color);
-        Assert.Equal(Color.White, item.haski!.Color);
-        Assert.Equal(-146, item.haski.RectTransform.AnchoredPosition.Y, 2);
+        Assert.Equal(Color.White, item.husky!.Color);
+        Assert.Equal(-146, item.husky.RectTransform.AnchoredPosition.Y, 2);
         Assert.Equal(tint, item.MaineCoon!.Color);
-        Assert.Equal(tint, item.shpitz!.Color);
-        Assert.Equal(0, item.shpitz.RectTransform.AnchoredPosition.Y);
+        Assert.Equal(tint, item.spitz!.Color);
+        Assert.Equal(0, item.spitz.RectTransform.AnchoredPosition.Y);
     }
 
     /// <summary>
@@ -90,11 +90,11 @@ public sealed class StarGoalTests : StartPopupFixture
             petState = new PetSettings { BritishOpenLevel = 3, MaineCoonOpenLevel = 12, HuskyOpenLevel = 20, PugOpenLevel = 30 },
         };
         var popup = Open(next);
-        popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.mainMap_, Levels[level - 1]);
+        popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.MainMap, Levels[level - 1]);
         RunSeconds(0.1f);
         Assert.Equal(level, popup._numLevel);
         var item = popup.SItem;
-        var pets = new[] { item.british!, item.MaineCoon!, item.haski!, item.shpitz! };
+        var pets = new[] { item.british!, item.MaineCoon!, item.husky!, item.spitz! };
         Assert.Equal(shown, string.Concat(pets.Select(p => p.Color == Color.White ? '1' : '0')));
         // A pet shown as a silhouette is back at its laid-out height.
         Assert.All(pets.Where(p => p.Color != Color.White), p => Assert.Equal(0, p.RectTransform.AnchoredPosition.Y, 2));

@@ -29,7 +29,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.Null(GameApp.Of(null).Session.questLevelData);
         Assert.False(GameApp.Of(null).Session.isRestart);
         Assert.Equal("Background_Music_Game", GameApp.Of(null).Session.GameMusicKey);
-        Assert.Equal(SortedLevelInfoType.mainMap_, GameApp.Of(null).Session.actualSort);
+        Assert.Equal(SortedLevelInfoType.MainMap, GameApp.Of(null).Session.actualSort);
         Assert.Same(popup.CurrentLevelContainer, GameApp.Of(popup.SceneObject).ChosenBoosters);
         Assert.All(new[] { popup.CurrentLevelContainer.Buster1, popup.CurrentLevelContainer.Buster4 }, b => Assert.Equal(BoosterTypeInLevel.Empty, b.type));
         Assert.Contains("onboarding 9", Services.Calls);
@@ -68,7 +68,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         NextLevel = 12;
         var quest = new StandardQuestsInfo { QuestNumber = 1 };
         var level = MakeLevel(3);
-        level.MapKind = SortedLevelInfoType.dung_;
+        level.MapKind = SortedLevelInfoType.Dungeon;
         level.LIQuestData.isQuest = true;
         level.LIQuestData.UniqueQuestGroupID = "g7";
         StartGamePopup? popup = null;
@@ -89,7 +89,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.True(GameApp.Of(null).Session.isQuest);
         Assert.Same(quest, GameApp.Of(null).Session.questLevelData);
         Assert.Same(level, GameApp.Of(null).Session.levelData);
-        Assert.Equal(SortedLevelInfoType.dung_, GameApp.Of(null).Session.actualSort);
+        Assert.Equal(SortedLevelInfoType.Dungeon, GameApp.Of(null).Session.actualSort);
     }
 
     [Fact]
@@ -102,10 +102,10 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.Equal(0, Levels[11].GetStarsCount);
         Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starLeft!.Sprite);
 
-        popup.LoadLevelData(5, SortedLevelInfoType.mainMap_, Levels[4]);
+        popup.LoadLevelData(5, SortedLevelInfoType.MainMap, Levels[4]);
         Assert.Equal(2, Levels[4].GetStarsCount);
         Assert.Equal(popup.StarSettings.activeSprite, popup.StarSettings.starLeft.Sprite);
-        Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starCentr!.Sprite);
+        Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starCenter!.Sprite);
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         var step = new QuestStep { levels = { MakeLevel(2), MakeLevel(2), MakeLevel(2) } };
         var quest = new StandardQuestsInfo { QuestNumber = 1, levelsDataHard = { step } };
         var level = MakeLevel(1);
-        level.MapKind = SortedLevelInfoType.dung_;
+        level.MapKind = SortedLevelInfoType.Dungeon;
         level.isRiddle = true;
         StartGamePopup? popup = null;
         Screen.OpenPopup<StartGamePopup>(StartGamePopup.TemplateName, false, p =>
@@ -207,7 +207,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.Equal(1, Services.Offers);
         var row = popup.levelScroll!.inJob.ToList();
 
-        popup.LoadLevelData(5, SortedLevelInfoType.mainMap_, null);
+        popup.LoadLevelData(5, SortedLevelInfoType.MainMap, null);
         RunSeconds(0.3f);
 
         Assert.Equal(1, Services.Offers);
@@ -222,7 +222,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         NextLevel = 25;
         var popup = Open(25);
         popup.OnPlayButtonPressed();
-        Assert.True(GameApp.Of(null).Session.isStartedLastLevelinGroup_Chapter);
+        Assert.True(GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter);
         Assert.Equal(1, GlobalStates.LastOpenGroup_Chapter);
         Assert.True(GlobalStates.isBlockOpenChapter);
     }

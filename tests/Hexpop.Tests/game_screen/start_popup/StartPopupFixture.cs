@@ -55,7 +55,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         hub.Initialize();
         GameApp.Of(null).Hub = hub;
         Levels = Enumerable.Range(1, CatalogueSize).Select(MakeLevel).ToList();
-        GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.mainMap_] = Levels;
+        GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap] = Levels;
         hub.Set28Levels(Levels);
         Services = new FakeStartPopupServices();
         foreach (var name in new[] { "icon_star", "icon_star_empty", "icon_lock", "icon_plus", "ui_dot" })
@@ -93,7 +93,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public static LevelInfo MakeLevel(int number) => new()
     {
         Number = number,
-        MapKind = SortedLevelInfoType.mainMap_,
+        MapKind = SortedLevelInfoType.MainMap,
         AvailableColors = new List<ColorBubbleType> { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Yellow },
         IsSuperAimAvailable = true,
         IsRainbowBombAvailable = true,
@@ -105,7 +105,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public static int NextLevel
     {
         get => GlobalStates.NextLevelNumber;
-        set => Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + nameof(SortedLevelInfoType.mainMap_), value);
+        set => Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, value);
     }
 
     /// <summary>Opens the start popup as the map does and lets it settle (opening wait and first centring).</summary>
@@ -118,7 +118,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
             p.Services = Services;
             p.AddStartWait();
             p.MusicKey = "Background_Music_Game";
-            p.LoadLevelData(number, SortedLevelInfoType.mainMap_, info ?? StartPopupChapterTable.GetLevelAction(Hexpop.Core.GameApp.Of(null), number));
+            p.LoadLevelData(number, SortedLevelInfoType.MainMap, info ?? StartPopupChapterTable.GetLevelAction(Hexpop.Core.GameApp.Of(null), number));
         });
         RunSeconds(0.6f);
         return popup ?? throw new InvalidOperationException("the start popup did not open");

@@ -227,7 +227,7 @@ public class ZoneTests : IDisposable
         VarkulFigure.Register();
         var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
         planner.Initialize();
-        planner.VarkulEnterEpisod(null);
+        planner.VarkulEnterEpisode(null);
         runner.RunSeconds(5f);
         Assert.NotNull(planner.enemyObject);
         zones.ChangeToNextZone();

@@ -116,7 +116,7 @@ public sealed class LeagueTableTests : IDisposable
         popup.KeyIdle = "idle {0}";
         popup.KeyLose = "lose {0}";
         popup.Initialize(type, 2);
-        Assert.Equal(text, popup.descritpion!.Text);
+        Assert.Equal(text, popup.description!.Text);
         Assert.Throws<ArgumentOutOfRangeException>(() => popup.Initialize((LeagueFinishType)7, 2));
     }
 }

@@ -41,7 +41,7 @@ public sealed class MissionPanelTests : IDisposable
     public void Unlocked_missions_take_the_bar_at_the_levels_start_with_a_badge_only_for_owned_boosters(int owned, bool badge)
     {
         BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.SuperAim, owned);
-        SetUp(SortedLevelInfoType.mainMap_);
+        SetUp(SortedLevelInfoType.MainMap);
         Assert.True(panel.DailyPanel!.ActiveSelf);
         Assert.False(panel.BoosterPanel!.ActiveSelf);
         Assert.Equal(badge, panel.amountDailyTickCountObject!.ActiveSelf);
@@ -61,7 +61,7 @@ public sealed class MissionPanelTests : IDisposable
     public void Locked_missions_keep_the_boosters_and_the_switch_off()
     {
         missions.UnlockLevel = () => 40;
-        SetUp(SortedLevelInfoType.mainMap_);
+        SetUp(SortedLevelInfoType.MainMap);
         Assert.False(panel.isEnableDaily);
         Assert.False(panel.changeButton!.Interactable);
         Assert.False(panel.amountDailyTickCountObject!.ActiveSelf);
@@ -70,7 +70,7 @@ public sealed class MissionPanelTests : IDisposable
     [Fact]
     public void A_riddle_level_hides_the_show_missions_icon_but_the_button_still_switches()
     {
-        SetUp(SortedLevelInfoType.riddleMap_);
+        SetUp(SortedLevelInfoType.RiddleMap);
         widget.ShowBoosters();
         panel.UpdateTextVisual();
         Assert.False(panel.ChangeToDailyIco!.ActiveSelf);
@@ -84,7 +84,7 @@ public sealed class MissionPanelTests : IDisposable
     public void Rows_follow_the_active_missions_and_their_progress_with_a_placeholder_for_a_missing_one()
     {
         missions.actualMissions.RemoveAt(2);
-        SetUp(SortedLevelInfoType.mainMap_);
+        SetUp(SortedLevelInfoType.MainMap);
         Assert.True(panel.item1!.descriptionObject.body!.ActiveSelf);
         Assert.True(panel.item2!.descriptionObject.body!.ActiveSelf);
         Assert.False(panel.Item3!.descriptionObject.body!.ActiveSelf);

@@ -12,17 +12,17 @@ public sealed class LevelMissionReportsTests
 {
     /// <summary>A level's stored best score and attempt count, its map, and the level kind reported (none: not reported).</summary>
     [Theory]
-    [InlineData("0", 4, SortedLevelInfoType.mainMap_, CompleteLevels.LevelKind.standard)]
-    [InlineData("800", 1, SortedLevelInfoType.mainMap_, CompleteLevels.LevelKind.standard)]
-    [InlineData("800", 2, SortedLevelInfoType.mainMap_, null)]
-    [InlineData("0", 1, SortedLevelInfoType.dung_, CompleteLevels.LevelKind.quest)]
+    [InlineData("0", 4, SortedLevelInfoType.MainMap, CompleteLevels.LevelKind.standard)]
+    [InlineData("800", 1, SortedLevelInfoType.MainMap, CompleteLevels.LevelKind.standard)]
+    [InlineData("800", 2, SortedLevelInfoType.MainMap, null)]
+    [InlineData("0", 1, SortedLevelInfoType.Dungeon, CompleteLevels.LevelKind.quest)]
     public void Only_a_first_win_or_a_win_at_the_first_attempt_reaches_the_level_missions(string best, int attempts, SortedLevelInfoType map,
         CompleteLevels.LevelKind? reported)
     {
         using var f = new MissionFixture();
         var info = new LevelInfo { Number = 7, MapKind = map };
         Prefs.SetString(Hexpop.Data.LevelProgress.BestScorePrefix + info.GetSerializeKey(), best);
-        Hexpop.Services.Analytics.AnalyticsCatalogue.SetAtemptCount(7, attempts);
+        Hexpop.Services.Analytics.AnalyticsCatalogue.SetAttemptCount(7, attempts);
         var level = new LevelContext { App = f.App };
         level.Grid.LevelInfo = info;
         var wins = new List<LevelWinEventContainer>();

@@ -73,7 +73,7 @@ public sealed class MissionPopupTests : IDisposable
 
         Assert.Equal(3, c.RewardCount_inChest);
         Assert.Equal(3, c.RewardCountAll);
-        Assert.True(popup.baidge1!.ActiveSelf && popup.baidge2!.ActiveSelf);
+        Assert.True(popup.badge1!.ActiveSelf && popup.badge2!.ActiveSelf);
         Assert.Equal(2, c.actualMissions.Count);
         Assert.Equal(["collect", "collect", "empty"], popup.Rows.Select(r => Shown(r!)));
         Assert.Equal("3/10", popup.countInReward!.Text);
@@ -156,7 +156,7 @@ public sealed class MissionPopupTests : IDisposable
         f.Missions(6, MissionType.ExplodeSky, 5);
         var c = f.Start();
         var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
-        popup.SetFreeBeidge = true;
+        popup.SetFreeBadge = true;
         popup.Initialize(null);
 
         Assert.Same(popup.Item3, popup.itemTutorialNull);
@@ -166,7 +166,7 @@ public sealed class MissionPopupTests : IDisposable
         Assert.Equal(1, c.CompletedCount());
 
         // The tutorial's pointer tap ends the free mode before it collects.
-        popup.SetFreeBeidge = false;
+        popup.SetFreeBadge = false;
         popup.itemTutorialNull!.TutorialClick();
 
         Assert.Equal(3, c.actualMissions.Count);

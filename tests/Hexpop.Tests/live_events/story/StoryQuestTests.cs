@@ -41,7 +41,7 @@ public sealed class StoryQuestTests : IDisposable
     public void The_button_shows_only_while_a_quest_runs_and_the_completion_plays_once()
     {
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
-        button.buttonobject = button.SceneObject;
+        button.buttonObject = button.SceneObject;
         button.UpdateStates();
         Assert.False(button.SceneObject.ActiveSelf);
 
@@ -74,7 +74,7 @@ public sealed class StoryQuestTests : IDisposable
     {
         GlobalStates.NextLevelNarrative = storyProgress;
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
-        button.buttonobject = button.SceneObject;
+        button.buttonObject = button.SceneObject;
         var running = tutorialRunning;
         button.TutorialRunning = () => running;
         NarrativeParams.StartQuest("story_quest_1", 2);
@@ -95,7 +95,7 @@ public sealed class StoryQuestTests : IDisposable
         };
         Assert.False(book.StartDue(2));
         Assert.True(book.StartDue(3));
-        Assert.Equal(("a", 2, 0), (NarrativeParams.Description, NarrativeParams.needlevelCount, NarrativeParams.currentLevelCount));
+        Assert.Equal(("a", 2, 0), (NarrativeParams.Description, NarrativeParams.needLevelCount, NarrativeParams.currentLevelCount));
         // The first quest still runs.
         Assert.False(book.StartDue(9));
         NarrativeParams.isCompleteShown = true;
@@ -121,7 +121,7 @@ public sealed class StoryQuestTests : IDisposable
 
         Assert.False(book.StartDue(50));
         new StoryQuestLevels().AddStoryLevel();
-        Assert.Equal(("b", 4, 4, false), (NarrativeParams.Description, NarrativeParams.needlevelCount, NarrativeParams.currentLevelCount, NarrativeParams.isCompleteShown));
+        Assert.Equal(("b", 4, 4, false), (NarrativeParams.Description, NarrativeParams.needLevelCount, NarrativeParams.currentLevelCount, NarrativeParams.isCompleteShown));
         Assert.Equal(2, Prefs.GetInt("Narative_state_startedQuests", -1));
         NarrativeParams.isCompleteShown = true;
         Assert.True(book.StartDue(50));
@@ -138,7 +138,7 @@ public sealed class StoryQuestTests : IDisposable
         var popup = NarrativePopupTemplate.BuildName().GetComponent<EnterNamePopup>()!;
         popup.Initialize();
         popup.inputField!.Text = name;
-        Assert.Equal(confirm, popup.ComleteButton!.ActiveSelf);
+        Assert.Equal(confirm, popup.CompleteButton!.ActiveSelf);
         if (confirm)
         {
             popup.Accept();

@@ -76,7 +76,7 @@ public sealed class FortunePrizeTests : IDisposable
     public void An_outfit_prize_unlocks_the_named_outfit_and_its_items()
     {
         var data = Wardrobe.GetClothingData(f.App);
-        var outfit = data.set.SummRaw.First(o => o.isLocked);
+        var outfit = data.set.SumRaw.First(o => o.isLocked);
         Prize(FortunePrizeKind.Suit, 1, suit: outfit.Name).SpendReward(f.App, out _, out _);
         Assert.False(outfit.isLocked);
         outfit.FindItems(data);

@@ -95,8 +95,8 @@ public sealed class FortuneWheelPopupTests : IDisposable
         Assert.False(popup.isRunWheel);
         var picked = popup.jobSelector!;
         Assert.Contains(picked, popup.itemsInDebug);
-        Assert.Equal(picked.centrAngle, popup.Angle, 3);
-        Assert.Equal(picked.centrAngle, WheelStore.StoredAngle(-1), 3);
+        Assert.Equal(picked.centerAngle, popup.Angle, 3);
+        Assert.Equal(picked.centerAngle, WheelStore.StoredAngle(-1), 3);
         Assert.Equal(0, FortuneWheelPopup.Power);
         Assert.Equal(1, spinsEnded);
         Assert.Equal(1, wheelReports);

@@ -93,7 +93,7 @@ public sealed class ProgressionFreshInstallTests
             "Map tutorial story 1: step 2 FIRE_PGMap",
             "Garden fire put out",
             "Map tutorial story 1: step 3",
-            "Map tutorial story 1: step 4 NORRATIVE_QUEST_START",
+            "Map tutorial story 1: step 4 NARRATIVE_QUEST_START",
             "Popup opened HomeScreen_NewQuest_Text",
             "Map tutorial story 1 done",
             "Map tutorial main 1: step 0 ClickPlay_startGamePopup",
@@ -108,7 +108,7 @@ public sealed class ProgressionFreshInstallTests
         { 9, ["FortuneWheel", "Fortune"], ["main 9: step 0 FortuneWheelButton", "target FortuneButton", "main 9 done"] },
         { 13, ["Reward"], ["main 13: step 0 OpenStore", "target StoreButton", "main 13: step 1 ShowClothing", "target Tab_0",
             "main 13: step 2 ClothingStore_ArrowRight", "target Right", "main 13: step 3 PopupMessage", "main 13: step 4 ShowBoosters", "target Tab_1", "main 13 done"] },
-        { 14, ["DayMission"], ["main 14: step 0 DayMissionButton", "target DayRewardButton", "main 14: step 1 DailyMission_CLickCollectBeidge", "main 14 done"] },
+        { 14, ["DayMission"], ["main 14: step 0 DayMissionButton", "target DayRewardButton", "main 14: step 1 DailyMission_ClickCollectBadge", "main 14 done"] },
     };
 
     [Theory]
@@ -232,7 +232,7 @@ public sealed class ProgressionFreshInstallTests
             "Map tutorial story 2: step 1 BUILD_HOUSE",
             "Map tutorial story 2: step 2 END_BUILD_HOUSE",
             "Map tutorial story 2: step 3 PopupMessage",
-            "Map tutorial story 2: step 4 NORRATIVE_QUEST_START",
+            "Map tutorial story 2: step 4 NARRATIVE_QUEST_START",
             done);
         // The house steps and the thank-you line after them are played over the garden, never over the map.
         Assert.Empty(mapDuringGardenSteps.Distinct());

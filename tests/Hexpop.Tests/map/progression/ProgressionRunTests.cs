@@ -16,7 +16,7 @@ public sealed class ProgressionRunTests
     private static ProgressionTutorialContainer FirstStory() => ProgressionRig.Container(StoryLevel,
         ProgressionRig.Story("a"), ProgressionRig.Story("b"),
         new ProgressionTutorialStep { type = T.FIRE_PGMap },
-        new ProgressionTutorialStep { type = T.ClickGeton, needReward = true, reward = [new RewardAtComplete { reward = "Gift" }] },
+        new ProgressionTutorialStep { type = T.ClickAdToken, needReward = true, reward = [new RewardAtComplete { reward = "Gift" }] },
         new ProgressionTutorialStep { type = T.PLAYER_NAME_ENTER },
         ProgressionRig.Story("c"));
 
@@ -142,7 +142,7 @@ public sealed class ProgressionRunTests
     public void Onboarding_steps_follow_the_first_steps_and_the_end(int steps, string expected)
     {
         using var rig = new ProgressionRig();
-        rig.Start(ProgressionRig.Container(2, Enumerable.Range(0, steps).Select(_ => new ProgressionTutorialStep { type = T.ClickGeton }).ToArray()));
+        rig.Start(ProgressionRig.Container(2, Enumerable.Range(0, steps).Select(_ => new ProgressionTutorialStep { type = T.ClickAdToken }).ToArray()));
         rig.Step(1f);
         Assert.Equal(1, rig.Successes);
         Assert.Equal(expected, string.Join(" ", rig.Log.Lines.Where(l => l.StartsWith("onboarding", StringComparison.Ordinal)).Select(l => l["onboarding".Length..])));
@@ -163,7 +163,7 @@ public sealed class ProgressionRunTests
     public void Popups_in_a_row_stay_up_and_a_story_continues_a_story()
     {
         using var rig = new ProgressionRig();
-        rig.Start(ProgressionRig.Container(2, ProgressionRig.Story("a"), ProgressionRig.Story("b"), new ProgressionTutorialStep { type = T.ClickGeton }));
+        rig.Start(ProgressionRig.Container(2, ProgressionRig.Story("a"), ProgressionRig.Story("b"), new ProgressionTutorialStep { type = T.ClickAdToken }));
         rig.Step(0.1f);
         rig.Popups.Answer();
         rig.Step(0.1f);

@@ -83,7 +83,7 @@ public class QuestDoorTests
         f.Map.Build();
         var door = f.Door(quest);
         door.stepToQuest[1].OnClickAction();
-        Assert.Equal((2, SortedLevelInfoType.preDunge_), (f.Map.Popups.Opened.Single().Number, f.Map.Popups.Opened.Single().Type));
+        Assert.Equal((2, SortedLevelInfoType.DungeonRoad), (f.Map.Popups.Opened.Single().Number, f.Map.Popups.Opened.Single().Type));
         door.OnClickAction();
         Assert.False(f.Quests.IsShowQuest);
         QuestMapFixture.SetRoad(3);

@@ -39,14 +39,14 @@ public sealed class QuestMapFixture : IDisposable
         for (var s = 0; s < steps; s++)
         {
             var level = Hexpop.Tests.Data.TestLevels.Make(s + 1);
-            level.MapKind = SortedLevelInfoType.dung_;
+            level.MapKind = SortedLevelInfoType.Dungeon;
             level.LIQuestData = new LevelInfoQuestData { isQuest = true, UniqueQuestGroupID = id };
             quest.levelsDataHard.Add(new QuestStep { levels = { level } });
         }
         for (var r = 0; r < roads; r++)
         {
             var road = Hexpop.Tests.Data.TestLevels.Make(firstRoad + r);
-            road.MapKind = SortedLevelInfoType.preDunge_;
+            road.MapKind = SortedLevelInfoType.DungeonRoad;
             quest.stepsData.Add(road);
         }
         if (withReward)

@@ -32,7 +32,7 @@ public sealed class QuestMapWindowShots
     {
         var world = WindowShot.NewWorld();
         var app = GameApp.Of(null);
-        app.Session.LevelsData[SortedLevelInfoType.mainMap_] = Enumerable.Range(1, 20).Select(n => Hexpop.Tests.Data.TestLevels.Make(n)).ToList();
+        app.Session.LevelsData[SortedLevelInfoType.MainMap] = Enumerable.Range(1, 20).Select(n => Hexpop.Tests.Data.TestLevels.Make(n)).ToList();
         var quest = QuestMapFixture.Quest("shot", 1, 1, 4, 2);
         quest.levelsDataHard[2].getLevel!.LIQuestData.needStarsCounter = true;
         quest.levelsDataHard[2].getLevel!.LIQuestData.StarsCount = 8;

@@ -24,7 +24,7 @@ public sealed class RestartOfferTests : StartPopupFixture
     {
         var level = Levels[11];
         level.isHardLevel = true;
-        level.RepleyCauntADS = 2;
+        level.FreeBoosterReplayCount = 2;
         return level;
     }
 
@@ -73,7 +73,7 @@ public sealed class RestartOfferTests : StartPopupFixture
 
         Assert.Null(Offer());
         Assert.Equal(1, restarts);
-        Assert.Equal(0, level.RepleyCauntADS);
+        Assert.Equal(0, level.FreeBoosterReplayCount);
         Assert.Equal(watch, level.freeBooster != FreeBoostersPack.None);
     }
 }

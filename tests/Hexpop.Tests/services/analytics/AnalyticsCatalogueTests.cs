@@ -80,7 +80,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [Fact]
     public void A_level_start_before_the_first_shot_counts_one_more_attempt_and_a_win_reports_the_stored_count()
     {
-        AnalyticsCatalogue.SetAtemptCount(10, 4);
+        AnalyticsCatalogue.SetAttemptCount(10, 4);
         var level = new LevelInfo { Number = 10, Version = "3", DifficultyStep = "1" };
         var play = new LevelPlayValues("1|0|0", "SuperAim", 5, "1", 3, 1200, 17);
         var won = new List<int>();
@@ -102,7 +102,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     public void A_riddle_level_reports_its_quest_in_the_second_progress_name_and_itself_in_the_third()
     {
         f.App.Session.LevelQuestData.Add(new StandardQuestsInfo { QuestGroupID = "g7", QuestNumber = 2 });
-        var level = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.dung_ };
+        var level = new LevelInfo { Number = 4, MapKind = SortedLevelInfoType.Dungeon };
         level.LIQuestData.UniqueQuestGroupID = "g7";
         Assert.Equal(("RIDDLES", "RIDDLE_2", "RIDDLE_4_GAME"), AnalyticsCatalogue.ProgressNames(f.App, level));
         Assert.Equal("Q-Z", AnalyticsEnums.GetLevelKeyAtInfo(level));

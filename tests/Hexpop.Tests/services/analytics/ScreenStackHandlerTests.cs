@@ -25,8 +25,8 @@ public sealed class ScreenStackHandlerTests
         {
             screens.AddElement(s);
         }
-        Assert.Equal(expected, screens.FormateData());
-        Assert.Equal(expected, screens.FormateData());
+        Assert.Equal(expected, screens.FormatData());
+        Assert.Equal(expected, screens.FormatData());
         Assert.Equal(pushed.Length, screens.Count);
     }
 

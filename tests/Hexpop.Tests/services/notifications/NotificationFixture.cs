@@ -34,7 +34,7 @@ public sealed class NotificationFixture : IDisposable
     public GameApp App { get; }
     public DesktopNotificationKit Kit { get; }
     public NotificationCenter Center { get; }
-    public GameConfiguration Config { get; } = new() { HourNotifMin = 10, HourNotifMax = 22, MaxLives = 5, TimeToNextLife = 1800 };
+    public GameConfiguration Config { get; } = new() { NotificationHourMin = 10, NotificationHourMax = 22, MaxLives = 5, TimeToNextLife = 1800 };
     public bool HasConfiguration { get; set; } = true;
     public string LogPath => Path.Combine(dir, DesktopNotificationKit.LogFileName);
 

@@ -28,7 +28,7 @@ public sealed class NotificationSwitchTests : CoreUiFixture
 
     private NotificationPopup SwitchOff(SettingsPopup settings)
     {
-        settings.notifToggle!.Click();
+        settings.notificationsToggle!.Click();
         Step(2);
         return Assert.IsType<NotificationPopup>(Screen.CurrentPopupsP.Peek());
     }
@@ -48,7 +48,7 @@ public sealed class NotificationSwitchTests : CoreUiFixture
         Step(2);
 
         Assert.Equal(staysOn, center.IsEnabled);
-        Assert.Equal(staysOn ? 1 : 0, settings.notifToggle!.value);
+        Assert.Equal(staysOn ? 1 : 0, settings.notificationsToggle!.value);
         Assert.Equal(staysOn ? 1 : 0, kit.Pending.Count);
     }
 
@@ -61,7 +61,7 @@ public sealed class NotificationSwitchTests : CoreUiFixture
         Step(2);
         Assert.True(question.isClose);
         Assert.True(center.IsEnabled);
-        Assert.Equal(1, settings.notifToggle!.value);
+        Assert.Equal(1, settings.notificationsToggle!.value);
         Assert.Single(kit.Pending);
     }
 }

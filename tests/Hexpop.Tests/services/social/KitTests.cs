@@ -90,9 +90,9 @@ public sealed class KitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, SortedLevelInfoType.mainMap_, "fb_mobile_level_achieved")]
-    [InlineData(10, SortedLevelInfoType.mainMap_, "fb_mobile_level_achieved fb_mobile_level_achieved_10")]
-    [InlineData(10, SortedLevelInfoType.dung_, "fb_mobile_level_achieved")]
+    [InlineData(7, SortedLevelInfoType.MainMap, "fb_mobile_level_achieved")]
+    [InlineData(10, SortedLevelInfoType.MainMap, "fb_mobile_level_achieved fb_mobile_level_achieved_10")]
+    [InlineData(10, SortedLevelInfoType.Dungeon, "fb_mobile_level_achieved")]
     public void A_won_level_reaches_the_social_kit_and_main_map_level_ten_twice(int number, SortedLevelInfoType map, string social)
     {
         app.ConnectKits();

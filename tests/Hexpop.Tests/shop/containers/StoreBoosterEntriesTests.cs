@@ -90,7 +90,7 @@ public sealed class StoreBoosterEntriesTests : IDisposable
         f.Map.Step(0.5f);
         var shop = f.Open<BuyCoinsPopup>();
         Assert.NotNull(shop);
-        Assert.Equal(("Store_booster", "Store"), (shop!.popup_name, shop.oldpopup_name));
+        Assert.Equal(("Store_booster", "Store"), (shop!.popup_name, shop.oldPopupName));
         Assert.Equal(50, ShopMapFixture.Wallet);
         Assert.Equal(2, Names.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
     }

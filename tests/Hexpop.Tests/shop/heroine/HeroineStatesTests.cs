@@ -129,7 +129,7 @@ public class HeroineStatesTests
         using var f = new ShopFixture();
         var holder = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         var fox = new SceneObject("Fox").AddComponent<Fox>();
-        holder.parant!.SceneObject.SetActive(true);
+        holder.parent!.SceneObject.SetActive(true);
         f.Runner.Step();
         fox.OnDownAnimation();
         Assert.Equal(M.Ready, holder.stateMirel!.CurrentState);

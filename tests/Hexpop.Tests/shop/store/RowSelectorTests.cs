@@ -110,7 +110,7 @@ public sealed class RowSelectorTests
         Assert.True(tab.LockedObject.ActiveSelf);
         Assert.Equal(hat.price.ToString(System.Globalization.CultureInfo.InvariantCulture), tab.LockedPriceText!.Text);
         Assert.Null(room.MatchingOutfit());
-        Assert.Equal(ClothingStoreController.AutomaticName, panel.storeClothing!.textDescript!.Text);
+        Assert.Equal(ClothingStoreController.AutomaticName, panel.storeClothing!.textDescription!.Text);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class CreativeSceneTests
         Scenes.Load(CreativeScene.SceneName);
         runner.Step();
         var controller = World.FindObjectOfType<CreativeController>()!;
-        var mover = controller.moveNoda;
+        var mover = controller.moveNode;
         Assert.True(mover.isCreative);
         // The first frame's end puts the view at its start; the next one's starts the goods' timers and the glide.
         Near(mover.RightUpPointBody!, mover.RightUpMovePoint!);

@@ -68,7 +68,7 @@ public sealed class CustomOutfitTests
         var again = w.Data.set.rawExternal.Single();
         Assert.Equal(("Сад", "CustomDress11", 11), (again.LocalizationKey, again.Name, again.Number));
         Assert.Equal(new[] { "Bow", "Vest", "Skirt", "Clog" }, new[] { again.head, again.body, again.leg, again.foot }.Select(i => i!.Name));
-        Assert.Same(again, w.Data.set.SummRaw[^1]);
+        Assert.Same(again, w.Data.set.SumRaw[^1]);
     }
 
     [Theory]

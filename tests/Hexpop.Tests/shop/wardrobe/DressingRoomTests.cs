@@ -104,7 +104,7 @@ public sealed class DressingRoomTests
         // A second saved copy of the same outfit (same name, display name and number) goes with it.
         w.Room.SavedOutfits.ClothingBundleContainers.Add(new ClothingBundleContainer { Name = "Twin", setContainer = twin.Clone() });
         Hexpop.Shop.Wardrobe.StoreSavedOutfits(w.App, w.Room.SavedOutfits);
-        w.Data.set.SetEquipAsContainer(w.Data.set.SummRaw, twin);
+        w.Data.set.SetEquipAsContainer(w.Data.set.SumRaw, twin);
 
         Assert.False(w.Room.Delete(w.Outfit("Smart")));
         Assert.True(w.Room.Delete(twin));

@@ -17,7 +17,8 @@ public sealed class QuestBook
     public const string StarsCountPrefix = "QUEST_STARS_COUNT_";
     public const string LevelsCountPrefix = "QUEST_LEVELS_COUNT_";
     /// <summary>The road levels' map key: one running count over every quest's road.</summary>
-    public const string RoadMap = nameof(SortedLevelInfoType.preDunge_);
+    /// <remarks>The stored text of <see cref="SortedLevelInfoType.DungeonRoad"/>.</remarks>
+    [KeptSpelling] public const string RoadMap = "preDunge_";
 
     private readonly GameApp app;
 

@@ -74,7 +74,7 @@ public sealed class GameplayAnalytics
             return;
         }
         var pointer = PlayFieldPointer.Current();
-        Catalogue.LevelThrow(info, Values(won: false, null, withGrid: true), level.Logic?.MilisecondsTime ?? 0, level.Logic?.TapCount ?? 0,
+        Catalogue.LevelThrow(info, Values(won: false, null, withGrid: true), level.Logic?.MillisecondsTime ?? 0, level.Logic?.TapCount ?? 0,
             pointer.X, pointer.Y);
     }
 
@@ -83,7 +83,7 @@ public sealed class GameplayAnalytics
     {
         if (Info is { } info)
         {
-            AnalyticsCatalogue.SetAtemptCount(info.Number, AnalyticsCatalogue.AtemptCount(info.Number));
+            AnalyticsCatalogue.SetAttemptCount(info.Number, AnalyticsCatalogue.AttemptCount(info.Number));
         }
     }
 

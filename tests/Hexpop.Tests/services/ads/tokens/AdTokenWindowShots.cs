@@ -34,7 +34,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
     {
         var world = WindowShot.NewWorld(language);
         var app = GameApp.Of(null);
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + nameof(SortedLevelInfoType.mainMap_), 12);
+        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, 12);
         if (shot == "MissionPanel_level")
         {
             Prefs.SetInt(MissionStore.NextMainLevel, 20);
@@ -43,7 +43,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
             ScreenKit.Backdrop(canvas.Transform, Hexpop.Platform.Art.BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
             var widget = BoosterButtonView.BuildPanel(canvas.Transform);
             var panel = MissionPanelInstaller.Install(new LevelContext { App = app, Boosters = widget })!;
-            widget.info__ = new LevelInfo { Number = 12, MapKind = SortedLevelInfoType.mainMap_ };
+            widget.info__ = new LevelInfo { Number = 12, MapKind = SortedLevelInfoType.MainMap };
             BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(Hexpop.Bubbles.PurchasableBoosterBubbleType.RainbowBubble, 3);
             widget.ShowDaily();
             panel.UpdateTextVisual();
