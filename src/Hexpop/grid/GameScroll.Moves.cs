@@ -77,8 +77,8 @@ public partial class GameScroll
         queue.ViewTheBubblePool();
         void Wrapped()
         {
-            queue.SetNextBubbleExternal();
-            queue.ViewTheBubblePool();
+            // The board stands still again: the level's turn closes itself (and tells the hand).
+            Context.Grid.Shots.BoardSettled();
             endScrollAction?.Invoke();
         }
         if (isScrollDisabled)

@@ -14,7 +14,9 @@ namespace Hexpop.Resolution;
 /// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (the booster
 /// resolvers set off their own chains); the remove stage makes the one removal call for the match's set; the drop
 /// stage forecasts the islands that go with it; the score stage reports the praise count and applies the miss
-/// rule; the end of the turn moves the board. Every turn, landed or missed, ends with one call to the hand.
+/// rule; the end of the turn moves the board. The hand hears from the turn alone: the shot is spent (counted off,
+/// the next bubble served) once the shot has landed or missed, and the turn is over once the board stands still
+/// after its scroll (<see cref="BoardSettled"/>, which the board's scroll calls and which tells the hand).
 /// One per level, owned by the hub.
 /// </summary>
 public sealed class TurnPipeline : IShotLanding
@@ -46,6 +48,12 @@ public sealed class TurnPipeline : IShotLanding
     /// <summary>A shot that touched an antagonist bubble: the landing stage takes the shot off the board.</summary>
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) =>
         logic.HandlePosition.HandleEnemy(shot, touchedEnemy, level);
+
+    /// <summary>
+    /// The end of the turn: a scroll of the board has ended (after a shot, a drop, an antagonist move, a zone
+    /// change or the hand's own extra scroll) and the hand takes its closing step.
+    /// </summary>
+    public void BoardSettled() => logic.Context.Resolution.Hand.CloseTurn();
 
     /// <summary>The stages after the landing, for a shot that sits in its cell.</summary>
     private void AfterLanding(Bubble shot, Vector3 endPoint)
@@ -83,7 +91,7 @@ public sealed class TurnPipeline : IShotLanding
         MissRule(context, match);
     }
 
-    /// <summary>The closing call of every turn: the hand counts the shot off and brings up the next bubble.</summary>
+    /// <summary>Every shot, landed or missed, is spent once: the hand counts it off and brings up the next bubble.</summary>
     private static void NextBubble(LevelContext context) => context.Resolution.Hand.UpdateNextBubble();
 
     /// <summary>The turn's bookkeeping on the hub: this shot is the one being resolved.</summary>

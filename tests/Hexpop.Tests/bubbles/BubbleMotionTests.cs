@@ -15,6 +15,7 @@ public class BubbleMotionTests
         public readonly List<Vector3> Points = new();
         public void Land(Vector3 endPoint, Bubble shot) => Points.Add(endPoint);
         public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) { }
+        public void BoardSettled() { }
     }
 
     private sealed class Flight : IBubbleFlight

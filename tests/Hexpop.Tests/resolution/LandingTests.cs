@@ -25,9 +25,11 @@ public class LandingTests
         Assert.Equal(1, s.Enemy.Generated);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, s.Scroll.currentStates);
         Assert.Null(s.Cell(1, 1).bubble);
+        Assert.Equal(0, s.Hand.Closed); // the turn is not over while the board still has to scroll
         s.Runner.RunSeconds(2f);
         Assert.Empty(s.Scroll.currentStates);
         Assert.Equal(1, s.Hand.Served);
+        Assert.Equal(1, s.Hand.Closed); // the scroll's end closes the turn once, through the level's turn
         Assert.Equal(1, s.Enemy.Generated); // normal mode: nothing more at the scroll's end
     }
 

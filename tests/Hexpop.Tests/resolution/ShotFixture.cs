@@ -17,7 +17,9 @@ internal sealed class FakeHand : IShotHand
     public SceneObject? ContactObject { get; set; }
     public Vector3 LastShotDir { get; set; } = Vector3.UnitY;
     public int Served;
+    public int Closed;
     public void UpdateNextBubble() => Served++;
+    public void CloseTurn() => Closed++;
 }
 
 /// <summary>Removes a set at once through the hub's one-bubble removal and records each set; one bubble goes to the hub's removal.</summary>

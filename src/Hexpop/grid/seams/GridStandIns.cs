@@ -35,7 +35,6 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void DestroyOutOfBubble() { }
     public void PlayEndOfGameSequence() { }
     public void ViewTheBubblePool() { }
-    public void SetNextBubbleExternal() { }
     public void OnGameContinued(int count) { }
     public void OnGameContinuedAdd(int count) { }
 
@@ -58,6 +57,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
 
     public void Land(Vector3 endPoint, Bubble shot) { }
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) { }
+    public void BoardSettled() { }
 
     public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => leaf.SetActive(false);
     public void EnemyGenerateAction() { }
