@@ -14,7 +14,7 @@ public static class GameLogicFalling
         var level = logic?.level;
         if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
         {
-            bubble.Context.Grid.DestroyTiles.DestroyBubble(bubble, true, true, true, false);
+            bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, true, true, true, false, Hexpop.Resolution.DestroyCause.standard, Hexpop.Resolution.AddScoreType.standard, false);
             SoundPlayer.Play(popper.Kind.PopSound ?? "");
             act?.Invoke();
             return;

@@ -61,7 +61,7 @@ public sealed class GameLogicResolver : IMatchResolvers
         }
         if (fired)
         {
-            _gameLogic.Context.Grid.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+            shotBubble.Context.DestroyEngine.OneBubble.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         }
         return fired;
     }
@@ -180,7 +180,7 @@ public sealed class GameLogicResolver : IMatchResolvers
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))
         {
-            _gameLogic.Context.Grid.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, DestroyCause.standard, scoreType, false);
+            shotColorBubble.Context.DestroyEngine.OneBubble.DestroyBubble(shotColorBubble, true, true, true, true, DestroyCause.standard, scoreType, false);
         }
         expB.AddRange(targets.Distinct());
         _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, scoreType);

@@ -210,7 +210,7 @@ public sealed class TurnPipeline : IShotLanding
         var sets = logic.Context.Grid.DestroyTiles;
         if (match.Outcome == MatchOutcome.Spiked)
         {
-            sets.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            shot.Context.DestroyEngine.OneBubble.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         }
         else if (match.ColourSet is { } group)
         {

@@ -116,7 +116,7 @@ internal sealed class InstantEffects : IBoosterEffects
         {
             if (r.bbl is { } b)
             {
-                LevelContext.Of(null).Grid.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
+                LevelContext.Of(null).DestroyEngine.OneBubble.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
             }
         }
     }

@@ -10,7 +10,6 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) { }
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
 
     public void ClearFloatingMultipl() { }
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
