@@ -53,7 +53,7 @@ public static class GameLogicFalling
 
     private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
     {
-        if (bubble.isFalling)
+        if (bubble.IsFalling)
         {
             return;
         }
@@ -62,10 +62,10 @@ public static class GameLogicFalling
         var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
         if (bubble.fallingComponent is { } falling)
         {
-            bubble.isFalling = true;
+            bubble.BeginFall();
             falling.Fall(() =>
             {
-                bubble.isFalling = false;
+                bubble.EndFall();
                 GameApp.Of(bubble.SceneObject).Session.countSeq++;
                 levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
             }, needAddToReward);

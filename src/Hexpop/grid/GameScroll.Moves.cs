@@ -195,7 +195,7 @@ public partial class GameScroll
 
     private static void PlaceBubble(LevelGridItem cell, bool fast, float time)
     {
-        if (cell.Occupant is not { isFalling: false } b)
+        if (cell.Occupant is not { IsFalling: false } b)
         {
             return;
         }

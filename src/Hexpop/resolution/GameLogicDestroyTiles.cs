@@ -47,7 +47,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         jobDestroyList.Clear();
         foreach (var b in given)
         {
-            if (b is null || b is Enemy || (fall && b.isFalling))
+            if (b is null || b is Enemy || (fall && b.IsFalling))
             {
                 continue;
             }
@@ -90,24 +90,24 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
                 p++;
                 continue;
             }
-            if (b.isFalling)
+            if (b.IsFalling)
             {
                 continue;
             }
-            b.isFalling = true;
+            b.BeginFall();
             Action action;
             if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
             {
                 action = () =>
                 {
-                    b.isFalling = false;
+                    b.EndFall();
                     AfterDrop(context, tCount, pos);
                 };
                 lastDropHandedOut = true;
             }
             else
             {
-                action = () => b.isFalling = false;
+                action = () => b.EndFall();
             }
             GameLogicFalling.DestroyBubbleFalling(b, action, inGrid);
             p++;

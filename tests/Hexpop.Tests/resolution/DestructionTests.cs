@@ -89,7 +89,7 @@ public class DestructionTests
     {
         using var s = new ShotScene("G...", "...", "....");
         var falling = (Bubble)s.Level.GetTile(0, 0)!;
-        falling.isFalling = true;
+        falling.BeginFall();
         s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(falling, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         s.Hub.DestroyBubbleLogic.DestroyBubble(null, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         Assert.True(falling.SceneObject.ActiveSelf);

@@ -171,7 +171,7 @@ public class LandingTests
         var stop = s.Cell(3, 0).position;
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
         s.Hub.Turn.Land(stop, shot);
-        Assert.True(shot.isFallingFall);
+        Assert.True(shot.IsLeavingFalling);
         Assert.Equal(1, s.Hand.Served);
         Assert.Null(s.Cell(3, 0).bubble);
         s.Runner.RunSeconds(3f);
@@ -190,8 +190,8 @@ public class LandingTests
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
         s.Hub.Turn.Land(stop, shot);
         Assert.Null(s.Level.GetTile(0, 2));
-        Assert.True(ring.isFallingFall);
-        Assert.True(shot.isFallingFall);
+        Assert.True(ring.IsLeavingFalling);
+        Assert.True(shot.IsLeavingFalling);
         Assert.Equal(1, s.Hand.Served);
         Assert.Equal(0, s.Enemy.Generated);
         s.Runner.RunSeconds(3f);
