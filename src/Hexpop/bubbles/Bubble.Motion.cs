@@ -25,17 +25,17 @@ public abstract partial class Bubble
         {
             Context.Bubbles.Flight.SendSpendBooster(bought.Type, 1, "Level");
         }
-        inHand = false;
+        LeaveHand();
         var points = bubblePoints.Select(p => new Vector3(p, 0)).ToList();
         FlySegments(points);
         coroWaitToDestroy = StartSequence(WaitToDestroy());
-        isTweener = true;
+        BeginFlight();
     }
 
     /// <summary>The drawn shot: along the drawn points, then on along the aim path that follows them.</summary>
     public void Shoot(List<Vector2> points, List<Vector2> containerPoints, Vector2 savePoint_)
     {
-        inHand = false;
+        LeaveHand();
         if (points.Count == 0)
         {
             Land();
@@ -66,7 +66,7 @@ public abstract partial class Bubble
 
     private void Land()
     {
-        isTweener = false;
+        EndFlight();
         Context.Grid.Shots.Land(Transform.Position, this);
     }
 
@@ -84,7 +84,7 @@ public abstract partial class Bubble
             {
                 StopTimeout();
                 Context.Grid.Shots.Land(point, this);
-                isTweener = false;
+                EndFlight();
             });
             return;
         }
@@ -105,7 +105,7 @@ public abstract partial class Bubble
 
     private void SegmentTween(Vector3 point, Action onComplete)
     {
-        isTweener = true;
+        BeginFlight();
         flightTween = Transform.TweenMove(point, SegmentDuration(Context.App, Vector3.Distance(Transform.Position, point)))
             .SetEase(Ease.Linear)
             .OnComplete(onComplete);
@@ -124,7 +124,7 @@ public abstract partial class Bubble
     {
         yield return Wait.Seconds(LevelInfoSaver.ConfigurationOf(Context.App).WaitTimeToDestroy);
         Tweens.Kill(Transform);
-        isTweener = false;
+        EndFlight();
         if (this is ChangeColorBubble)
         {
             Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
@@ -138,7 +138,7 @@ public abstract partial class Bubble
 
     public void Stop(Bubble touchedBubble)
     {
-        if (isTweener)
+        if (IsFlying)
         {
             StopTween(touchedBubble);
         }
@@ -147,11 +147,11 @@ public abstract partial class Bubble
     /// <summary>Ends the flight where the bubble is and hands it to the game-logic hub.</summary>
     public void StopTween(Bubble? touchedBubble)
     {
-        if (!isTweener)
+        if (!IsFlying)
         {
             return;
         }
-        isTweener = false;
+        EndFlight();
         Tweens.Kill(Transform);
         StopTimeout();
         Context.Grid.Shots.Land(Transform.Position, this);

@@ -15,8 +15,70 @@ public abstract partial class Bubble : BoosterConnect
     public int Row;
     public int Column;
 
+    /// <summary>Where the bubble is in its life: one value, changed only through the steps below.</summary>
+    public BubbleLife Life { get; private set; }
+
     /// <summary>The bubble sits in the player's hand.</summary>
-    public bool inHand;
+    public bool InHand => Life == BubbleLife.InHand;
+
+    /// <summary>The shot's flight tween is running.</summary>
+    public bool IsFlying => Life == BubbleLife.Flying;
+
+    /// <summary>The bubble falls out of the grid (its fall was started by the board).</summary>
+    public bool IsFalling => Life == BubbleLife.Falling;
+
+    /// <summary>
+    /// The bubble is being popped, or is back in its pool after it: a second removal in the same frame, or of
+    /// a pooled bubble, does nothing. Handing the bubble out again (or activating it) clears it.
+    /// </summary>
+    public bool IsBeingDestroyed => Life is BubbleLife.Popping or BubbleLife.Pooled;
+
+    /// <summary>It leaves the field falling: the board let it fall, or its fall was requested and it has not landed or gone back to its pool.</summary>
+    public bool IsLeavingFalling => IsFalling || fallingComponent is { FallRequested: true };
+
+    /// <summary>The hand takes the bubble.</summary>
+    public void PutInHand() => Life = BubbleLife.InHand;
+
+    /// <summary>The hand lets the bubble go (a fired shot, a bubble given back).</summary>
+    public void LeaveHand() => End(BubbleLife.InHand);
+
+    /// <summary>The shot's flight tween starts (each segment of a rebounding flight).</summary>
+    public void BeginFlight() => Life = BubbleLife.Flying;
+
+    /// <summary>The flight ended (landed, stopped or timed out).</summary>
+    public void EndFlight() => End(BubbleLife.Flying);
+
+    /// <summary>
+    /// The removal of the bubble began. A falling bubble a booster blast of the destroy engine reaches pops
+    /// too (its fall is cut short when it goes back to its pool); every other removal leaves a falling bubble alone.
+    /// </summary>
+    public void BeginPop() => Life = BubbleLife.Popping;
+
+    /// <summary>The bubble stays after all: ice cracked instead of popping, a rescued pet, a bubble handed out again.</summary>
+    public void EndPop()
+    {
+        if (Life is BubbleLife.Popping or BubbleLife.Pooled)
+        {
+            Life = BubbleLife.InGrid;
+        }
+    }
+
+    /// <summary>The board lets the bubble fall.</summary>
+    public void BeginFall() => Life = BubbleLife.Falling;
+
+    /// <summary>The fall's own end (it landed, or there was nothing to fall with).</summary>
+    public void EndFall() => End(BubbleLife.Falling);
+
+    /// <summary>The bubble pool took the bubble back.</summary>
+    internal void ReturnedToPool() => Life = BubbleLife.Pooled;
+
+    private void End(BubbleLife state)
+    {
+        if (Life == state)
+        {
+            Life = BubbleLife.InGrid;
+        }
+    }
 
     /// <summary>The bubble's cover component (shield, gum, ice, ...), or none.</summary>
     public Component? cover;
@@ -33,17 +95,6 @@ public abstract partial class Bubble : BoosterConnect
 
     public bool isStackBubble;
     public bool isFrozen;
-
-    /// <summary>Set while the bubble falls out of the grid.</summary>
-    public bool isFalling;
-
-    /// <summary>Its fall has been requested and it has not landed or gone back to its pool yet.</summary>
-    public bool isFallingFall;
-
-    public bool IsBeingDestroyed;
-
-    /// <summary>The shot tween is running.</summary>
-    public bool isTweener;
 
     public SceneObject? frozenO;
     public SceneObject? FireO;
@@ -100,7 +151,7 @@ public abstract partial class Bubble : BoosterConnect
 
     protected override void OnActivated()
     {
-        IsBeingDestroyed = false;
+        EndPop();
         SetColliderEnabled(true);
         Activated?.Invoke();
     }
@@ -229,7 +280,7 @@ public abstract partial class Bubble : BoosterConnect
     /// <summary>Called when the bubble goes back to its pool.</summary>
     public virtual void OnReturn()
     {
-        inHand = false;
+        LeaveHand();
         rainDown.Stop();
         if (underlay.IsAlive())
         {

@@ -30,7 +30,7 @@ public class ChangeColorBubble : ColorBubble
     /// <summary>Takes the next colour from the factory with the colour-change animation.</summary>
     public virtual void UpdateColor()
     {
-        if (isFalling || IsBeingDestroyed)
+        if (IsFalling || IsBeingDestroyed)
         {
             return;
         }

@@ -16,6 +16,9 @@ public class Falling : Component
     public CircleCollider? circleCollider;
     public SequenceHandle? autoDestroyCoroutine_;
     public bool AutoDestroyStarted;
+
+    /// <summary>The fall has been requested and the bubble has not landed or gone back to its pool yet: it holds the fall lock.</summary>
+    public bool FallRequested;
     private Bubble? localBubble_;
     private Action? fallAction;
     private bool needAddToReward;
@@ -50,11 +53,11 @@ public class Falling : Component
     public void Fall(Action? fallAction, bool needAddToReward)
     {
         var bubble = getBubble;
-        if (bubble is null || bubble.IsPurchasableBooster || bubble.isFallingFall)
+        if (bubble is null || bubble.IsPurchasableBooster || FallRequested)
         {
             return;
         }
-        bubble.isFallingFall = true;
+        FallRequested = true;
         // The fall lock is held from the request on, while the bubble waits in the release queue too, so a turn
         // never ends with bubbles still to drop; it goes with the fall flag (landing, or the pool taking the bubble).
         Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
@@ -226,11 +229,11 @@ public class Falling : Component
     private static System.Numerics.Vector3 SpritePosition(Bubble bubble) =>
         bubble.Visual?.SceneObject.GetComponent<SpriteRenderer>() is { } renderer ? renderer.Transform.Position : bubble.Position;
 
-    private static void ReleaseFallLock(Bubble bubble)
+    private void ReleaseFallLock(Bubble bubble)
     {
-        if (bubble.isFallingFall)
+        if (FallRequested)
         {
-            bubble.isFallingFall = false;
+            FallRequested = false;
             bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
         }
     }
@@ -273,7 +276,8 @@ public class Falling : Component
         if (bubble is not null)
         {
             bubble.OnReturnFromFall();
-            Context.Grid.Pools.ReturnBubble(bubble);
+            // Its landing scored it and raised the collected event; its cell was emptied when the fall began.
+            BubbleExit.Leave(bubble, null, raiseCollected: false);
             // The pool gives back a held fall lock; make sure it is given back once either way.
             ReleaseFallLock(bubble);
         }

@@ -18,7 +18,7 @@ public partial class GameLogic
             connector.DestroyPrticles(bubble);
             Hexpop.Engine.EngineObject.Destroy(connector);
         }
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
         if (bubble is ColorBubble { CoverType: CoverType.Cloud } clouded)
         {
             RemoveCover(clouded);
@@ -51,7 +51,6 @@ public partial class GameLogic
         {
             Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
-        Context.Grid.Pools.ReturnBubble(bubble);
-        Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
+        BubbleExit.Leave(bubble, null);
     }
 }

@@ -14,7 +14,7 @@ public static class GameLogicFalling
         var level = logic?.level;
         if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
         {
-            bubble.Context.Grid.DestroyTiles.DestroyBubble(bubble, true, true, true, false);
+            bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, true, true, true, false, Hexpop.Resolution.DestroyCause.standard, Hexpop.Resolution.AddScoreType.standard, false);
             SoundPlayer.Play(popper.Kind.PopSound ?? "");
             act?.Invoke();
             return;
@@ -53,7 +53,7 @@ public static class GameLogicFalling
 
     private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
     {
-        if (bubble.isFalling)
+        if (bubble.IsFalling)
         {
             return;
         }
@@ -62,10 +62,10 @@ public static class GameLogicFalling
         var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
         if (bubble.fallingComponent is { } falling)
         {
-            bubble.isFalling = true;
+            bubble.BeginFall();
             falling.Fall(() =>
             {
-                bubble.isFalling = false;
+                bubble.EndFall();
                 GameApp.Of(bubble.SceneObject).Session.countSeq++;
                 levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
             }, needAddToReward);

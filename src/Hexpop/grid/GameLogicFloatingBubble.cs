@@ -263,7 +263,7 @@ public static class GameLogicFloatingBubble
             logic.CheckGoals();
             yield break;
         }
-        dropping.RemoveAll(b => b.isFalling || logic.blopBubble.Contains(b));
+        dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
         logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
         yield return null;
     }

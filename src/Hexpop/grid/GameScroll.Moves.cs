@@ -77,8 +77,8 @@ public partial class GameScroll
         queue.ViewTheBubblePool();
         void Wrapped()
         {
-            queue.SetNextBubbleExternal();
-            queue.ViewTheBubblePool();
+            // The board stands still again: the level's turn closes itself (and tells the hand).
+            Context.Grid.Shots.BoardSettled();
             endScrollAction?.Invoke();
         }
         if (isScrollDisabled)
@@ -195,7 +195,7 @@ public partial class GameScroll
 
     private static void PlaceBubble(LevelGridItem cell, bool fast, float time)
     {
-        if (cell.Occupant is not { isFalling: false } b)
+        if (cell.Occupant is not { IsFalling: false } b)
         {
             return;
         }

@@ -53,7 +53,7 @@ public static partial class LevelUtils
             for (var c = 0; c < cells.Count; c++)
             {
                 var b = cells[c].Occupant;
-                if (b is null || b.IsBeingDestroyed || b.isFalling || CellOf(level, b) is null)
+                if (b is null || b.IsBeingDestroyed || b.IsFalling || CellOf(level, b) is null)
                 {
                     continue;
                 }
@@ -156,7 +156,7 @@ public static partial class LevelUtils
                     continue;
                 }
                 nodes |= 1UL << c;
-                if (!b.isFalling && (r == 0 || b.IsEnemyKind))
+                if (!b.IsFalling && (r == 0 || b.IsEnemyKind))
                 {
                     seeds |= 1UL << c;
                 }
@@ -207,7 +207,7 @@ public static partial class LevelUtils
                 loose &= loose - 1;
                 var i = r * columns + c;
                 var b = flat[i]!.bubble!;
-                if (b.IsBeingDestroyed || b.isFalling || visitMarks[i] == visit)
+                if (b.IsBeingDestroyed || b.IsFalling || visitMarks[i] == visit)
                 {
                     continue;
                 }
@@ -270,7 +270,7 @@ public static partial class LevelUtils
             {
                 continue;
             }
-            if (!b.isFalling)
+            if (!b.IsFalling)
             {
                 island.Add(b);
                 held |= b.Row == 0 || b.IsEnemyKind;
@@ -321,7 +321,7 @@ public static partial class LevelUtils
             {
                 continue;
             }
-            if (!b.isFalling)
+            if (!b.IsFalling)
             {
                 island.Add(b);
             }

@@ -34,7 +34,7 @@ internal static class BasketballRings
             {
                 continue;
             }
-            GameLogicDestroySupport.ClearCell(level, ring);
+            BubbleExit.ClearCell(level, ring);
             fell = true;
             GameLogicHandlePosition.FallOut(ring, null);
         }

@@ -13,7 +13,7 @@ public sealed partial class DestroyEngine
     {
         if (!bubble.IsAlive() || bubble.IsBeingDestroyed
             || !(bubble.SceneObject.ActiveInHierarchy || isBooster)
-            || (bubble.isFalling && !isBooster))
+            || (bubble.IsFalling && !isBooster))
         {
             if (bubble is not null)
             {
@@ -22,7 +22,7 @@ public sealed partial class DestroyEngine
             return;
         }
         DetachCovers(bubble);
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
 
         var hub = bubble.Context.Logic;
         if (bubble.Row == 0 && hub is not null && bubble.Column >= 0 && bubble.Column < hub.leaves.Count && hub.leaves[bubble.Column].IsAlive())
@@ -36,7 +36,7 @@ public sealed partial class DestroyEngine
         {
             // Only the ice breaks: the pet stays in the grid until its rescue completes.
             hub?.RemoveCover(color);
-            bubble.IsBeingDestroyed = false;
+            bubble.EndPop();
             return;
         }
         hub?.CheckForBlockers(bubble);

@@ -84,7 +84,7 @@ public sealed partial class DestroyEngine
                 }
                 if (iceConversion && dType == DestroyCause.standard && bubble is BlockerBubble { Kind.MeltsNextToPop: true } ice)
                 {
-                    ice.IsBeingDestroyed = true;
+                    ice.BeginPop();
                     Context.InputLock.AddLockType(InputBlockStateInternal.ChangeIce);
                     sequence.AppendCallback(() => IceVoids.Crack(ice, colorsList));
                     sequence.AppendInterval(IceVoids.ConversionSeconds);

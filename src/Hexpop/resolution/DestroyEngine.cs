@@ -88,5 +88,5 @@ public sealed partial class DestroyEngine
     }
 
     private void DestroyOne(Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        level.Context.Grid.DestroyTiles.NewOnDestroBubble(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
+        Context.DestroyEngine.OneBubble.NewOnDestroBubble(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }

@@ -43,7 +43,7 @@ public sealed partial class GameLogicDestroyBubble
     /// <summary>Marks the bubble as being destroyed and tells whether it is a colour bubble.</summary>
     public bool FindColorBubble(Bubble bubble, out ColorBubble? colorBubble)
     {
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
         colorBubble = bubble as ColorBubble;
         return colorBubble is not null;
     }
@@ -66,7 +66,7 @@ public sealed partial class GameLogicDestroyBubble
         if (bubble.CoverType == CoverType.Ice)
         {
             _gameLogic.RemoveCover(bubble);
-            bubble.IsBeingDestroyed = false;
+            bubble.EndPop();
             return;
         }
         _gameLogic.CheckForBlockers(bubble);

@@ -44,8 +44,8 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         FxAndReward(bubble!);
         ReleaseColorChange(bubble!);
-        bubble!.IsBeingDestroyed = true;
-        GameLogicDestroySupport.ReturnToPool(bubble);
+        bubble!.BeginPop();
+        BubbleExit.ReturnToPool(bubble);
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
             _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
             if (how.InGrid)
             {
-                LeaveGrid(bubble!, how.DType);
+                LeaveGridOnScreen(bubble!, how.DType);
             }
             return;
         }
@@ -123,10 +123,17 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
             _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
         }
         ReleaseColorChange(bubble!);
-        ReturnAndReport(bubble!);
         if (how.InGrid)
         {
-            LeaveGrid(bubble!, how.DType);
+            DayMissionInvoke(bubble!, how.DType);
+        }
+        // Stays marked while pooled (handing it out again clears the mark), so a second call in the same frame
+        // cannot remove an ice-covered bubble twice.
+        bubble!.BeginPop();
+        BubbleExit.Leave(bubble!, how.InGrid ? level : null);
+        if (how.InGrid)
+        {
+            CheckFloatingNow(bubble!);
         }
     }
 
@@ -143,7 +150,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
     /// The bubble is falling or its fall has been queued: it leaves the field on its own. Removing it
     /// as well would pool it under its pending fall and strand that fall's lock.
     /// </summary>
-    private static bool IsLeaving(Bubble bubble) => bubble.isFalling || bubble.isFallingFall;
+    private static bool IsLeaving(Bubble bubble) => bubble.IsLeavingFalling;
 
     private static void ReleaseColorChange(Bubble bubble)
     {
@@ -153,20 +160,17 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
     }
 
-    private static void ReturnAndReport(Bubble bubble)
-    {
-        // Stays marked while pooled (activation clears the mark), so a second call in the same frame
-        // cannot remove an ice-covered bubble twice.
-        bubble.IsBeingDestroyed = true;
-        GameLogicDestroySupport.ReturnToPool(bubble);
-        bubble.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
-    }
-
-    /// <summary>What a grid removal adds: missions, the cell, and every fourth removal a floating-island check.</summary>
-    private void LeaveGrid(Bubble bubble, DestroyCause dType)
+    /// <summary>A pet's first half leaves the grid and stays on screen: missions, the cell, the floating check.</summary>
+    private void LeaveGridOnScreen(Bubble bubble, DestroyCause dType)
     {
         DayMissionInvoke(bubble, dType);
-        GameLogicDestroySupport.ClearCell(level, bubble);
+        BubbleExit.ClearCell(level, bubble);
+        CheckFloatingNow(bubble);
+    }
+
+    /// <summary>A bubble that left the grid: every fourth removal looks for floating islands (not in a zones quest).</summary>
+    private void CheckFloatingNow(Bubble bubble)
+    {
         if (bubble.Context.Resolution.Scene.IsZonesQuest)
         {
             return;

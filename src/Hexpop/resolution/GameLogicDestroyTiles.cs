@@ -8,8 +8,8 @@ namespace Hexpop.Resolution;
 
 /// <summary>
 /// The one entry for destroying a set of bubbles: they drop (floating islands) or pop in rings around the
-/// last shot. The removal of one bubble is handed to the level's one-bubble removal
-/// (<see cref="DestroyEngineServices.OneBubble"/>).
+/// last shot. One bubble is removed by the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>),
+/// which every caller reaches directly.
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
 {
@@ -47,7 +47,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         jobDestroyList.Clear();
         foreach (var b in given)
         {
-            if (b is null || b is Enemy || (fall && b.isFalling))
+            if (b is null || b is Enemy || (fall && b.IsFalling))
             {
                 continue;
             }
@@ -90,24 +90,24 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
                 p++;
                 continue;
             }
-            if (b.isFalling)
+            if (b.IsFalling)
             {
                 continue;
             }
-            b.isFalling = true;
+            b.BeginFall();
             Action action;
             if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
             {
                 action = () =>
                 {
-                    b.isFalling = false;
+                    b.EndFall();
                     AfterDrop(context, tCount, pos);
                 };
                 lastDropHandedOut = true;
             }
             else
             {
-                action = () => b.isFalling = false;
+                action = () => b.EndFall();
             }
             GameLogicFalling.DestroyBubbleFalling(b, action, inGrid);
             p++;
@@ -121,7 +121,6 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         GameLogicExplode.RingExplodeBubbles(context, rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
     }
 
-    /// <summary>The level a destroy set belongs to: its bubbles' (an empty set: the level of the scene being played).</summary>
     /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
     private static void AfterDrop(LevelContext context, int count, Vector3 position)
     {
@@ -166,13 +165,4 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         list.Sort(new BubbleComparer());
         return list;
     }
-
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
-
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
-        bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
-
-    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        destroyer.Context.DestroyEngine.OneBubble.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }

@@ -180,7 +180,7 @@ public static class GameLogicExplode
         }
         if (iceOn && dType == DestroyCause.standard && b is BlockerBubble { Kind.MeltsNextToPop: true } ice)
         {
-            ice.IsBeingDestroyed = true;
+            ice.BeginPop();
             context.InputLock.AddLockType(InputBlockStateInternal.ChangeIce);
             sequence.AppendCallback(() => IceVoids.Crack(ice, colors));
             return;

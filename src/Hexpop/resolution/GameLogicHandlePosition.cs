@@ -121,7 +121,7 @@ public sealed partial class GameLogicHandlePosition
     /// <summary>A shot bubble that is still in play and not yet in the grid.</summary>
     private static bool IsNewLanding(Bubble? bubble)
     {
-        if (!bubble.IsAlive() || !bubble!.SceneObject.ActiveSelf || bubble.IsBeingDestroyed || bubble.isFalling || bubble.isFallingFall)
+        if (!bubble.IsAlive() || !bubble!.SceneObject.ActiveSelf || bubble.IsBeingDestroyed || bubble.IsLeavingFalling)
         {
             return false;
         }
@@ -235,7 +235,7 @@ public sealed partial class GameLogicHandlePosition
             {
                 SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Basketball");
             }
-            GameLogicDestroySupport.ClearCell(level, ring);
+            BubbleExit.ClearCell(level, ring);
             FallOut(ring, null);
             knocked++;
         }
@@ -268,12 +268,12 @@ public sealed partial class GameLogicHandlePosition
     {
         if (shotColorBubble.IsAlive())
         {
-            GameLogicDestroySupport.ClearCell(level, shotColorBubble!);
+            BubbleExit.ClearCell(level, shotColorBubble!);
             if (shotColorBubble is ChangeColorBubble)
             {
                 shotColorBubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
             }
-            GameLogicDestroySupport.ReturnToPool(shotColorBubble!);
+            BubbleExit.ReturnToPool(shotColorBubble!);
         }
         if (touchedEnemy is Enemy enemy)
         {

@@ -9,8 +9,10 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// The match stage's resolvers, used when the destroy engine leaves a shot: touched booster bubbles,
 /// touched clouds, the colour match, special bubbles and bought boosters. Each does nothing and answers
-/// false, or takes the shot and answers true: the colour match hands its group to the turn's removal,
-/// the booster resolvers set off their chains themselves.
+/// false, or takes the shot and answers true. The colour match, the special bubble and the bought boosters
+/// hand what they take to the turn's remove stage. Touched booster bubbles and the super bomb set off their
+/// chains themselves: a touched booster's blast must have marked the boosters it takes before the next
+/// touched one is looked at, and the super bomb's waves are its own sequence.
 /// </summary>
 public sealed class GameLogicResolver : IMatchResolvers
 {
@@ -61,7 +63,7 @@ public sealed class GameLogicResolver : IMatchResolvers
         }
         if (fired)
         {
-            _gameLogic.Context.Grid.DestroyTiles.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+            shotBubble.Context.DestroyEngine.OneBubble.DestroyBubble(shotBubble, true, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         }
         return fired;
     }
@@ -134,8 +136,8 @@ public sealed class GameLogicResolver : IMatchResolvers
         return true;
     }
 
-    /// <summary>A special bubble destroys its target list.</summary>
-    public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode)
+    /// <summary>A special bubble's target list goes to the remove stage.</summary>
+    public bool ResolveSpecialBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode)
     {
         checkExplode = false;
         var level = _level;
@@ -144,14 +146,14 @@ public sealed class GameLogicResolver : IMatchResolvers
             return false;
         }
         var targets = special.DestroyList(level, shotColorBubble);
-        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, AddScoreType.DefaultBooster);
+        removals.Add(RemovalSet.Set(targets, false, true, AddScoreType.DefaultBooster));
         checkExplode = targets.Count > 2;
         PlaceEffect(FxPool.Of(shotColorBubble.Context.App)?.EnergyBubblePool, shotColorBubble);
         return true;
     }
 
-    /// <summary>A bought booster goes off where it landed.</summary>
-    public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, out List<Bubble> expB)
+    /// <summary>A bought booster goes off where it landed: its blast, and the shot when the blast leaves it out, go to the remove stage.</summary>
+    public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode, out List<Bubble> expB)
     {
         expB = new List<Bubble>();
         checkExplode = false;
@@ -180,10 +182,10 @@ public sealed class GameLogicResolver : IMatchResolvers
         checkExplode = targets.Count > 2;
         if (!targets.Contains(shotColorBubble))
         {
-            _gameLogic.Context.Grid.DestroyTiles.DestroyBubble(shotColorBubble, true, true, true, true, DestroyCause.standard, scoreType, false);
+            removals.Add(RemovalSet.Single(shotColorBubble, true, scoreType));
         }
         expB.AddRange(targets.Distinct());
-        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(targets, false, false, true, true, DestroyCause.standard, scoreType);
+        removals.Add(RemovalSet.Set(targets, false, true, scoreType));
         PlaceEffect(booster is HorizontalBombBoosterBubble
             ? FxPool.Of(shotColorBubble.Context.App)?.GetBoosterBubbleParticlePool(BoosterBubbleType.HorizontalBomb)
             : FxPool.Of(shotColorBubble.Context.App)?.EnergyBubblePool, shotColorBubble);

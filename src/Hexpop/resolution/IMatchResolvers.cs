@@ -13,7 +13,9 @@ public interface IMatchResolvers
     /// <summary>The colour group the shot completes (empty when under three); removes nothing.</summary>
     bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group);
 
-    bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode);
+    /// <summary>A special shot's target set, added to <paramref name="removals"/>; removes nothing.</summary>
+    bool ResolveSpecialBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode);
 
-    bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, out List<Bubble> expB);
+    /// <summary>A bought booster's blast (and the shot, when the blast leaves it out), added to <paramref name="removals"/>; the super bomb runs its own sequence.</summary>
+    bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode, out List<Bubble> expB);
 }

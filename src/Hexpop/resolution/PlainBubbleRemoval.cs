@@ -23,7 +23,7 @@ public sealed class PlainBubbleRemoval : IOneBubbleDestroyer
         {
             return;
         }
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
         ClearCell(bubble);
     }
 
@@ -31,11 +31,11 @@ public sealed class PlainBubbleRemoval : IOneBubbleDestroyer
 
     private static void Remove(DestroyEngine? destroyer, Bubble bubble)
     {
-        if (bubble.IsBeingDestroyed || bubble.isFalling)
+        if (bubble.IsBeingDestroyed || bubble.IsFalling)
         {
             return;
         }
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
         ClearCell(bubble);
         destroyer?.OnRemoveBubble(bubble);
         LogicUtils.ReturnBubble(bubble);

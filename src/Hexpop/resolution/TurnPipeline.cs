@@ -11,10 +11,13 @@ namespace Hexpop.Resolution;
 /// One turn, stage by stage: landing → match → remove → drop → score → end of turn, then the next bubble.
 /// Aim and flight are the shooter's; a stopped shot arrives here (<see cref="Land"/>, this level's
 /// <see cref="GridServices.Shots"/>). The landing stage (<see cref="GameLogicHandlePosition"/>) settles a miss or
-/// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (the booster
-/// resolvers set off their own chains); the remove stage makes the one removal call for the match's set; the drop
+/// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (touched booster
+/// bubbles, connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
+/// removal calls for the match's sets, in order, from one place; the drop
 /// stage forecasts the islands that go with it; the score stage reports the praise count and applies the miss
-/// rule; the end of the turn moves the board. Every turn, landed or missed, ends with one call to the hand.
+/// rule; the end of the turn moves the board. The hand hears from the turn alone: the shot is spent (counted off,
+/// the next bubble served) once the shot has landed or missed, and the turn is over once the board stands still
+/// after its scroll (<see cref="BoardSettled"/>, which the board's scroll calls and which tells the hand).
 /// One per level, owned by the hub.
 /// </summary>
 public sealed class TurnPipeline : IShotLanding
@@ -23,6 +26,9 @@ public sealed class TurnPipeline : IShotLanding
 
     private readonly GameLogic logic;
     private readonly Action<Bubble, Vector3> afterLanding;
+
+    /// <summary>The sets of the turn being resolved (this pipeline's own, filled by the match stage and emptied by the remove stage).</summary>
+    private readonly List<RemovalSet> removals = new();
 
     public TurnPipeline(GameLogic logic)
     {
@@ -47,6 +53,12 @@ public sealed class TurnPipeline : IShotLanding
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) =>
         logic.HandlePosition.HandleEnemy(shot, touchedEnemy, level);
 
+    /// <summary>
+    /// The end of the turn: a scroll of the board has ended (after a shot, a drop, an antagonist move, a zone
+    /// change or the hand's own extra scroll) and the hand takes its closing step.
+    /// </summary>
+    public void BoardSettled() => logic.Context.Resolution.Hand.CloseTurn();
+
     /// <summary>The stages after the landing, for a shot that sits in its cell.</summary>
     private void AfterLanding(Bubble shot, Vector3 endPoint)
     {
@@ -62,7 +74,7 @@ public sealed class TurnPipeline : IShotLanding
     {
         Begin(shot);
         var match = Match(level, shot, endPoint);
-        Remove(match, shot);
+        Remove(match);
         switch (match.Outcome)
         {
             case MatchOutcome.EnemyHit:
@@ -83,7 +95,7 @@ public sealed class TurnPipeline : IShotLanding
         MissRule(context, match);
     }
 
-    /// <summary>The closing call of every turn: the hand counts the shot off and brings up the next bubble.</summary>
+    /// <summary>Every shot, landed or missed, is spent once: the hand counts it off and brings up the next bubble.</summary>
     private static void NextBubble(LevelContext context) => context.Resolution.Hand.UpdateNextBubble();
 
     /// <summary>The turn's bookkeeping on the hub: this shot is the one being resolved.</summary>
@@ -100,10 +112,11 @@ public sealed class TurnPipeline : IShotLanding
     /// The match stage: the chained destroy engine first; otherwise the antagonist, the connectors, a
     /// spiky blocker, touched boosters, clouds and the colour group, then the special and bought boosters.
     /// Basketball rings beside the shot fall here too. A colour group and a shot lost to a spiky blocker are
-    /// left to the remove stage.
+    /// left to the remove stage, and so are a special bubble's and a bought booster's blasts.
     /// </summary>
     private MatchResult Match(Level level, Bubble shot, Vector3 endPoint)
     {
+        removals.Clear();
         var popped = new List<Bubble>();
         var needSound = true;
         var isPurchasable = shot is PurchasableBoosterBubble;
@@ -153,7 +166,8 @@ public sealed class TurnPipeline : IShotLanding
         }
         else if (isSpikyContact && !isPurchasable)
         {
-            return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell);
+            removals.Add(RemovalSet.Single(shot, false, AddScoreType.standard));
+            return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell) { Removals = removals };
         }
         else if (Resolvers.ResolveTouchedBoosterBubbles(shot))
         {
@@ -179,35 +193,44 @@ public sealed class TurnPipeline : IShotLanding
             }
         }
 
-        if (Resolvers.ResolveSpecialBubble(shot, out var specialExploded))
+        if (Resolvers.ResolveSpecialBubble(shot, removals, out var specialExploded))
         {
             needScroll = false;
             checkExplode |= specialExploded;
         }
         else
         {
-            if (Resolvers.ResolvePurchaseBoosterBubble(shot, out var boosterExploded, out var targets))
+            if (Resolvers.ResolvePurchaseBoosterBubble(shot, removals, out var boosterExploded, out var targets))
             {
                 AddAllOnce(popped, targets);
                 needScroll = false;
                 checkExplode |= boosterExploded;
             }
         }
-        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell) { ColourSet = colourSet };
+        if (colourSet is not null)
+        {
+            // The colour group goes after the blasts the special and bought boosters asked for.
+            removals.Add(RemovalSet.Set(colourSet, true, false, AddScoreType.standard));
+        }
+        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell) { Removals = removals };
     }
 
-    /// <summary>The remove stage: one removal call for what the match left to it (a colour group, or a shot lost to a spiky blocker).</summary>
-    private void Remove(MatchResult match, Bubble shot)
+    /// <summary>The remove stage: the one place the match's sets are removed, in the order the match found them.</summary>
+    private void Remove(MatchResult match)
     {
         var sets = logic.Context.Grid.DestroyTiles;
-        if (match.Outcome == MatchOutcome.Spiked)
+        foreach (var r in match.Removals)
         {
-            sets.DestroyBubble(shot, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            if (r.One is { } one)
+            {
+                one.Context.DestroyEngine.OneBubble.DestroyBubble(one, r.TransformVoids, true, true, r.IsBooster, DestroyCause.standard, r.Score, false);
+            }
+            else if (r.Tiles is { } tiles)
+            {
+                sets.DestroyTiles(tiles, false, r.TransformVoids, true, r.IsBooster, DestroyCause.standard, r.Score);
+            }
         }
-        else if (match.ColourSet is { } group)
-        {
-            sets.DestroyTiles(group, false, true, true, false, DestroyCause.standard, AddScoreType.standard);
-        }
+        match.Removals.Clear();
     }
 
     /// <summary>

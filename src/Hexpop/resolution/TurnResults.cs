@@ -43,8 +43,13 @@ public readonly record struct MatchResult(
     bool NeedSound,
     bool RingsFell)
 {
-    /// <summary>The colour group the remove stage takes (with its ice blockers), when the shot completed one.</summary>
-    public List<Bubble>? ColourSet { get; init; }
+    /// <summary>
+    /// What the remove stage takes, in order: a special bubble's or a bought booster's blast, then the colour group
+    /// with its ice blockers; or the shot lost to a spiky blocker. Empty when the match left nothing to remove.
+    /// </summary>
+    public List<RemovalSet> Removals { get; init; } = NoRemovals;
+
+    private static readonly List<RemovalSet> NoRemovals = new();
 }
 
 /// <summary>What the drop stage found: the bubbles that will drop with this shot's pops.</summary>

@@ -73,7 +73,7 @@ public partial class PlayerBubbles
         if (type is PurchasableBoosterBubbleType.RainbowBubble or PurchasableBoosterBubbleType.SuperBombBubble
             && Factory.CreatePurchasableBooster(type) is { } booster)
         {
-            booster.inHand = true;
+            booster.PutInHand();
             Ready(booster, false);
             booster.Transform.Position = position;
             var target = primaryBubble?.Transform.Position ?? Centre(primaryBubblePivot);

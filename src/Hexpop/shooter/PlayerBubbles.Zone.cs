@@ -53,7 +53,7 @@ public partial class PlayerBubbles
             Factory.ReturnBubbleToStack(inSlot);
         }
         _leftColorBubblesList.RemoveAt(0);
-        made.inHand = true;
+        made.PutInHand();
         made.isStackBubble = true;
         made.Transform.Position = position;
         Ready(made, ReferenceEquals(slot, secondaryBubblePivot3) && !(Shooter?.is3Bubble ?? false));

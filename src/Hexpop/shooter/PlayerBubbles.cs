@@ -539,7 +539,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     /// <summary>Returns a hand bubble unless it is falling, being destroyed or already held by its grid cell.</summary>
     private bool ReturnUnlessPlaced(Bubble b)
     {
-        if (!b.IsAlive() || b.isFalling || b.IsBeingDestroyed || IsInGrid(b))
+        if (!b.IsAlive() || b.IsFalling || b.IsBeingDestroyed || IsInGrid(b))
         {
             return false;
         }

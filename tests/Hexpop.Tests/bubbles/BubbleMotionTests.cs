@@ -15,6 +15,7 @@ public class BubbleMotionTests
         public readonly List<Vector3> Points = new();
         public void Land(Vector3 endPoint, Bubble shot) => Points.Add(endPoint);
         public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) { }
+        public void BoardSettled() { }
     }
 
     private sealed class Flight : IBubbleFlight
@@ -52,10 +53,10 @@ public class BubbleMotionTests
         using (f)
         {
             shot.Shoot(new List<Vector2> { new(0, 4) });
-            Assert.True(shot.isTweener);
+            Assert.True(shot.IsFlying);
             f.Runner.RunSeconds(0.5f);
             Assert.Equal(new[] { new Vector3(0, 4, 0) }, landing.Points);
-            Assert.False(shot.isTweener);
+            Assert.False(shot.IsFlying);
             f.Runner.RunSeconds(2.5f);
             Assert.Equal(0, flight.Lost);
         }

@@ -58,13 +58,13 @@ public class BubblePoolTests
         f.Factory.PreLevelInitialize(f.Info);
         var b = f.Factory.CreateBubble(new NewTileItem { type = TileType.Bubble, ColorType = ColorBubbleType.Blue, CoverType = CoverType.Ice }, 0, 0, f.Info)!;
         var cover = b.cover!.SceneObject;
-        b.inHand = true;
+        b.PutInHand();
         b.isStackBubble = true;
         b.SetFrozen();
         b.SetColliderEnabled(false);
         b.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);
         b.poolBubble!.Pool!.ReturnObject(b);
-        Assert.False(b.inHand);
+        Assert.False(b.InHand);
         Assert.False(b.isStackBubble);
         Assert.Null(b.cover);
         Assert.False(cover.ActiveSelf);

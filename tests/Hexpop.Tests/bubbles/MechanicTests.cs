@@ -68,7 +68,7 @@ public class MechanicTests
         f.Runner.RunSeconds(0.3f);
         Assert.Empty(scroll.currentStates);
         Assert.Same(f.Pools.Sprites!.GetSprite(ColorBubbleType.Red), change.colorRenderer!.Sprite);
-        change.isFalling = true;
+        change.BeginFall();
         change.UpdateColor();
         Assert.Equal(ColorBubbleType.Red, change.Type);
         Assert.Empty(scroll.currentStates);

@@ -82,7 +82,7 @@ public class RingGeometryTests
         var b = f.PlaceColor(ColorBubbleType.Red, 7, 0);
         var c = f.PlaceColor(ColorBubbleType.Red, 5, 0);
         var d = f.PlaceColor(ColorBubbleType.Red, 1, 0);
-        d.isFalling = true;
+        d.BeginFall();
         var sorted = LogicUtils.SortTiles(new List<Bubble> { a, b, c, a, d }, f.Level, new List<Bubble>());
         Assert.Equal(new[] { b, c, a }, sorted);
         Assert.Equal(a.Transform.Position, LogicUtils.GetPositionLastElement(sorted));
@@ -94,10 +94,10 @@ public class RingGeometryTests
     {
         using var f = new BubbleFixture();
         var pooled = f.Factory.CreateColorBubbleAsBubble(ColorBubbleType.Red)!;
-        pooled.inHand = true;
+        pooled.PutInHand();
         LogicUtils.ReturnBubble(pooled);
         Assert.False(pooled.SceneObject.ActiveSelf);
-        Assert.False(pooled.inHand);
+        Assert.False(pooled.InHand);
         var loose = new Hexpop.Engine.SceneObject("loose").AddComponent<ColorBubble>();
         LogicUtils.ReturnBubbleAsBubble(loose);
         Assert.True(loose.SceneObject.ActiveSelf);

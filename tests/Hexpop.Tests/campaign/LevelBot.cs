@@ -179,13 +179,13 @@ internal static class LevelBot
             }
             misfires = 0;
             shots++;
-            var inHand = (hand.currentBubble as ColorBubble)?.Type.ToString() ?? hand.currentBubble?.GetType().Name ?? "none";
+            var InHand = (hand.currentBubble as ColorBubble)?.Type.ToString() ?? hand.currentBubble?.GetType().Name ?? "none";
             if (!f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, TurnSeconds, WaitDt))
             {
                 return new BotResult(false, shots, $"shot {shots} never came to rest ({Stuck(s)})", logic.GameState.Score, ShotLog: log);
             }
             log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{shots}: {inHand} at ({target.Value.X:0.000}, {target.Value.Y:0.000}) stock {hand.NumBubblesLeft} score {logic.GameState.Score} grid {GridSignature(s.CurrentLevel!)}"));
+                $"{shots}: {InHand} at ({target.Value.X:0.000}, {target.Value.Y:0.000}) stock {hand.NumBubblesLeft} score {logic.GameState.Score} grid {GridSignature(s.CurrentLevel!)}"));
             if (logic.GameWon || logic.GameLost)
             {
                 break;
@@ -246,7 +246,7 @@ internal static class LevelBot
         {
             foreach (var cell in row.row)
             {
-                if (cell.bubble is { } b && !(b.IsAlive() && b.SceneObject.ActiveSelf && !b.isFalling))
+                if (cell.bubble is { } b && !(b.IsAlive() && b.SceneObject.ActiveSelf && !b.IsFalling))
                 {
                     throw new BotInvariantException($"after shot {shot} cell {cell.Row},{cell.Column} holds a removed bubble");
                 }
@@ -264,11 +264,11 @@ internal static class LevelBot
     }
 
     /// <summary>The world point to aim at: the best empty cell that a straight shot reaches.</summary>
-    public static Vector3? ChooseTarget(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces) =>
-        BestAim(level, inHand, shooter, choice, radius, bounces).aim;
+    public static Vector3? ChooseTarget(Level level, Bubble? InHand, Vector3 shooter, Random choice, float radius, bool bounces) =>
+        BestAim(level, InHand, shooter, choice, radius, bounces).aim;
 
     /// <summary>The best aim for the bubble and how good it is.</summary>
-    private static (Vector3? aim, double score) BestAim(Level level, Bubble? inHand, Vector3 shooter, Random choice, float radius, bool bounces)
+    private static (Vector3? aim, double score) BestAim(Level level, Bubble? InHand, Vector3 shooter, Random choice, float radius, bool bounces)
     {
         var cells = level.Tiles.rows.SelectMany(r => r.row).ToList();
         var anchor = cells.FirstOrDefault(c => c.IsOccupied);
@@ -278,7 +278,7 @@ internal static class LevelBot
         }
         var offset = anchor.bubble!.Transform.Position - anchor.position;
         var occupied = cells.Where(c => c.IsOccupied).Select(c => new Vector2(c.position.X + offset.X, c.position.Y + offset.Y)).ToList();
-        var colour = (inHand as ColorBubble)?.Type;
+        var colour = (InHand as ColorBubble)?.Type;
         var topY = occupied.Max(p => p.Y);
         var bestScore = double.MinValue;
         Vector3? best = null;

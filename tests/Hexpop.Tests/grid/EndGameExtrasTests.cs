@@ -52,7 +52,6 @@ public class EndGameBubbleTests
         public readonly List<List<Bubble>> Calls = new();
         public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) => Calls.Add(new List<Bubble>(tiles));
         public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
-        public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
     }
 
     [Fact]

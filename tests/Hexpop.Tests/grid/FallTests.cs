@@ -36,13 +36,13 @@ public class FallTests
         GameLogicFalling.DestroyBubbleFalling(bubble, () => landed++, true);
         bubble.fallingComponent!.Fall(() => landed += 100, true); // a second request is ignored
         Assert.Null(level.GetTile(3, 2));
-        Assert.True(bubble.isFallingFall);
+        Assert.True(bubble.IsLeavingFalling);
         runner.Step(2);
         Assert.Equal(1, FallLocks(scroll));
         Assert.True(runner.RunUntil(() => landed > 0, 2f));
         Assert.Equal(1, landed);
         Assert.Equal(0, FallLocks(scroll));
-        Assert.False(bubble.isFallingFall);
+        Assert.False(bubble.IsLeavingFalling);
         Assert.False(bubble.SceneObject.ActiveSelf);
         Assert.Equal(0, collected);
     }

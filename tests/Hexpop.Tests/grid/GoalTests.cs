@@ -23,7 +23,6 @@ public class GoalTests
         public void DestroyOutOfBubble() { }
         public void PlayEndOfGameSequence() { }
         public void ViewTheBubblePool() { }
-        public void SetNextBubbleExternal() { }
         public void OnGameContinued(int count) => NumBubblesLeft = count;
         public void OnGameContinuedAdd(int count) => NumBubblesLeft += count;
     }

@@ -4,17 +4,19 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
+using Hexpop.Resolution;
 
 namespace Hexpop.Tests.Grid;
 
 public class HubBoardTests
 {
-    private sealed class Recorder : IGameLogicDestroyTiles
+    private sealed class Recorder : IOneBubbleDestroyer
     {
         public readonly List<Bubble> Destroyed = new();
-        public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) { }
-        public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
-        public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) => Destroyed.Add(bubble);
+        public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) => Destroyed.Add(bubble);
+        public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) => Destroyed.Add(bubble);
+        public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear) => Destroyed.Add(bubble);
+        public void AnimationJobAndReturn(Bubble bubble) { }
     }
 
     [Fact]
@@ -25,7 +27,7 @@ public class HubBoardTests
         var popped = Color(level, 1, 0, ColorBubbleType.Red);
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         var recorder = new Recorder();
-        LevelContext.Of(null).Grid.DestroyTiles = recorder;
+        LevelContext.Of(null).DestroyEngine.OneBubble = recorder;
         hub.CurrentExplodingBubbles.Add(level.GetTile(1, 1)!);
         hub.CheckForBlockers(popped);
         Assert.Equal(new[] { (0, 0) }, recorder.Destroyed.Select(Pos));

@@ -37,7 +37,7 @@ public class IslandTests
     public void Falling_bubbles_connect_without_being_listed_or_holding()
     {
         var level = FromMap("R...", "R..", "R...");
-        level.GetTile(0, 0)!.isFalling = true;
+        level.GetTile(0, 0)!.BeginFall();
         var islands = new Dictionary<int, List<Bubble>>();
         LevelUtils.FindFloatingIslands(ref islands, level, new List<Bubble>());
         Assert.Single(islands);
@@ -146,8 +146,14 @@ public class IslandTests
                     {
                         continue;
                     }
-                    b.isFalling = cells[i] == 9;
-                    b.IsBeingDestroyed = cells[i] == 10;
+                    if (cells[i] == 9)
+                    {
+                        b.BeginFall();
+                    }
+                    if (cells[i] == 10)
+                    {
+                        b.BeginPop();
+                    }
                     if (cells[i] == 11)
                     {
                         pseudoEmpty.Add(b);
@@ -160,7 +166,7 @@ public class IslandTests
             var plain = new List<List<Bubble>>();
             foreach (var cell in level.Tiles.rows.SelectMany(r => r.row))
             {
-                if (cell.Occupant is { } b && !b.IsBeingDestroyed && !b.isFalling && !pseudoEmpty.Contains(b) && !processed.Contains(b))
+                if (cell.Occupant is { } b && !b.IsBeingDestroyed && !b.IsFalling && !pseudoEmpty.Contains(b) && !processed.Contains(b))
                 {
                     var island = LevelUtils.FindIsland(level, b, processed, pseudoEmpty);
                     if (!island.Any(x => x.Row == 0 || x is Enemy))

@@ -54,6 +54,6 @@ public class LevelLeftoversTests
         Assert.Equal(bubbles.Count, scroll.currentStates.Count(l => l == InputBlockStateInternal.FillingWait));
         f.Runner.RunSeconds(5f);
         Assert.DoesNotContain(InputBlockStateInternal.FillingWait, scroll.currentStates);
-        Assert.All(bubbles, b => Assert.False(b.isFallingFall));
+        Assert.All(bubbles, b => Assert.False(b.IsLeavingFalling));
     }
 }

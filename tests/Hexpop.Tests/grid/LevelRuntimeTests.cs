@@ -168,6 +168,5 @@ public class LevelRuntimeTests
 
         public void DestroyTilesNotScroll(List<Hexpop.Bubbles.Bubble> tiles, bool isEndGame) { }
 
-        public void DestroyBubble(Hexpop.Bubbles.Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
     }
 }

@@ -50,7 +50,7 @@ public class DestructionTests
             s.Scroll.AddLockType(InputBlockStateInternal.ChangeColorMech);
         }
         var before = Collected(s.Hub, ColorBubbleType.Red);
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(bubble, false, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, false, true, true, false, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         Assert.False(bubble.SceneObject.ActiveSelf);
         Assert.Null(s.Level.GetTile(1, 1));
         var scored = Assert.Single(s.Score.Scored);
@@ -78,7 +78,7 @@ public class DestructionTests
         var plain = Color(s.Level, 1, 0, ColorBubbleType.Blue);
         foreach (var b in new Bubble[] { iced, plain, iced, plain })
         {
-            s.Hub.Context.Grid.DestroyTiles.DestroyBubble(b, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(b, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         }
         Assert.Equal(2, s.Score.Scored.Count);
         Assert.Equal(2, s.Reports.FlyDestroyed);
@@ -89,8 +89,8 @@ public class DestructionTests
     {
         using var s = new ShotScene("G...", "...", "....");
         var falling = (Bubble)s.Level.GetTile(0, 0)!;
-        falling.isFalling = true;
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(falling, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        falling.BeginFall();
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(falling, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         s.Hub.DestroyBubbleLogic.DestroyBubble(null, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         Assert.True(falling.SceneObject.ActiveSelf);
         Assert.Empty(s.Score.Scored);
@@ -102,8 +102,8 @@ public class DestructionTests
         using var s = new ShotScene("GE..", "...", "....");
         var enemy = (Enemy)s.Level.GetTile(0, 1)!;
         enemy.Type = EnemyType.Enemy2;
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(enemy, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(enemy, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(enemy, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(enemy, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         Assert.True(enemy.SceneObject.ActiveSelf);
         Assert.Same(enemy, s.Level.GetTile(0, 1));
         Assert.True(s.Hub.isDamagedEnemy);
@@ -122,7 +122,7 @@ public class DestructionTests
         var exploding = s.Level.GetTile(0, 1)!;
         var neighbour = s.Level.GetTile(0, 2)!;
         s.Hub.CurrentExplodingBubbles.Add(exploding);
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(bomb, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(bomb, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         var blast = Assert.Single(s.Sets.Sets);
         Assert.DoesNotContain(exploding, blast.tiles);
         Assert.Contains(neighbour, blast.tiles);
@@ -132,7 +132,7 @@ public class DestructionTests
 
         var cone = Put<FrozenConeBooster>(s.Level, 2, 0);
         cone.Type = BoosterBubbleType.FrozenCone;
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(cone, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(cone, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         Assert.Single(s.Sets.Sets);
         Assert.False(cone.SceneObject.ActiveSelf);
     }
@@ -151,7 +151,7 @@ public class DestructionTests
         var pet = Collectable(s.Level, 0, 3, CollectableBubbleType.Reward);
         foreach (var b in new Bubble[] { winged, crystal, pet })
         {
-            s.Hub.Context.Grid.DestroyTiles.DestroyBubble(b, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(b, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         }
         Assert.Equal(new[] { (4, 3, false), (0, 2, false) }, rewards.Crystals);
         Assert.Equal(new[] { pet }, rewards.Pets);
@@ -166,7 +166,7 @@ public class DestructionTests
         var bubbles = s.Level.Tiles.GetAllBubbles().Take(9).ToList();
         for (var k = 0; k < bubbles.Count; k++)
         {
-            s.Hub.Context.Grid.DestroyTiles.DestroyBubble(bubbles[k], false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(bubbles[k], false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
             s.Runner.Step(2);
             if (s.Scroll.currentStates.Contains(InputBlockStateInternal.ScrollCoroutineStarted)
                 || s.Scroll.currentStates.Contains(InputBlockStateInternal.FillingWait)
@@ -191,7 +191,7 @@ public class DestructionTests
     public void The_daily_missions_hear_fire_and_frozen_only_for_those_kinds(DestroyCause dType, int kind)
     {
         using var s = new ShotScene("G...", "...", "....");
-        s.Hub.Context.Grid.DestroyTiles.DestroyBubble(s.Level.GetTile(0, 0)!, false, true, true, false, dType, AddScoreType.standard, false);
+        s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(s.Level.GetTile(0, 0)!, false, true, true, false, dType, AddScoreType.standard, false);
         Assert.Equal((ColorBubbleType.Green, kind), Assert.Single(s.Reports.Missions));
     }
 
@@ -205,8 +205,8 @@ public class DestructionTests
         engine.bubblesInJob.Add(new DestroyJob(target, ExplodeBubbleType.standardExplode));
         engine.bubblesInJob.Add(new DestroyJob(hidden, ExplodeBubbleType.standardExplode));
         hidden.SceneObject.SetActive(false);
-        s.Hub.Context.Grid.DestroyTiles.NewOnDestroBubble(engine, target, true, false, DestroyCause.standard, "", AddScoreType.standard);
-        s.Hub.Context.Grid.DestroyTiles.NewOnDestroBubble(engine, hidden, true, false, DestroyCause.standard, "", AddScoreType.standard);
+        s.Hub.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, target, true, false, DestroyCause.standard, "", AddScoreType.standard);
+        s.Hub.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, hidden, true, false, DestroyCause.standard, "", AddScoreType.standard);
         Assert.Empty(engine.bubblesInJob);
         Assert.Equal(new[] { target }, s.Score.NotFill.Select(x => x.bubble));
         Assert.Empty(s.Score.Scored);
@@ -214,7 +214,7 @@ public class DestructionTests
         Assert.False(target.SceneObject.ActiveSelf);
 
         // A booster's destruction also takes inactive bubbles.
-        s.Hub.Context.Grid.DestroyTiles.NewOnDestroBubble(engine, hidden, true, true, DestroyCause.standard, "", AddScoreType.DefaultBooster);
+        s.Hub.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, hidden, true, true, DestroyCause.standard, "", AddScoreType.DefaultBooster);
         Assert.Equal(2, s.Score.NotFill.Count);
     }
 

@@ -166,7 +166,7 @@ public class FireSequenceTests
         var ends = 0;
         rig.Start(LogicUtils.FireAction(rig.Context, new List<Bubble> { burning, other }, () => ends++, false, true));
         var flame = burning.FireO!;
-        burning.IsBeingDestroyed = true;
+        burning.BeginPop();
         rig.Runner.Step(2);
         Assert.False(flame.ActiveSelf);
         Assert.Null(burning.FireO);

@@ -25,9 +25,11 @@ public class LandingTests
         Assert.Equal(1, s.Enemy.Generated);
         Assert.Contains(InputBlockStateInternal.ScrollCoroutineStarted, s.Scroll.currentStates);
         Assert.Null(s.Cell(1, 1).bubble);
+        Assert.Equal(0, s.Hand.Closed); // the turn is not over while the board still has to scroll
         s.Runner.RunSeconds(2f);
         Assert.Empty(s.Scroll.currentStates);
         Assert.Equal(1, s.Hand.Served);
+        Assert.Equal(1, s.Hand.Closed); // the scroll's end closes the turn once, through the level's turn
         Assert.Equal(1, s.Enemy.Generated); // normal mode: nothing more at the scroll's end
     }
 
@@ -169,7 +171,7 @@ public class LandingTests
         var stop = s.Cell(3, 0).position;
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
         s.Hub.Turn.Land(stop, shot);
-        Assert.True(shot.isFallingFall);
+        Assert.True(shot.IsLeavingFalling);
         Assert.Equal(1, s.Hand.Served);
         Assert.Null(s.Cell(3, 0).bubble);
         s.Runner.RunSeconds(3f);
@@ -188,8 +190,8 @@ public class LandingTests
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
         s.Hub.Turn.Land(stop, shot);
         Assert.Null(s.Level.GetTile(0, 2));
-        Assert.True(ring.isFallingFall);
-        Assert.True(shot.isFallingFall);
+        Assert.True(ring.IsLeavingFalling);
+        Assert.True(shot.IsLeavingFalling);
         Assert.Equal(1, s.Hand.Served);
         Assert.Equal(0, s.Enemy.Generated);
         s.Runner.RunSeconds(3f);

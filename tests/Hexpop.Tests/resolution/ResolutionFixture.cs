@@ -27,7 +27,7 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
     public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear)
     {
         Removals.Add(new Removal(bubble, dType, needSound, isBooster, Time.TimeSinceStart, false, true));
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
     }
 
     public void AnimationJobAndReturn(Bubble bubble) => Returned.Add(bubble);
@@ -39,7 +39,7 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
             return;
         }
         Removals.Add(new Removal(bubble, dType, needSound, isBooster, Time.TimeSinceStart, destroyer is not null));
-        bubble.IsBeingDestroyed = true;
+        bubble.BeginPop();
         if (LevelContext.Of(null).Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is { } cell && ReferenceEquals(cell.bubble, bubble))
         {
             cell.ClearBubble();
@@ -116,7 +116,7 @@ internal sealed class InstantEffects : IBoosterEffects
         {
             if (r.bbl is { } b)
             {
-                LevelContext.Of(null).Grid.DestroyTiles.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
+                LevelContext.Of(null).DestroyEngine.OneBubble.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
             }
         }
     }

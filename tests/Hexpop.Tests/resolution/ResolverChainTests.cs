@@ -21,11 +21,11 @@ public class ResolverChainTests
         public bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group) =>
             Log("colour", real.MatchColorBubble(shotColorBubble, out needScroll, out group));
 
-        public bool ResolveSpecialBubble(Bubble shotColorBubble, out bool checkExplode) =>
-            Log("special", real.ResolveSpecialBubble(shotColorBubble, out checkExplode));
+        public bool ResolveSpecialBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode) =>
+            Log("special", real.ResolveSpecialBubble(shotColorBubble, removals, out checkExplode));
 
-        public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, out bool checkExplode, out List<Bubble> expB) =>
-            Log("bought", real.ResolvePurchaseBoosterBubble(shotColorBubble, out checkExplode, out expB));
+        public bool ResolvePurchaseBoosterBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode, out List<Bubble> expB) =>
+            Log("bought", real.ResolvePurchaseBoosterBubble(shotColorBubble, removals, out checkExplode, out expB));
 
         private bool Log(string name, bool answer)
         {
@@ -182,11 +182,13 @@ public class ResolverChainTests
         var resolver = new GameLogicResolver(s.Hub);
         var booster = Put<HorizontalBombBoosterBubble>(s.Level, 1, 0);
         booster.Type = type;
-        Assert.True(resolver.ResolvePurchaseBoosterBubble(booster, out _, out _));
+        var removals = new List<RemovalSet>();
+        Assert.True(resolver.ResolvePurchaseBoosterBubble(booster, removals, out _, out _));
         Assert.True(s.Hub.IsShootedBooster);
         Assert.Equal(reported, s.Reports.UsedBoosters.Contains(type));
         Assert.Equal(type == PurchasableBoosterBubbleType.RainbowBubble ? AddScoreType.RainbowBooster : AddScoreType.DefaultBooster,
-            s.Sets.Sets[^1].score);
+            removals[^1].Score);
+        Assert.Empty(s.Sets.Sets); // the blast is the remove stage's to make
     }
 
     [Fact]
@@ -195,11 +197,29 @@ public class ResolverChainTests
         using var s = new ShotScene("GBGB", "GBG", "....");
         var resolver = new GameLogicResolver(s.Hub);
         var booster = Put<HorizontalBombBoosterBubble>(s.Level, 2, 1);
-        Assert.True(resolver.ResolvePurchaseBoosterBubble(booster, out var exploded, out var expB));
+        var removals = new List<RemovalSet>();
+        Assert.True(resolver.ResolvePurchaseBoosterBubble(booster, removals, out var exploded, out var expB));
         Assert.True(exploded);
         Assert.Contains(booster, expB);
-        Assert.Equal(1, s.Score.Scored.Count(x => ReferenceEquals(x.bubble, booster)));
+        var blast = Assert.Single(removals);
+        Assert.Null(blast.One);
+        Assert.Contains(booster, blast.Tiles!);
         Assert.Equal(expB.Count, expB.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_landed_bought_bomb_is_removed_by_the_turn_once_with_its_blast()
+    {
+        using var s = new ShotScene("GBGB", "GBG", "....");
+        var cell = s.Cell(2, 1);
+        s.Hand.AimedCell = cell;
+        var shot = s.Shot<HorizontalBombBoosterBubble>(cell.position);
+        s.Land(shot);
+        var blast = Assert.Single(s.Sets.Sets, set => set.tiles.Contains(shot));
+        Assert.True(blast.isBooster);
+        Assert.Equal(1, s.Score.Scored.Count(x => ReferenceEquals(x.bubble, shot)));
+        Assert.Null(cell.bubble);
+        s.AssertNoStaleCells();
     }
 
     [Fact]
@@ -209,14 +229,16 @@ public class ResolverChainTests
         var resolver = new GameLogicResolver(s.Hub);
         var colour = Color(s.Level, 1, 0, ColorBubbleType.Yellow);
         var blocker = Blocker(s.Level, 1, 1, BlockerBubbleType.WoodBubble);
-        Assert.False(resolver.ResolveSpecialBubble(colour, out var a));
-        Assert.False(resolver.ResolvePurchaseBoosterBubble(colour, out var b, out var expB));
+        var removals = new List<RemovalSet>();
+        Assert.False(resolver.ResolveSpecialBubble(colour, removals, out var a));
+        Assert.False(resolver.ResolvePurchaseBoosterBubble(colour, removals, out var b, out var expB));
         Assert.False(resolver.MatchColorBubble(blocker, out var needScroll, out var exploded));
         Assert.False(resolver.ResolveTouchedBoosterBubbles(colour));
         Assert.False(a || b);
         Assert.True(needScroll);
         Assert.Empty(expB);
         Assert.Empty(exploded);
+        Assert.Empty(removals);
         Assert.Empty(s.Sets.Sets);
     }
 }

@@ -41,6 +41,7 @@ public class ResolverTests
         public readonly List<(Bubble shot, Bubble enemy)> Enemies = new();
         public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) => Enemies.Add((shot, touchedEnemy));
         public void Land(System.Numerics.Vector3 endPoint, Bubble shot) { }
+        public void BoardSettled() { }
     }
 
     [Fact]

@@ -12,8 +12,8 @@ using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.Resolution;
 
-/// <summary>What the destroy support was asked to remove, in order.</summary>
-internal sealed class DestroyRecorder : IGameLogicDestroyTiles
+/// <summary>What the destroy support (sets) and the one-bubble removal were asked to remove, in order.</summary>
+internal sealed class DestroyRecorder : IGameLogicDestroyTiles, IOneBubbleDestroyer
 {
     public readonly List<(Bubble bubble, DestroyCause type, AddScoreType score, bool sound)> Bubbles = new();
     public readonly List<(List<Bubble> tiles, DestroyCause type, AddScoreType score)> Tiles = new();
@@ -27,14 +27,16 @@ internal sealed class DestroyRecorder : IGameLogicDestroyTiles
 
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
 
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        Bubbles.Add((bubble, DestroyCause.standard, AddScoreType.standard, needSound));
-
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Bubbles.Add((bubble, dType, addScoreType, needSound));
 
     public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         EngineRemovals.Add((bubble, soundKey, scoreType));
+
+    public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear) =>
+        Bubbles.Add((bubble, dType, scoreType, needSound));
+
+    public void AnimationJobAndReturn(Bubble bubble) { }
 }
 
 /// <summary>
@@ -69,6 +71,7 @@ internal sealed class SequenceRig : IDisposable
         Hub.gameScroll = hubObject.AddComponent<GameScroll>();
         LevelContext.Of(null).Grid.DestroyTiles = Removed;
         Context = LevelContext.Of(hubObject);
+        Context.DestroyEngine.OneBubble = Removed;
         Context.Sequences.PlaySound = key => Sounds.Add((Time.TimeSinceStart, key));
         config.FireOneWaitTime = 0.1f;
         config.FireOneExplodeTime = 0.2f;

@@ -17,10 +17,12 @@ internal sealed class FakeHand : IShotHand
     public SceneObject? ContactObject { get; set; }
     public Vector3 LastShotDir { get; set; } = Vector3.UnitY;
     public int Served;
+    public int Closed;
     public void UpdateNextBubble() => Served++;
+    public void CloseTurn() => Closed++;
 }
 
-/// <summary>Removes a set at once through the hub's one-bubble removal and records each set; one bubble goes to the hub's removal.</summary>
+/// <summary>Removes a set at once through the hub's one-bubble removal and records each set.</summary>
 internal sealed class SyncSets : IGameLogicDestroyTiles
 {
     public readonly List<(List<Bubble> tiles, DestroyCause dType, AddScoreType score, bool isBooster)> Sets = new();
@@ -46,14 +48,6 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
     }
 
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) =>
-        DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.standard, false);
-
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
-        LevelHub.Current?.DestroyBubbleLogic.DestroyBubble(bubble, transformVoids, isGrid, needSound, isBooster, dType, addScoreType, dontClear);
-
-    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        LevelHub.Current?.DestroyBubbleLogic.NewOnDestroBubble(destroyer, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }
 
 internal sealed class ScoreRecorder : IScoreLogic
@@ -134,6 +128,7 @@ internal sealed class ShotScene : IDisposable
         Level.Context.Grid.BasketballRules = new BasketballSnapRules(Level.Context);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Level.Context.Grid.Shots = Hub.Turn;
+        Level.Context.DestroyEngine.OneBubble = Hub.DestroyBubbleLogic;
         Hub.FloatingInvoke = 1;
         Context = LevelContext.Of(Hub.SceneObject);
         Context.Resolution.Hand = Hand;

@@ -43,7 +43,7 @@ public class TurnInSceneTests
                 {
                     if (cell.bubble is { } b)
                     {
-                        Assert.True(b.IsAlive() && b.SceneObject.ActiveSelf && !b.isFalling, $"cell {b.Row},{b.Column} holds a removed bubble");
+                        Assert.True(b.IsAlive() && b.SceneObject.ActiveSelf && !b.IsFalling, $"cell {b.Row},{b.Column} holds a removed bubble");
                     }
                 }
             }

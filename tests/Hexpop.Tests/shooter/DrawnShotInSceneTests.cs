@@ -90,10 +90,10 @@ public sealed class DrawnShotInSceneTests : IDisposable
         var cam = s.gameCamera!;
         var y = shooter.Transform.Position.Y;
         // A press on the bubble in the shooter draws nothing.
-        var inHand = cam.WorldToScreen(s.PlayerBubbles!.currentBubble!.Transform.Position);
-        Pointer(inHand, true, 3);
+        var InHand = cam.WorldToScreen(s.PlayerBubbles!.currentBubble!.Transform.Position);
+        Pointer(InHand, true, 3);
         Assert.False(drawer.IsEnable);
-        Pointer(inHand, false, 3);
+        Pointer(InHand, false, 3);
 
         // A curve up and to the left, released before it reaches the field.
         Pointer(cam.WorldToScreen(new Vector3(0f, y + 0.8f, 0)), true, 2);

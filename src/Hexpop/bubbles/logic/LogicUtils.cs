@@ -21,7 +21,7 @@ public static partial class LogicUtils
             {
                 continue;
             }
-            if (level.GetTile(b.Row, b.Column) is { isFalling: false } && !tempTilesG.Contains(b))
+            if (level.GetTile(b.Row, b.Column) is { IsFalling: false } && !tempTilesG.Contains(b))
             {
                 tempTilesG.Add(b);
             }
@@ -53,7 +53,7 @@ public static partial class LogicUtils
         }
         if (GameApp.Of(bubble!.SceneObject).Pools?.GetPooledObject(bubble!.SceneObject) is { Pool: { } pool })
         {
-            bubble.inHand = false;
+            bubble.LeaveHand();
             pool.ReturnObject(bubble.SceneObject);
         }
         ReturnBubbleAsBubble(bubble);
@@ -68,7 +68,7 @@ public static partial class LogicUtils
         }
         if (GameApp.Of(bubble!.SceneObject).Pools?.GetPooledBubble(bubble!.SceneObject) is ObjectBubblePool.PooledBubble { Pool: { } pool })
         {
-            bubble.inHand = false;
+            bubble.LeaveHand();
             pool.ReturnObject(bubble);
         }
     }

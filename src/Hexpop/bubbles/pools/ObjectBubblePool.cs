@@ -129,7 +129,7 @@ public sealed class ObjectBubblePool : Component, IFillablePool
             bubble.ForgetLevel();
         }
         ReturnCoversAmongChildren(bubble);
-        bubble.IsBeingDestroyed = false;
+        bubble.EndPop();
         return bubble;
     }
 
@@ -215,7 +215,6 @@ public sealed class ObjectBubblePool : Component, IFillablePool
             }
         }
         bubble.Context.FallQueue?.RemoveWaiter(bubble.SceneObject);
-        bubble.inHand = false;
         bubble.Transform.LocalPosition = Vector3.Zero;
         bubble.SetColliderEnabled(true);
         Bubble.ReturnEffect(bubble.frozenO);
@@ -228,12 +227,16 @@ public sealed class ObjectBubblePool : Component, IFillablePool
         bubble.Transform.LocalScale = Vector3.One;
         bubble.SceneObject.SetActive(false);
         bubble.SetActiveChilds(true);
-        bubble.isFalling = false;
-        if (bubble.isFallingFall && bubble.Context.Grid.Screen is not null)
+        bubble.ReturnedToPool();
+        if (bubble.fallingComponent is { FallRequested: true } fall)
         {
-            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+            // A fall cut short by the pool gives back the fall lock it held.
+            if (bubble.Context.Grid.Screen is not null)
+            {
+                bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.FillingWait);
+            }
+            fall.FallRequested = false;
         }
-        bubble.isFallingFall = false;
     }
 
     /// <summary>Takes back every active handed-out bubble.</summary>

@@ -92,7 +92,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
             Hexpop.Engine.Log.Error("Bubble is NULL!!!!! (no pooled " + bubbleType + " booster bubble)");
             return;
         }
-        booster.inHand = true;
+        booster.PutInHand();
         queue.LoadSpecialBubble(booster, position, callback);
     }
 

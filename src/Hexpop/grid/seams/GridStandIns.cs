@@ -10,7 +10,6 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
 
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) { }
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
-    public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster) { }
 
     public void ClearFloatingMultipl() { }
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
@@ -35,7 +34,6 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void DestroyOutOfBubble() { }
     public void PlayEndOfGameSequence() { }
     public void ViewTheBubblePool() { }
-    public void SetNextBubbleExternal() { }
     public void OnGameContinued(int count) { }
     public void OnGameContinuedAdd(int count) { }
 
@@ -58,6 +56,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
 
     public void Land(Vector3 endPoint, Bubble shot) { }
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) { }
+    public void BoardSettled() { }
 
     public void ReleaseLeaf(Hexpop.Engine.SceneObject leaf) => leaf.SetActive(false);
     public void EnemyGenerateAction() { }

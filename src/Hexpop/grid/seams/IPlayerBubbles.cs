@@ -14,7 +14,6 @@ public interface IPlayerBubbles
     void DestroyOutOfBubble();
     void PlayEndOfGameSequence();
     void ViewTheBubblePool();
-    void SetNextBubbleExternal();
     void OnGameContinued(int count);
     void OnGameContinuedAdd(int count);
 }

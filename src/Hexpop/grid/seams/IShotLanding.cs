@@ -11,4 +11,7 @@ public interface IShotLanding
 
     /// <summary>The shot touched an antagonist bubble: the shot goes and the hit is counted.</summary>
     void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level);
+
+    /// <summary>A scroll of the board has ended and the board stands still: the turn closes (the hand is told).</summary>
+    void BoardSettled();
 }

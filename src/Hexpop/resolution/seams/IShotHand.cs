@@ -16,6 +16,9 @@ public interface IShotHand
     /// <summary>Direction of the last shot (the landing shake follows it).</summary>
     Vector3 LastShotDir { get; }
 
-    /// <summary>Counts the shot off the stock and serves the next bubble.</summary>
+    /// <summary>The shot is spent: the hand counts it off the stock and serves the next bubble.</summary>
     void UpdateNextBubble();
+
+    /// <summary>The turn is over and the board stands still: the hand's closing step (the board's own moves, input unlocked, goals checked).</summary>
+    void CloseTurn();
 }

@@ -22,4 +22,13 @@ internal sealed class PlayerBubblesHand : IShotHand
     public Vector3 LastShotDir => Hand?.LastShotDir ?? Vector3.Zero;
 
     public void UpdateNextBubble() => Hand?.UpdateNextBubble();
+
+    public void CloseTurn()
+    {
+        if (Hand is { } hand)
+        {
+            hand.SetNextBubbleExternal();
+            hand.ViewTheBubblePool();
+        }
+    }
 }

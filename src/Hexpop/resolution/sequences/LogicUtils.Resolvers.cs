@@ -135,7 +135,7 @@ public static partial class LogicUtils
 
     /// <summary>The shot bubble leaves at once: void transform on, in grid, with sound, as a booster.</summary>
     private static void DestroyShotAtOnce(Bubble shotBubble) =>
-        shotBubble.Context.Grid.DestroyTiles.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+        shotBubble.Context.DestroyEngine.OneBubble.DestroyBubble(shotBubble, true, true, true, true, DestroyCause.standard, AddScoreType.DefaultBooster, false);
 
     private static void PlaceEnergyBubble(Bubble shotBubble)
     {

@@ -45,7 +45,7 @@ public sealed class SequenceServices
     {
         if (PopFirst(bubble))
         {
-            bubble.Context.Grid.DestroyTiles.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
+            bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, false, inGrid, needSound, isBooster, DestroyCause.standard, AddScoreType.DefaultBooster, false);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class SequenceServices
     {
         if (PopFirst(bubble))
         {
-            bubble.Context.Grid.DestroyTiles.NewOnDestroBubble(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
+            bubble.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
         }
     }
 

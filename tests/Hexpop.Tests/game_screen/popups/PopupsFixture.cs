@@ -91,7 +91,6 @@ public sealed class RecordingHand : IPlayerBubbles
     public void DestroyOutOfBubble() { }
     public void PlayEndOfGameSequence() { }
     public void ViewTheBubblePool() { }
-    public void SetNextBubbleExternal() { }
     public void OnGameContinued(int count) => Calls.Add("continue " + count);
     public void OnGameContinuedAdd(int count) => Calls.Add("add " + count);
 }
