@@ -8,7 +8,7 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class Scenes
 {
-    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build);
+    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build, Action? WarmUp = null);
 
     private static SceneState State => EngineContext.Current.Scenes;
     private static Dictionary<string, Entry> ByName => State.ByName;
@@ -31,14 +31,19 @@ public static class Scenes
         remove => State.Unloaded -= value;
     }
 
-    /// <summary>Registers (or replaces) a scene and the code that builds its objects.</summary>
-    public static void Register(string name, int buildIndex, Action<Scene> build)
+    /// <summary>
+    /// Registers (or replaces) a scene and the code that builds its objects. <paramref name="warmUp"/>, if given, runs
+    /// on a worker each time a load of the scene is requested: it makes ahead what the build and the scene's first
+    /// frames would otherwise make on the game thread (it must be safe beside the running frame, and the scene must
+    /// work the same whether it has finished or not).
+    /// </summary>
+    public static void Register(string name, int buildIndex, Action<Scene> build, Action? warmUp = null)
     {
         if (ByName.TryGetValue(name, out var old))
         {
             ByIndex.Remove(old.BuildIndex);
         }
-        var entry = new Entry(name, buildIndex, build);
+        var entry = new Entry(name, buildIndex, build, warmUp);
         ByName[name] = entry;
         ByIndex[buildIndex] = entry;
     }
@@ -95,6 +100,10 @@ public static class Scenes
             return failed;
         }
         var load = new SceneLoad(e.Name, e.BuildIndex, e.Build, immediate);
+        if (e.WarmUp is { } warmUp)
+        {
+            StartWarmUp(e.Name, warmUp);
+        }
         var world = World.Current;
         var busy = State.Activating || Queue.Count > 0 || (world is not null && (world.Phase != FramePhase.Idle || world.Lifecycle.IsBuilding));
         if (immediate && !busy)
@@ -107,6 +116,18 @@ public static class Scenes
         }
         return load;
     }
+
+    private static void StartWarmUp(string scene, Action warmUp) => Task.Run(() =>
+    {
+        try
+        {
+            warmUp();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Warming up scene {scene} failed: {e.Message}");
+        }
+    });
 
     /// <summary>End of frame: advances the first queued load and activates it when it is ready.</summary>
     internal static bool ProcessPending()

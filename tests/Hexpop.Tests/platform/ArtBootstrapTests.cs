@@ -109,6 +109,34 @@ public class ArtBootstrapTests : IDisposable
     }
 
     [Fact]
+    public async Task TheMapsPagesDrawnAheadOnAWorkerAreOnlyRegisteredByTheMapsBuild()
+    {
+        ArtBootstrap.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        FinishStaged();
+        var mapNames = MapOnlyArt.Catalog().Select(p => p.Name).ToArray();
+        // Nothing was freed: there is nothing to draw ahead.
+        MapOnlyArt.DrawAhead();
+        Assert.All(mapNames, n => Assert.True(SpriteRegistry.Contains(n)));
+        MapOnlyArt.Release();
+
+        // The map's load asks twice (a second request while the first drawing runs does nothing); the drawing
+        // registers nothing until the map is built.
+        await Task.WhenAll(Task.Run(MapOnlyArt.DrawAhead), Task.Run(MapOnlyArt.DrawAhead));
+        Assert.DoesNotContain(mapNames, SpriteRegistry.Contains);
+        Log.Clear();
+        MapOnlyArt.Restore();
+        Assert.Contains(Log.Entries, e => e.Message.Contains("drawn again ahead of the map", StringComparison.Ordinal));
+        Assert.All(mapNames, n => Assert.NotNull(TextureStore.Get(SpriteRegistry.Get(n)!.TextureId)));
+        // A build that starts while the drawing is still under way waits for it instead of drawing again.
+        MapOnlyArt.Release();
+        var ahead = Task.Run(MapOnlyArt.DrawAhead);
+        MapOnlyArt.Restore();
+        await ahead;
+        Assert.All(mapNames, n => Assert.NotNull(TextureStore.Get(SpriteRegistry.Get(n)!.TextureId)));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void KeyedIconsAndStretchBordersAreThere()
     {
         ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));

@@ -24,12 +24,28 @@ public static class GameScenes
         {
             MapOnlyArt.Restore();
             Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app));
-        });
+        }, MapWarmUp);
         Scenes.Register(GameScreen, 3, scene =>
         {
             MapOnlyArt.Release();
             Hexpop.LevelScene.GameScreenScene.Build(scene, app);
         });
+    }
+
+    /// <summary>The garden's ambience, which the map starts playing in its first frames.</summary>
+    internal static readonly IReadOnlyList<string> MapAmbience = new[]
+    {
+        Hexpop.Garden.GardenRiver.SoundKey, Hexpop.Garden.GardenSound_idle.WindKey, Hexpop.Garden.GardenSound_idle.BirdsKey,
+    };
+
+    /// <summary>
+    /// On a worker while the map's load is under way: the map's pictures a level freed, and the ambience clips not
+    /// made yet, so that neither is made in one of the map's first frames.
+    /// </summary>
+    private static void MapWarmUp()
+    {
+        MapOnlyArt.DrawAhead();
+        Hexpop.Platform.Sound.SoundBank.PrewarmPending(MapAmbience);
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>
