@@ -8,7 +8,7 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class Scenes
 {
-    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build, Action? WarmUp = null);
+    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build, Func<Action?>? WarmUp = null);
 
     private static SceneState State => EngineContext.Current.Scenes;
     private static Dictionary<string, Entry> ByName => State.ByName;
@@ -37,13 +37,21 @@ public static class Scenes
     /// frames would otherwise make on the game thread (it must be safe beside the running frame, and the scene must
     /// work the same whether it has finished or not).
     /// </summary>
-    public static void Register(string name, int buildIndex, Action<Scene> build, Action? warmUp = null)
+    public static void Register(string name, int buildIndex, Action<Scene> build, Action? warmUp = null) =>
+        Register(name, buildIndex, build, warmUp is null ? null : () => warmUp);
+
+    /// <summary>
+    /// Registers a scene whose warm-up depends on the game's state at the request: <paramref name="warmUpFor"/>
+    /// runs on the game thread each time a load of the scene is requested and gives the work for the worker (null:
+    /// nothing to make ahead this time).
+    /// </summary>
+    public static void Register(string name, int buildIndex, Action<Scene> build, Func<Action?>? warmUpFor)
     {
         if (ByName.TryGetValue(name, out var old))
         {
             ByIndex.Remove(old.BuildIndex);
         }
-        var entry = new Entry(name, buildIndex, build, warmUp);
+        var entry = new Entry(name, buildIndex, build, warmUpFor);
         ByName[name] = entry;
         ByIndex[buildIndex] = entry;
     }
@@ -100,7 +108,7 @@ public static class Scenes
             return failed;
         }
         var load = new SceneLoad(e.Name, e.BuildIndex, e.Build, immediate);
-        if (e.WarmUp is { } warmUp)
+        if (ChooseWarmUp(e) is { } warmUp)
         {
             StartWarmUp(e.Name, warmUp);
         }
@@ -115,6 +123,19 @@ public static class Scenes
             Queue.Add(load);
         }
         return load;
+    }
+
+    private static Action? ChooseWarmUp(Entry e)
+    {
+        try
+        {
+            return e.WarmUp?.Invoke();
+        }
+        catch (Exception x) when (x is not OutOfMemoryException)
+        {
+            Log.Error($"Warming up scene {e.Name} failed: {x.Message}");
+            return null;
+        }
     }
 
     private static void StartWarmUp(string scene, Action warmUp) => Task.Run(() =>

@@ -74,6 +74,34 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_up_chosen_at_the_request_is_chosen_on_the_game_thread_and_run_on_a_worker()
+    {
+        var game = Environment.CurrentManagedThreadId;
+        var chosenOn = new List<int>();
+        var ranOn = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using var ran = new SemaphoreSlim(0);
+        var nothingThisTime = false;
+        Scenes.Register("Chosen", 2, s => Probe.On(new SceneObject("chosen"), "chosen"), () =>
+        {
+            chosenOn.Add(Environment.CurrentManagedThreadId);
+            return nothingThisTime ? null : () =>
+            {
+                ranOn.Add(Environment.CurrentManagedThreadId);
+                ran.Release();
+            };
+        });
+
+        Scenes.Load("Chosen");
+        Assert.True(ran.Wait(TimeSpan.FromSeconds(10)));
+        nothingThisTime = true;
+        Scenes.Load("Chosen");
+        Assert.False(ran.Wait(TimeSpan.FromMilliseconds(100)));
+
+        Assert.Equal([game, game], chosenOn);
+        Assert.NotEqual(game, Assert.Single(ranOn));
+    }
+
+    [Fact]
     public void Load_requested_during_a_frame_happens_at_end_of_frame()
     {
         Scenes.Load("Loader");

@@ -137,6 +137,31 @@ public class ArtBootstrapTests : IDisposable
     }
 
     [Fact]
+    public async Task ABackdropDrawnAheadIsTakenOnceByItsKeyAndMatchesOnePaintedThen()
+    {
+        Assert.True(BackdropArt.TryDraw("bg_map_spring", out var painted));
+        await Task.Run(() => BackdropArt.DrawAhead("bg_map_spring"));
+        // A drawing under way for another key is not waited for; asking for it paints it then.
+        Assert.True(BackdropArt.TryDraw("bg_map_winter", out var other));
+        Assert.NotSame(painted, other);
+
+        Assert.True(BackdropArt.TryDraw("bg_map_spring", out var ahead));
+        Assert.Equal(painted!.Pixels, ahead!.Pixels);
+        Assert.True(BackdropArt.TryDraw("bg_map_spring", out var again));
+        Assert.NotSame(ahead, again);
+
+        // A key without a drawing draws nothing ahead, and one drawn ahead but never asked for gives way to the next.
+        BackdropArt.DrawAhead("bg_none");
+        Assert.False(BackdropArt.TryDraw("bg_none", out _));
+        BackdropArt.DrawAhead("bg_map_autumn");
+        BackdropArt.DrawAhead("bg_map_summer");
+        Assert.True(BackdropArt.TryDraw("bg_map_summer", out var summer));
+        Assert.True(BackdropArt.TryDraw("bg_map_summer", out var summerAgain));
+        Assert.Equal(summer!.Pixels, summerAgain!.Pixels);
+        Assert.NotSame(summer, summerAgain);
+    }
+
+    [Fact]
     public void KeyedIconsAndStretchBordersAreThere()
     {
         ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));

@@ -24,7 +24,7 @@ public static class GameScenes
         {
             MapOnlyArt.Restore();
             Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app));
-        }, MapWarmUp);
+        }, () => MapWarmUpFor(app));
         Scenes.Register(GameScreen, 3, scene =>
         {
             MapOnlyArt.Release();
@@ -39,13 +39,23 @@ public static class GameScenes
     };
 
     /// <summary>
-    /// On a worker while the map's load is under way: the map's pictures a level freed, and the ambience clips not
-    /// made yet, so that neither is made in one of the map's first frames.
+    /// What a worker makes while the map's load is under way: the map's pictures a level freed, the season's
+    /// backdrop when no map has painted it yet, and the ambience clips not made yet, so that none of them is made
+    /// in the map's build or first frames. The backdrop is chosen here, on the game thread.
     /// </summary>
-    private static void MapWarmUp()
+    private static Action MapWarmUpFor(GameApp app)
     {
-        MapOnlyArt.DrawAhead();
-        Hexpop.Platform.Sound.SoundBank.PrewarmPending(MapAmbience);
+        var record = app.Backdrops.GetLevelScreenBackground();
+        var backdrop = record is not null && !app.Backgrounds.AnyAndGet(record.BundleKey, out _) ? record.BundleKey : null;
+        return () =>
+        {
+            if (backdrop is not null)
+            {
+                Hexpop.Platform.Art.BackdropArt.DrawAhead(backdrop);
+            }
+            MapOnlyArt.DrawAhead();
+            Hexpop.Platform.Sound.SoundBank.PrewarmPending(MapAmbience);
+        };
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>
