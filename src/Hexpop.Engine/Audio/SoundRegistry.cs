@@ -75,6 +75,16 @@ public static class SoundRegistry
         }
     }
 
+    /// <summary>The key still has clips to make on its first <see cref="Get"/>.</summary>
+    public static bool IsPending(string name)
+    {
+        var pending = Pending;
+        lock (Gate)
+        {
+            return pending.ContainsKey(name);
+        }
+    }
+
     public static bool Contains(string name)
     {
         var (clips, pending) = (Clips, Pending);

@@ -48,6 +48,24 @@ public static class EngineJson
         return text;
     }
 
+    /// <summary>
+    /// A deep copy of a record equal to <c>FromJson&lt;T&gt;(ToJson(value))</c>, made through the field model
+    /// without writing or parsing text. Null gives default; values that aren't records log an error and give default.
+    /// </summary>
+    public static T? Copy<T>(T? value) where T : class
+    {
+        if (value is null)
+        {
+            return default;
+        }
+        if (!IsRecord(typeof(T)) || IsSceneBound(typeof(T)) || !IsRecord(value.GetType()))
+        {
+            Log.Error($"EngineJson.Copy: {value.GetType().Name} is not a record with fields; nothing copied");
+            return default;
+        }
+        return (T)EngineJsonCopier.CopyRoot(value, JsonTypeModel.For(typeof(T)));
+    }
+
     /// <summary>A new <typeparamref name="T"/> read from <paramref name="json"/>; on bad input logs an error and returns default.</summary>
     public static T? FromJson<T>(string json)
     {

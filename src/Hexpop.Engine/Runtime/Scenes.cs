@@ -8,7 +8,7 @@ namespace Hexpop.Engine;
 /// </summary>
 public static class Scenes
 {
-    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build);
+    internal sealed record Entry(string Name, int BuildIndex, Action<Scene> Build, Func<Action?>? WarmUp = null);
 
     private static SceneState State => EngineContext.Current.Scenes;
     private static Dictionary<string, Entry> ByName => State.ByName;
@@ -31,14 +31,27 @@ public static class Scenes
         remove => State.Unloaded -= value;
     }
 
-    /// <summary>Registers (or replaces) a scene and the code that builds its objects.</summary>
-    public static void Register(string name, int buildIndex, Action<Scene> build)
+    /// <summary>
+    /// Registers (or replaces) a scene and the code that builds its objects. <paramref name="warmUp"/>, if given, runs
+    /// on a worker each time a load of the scene is requested: it makes ahead what the build and the scene's first
+    /// frames would otherwise make on the game thread (it must be safe beside the running frame, and the scene must
+    /// work the same whether it has finished or not).
+    /// </summary>
+    public static void Register(string name, int buildIndex, Action<Scene> build, Action? warmUp = null) =>
+        Register(name, buildIndex, build, warmUp is null ? null : () => warmUp);
+
+    /// <summary>
+    /// Registers a scene whose warm-up depends on the game's state at the request: <paramref name="warmUpFor"/>
+    /// runs on the game thread each time a load of the scene is requested and gives the work for the worker (null:
+    /// nothing to make ahead this time).
+    /// </summary>
+    public static void Register(string name, int buildIndex, Action<Scene> build, Func<Action?>? warmUpFor)
     {
         if (ByName.TryGetValue(name, out var old))
         {
             ByIndex.Remove(old.BuildIndex);
         }
-        var entry = new Entry(name, buildIndex, build);
+        var entry = new Entry(name, buildIndex, build, warmUpFor);
         ByName[name] = entry;
         ByIndex[buildIndex] = entry;
     }
@@ -95,6 +108,10 @@ public static class Scenes
             return failed;
         }
         var load = new SceneLoad(e.Name, e.BuildIndex, e.Build, immediate);
+        if (ChooseWarmUp(e) is { } warmUp)
+        {
+            StartWarmUp(e.Name, warmUp);
+        }
         var world = World.Current;
         var busy = State.Activating || Queue.Count > 0 || (world is not null && (world.Phase != FramePhase.Idle || world.Lifecycle.IsBuilding));
         if (immediate && !busy)
@@ -107,6 +124,31 @@ public static class Scenes
         }
         return load;
     }
+
+    private static Action? ChooseWarmUp(Entry e)
+    {
+        try
+        {
+            return e.WarmUp?.Invoke();
+        }
+        catch (Exception x) when (x is not OutOfMemoryException)
+        {
+            Log.Error($"Warming up scene {e.Name} failed: {x.Message}");
+            return null;
+        }
+    }
+
+    private static void StartWarmUp(string scene, Action warmUp) => Task.Run(() =>
+    {
+        try
+        {
+            warmUp();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Warming up scene {scene} failed: {e.Message}");
+        }
+    });
 
     /// <summary>End of frame: advances the first queued load and activates it when it is ready.</summary>
     internal static bool ProcessPending()

@@ -241,6 +241,7 @@ internal sealed class WindowSession : IDisposable
                     GC.GetAllocatedBytesForCurrentThread() - allocStart, drawnAs,
                     drawnAs == RedrawKind.Full ? redraw.LastWholeReason : WholeReason.None, filled);
             }
+            var workMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             if (Time.TargetFrameRate > 0)
             {
                 input.PollUntil(frameStart + Stopwatch.Frequency / Time.TargetFrameRate, precise: drawn);
@@ -255,7 +256,8 @@ internal sealed class WindowSession : IDisposable
             {
                 break;
             }
-            if (drawn && trim.Due(Scenes.Active, backend.Textures.Releases, GC.GetAllocatedBytesForCurrentThread() - allocStart, clock.Elapsed.TotalSeconds))
+            // Asked every frame: a due trim runs on the first quiet one, drawn or not, never on top of a load's slow frame.
+            if (trim.Due(Scenes.Active, backend.Textures.Releases, GC.GetAllocatedBytesForCurrentThread() - allocStart, clock.Elapsed.TotalSeconds, workMs))
             {
                 MemoryTrim.AfterLoad();
             }

@@ -104,7 +104,7 @@ public static class LevelScreenScene
         mapData.Context = context;
         mapData.openActualQuestData = questButton;
         context.MapData = mapData;
-        var storePanel = (context.Store as Hexpop.Shop.Containers.MapStore)?.Panel?.Transform;
+        var storePanel = (context.Store as Hexpop.Shop.Containers.MapStore)?.Holder?.Transform;
         Progression.Pointer.ProgressionOverlayBuilder.Build(context, root, storePanel, screen.FrontPopupLayer.Transform);
         Log.Info($"Screen LevelScreen shown ({layout.parts.Count} segments, next level {next})");
         // Opened on the next level, wherever the player left off.

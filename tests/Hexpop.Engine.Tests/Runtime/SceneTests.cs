@@ -41,6 +41,67 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scenes_warm_up_runs_off_the_game_thread_once_per_requested_load_and_a_failing_one_is_logged()
+    {
+        var game = Environment.CurrentManagedThreadId;
+        var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using var ran = new SemaphoreSlim(0);
+        Scenes.Register("Warm", 2, s => Probe.On(new SceneObject("warm"), "warm"), () =>
+        {
+            threads.Add(Environment.CurrentManagedThreadId);
+            ran.Release();
+        });
+        Scenes.Register("Broken", 3, _ => { }, () => throw new InvalidOperationException("no pictures"));
+
+        Scenes.LoadAsync("Warm");
+        Scenes.Load("Warm");
+        Assert.True(ran.Wait(TimeSpan.FromSeconds(10)) && ran.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, threads.Count);
+        Assert.DoesNotContain(game, threads);
+        // Scenes without a warm-up start none.
+        Scenes.Load("Map");
+        Assert.False(ran.Wait(TimeSpan.FromMilliseconds(100)));
+
+        Log.Clear();
+        // The first load still waits for its activation: these are queued, and their warm-ups start all the same.
+        Scenes.Load("Broken");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!Log.Entries.Any(e => e.Level == LogLevel.Error) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+        }
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Warming up scene Broken failed: no pictures", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_warm_up_chosen_at_the_request_is_chosen_on_the_game_thread_and_run_on_a_worker()
+    {
+        var game = Environment.CurrentManagedThreadId;
+        var chosenOn = new List<int>();
+        var ranOn = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using var ran = new SemaphoreSlim(0);
+        var nothingThisTime = false;
+        Scenes.Register("Chosen", 2, s => Probe.On(new SceneObject("chosen"), "chosen"), () =>
+        {
+            chosenOn.Add(Environment.CurrentManagedThreadId);
+            return nothingThisTime ? null : () =>
+            {
+                ranOn.Add(Environment.CurrentManagedThreadId);
+                ran.Release();
+            };
+        });
+
+        Scenes.Load("Chosen");
+        Assert.True(ran.Wait(TimeSpan.FromSeconds(10)));
+        nothingThisTime = true;
+        Scenes.Load("Chosen");
+        Assert.False(ran.Wait(TimeSpan.FromMilliseconds(100)));
+
+        Assert.Equal([game, game], chosenOn);
+        Assert.NotEqual(game, Assert.Single(ranOn));
+    }
+
+    [Fact]
     public void Load_requested_during_a_frame_happens_at_end_of_frame()
     {
         Scenes.Load("Loader");

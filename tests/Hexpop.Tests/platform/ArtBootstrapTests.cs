@@ -109,6 +109,59 @@ public class ArtBootstrapTests : IDisposable
     }
 
     [Fact]
+    public async Task TheMapsPagesDrawnAheadOnAWorkerAreOnlyRegisteredByTheMapsBuild()
+    {
+        ArtBootstrap.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        FinishStaged();
+        var mapNames = MapOnlyArt.Catalog().Select(p => p.Name).ToArray();
+        // Nothing was freed: there is nothing to draw ahead.
+        MapOnlyArt.DrawAhead();
+        Assert.All(mapNames, n => Assert.True(SpriteRegistry.Contains(n)));
+        MapOnlyArt.Release();
+
+        // The map's load asks twice (a second request while the first drawing runs does nothing); the drawing
+        // registers nothing until the map is built.
+        await Task.WhenAll(Task.Run(MapOnlyArt.DrawAhead), Task.Run(MapOnlyArt.DrawAhead));
+        Assert.DoesNotContain(mapNames, SpriteRegistry.Contains);
+        Log.Clear();
+        MapOnlyArt.Restore();
+        Assert.Contains(Log.Entries, e => e.Message.Contains("drawn again ahead of the map", StringComparison.Ordinal));
+        Assert.All(mapNames, n => Assert.NotNull(TextureStore.Get(SpriteRegistry.Get(n)!.TextureId)));
+        // A build that starts while the drawing is still under way waits for it instead of drawing again.
+        MapOnlyArt.Release();
+        var ahead = Task.Run(MapOnlyArt.DrawAhead);
+        MapOnlyArt.Restore();
+        await ahead;
+        Assert.All(mapNames, n => Assert.NotNull(TextureStore.Get(SpriteRegistry.Get(n)!.TextureId)));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public async Task ABackdropDrawnAheadIsTakenOnceByItsKeyAndMatchesOnePaintedThen()
+    {
+        Assert.True(BackdropArt.TryDraw("bg_map_spring", out var painted));
+        await Task.Run(() => BackdropArt.DrawAhead("bg_map_spring"));
+        // A drawing under way for another key is not waited for; asking for it paints it then.
+        Assert.True(BackdropArt.TryDraw("bg_map_winter", out var other));
+        Assert.NotSame(painted, other);
+
+        Assert.True(BackdropArt.TryDraw("bg_map_spring", out var ahead));
+        Assert.Equal(painted!.Pixels, ahead!.Pixels);
+        Assert.True(BackdropArt.TryDraw("bg_map_spring", out var again));
+        Assert.NotSame(ahead, again);
+
+        // A key without a drawing draws nothing ahead, and one drawn ahead but never asked for gives way to the next.
+        BackdropArt.DrawAhead("bg_none");
+        Assert.False(BackdropArt.TryDraw("bg_none", out _));
+        BackdropArt.DrawAhead("bg_map_autumn");
+        BackdropArt.DrawAhead("bg_map_summer");
+        Assert.True(BackdropArt.TryDraw("bg_map_summer", out var summer));
+        Assert.True(BackdropArt.TryDraw("bg_map_summer", out var summerAgain));
+        Assert.Equal(summer!.Pixels, summerAgain!.Pixels);
+        Assert.NotSame(summer, summerAgain);
+    }
+
+    [Fact]
     public void KeyedIconsAndStretchBordersAreThere()
     {
         ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));

@@ -24,12 +24,38 @@ public static class GameScenes
         {
             MapOnlyArt.Restore();
             Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app));
-        });
+        }, () => MapWarmUpFor(app));
         Scenes.Register(GameScreen, 3, scene =>
         {
             MapOnlyArt.Release();
             Hexpop.LevelScene.GameScreenScene.Build(scene, app);
         });
+    }
+
+    /// <summary>The garden's ambience, which the map starts playing in its first frames.</summary>
+    internal static readonly IReadOnlyList<string> MapAmbience = new[]
+    {
+        Hexpop.Garden.GardenRiver.SoundKey, Hexpop.Garden.GardenSound_idle.WindKey, Hexpop.Garden.GardenSound_idle.BirdsKey,
+    };
+
+    /// <summary>
+    /// What a worker makes while the map's load is under way: the map's pictures a level freed, the season's
+    /// backdrop when no map has painted it yet, and the ambience clips not made yet, so that none of them is made
+    /// in the map's build or first frames. The backdrop is chosen here, on the game thread.
+    /// </summary>
+    private static Action MapWarmUpFor(GameApp app)
+    {
+        var record = app.Backdrops.GetLevelScreenBackground();
+        var backdrop = record is not null && !app.Backgrounds.AnyAndGet(record.BundleKey, out _) ? record.BundleKey : null;
+        return () =>
+        {
+            if (backdrop is not null)
+            {
+                Hexpop.Platform.Art.BackdropArt.DrawAhead(backdrop);
+            }
+            MapOnlyArt.DrawAhead();
+            Hexpop.Platform.Sound.SoundBank.PrewarmPending(MapAmbience);
+        };
     }
 
     /// <summary>The map's context with the game's built neighbours in place of their stand-ins.</summary>

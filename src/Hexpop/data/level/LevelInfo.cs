@@ -69,14 +69,13 @@ public partial class LevelInfo
     public EnemyBubbleStack enemyBubbleStackVarkul = new();
 
     /// <summary>
-    /// A deep copy of everything the file form holds; fields outside that form start from their
-    /// constructor values, and engine references are shared with this record.
+    /// A deep copy of everything the file form holds (what writing the level and reading it back gives, made
+    /// without the text); fields outside that form start from their constructor values, and engine references
+    /// are shared with this record.
     /// </summary>
-    public LevelInfo Copy() => CopyAs<LevelInfo>();
-
-    protected T CopyAs<T>() where T : LevelInfo, new()
+    public LevelInfo Copy()
     {
-        var copy = EngineJson.FromJson<T>(EngineJson.ToJson(this)) ?? new T();
+        var copy = EngineJson.Copy(this) ?? new LevelInfo();
         copy.Tiles = new List<LevelRow?>(Tiles);
         copy.Goals = new List<LevelGoal?>(Goals);
         copy.pets.AnimalZonePrefab = pets.AnimalZonePrefab;

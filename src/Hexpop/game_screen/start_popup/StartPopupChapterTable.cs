@@ -47,10 +47,14 @@ public static class StartPopupChapterTable
         return first + "-" + last;
     }
 
-    /// <summary>A new chapter table of <paramref name="app"/>'s garden: chapter index to its levels.</summary>
+    /// <summary>
+    /// A new chapter table of <paramref name="app"/>'s garden: chapter index to its levels. A level's record is
+    /// looked up when first read (see <see cref="ChapterLevelLookup"/>).
+    /// </summary>
     public static Dictionary<int, ChapterLevels> GetLevelsFromGroup(GameApp app)
     {
         var table = new Dictionary<int, ChapterLevels>();
+        var lookup = new ChapterLevelLookup(app);
         var count = ChapterCount(GlobalStates.NextLevelNumber, app.GardenChapterCount);
         for (var k = 0; k < count; k++)
         {
@@ -58,7 +62,7 @@ public static class StartPopupChapterTable
             var list = new ChapterLevels();
             for (var n = first; n <= last; n++)
             {
-                list.levels.Add(new ChapterLevel { levelNumber = n, info = GetLevelAction(app, n) });
+                list.levels.Add(lookup.Add(n));
             }
             table[k] = list;
         }

@@ -45,7 +45,8 @@ public static class ProgressionAnchors
         Add(LevelShowInfoType.FortuneWheelButton, buttons?.fortuneButton?.GetComponent<AnimatedButton>());
         Add(LevelShowInfoType.ClickRightDownButton_PlayButton, playButton);
         Add(LevelShowInfoType.OpenRiddle, questButton);
-        if ((map.Store as Hexpop.Shop.Containers.MapStore)?.Panel is { } store)
+        // The store's panel is built a few frames after the map: its anchors join then.
+        (map.Store as Hexpop.Shop.Containers.MapStore)?.WhenBuilt(store =>
         {
             var tabs = store.contentContainer;
             Add(LevelShowInfoType.ShowClothing, tabs.Find(t => t.index == Hexpop.Shop.Store.StoreController.DressTab)?.ToggleButtonObject);
@@ -58,6 +59,6 @@ public static class ProgressionAnchors
                 // The item selector opens from a body-part tab: the first one (the head) is the step's target.
                 Add(LevelShowInfoType.ClothingStore_OpenClothingSelector, clothing.Screen?.bodyPartTabs.FirstOrDefault());
             }
-        }
+        });
     }
 }

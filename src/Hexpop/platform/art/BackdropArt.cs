@@ -25,10 +25,56 @@ public static class BackdropArt
     /// <summary>The keys that have a drawing.</summary>
     public static IReadOnlyCollection<string> Keys => Drawn.Keys;
 
-    /// <summary>The drawing of <paramref name="bundleKey"/>, painted now; false when no drawing has that key.</summary>
+    private static readonly object Gate = new();
+    // One drawing made ahead on a worker (process-wide like the rest of the art): its key and its task.
+    private static (string Key, Task<ImageBuffer?> Drawing)? ahead;
+
+    /// <summary>
+    /// The drawing of <paramref name="bundleKey"/>: the one <see cref="DrawAhead"/> made (waited for while under
+    /// way), else painted now; false when no drawing has that key.
+    /// </summary>
     public static bool TryDraw(string bundleKey, out ImageBuffer? image)
     {
-        image = Drawn.TryGetValue(bundleKey, out var draw) ? draw() : null;
+        Task<ImageBuffer?>? drawing = null;
+        lock (Gate)
+        {
+            if (ahead is { } a && a.Key == bundleKey)
+            {
+                drawing = a.Drawing;
+                ahead = null;
+            }
+        }
+        image = drawing is not null ? drawing.GetAwaiter().GetResult() : Drawn.TryGetValue(bundleKey, out var draw) ? draw() : null;
         return image is not null;
+    }
+
+    /// <summary>
+    /// Paints the drawing of <paramref name="bundleKey"/> now (on a worker as a rule) for the next
+    /// <see cref="TryDraw"/> of that key; a drawing made ahead for another key and never taken is dropped.
+    /// </summary>
+    public static void DrawAhead(string bundleKey)
+    {
+        if (!Drawn.TryGetValue(bundleKey, out var draw))
+        {
+            return;
+        }
+        var made = new TaskCompletionSource<ImageBuffer?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (Gate)
+        {
+            if (ahead is { } a && a.Key == bundleKey)
+            {
+                return;
+            }
+            ahead = (bundleKey, made.Task);
+        }
+        try
+        {
+            made.SetResult(draw());
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Backdrop {bundleKey} could not be drawn ahead: {e.Message}");
+            made.SetResult(null);
+        }
     }
 }

@@ -19,6 +19,8 @@ public static class MapOnlyArt
         public PackedAtlas? Atlas;
         public IReadOnlyList<Sprite> Sprites = Array.Empty<Sprite>();
         public string? AssetsRoot;
+        /// <summary>Set while a worker draws the freed pages ahead of the map's build.</summary>
+        public Task? Drawing;
     }
 
     // Process-wide like the rest of the art: packed once and shared by every world.
@@ -94,13 +96,70 @@ public static class MapOnlyArt
         }
     }
 
-    /// <summary>The map is being built: its pages are drawn and registered again if a level freed them.</summary>
-    public static void Restore()
+    /// <summary>
+    /// A map build is on its way (any thread, a worker as a rule): pages a level freed are drawn now, so that
+    /// <see cref="Restore"/> has only to register them. Does nothing when none are freed or a drawing is under way.
+    /// </summary>
+    public static void DrawAhead()
     {
         string? assetsRoot;
+        var done = new TaskCompletionSource();
         lock (Gate)
         {
             var pages = current.Value;
+            if (pages.State != State.Freed || pages.Drawing is not null)
+            {
+                return;
+            }
+            assetsRoot = pages.AssetsRoot;
+            pages.Drawing = done.Task;
+        }
+        try
+        {
+            var atlas = ArtBootstrap.Pack(Catalog(), assetsRoot);
+            lock (Gate)
+            {
+                var pages = current.Value;
+                // A level may have been built meanwhile; its release left the pages freed all the same.
+                if (pages.State == State.Freed)
+                {
+                    pages.Atlas = atlas;
+                    pages.State = State.Packed;
+                }
+            }
+        }
+        finally
+        {
+            lock (Gate)
+            {
+                current.Value.Drawing = null;
+            }
+            done.SetResult();
+        }
+    }
+
+    /// <summary>
+    /// The map is being built: its pages are registered again if a level freed them, drawn now unless
+    /// <see cref="DrawAhead"/> drew them (a drawing under way is waited for).
+    /// </summary>
+    public static void Restore()
+    {
+        string? assetsRoot;
+        Task? drawing;
+        lock (Gate)
+        {
+            drawing = current.Value.Drawing;
+        }
+        drawing?.Wait();
+        lock (Gate)
+        {
+            var pages = current.Value;
+            if (pages.State == State.Packed && pages.Atlas is not null)
+            {
+                var ready = Publish();
+                Log.Info($"Art: {ready} map sprites drawn again ahead of the map");
+                return;
+            }
             if (pages.State != State.Freed)
             {
                 return;

@@ -45,10 +45,14 @@ public static class SoundBank
     }
 
     /// <summary>Makes every registered clip now, effects in parallel; returns the milliseconds taken.</summary>
-    public static long Prewarm(bool includeLoops = true)
+    public static long Prewarm(bool includeLoops = true) => Prewarm(includeLoops ? Keys : SoundRecipes.Effects.Keys.ToArray());
+
+    /// <summary>Makes the clips of <paramref name="keys"/> that are not made yet, in parallel; returns the milliseconds taken.</summary>
+    public static long PrewarmPending(IReadOnlyList<string> keys) => Prewarm(keys.Where(SoundRegistry.IsPending).ToArray());
+
+    private static long Prewarm(IReadOnlyList<string> keys)
     {
         var watch = Stopwatch.StartNew();
-        var keys = includeLoops ? Keys : SoundRecipes.Effects.Keys.ToArray();
         // Generate outside the registry lock in parallel, then hand them over in key order.
         var made = new IReadOnlyList<SoundData>[keys.Count];
         Parallel.For(0, keys.Count, i => made[i] = MakeAll(keys[i]));

@@ -10,7 +10,8 @@ namespace Hexpop.Shop.Store;
 /// <summary>
 /// Builds the map's store panel over the map's interface: the backdrop, the body with its close cross, the three
 /// tab buttons and their pages (the clothing store, the boosters with the best booster pack, the crystal packs).
-/// The panel starts closed.
+/// The panel starts closed. The map places its holder when it is built and fills it a few frames later (see
+/// <see cref="Hexpop.Shop.Containers.MapStore"/>).
 /// </summary>
 public static class StorePanelBuilder
 {
@@ -19,10 +20,17 @@ public static class StorePanelBuilder
     public static readonly string[] TabKeys = { "store_tab_dress", "store_tab_boosters", "store_tab_offers" };
     public static readonly float[] TabX = { -330, 0, 330 };
 
-    public static StoreController Build(Transform root, MapContext map)
+    /// <summary>The panel's empty holder in its place under the map's canvas <paramref name="root"/>.</summary>
+    public static RectTransform Holder(Transform root)
     {
         var holder = UiNode.Create(PanelName, root);
         holder.Stretch();
+        return holder;
+    }
+
+    /// <summary>Builds the panel into its <paramref name="holder"/> (see <see cref="Holder"/>).</summary>
+    public static StoreController Fill(RectTransform holder, MapContext map)
+    {
         var store = holder.SceneObject.AddComponent<StoreController>();
         store.Map = map;
         GameApp.Of(holder.SceneObject).Purchasing.OutfitUnlocked = store.RefreshClothingAfterPurchase;

@@ -37,6 +37,30 @@ public sealed class LevelScrollTests : StartPopupFixture
         Assert.False(table[1].ContainsLastLevel(24));
     }
 
+    [Fact]
+    public void Opening_on_a_chapter_makes_no_replay_levels_and_reading_a_later_one_makes_them_in_order()
+    {
+        NextLevel = 12;
+        Open(12);
+        Assert.Equal(CatalogueSize, Levels.Count);
+
+        var table = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(null));
+        Assert.Equal(CatalogueSize, Levels.Count);
+        var far = table[4].levels[5];
+        Assert.Equal(66, far.levelNumber);
+        Assert.Equal(66, far.info!.Number);
+        Assert.Equal(Enumerable.Range(61, 6), Levels.Skip(CatalogueSize).Select(l => l.Number));
+        var drawn = Enumerable.Range(61, 6).Select(n => Prefs.GetInt(LevelInfoSaver.ReplayDrawKeyPrefix + n + "_" + SortedLevelInfoType.mainMap_, 0)).ToList();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            Assert.InRange(drawn[i], 1, CatalogueSize);
+            Assert.NotEqual(drawn[i], i >= 1 ? drawn[i - 1] : -1);
+            Assert.NotEqual(drawn[i], i >= 2 ? drawn[i - 2] : -1);
+        }
+        Assert.Same(far.info, table[4].levels[5].info);
+        Assert.Same(Levels[60], table[4].levels[0].info);
+    }
+
     [Theory]
     [InlineData(30, 3, "Full")]
     [InlineData(5, 2, "Open")]
