@@ -50,7 +50,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         Assert.Equal(66, far.levelNumber);
         Assert.Equal(66, far.info!.Number);
         Assert.Equal(Enumerable.Range(61, 6), Levels.Skip(CatalogueSize).Select(l => l.Number));
-        var drawn = Enumerable.Range(61, 6).Select(n => Prefs.GetInt(LevelInfoSaver.ReplayDrawKeyPrefix + n + "_" + SortedLevelInfoType.mainMap_, 0)).ToList();
+        var drawn = Enumerable.Range(61, 6).Select(n => Prefs.GetInt(LevelInfoSaver.ReplayDrawKeyPrefix + n + "_" + StoredNames.Of(SortedLevelInfoType.MainMap), 0)).ToList();
         for (var i = 0; i < drawn.Count; i++)
         {
             Assert.InRange(drawn[i], 1, CatalogueSize);
