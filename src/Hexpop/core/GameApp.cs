@@ -43,29 +43,31 @@ public sealed partial class GameApp
 
     /// <summary>
     /// The app of the world <paramref name="o"/> lives in: its level's or map's context's app, the app a home or
-    /// loader scene holds as its context, else the app the scene of kept objects holds (made on first use, for a
-    /// test's bare world). Null stands for the running world's app: a test, whose world has one, asks so; the game's
-    /// own parts hand in the object they hold, or are handed the app.
+    /// loader scene holds as its context, else the running world's app, which the scene of kept objects holds (an
+    /// object kept across loads, or null, asks for that one). With no app anywhere the part was built without one:
+    /// see <see cref="MissingContext"/>.
     /// </summary>
     public static GameApp Of(SceneObject? o) => o?.Scene?.Context switch
     {
         Hexpop.LevelScene.LevelContext level => level.App,
         Hexpop.Map.MapContext map => map.App,
         GameApp app => app,
-        _ => OfKept(),
+        _ => Running(o),
     };
 
-    /// <summary>The app of the running world, held by the scene of the objects kept across loads.</summary>
-    internal static GameApp OfKept()
+    /// <summary>
+    /// The app of the running world, held by the scene of the objects kept across loads since
+    /// <see cref="Install"/>. None installed is reported for <paramref name="who"/> (see <see cref="MissingContext"/>);
+    /// the game then goes on with one app installed in its place, so every later part shares it. Finding it allocates nothing.
+    /// </summary>
+    internal static GameApp Running(string who) => Scenes.Kept.Context as GameApp ?? Missing(who);
+
+    private static GameApp Running(SceneObject? o) => Scenes.Kept.Context as GameApp ?? Missing(MissingContext.Who(o));
+
+    private static GameApp Missing(string who)
     {
-        var kept = Scenes.Kept;
-        if (kept.Context is GameApp app)
-        {
-            return app;
-        }
-        var fresh = new GameApp();
-        kept.Context = fresh;
-        return fresh;
+        MissingContext.Report("the running game's app", who);
+        return Install(new GameApp());
     }
 
     private static T? Alive<T>(T? o) where T : EngineObject => o is not null && !o.IsDestroyed ? o : null;

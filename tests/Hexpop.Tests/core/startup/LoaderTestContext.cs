@@ -46,7 +46,7 @@ public sealed class LoaderTestContext : IDisposable
         GameApp.Of(null).LoaderPlatform.Subsystems = Recorder;
         GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(GameApp.Of(null));
         return r;
     }
 
