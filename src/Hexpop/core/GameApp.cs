@@ -30,9 +30,13 @@ public sealed partial class GameApp
     /// <summary>What the core screens and popups ask of the game (texts, sounds, wallets, the player's group).</summary>
     public ICoreUiHooks UiHooks;
 
+    /// <summary>The live events: reward bundles, login series, league, daily missions, fortune wheel, level tables.</summary>
+    public readonly Hexpop.LiveEvents.LiveEventServices LiveEvents;
+
     public GameApp()
     {
         Purchasing = new Hexpop.Shop.PurchaseServices(this);
+        LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);
         UiHooks = new DefaultCoreUiHooks(this);
     }
 

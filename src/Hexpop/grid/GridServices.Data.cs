@@ -26,7 +26,7 @@ public sealed partial class GridServices
     private ILevelResults NewResults()
     {
         var app = this.app;
-        return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().League),
+        return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().LiveEvents.League),
             new Hexpop.Garden.GardenSeasonLevels(() => app().Garden), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 

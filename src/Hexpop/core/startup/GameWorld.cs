@@ -41,8 +41,8 @@ public static class GameWorld
         app.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
         app.StartAds();
-        app.StartLeague();
-        app.ConnectMissions();
+        app.LiveEvents.StartLeague();
+        app.LiveEvents.ConnectMissions();
         if (ShowFrameCounter)
         {
             FrameCounter.Create(app);

@@ -90,7 +90,7 @@ public sealed class IapItem
     {
         foreach (var id in rewards)
         {
-            if (app.RewardBundles.Find(id) is not { } bundle)
+            if (app.LiveEvents.RewardBundles.Find(id) is not { } bundle)
             {
                 Log.Error($"Catalogue item {StoreId}: reward bundle {id} is not among the shipped bundles; it is skipped");
                 continue;

@@ -165,7 +165,7 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void SendFailEvent() => Game?.Context.Gameplay.SendFail();
 
     /// <summary>The caught snitch counts for the daily missions.</summary>
-    public override void ReportSnitchCaught() => Game?.Context.App.Missions.EventSystem.InvokeCollectSnitch(1);
+    public override void ReportSnitchCaught() => Game?.Context.App.LiveEvents.Missions.EventSystem.InvokeCollectSnitch(1);
 
     public override void SendQuitEvent() => Game?.Context.Gameplay.SendQuit();
 

@@ -26,7 +26,7 @@ public sealed class DebugButtons_Garden : Component
     /// <summary>Adds <paramref name="count"/> league and wallet stars, and always 3 crystals to the garden's waiting crystals.</summary>
     public void AddStars(int count)
     {
-        App.League.PlayerStarsCount += count;
+        App.LiveEvents.League.PlayerStarsCount += count;
         App.Purchasing.Coins().StarCount += count;
         App.Garden.CrystalCount_BUFFER += StarCrystals;
     }
@@ -47,7 +47,7 @@ public sealed class DebugButtons_Garden : Component
         }
         App.Progress.SetNextLevel(LevelProgress.MainMap, App.Progress.MainMapNextLevel + 1);
         App.Progress.NarrativeStep += 1;
-        App.League.PlayerStarsCount += WonLevelStars;
+        App.LiveEvents.League.PlayerStarsCount += WonLevelStars;
         App.Purchasing.Coins().StarCount += WonLevelStars;
         App.Garden.StarCount_BUFFER += WonLevelStars;
         App.Garden.SeasonLevelsCompleted += 1;

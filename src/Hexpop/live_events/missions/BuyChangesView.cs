@@ -60,7 +60,7 @@ public sealed class BuyChangesView
             return false;
         }
         coins.SpendCoins(price);
-        app.Missions.RepeatCount += pack;
+        app.LiveEvents.Missions.RepeatCount += pack;
         var analytics = app.Analytics;
         analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), price, "Shop", nameof(Hexpop.Shop.AnalyticItemId.DailyTasks));
         analytics.Catalogue.Purchase_ItemID(analyticsCode, CheckForFreeLives.PurchaseText(pack, analytics.Items.KeyOf(analyticsCode), price,

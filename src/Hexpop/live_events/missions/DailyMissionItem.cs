@@ -67,7 +67,7 @@ public sealed class DailyMissionItem : Component
         }
         SoundPlayer.PlayNotPlaying(ChangeSound);
         var app = App;
-        var missions = app.Missions;
+        var missions = app.LiveEvents.Missions;
         var part = c.internalMission;
         var hard = part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (missions.RepeatCount > 0 && c.State == MissionState.started)
@@ -116,7 +116,7 @@ public sealed class DailyMissionItem : Component
         Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
         App.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DayPopup?.ActivateBeadgAnimation(part.hardLevel);
-        var missions = App.Missions;
+        var missions = App.LiveEvents.Missions;
         missions.RewardCount_inChest += part.hardLevel;
         missions.RewardCountAll += part.hardLevel;
         SoundPlayer.Play(CollectSound);
@@ -135,6 +135,6 @@ public sealed class DailyMissionItem : Component
         readyToCollect.SetActive(false);
         buy5Change.SetActive(false);
         showADs.SetActive(false);
-        App.Missions.GoBack(c, DayPopup);
+        App.LiveEvents.Missions.GoBack(c, DayPopup);
     }
 }

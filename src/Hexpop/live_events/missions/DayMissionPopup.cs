@@ -49,7 +49,7 @@ public sealed class DayMissionPopup : Popup
 
     private GameApp App => GameApp.Of(SceneObject);
 
-    private DayMissionController Missions => App.Missions;
+    private DayMissionController Missions => App.LiveEvents.Missions;
 
     public IEnumerable<DailyMissionItem?> Rows => new[] { item1, item2, Item3 };
 

@@ -89,7 +89,7 @@ public sealed class RewardEntry
     public static bool CrystalsGoToBuffer(GameApp app) =>
         app.Screens.Level is not null
         || app.Screens.Map is { } map && map.CurrentPopupsP.Count > 0
-        || app.IsLoginStripUp();
+        || app.LiveEvents.IsLoginStripUp();
 
     /// <summary>Credits crystals to the buffer or, on the bare map, straight to the wallet (which tells its listeners).</summary>
     public static void CreditCrystals(GameApp app, int count)

@@ -73,7 +73,7 @@ public sealed class FortunePrize
                 Add(count, code, Count, plainCode);
                 return plainCode;
             case FortunePrizeKind.changeTick:
-                app.Missions.RepeatCount += Count;
+                app.LiveEvents.Missions.RepeatCount += Count;
                 Add(count, code, Count, ChangeCode);
                 return ChangeCode;
             case FortunePrizeKind.chest:
@@ -273,7 +273,7 @@ public sealed class FortunePrize
         var found = new List<RewardBundle>();
         foreach (var id in chest)
         {
-            if (app.RewardBundles.Find(id) is { } bundle)
+            if (app.LiveEvents.RewardBundles.Find(id) is { } bundle)
             {
                 found.Add(bundle);
             }

@@ -144,7 +144,7 @@ public sealed class FortuneWheelPopup : Popup
     public void Initialize(Action? endRotateAction)
     {
         EndRotateAction = endRotateAction;
-        FortuneData ??= App.Fortune;
+        FortuneData ??= App.LiveEvents.Fortune;
         var pack = FortuneData.Packs.PackOf(GetZone);
         if (pack is null)
         {
@@ -285,7 +285,7 @@ public sealed class FortuneWheelPopup : Popup
     /// <summary>The spin's end: the missions hear of it, then the result is settled.</summary>
     public void ThiEnd()
     {
-        App.Missions.EventSystem.InvokeFortuneWheel(1);
+        App.LiveEvents.Missions.EventSystem.InvokeFortuneWheel(1);
         if (jobSelector is not null)
         {
             SpendReward(jobSelector);

@@ -52,7 +52,7 @@ public sealed class RewardFixture : IDisposable
                 new() { Code = "102", Key = "Rainbow" },
             },
         };
-        App.RewardBundles = new RewardBundleCatalogue([]);
+        App.LiveEvents.RewardBundles = new RewardBundleCatalogue([]);
         var config = Hexpop.Data.LevelInfoSaver.ConfigurationOf(App);
         config.SuperAimBoosterAnalyticsCode = 101;
         config.RainbowBubbleBoosterAnalyticsCode = 102;

@@ -153,7 +153,7 @@ public sealed class WatchADSPopupProgress : Popup
             return;
         }
         var app = App;
-        if (app.RewardBundles.Find(step.Reward) is { } bundle)
+        if (app.LiveEvents.RewardBundles.Find(step.Reward) is { } bundle)
         {
             bundle.SpendRewardADS(app, null, AnalyticItemId.Ads, "Reward", false);
         }

@@ -43,7 +43,7 @@ public sealed class GameplayAnalytics
     /// <summary>The lost (or given up) level's report; the daily missions hear of the loss first.</summary>
     public void SendFail()
     {
-        level.App.Missions.EventSystem.InvokeLevelFailEvent();
+        level.App.LiveEvents.Missions.EventSystem.InvokeLevelFailEvent();
         if (Info is { } info)
         {
             Catalogue.LevelFail(info, Values(won: false, null, withGrid: true), PlayMilliseconds());

@@ -26,7 +26,7 @@ public sealed class AdButtonsTests : CoreUiFixture
         app.StartAds();
         AdPopupTemplates.RegisterAll();
         RewardPopupTemplates.Register();
-        app.RewardBundles = new RewardBundleCatalogue(new[]
+        app.LiveEvents.RewardBundles = new RewardBundleCatalogue(new[]
         {
             Bundle("Token", 7),
             Bundle("Step1", 11),
