@@ -33,8 +33,12 @@ public sealed partial class GameApp
     /// <summary>The live events: reward bundles, login series, league, daily missions, fortune wheel, level tables.</summary>
     public readonly Hexpop.LiveEvents.LiveEventServices LiveEvents;
 
+    /// <summary>The outside services: ads, analytics, notifications, the store review, the social and attribution kits.</summary>
+    public readonly Hexpop.Services.ServiceKits Kits;
+
     public GameApp()
     {
+        Kits = new Hexpop.Services.ServiceKits(this);
         Purchasing = new Hexpop.Shop.PurchaseServices(this);
         LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);
         UiHooks = new DefaultCoreUiHooks(this);

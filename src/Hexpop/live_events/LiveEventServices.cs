@@ -93,8 +93,8 @@ public sealed class LiveEventServices
     /// <summary>Connects the app-wide reporters to the missions' hub: a rewarded ad that pays out counts once.</summary>
     public void ConnectMissions()
     {
-        var previous = app.Ads.WatchedAdEvent;
-        app.Ads.WatchedAdEvent = amount =>
+        var previous = app.Kits.Ads.WatchedAdEvent;
+        app.Kits.Ads.WatchedAdEvent = amount =>
         {
             previous?.Invoke(amount);
             Missions.EventSystem.InvokeWatchAD(amount);

@@ -65,15 +65,15 @@ public sealed class StartGameLoader : Component
     private static void StartNotifications(GameApp app)
     {
         Hexpop.Services.Notifications.NotificationController.Create(app);
-        app.Analytics.Catalogue.LatestDeliveredNotification = () => app.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
+        app.Kits.Analytics.Catalogue.LatestDeliveredNotification = () => app.Kits.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
             ? (o.LatestDeliveredUtcSeconds.ToString(CultureInfo.InvariantCulture), o.LatestDeliveredKey)
             : ("-1", "");
-        if (app.OpenedByNotification is { } key)
+        if (app.Kits.OpenedByNotification is { } key)
         {
-            app.OpenedByNotification = null;
-            app.Notifications.DeliverForOpening(key);
+            app.Kits.OpenedByNotification = null;
+            app.Kits.Notifications.DeliverForOpening(key);
         }
-        app.Notifications.OpenApp();
+        app.Kits.Notifications.OpenApp();
     }
 
     /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
@@ -102,9 +102,9 @@ public sealed class StartGameLoader : Component
         SetProgress(0f);
         if (GameApp.Of(SceneObject).Session.onInitialized)
         {
-            var analytics = GameApp.Of(SceneObject).Analytics;
+            var analytics = GameApp.Of(SceneObject).Kits.Analytics;
             analytics.Device.CountAppStart();
-            GameApp.Of(SceneObject).Notifications.OpenApp();
+            GameApp.Of(SceneObject).Kits.Notifications.OpenApp();
             analytics.Catalogue.StartApp(GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
         }
         else
@@ -211,8 +211,8 @@ public sealed class StartGameLoader : Component
         GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
         if (!FirstRunFlags.FirstLaunchReported)
         {
-            GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();
-            GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
+            GameApp.Of(SceneObject).Kits.Analytics.Catalogue.FirstLaunch();
+            GameApp.Of(SceneObject).Kits.Analytics.Catalogue.DeviceInformation();
             FirstRunFlags.MarkFirstLaunchReported();
         }
         if (!Prefs.HasKey(StartupKeys.SupportId))

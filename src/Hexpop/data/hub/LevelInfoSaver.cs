@@ -107,7 +107,7 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        GameApp.Of(SceneObject).Analytics.Catalogue.CloseApp();
+        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.CloseApp();
     }
 
     /// <summary>First start-up step: registers the hub and keeps it across scene loads.</summary>
@@ -177,7 +177,7 @@ public sealed partial class LevelInfoSaver : Component
 
     /// <summary>Once the catalogue is loaded the analytics start on the hub's object and report the opening.</summary>
     private void StartAnalytics() =>
-        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
+        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.Initialize(SceneObject, GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
 
     private void StartTimers()
     {

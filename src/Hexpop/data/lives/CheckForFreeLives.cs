@@ -134,7 +134,7 @@ public sealed class CheckForFreeLives : Component
     {
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
-        var analytics = GameApp.Of(SceneObject).Analytics;
+        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
         analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Shop", "Lives");

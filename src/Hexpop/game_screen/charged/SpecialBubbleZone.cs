@@ -293,7 +293,7 @@ public sealed class SpecialBubbleZone
             return false;
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
-        var analytics = Level.App.Analytics;
+        var analytics = Level.App.Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(Code_Analytics, Hexpop.Shop.Boosters.BuyBoostersPopup.PurchaseText(1,
             analytics.Items.KeyOf(Code_Analytics), price, analytics.Items.KeyOf(Hexpop.Shop.Boosters.AnalyticsItems.CrystalCode)));
         if (!free)

@@ -97,8 +97,8 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
         var cost = ContinueOffer.ExtraBubblesCost(GameApp.Of(SceneObject));
         Take();
-        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
-            "10 " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(ContinueOffer.CrystalCurrencyKey));
+        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
+            "10 " + GameApp.Of(SceneObject).Kits.Analytics.Items.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Kits.Analytics.Items.KeyOf(ContinueOffer.CrystalCurrencyKey));
         GiveBubbles(ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
     }
 
@@ -120,7 +120,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             HostScreen.SendAdBubbles(n);
             SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
             Close();
-            GameApp.Of(SceneObject).Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode3));
+            GameApp.Of(SceneObject).Kits.Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Kits.Analytics.Items.KeyOf(KeyAnalyticsCode3));
             GiveBubbles(n);
         });
     }

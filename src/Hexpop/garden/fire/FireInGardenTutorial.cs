@@ -62,7 +62,7 @@ public sealed class FireInGardenTutorial : Component
     {
         var app = GameApp.Of(SceneObject);
         var (level, story) = LevelNames();
-        app.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
+        app.Kits.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
         body?.SetActive(true);
         SoundPlayer.PlayLoopFX(BurnsSound);
@@ -94,7 +94,7 @@ public sealed class FireInGardenTutorial : Component
         }
         var app = GameApp.Of(SceneObject);
         var (level, story) = LevelNames();
-        app.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
+        app.Kits.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
         SoundPlayer.StopLoopFX(BurnsSound);
         var seasonButtonShown = Map?.View.changeButton is { } change && change.ActiveSelf;
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, !seasonButtonShown);

@@ -72,7 +72,7 @@ public sealed class DailyMissionItem : Component
         var hard = part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (missions.RepeatCount > 0 && c.State == MissionState.started)
         {
-            app.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "0");
+            app.Kits.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "0");
             Change(missions, c);
         }
         else if (missions.RepeatCount > 0)
@@ -82,7 +82,7 @@ public sealed class DailyMissionItem : Component
                 confirm.SetOpenCloseData(PopupEventType.All, ScreenType.ConfirmationPopup_DayReward_change, ScreenType.DayRewardPopup);
                 confirm.SetInfo(PopupKit.L(app, LoseProgressHeader), PopupKit.L(app, LoseProgressText), () =>
                 {
-                    app.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "1");
+                    app.Kits.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "1");
                     Change(missions, c);
                 });
             }, false);
@@ -114,7 +114,7 @@ public sealed class DailyMissionItem : Component
     {
         var part = c.internalMission;
         Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
-        App.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        App.Kits.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DayPopup?.ActivateBeadgAnimation(part.hardLevel);
         var missions = App.LiveEvents.Missions;
         missions.RewardCount_inChest += part.hardLevel;

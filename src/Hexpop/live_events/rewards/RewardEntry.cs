@@ -118,7 +118,7 @@ public sealed class RewardEntry
     {
         if (Currency is { } currency)
         {
-            app.Analytics.Bridge.SendBuy(currency, Count, itemType, id.ToString());
+            app.Kits.Analytics.Bridge.SendBuy(currency, Count, itemType, id.ToString());
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class RewardPopup : Popup
         ADSButton.SceneObject.SetActive(true);
         var app = GameApp.Of(SceneObject);
         ADSButton.onClick.RemoveAllListeners();
-        ADSButton.onClick.AddListener(() => app.Ads.ShowRewardADS(() =>
+        ADSButton.onClick.AddListener(() => app.Kits.Ads.ShowRewardADS(() =>
         {
             addDoubleReward?.Invoke();
             if (!this.IsAlive())

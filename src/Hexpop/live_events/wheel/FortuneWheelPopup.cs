@@ -130,7 +130,7 @@ public sealed class FortuneWheelPopup : Popup
     {
         base.OnStarted();
         Angle = FortuneWheelController.StoredAngle(Angle);
-        AdsButton?.onClick.AddListener(() => App.Ads.ShowRewardADS(OnAdPaid));
+        AdsButton?.onClick.AddListener(() => App.Kits.Ads.ShowRewardADS(OnAdPaid));
         SpinButton?.onClick.AddListener(() =>
         {
             UpdateVisual();
@@ -320,8 +320,8 @@ public sealed class FortuneWheelPopup : Popup
         rewardDesc = App.UiHooks.Localize("Miss_Reward_Name");
         UpdateVisual();
         LuckState += FortuneSpinRules.MissLuckStep;
-        var payload = "1 " + App.Analytics.KeyOf(FortunePrize.MissCode) + "]" + OtherCandidates() + "]" + LuckText();
-        App.Analytics.Catalogue.Reward_FortuneWheel_ItemID(FortunePrize.MissCode, payload);
+        var payload = "1 " + App.Kits.Analytics.KeyOf(FortunePrize.MissCode) + "]" + OtherCandidates() + "]" + LuckText();
+        App.Kits.Analytics.Catalogue.Reward_FortuneWheel_ItemID(FortunePrize.MissCode, payload);
         if (item.actualReward is { } slot)
         {
             item.InitializeReward(slot);

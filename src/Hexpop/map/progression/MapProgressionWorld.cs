@@ -180,13 +180,13 @@ public sealed class MapProgressionWorld : IProgressionWorld
     public void NarrativeStarted()
     {
         var (level, story) = NarrativeNames();
-        map.App.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
+        map.App.Kits.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
     }
 
     public void NarrativeCompleted()
     {
         var (level, story) = NarrativeNames();
-        map.App.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
+        map.App.Kits.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
     }
 
     /// <summary>The names a story tutorial is reported under.</summary>

@@ -20,6 +20,6 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void ClearFortuneWheelSelection(Hexpop.Core.GameApp app) => app.LiveEvents.Fortune.ClearSelected();
     public virtual void InitializeDailyMissions(Hexpop.Core.GameApp app) => app.LiveEvents.Missions.Initialize();
     /// <summary>What the notifications read back at this start ("" before they did).</summary>
-    public virtual string OpeningNotificationKey(Hexpop.Core.GameApp app) => app.Notifications.LastOpening?.OpenedBy ?? "";
+    public virtual string OpeningNotificationKey(Hexpop.Core.GameApp app) => app.Kits.Notifications.LastOpening?.OpenedBy ?? "";
     public virtual MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app) => Hexpop.Core.HomeScreen.SelectedHeroine(app);
 }

@@ -105,7 +105,7 @@ public static partial class BoosterUtils
         {
             if (SpendItemId(type) is { } item)
             {
-                app.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
+                app.Kits.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
             }
         }
 
@@ -113,7 +113,7 @@ public static partial class BoosterUtils
         {
             if (Currency(type) is { } currency)
             {
-                app.Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
+                app.Kits.Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
             }
         }
 
@@ -121,7 +121,7 @@ public static partial class BoosterUtils
         {
             if (Currency(type) is { } currency)
             {
-                app.Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
+                app.Kits.Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
             }
         }
     }

@@ -240,7 +240,7 @@ public sealed class BuyBoostersPopup : Popup
     public void SendAnalytics(int cost, int count)
     {
         var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), boosterBubbleType);
-        var analytics = GameApp.Of(SceneObject).Analytics;
+        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
         var text = PurchaseText(count, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode));
         analytics.Catalogue.Purchase_ItemID(code, text);
     }

@@ -47,7 +47,7 @@ public sealed class BuySpecialOffer : Popup
         if (GlobalStates.NextLevelNarrative > 1)
         {
             // The popup covers the banner's place; the map shows it again when the popup closes.
-            app.Ads.Mediation.HideBanner();
+            app.Kits.Ads.Mediation.HideBanner();
         }
         Offer = offer;
         isSpec = true;

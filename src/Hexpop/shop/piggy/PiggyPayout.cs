@@ -31,7 +31,7 @@ public static class PiggyPayout
         {
             reports.PurchaseEvent(amount, product.IsoCurrencyCode, product.LocalizedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        var analytics = app.Analytics;
+        var analytics = app.Kits.Analytics;
         var code = analytics.Items.GetContainer(item.AnalyticCode);
         reports.BuyForReal_ItemID(code?.Code ?? item.AnalyticCode, amount + " " + (code?.Key ?? item.AnalyticCode));
         SoundPlayer.PlaySoundFx(Sound);

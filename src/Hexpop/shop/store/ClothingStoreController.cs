@@ -223,7 +223,7 @@ public sealed class ClothingStoreController : Component
         var coins = App.Purchasing.Coins();
         coins.SpendCoins(price);
         coins.StarCount -= price_star;
-        App.Analytics.Bridge.SendSpend("Stars", price_star, "Shop", "Dresses");
+        App.Kits.Analytics.Bridge.SendSpend("Stars", price_star, "Shop", "Dresses");
         OnUpdatePrice();
     }
 

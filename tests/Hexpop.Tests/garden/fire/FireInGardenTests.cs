@@ -13,7 +13,7 @@ public sealed class FireInGardenTests : IDisposable
 
     public FireInGardenTests()
     {
-        f.App.Analytics = new AnalyticsService(f.App, events);
+        f.App.Kits.Analytics = new AnalyticsService(f.App, events);
         Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 4);
     }
 

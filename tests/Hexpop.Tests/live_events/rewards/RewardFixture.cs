@@ -42,7 +42,7 @@ public sealed class RewardFixture : IDisposable
     public RewardFixture()
     {
         App.UiHooks = new KeyTexts(App);
-        App.Analytics.Items = new AnalyticsItemKeys
+        App.Kits.Analytics.Items = new AnalyticsItemKeys
         {
             Data =
             {
@@ -70,7 +70,7 @@ public sealed class RewardFixture : IDisposable
     public GameApp App => ads.App;
     public HeadlessRunner Runner => ads.Runner;
     public AdsFixture Ads => ads;
-    public MemoryEventLog Log => (MemoryEventLog)App.Analytics.Log;
+    public MemoryEventLog Log => (MemoryEventLog)App.Kits.Analytics.Log;
 
     public BaseScreen OpenMap() => new SceneObject("Map").AddComponent<LevelScreen>();
 

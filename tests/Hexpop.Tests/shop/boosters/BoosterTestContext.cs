@@ -22,7 +22,7 @@ public sealed class BoosterTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         // An empty key table: purchase reports carry the bare codes unless a test gives keys.
-        GameApp.Install(new GameApp()).Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
+        GameApp.Install(new GameApp()).Kits.Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
         LevelHub.Clear();
         Config = NewConfig();
         tune?.Invoke(Config);

@@ -76,7 +76,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     public void A_free_pack_in_the_level_costs_nothing_but_still_reports_the_purchase_with_its_price()
     {
         Prefs.SetInt("num_coins", 0);
-        GameApp.Of(null).Analytics.Items = KeyTable.Of(("104", "BOMB"), ("400", "RUB"));
+        GameApp.Of(null).Kits.Analytics.Items = KeyTable.Of(("104", "BOMB"), ("400", "RUB"));
         var popup = Popup(PurchasableBoosterBubbleType.SuperBombBubble);
 
         Assert.True(popup.Buy(true, true));

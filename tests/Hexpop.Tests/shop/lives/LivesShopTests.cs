@@ -63,7 +63,7 @@ public class LivesShopTests
     {
         using var f = new LivesMapFixture();
         var analytics = new RecordingAnalytics();
-        GameApp.Of(null).Analytics.Items = KeyTable.Of(("100", "lives"), ("400", "crystals"));
+        GameApp.Of(null).Kits.Analytics.Items = KeyTable.Of(("100", "lives"), ("400", "crystals"));
         f.StoreNextLife(2, TimeSpan.FromMinutes(20));
         Prefs.SetInt(CoinsSystem.CoinsKey, 1000);
         f.Build();

@@ -47,7 +47,7 @@ public sealed class WatchADSPopupProgress : Popup
         this.point = point;
         this.endAction = endAction;
         followUp = chainCompleted;
-        Parameters ??= App.AdTokenParameters;
+        Parameters ??= App.Kits.AdTokenParameters;
         if (Chain() is not { } chain)
         {
             Log.Error("Ad tokens: the timed token's chain \"" + Parameters.StepsBeacon.SelectedRewardID + "\" is not in the data; the token goes");
@@ -143,7 +143,7 @@ public sealed class WatchADSPopupProgress : Popup
     /// <summary>The watch button.</summary>
     public void OnPressAction() => ShowADSFunc();
 
-    public void ShowADSFunc() => App.Ads.ShowRewardADS(Granted);
+    public void ShowADSFunc() => App.Kits.Ads.ShowRewardADS(Granted);
 
     /// <summary>The ad paid: the next step's bundle, one step on, and the end of the chain after its last step.</summary>
     public void Granted()

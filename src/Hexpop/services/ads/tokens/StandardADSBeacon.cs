@@ -33,7 +33,7 @@ public sealed class StandardADSBeacon : ADSBeacon
             return;
         }
         screen.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, popup =>
-            popup.InitializeFreeBoosterPreLevel(() => GameApp.Of(SceneObject).Ads.ShowRewardADS(Granted), true));
+            popup.InitializeFreeBoosterPreLevel(() => GameApp.Of(SceneObject).Kits.Ads.ShowRewardADS(Granted), true));
     }
 
     /// <summary>The ad paid: one random bundle of the rewards, then the token disappears.</summary>

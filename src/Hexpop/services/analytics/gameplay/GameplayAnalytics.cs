@@ -23,7 +23,7 @@ public sealed class GameplayAnalytics
     /// <summary>The boosters used in this play.</summary>
     public UsedBoosters Boosters { get; } = new();
 
-    private AnalyticsCatalogue Catalogue => level.App.Analytics.Catalogue;
+    private AnalyticsCatalogue Catalogue => level.App.Kits.Analytics.Catalogue;
 
     /// <summary>The level record being played: the level screen's, else the grid's.</summary>
     private LevelInfo? Info => (level.Screen is { } screen && screen.IsAlive() ? screen.levelInfo : null) ?? level.Grid.LevelInfo;
