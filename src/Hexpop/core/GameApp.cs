@@ -36,8 +36,12 @@ public sealed partial class GameApp
     /// <summary>The outside services: ads, analytics, notifications, the store review, the social and attribution kits.</summary>
     public readonly Hexpop.Services.ServiceKits Kits;
 
+    /// <summary>The shop beyond the purchases: the booster shop's origin, free crystals, outfit offers, the wardrobe.</summary>
+    public readonly Hexpop.Shop.ShopServices Shop;
+
     public GameApp()
     {
+        Shop = new Hexpop.Shop.ShopServices(this);
         Kits = new Hexpop.Services.ServiceKits(this);
         Purchasing = new Hexpop.Shop.PurchaseServices(this);
         LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);

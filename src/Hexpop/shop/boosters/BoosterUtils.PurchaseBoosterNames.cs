@@ -55,9 +55,9 @@ public static partial class BoosterUtils
             var record = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels?.GetTutorialData(app);
             if (record is null)
             {
-                if (!app.NoBoosterUnlockRecordWarned)
+                if (!app.Shop.NoBoosterUnlockRecordWarned)
                 {
-                    app.NoBoosterUnlockRecordWarned = true;
+                    app.Shop.NoBoosterUnlockRecordWarned = true;
                     Log.Warning("GameConfiguration: no unlock-level record for the player's group; boosters open from level 0");
                 }
                 return 0;

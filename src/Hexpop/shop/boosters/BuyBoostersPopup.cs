@@ -186,7 +186,7 @@ public sealed class BuyBoostersPopup : Popup
         var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), kind);
         var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), kind);
         var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
-        var context = GameApp.Of(SceneObject).BoosterPurchaseContext();
+        var context = GameApp.Of(SceneObject).Shop.BoosterPurchaseContext();
         if (context == PurchaseContext.None)
         {
             return false;

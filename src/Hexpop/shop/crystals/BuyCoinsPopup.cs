@@ -51,7 +51,7 @@ public sealed class BuyCoinsPopup : Popup
         }
         var app = GameApp.Of(SceneObject);
         app.Purchasing.PlayShopParticles = MoveParticles;
-        var free = app.FreeCrystals;
+        var free = app.Shop.FreeCrystals;
         freeCrystalsRow?.SetActive(free.CanWatch);
         if (!free.CanWatch && window is not null && freeRowRoom > 0)
         {

@@ -60,7 +60,7 @@ public sealed class BuySpecialOffer : Popup
         {
             Log.Error($"Offer {offer.SerializableKeyVariation}: no catalogue item has purchase code {offer.inAppKey}; it cannot be bought");
         }
-        if (offer.SuitKey >= 0 && SuitImage is not null && app.OutfitOffers.Suits?.GetSuitLocked(offer.SuitKey) is { } suit
+        if (offer.SuitKey >= 0 && SuitImage is not null && app.Shop.OutfitOffers.Suits?.GetSuitLocked(offer.SuitKey) is { } suit
             && SpriteRegistry.TryGet(suit.geticon, out var sprite))
         {
             SuitImage.Sprite = sprite;
@@ -93,7 +93,7 @@ public sealed class BuySpecialOffer : Popup
         IAPSuitParams.SpecialOfferTime = 2;
         var giveSuit = false;
         var suitName = "";
-        if (offer.SuitKey >= 0 && app.OutfitOffers.Suits is { } suits)
+        if (offer.SuitKey >= 0 && app.Shop.OutfitOffers.Suits is { } suits)
         {
             giveSuit = suits.HasLockedSuits();
             suitName = suits.GetSuitLocked(offer.SuitKey)?.SuitName ?? "";

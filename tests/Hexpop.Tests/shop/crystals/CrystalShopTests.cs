@@ -134,7 +134,7 @@ public sealed class CrystalShopTests
         foreach (var canWatch in new[] { false, true })
         {
             using var f = new ShopMapFixture();
-            ShopMapFixture.App.FreeCrystals = new WatchableRow(canWatch);
+            ShopMapFixture.App.Shop.FreeCrystals = new WatchableRow(canWatch);
             Assert.Equal(canWatch, OpenShop(f).freeCrystalsRow!.ActiveSelf);
         }
     }

@@ -37,8 +37,8 @@ public sealed class OfferMapTests : IDisposable
         // An outfit is locked through its items: this one holds a dress sold for real money.
         wardrobe.body.raw.Add(new ClothingItem { Name = "Dress", currentType = ClothType.body, isStartLock = true, typeLock = ClothLockType.BuyForRealMoney });
         wardrobe.set.raw.Add(new OutfitData { Name = "Party", currentType = ClothType.Set, BodyName = "Dress", BodyNumber = 0 });
-        App.WardrobeData = wardrobe;
-        App.OutfitOffers.Data = Data();
+        App.Shop.WardrobeData = wardrobe;
+        App.Shop.OutfitOffers.Data = Data();
         BuySpecialOfferTemplate.Register();
         RewardPopupTemplates.Register();
         StartStore();
@@ -89,7 +89,7 @@ public sealed class OfferMapTests : IDisposable
 
     private SpecialOfferButton MapButton => f.Context.Buttons!.specOfferData;
 
-    private bool PartyLocked => App.WardrobeData!.set.raw[0].isLocked;
+    private bool PartyLocked => App.Shop.WardrobeData!.set.raw[0].isLocked;
 
     private int Wallet => Prefs.GetInt(CoinsSystem.CoinsKey, 0);
 
