@@ -18,6 +18,9 @@ public sealed class LevelScreen : BaseScreen
     /// <summary>The map scene's parts and neighbours (handed over by <see cref="LevelScreenScene.Build"/>).</summary>
     public MapContext Context = new();
 
+    /// <summary>The app of the map this screen shows.</summary>
+    protected override GameApp App => Context.App;
+
     public ScrollRect? ScrollRect;
 
     /// <summary>The layer over the whole map where tutorial information popups open.</summary>
@@ -37,7 +40,7 @@ public sealed class LevelScreen : BaseScreen
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.LevelScreen);
+        App.UiHooks.AddScreenElement(ScreenType.LevelScreen);
         Tweens.KillAll();
     }
 

@@ -43,7 +43,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentSound = (int)MathF.Round(soundSlider.Value);
-        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
+        App.UiHooks.SetSoundEnabled(currentSound == 1);
         GameSettings.SetSound(currentSound);
     }
 
@@ -54,7 +54,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentMusic = (int)MathF.Round(musicSlider.Value);
-        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
+        App.UiHooks.SetMusicEnabled(currentMusic == 1);
         GameSettings.SetMusic(currentMusic);
     }
 
@@ -66,6 +66,6 @@ public class SettingsPopupInGame : Popup
         }
         currentGunType2 = (int)MathF.Round(GunType2Slider.Value);
         GameSettings.SetControlScheme(currentGunType2);
-        GameApp.Of(SceneObject).UiHooks.PublishGunType2Enable(currentGunType2 > 0);
+        App.UiHooks.PublishGunType2Enable(currentGunType2 > 0);
     }
 }

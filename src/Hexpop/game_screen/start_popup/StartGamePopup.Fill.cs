@@ -23,7 +23,7 @@ public sealed partial class StartGamePopup
 
     public void SetColorBoostersAndScore(LevelInfo level_info, string key)
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         var n = level_info.MapKind is SortedLevelInfoType.dung_ or SortedLevelInfoType.preDunge_
             ? app.Progress.MainMapNextLevel
             : level_info.Number;
@@ -150,7 +150,7 @@ public sealed partial class StartGamePopup
 
     private void SetChargedBoosterPanel(LevelInfo info, int n)
     {
-        var openLevel = StartPopupBoosters.UnlockTable(GameApp.Of(SceneObject))?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
+        var openLevel = StartPopupBoosters.UnlockTable(App)?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
         booster?.SetActive(openLevel < n);
         textLocked?.SetActive(openLevel >= n);
         if (openLevel >= n && textmp is not null)
@@ -171,7 +171,7 @@ public sealed partial class StartGamePopup
         if (!_isFirstStartFreeBooster)
         {
             _isFirstStartFreeBooster = true;
-            _freeData = new StartPopupFreeBooster(GameApp.Of(SceneObject));
+            _freeData = new StartPopupFreeBooster(App);
             if (info is not null && _freeData.MakeGenerateFreeBooster(info) && info.freeBooster == FreeBoostersPack.None)
             {
                 var offered = info;

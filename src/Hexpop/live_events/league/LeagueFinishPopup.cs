@@ -22,7 +22,7 @@ public sealed class LeagueFinishPopup : Popup
         };
         if (descritpion is not null)
         {
-            descritpion.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameApp.Of(SceneObject).UiHooks.Localize(key), position);
+            descritpion.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, App.UiHooks.Localize(key), position);
         }
     }
 }

@@ -47,8 +47,6 @@ public sealed class DayMissionPopup : Popup
 
     private bool chestBound;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     private DayMissionController Missions => App.LiveEvents.Missions;
 
     public IEnumerable<DailyMissionItem?> Rows => new[] { item1, item2, Item3 };

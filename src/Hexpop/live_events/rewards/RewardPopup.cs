@@ -70,7 +70,7 @@ public sealed class RewardPopup : Popup
             return;
         }
         ADSButton.SceneObject.SetActive(true);
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         ADSButton.onClick.RemoveAllListeners();
         ADSButton.onClick.AddListener(() => app.Kits.Ads.ShowRewardADS(() =>
         {

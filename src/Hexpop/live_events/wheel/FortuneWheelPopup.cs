@@ -118,8 +118,6 @@ public sealed class FortuneWheelPopup : Popup
         }
     }
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     protected override void OnCreated()
     {
         SetBars(0);

@@ -38,8 +38,6 @@ public sealed class BuySpecialOffer : Popup
 
     protected override void OnStarted() => base.OnStarted();
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     /// <summary>Fills the popup for one showing of the running offer.</summary>
     public void InitializeSpecialOffer(IAPSuitOfferInGame offer)
     {
@@ -117,7 +115,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>After the reward popup of a bought offer: the offer ends and the wait for the next one starts.</summary>
     private void EndBoughtOffer(IAPSuitOfferInGame offer)
     {
-        BoughtOffer.End(Hexpop.Core.GameApp.Of(SceneObject).Timers.Now, offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
+        BoughtOffer.End(App.Timers.Now, offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
         if (this.IsAlive() && !isClose)
         {
             Close();
@@ -135,7 +133,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>The countdown while the offer runs; once it is over (or bought) the popup closes.</summary>
     private void ShowTimeLeft()
     {
-        var now = Hexpop.Core.GameApp.Of(SceneObject).Timers.Now;
+        var now = App.Timers.Now;
         if (IAPSuitParams.State == SpecialOfferState.inJob && endTime_ > now)
         {
             var left = endTime_ - now;

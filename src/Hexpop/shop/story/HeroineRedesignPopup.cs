@@ -30,8 +30,6 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
     public SceneObject? BtnNo;
     public SceneObject? BtnAwesome;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     public void MirelLike()
     {
         Prefs.SetString(DesignAnswerKey, "true");

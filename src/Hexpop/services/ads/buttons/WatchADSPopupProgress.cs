@@ -34,8 +34,6 @@ public sealed class WatchADSPopupProgress : Popup
     private Action? followUp;
     private int shownSecond = -1;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     /// <summary>The time left as two-digit hours, minutes and seconds ("05:07:09").</summary>
     public static string Countdown(TimeSpan left) =>
         ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture)
