@@ -39,8 +39,12 @@ public sealed partial class GameApp
     /// <summary>The shop beyond the purchases: the booster shop's origin, free crystals, outfit offers, the wardrobe.</summary>
     public readonly Hexpop.Shop.ShopServices Shop;
 
+    /// <summary>The garden behind the saga map: its controller, the seasons' pictures, its parts on the map on show.</summary>
+    public readonly Hexpop.Garden.GardenServices Garden;
+
     public GameApp()
     {
+        Garden = new Hexpop.Garden.GardenServices(this);
         Shop = new Hexpop.Shop.ShopServices(this);
         Kits = new Hexpop.Services.ServiceKits(this);
         Purchasing = new Hexpop.Shop.PurchaseServices(this);

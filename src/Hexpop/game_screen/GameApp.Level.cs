@@ -21,8 +21,6 @@ public sealed partial class GameApp
     /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
     public Hexpop.GameScreens.StartPopup.ChosenBoosters? ChosenBoosters;
 
-    /// <summary>The garden's chapter count, which the start popup's chapter table builds on (10 until the garden's tuning sets it).</summary>
-    public int GardenChapterCount = Hexpop.GameScreens.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
 
     private Hexpop.LevelScene.Hud.BigTextOnAllScreen? bigText;
 

@@ -27,7 +27,7 @@ public sealed partial class GridServices
     {
         var app = this.app;
         return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().LiveEvents.League),
-            new Hexpop.Garden.GardenSeasonLevels(() => app().Garden), new Hexpop.LiveEvents.Story.StoryQuestLevels());
+            new Hexpop.Garden.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
     private GlobalParameters? Parameters() => app().Parameters;

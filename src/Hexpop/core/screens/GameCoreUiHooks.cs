@@ -22,7 +22,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     /// <summary>The garden on the map flies the waiting crystals in; with no garden on show they land at once.</summary>
     public override void ShowGardenCoins()
     {
-        if (App.GardenScreen is { } garden && garden.IsAlive())
+        if (App.Garden.Screen is { } garden && garden.IsAlive())
         {
             garden.ShowVisualCoins();
             return;

@@ -27,7 +27,7 @@ public static class GameWorld
         var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, Kits = { OpenedByNotification = launch.OpenedByNotification } });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
-        app.ConnectGardenSeasons();
+        app.Garden.ConnectSeasons();
         app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);

@@ -28,10 +28,10 @@ public sealed class DebugButtons_Garden : Component
     {
         App.LiveEvents.League.PlayerStarsCount += count;
         App.Purchasing.Coins().StarCount += count;
-        App.Garden.CrystalCount_BUFFER += StarCrystals;
+        App.Garden.Controller.CrystalCount_BUFFER += StarCrystals;
     }
 
-    public void AddMissionData(int count) => App.Garden.MissionCollected_Count += count;
+    public void AddMissionData(int count) => App.Garden.Controller.MissionCollected_Count += count;
 
     /// <summary>What a won main-map level does to the counters, then the map again.</summary>
     public void AddNextLevel()
@@ -49,8 +49,8 @@ public sealed class DebugButtons_Garden : Component
         App.Progress.NarrativeStep += 1;
         App.LiveEvents.League.PlayerStarsCount += WonLevelStars;
         App.Purchasing.Coins().StarCount += WonLevelStars;
-        App.Garden.StarCount_BUFFER += WonLevelStars;
-        App.Garden.SeasonLevelsCompleted += 1;
+        App.Garden.Controller.StarCount_BUFFER += WonLevelStars;
+        App.Garden.Controller.SeasonLevelsCompleted += 1;
         ReloadMap();
     }
 

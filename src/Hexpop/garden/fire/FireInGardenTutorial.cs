@@ -35,14 +35,14 @@ public sealed class FireInGardenTutorial : Component
         set => GardenStore.SetFlag(CompletedKey, value);
     }
 
-    protected override void OnCreated() => GameApp.Of(SceneObject).GardenFire = this;
+    protected override void OnCreated() => GameApp.Of(SceneObject).Garden.Fire = this;
 
     protected override void OnDestroyed()
     {
         var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.GardenFire, this))
+        if (ReferenceEquals(app.Garden.Fire, this))
         {
-            app.GardenFire = null;
+            app.Garden.Fire = null;
         }
         if (IsBurning)
         {
@@ -66,7 +66,7 @@ public sealed class FireInGardenTutorial : Component
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
         body?.SetActive(true);
         SoundPlayer.PlayLoopFX(BurnsSound);
-        app.GardenSound?.StopSounds();
+        app.Garden.Sound?.StopSounds();
         Map?.StopRiver();
         IsBurning = true;
     }
@@ -98,7 +98,7 @@ public sealed class FireInGardenTutorial : Component
         SoundPlayer.StopLoopFX(BurnsSound);
         var seasonButtonShown = Map?.View.changeButton is { } change && change.ActiveSelf;
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, !seasonButtonShown);
-        app.GardenSound?.PlaySounds();
+        app.Garden.Sound?.PlaySounds();
         Map?.StartRiver();
         IsBurning = false;
         IsCompleted = true;

@@ -120,11 +120,11 @@ public sealed class DailyMissionItem : Component
         missions.RewardCount_inChest += part.hardLevel;
         missions.RewardCountAll += part.hardLevel;
         SoundPlayer.Play(CollectSound);
-        App.Garden.MissionCollected_Count += 1;
-        if (App.GardenScreen.IsAlive())
+        App.Garden.Controller.MissionCollected_Count += 1;
+        if (App.Garden.Screen.IsAlive())
         {
             // A key object's upgrade button may show now.
-            App.GardenScreen!.UpdateData();
+            App.Garden.Screen!.UpdateData();
         }
     }
 

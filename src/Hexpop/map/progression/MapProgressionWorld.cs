@@ -93,17 +93,17 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void LightFire()
     {
-        if (map.App.GardenFire is { IsBurning: false } fire && !FireInGardenTutorial.IsCompleted)
+        if (map.App.Garden.Fire is { IsBurning: false } fire && !FireInGardenTutorial.IsCompleted)
         {
             fire.ActivateFire();
         }
     }
 
-    public bool FireOut => map.App.GardenFire is null || FireInGardenTutorial.IsCompleted;
+    public bool FireOut => map.App.Garden.Fire is null || FireInGardenTutorial.IsCompleted;
 
     public void ArmFire(Action done)
     {
-        if (map.App.GardenFire is not { } fire)
+        if (map.App.Garden.Fire is not { } fire)
         {
             done();
             return;

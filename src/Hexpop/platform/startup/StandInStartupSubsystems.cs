@@ -12,7 +12,7 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void KeepScreenOn() { }
     public virtual void CreatePurchaseManager(Hexpop.Core.GameApp app) => PurchaseManager.CreateIfMissing(app);
     /// <summary>The garden's seasonal bundles of <paramref name="app"/>: named, and the current season's read.</summary>
-    public virtual IEnumerator InitializeBundles(Hexpop.Core.GameApp app) => app.Bundles.Initialize();
+    public virtual IEnumerator InitializeBundles(Hexpop.Core.GameApp app) => app.Garden.Bundles.Initialize();
     /// <summary>The big-text overlay is made here, once, and kept across scene loads.</summary>
     public virtual void ObtainBigTextOverlay(Hexpop.Core.GameApp app) => _ = Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of(app);
     public virtual void ClearDailyMissionProgress(Hexpop.Core.GameApp app) => app.LiveEvents.Missions.ClearProgressDailyReward();

@@ -27,7 +27,7 @@ public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) 
 
     public void MuteGardenIdleSounds()
     {
-        app.GardenSound?.DoMute();
+        app.Garden.Sound?.DoMute();
         rest.MuteGardenIdleSounds();
     }
 }

@@ -102,7 +102,7 @@ public sealed class CutScene : Component
     public void AnimationPreEnd()
     {
         App.Kits.Analytics.Bridge.SendCompleteLevel(ProgressionName, LevelName(), LevelName() + "_STORY_CUTSCENE", 0);
-        App.Music?.PlayActualSound(App.Garden.Parameters.GardenBackgroundMusic_volume);
+        App.Music?.PlayActualSound(App.Garden.Controller.Parameters.GardenBackgroundMusic_volume);
         Garden?.SetScaleFromBlackBackground();
         SetDisable(true);
         Garden?.Reinitialize();
