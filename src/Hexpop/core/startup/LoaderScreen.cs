@@ -65,6 +65,8 @@ public static class LoaderScreen
         canvas.SceneObject.AddComponent<BackKeyLog>();
 
         var loader = new SceneObject("StartGameLoader").AddComponent<StartGameLoader>();
+        loader.App = app;
+        app.Loader = loader;
         loader.fillImage = fill;
         loader.hint = hint;
         return loader;
