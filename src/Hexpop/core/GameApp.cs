@@ -42,6 +42,9 @@ public sealed partial class GameApp
     /// <summary>The garden behind the saga map: its controller, the seasons' pictures, its parts on the map on show.</summary>
     public readonly Hexpop.Garden.GardenServices Garden;
 
+    /// <summary>The objects kept across loads (pools, music, the data hub, the popup host, the store connection, …).</summary>
+    public readonly KeptObjects Kept = new();
+
     public GameApp()
     {
         Garden = new Hexpop.Garden.GardenServices(this);
@@ -51,11 +54,6 @@ public sealed partial class GameApp
         LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);
         UiHooks = new DefaultCoreUiHooks(this);
     }
-
-    private GlobalParameters? parameters;
-
-    /// <summary>The level's tuning values and the pause handling (kept across loads; it registers itself). Null once destroyed.</summary>
-    public GlobalParameters? Parameters { get => Alive(parameters); set => parameters = value; }
 
     /// <summary>
     /// The app of the world <paramref name="o"/> lives in: its level's or map's context's app, the app a home or
@@ -85,8 +83,6 @@ public sealed partial class GameApp
         MissingContext.Report("the running game's app", who);
         return Install(new GameApp());
     }
-
-    private static T? Alive<T>(T? o) where T : EngineObject => o is not null && !o.IsDestroyed ? o : null;
 
     /// <summary>Makes <paramref name="app"/> the running world's app (the composition root, or a test's own app).</summary>
     public static GameApp Install(GameApp app)

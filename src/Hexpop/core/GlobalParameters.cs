@@ -50,12 +50,12 @@ public sealed class GlobalParameters : Component
     protected override void OnCreated()
     {
         var app = GameApp.Of(SceneObject);
-        if (app.Parameters is { } other && other.IsAlive() && other != this)
+        if (app.Kept.Parameters is { } other && other.IsAlive() && other != this)
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        app.Parameters = this;
+        app.Kept.Parameters = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 

@@ -114,7 +114,7 @@ public partial class GameScreen : BaseScreen
 
     public GameLogic? GameLogic => Context.Logic;
 
-    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Pools?.bubblePool as BubblePool;
+    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Kept.Pools?.bubblePool as BubblePool;
 
     public override ScreenRole Role => ScreenRole.Level;
 

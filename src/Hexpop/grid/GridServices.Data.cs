@@ -30,7 +30,7 @@ public sealed partial class GridServices
             new Hexpop.Garden.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
-    private GlobalParameters? Parameters() => app().Parameters;
+    private GlobalParameters? Parameters() => app().Kept.Parameters;
 
     private GameConfiguration Configuration() => LevelInfoSaver.ConfigurationOf(app());
 }

@@ -47,7 +47,7 @@ public sealed class LevelScreen : BaseScreen
     protected override void OnStarted()
     {
         SoundPlayer.Initialize(sounds ?? World.FindObjectOfType<SoundSystem>());
-        Context.App.Music?.PlayActualSound(GardenMusicVolume);
+        Context.App.Kept.Music?.PlayActualSound(GardenMusicVolume);
     }
 
     protected override void OnFrame() => MapBackKey.SearchHotKeys(this);
@@ -131,9 +131,9 @@ public sealed class LevelScreen : BaseScreen
             {
                 yield return null;
             }
-            if (ReferenceEquals(Context.App.LoadingPanel, overlay))
+            if (ReferenceEquals(Context.App.Kept.LoadingPanel, overlay))
             {
-                Context.App.LoadingPanel = null;
+                Context.App.Kept.LoadingPanel = null;
             }
             if (overlay.IsAlive())
             {

@@ -99,7 +99,7 @@ public sealed class ServiceKits
     /// <summary>A rate-us popup opened: a new review asks the store for its flow, on the map screen when there is one.</summary>
     public void RequestReview()
     {
-        Component? host = app.Screens.Map ?? (Component?)app.PopupHost;
+        Component? host = app.Screens.Map ?? (Component?)app.Kept.PopupHost;
         if (host is null)
         {
             Log.Warning("Review: no map screen or popup host to run the review on; rating will close the popup");

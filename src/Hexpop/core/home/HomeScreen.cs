@@ -37,7 +37,7 @@ public class HomeScreen : BaseScreen
         StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartSO);
         base.OnStarted();
         FirstRunFlags.SetHeroine(MirelSelectorType.Verbena);
-        App.Music?.PlayActualSound();
+        App.Kept.Music?.PlayActualSound();
         var accepted = FirstRunFlags.LicenceAccepted;
         if (!accepted)
         {
@@ -60,14 +60,14 @@ public class HomeScreen : BaseScreen
             var group = overlay.group ?? overlay.SceneObject.GetComponent<CanvasGroup>();
             if (group is null)
             {
-                App.LoadingPanel = null;
+                App.Kept.LoadingPanel = null;
                 EngineObject.Destroy(overlay.SceneObject);
             }
             else
             {
                 group.TweenFade(0f, 0.5f).OnComplete(() =>
                 {
-                    App.LoadingPanel = null;
+                    App.Kept.LoadingPanel = null;
                     EngineObject.Destroy(overlay.SceneObject);
                 });
             }

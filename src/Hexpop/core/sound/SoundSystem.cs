@@ -32,11 +32,11 @@ public sealed partial class SoundSystem : Component
 
     private IEnumerator BuildMap()
     {
-        while (!GameApp.Of(SceneObject).Pools.IsAlive())
+        while (!GameApp.Of(SceneObject).Kept.Pools.IsAlive())
         {
             yield return null;
         }
-        soundFxPool = GameApp.Of(SceneObject).Pools!.soundPool;
+        soundFxPool = GameApp.Of(SceneObject).Kept.Pools!.soundPool;
         if (!soundFxPool.IsAlive())
         {
             Log.Error("SoundSystem: the pool host has no sound pool; effects stay silent");

@@ -13,7 +13,7 @@ public class GameFlowHooks : DefaultGameFlowHooks
 
     public GameFlowHooks(GameApp app) => this.app = app;
 
-    public override bool IsStartLoaderAlive => app.Loader.IsAlive();
+    public override bool IsStartLoaderAlive => app.Kept.Loader.IsAlive();
 
     /// <summary>A fallback ad or the store's purchase dialog covers the game: its pauses are not the player's.</summary>
     public override bool IsShowingFullScreenAd => app.Kits.Ads.IsShowingFullScreenAd || app.Purchasing.AdScreenFlag;
@@ -37,9 +37,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()
     {
-        if (app.HeroineVisual.IsAlive())
+        if (app.Kept.HeroineVisual.IsAlive())
         {
-            app.HeroineVisual!.ReturnBody();
+            app.Kept.HeroineVisual!.ReturnBody();
         }
     }
 }

@@ -66,7 +66,7 @@ public static class LoaderScreen
 
         var loader = new SceneObject("StartGameLoader").AddComponent<StartGameLoader>();
         loader.App = app;
-        app.Loader = loader;
+        app.Kept.Loader = loader;
         loader.fillImage = fill;
         loader.hint = hint;
         return loader;

@@ -39,9 +39,9 @@ public sealed class StartGameLoader : Component
 
     protected override void OnDestroyed()
     {
-        if (App is { } app && ReferenceEquals(app.Loader, this))
+        if (App is { } app && ReferenceEquals(app.Kept.Loader, this))
         {
-            app.Loader = null;
+            app.Kept.Loader = null;
         }
     }
 
@@ -118,11 +118,11 @@ public sealed class StartGameLoader : Component
 
             // Music of this scene, then the data hub and its load. The music player registers itself on creation;
             // without a template there is nothing to wait for.
-            while (music is not null && !App.Music.IsAlive())
+            while (music is not null && !App.Kept.Music.IsAlive())
             {
                 yield return null;
             }
-            App.Music?.PlayActualSound();
+            App.Kept.Music?.PlayActualSound();
             var hub = Create(LevelInfoPrefab)?.GetComponent<LevelInfoSaver>();
             if (hub is not null)
             {

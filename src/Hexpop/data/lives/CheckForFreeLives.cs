@@ -35,7 +35,7 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnCreated()
     {
-        GameApp.Of(SceneObject).FreeLives = this;
+        GameApp.Of(SceneObject).Kept.FreeLives = this;
         if (!LivesSystem.HasStoredCount)
         {
             int max = GameConfig.MaxLives;
@@ -51,9 +51,9 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).FreeLives, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.FreeLives, this))
         {
-            GameApp.Of(SceneObject).FreeLives = null;
+            GameApp.Of(SceneObject).Kept.FreeLives = null;
         }
     }
 

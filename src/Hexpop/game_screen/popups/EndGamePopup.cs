@@ -159,9 +159,9 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>Stops the background music of <paramref name="app"/>.</summary>
     internal static void StopMusic(GameApp app)
     {
-        if (app.Music.IsAlive())
+        if (app.Kept.Music.IsAlive())
         {
-            app.Music!.Stop();
+            app.Kept.Music!.Stop();
         }
     }
 }

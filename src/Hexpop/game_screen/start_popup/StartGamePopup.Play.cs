@@ -69,7 +69,7 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup has no screen transition; loading GameScreen directly");
             Scenes.LoadAsync(Transition.GameScreen);
         }
-        App.Music?.Stop();
+        App.Kept.Music?.Stop();
     }
 
     /// <summary>Closing without Play gives back every pre-level booster switched on.</summary>

@@ -64,7 +64,7 @@ public sealed class RewardEntry
                 Prefs.SetInt(TicketsKey, Prefs.GetInt(TicketsKey, start) + Count);
                 return true;
             case RewardKind.InfiniteLives:
-                if (app.InfiniteLives is { } lives)
+                if (app.Kept.InfiniteLives is { } lives)
                 {
                     lives.AddTimer(Count);
                 }

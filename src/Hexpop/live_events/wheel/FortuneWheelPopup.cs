@@ -431,7 +431,7 @@ public sealed class FortuneWheelPopup : Popup
 
     private void LowerMusic()
     {
-        if (App.Music?.src is { } src)
+        if (App.Kept.Music?.src is { } src)
         {
             src.Volume *= LowSoundValue;
         }
@@ -439,7 +439,7 @@ public sealed class FortuneWheelPopup : Popup
 
     private void RestoreMusic()
     {
-        if (App.Music?.src is { } src && src.Volume > 0 && LowSoundValue > 0)
+        if (App.Kept.Music?.src is { } src && src.Volume > 0 && LowSoundValue > 0)
         {
             src.Volume /= LowSoundValue;
         }

@@ -96,7 +96,7 @@ public sealed class BuySpecialOffer : Popup
             giveSuit = suits.HasLockedSuits();
             suitName = suits.GetSuitLocked(offer.SuitKey)?.SuitName ?? "";
         }
-        if (app.Purchases is not { } manager)
+        if (app.Kept.Purchases is not { } manager)
         {
             Log.Warning($"Offer {offer.SerializableKeyVariation}: no purchase manager runs; nothing is bought");
             return;
@@ -171,7 +171,7 @@ public sealed class BuySpecialOffer : Popup
         btn.onClick.AddListener(() =>
         {
             SpecialOfferBuy();
-            if (fixedItem is null || app.Purchases is not { } manager || !manager.IsInitialized())
+            if (fixedItem is null || app.Kept.Purchases is not { } manager || !manager.IsInitialized())
             {
                 Log.Warning($"Special offer {index}: the store is not available; nothing is bought");
                 return;

@@ -84,7 +84,7 @@ public sealed class PiggyPopup : Popup
     public void Buy()
     {
         var app = App;
-        if (app.Purchases is { } manager)
+        if (app.Kept.Purchases is { } manager)
         {
             var amount = Amount;
             manager.BuyProductID(PiggyBankRules.Product(app).StoreId, () =>

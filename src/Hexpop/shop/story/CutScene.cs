@@ -67,7 +67,7 @@ public sealed class CutScene : Component
         Mover.SetStartPosition();
         SetDisable(false);
         tapBlocker?.SetActive(true);
-        App.Music?.Stop();
+        App.Kept.Music?.Stop();
     }
 
     /// <summary>Starts the glide; the animation follows, and <paramref name="endAction"/> runs when the intro ends.</summary>
@@ -102,7 +102,7 @@ public sealed class CutScene : Component
     public void AnimationPreEnd()
     {
         App.Kits.Analytics.Bridge.SendCompleteLevel(ProgressionName, LevelName(), LevelName() + "_STORY_CUTSCENE", 0);
-        App.Music?.PlayActualSound(App.Garden.Controller.Parameters.GardenBackgroundMusic_volume);
+        App.Kept.Music?.PlayActualSound(App.Garden.Controller.Parameters.GardenBackgroundMusic_volume);
         Garden?.SetScaleFromBlackBackground();
         SetDisable(true);
         Garden?.Reinitialize();

@@ -65,7 +65,7 @@ public sealed class ClockChangeTests : IDisposable
     {
         var first = ctx.Clock.Now;
         StartAt(first);
-        var infinity = App.InfiniteLives!;
+        var infinity = App.Kept.InfiniteLives!;
         Assert.True(infinity.isInfinityLive);
         ctx.Runner.RunSeconds(600);                         // ten minutes of play, the wall clock is not moved
         ctx.Clock.Now = first.AddMinutes(9);                // then turned back an hour from "now"

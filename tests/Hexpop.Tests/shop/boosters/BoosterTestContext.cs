@@ -32,7 +32,7 @@ public sealed class BoosterTestContext : IDisposable
         Assets.Root = assetsDir;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
     }
 
     public HeadlessRunner Runner { get; }

@@ -191,7 +191,7 @@ public sealed class RowSelectorTests
         pool.InitialSize = 2;
         var controller = host.AddComponent<PoolController>();
         controller.soundPool = pool;
-        ShopMapFixture.App.Pools = controller;
+        ShopMapFixture.App.Kept.Pools = controller;
         pool.Initialize();
         var o = new SceneObject("Sounds");
         o.SetActive(false);
