@@ -53,7 +53,7 @@ public static class Program
         }
         IPreferenceStore? store = null;
         // F12 writes the frame into the data folder under the data hub's name for it.
-        options.ScreenCapture = () => Hexpop.Data.LevelInfoSaver.Of(GameApp.OfKept())?.ScreenShot();
+        options.ScreenCapture = () => Hexpop.Data.LevelInfoSaver.Of(GameApp.Running("the launcher's screen capture"))?.ScreenShot();
         return GameHost.Run(options,
             () => GameWorld.Create(store ?? new MemoryPreferenceStore(), launch, dayFileAnalytics: true),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.

@@ -66,7 +66,7 @@ public sealed class EditorLaunch : IEditorMode
             return;
         }
         iconRegistryMade = true;
-        app.Analytics.Catalogue.SendAnalyticsEditorEvent();
+        app.Kits.Analytics.Catalogue.SendAnalyticsEditorEvent();
     }
 
     /// <summary>

@@ -47,7 +47,7 @@ public sealed class RandomParts
     /// <summary>Reads the template parts of the folder into the data hub's catalogue (emptied first) and logs every file read.</summary>
     public void LoadParts()
     {
-        if (app.Hub is not { } hub)
+        if (app.Kept.Hub is not { } hub)
         {
             Log.Error("Editor: the data hub is not there; the random test play has no template parts");
             return;

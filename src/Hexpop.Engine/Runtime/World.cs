@@ -29,7 +29,15 @@ public sealed class World : IDisposable
             Context.Clock = clock;
         }
         Context.RethrowExceptions = Options.RethrowExceptions;
+        Furnish?.Invoke(this);
     }
+
+    /// <summary>
+    /// Runs on every new world once it is current, before anything joins it: a test assembly sets it once, before
+    /// its first world, to put in what the game's own start puts in (its app), so a part that still finds nothing
+    /// was built without its collaborators. Unset in the game, which furnishes its one world itself.
+    /// </summary>
+    public static Action<World>? Furnish { get; set; }
 
     /// <summary>The world that new objects join; null when none is running.</summary>
     public static World? Current => EngineContext.Current.World;

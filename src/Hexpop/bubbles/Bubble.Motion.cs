@@ -13,7 +13,7 @@ public abstract partial class Bubble
     private Tween flightTween;
 
     /// <summary>Divisor of the shot flight time (global parameters).</summary>
-    private static float ShootMoveSpeed(GameApp app) => app.Parameters?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
+    private static float ShootMoveSpeed(GameApp app) => app.Kept.Parameters?.ShootMoveSpeed is { } s && s > 0 ? s : 1f;
 
     /// <summary>Seconds of one straight flight segment.</summary>
     public static float SegmentDuration(GameApp app, float distance) => distance * 0.25f * 0.3f / ShootMoveSpeed(app);

@@ -225,7 +225,7 @@ public abstract partial class Bubble : BoosterConnect
         {
             return;
         }
-        if (GameApp.Of(o).Pools?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
+        if (GameApp.Of(o).Kept.Pools?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(o);
         }
@@ -291,7 +291,7 @@ public abstract partial class Bubble : BoosterConnect
         fallingComponent?.StopDestroy();
         if (cover.IsAlive() && cover!.SceneObject.ActiveSelf)
         {
-            if (GameApp.Of(SceneObject).Pools?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
+            if (GameApp.Of(SceneObject).Kept.Pools?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
             {
                 pool.ReturnObject(cover.SceneObject);
             }

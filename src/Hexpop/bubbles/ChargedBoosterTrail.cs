@@ -14,7 +14,7 @@ public sealed class ChargedBoosterTrail : Component
 
     private SequenceHandle? disableCoro;
 
-    public float DestroyTime => GameApp.Of(SceneObject).Parameters?.ParticleDestroy_time_cumulative ?? 0.4f;
+    public float DestroyTime => GameApp.Of(SceneObject).Kept.Parameters?.ParticleDestroy_time_cumulative ?? 0.4f;
 
     protected override void OnCreated()
     {

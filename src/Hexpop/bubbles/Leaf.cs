@@ -15,7 +15,7 @@ public sealed class Leaf : Component
     public bool destroy;
     public float accTime;
 
-    public FxPool? FxPool => GameApp.Of(SceneObject).Pools?.fxPool as FxPool;
+    public FxPool? FxPool => GameApp.Of(SceneObject).Kept.Pools?.fxPool as FxPool;
 
     protected override void OnCreated()
     {
@@ -58,7 +58,7 @@ public sealed class Leaf : Component
             mouth.Transform.LocalScale = Vector3.One;
         }
         tears?.SetActive(true);
-        if (GameApp.Of(SceneObject).Pools?.GetPooledObject(SceneObject) is { Pool: { } pool })
+        if (GameApp.Of(SceneObject).Kept.Pools?.GetPooledObject(SceneObject) is { Pool: { } pool })
         {
             pool.ReturnObject(SceneObject);
         }

@@ -30,45 +30,59 @@ public sealed partial class GameApp
     /// <summary>What the core screens and popups ask of the game (texts, sounds, wallets, the player's group).</summary>
     public ICoreUiHooks UiHooks;
 
+    /// <summary>The live events: reward bundles, login series, league, daily missions, fortune wheel, level tables.</summary>
+    public readonly Hexpop.LiveEvents.LiveEventServices LiveEvents;
+
+    /// <summary>The outside services: ads, analytics, notifications, the store review, the social and attribution kits.</summary>
+    public readonly Hexpop.Services.ServiceKits Kits;
+
+    /// <summary>The shop beyond the purchases: the booster shop's origin, free crystals, outfit offers, the wardrobe.</summary>
+    public readonly Hexpop.Shop.ShopServices Shop;
+
+    /// <summary>The garden behind the saga map: its controller, the seasons' pictures, its parts on the map on show.</summary>
+    public readonly Hexpop.Garden.GardenServices Garden;
+
+    /// <summary>The objects kept across loads (pools, music, the data hub, the popup host, the store connection, …).</summary>
+    public readonly KeptObjects Kept = new();
+
     public GameApp()
     {
+        Garden = new Hexpop.Garden.GardenServices(this);
+        Shop = new Hexpop.Shop.ShopServices(this);
+        Kits = new Hexpop.Services.ServiceKits(this);
         Purchasing = new Hexpop.Shop.PurchaseServices(this);
+        LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);
         UiHooks = new DefaultCoreUiHooks(this);
     }
 
-    private GlobalParameters? parameters;
-
-    /// <summary>The level's tuning values and the pause handling (kept across loads; it registers itself). Null once destroyed.</summary>
-    public GlobalParameters? Parameters { get => Alive(parameters); set => parameters = value; }
-
     /// <summary>
     /// The app of the world <paramref name="o"/> lives in: its level's or map's context's app, the app a home or
-    /// loader scene holds as its context, else the app the scene of kept objects holds (made on first use, for a
-    /// test's bare world). Null stands for the running world's app: a test, whose world has one, asks so; the game's
-    /// own parts hand in the object they hold, or are handed the app.
+    /// loader scene holds as its context, else the running world's app, which the scene of kept objects holds (an
+    /// object kept across loads, or null, asks for that one). With no app anywhere the part was built without one:
+    /// see <see cref="MissingContext"/>.
     /// </summary>
     public static GameApp Of(SceneObject? o) => o?.Scene?.Context switch
     {
         Hexpop.LevelScene.LevelContext level => level.App,
         Hexpop.Map.MapContext map => map.App,
         GameApp app => app,
-        _ => OfKept(),
+        _ => Running(o),
     };
 
-    /// <summary>The app of the running world, held by the scene of the objects kept across loads.</summary>
-    internal static GameApp OfKept()
-    {
-        var kept = Scenes.Kept;
-        if (kept.Context is GameApp app)
-        {
-            return app;
-        }
-        var fresh = new GameApp();
-        kept.Context = fresh;
-        return fresh;
-    }
+    /// <summary>
+    /// The app of the running world, held by the scene of the objects kept across loads since
+    /// <see cref="Install"/>. None installed is reported for <paramref name="who"/> (see <see cref="MissingContext"/>);
+    /// the game then goes on with one app installed in its place, so every later part shares it. Finding it allocates nothing.
+    /// </summary>
+    internal static GameApp Running(string who) => Scenes.Kept.Context as GameApp ?? Missing(who);
 
-    private static T? Alive<T>(T? o) where T : EngineObject => o is not null && !o.IsDestroyed ? o : null;
+    private static GameApp Running(SceneObject? o) => Scenes.Kept.Context as GameApp ?? Missing(MissingContext.Who(o));
+
+    private static GameApp Missing(string who)
+    {
+        MissingContext.Report("the running game's app", who);
+        return Install(new GameApp());
+    }
 
     /// <summary>Makes <paramref name="app"/> the running world's app (the composition root, or a test's own app).</summary>
     public static GameApp Install(GameApp app)

@@ -50,12 +50,12 @@ public sealed class GlobalParameters : Component
     protected override void OnCreated()
     {
         var app = GameApp.Of(SceneObject);
-        if (app.Parameters is { } other && other.IsAlive() && other != this)
+        if (app.Kept.Parameters is { } other && other.IsAlive() && other != this)
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        app.Parameters = this;
+        app.Kept.Parameters = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
@@ -134,7 +134,7 @@ public sealed class GlobalParameters : Component
         {
             flow.PauseLevel();
             session.SetEvent = true;
-            app.Analytics.Catalogue.PauseApp();
+            app.Kits.Analytics.Catalogue.PauseApp();
         }
         var scene = flow.ActiveSceneName;
         Prefs.SetString(PauseSceneKey, scene);
@@ -164,7 +164,7 @@ public sealed class GlobalParameters : Component
             if (session.SetEvent)
             {
                 session.SetEvent = false;
-                app.Analytics.Catalogue.ResumeApp();
+                app.Kits.Analytics.Catalogue.ResumeApp();
             }
             return;
         }
@@ -175,7 +175,7 @@ public sealed class GlobalParameters : Component
             if (session.SetEvent)
             {
                 session.SetEvent = false;
-                app.Analytics.Catalogue.ResumeApp();
+                app.Kits.Analytics.Catalogue.ResumeApp();
             }
         }
         else
@@ -195,7 +195,7 @@ public sealed class GlobalParameters : Component
             }
             return;
         }
-        app.Analytics.Catalogue.CloseApp(pausedAt);
+        app.Kits.Analytics.Catalogue.CloseApp(pausedAt);
         flow.ReturnHeroineVisual();
         flow.LoadScene(0);
     }

@@ -6,10 +6,10 @@ public sealed partial class LevelContext
 {
     private GameApp? app;
 
-    /// <summary>The app this level runs in (the scene's builder hands it; a test's context takes its world's).</summary>
+    /// <summary>The app this level runs in (the scene's builder hands it; a test's context without one follows its world's running app).</summary>
     public GameApp App
     {
-        get => app ??= GameApp.OfKept();
+        get => app ?? GameApp.Running("a level context made without its app");
         set => app = value;
     }
 

@@ -20,12 +20,4 @@ public sealed partial class GameApp
 
     /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
     public Hexpop.GameScreens.StartPopup.ChosenBoosters? ChosenBoosters;
-
-    /// <summary>The garden's chapter count, which the start popup's chapter table builds on (10 until the garden's tuning sets it).</summary>
-    public int GardenChapterCount = Hexpop.GameScreens.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
-
-    private Hexpop.LevelScene.Hud.BigTextOnAllScreen? bigText;
-
-    /// <summary>The full-screen text overlay, kept across loads (see <see cref="Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of"/>). Null once destroyed.</summary>
-    public Hexpop.LevelScene.Hud.BigTextOnAllScreen? BigText { get => Alive(bigText); set => bigText = value; }
 }

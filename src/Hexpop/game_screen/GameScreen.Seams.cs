@@ -17,7 +17,7 @@ public partial class GameScreen : IGameScreen, ILevelScreen, IShooterScreen, IGa
         Context.Grid.LevelScreen = this;
         Context.Screen = this;
         Context.ShooterServices.Screen = this;
-        Context.ShooterServices.SendCustomEvent = Context.App.Analytics.Bridge.SendCustomEventsOther;
+        Context.ShooterServices.SendCustomEvent = Context.App.Kits.Analytics.Bridge.SendCustomEventsOther;
         Context.App.UiHooks.AddScreenElement(Hexpop.Core.ScreenType.GameScreen);
         Context.Bubbles.Screen = this;
         Context.Rewards.Screen = this;

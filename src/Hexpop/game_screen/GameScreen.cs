@@ -16,6 +16,9 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public partial class GameScreen : BaseScreen
 {
+    /// <summary>The app of the level this screen shows.</summary>
+    protected override GameApp App => Context.App;
+
     /// <summary>The level scene's parts and seams, handed over by <see cref="GameScreenScene.Build"/>; a screen made on its own has a context of its own.</summary>
     public LevelContext Context
     {
@@ -111,7 +114,7 @@ public partial class GameScreen : BaseScreen
 
     public GameLogic? GameLogic => Context.Logic;
 
-    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Pools?.bubblePool as BubblePool;
+    public BubblePool? BubblePool => BubbleFactory?.BubblePool ?? Context.App.Kept.Pools?.bubblePool as BubblePool;
 
     public override ScreenRole Role => ScreenRole.Level;
 

@@ -305,7 +305,7 @@ public static class GameScreenStartup
             s._uiTween.Add(k);
         }
         var overlay = LoadingGamePanel.GetLoadingPane(s.Context.App);
-        s.Context.App.Music?.PlayGameBackground();
+        s.Context.App.Kept.Music?.PlayGameBackground();
         if (overlay is not null)
         {
             if (overlay.group is { } group)
@@ -339,9 +339,9 @@ public static class GameScreenStartup
 
     private static void RemoveOverlay(LoadingGamePanel overlay)
     {
-        if (ReferenceEquals(GameApp.Of(overlay.SceneObject).LoadingPanel, overlay))
+        if (ReferenceEquals(GameApp.Of(overlay.SceneObject).Kept.LoadingPanel, overlay))
         {
-            GameApp.Of(overlay.SceneObject).LoadingPanel = null;
+            GameApp.Of(overlay.SceneObject).Kept.LoadingPanel = null;
         }
         if (overlay.IsAlive())
         {

@@ -60,8 +60,9 @@ public sealed partial class LevelContext
 
     /// <summary>
     /// The context of the level scene <paramref name="o"/> belongs to, for a part that holds an object of the scene
-    /// but was not handed the context by its creator. A scene with none yet (a test's bare scene) gets a fresh one,
-    /// so each world and each scene sees its own; an object kept across loads has no level and is told so in the log.
+    /// but was not handed the context by its creator. A scene that is no level scene (or a level scene built without
+    /// its context) is reported for the one who asked (see <see cref="Hexpop.Core.MissingContext"/>); the game then
+    /// goes on with a context of stand-ins, kept on a scene that had none so later parts share it.
     /// </summary>
     public static LevelContext Of(SceneObject? o)
     {
@@ -70,14 +71,13 @@ public sealed partial class LevelContext
         {
             return known;
         }
-        if (scene.Context is not null || ReferenceEquals(scene, Scenes.Kept))
+        Hexpop.Core.MissingContext.Report($"the level of scene '{scene.Name}'", Hexpop.Core.MissingContext.Who(o));
+        var fallback = new LevelContext();
+        if (scene.Context is null && !ReferenceEquals(scene, Scenes.Kept))
         {
-            Log.Error($"'{o?.Name}' asked for the level of scene '{scene.Name}', which is not a level scene: its creator must hand it the level");
-            return new LevelContext();
+            scene.Context = fallback;
         }
-        var fresh = new LevelContext();
-        scene.Context = fresh;
-        return fresh;
+        return fallback;
     }
 
     /// <summary>A context for a scene being built in <paramref name="app"/>: the app's end-of-level popups and scene hooks underneath.</summary>

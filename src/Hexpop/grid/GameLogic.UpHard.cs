@@ -24,7 +24,7 @@ public partial class GameLogic
         step.getHardLevel += 1;
         GameApp.Of(SceneObject).Session.levelData = step.getLevel;
         SoundPlayer.Play("SFX_Popup_OpenButton");
-        GameApp.Of(SceneObject).Music?.Stop();
+        GameApp.Of(SceneObject).Kept.Music?.Stop();
         Context.Grid.EaseLevel.SendQuitEvent();
         GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
         Context.InputLock.UnlockInput(static () => { }, true);

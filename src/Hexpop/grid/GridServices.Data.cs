@@ -26,11 +26,11 @@ public sealed partial class GridServices
     private ILevelResults NewResults()
     {
         var app = this.app;
-        return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().League),
-            new Hexpop.Garden.GardenSeasonLevels(() => app().Garden), new Hexpop.LiveEvents.Story.StoryQuestLevels());
+        return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().LiveEvents.League),
+            new Hexpop.Garden.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
-    private GlobalParameters? Parameters() => app().Parameters;
+    private GlobalParameters? Parameters() => app().Kept.Parameters;
 
     private GameConfiguration Configuration() => LevelInfoSaver.ConfigurationOf(app());
 }

@@ -9,7 +9,7 @@ public static partial class LevelUtils
     /// <summary>Gives back to their pools the handed-out bubbles that no grid cell holds (in a zone level, no zone grid).</summary>
     public static void AddBubbleNoGreed(GridServices grid)
     {
-        if (grid.App.Pools is not { } host)
+        if (grid.App.Kept.Pools is not { } host)
         {
             return;
         }

@@ -18,6 +18,9 @@ public sealed class LevelScreen : BaseScreen
     /// <summary>The map scene's parts and neighbours (handed over by <see cref="LevelScreenScene.Build"/>).</summary>
     public MapContext Context = new();
 
+    /// <summary>The app of the map this screen shows.</summary>
+    protected override GameApp App => Context.App;
+
     public ScrollRect? ScrollRect;
 
     /// <summary>The layer over the whole map where tutorial information popups open.</summary>
@@ -37,14 +40,14 @@ public sealed class LevelScreen : BaseScreen
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.LevelScreen);
+        App.UiHooks.AddScreenElement(ScreenType.LevelScreen);
         Tweens.KillAll();
     }
 
     protected override void OnStarted()
     {
         SoundPlayer.Initialize(sounds ?? World.FindObjectOfType<SoundSystem>());
-        Context.App.Music?.PlayActualSound(GardenMusicVolume);
+        Context.App.Kept.Music?.PlayActualSound(GardenMusicVolume);
     }
 
     protected override void OnFrame() => MapBackKey.SearchHotKeys(this);
@@ -128,9 +131,9 @@ public sealed class LevelScreen : BaseScreen
             {
                 yield return null;
             }
-            if (ReferenceEquals(Context.App.LoadingPanel, overlay))
+            if (ReferenceEquals(Context.App.Kept.LoadingPanel, overlay))
             {
-                Context.App.LoadingPanel = null;
+                Context.App.Kept.LoadingPanel = null;
             }
             if (overlay.IsAlive())
             {

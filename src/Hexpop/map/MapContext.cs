@@ -14,7 +14,7 @@ public sealed class MapContext
     /// <summary>The app the map runs in (the scene's builder hands it; a test's context takes its world's).</summary>
     public Hexpop.Core.GameApp App
     {
-        get => app ??= Hexpop.Core.GameApp.OfKept();
+        get => app ??= Hexpop.Core.GameApp.Running("a map context made without its app");
         set => app = value;
     }
 

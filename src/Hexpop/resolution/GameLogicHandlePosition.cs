@@ -32,7 +32,7 @@ public sealed partial class GameLogicHandlePosition
     public GameLogicHandlePosition(GameLogic logic) => _logic = logic;
 
     /// <summary>The app's parameters ask for the hardcore antagonist (he plans no throw after a shot).</summary>
-    internal static bool IsHardcore(Hexpop.LevelScene.LevelContext context) => context.App.Parameters is { IsHardcoreEnemyEnable: true };
+    internal static bool IsHardcore(Hexpop.LevelScene.LevelContext context) => context.App.Kept.Parameters is { IsHardcoreEnemyEnable: true };
 
     private sealed class Landing
     {

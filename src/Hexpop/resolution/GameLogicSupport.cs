@@ -44,7 +44,7 @@ public static class GameLogicSupport
     }
 
     private static SceneObject? TakeScoreText(LevelContext context) =>
-        context.App.Pools?.scorePool is { } pool && pool.IsAlive() ? pool.GetObject() : null;
+        context.App.Kept.Pools?.scorePool is { } pool && pool.IsAlive() ? pool.GetObject() : null;
 
     private static Vector3 Finite(Vector3 v) => new(
         float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f, float.IsFinite(v.Z) ? v.Z : 0f);

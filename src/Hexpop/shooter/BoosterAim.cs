@@ -160,7 +160,7 @@ public sealed class BoosterAim : IBoosterAim
         {
             return null;
         }
-        var pool = aim.MarkerPool is { } chosen ? chosen() : (shooter.Context.App.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
+        var pool = aim.MarkerPool is { } chosen ? chosen() : (shooter.Context.App.Kept.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
         return pool?.GetObject();
     }
 
@@ -170,7 +170,7 @@ public sealed class BoosterAim : IBoosterAim
         {
             return;
         }
-        if (GameApp.Of(marker).Pools?.GetPooledObject(marker) is { Pool: { } pool })
+        if (GameApp.Of(marker).Kept.Pools?.GetPooledObject(marker) is { Pool: { } pool })
         {
             pool.ReturnObject(marker);
         }

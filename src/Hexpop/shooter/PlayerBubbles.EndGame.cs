@@ -10,7 +10,7 @@ namespace Hexpop.Shooter;
 
 public partial class PlayerBubbles
 {
-    private GlobalParameters? Parameters => Context.App.Parameters;
+    private GlobalParameters? Parameters => Context.App.Kept.Parameters;
 
     /// <summary>The remaining stock flies up out of the hand, one bubble after another, bursting for score.</summary>
     public void PlayEndOfGameSequence() => StartSequence(PlayEndGameCoroutine());

@@ -153,7 +153,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     private void UpdateFewBubbles()
     {
-        var limit = GameApp.Of(SceneObject).Parameters?.UOBCount ?? 10;
+        var limit = GameApp.Of(SceneObject).Kept.Parameters?.UOBCount ?? 10;
         fewBubblesMessage?.Invoke(limit >= NumBubblesLeft);
     }
 

@@ -80,7 +80,7 @@ public partial class Shooter : Component, Hexpop.Bubbles.IRingProbe
     /// <summary>The shooter's position as a plane point, with non-finite parts as 0.</summary>
     public Vector2 ShooterPoint2D => OptimizeIN(new Vector2(Transform.Position.X, Transform.Position.Y));
 
-    private GlobalParameters? Parameters => Context.App.Parameters;
+    private GlobalParameters? Parameters => Context.App.Kept.Parameters;
 
     private float LineThickness => Parameters?.LineRendererThickness ?? 0.25f;
 

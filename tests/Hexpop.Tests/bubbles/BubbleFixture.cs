@@ -28,7 +28,7 @@ internal sealed class BubbleFixture : IDisposable
         Rng.SeedShared(7);
         Level = GridFixture.Make(rows, columns);
         Host = new SceneObject("pools").AddComponent<PoolController>();
-        GameApp.Of(null).Pools = Host;
+        GameApp.Of(null).Kept.Pools = Host;
         Pools = BubblePoolBuilder.Build(Host, perPool);
         Host.Initialize();
         Info = new LevelInfo { Number = 3 };

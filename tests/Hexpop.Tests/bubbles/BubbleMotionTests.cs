@@ -43,7 +43,7 @@ public class BubbleMotionTests
     [Fact]
     public void Segment_of_four_takes_three_tenths()
     {
-        Assert.Equal(0.3f, Bubble.SegmentDuration(Hexpop.Core.GameApp.Of(null), 4), 4);
+        Assert.Equal(0.3f, Bubble.SegmentDuration(new Hexpop.Core.GameApp(), 4), 4);
     }
 
     [Fact]

@@ -94,13 +94,16 @@ public class BubblePoolTests
     public void Unloading_the_level_scene_takes_back_every_handed_out_bubble()
     {
         using var f = new BubbleFixture();
-        Scenes.Register("GameScreen", 1, _ => { });
+        // A level scene has its context, as the level scene's builder gives it.
+        Scenes.Register("GameScreen", 1, scene => scene.Context = new Hexpop.LevelScene.LevelContext());
         Scenes.Register("LevelScreen", 2, _ => { });
         Scenes.Load("GameScreen");
         f.Runner.Step();
         var pool = f.Pools.GetColorBubblePool(ColorBubbleType.Green)!;
         var active = pool.GetObject()!;
         var hidden = pool.GetObject()!;
+        // Handed out into the level being played, as the bubble factory hands them out.
+        active.Context = hidden.Context = (Hexpop.LevelScene.LevelContext)Scenes.Active.Context!;
         hidden.SceneObject.SetActive(false);
         Scenes.Load("LevelScreen");
         f.Runner.Step(2);

@@ -116,7 +116,7 @@ internal static class LevelBot
         // as the player gets them (the stars are judged on this score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        Hexpop.Core.GameApp.Of(null).Hub = hub;
+        Hexpop.Core.GameApp.Of(null).Kept.Hub = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
         // The bot plays group-one records as a group-one player, not as a group drawn from the seed.
         Hexpop.Core.GlobalParameters.SetGroup(Hexpop.Core.GameApp.Of(null), Hexpop.Core.PlayerGroup.group1);

@@ -25,7 +25,7 @@ public class RiddleQuestProgressTests
         // The data hub with the shipped configuration, whose harpoon lock counts riddle wins.
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        app.Hub = hub;
+        app.Kept.Hub = hub;
         app.Session.LevelQuestData = RiddleQuestBotTests.ShippedQuests();
         // The map makes the quest for the player's next level current and counts the level ends for it.
         var quest = app.Quests.CurrentQuest()!;

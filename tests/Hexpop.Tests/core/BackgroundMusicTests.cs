@@ -50,7 +50,7 @@ public class BackgroundMusicTests
         Assert.Equal(clip, music.src!.Clip!.Name);
         Assert.Equal(volume, music.src.Volume);
         Assert.True(music.src.IsPlaying);
-        Assert.True(GameApp.Of(null).Music == music);
+        Assert.True(GameApp.Of(null).Kept.Music == music);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class GlobalParametersTests : IDisposable
         ctx.Runner.World.Focus(true);
         ctx.Runner.World.Pause(false);
         Assert.Equal("pause resume", string.Join(" ", rec.Events));
-        Assert.Same(o, GameApp.Of(null).Parameters);
+        Assert.Same(o, GameApp.Of(null).Kept.Parameters);
     }
 
     [Fact]

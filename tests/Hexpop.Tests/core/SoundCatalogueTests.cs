@@ -44,7 +44,7 @@ public class SoundCatalogueTests
         Assert.NotNull(SoundPlayer.GetContainer("Background_River"));
 
         Assert.NotNull(Templates.Instantiate(BackgroundMusicController.TemplateName));
-        var music = GameApp.Of(null).Music;
+        var music = GameApp.Of(null).Kept.Music;
         Assert.NotNull(music);
         music!.PlayActualSound();
         Assert.True(music.src!.IsPlaying);

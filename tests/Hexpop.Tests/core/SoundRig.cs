@@ -32,7 +32,7 @@ internal sealed class SoundRig : IDisposable
         Pool.InitialSize = 2;
         var controller = host.AddComponent<PoolController>();
         controller.soundPool = Pool;
-        GameApp.Of(null).Pools = controller;
+        GameApp.Of(null).Kept.Pools = controller;
         Pool.Initialize();
     }
 

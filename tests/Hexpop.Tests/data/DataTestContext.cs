@@ -53,7 +53,7 @@ public sealed class DataTestContext : IDisposable
         {
             hub.needInit = false;
             hub.Initialize();
-            GameApp.Of(null).Hub = hub;
+            GameApp.Of(null).Kept.Hub = hub;
         }
         return hub;
     }

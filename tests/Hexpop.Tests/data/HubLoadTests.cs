@@ -45,7 +45,7 @@ public sealed class HubLoadTests : IDisposable
         var second = new SceneObject("hub2").AddComponent<LevelInfoSaver>();
         ctx.Runner.Step();
         Assert.False(second.IsAlive());
-        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Hub);
+        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Kept.Hub);
     }
 
     private static StandardQuestsInfo Quest(int number, string id, int steps, StandardQuestType type, SortedLevelInfoType hardMap = SortedLevelInfoType.Dungeon, int roads = -1)

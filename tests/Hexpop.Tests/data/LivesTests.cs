@@ -129,7 +129,7 @@ public sealed class LivesTests : IDisposable
     }
 
     /// <summary>The timer the hub keeps on its own object.</summary>
-    private static InfinityLiveController NewInfinity() => Hexpop.Core.GameApp.Of(null).Hub!.infinityController!;
+    private static InfinityLiveController NewInfinity() => Hexpop.Core.GameApp.Of(null).Kept.Hub!.infinityController!;
 
     [Fact]
     public void A_new_player_gets_the_first_start_grant_once()

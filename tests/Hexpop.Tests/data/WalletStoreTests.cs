@@ -54,8 +54,8 @@ public sealed class WalletStoreTests
             var app = GameApp.Of(null);
             var coins = app.Purchasing.Coins();
             var lives = LevelInfoSaver.LivesOf(app);
-            Assert.Same(app.Hub!.Coins, coins);
-            Assert.Same(app.Hub.Lives, lives);
+            Assert.Same(app.Kept.Hub!.Coins, coins);
+            Assert.Same(app.Kept.Hub.Lives, lives);
 
             Assert.Equal((345, 345, 20), (coins.Crystals, coins.GetCoins(), coins.CrystalBuffer));
             Assert.Equal((12.5, 1.5, 3.0, 40.0, 150.0), (coins.StarCount, coins.StarCountBuffer, coins.StarsSpent, coins.StarCountFull, coins.Piggy_Bank_Counter));

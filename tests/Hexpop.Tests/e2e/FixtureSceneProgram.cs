@@ -107,7 +107,7 @@ public static class FixtureSceneProgram
         camera.Transform.Position = new Vector3(0, 0, -10);
 
         var host = new SceneObject("pools").AddComponent<PoolController>();
-        GameApp.Of(null).Pools = host;
+        GameApp.Of(null).Kept.Pools = host;
         BubblePoolBuilder.Build(host, 0);
         host.Initialize();
         var info = new LevelInfo { Number = 1 };

@@ -84,6 +84,6 @@ internal sealed class EditorFixture
 /// <summary>What the editor's panels need besides their context, for tests that do not play.</summary>
 internal static class EditorTestPanels
 {
-    /// <summary>The random panel's parts, with a test play that does nothing.</summary>
-    public static RandomParts NoRandom() => new(Hexpop.Core.GameApp.Of(null), new FileBrowser(), () => { });
+    /// <summary>The random panel's parts over an app of their own, with a test play that does nothing.</summary>
+    public static RandomParts NoRandom() => new(new Hexpop.Core.GameApp(), new FileBrowser(), () => { });
 }

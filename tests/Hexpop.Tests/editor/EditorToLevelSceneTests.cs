@@ -123,6 +123,6 @@ public sealed class EditorToLevelSceneTests : IDisposable
         Assert.NotNull(Frame.Context);
 
         var opened = Assert.Single(AnalyticsReadBack.Log().Entries, e => e.Name == "Pets_EDITOR");
-        Assert.Contains(opened.Fields, f => f.Key == "version" && f.Value == GameApp.Of(null).Analytics.Device.AppVersion);
+        Assert.Contains(opened.Fields, f => f.Key == "version" && f.Value == GameApp.Of(null).Kits.Analytics.Device.AppVersion);
     }
 }

@@ -14,7 +14,7 @@ public sealed class RandomPartsTests : IDisposable
 
     public RandomPartsTests()
     {
-        app.Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        app.Kept.Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         parts = Path.Combine(ctx.DataFolder, "parts");
         Directory.CreateDirectory(parts);
     }
@@ -45,14 +45,14 @@ public sealed class RandomPartsTests : IDisposable
         WritePart("level.json", SortedLevelInfoType.MainMap);
         Directory.CreateDirectory(Path.Combine(parts, "deeper"));
         WritePart(Path.Combine("deeper", "inner.json"), SortedLevelInfoType.RandomPart);
-        app.Hub!.editorLevelsRandom.Add(new LevelInfo());
+        app.Kept.Hub!.editorLevelsRandom.Add(new LevelInfo());
         Log.Clear();
 
         random.RandomGenerateLevelStart();
         Assert.True(app.Session.isRandomize);
         Assert.Equal(1, playing);
         Assert.Equal(new[] { RandomZoneType.up, RandomZoneType.down },
-            app.Hub.editorLevelsRandom.Select(l => l.randomData.zoneRandomPrefab).Order());
+            app.Kept.Hub.editorLevelsRandom.Select(l => l.randomData.zoneRandomPrefab).Order());
         var lines = Log.Entries.Where(e => e.Message.Contains(" STATE ")).Select(e => e.Message).Order().ToList();
         Assert.Equal(new[]
         {

@@ -21,8 +21,8 @@ public sealed class RandomTestPlayTests : IDisposable
         var designer = EditorTestContext.SmallLevel(21);
         designer.FileName = designer.tempFileName = "designer";
         Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(designer));
-        app.Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        Scenes.KeepAcrossLoads(app.Hub.SceneObject);
+        app.Kept.Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
+        Scenes.KeepAcrossLoads(app.Kept.Hub.SceneObject);
         var parts = Path.Combine(ctx.DataFolder, "parts");
         Directory.CreateDirectory(parts);
         var part = CellGrid.Level("????", "???");
@@ -35,7 +35,7 @@ public sealed class RandomTestPlayTests : IDisposable
         {
             if (app.Session.isRandomize)
             {
-                randomLevelsBuilt += new RandomGenerator(app.Hub!.editorLevelsRandom, 5, 4.2f, 0, 10, 35, 6, 0.2f).jobInfo.Rows > 0 ? 1 : 0;
+                randomLevelsBuilt += new RandomGenerator(app.Kept.Hub!.editorLevelsRandom, 5, 4.2f, 0, 10, 35, 6, 0.2f).jobInfo.Rows > 0 ? 1 : 0;
                 app.Session.isRandomize = false;
             }
         });

@@ -25,7 +25,7 @@ public sealed class BoosterHandTests : IDisposable
         GridFixture.FromMap("RGB", "..");
         var factory = new FakeFactory();
         var host = new SceneObject("pools").AddComponent<PoolController>();
-        GameApp.Of(null).Pools = host;
+        GameApp.Of(null).Kept.Pools = host;
         BubblePoolBuilder.Build(host, 0);
         host.Initialize();
         var hub = new SceneObject("hub");

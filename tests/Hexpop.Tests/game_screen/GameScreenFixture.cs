@@ -40,7 +40,7 @@ public sealed class GameScreenContext : IDisposable
         Assets.Root = assetsDir;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
     }
 
     public static LevelInfo Level(SortedLevelInfoType map = SortedLevelInfoType.MainMap, int number = 4) =>

@@ -27,7 +27,7 @@ internal sealed class LevelSceneFixture : IDisposable
         Log.WriteToStderr = false;
         GameApp.Install(new GameApp());
         Host = new SceneObject("pools").AddComponent<PoolController>();
-        GameApp.Of(null).Pools = Host;
+        GameApp.Of(null).Kept.Pools = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);
         BubblePoolBuilder.Build(Host, 0);
         Host.Initialize();

@@ -25,7 +25,7 @@ public sealed class GardenElementTests
         Assert.Equal(Math.Min(stars, 10), world.App.Purchasing.Coins().StarsSpent);
         Assert.Equal(full, item.isStartTimer);
         Assert.Equal(!full, item.isStartBuilding);
-        Assert.Equal(!full, world.App.Garden.isBuildProcess);
+        Assert.Equal(!full, world.App.Garden.Controller.isBuildProcess);
         Assert.Equal(full, GardenFixture.Shown(world.Element("Well").buildStates.Timer));
     }
 
@@ -60,7 +60,7 @@ public sealed class GardenElementTests
         Assert.Equal(10, well.BuyProgressState);
         Assert.Equal(3, world.Stars);
         Assert.True(well.isStartTimer);
-        Assert.False(world.App.Garden.isBuildProcess);
+        Assert.False(world.App.Garden.Controller.isBuildProcess);
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public sealed class GardenElementTests
         well.IsBuy = true;
         well.isStartBuilding = true;
         well.BuyProgressState = 10;
-        world.App.Garden.isBuildProcess = true;
+        world.App.Garden.Controller.isBuildProcess = true;
 
         world.Start();
         Assert.False(well.isStartBuilding);
-        Assert.False(world.App.Garden.isBuildProcess);
+        Assert.False(world.App.Garden.Controller.isBuildProcess);
         Assert.True(well.isStartTimer);
         world.Runner.RunSeconds(1f);
         Assert.Equal(0, world.Stars);
@@ -97,7 +97,7 @@ public sealed class GardenElementTests
         bench.IsBuy = true;
         bench.isStartBuilding = true;
         bench.BuyProgressState = 3;
-        world.App.Garden.isBuildProcess = true;
+        world.App.Garden.Controller.isBuildProcess = true;
         world.Start();
         var benchElement = world.Element("Bench");
         Assert.True(bench.isWaitTimer);
@@ -115,7 +115,7 @@ public sealed class GardenElementTests
         Assert.True(well.ActivateObject!.ActiveSelf);
         Assert.False(bench.isWaitTimer);
         Assert.True(bench.isStartTimer);
-        Assert.True(world.App.Garden.isTimeProcess);
+        Assert.True(world.App.Garden.Controller.isTimeProcess);
         Assert.Equal("05:00", benchElement.buildStates.Timer!.Text);
     }
 
@@ -178,7 +178,7 @@ public sealed class GardenElementTests
         Assert.True(element.ActivateObject!.ActiveSelf);
         Assert.False(element.buildStates.BuildingObject!.ActiveSelf);
         Assert.False(element.BuyButton!.SceneObject.ActiveSelf);
-        Assert.False(world.App.Garden.isTimeProcess);
+        Assert.False(world.App.Garden.Controller.isTimeProcess);
     }
 
     [Fact]

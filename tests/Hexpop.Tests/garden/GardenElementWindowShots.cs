@@ -42,7 +42,7 @@ public sealed class GardenElementWindowShots(ITestOutputHelper output)
         var data = new GardenData { zones = { zones = { zone } } };
         data.LinkRecords();
         var garden = new GardenController(data, new GardenParameters(), app.Purchasing.Coins, () => GardenSeason.Winter) { Sprites = new RegistrySprites() };
-        app.Garden = garden;
+        app.Garden.Controller = garden;
         var objects = zone.objectsInZone;
         objects[0].IsBuy = true;
         if (building)

@@ -64,7 +64,7 @@ public sealed class GardenFixture : IDisposable
     {
         var data = new GardenData { zones = new GardenZone { zones = { Zone } } };
         data.LinkRecords();
-        App.Garden = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => Season)
+        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => Season)
         {
             Sprites = Sprites,
         };
@@ -83,7 +83,7 @@ public sealed class GardenFixture : IDisposable
         var zone = GardenElementBuilder.BuildZone(root.Transform, layout);
         AllElements.AddRange(zone.elements);
         Elements.AddRange(zone.elements.OfType<StandardGardenMapElement>());
-        Map = new FakeGardenMap(App.Garden, AllElements);
+        Map = new FakeGardenMap(App.Garden.Controller, AllElements);
         zone.Initialize(Map);
         Runner.Step(3);
     }
@@ -93,7 +93,7 @@ public sealed class GardenFixture : IDisposable
     /// <summary>The garden's season (winter unless a test changes it).</summary>
     public GardenSeason Season { get; set; } = GardenSeason.Winter;
 
-    public int Stars { get => App.Garden.StarCount_Collected; set => App.Purchasing.Coins().StarCount = value; }
+    public int Stars { get => App.Garden.Controller.StarCount_Collected; set => App.Purchasing.Coins().StarCount = value; }
 
     public int Crystals { get => App.Purchasing.Coins().GetCoins(); set => Prefs.SetInt(CoinsSystem.CoinsKey, value); }
 

@@ -138,9 +138,9 @@ public sealed class GardenRecordTests
             Prefs.SetString(GardenKeys.MissionCollectedCount, stored);
         }
         var garden = world.App.Garden;
-        Assert.Equal(expected, garden.MissionCollected_Count);
-        garden.MissionCollected_Count = expected + 0.25;
-        Assert.Equal(expected + 0.25, garden.MissionCollected_Count);
+        Assert.Equal(expected, garden.Controller.MissionCollected_Count);
+        garden.Controller.MissionCollected_Count = expected + 0.25;
+        Assert.Equal(expected + 0.25, garden.Controller.MissionCollected_Count);
     }
 
     [Theory]
@@ -181,7 +181,7 @@ public sealed class GardenRecordTests
         using var world = new GardenFixture();
         GlobalStates.NextLevelNarrative = story;
         Prefs.SetInt("isCompletedTutorial_PGN_1_step", tutorialDone);
-        Assert.Equal(expected, world.App.Garden.tutorialShowButton);
+        Assert.Equal(expected, world.App.Garden.Controller.tutorialShowButton);
     }
 
     [Fact]
@@ -191,8 +191,8 @@ public sealed class GardenRecordTests
         var wallet = world.App.Purchasing.Coins();
         wallet.StarCount = 7.9;
         var garden = world.App.Garden;
-        Assert.Equal(7, garden.StarCount_Collected);
-        garden.CrystalCount_BUFFER = 4;
+        Assert.Equal(7, garden.Controller.StarCount_Collected);
+        garden.Controller.CrystalCount_BUFFER = 4;
         Assert.Equal(4, wallet.CrystalBuffer);
     }
 }

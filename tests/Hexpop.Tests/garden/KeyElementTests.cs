@@ -92,7 +92,7 @@ public sealed class KeyElementTests
         Assert.Equal(new[] { true, false, false }, StagesShown(element));
         Assert.Equal("walls1", element.keyElements[0].images[0].Sprite!.Name);
         Assert.False(element.buyButton!.SceneObject.ActiveSelf);
-        Assert.False(world.App.Garden.isTimeProcess);
+        Assert.False(world.App.Garden.Controller.isTimeProcess);
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class KeyElementTests
         using var _ = world;
         house.IsBuy = true;
         house.UpgradeStage = stage;
-        world.App.Garden.MissionCollected_Count = missions;
+        world.App.Garden.Controller.MissionCollected_Count = missions;
         world.Start();
         Assert.Equal(shown, Element(world).UpgradeButton!.SceneObject.ActiveSelf);
         Assert.Equal(Enumerable.Range(0, 3).Select(j => j < stage), StagesShown(Element(world)));
@@ -120,12 +120,12 @@ public sealed class KeyElementTests
         using var _ = world;
         BuildFirstStage(world);
         var garden = world.App.Garden;
-        garden.MissionCollected_Count = 1;
+        garden.Controller.MissionCollected_Count = 1;
         world.Map.UpdateData();
         var element = Element(world);
         Assert.False(element.UpgradeButton!.SceneObject.ActiveSelf);
 
-        garden.MissionCollected_Count += 1;
+        garden.Controller.MissionCollected_Count += 1;
         world.Map.UpdateData();
         Assert.True(element.UpgradeButton.SceneObject.ActiveSelf);
         // Set up again in the same visit (as during a season change): still one payment per tap.
@@ -134,7 +134,7 @@ public sealed class KeyElementTests
         world.Runner.Step(3);
 
         Assert.Equal(2, house.UpgradeStage);
-        Assert.Equal(0, garden.MissionCollected_Count);
+        Assert.Equal(0, garden.Controller.MissionCollected_Count);
         Assert.False(element.UpgradeButton.SceneObject.ActiveSelf);
         Assert.Equal(new[] { true, true, false }, StagesShown(element));
         Assert.Equal("roof1", element.keyElements[1].images[0].Sprite!.Name);
@@ -151,7 +151,7 @@ public sealed class KeyElementTests
         using var _ = world;
         house.IsBuy = true;
         house.UpgradeStage = 2;
-        world.App.Garden.MissionCollected_Count = 10;
+        world.App.Garden.Controller.MissionCollected_Count = 10;
         world.Start();
         Element(world).UpgradeButton!.Click();
         world.Runner.Step(3);
@@ -161,7 +161,7 @@ public sealed class KeyElementTests
         choice.Items[2].Confirm!();
         Assert.Equal(2, house.selectors[2].SelectedIndex);
         Assert.Equal(3, house.UpgradeStage);
-        Assert.Equal(7, world.App.Garden.MissionCollected_Count);
+        Assert.Equal(7, world.App.Garden.Controller.MissionCollected_Count);
         world.Start();
         Assert.False(Element(world).UpgradeButton!.SceneObject.ActiveSelf);
         Assert.Equal("porch2", Element(world).keyElements[2].images[0].Sprite!.Name);

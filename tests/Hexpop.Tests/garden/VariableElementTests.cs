@@ -142,7 +142,7 @@ public sealed class VariableElementTests
         Assert.Equal(new[] { true, false }, BodiesShown(element));
         Assert.Equal("well1", element.Containers[0].parts[0].sp[0].Sprite!.Name);
         Assert.False(element.BuyButton!.SceneObject.ActiveSelf);
-        Assert.False(world.App.Garden.isTimeProcess);
+        Assert.False(world.App.Garden.Controller.isTimeProcess);
     }
 
     [Fact]

@@ -25,6 +25,11 @@ internal static class GridFixture
     public static LevelContext FreshContext()
     {
         var context = new LevelContext();
+        if (Scenes.Kept.Context is not Hexpop.Core.GameApp)
+        {
+            // A test without a world: its level runs on an app of its own (with a world it takes the world's).
+            context.App = new Hexpop.Core.GameApp();
+        }
         Scenes.Active.Context = context;
         return context;
     }

@@ -24,6 +24,12 @@ internal static class LevelHub
         return queue;
     }
 
-    /// <summary>Forgets the hub of the level being played (a test starting on a scene an earlier test used).</summary>
-    public static void Clear() => LevelContext.Of(null).Logic = null;
+    /// <summary>Forgets the hub of the level being played (a test starting on a scene an earlier test used); with no level there is none.</summary>
+    public static void Clear()
+    {
+        if (Hexpop.Engine.Scenes.Active.Context is LevelContext level)
+        {
+            level.Logic = null;
+        }
+    }
 }

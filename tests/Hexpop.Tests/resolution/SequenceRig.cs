@@ -49,7 +49,7 @@ internal sealed class SequenceRig : IDisposable
     public readonly GameLogic Hub;
     public readonly DestroyRecorder Removed = new();
     public readonly List<(float at, string key)> Sounds = new();
-    private readonly GameConfiguration config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
+    private readonly GameConfiguration config;
     private readonly Dictionary<string, object?> saved;
 
     private static readonly string[] TimingFields =
@@ -65,6 +65,8 @@ internal sealed class SequenceRig : IDisposable
     public SequenceRig(int rows = 4, int columns = 6)
     {
         Fixture = new BubbleFixture(rows, columns);
+        // The configuration of the app this level's world runs (a field initialiser would run before the world exists).
+        config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         saved = TimingFields.ToDictionary(n => n, n => typeof(GameConfiguration).GetField(n)!.GetValue(config));
         var hubObject = new SceneObject("hub");
         Hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());

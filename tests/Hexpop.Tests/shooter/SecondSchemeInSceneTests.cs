@@ -57,7 +57,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         var button = shooter.ShotButton;
         Assert.NotNull(button);
         Assert.True(button!.ActiveInHierarchy, "the shot button is not shown");
-        Assert.Same(button, GameApp.Of(null).SecondFireButton?.ShotButton);
+        Assert.Same(button, GameApp.Of(null).Kept.SecondFireButton?.ShotButton);
         var buttonView = UiNode.RectOf(button).ViewBounds.Center;
         var cam = s.gameCamera!;
 

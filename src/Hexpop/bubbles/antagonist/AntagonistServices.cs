@@ -24,7 +24,7 @@ public sealed class AntagonistServices
         MakeBubble = DefaultMakeBubble;
         InGridColors = DefaultInGridColors;
         BuildColors = () => new List<ColorBubbleType>(this.level.Screen?.AvailableColorInGrid ?? new List<ColorBubbleType>());
-        MarkerPool = () => (this.level.App.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
+        MarkerPool = () => (this.level.App.Kept.Pools?.bubblePool as BubblePool)?.EnemyDotsPool;
         Scroll = DefaultScroll;
         Config = () => LevelInfoSaver.ConfigurationOf(this.level.App).varkulSettings;
     }

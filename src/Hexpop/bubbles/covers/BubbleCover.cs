@@ -74,7 +74,7 @@ public class BubbleCover : Component
     {
         owner = null;
         context = null;
-        if (GameApp.Of(SceneObject).Pools?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
+        if (GameApp.Of(SceneObject).Kept.Pools?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(SceneObject);
         }

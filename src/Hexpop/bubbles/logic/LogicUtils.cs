@@ -51,7 +51,7 @@ public static partial class LogicUtils
         {
             return;
         }
-        if (GameApp.Of(bubble!.SceneObject).Pools?.GetPooledObject(bubble!.SceneObject) is { Pool: { } pool })
+        if (GameApp.Of(bubble!.SceneObject).Kept.Pools?.GetPooledObject(bubble!.SceneObject) is { Pool: { } pool })
         {
             bubble.LeaveHand();
             pool.ReturnObject(bubble.SceneObject);
@@ -66,7 +66,7 @@ public static partial class LogicUtils
         {
             return;
         }
-        if (GameApp.Of(bubble!.SceneObject).Pools?.GetPooledBubble(bubble!.SceneObject) is ObjectBubblePool.PooledBubble { Pool: { } pool })
+        if (GameApp.Of(bubble!.SceneObject).Kept.Pools?.GetPooledBubble(bubble!.SceneObject) is ObjectBubblePool.PooledBubble { Pool: { } pool })
         {
             bubble.LeaveHand();
             pool.ReturnObject(bubble);

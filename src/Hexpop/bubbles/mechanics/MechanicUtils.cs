@@ -186,5 +186,5 @@ public static partial class MechanicUtils
         return true;
     }
 
-    internal static BubblePool? PoolsOrNull(Hexpop.Core.GameApp app) => app.Pools?.bubblePool as BubblePool;
+    internal static BubblePool? PoolsOrNull(Hexpop.Core.GameApp app) => app.Kept.Pools?.bubblePool as BubblePool;
 }

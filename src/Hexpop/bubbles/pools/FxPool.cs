@@ -25,7 +25,7 @@ public sealed class FxPool : PoolGroup
     public List<ObjectPool?> FxAll = new();
 
     /// <summary>The effect pools of <paramref name="app"/>'s pool host, when there are any.</summary>
-    public static FxPool? Of(GameApp app) => app.Pools?.fxPool as FxPool;
+    public static FxPool? Of(GameApp app) => app.Kept.Pools?.fxPool as FxPool;
 
     private static ObjectPool? AtOrFirst(List<ObjectPool?> list, int index) =>
         list.Count == 0 ? null : index >= 0 && index < list.Count ? list[index] : list[0];

@@ -14,7 +14,7 @@ public sealed class GridBubblePools : IBubblePools
             // A bubble in its return quarantine counts as back in its pool.
             return obj.GetComponent<Bubble>() is not { } b || !pool.instancesOutPool.Contains(b);
         }
-        return GameApp.Of(obj).Pools?.GetPooledObject(obj) is { Pool: { } p } && p.IsInStack(obj);
+        return GameApp.Of(obj).Kept.Pools?.GetPooledObject(obj) is { Pool: { } p } && p.IsInStack(obj);
     }
 
     public void ReturnBubble(Bubble bubble)
@@ -31,7 +31,7 @@ public sealed class GridBubblePools : IBubblePools
 
     public void ReturnObject(SceneObject obj)
     {
-        if (GameApp.Of(obj).Pools?.GetPooledObject(obj) is { Pool: { } pool })
+        if (GameApp.Of(obj).Kept.Pools?.GetPooledObject(obj) is { Pool: { } pool })
         {
             pool.ReturnObject(obj);
         }

@@ -137,13 +137,13 @@ public sealed class ObjectBubblePool : Component, IFillablePool
     {
         if (bubble.poolBubble is { } marker)
         {
-            GameApp.Of(bubble.SceneObject).Pools?.AddBubble(marker);
+            GameApp.Of(bubble.SceneObject).Kept.Pools?.AddBubble(marker);
         }
     }
 
     private static void ReturnCoversAmongChildren(Bubble bubble)
     {
-        var host = GameApp.Of(bubble.SceneObject).Pools;
+        var host = GameApp.Of(bubble.SceneObject).Kept.Pools;
         if (host is null)
         {
             return;
@@ -177,10 +177,10 @@ public sealed class ObjectBubblePool : Component, IFillablePool
         Clean(bubble!, destroyConnectors: true);
         if (bubble!.poolBubble is { } marker)
         {
-            GameApp.Of(SceneObject).Pools?.RemoveBubble(marker);
+            GameApp.Of(SceneObject).Kept.Pools?.RemoveBubble(marker);
         }
         instancesOutPool.Remove(bubble);
-        var tambur = GameApp.Of(SceneObject).Pools?.Quarantine;
+        var tambur = GameApp.Of(SceneObject).Kept.Pools?.Quarantine;
         if (tambur.IsAlive())
         {
             tambur!.AddDelayedReturn(QuarantineSeconds, () => Relist(bubble));

@@ -37,7 +37,7 @@ public class HomeScreen : BaseScreen
         StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartSO);
         base.OnStarted();
         FirstRunFlags.SetHeroine(MirelSelectorType.Verbena);
-        GameApp.Of(SceneObject).Music?.PlayActualSound();
+        App.Kept.Music?.PlayActualSound();
         var accepted = FirstRunFlags.LicenceAccepted;
         if (!accepted)
         {
@@ -52,22 +52,22 @@ public class HomeScreen : BaseScreen
             }
             else
             {
-                PurchaseManager.CreateIfMissing(GameApp.Of(SceneObject));
+                PurchaseManager.CreateIfMissing(App);
             }
         }
-        if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)
+        if (LoadingGamePanel.GetLoadingPane(App) is { } overlay)
         {
             var group = overlay.group ?? overlay.SceneObject.GetComponent<CanvasGroup>();
             if (group is null)
             {
-                GameApp.Of(SceneObject).LoadingPanel = null;
+                App.Kept.LoadingPanel = null;
                 EngineObject.Destroy(overlay.SceneObject);
             }
             else
             {
                 group.TweenFade(0f, 0.5f).OnComplete(() =>
                 {
-                    GameApp.Of(SceneObject).LoadingPanel = null;
+                    App.Kept.LoadingPanel = null;
                     EngineObject.Destroy(overlay.SceneObject);
                 });
             }
@@ -86,7 +86,7 @@ public class HomeScreen : BaseScreen
             else
             {
                 OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
-                    p.SetInfo(GameApp.Of(SceneObject).UiHooks.Localize(ExitQuestionKey), "", () => GameApp.Of(SceneObject).UiHooks.QuitApplication()));
+                    p.SetInfo(App.UiHooks.Localize(ExitQuestionKey), "", () => App.UiHooks.QuitApplication()));
             }
         }
         if (Text_ is not null && Text_)

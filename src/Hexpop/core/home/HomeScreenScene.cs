@@ -15,10 +15,9 @@ public static class HomeScreenScene
 
     public static string EntryName(MirelSelectorType variant) => "Entry_" + variant;
 
-    public static HomeScreen Build(Scene scene, GameApp? app = null)
+    public static HomeScreen Build(Scene scene, GameApp app)
     {
         // The scene's parts reach the app through the scene (see GameApp.Of).
-        app ??= GameApp.OfKept();
         scene.Context = app;
         Log.Info("Screen HomeScreen shown");
         var canvas = ScreenKit.Canvas("HomeScreenCanvas");

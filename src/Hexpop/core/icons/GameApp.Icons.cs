@@ -5,8 +5,6 @@ public sealed partial class GameApp
     /// <summary>The background bundles this app has loaded, and where it reads new ones.</summary>
     public readonly BackgroundBundles Backgrounds = new();
 
-    /// <summary>The current garden season (the garden sets it; winter until then).</summary>
-    public Func<GardenSeason> CurrentSeason = static () => GardenSeason.Winter;
 
     private ImageSaver? icons;
     private BackgroundLoader? backdrops;
@@ -21,7 +19,7 @@ public sealed partial class GameApp
     /// <summary>The map's and the level's backgrounds per season and the riddle one (from the asset on first use).</summary>
     public BackgroundLoader Backdrops
     {
-        get => backdrops ??= BackgroundLoader.Load(() => CurrentSeason());
+        get => backdrops ??= BackgroundLoader.Load(() => Garden.CurrentSeason());
         set => backdrops = value;
     }
 

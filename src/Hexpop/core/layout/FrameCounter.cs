@@ -19,20 +19,20 @@ public sealed class FrameCounter : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).FrameCounter is { } other && other != this)
+        if (GameApp.Of(SceneObject).Kept.FrameCounter is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).FrameCounter = this;
+        GameApp.Of(SceneObject).Kept.FrameCounter = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).FrameCounter, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.FrameCounter, this))
         {
-            GameApp.Of(SceneObject).FrameCounter = null;
+            GameApp.Of(SceneObject).Kept.FrameCounter = null;
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class FrameCounter : Component
     /// <summary>The small label in the lower left corner of the window, on a dark plate so it reads on any screen.</summary>
     public static FrameCounter Create(GameApp app)
     {
-        if (app.FrameCounter is { } shown)
+        if (app.Kept.FrameCounter is { } shown)
         {
             return shown;
         }

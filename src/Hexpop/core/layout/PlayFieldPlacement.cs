@@ -38,5 +38,5 @@ public static class PlayFieldPlacement
 
     /// <summary>Screen y (pixels from the bottom) of the field's bottom line.</summary>
     public static float DownLineCalculate(GameApp app) =>
-        CalculateYValue(app.Parameters?.PercentGridValue ?? DefaultPercentGridValue);
+        CalculateYValue(app.Kept.Parameters?.PercentGridValue ?? DefaultPercentGridValue);
 }

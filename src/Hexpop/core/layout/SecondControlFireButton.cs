@@ -7,5 +7,5 @@ public sealed class SecondControlFireButton : Component
 {
     public SceneObject? ShotButton;
 
-    protected override void OnCreated() => GameApp.Of(SceneObject).SecondFireButton = this;
+    protected override void OnCreated() => GameApp.Of(SceneObject).Kept.SecondFireButton = this;
 }

@@ -18,7 +18,7 @@ public sealed class LanguageBeacon : LocalizedLabel
         if (isPopupTutorial && text is not null)
         {
             // The data hub outlives the popup, so the measuring finishes even if the popup closes meanwhile.
-            Component host = GameApp.Of(SceneObject).Hub is { } hub ? hub : this;
+            Component host = GameApp.Of(SceneObject).Kept.Hub is { } hub ? hub : this;
             host.StartSequence(JoinFontGroup(text, FontUtils.font_popups_SIZE));
         }
     }

@@ -17,7 +17,7 @@ public sealed class AutoKillPooled : Component
         {
             return;
         }
-        var host = GameApp.Of(SceneObject).Pools;
+        var host = GameApp.Of(SceneObject).Kept.Pools;
         if (host is null)
         {
             return;

@@ -121,7 +121,7 @@ public sealed class ObjectPool : Component, IFillablePool
         o.Transform.LocalScale = templateScale.Value;
         var marker = o.AddComponent<PooledObject>();
         marker.Pool = this;
-        GameApp.Of(SceneObject).Pools?.AddObject(marker);
+        GameApp.Of(SceneObject).Kept.Pools?.AddObject(marker);
         return o;
     }
 }

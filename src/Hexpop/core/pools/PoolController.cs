@@ -32,12 +32,12 @@ public sealed class PoolController : Component
             return;
         }
         var app = GameApp.Of(SceneObject);
-        if (app.Pools is { } other && other != this)
+        if (app.Kept.Pools is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        app.Pools = this;
+        app.Kept.Pools = this;
         Scenes.KeepAcrossLoads(SceneObject);
         Initialize();
     }
@@ -45,15 +45,15 @@ public sealed class PoolController : Component
     protected override void OnDestroyed()
     {
         var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.Pools, this))
+        if (ReferenceEquals(app.Kept.Pools, this))
         {
-            app.Pools = null;
+            app.Kept.Pools = null;
         }
     }
 
     public void SoftLoad()
     {
-        GameApp.Of(SceneObject).Pools = this;
+        GameApp.Of(SceneObject).Kept.Pools = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 

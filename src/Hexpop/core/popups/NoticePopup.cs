@@ -21,7 +21,7 @@ public class NoticePopup : Popup
     /// <summary>Shows the text of <paramref name="key"/>, the locked or the open presentation, and keeps the buttons' actions.</summary>
     public void SetText(string key, bool isLocked, Action? doAction, Action? closeAction)
     {
-        var text = PopupKit.L(GameApp.Of(SceneObject), key);
+        var text = PopupKit.L(App, key);
         AlertPopup.SetLabel(textLabel, text);
         AlertPopup.SetLabel(secondTextLabel, text);
         if (lockedView.IsAlive())

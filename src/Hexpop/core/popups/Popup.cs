@@ -9,6 +9,9 @@ namespace Hexpop.Core;
 /// </summary>
 public class Popup : Component
 {
+    /// <summary>The app this popup runs in: the app of the scene it is opened in.</summary>
+    protected GameApp App => GameApp.Of(SceneObject);
+
     public const string CloseState = "Close";
     public const string OpenSound = "SFX_Popup_OpenButton";
     public const string CloseSound = "SFX_Popup_CloseButton";

@@ -59,7 +59,7 @@ public sealed class PopupController : Component
     /// <summary>The popup host of <paramref name="app"/>, found or made when it has none.</summary>
     public static PopupController? GetInstance(GameApp app)
     {
-        if (app.PopupHost is { } host)
+        if (app.Kept.PopupHost is { } host)
         {
             return host;
         }
@@ -78,19 +78,19 @@ public sealed class PopupController : Component
             });
         }
         Templates.Instantiate(ResourceName);
-        return app.PopupHost;
+        return app.Kept.PopupHost;
     }
 
     protected override void OnCreated()
     {
         var app = GameApp.Of(SceneObject);
-        if (app.PopupHost is { } other && !ReferenceEquals(other, this))
+        if (app.Kept.PopupHost is { } other && !ReferenceEquals(other, this))
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
         Scenes.KeepAcrossLoads(SceneObject);
-        app.PopupHost = this;
+        app.Kept.PopupHost = this;
         known.Clear();
         known.AddRange(Registered.Values);
     }

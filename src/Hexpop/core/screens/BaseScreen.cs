@@ -11,6 +11,9 @@ namespace Hexpop.Core;
 /// </summary>
 public class BaseScreen : DelayedActionComponent
 {
+    /// <summary>The app this screen runs in (a screen built with its scene's context takes that context's app).</summary>
+    protected virtual GameApp App => GameApp.Of(SceneObject);
+
     public const string PanelName = "Panel";
     public const string NotTouchTag = "NotTouch";
     public const float PanelFadeIn = 0.2f;

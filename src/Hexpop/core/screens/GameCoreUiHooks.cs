@@ -22,7 +22,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     /// <summary>The garden on the map flies the waiting crystals in; with no garden on show they land at once.</summary>
     public override void ShowGardenCoins()
     {
-        if (App.GardenScreen is { } garden && garden.IsAlive())
+        if (App.Garden.Screen is { } garden && garden.IsAlive())
         {
             garden.ShowVisualCoins();
             return;
@@ -45,8 +45,8 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     /// <summary>The notification switch; turning it off cancels what is pending.</summary>
     public override bool NotificationsEnabled
     {
-        get => App.Notifications.IsEnabled;
-        set => App.Notifications.IsEnabled = value;
+        get => App.Kits.Notifications.IsEnabled;
+        set => App.Kits.Notifications.IsEnabled = value;
     }
 
     public override void PublishAlternativeControls(bool value) => GlobalStates.AlternativeControlsEnabled = value;
@@ -93,19 +93,19 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void ReturnHeroineVisual() => App.Flow.ReturnHeroineVisual();
 
-    public override void RequestReview() => App.RequestReview();
+    public override void RequestReview() => App.Kits.RequestReview();
 
-    public override void ShowReview(Action end) => App.ShowReview(end);
+    public override void ShowReview(Action end) => App.Kits.ShowReview(end);
 
-    public override void AddScreenElement(ScreenType code) => App.Analytics.Screens.AddElement(code);
+    public override void AddScreenElement(ScreenType code) => App.Kits.Analytics.Screens.AddElement(code);
 
-    public override void LicenceAccepted() => App.Analytics.Catalogue.LicenceAccepted();
+    public override void LicenceAccepted() => App.Kits.Analytics.Catalogue.LicenceAccepted();
 
-    public override void LicenceLookAt() => App.Analytics.Catalogue.LicenceLookAt();
+    public override void LicenceLookAt() => App.Kits.Analytics.Catalogue.LicenceLookAt();
 
-    public override void GameLike(int x) => App.Analytics.Catalogue.GameLike(x);
+    public override void GameLike(int x) => App.Kits.Analytics.Catalogue.GameLike(x);
 
-    public override void GameNotLike(int x) => App.Analytics.Catalogue.GameNotLike(x);
+    public override void GameNotLike(int x) => App.Kits.Analytics.Catalogue.GameNotLike(x);
 
-    public override void CloseApp() => App.Analytics.Catalogue.CloseApp();
+    public override void CloseApp() => App.Kits.Analytics.Catalogue.CloseApp();
 }

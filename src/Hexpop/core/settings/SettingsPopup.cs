@@ -37,11 +37,11 @@ public class SettingsPopup : Popup
         soundToggle?.SetValue(GameSettings.Sound(0));
         musicToggle?.SetValue(GameSettings.Music(0));
         UpdateGunTypeValue();
-        notificationsToggle?.SetValueVisual(GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0);
-        currentNotifications = GameApp.Of(SceneObject).UiHooks.NotificationsEnabled ? 1 : 0;
+        notificationsToggle?.SetValueVisual(App.UiHooks.NotificationsEnabled ? 1 : 0);
+        currentNotifications = App.UiHooks.NotificationsEnabled ? 1 : 0;
         if (AppVersion.IsAlive())
         {
-            AppVersion!.Text = "V: " + GameApp.Of(SceneObject).UiHooks.AppVersion;
+            AppVersion!.Text = "V: " + App.UiHooks.AppVersion;
         }
         if (UniqueIdLabel.IsAlive())
         {
@@ -57,7 +57,7 @@ public class SettingsPopup : Popup
             return;
         }
         currentSound = soundToggle.value;
-        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
+        App.UiHooks.SetSoundEnabled(currentSound == 1);
         GameSettings.SetSound(currentSound);
     }
 
@@ -68,7 +68,7 @@ public class SettingsPopup : Popup
             return;
         }
         currentMusic = musicToggle.value;
-        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
+        App.UiHooks.SetMusicEnabled(currentMusic == 1);
         GameSettings.SetMusic(currentMusic);
     }
 
@@ -78,23 +78,23 @@ public class SettingsPopup : Popup
         {
             return;
         }
-        var hooks = GameApp.Of(SceneObject).UiHooks;
+        var hooks = App.UiHooks;
         if (notificationsToggle.value == 0 && hooks.NotificationsEnabled)
         {
             // Switching off is confirmed first; until then nothing changes.
             notificationsToggle.SetValueVisual(1);
-            var map = GameApp.Of(SceneObject).Screens.Map ?? ParentScreen;
+            var map = App.Screens.Map ?? ParentScreen;
             map?.OpenPopup<NotificationPopup>(NotificationPopup.TemplateName, false, p => p.Initialize(
                 () =>
                 {
                     currentNotifications = 1;
-                    GameApp.Of(SceneObject).UiHooks.NotificationsEnabled = true;
+                    App.UiHooks.NotificationsEnabled = true;
                     if (notificationsToggle.IsAlive()) notificationsToggle.SetValueVisual(1);
                 },
                 () =>
                 {
                     currentNotifications = 0;
-                    GameApp.Of(SceneObject).UiHooks.NotificationsEnabled = false;
+                    App.UiHooks.NotificationsEnabled = false;
                     if (notificationsToggle.IsAlive()) notificationsToggle.SetValueVisual(0);
                 }));
             return;
@@ -122,7 +122,7 @@ public class SettingsPopup : Popup
     {
         currentControlScheme = value;
         GameSettings.SetControlScheme(value);
-        GameApp.Of(SceneObject).UiHooks.PublishAlternativeControls(value > 0);
+        App.UiHooks.PublishAlternativeControls(value > 0);
     }
 
     public void UpdateGunTypeValue()
@@ -134,19 +134,19 @@ public class SettingsPopup : Popup
 
     public void QuitApp()
     {
-        var screen = ParentScreen.IsAlive() ? ParentScreen : GameApp.Of(SceneObject).Screens.Front;
+        var screen = ParentScreen.IsAlive() ? ParentScreen : App.Screens.Front;
         screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
         {
             p.isExit = true;
             p.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitGame);
-            p.SetInfo(PopupKit.L(GameApp.Of(SceneObject), "popup_exit_description"), "", OnQuit, () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.SettingsPopup));
+            p.SetInfo(PopupKit.L(App, "popup_exit_description"), "", OnQuit, () => App.UiHooks.AddScreenElement(ScreenType.SettingsPopup));
         });
     }
 
     public void OnQuit()
     {
-        GameApp.Of(SceneObject).UiHooks.CloseApp();
-        GameApp.Of(SceneObject).UiHooks.QuitApplication();
+        App.UiHooks.CloseApp();
+        App.UiHooks.QuitApplication();
     }
 
     /// <summary>The reset button: asks first; the reset runs only when the player confirms.</summary>
@@ -156,15 +156,15 @@ public class SettingsPopup : Popup
         {
             return;
         }
-        var screen = ParentScreen.IsAlive() ? ParentScreen : GameApp.Of(SceneObject).Screens.Front;
+        var screen = ParentScreen.IsAlive() ? ParentScreen : App.Screens.Front;
         screen?.OpenPopup<ConfirmationPopup>(CorePopupTemplates.Confirmation, false, p =>
-            p.SetInfo(PopupKit.L(GameApp.Of(SceneObject), "Question_AreYouSure"), PopupKit.L(GameApp.Of(SceneObject), "settings_resetProgress_description"), OnResetProgressButtonPressed));
+            p.SetInfo(PopupKit.L(App, "Question_AreYouSure"), PopupKit.L(App, "settings_resetProgress_description"), OnResetProgressButtonPressed));
     }
 
     /// <summary>Wipes the progress and restarts the game, keeping the test group, the support identifier and the terms consent.</summary>
     public void OnResetProgressButtonPressed()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         var hooks = app.UiHooks;
         var group = hooks.ReadPlayerGroup();
         if (isDisableProgress)
@@ -218,7 +218,7 @@ public class SettingsPopup : Popup
 
     public void OpenDevTeamPopup()
     {
-        var map = GameApp.Of(SceneObject).Screens.Map ?? ParentScreen;
+        var map = App.Screens.Map ?? ParentScreen;
         map?.OpenPopup<Popup>(DevTeamPopup.TemplateName, false, p =>
         {
             p._type = PopupEventType.All;

@@ -43,7 +43,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentSound = (int)MathF.Round(soundSlider.Value);
-        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(currentSound == 1);
+        App.UiHooks.SetSoundEnabled(currentSound == 1);
         GameSettings.SetSound(currentSound);
     }
 
@@ -54,7 +54,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentMusic = (int)MathF.Round(musicSlider.Value);
-        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(currentMusic == 1);
+        App.UiHooks.SetMusicEnabled(currentMusic == 1);
         GameSettings.SetMusic(currentMusic);
     }
 
@@ -66,6 +66,6 @@ public class SettingsPopupInGame : Popup
         }
         currentControlScheme = (int)MathF.Round(AlternativeControlsSlider.Value);
         GameSettings.SetControlScheme(currentControlScheme);
-        GameApp.Of(SceneObject).UiHooks.PublishAlternativeControls(currentControlScheme > 0);
+        App.UiHooks.PublishAlternativeControls(currentControlScheme > 0);
     }
 }

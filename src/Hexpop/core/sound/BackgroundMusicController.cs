@@ -34,12 +34,12 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Music is { } other && other != this)
+        if (GameApp.Of(SceneObject).Kept.Music is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Music = this;
+        GameApp.Of(SceneObject).Kept.Music = this;
         Scenes.KeepAcrossLoads(SceneObject);
         src = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         src.Loop = true;
@@ -49,9 +49,9 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Music, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.Music, this))
         {
-            GameApp.Of(SceneObject).Music = null;
+            GameApp.Of(SceneObject).Kept.Music = null;
         }
     }
 

@@ -63,9 +63,9 @@ public static class SoundPlayer
     public static void SetMusicEnabled(GameApp app, bool musicEnabled)
     {
         System?.SetMusicEnabled(musicEnabled);
-        if (app.Music.IsAlive())
+        if (app.Kept.Music.IsAlive())
         {
-            app.Music!.SetMuteState(musicEnabled);
+            app.Kept.Music!.SetMuteState(musicEnabled);
         }
     }
 }

@@ -32,11 +32,11 @@ public sealed partial class SoundSystem : Component
 
     private IEnumerator BuildMap()
     {
-        while (!GameApp.Of(SceneObject).Pools.IsAlive())
+        while (!GameApp.Of(SceneObject).Kept.Pools.IsAlive())
         {
             yield return null;
         }
-        soundFxPool = GameApp.Of(SceneObject).Pools!.soundPool;
+        soundFxPool = GameApp.Of(SceneObject).Kept.Pools!.soundPool;
         if (!soundFxPool.IsAlive())
         {
             Log.Error("SoundSystem: the pool host has no sound pool; effects stay silent");
@@ -147,7 +147,7 @@ public sealed partial class SoundSystem : Component
     public void SetSoundEnabled(bool soundEnabled)
     {
         GameSettings.SetSound(soundEnabled ? 1 : 0);
-        GameApp.Of(SceneObject).AmbienceMute?.Invoke(!soundEnabled);
+        GameApp.Of(SceneObject).Garden.AmbienceMute?.Invoke(!soundEnabled);
     }
 
     /// <summary>Music is switched by the music controller; nothing to do here.</summary>

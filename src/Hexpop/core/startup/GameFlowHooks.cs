@@ -13,10 +13,10 @@ public class GameFlowHooks : DefaultGameFlowHooks
 
     public GameFlowHooks(GameApp app) => this.app = app;
 
-    public override bool IsStartLoaderAlive => app.Loader.IsAlive();
+    public override bool IsStartLoaderAlive => app.Kept.Loader.IsAlive();
 
     /// <summary>A fallback ad or the store's purchase dialog covers the game: its pauses are not the player's.</summary>
-    public override bool IsShowingFullScreenAd => app.Ads.IsShowingFullScreenAd || app.Purchasing.AdScreenFlag;
+    public override bool IsShowingFullScreenAd => app.Kits.Ads.IsShowingFullScreenAd || app.Purchasing.AdScreenFlag;
 
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
@@ -30,16 +30,16 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The social-network and attribution kits start with the data hub's load.</summary>
     public override void InitializeSocial()
     {
-        app.Social.Initialize();
-        app.Attribution.Start();
+        app.Kits.Social.Initialize();
+        app.Kits.Attribution.Start();
     }
 
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()
     {
-        if (app.HeroineVisual.IsAlive())
+        if (app.Kept.HeroineVisual.IsAlive())
         {
-            app.HeroineVisual!.ReturnBody();
+            app.Kept.HeroineVisual!.ReturnBody();
         }
     }
 }

@@ -13,10 +13,9 @@ public static class GameScenes
 
     public const int LoaderIndex = 0;
 
-    /// <summary>Registers the scenes; each builder gets <paramref name="app"/> (by default the running world's).</summary>
-    public static void RegisterAll(GameApp? app = null)
+    /// <summary>Registers the scenes; each builder gets <paramref name="app"/>.</summary>
+    public static void RegisterAll(GameApp app)
     {
-        app ??= GameApp.OfKept();
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene, app));
         Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene, app));
         // The map's own pictures are freed while a level runs and drawn again for the map.

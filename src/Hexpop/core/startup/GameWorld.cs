@@ -24,10 +24,10 @@ public static class GameWorld
         launch ??= new LaunchOptions();
         Hexpop.Data.CoinsSystem.CheckStoredBalances(store);
         var world = new World(new WorldOptions { PreferenceStore = store });
-        var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, OpenedByNotification = launch.OpenedByNotification });
+        var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, Kits = { OpenedByNotification = launch.OpenedByNotification } });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
-        app.ConnectGardenSeasons();
+        app.Garden.ConnectSeasons();
         app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
         Bubbles.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
@@ -38,18 +38,18 @@ public static class GameWorld
             Hexpop.Shop.Story.ShowcaseLaunch.Install(app);
         }
         // After the app's analytics is set: the kits listen to its catalogue.
-        app.ConnectKits();
+        app.Kits.ConnectKits();
         Scenes.Load(GameScenes.LoaderIndex);
-        app.StartAds();
-        app.StartLeague();
-        app.ConnectMissions();
+        app.Kits.StartAds();
+        app.LiveEvents.StartLeague();
+        app.LiveEvents.ConnectMissions();
         if (ShowFrameCounter)
         {
             FrameCounter.Create(app);
         }
         if (dayFileAnalytics)
         {
-            app.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
+            app.Kits.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
         }
         return world;
     }

@@ -14,10 +14,10 @@ public static class LoaderScreen
     /// <summary>Centre of the progress bar above the bottom of the view.</summary>
     public const float BarHeight = 430;
 
-    public static StartGameLoader Build(Scene scene, GameApp? app = null)
+    public static StartGameLoader Build(Scene scene, GameApp app)
     {
         // The scene's parts reach the app through the scene (see GameApp.Of).
-        scene.Context = app ?? GameApp.OfKept();
+        scene.Context = app;
         var canvas = ScreenKit.Canvas("LoaderCanvas");
         var root = canvas.Transform;
         ScreenKit.Backdrop(root, BackgroundArt.Menu, new Color(0.36f, 0.78f, 0.96f));
@@ -65,6 +65,8 @@ public static class LoaderScreen
         canvas.SceneObject.AddComponent<BackKeyLog>();
 
         var loader = new SceneObject("StartGameLoader").AddComponent<StartGameLoader>();
+        loader.App = app;
+        app.Kept.Loader = loader;
         loader.fillImage = fill;
         loader.hint = hint;
         return loader;

@@ -30,7 +30,7 @@ public sealed class StartGameButton : Component
         if (GameApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(GameApp.Of(SceneObject)) is { } mirel)
         {
             FirstRunFlags.SetHeroine(mirel);
-            GameApp.Of(SceneObject).Analytics.Catalogue.SelectMirel(mirel.ToString());
+            GameApp.Of(SceneObject).Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
         GameApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;

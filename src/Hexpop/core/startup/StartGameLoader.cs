@@ -34,17 +34,14 @@ public sealed class StartGameLoader : Component
     /// <summary>The first scene's load once it was started.</summary>
     public SceneLoad? FirstSceneLoad { get; private set; }
 
-    protected override void OnCreated()
-    {
-        GameApp.Of(SceneObject).Loader = this;
-    }
+    /// <summary>The app this start-up loads (the loader scene's builder hands it in and makes this its loader).</summary>
+    public GameApp App = null!;
 
     protected override void OnDestroyed()
     {
-        var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.Loader, this))
+        if (App is { } app && ReferenceEquals(app.Kept.Loader, this))
         {
-            app.Loader = null;
+            app.Kept.Loader = null;
         }
     }
 
@@ -65,15 +62,15 @@ public sealed class StartGameLoader : Component
     private static void StartNotifications(GameApp app)
     {
         Hexpop.Services.Notifications.NotificationController.Create(app);
-        app.Analytics.Catalogue.LatestDeliveredNotification = () => app.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
+        app.Kits.Analytics.Catalogue.LatestDeliveredNotification = () => app.Kits.Notifications.LastOpening is { LatestDeliveredUtcSeconds: >= 0 } o
             ? (o.LatestDeliveredUtcSeconds.ToString(CultureInfo.InvariantCulture), o.LatestDeliveredKey)
             : ("-1", "");
-        if (app.OpenedByNotification is { } key)
+        if (app.Kits.OpenedByNotification is { } key)
         {
-            app.OpenedByNotification = null;
-            app.Notifications.DeliverForOpening(key);
+            app.Kits.OpenedByNotification = null;
+            app.Kits.Notifications.DeliverForOpening(key);
         }
-        app.Notifications.OpenApp();
+        app.Kits.Notifications.OpenApp();
     }
 
     /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
@@ -98,21 +95,21 @@ public sealed class StartGameLoader : Component
 
         // First hint, tween capacity; a later run skips the creation steps.
         hint?.Initialize(false, true);
-        GameApp.Of(SceneObject).Session.params_ = new TweenSetup();
+        App.Session.params_ = new TweenSetup();
         SetProgress(0f);
-        if (GameApp.Of(SceneObject).Session.onInitialized)
+        if (App.Session.onInitialized)
         {
-            var analytics = GameApp.Of(SceneObject).Analytics;
+            var analytics = App.Kits.Analytics;
             analytics.Device.CountAppStart();
-            GameApp.Of(SceneObject).Notifications.OpenApp();
-            analytics.Catalogue.StartApp(GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
+            App.Kits.Notifications.OpenApp();
+            analytics.Catalogue.StartApp(App.LoaderPlatform.Subsystems.OpeningNotificationKey(App));
         }
         else
         {
             WriteFirstStartDate(StartupKeys.FirstStartFP);
-            AppVersionCheck.Run(GameApp.Of(SceneObject).LoaderPlatform.Device.AppVersion);
-            StartNotifications(GameApp.Of(SceneObject));
-            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.KeepScreenOn();
+            AppVersionCheck.Run(App.LoaderPlatform.Device.AppVersion);
+            StartNotifications(App);
+            App.LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
 
             // Music player.
@@ -121,11 +118,11 @@ public sealed class StartGameLoader : Component
 
             // Music of this scene, then the data hub and its load. The music player registers itself on creation;
             // without a template there is nothing to wait for.
-            while (music is not null && !GameApp.Of(SceneObject).Music.IsAlive())
+            while (music is not null && !App.Kept.Music.IsAlive())
             {
                 yield return null;
             }
-            GameApp.Of(SceneObject).Music?.PlayActualSound();
+            App.Kept.Music?.PlayActualSound();
             var hub = Create(LevelInfoPrefab)?.GetComponent<LevelInfoSaver>();
             if (hub is not null)
             {
@@ -151,18 +148,18 @@ public sealed class StartGameLoader : Component
             yield return Wait.EndOfFrame;
 
             // Store purchases.
-            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.CreatePurchaseManager(GameApp.Of(SceneObject));
+            App.LoaderPlatform.Subsystems.CreatePurchaseManager(App);
             yield return Wait.EndOfFrame;
 
             // Seasonal bundles.
             SetProgress(0.4f);
-            yield return StartSequence(GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeBundles(GameApp.Of(SceneObject)));
+            yield return StartSequence(App.LoaderPlatform.Subsystems.InitializeBundles(App));
 
             SetProgress(0.5f);
             yield return Wait.EndOfFrame;
 
             // Big-text overlay.
-            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ObtainBigTextOverlay(GameApp.Of(SceneObject));
+            App.LoaderPlatform.Subsystems.ObtainBigTextOverlay(App);
             yield return Wait.EndOfFrame;
 
             // Popup host.
@@ -201,25 +198,25 @@ public sealed class StartGameLoader : Component
         if (Prefs.GetInt(StartupKeys.FortuneDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneDataClear, 2);
-            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearDailyMissionProgress(GameApp.Of(SceneObject));
+            App.LoaderPlatform.Subsystems.ClearDailyMissionProgress(App);
         }
         if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
         {
             Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
-            GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearFortuneWheelSelection(GameApp.Of(SceneObject));
+            App.LoaderPlatform.Subsystems.ClearFortuneWheelSelection(App);
         }
-        GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
+        App.LoaderPlatform.Subsystems.InitializeDailyMissions(App);
         if (!FirstRunFlags.FirstLaunchReported)
         {
-            GameApp.Of(SceneObject).Analytics.Catalogue.FirstLaunch();
-            GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
+            App.Kits.Analytics.Catalogue.FirstLaunch();
+            App.Kits.Analytics.Catalogue.DeviceInformation();
             FirstRunFlags.MarkFirstLaunchReported();
         }
-        SupportIdentifier.EnsureStored(Clock.Now, () => GameApp.Of(SceneObject).LoaderPlatform.Device.UniqueIdentifier);
+        SupportIdentifier.EnsureStored(Clock.Now, () => App.LoaderPlatform.Device.UniqueIdentifier);
         SetProgress(0.5f);
-        GameApp.Of(SceneObject).Session.onInitialized = true;
-        GameApp.Of(SceneObject).Flow.ReturnHeroineVisual();
-        var next = GameApp.Of(SceneObject).FirstScene ?? (isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen);
+        App.Session.onInitialized = true;
+        App.Flow.ReturnHeroineVisual();
+        var next = App.FirstScene ?? (isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen);
         Log.Info($"Start-up done; loading {next}");
         FirstSceneLoad = Scenes.LoadAsync(next);
         FirstSceneLoad.AllowActivation = false;

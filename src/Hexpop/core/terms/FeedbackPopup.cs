@@ -21,12 +21,12 @@ public class FeedbackPopup : Popup
     public bool isPositive = true;
 
     /// <summary>Replaces the base creation: no animator is cached, so the popup closes without animation.</summary>
-    protected override void OnCreated() => GameApp.Of(SceneObject).UiHooks.RequestReview();
+    protected override void OnCreated() => App.UiHooks.RequestReview();
 
     public void DaButton()
     {
         isPositive = true;
-        GameApp.Of(SceneObject).UiHooks.GameLike(-1);
+        App.UiHooks.GameLike(-1);
         ShowOnly(RateUsNode);
         Prefs.SetInt(AskStateKey, 1);
     }
@@ -34,7 +34,7 @@ public class FeedbackPopup : Popup
     public void NoButton()
     {
         isPositive = false;
-        GameApp.Of(SceneObject).UiHooks.GameNotLike(-1);
+        App.UiHooks.GameNotLike(-1);
         ShowOnly(selectNode);
         Prefs.SetInt(AskStateKey, 1);
         DoText?.SetActive(false);
@@ -45,16 +45,16 @@ public class FeedbackPopup : Popup
     {
         if (isPositive)
         {
-            GameApp.Of(SceneObject).UiHooks.GameLike(number);
+            App.UiHooks.GameLike(number);
         }
         else
         {
-            GameApp.Of(SceneObject).UiHooks.GameNotLike(number);
+            App.UiHooks.GameNotLike(number);
         }
         ShowOnly(FinalNode);
     }
 
-    public void RateUsButton() => GameApp.Of(SceneObject).UiHooks.ShowReview(() =>
+    public void RateUsButton() => App.UiHooks.ShowReview(() =>
     {
         if (this.IsAlive())
         {

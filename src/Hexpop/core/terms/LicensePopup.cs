@@ -31,21 +31,21 @@ public class LicensePopup : Popup
 
     public void Accept()
     {
-        GameApp.Of(SceneObject).UiHooks.LicenceAccepted();
+        App.UiHooks.LicenceAccepted();
         FirstRunFlags.AcceptLicence();
         Close();
     }
 
     public void Decline()
     {
-        GameApp.Of(SceneObject).UiHooks.QuitApplication();
+        App.UiHooks.QuitApplication();
         Close();
     }
 
     public void Read()
     {
-        GameApp.Of(SceneObject).UiHooks.LicenceLookAt();
-        Watch(GameApp.Of(SceneObject).UiHooks.OpenUrl(AppSettings.Of(GameApp.Of(SceneObject)).PPLicenseURL));
+        App.UiHooks.LicenceLookAt();
+        Watch(App.UiHooks.OpenUrl(AppSettings.Of(App).PPLicenseURL));
         SoundPlayer.PlayNotPlaying(ClickSound);
     }
 
@@ -73,7 +73,7 @@ public class LicensePopup : Popup
         {
             return;
         }
-        ReadFailedText.Text = GameApp.Of(SceneObject).UiHooks.Localize(ReadFailedKey).Replace("{0}", AppSettings.Of(GameApp.Of(SceneObject)).PPLicenseURL, StringComparison.Ordinal);
+        ReadFailedText.Text = App.UiHooks.Localize(ReadFailedKey).Replace("{0}", AppSettings.Of(App).PPLicenseURL, StringComparison.Ordinal);
         ReadFailedText.SceneObject.SetActive(true);
         PrivacyLink?.SceneObject.SetActive(false);
     }

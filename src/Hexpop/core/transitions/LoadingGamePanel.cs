@@ -20,25 +20,25 @@ public sealed class LoadingGamePanel : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).LoadingPanel is { } other && !ReferenceEquals(other, this))
+        if (GameApp.Of(SceneObject).Kept.LoadingPanel is { } other && !ReferenceEquals(other, this))
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).LoadingPanel = this;
+        GameApp.Of(SceneObject).Kept.LoadingPanel = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).LoadingPanel, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.LoadingPanel, this))
         {
-            GameApp.Of(SceneObject).LoadingPanel = null;
+            GameApp.Of(SceneObject).Kept.LoadingPanel = null;
         }
     }
 
     public static LoadingGamePanel? GetLoadingPane(GameApp app) =>
-        app.LoadingPanel ?? World.FindObjectOfType<LoadingGamePanel>();
+        app.Kept.LoadingPanel ?? World.FindObjectOfType<LoadingGamePanel>();
 
     public void Initialize(bool needDescription) => Description?.SceneObject.SetActive(needDescription);
 
@@ -97,9 +97,9 @@ public sealed class LoadingGamePanel : Component
     /// <summary>Fades the overlay out and destroys it (the loaded scene's screen calls this).</summary>
     public void Remove(float fadeSeconds)
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).LoadingPanel, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.LoadingPanel, this))
         {
-            GameApp.Of(SceneObject).LoadingPanel = null;
+            GameApp.Of(SceneObject).Kept.LoadingPanel = null;
         }
         if (group.IsAlive() && fadeSeconds > 0)
         {

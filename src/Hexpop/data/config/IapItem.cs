@@ -58,7 +58,7 @@ public sealed class IapItem
         }
         if (NumCoins > 0)
         {
-            pieces.Add(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Analytics.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode));
+            pieces.Add(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Kits.Analytics.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode));
             app.Purchasing.Coins().BuyCoins(NumCoins);
             reports.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), NumCoins, "IAP", PurchaseID.ToString());
             cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));
@@ -75,7 +75,7 @@ public sealed class IapItem
             endAction?.Invoke();
             return cards;
         }
-        var closeCode = app.Analytics.Screens.Newest;
+        var closeCode = app.Kits.Analytics.Screens.Newest;
         var shown = new List<RewardCard>(cards);
         screen.OpenPopup<RewardPopup>(RewardPopupName, popup =>
         {
@@ -90,7 +90,7 @@ public sealed class IapItem
     {
         foreach (var id in rewards)
         {
-            if (app.RewardBundles.Find(id) is not { } bundle)
+            if (app.LiveEvents.RewardBundles.Find(id) is not { } bundle)
             {
                 Log.Error($"Catalogue item {StoreId}: reward bundle {id} is not among the shipped bundles; it is skipped");
                 continue;
@@ -108,7 +108,7 @@ public sealed class IapItem
                 }
                 entry.SendAnalyticsReward(app, PurchaseID, "IAP");
                 entry.SpendReward(app, out var count, out var code);
-                pieces.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Analytics.KeyOf(code));
+                pieces.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Kits.Analytics.KeyOf(code));
                 var amount = entry.currentType == RewardKind.InfiniteLives
                     ? app.UiHooks.Localize(RewardTexts.HoursKey).Replace("{0}", HoursOfSpan(count).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
                     : count.ToString(System.Globalization.CultureInfo.InvariantCulture);

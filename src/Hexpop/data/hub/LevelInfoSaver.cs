@@ -28,11 +28,11 @@ public sealed partial class LevelInfoSaver : Component
     /// <summary>The hub of <paramref name="app"/>; looked up among the loaded scenes when the registered one is gone.</summary>
     public static LevelInfoSaver? Of(GameApp app)
     {
-        if (app.Hub is null && World.Current is not null)
+        if (app.Kept.Hub is null && World.Current is not null)
         {
-            app.Hub = World.FindObjectOfType<LevelInfoSaver>();
+            app.Kept.Hub = World.FindObjectOfType<LevelInfoSaver>();
         }
-        return app.Hub;
+        return app.Kept.Hub;
     }
 
     /// <summary>The configuration of the hub of <paramref name="app"/>, or a new record when there is no hub or no configuration asset.</summary>
@@ -87,33 +87,33 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        if (GameApp.Of(SceneObject).Hub is { } other && other != this)
+        if (GameApp.Of(SceneObject).Kept.Hub is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Hub = this;
+        GameApp.Of(SceneObject).Kept.Hub = this;
         Scenes.KeepAcrossLoads(SceneObject);
         Initialize();
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Hub, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.Hub, this))
         {
-            GameApp.Of(SceneObject).Hub = null;
+            GameApp.Of(SceneObject).Kept.Hub = null;
         }
         if (!IsInitialize)
         {
             return;
         }
-        GameApp.Of(SceneObject).Analytics.Catalogue.CloseApp();
+        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.CloseApp();
     }
 
     /// <summary>First start-up step: registers the hub and keeps it across scene loads.</summary>
     public void SoftInitialize()
     {
-        GameApp.Of(SceneObject).Hub = this;
+        GameApp.Of(SceneObject).Kept.Hub = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
@@ -164,7 +164,7 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        GameApp.Of(SceneObject).Hub = this;
+        GameApp.Of(SceneObject).Kept.Hub = this;
         StartTimers();
         Session.LevelsData.Clear();
         Group(LevelCatalogueLoader.LoadAll(GameApp.Of(SceneObject).Launch.LevelsDir));
@@ -177,7 +177,7 @@ public sealed partial class LevelInfoSaver : Component
 
     /// <summary>Once the catalogue is loaded the analytics start on the hub's object and report the opening.</summary>
     private void StartAnalytics() =>
-        GameApp.Of(SceneObject).Analytics.Catalogue.Initialize(SceneObject, GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
+        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.Initialize(SceneObject, GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
 
     private void StartTimers()
     {

@@ -35,7 +35,7 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnCreated()
     {
-        GameApp.Of(SceneObject).FreeLives = this;
+        GameApp.Of(SceneObject).Kept.FreeLives = this;
         if (!LivesSystem.HasStoredCount)
         {
             int max = GameConfig.MaxLives;
@@ -51,9 +51,9 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).FreeLives, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.FreeLives, this))
         {
-            GameApp.Of(SceneObject).FreeLives = null;
+            GameApp.Of(SceneObject).Kept.FreeLives = null;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class CheckForFreeLives : Component
     {
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
-        var analytics = GameApp.Of(SceneObject).Analytics;
+        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
         analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Shop", "Lives");

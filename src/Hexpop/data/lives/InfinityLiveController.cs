@@ -43,26 +43,26 @@ public sealed class InfinityLiveController : Component
     public Component? Widget;
 
     /// <summary>An infinite-lives period is running in <paramref name="app"/>.</summary>
-    public static bool IsRunning(GameApp app) => app.InfiniteLives is { isInfinityLive: true };
+    public static bool IsRunning(GameApp app) => app.Kept.InfiniteLives is { isInfinityLive: true };
 
     protected override void OnCreated()
     {
         var app = GameApp.Of(SceneObject);
-        app.InfiniteLives ??= this;
+        app.Kept.InfiniteLives ??= this;
     }
 
     protected override void OnDestroyed()
     {
         var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.InfiniteLives, this))
+        if (ReferenceEquals(app.Kept.InfiniteLives, this))
         {
-            app.InfiniteLives = null;
+            app.Kept.InfiniteLives = null;
         }
     }
 
     public void Initialize()
     {
-        GameApp.Of(SceneObject).InfiniteLives = this;
+        GameApp.Of(SceneObject).Kept.InfiniteLives = this;
         if (Prefs.GetInt(FirstGrantKey, 0) != 0)
         {
             InitializeTimer();
@@ -108,7 +108,7 @@ public sealed class InfinityLiveController : Component
         }
         isInfinityLive = true;
         int seconds = (int)(end - now).TotalSeconds;
-        if (GameApp.Of(SceneObject).FreeLives is { } freeLives)
+        if (GameApp.Of(SceneObject).Kept.FreeLives is { } freeLives)
         {
             freeLives.RefillLiveInternal("");
         }

@@ -104,7 +104,7 @@ public static class GameScreenBoosters
             throw new ArgumentOutOfRangeException(nameof(free), free, "Not a granted free booster");
         }
         gift.Grant(new FreeBoosterGrant(context));
-        context.App.Analytics.Bridge.SendBuy(gift.AnalyticsName, 1, RewardedAdsItemType, AdsItemId);
+        context.App.Kits.Analytics.Bridge.SendBuy(gift.AnalyticsName, 1, RewardedAdsItemType, AdsItemId);
         context.BoosterServices.Screen.UpdateBoosterButtons();
         info.freeBooster = FreeBoostersPack.None;
         endAction?.Invoke();
@@ -131,7 +131,7 @@ public static class GameScreenBoosters
     public static void SendAnimation(LevelContext context, int numAdd, Action? endAction)
     {
         SoundPlayer.PlaySoundFx(AddedBubblesSound);
-        context.App.Analytics.Bridge.SendBuy("BubblesThree", numAdd, RewardedAdsItemType, AdsItemId);
+        context.App.Kits.Analytics.Bridge.SendBuy("BubblesThree", numAdd, RewardedAdsItemType, AdsItemId);
         var added = false;
         context.BoosterServices.Screen.StartAddAnimation(numAdd, () =>
         {

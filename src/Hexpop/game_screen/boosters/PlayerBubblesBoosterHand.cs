@@ -86,7 +86,7 @@ public sealed class PlayerBubblesBoosterHand : IBoosterHand
             queue.IsSpecialBubbleActive = true;
             return;
         }
-        var pool = level.App.Pools?.bubblePool as BubblePool;
+        var pool = level.App.Kept.Pools?.bubblePool as BubblePool;
         if (pool?.GetPurchasableBoosterPool(bubbleType)?.GetObject(level) is not { } booster)
         {
             Hexpop.Engine.Log.Error("Bubble is NULL!!!!! (no pooled " + bubbleType + " booster bubble)");

@@ -57,7 +57,7 @@ public static class ChargedUnderlay
             return bubble.underlayState!;
         }
         var layer = bubble.SceneObject.GetComponentInChildren<SpriteRenderer>()?.SortingLayer ?? BubbleTemplates.SortingLayer;
-        var named = GameApp.Of(bubble.SceneObject).Pools?.CumulativeUnderlayPrefab;
+        var named = GameApp.Of(bubble.SceneObject).Kept.Pools?.CumulativeUnderlayPrefab;
         var made = !string.IsNullOrEmpty(named) && Templates.Exists(named) ? Templates.Instantiate(named) : null;
         made ??= Build(layer);
         made.Transform.SetParent(bubble.Transform, false);

@@ -48,7 +48,7 @@ public sealed class SpecialBubbleZone
     private GameConfiguration Config => LevelInfoSaver.ConfigurationOf(Level.App);
 
     /// <summary>The colour of a bar part not yet full, from the parameters of the app <paramref name="part"/> is shown in.</summary>
-    private static Color DisableColor(Image part) => GameApp.Of(part.SceneObject).Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
+    private static Color DisableColor(Image part) => GameApp.Of(part.SceneObject).Kept.Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
 
     /// <summary>The bar's threshold: the level's own value when set, else the configuration's.</summary>
     public int GetScoreZones(out int zone3)
@@ -293,7 +293,7 @@ public sealed class SpecialBubbleZone
             return false;
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
-        var analytics = Level.App.Analytics;
+        var analytics = Level.App.Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(Code_Analytics, Hexpop.Shop.Boosters.BuyBoostersPopup.PurchaseText(1,
             analytics.Items.KeyOf(Code_Analytics), price, analytics.Items.KeyOf(Hexpop.Shop.Boosters.AnalyticsItems.CrystalCode)));
         if (!free)

@@ -34,7 +34,7 @@ public sealed class BigTextOnAllScreen : Component
     /// </summary>
     public static BigTextOnAllScreen? Of(Hexpop.Core.GameApp app)
     {
-        if (app.BigText is { } kept)
+        if (app.Kept.BigText is { } kept)
         {
             return kept;
         }
@@ -47,7 +47,7 @@ public sealed class BigTextOnAllScreen : Component
         if (overlay is not null)
         {
             Scenes.KeepAcrossLoads(overlay.SceneObject);
-            app.BigText = overlay;
+            app.Kept.BigText = overlay;
         }
         return overlay;
     }

@@ -34,7 +34,7 @@ public sealed class ScoreText : Component
     public float fadeDuration => Config.fadeDuration;
     public float moveUpSpeed => Config.moveUpSpeed;
 
-    private GlobalParameters? Parameters => GameApp.Of(SceneObject).Parameters;
+    private GlobalParameters? Parameters => GameApp.Of(SceneObject).Kept.Parameters;
 
     public Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
     public Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);

@@ -67,7 +67,7 @@ public sealed class AnimalObject : Component, IPointerDownHandler
     /// <summary>The pop curve of the global parameters (a small overshoot when none is set).</summary>
     private float Curve(float t)
     {
-        var points = GameApp.Of(SceneObject).Parameters?.petsCurve;
+        var points = GameApp.Of(SceneObject).Kept.Parameters?.petsCurve;
         if (points is { Count: >= 2 })
         {
             for (var i = 1; i < points.Count; i++)

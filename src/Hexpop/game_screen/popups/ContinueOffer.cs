@@ -60,7 +60,7 @@ public static class ContinueOffer
             });
             return false;
         }
-        app.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
+        app.Kits.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
         Wallet(app).SpendCoins(cost);
         return true;
     }

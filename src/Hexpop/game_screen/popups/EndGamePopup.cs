@@ -43,7 +43,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public void OnCloseButtonPressed()
     {
         SoundPlayer.PlayNotPlaying(OpenSound);
-        StopMusic(GameApp.Of(SceneObject));
+        StopMusic(App);
         if (transition.IsAlive())
         {
             transition!.PerformTransition(false, false);
@@ -74,7 +74,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             host.CheckAdsOnRestart(level, Replay);
             return;
         }
-        if (!LevelInfoSaver.LivesOf(GameApp.Of(SceneObject)).HasLives)
+        if (!LevelInfoSaver.LivesOf(App).HasLives)
         {
             OpenBuyLives(Host, ParentScreen!, this);
             return;
@@ -105,10 +105,10 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>The shared replay steps: mark the restart, hide the overlay, end the turn, restart in place.</summary>
     private void Replay()
     {
-        GameApp.Of(SceneObject).Session.isRestart = true;
+        App.Session.isRestart = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
-        StopMusic(GameApp.Of(SceneObject));
-        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
+        StopMusic(App);
+        App.Session.startGameTime = Clock.Now;
         GameScreenPopups.CloseTopCanvas(Level);
         PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
@@ -159,9 +159,9 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>Stops the background music of <paramref name="app"/>.</summary>
     internal static void StopMusic(GameApp app)
     {
-        if (app.Music.IsAlive())
+        if (app.Kept.Music.IsAlive())
         {
-            app.Music!.Stop();
+            app.Kept.Music!.Stop();
         }
     }
 }

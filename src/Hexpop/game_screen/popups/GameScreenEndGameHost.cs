@@ -154,25 +154,25 @@ public class GameScreenEndGameHost : NullEndGameHost
     public override void UpHard() => Game?.Context.Logic?.UpHard();
 
     /// <summary>A rewarded ad through the app's ad service.</summary>
-    public override void ShowRewardedAd(Action onRewarded) => app.Ads.ShowRewardADS(onRewarded);
+    public override void ShowRewardedAd(Action onRewarded) => app.Kits.Ads.ShowRewardADS(onRewarded);
 
     /// <summary>The restart's free-booster offer on the level's screen.</summary>
     public override void CheckAdsOnRestart(Hexpop.Data.LevelInfo? level, Action then) =>
-        app.Ads.CheckADSOnRestartLevel(level, then, Screen);
+        app.Kits.Ads.CheckADSOnRestartLevel(level, then, Screen);
 
     public override void CountUsedBooster(PurchasableBoosterBubbleType type) => Game?.Context.Gameplay.Boosters.Use(type);
 
     public override void SendFailEvent() => Game?.Context.Gameplay.SendFail();
 
     /// <summary>The caught snitch counts for the daily missions.</summary>
-    public override void ReportSnitchCaught() => Game?.Context.App.Missions.EventSystem.InvokeCollectSnitch(1);
+    public override void ReportSnitchCaught() => Game?.Context.App.LiveEvents.Missions.EventSystem.InvokeCollectSnitch(1);
 
     public override void SendQuitEvent() => Game?.Context.Gameplay.SendQuit();
 
     public override void SetAnalyticsEndLevelLose() => Game?.Context.Gameplay.SetAnalyticsEndLevelLose();
 
     /// <summary>The extra bubbles of a watched ad go to the social kit.</summary>
-    public override void SendAdBubbles(int count) => app.Social.ShowADSBubble(count);
+    public override void SendAdBubbles(int count) => app.Kits.Social.ShowADSBubble(count);
 
     /// <summary>The level's booster counts report the spend; with the level screen gone, the app's catalogue.</summary>
     public override void SendSpendBooster(PurchasableBoosterBubbleType type, int count, string place)

@@ -23,11 +23,11 @@ public class LosePopup : EndGamePopup
     {
         if (textAddQuestion.IsAlive())
         {
-            textAddQuestion!.Text = PopupText.Format(GameApp.Of(SceneObject), QuestionKey, ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
+            textAddQuestion!.Text = PopupText.Format(App, QuestionKey, ContinueOffer.NumExtraBubbles(App));
         }
         if (priceText.IsAlive())
         {
-            priceText!.Text = ContinueOffer.Price(GameApp.Of(SceneObject));
+            priceText!.Text = ContinueOffer.Price(App);
         }
     }
 
@@ -38,6 +38,6 @@ public class LosePopup : EndGamePopup
             return;
         }
         Close();
-        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)), false);
+        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles(App), false);
     }
 }

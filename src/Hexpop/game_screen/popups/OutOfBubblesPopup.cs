@@ -47,7 +47,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         gameScreen = screen;
         var level = PopupLevel.Of(this).Grid.LevelInfo;
-        isFree = level is not null && ContinueOffer.FreeAddBubbleToLevel(GameApp.Of(SceneObject)) >= level.Number && !screen.isFreeBubblesSet;
+        isFree = level is not null && ContinueOffer.FreeAddBubbleToLevel(App) >= level.Number && !screen.isFreeBubblesSet;
         Left?.SetActive(!isFree && !screen.isFreeBubblesSet);
         Right?.SetActive(!isFree);
         Free?.SetActive(isFree);
@@ -57,11 +57,11 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             title.LocalizationKey = isGame_ ? HeaderMoreKey : HeaderKey;
             title.UpdateText();
         }
-        var n = ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject));
+        var n = ContinueOffer.NumExtraBubbles(App);
         SetText(numBubblesText, "+ " + n.ToString(CultureInfo.InvariantCulture));
-        SetText(questionText, PopupText.Format(GameApp.Of(SceneObject), DescriptionKey, n));
-        SetText(priceText, ContinueOffer.Price(GameApp.Of(SceneObject)));
-        SetText(priceBorderText, ContinueOffer.Price(GameApp.Of(SceneObject)));
+        SetText(questionText, PopupText.Format(App, DescriptionKey, n));
+        SetText(priceText, ContinueOffer.Price(App));
+        SetText(priceBorderText, ContinueOffer.Price(App));
         TimerToClose?.StopTimer();
         TimerToClose = new TimerToEndGame(this, CountdownSeconds, null,
             v => SetText(TimerText, v.ToString("F0", CultureInfo.InvariantCulture)));
@@ -95,11 +95,11 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var cost = ContinueOffer.ExtraBubblesCost(GameApp.Of(SceneObject));
+        var cost = ContinueOffer.ExtraBubblesCost(App);
         Take();
-        GameApp.Of(SceneObject).Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
-            "10 " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(ContinueOffer.CrystalCurrencyKey));
-        GiveBubbles(ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
+        App.Kits.Analytics.Catalogue.Purchase_ItemID(KeyAnalyticsCode10,
+            "10 " + App.Kits.Analytics.Items.KeyOf(KeyAnalyticsCode10) + "]-" + cost.ToString(CultureInfo.InvariantCulture) + " " + App.Kits.Analytics.Items.KeyOf(ContinueOffer.CrystalCurrencyKey));
+        GiveBubbles(ContinueOffer.NumExtraBubbles(App));
     }
 
     public void OnAdsButtonPress()
@@ -114,13 +114,13 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             {
                 return;
             }
-            var n = ContinueOffer.NumAdsExtraBubbles(GameApp.Of(SceneObject));
+            var n = ContinueOffer.NumAdsExtraBubbles(App);
             taken = true;
             HostScreen.isFreeBubblesSet = true;
             HostScreen.SendAdBubbles(n);
             SoundPlayer.PlayNotPlaying(ContinueOffer.AddedBubblesSound);
             Close();
-            GameApp.Of(SceneObject).Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + GameApp.Of(SceneObject).Analytics.Items.KeyOf(KeyAnalyticsCode3));
+            App.Kits.Analytics.Catalogue.Reward_Ads_ItemID(KeyAnalyticsCode3, n.ToString(CultureInfo.InvariantCulture) + " " + App.Kits.Analytics.Items.KeyOf(KeyAnalyticsCode3));
             GiveBubbles(n);
         });
     }
@@ -132,7 +132,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             return;
         }
         Take();
-        GiveBubbles(ContinueOffer.NumExtraBubbles(GameApp.Of(SceneObject)));
+        GiveBubbles(ContinueOffer.NumExtraBubbles(App));
     }
 
     /// <summary>Escape declines the offer, as the quit button does.</summary>

@@ -73,7 +73,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     public void CLoseButton() => OnCloseButtonPressed();
 
-    private int PackPrice => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).EaseBoosterPrice;
+    private int PackPrice => LevelInfoSaver.ConfigurationOf(App).EaseBoosterPrice;
 
     /// <summary>A click on the ease button.</summary>
     public void EaseAction()

@@ -72,21 +72,21 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public void OnMusicSliderValueChanged()
     {
         var v = musicButton?.value ?? 0;
-        GameApp.Of(SceneObject).UiHooks.SetMusicEnabled(v == 1);
+        App.UiHooks.SetMusicEnabled(v == 1);
         Hexpop.Core.GameSettings.SetMusic(v);
     }
 
     public void OnSoundSliderValueChanged()
     {
         var v = soundButton?.value ?? 0;
-        GameApp.Of(SceneObject).UiHooks.SetSoundEnabled(v == 1);
+        App.UiHooks.SetSoundEnabled(v == 1);
         Hexpop.Core.GameSettings.SetSound(v);
     }
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
     public bool NeedsConfirmation =>
         Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
-        && !InfinityLiveController.IsRunning(GameApp.Of(SceneObject))
+        && !InfinityLiveController.IsRunning(App)
         && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
 
     public void OnRestartButtonPressed()
@@ -124,7 +124,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             acted = true;
             Host.SendQuitEvent();
-            EndGamePopup.StopMusic(GameApp.Of(SceneObject));
+            EndGamePopup.StopMusic(App);
             if (OnLevelScreen)
             {
                 Host.PenalizePlayer();
@@ -143,7 +143,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         Confirm("popup_exit_description", () =>
         {
             acted = true;
-            EndGamePopup.StopMusic(GameApp.Of(SceneObject));
+            EndGamePopup.StopMusic(App);
             if (OnLevelScreen)
             {
                 Host.PenalizePlayer();
@@ -154,7 +154,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             {
                 lose.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
                 SoundPlayer.PlaySoundFx("SFX_Game_LevelFailed");
-                EndGamePopup.StopMusic(GameApp.Of(SceneObject));
+                EndGamePopup.StopMusic(App);
                 lose.SetScore(Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
                 Host.SetAnalyticsEndLevelLose();
             });
@@ -165,7 +165,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         get
         {
-            var app = GameApp.Of(SceneObject);
+            var app = App;
             return (LevelInfoSaver.Of(app)?.Lives ?? new LivesSystem { App = app }).LifeCount();
         }
     }
@@ -176,8 +176,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         screen?.OpenPopup<ConfirmationPopup>(ConfirmationName, false, c =>
         {
             c.SetOpenData(PopupEventType.Open, ScreenType.ConfirmationPopup_exitLevel);
-            c.SetInfo(PopupKit.L(GameApp.Of(SceneObject), questionKey), PopupKit.L(GameApp.Of(SceneObject), "popup_loseOneLife"), accept,
-                () => GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.PausePopup));
+            c.SetInfo(PopupKit.L(App, questionKey), PopupKit.L(App, "popup_loseOneLife"), accept,
+                () => App.UiHooks.AddScreenElement(ScreenType.PausePopup));
         });
     }
 
@@ -191,7 +191,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>The restart from the pause popup: refunds unused boosters and restarts in place.</summary>
     private void Restart(bool failEvent)
     {
-        GameApp.Of(SceneObject).Session.isRestart = true;
+        App.Session.isRestart = true;
         if (failEvent)
         {
             Host.SendFailEvent();
@@ -200,8 +200,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             Host.SendQuitEvent();
         }
-        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
-        EndGamePopup.StopMusic(GameApp.Of(SceneObject));
+        App.Session.startGameTime = Clock.Now;
+        EndGamePopup.StopMusic(App);
         GameScreenPopups.CloseTopCanvas(Level);
         PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
         Host.PenalizePlayer();

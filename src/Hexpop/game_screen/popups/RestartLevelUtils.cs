@@ -77,7 +77,7 @@ public static class RestartLevelUtils
         {
             return;
         }
-        if (GameApp.Of(bubble!.SceneObject).Pools?.GetPooledBubble(bubble!.SceneObject) is not null)
+        if (GameApp.Of(bubble!.SceneObject).Kept.Pools?.GetPooledBubble(bubble!.SceneObject) is not null)
         {
             LogicUtils.ReturnBubbleAsBubble(bubble);
         }

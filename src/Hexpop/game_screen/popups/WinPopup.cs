@@ -78,7 +78,7 @@ public class WinPopup : EndGamePopup
         }
         else
         {
-            isSetParams = PiggyBank.IsOpen(GameApp.Of(SceneObject));
+            isSetParams = PiggyBank.IsOpen(App);
             if (isSetParams)
             {
                 var add = crystalCount;
@@ -203,7 +203,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             SetIcons(true, true, true);
-            shown += PopupLevel.Of(this).Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject))) ?? 0;
+            shown += PopupLevel.Of(this).Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(App)) ?? 0;
         }
         else
         {
@@ -236,7 +236,7 @@ public class WinPopup : EndGamePopup
         {
             starsAnimation!.Enabled = true;
         }
-        if (PiggyBank.IsFull(GameApp.Of(SceneObject)))
+        if (PiggyBank.IsFull(App))
         {
             PlayStars(PiggySad, 1);
         }
@@ -255,7 +255,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             Host.ReportSnitchCaught();
-            PiggyBank.Deposit(GameApp.Of(SceneObject), (level?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject))) ?? 0) + crystalAdd);
+            PiggyBank.Deposit(App, (level?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(App)) ?? 0) + crystalAdd);
         }
         else if (crystalAdd <= 0)
         {
@@ -263,7 +263,7 @@ public class WinPopup : EndGamePopup
         }
         else
         {
-            PiggyBank.Deposit(GameApp.Of(SceneObject), crystalAdd);
+            PiggyBank.Deposit(App, crystalAdd);
         }
         if (level is not null)
         {

@@ -72,7 +72,7 @@ public sealed partial class PreLevelBoosterButton
     public void SendAnalytics(int cost)
     {
         var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), type);
-        var analytics = GameApp.Of(SceneObject).Analytics;
+        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(code,
             BuyBoostersPopup.PurchaseText(1, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
     }

@@ -150,7 +150,7 @@ public sealed partial class StartGamePopup
 
     private void SetChargedBoosterPanel(LevelInfo info, int n)
     {
-        var openLevel = StartPopupBoosters.UnlockTable(GameApp.Of(SceneObject))?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
+        var openLevel = StartPopupBoosters.UnlockTable(App)?.OpenCollectBoosterPanelLevel ?? new UnlockLevelsTargetContainer().OpenCollectBoosterPanelLevel;
         booster?.SetActive(openLevel < n);
         textLocked?.SetActive(openLevel >= n);
         if (openLevel >= n && textmp is not null)
@@ -171,7 +171,7 @@ public sealed partial class StartGamePopup
         if (!_isFirstStartFreeBooster)
         {
             _isFirstStartFreeBooster = true;
-            _freeData = new StartPopupFreeBooster(GameApp.Of(SceneObject));
+            _freeData = new StartPopupFreeBooster(App);
             if (info is not null && _freeData.MakeGenerateFreeBooster(info) && info.freeBooster == FreeBoostersPack.None)
             {
                 var offered = info;

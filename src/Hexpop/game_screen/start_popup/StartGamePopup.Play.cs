@@ -28,7 +28,7 @@ public sealed partial class StartGamePopup
         {
             GlobalStates.LastOpenGroup_Chapter = chapter;
         }
-        GameApp.Of(SceneObject).Session.isStartedLastLevelInGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
+        App.Session.isStartedLastLevelInGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
         if (GlobalStates.NextLevelNarrative >= 2)
         {
@@ -36,9 +36,9 @@ public sealed partial class StartGamePopup
         }
         _playClick = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
-        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
-        GameApp.Of(SceneObject).Session.isRestart = false;
-        GameApp.Of(SceneObject).Session.loadTime_ = Clock.Now;
+        App.Session.startGameTime = Clock.Now;
+        App.Session.isRestart = false;
+        App.Session.loadTime_ = Clock.Now;
         Services.OnboardingStep(OnboardingPlayStep);
         Log.Info($"Start popup: playing {level.GetSerializeKey()}");
         clickAction();
@@ -53,13 +53,13 @@ public sealed partial class StartGamePopup
     private void HandOver(StandardQuestsInfo? quest, bool isQuest)
     {
         Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
-        GameApp.Of(SceneObject).Session.GameMusicKey = MusicKey;
-        GameApp.Of(SceneObject).Session.BackgroundGameSprite = background;
-        GameApp.Of(SceneObject).Session.actualSort = level.MapKind;
-        GameApp.Of(SceneObject).ChosenBoosters = CurrentLevelContainer;
-        GameApp.Of(SceneObject).Session.levelData = level;
-        GameApp.Of(SceneObject).Session.questLevelData = quest;
-        GameApp.Of(SceneObject).Session.isQuest = isQuest;
+        App.Session.GameMusicKey = MusicKey;
+        App.Session.BackgroundGameSprite = background;
+        App.Session.actualSort = level.MapKind;
+        App.ChosenBoosters = CurrentLevelContainer;
+        App.Session.levelData = level;
+        App.Session.questLevelData = quest;
+        App.Session.isQuest = isQuest;
         if (transition is not null)
         {
             transition.PerformTransition(false, false);
@@ -69,7 +69,7 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup has no screen transition; loading GameScreen directly");
             Scenes.LoadAsync(Transition.GameScreen);
         }
-        GameApp.Of(SceneObject).Music?.Stop();
+        App.Kept.Music?.Stop();
     }
 
     /// <summary>Closing without Play gives back every pre-level booster switched on.</summary>
@@ -79,7 +79,7 @@ public sealed partial class StartGamePopup
         {
             return;
         }
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.Dungeon
+        App.UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.Dungeon
             ? ScreenType.QuestScreen
             : ScreenType.LevelScreen);
         foreach (var b in buttons)

@@ -68,7 +68,7 @@ public sealed partial class StartGamePopup : Popup
 
     protected override void OnCreated()
     {
-        GameApp.Of(SceneObject).UiHooks.AddScreenElement(ScreenType.StartGamePopup);
+        App.UiHooks.AddScreenElement(ScreenType.StartGamePopup);
         base.OnCreated();
     }
 
@@ -109,7 +109,7 @@ public sealed partial class StartGamePopup : Popup
     /// <summary>Fills the popup for a main-map level; a missing record is fetched from the data hub.</summary>
     public void LoadLevelData(int levelNum, SortedLevelInfoType type, LevelInfo? info)
     {
-        UpdateVisualFreeBoosters(info ?? LevelInfoSaver.GetLevel(GameApp.Of(SceneObject), type, levelNum));
+        UpdateVisualFreeBoosters(info ?? LevelInfoSaver.GetLevel(App, type, levelNum));
         InitData(levelNum, type);
         _numLevel = levelNum;
         level = info;
@@ -117,7 +117,7 @@ public sealed partial class StartGamePopup : Popup
         {
             levelText.Text = L(LevelTitleKey) + " " + _numLevel;
         }
-        level ??= LevelInfoSaver.GetLevel(GameApp.Of(SceneObject), type, levelNum);
+        level ??= LevelInfoSaver.GetLevel(App, type, levelNum);
         if (level is null)
         {
             Log.Error($"Start popup: no level {StoredNames.Of(type)}{levelNum} in the level catalogue");
@@ -174,5 +174,5 @@ public sealed partial class StartGamePopup : Popup
         StarSettings.SetStarState(stars);
     }
 
-    internal string L(string key) => GameApp.Of(SceneObject).UiHooks.Localize(key);
+    internal string L(string key) => App.UiHooks.Localize(key);
 }

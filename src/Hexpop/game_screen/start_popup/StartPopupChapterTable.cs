@@ -55,7 +55,7 @@ public static class StartPopupChapterTable
     {
         var table = new Dictionary<int, ChapterLevels>();
         var lookup = new ChapterLevelLookup(app);
-        var count = ChapterCount(GlobalStates.NextLevelNumber, app.GardenChapterCount);
+        var count = ChapterCount(GlobalStates.NextLevelNumber, app.Garden.ChapterCount);
         for (var k = 0; k < count; k++)
         {
             var (first, last) = ChapterRange(k);

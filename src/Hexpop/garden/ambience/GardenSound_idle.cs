@@ -60,8 +60,8 @@ public sealed class GardenSound_idle : Component
     {
         makeMute = true;
         var app = GameApp.Of(SceneObject);
-        app.GardenSound = this;
-        app.AmbienceMute = SetMute;
+        app.Garden.Sound = this;
+        app.Garden.AmbienceMute = SetMute;
     }
 
     protected override void OnDestroyed()
@@ -69,10 +69,10 @@ public sealed class GardenSound_idle : Component
         makeMute = false;
         KillFades();
         var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.GardenSound, this))
+        if (ReferenceEquals(app.Garden.Sound, this))
         {
-            app.GardenSound = null;
-            app.AmbienceMute = null;
+            app.Garden.Sound = null;
+            app.Garden.AmbienceMute = null;
         }
     }
 

@@ -26,12 +26,12 @@ public sealed class DebugButtons_Garden : Component
     /// <summary>Adds <paramref name="count"/> league and wallet stars, and always 3 crystals to the garden's waiting crystals.</summary>
     public void AddStars(int count)
     {
-        App.League.PlayerStarsCount += count;
+        App.LiveEvents.League.PlayerStarsCount += count;
         App.Purchasing.Coins().StarCount += count;
-        App.Garden.CrystalCount_BUFFER += StarCrystals;
+        App.Garden.Controller.CrystalCount_BUFFER += StarCrystals;
     }
 
-    public void AddMissionData(int count) => App.Garden.MissionCollected_Count += count;
+    public void AddMissionData(int count) => App.Garden.Controller.MissionCollected_Count += count;
 
     /// <summary>What a won main-map level does to the counters, then the map again.</summary>
     public void AddNextLevel()
@@ -47,10 +47,10 @@ public sealed class DebugButtons_Garden : Component
         }
         App.Progress.SetNextLevel(LevelProgress.MainMap, App.Progress.MainMapNextLevel + 1);
         App.Progress.NarrativeStep += 1;
-        App.League.PlayerStarsCount += WonLevelStars;
+        App.LiveEvents.League.PlayerStarsCount += WonLevelStars;
         App.Purchasing.Coins().StarCount += WonLevelStars;
-        App.Garden.StarCount_BUFFER += WonLevelStars;
-        App.Garden.SeasonLevelsCompleted += 1;
+        App.Garden.Controller.StarCount_BUFFER += WonLevelStars;
+        App.Garden.Controller.SeasonLevelsCompleted += 1;
         ReloadMap();
     }
 

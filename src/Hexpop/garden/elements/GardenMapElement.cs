@@ -204,7 +204,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         {
             if (!item.isStartTimer)
             {
-                App.Analytics.Bridge.SendSpend("Stars", item.BuyData.starCost, "Garden", "Build_Garden_Element");
+                App.Kits.Analytics.Bridge.SendSpend("Stars", item.BuyData.starCost, "Garden", "Build_Garden_Element");
                 WaitAction(BeginDelay, () => BuildingFillState.Play(buildStates.countDownAnimator, BuildingStatus.ConstructionBeginsState, 1),
                     item.FormattedKey + "_Begin");
                 item.isStartTimer = true;
@@ -301,7 +301,7 @@ public abstract class GardenMapElement : DelayedActionComponent
             return;
         }
         SoundPlayer.Play(PurchaseSound);
-        App.Analytics.Bridge.SendSpend("Rubies", price, "Garden", "SpeedUp");
+        App.Kits.Analytics.Bridge.SendSpend("Rubies", price, "Garden", "SpeedUp");
         wallet.SpendCoins(price);
         item.OldUpdateTime = App.Timers.Now.AddMinutes(-1);
         item.AnimationStar_countDown_state = 4;

@@ -135,7 +135,7 @@ public sealed class StandardGardenMapElement : GardenMapElement
         Refresh();
         SetBodyShown(true);
         buildProcess.BuildAnimation();
-        App.Analytics.Bridge.SendBuy(item.GetZoneString, item.objectContainer, "In-Game Purchase", "Buy_for_Stars");
+        App.Kits.Analytics.Bridge.SendBuy(item.GetZoneString, item.objectContainer, "In-Game Purchase", "Buy_for_Stars");
         foreach (var part in selectedImages)
         {
             ShowPicture(part, item);

@@ -180,7 +180,7 @@ public sealed class VariableGardenMapElement : GardenMapElement
         {
             return;
         }
-        App.Analytics.Bridge.SendBuy(item.GetZoneString, item.objectContainer, "In-Game Purchase", "Buy_for_Stars");
+        App.Kits.Analytics.Bridge.SendBuy(item.GetZoneString, item.objectContainer, "In-Game Purchase", "Buy_for_Stars");
         Garden.isTimeProcess = false;
         buildProcess.BuildAnimation();
         Refresh();

@@ -43,14 +43,14 @@ public sealed class FireInGardenTutorial : Component
         }
     }
 
-    protected override void OnCreated() => GameApp.Of(SceneObject).GardenFire = this;
+    protected override void OnCreated() => GameApp.Of(SceneObject).Garden.Fire = this;
 
     protected override void OnDestroyed()
     {
         var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.GardenFire, this))
+        if (ReferenceEquals(app.Garden.Fire, this))
         {
-            app.GardenFire = null;
+            app.Garden.Fire = null;
         }
         if (IsBurning)
         {
@@ -70,11 +70,11 @@ public sealed class FireInGardenTutorial : Component
     {
         var app = GameApp.Of(SceneObject);
         var (level, story) = LevelNames();
-        app.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
+        app.Kits.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
         body?.SetActive(true);
         SoundPlayer.PlayLoopFX(BurnsSound);
-        app.GardenSound?.StopSounds();
+        app.Garden.Sound?.StopSounds();
         Map?.StopRiver();
         IsBurning = true;
     }
@@ -102,11 +102,11 @@ public sealed class FireInGardenTutorial : Component
         }
         var app = GameApp.Of(SceneObject);
         var (level, story) = LevelNames();
-        app.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
+        app.Kits.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
         SoundPlayer.StopLoopFX(BurnsSound);
         var seasonButtonShown = Map?.View.changeButton is { } change && change.ActiveSelf;
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, !seasonButtonShown);
-        app.GardenSound?.PlaySounds();
+        app.Garden.Sound?.PlaySounds();
         Map?.StartRiver();
         IsBurning = false;
         IsCompleted = true;

@@ -46,7 +46,7 @@ public sealed class GardenMap : Component, IGardenMap
 
     public readonly GardenRiver River = new();
 
-    public GardenController Garden => App.Garden;
+    public GardenController Garden => App.Garden.Controller;
     public ICollection<Image> LoadingImages => loadingImages;
     public SceneObject? FilledPanel => View.filledPanel;
     public Image? FilledImage => View.filledImage;
@@ -342,7 +342,7 @@ public sealed class GardenMap : Component, IGardenMap
         }
         UpdateSwapMode_Season();
         SlideInterface(hidden: isHidden);
-        App.Bundles.StartUnloadSprites();
+        App.Garden.Bundles.StartUnloadSprites();
         EndFillState();
         var content = View.scrollContent;
         if (!content.IsAlive())

@@ -45,7 +45,7 @@ public sealed class MapGarden : IMapGarden
         ambience = GardenSound_idle.Build(map.Transform, map.River);
         var fire = FireInGardenBuilder.Build(map);
         // The garden may be built before the map scene joins its world, so the fire is handed to the app here.
-        app.GardenFire = fire;
+        app.Garden.Fire = fire;
         map.GardenShown = fire.StartFromGarden;
         map.IsFadeShown = () => context.Screen?.showFadePanel ?? false;
         map.UpdateHint = () => context.Hint?.UpdateHint();
@@ -62,7 +62,7 @@ public sealed class MapGarden : IMapGarden
         {
             ui.UpdateHint = garden.UpdateHint;
         }
-        context.App.GardenScreen = garden;
+        context.App.Garden.Screen = garden;
         DebugButtons_Garden.BuildInDebug(root, context.App);
     }
 }

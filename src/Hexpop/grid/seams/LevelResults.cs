@@ -88,5 +88,5 @@ public sealed class LevelResults : ILevelResults
         wallet.StarCountBuffer += stars;
     }
 
-    public void SendStarsPurchase(int stars) => app().Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
+    public void SendStarsPurchase(int stars) => app().Kits.Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
 }

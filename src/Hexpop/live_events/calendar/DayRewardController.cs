@@ -33,8 +33,6 @@ public sealed class DayRewardController : Popup
     /// <summary>When the closed day opens (null while a day is on offer).</summary>
     private DateTime? dayTimer;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     protected override void OnStarted()
     {
         base.OnStarted();

@@ -34,7 +34,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
 
     private GameApp App => GameApp.Of(SceneObject);
 
-    private LevelLeaderboardData Data => App.LevelLeaderboards.Data;
+    private LevelLeaderboardData Data => App.LiveEvents.LevelLeaderboards.Data;
 
     private bool started;
 
@@ -63,7 +63,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
             ShortForm(best);
             return true;
         }
-        var bots = App.LevelLeaderboards.GetPlayerDataAtGroup(info.Number, info, (int)GlobalParameters.GetGroup(App));
+        var bots = App.LiveEvents.LevelLeaderboards.GetPlayerDataAtGroup(info.Number, info, (int)GlobalParameters.GetGroup(App));
         if (bots.Count == 0)
         {
             return false;

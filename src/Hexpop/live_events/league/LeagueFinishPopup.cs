@@ -22,7 +22,7 @@ public sealed class LeagueFinishPopup : Popup
         };
         if (description is not null)
         {
-            description.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameApp.Of(SceneObject).UiHooks.Localize(key), position);
+            description.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, App.UiHooks.Localize(key), position);
         }
     }
 }

@@ -17,5 +17,5 @@ public sealed class LeagueTicker : Component
         return ticker;
     }
 
-    protected override void OnFrame() => App?.League.Tick();
+    protected override void OnFrame() => App?.LiveEvents.League.Tick();
 }

@@ -19,7 +19,7 @@ public sealed class MapLeague : ILeagueCheck
 
     public MapLeague(MapContext map) => this.map = map;
 
-    public GlobalLeaderboardController Controller => map.App.League;
+    public GlobalLeaderboardController Controller => map.App.LiveEvents.League;
 
     /// <summary>The button placed on this map, or null.</summary>
     public LeagueButton? Button { get; private set; }

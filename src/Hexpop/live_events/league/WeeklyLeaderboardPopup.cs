@@ -38,9 +38,7 @@ public sealed partial class WeeklyLeaderboardPopup : Popup
 
     private SequenceHandle? reveal;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
-    private GlobalLeaderboardController League => App.League;
+    private GlobalLeaderboardController League => App.LiveEvents.League;
 
     /// <summary>Builds the table from the league's state (the opener calls it once the popup is open).</summary>
     public void Initialize()

@@ -5,7 +5,7 @@ using Hexpop.Engine;
 namespace Hexpop.LiveEvents.Login;
 
 /// <summary>
-/// The login series for the whole run (one per app, <see cref="GameApp.LoginRewards"/>): the first day of the series
+/// The login series for the whole run (one per app, <see cref="Hexpop.LiveEvents.LiveEventServices.LoginRewards"/>): the first day of the series
 /// and the day the next reward is due, both at 03:00, and the cards a showing lays out. A claim makes tomorrow due; a
 /// day passing without one makes the next showing restart the series at day 1.
 /// </summary>

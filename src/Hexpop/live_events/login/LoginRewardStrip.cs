@@ -52,7 +52,7 @@ public sealed class LoginRewardStrip : Component
 
     private GameApp App => GameApp.Of(SceneObject);
 
-    private LoginRewardController Series => App.LoginRewards;
+    private LoginRewardController Series => App.LiveEvents.LoginRewards;
 
     /// <summary>Lays the cards out and plays the strip's appearing (the body's <c>AnimationEnable</c>).</summary>
     public void AnimationEnable()

@@ -22,7 +22,7 @@ public sealed class MapLoginReward : ILoginRewardStep
 
     public MapLoginReward(MapContext map) => this.map = map;
 
-    private LoginRewardController Series => map.App.LoginRewards;
+    private LoginRewardController Series => map.App.LiveEvents.LoginRewards;
 
     /// <summary>The strip on screen, if any.</summary>
     public LoginRewardStrip? Strip => strip;

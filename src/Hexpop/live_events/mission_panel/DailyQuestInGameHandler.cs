@@ -46,7 +46,7 @@ public sealed class DailyQuestInGameHandler : Component
         PurchasableBoosterBubbleType.Show3Bubble, PurchasableBoosterBubbleType.SuperBombBubble,
     };
 
-    private bool Unlocked => unlocked ??= App.Missions.IsMakeDailyQuests();
+    private bool Unlocked => unlocked ??= App.LiveEvents.Missions.IsMakeDailyQuests();
 
     private GameApp App => GameApp.Of(SceneObject);
 
@@ -123,7 +123,7 @@ public sealed class DailyQuestInGameHandler : Component
             DailyPanel?.SetActive(true);
             ChangeToDailyIco?.SetActive(false);
             ChangeToBoosterIco?.SetActive(true);
-            var active = App.Missions.actualMissions;
+            var active = App.LiveEvents.Missions.actualMissions;
             item1?.Initialize(active.Count > 0 ? active[0] : null);
             item2?.Initialize(active.Count > 1 ? active[1] : null);
             Item3?.Initialize(active.Count > 2 ? active[2] : null);

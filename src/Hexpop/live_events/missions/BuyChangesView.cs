@@ -60,8 +60,8 @@ public sealed class BuyChangesView
             return false;
         }
         coins.SpendCoins(price);
-        app.Missions.RepeatCount += pack;
-        var analytics = app.Analytics;
+        app.LiveEvents.Missions.RepeatCount += pack;
+        var analytics = app.Kits.Analytics;
         analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), price, "Shop", nameof(Hexpop.Shop.AnalyticItemId.DailyTasks));
         analytics.Catalogue.Purchase_ItemID(analyticsCode, CheckForFreeLives.PurchaseText(pack, analytics.Items.KeyOf(analyticsCode), price,
             analytics.Items.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode)));

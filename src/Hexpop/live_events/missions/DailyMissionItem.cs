@@ -67,12 +67,12 @@ public sealed class DailyMissionItem : Component
         }
         SoundPlayer.PlayNotPlaying(ChangeSound);
         var app = App;
-        var missions = app.Missions;
+        var missions = app.LiveEvents.Missions;
         var part = c.internalMission;
         var hard = part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (missions.RepeatCount > 0 && c.State == MissionState.started)
         {
-            app.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "0");
+            app.Kits.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "0");
             Change(missions, c);
         }
         else if (missions.RepeatCount > 0)
@@ -82,7 +82,7 @@ public sealed class DailyMissionItem : Component
                 confirm.SetOpenCloseData(PopupEventType.All, ScreenType.ConfirmationPopup_DayReward_change, ScreenType.DayRewardPopup);
                 confirm.SetInfo(PopupKit.L(app, LoseProgressHeader), PopupKit.L(app, LoseProgressText), () =>
                 {
-                    app.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "1");
+                    app.Kits.Analytics.Catalogue.SendChangeTask(part.SerializeKey, hard, "1");
                     Change(missions, c);
                 });
             }, false);
@@ -114,17 +114,17 @@ public sealed class DailyMissionItem : Component
     {
         var part = c.internalMission;
         Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
-        App.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        App.Kits.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DayPopup?.ActivateBadgeAnimation(part.hardLevel);
-        var missions = App.Missions;
+        var missions = App.LiveEvents.Missions;
         missions.RewardCount_inChest += part.hardLevel;
         missions.RewardCountAll += part.hardLevel;
         SoundPlayer.Play(CollectSound);
-        App.Garden.MissionCollected_Count += 1;
-        if (App.GardenScreen.IsAlive())
+        App.Garden.Controller.MissionCollected_Count += 1;
+        if (App.Garden.Screen.IsAlive())
         {
             // A key object's upgrade button may show now.
-            App.GardenScreen!.UpdateData();
+            App.Garden.Screen!.UpdateData();
         }
     }
 
@@ -135,6 +135,6 @@ public sealed class DailyMissionItem : Component
         readyToCollect.SetActive(false);
         buy5Change.SetActive(false);
         showADs.SetActive(false);
-        App.Missions.GoBack(c, DayPopup);
+        App.LiveEvents.Missions.GoBack(c, DayPopup);
     }
 }

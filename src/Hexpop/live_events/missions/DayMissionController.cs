@@ -5,7 +5,7 @@ using Hexpop.LiveEvents.Rewards;
 namespace Hexpop.LiveEvents.Missions;
 
 /// <summary>
-/// Runs the daily missions for the whole run of the app (one per app, <see cref="Hexpop.Core.GameApp.Missions"/>):
+/// Runs the daily missions for the whole run of the app (one per app, <see cref="Hexpop.LiveEvents.LiveEventServices.Missions"/>):
 /// unlocks them at a configured level, keeps the active missions (normally three), refills them once a day from
 /// 03:00, hands out the start pack before drawing from the pool, chooses the chest's bundle, takes collected and
 /// changed missions back, and advances the missions from the reports of its event hub.

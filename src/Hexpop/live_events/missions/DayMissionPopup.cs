@@ -47,9 +47,7 @@ public sealed class DayMissionPopup : Popup
 
     private bool chestBound;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
-    private DayMissionController Missions => App.Missions;
+    private DayMissionController Missions => App.LiveEvents.Missions;
 
     public IEnumerable<DailyMissionItem?> Rows => new[] { item1, item2, Item3 };
 

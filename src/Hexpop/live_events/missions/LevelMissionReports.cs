@@ -21,7 +21,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
 
     public LevelMissionReports(LevelContext level) => this.level = level;
 
-    private MissionEventHub Hub => level.App.Missions.EventSystem;
+    private MissionEventHub Hub => level.App.LiveEvents.Missions.EventSystem;
 
     public bool Exists => true;
 

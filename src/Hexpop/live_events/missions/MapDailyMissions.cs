@@ -13,7 +13,7 @@ public sealed class MapDailyMissions : IDailyMissions
     public MapDailyMissions(MapContext map)
     {
         this.map = map;
-        map.App.Missions.RefreshBadge = () =>
+        map.App.LiveEvents.Missions.RefreshBadge = () =>
         {
             if (map.Buttons is { } buttons && buttons.IsAlive())
             {
@@ -22,7 +22,7 @@ public sealed class MapDailyMissions : IDailyMissions
         };
     }
 
-    private DayMissionController Missions => map.App.Missions;
+    private DayMissionController Missions => map.App.LiveEvents.Missions;
 
     public bool IsMakeDailyQuests() => Missions.IsMakeDailyQuests();
 

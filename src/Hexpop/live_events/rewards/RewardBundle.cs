@@ -118,7 +118,7 @@ public sealed class RewardBundle
             {
                 text.Append('|');
             }
-            text.Append(count.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(app.Analytics.KeyOf(code));
+            text.Append(count.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(app.Kits.Analytics.KeyOf(code));
         }
         return text.ToString();
     }
@@ -195,7 +195,7 @@ public sealed class RewardBundle
 
     private void SendSummary(GameApp app, RewardPayoutKind kind, int levelNumber, string payload)
     {
-        var catalogue = app.Analytics.Catalogue;
+        var catalogue = app.Kits.Analytics.Catalogue;
         switch (kind)
         {
             case RewardPayoutKind.Daily:

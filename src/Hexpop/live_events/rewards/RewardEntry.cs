@@ -63,7 +63,7 @@ public sealed class RewardEntry
                 WheelStore.AddTickets(Count, start);
                 return true;
             case RewardKind.InfiniteLives:
-                if (app.InfiniteLives is { } lives)
+                if (app.Kept.InfiniteLives is { } lives)
                 {
                     lives.AddTimer(Count);
                 }
@@ -88,7 +88,7 @@ public sealed class RewardEntry
     public static bool CrystalsGoToBuffer(GameApp app) =>
         app.Screens.Level is not null
         || app.Screens.Map is { } map && map.CurrentPopupsP.Count > 0
-        || app.IsLoginStripUp();
+        || app.LiveEvents.IsLoginStripUp();
 
     /// <summary>Credits crystals to the buffer or, on the bare map, straight to the wallet (which tells its listeners).</summary>
     public static void CreditCrystals(GameApp app, int count)
@@ -117,7 +117,7 @@ public sealed class RewardEntry
     {
         if (Currency is { } currency)
         {
-            app.Analytics.Bridge.SendBuy(currency, Count, itemType, id.ToString());
+            app.Kits.Analytics.Bridge.SendBuy(currency, Count, itemType, id.ToString());
         }
     }
 

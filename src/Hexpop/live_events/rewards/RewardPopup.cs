@@ -70,9 +70,9 @@ public sealed class RewardPopup : Popup
             return;
         }
         ADSButton.SceneObject.SetActive(true);
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         ADSButton.onClick.RemoveAllListeners();
-        ADSButton.onClick.AddListener(() => app.Ads.ShowRewardADS(() =>
+        ADSButton.onClick.AddListener(() => app.Kits.Ads.ShowRewardADS(() =>
         {
             addDoubleReward?.Invoke();
             if (!this.IsAlive())

@@ -27,7 +27,7 @@ public sealed class EnterNamePopup : Popup
 
     public void Accept()
     {
-        GameApp.Of(SceneObject).UiHooks.PlayerName = inputField?.Text ?? "";
+        App.UiHooks.PlayerName = inputField?.Text ?? "";
         Close();
     }
 

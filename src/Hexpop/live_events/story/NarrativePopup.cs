@@ -21,7 +21,7 @@ public sealed class NarrativePopup : Popup
     {
         if (TextField is not null)
         {
-            TextField.Text = GameApp.Of(SceneObject).UiHooks.Localize(descText);
+            TextField.Text = App.UiHooks.Localize(descText);
         }
         NarrativeBeacons.Apply(beacons, NarrativeBeacons.ForPopup(beacons.Count, needlevels, completedLevels), greenBeacon, grayBeacon);
         if (completedLevels >= needlevels && !NarrativeParams.isCompleteShown)

@@ -73,7 +73,7 @@ public sealed class FortunePrize
                 Add(count, code, Count, plainCode);
                 return plainCode;
             case FortunePrizeKind.changeTick:
-                app.Missions.RepeatCount += Count;
+                app.LiveEvents.Missions.RepeatCount += Count;
                 Add(count, code, Count, ChangeCode);
                 return ChangeCode;
             case FortunePrizeKind.chest:
@@ -97,7 +97,7 @@ public sealed class FortunePrize
     public void SpendReward(GameApp app, string inGroup, string luck, Action? callback)
     {
         var id = SpendReward(app, out var count, out var code);
-        app.Analytics.Catalogue.Reward_FortuneWheel_ItemID(id, Payload(app, count, code) + "]" + inGroup + "]" + luck);
+        app.Kits.Analytics.Catalogue.Reward_FortuneWheel_ItemID(id, Payload(app, count, code) + "]" + inGroup + "]" + luck);
         if (app.Screens.Map is not { } map)
         {
             Log.Info($"Wheel prize {id} paid with no map to show it on");
@@ -114,7 +114,7 @@ public sealed class FortunePrize
         var parts = new List<string>();
         for (var i = 0; i < count.Count && i < code.Count; i++)
         {
-            parts.Add(count[i] + " " + app.Analytics.KeyOf(code[i]));
+            parts.Add(count[i] + " " + app.Kits.Analytics.KeyOf(code[i]));
         }
         return string.Join("|", parts);
     }
@@ -273,7 +273,7 @@ public sealed class FortunePrize
         var found = new List<RewardBundle>();
         foreach (var id in chest)
         {
-            if (app.RewardBundles.Find(id) is { } bundle)
+            if (app.LiveEvents.RewardBundles.Find(id) is { } bundle)
             {
                 found.Add(bundle);
             }

@@ -5,7 +5,7 @@ using Hexpop.Engine;
 namespace Hexpop.LiveEvents.Wheel;
 
 /// <summary>
-/// The fortune wheel for the whole run of the app (one per app, <see cref="GameApp.Fortune"/>): fills a wheel of
+/// The fortune wheel for the whole run of the app (one per app, <see cref="Hexpop.LiveEvents.LiveEventServices.Fortune"/>): fills a wheel of
 /// the day once a day from 03:00 (three fixed tutorial fills, then random draws, or a special day's wheel), keeps
 /// where each slot sits in the preference store, and decides when the ad wheel is offered on the map.
 /// </summary>

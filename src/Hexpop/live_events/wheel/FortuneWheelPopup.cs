@@ -116,8 +116,6 @@ public sealed class FortuneWheelPopup : Popup
         }
     }
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     protected override void OnCreated()
     {
         SetBars(0);
@@ -128,7 +126,7 @@ public sealed class FortuneWheelPopup : Popup
     {
         base.OnStarted();
         Angle = WheelStore.StoredAngle(Angle);
-        AdsButton?.onClick.AddListener(() => App.Ads.ShowRewardADS(OnAdPaid));
+        AdsButton?.onClick.AddListener(() => App.Kits.Ads.ShowRewardADS(OnAdPaid));
         SpinButton?.onClick.AddListener(() =>
         {
             UpdateVisual();
@@ -142,7 +140,7 @@ public sealed class FortuneWheelPopup : Popup
     public void Initialize(Action? endRotateAction)
     {
         EndRotateAction = endRotateAction;
-        FortuneData ??= App.Fortune;
+        FortuneData ??= App.LiveEvents.Fortune;
         var pack = FortuneData.Packs.PackOf(GetZone);
         if (pack is null)
         {
@@ -283,7 +281,7 @@ public sealed class FortuneWheelPopup : Popup
     /// <summary>The spin's end: the missions hear of it, then the result is settled.</summary>
     public void ThiEnd()
     {
-        App.Missions.EventSystem.InvokeFortuneWheel(1);
+        App.LiveEvents.Missions.EventSystem.InvokeFortuneWheel(1);
         if (jobSelector is not null)
         {
             SpendReward(jobSelector);
@@ -318,8 +316,8 @@ public sealed class FortuneWheelPopup : Popup
         rewardDesc = App.UiHooks.Localize("Miss_Reward_Name");
         UpdateVisual();
         LuckState += FortuneSpinRules.MissLuckStep;
-        var payload = "1 " + App.Analytics.KeyOf(FortunePrize.MissCode) + "]" + OtherCandidates() + "]" + LuckText();
-        App.Analytics.Catalogue.Reward_FortuneWheel_ItemID(FortunePrize.MissCode, payload);
+        var payload = "1 " + App.Kits.Analytics.KeyOf(FortunePrize.MissCode) + "]" + OtherCandidates() + "]" + LuckText();
+        App.Kits.Analytics.Catalogue.Reward_FortuneWheel_ItemID(FortunePrize.MissCode, payload);
         if (item.actualReward is { } slot)
         {
             item.InitializeReward(slot);
@@ -431,7 +429,7 @@ public sealed class FortuneWheelPopup : Popup
 
     private void LowerMusic()
     {
-        if (App.Music?.src is { } src)
+        if (App.Kept.Music?.src is { } src)
         {
             src.Volume *= LowSoundValue;
         }
@@ -439,7 +437,7 @@ public sealed class FortuneWheelPopup : Popup
 
     private void RestoreMusic()
     {
-        if (App.Music?.src is { } src && src.Volume > 0 && LowSoundValue > 0)
+        if (App.Kept.Music?.src is { } src && src.Volume > 0 && LowSoundValue > 0)
         {
             src.Volume /= LowSoundValue;
         }

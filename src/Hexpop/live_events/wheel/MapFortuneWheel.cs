@@ -25,7 +25,7 @@ public sealed class MapFortuneWheel : IFortuneWheel
         }
     }
 
-    private FortuneWheelController Wheel => map.App.Fortune;
+    private FortuneWheelController Wheel => map.App.LiveEvents.Fortune;
 
     public bool MakeShowFortuneADS() => Wheel.MakeShowFortuneADS();
 

@@ -55,9 +55,9 @@ public static class SkyCloudsBuilder
         controller.cloudsCounter = counter.SceneObject;
         controller.MultiplierText = multiplier;
         controller.SpeedText = speed;
-        if (context.App.GardenScreen.IsAlive())
+        if (context.App.Garden.Screen.IsAlive())
         {
-            var parameters = context.App.Garden.Parameters;
+            var parameters = context.App.Garden.Controller.Parameters;
             controller.Streak = new CloudStreak(parameters.MaxMultCloud, parameters.cloudSpawnFactor);
         }
         var scroll = context.Screen?.ScrollRect;

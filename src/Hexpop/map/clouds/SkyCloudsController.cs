@@ -206,7 +206,7 @@ public sealed class SkyCloudsController : Component
         Context is null || Context.Screen is { } screen && screen.CurrentPopupsP.Count > 0 || Context.Store.IsOpen;
 
     /// <summary>A popped cloud counts for the daily missions.</summary>
-    public void ReportPop() => Context?.App.Missions.EventSystem.InvokeBlopSky(1);
+    public void ReportPop() => Context?.App.LiveEvents.Missions.EventSystem.InvokeBlopSky(1);
 
     /// <summary>A pop counts towards the streak; the first pop at a multiplier of two or more releases the burst.</summary>
     public void CheckBlopCloud()

@@ -93,17 +93,17 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void LightFire()
     {
-        if (map.App.GardenFire is { IsBurning: false } fire && !map.App.Garden.FireEpisodeDone)
+        if (map.App.Garden.Fire is { IsBurning: false } fire && !map.App.Garden.Controller.FireEpisodeDone)
         {
             fire.ActivateFire();
         }
     }
 
-    public bool FireOut => map.App.GardenFire is null || map.App.Garden.FireEpisodeDone;
+    public bool FireOut => map.App.Garden.Fire is null || map.App.Garden.Controller.FireEpisodeDone;
 
     public void ArmFire(Action done)
     {
-        if (map.App.GardenFire is not { } fire)
+        if (map.App.Garden.Fire is not { } fire)
         {
             done();
             return;
@@ -180,13 +180,13 @@ public sealed class MapProgressionWorld : IProgressionWorld
     public void NarrativeStarted()
     {
         var (level, story) = NarrativeNames();
-        map.App.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
+        map.App.Kits.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
     }
 
     public void NarrativeCompleted()
     {
         var (level, story) = NarrativeNames();
-        map.App.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
+        map.App.Kits.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
     }
 
     /// <summary>The names a story tutorial is reported under.</summary>

@@ -17,7 +17,7 @@ public static class ProgressionRewards
     {
         var candidates = step.reward;
         var picked = candidates.Count == 0 ? null : candidates[Rng.Shared.Next(0, candidates.Count)];
-        if (picked is null || app.RewardBundles.Find(picked.reward) is not { } bundle)
+        if (picked is null || app.LiveEvents.RewardBundles.Find(picked.reward) is not { } bundle)
         {
             Log.Error($"Map tutorial step reward \"{picked?.reward}\" is not a known reward bundle; no reward is granted");
             callback();

@@ -37,10 +37,10 @@ public static class TutorialInstaller
 
         screen.Overlay = BuildOverlay(root, controller);
         screen.Story = BuildStory(root, localize);
-        screen.Story.Host = context.App.Hub;
+        screen.Story.Host = context.App.Kept.Hub;
         screen.Story.HighlightWait = Hexpop.Data.LevelInfoSaver.ConfigurationOf(context.App).Tutorial_StorePopupWait;
         screen.Note = BuildNote(root, localize);
-        screen.Note.FitHost = context.App.Hub;
+        screen.Note.FitHost = context.App.Kept.Hub;
         screen.HowToShoot = BuildHowToShoot(root);
         var skip = PopupKit.Button(root.Transform, SkipButtonName, "ui_button_grey", localize("tutorial_skip"), Vector2.Zero, new Vector2(260, 110), screen.Skip);
         // On the left above the heroine, beside the drawn-shot toggle: clear of the field's bubbles, the booster bar

@@ -165,7 +165,7 @@ public static partial class LogicUtils
 
     private static SceneObject? MakeHarpoon(GameApp app, Vector3 position, bool mirrored)
     {
-        var template = app.Pools?.HarpoonPrefab;
+        var template = app.Kept.Pools?.HarpoonPrefab;
         if (string.IsNullOrEmpty(template))
         {
             template = EffectTemplates.Harpoon;

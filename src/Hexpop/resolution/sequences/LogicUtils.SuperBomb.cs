@@ -123,7 +123,7 @@ public static partial class LogicUtils
         PlaceFireExplode(bubble.Context, bubble.Transform.Position);
         Bubble.ReturnEffect(bubble.FireO);
         bubble.FireO = null;
-        if (bubble.frozenO.IsAlive() && GameApp.Of(bubble.SceneObject).Pools?.GetPooledObject(bubble.frozenO) is not null)
+        if (bubble.frozenO.IsAlive() && GameApp.Of(bubble.SceneObject).Kept.Pools?.GetPooledObject(bubble.frozenO) is not null)
         {
             Bubble.ReturnEffect(bubble.frozenO);
             bubble.frozenO = null;

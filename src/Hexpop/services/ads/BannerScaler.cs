@@ -22,7 +22,7 @@ public sealed class BannerScaler : Component, Hexpop.Platform.IBannerScaler
     /// <summary>Recomputes the banner margin and applies it.</summary>
     public void ScaleZone()
     {
-        Fraction = GameApp.Of(SceneObject).Ads.BannerFraction(Hexpop.Platform.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
+        Fraction = GameApp.Of(SceneObject).Kits.Ads.BannerFraction(Hexpop.Platform.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
         foreach (var rect in jobTransforms)
         {
             if (rect.IsAlive())

@@ -41,7 +41,7 @@ public sealed class GlobalADS
     {
         var settings = AdsSettings.Load();
         return new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings,
-            new AdsDesignEvents(() => app.Analytics.Bridge));
+            new AdsDesignEvents(() => app.Kits.Analytics.Bridge));
     }
 
     private void ReportWatched(int amount) => WatchedAdEvent?.Invoke(amount);

@@ -12,7 +12,7 @@ public sealed class MapAdsPlatform(MapContext map) : IMapPlatform
 {
     public const string LiftedViewName = "MapView";
 
-    private GlobalADS Ads => map.App.Ads;
+    private GlobalADS Ads => map.App.Kits.Ads;
 
     public bool IsBannerReady => Ads.Mediation.isReadyBanner;
 
@@ -45,7 +45,7 @@ public sealed class MapAdsPlatform(MapContext map) : IMapPlatform
     /// <summary>The map has arrived and waits for nothing: the stored ad tokens come back and the due ones are placed.</summary>
     public void StartAdTokens() => Tokens.MapAdTokens.Start(map);
 
-    public void GameOnboarding(int step) => map.App.Analytics.Catalogue.GameOnboarding(step);
+    public void GameOnboarding(int step) => map.App.Kits.Analytics.Catalogue.GameOnboarding(step);
 
     public bool CanWatchFreeCrystals => GlobalADS.CanWatch;
 }

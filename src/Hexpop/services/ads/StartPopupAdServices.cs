@@ -17,17 +17,17 @@ public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) 
             return;
         }
         screen.OpenPopup<WatchADSPopup>(AdPopupTemplates.BoosterBeforeLevel,
-            popup => popup.InitializeFreeBoosterPreLevel(() => app.Ads.ShowRewardADS(onReward), needClose: true),
+            popup => popup.InitializeFreeBoosterPreLevel(() => app.Kits.Ads.ShowRewardADS(onReward), needClose: true),
             onClosed, skipBlackButton: false, fastOpen: false, skipBlackField: false);
     }
 
-    public void HideBanner() => app.Ads.Mediation.HideBanner();
+    public void HideBanner() => app.Kits.Ads.Mediation.HideBanner();
 
     public void OnboardingStep(int step) => rest.OnboardingStep(step);
 
     public void MuteGardenIdleSounds()
     {
-        app.GardenSound?.DoMute();
+        app.Garden.Sound?.DoMute();
         rest.MuteGardenIdleSounds();
     }
 }

@@ -20,7 +20,7 @@ public sealed class WatchADSPopup : Popup
     /// <summary>Sets the description (the text of <paramref name="descriptionTextKey"/> with the count) and the watch action.</summary>
     public void Initialize(string descriptionTextKey, int nutCount, Action? showAdsButtonAction)
     {
-        var text = PopupKit.L(GameApp.Of(SceneObject), descriptionTextKey);
+        var text = PopupKit.L(App, descriptionTextKey);
         if (string.IsNullOrEmpty(text) || text == descriptionTextKey)
         {
             text = FallbackDescription;

@@ -8,7 +8,7 @@ namespace Hexpop.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsPurchaseReports(Hexpop.Core.GameApp app, IPurchaseReports kits) : IPurchaseReports
 {
-    private AnalyticsService Analytics => app.Analytics;
+    private AnalyticsService Analytics => app.Kits.Analytics;
 
     public void InApp(string currency, string price) => kits.InApp(currency, price);
 

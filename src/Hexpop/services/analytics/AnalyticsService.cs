@@ -5,7 +5,7 @@ namespace Hexpop.Services.Analytics;
 
 /// <summary>
 /// The app's analytics: the event log, the fan-out to the kits, the hourly counter, the screen history, the device
-/// data, the key tables and the event catalogue. One per app (<see cref="GameApp.Analytics"/>).
+/// data, the key tables and the event catalogue. One per app (<see cref="Hexpop.Services.ServiceKits.Analytics"/>).
 /// </summary>
 public sealed class AnalyticsService
 {

@@ -112,7 +112,7 @@ public sealed partial class NotificationCenter
     private void PlanAndSend(SentNotificationList list, GameConfiguration config, DateTime now)
     {
         // The offers' timeline first, so the reminders below are the current ones.
-        app.OutfitOffers.UpdateOffer();
+        app.Shop.OutfitOffers.UpdateOffer();
         var situation = NotificationSituation.Read(app, config, LevelInfoSaver.Of(app) is null ? null : OfferReminder);
         var (main, extra) = NotificationPlanner.Plan(Table.definitions, situation);
         var n = 1;

@@ -15,7 +15,7 @@ public sealed class NotificationController : Component
     /// <summary>Makes the controller on a kept object unless the app has one.</summary>
     public static NotificationController Create(GameApp app)
     {
-        if (app.NotificationController is { } existing)
+        if (app.Kits.NotificationController is { } existing)
         {
             return existing;
         }
@@ -26,22 +26,22 @@ public sealed class NotificationController : Component
     protected override void OnCreated()
     {
         var app = GameApp.Of(SceneObject);
-        if (app.NotificationController is { } other && other != this)
+        if (app.Kits.NotificationController is { } other && other != this)
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        app.NotificationController = this;
+        app.Kits.NotificationController = this;
         Scenes.KeepAcrossLoads(SceneObject);
-        app.Notifications.Start();
+        app.Kits.Notifications.Start();
     }
 
     protected override void OnDestroyed()
     {
         var app = GameApp.Of(SceneObject);
-        if (ReferenceEquals(app.NotificationController, this))
+        if (ReferenceEquals(app.Kits.NotificationController, this))
         {
-            app.NotificationController = null;
+            app.Kits.NotificationController = null;
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class NotificationController : Component
         {
             return;
         }
-        var center = GameApp.Of(SceneObject).Notifications;
+        var center = GameApp.Of(SceneObject).Kits.Notifications;
         center.Clear();
         center.Send();
         IsAway = true;
@@ -89,7 +89,7 @@ public sealed class NotificationController : Component
         {
             return;
         }
-        GameApp.Of(SceneObject).Notifications.Clear();
+        GameApp.Of(SceneObject).Kits.Notifications.Clear();
         IsAway = false;
     }
 }

@@ -50,7 +50,7 @@ public sealed record NotificationSituation
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
             AppUpdated = AppVersionCheck.AppUpdated,
             OfferReminder = reminder,
-            OfferEnding = app.OutfitOffers.EndingReminder(),
+            OfferEnding = app.Shop.OutfitOffers.EndingReminder(),
         };
     }
 }

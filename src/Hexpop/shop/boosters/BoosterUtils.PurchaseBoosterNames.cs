@@ -55,9 +55,9 @@ public static partial class BoosterUtils
             var record = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels?.GetTutorialData(app);
             if (record is null)
             {
-                if (!app.NoBoosterUnlockRecordWarned)
+                if (!app.Shop.NoBoosterUnlockRecordWarned)
                 {
-                    app.NoBoosterUnlockRecordWarned = true;
+                    app.Shop.NoBoosterUnlockRecordWarned = true;
                     Log.Warning("GameConfiguration: no unlock-level record for the player's group; boosters open from level 0");
                 }
                 return 0;
@@ -105,7 +105,7 @@ public static partial class BoosterUtils
         {
             if (SpendItemId(type) is { } item)
             {
-                app.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
+                app.Kits.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
             }
         }
 
@@ -113,7 +113,7 @@ public static partial class BoosterUtils
         {
             if (Currency(type) is { } currency)
             {
-                app.Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
+                app.Kits.Analytics.Bridge.SendBuy(currency, amount, itemType, "Buy_for_Rubies");
             }
         }
 
@@ -121,7 +121,7 @@ public static partial class BoosterUtils
         {
             if (Currency(type) is { } currency)
             {
-                app.Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
+                app.Kits.Analytics.Bridge.SendSpend(currency, amount, itemType, "Used_Booster");
             }
         }
     }

@@ -57,7 +57,7 @@ public sealed class BuyBoostersPopup : Popup
         : PurchaseContext.None;
 
     /// <summary>Opened over the level scene, the popup keeps the top canvas (the crystal balance) up while it is open.</summary>
-    private bool OverLevel => ParentScreen is not null && ReferenceEquals(ParentScreen, GameApp.Of(SceneObject).Screens.Level);
+    private bool OverLevel => ParentScreen is not null && ReferenceEquals(ParentScreen, App.Screens.Level);
 
     private bool topCanvasShown;
 
@@ -86,7 +86,7 @@ public sealed class BuyBoostersPopup : Popup
         }
     }
 
-    private CoinsSystem Coins => LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? FallbackCoins;
+    private CoinsSystem Coins => LevelInfoSaver.Of(App)?.Coins ?? FallbackCoins;
 
     internal static readonly CoinsSystem FallbackCoins = new();
 
@@ -124,11 +124,11 @@ public sealed class BuyBoostersPopup : Popup
         {
             boosterDescriptionText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterDescription(bubbleType);
         }
-        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), bubbleType)));
-        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), bubbleType)));
-        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), bubbleType)));
-        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && GameApp.Of(SceneObject).Screens.Level is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
+        SetText(boosterAmountText, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(App, bubbleType)));
+        SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(App, bubbleType)));
+        SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(App, bubbleType)));
+        SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(App, bubbleType)));
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && App.Screens.Level is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);
@@ -183,10 +183,10 @@ public sealed class BuyBoostersPopup : Popup
             return false;
         }
         var kind = boosterBubbleType;
-        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), kind);
-        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(GameApp.Of(SceneObject), kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), kind);
+        var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(App, kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(App, kind);
+        var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(App, kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(App, kind);
         var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
-        var context = GameApp.Of(SceneObject).BoosterPurchaseContext();
+        var context = App.Shop.BoosterPurchaseContext();
         if (context == PurchaseContext.None)
         {
             return false;
@@ -196,13 +196,13 @@ public sealed class BuyBoostersPopup : Popup
         {
             if (Coins.GetCoins() < price)
             {
-                OpenCrystalShop(context == PurchaseContext.Map ? GameApp.Of(SceneObject).Screens.Map : GameApp.Of(SceneObject).Screens.Level);
+                OpenCrystalShop(context == PurchaseContext.Map ? App.Screens.Map : App.Screens.Level);
                 return false;
             }
             SendAnalytics(price, amount);
             Coins.SpendCoins(price);
-            BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(GameApp.Of(SceneObject), kind, price, BoosterUtils.PurchaseBoosterNames.LevelItemType);
-            BoosterUtils.PurchaseBoosterNames.SendBuyBooster(GameApp.Of(SceneObject), kind, amount, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
+            BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(App, kind, price, BoosterUtils.PurchaseBoosterNames.LevelItemType);
+            BoosterUtils.PurchaseBoosterNames.SendBuyBooster(App, kind, amount, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
         }
         else
         {
@@ -239,8 +239,8 @@ public sealed class BuyBoostersPopup : Popup
     /// <summary>The purchase event: "count key]-cost crystalKey".</summary>
     public void SendAnalytics(int cost, int count)
     {
-        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), boosterBubbleType);
-        var analytics = GameApp.Of(SceneObject).Analytics;
+        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(App, boosterBubbleType);
+        var analytics = App.Kits.Analytics;
         var text = PurchaseText(count, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode));
         analytics.Catalogue.Purchase_ItemID(code, text);
     }

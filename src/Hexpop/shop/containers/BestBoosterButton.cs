@@ -66,7 +66,7 @@ public sealed class BestBoosterButton : Component
             }
             return;
         }
-        app.Analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), Price, "Shop", "SmallCombi");
+        app.Kits.Analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), Price, "Shop", "SmallCombi");
         coins.SpendCoins(Price);
         CalculateAnalytics(Price);
         SoundPlayer.PlaySoundFx("SFX_Purchase");
@@ -91,7 +91,7 @@ public sealed class BestBoosterButton : Component
                 order.Add(booster);
             }
         }
-        var bridge = GameApp.Of(SceneObject).Analytics.Bridge;
+        var bridge = GameApp.Of(SceneObject).Kits.Analytics.Bridge;
         foreach (var booster in order)
         {
             if (Names.Currency(booster) is { } currency)
@@ -104,7 +104,7 @@ public sealed class BestBoosterButton : Component
     /// <summary>The offer's analytics text: "quantity key|..." of its items, "]" when there are any, then "-price crystalKey".</summary>
     public void CalculateAnalytics(int price)
     {
-        var analytics = GameApp.Of(SceneObject).Analytics;
+        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(OfferCode, AnalyticsText(analytics, OfferCode, price));
     }
 

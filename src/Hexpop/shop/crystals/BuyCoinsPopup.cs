@@ -33,7 +33,7 @@ public sealed class BuyCoinsPopup : Popup
     private Action<int>? changed;
 
     /// <summary>The wallet the shop pays into and follows.</summary>
-    public CoinsSystem CoinsSystem => wallet ??= GameApp.Of(SceneObject).Purchasing.Coins();
+    public CoinsSystem CoinsSystem => wallet ??= App.Purchasing.Coins();
 
     protected override void OnCreated() => base.OnCreated();
 
@@ -49,9 +49,9 @@ public sealed class BuyCoinsPopup : Popup
                 row.BuyCoinsPopup = this;
             }
         }
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         app.Purchasing.PlayShopParticles = MoveParticles;
-        var free = app.FreeCrystals;
+        var free = app.Shop.FreeCrystals;
         freeCrystalsRow?.SetActive(free.CanWatch);
         if (!free.CanWatch && window is not null && freeRowRoom > 0)
         {
@@ -73,7 +73,7 @@ public sealed class BuyCoinsPopup : Popup
         {
             CoinsSystem.Unsubscribe(changed);
         }
-        var purchasing = GameApp.Of(SceneObject).Purchasing;
+        var purchasing = App.Purchasing;
         if (purchasing.PlayShopParticles == (Action)MoveParticles)
         {
             purchasing.PlayShopParticles = static () => { };

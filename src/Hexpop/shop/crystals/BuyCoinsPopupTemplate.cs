@@ -115,7 +115,7 @@ public static class BuyCoinsPopupTemplate
         ad.IconObject = icon.Transform;
         ad.numCoinsText = PopupKit.Text(t, "Crystals", "", new Vector2(-20, -35), new Vector2(340, 90), 62, PopupKit.TitleColor, true);
         PopupKit.LButton(t, "WatchButton", UiArt.ButtonOrange, WatchKey, new Vector2(270, 0), new Vector2(240, 130),
-            () => GameApp.Of(popup.SceneObject).FreeCrystals.Watch(popup));
+            () => GameApp.Of(popup.SceneObject).Shop.FreeCrystals.Watch(popup));
         back.SceneObject.SetActive(false);
         return back.SceneObject;
     }

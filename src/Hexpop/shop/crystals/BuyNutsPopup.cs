@@ -26,7 +26,7 @@ public sealed class BuyNutsPopup : Popup
     }
 
     /// <summary>The nut wallet, reading the starting balance from this popup's app.</summary>
-    public NutsSystem nutsSystem => nuts ??= new NutsSystem { App = GameApp.Of(SceneObject) };
+    public NutsSystem nutsSystem => nuts ??= new NutsSystem { App = App };
     public PurchasableNutItem? currentPurchasableItem;
     public readonly List<PurchasableNutItem> items = new();
 

@@ -91,7 +91,7 @@ public sealed class PurchasableItem : Component
     public void OnPurchaseButtonPressed()
     {
         var app = GameApp.Of(SceneObject);
-        if (app.Purchases is not { } manager || PurchaseData is not { } item)
+        if (app.Kept.Purchases is not { } manager || PurchaseData is not { } item)
         {
             return;
         }

@@ -9,7 +9,7 @@ namespace Hexpop.Shop;
 /// </summary>
 public class Fox : Component, IHeroine
 {
-    public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).HeroineVisual?.stateMirel;
+    public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).Kept.HeroineVisual?.stateMirel;
 
     public void PlayWinAnimation()
     {

@@ -11,9 +11,9 @@ public static class HeroineHolder
     public static PersistentHeroineVisual Obtain(GameApp app)
     {
         var variant = GlobalStates.GetTypeMirel;
-        if (app.HeroineVisual.IsAlive())
+        if (app.Kept.HeroineVisual.IsAlive())
         {
-            var holder = app.HeroineVisual!;
+            var holder = app.Kept.HeroineVisual!;
             if (holder.MirelBody is not null && holder.MirelBody.SceneObject.Name == BodyName(variant))
             {
                 return holder;

@@ -28,16 +28,16 @@ public sealed class BuyLivesPopup : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        if (LivesShop.IsFull(GameApp.Of(SceneObject)))
+        if (LivesShop.IsFull(App))
         {
             DisableRefillButton();
         }
         if (refillCostText is not null)
         {
-            refillCostText.Text = LivesShop.Config(GameApp.Of(SceneObject)).LivesRefillCost.ToString(CultureInfo.InvariantCulture);
+            refillCostText.Text = LivesShop.Config(App).LivesRefillCost.ToString(CultureInfo.InvariantCulture);
         }
         context = LivesContext.Of(ParentScreen);
-        ShowCount(LivesShop.Lives(GameApp.Of(SceneObject)));
+        ShowCount(LivesShop.Lives(App));
         if (Timer is { } timer)
         {
             updated = OnCountdown;
@@ -74,8 +74,8 @@ public sealed class BuyLivesPopup : Popup
         {
             return;
         }
-        var cost = LivesShop.Config(GameApp.Of(SceneObject)).LivesRefillCost;
-        if (GameApp.Of(SceneObject).Purchasing.Coins().Crystals < cost)
+        var cost = LivesShop.Config(App).LivesRefillCost;
+        if (App.Purchasing.Coins().Crystals < cost)
         {
             if (ParentScreen.IsAlive())
             {
@@ -113,10 +113,10 @@ public sealed class BuyLivesPopup : Popup
     {
         if (nextLifeText is not null)
         {
-            nextLifeText.Text = LivesShop.InfiniteLives(GameApp.Of(SceneObject)) ? LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject)) : LivesShop.FullText;
+            nextLifeText.Text = LivesShop.InfiniteLives(App) ? LivesShop.InfiniteTimeLeft(App) : LivesShop.FullText;
         }
         ShowCount(lives);
-        if (lives >= LivesShop.Config(GameApp.Of(SceneObject)).MaxLives)
+        if (lives >= LivesShop.Config(App).MaxLives)
         {
             DisableRefillButton();
         }

@@ -26,5 +26,5 @@ public static class LivesShop
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
 
     /// <summary>The text of the infinite-lives time left.</summary>
-    public static string InfiniteTimeLeft(GameApp app) => app.InfiniteLives?.DebugTimer ?? "";
+    public static string InfiniteTimeLeft(GameApp app) => app.Kept.InfiniteLives?.DebugTimer ?? "";
 }

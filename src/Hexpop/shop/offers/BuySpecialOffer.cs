@@ -38,8 +38,6 @@ public sealed class BuySpecialOffer : Popup
 
     protected override void OnStarted() => base.OnStarted();
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     /// <summary>Fills the popup for one showing of the running offer.</summary>
     public void InitializeSpecialOffer(IAPSuitOfferInGame offer)
     {
@@ -47,7 +45,7 @@ public sealed class BuySpecialOffer : Popup
         if (GlobalStates.NextLevelNarrative > 1)
         {
             // The popup covers the banner's place; the map shows it again when the popup closes.
-            app.Ads.Mediation.HideBanner();
+            app.Kits.Ads.Mediation.HideBanner();
         }
         Offer = offer;
         isSpec = true;
@@ -60,7 +58,7 @@ public sealed class BuySpecialOffer : Popup
         {
             Log.Error($"Offer {offer.SerializableKeyVariation}: no catalogue item has purchase code {offer.inAppKey}; it cannot be bought");
         }
-        if (offer.SuitKey >= 0 && SuitImage is not null && app.OutfitOffers.Suits?.GetSuitLocked(offer.SuitKey) is { } suit
+        if (offer.SuitKey >= 0 && SuitImage is not null && app.Shop.OutfitOffers.Suits?.GetSuitLocked(offer.SuitKey) is { } suit
             && SpriteRegistry.TryGet(suit.geticon, out var sprite))
         {
             SuitImage.Sprite = sprite;
@@ -93,12 +91,12 @@ public sealed class BuySpecialOffer : Popup
         IAPSuitParams.SpecialOfferTime = 2;
         var giveSuit = false;
         var suitName = "";
-        if (offer.SuitKey >= 0 && app.OutfitOffers.Suits is { } suits)
+        if (offer.SuitKey >= 0 && app.Shop.OutfitOffers.Suits is { } suits)
         {
             giveSuit = suits.HasLockedSuits();
             suitName = suits.GetSuitLocked(offer.SuitKey)?.SuitName ?? "";
         }
-        if (app.Purchases is not { } manager)
+        if (app.Kept.Purchases is not { } manager)
         {
             Log.Warning($"Offer {offer.SerializableKeyVariation}: no purchase manager runs; nothing is bought");
             return;
@@ -117,7 +115,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>After the reward popup of a bought offer: the offer ends and the wait for the next one starts.</summary>
     private void EndBoughtOffer(IAPSuitOfferInGame offer)
     {
-        BoughtOffer.End(Hexpop.Core.GameApp.Of(SceneObject).Timers.Now, offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
+        BoughtOffer.End(App.Timers.Now, offer.SerializableKey, offer.dayNextType, offer.DaysToNextOffer);
         if (this.IsAlive() && !isClose)
         {
             Close();
@@ -135,7 +133,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>The countdown while the offer runs; once it is over (or bought) the popup closes.</summary>
     private void ShowTimeLeft()
     {
-        var now = Hexpop.Core.GameApp.Of(SceneObject).Timers.Now;
+        var now = App.Timers.Now;
         if (IAPSuitParams.State == SpecialOfferState.inJob && endTime_ > now)
         {
             var left = endTime_ - now;
@@ -173,7 +171,7 @@ public sealed class BuySpecialOffer : Popup
         btn.onClick.AddListener(() =>
         {
             SpecialOfferBuy();
-            if (fixedItem is null || app.Purchases is not { } manager || !manager.IsInitialized())
+            if (fixedItem is null || app.Kept.Purchases is not { } manager || !manager.IsInitialized())
             {
                 Log.Warning($"Special offer {index}: the store is not available; nothing is bought");
                 return;

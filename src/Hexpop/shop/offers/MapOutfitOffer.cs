@@ -11,10 +11,10 @@ public sealed class MapOutfitOffer : IOutfitOfferStep
     public MapOutfitOffer(MapContext map)
     {
         this.map = map;
-        map.App.OutfitOffers.UpdateOffer();
+        map.App.Shop.OutfitOffers.UpdateOffer();
     }
 
-    public bool isOfferShown => map.App.OutfitOffers.isOfferShown;
+    public bool isOfferShown => map.App.Shop.OutfitOffers.isOfferShown;
 
-    public void CheckInitializeOffer(Action endAction) => map.App.OutfitOffers.CheckInitializeOffer(endAction, map.Platform);
+    public void CheckInitializeOffer(Action endAction) => map.App.Shop.OutfitOffers.CheckInitializeOffer(endAction, map.Platform);
 }

@@ -14,7 +14,7 @@ public static class PiggyLastShown
 
     public static DateTime Get(GameApp app)
     {
-        if (app.PiggyLastShownDay is { } known)
+        if (app.Shop.PiggyLastShownDay is { } known)
         {
             return known;
         }
@@ -31,7 +31,7 @@ public static class PiggyLastShown
                 Log.Error($"Piggy bank: the stored last-shown day \"{text}\" cannot be read; yesterday is taken");
             }
         }
-        app.PiggyLastShownDay = day;
+        app.Shop.PiggyLastShownDay = day;
         return day;
     }
 
@@ -39,7 +39,7 @@ public static class PiggyLastShown
     {
         var day = date.Date;
         Prefs.SetString(Key, day.ToString(CultureInfo.CurrentCulture));
-        app.PiggyLastShownDay = day;
+        app.Shop.PiggyLastShownDay = day;
     }
 
     // Written in the device's culture; read in it first, then in the invariant one (a culture changed since).

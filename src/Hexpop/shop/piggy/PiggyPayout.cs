@@ -26,12 +26,12 @@ public static class PiggyPayout
     {
         var item = PiggyBankRules.Product(app);
         var reports = app.Purchasing.Reports;
-        var product = app.Purchases is { } manager && manager.IsInitialized() ? manager.Controller!.GetProduct(item.StoreId) : null;
+        var product = app.Kept.Purchases is { } manager && manager.IsInitialized() ? manager.Controller!.GetProduct(item.StoreId) : null;
         if (product is not null && product.IsoCurrencyCode != TestStoreService.Currency)
         {
             reports.PurchaseEvent(amount, product.IsoCurrencyCode, product.LocalizedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        var analytics = app.Analytics;
+        var analytics = app.Kits.Analytics;
         var code = analytics.Items.GetContainer(item.AnalyticCode);
         reports.BuyForReal_ItemID(code?.Code ?? item.AnalyticCode, amount + " " + (code?.Key ?? item.AnalyticCode));
         SoundPlayer.PlaySoundFx(Sound);

@@ -38,7 +38,7 @@ public sealed class PiggyPopup : Popup
     public void Initialize()
     {
         initialized = true;
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         RefreshView();
         Amount = PiggyBankRules.Value(app);
         if (priceText is not null && Hexpop.Shop.Crystals.PriceTexts.Of(app, PiggyBankRules.Product(app).StoreId) is { } price)
@@ -55,7 +55,7 @@ public sealed class PiggyPopup : Popup
 
     public void RefreshView()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         var value = PiggyBankRules.Value(app);
         var capacity = PiggyBankRules.Capacity(app);
         var open = value >= PiggyBankRules.Threshold(app);
@@ -83,8 +83,8 @@ public sealed class PiggyPopup : Popup
 
     public void Buy()
     {
-        var app = GameApp.Of(SceneObject);
-        if (app.Purchases is { } manager)
+        var app = App;
+        if (app.Kept.Purchases is { } manager)
         {
             var amount = Amount;
             manager.BuyProductID(PiggyBankRules.Product(app).StoreId, () =>

@@ -46,7 +46,7 @@ public class PurchaseManager : Component, IStoreListener
     /// <summary>Makes the purchase manager of <paramref name="app"/> unless one lives already.</summary>
     public static void CreateIfMissing(GameApp app)
     {
-        if (app.Purchases is not null || World.FindObjectOfType<PurchaseManager>() is not null)
+        if (app.Kept.Purchases is not null || World.FindObjectOfType<PurchaseManager>() is not null)
         {
             return;
         }
@@ -81,12 +81,12 @@ public class PurchaseManager : Component, IStoreListener
     protected override void OnStarted()
     {
         var app = GameApp.Of(SceneObject);
-        if (Controller is not null || IsInitialized() || (app.Purchases is { } other && !ReferenceEquals(other, this)))
+        if (Controller is not null || IsInitialized() || (app.Kept.Purchases is { } other && !ReferenceEquals(other, this)))
         {
             return;
         }
         Scenes.KeepAcrossLoads(SceneObject);
-        app.Purchases = this;
+        app.Kept.Purchases = this;
         var config = Services.Configuration();
         var ids = config.IapItems.Select(i => i.StoreId).ToList();
         ids.Add(config.iapFortune.StoreId);

@@ -29,7 +29,7 @@ public sealed class PurchaseServices
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);
         CreateStore = () => StoreSettings.CreateStore(app.Launch.TestStore);
-        Coins = () => app.Hub?.Coins ?? new CoinsSystem { App = app };
+        Coins = () => app.Kept.Hub?.Coins ?? new CoinsSystem { App = app };
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
         ShopScreen = () => app.Screens.Front;
     }

@@ -16,7 +16,7 @@ public static class WardrobeOutfits
     {
         var data = Wardrobe.GetClothingData(app);
         var outfit = data.set.SumRaw.Find(o => o.Name == name);
-        var suits = app.OutfitOffers.Suits is { suits.Count: > 0 } s ? s : null;
+        var suits = app.Shop.OutfitOffers.Suits is { suits.Count: > 0 } s ? s : null;
         if (suits is not null && (outfit is null || suits.suits.Exists(x => x.SuitName == name)) && suits.GetSuitLocked(name) is { } suit)
         {
             if (suit.SuitName != name)

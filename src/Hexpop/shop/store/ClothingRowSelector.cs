@@ -25,7 +25,7 @@ public sealed class ClothingRowSelector : Component
     /// <summary>False when the row named is not a wardrobe row; the arrows then do nothing.</summary>
     public bool IsValid => Enum.IsDefined(currentClothType);
 
-    private DressingRoom Room => GameApp.Of(SceneObject).DressingRoom;
+    private DressingRoom Room => GameApp.Of(SceneObject).Shop.DressingRoom;
 
     protected override void OnStarted()
     {

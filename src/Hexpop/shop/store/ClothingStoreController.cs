@@ -128,7 +128,7 @@ public sealed class ClothingStoreController : Component
         }
         if (!outfitMode || container is null)
         {
-            container = App.DressingRoom.MatchingOutfit();
+            container = App.Shop.DressingRoom.MatchingOutfit();
             if (container is null)
             {
                 SetDescription(AutomaticName);
@@ -223,7 +223,7 @@ public sealed class ClothingStoreController : Component
         var coins = App.Purchasing.Coins();
         coins.SpendCoins(price);
         coins.StarCount -= price_star;
-        App.Analytics.Bridge.SendSpend("Stars", price_star, "Shop", "Dresses");
+        App.Kits.Analytics.Bridge.SendSpend("Stars", price_star, "Shop", "Dresses");
         OnUpdatePrice();
     }
 
@@ -246,7 +246,7 @@ public sealed class ClothingStoreController : Component
     {
         endChange?.onClick.RemoveAllListeners();
         var allowed = isSelectedSet ? isCustomSet : isCustomSet || container is null;
-        if (!allowed || !App.DressingRoom.CanName(isCustomSet ? container : null))
+        if (!allowed || !App.Shop.DressingRoom.CanName(isCustomSet ? container : null))
         {
             return;
         }
@@ -258,7 +258,7 @@ public sealed class ClothingStoreController : Component
     public void ConfirmName()
     {
         var text = InputField?.Text ?? "";
-        var room = App.DressingRoom;
+        var room = App.Shop.DressingRoom;
         if (isCustomSet && container is not null)
         {
             room.Rename(container, text);
@@ -299,7 +299,7 @@ public sealed class ClothingStoreController : Component
         {
             return;
         }
-        App.DressingRoom.Delete(custom);
+        App.Shop.DressingRoom.Delete(custom);
         SetBundleState(isSelectedSet);
     }
 

@@ -235,7 +235,7 @@ public sealed class ClothingStoreScreen : Component
     /// <summary>Wearing a single item: a mix that makes an outfit wears that outfit, any other becomes the automatic outfit.</summary>
     public void ObservePhantom()
     {
-        if (GameApp.Of(SceneObject).DressingRoom.UpdatePhantom() is { } worn)
+        if (GameApp.Of(SceneObject).Shop.DressingRoom.UpdatePhantom() is { } worn)
         {
             jobContainer = worn;
         }

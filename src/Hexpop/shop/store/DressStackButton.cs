@@ -75,7 +75,7 @@ public sealed class DressStackButton : Component
     private void Buy(ClothingEntry container)
     {
         var app = GameApp.Of(SceneObject);
-        var room = app.DressingRoom;
+        var room = app.Shop.DressingRoom;
         if (container.lockState.isLockedForReal && container is OutfitEntry { Outfit: { } outfit })
         {
             var screen = Screen;

@@ -45,7 +45,7 @@ public sealed class ItemEntry : ClothingEntry
         {
             return;
         }
-        var evaluated = App.DressingRoom.ItemLock(item);
+        var evaluated = App.Shop.DressingRoom.ItemLock(item);
         isLockedLevel |= evaluated.LevelLocked;
         if (evaluated.LevelLocked && LevelLockedText is not null)
         {

@@ -60,7 +60,7 @@ public sealed class OutfitEntry : ClothingEntry
         {
             return;
         }
-        var room = App.DressingRoom;
+        var room = App.Shop.DressingRoom;
         var next = NextLevel;
         var locked = outfit.isLocked;
         if (locked && outfit.typeLock == ClothLockType.levelNumber && outfit.levelLock >= next)
@@ -164,7 +164,7 @@ public sealed class OutfitEntry : ClothingEntry
     {
         if (Outfit is { } outfit)
         {
-            App.DressingRoom.Unlock(outfit);
+            App.Shop.DressingRoom.Unlock(outfit);
         }
         if (Row is not null)
         {

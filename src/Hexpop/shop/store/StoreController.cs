@@ -243,5 +243,5 @@ public sealed class StoreController : Component
         }
     }
 
-    private void Push(ScreenType code) => GameApp.Of(SceneObject).Analytics.Screens.AddElement(code);
+    private void Push(ScreenType code) => GameApp.Of(SceneObject).Kits.Analytics.Screens.AddElement(code);
 }

@@ -24,7 +24,7 @@ public sealed class CreativeController : Component
         moveNode.SetStartPosition();
         if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)
         {
-            GameApp.Of(SceneObject).LoadingPanel = null;
+            GameApp.Of(SceneObject).Kept.LoadingPanel = null;
             Destroy(overlay.SceneObject);
         }
         yield return Wait.EndOfFrame;

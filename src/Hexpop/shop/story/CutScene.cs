@@ -67,13 +67,13 @@ public sealed class CutScene : Component
         Mover.SetStartPosition();
         SetDisable(false);
         tapBlocker?.SetActive(true);
-        App.Music?.Stop();
+        App.Kept.Music?.Stop();
     }
 
     /// <summary>Starts the glide; the animation follows, and <paramref name="endAction"/> runs when the intro ends.</summary>
     public void CheckNeedCutScene(Action? endAction)
     {
-        App.Analytics.Bridge.SendStartLevel(ProgressionName, LevelName(), LevelName() + "_STORY_CUTSCENE", 0);
+        App.Kits.Analytics.Bridge.SendStartLevel(ProgressionName, LevelName(), LevelName() + "_STORY_CUTSCENE", 0);
         SetGardenScroll(false);
         tapBlocker?.SetActive(true);
         endIntroAction = endAction;
@@ -101,8 +101,8 @@ public sealed class CutScene : Component
     /// <summary>The introduction animation's end: puts everything back and hands over to the arrival.</summary>
     public void AnimationPreEnd()
     {
-        App.Analytics.Bridge.SendCompleteLevel(ProgressionName, LevelName(), LevelName() + "_STORY_CUTSCENE", 0);
-        App.Music?.PlayActualSound(App.Garden.Parameters.GardenBackgroundMusic_volume);
+        App.Kits.Analytics.Bridge.SendCompleteLevel(ProgressionName, LevelName(), LevelName() + "_STORY_CUTSCENE", 0);
+        App.Kept.Music?.PlayActualSound(App.Garden.Controller.Parameters.GardenBackgroundMusic_volume);
         Garden?.SetScaleFromBlackBackground();
         SetDisable(true);
         Garden?.Reinitialize();

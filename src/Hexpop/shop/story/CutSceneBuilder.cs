@@ -54,7 +54,7 @@ public static class CutSceneBuilder
 
     private static void BuildGlide(CutSceneMover mover, GardenMap garden, GameApp app)
     {
-        mover.IntroScrollTime = () => app.Garden.Parameters.GardenIntroScrollTime;
+        mover.IntroScrollTime = () => app.Garden.Controller.Parameters.GardenIntroScrollTime;
         var content = garden.View.scrollContent;
         var view = garden.View.ScrollParentRect;
         if (content is null || view is null)

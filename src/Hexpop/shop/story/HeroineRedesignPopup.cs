@@ -30,33 +30,31 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
     public SceneObject? BtnNo;
     public SceneObject? BtnAwesome;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     public void MirelLike()
     {
         Prefs.SetString(DesignAnswerKey, "true");
-        App.Analytics.Catalogue.Mirel_new_like_yes();
+        App.Kits.Analytics.Catalogue.Mirel_new_like_yes();
         DoButton();
     }
 
     public void MirelDisLike()
     {
         Prefs.SetString(DesignAnswerKey, "false");
-        App.Analytics.Catalogue.Mirel_new_like_no();
+        App.Kits.Analytics.Catalogue.Mirel_new_like_no();
         DoButton();
     }
 
     public void ChooseBubbles()
     {
         Prefs.SetString(PiecesAnswerKey, "true");
-        App.Analytics.Catalogue.ChooseBubbles();
+        App.Kits.Analytics.Catalogue.ChooseBubbles();
         NextStepButton();
     }
 
     public void ChoosePebbles()
     {
         Prefs.SetString(PiecesAnswerKey, "false");
-        App.Analytics.Catalogue.ChoosePebbles();
+        App.Kits.Analytics.Catalogue.ChoosePebbles();
         NextStepButton();
     }
 

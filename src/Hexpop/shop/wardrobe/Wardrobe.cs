@@ -19,15 +19,15 @@ public static class Wardrobe
 
     public static ClothingData GetClothingData(Hexpop.Core.GameApp app)
     {
-        if (app.WardrobeData is null)
+        if (app.Shop.WardrobeData is null)
         {
             var loaded = Load();
-            app.WardrobeData = loaded;
+            app.Shop.WardrobeData = loaded;
             var saved = SavedOutfits(app);
             saved.ConvertToDress(loaded);
             StoreSavedOutfits(app, saved);
         }
-        var data = app.WardrobeData;
+        var data = app.Shop.WardrobeData;
         foreach (var outfit in data.set.SumRaw)
         {
             outfit.FindItems(data);
@@ -41,7 +41,7 @@ public static class Wardrobe
     /// </summary>
     public static ClothingBundleSaver SavedOutfits(Hexpop.Core.GameApp app)
     {
-        if (app.SavedOutfitsCache is { } cached)
+        if (app.Shop.SavedOutfitsCache is { } cached)
         {
             return cached;
         }
@@ -54,13 +54,13 @@ public static class Wardrobe
         }
         saver ??= new ClothingBundleSaver();
         saver.ClothingBundleContainers.RemoveAll(c => c is null);
-        return app.SavedOutfitsCache = saver;
+        return app.Shop.SavedOutfitsCache = saver;
     }
 
     /// <summary>Keeps the saver and writes its JSON text at once.</summary>
     public static void StoreSavedOutfits(Hexpop.Core.GameApp app, ClothingBundleSaver saver)
     {
-        app.SavedOutfitsCache = saver;
+        app.Shop.SavedOutfitsCache = saver;
         Prefs.SetString(SavedOutfitsKey, EngineJson.ToJson(saver));
     }
 

@@ -180,9 +180,9 @@ public sealed class LayoutTests : IDisposable
         var second = new SceneObject("Fps2").AddComponent<FrameCounter>();
         runner.Step(2, 1f / 50f);
         Assert.False(second.IsAlive());
-        Assert.Same(first, GameApp.Of(null).FrameCounter);
+        Assert.Same(first, GameApp.Of(null).Kept.FrameCounter);
         Assert.Equal("fps: 50", label.Text);
         EngineObject.DestroyImmediate(first.SceneObject);
-        Assert.Null(GameApp.Of(null).FrameCounter);
+        Assert.Null(GameApp.Of(null).Kept.FrameCounter);
     }
 }

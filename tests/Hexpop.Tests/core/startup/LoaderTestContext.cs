@@ -46,7 +46,7 @@ public sealed class LoaderTestContext : IDisposable
         GameApp.Of(null).LoaderPlatform.Subsystems = Recorder;
         GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(GameApp.Of(null));
         return r;
     }
 
@@ -54,9 +54,9 @@ public sealed class LoaderTestContext : IDisposable
     public List<float> RunLoader(float maxSeconds = 10, Action<StartGameLoader>? configure = null)
     {
         Scenes.Load(GameScenes.LoaderIndex);
-        configure?.Invoke(GameApp.Of(null).Loader!);
+        configure?.Invoke(GameApp.Of(null).Kept.Loader!);
         var fills = new List<float>();
-        var fill = GameApp.Of(null).Loader!.fillImage!;
+        var fill = GameApp.Of(null).Kept.Loader!.fillImage!;
         var left = runner.RunUntil(() =>
         {
             if (fill.IsAlive())

@@ -40,14 +40,14 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.NotNull(GameApp.Of(null).Session.params_);
 
         // The persistent objects survived the scene change.
-        Assert.True(GameApp.Of(null).Hub.IsAlive());
-        Assert.True(GameApp.Of(null).Hub!.IsInitialize);
-        Assert.True(GameApp.Of(null).Pools.IsAlive());
-        Assert.NotNull(GameApp.Of(null).Parameters);
-        Assert.True(GameApp.Of(null).Music.IsAlive());
-        Assert.True(GameApp.Of(null).PopupHost.IsAlive());
-        Assert.Equal(GameTemplates.SoundPoolSize, GameApp.Of(null).Pools!.soundPool!.instances.Count);
-        Assert.Null(GameApp.Of(null).Loader);
+        Assert.True(GameApp.Of(null).Kept.Hub.IsAlive());
+        Assert.True(GameApp.Of(null).Kept.Hub!.IsInitialize);
+        Assert.True(GameApp.Of(null).Kept.Pools.IsAlive());
+        Assert.NotNull(GameApp.Of(null).Kept.Parameters);
+        Assert.True(GameApp.Of(null).Kept.Music.IsAlive());
+        Assert.True(GameApp.Of(null).Kept.PopupHost.IsAlive());
+        Assert.Equal(GameTemplates.SoundPoolSize, GameApp.Of(null).Kept.Pools!.soundPool!.instances.Count);
+        Assert.Null(GameApp.Of(null).Kept.Loader);
     }
 
     [Fact]
@@ -166,14 +166,14 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader(configure: l => l.MusicPrefab = "NoSuchMusic");
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
         Assert.Contains(ctx.Runner.Errors, e => e.Message.Contains("NoSuchMusic"));
-        Assert.Null(GameApp.Of(null).Music);
+        Assert.Null(GameApp.Of(null).Kept.Music);
     }
 
     [Fact]
     public void The_loader_shows_the_first_hint()
     {
         Scenes.Load(GameScenes.LoaderIndex);
-        var hint = GameApp.Of(null).Loader!.hint!;
+        var hint = GameApp.Of(null).Kept.Loader!.hint!;
         ctx.Runner.RunSeconds(0.6f);
         Assert.Equal(GameApp.Of(null).UiHooks.Localize(LoadingTemplates.HintKeys[0]), hint.hintText!.Text);
     }
@@ -188,7 +188,7 @@ public sealed class StartGameLoaderTests : IDisposable
             Scenes.Load(GameScenes.LoaderIndex);
             ctx.Runner.RunSeconds(3f);
             Assert.Equal(GameScenes.Loader, Scenes.ActiveName);
-            Assert.Null(GameApp.Of(null).Music);
+            Assert.Null(GameApp.Of(null).Kept.Music);
 
             var late = new AtlasBuilder();
             late.Add("late_picture", new ImageBuffer(8, 8));

@@ -65,7 +65,7 @@ public sealed class ClockChangeTests : IDisposable
     {
         var first = ctx.Clock.Now;
         StartAt(first);
-        var infinity = App.InfiniteLives!;
+        var infinity = App.Kept.InfiniteLives!;
         Assert.True(infinity.isInfinityLive);
         ctx.Runner.RunSeconds(600);                         // ten minutes of play, the wall clock is not moved
         ctx.Clock.Now = first.AddMinutes(9);                // then turned back an hour from "now"
@@ -83,10 +83,10 @@ public sealed class ClockChangeTests : IDisposable
     private bool Due(string reward) => reward switch
     {
         "day reward" => Hexpop.LiveEvents.Calendar.DayRewardCalendar.CanTake(App.Timers.Now),
-        "wheel fill" => App.Fortune.FillIsDue(),
-        "mission refill" => App.Missions.MakeNextTime,
-        "login reward" => App.LoginRewards.IsDue(),
-        "league week" => App.League.DateEnd < App.League.Now(),
+        "wheel fill" => App.LiveEvents.Fortune.FillIsDue(),
+        "mission refill" => App.LiveEvents.Missions.MakeNextTime,
+        "login reward" => App.LiveEvents.LoginRewards.IsDue(),
+        "league week" => App.LiveEvents.League.DateEnd < App.LiveEvents.League.Now(),
         _ => throw new ArgumentOutOfRangeException(nameof(reward)),
     };
 
@@ -99,16 +99,16 @@ public sealed class ClockChangeTests : IDisposable
                 new Hexpop.LiveEvents.Calendar.DayRewardCalendar(Hexpop.LiveEvents.Calendar.DayRewardMainData.Load()).Take(App, App.Timers.Now);
                 break;
             case "wheel fill":
-                StoredValues.SetDate(FortuneWheelDayStamp, DateTimeUtils.Format(App.Fortune.Now(), 3));
+                StoredValues.SetDate(FortuneWheelDayStamp, DateTimeUtils.Format(App.LiveEvents.Fortune.Now(), 3));
                 break;
             case "mission refill":
-                App.Missions.MakeNextTime = true;
+                App.LiveEvents.Missions.MakeNextTime = true;
                 break;
             case "login reward":
-                App.LoginRewards.Claimed(false);
+                App.LiveEvents.LoginRewards.Claimed(false);
                 break;
             case "league week":
-                App.League.InvokeNewLeagueEvent(false);
+                App.LiveEvents.League.InvokeNewLeagueEvent(false);
                 break;
         }
     }
@@ -183,7 +183,7 @@ public sealed class ClockChangeTests : IDisposable
     public void The_league_ticker_runs_quietly_with_the_clock_at_the_end_of_the_calendar()
     {
         StartAt(new DateTime(9999, 12, 30, 10, 0, 0));
-        var league = App.League;
+        var league = App.LiveEvents.League;
         Log.Clear();
         for (var i = 0; i < 120; i++)
         {

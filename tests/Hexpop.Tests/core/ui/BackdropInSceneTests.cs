@@ -19,7 +19,7 @@ public sealed class BackdropInSceneTests
     {
         using var f = new LevelSceneFixture();
         var app = GameApp.Of(null);
-        app.CurrentSeason = () => season;
+        app.Garden.CurrentSeason = () => season;
         app.Session.actualSort = map;
         f.Open(LevelSceneFixture.Level(3));
         f.Runner.Step(2);
@@ -32,7 +32,7 @@ public sealed class BackdropInSceneTests
         using (var f = new MapFixture(levels: 3))
         {
             File.Copy(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, BackgroundLoader.AssetName + ".json"), Path.Combine(f.AssetsDir, BackgroundLoader.AssetName + ".json"));
-            GameApp.Of(null).CurrentSeason = () => GardenSeason.Spring;
+            GameApp.Of(null).Garden.CurrentSeason = () => GardenSeason.Spring;
             f.Build();
             var sky = World.FindObjectsOfType<Image>().Single(i => i.SceneObject.Name == "SeasonBackdrop");
             Assert.Equal("bg_map_spring", sky.Sprite!.Name);

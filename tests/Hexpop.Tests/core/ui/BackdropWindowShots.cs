@@ -26,7 +26,7 @@ public sealed class BackdropWindowShots(ITestOutputHelper output)
         WindowShot.TakeLevelScene(output, "HEXPOP_BACKDROP_WINDOW_SHOTS", "Backdrop_" + map + season, level, driver =>
         {
             var app = GameApp.Of(null);
-            app.CurrentSeason = () => season;
+            app.Garden.CurrentSeason = () => season;
             app.Session.actualSort = map;
             LocalizationController.UpdateLang(Enum.Parse<LocalizationLang>(language));
             driver.AddComponent<QuitOnPlay>();

@@ -37,7 +37,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
     {
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
         try
         {
             var initial = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).InitialCoins;
@@ -51,7 +51,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         }
         finally
         {
-            GameApp.Of(null).Hub = null;
+            GameApp.Of(null).Kept.Hub = null;
         }
     }
 }

@@ -274,7 +274,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         copy.AddComponent<PopupController>();
         Step();
         Assert.False(copy.IsAlive());
-        Assert.Same(host, GameApp.Of(null).PopupHost);
+        Assert.Same(host, GameApp.Of(null).Kept.PopupHost);
         Assert.Null(host.GetPopup<AlertPopup>("Unknown"));
     }
 

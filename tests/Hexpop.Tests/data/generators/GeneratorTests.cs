@@ -133,7 +133,7 @@ public class GeneratorTests
         using var runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
-        Hexpop.Core.GameApp.Of(null).Hub = hub;
+        Hexpop.Core.GameApp.Of(null).Kept.Hub = hub;
         LevelInfo Part(RandomZoneType band, params string[] rows) => new()
         {
             MapKind = SortedLevelInfoType.RandomPart,

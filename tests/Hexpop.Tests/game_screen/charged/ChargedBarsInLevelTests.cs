@@ -22,7 +22,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         // The shipped configuration: popped bubbles score points (the bar fills by score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
     }
 

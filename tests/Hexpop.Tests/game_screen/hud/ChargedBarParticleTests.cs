@@ -18,7 +18,7 @@ public sealed class ChargedBarParticleTests : IDisposable
     public ChargedBarParticleTests()
     {
         var host = new SceneObject("pools").AddComponent<PoolController>();
-        GameApp.Of(null).Pools = host;
+        GameApp.Of(null).Kept.Pools = host;
         fx = new SceneObject("fx").AddComponent<FxPool>();
         host.fxPool = fx;
         ChargedBarParticles.Install(fx);

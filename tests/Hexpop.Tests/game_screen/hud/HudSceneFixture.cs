@@ -20,7 +20,7 @@ internal sealed class HudSceneFixture : IDisposable
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
         Scenes.KeepAcrossLoads(hub.SceneObject);
     }
 

@@ -76,7 +76,7 @@ public sealed class PetZoneLayoutChoiceTests
         Hexpop.Engine.Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         try
         {
-            var layouts = Hexpop.Core.GameApp.Of(null).PetZones;
+            var layouts = new Hexpop.Core.GameApp().PetZones;
             Assert.True(layouts.layouts.Count >= 4);
             Assert.NotNull(layouts.Default);
             Assert.All(Enum.GetValues<PetType>().Where(p => p != PetType.None), p => Assert.Contains(layouts.layouts, l => l.CountOf(p) > 0));

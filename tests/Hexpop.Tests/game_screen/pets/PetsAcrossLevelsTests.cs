@@ -28,7 +28,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         AntagonistInstaller.Install(GameApp.Of(null));
         Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(GameApp.Of(null));
         Scenes.Load(GameScenes.LoaderIndex);
         Assert.True(runner.RunUntil(() => Scenes.ActiveName != GameScenes.Loader, 20), "the loader did not finish");
     }

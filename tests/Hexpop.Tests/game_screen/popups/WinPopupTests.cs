@@ -150,7 +150,7 @@ public sealed class WinPopupTests : PopupsFixture
             Step();
         }
         var strip = (Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip)popup.panelLeader!;
-        var d = Hexpop.Core.GameApp.Of(null).LevelLeaderboards.Data;
+        var d = Hexpop.Core.GameApp.Of(null).LiveEvents.LevelLeaderboards.Data;
         var expected = map == SortedLevelInfoType.MainMap
             ? d.AppearAllTimeWait + d.ScrollTime1 + d.mirelOldAppearWait + d.mirelDisappearTime + d.MirelScrollToNew + d.MirelAppearAtPosition + 0.5f
             : 1f;

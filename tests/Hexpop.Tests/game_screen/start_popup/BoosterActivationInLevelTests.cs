@@ -76,7 +76,7 @@ public sealed class BoosterActivationInLevelTests : IDisposable
         Assert.True(marker!.ActiveInHierarchy);
         Assert.Equal(AimMarkerTemplate.Name, marker.Name.Replace("(Clone)", "").Trim());
         Assert.Equal(shooter.levelGridCross!.position, marker.Transform.Position);
-        Assert.Same(((BubblePool)GameApp.Of(null).Pools!.bubblePool!).EnemyDotsPool, GameApp.Of(null).Pools!.GetPooledObject(marker)!.Pool);
+        Assert.Same(((BubblePool)GameApp.Of(null).Kept.Pools!.bubblePool!).EnemyDotsPool, GameApp.Of(null).Kept.Pools!.GetPooledObject(marker)!.Pool);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hub.Initialize();
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
         Levels = Enumerable.Range(1, CatalogueSize).Select(MakeLevel).ToList();
         GameApp.Of(null).Session.LevelsData[SortedLevelInfoType.MainMap] = Levels;
         hub.Set28Levels(Levels);

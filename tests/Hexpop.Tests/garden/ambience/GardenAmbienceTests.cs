@@ -97,7 +97,7 @@ public sealed class GardenAmbienceTests : IDisposable
     public void A_fade_once_the_ambience_is_going_changes_nothing_and_the_app_forgets_it()
     {
         var app = GameApp.Of(ambience.SceneObject);
-        Assert.Same(ambience, app.GardenSound);
+        Assert.Same(ambience, app.Garden.Sound);
         ambience.PlaySounds();
         rig.Runner.Step(2);
         EngineObject.Destroy(ambience.SceneObject);
@@ -105,7 +105,7 @@ public sealed class GardenAmbienceTests : IDisposable
         ambience.DoMute();
         rig.Runner.RunSeconds(1.5f);
         Assert.Equal(0.4f, Wind.Volume, 3);
-        Assert.Null(app.GardenSound);
-        Assert.Null(app.AmbienceMute);
+        Assert.Null(app.Garden.Sound);
+        Assert.Null(app.Garden.AmbienceMute);
     }
 }

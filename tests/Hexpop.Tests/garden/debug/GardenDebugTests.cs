@@ -27,10 +27,10 @@ public sealed class GardenDebugTests : IDisposable
         Assert.False(debug.SceneObject.ActiveSelf);
         debug.AddStars(10);
         debug.AddMissionData(2);
-        Assert.Equal(10, f.App.League.PlayerStarsCount);
+        Assert.Equal(10, f.App.LiveEvents.League.PlayerStarsCount);
         Assert.Equal(10, f.Wallet.StarCount);
-        Assert.Equal(3, f.App.Garden.CrystalCount_BUFFER);
-        Assert.Equal(2, f.App.Garden.MissionCollected_Count);
+        Assert.Equal(3, f.App.Garden.Controller.CrystalCount_BUFFER);
+        Assert.Equal(2, f.App.Garden.Controller.MissionCollected_Count);
     }
 
     [Theory]
@@ -48,10 +48,10 @@ public sealed class GardenDebugTests : IDisposable
         Assert.Equal(8, GlobalStates.NextLevelNumber);
         Assert.Equal(8, GlobalStates.NextLevelNarrative);
         Assert.Equal(story + storyStep, NarrativeParams.currentLevelCount);
-        Assert.Equal(3, f.App.League.PlayerStarsCount);
+        Assert.Equal(3, f.App.LiveEvents.League.PlayerStarsCount);
         Assert.Equal(3, f.Wallet.StarCount);
-        Assert.Equal(3, f.App.Garden.StarCount_BUFFER);
-        Assert.Equal(1, f.App.Garden.SeasonLevelsCompleted);
+        Assert.Equal(3, f.App.Garden.Controller.StarCount_BUFFER);
+        Assert.Equal(1, f.App.Garden.Controller.SeasonLevelsCompleted);
         Assert.Equal(1, reloads);
     }
 

@@ -13,7 +13,7 @@ public sealed class FireInGardenTests : IDisposable
 
     public FireInGardenTests()
     {
-        f.App.Analytics = new AnalyticsService(f.App, events);
+        f.App.Kits.Analytics = new AnalyticsService(f.App, events);
         Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 4);
     }
 
@@ -23,7 +23,7 @@ public sealed class FireInGardenTests : IDisposable
     {
         f.Build();
         f.Runner.Step(2);
-        return f.App.GardenFire!;
+        return f.App.Garden.Fire!;
     }
 
     private static void Tap(FireItemInGarden flame) => flame.fireClickedElement!.OnPointerDown(null!);
@@ -91,13 +91,13 @@ public sealed class FireInGardenTests : IDisposable
         var fire = Build();
         f.Map.ShowHideClick();
         Assert.True(fire.IsBurning);
-        Assert.False(f.App.GardenSound!.IsWindLooping);
+        Assert.False(f.App.Garden.Sound!.IsWindLooping);
         foreach (var flame in fire.fireList.SelectMany(o => o.fires))
         {
             Tap(flame);
         }
         Assert.False(fire.IsBurning);
-        Assert.True(f.App.GardenSound.IsWindLooping);
+        Assert.True(f.App.Garden.Sound.IsWindLooping);
         f.Map.ShowHideClick();
         f.Map.ShowHideClick();
         Assert.False(fire.IsBurning);

@@ -29,8 +29,8 @@ public class GardenFramingTests
     public void Centring_puts_the_content_at_the_origin_with_the_first_burning_plots_in_view(bool filling, bool timing)
     {
         using var f = new GardenScreenFixture();
-        f.App.Garden.isBuildProcess = filling;
-        f.App.Garden.isTimeProcess = timing;
+        f.App.Garden.Controller.isBuildProcess = filling;
+        f.App.Garden.Controller.isTimeProcess = timing;
         var map = f.Build();
         f.Runner.Step(2);
         // Nothing is filling or building: the house is the element to look at.
@@ -38,7 +38,7 @@ public class GardenFramingTests
         Assert.Equal(Vector3.Zero, map.View.scrollContent!.Transform.Position);
         AssertCovers(map, "centred");
         var (viewLow, viewHigh) = Corners(map.View.ScrollParentRect!);
-        var fire = f.App.GardenFire!;
+        var fire = f.App.Garden.Fire!;
         foreach (var flame in fire.fireList.SelectMany(o => o.fires))
         {
             var at = flame.fireClickedElement!.Transform.Position;

@@ -14,14 +14,14 @@ public class GardenMapTests
         var told = 0;
         wallet.Subscribe(_ => told++);
         var before = wallet.GetCoins();
-        f.App.Garden.CrystalCount_BUFFER = 5;
-        f.App.Garden.StarCount_BUFFER = 2;
-        f.App.Garden.isBuildProcess = true;
+        f.App.Garden.Controller.CrystalCount_BUFFER = 5;
+        f.App.Garden.Controller.StarCount_BUFFER = 2;
+        f.App.Garden.Controller.isBuildProcess = true;
         var map = f.Build();
         f.Runner.Step();
         Assert.Equal(before + 5, wallet.GetCoins());
-        Assert.Equal(0, f.App.Garden.CrystalCount_BUFFER);
-        Assert.Equal(2, f.App.Garden.StarCount_BUFFER);
+        Assert.Equal(0, f.App.Garden.Controller.CrystalCount_BUFFER);
+        Assert.Equal(2, f.App.Garden.Controller.StarCount_BUFFER);
         Assert.False(map.View.StarsCounter!.SceneObject.ActiveSelf);
         Assert.Equal(0, told);
         f.Runner.RunSeconds(1.2f);
@@ -36,18 +36,18 @@ public class GardenMapTests
     public void Two_stars_show_two_icons_after_the_fade_and_release_the_map_after_half_a_second()
     {
         using var f = new GardenScreenFixture();
-        f.App.Garden.StarCount_BUFFER = 2;
+        f.App.Garden.Controller.StarCount_BUFFER = 2;
         var fade = true;
         var map = f.Build();
         map.IsFadeShown = () => fade;
         f.Runner.Step(5);
-        Assert.Equal(2, f.App.Garden.StarCount_BUFFER);
+        Assert.Equal(2, f.App.Garden.Controller.StarCount_BUFFER);
         fade = false;
         f.Runner.Step();
         Assert.True(map.View.oneStar!.ActiveSelf);
         Assert.True(map.View.twoStar!.ActiveSelf);
         Assert.False(map.View.threeStar!.ActiveSelf);
-        Assert.Equal(0, f.App.Garden.StarCount_BUFFER);
+        Assert.Equal(0, f.App.Garden.Controller.StarCount_BUFFER);
         f.Runner.RunSeconds(0.45f);
         Assert.True(map.waitStars);
         f.Runner.RunSeconds(0.1f);
@@ -71,8 +71,8 @@ public class GardenMapTests
     public void Season_change_runs_once_turns_autumn_to_winter_and_restarts_the_count()
     {
         using var f = new GardenScreenFixture();
-        f.App.Garden.StoredSeason = GardenSeason.Autumn;
-        f.App.Garden.SeasonLevelsCompleted = f.App.Garden.Parameters.SeasonLength_Autumn;
+        f.App.Garden.Controller.StoredSeason = GardenSeason.Autumn;
+        f.App.Garden.Controller.SeasonLevelsCompleted = f.App.Garden.Controller.Parameters.SeasonLength_Autumn;
         var map = f.Build();
         f.Runner.Step();
         Assert.True(map.View.changeButton!.ActiveSelf);
@@ -80,12 +80,12 @@ public class GardenMapTests
         map.SwapSeason();
         map.SwapSeason();
         Assert.Equal("Winter", Prefs.GetString(GardenKeys.Season));
-        Assert.Equal(0, f.App.Garden.SeasonLevelsCompleted);
-        Assert.True(f.App.Garden.isFirstSwap);
+        Assert.Equal(0, f.App.Garden.Controller.SeasonLevelsCompleted);
+        Assert.True(f.App.Garden.Controller.isFirstSwap);
         f.Runner.RunSeconds(map.firstAnimationTime + 0.05f);
         zoomedTo.Add(map.View.scrollContent!.Transform.LocalScale.X);
         Assert.True(map.isSwapping);
-        f.Runner.RunSeconds(f.App.Garden.Parameters.SwapSeasonTime + map.firstAnimationTime + 0.2f);
+        f.Runner.RunSeconds(f.App.Garden.Controller.Parameters.SwapSeasonTime + map.firstAnimationTime + 0.2f);
         Assert.False(map.isSwapping);
         Assert.Equal(map.isFirstScale_home, zoomedTo[0], 2);
         Assert.Equal(1f, map.View.scrollContent.Transform.LocalScale.X, 3);
@@ -109,13 +109,13 @@ public class GardenMapTests
         {
             Press(f, Key.Equal);
         }
-        Assert.Equal(f.App.Garden.Parameters.MaxMapScale, content.LocalScale.X, 4);
-        Assert.Equal(f.App.Garden.Parameters.MaxMapScale, Prefs.GetFloat(GardenKeys.MapScale), 4);
+        Assert.Equal(f.App.Garden.Controller.Parameters.MaxMapScale, content.LocalScale.X, 4);
+        Assert.Equal(f.App.Garden.Controller.Parameters.MaxMapScale, Prefs.GetFloat(GardenKeys.MapScale), 4);
         for (var i = 0; i < 20; i++)
         {
             Press(f, Key.Minus);
         }
-        Assert.Equal(f.App.Garden.Parameters.MinMapScale, content.LocalScale.X, 4);
+        Assert.Equal(f.App.Garden.Controller.Parameters.MinMapScale, content.LocalScale.X, 4);
     }
 
     private static void Press(GardenScreenFixture f, Key key)

@@ -50,7 +50,7 @@ public class GardenPurchaseTests
         Assert.True(well.currentContainer!.IsBuy);
         Assert.True(well.buildProcess.StarsObject!.ActiveInHierarchy);
         Assert.All(well.buildProcess.countText, label => Assert.Equal(bar, label.Text));
-        Assert.Equal(stillFilling, f.App.Garden.isBuildProcess);
+        Assert.Equal(stillFilling, f.App.Garden.Controller.isBuildProcess);
         // A full bar hands over to the construction timer.
         Assert.Equal(!stillFilling, well.currentContainer.isStartTimer);
     }

@@ -24,8 +24,8 @@ public sealed class GardenSaveTests
         using var save = Earlier();
         using var f = new GardenScreenFixture();
         using var reopened = save.WriteAndReopen();
-        var garden = f.App.Garden;
-        Assert.Equal((GardenSeason.Autumn, GardenSeason.Autumn), (garden.StoredSeason, f.App.CurrentSeason()));
+        var garden = f.App.Garden.Controller;
+        Assert.Equal((GardenSeason.Autumn, GardenSeason.Autumn), (garden.StoredSeason, f.App.Garden.CurrentSeason()));
         Assert.Equal((0.75f, 3, true, true), (garden.MapScale, garden.SeasonLevelsCompleted, garden.isFirstSwap, garden.FireEpisodeDone));
         Assert.Equal((2.0, false, true), (garden.MissionCollected_Count, garden.isBuildProcess, garden.isTimeProcess));
 
@@ -33,7 +33,7 @@ public sealed class GardenSaveTests
         var map = f.Build();
         f.Runner.Step();
         map.GardenShown?.Invoke();
-        Assert.False(f.App.GardenFire!.IsBurning);
+        Assert.False(f.App.Garden.Fire!.IsBurning);
 
         // Loading and showing it rewrote nothing the previous build stored, but the zoom the map saves as it shows.
         save.AssertUnchanged(reopened, GardenKeys.MapScale);
@@ -45,11 +45,11 @@ public sealed class GardenSaveTests
     public void The_first_opening_of_the_garden_lights_the_fire_only_while_the_garden_has_not_stored_its_end(bool putOutBefore, bool lit)
     {
         using var f = new GardenScreenFixture();
-        f.App.Garden.FireEpisodeDone = putOutBefore;
+        f.App.Garden.Controller.FireEpisodeDone = putOutBefore;
         var map = f.Build();
         f.Runner.Step();
         map.GardenShown?.Invoke();
-        Assert.Equal(lit, f.App.GardenFire!.IsBurning);
-        Assert.Equal(putOutBefore, f.App.GardenFire.IsCompleted);
+        Assert.Equal(lit, f.App.Garden.Fire!.IsBurning);
+        Assert.Equal(putOutBefore, f.App.Garden.Fire.IsCompleted);
     }
 }

@@ -17,8 +17,8 @@ public sealed class GardenScreenFixture : IDisposable
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         App = GameApp.Install(new GameApp());
         App.Purchasing.Coins = () => Wallet;
-        App.ConnectGardenSeasons();
-        App.Bundles.IsMapShown = static () => true;
+        App.Garden.ConnectSeasons();
+        App.Garden.Bundles.IsMapShown = static () => true;
     }
 
     public HeadlessRunner Runner { get; }

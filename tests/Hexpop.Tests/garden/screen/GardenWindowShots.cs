@@ -31,10 +31,10 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
         // The garden's first opening lights the fire unless it was put out before.
-        app.Garden.FireEpisodeDone = !burning;
-        app.ConnectGardenSeasons();
+        app.Garden.Controller.FireEpisodeDone = !burning;
+        app.Garden.ConnectSeasons();
         Prefs.SetString(GardenKeys.Season, season);
-        var zone = app.Garden.GetZone(1)!;
+        var zone = app.Garden.Controller.GetZone(1)!;
         if (fresh)
         {
             GlobalStates.NextLevelNarrative = 2;
@@ -43,20 +43,20 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var house = zone.objectsInZone[0];
         house.IsBuy = true;
         house.UpgradeStage = 2;
-        app.Garden.MissionCollected_Count = 3;
+        app.Garden.Controller.MissionCollected_Count = 3;
         var well = zone.objectsInZone[1];
         well.IsBuy = true;
         well.isStartTimer = true;
-        app.Garden.isTimeProcess = true;
-        app.Garden.SeasonLevelsCompleted = 4;
+        app.Garden.Controller.isTimeProcess = true;
+        app.Garden.Controller.SeasonLevelsCompleted = 4;
         return Show(world, app, shown, null);
     }
 
     private static World Show(World world, GameApp app, bool shown, Action<GardenMap>? then)
     {
-        app.Bundles.IsMapShown = static () => true;
+        app.Garden.Bundles.IsMapShown = static () => true;
         var host = new SceneObject("BundleHost").AddComponent<BundleJobHost>();
-        host.StartSequence(app.Bundles.Initialize());
+        host.StartSequence(app.Garden.Bundles.Initialize());
         var context = new MapContext { App = app };
         var garden = new MapGarden(context);
         context.Garden = garden;

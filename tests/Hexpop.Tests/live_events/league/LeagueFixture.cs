@@ -23,7 +23,7 @@ public sealed class LeagueFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         App = GameApp.Install(new GameApp());
-        App.RewardBundles = new RewardBundleCatalogue([new RewardBundle { UNIQUE_ID = "Prize", isRandom = false, reward = { new RewardEntry { Count = 10 } } }]);
+        App.LiveEvents.RewardBundles = new RewardBundleCatalogue([new RewardBundle { UNIQUE_ID = "Prize", isRandom = false, reward = { new RewardEntry { Count = 10 } } }]);
     }
 
     public HeadlessRunner Runner { get; }
@@ -60,13 +60,13 @@ public sealed class LeagueFixture : IDisposable
                 league.Bots[i] = new LeagueBot { BotName = b.BotName, BotSerializeKey = b.BotSerializeKey, startStarsCount = b.startStarsCount, MinStarsAtDay = b.MinStarsAtDay, MaxStarsAtDay = b.MaxStarsAtDay };
             }
         }
-        var c = new GlobalLeaderboardController(Data.Prepared(App.RewardBundles), (min, _) =>
+        var c = new GlobalLeaderboardController(Data.Prepared(App.LiveEvents.RewardBundles), (min, _) =>
         {
             Draws++;
             return min + 1;
         });
         c.Initialize();
-        App.League = c;
+        App.LiveEvents.League = c;
         return c;
     }
 

@@ -34,7 +34,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
         Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         var app = GameApp.Of(null);
         app.UiHooks.PlayerName = "Alice";
-        var league = app.League;
+        var league = app.LiveEvents.League;
         league.PlayerStarsCount = 9;
         NarrativeParams.StartQuest("story_quest_2", 5);
         NarrativeParams.currentLevelCount = 3;

@@ -16,7 +16,7 @@ public sealed class LoginRewardTests : IDisposable
     public LoginRewardTests()
     {
         RewardPopupTemplates.Register();
-        App.RewardBundles = new RewardBundleCatalogue([]);
+        App.LiveEvents.RewardBundles = new RewardBundleCatalogue([]);
         MapFixture.SetNext(20);
     }
 
@@ -33,8 +33,8 @@ public sealed class LoginRewardTests : IDisposable
             bundle.UNIQUE_ID = "Day" + i;
             data.rewardData.Add(new LoginRewardDay { SerializableKey = "Day" + i, rewardId = bundle.UNIQUE_ID, reward = bundle, rewardIcon = "reward_chest_closed" });
         }
-        App.LoginRewards = new LoginRewardController(data);
-        return App.LoginRewards;
+        App.LiveEvents.LoginRewards = new LoginRewardController(data);
+        return App.LiveEvents.LoginRewards;
     }
 
     private DateTime Today3 => DateTimeUtils.Format(f.Clock.Now, 3);
@@ -90,7 +90,7 @@ public sealed class LoginRewardTests : IDisposable
     {
         f.Context.LoginReward = new MapLoginReward(f.Context);
         f.Build(0.2f);
-        f.Step(LoginRewardStrip.FirstWait + LoginRewardStrip.AppearLength + LoginRewardStrip.OpaqueWait + App.LoginRewards.Data.ScrollTime + 0.5f);
+        f.Step(LoginRewardStrip.FirstWait + LoginRewardStrip.AppearLength + LoginRewardStrip.OpaqueWait + App.LiveEvents.LoginRewards.Data.ScrollTime + 0.5f);
         var strip = Strip();
         Assert.NotNull(strip);
         Assert.True(strip!.ClaimObject!.ActiveSelf);
@@ -116,7 +116,7 @@ public sealed class LoginRewardTests : IDisposable
         Series();
         Prefs.SetInt(CoinsSystem.CoinsKey, 100);
         var strip = Arrive();
-        Assert.True(App.IsLoginStripUp());
+        Assert.True(App.LiveEvents.IsLoginStripUp());
         Assert.Equal(new[] { "Narrative", "LoginReward" }, f.Screen!.ArrivalTrace);
         Assert.Same(strip.inGameElements[0], strip.currentElement);
         Assert.True(strip.currentElement!.today!.ActiveSelf);
@@ -127,7 +127,7 @@ public sealed class LoginRewardTests : IDisposable
             Assert.Equal(10, Prefs.GetInt(CoinsSystem.CoinsBufferKey));
         });
         Assert.Null(Strip());
-        Assert.False(App.IsLoginStripUp());
+        Assert.False(App.LiveEvents.IsLoginStripUp());
         Assert.Contains("Feedback", f.Screen.ArrivalTrace);
         Assert.Equal(Today3.AddDays(1), StoredValues.GetDate(LoginRewardStore.LastDateKey));
         Assert.Equal(1, Prefs.GetInt("LoginReward_isCOllectData_Day0_Number_0"));

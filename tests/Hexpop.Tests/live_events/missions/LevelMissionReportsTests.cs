@@ -26,7 +26,7 @@ public sealed class LevelMissionReportsTests
         var level = new LevelContext { App = f.App };
         level.Grid.LevelInfo = info;
         var wins = new List<LevelWinEventContainer>();
-        f.App.Missions.EventSystem.LevelWinEvent += wins.Add;
+        f.App.LiveEvents.Missions.EventSystem.LevelWinEvent += wins.Add;
 
         new LevelMissionReports(level).SendDayRewardWinEvent();
 

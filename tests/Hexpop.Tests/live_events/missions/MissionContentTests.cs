@@ -14,7 +14,7 @@ public sealed class MissionContentTests
     {
         using var f = new MissionFixture();
         var pictures = Hexpop.Platform.Art.ArtBootstrap.Catalog().Select(a => a.Name).ToHashSet();
-        var content = MissionContent.Load(id => f.App.RewardBundles.Find(id));
+        var content = MissionContent.Load(id => f.App.LiveEvents.RewardBundles.Find(id));
         var localization = JsonDocument.Parse(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "localization.json")))
             .RootElement.GetProperty("Data").EnumerateArray().ToDictionary(e => e.GetProperty("Key").GetString()!);
 

@@ -58,12 +58,12 @@ public sealed class MissionFixture : IDisposable
     public DayMissionController Start(bool initialize = true)
     {
         var content = new MissionContent { Pool = Pool, ChestRewards = Chest, StartRewards = StartRewards, StartMissions = StartMissions };
-        var c = App.CreateMissions(content);
+        var c = App.LiveEvents.CreateMissions(content);
         c.AllContainers.Random = () => random;
         c.InLevel = () => InLevel;
         c.RefreshBadge = () => BadgeRefreshes++;
         c.UnlockLevel = () => 12;
-        App.Missions = c;
+        App.LiveEvents.Missions = c;
         if (initialize)
         {
             c.Initialize();

@@ -46,11 +46,11 @@ public sealed class MissionPlayTests(ITestOutputHelper output)
                 {
                     Prefs.Store = store;
                     Prefs.SetInt(MissionStore.NextMainLevel, 20);
-                    app.Missions = app.CreateMissions(Content(chest));
-                    app.Missions.UnlockLevel = static () => 12;
-                    app.Missions.Initialize();
+                    app.LiveEvents.Missions = app.LiveEvents.CreateMissions(Content(chest));
+                    app.LiveEvents.Missions.UnlockLevel = static () => 12;
+                    app.LiveEvents.Missions.Initialize();
                 },
-                app => completed = app.Missions.CompletedCount());
+                app => completed = app.LiveEvents.Missions.CompletedCount());
             output.WriteLine($"{name}: {result.Outcome}; progress " + string.Join(" ", new[] { "pop", "stars" }
                 .Select(k => k + " " + store.GetInt(MissionStore.MissionAmountPrefix + k, 0))));
         }
@@ -59,7 +59,7 @@ public sealed class MissionPlayTests(ITestOutputHelper output)
         // A later run of the app: the missions come back from the store and are collected on the map.
         using var f = new MissionFixture();
         Prefs.Store = store;
-        var c = f.App.Missions = f.App.CreateMissions(Content(chest));
+        var c = f.App.LiveEvents.Missions = f.App.LiveEvents.CreateMissions(Content(chest));
         c.UnlockLevel = static () => 12;
         c.Initialize();
         Assert.Equal(2, c.CompletedCount());

@@ -78,7 +78,7 @@ public sealed class MissionPopupTests : IDisposable
         Assert.Equal(["collect", "collect", "empty"], popup.Rows.Select(r => Shown(r!)));
         Assert.Equal("3/10", popup.countInReward!.Text);
         Assert.Equal("3", popup.countBeaconAll!.Text);
-        Assert.Equal(1, f.App.Garden.MissionCollected_Count);
+        Assert.Equal(1, f.App.Garden.Controller.MissionCollected_Count);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class MissionWindowShots(ITestOutputHelper output)
         var app = GameApp.Of(null);
         var context = new MapContext { App = app };
         context.DailyMissions = new MapDailyMissions(context);
-        var missions = app.Missions;
+        var missions = app.LiveEvents.Missions;
         missions.Initialize();
         missions.EventSystem.InvokeStarCollectEvent(new(6, StarCollect.CollectStartType.Stars, StarCollect.LevelKind.NotCompleted));
         for (var i = 0; i < 12; i++)

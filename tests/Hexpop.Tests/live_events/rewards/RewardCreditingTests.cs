@@ -95,7 +95,7 @@ public sealed class RewardCreditingTests : IDisposable
                 break;
             case Where.LoginStrip:
                 f.OpenMap();
-                f.App.IsLoginStripUp = static () => true;
+                f.App.LiveEvents.IsLoginStripUp = static () => true;
                 break;
             case Where.BareMap:
                 f.OpenMap();
@@ -168,7 +168,7 @@ public sealed class RewardCreditingTests : IDisposable
     [Fact]
     public void A_store_pack_pays_its_bundles_before_its_crystals_and_shows_a_card_for_each()
     {
-        f.App.RewardBundles = new RewardBundleCatalogue([
+        f.App.LiveEvents.RewardBundles = new RewardBundleCatalogue([
             new RewardBundle { UNIQUE_ID = "Pack", reward = [Entry(RewardKind.Booster, 2, PurchasableBoosterBubbleType.RainbowBubble), Entry(RewardKind.InfiniteLives, 90)] },
         ]);
         f.OpenMap();

@@ -42,7 +42,7 @@ public sealed class RewardFixture : IDisposable
     public RewardFixture()
     {
         App.UiHooks = new KeyTexts(App);
-        App.Analytics.Items = new AnalyticsItemKeys
+        App.Kits.Analytics.Items = new AnalyticsItemKeys
         {
             Data =
             {
@@ -52,7 +52,7 @@ public sealed class RewardFixture : IDisposable
                 new() { Code = "102", Key = "Rainbow" },
             },
         };
-        App.RewardBundles = new RewardBundleCatalogue([]);
+        App.LiveEvents.RewardBundles = new RewardBundleCatalogue([]);
         var config = Hexpop.Data.LevelInfoSaver.ConfigurationOf(App);
         config.SuperAimBoosterAnalyticsCode = 101;
         config.RainbowBubbleBoosterAnalyticsCode = 102;
@@ -70,7 +70,7 @@ public sealed class RewardFixture : IDisposable
     public GameApp App => ads.App;
     public HeadlessRunner Runner => ads.Runner;
     public AdsFixture Ads => ads;
-    public MemoryEventLog Log => (MemoryEventLog)App.Analytics.Log;
+    public MemoryEventLog Log => (MemoryEventLog)App.Kits.Analytics.Log;
 
     public BaseScreen OpenMap() => new SceneObject("Map").AddComponent<LevelScreen>();
 

@@ -45,7 +45,7 @@ public sealed class FortunePrizeTests : IDisposable
         var c = Cases[name];
         f.Rewards.OpenMap();
         Prefs.SetInt(CoinsSystem.CoinsKey, 100);
-        var changes = f.App.Missions.RepeatCount;
+        var changes = f.App.LiveEvents.Missions.RepeatCount;
         var id = c.Prize.SpendReward(f.App, out var count, out var code);
         Assert.Equal(c.Id, id);
         Assert.Equal(c.Counts, count);
@@ -56,7 +56,7 @@ public sealed class FortunePrizeTests : IDisposable
         }
         if (c.Prize.currentType == FortunePrizeKind.changeTick)
         {
-            Assert.Equal(changes + 2, f.App.Missions.RepeatCount);
+            Assert.Equal(changes + 2, f.App.LiveEvents.Missions.RepeatCount);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class FortunePrizeTests : IDisposable
     [Fact]
     public void A_chest_pays_one_of_its_bundles_and_the_popup_shows_that_bundle()
     {
-        f.App.RewardBundles = new RewardBundleCatalogue([
+        f.App.LiveEvents.RewardBundles = new RewardBundleCatalogue([
             new RewardBundle { UNIQUE_ID = "A", AnalyticsItemId = "Chest_A", reward = [Entry(RewardKind.Crystal, 7)] },
             new RewardBundle { UNIQUE_ID = "B", AnalyticsItemId = "Chest_B", reward = [Entry(RewardKind.FortuneWheel, 1), Entry(RewardKind.Crystal, 3)] },
         ]);

@@ -50,7 +50,7 @@ public sealed class FortunePurchaseTests : IDisposable
     {
         Assert.Equal("hexpop.fortune", Product);
         var before = Tickets;
-        App.Purchases!.BuyProductID(Product);
+        App.Kept.Purchases!.BuyProductID(Product);
         store.Approve();
         f.Runner.Step();
         Assert.Equal(before + 3, Tickets);
@@ -61,7 +61,7 @@ public sealed class FortunePurchaseTests : IDisposable
     public void A_wheel_product_charged_before_a_restart_is_paid_once_after_it()
     {
         var before = Tickets;
-        App.Purchases!.BuyProductID(Product);
+        App.Kept.Purchases!.BuyProductID(Product);
         store.Charge();
         Assert.Equal(before, Tickets);
         for (var i = 0; i < 2; i++)

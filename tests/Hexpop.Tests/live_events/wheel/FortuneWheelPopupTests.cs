@@ -18,7 +18,7 @@ public sealed class FortuneWheelPopupTests : IDisposable
     public FortuneWheelPopupTests()
     {
         f.Rewards.Ads.Start();
-        f.App.Missions.EventSystem.FortuneWheel += _ => wheelReports++;
+        f.App.LiveEvents.Missions.EventSystem.FortuneWheel += _ => wheelReports++;
     }
 
     public void Dispose() => f.Dispose();

@@ -17,8 +17,8 @@ public sealed class MapFortuneWheelTests : IDisposable
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         MapFixture.SetNext(20);
         var content = new FortuneWheelContent(Eight("s"), new FortuneWheelData { fortunePack = { new() { rewards = Eight("p") } } }, new FortuneBonusCalendar());
-        App.Fortune = App.CreateFortune(content);
-        App.Fortune.UnlockLevel = () => UnlockLevel;
+        App.LiveEvents.Fortune = App.LiveEvents.CreateFortune(content);
+        App.LiveEvents.Fortune.UnlockLevel = () => UnlockLevel;
     }
 
     public void Dispose() => f.Dispose();
@@ -35,10 +35,10 @@ public sealed class MapFortuneWheelTests : IDisposable
         var popup = Shown();
         Assert.NotNull(popup);
         Assert.Equal("FortuneWheel", screen.ArrivalTrace[^1]);
-        Assert.NotEmpty(App.Fortune.inWheel);
+        Assert.NotEmpty(App.LiveEvents.Fortune.inWheel);
 
         popup!.EndRotateAction!();
-        Assert.False(App.Fortune.MakeShowFortuneADS());
+        Assert.False(App.LiveEvents.Fortune.MakeShowFortuneADS());
         popup.ClosePop();
         f.Step(1f);
         Assert.Null(Shown());

@@ -49,11 +49,11 @@ public sealed class WheelFixture : IDisposable
                 new() { rewards = Eight("p2_") },
             },
         };
-        var wheel = App.CreateFortune(new FortuneWheelContent(slots, data, new FortuneBonusCalendar { daysList = days.ToList() }));
+        var wheel = App.LiveEvents.CreateFortune(new FortuneWheelContent(slots, data, new FortuneBonusCalendar { daysList = days.ToList() }));
         wheel.UnlockLevel = () => UnlockLevel;
         var random = new Rng(7);
         wheel.Random = () => random;
-        App.Fortune = wheel;
+        App.LiveEvents.Fortune = wheel;
         return wheel;
     }
 

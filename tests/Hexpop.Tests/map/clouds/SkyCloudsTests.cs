@@ -46,8 +46,8 @@ public class SkyCloudsTests
             GlobalStates.NextLevelNarrative = narrative;
             Map.Context.Garden = Garden;
             var app = GameApp.Of(null);
-            app.Missions = app.CreateMissions(new MissionContent());
-            app.Missions.EventSystem.BlopSky += n => Reported += n;
+            app.LiveEvents.Missions = app.LiveEvents.CreateMissions(new MissionContent());
+            app.LiveEvents.Missions.EventSystem.BlopSky += n => Reported += n;
         }
 
         public SkyCloudsController Clouds => Map.Context.Clouds!;

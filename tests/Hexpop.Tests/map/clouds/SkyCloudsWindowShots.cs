@@ -21,7 +21,7 @@ public sealed class SkyCloudsWindowShots(ITestOutputHelper output)
     {
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
-        app.Missions = app.CreateMissions(new MissionContent());
+        app.LiveEvents.Missions = app.LiveEvents.CreateMissions(new MissionContent());
         GlobalStates.NextLevelNarrative = 3;
         var canvas = UiNode.CreateCanvas("Map");
         var sky = UiNode.Create<Image>("Sky", canvas.Transform);

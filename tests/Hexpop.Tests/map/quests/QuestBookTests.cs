@@ -139,7 +139,7 @@ public sealed class QuestBookTests : IDisposable
     {
         ctx.WriteConfiguration(new GameConfiguration());
         var hub = ctx.CreateHub();
-        App.RewardBundles = new RewardBundleCatalogue(new[]
+        App.LiveEvents.RewardBundles = new RewardBundleCatalogue(new[]
         {
             new RewardBundle { UNIQUE_ID = "Quest_Test", reward = { new RewardEntry { currentType = RewardKind.Crystal, Count = 25 } } },
         });

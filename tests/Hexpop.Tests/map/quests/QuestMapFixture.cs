@@ -24,7 +24,7 @@ public sealed class QuestMapFixture : IDisposable
         Map = new MapFixture(levels);
         Quests = new MapQuests(Map.Context);
         Map.Context.Quests = Quests;
-        App.RewardBundles = new RewardBundleCatalogue(new[]
+        App.LiveEvents.RewardBundles = new RewardBundleCatalogue(new[]
         {
             new RewardBundle { UNIQUE_ID = RewardId, reward = { new RewardEntry { currentType = RewardKind.Crystal, Count = RewardCrystals } } },
         });

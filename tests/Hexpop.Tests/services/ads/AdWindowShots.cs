@@ -32,7 +32,7 @@ public sealed class AdWindowShots
         {
             GlobalStates.NextLevelNarrative = 3;
             var app = GameApp.Of(null);
-            app.StartAds();
+            app.Kits.StartAds();
             var context = new MapContext { App = app };
             context.Platform = new MapAdsPlatform(context);
             LevelScreenScene.Build(null, context);

@@ -27,7 +27,7 @@ public sealed class AdsFixture : IDisposable
         App = GameApp.Install(new GameApp());
     }
 
-    public GlobalADS Ads => App.Ads;
+    public GlobalADS Ads => App.Kits.Ads;
 
     /// <summary>Starts the service with the networks filling as given.</summary>
     public GlobalADS Start(AdFill mediation = AdFill.Ready, AdFill fallback = AdFill.Ready, IFallbackAdKit? fallbackKit = null)
@@ -36,14 +36,14 @@ public sealed class AdsFixture : IDisposable
         Settings.fallbackFill = fallback.ToString();
         MediationKit = new DesktopMediationKit(Settings);
         FallbackKit = new DesktopFallbackKit(Settings);
-        App.Ads = new GlobalADS(MediationKit, fallbackKit ?? FallbackKit, Settings, new AdsDesignEvents(() => App.Analytics.Bridge));
-        App.StartAds();
-        return App.Ads;
+        App.Kits.Ads = new GlobalADS(MediationKit, fallbackKit ?? FallbackKit, Settings, new AdsDesignEvents(() => App.Kits.Analytics.Bridge));
+        App.Kits.StartAds();
+        return App.Kits.Ads;
     }
 
     /// <summary>The design events the analytics log received, as name and value.</summary>
     public List<(string Name, string Value)> DesignEvents() =>
-        ((MemoryEventLog)App.Analytics.Log).Entries.Where(e => e.Kind == AnalyticsBridge.DesignKind)
+        ((MemoryEventLog)App.Kits.Analytics.Log).Entries.Where(e => e.Kind == AnalyticsBridge.DesignKind)
             .Select(e => (e.Name, e.Fields.Single(kv => kv.Key == "value").Value)).ToList();
 
     /// <summary>The placeholder ad on screen, if any.</summary>

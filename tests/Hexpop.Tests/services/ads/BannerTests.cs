@@ -35,8 +35,8 @@ public sealed class BannerTests
         MapFixture.SetNext(4);
         GlobalStates.NextLevelNarrative = 3;
         var app = GameApp.Of(null);
-        app.Ads = GlobalADS.CreateDesktop(app);
-        app.StartAds();
+        app.Kits.Ads = GlobalADS.CreateDesktop(app);
+        app.Kits.StartAds();
         map.Context.Platform = new MapAdsPlatform(map.Context);
         var screen = map.Build(1.5f);
 
@@ -50,12 +50,12 @@ public sealed class BannerTests
 
         PurchaseManager.SetCompletePurchase(app, true);
         Assert.False(strip.Shown);
-        Assert.False(app.Ads.Mediation.isReadyBanner);
+        Assert.False(app.Kits.Ads.Mediation.isReadyBanner);
         Assert.Equal(0, view.AnchorMin.Y, 5);
         Assert.Equal(0, play.AnchorMin.Y, 5);
 
         // A later visit of the map shows no banner.
-        app.Ads.Mediation.ShowBanner();
+        app.Kits.Ads.Mediation.ShowBanner();
         Assert.False(strip.Shown);
     }
 

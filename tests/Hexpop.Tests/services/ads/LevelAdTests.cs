@@ -34,8 +34,8 @@ public sealed class LevelAdTests : IDisposable
     {
         settings.mediationFill = mediation.ToString();
         var app = GameApp.Of(null);
-        app.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents());
-        app.StartAds();
+        app.Kits.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents());
+        app.Kits.StartAds();
     }
 
     private OutOfBubblesPopup OpenOffer(Hexpop.Shooter.PlayerBubbles hand)
@@ -93,7 +93,7 @@ public sealed class LevelAdTests : IDisposable
         StartAds(AdFill.NoFill);
         var offer = OpenOffer(World.FindObjectOfType<Hexpop.Shooter.PlayerBubbles>()!);
         offer.OnAdsButtonPress();
-        Assert.True(GameApp.Of(null).Ads.Fallback.IsShowingAd);
+        Assert.True(GameApp.Of(null).Kits.Ads.Fallback.IsShowingAd);
 
         f.Runner.World.Focus(false);
         f.Runner.RunSeconds(1f);

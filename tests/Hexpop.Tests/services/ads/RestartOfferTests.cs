@@ -16,7 +16,7 @@ public sealed class RestartOfferTests : StartPopupFixture
     {
         AdPopupTemplates.RegisterAll();
         ads = GlobalADS.CreateDesktop(GameApp.Of(null));
-        GameApp.Of(null).Ads = ads;
+        GameApp.Of(null).Kits.Ads = ads;
         ads.Start(static () => false);
     }
 

@@ -125,10 +125,10 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [Fact]
     public void Device_texts_holding_the_separators_are_escaped_in_the_payload_and_kept_raw_in_the_fields()
     {
-        f.App.Analytics = new AnalyticsService(f.App, new MemoryEventLog(), new OddDevice());
-        f.App.Analytics.Catalogue.DeviceInformation();
+        f.App.Kits.Analytics = new AnalyticsService(f.App, new MemoryEventLog(), new OddDevice());
+        f.App.Kits.Analytics.Catalogue.DeviceInformation();
 
-        var entry = ((MemoryEventLog)f.App.Analytics.Log).Entries.Single();
+        var entry = ((MemoryEventLog)f.App.Kits.Analytics.Log).Entries.Single();
         var values = Tail(entry.Payload).Split('[');
         Assert.Equal(2, values.Length);
         Assert.Equal("Linux 6.1 %5Bx%5D]Desktop]Box %5Brev%5D2", string.Join("]", values[1].Split(']')[..3]));

@@ -26,8 +26,8 @@ public sealed class AnalyticsFixture : IDisposable
     public HeadlessRunner Runner { get; }
     public ManualClock Clock { get; }
     public GameApp App { get; }
-    public AnalyticsService Analytics => App.Analytics;
-    public MemoryEventLog Log => (MemoryEventLog)App.Analytics.Log;
+    public AnalyticsService Analytics => App.Kits.Analytics;
+    public MemoryEventLog Log => (MemoryEventLog)App.Kits.Analytics.Log;
 
     /// <summary>The payloads of the own events written so far.</summary>
     public List<string> Payloads() => Log.Entries.Where(e => e.Kind == AnalyticsBridge.EventKind).Select(e => e.Payload).ToList();

@@ -9,7 +9,7 @@ namespace Hexpop.Tests.Services.Analytics;
 /// </summary>
 public static class AnalyticsReadBack
 {
-    public static MemoryEventLog Log(GameApp? app = null) => (MemoryEventLog)(app ?? GameApp.Of(null)).Analytics.Log;
+    public static MemoryEventLog Log(GameApp? app = null) => (MemoryEventLog)(app ?? GameApp.Of(null)).Kits.Analytics.Log;
 
     public static List<string> Lines(GameApp? app = null) => Log(app).Entries.Select(Line).Where(l => l.Length > 0).ToList();
 

@@ -24,8 +24,8 @@ public sealed class LevelRunAnalyticsTests(ITestOutputHelper output) : IDisposab
     {
         var (name, text) = ShippedLevels.GroupOne()[0];
         var result = LevelBot.Play(LevelCatalogueLoader.Parse(name, text)!, LevelBot.SeedFor(name, 1),
-            app => app.Analytics = new AnalyticsService(app, new DailyFileEventLog(() => dir)),
-            app => app.Analytics.Log.Flush());
+            app => app.Kits.Analytics = new AnalyticsService(app, new DailyFileEventLog(() => dir)),
+            app => app.Kits.Analytics.Log.Flush());
 
         var lines = Directory.GetFiles(dir).SelectMany(File.ReadAllLines).ToList();
         var kinds = new Dictionary<string, int>();

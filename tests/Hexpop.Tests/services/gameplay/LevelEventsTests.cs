@@ -35,7 +35,7 @@ public sealed class LevelEventsTests
         context.Logic!.CountBubbleInHand = 0;
         context.Grid.Events.SendWinEvent(1234);
 
-        var log = (MemoryEventLog)GameApp.Of(null).Analytics.Log;
+        var log = (MemoryEventLog)GameApp.Of(null).Kits.Analytics.Log;
         var events = log.Entries.Where(e => e.Kind == AnalyticsBridge.EventKind).ToList();
         Assert.Equal(new[] { "LevelStart", "LevelThrow", "PauseLevel", "LevelFail", "LevelWin" }, events.Select(e => e.Name));
 

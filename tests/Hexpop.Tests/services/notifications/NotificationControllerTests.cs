@@ -73,7 +73,7 @@ public sealed class NotificationControllerTests : IDisposable
         var second = new SceneObject("Another").AddComponent<NotificationController>();
         f.Runner.Step(1);
         Assert.False(second.IsAlive());
-        Assert.Same(controller, f.App.NotificationController);
+        Assert.Same(controller, f.App.Kits.NotificationController);
         Assert.Same(controller, NotificationController.Create(f.App));
         Assert.True(controller.IsAway);
     }

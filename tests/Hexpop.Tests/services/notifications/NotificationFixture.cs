@@ -26,7 +26,7 @@ public sealed class NotificationFixture : IDisposable
         Prefs.SetInt(LivesSystem.LivesKey, 5);
         Kit = new DesktopNotificationKit(LogPath);
         Center = new NotificationCenter(App, Kit, () => HasConfiguration ? Config : null, new NotificationTable { definitions = table.ToList() });
-        App.Notifications = Center;
+        App.Kits.Notifications = Center;
     }
 
     public HeadlessRunner Runner { get; }

@@ -34,7 +34,7 @@ public sealed class NotificationStartupTests : IDisposable
 
         ctx.RunLoader();
 
-        var opening = GameApp.Of(null).Notifications.LastOpening!;
+        var opening = GameApp.Of(null).Kits.Notifications.LastOpening!;
         var seconds = (long)(now.AddMinutes(-30).ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
         Assert.Equal((seconds, "stuck"), (opening.LatestDeliveredUtcSeconds, opening.LatestDeliveredKey));
         Assert.Equal((true, 6), (GlobalStates.AddBubbleNotif, GlobalStates.AddBubbleCountNotif));
@@ -45,7 +45,7 @@ public sealed class NotificationStartupTests : IDisposable
         // The loader again in the same process: nothing is ahead any more, and nothing more is paid.
         GlobalStates.AddBubbleNotif = false;
         ctx.RunLoader();
-        opening = GameApp.Of(null).Notifications.LastOpening!;
+        opening = GameApp.Of(null).Kits.Notifications.LastOpening!;
         Assert.Equal((-1L, ""), (opening.LatestDeliveredUtcSeconds, opening.LatestDeliveredKey));
         Assert.False(GlobalStates.AddBubbleNotif);
         Assert.Single(World.FindObjectsOfType<NotificationController>());

@@ -14,7 +14,7 @@ public sealed class NotificationSwitchTests : CoreUiFixture
     {
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         center = new NotificationCenter(GameApp.Of(null), kit);
-        GameApp.Of(null).Notifications = center;
+        GameApp.Of(null).Kits.Notifications = center;
         kit.Schedule("left behind", "body", Clock.Now.AddHours(2));
     }
 

@@ -77,17 +77,17 @@ public sealed class ReviewTests : IDisposable
         // The world's own app: the map screen made below registers there.
         var app = GameApp.Install(new GameApp());
         var store = new Store();
-        app.ReviewService = store;
+        app.Kits.ReviewService = store;
         var ended = 0;
-        app.RequestReview();
-        app.ShowReview(() => ended++);
+        app.Kits.RequestReview();
+        app.Kits.ShowReview(() => ended++);
         Assert.Equal(1, ended);
         Assert.True(runner.LogContains("no map screen or popup host", LogLevel.Warning));
 
         var map = new SceneObject("Map").AddComponent<Hexpop.Tests.Core.Ui.LevelScreen>();
-        app.RequestReview();
+        app.Kits.RequestReview();
         store.Request.Finish(true);
-        app.ShowReview(() => ended++);
+        app.Kits.ShowReview(() => ended++);
         runner.Step(3);
         store.Launch.Finish(true);
         runner.Step(2);
@@ -95,9 +95,9 @@ public sealed class ReviewTests : IDisposable
 
         // The review's sequences go with the map screen.
         var later = new Store();
-        app.ReviewService = later;
-        app.RequestReview();
-        app.ShowReview(() => ended++);
+        app.Kits.ReviewService = later;
+        app.Kits.RequestReview();
+        app.Kits.ShowReview(() => ended++);
         EngineObject.Destroy(map.SceneObject);
         later.Request.Finish(true);
         runner.Step(3);

@@ -12,7 +12,7 @@ public sealed class KitTests : IDisposable
     private readonly GameApp app = new();
     private readonly List<string> lines = new();
 
-    public KitTests() => app.KitEvents = (kind, name, payload, fields) =>
+    public KitTests() => app.Kits.KitEvents = (kind, name, payload, fields) =>
         lines.Add($"{kind} {name} {payload}[{string.Join(", ", fields.Select(f => f.Key + "=" + f.Value))}]");
 
     public void Dispose() => runner.Dispose();
@@ -32,11 +32,11 @@ public sealed class KitTests : IDisposable
     {
         Action send = what switch
         {
-            "win 7" => () => app.Social.LevelWin(7),
-            "win 10" => app.Social.LevelWin10,
-            "buy" => () => app.Social.PurchaseEvent(120, "EUR", "4.99"),
-            "ad crystals" => () => app.Social.ShowADSCrystal(5),
-            _ => () => app.Social.ShowADSBubble(3),
+            "win 7" => () => app.Kits.Social.LevelWin(7),
+            "win 10" => app.Kits.Social.LevelWin10,
+            "buy" => () => app.Kits.Social.PurchaseEvent(120, "EUR", "4.99"),
+            "ad crystals" => () => app.Kits.Social.ShowADSCrystal(5),
+            _ => () => app.Kits.Social.ShowADSBubble(3),
         };
         send();
         Assert.Empty(lines);
@@ -52,9 +52,9 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void The_social_kit_starts_once_and_marks_the_app_active_on_every_resume()
     {
-        app.Social.Initialize();
-        app.Social.Initialize();
-        app.Social.LevelWin(1);
+        app.Kits.Social.Initialize();
+        app.Kits.Social.Initialize();
+        app.Kits.Social.LevelWin(1);
         runner.Step(2);
         Assert.Equal(new[] { "social activate_app ", "social fb_mobile_level_achieved " }, lines.Select(l => l[..l.IndexOf('[')]));
 
@@ -69,8 +69,8 @@ public sealed class KitTests : IDisposable
     {
         var inner = new RecordingReports();
         app.Purchasing.Reports = inner;
-        app.ConnectKits();
-        app.ConnectKits();
+        app.Kits.ConnectKits();
+        app.Kits.ConnectKits();
         var reports = app.Purchasing.Reports;
 
         reports.InApp("USD", "1.99");
@@ -95,8 +95,8 @@ public sealed class KitTests : IDisposable
     [InlineData(10, SortedLevelInfoType.Dungeon, "fb_mobile_level_achieved")]
     public void A_won_level_reaches_the_social_kit_and_main_map_level_ten_twice(int number, SortedLevelInfoType map, string social)
     {
-        app.ConnectKits();
-        app.Analytics.Catalogue.LevelWin(new LevelInfo { Number = number, MapKind = map },
+        app.Kits.ConnectKits();
+        app.Kits.Analytics.Catalogue.LevelWin(new LevelInfo { Number = number, MapKind = map },
             new Hexpop.Services.Analytics.LevelPlayValues("0|0|0", "0|0|0|0|0|0|0|0|0", 3, "-1", 0, 500, 4), 1000);
         runner.Step(2);
 

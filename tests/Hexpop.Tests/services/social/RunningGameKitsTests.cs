@@ -11,9 +11,10 @@ public sealed class RunningGameKitsTests
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
 
         var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
+        var kits = app.GetType().GetField("Kits")!.GetValue(app)!;
         foreach (var kit in new[] { "Social", "Attribution" })
         {
-            var instance = app.GetType().GetProperty(kit)!.GetValue(app)!;
+            var instance = kits.GetType().GetProperty(kit)!.GetValue(kits)!;
             Assert.True((bool)instance.GetType().GetProperty("IsStarted")!.GetValue(instance)!, kit + " kit did not start");
         }
         var reports = app.GetType().GetField("Purchasing")!.GetValue(app)!;

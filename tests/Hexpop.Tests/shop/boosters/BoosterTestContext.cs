@@ -22,7 +22,7 @@ public sealed class BoosterTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         // An empty key table: purchase reports carry the bare codes unless a test gives keys.
-        GameApp.Install(new GameApp()).Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
+        GameApp.Install(new GameApp()).Kits.Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
         LevelHub.Clear();
         Config = NewConfig();
         tune?.Invoke(Config);
@@ -32,7 +32,7 @@ public sealed class BoosterTestContext : IDisposable
         Assets.Root = assetsDir;
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
     }
 
     public HeadlessRunner Runner { get; }

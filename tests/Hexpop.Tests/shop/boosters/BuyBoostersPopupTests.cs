@@ -11,7 +11,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
 {
     private readonly BoosterTestContext ctx = new();
 
-    public BuyBoostersPopupTests() => GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Level;
+    public BuyBoostersPopupTests() => GameApp.Of(null).Shop.BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Level;
 
     public void Dispose()
     {
@@ -76,7 +76,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     public void A_free_pack_in_the_level_costs_nothing_but_still_reports_the_purchase_with_its_price()
     {
         Prefs.SetInt("num_coins", 0);
-        GameApp.Of(null).Analytics.Items = KeyTable.Of(("104", "BOMB"), ("400", "RUB"));
+        GameApp.Of(null).Kits.Analytics.Items = KeyTable.Of(("104", "BOMB"), ("400", "RUB"));
         var popup = Popup(PurchasableBoosterBubbleType.SuperBombBubble);
 
         Assert.True(popup.Buy(true, true));
@@ -89,7 +89,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     [Fact]
     public void A_free_pack_opened_on_the_map_still_costs_crystals()
     {
-        GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Map;
+        GameApp.Of(null).Shop.BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Map;
         Prefs.SetInt("num_coins", 100);
         var popup = Popup(PurchasableBoosterBubbleType.Show3Bubble);
         Assert.True(popup.Buy(false, true));
@@ -100,7 +100,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     [Fact]
     public void Without_a_screen_the_press_does_nothing()
     {
-        GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.None;
+        GameApp.Of(null).Shop.BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.None;
         Prefs.SetInt("num_coins", 100);
         var popup = Popup(PurchasableBoosterBubbleType.SuperAim);
         Assert.False(popup.Buy(false, false));

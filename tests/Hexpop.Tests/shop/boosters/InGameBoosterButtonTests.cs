@@ -73,7 +73,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
     [Fact]
     public void With_no_boosters_the_popup_opens_and_after_a_purchase_the_press_spends_one_of_them()
     {
-        GameApp.Of(null).BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Level;
+        GameApp.Of(null).Shop.BoosterPurchaseContext = static () => BuyBoostersPopup.PurchaseContext.Level;
         Prefs.SetInt("num_coins", 100);
         level.OnPurchase = (button, again) =>
         {

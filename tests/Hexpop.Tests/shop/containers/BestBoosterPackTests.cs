@@ -69,8 +69,8 @@ public sealed class BestBoosterPackTests
     {
         using var f = Fixture();
         var analytics = new RecordingAnalytics();
-        ShopMapFixture.App.Analytics.Items = KeyTable.Of(("101", "aim"), ("102", "rainbow"), ("400", "crystals"));
-        ShopMapFixture.App.Analytics.Offers = new AnalyticsOfferKeys
+        ShopMapFixture.App.Kits.Analytics.Items = KeyTable.Of(("101", "aim"), ("102", "rainbow"), ("400", "crystals"));
+        ShopMapFixture.App.Kits.Analytics.Offers = new AnalyticsOfferKeys
         {
             Data =
             {
@@ -112,8 +112,8 @@ public sealed class BestBoosterPackTests
     public void An_offer_without_records_reports_only_the_price()
     {
         using var f = Fixture();
-        ShopMapFixture.App.Analytics.Items = KeyTable.Of(("400", "crystals"));
-        ShopMapFixture.App.Analytics.Offers = new AnalyticsOfferKeys();
-        Assert.Equal("-240 crystals", BestBoosterButton.AnalyticsText(ShopMapFixture.App.Analytics, "1000", 240));
+        ShopMapFixture.App.Kits.Analytics.Items = KeyTable.Of(("400", "crystals"));
+        ShopMapFixture.App.Kits.Analytics.Offers = new AnalyticsOfferKeys();
+        Assert.Equal("-240 crystals", BestBoosterButton.AnalyticsText(ShopMapFixture.App.Kits.Analytics, "1000", 240));
     }
 }

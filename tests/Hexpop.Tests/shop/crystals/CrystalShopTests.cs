@@ -125,7 +125,7 @@ public sealed class CrystalShopTests
         var row = OpenShop(f).freeCrystalsRow!;
         Assert.True(row.ActiveSelf);
         var ad = row.GetComponent<Hexpop.Services.Ads.Buttons.PurchasableADSItem>()!;
-        Assert.Equal(ShopMapFixture.App.AdTokenParameters.WatchADSIAPCoins.ToString(CultureInfo.InvariantCulture), ad.numCoinsText!.Text);
+        Assert.Equal(ShopMapFixture.App.Kits.AdTokenParameters.WatchADSIAPCoins.ToString(CultureInfo.InvariantCulture), ad.numCoinsText!.Text);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class CrystalShopTests
         foreach (var canWatch in new[] { false, true })
         {
             using var f = new ShopMapFixture();
-            ShopMapFixture.App.FreeCrystals = new WatchableRow(canWatch);
+            ShopMapFixture.App.Shop.FreeCrystals = new WatchableRow(canWatch);
             Assert.Equal(canWatch, OpenShop(f).freeCrystalsRow!.ActiveSelf);
         }
     }

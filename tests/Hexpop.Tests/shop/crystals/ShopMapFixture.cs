@@ -42,7 +42,7 @@ public sealed class ShopMapFixture : IDisposable
         var hub = hubObject.AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hubObject.SetActive(true);
-        App.Hub = hub;
+        App.Kept.Hub = hub;
         App.Purchasing.Configuration = () => Config;
         Map.Context.PiggyBank = new MapPiggyBank(Map.Context);
         Map.Context.Store = new Hexpop.Shop.Containers.MapStore(Map.Context);

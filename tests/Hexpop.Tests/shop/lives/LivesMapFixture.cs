@@ -32,7 +32,7 @@ public sealed class LivesMapFixture : IDisposable
         var hub = hubObject.AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hubObject.SetActive(true);
-        GameApp.Of(null).Hub = hub;
+        GameApp.Of(null).Kept.Hub = hub;
         Map.Context.LivesPopup = new BuyLivesOpener();
         BuyLivesPopupTemplate.Register();
     }

@@ -26,7 +26,7 @@ public class LivesShopTests
         Assert.Equal(lives, LivesMapFixture.Lives);
         Assert.Equal(shown, f.WidgetTime);
         Assert.Equal(lives.ToString(), f.WidgetCount);
-        Assert.Equal(lives < LivesMapFixture.MaxLives, GameApp.Of(null).FreeLives!.isRunningCountdown);
+        Assert.Equal(lives < LivesMapFixture.MaxLives, GameApp.Of(null).Kept.FreeLives!.isRunningCountdown);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class LivesShopTests
     {
         using var f = new LivesMapFixture();
         var analytics = new RecordingAnalytics();
-        GameApp.Of(null).Analytics.Items = KeyTable.Of(("100", "lives"), ("400", "crystals"));
+        GameApp.Of(null).Kits.Analytics.Items = KeyTable.Of(("100", "lives"), ("400", "crystals"));
         f.StoreNextLife(2, TimeSpan.FromMinutes(20));
         Prefs.SetInt(CoinsSystem.CoinsKey, 1000);
         f.Build();
@@ -76,7 +76,7 @@ public class LivesShopTests
         popup.OnRefillButtonPressed();
         Assert.Equal(5, LivesMapFixture.Lives);
         Assert.Equal(100, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
-        Assert.False(GameApp.Of(null).FreeLives!.isRunningCountdown);
+        Assert.False(GameApp.Of(null).Kept.FreeLives!.isRunningCountdown);
         Assert.Equal(LivesShop.FullText, f.WidgetTime);
         Assert.Equal(new[]
         {

@@ -28,14 +28,14 @@ public sealed class OfferClaimWalkTests : IDisposable
         var wardrobe = new ClothingData();
         wardrobe.body.raw.Add(new ClothingItem { Name = "Dress", currentType = ClothType.body, isStartLock = true, typeLock = ClothLockType.BuyForRealMoney });
         wardrobe.set.raw.Add(new OutfitData { Name = "Party", currentType = ClothType.Set, BodyName = "Dress", BodyNumber = 0 });
-        App.WardrobeData = wardrobe;
+        App.Shop.WardrobeData = wardrobe;
         var offer = new IAPSuitOffer
         {
             parameters = { serializableKey = "first", type = SpecialOfferType.first, timer = 1440, NextDayType = IAPNextDate.dayOfWeek, needSuit = true, suitKey = 1, inAppKey = 40, PopupName = BuySpecialOfferTemplate.SuitPopup },
         };
         var group = new IAPSuitGroup { SpecialOffers = { offer }, OpenSpecialOfferLevel = 11 };
         group.Suits.suits.Add(new IAPSuit { SuitName = "Party", number = 1 });
-        App.OutfitOffers.Data = new IAPSuitData { Groups = { group } };
+        App.Shop.OutfitOffers.Data = new IAPSuitData { Groups = { group } };
         BuySpecialOfferTemplate.Register();
         RewardPopupTemplates.Register();
         TestPurchasePopup.Register();

@@ -37,8 +37,8 @@ public sealed class OfferMapTests : IDisposable
         // An outfit is locked through its items: this one holds a dress sold for real money.
         wardrobe.body.raw.Add(new ClothingItem { Name = "Dress", currentType = ClothType.body, isStartLock = true, typeLock = ClothLockType.BuyForRealMoney });
         wardrobe.set.raw.Add(new OutfitData { Name = "Party", currentType = ClothType.Set, BodyName = "Dress", BodyNumber = 0 });
-        App.WardrobeData = wardrobe;
-        App.OutfitOffers.Data = Data();
+        App.Shop.WardrobeData = wardrobe;
+        App.Shop.OutfitOffers.Data = Data();
         BuySpecialOfferTemplate.Register();
         RewardPopupTemplates.Register();
         StartStore();
@@ -72,10 +72,10 @@ public sealed class OfferMapTests : IDisposable
     /// <summary>A purchase manager over a fresh test store (a new start of the game keeps only the stored state).</summary>
     private void StartStore(IStoreService? other = null)
     {
-        if (App.Purchases is { } old)
+        if (App.Kept.Purchases is { } old)
         {
             EngineObject.Destroy(old.SceneObject);
-            App.Purchases = null;
+            App.Kept.Purchases = null;
             f.Step(0.05f);
         }
         store = new TestStoreService { ShowDialog = static (_, _) => { } };
@@ -89,7 +89,7 @@ public sealed class OfferMapTests : IDisposable
 
     private SpecialOfferButton MapButton => f.Context.Buttons!.specOfferData;
 
-    private bool PartyLocked => App.WardrobeData!.set.raw[0].isLocked;
+    private bool PartyLocked => App.Shop.WardrobeData!.set.raw[0].isLocked;
 
     private int Wallet => Prefs.GetInt(CoinsSystem.CoinsKey, 0);
 

@@ -176,7 +176,7 @@ public sealed class OfferTimelineTests : IDisposable
         var g = Group();
         var gift = g.SpecialOffers[2].parameters;
         (gift.needNotification, gift.timeToEndNotification, gift.notificationTextKey, gift.notificationTextKeyBody) = (asks, before, "h", "b");
-        var offers = GameApp.Of(null).OutfitOffers;
+        var offers = GameApp.Of(null).Shop.OutfitOffers;
         offers.Data = new IAPSuitData { Groups = { g } };
         IAPSuitParams.isFirstBuy = true;
         IAPSuitParams.SpecialOfferTime = 2;
@@ -191,7 +191,7 @@ public sealed class OfferTimelineTests : IDisposable
     {
         var g = Group();
         g.Suits.suits.ForEach(s => s.clothingData = null);
-        var offers = GameApp.Of(null).OutfitOffers;
+        var offers = GameApp.Of(null).Shop.OutfitOffers;
         offers.Data = new IAPSuitData { Groups = { g } };
         Assert.True(offers.Group!.Suits.HasLockedSuits());
     }

@@ -34,7 +34,7 @@ public sealed class OfferWindowShots(ITestOutputHelper output)
             IAPSuitParams.EndOfferTime = Clock.Now.AddMinutes(95);
         }
         // Shown once this run already: only the map button counts down.
-        app.OutfitOffers.isOfferShown = alreadyShown;
+        app.Shop.OutfitOffers.isOfferShown = alreadyShown;
         var context = new MapContext { App = app };
         context.OutfitOffer = new MapOutfitOffer(context);
         LevelScreenScene.Build(null, context);

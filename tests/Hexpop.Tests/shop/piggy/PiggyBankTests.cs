@@ -35,7 +35,7 @@ public sealed class PiggyBankTests
         f.Build();
         ShopMapFixture.Bank = value;
         StoreLastShown(lastShown, f.Map.Clock.Now.Date);
-        ShopMapFixture.App.PiggyLastShownDay = null;
+        ShopMapFixture.App.Shop.PiggyLastShownDay = null;
         var went = 0;
         f.Map.Context.PiggyBank.ActivatePiggyBank(() => went++);
         f.Map.Step(0.2f);
@@ -69,7 +69,7 @@ public sealed class PiggyBankTests
         {
             if (restarted)
             {
-                ShopMapFixture.App.PiggyLastShownDay = null;
+                ShopMapFixture.App.Shop.PiggyLastShownDay = null;
             }
             var went = 0;
             step.ActivatePiggyBank(() => went++);

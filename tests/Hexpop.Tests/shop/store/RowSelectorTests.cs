@@ -64,7 +64,7 @@ public sealed class RowSelectorTests
     public void Arrows_step_the_shown_entry_on_the_heroine_wrapping_at_the_ends_and_leave_what_is_worn(ClothType row, string presses, int expected)
     {
         using var f = Fixture();
-        var room = ShopMapFixture.App.DressingRoom;
+        var room = ShopMapFixture.App.Shop.DressingRoom;
         var (panel, arrows) = Open(f, row);
         var worn = Worn(room, row);
         var entries = Entries(room, row);
@@ -91,7 +91,7 @@ public sealed class RowSelectorTests
     public void The_outfit_name_and_the_body_part_tab_with_its_price_follow_the_arrows()
     {
         using var f = Fixture();
-        var room = ShopMapFixture.App.DressingRoom;
+        var room = ShopMapFixture.App.Shop.DressingRoom;
         var (panel, outfits) = Open(f, ClothType.Set);
         var clothing = Clothing(panel);
         Press(f, outfits, 'R');
@@ -144,7 +144,7 @@ public sealed class RowSelectorTests
     public void Closing_the_store_takes_back_a_locked_entry_reached_by_an_arrow(ClothType row)
     {
         using var f = Fixture();
-        var room = ShopMapFixture.App.DressingRoom;
+        var room = ShopMapFixture.App.Shop.DressingRoom;
         var (panel, arrows) = Open(f, row);
         var worn = Worn(room, row);
         for (var i = 0; i < Entries(room, row).Count && !(Shown(room, row)?.isLocked ?? false); i++)
@@ -165,7 +165,7 @@ public sealed class RowSelectorTests
     public void A_row_outside_the_wardrobe_is_refused_with_a_logged_error_and_its_arrows_do_nothing()
     {
         using var f = Fixture();
-        var room = ShopMapFixture.App.DressingRoom;
+        var room = ShopMapFixture.App.Shop.DressingRoom;
         var (panel, _) = Open(f, ClothType.Set);
         var shown = room.CurrentOutfit;
         var node = new SceneObject("BadArrows");
@@ -191,7 +191,7 @@ public sealed class RowSelectorTests
         pool.InitialSize = 2;
         var controller = host.AddComponent<PoolController>();
         controller.soundPool = pool;
-        ShopMapFixture.App.Pools = controller;
+        ShopMapFixture.App.Kept.Pools = controller;
         pool.Initialize();
         var o = new SceneObject("Sounds");
         o.SetActive(false);

@@ -86,7 +86,7 @@ public sealed class StoreScreenTests
     public void Closing_takes_back_a_locked_preview_and_keeps_what_is_worn()
     {
         using var f = Fixture();
-        var room = ShopMapFixture.App.DressingRoom;
+        var room = ShopMapFixture.App.Shop.DressingRoom;
         var panel = Open(f);
         var wornOutfit = room.WornOutfit;
         var locked = Clothing(panel).generatedList.OfType<OutfitEntry>().First(e => e.Outfit!.isLocked && !e.IsHardLocked);
@@ -123,7 +123,7 @@ public sealed class StoreScreenTests
         var balance = enough ? price + 5 : price - 1;
         Prefs.SetInt(CoinsSystem.CoinsKey, crystals ? balance : 0);
         ShopMapFixture.App.Purchasing.Coins().StarCount = crystals ? 0 : balance;
-        var room = ShopMapFixture.App.DressingRoom;
+        var room = ShopMapFixture.App.Shop.DressingRoom;
         var worn = room.WornItem(ClothType.head);
         var panel = Open(f);
         var hat = Hat(f, panel, name);

@@ -22,8 +22,8 @@ public sealed class StoryMapFixture : IDisposable
         Assets.Root = ShopFixture.AssetsRoot;
         App = GameApp.Install(new GameApp());
         App.Purchasing.Coins = () => new Hexpop.Data.CoinsSystem();
-        App.ConnectGardenSeasons();
-        App.Bundles.IsMapShown = static () => true;
+        App.Garden.ConnectSeasons();
+        App.Garden.Bundles.IsMapShown = static () => true;
         Context = new MapContext { App = App };
         Garden = new MapGarden(Context);
         Context.Garden = Garden;

@@ -35,10 +35,10 @@ public sealed class StoryWindowShots(ITestOutputHelper output)
     {
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
-        app.ConnectGardenSeasons();
-        app.Bundles.IsMapShown = static () => true;
+        app.Garden.ConnectSeasons();
+        app.Garden.Bundles.IsMapShown = static () => true;
         var host = new SceneObject("BundleHost").AddComponent<BundleJobHost>();
-        host.StartSequence(app.Bundles.Initialize());
+        host.StartSequence(app.Garden.Bundles.Initialize());
         var context = new MapContext { App = app };
         context.Garden = new MapGarden(context);
         context.Intro = new MapStoryIntro(context);

@@ -25,7 +25,7 @@ public sealed class ClothingPaymentTests
     {
         using var w = new WardrobeWorld();
         var log = new MemoryEventLog();
-        w.App.Analytics = new AnalyticsService(w.App, log);
+        w.App.Kits.Analytics = new AnalyticsService(w.App, log);
         var wallet = w.App.Purchasing.Coins();
         wallet.BuyCoins(heldCrystals);
         wallet.StarCount = heldStars;

@@ -26,7 +26,7 @@ public sealed class WardrobeWorld : IDisposable
     public ShopFixture Shop { get; } = new();
 
     public GameApp App => GameApp.Of(null);
-    public DressingRoom Room => App.DressingRoom;
+    public DressingRoom Room => App.Shop.DressingRoom;
     public ClothingData Data => Room.Data;
 
     /// <summary>The game stops and starts again with the same stored preferences.</summary>

@@ -59,13 +59,13 @@ public static class ProgressionOverlayBuilder
 
         var popups = root.SceneObject.AddComponent<ProgressionPopups>();
         popups.Story = TutorialInstaller.BuildStory(root, localize);
-        popups.Story.Host = context.App.Hub;
+        popups.Story.Host = context.App.Kept.Hub;
         popups.Story.HighlightWait = LevelInfoSaver.ConfigurationOf(context.App).Tutorial_StorePopupWait;
         // A line that names no emotion shows the speaker's first one rather than an empty frame.
         SetPicture(popups.Story.Heroine, TutorialArt.HeroinePortrait(TutorialArt.HeroineEmotions[0]));
         SetPicture(popups.Story.Antagonist, TutorialArt.AntagonistPortrait(TutorialArt.AntagonistEmotions[0]));
         popups.Note = TutorialInstaller.BuildNote(root, localize);
-        popups.Note.FitHost = context.App.Hub;
+        popups.Note.FitHost = context.App.Kept.Hub;
         popups.Note.OverPopup = () => context.Screen is { } screen && screen.IsAlive() && screen.OpenCount > 0;
         // Information popups open in the map's front layer, on the map's screen.
         popups.FullPopups = new InformationPopups(() => context.Screen, () => context.Screen?.FrontPopupLayer);

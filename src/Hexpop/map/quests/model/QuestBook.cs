@@ -148,7 +148,7 @@ public sealed class QuestBook
             Log.Error($"Quest {quest.QuestGroupID} has no reward to grant");
             return null;
         }
-        if (app.RewardBundles.Find(drawn.Reward) is not { } bundle)
+        if (app.LiveEvents.RewardBundles.Find(drawn.Reward) is not { } bundle)
         {
             Log.Error($"Quest {quest.QuestGroupID}: reward bundle {drawn.Reward} not found");
             return null;

@@ -93,7 +93,7 @@ public sealed class LevelMapElementQuest : Component
             chest.SceneObject.SetActive(false);
         }
         var pick = TransformUtils.RandomElement(candidates);
-        var bundle = pick is null ? null : Context.App.RewardBundles.Find(pick.Reward);
+        var bundle = pick is null ? null : Context.App.LiveEvents.RewardBundles.Find(pick.Reward);
         if (bundle is null)
         {
             Log.Error($"Quest {quest.QuestGroupID}: reward bundle '{pick?.Reward}' not found under {RewardBundleCatalogue.AssetFolder}/; nothing granted");

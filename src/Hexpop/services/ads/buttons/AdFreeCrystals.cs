@@ -18,7 +18,7 @@ public sealed class AdFreeCrystals : IFreeCrystalsRow
 
     public bool CanWatch => GlobalADS.CanWatch;
 
-    public int Crystals => app.AdTokenParameters.WatchADSIAPCoins;
+    public int Crystals => app.Kits.AdTokenParameters.WatchADSIAPCoins;
 
     public void Watch(BuyCoinsPopup shop)
     {

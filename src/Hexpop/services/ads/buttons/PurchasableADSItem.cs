@@ -24,7 +24,7 @@ public sealed class PurchasableADSItem : Component
 
     private GameApp App => GameApp.Of(SceneObject);
 
-    private int Count => App.AdTokenParameters.WatchADSIAPCoins;
+    private int Count => App.Kits.AdTokenParameters.WatchADSIAPCoins;
 
     protected override void OnStarted()
     {
@@ -39,7 +39,7 @@ public sealed class PurchasableADSItem : Component
         Swap();
     }
 
-    public void OnButtonPress() => App.Ads.ShowRewardADS(Granted);
+    public void OnButtonPress() => App.Kits.Ads.ShowRewardADS(Granted);
 
     /// <summary>The first ad paid.</summary>
     public void Granted()
@@ -57,7 +57,7 @@ public sealed class PurchasableADSItem : Component
         RewardEntry.CreditCrystals(app, n);
         Report(app, n);
         Fly();
-        var closing = app.Analytics.Screens.Newest;
+        var closing = app.Kits.Analytics.Screens.Newest;
         var screen = app.Screens.MapOrLevel;
         screen?.OpenPopup<RewardPopup>(RewardPopup.TemplateName, popup =>
         {
@@ -83,7 +83,7 @@ public sealed class PurchasableADSItem : Component
         Fly();
     }
 
-    private static void Report(GameApp app, int n) => app.Analytics.Bridge.SendBuy(CurrencyName, n, ItemType, nameof(AnalyticItemId.Ads));
+    private static void Report(GameApp app, int n) => app.Kits.Analytics.Bridge.SendBuy(CurrencyName, n, ItemType, nameof(AnalyticItemId.Ads));
 
     private void Fly()
     {

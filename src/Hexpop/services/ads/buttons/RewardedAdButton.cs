@@ -28,7 +28,7 @@ public sealed class RewardedAdButton : Component
         app.Screens.Map?.OpenPopup<WatchADSPopup>(AdPopupTemplates.Plain, false, popup =>
         {
             popup.SetOpenCloseData(PopupEventType.All, ScreenType.WatchADSPopup, ClosingCode(app));
-            popup.Initialize(DescriptionKey, Coins(app), () => app.Ads.ShowRewardADS(() => Granted(app)));
+            popup.Initialize(DescriptionKey, Coins(app), () => app.Kits.Ads.ShowRewardADS(() => Granted(app)));
         });
     }
 
@@ -37,9 +37,9 @@ public sealed class RewardedAdButton : Component
     {
         var coins = Coins(app);
         var text = coins.ToString(CultureInfo.InvariantCulture);
-        app.Analytics.Catalogue.Reward_Ads_ItemID(AnalyticsCode, text + " " + app.Analytics.Items.KeyOf(AnalyticsCode));
+        app.Kits.Analytics.Catalogue.Reward_Ads_ItemID(AnalyticsCode, text + " " + app.Kits.Analytics.Items.KeyOf(AnalyticsCode));
         app.Purchasing.Coins().BuyCoins(coins);
-        app.Social.ShowADSCrystal(coins);
+        app.Kits.Social.ShowADSCrystal(coins);
         app.Screens.Map?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, false, alert =>
         {
             alert.SetOpenCloseData(PopupEventType.All, ScreenType.AlertPopup, ClosingCode(app));

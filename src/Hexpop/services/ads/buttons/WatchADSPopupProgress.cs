@@ -34,8 +34,6 @@ public sealed class WatchADSPopupProgress : Popup
     private Action? followUp;
     private int shownSecond = -1;
 
-    private GameApp App => GameApp.Of(SceneObject);
-
     /// <summary>The time left as two-digit hours, minutes and seconds ("05:07:09").</summary>
     public static string Countdown(TimeSpan left) =>
         ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture)
@@ -47,7 +45,7 @@ public sealed class WatchADSPopupProgress : Popup
         this.point = point;
         this.endAction = endAction;
         followUp = chainCompleted;
-        Parameters ??= App.AdTokenParameters;
+        Parameters ??= App.Kits.AdTokenParameters;
         if (Chain() is not { } chain)
         {
             Log.Error("Ad tokens: the timed token's chain \"" + Parameters.StepsBeacon.SelectedRewardID + "\" is not in the data; the token goes");
@@ -143,7 +141,7 @@ public sealed class WatchADSPopupProgress : Popup
     /// <summary>The watch button.</summary>
     public void OnPressAction() => ShowADSFunc();
 
-    public void ShowADSFunc() => App.Ads.ShowRewardADS(Granted);
+    public void ShowADSFunc() => App.Kits.Ads.ShowRewardADS(Granted);
 
     /// <summary>The ad paid: the next step's bundle, one step on, and the end of the chain after its last step.</summary>
     public void Granted()
@@ -153,7 +151,7 @@ public sealed class WatchADSPopupProgress : Popup
             return;
         }
         var app = App;
-        if (app.RewardBundles.Find(step.Reward) is { } bundle)
+        if (app.LiveEvents.RewardBundles.Find(step.Reward) is { } bundle)
         {
             bundle.SpendRewardADS(app, null, AnalyticItemId.Ads, "Reward", false);
         }

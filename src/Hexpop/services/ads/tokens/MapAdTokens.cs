@@ -39,7 +39,7 @@ public sealed class MapAdTokens : Component
         }
         var tokens = screen.SceneObject.AddComponent<MapAdTokens>();
         var app = map.App;
-        var parameters = app.AdTokenParameters;
+        var parameters = app.Kits.AdTokenParameters;
         var layer = UiNode.Create(LayerName, content.Transform);
         layer.AnchorMin = Vector2.Zero;
         layer.AnchorMax = new Vector2(1, 0);

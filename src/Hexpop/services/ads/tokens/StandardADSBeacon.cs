@@ -33,7 +33,7 @@ public sealed class StandardADSBeacon : ADSBeacon
             return;
         }
         screen.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, popup =>
-            popup.InitializeFreeBoosterPreLevel(() => GameApp.Of(SceneObject).Ads.ShowRewardADS(Granted), true));
+            popup.InitializeFreeBoosterPreLevel(() => GameApp.Of(SceneObject).Kits.Ads.ShowRewardADS(Granted), true));
     }
 
     /// <summary>The ad paid: one random bundle of the rewards, then the token disappears.</summary>
@@ -41,7 +41,7 @@ public sealed class StandardADSBeacon : ADSBeacon
     {
         var app = GameApp.Of(SceneObject);
         var ids = Parameters?.StandardBeacon.rewards ?? new List<string>();
-        if (ids.Count > 0 && app.RewardBundles.Find(ids[Rng.Shared.Next(0, ids.Count)]) is { } bundle)
+        if (ids.Count > 0 && app.LiveEvents.RewardBundles.Find(ids[Rng.Shared.Next(0, ids.Count)]) is { } bundle)
         {
             bundle.SpendRewardADS(app, null, AnalyticItemId.Ads, "Reward", false);
         }

@@ -23,7 +23,7 @@ public sealed class GameplayAnalytics
     /// <summary>The boosters used in this play.</summary>
     public UsedBoosters Boosters { get; } = new();
 
-    private AnalyticsCatalogue Catalogue => level.App.Analytics.Catalogue;
+    private AnalyticsCatalogue Catalogue => level.App.Kits.Analytics.Catalogue;
 
     /// <summary>The level record being played: the level screen's, else the grid's.</summary>
     private LevelInfo? Info => (level.Screen is { } screen && screen.IsAlive() ? screen.levelInfo : null) ?? level.Grid.LevelInfo;
@@ -43,7 +43,7 @@ public sealed class GameplayAnalytics
     /// <summary>The lost (or given up) level's report; the daily missions hear of the loss first.</summary>
     public void SendFail()
     {
-        level.App.Missions.EventSystem.InvokeLevelFailEvent();
+        level.App.LiveEvents.Missions.EventSystem.InvokeLevelFailEvent();
         if (Info is { } info)
         {
             Catalogue.LevelFail(info, Values(won: false, null, withGrid: true), PlayMilliseconds());

@@ -22,17 +22,17 @@ public sealed class AdButtonsTests : CoreUiFixture
         // The app the screen's objects reach.
         app = GameApp.Of(Canvas.SceneObject);
         var settings = new AdsSettings { rewardedAdSeconds = 1 };
-        app.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents(() => app.Analytics.Bridge));
-        app.StartAds();
+        app.Kits.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents(() => app.Kits.Analytics.Bridge));
+        app.Kits.StartAds();
         AdPopupTemplates.RegisterAll();
         RewardPopupTemplates.Register();
-        app.RewardBundles = new RewardBundleCatalogue(new[]
+        app.LiveEvents.RewardBundles = new RewardBundleCatalogue(new[]
         {
             Bundle("Token", 7),
             Bundle("Step1", 11),
             Bundle("Step2", 13),
         });
-        app.AdTokenParameters = new RewardADParameters
+        app.Kits.AdTokenParameters = new RewardADParameters
         {
             WatchADSIAPCoins = 9,
             StandardBeacon = { rewards = { "Token" } },
@@ -115,10 +115,10 @@ public sealed class AdButtonsTests : CoreUiFixture
         var point = new PointADS_Map("P1");
         var token = new SceneObject("Token").AddComponent<StandardADSBeacon>();
         token.Map = new Hexpop.Map.MapContext { App = app };
-        token.Parameters = app.AdTokenParameters;
+        token.Parameters = app.Kits.AdTokenParameters;
         token.Initialize(ExistType.Standard, point, () => point.isContainsADS = false);
         var before = Crystals;
-        map.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, p => p.InitializeFreeBoosterPreLevel(() => app.Ads.ShowRewardADS(token.Granted), true));
+        map.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, p => p.InitializeFreeBoosterPreLevel(() => app.Kits.Ads.ShowRewardADS(token.Granted), true));
         RunSeconds(0.3f);
         Open<WatchADSPopup>().Single().ShowButtonAction();
         RunSeconds(0.3f);
@@ -132,7 +132,7 @@ public sealed class AdButtonsTests : CoreUiFixture
     [InlineData(false)]
     public void The_timed_chain_steps_on_for_a_watched_ad_and_ends_its_token_after_the_last(bool watch)
     {
-        var steps = app.AdTokenParameters.StepsBeacon;
+        var steps = app.Kits.AdTokenParameters.StepsBeacon;
         steps.SelectedRewardID = "Chain";
         steps.GetCurrentADSReward!.NextIndex = 1;
         var point = new PointADS_Map("P2") { EndTimerValue = Clock.Now.AddHours(5) };
@@ -156,7 +156,7 @@ public sealed class AdButtonsTests : CoreUiFixture
     [Fact]
     public void The_timed_popup_closes_unpaid_when_its_time_runs_out()
     {
-        var steps = app.AdTokenParameters.StepsBeacon;
+        var steps = app.Kits.AdTokenParameters.StepsBeacon;
         steps.SelectedRewardID = "Chain";
         var point = new PointADS_Map("P3") { EndTimerValue = Clock.Now.AddSeconds(2) };
         map.OpenPopup<WatchADSPopupProgress>(AdPopupTemplates.Timed, false, p => p.Initialize(point, null));

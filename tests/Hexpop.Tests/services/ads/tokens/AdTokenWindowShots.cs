@@ -38,7 +38,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
         if (shot == "MissionPanel_level")
         {
             Prefs.SetInt(MissionStore.NextMainLevel, 20);
-            app.Missions.Initialize();
+            app.LiveEvents.Missions.Initialize();
             var canvas = ScreenKit.Canvas("GameScreenCanvas");
             ScreenKit.Backdrop(canvas.Transform, Hexpop.Platform.Art.BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
             var widget = BoosterButtonView.BuildPanel(canvas.Transform);

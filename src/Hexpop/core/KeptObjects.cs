@@ -1,14 +1,18 @@
 using Hexpop.Data;
+using Hexpop.Engine;
 using Hexpop.Shop;
 
 namespace Hexpop.Core;
 
 /// <summary>
-/// The objects kept across loads. Each registers itself here when it is made (and a second one of a kind gives way);
-/// a slot reads null once its object is destroyed.
+/// The objects an app keeps across loads. Each registers itself here when it is made (and a second one of a kind
+/// gives way); a slot reads null once its object is destroyed. <see cref="GameApp"/> makes one and holds it as
+/// <see cref="GameApp.Kept"/>.
 /// </summary>
-public sealed partial class GameApp
+public sealed class KeptObjects
 {
+    private GlobalParameters? parameters;
+    private Hexpop.LevelScene.Hud.BigTextOnAllScreen? bigText;
     private PoolController? pools;
     private BackgroundMusicController? music;
     private LoadingGamePanel? loadingPanel;
@@ -57,4 +61,12 @@ public sealed partial class GameApp
 
     /// <summary>The store connection (made by the home screen, kept once it connects).</summary>
     public PurchaseManager? Purchases { get => Alive(purchases); set => purchases = value; }
+
+    /// <summary>The level's tuning values and the pause handling (it registers itself). Null once destroyed.</summary>
+    public GlobalParameters? Parameters { get => Alive(parameters); set => parameters = value; }
+
+    /// <summary>The full-screen text overlay (see <see cref="Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of"/>). Null once destroyed.</summary>
+    public Hexpop.LevelScene.Hud.BigTextOnAllScreen? BigText { get => Alive(bigText); set => bigText = value; }
+
+    private static T? Alive<T>(T? o) where T : EngineObject => o is not null && !o.IsDestroyed ? o : null;
 }
