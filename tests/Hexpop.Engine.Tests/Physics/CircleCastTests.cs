@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Hexpop.Engine.Tests.Physics;
 
-[Collection(RunsAlone.Name)]
 public class CircleCastTests : PhysicsTestBase
 {
     [Fact]

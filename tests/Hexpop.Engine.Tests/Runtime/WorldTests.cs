@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Hexpop.Engine.Tests.Runtime;
 
-[Collection(RunsAlone.Name)]
 public sealed class WorldTests : IDisposable
 {
     private readonly MemoryPreferenceStore store = new();

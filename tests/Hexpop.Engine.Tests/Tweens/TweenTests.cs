@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Hexpop.Engine.Tests.Tweening;
 
-[Collection(RunsAlone.Name)]
 public class TweenTests
 {
     public TweenTests()
