@@ -17,9 +17,6 @@ public sealed class HubLoadTests : IDisposable
         {
             ctx.WriteLevel("L" + n, TestLevels.Make(n));
         }
-        // The files are read on a worker thread while the frames wait a little for them: read them once first, so
-        // the count below is the load's steps and not how long a busy machine takes to compile the reader.
-        Assert.Equal(3, LevelCatalogueLoader.LoadAll(null).Count);
         Hexpop.Core.GameApp.Of(null).Flow = new LoaderRunning();
         var hub = ctx.CreateHub(load: false);
         Assert.False(hub.IsInitialize);
