@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Hexpop.Engine.Tests.Physics;
 
+[Collection(RunsAlone.Name)]
 public class CircleCastTests : PhysicsTestBase
 {
     [Fact]

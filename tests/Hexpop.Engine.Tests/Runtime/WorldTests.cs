@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Hexpop.Engine.Tests.Runtime;
 
+[Collection(RunsAlone.Name)]
 public sealed class WorldTests : IDisposable
 {
     private readonly MemoryPreferenceStore store = new();

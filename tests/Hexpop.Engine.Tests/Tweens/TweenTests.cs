@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Hexpop.Engine.Tests.Tweening;
 
+[Collection(RunsAlone.Name)]
 public class TweenTests
 {
     public TweenTests()
