@@ -135,7 +135,8 @@ public sealed class DataFolderEndToEndTests : IDisposable
     [Fact]
     public void Logs_cut_off_mid_line_go_on_from_a_fresh_line_so_only_the_cut_line_is_broken()
     {
-        Assert.Equal(0, Start("--headless", "--frames", "60").ExitCode);
+        // Enough frames for the start-up load to end on a busy machine: the analytics start after it.
+        Assert.Equal(0, Start("--headless", "--frames", "600").ExitCode);
         var events = Directory.GetFiles(Path.Combine(Data, "analytics"), "events-*.jsonl").Single();
         var notifications = Path.Combine(Data, "notifications.log");
         var log = Path.Combine(Data, "hexpop.log");
