@@ -1,5 +1,3 @@
-// Each test has an engine context of its own (see WorldPerTest) and the tests that must have the machine to
-// themselves are in the RunsAlone collection, so test classes can run side by side: set this to false to do so.
-// It stays true for now: side by side the suite took as long (the RunsAlone group, mostly game processes and
-// window shots, runs after the rest, one at a time) and a few timing- and allocation-sensitive tests flaked.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each test has an engine context of its own (see WorldPerTest). The tests that
+// must have the machine to themselves are in the RunsAlone collection, which runs after the rest, alone.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

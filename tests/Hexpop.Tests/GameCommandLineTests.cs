@@ -6,7 +6,6 @@ using Hexpop.Shop;
 namespace Hexpop.Tests;
 
 /// <summary>The game's own options on top of the host's.</summary>
-[Collection(RunsAlone.Name)]
 public sealed class GameCommandLineTests
 {
     [Theory]

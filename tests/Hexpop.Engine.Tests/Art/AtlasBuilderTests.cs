@@ -2,6 +2,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Engine.Tests.Art;
 
+[Collection(RunsAlone.Name)] // counts or watches the texture store, which is the window's: one for the process
 public class AtlasBuilderTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexpop-atlas-" + Guid.NewGuid().ToString("N"));

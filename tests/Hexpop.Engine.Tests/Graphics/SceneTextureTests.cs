@@ -3,6 +3,7 @@ using Hexpop.Engine;
 namespace Hexpop.Engine.Tests.Graphics;
 
 /// <summary>A texture made for one scene goes when that scene unloads; shared ones stay.</summary>
+[Collection(RunsAlone.Name)] // counts or watches the texture store, which is the window's: one for the process
 public class SceneTextureTests
 {
     [Fact]

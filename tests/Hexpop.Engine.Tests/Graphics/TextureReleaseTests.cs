@@ -5,6 +5,7 @@ using Hexpop.Engine.Tests.UI;
 namespace Hexpop.Engine.Tests.Graphics;
 
 /// <summary>Atlas pages give up their colours once the GPU has them; size and alpha stay for those that read them.</summary>
+[Collection(RunsAlone.Name)] // counts or watches the texture store, which is the window's: one for the process
 public class TextureReleaseTests : UiFixture
 {
     private static readonly Vector2 Center = new(540, 960);

@@ -7,6 +7,7 @@ namespace Hexpop.Engine.Tests.UI;
 /// A canvas whose tree stands still paints what it painted the frame before without painting it again; every kind
 /// of change that alters the picture shows in the very next frame, exactly as a painter that kept nothing sees it.
 /// </summary>
+[Collection(RunsAlone.Name)] // counts or watches the texture store, which is the window's: one for the process
 public sealed class UiPaintCacheTests : IDisposable
 {
     private readonly World world = new();

@@ -8,7 +8,6 @@ namespace Hexpop.Tests.Campaign;
 /// A bot run is repeatable from its (level file, seed): the same pair plays the same game shot for shot,
 /// so a run that fails in the sweep can be played again alone and watched.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class BotReplayTests(ITestOutputHelper output)
 {
     private const string ReplayVariable = "HEXPOP_BOT_REPLAY";

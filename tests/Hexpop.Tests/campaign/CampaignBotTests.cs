@@ -14,7 +14,6 @@ namespace Hexpop.Tests.Campaign;
 /// one game at a time). "CampaignQuick" plays a sample with three seeds in the default run.
 /// Environment: HEXPOP_SWEEP_LEVELS (comma list of level files), HEXPOP_SWEEP_SEEDS, HEXPOP_SWEEP_WORKERS.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class CampaignBotTests(ITestOutputHelper output)
 {
     public const int SweepSeeds = 20;

@@ -16,7 +16,6 @@ namespace Hexpop.Tests.Campaign;
 /// locks out of step. The default run (400 levels, about 15 s) met both within 300 levels; HEXPOP_SOAK_LEVELS
 /// and HEXPOP_SOAK_SEED play a longer or another session on demand.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class LongSessionSoakTests(ITestOutputHelper output)
 {
     private const string LevelsVariable = "HEXPOP_SOAK_LEVELS";

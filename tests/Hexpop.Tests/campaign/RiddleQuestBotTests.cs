@@ -7,7 +7,6 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.Campaign;
 
 /// <summary>Every variant of every shipped riddle step is won by the bot from its preset stock, in one of 20 seeds at least.</summary>
-[Collection(RunsAlone.Name)]
 public class RiddleQuestBotTests(ITestOutputHelper output)
 {
     private const int Seeds = 20;

@@ -11,7 +11,6 @@ namespace Hexpop.Tests.Campaign;
 /// Three riddle steps of the current quest won one after another in one world: each win moves the quest's next
 /// step on, and the third opens the harpoon charged booster's "complete 3 riddles" lock.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class RiddleQuestProgressTests
 {
     private const int Seeds = 20;

@@ -3,7 +3,6 @@ using Hexpop.Data;
 
 namespace Hexpop.Tests.Core;
 
-[Collection(RunsAlone.Name)]
 public class UnlockTargetsTests
 {
     private static UnlockLevelsTargetContainer Record(PlayerGroup g, int aim = 0) => new() { group = g, SuperAimBoosterUnlockLevel = aim };

@@ -6,7 +6,6 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Core;
 
-[Collection(RunsAlone.Name)]
 public class UtilsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.e2e;
 
 /// <summary>One bubble of every kind on a fixture grid, drawn in a real window under a virtual X server.</summary>
-[Collection(RunsAlone.Name)]
 public class BubbleFixtureEndToEndTests
 {
     private readonly ITestOutputHelper output;
@@ -21,7 +20,7 @@ public class BubbleFixtureEndToEndTests
             var data = Path.Combine(root, "data");
             var shot = Path.Combine(root, "bubbles.png");
             var testsDll = Path.Combine(AppContext.BaseDirectory, "Hexpop.Tests.dll");
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", GameProcess.Dotnet, testsDll,
+            var r = GameProcess.RunInWindow(xvfb, new[] { GameProcess.Dotnet, testsDll,
                 FixtureSceneProgram.Command, "--data-dir", data, "--frames", "30", "--screenshot", shot }, root);
             output.WriteLine(r.All);
             Assert.Equal(0, r.ExitCode);

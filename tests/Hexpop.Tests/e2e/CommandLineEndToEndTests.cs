@@ -1,7 +1,6 @@
 namespace Hexpop.Tests.e2e;
 
 /// <summary>The built game refuses a bad command line at once, whatever else it was asked to do.</summary>
-[Collection(RunsAlone.Name)]
 public class CommandLineEndToEndTests
 {
     [Theory]

@@ -9,7 +9,6 @@ namespace Hexpop.Tests.e2e;
 /// it dies; logs cut off part-way through a line go on from a fresh line; a display without the OpenGL context the
 /// game draws with is an exit with the reason, not a crash.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class DataFolderEndToEndTests : IDisposable
 {
     private readonly ITestOutputHelper output;
@@ -136,7 +135,8 @@ public sealed class DataFolderEndToEndTests : IDisposable
     [Fact]
     public void Logs_cut_off_mid_line_go_on_from_a_fresh_line_so_only_the_cut_line_is_broken()
     {
-        Assert.Equal(0, Start("--headless", "--frames", "60").ExitCode);
+        // Enough frames for the start-up load to end on a busy machine: the analytics start after it.
+        Assert.Equal(0, Start("--headless", "--frames", "600").ExitCode);
         var events = Directory.GetFiles(Path.Combine(Data, "analytics"), "events-*.jsonl").Single();
         var notifications = Path.Combine(Data, "notifications.log");
         var log = Path.Combine(Data, "hexpop.log");
@@ -192,7 +192,7 @@ public sealed class DataFolderEndToEndTests : IDisposable
         // apart from xvfb-run's (whose clean-up may fail with a code of its own).
         var exitFile = Path.Combine(root, "exit-code");
         var game = $"\"{GameProcess.Dotnet}\" \"{GameProcess.GameDll}\" --data-dir \"{Data}\" --frames 30{(editor ? " --editor" : "")}";
-        var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", $"{variable}={value} {game}; echo $? > \"{exitFile}\"" }, root);
+        var r = GameProcess.RunInWindow(xvfb, new[] { "bash", "-c", $"{variable}={value} {game}; echo $? > \"{exitFile}\"" }, root);
         output.WriteLine(r.All);
         Assert.Equal(Hexpop.Engine.GameHost.ExitWindowFailed, int.Parse(File.ReadAllText(exitFile).Trim(), System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains("cannot give the OpenGL 3.3 context the game draws with", r.Stderr);

@@ -10,7 +10,6 @@ namespace Hexpop.Tests.e2e;
 /// new file and opened again, test-played, and back through the test play's button; then Ctrl+Shift+S shows the
 /// save dialog. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class EditorEndToEndTests
 {
     private readonly ITestOutputHelper output;

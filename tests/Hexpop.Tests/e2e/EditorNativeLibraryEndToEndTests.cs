@@ -9,7 +9,6 @@ namespace Hexpop.Tests.e2e;
 /// writable and then left untouched: nothing goes outside the data folder), and where the library does not load it
 /// says so and stops with its own exit code instead of showing an empty window.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class EditorNativeLibraryEndToEndTests
 {
     private readonly ITestOutputHelper output;

@@ -64,6 +64,36 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>
+    /// How many game windows (each under a virtual X server of its own) run at once: the window tests run side by
+    /// side, but each game draws in software and a driver script's taps wait on its frames, so more at once than
+    /// half the cores would only slow every one down. HEXPOP_TEST_WINDOWS sets another number.
+    /// </summary>
+    public static int WindowsAtOnce { get; } =
+        int.TryParse(Environment.GetEnvironmentVariable("HEXPOP_TEST_WINDOWS"), out var n) && n > 0 ? n : Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+
+    private static readonly SemaphoreSlim WindowSlots = new(WindowsAtOnce, WindowsAtOnce);
+    private static int serversStarted;
+
+    /// <summary>
+    /// Runs <paramref name="args"/> (a program and its arguments) under xvfb-run once a window slot is free. Each run starts its search for a
+    /// free display number at a number of its own, so runs side by side do not race for the same one (xvfb-run
+    /// moves on to the next free number when it does).
+    /// </summary>
+    public static Result RunInWindow(string xvfbRun, IEnumerable<string> args, string workingDir, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    {
+        var first = 200 + (Environment.ProcessId % 40) * 20 + Interlocked.Increment(ref serversStarted) % 20;
+        WindowSlots.Wait();
+        try
+        {
+            return Run(xvfbRun, new[] { "-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24" }.Concat(args), workingDir, env, timeoutMs);
+        }
+        finally
+        {
+            WindowSlots.Release();
+        }
+    }
+
     public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
@@ -106,7 +136,7 @@ internal static class GameProcess
 
     /// <summary>Runs the game under a virtual X server (xvfb-run must exist); without the level tutorials unless asked for.</summary>
     public static Result RunUnderXvfb(string xvfbRun, IEnumerable<string> gameArgs, string workingDir, IDictionary<string, string?>? env = null, bool tutorials = false) =>
-        Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet, GameDll }.Concat(tutorials ? gameArgs : gameArgs.Append(NoTutorials)), workingDir, env);
+        RunInWindow(xvfbRun, new[] { Dotnet, GameDll }.Concat(tutorials ? gameArgs : gameArgs.Append(NoTutorials)), workingDir, env);
 
     /// <summary>The window runs leave the level tutorials out (they test other things); a tutorial's own run asks for them.</summary>
     public const string NoTutorials = Hexpop.Map.Tutorials.TutorialsOption.Name;
@@ -164,7 +194,7 @@ internal static class GameProcess
 
     /// <summary>Runs a driver script (made with <see cref="DriverPrelude"/>) under a virtual X server.</summary>
     public static Result RunDriver(string xvfbRun, string script, string workingDir, int timeoutMs = 240_000) =>
-        Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, workingDir,
+        RunInWindow(xvfbRun, new[] { "bash", script }, workingDir,
             new Dictionary<string, string?> { ["CLOSE_WINDOW_PY"] = CloseWindowPython, ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
-            timeoutMs);
+            timeoutMs: timeoutMs);
 }

@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.e2e;
 
 /// <summary>The real game in a virtual X server opens level 1 from the command line and shows its field.</summary>
-[Collection(RunsAlone.Name)]
 public class LevelEndToEndTests
 {
     private const int Frames = 420;

@@ -8,7 +8,6 @@ namespace Hexpop.Tests.e2e;
 /// other level cannot clear it, so the out-of-bubbles offer and, after giving up, the lose popup come and
 /// nothing is stored. Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class LevelOutcomeEndToEndTests
 {
     /// <summary>A cap only: the scripts close the window once they have seen what they wait for.</summary>

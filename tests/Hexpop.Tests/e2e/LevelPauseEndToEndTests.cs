@@ -7,7 +7,6 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: a click on the level's upper panel fires nothing, its pause button opens
 /// the pause popup, and the window losing the focus pauses the level again under that popup.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class LevelPauseEndToEndTests
 {
     private const int Frames = 1800;

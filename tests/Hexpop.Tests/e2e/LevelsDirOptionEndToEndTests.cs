@@ -1,7 +1,6 @@
 namespace Hexpop.Tests.e2e;
 
 /// <summary>The built game with the levels-folder option, headless.</summary>
-[Collection(RunsAlone.Name)]
 public class LevelsDirOptionEndToEndTests
 {
     [Fact]

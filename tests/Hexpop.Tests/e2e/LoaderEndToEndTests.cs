@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.e2e;
 
 /// <summary>The real game from a fresh data folder: the loader fills its bar and hands over to the first-run home screen.</summary>
-[Collection(RunsAlone.Name)]
 public class LoaderEndToEndTests
 {
     private readonly ITestOutputHelper output;

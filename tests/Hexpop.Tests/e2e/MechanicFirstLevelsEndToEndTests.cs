@@ -13,7 +13,6 @@ namespace Hexpop.Tests.e2e;
 /// scripts/test.sh: dotnet test tests/Hexpop.Tests -c Release --filter Category=CampaignWindow
 /// HEXPOP_FIRST_LEVELS (a comma list of numbers) plays only those. Skipped where xvfb-run, xdotool or python3 is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class MechanicFirstLevelsEndToEndTests(ITestOutputHelper output)
 {
     private const int Frames = 6000;

@@ -7,7 +7,6 @@ namespace Hexpop.Tests.e2e;
 /// play moves up to the next; the second stage shows its own label, its own count of bubbles left and the score,
 /// and the HUD's panel hides the field behind it. Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class MultiZoneEndToEndTests
 {
     private const int Frames = 6000;

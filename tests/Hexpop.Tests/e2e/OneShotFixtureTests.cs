@@ -14,7 +14,6 @@ namespace Hexpop.Tests.e2e;
 /// shot up: the one-row field of one colour is cleared and won, scored for each popped bubble; the field of
 /// alternating colours with a stock of one is lost.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class OneShotFixtureTests
 {
     public static string FixtureDir(string name) => Path.Combine(AppContext.BaseDirectory, "e2e", "fixtures", name);

@@ -154,7 +154,7 @@ public sealed partial class PackageEndToEndTests(ReleasePackage package, ITestOu
             kill $pid; wait $pid 2>/dev/null
             echo "$icon"
             """);
-        var run = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, data, timeoutMs: 180_000);
+        var run = GameProcess.RunInWindow(xvfb, new[] { "bash", script }, data, timeoutMs: 180_000);
         Assert.Contains("_NET_WM_ICON=", run.Stdout);
         var values = run.Stdout[(run.Stdout.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',')
             .Select(v => uint.Parse(v.Trim(), CultureInfo.InvariantCulture)).ToArray();

@@ -7,7 +7,6 @@ namespace Hexpop.Tests.e2e;
 /// the win popup and the map, the next (shipped) level, whose pet bubbles must show their pets' heads.
 /// Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class PetsSecondLevelEndToEndTests
 {
     private const int Frames = 9000;

@@ -6,7 +6,6 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: the home screen's gear opens the settings popup and its flag
 /// switches the language. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class SettingsEndToEndTests
 {
     private const int Frames = 1500;

@@ -7,7 +7,6 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: a 10 ms click and 10 ms taps of Escape, each shorter than a frame,
 /// all reach the game. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class ShortInputEndToEndTests
 {
     private const int Frames = 1200;
@@ -38,7 +37,7 @@ public class ShortInputEndToEndTests
                 for i in 1 2 3 4; do xdotool keydown Escape; sleep 0.01; xdotool keyup Escape; sleep 0.6; done
                 wait $pid
                 """);
-            var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
+            var r = GameProcess.RunInWindow(xvfb, new[] { "bash", script }, root,
                 new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8", ["LC_MESSAGES"] = null },
                 timeoutMs: 240_000);
             output.WriteLine(r.All);

@@ -6,7 +6,6 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: the home screen's Play button opens the level-start popup for
 /// the player's first level. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class StartPopupEndToEndTests
 {
     // A safety net only: each run closes the window once it has seen what it waits for (the story intro on the

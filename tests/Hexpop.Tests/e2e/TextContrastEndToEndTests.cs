@@ -11,7 +11,6 @@ namespace Hexpop.Tests.e2e;
 /// least 4.5:1, or 3:1 for large text (24 window pixels and up, or 19 bold; the window is half the view).
 /// Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class TextContrastEndToEndTests
 {
     private readonly ITestOutputHelper output;

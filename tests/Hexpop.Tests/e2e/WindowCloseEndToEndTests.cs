@@ -7,7 +7,6 @@ namespace Hexpop.Tests.e2e;
 /// The real game in a virtual X server: a close request from the window manager ends the game within a few
 /// frames (it saves and writes its screenshot), long before the frame limit. Skipped where xvfb-run is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class WindowCloseEndToEndTests
 {
     private const int Frames = 6000;

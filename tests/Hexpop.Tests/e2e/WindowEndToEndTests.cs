@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.e2e;
 
 /// <summary>The real game executable in a virtual X server; skipped (with a note) where xvfb-run is missing.</summary>
-[Collection(RunsAlone.Name)]
 public class WindowEndToEndTests
 {
     private readonly ITestOutputHelper output;
@@ -118,7 +117,7 @@ public class WindowEndToEndTests
                 """);
             try
             {
-                var r = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script }, root,
+                var r = GameProcess.RunInWindow(xvfb, new[] { "bash", script }, root,
                     new Dictionary<string, string?> { ["HEXPOP_RAYLIB_LOG"] = "info" });
                 output.WriteLine(r.All);
                 Assert.Equal(0, r.ExitCode);

@@ -22,6 +22,9 @@ internal static class WindowShot
 {
     public const string FolderVariable = "HEXPOP_POPUP_WINDOW_SHOTS";
 
+    /// <summary>The window is the process's: shots taken by classes side by side take their turns.</summary>
+    private static readonly object OneWindow = new();
+
     /// <summary>
     /// A fresh world for a shot of level pieces: the process-wide level, popup and interface state forgotten, the
     /// game's hooks and templates in place, the text in <paramref name="language"/> when one is given.
@@ -53,7 +56,10 @@ internal static class WindowShot
         Directory.CreateDirectory(folder!);
         var path = Path.Combine(folder, name + ".png");
         var options = new HostOptions { Frames = frames, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
-        Assert.Equal(0, GameHost.Run(options, makeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
+        lock (OneWindow)
+        {
+            Assert.Equal(0, GameHost.Run(options, makeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
+        }
         Assert.True(File.Exists(path));
     }
 

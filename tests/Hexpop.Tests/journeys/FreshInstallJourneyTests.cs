@@ -15,7 +15,6 @@ namespace Hexpop.Tests.Journeys;
 /// Every tap must close or move something on within a few seconds, every wallet change must have its reason, and
 /// every screen and popup met must pass the interface lint.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class FreshInstallJourneyTests(ITestOutputHelper output)
 {
     private const int Levels = 31;

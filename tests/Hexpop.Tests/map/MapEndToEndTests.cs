@@ -8,7 +8,6 @@ namespace Hexpop.Tests.Map;
 /// The real game in a virtual X server, from a fresh install: the home screen's Play leads to the map, and a
 /// tap on level 1 starts it. Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class MapEndToEndTests
 {
     /// <summary>A cap only: the script closes the window once the level has started.</summary>

@@ -10,7 +10,6 @@ namespace Hexpop.Tests.Map;
 /// the win popup's Continue leads back to the map, whose arrival leaves level 2 open as the current level.
 /// Skipped (with a note) where xvfb-run, xdotool or python3 is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class MapWinEndToEndTests
 {
     /// <summary>A cap only: the script closes the window once the arrival is over.</summary>

@@ -8,7 +8,6 @@ namespace Hexpop.Tests.Shooter;
 /// bubble, which flies, lands in a cell and serves the next one; three shots in a row each take their turn.
 /// Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class AimAndFireEndToEndTests
 {
     private const int Frames = 2400;

@@ -11,7 +11,6 @@ namespace Hexpop.Tests.Shooter;
 /// the shot button, a click on it fires along the standing line, a drag re-aims and the next click fires again.
 /// Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class SecondSchemeEndToEndTests
 {
     private const int Frames = 2100;

@@ -7,7 +7,6 @@ using Hexpop.Tests.Map;
 namespace Hexpop.Tests.Core.Layout;
 
 /// <summary>The canvases the game's builders make carry the canvas helper, and the first of them watches the display for all.</summary>
-[Collection(RunsAlone.Name)]
 public sealed class CanvasHelperInScenesTests : IDisposable
 {
     public CanvasHelperInScenesTests()

@@ -10,7 +10,6 @@ namespace Hexpop.Tests.Core.Lint;
 /// with its HUD, level buttons and story, the settings, the garden, the shop, and the level scene at a few shipped
 /// levels (start banner, play, pause).
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class ScreenLintTests
 {
     private readonly ITestOutputHelper output;

@@ -10,7 +10,6 @@ namespace Hexpop.Tests.Core.Lint;
 /// The lint on a small panel built as the game builds its popups: clean, it finds nothing; with one fault of each
 /// kind put in, it names that fault and where it is.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class UiLintTests
 {
     private readonly ITestOutputHelper output;

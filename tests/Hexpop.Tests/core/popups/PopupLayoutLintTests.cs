@@ -11,7 +11,6 @@ namespace Hexpop.Tests.Core.Popups;
 /// the panel it is drawn on (its nearest framed ancestor), so nothing a player taps sticks out of its panel or off
 /// the screen; each text is worded, fits its box and reads against what is drawn under it, in English and Russian.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class PopupLayoutLintTests
 {
     private readonly ITestOutputHelper output;

@@ -7,7 +7,6 @@ using Hexpop.Tests.Map;
 namespace Hexpop.Tests.Core.Ui;
 
 /// <summary>The scenes built by the game's own builders show the backdrop the catalogue gives for the season and the map type.</summary>
-[Collection(RunsAlone.Name)]
 public sealed class BackdropInSceneTests
 {
     [Theory]

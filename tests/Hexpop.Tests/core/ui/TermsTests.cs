@@ -3,7 +3,6 @@ using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.Ui;
 
-[Collection(RunsAlone.Name)]
 public sealed class TermsTests : CoreUiFixture
 {
     private T Open<T>(string name) where T : Popup

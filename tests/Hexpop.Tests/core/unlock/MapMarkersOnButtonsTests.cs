@@ -11,7 +11,6 @@ namespace Hexpop.Tests.Core.Unlock;
 /// The unlock markers of the shipped map tutorial data reach the map: the game's map context carries the first
 /// set's targets, and the level buttons show the small targets and pet beacons where that data puts them.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class MapMarkersOnButtonsTests : IDisposable
 {
     private readonly MapFixture map = new(levels: 14);

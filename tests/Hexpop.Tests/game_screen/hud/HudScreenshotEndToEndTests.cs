@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Hexpop.Tests.LevelScene.Hud;
 
 /// <summary>Level 1 in a real window under a virtual X server: the HUD is drawn; skipped where xvfb-run is missing.</summary>
-[Collection(RunsAlone.Name)]
 public sealed class HudScreenshotEndToEndTests
 {
     private readonly ITestOutputHelper output;

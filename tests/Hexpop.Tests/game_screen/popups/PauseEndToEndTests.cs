@@ -7,7 +7,6 @@ namespace Hexpop.Tests.GameScreens.Popups;
 /// The real game in a virtual X server: Escape in a level opens the pause popup and its restart button
 /// starts the level again in place. Skipped (with a note) where xvfb-run or xdotool is missing.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public class PauseEndToEndTests
 {
     private const int Frames = 1500;

@@ -8,7 +8,6 @@ using Xunit;
 namespace Hexpop.Tests.LevelScene.Riddle;
 
 /// <summary>A riddle-bag level in the real level scene: play begins from the filled bag, taps on its entries load the hand, and the level ends when the bag runs out.</summary>
-[Collection(RunsAlone.Name)]
 public class RiddleBagInSceneTests
 {
     private static readonly ColorBubbleType[] Presets = { ColorBubbleType.Red, ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Green };

@@ -5,7 +5,6 @@ using Hexpop.GameScreens.StartPopup;
 
 namespace Hexpop.Tests.GameScreens.StartPopup;
 
-[Collection(RunsAlone.Name)]
 public sealed class StarGoalTests : StartPopupFixture
 {
     private static readonly Sprite On = new("on", 0, new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f));

@@ -7,7 +7,6 @@ using Xunit;
 namespace Hexpop.Tests.Map.Tutorials;
 
 /// <summary>Information popups of level tutorials in a real level scene, and the shipped popups against the levels that open them.</summary>
-[Collection(RunsAlone.Name)]
 public class InformationPopupTests
 {
     private static TutorialItem Popup(string name) => new()

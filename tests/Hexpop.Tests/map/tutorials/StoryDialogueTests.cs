@@ -6,7 +6,6 @@ using Xunit;
 namespace Hexpop.Tests.Map.Tutorials;
 
 /// <summary>The story dialogue in a real level scene: the speaker switch between two lines and the buttons' pulse.</summary>
-[Collection(RunsAlone.Name)]
 public class StoryDialogueTests
 {
     private static TutorialItem Line(string key, ActorType speaker) => new()

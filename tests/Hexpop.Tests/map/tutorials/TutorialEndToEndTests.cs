@@ -11,7 +11,6 @@ namespace Hexpop.Tests.Map.Tutorials;
 /// taps, then the dark overlay shows its hole over the bubble to hit. The last frame is kept as
 /// tutorials/level-1-hole.png in the test output, for looking at; a tap in the hole fires the scripted shot.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public partial class TutorialEndToEndTests(ITestOutputHelper output)
 {
     [GeneratedRegex(@"Tutorial zone ShowBubbleAtIndexAndShot at (-?\d+),(-?\d+) size (\d+)x(\d+)")]

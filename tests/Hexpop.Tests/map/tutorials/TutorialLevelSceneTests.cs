@@ -8,7 +8,6 @@ using Xunit;
 namespace Hexpop.Tests.Map.Tutorials;
 
 /// <summary>The tutorial in a real level scene, headless: the overlay's hole over a grid bubble, and the scripted shot a tap on it fires.</summary>
-[Collection(RunsAlone.Name)]
 public class TutorialLevelSceneTests
 {
     private const int TargetRow = 3;

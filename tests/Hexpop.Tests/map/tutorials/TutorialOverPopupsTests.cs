@@ -12,7 +12,6 @@ namespace Hexpop.Tests.Map.Tutorials;
 /// The level tutorial beside the level's own popups, in a real level scene: its notes, hand and skip button step aside
 /// while the pause popup is open and come back after it, and the skip button goes once there is nothing left to skip.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class TutorialOverPopupsTests
 {
     private static LevelInfo Shipped(int number) => LevelCatalogueTests.ShippedLevel(number);

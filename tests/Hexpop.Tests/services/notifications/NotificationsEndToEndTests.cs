@@ -8,7 +8,6 @@ namespace Hexpop.Tests.Services.Notifications;
 /// level it opens and leaves its reminders in notifications.log on closing; in a window, losing the focus leaves
 /// them, getting it back cancels them.
 /// </summary>
-[Collection(RunsAlone.Name)]
 public sealed class NotificationsEndToEndTests
 {
     private readonly ITestOutputHelper output;

@@ -6,7 +6,6 @@ using Hexpop.Shop.Boosters;
 
 namespace Hexpop.Tests.Shop.Boosters;
 
-[Collection(RunsAlone.Name)]
 public sealed class InGameBoosterButtonTests : IDisposable
 {
     private readonly BoosterTestContext ctx = new();

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Hexpop.Tests.Shop.Lives;
 
-[Collection(RunsAlone.Name)]
 public class LivesShopTests
 {
     [Theory]

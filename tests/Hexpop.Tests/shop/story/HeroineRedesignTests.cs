@@ -7,7 +7,6 @@ using Xunit;
 namespace Hexpop.Tests.Shop.Story;
 
 /// <summary>The redesign questions on their shipped layouts, the shipped texts and a sound system with both pop sounds.</summary>
-[Collection(RunsAlone.Name)]
 public class HeroineRedesignTests
 {
     private const string Bubble = "SFX_Game_Bubble_Pop_Bubble";
