@@ -12,7 +12,7 @@ public sealed partial class GameApp
     /// </summary>
     public GardenController Garden
     {
-        get => garden ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), Purchasing.Coins, () => CurrentSeason()));
+        get => garden ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), Purchasing.Coins, () => CurrentSeason(), Tutorials));
         set => garden = Adopt(value);
     }
 

@@ -28,9 +28,6 @@ public static class GardenKeys
     public const string Season = "GardenSeason_SeasonValue";
     public const string MapScale = "GardenMap_Scale_old";
 
-    /// <summary>The tutorial's done flag of story level <paramref name="level"/>.</summary>
-    public static string TutorialCompleted(int level) => "isCompletedTutorial_PGN_" + Number(level) + "_step";
-
     public static string Zone(int zoneNumber, string zoneKey) => "GARDEN_ZONE_" + Number(zoneNumber) + "_Key_" + zoneKey;
 
     public static string Object(string zoneKey, GardenObjectType type, string key, int container) =>
