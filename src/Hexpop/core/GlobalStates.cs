@@ -91,8 +91,6 @@ public static class GlobalStates
         set => Prefs.SetInt("Levels_GARDENMAP_ADS_repeat_count_GLOBAL", value);
     }
 
-    public static bool isBundleClothing => Prefs.GetString("MirelStore_state_SingleOrBundle", "True") == "True";
-
     public static bool AddBubbleNotif
     {
         get => Prefs.GetString("NOTIF_AddBubble_STATE_1", "False") == "True";

@@ -24,7 +24,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal(-1, GlobalStates.LastOpenGroup_Chapter);
         Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
         Assert.True(GlobalStates.isBlockOpenChapter);
-        Assert.True(GlobalStates.isBundleClothing);
+        Assert.True(WardrobeState.OutfitMode);
         Assert.False(GlobalStates.AddBubbleNotif);
         Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
         Assert.True(GlobalStates.IsBubblesWording());
