@@ -318,9 +318,9 @@ public static class GameScreenStartup
             }
         }
         yield return Wait.Seconds(0.22f);
-        if (GlobalStates.LoadingTime == 0)
+        if (FirstRunFlags.FirstLoadSeconds == 0)
         {
-            GlobalStates.LoadingTime = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
+            FirstRunFlags.FirstLoadSeconds = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
         }
         s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(() => OnEndGameAnimation(s));
         foreach (var k in s._uiTween)

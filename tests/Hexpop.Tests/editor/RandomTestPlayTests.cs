@@ -28,7 +28,7 @@ public sealed class RandomTestPlayTests : IDisposable
         var part = CellGrid.Level("????", "???");
         part.MapKind = SortedLevelInfoType.randomPart;
         File.WriteAllText(Path.Combine(parts, "up.json"), MapFile.Write(part));
-        GlobalStates.RandomDirectoryPath = parts;
+        RandomParts.StoredFolder = parts;
 
         // The level scene's part in this: a random level stacked from the catalogue's parts, which stores itself as the backup.
         Scenes.Register(GameScenes.GameScreen, 3, _ =>

@@ -11,7 +11,6 @@ namespace Hexpop.Core;
 /// </summary>
 public class DefaultCoreUiHooks : ICoreUiHooks
 {
-    public const string PlayerNameKey = "GLOBAL_PLAYER_NAME";
     public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
     public const string NotificationsKey = "IsEnableNotification";
 
@@ -28,8 +27,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual string PlayerName
     {
-        get => Prefs.GetString(PlayerNameKey, "");
-        set => Prefs.SetString(PlayerNameKey, value ?? "");
+        get => PlayerProfile.Name;
+        set => PlayerProfile.Name = value ?? "";
     }
 
     public virtual void PublishGunType2Enable(bool value) { }

@@ -36,12 +36,6 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
-    public override string PlayerName
-    {
-        get => GlobalStates.PlayerName;
-        set => GlobalStates.PlayerName = value ?? "";
-    }
-
     /// <summary>The notification switch; turning it off cancels what is pending.</summary>
     public override bool NotificationsEnabled
     {

@@ -61,8 +61,8 @@ public partial class LevelInfo
     /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
     public int RepleyCauntADS
     {
-        get => GlobalStates.LevelStartFreeBoosterCount;
-        set => GlobalStates.LevelStartFreeBoosterCount = value;
+        get => Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster;
+        set => Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = value;
     }
 
     public int Star1Score => (int)(Star3Score * 0.1f);

@@ -26,7 +26,7 @@ public sealed partial class StartGamePopup
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
-            GlobalStates.LastOpenGroup_Chapter = chapter;
+            ChapterScrollMemory.LastOpenChapter = chapter;
         }
         GameApp.Of(SceneObject).Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);

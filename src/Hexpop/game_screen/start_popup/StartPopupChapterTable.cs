@@ -80,7 +80,7 @@ public static class StartPopupChapterTable
 
     /// <summary>The main-map level of a number: the hard variant, else the plain level, else the catalogue entry.</summary>
     public static LevelInfo? GetLevelAction(GameApp app, int number) =>
-        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.mainMap_, number, GlobalStates.HardLevelCount)
+        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.mainMap_, number, LevelRetries.VariantStep)
         ?? LevelInfoSaver.GetLevel(app, SortedLevelInfoType.mainMap_, number)
         ?? LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.mainMap_, number);
 }

@@ -31,21 +31,21 @@ public sealed class LevelResults : ILevelResults
 
     public int RepeatLevelCount
     {
-        get => GlobalStates.RepeatLevelCount;
-        set => GlobalStates.RepeatLevelCount = value;
+        get => LevelRetries.Losses;
+        set => LevelRetries.Losses = value;
     }
 
     public int HardLevelCount
     {
-        get => GlobalStates.HardLevelCount;
-        set => GlobalStates.HardLevelCount = value;
+        get => LevelRetries.VariantStep;
+        set => LevelRetries.VariantStep = value;
     }
 
     public void SetLevelToPlay(LevelInfo level) => app().Session.levelData = level;
 
     public bool IsStartedLastLevelInGroupChapter => app().Session.isStartedLastLevelinGroup_Chapter;
 
-    public void ClearChapterLock() => GlobalStates.isBlockOpenChapter = false;
+    public void ClearChapterLock() => Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = false;
 
     public void CountMainMapWin()
     {

@@ -31,8 +31,8 @@ public sealed partial class NotificationCenter
         {
             if (e.type == PushType.AddBubblesIsHard && e.Time <= now && !e.isCollected && Table.Find(e.localID) is { } d)
             {
-                GlobalStates.AddBubbleNotif = true;
-                GlobalStates.AddBubbleCountNotif = d.AddBubbleCount;
+                Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+                Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = d.AddBubbleCount;
                 Log.Info($"Notifications: opened after \"{d.AnalyticsKey}\"; the next level starts with {d.AddBubbleCount} extra bubbles");
                 break;
             }

@@ -41,7 +41,7 @@ public sealed record NotificationSituation
             HourMin = config.HourNotifMin,
             HourMax = config.HourNotifMax,
             Group = GlobalParameters.GetGroup(app),
-            LostAttempts = GlobalStates.RepeatLevelCount,
+            LostAttempts = Hexpop.Data.LevelRetries.Losses,
             NextLevel = GlobalStates.NextLevelNumber,
             Lives = lives.Count,
             MaxLives = config.MaxLives,

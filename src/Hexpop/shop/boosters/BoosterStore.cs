@@ -10,7 +10,8 @@ namespace Hexpop.Shop.Boosters;
 /// The one owner of the stored booster keys: the bought counts ("num_boosters_" + counter, an int, missing read
 /// as 0), the pre-level switched-on flags ("IsActiveBusterLS_" + kind, "True"/"False"), the riddle level's kept
 /// super aim ("RiddleData_AIM_ENABLED" + level key, 1 while kept) and the chosen charged booster
-/// ("CollectedBoosterType_Selected", the charged kind's number, 3 when nothing is stored). It keeps no state of
+/// ("CollectedBoosterType_Selected", the charged kind's number, 3 when nothing is stored) and the level starts
+/// since the last free start booster ("Levels_Free_booosters_repeat_count_GLOBAL", 0 when missing). It keeps no state of
 /// its own: every read goes to the store and every write goes through it, so all callers see one value.
 /// </summary>
 public static class BoosterStore
@@ -32,6 +33,9 @@ public static class BoosterStore
 
     /// <summary>Stored key of the chosen charged booster.</summary>
     public const string SelectedChargedKey = "CollectedBoosterType_Selected";
+
+    /// <summary>Stored key of the level starts since the last free start booster (one counter for the whole game), kept as spelled.</summary>
+    [KeptSpelling] public const string StartsSinceFreeBoosterKey = "Levels_Free_booosters_repeat_count_GLOBAL";
 
     /// <summary>The charged booster chosen while nothing is stored.</summary>
     public const int DefaultSelectedCharged = 3;
@@ -96,5 +100,12 @@ public static class BoosterStore
     {
         get => Prefs.GetInt(SelectedChargedKey, DefaultSelectedCharged);
         set => Prefs.SetInt(SelectedChargedKey, value);
+    }
+
+    /// <summary>Level starts since the last free start booster.</summary>
+    public static int StartsSinceFreeBooster
+    {
+        get => Prefs.GetInt(StartsSinceFreeBoosterKey, 0);
+        set => Prefs.SetInt(StartsSinceFreeBoosterKey, value);
     }
 }

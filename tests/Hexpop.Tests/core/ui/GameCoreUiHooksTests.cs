@@ -22,7 +22,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         Assert.False(GlobalStates.IsGunType2EnableReactive.Value);
 
         hooks.PlayerName = "Mira";
-        Assert.Equal("Mira", GlobalStates.PlayerName);
+        Assert.Equal("Mira", Hexpop.Core.PlayerProfile.Name);
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();

@@ -1,0 +1,28 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Data;
+
+/// <summary>
+/// The one owner of the stored counters behind the easier variants of a hard main-map level: the losses in a row
+/// ("RepeatCount_checkHardLevel") and the variant step they have reached ("RepeatCount_checkHardLevel_HARD"), both
+/// 0 when missing. The level's results move them; the map, the notifications and the reports read them.
+/// </summary>
+public static class LevelRetries
+{
+    public const string LossesKey = "RepeatCount_checkHardLevel";
+    public const string VariantStepKey = "RepeatCount_checkHardLevel_HARD";
+
+    /// <summary>Losses in a row of the main map's next level.</summary>
+    public static int Losses
+    {
+        get => Prefs.GetInt(LossesKey, 0);
+        set => Prefs.SetInt(LossesKey, value);
+    }
+
+    /// <summary>The easier-variant step the losses have reached (the variant the next start plays).</summary>
+    public static int VariantStep
+    {
+        get => Prefs.GetInt(VariantStepKey, 0);
+        set => Prefs.SetInt(VariantStepKey, value);
+    }
+}
