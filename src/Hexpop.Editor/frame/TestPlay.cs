@@ -24,7 +24,7 @@ public static class TestPlay
         {
             Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, BubbleFactory.AvailableColorKey, i), (int)colors[i]);
         }
-        Prefs.SetInt(GameScreenStartup.LastSelectedKey(copy.MapKind), copy.Number);
+        app.Progress.SelectLevel(copy.MapKind.ToString(), copy.Number);
         var session = app.Session;
         session.actualSort = copy.MapKind;
         session.levelData = copy;

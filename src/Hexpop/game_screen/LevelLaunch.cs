@@ -44,7 +44,7 @@ public static class LevelLaunch
         app.Session.actualSort = SortedLevelInfoType.mainMap_;
         if (number > 0)
         {
-            Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.mainMap_), number);
+            app.Progress.SelectLevel(LevelProgress.MainMap, number);
         }
         app.Session.loadTime_ = Clock.Now;
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");

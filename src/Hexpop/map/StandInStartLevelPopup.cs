@@ -11,8 +11,6 @@ namespace Hexpop.Map;
 /// </summary>
 public sealed class StandInStartLevelPopup : IStartLevelPopup
 {
-    public const string LastSelectedLevelPrefix = "last_selected_level_";
-
     /// <summary>The last level handed over (for tests and logs).</summary>
     public int LastNumber { get; private set; }
 
@@ -27,7 +25,7 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         LastNumber = number;
         Log.Info($"Start level {type}{number} chosen on the map");
         afterFilled?.Invoke();
-        Prefs.SetInt(LastSelectedLevelPrefix + (level?.NextLevelKey() ?? type.ToString()), number);
+        GameApp.Of(screen.SceneObject).Progress.SelectLevel(level?.NextLevelKey() ?? type.ToString(), number);
         GameApp.Of(screen.SceneObject).Session.GameMusicKey = musicKey;
         GameApp.Of(screen.SceneObject).Session.actualSort = level?.MapKind ?? type;
         GameApp.Of(screen.SceneObject).Session.levelData = level;

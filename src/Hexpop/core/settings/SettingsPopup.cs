@@ -45,7 +45,7 @@ public class SettingsPopup : Popup
         }
         if (IdentifiUnique.IsAlive())
         {
-            IdentifiUnique!.Text = "Support ID: " + Prefs.GetString(SettingsKeys.SupportId, "");
+            IdentifiUnique!.Text = "Support ID: " + StartupRecord.CurrentSupportId;
         }
         resetNoda?.SetActive(false);
     }
@@ -171,7 +171,7 @@ public class SettingsPopup : Popup
         {
             return;
         }
-        var supportId = Prefs.HasKey(SettingsKeys.SupportId) ? Prefs.GetString(SettingsKeys.SupportId, "") : null;
+        var supportId = StartupRecord.StoredSupportIdentifier;
         var consent = FirstRunFlags.StoredLicence;
         // The player's chosen language is a setting, not progress: the game starts over in it.
         var language = LocalizationController.StoredLanguageText;
@@ -182,7 +182,7 @@ public class SettingsPopup : Popup
         }
         if (supportId is not null)
         {
-            Prefs.SetString(SettingsKeys.SupportId, supportId);
+            StartupRecord.RestoreSupportIdentifier(supportId);
         }
         if (consent is not null)
         {
@@ -190,7 +190,7 @@ public class SettingsPopup : Popup
         }
         foreach (var type in SettingsKeys.ResetMapTypes)
         {
-            Prefs.SetInt(SettingsKeys.LastSelectedLevel + type, 0);
+            app.Progress.SelectLevel(type, 0);
             app.Progress.SetNextLevel(type, 0);
         }
         hooks.ResetDailyRewardDays();

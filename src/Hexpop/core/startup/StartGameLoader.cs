@@ -52,8 +52,7 @@ public sealed class StartGameLoader : Component
     {
         Time.TargetFrameRate = 60;
         SoundPlayer.Initialize();
-        WriteFirstStartDate(StartupKeys.FirstStartFP);
-        WriteFirstStartDate(StartupKeys.FirstStartSO);
+        StartupRecord.WriteFirstStartDates();
         isConfirmedLicense = FirstRunFlags.LicenceAccepted;
         StartSequence(LoadGame());
     }
@@ -74,15 +73,6 @@ public sealed class StartGameLoader : Component
             app.Notifications.DeliverForOpening(key);
         }
         app.Notifications.OpenApp();
-    }
-
-    /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
-    public static void WriteFirstStartDate(string key)
-    {
-        if (!Prefs.HasKey(key))
-        {
-            Prefs.SetString(key, Clock.Today.AddHours(1).ToString(CultureInfo.CurrentCulture));
-        }
     }
 
     public IEnumerator LoadGame()
@@ -109,8 +99,8 @@ public sealed class StartGameLoader : Component
         }
         else
         {
-            WriteFirstStartDate(StartupKeys.FirstStartFP);
-            AppVersionCheck.Run(GameApp.Of(SceneObject).LoaderPlatform.Device.AppVersion);
+            StartupRecord.WriteFirstStartDate(StartupRecord.FirstStartFP);
+            StartupRecord.CheckVersion(GameApp.Of(SceneObject).LoaderPlatform.Device.AppVersion);
             StartNotifications(GameApp.Of(SceneObject));
             GameApp.Of(SceneObject).LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
@@ -198,14 +188,12 @@ public sealed class StartGameLoader : Component
     /// <summary>Migrations, daily missions, first-launch report, support id; then starts loading the first scene.</summary>
     private SceneLoad FinishingWork()
     {
-        if (Prefs.GetInt(StartupKeys.FortuneDataClear, 0) <= 1)
+        if (StartupRecord.TakeDailyMissionsCleanUp())
         {
-            Prefs.SetInt(StartupKeys.FortuneDataClear, 2);
             GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearDailyMissionProgress(GameApp.Of(SceneObject));
         }
-        if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
+        if (StartupRecord.TakeFortuneWheelCleanUp())
         {
-            Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
             GameApp.Of(SceneObject).LoaderPlatform.Subsystems.ClearFortuneWheelSelection(GameApp.Of(SceneObject));
         }
         GameApp.Of(SceneObject).LoaderPlatform.Subsystems.InitializeDailyMissions(GameApp.Of(SceneObject));
@@ -215,10 +203,8 @@ public sealed class StartGameLoader : Component
             GameApp.Of(SceneObject).Analytics.Catalogue.DeviceInformation();
             FirstRunFlags.MarkFirstLaunchReported();
         }
-        if (!Prefs.HasKey(StartupKeys.SupportId))
-        {
-            Prefs.SetString(StartupKeys.SupportId, SupportIdentifier.Build(Clock.Now, GameApp.Of(SceneObject).LoaderPlatform.Device.UniqueIdentifier));
-        }
+        var device = GameApp.Of(SceneObject).LoaderPlatform.Device;
+        StartupRecord.EnsureSupportIdentifier(() => SupportIdentifier.Build(Clock.Now, device.UniqueIdentifier));
         SetProgress(0.5f);
         GameApp.Of(SceneObject).Session.onInitialized = true;
         GameApp.Of(SceneObject).Flow.ReturnHeroineVisual();

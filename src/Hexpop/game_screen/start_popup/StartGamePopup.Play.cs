@@ -52,7 +52,7 @@ public sealed partial class StartGamePopup
 
     private void HandOver(StandardQuestsInfo? quest, bool isQuest)
     {
-        Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
+        GameApp.Of(SceneObject).Progress.SelectLevel(level!.NextLevelKey(), _numLevel);
         GameApp.Of(SceneObject).Session.GameMusicKey = MusicKey;
         GameApp.Of(SceneObject).Session.BackgroundGameSprite = background;
         GameApp.Of(SceneObject).Session.actualSort = level.MapKind;

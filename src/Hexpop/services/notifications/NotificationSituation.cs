@@ -48,7 +48,7 @@ public sealed record NotificationSituation
             SecondsPerLife = config.TimeToNextLife,
             NextLifeTime = lives.NextLifeTime(),
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
-            AppUpdated = StoredValues.GetBool(StartupKeys.IsUpdateStepSet),
+            AppUpdated = StartupRecord.AppUpdated,
             OfferReminder = reminder,
             OfferEnding = app.OutfitOffers.EndingReminder(),
         };

@@ -60,7 +60,7 @@ public sealed class SettingsTests : CoreUiFixture
         Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
         Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 0);
         Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
-        Prefs.SetString(SettingsKeys.SupportId, "ABC-123");
+        Prefs.SetString(StartupRecord.SupportId, "ABC-123");
         var popup = OpenSettings();
         Assert.Equal(1, popup.soundToggle!.value);
         Assert.Equal(0, popup.musicToggle!.value);
@@ -119,7 +119,7 @@ public sealed class SettingsTests : CoreUiFixture
         var loaded = 0;
         Scenes.Register(SettingsPopup.ReloadScene, 0, _ => loaded++);
         Prefs.SetString(DefaultCoreUiHooks.GroupKey, "group2");
-        Prefs.SetString(SettingsKeys.SupportId, "SUP-1");
+        Prefs.SetString(StartupRecord.SupportId, "SUP-1");
         Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
         Prefs.SetString("CurrentLangSystem", "English");
@@ -136,7 +136,7 @@ public sealed class SettingsTests : CoreUiFixture
         Find<AnimatedButton>(confirm, "AcceptButton").Click();
         Step(2);
         Assert.Equal("group2", Prefs.GetString(DefaultCoreUiHooks.GroupKey, ""));
-        Assert.Equal("SUP-1", Prefs.GetString(SettingsKeys.SupportId, ""));
+        Assert.Equal("SUP-1", Prefs.GetString(StartupRecord.SupportId, ""));
         Assert.Equal("True", Prefs.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, ""));
         Assert.False(Prefs.HasKey(Hexpop.Core.GameSettings.SoundKey));
         // The chosen language stays.
