@@ -19,11 +19,7 @@ public static class TestPlay
         var copy = MapFile.Copy(level);
         var colors = new List<ColorBubbleType>(copy.AvailableColors);
         ListShuffle.Shuffle(random, colors);
-        Prefs.SetInt(BubbleFactory.NumAvailableColorsKey, colors.Count);
-        for (var i = 0; i < colors.Count; i++)
-        {
-            Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, BubbleFactory.AvailableColorKey, i), (int)colors[i]);
-        }
+        StoredPalette.Store(colors);
         app.Progress.SelectLevel(copy.MapKind.ToString(), copy.Number);
         var session = app.Session;
         session.actualSort = copy.MapKind;

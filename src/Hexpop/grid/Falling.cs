@@ -137,7 +137,7 @@ public class Falling : Component
                 {
                     if (grid.LevelInfo is { } info)
                     {
-                        Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+                        LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
                     }
                     deferred?.Invoke();
                 };
@@ -157,7 +157,7 @@ public class Falling : Component
         {
             if (grid.LevelInfo is { } info)
             {
-                Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+                LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
             }
             grid.Reward.AddCrystalItem(position, false)?.Invoke();
         };

@@ -24,38 +24,32 @@ public partial class LevelInfo
 
     public int GetStarsCount
     {
-        get => Prefs.GetInt("level_stars_" + GetSerializeKey(), 0);
-        set => Prefs.SetInt("level_stars_" + GetSerializeKey(), value);
+        get => LevelMarks.Stars(GetSerializeKey());
+        set => LevelMarks.SetStars(GetSerializeKey(), value);
     }
 
     public int ScoreCount
     {
-        get => Prefs.GetInt("level_score_" + GetSerializeKey(), 0);
-        set => Prefs.SetInt("level_score_" + GetSerializeKey(), value);
+        get => LevelMarks.Score(GetSerializeKey());
+        set => LevelMarks.SetScore(GetSerializeKey(), value);
     }
 
     public int ScoreCountOld
     {
-        get => Prefs.GetInt("level_score_old_" + GetSerializeKey(), 0);
-        set => Prefs.SetInt("level_score_old_" + GetSerializeKey(), value);
+        get => LevelMarks.OldScore(GetSerializeKey());
+        set => LevelMarks.SetOldScore(GetSerializeKey(), value);
     }
 
     public FreeBoostersPack freeBooster
     {
-        get
-        {
-            var text = Prefs.GetString("ReplayADSBooster_" + GetSerializeKey(), nameof(FreeBoostersPack.None));
-            return Enum.TryParse<FreeBoostersPack>(text, false, out var pack) && Enum.IsDefined(pack) && !int.TryParse(text, out _)
-                ? pack
-                : FreeBoostersPack.None;
-        }
-        set => Prefs.SetString("ReplayADSBooster_" + GetSerializeKey(), value.ToString());
+        get => LevelMarks.ReplayBooster(GetSerializeKey());
+        set => LevelMarks.SetReplayBooster(GetSerializeKey(), value);
     }
 
     public bool isCollectedSnitch
     {
-        get => StoredValues.GetBool("Snitch_Collected_state_" + GetSerializeKey());
-        set => StoredValues.SetBool("Snitch_Collected_state_" + GetSerializeKey(), value);
+        get => LevelMarks.SnitchCollected(GetSerializeKey());
+        set => LevelMarks.SetSnitchCollected(GetSerializeKey(), value);
     }
 
     /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
@@ -88,6 +82,5 @@ public partial class LevelInfo
     private static SnitchConfig SnitchDefaults(GameConfiguration config) => config.configSnitch ?? new SnitchConfig();
 
     /// <summary>The crystal of a tile has been collected.</summary>
-    public static bool IsCrystalCollected(string serializeKey, int row, int column) =>
-        StoredValues.GetBool("LevelMandelState" + serializeKey + "_" + row + "_" + column);
+    public static bool IsCrystalCollected(string serializeKey, int row, int column) => LevelMarks.CrystalTaken(serializeKey, row, column);
 }
