@@ -36,13 +36,6 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
-    /// <summary>The notification switch; turning it off cancels what is pending.</summary>
-    public override bool NotificationsEnabled
-    {
-        get => App.Notifications.IsEnabled;
-        set => App.Notifications.IsEnabled = value;
-    }
-
     public override void PublishGunType2Enable(bool value) => GlobalStates.IsGunType2Enable = value;
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";

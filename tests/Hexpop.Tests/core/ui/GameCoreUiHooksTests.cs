@@ -28,7 +28,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         Prefs.DeleteAll();
         GameApp.Install(new GameApp());
         hooks.RestorePlayerGroup(group);
-        Assert.Equal(group, Prefs.GetString(GlobalParameters.GroupKey, ""));
+        Assert.Equal(group, Prefs.GetString(PlayerGroupRecord.GroupKey, ""));
         Assert.Equal(0.85f, hooks.FadeStandardPopup);
     }
 
