@@ -20,7 +20,7 @@ public sealed class RandomTestPlayTests : IDisposable
     {
         var designer = EditorTestContext.SmallLevel(21);
         designer.FileName = designer.tempFileName = "designer";
-        Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(designer));
+        Prefs.SetString(LevelBackupRecord.BackupKey, MapFile.Write(designer));
         app.Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         Scenes.KeepAcrossLoads(app.Hub.SceneObject);
         var parts = Path.Combine(ctx.DataFolder, "parts");

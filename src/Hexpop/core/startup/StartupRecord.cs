@@ -35,6 +35,9 @@ public static class StartupRecord
         }
     }
 
+    /// <summary>The first start date's text ("FirstStart_FP"), "" when none is stored (the reader judges its form).</summary>
+    public static string FirstStartText => Prefs.GetString(FirstStartFP, "");
+
     /// <summary>Writes both first start dates where they are missing.</summary>
     public static void WriteFirstStartDates()
     {
