@@ -21,6 +21,12 @@ public static class LevelMarks
     public const string SnitchCollectedPrefix = "Snitch_Collected_state_";
     [KeptSpelling] public const string CrystalTakenPrefix = "LevelMandelState";
 
+    /// <summary>Whether the dungeon level whose completion is stored under <paramref name="completionKey"/> was completed
+    /// (the key is the level's own: map + "_DUNGE_" + dungeon + "_" + number + "_IsComplete").</summary>
+    public static bool DungeonCompleted(string completionKey) => StoredValues.GetBool(completionKey);
+
+    public static void SetDungeonCompleted(string completionKey, bool completed) => StoredValues.SetBool(completionKey, completed);
+
     public static int Stars(string levelKey) => Prefs.GetInt(StarsPrefix + levelKey, 0);
 
     public static void SetStars(string levelKey, int stars) => Prefs.SetInt(StarsPrefix + levelKey, stars);

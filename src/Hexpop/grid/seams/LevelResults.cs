@@ -12,9 +12,6 @@ namespace Hexpop.Grid;
 /// </summary>
 public sealed class LevelResults : ILevelResults
 {
-    /// <summary>Attempts at a level number, counted at the first shot of each play.</summary>
-    public const string AttemptCountKeyPrefix = "LevelCompCount_";
-
     private readonly Func<GameApp> app;
     private readonly IWeeklyLeagueStars league;
     private readonly IGardenSeasonLevels garden;
@@ -72,7 +69,7 @@ public sealed class LevelResults : ILevelResults
         }
     }
 
-    public int AttemptCount(int number) => Prefs.GetInt(AttemptCountKeyPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+    public int AttemptCount(int number) => LevelRetries.Attempts(number);
 
     public bool? LeagueRewardMade => league.IsWeekRewardMade;
 
