@@ -45,6 +45,9 @@ public static class StartupRecord
         WriteFirstStartDate(FirstStartSO);
     }
 
+    /// <summary>Moves the special offer's start date ("FirstStart_SO") to <paramref name="at"/>, as <see cref="StoredValues"/> writes dates (a bought offer comes back later).</summary>
+    public static void SetSpecialOfferStart(DateTime at) => Prefs.SetString(FirstStartSO, StoredValues.FormatDate(at));
+
     /// <summary>Tells a first install or an update from a plain restart through the stored version, and stores the answer.</summary>
     public static void CheckVersion(string version)
     {
