@@ -51,7 +51,7 @@ public static class StartPopupChapterTable
     public static Dictionary<int, ChapterLevels> GetLevelsFromGroup(GameApp app)
     {
         var table = new Dictionary<int, ChapterLevels>();
-        var count = ChapterCount(GlobalStates.NextLevelNumber, app.GardenChapterCount);
+        var count = ChapterCount(app.Progress.MainMapNextLevel, app.GardenChapterCount);
         for (var k = 0; k < count; k++)
         {
             var (first, last) = ChapterRange(k);
