@@ -30,11 +30,13 @@ public static class GlobalStates
     // garden, live events, start popup); they go through its key names and read as it does.
 
     /// <summary>The next main-map level to play, never below 1 (as <see cref="LevelProgress.MainMapNextLevel"/>).</summary>
+    // Stored directly: read for the static helpers (start popup buttons, wardrobe, garden, story) not yet handed app.Progress.
     public static int NextLevelNumber => Prefs.GetInt(LevelProgress.NextLevelPrefix + LevelProgress.MainMap, 0) is var n && n > 0 ? n : 1;
 
     /// <summary>The main map's narrative step (as <see cref="LevelProgress.NarrativeStep"/>).</summary>
     public static int NextLevelNarrative
     {
+        // Stored directly: as NextLevelNumber, for the helpers not yet handed app.Progress.
         get => Prefs.GetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, 1);
         set => Prefs.SetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, value);
     }
@@ -51,6 +53,7 @@ public static class GlobalStates
     /// <summary>Extra wheel spins granted by the daily run rewards; the wheel's stored keys go to the wheel's own owner with the live events.</summary>
     public static int FortuneWheel
     {
+        // Stored directly: the wheel's spin count, until the wheel's keys have their owner with the live events.
         get => Prefs.GetInt("FortuneWheelCount", 0);
         set => Prefs.SetInt("FortuneWheelCount", value);
     }

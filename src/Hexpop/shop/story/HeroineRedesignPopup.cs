@@ -31,6 +31,7 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
 
     public void MirelLike()
     {
+        // Stored directly: the answer is only kept for the save's record; nothing reads it, so it has no owner to ask.
         Prefs.SetString(DesignAnswerKey, "true");
         App.Analytics.Catalogue.Mirel_new_like_yes();
         DoButton();
@@ -38,6 +39,7 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
 
     public void MirelDisLike()
     {
+        // Stored directly: as above, kept for the save's record only.
         Prefs.SetString(DesignAnswerKey, "false");
         App.Analytics.Catalogue.Mirel_new_like_no();
         DoButton();
