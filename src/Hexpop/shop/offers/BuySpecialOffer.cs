@@ -11,8 +11,6 @@ namespace Hexpop.Shop.Offers;
 /// </summary>
 public sealed class BuySpecialOffer : Popup
 {
-    public const string RecursiveKey = "SpecialOffer_IsRecurcive";
-    public const string ShowCountKey = "SpecialOffer_Show_Count";
 
     public Label? price;
     public AnimatedButton? btn;
@@ -186,7 +184,6 @@ public sealed class BuySpecialOffer : Popup
     public static void SpecialOfferBuy()
     {
         StartupRecord.SetSpecialOfferStart(Hexpop.Core.GameApp.Of(null).Timers.Now.Date.AddDays(3).AddHours(1));
-        Prefs.SetInt(RecursiveKey, Prefs.GetInt(RecursiveKey, 0) == 0 ? 1 : 0);
-        Prefs.SetInt(ShowCountKey, 0);
+        IAPSuitParams.RecordOlderOfferBought();
     }
 }
