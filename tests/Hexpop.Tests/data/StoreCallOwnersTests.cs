@@ -110,18 +110,7 @@ public sealed class StoreCallOwnersTests
     /// <summary>One store call: the file (under src/), its 1-based line and whether a reason is written beside it.</summary>
     private sealed record Call(string File, int Line, bool HasReason);
 
-    private static readonly Lazy<IReadOnlyList<Call>> Calls = new(() => ScanCalls(SourceRoot()));
-
-    private static string SourceRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "src", "Hexpop")))
-        {
-            dir = dir.Parent;
-        }
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "src");
-    }
+    private static readonly Lazy<IReadOnlyList<Call>> Calls = new(() => ScanCalls(StoredKeyScan.SourceRoot()));
 
     private static IReadOnlyList<Call> ScanCalls(string root)
     {
@@ -188,7 +177,7 @@ public sealed class StoreCallOwnersTests
     public void Each_declared_owner_calls_the_store_holds_the_keys_it_owns_and_shares_none()
     {
         var withCalls = Calls.Value.Select(c => c.File).ToHashSet(StringComparer.Ordinal);
-        var root = SourceRoot();
+        var root = StoredKeyScan.SourceRoot();
         var faults = new List<string>();
         foreach (var (file, keys) in Owners)
         {
