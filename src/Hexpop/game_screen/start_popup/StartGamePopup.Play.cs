@@ -21,23 +21,24 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup: Play pressed without a level to start");
             return;
         }
-        var chapters = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
+        var app = GameApp.Of(SceneObject);
+        var chapters = StartPopupChapterTable.GetLevelsFromGroup(app);
         var isMain = level.MapKind == SortedLevelInfoType.mainMap_;
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
             ChapterScrollMemory.LastOpenChapter = chapter;
         }
-        GameApp.Of(SceneObject).Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
+        app.Session.isStartedLastLevelinGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
-        if (GlobalStates.NextLevelNarrative >= 2)
+        if (app.Progress.NarrativeStep >= 2)
         {
             Services.HideBanner();
         }
         _playClick = true;
         SoundPlayer.PlayNotPlaying(OpenSound);
-        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
-        GameApp.Of(SceneObject).Session.isRestart = false;
+        app.Session.startGameTime = Clock.Now;
+        app.Session.isRestart = false;
         GameApp.Of(SceneObject).Session.loadTime_ = Clock.Now;
         Services.OnboardingStep(OnboardingPlayStep);
         Log.Info($"Start popup: playing {level.GetSerializeKey()}");
