@@ -53,14 +53,15 @@ public sealed partial class StartGamePopup
 
     private void HandOver(StandardQuestsInfo? quest, bool isQuest)
     {
-        GameApp.Of(SceneObject).Progress.SelectLevel(level!.NextLevelKey(), _numLevel);
-        GameApp.Of(SceneObject).Session.GameMusicKey = MusicKey;
-        GameApp.Of(SceneObject).Session.BackgroundGameSprite = background;
-        GameApp.Of(SceneObject).Session.actualSort = level.MapKind;
-        GameApp.Of(SceneObject).ChosenBoosters = CurrentLevelContainer;
-        GameApp.Of(SceneObject).Session.levelData = level;
-        GameApp.Of(SceneObject).Session.questLevelData = quest;
-        GameApp.Of(SceneObject).Session.isQuest = isQuest;
+        var app = GameApp.Of(SceneObject);
+        app.Progress.SelectLevel(level!.NextLevelKey(), _numLevel);
+        app.Session.GameMusicKey = MusicKey;
+        app.Session.BackgroundGameSprite = background;
+        app.Session.actualSort = level.MapKind;
+        app.ChosenBoosters = CurrentLevelContainer;
+        app.Session.levelData = level;
+        app.Session.questLevelData = quest;
+        app.Session.isQuest = isQuest;
         if (transition is not null)
         {
             transition.PerformTransition(false, false);
