@@ -42,7 +42,7 @@ public sealed record NotificationSituation
             HourMax = config.HourNotifMax,
             Group = GlobalParameters.GetGroup(app),
             LostAttempts = Hexpop.Data.LevelRetries.Losses,
-            NextLevel = GlobalStates.NextLevelNumber,
+            NextLevel = app.Progress.MainMapNextLevel,
             Lives = lives.Count,
             MaxLives = config.MaxLives,
             SecondsPerLife = config.TimeToNextLife,
