@@ -83,7 +83,7 @@ public sealed partial class NotificationCenter
                 (Kit as DesktopNotificationKit)?.OpenFrom(new OpenedNotification(key, key, now));
                 return;
             }
-            var (title, body) = Texts(d, GlobalStates.NextLevelNumber);
+            var (title, body) = Texts(d, app.Progress.MainMapNextLevel);
             list.Add(now, title, body, key, d.push);
             entry = list.times[^1];
         }

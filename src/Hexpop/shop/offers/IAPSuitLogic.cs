@@ -106,7 +106,7 @@ public sealed class IAPSuitLogic
         {
             endAction();
             afterOpen();
-            if (GlobalStates.NextLevelNarrative >= 2 && platform is { IsBannerReady: true })
+            if (app.Progress.NarrativeStep >= 2 && platform is { IsBannerReady: true })
             {
                 platform.ShowBanner();
             }
