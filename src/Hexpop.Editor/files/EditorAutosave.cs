@@ -10,7 +10,6 @@ namespace Hexpop.Editor;
 /// </summary>
 public sealed class EditorAutosave
 {
-    public const string BackupKey = "LEVELINFO_BACKUP_PREFS";
     public const string RecoveryFolderName = "RECOVERY";
     public const float IntervalSeconds = 300f;
 
@@ -30,14 +29,14 @@ public sealed class EditorAutosave
 
     public string RecoveryFolder => Path.Combine(dataFolder, RecoveryFolderName);
 
-    public static bool HasBackup() => Prefs.HasKey(BackupKey);
+    public static bool HasBackup() => LevelBackupRecord.IsStored;
 
     /// <summary>The backed-up level, or null (logged) when there is none or it cannot be read.</summary>
     public static LevelInfo? LoadBackup() =>
-        HasBackup() ? MapFile.Read(Prefs.GetString(BackupKey), "in the preference backup") : null;
+        HasBackup() ? MapFile.Read(LevelBackupRecord.Json, "in the preference backup") : null;
 
     /// <summary>The edited level's JSON into the preference store.</summary>
-    public void SaveToPrefs() => Prefs.SetString(BackupKey, MapFile.Write(context.Level));
+    public void SaveToPrefs() => LevelBackupRecord.Store(MapFile.Write(context.Level));
 
     /// <summary>
     /// Writes a recovery copy: the folder + the level's recovery name + the recovery stamp + ".json". An unnamed level

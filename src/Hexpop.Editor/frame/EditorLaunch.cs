@@ -123,7 +123,7 @@ public sealed class EditorLaunch : IEditorMode
     {
         if (TestPlaying && keptLevel is { } level)
         {
-            Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(level));
+            LevelBackupRecord.Store(MapFile.Write(level));
         }
     }
 

@@ -19,12 +19,8 @@ public static class TestPlay
         var copy = MapFile.Copy(level);
         var colors = new List<ColorBubbleType>(copy.AvailableColors);
         ListShuffle.Shuffle(random, colors);
-        Prefs.SetInt(BubbleFactory.NumAvailableColorsKey, colors.Count);
-        for (var i = 0; i < colors.Count; i++)
-        {
-            Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, BubbleFactory.AvailableColorKey, i), (int)colors[i]);
-        }
-        Prefs.SetInt(GameScreenStartup.LastSelectedKey(copy.MapKind), copy.Number);
+        StoredPalette.Store(colors);
+        app.Progress.SelectLevel(StoredNames.Of(copy.MapKind), copy.Number);
         var session = app.Session;
         session.actualSort = copy.MapKind;
         session.levelData = copy;

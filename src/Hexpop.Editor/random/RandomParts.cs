@@ -13,6 +13,28 @@ public sealed class RandomParts
 {
     public const string ChooserTitle = "Working directory...";
 
+    /// <summary>Stored key of the chosen parts folder (the editor is its one owner).</summary>
+    public const string FolderKey = "LevelPartDirectoryPath_LE1";
+
+    /// <summary>The chosen parts folder, "MyMaps/RandomParts" in the data folder until one is chosen; made when missing.</summary>
+    public static string StoredFolder
+    {
+        get
+        {
+            var path = Prefs.GetString(FolderKey, Path.Combine(DataPaths.DataDir, "MyMaps", "RandomMapParts"));
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Cannot create the random map parts folder {path}: {e.Message}");
+            }
+            return path;
+        }
+        set => Prefs.SetString(FolderKey, value);
+    }
+
     private readonly GameApp app;
     private readonly FileBrowser browser;
     private readonly Action testPlay;
@@ -27,11 +49,11 @@ public sealed class RandomParts
     private string? folder;
 
     /// <summary>The parts folder as the panel shows it (read, and made when missing, on first use).</summary>
-    public string Folder => folder ??= GlobalStates.RandomDirectoryPath;
+    public string Folder => folder ??= StoredFolder;
 
     /// <summary>Opens the folder chooser at the parts folder; a chosen folder is kept for the next editor start.</summary>
     public void ChangeFolder() =>
-        browser.Show(FileBrowserMode.ChooseFolder, ChooserTitle, GlobalStates.RandomDirectoryPath, "", ChooseFolder, null);
+        browser.Show(FileBrowserMode.ChooseFolder, ChooserTitle, StoredFolder, "", ChooseFolder, null);
 
     public void ChooseFolder(string chosen)
     {
@@ -40,7 +62,7 @@ public sealed class RandomParts
             return;
         }
         Log.Error(chosen);
-        GlobalStates.RandomDirectoryPath = chosen;
+        StoredFolder = chosen;
         folder = chosen;
     }
 
@@ -56,7 +78,7 @@ public sealed class RandomParts
         string[] files;
         try
         {
-            files = Directory.GetFiles(GlobalStates.RandomDirectoryPath, "*" + MapFile.Extension, SearchOption.TopDirectoryOnly);
+            files = Directory.GetFiles(StoredFolder, "*" + MapFile.Extension, SearchOption.TopDirectoryOnly);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -17,6 +17,8 @@ public sealed partial class GameApp
     public readonly EventBus Events = new();
     /// <summary>The player's progress through the maps: next levels, best scores, the level just completed.</summary>
     public readonly Hexpop.Data.LevelProgress Progress = new();
+    /// <summary>The stored tutorial marks: which level and map tutorials are done, which step rewards are granted.</summary>
+    public readonly Hexpop.Data.TutorialFlags Tutorials = new();
 
     /// <summary>The live map, level and home screens of this app's world.</summary>
     public readonly ScreenRegistry Screens = new();

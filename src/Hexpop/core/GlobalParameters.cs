@@ -11,10 +11,6 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class GlobalParameters : Component
 {
-    public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
-    public const string PauseSceneKey = "SceneInPauseState_1";
-    public const string PauseTimeKey = "SceneInPauseState_Time_1";
-
     public float ShootMoveSpeed = 1;
     public float RainInterval = 0.02f;
     public float RainSpeed = 20;
@@ -91,7 +87,7 @@ public sealed class GlobalParameters : Component
         {
             return session.internalGroup;
         }
-        var stored = Prefs.HasKey(GroupKey) ? Prefs.GetString(GroupKey, "") : null;
+        var stored = PlayerGroupRecord.StoredText;
         if (stored is not null && Enum.TryParse<PlayerGroup>(stored, false, out var g) && Enum.IsDefined(g) && !int.TryParse(stored, out _))
         {
             session.internalGroup = g;
@@ -100,10 +96,10 @@ public sealed class GlobalParameters : Component
         {
             if (stored is not null)
             {
-                Log.Error($"Stored player group under \"{GroupKey}\" is unreadable (\"{stored}\"); drawing a new one");
+                Log.Error($"Stored player group under \"{PlayerGroupRecord.GroupKey}\" is unreadable (\"{stored}\"); drawing a new one");
             }
             session.internalGroup = GroupForDraw(Rng.Range(0, 100));
-            Prefs.SetString(GroupKey, session.internalGroup.ToString());
+            PlayerGroupRecord.Store(session.internalGroup.ToString());
         }
         session.isGroupSet = true;
         return session.internalGroup;
@@ -117,7 +113,7 @@ public sealed class GlobalParameters : Component
     {
         app.Session.internalGroup = playerGroup;
         app.Session.isGroupSet = true;
-        Prefs.SetString(GroupKey, playerGroup.ToString());
+        PlayerGroupRecord.Store(playerGroup.ToString());
     }
 
     /// <summary>The app went to the background (or lost focus).</summary>
@@ -137,8 +133,7 @@ public sealed class GlobalParameters : Component
             app.Kits.Analytics.Catalogue.PauseApp();
         }
         var scene = flow.ActiveSceneName;
-        Prefs.SetString(PauseSceneKey, scene);
-        StoredValues.SetDate(PauseTimeKey, Clock.Now);
+        PauseRecord.Store(scene, Clock.Now);
         Log.Info("App paused in " + scene);
     }
 
@@ -152,15 +147,15 @@ public sealed class GlobalParameters : Component
             return;
         }
         session.PauseState = false;
-        var scene = Prefs.GetString(PauseSceneKey, "null");
-        var timeText = Prefs.GetString(PauseTimeKey, "");
+        var scene = PauseRecord.Scene;
+        var timeText = PauseRecord.TimeText;
         if (timeText.Length == 0)
         {
             return;
         }
         if (StoredValues.ParseDate(timeText) is not { } pausedAt)
         {
-            Log.Error($"Stored pause time under \"{PauseTimeKey}\" is unreadable (\"{timeText}\"); treating the absence as short");
+            Log.Error($"Stored pause time under \"{PauseRecord.TimeKey}\" is unreadable (\"{timeText}\"); treating the absence as short");
             if (session.SetEvent)
             {
                 session.SetEvent = false;

@@ -122,7 +122,7 @@ public partial class GameScreen : BaseScreen
     {
         base.OnCreated();
         Register();
-        GlobalStates.GardenMap_ADS += 1;
+        Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count += 1;
         PickChargedBooster();
     }
 

@@ -16,11 +16,8 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public static class GameScreenStartup
 {
-    public const string LastSelectedLevelPrefix = "last_selected_level_";
     public const float FirstLoadWarmUp = 0.3f;
     public const float IntroScrollFactor = 1.5f;
-
-    public static string LastSelectedKey(SortedLevelInfoType type) => LastSelectedLevelPrefix + StoredNames.Of(type);
 
     /// <summary>Measures the cell, warms up the effects on the app's first level, sets the level up, then the HUD parts.</summary>
     public static IEnumerator LoadLevelCoroutine(GameScreen? s)
@@ -93,8 +90,8 @@ public static class GameScreenStartup
         else
         {
             var session = s.Context.App.Session;
-            var key = LastSelectedKey(session.actualSort);
-            var number = Prefs.GetInt(key, 0);
+            var map = StoredNames.Of(session.actualSort);
+            var number = s.Context.App.Progress.SelectedLevel(map);
             // Nothing chosen plays the screen's own level; a record handed over for this play numbered 0 (the
             // editor's new, unnumbered level) is played as it is.
             var handedOver = session.levelData is { Number: 0 } chosen && chosen.MapKind == session.actualSort;
@@ -102,7 +99,7 @@ public static class GameScreenStartup
             {
                 number = s.LevelNum;
             }
-            Prefs.SetInt(key, number);
+            s.Context.App.Progress.SelectLevel(map, number);
             GameScreenLevel.LoadLevel(s, number);
         }
         yield return null;
@@ -318,9 +315,9 @@ public static class GameScreenStartup
             }
         }
         yield return Wait.Seconds(0.22f);
-        if (GlobalStates.LoadingTime == 0)
+        if (FirstRunFlags.FirstLoadSeconds == 0)
         {
-            GlobalStates.LoadingTime = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
+            FirstRunFlags.FirstLoadSeconds = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
         }
         s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(() => OnEndGameAnimation(s));
         foreach (var k in s._uiTween)

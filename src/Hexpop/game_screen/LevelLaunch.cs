@@ -44,7 +44,7 @@ public static class LevelLaunch
         app.Session.actualSort = SortedLevelInfoType.MainMap;
         if (number > 0)
         {
-            Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.MainMap), number);
+            app.Progress.SelectLevel(LevelProgress.MainMap, number);
         }
         app.Session.loadTime_ = Clock.Now;
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");

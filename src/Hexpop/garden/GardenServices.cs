@@ -28,7 +28,7 @@ public sealed class GardenServices
     /// </summary>
     public GardenController Controller
     {
-        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Purchasing.Coins, () => CurrentSeason()));
+        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Purchasing.Coins, () => CurrentSeason(), app.Tutorials));
         set => controller = Adopt(value);
     }
 

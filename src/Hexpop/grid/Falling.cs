@@ -140,7 +140,7 @@ public class Falling : Component
                 {
                     if (grid.LevelInfo is { } info)
                     {
-                        Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+                        LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
                     }
                     deferred?.Invoke();
                 };
@@ -160,7 +160,7 @@ public class Falling : Component
         {
             if (grid.LevelInfo is { } info)
             {
-                Prefs.SetString("LevelMandelState" + info.GetSerializeKey() + "_" + row + "_" + column, "True");
+                LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
             }
             grid.Reward.AddCrystalItem(position, false)?.Invoke();
         };

@@ -14,7 +14,7 @@ public partial class GameScroll
         tileHeight = tileH;
         leaves = levelLeaves;
         prevLevelGround = level?.GetGround() ?? -1;
-        Prefs.SetFloat(ScrolledHeightKey, 0f);
+        ScrolledHeight.Reset();
     }
 
     public void UpdateScrollFastInvoke(bool isZone)
@@ -190,7 +190,7 @@ public partial class GameScroll
                 leaf.Transform.TweenMove(new Vector3(p.X, top + tileHeight, p.Z), MoveTime);
             }
         }
-        Prefs.SetFloat(ScrolledHeightKey, Prefs.GetFloat(ScrolledHeightKey) + (top - temptativePosY));
+        ScrolledHeight.Add(top - temptativePosY);
     }
 
     private static void PlaceBubble(LevelGridItem cell, bool fast, float time)
@@ -438,7 +438,7 @@ public partial class GameScroll
     }
 
     internal void SetScrollState(int rows) =>
-        Prefs.SetFloat(ScrolledHeightKey, Prefs.GetFloat(ScrolledHeightKey) + tileHeight * rows * RowStep);
+        ScrolledHeight.Add(tileHeight * rows * RowStep);
 
     /// <summary>The index of the last row holding a bubble, 0 when none does.</summary>
     internal int GetLastIndex()

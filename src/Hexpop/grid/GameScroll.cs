@@ -21,8 +21,6 @@ public partial class GameScroll : Component
     /// <summary>The top border of the field (set by the level screen).</summary>
     public SceneObject? topLine;
 
-    public const string ScrolledHeightKey = "scrolled_height";
-
     private readonly InputBlockStateInternal[] _lockers =
     {
         InputBlockStateInternal.ChangeIce, InputBlockStateInternal.FillingWait, InputBlockStateInternal.HappyAnimation,

@@ -193,7 +193,7 @@ public sealed class LevelButton : Component
         }
         var next = Context.Progress.MainMapNextLevel;
         var level = NumLevel == next
-            ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, GlobalStates.HardLevelCount)
+            ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, LevelRetries.VariantStep)
             : LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
         if (level is null || !level.NewGoals.Exists(g => g is not null && g.type == GoalType.ShotEnemy) || NumLevel < next)
         {

@@ -6,12 +6,10 @@ namespace Hexpop.Map;
 /// <summary>The state rules of a level button, kept apart from its display.</summary>
 public static class LevelButtonRules
 {
-    public const string StarsPrefix = "level_stars_";
-
     public static LevelButtonState StateOf(int number, int next) =>
         number == next ? LevelButtonState.current : number > next ? LevelButtonState.locked : LevelButtonState.played;
 
-    public static int StoredStars(SortedLevelInfoType type, int number) => Prefs.GetInt(StarsPrefix + StoredNames.Of(type) + number, 0);
+    public static int StoredStars(SortedLevelInfoType type, int number) => LevelMarks.Stars(StoredNames.Of(type) + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>
     /// The star display of a played level: 1 to 3 as stored, above 3 as 3. A level played without a stored

@@ -317,8 +317,6 @@ public sealed class LevelScreen : BaseScreen
         }
     }
 
-    public void ClickDebugAction(int value) => GlobalStates.BubbleImageState = value;
-
     private void EnableScroll()
     {
         if (ScrollRect is not null)

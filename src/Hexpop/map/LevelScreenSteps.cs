@@ -16,8 +16,6 @@ public static class LevelScreenSteps
     public const string FortunePopup = "Fortune_Wheel_v2_VideoAd";
     public const string PiggyPopup = "Buy_Piggy_Bank";
     public const string NarrativePopup = "HomeScreen_NewQuest_Text";
-    public const string FirstStartKey = "FirstStart_FP";
-    public const string FeedbackAskStateKey = "FeedbackAskState";
     public const float NarrativeCloseTime = 4f;
     public const ScreenType DayRewardPopupCode = (ScreenType)15;
     public const ScreenType FortuneWindowCode = (ScreenType)32;
@@ -45,18 +43,18 @@ public static class LevelScreenSteps
     {
         var unlock = LevelInfoSaver.ConfigurationOf(map.App).tutorialDataUnlockLevels.GetTutorialData(map.App);
         var level = unlock?.ShowFeedbackPopupLevel ?? new UnlockLevelsTargetContainer().ShowFeedbackPopupLevel;
-        var stored = Prefs.GetString(FirstStartKey, "");
+        var stored = StartupRecord.FirstStartText;
         if (!DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var firstStart)
             && !DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out firstStart))
         {
             // A first-start date that no longer parses (the device's format changed): no request rather than a guess.
             if (stored.Length > 0)
             {
-                Log.Warning($"Stored {FirstStartKey} \"{stored}\" is not a date; no feedback request");
+                Log.Warning($"Stored {StartupRecord.FirstStartFP} \"{stored}\" is not a date; no feedback request");
             }
             return false;
         }
-        if (map.Progress.MainMapNextLevel < level || Prefs.GetInt(FeedbackAskStateKey, 0) != 0 || !(Clock.Now > firstStart))
+        if (map.Progress.MainMapNextLevel < level || FeedbackAsk.Asked || !(Clock.Now > firstStart))
         {
             return false;
         }

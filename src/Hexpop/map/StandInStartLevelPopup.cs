@@ -11,8 +11,6 @@ namespace Hexpop.Map;
 /// </summary>
 public sealed class StandInStartLevelPopup : IStartLevelPopup
 {
-    public const string LastSelectedLevelPrefix = "last_selected_level_";
-
     /// <summary>The last level handed over (for tests and logs).</summary>
     public int LastNumber { get; private set; }
 
@@ -27,14 +25,15 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         LastNumber = number;
         Log.Info($"Start level {StoredNames.Of(type)}{number} chosen on the map");
         afterFilled?.Invoke();
-        Prefs.SetInt(LastSelectedLevelPrefix + (level?.NextLevelKey() ?? StoredNames.Of(type)), number);
-        GameApp.Of(screen.SceneObject).Session.GameMusicKey = musicKey;
-        GameApp.Of(screen.SceneObject).Session.actualSort = level?.MapKind ?? type;
-        GameApp.Of(screen.SceneObject).Session.levelData = level;
-        GameApp.Of(screen.SceneObject).Session.questLevelData = quest;
-        GameApp.Of(screen.SceneObject).Session.isQuest = quest is not null;
-        GameApp.Of(screen.SceneObject).Session.startGameTime = Clock.Now;
-        GameApp.Of(screen.SceneObject).Session.loadTime_ = Clock.Now;
-        Transition.LoadLevel(GameApp.Of(screen.SceneObject), Transition.GameScreen, 1f, Color.Black, false, false);
+        var app = GameApp.Of(screen.SceneObject);
+        app.Progress.SelectLevel(level?.NextLevelKey() ?? StoredNames.Of(type), number);
+        app.Session.GameMusicKey = musicKey;
+        app.Session.actualSort = level?.MapKind ?? type;
+        app.Session.levelData = level;
+        app.Session.questLevelData = quest;
+        app.Session.isQuest = quest is not null;
+        app.Session.startGameTime = Clock.Now;
+        app.Session.loadTime_ = Clock.Now;
+        Transition.LoadLevel(app, Transition.GameScreen, 1f, Color.Black, false, false);
     }
 }

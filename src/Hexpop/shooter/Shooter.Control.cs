@@ -398,8 +398,7 @@ public partial class Shooter
             return;
         }
         var screen = Services.Screen;
-        var key = "LevelCompCount_" + screen.LevelNumber;
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+        Hexpop.Data.LevelRetries.CountAttempt(screen.LevelNumber);
         if (screen.Exists && !screen.IsRiddleLevel)
         {
             screen.RemoveLife();

@@ -103,7 +103,7 @@ public class BubbleFactoryTests
     {
         using var f = new BubbleFixture();
         f.Factory.PreLevelInitialize(f.Info);
-        Prefs.SetString(BubbleFactory.CrystalKey(f.Info, 2, 1), "True");
+        Prefs.SetString("LevelMandelState" + f.Info.GetSerializeKey() + "_2_1", "True");
         var tile = new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal, ColorType = ColorBubbleType.Green };
         var taken = f.Factory.CreateBubble(tile, 2, 1, f.Info);
         Assert.Equal(typeof(ColorBubble), taken!.GetType());
@@ -119,7 +119,7 @@ public class BubbleFactoryTests
     {
         using var f = new BubbleFixture();
         f.Factory.PreLevelInitialize(f.Info);
-        Assert.Equal(3, Prefs.GetInt(BubbleFactory.NumAvailableColorsKey));
+        Assert.Equal(3, Prefs.GetInt(StoredPalette.CountKey));
         var stored = Enumerable.Range(0, 3).Select(i => (ColorBubbleType)Prefs.GetInt($"available_colors_{i}")).ToList();
         Assert.Equal(stored, f.Factory.RandomizedColorBubblePrefabs.Select(p => p.type));
         Assert.Equal(new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Red }, stored.OrderBy(c => c));
@@ -129,7 +129,7 @@ public class BubbleFactoryTests
     public void Empty_stored_palette_falls_back_to_three_defaults()
     {
         using var f = new BubbleFixture();
-        Prefs.SetInt(BubbleFactory.NumAvailableColorsKey, 0);
+        Prefs.SetInt(StoredPalette.CountKey, 0);
         f.Factory.PreLevelInitialize(f.Info);
         Assert.Equal(new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange }, f.Factory.RandomizedColorBubblePrefabs.Select(p => p.type));
     }
@@ -138,7 +138,7 @@ public class BubbleFactoryTests
     public void Random_groups_keep_their_colour_and_share_when_palette_runs_out()
     {
         using var f = new BubbleFixture();
-        Prefs.SetInt(BubbleFactory.NumAvailableColorsKey, 3);
+        Prefs.SetInt(StoredPalette.CountKey, 3);
         Prefs.SetInt("available_colors_0", (int)ColorBubbleType.Red);
         Prefs.SetInt("available_colors_1", (int)ColorBubbleType.Blue);
         Prefs.SetInt("available_colors_2", (int)ColorBubbleType.Yellow);

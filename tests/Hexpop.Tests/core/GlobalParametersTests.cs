@@ -32,15 +32,15 @@ public sealed class GlobalParametersTests : IDisposable
     public void The_group_is_drawn_once_per_install_and_read_back_later()
     {
         var first = GlobalParameters.GetGroup(GameApp.Of(null));
-        Assert.Equal(first.ToString(), Prefs.GetString(GlobalParameters.GroupKey));
-        Prefs.SetString(GlobalParameters.GroupKey, nameof(PlayerGroup.group4));
+        Assert.Equal(first.ToString(), Prefs.GetString(PlayerGroupRecord.GroupKey));
+        Prefs.SetString(PlayerGroupRecord.GroupKey, nameof(PlayerGroup.group4));
         Assert.Equal(first, GlobalParameters.GetGroup(GameApp.Of(null))); // never drawn or read twice in one process
         ctx.Restart();
         Assert.Equal(PlayerGroup.group4, GlobalParameters.GetGroup(GameApp.Of(null)));
         ctx.Restart();
-        Prefs.SetString(GlobalParameters.GroupKey, "7");
+        Prefs.SetString(PlayerGroupRecord.GroupKey, "7");
         GlobalParameters.GetGroup(GameApp.Of(null));
-        Assert.Contains(Prefs.GetString(GlobalParameters.GroupKey), Enum.GetNames<PlayerGroup>());
+        Assert.Contains(Prefs.GetString(PlayerGroupRecord.GroupKey), Enum.GetNames<PlayerGroup>());
     }
 
     private void Away(string scene, double minutes)
@@ -86,14 +86,14 @@ public sealed class GlobalParametersTests : IDisposable
         rec.Ad = true;
         GlobalParameters.SetPause(GameApp.Of(null));
         Assert.Empty(rec.Events);
-        Assert.False(Prefs.HasKey(GlobalParameters.PauseTimeKey));
+        Assert.False(Prefs.HasKey(PauseRecord.TimeKey));
     }
 
     [Fact]
     public void A_resume_without_a_readable_pause_time_changes_no_scene()
     {
         GlobalParameters.SetPause(GameApp.Of(null));
-        Prefs.SetString(GlobalParameters.PauseTimeKey, "31/31/31 99:99");
+        Prefs.SetString(PauseRecord.TimeKey, "31/31/31 99:99");
         GlobalParameters.UnPause(GameApp.Of(null));
         Assert.Null(rec.Loaded);
         Assert.False(GameApp.Of(null).Session.PauseState);

@@ -21,15 +21,45 @@ public sealed class GlobalStatesTests : IDisposable
     {
         Assert.Equal(1, GlobalStates.NextLevelNumber);
         Assert.Equal(1, GlobalStates.NextLevelNarrative);
-        Assert.Equal(-1, GlobalStates.LastOpenGroup_Chapter);
+        Assert.Equal(-1, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
         Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
-        Assert.True(GlobalStates.isBlockOpenChapter);
-        Assert.True(GlobalStates.isBundleClothing);
-        Assert.False(GlobalStates.AddBubbleNotif);
+        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.True(WardrobeState.OutfitMode);
+        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
-        Assert.True(GlobalStates.IsBubblesWording());
+        Assert.True(Hexpop.Core.PieceWording.IsBubbles);
         Assert.False(GlobalStates.AlternativeControlsEnabled);
-        Assert.Equal(string.Empty, GlobalStates.PlayerName);
+        Assert.Equal(string.Empty, Hexpop.Core.PlayerProfile.Name);
+    }
+
+    [Fact]
+    public void A_save_of_the_previous_build_reads_through_the_owners_of_its_keys_and_they_write_the_same_forms()
+    {
+        // The keys and forms the previous build wrote.
+        store.SetString("GLOBAL_PLAYER_NAME", "Mira");
+        store.SetString("Mirel_STONE_Question", "false");
+        store.SetInt("LevelScroll_SGM_ChapterClock", 0);
+        store.SetInt("LevelScroll_SGM_Chapter_LastOpen", 3);
+        store.SetInt("RepeatCount_checkHardLevel", 2);
+        store.SetInt("RepeatCount_checkHardLevel_HARD", 1);
+        store.SetInt("ADD_BUBBLE_TO_NEXT_LEVEL", 4);
+        store.SetString("NOTIF_AddBubble_STATE_1", "True");
+        store.SetInt("NOTIF_AddBubbleCountNotif_STATE_1_", 6);
+        store.SetInt("Levels_Free_booosters_repeat_count_GLOBAL", 5);
+        store.SetInt("Levels_GARDENMAP_ADS_repeat_count_GLOBAL", 7);
+        store.SetFloat("Loading_time_hintLoader", 2.5f);
+
+        Assert.Equal(("Mira", false), (PlayerProfile.Name, PieceWording.IsBubbles));
+        Assert.Equal((false, 3), (Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter));
+        Assert.Equal((2, 1), (Hexpop.Data.LevelRetries.Losses, Hexpop.Data.LevelRetries.VariantStep));
+        Assert.Equal((4, true, 6), (Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount));
+        Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, FirstRunFlags.FirstLoadSeconds));
+
+        PlayerProfile.Name = null!;
+        PieceWording.Choose(bubbles: true);
+        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = true;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = false;
+        Assert.Equal(("", "true", 1, "False"), (store.GetString("GLOBAL_PLAYER_NAME", "?"), store.GetString("Mirel_STONE_Question", "?"), store.GetInt("LevelScroll_SGM_ChapterClock", -9), store.GetString("NOTIF_AddBubble_STATE_1", "?")));
     }
 
     [Theory]
@@ -52,8 +82,8 @@ public sealed class GlobalStatesTests : IDisposable
     public void Chapter_lock_is_on_only_for_one(int stored, bool locked)
     {
         store.SetInt("LevelScroll_SGM_ChapterClock", stored);
-        Assert.Equal(locked, GlobalStates.isBlockOpenChapter);
-        GlobalStates.isBlockOpenChapter = locked;
+        Assert.Equal(locked, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = locked;
         Assert.Equal(locked ? 1 : 0, store.GetInt("LevelScroll_SGM_ChapterClock"));
     }
 
@@ -92,9 +122,9 @@ public sealed class GlobalStatesTests : IDisposable
     public void Pebble_wording_and_booster_reset()
     {
         store.SetString("Mirel_STONE_Question", "false");
-        Assert.False(GlobalStates.IsBubblesWording());
+        Assert.False(Hexpop.Core.PieceWording.IsBubbles);
         store.SetString("Mirel_STONE_Question", "True");
-        Assert.False(GlobalStates.IsBubblesWording());
+        Assert.False(Hexpop.Core.PieceWording.IsBubbles);
 
         for (var i = 0; i <= 5; i++)
         {
@@ -114,9 +144,9 @@ public sealed class GlobalStatesTests : IDisposable
         var dir = Path.Combine(Path.GetTempPath(), "hexpop-parts-" + Guid.NewGuid().ToString("N"));
         try
         {
-            GlobalStates.RandomDirectoryPath = dir;
+            Hexpop.Editor.RandomParts.StoredFolder = dir;
             Assert.False(Directory.Exists(dir));
-            Assert.Equal(dir, GlobalStates.RandomDirectoryPath);
+            Assert.Equal(dir, Hexpop.Editor.RandomParts.StoredFolder);
             Assert.True(Directory.Exists(dir));
         }
         finally

@@ -36,8 +36,9 @@ public sealed class MapKindStoredKeysTests : IDisposable
         Assert.Equal(stored + "7", level.GetSerializeKey());
         Assert.Equal(stored, level.NextLevelKey());
         Assert.Equal(stored + "7", LevelButtonRules.CrystalKey(kind, 7));
-        Assert.Equal("last_selected_level_" + stored, GameScreenStartup.LastSelectedKey(kind));
-        Assert.Equal("LevelTutorialDone_" + stored + "_7", TutorialCompletion.Key(level));
+        new LevelProgress().SelectLevel(level.NextLevelKey(), 7);
+        Assert.Equal(7, Prefs.GetInt("last_selected_level_" + stored, 0));
+        Assert.Equal("LevelTutorialDone_" + stored + "_7", TutorialFlags.LevelTutorialKey(level));
 
         Prefs.SetInt("level_stars_" + stored + "7", 3);
         Assert.Equal(3, LevelButtonRules.StoredStars(kind, 7));

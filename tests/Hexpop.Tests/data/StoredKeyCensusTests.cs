@@ -21,18 +21,7 @@ public sealed class StoredKeyCensusTests
         ["MirelQUestionWahatsNew1"] = "the player's answer to the heroine's redesign question, kept as earlier versions stored it",
     };
 
-    private static readonly StoredKeyScan Scan = new(SourceRoot());
-
-    private static string SourceRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "src", "Hexpop")))
-        {
-            dir = dir.Parent;
-        }
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "src");
-    }
+    private static readonly StoredKeyScan Scan = new(StoredKeyScan.SourceRoot());
 
     [Fact]
     public void Every_key_read_is_written_and_every_key_written_is_read_unless_it_comes_from_an_earlier_version()

@@ -33,6 +33,18 @@ internal sealed class StoredKeyScan
     /// <summary>Store calls whose key the scan could not work out.</summary>
     public readonly List<string> Unknown = new();
 
+    /// <summary>The repository's src/ folder, found above the test's output folder.</summary>
+    public static string SourceRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "src", "Hexpop")))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return Path.Combine(dir!.FullName, "src");
+    }
+
     public StoredKeyScan(string sourceRoot)
     {
         foreach (var path in Directory.EnumerateFiles(sourceRoot, "*.cs", SearchOption.AllDirectories))

@@ -33,7 +33,7 @@ public sealed class EditorSceneTests : IDisposable
     {
         var stored = EditorTestContext.SmallLevel(21);
         stored.FileName = stored.tempFileName = "stored";
-        Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(stored));
+        Prefs.SetString(LevelBackupRecord.BackupKey, MapFile.Write(stored));
         var frame = Open();
         Assert.Equal(21, frame.Context!.Level.Number);
         Assert.True(launch!.Overlay.FinishedFrames >= 3);

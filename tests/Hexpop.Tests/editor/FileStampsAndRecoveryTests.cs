@@ -97,7 +97,7 @@ public sealed class FileStampsAndRecoveryTests : IDisposable
         ctx.Context.SetData(EditorTestContext.SmallLevel(31));
         ctx.Autosave.SaveToPrefs();
         Assert.Equal(MapFile.Write(ctx.Context.Level), MapFile.Write(EditorAutosave.LoadBackup()!));
-        Prefs.SetString(EditorAutosave.BackupKey, "{broken");
+        Prefs.SetString(LevelBackupRecord.BackupKey, "{broken");
         Assert.Null(EditorAutosave.LoadBackup());
         Assert.True(Log.Contains("preference backup", LogLevel.Error));
     }

@@ -137,7 +137,7 @@ public sealed class MapFilesTests : IDisposable
         var stored = EditorTestContext.SmallLevel(6);
         stored.FileName = stored.loadedName = stored.tempFileName = "victim";
         stored.PathLoad = target;
-        Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(stored));
+        Prefs.SetString(LevelBackupRecord.BackupKey, MapFile.Write(stored));
         ctx.Context.SetData(EditorAutosave.LoadBackup()!);
         ctx.Files.SaveFile();
         Assert.True(ctx.Browser.IsOpen);

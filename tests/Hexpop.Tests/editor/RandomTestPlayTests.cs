@@ -20,7 +20,7 @@ public sealed class RandomTestPlayTests : IDisposable
     {
         var designer = EditorTestContext.SmallLevel(21);
         designer.FileName = designer.tempFileName = "designer";
-        Prefs.SetString(EditorAutosave.BackupKey, MapFile.Write(designer));
+        Prefs.SetString(LevelBackupRecord.BackupKey, MapFile.Write(designer));
         app.Kept.Hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
         Scenes.KeepAcrossLoads(app.Kept.Hub.SceneObject);
         var parts = Path.Combine(ctx.DataFolder, "parts");
@@ -28,7 +28,7 @@ public sealed class RandomTestPlayTests : IDisposable
         var part = CellGrid.Level("????", "???");
         part.MapKind = SortedLevelInfoType.RandomPart;
         File.WriteAllText(Path.Combine(parts, "up.json"), MapFile.Write(part));
-        GlobalStates.RandomDirectoryPath = parts;
+        RandomParts.StoredFolder = parts;
 
         // The level scene's part in this: a random level stacked from the catalogue's parts, which stores itself as the backup.
         Scenes.Register(GameScenes.GameScreen, 3, _ =>

@@ -99,7 +99,7 @@ public sealed class BoosterHandTests : IDisposable
     [Fact]
     public void Extra_bubbles_go_into_the_queues_stock()
     {
-        GlobalStates.AddBubbleToNextLevel = 3;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 3;
         var before = hand.NumBubblesLeft;
         GameScreenBoosters.InitFreeBooster(context, null);
         Assert.Equal(before + 3, hand.NumBubblesLeft);

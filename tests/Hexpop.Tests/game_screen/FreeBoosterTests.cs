@@ -37,15 +37,15 @@ public sealed class FreeBoosterTests : IDisposable
     public void Bubble_5_with_a_notification_grant_adds_five_and_is_used_up()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.Bubble_5);
-        GlobalStates.AddBubbleNotif = true;
-        GlobalStates.AddBubbleCountNotif = 2;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 2;
 
         GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(5, hand.Bubbles);
         Assert.Equal(1, ended);
-        Assert.False(GlobalStates.AddBubbleNotif);
-        Assert.Equal(2, GlobalStates.AddBubbleCountNotif);
+        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.Equal(2, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
         Assert.Equal(FreeBoostersPack.None, level.freeBooster);
         Assert.Contains("Banner False", screen.Calls);
         Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
@@ -56,8 +56,8 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_quest_level_keeps_its_free_booster_and_counts_no_start()
     {
         var level = Play(SortedLevelInfoType.Dungeon, FreeBoostersPack.AIM);
-        GlobalStates.AddBubbleNotif = true;
-        GlobalStates.AddBubbleCountNotif = 4;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 4;
 
         GameScreenBoosters.InitFreeBooster(context, End);
 
@@ -65,7 +65,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
         Assert.Equal(0, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
-        Assert.True(GlobalStates.AddBubbleNotif);
+        Assert.True(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Empty(hand.Calls);
     }
 
@@ -73,13 +73,13 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_notification_grant_alone_is_taken_by_a_main_map_start_and_counts_the_start()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.None);
-        GlobalStates.AddBubbleNotif = true;
-        GlobalStates.AddBubbleCountNotif = 4;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 4;
 
         GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(4, hand.Bubbles);
-        Assert.False(GlobalStates.AddBubbleNotif);
+        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Equal(1, level.FreeBoosterReplayCount);
         Assert.Equal(1, ended);
     }
@@ -100,14 +100,14 @@ public sealed class FreeBoosterTests : IDisposable
     public void Bubbles_for_the_next_level_come_first_and_the_free_aim_stays_stored()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.AIM);
-        GlobalStates.AddBubbleToNextLevel = 3;
-        GlobalStates.AddBubbleNotif = true;
-        GlobalStates.AddBubbleCountNotif = 1;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 3;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 1;
 
         GameScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(4, hand.Bubbles);
-        Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
+        Assert.Equal(0, Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded);
         Assert.False(hand.SuperAimOn);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
         Assert.Null(screen.freeAction);
@@ -118,10 +118,10 @@ public sealed class FreeBoosterTests : IDisposable
     public void Bubbles_for_the_next_level_are_taken_on_any_map()
     {
         Play(SortedLevelInfoType.Dungeon, FreeBoostersPack.None);
-        GlobalStates.AddBubbleToNextLevel = 2;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 2;
         GameScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, hand.Bubbles);
-        Assert.Equal(0, GlobalStates.AddBubbleToNextLevel);
+        Assert.Equal(0, Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded);
     }
 
     [Fact]
@@ -200,11 +200,11 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void Pending_bubbles_are_counted_from_both_sources()
     {
-        GlobalStates.AddBubbleNotif = true;
-        GlobalStates.AddBubbleCountNotif = 2;
-        GlobalStates.AddBubbleToNextLevel = 5;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 2;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 5;
         Assert.Equal(7, GameScreenBoosters.CalculateBubble());
         Assert.Equal(0, GameScreenBoosters.CalculateBubble());
-        Assert.Equal(2, GlobalStates.AddBubbleCountNotif);
+        Assert.Equal(2, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
     }
 }

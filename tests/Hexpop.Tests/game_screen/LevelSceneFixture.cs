@@ -61,7 +61,7 @@ internal sealed class LevelSceneFixture : IDisposable
     public void Open(LevelInfo info)
     {
         GameApp.Of(null).Session.levelData = info;
-        Prefs.SetInt(GameScreenStartup.LastSelectedKey(SortedLevelInfoType.MainMap), info.Number);
+        GameApp.Of(null).Progress.SelectLevel(LevelProgress.MainMap, info.Number);
         Scenes.Load(GameScenes.GameScreen);
     }
 

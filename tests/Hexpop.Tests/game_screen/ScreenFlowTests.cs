@@ -175,9 +175,9 @@ public class ScreenFlowTests
     {
         using var f = new LevelSceneFixture();
         var s = PlayingScreen(f);
-        var ads = GlobalStates.GardenMap_ADS;
+        var ads = Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count;
         s.StartGameAtRestart();
-        Assert.Equal(ads + 1, GlobalStates.GardenMap_ADS);
+        Assert.Equal(ads + 1, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count);
         Assert.Same(s, PlayedLevel.Screen);
     }
 

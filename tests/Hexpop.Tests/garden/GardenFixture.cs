@@ -64,7 +64,7 @@ public sealed class GardenFixture : IDisposable
     {
         var data = new GardenData { zones = new GardenZone { zones = { Zone } } };
         data.LinkRecords();
-        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => Season)
+        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => Season, App.Tutorials)
         {
             Sprites = Sprites,
         };

@@ -88,7 +88,7 @@ public sealed class GardenRecordTests
     {
         using var world = new GardenFixture();
         Prefs.SetString(GardenKeys.BuildProcess, stored);
-        Assert.Equal(expected, new GardenController(new GardenData(), new GardenParameters(), world.App.Purchasing.Coins, () => GardenSeason.Winter).isBuildProcess);
+        Assert.Equal(expected, new GardenController(new GardenData(), new GardenParameters(), world.App.Purchasing.Coins, () => GardenSeason.Winter, world.App.Tutorials).isBuildProcess);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class GardenRecordTests
     {
         using var world = new GardenFixture();
         var parameters = new GardenParameters { SeasonLength_Summer = length };
-        var garden = new GardenController(new GardenData(), parameters, world.App.Purchasing.Coins, () => GardenSeason.Summer);
+        var garden = new GardenController(new GardenData(), parameters, world.App.Purchasing.Coins, () => GardenSeason.Summer, world.App.Tutorials);
         var counter = new GardenSeasonLevels(() => garden);
         for (var i = 0; i < completed; i++)
         {

@@ -213,7 +213,7 @@ public sealed class KeyElementTests
         var (world, _) = Make(storyBegun: false);
         using var __ = world;
         Assert.False(Element(world).buyButton!.SceneObject.ActiveSelf);
-        Prefs.SetInt(GardenKeys.TutorialCompleted(1), 1);
+        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(story: true, 1), 1);
         world.Map.UpdateData();
         Assert.True(Element(world).buyButton!.SceneObject.ActiveSelf);
     }

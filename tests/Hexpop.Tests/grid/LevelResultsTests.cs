@@ -46,9 +46,9 @@ public sealed class LevelResultsTests : IDisposable
     public void Results_reach_the_global_state_the_wallet_and_the_shooters_attempt_counter()
     {
         var results = LevelContext.Of(null).Grid.Results;
-        GlobalStates.isBlockOpenChapter = true;
+        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = true;
         results.ClearChapterLock();
-        Assert.False(GlobalStates.isBlockOpenChapter);
+        Assert.False(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
 
         results.CountMainMapWin();
         results.CountMainMapWin();

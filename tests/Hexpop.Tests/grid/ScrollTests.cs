@@ -101,7 +101,7 @@ public class ScrollTests
         Color(level, 0, 0, ColorBubbleType.Red);
         var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
         scroll.SetGameInfo(1f, new List<SceneObject?>());
-        Assert.Equal(0f, Prefs.GetFloat(GameScroll.ScrolledHeightKey));
+        Assert.Equal(0f, Prefs.GetFloat(ScrolledHeight.Key));
         scroll.UpdateScrollFastInvoke(false);
         Assert.Equal(scroll.ConvertTopLinePosition(), level.GetGridItem(0, 0, false)!.position.Y, 3);
         Assert.Equal(scroll.ConvertTopLinePosition() - 0.91f, level.GetGridItem(1, 0, false)!.position.Y, 3);

@@ -64,7 +64,7 @@ public class MapStartTests
         f.Levels.Add(hard);
         f.Levels.Add(hardPlayed);
         MapFixture.SetNext(4);
-        GlobalStates.HardLevelCount = 1;
+        Hexpop.Data.LevelRetries.VariantStep = 1;
         f.Build();
         f.Button(4).OnButtonPressed();
         f.Button(2).OnButtonPressed();

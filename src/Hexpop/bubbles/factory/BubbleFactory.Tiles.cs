@@ -8,12 +8,8 @@ namespace Hexpop.Bubbles;
 
 public partial class BubbleFactory
 {
-    /// <summary>The crystal key of a cell: its crystal was already collected when it holds "True".</summary>
-    public static string CrystalKey(LevelInfo info, int row, int column) =>
-        "LevelMandelState" + info.GetSerializeKey() + "_" + row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);
-
     private static bool CrystalTaken(LevelInfo? info, int row, int column) =>
-        info is not null && Prefs.GetString(CrystalKey(info, row, column), "False") == "True";
+        info is not null && LevelMarks.CrystalTaken(info.GetSerializeKey(), row, column);
 
     /// <summary>Makes the bubble of one tile, or none for tiles that hold no bubble.</summary>
     public Bubble? CreateBubble(NewTileItem? item, int row, int column, LevelInfo? info)

@@ -13,9 +13,6 @@ namespace Hexpop.Bubbles;
 /// </summary>
 public partial class BubbleFactory : Component
 {
-    public const string NumAvailableColorsKey = "num_available_colors";
-    public const string AvailableColorKey = "available_colors_{0}";
-
     public IHandColorPicker? random;
     public List<RandomizeBubbleContainer> rbtList = new();
     public List<RandomBubblePoolContainer> RandomizedColorBubblePrefabs = new();
@@ -52,22 +49,13 @@ public partial class BubbleFactory : Component
     public void PreLevelInitialize(LevelInfo info)
     {
         levelInfo = info;
-        if (!Prefs.HasKey(NumAvailableColorsKey))
+        if (!StoredPalette.IsStored)
         {
             var colors = info.GetAvailableColors();
             Shuffle(colors);
-            Prefs.SetInt(NumAvailableColorsKey, colors.Count);
-            for (int i = 0; i < colors.Count; i++)
-            {
-                Prefs.SetInt(ColorKey(i), (int)colors[i]);
-            }
+            StoredPalette.Store(colors);
         }
-        var palette = new List<ColorBubbleType>();
-        var count = Prefs.GetInt(NumAvailableColorsKey, 0);
-        for (int i = 0; i < count; i++)
-        {
-            palette.Add((ColorBubbleType)Prefs.GetInt(ColorKey(i), 0));
-        }
+        var palette = StoredPalette.Read();
         if (palette.Count == 0)
         {
             palette.AddRange(new[] { ColorBubbleType.Blue, ColorBubbleType.Green, ColorBubbleType.Orange });
@@ -87,7 +75,6 @@ public partial class BubbleFactory : Component
         }
     }
 
-    private static string ColorKey(int i) => string.Format(CultureInfo.InvariantCulture, AvailableColorKey, i);
 
     public void EndLoader()
     {

@@ -33,8 +33,7 @@ public class HomeScreen : BaseScreen
 
     protected override void OnStarted()
     {
-        StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartFP);
-        StartGameLoader.WriteFirstStartDate(StartupKeys.FirstStartSO);
+        StartupRecord.WriteFirstStartDates();
         base.OnStarted();
         FirstRunFlags.SetHeroine(MirelSelectorType.Verbena);
         App.Kept.Music?.PlayActualSound();

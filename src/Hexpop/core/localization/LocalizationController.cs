@@ -69,14 +69,14 @@ public static class LocalizationController
         {
             return key;
         }
-        var bubbles = GlobalStates.IsBubblesWording();
+        var bubbles = PieceWording.IsBubbles;
         var text = Getlang() == LocalizationLang.English
             ? (bubbles ? row.EngBubbleString : row.EngString)
             : (bubbles ? row.RuBubbleString : row.RuString);
         text = (text ?? "").Replace('|', ',');
         if (text.Contains(PlayerNamePlaceholder, StringComparison.Ordinal))
         {
-            text = text.Replace(PlayerNamePlaceholder, GlobalStates.PlayerName ?? "", StringComparison.Ordinal);
+            text = text.Replace(PlayerNamePlaceholder, PlayerProfile.Name, StringComparison.Ordinal);
         }
         return text;
     }

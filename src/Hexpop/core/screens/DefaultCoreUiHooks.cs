@@ -11,9 +11,6 @@ namespace Hexpop.Core;
 /// </summary>
 public class DefaultCoreUiHooks : ICoreUiHooks
 {
-    public const string PlayerNameKey = "GLOBAL_PLAYER_NAME";
-    public const string GroupKey = "PLayer_group_state_MAIN_NUMBER";
-
     private PlayerData? playerData;
 
     /// <summary>The app these hooks answer for.</summary>
@@ -27,8 +24,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual string PlayerName
     {
-        get => Prefs.GetString(PlayerNameKey, "");
-        set => Prefs.SetString(PlayerNameKey, value ?? "");
+        get => PlayerProfile.Name;
+        set => PlayerProfile.Name = value ?? "";
     }
 
     public virtual void PublishAlternativeControls(bool value) { }
@@ -39,16 +36,9 @@ public class DefaultCoreUiHooks : ICoreUiHooks
         Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
     }
 
-    public virtual string ReadPlayerGroup()
-    {
-        if (!Prefs.HasKey(GroupKey))
-        {
-            Prefs.SetString(GroupKey, "group1");
-        }
-        return Prefs.GetString(GroupKey, "group1");
-    }
+    public virtual string ReadPlayerGroup() => PlayerGroupRecord.ReadOrStoreDefault();
 
-    public virtual void RestorePlayerGroup(string group) => Prefs.SetString(GroupKey, group);
+    public virtual void RestorePlayerGroup(string group) => PlayerGroupRecord.Store(group);
 
     public virtual float TimeToWaitNextPopup => 1f;
     public virtual float FadeStandardPopup => 0.85f;
@@ -107,6 +97,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual string Localize(string key) => LocalizationController.GetString(key);
     public virtual int LanguageCode => LocalizationController.Getlang() == LocalizationLang.Russian ? 0 : 1;
 
+    /// <summary>The notification switch, as the app's notifications store it; turning it off cancels what is pending.</summary>
     public virtual bool NotificationsEnabled
     {
         get => Hexpop.Services.Notifications.NotificationCenter.StoredEnabled;

@@ -36,19 +36,6 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
-    public override string PlayerName
-    {
-        get => GlobalStates.PlayerName;
-        set => GlobalStates.PlayerName = value ?? "";
-    }
-
-    /// <summary>The notification switch; turning it off cancels what is pending.</summary>
-    public override bool NotificationsEnabled
-    {
-        get => App.Kits.Notifications.IsEnabled;
-        set => App.Kits.Notifications.IsEnabled = value;
-    }
-
     public override void PublishAlternativeControls(bool value) => GlobalStates.AlternativeControlsEnabled = value;
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";

@@ -175,6 +175,7 @@ public class SettingsPopup : Popup
         var consent = FirstRunFlags.StoredLicence;
         // The player's chosen language is a setting, not progress: the game starts over in it.
         var language = LocalizationController.StoredLanguageText;
+        // Stored directly: the reset wipes every key at once; the owners put back what the player keeps.
         Prefs.DeleteAll();
         if (language is not null)
         {
@@ -190,7 +191,7 @@ public class SettingsPopup : Popup
         }
         foreach (var type in SettingsKeys.ResetMapTypes)
         {
-            Prefs.SetInt(SettingsKeys.LastSelectedLevel + type, 0);
+            app.Progress.SelectLevel(type, 0);
             app.Progress.SetNextLevel(type, 0);
         }
         hooks.ResetDailyRewardDays();

@@ -7,7 +7,8 @@ namespace Hexpop.Core;
 /// The one owner of the stored first-run choices: the licence acceptance ("LicenseConfirmed_state_user", "True"
 /// once accepted), the chosen heroine ("PlayerMirelChange_HS", the heroine's name), the first launch reported
 /// ("IsFirstStarted", 1 once reported) and the start button's first press ("StartGameButtonPrefs_firstEnter",
-/// "true" once pressed; only its presence counts). It keeps no state of its own:
+/// "true" once pressed; only its presence counts) and the seconds the first level took to show
+/// ("Loading_time_hintLoader", 0 until measured). It keeps no state of its own:
 /// reads go to the store each time and writes go through it. An unreadable licence flag reads as not accepted and
 /// an unknown heroine name as the default heroine.
 /// </summary>
@@ -17,6 +18,7 @@ public static class FirstRunFlags
     public const string HeroineKey = "PlayerMirelChange_HS";
     public const string FirstLaunchKey = "IsFirstStarted";
     public const string StartPressedKey = "StartGameButtonPrefs_firstEnter";
+    public const string FirstLoadSecondsKey = "Loading_time_hintLoader";
 
     /// <summary>Whether the first launch has been reported (stored 1; missing or 0 reads as not yet).</summary>
     public static bool FirstLaunchReported => Prefs.GetInt(FirstLaunchKey, 0) != 0;
@@ -27,6 +29,13 @@ public static class FirstRunFlags
     public static bool StartPressedBefore => Prefs.HasKey(StartPressedKey);
 
     public static void MarkStartPressed() => Prefs.SetString(StartPressedKey, "true");
+
+    /// <summary>The seconds the first level took to show, 0 until measured (measured once).</summary>
+    public static float FirstLoadSeconds
+    {
+        get => Prefs.GetFloat(FirstLoadSecondsKey, 0f);
+        set => Prefs.SetFloat(FirstLoadSecondsKey, value);
+    }
 
     /// <summary>Whether the player has accepted the licence.</summary>
     public static bool LicenceAccepted => bool.TryParse(Prefs.GetString(LicenceKey, bool.FalseString), out var accepted) && accepted;

@@ -49,8 +49,7 @@ public sealed class StartGameLoader : Component
     {
         Time.TargetFrameRate = 60;
         SoundPlayer.Initialize();
-        WriteFirstStartDate(StartupKeys.FirstStartFP);
-        WriteFirstStartDate(StartupKeys.FirstStartSO);
+        StartupRecord.WriteFirstStartDates();
         isConfirmedLicense = FirstRunFlags.LicenceAccepted;
         StartSequence(LoadGame());
     }
@@ -71,15 +70,6 @@ public sealed class StartGameLoader : Component
             app.Kits.Notifications.DeliverForOpening(key);
         }
         app.Kits.Notifications.OpenApp();
-    }
-
-    /// <summary>Today at 01:00:00 local time as date text, written once.</summary>
-    public static void WriteFirstStartDate(string key)
-    {
-        if (!Prefs.HasKey(key))
-        {
-            Prefs.SetString(key, Clock.Today.AddHours(1).ToString(CultureInfo.CurrentCulture));
-        }
     }
 
     public IEnumerator LoadGame()
@@ -106,8 +96,8 @@ public sealed class StartGameLoader : Component
         }
         else
         {
-            WriteFirstStartDate(StartupKeys.FirstStartFP);
-            AppVersionCheck.Run(App.LoaderPlatform.Device.AppVersion);
+            StartupRecord.WriteFirstStartDate(StartupRecord.FirstStartFP);
+            StartupRecord.CheckVersion(App.LoaderPlatform.Device.AppVersion);
             StartNotifications(App);
             App.LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
@@ -195,14 +185,12 @@ public sealed class StartGameLoader : Component
     /// <summary>Migrations, daily missions, first-launch report, support id; then starts loading the first scene.</summary>
     private SceneLoad FinishingWork()
     {
-        if (Prefs.GetInt(StartupKeys.FortuneDataClear, 0) <= 1)
+        if (StartupRecord.TakeDailyMissionsCleanUp())
         {
-            Prefs.SetInt(StartupKeys.FortuneDataClear, 2);
             App.LoaderPlatform.Subsystems.ClearDailyMissionProgress(App);
         }
-        if (Prefs.GetInt(StartupKeys.FortuneMainDataClear, 0) <= 1)
+        if (StartupRecord.TakeFortuneWheelCleanUp())
         {
-            Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
             App.LoaderPlatform.Subsystems.ClearFortuneWheelSelection(App);
         }
         App.LoaderPlatform.Subsystems.InitializeDailyMissions(App);

@@ -9,7 +9,6 @@ namespace Hexpop.Core;
 public class FeedbackPopup : Popup
 {
     public const string TemplateName = "Ask_Feedback_Popup";
-    public const string AskStateKey = "FeedbackAskState";
 
     public SceneObject? startNode;
     public SceneObject? selectNode;
@@ -28,7 +27,7 @@ public class FeedbackPopup : Popup
         isPositive = true;
         App.UiHooks.GameLike(-1);
         ShowOnly(RateUsNode);
-        Prefs.SetInt(AskStateKey, 1);
+        FeedbackAsk.MarkAsked();
     }
 
     public void NoButton()
@@ -36,7 +35,7 @@ public class FeedbackPopup : Popup
         isPositive = false;
         App.UiHooks.GameNotLike(-1);
         ShowOnly(selectNode);
-        Prefs.SetInt(AskStateKey, 1);
+        FeedbackAsk.MarkAsked();
         DoText?.SetActive(false);
         NoText?.SetActive(true);
     }
@@ -63,7 +62,7 @@ public class FeedbackPopup : Popup
         Log.Info("Show Request GLOBAL");
     });
 
-    protected override void OnDestroyed() => Prefs.SetInt(AskStateKey, 1);
+    protected override void OnDestroyed() => FeedbackAsk.MarkAsked();
 
     private void ShowOnly(SceneObject? node)
     {

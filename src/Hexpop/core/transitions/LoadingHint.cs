@@ -9,8 +9,6 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class LoadingHint : Component
 {
-    public const string LoadingTimeKey = "Loading_time_hintLoader";
-
     public Label? hintText;
     public string LoadingHintLoading = "Loading_Hint_Loading";
     public List<string> hintNumbers = new();
@@ -19,11 +17,11 @@ public sealed class LoadingHint : Component
 
     private SequenceHandle? rotation;
 
-    /// <summary>How long the last level load took, in seconds.</summary>
+    /// <summary>How long the first level took to show, in seconds (as the first-run flags store it).</summary>
     public static float LoadingTime
     {
-        get => Prefs.GetFloat(LoadingTimeKey, 0);
-        set => Prefs.SetFloat(LoadingTimeKey, value);
+        get => FirstRunFlags.FirstLoadSeconds;
+        set => FirstRunFlags.FirstLoadSeconds = value;
     }
 
     public bool IsRotating => rotation is { IsRunning: true };

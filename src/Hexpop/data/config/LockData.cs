@@ -1,5 +1,3 @@
-using Hexpop.Engine;
-
 namespace Hexpop.Data;
 
 /// <summary>
@@ -22,14 +20,10 @@ public sealed class LockData
     /// <summary>The pet breed counted by the first stage.</summary>
     public int petTypeFirst;
 
-    /// <summary>Stored prefix of the main stage's lock flag.</summary>
-    public const string LockedPrefix = "CollectBooster_ISLOCKED_lockState_";
-    /// <summary>Stored prefix of the first stage's lock flag.</summary>
-    public const string LockedFirstPrefix = "CollectBooster_ISLOCKED_FIRST_lockState_";
-    /// <summary>Stored prefix of the main stage's count.</summary>
-    public const string AmountPrefix = "CollectBooster_lockState_";
-    /// <summary>Stored prefix of the first stage's count.</summary>
-    public const string AmountFirstPrefix = "CollectBooster_FIRST_lockState_";
+    private const string LockedPrefix = BoosterLockRecord.LockedPrefix;
+    private const string LockedFirstPrefix = BoosterLockRecord.LockedFirstPrefix;
+    private const string AmountPrefix = BoosterLockRecord.AmountPrefix;
+    private const string AmountFirstPrefix = BoosterLockRecord.AmountFirstPrefix;
 
     private string Key(string prefix, CollectLockType kind) => Key(prefix, collectedBoosterType, kind);
 
@@ -45,12 +39,11 @@ public sealed class LockData
     /// The main stage's stored lock flag as the start popup reads it for <paramref name="booster"/>: locked until
     /// "False" is stored (an unreadable flag reads as locked).
     /// </summary>
-    public bool StoredMainLock(SpecialBubbleType booster) => StoredValues.GetBool(Key(LockedPrefix, booster, collectType), true);
+    public bool StoredMainLock(SpecialBubbleType booster) => BoosterLockRecord.LockedAsShown(Key(LockedPrefix, booster, collectType), true);
 
-    private static bool ReadFlag(string key, bool fallback) =>
-        Prefs.HasKey(key) ? Prefs.GetString(key, fallback ? "True" : "False") == "True" : fallback;
+    private static bool ReadFlag(string key, bool fallback) => BoosterLockRecord.Locked(key, fallback);
 
-    private static void WriteFlag(string key, bool value) => Prefs.SetString(key, value ? "True" : "False");
+    private static void WriteFlag(string key, bool value) => BoosterLockRecord.SetLocked(key, value);
 
     /// <summary>The first stage still holds: configured, not yet counted full and its flag set.</summary>
     public bool isLockedFirst
@@ -75,19 +68,19 @@ public sealed class LockData
     /// <summary>The main count; writes are dropped while the first stage holds.</summary>
     public int ActualAmount
     {
-        get => Prefs.GetInt(AmountKey, 0);
+        get => BoosterLockRecord.Count(AmountKey);
         set
         {
             if (!isLockedFirst)
             {
-                Prefs.SetInt(AmountKey, value);
+                BoosterLockRecord.SetCount(AmountKey, value);
             }
         }
     }
 
     public int ActualAmountFirst
     {
-        get => Prefs.GetInt(AmountFirstKey, 0);
-        set => Prefs.SetInt(AmountFirstKey, value);
+        get => BoosterLockRecord.Count(AmountFirstKey);
+        set => BoosterLockRecord.SetCount(AmountFirstKey, value);
     }
 }

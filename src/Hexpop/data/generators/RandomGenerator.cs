@@ -16,9 +16,6 @@ public sealed class RandomGenerator
         public static LevelDataPosition At(int row, int column) => new(row, column);
     }
 
-    /// <summary>Preference key of the last stacked level (its JSON form).</summary>
-    public const string BackupKey = "LEVELINFO_BACKUP_PREFS";
-
     public float MiddleCountInGroup = 4.2f;
     public int randomKey;
     public int hardLevel;
@@ -195,7 +192,7 @@ public sealed class RandomGenerator
         {
             var stock = field.Placeholders / field.Mean * 0.5f;
             jobInfo.NumBubbles = float.IsFinite(stock) ? (int)stock : 0;
-            Prefs.SetString(BackupKey, EngineJson.ToJson(jobInfo));
+            LevelBackupRecord.Store(EngineJson.ToJson(jobInfo));
         }
     }
 }

@@ -24,40 +24,40 @@ public partial class LevelInfo
 
     public int GetStarsCount
     {
-        get => Prefs.GetInt("level_stars_" + GetSerializeKey(), 0);
-        set => Prefs.SetInt("level_stars_" + GetSerializeKey(), value);
+        get => LevelMarks.Stars(GetSerializeKey());
+        set => LevelMarks.SetStars(GetSerializeKey(), value);
     }
 
     public int ScoreCount
     {
-        get => Prefs.GetInt("level_score_" + GetSerializeKey(), 0);
-        set => Prefs.SetInt("level_score_" + GetSerializeKey(), value);
+        get => LevelMarks.Score(GetSerializeKey());
+        set => LevelMarks.SetScore(GetSerializeKey(), value);
     }
 
     public int ScoreCountOld
     {
-        get => Prefs.GetInt("level_score_old_" + GetSerializeKey(), 0);
-        set => Prefs.SetInt("level_score_old_" + GetSerializeKey(), value);
+        get => LevelMarks.OldScore(GetSerializeKey());
+        set => LevelMarks.SetOldScore(GetSerializeKey(), value);
     }
 
     /// <summary>The free booster won for replaying this level (kept by <see cref="Hexpop.Shop.Boosters.BoosterStore"/>).</summary>
     public FreeBoostersPack freeBooster
     {
-        get => Hexpop.Shop.Boosters.BoosterStore.FreeGift(GetSerializeKey());
-        set => Hexpop.Shop.Boosters.BoosterStore.SetFreeGift(GetSerializeKey(), value);
+        get => LevelMarks.ReplayBooster(GetSerializeKey());
+        set => LevelMarks.SetReplayBooster(GetSerializeKey(), value);
     }
 
     public bool isCollectedSnitch
     {
-        get => StoredValues.GetBool("Snitch_Collected_state_" + GetSerializeKey());
-        set => StoredValues.SetBool("Snitch_Collected_state_" + GetSerializeKey(), value);
+        get => LevelMarks.SnitchCollected(GetSerializeKey());
+        set => LevelMarks.SetSnitchCollected(GetSerializeKey(), value);
     }
 
     /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
     public int FreeBoosterReplayCount
     {
-        get => GlobalStates.LevelStartFreeBoosterCount;
-        set => GlobalStates.LevelStartFreeBoosterCount = value;
+        get => Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster;
+        set => Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = value;
     }
 
     public int Star1Score => (int)(Star3Score * 0.1f);
@@ -83,6 +83,5 @@ public partial class LevelInfo
     private static SnitchConfig SnitchDefaults(GameConfiguration config) => config.configSnitch ?? new SnitchConfig();
 
     /// <summary>The crystal of a tile has been collected.</summary>
-    public static bool IsCrystalCollected(string serializeKey, int row, int column) =>
-        StoredValues.GetBool("LevelMandelState" + serializeKey + "_" + row + "_" + column);
+    public static bool IsCrystalCollected(string serializeKey, int row, int column) => LevelMarks.CrystalTaken(serializeKey, row, column);
 }

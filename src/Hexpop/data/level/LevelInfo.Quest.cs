@@ -1,5 +1,3 @@
-using Hexpop.Engine;
-
 namespace Hexpop.Data;
 
 /// <summary>The lock state of a quest level within its chain.</summary>
@@ -14,8 +12,8 @@ public partial class LevelInfo
         var q = checkInfo.LIQuestData;
         var map = checkInfo.NextLevelKey();
         int next = progress.StoredNextLevel(map, 1);
-        int starsMissing = q.StarsCount - Prefs.GetInt("QUEST_STARS_COUNT_" + map, 0);
-        int levelsMissing = q.LockedLevelCount - Prefs.GetInt("QUEST_LEVELS_COUNT_" + map, 0);
+        int starsMissing = q.StarsCount - QuestProgress.StarsGathered(map);
+        int levelsMissing = q.LockedLevelCount - QuestProgress.LevelsGathered(map);
         if ((q.needStarsCounter && starsMissing <= 0) || (q.isLockedLevel && levelsMissing <= 0) || next > checkInfo.Number)
         {
             return QuestLevelLockState.Unlocked;

@@ -12,8 +12,8 @@ public sealed class LevelInfoDungeon : LevelInfo
 
     public bool isComplete
     {
-        get => StoredValues.GetBool(IsCompleteString);
-        set => StoredValues.SetBool(IsCompleteString, value);
+        get => LevelMarks.DungeonCompleted(IsCompleteString);
+        set => LevelMarks.SetDungeonCompleted(IsCompleteString, value);
     }
 
     public string DungeonKeyPrefix => "PrefsCode_" + StoredNames.Of(MapKind) + "__DUNGE_" + DungeonName + "_" + Number;

@@ -27,6 +27,9 @@ public sealed class LevelProgress
     /// <summary>Stored prefix of a level's best total score, kept as decimal text ("actual_score_at_level_" + level key).</summary>
     public const string BestScorePrefix = "actual_score_at_level_";
 
+    /// <summary>Stored prefix of the level chosen to play next on a map ("last_selected_level_" + map key; 0 none chosen).</summary>
+    public const string SelectedLevelPrefix = "last_selected_level_";
+
     /// <summary>The main map's key: the stored text of <see cref="SortedLevelInfoType.MainMap"/>.</summary>
     [KeptSpelling] public const string MainMap = "mainMap_";
 
@@ -54,6 +57,12 @@ public sealed class LevelProgress
 
     /// <summary>Puts <paramref name="map"/>'s next level at <paramref name="level"/> (the progress reset and the debug panel).</summary>
     public void SetNextLevel(string map, int level) => Prefs.SetInt(NextLevelPrefix + map, level);
+
+    /// <summary>The level chosen to play on <paramref name="map"/>, 0 when none is (the level scene then plays its own).</summary>
+    public int SelectedLevel(string map) => Prefs.GetInt(SelectedLevelPrefix + map, 0);
+
+    /// <summary>Chooses level <paramref name="level"/> of <paramref name="map"/> as the one the level scene plays (0 forgets the choice).</summary>
+    public void SelectLevel(string map, int level) => Prefs.SetInt(SelectedLevelPrefix + map, level);
 
     /// <summary>The main map's narrative step: 1 before the story starts, advanced by the story's own steps.</summary>
     public int NarrativeStep

@@ -1,5 +1,3 @@
-using Hexpop.Engine;
-
 namespace Hexpop.Data;
 
 /// <summary>One step of a quest chain: its variants of rising difficulty and its lock data.</summary>
@@ -8,19 +6,11 @@ public sealed class QuestStep
     public List<LevelInfo> levels = new();
     public LevelInfoQuestData LIQuestData = new();
 
-    private string HardKey => "HardLevel_" + levels[0].GetSerializeKey() + "_INT";
-
-    /// <summary>The stored variant index of the step (0 when the step has no levels).</summary>
+    /// <summary>The stored variant index of the step (0 when the step has no levels), kept by <see cref="QuestProgress"/>.</summary>
     public int getHardLevel
     {
-        get => levels.Count == 0 ? 0 : Prefs.GetInt(HardKey, 0);
-        set
-        {
-            if (levels.Count > 0)
-            {
-                Prefs.SetInt(HardKey, value);
-            }
-        }
+        get => QuestProgress.StepVariant(this);
+        set => QuestProgress.SetStepVariant(this, value);
     }
 
     /// <summary>The playable variant: the one at the stored index, or the last when the index is past the end.</summary>

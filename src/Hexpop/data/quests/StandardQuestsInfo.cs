@@ -1,16 +1,11 @@
-using Hexpop.Engine;
-
 namespace Hexpop.Data;
 
 /// <summary>A map quest asset: a road of main-map levels, then a chain of steps, each with variants of rising difficulty.</summary>
 public sealed class StandardQuestsInfo : AbstractQuestsInfo
 {
-    public const string PrefsKeyPrefix = "StandardQuest_";
-    public const string CompleteSuffix = "_isComplete";
-
     /// <summary>Translation key of the quest's title; also the name the map's doors are matched by.</summary>
     public string DungeonName = "DUNGEON";
-    /// <summary>Second part of the completion key.</summary>
+    /// <summary>Second part of the completion key (<see cref="QuestProgress.CompletionKey"/>).</summary>
     public int levelIndex;
     /// <summary>The chest's reward candidates.</summary>
     public QuestMainRewardList? Reward;
@@ -20,13 +15,11 @@ public sealed class StandardQuestsInfo : AbstractQuestsInfo
     public string MapPrefab = "";
     public StandardQuestType QuestType;
 
-    public string PrefsKey => PrefsKeyPrefix + QuestGroupID + "_" + levelIndex;
-
-    /// <summary>Whether the quest's chest was opened; stored as the text "True" or "False" (absent reads false).</summary>
+    /// <summary>Whether the quest's chest was opened, kept by <see cref="QuestProgress"/>.</summary>
     public bool isCompleted
     {
-        get => bool.TryParse(Prefs.GetString(PrefsKey + CompleteSuffix, "False"), out var done) && done;
-        set => Prefs.SetString(PrefsKey + CompleteSuffix, value.ToString());
+        get => QuestProgress.IsCompleted(this);
+        set => QuestProgress.SetCompleted(this, value);
     }
 
     /// <summary>The best stars of every step's playable level, summed (a step without one counts nothing).</summary>

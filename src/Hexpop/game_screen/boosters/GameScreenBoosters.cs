@@ -30,7 +30,7 @@ public static class GameScreenBoosters
     public static void InitFreeBooster(LevelContext context, Action? endAction)
     {
         var screen = context.BoosterServices.Screen;
-        if (GlobalStates.AddBubbleToNextLevel > 0)
+        if (NextLevelBubbles.Rewarded > 0)
         {
             SendAnimation(context, CalculateBubble(), endAction);
             return;
@@ -114,15 +114,15 @@ public static class GameScreenBoosters
     public static int CalculateBubble()
     {
         var a = 0;
-        if (GlobalStates.AddBubbleNotif)
+        if (NextLevelBubbles.NotificationWaiting)
         {
-            a = GlobalStates.AddBubbleCountNotif;
-            GlobalStates.AddBubbleNotif = false;
+            a = NextLevelBubbles.NotificationCount;
+            NextLevelBubbles.NotificationWaiting = false;
         }
-        if (GlobalStates.AddBubbleToNextLevel > 0)
+        if (NextLevelBubbles.Rewarded > 0)
         {
-            a += GlobalStates.AddBubbleToNextLevel;
-            GlobalStates.AddBubbleToNextLevel = 0;
+            a += NextLevelBubbles.Rewarded;
+            NextLevelBubbles.Rewarded = 0;
         }
         return a;
     }

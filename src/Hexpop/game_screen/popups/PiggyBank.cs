@@ -19,7 +19,7 @@ public static class PiggyBank
     {
         var openAt = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.PiggyOpenLevel
                      ?? new UnlockLevelsTargetContainer().PiggyOpenLevel;
-        return GlobalStates.NextLevelNumber >= openAt;
+        return app.Progress.MainMapNextLevel >= openAt;
     }
 
     public static bool IsFull(GameApp app) => Wallet(app).Piggy_Bank_Counter >= Capacity(app);

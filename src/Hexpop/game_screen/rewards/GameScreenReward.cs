@@ -18,11 +18,6 @@ public static class GameScreenReward
 {
     public const string CrystalScoreText = "+ 1 crystal";
 
-    /// <summary>The preference key under which the crystal of a cell is remembered as collected.</summary>
-    public static string CrystalCellKey(LevelInfo info, int raw, int collumn) =>
-        "LevelMandelState" + info.GetSerializeKey() + "_" + raw.ToString(CultureInfo.InvariantCulture)
-        + "_" + collumn.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>A crystal bubble was destroyed: it is credited at once and its cell remembered.</summary>
     public static void AddCrystalItemAndMoveDown(LevelContext context, Vector3 pos, int raw, int collumn, LevelInfo? info, bool isSnitch)
     {
@@ -32,7 +27,7 @@ public static class GameScreenReward
         {
             if (info is not null)
             {
-                StoredValues.SetBool(CrystalCellKey(info, raw, collumn), true);
+                LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), raw, collumn);
             }
             else
             {

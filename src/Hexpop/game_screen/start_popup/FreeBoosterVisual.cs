@@ -24,7 +24,7 @@ public sealed class FreeBoosterVisual
     /// <summary>Refreshes the badge; <paramref name="spT"/> is the selected charged booster.</summary>
     public void UpdateVisual(LevelInfo? Info, SpecialBubbleType spT)
     {
-        if (GlobalStates.AddBubbleToNextLevel > 0)
+        if (Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded > 0)
         {
             FreeBoosterObject?.SetActive(true);
             boosterHolder?.SceneObject.SetActive(false);

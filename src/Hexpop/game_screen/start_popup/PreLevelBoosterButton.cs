@@ -64,12 +64,13 @@ public sealed partial class PreLevelBoosterButton : Component
 
     private bool IsOpenAt(LevelInfo? info)
     {
-        var unlock = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(GameApp.Of(SceneObject), type);
+        var app = GameApp.Of(SceneObject);
+        var unlock = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, type);
         if (unlock <= 0)
         {
             return true;
         }
-        var number = info is not null && info.MapKind == SortedLevelInfoType.MainMap ? info.Number : GlobalStates.NextLevelNumber;
+        var number = info is not null && info.MapKind == SortedLevelInfoType.MainMap ? info.Number : app.Progress.MainMapNextLevel;
         return unlock < number;
     }
 

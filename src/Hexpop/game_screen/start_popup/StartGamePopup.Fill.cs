@@ -94,11 +94,7 @@ public sealed partial class StartGamePopup
     {
         var colors = new List<ColorBubbleType>(info.GetAvailableColors());
         ListShuffle.Shuffle(rng, colors);
-        Prefs.SetInt(ColorCountKey, colors.Count);
-        for (var i = 0; i < colors.Count; i++)
-        {
-            Prefs.SetInt(string.Format(CultureInfo.InvariantCulture, ColorKeyFormat, i), (int)colors[i]);
-        }
+        StoredPalette.Store(colors);
     }
 
     private void ShowBestScore(int score)

@@ -26,11 +26,11 @@ public sealed partial class StartGamePopup
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)
         {
-            GlobalStates.LastOpenGroup_Chapter = chapter;
+            ChapterScrollMemory.LastOpenChapter = chapter;
         }
         App.Session.isStartedLastLevelInGroup_Chapter = isMain && chapters.Values.Any(c => c.ContainsLastLevel(level.Number));
         levelScroll?.SetGameStartData(level);
-        if (GlobalStates.NextLevelNarrative >= 2)
+        if (App.Progress.NarrativeStep >= 2)
         {
             Services.HideBanner();
         }
@@ -52,7 +52,7 @@ public sealed partial class StartGamePopup
 
     private void HandOver(StandardQuestsInfo? quest, bool isQuest)
     {
-        Prefs.SetInt(LastSelectedLevelPrefix + level!.NextLevelKey(), _numLevel);
+        App.Progress.SelectLevel(level!.NextLevelKey(), _numLevel);
         App.Session.GameMusicKey = MusicKey;
         App.Session.BackgroundGameSprite = background;
         App.Session.actualSort = level.MapKind;

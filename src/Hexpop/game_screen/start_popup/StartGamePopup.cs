@@ -14,9 +14,6 @@ public sealed partial class StartGamePopup : Popup
 {
     public const string TemplateName = "StartGamePopup_vNEW";
     public const float OpeningWait = 0.3f;
-    public const string LastSelectedLevelPrefix = "last_selected_level_";
-    public const string ColorCountKey = "num_available_colors";
-    public const string ColorKeyFormat = "available_colors_{0}";
     public const string LevelTitleKey = "popup_levelStartGame_level";
     public const string QuestTitleKey = "popup_levelStartGame_Quest";
     public const string LockedPanelKey = "booster_locked_description_inputLevel";

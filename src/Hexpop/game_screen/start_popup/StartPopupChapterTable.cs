@@ -55,7 +55,7 @@ public static class StartPopupChapterTable
     {
         var table = new Dictionary<int, ChapterLevels>();
         var lookup = new ChapterLevelLookup(app);
-        var count = ChapterCount(GlobalStates.NextLevelNumber, app.Garden.ChapterCount);
+        var count = ChapterCount(app.Progress.MainMapNextLevel, app.Garden.ChapterCount);
         for (var k = 0; k < count; k++)
         {
             var (first, last) = ChapterRange(k);
@@ -84,7 +84,7 @@ public static class StartPopupChapterTable
 
     /// <summary>The main-map level of a number: the hard variant, else the plain level, else the catalogue entry.</summary>
     public static LevelInfo? GetLevelAction(GameApp app, int number) =>
-        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.MainMap, number, GlobalStates.HardLevelCount)
+        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.MainMap, number, LevelRetries.VariantStep)
         ?? LevelInfoSaver.GetLevel(app, SortedLevelInfoType.MainMap, number)
         ?? LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.MainMap, number);
 }

@@ -14,7 +14,7 @@ public sealed class StartPopupFreeBooster(GameApp app)
     public bool MakeGenerateFreeBooster(LevelInfo info)
     {
         makeBooster = false;
-        if (GlobalStates.AddBubbleToNextLevel > 0 || info.MapKind != SortedLevelInfoType.MainMap)
+        if (Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded > 0 || info.MapKind != SortedLevelInfoType.MainMap)
         {
             return false;
         }

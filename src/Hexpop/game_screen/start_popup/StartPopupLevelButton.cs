@@ -29,8 +29,9 @@ public sealed class StartPopupLevelButton : Component
     {
         LevelNumber = number;
         CurrentType_ = type;
-        levelInfo = StartPopupChapterTable.GetLevelAction(GameApp.Of(SceneObject), number);
-        var next = GlobalStates.NextLevelNumber;
+        var app = GameApp.Of(SceneObject);
+        levelInfo = StartPopupChapterTable.GetLevelAction(app, number);
+        var next = app.Progress.MainMapNextLevel;
         var locked = number > next;
         var current = number == next;
         if (numberText is not null)

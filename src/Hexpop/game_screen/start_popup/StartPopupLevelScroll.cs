@@ -61,12 +61,12 @@ public sealed partial class StartPopupLevelScroll : Component
             return;
         }
         data = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
-        if (!GlobalStates.isBlockOpenChapter)
+        if (!ChapterScrollMemory.IsChapterKept)
         {
             InitializeChapter();
             return;
         }
-        var chapter = GlobalStates.LastOpenGroup_Chapter;
+        var chapter = ChapterScrollMemory.LastOpenChapter;
         if (chapter == -1)
         {
             chapter = Math.Max(0, StartPopupChapterTable.ChapterOf(data, NextLevel));
@@ -88,8 +88,8 @@ public sealed partial class StartPopupLevelScroll : Component
             InitializeChapter();
             return;
         }
-        GlobalStates.LastOpenGroup_Chapter = chapter;
-        GlobalStates.isBlockOpenChapter = true;
+        ChapterScrollMemory.LastOpenChapter = chapter;
+        ChapterScrollMemory.IsChapterKept = true;
         isBlocked = false;
         GeneratedZoneNumber = list.FirstNumber;
         GeneratedZoneNumberMax = list.LastNumber;
@@ -146,7 +146,7 @@ public sealed partial class StartPopupLevelScroll : Component
         isBlocked = true;
         ParkAll();
         var holding = StartPopupChapterTable.ChapterOf(data, NextLevel);
-        GlobalStates.LastOpenGroup_Chapter = Math.Max(0, holding);
+        ChapterScrollMemory.LastOpenChapter = Math.Max(0, holding);
         foreach (var (index, list) in data.OrderBy(p => p.Key))
         {
             var card = TakeCard();
@@ -182,8 +182,8 @@ public sealed partial class StartPopupLevelScroll : Component
         {
             return;
         }
-        GlobalStates.isBlockOpenChapter = true;
-        GlobalStates.LastOpenGroup_Chapter = Math.Max(0, StartPopupChapterTable.ChapterOf(data, info.Number));
+        ChapterScrollMemory.IsChapterKept = true;
+        ChapterScrollMemory.LastOpenChapter = Math.Max(0, StartPopupChapterTable.ChapterOf(data, info.Number));
     }
 
     // ---- pooling and row layout -------------------------------------------------------------------

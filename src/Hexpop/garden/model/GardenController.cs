@@ -13,9 +13,11 @@ public sealed class GardenController
 {
     private readonly Func<CoinsSystem> wallet;
     private readonly Func<GardenSeason> season;
+    private readonly TutorialFlags tutorials;
 
-    public GardenController(GardenData data, GardenParameters parameters, Func<CoinsSystem> wallet, Func<GardenSeason> season)
+    public GardenController(GardenData data, GardenParameters parameters, Func<CoinsSystem> wallet, Func<GardenSeason> season, TutorialFlags tutorials)
     {
+        this.tutorials = tutorials;
         Data = data;
         Parameters = parameters;
         this.wallet = wallet;
@@ -103,7 +105,7 @@ public sealed class GardenController
 
     /// <summary>The first story tutorial is behind the player: past story level 1, or its steps are done.</summary>
     public bool tutorialShowButton =>
-        GlobalStates.NextLevelNarrative > 1 || GardenStore.GetInt(GardenKeys.TutorialCompleted(1)) == 1;
+        GlobalStates.NextLevelNarrative > 1 || tutorials.IsMapTutorialDone(story: true, 1);
 
     /// <summary>The zone of that number, or null when the garden has none.</summary>
     public ZoneContainer? GetZone(int zoneNumber)

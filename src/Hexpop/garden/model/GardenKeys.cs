@@ -29,9 +29,6 @@ public static class GardenKeys
     public const string MapScale = "GardenMap_Scale_old";
     public const string FireEpisodeCompleted = "FireInGarden_Completed";
 
-    /// <summary>The tutorial's done flag of story level <paramref name="level"/>.</summary>
-    public static string TutorialCompleted(int level) => "isCompletedTutorial_PGN_" + Number(level) + "_step";
-
     public static string Zone(int zoneNumber, string zoneKey) => "GARDEN_ZONE_" + Number(zoneNumber) + "_Key_" + zoneKey;
 
     public static string Object(string zoneKey, GardenObjectType type, string key, int container) =>

@@ -12,9 +12,6 @@ namespace Hexpop.Grid;
 /// </summary>
 public sealed class LevelResults : ILevelResults
 {
-    /// <summary>Attempts at a level number, counted at the first shot of each play.</summary>
-    public const string AttemptCountKeyPrefix = "LevelCompCount_";
-
     private readonly Func<GameApp> app;
     private readonly IWeeklyLeagueStars league;
     private readonly IGardenSeasonLevels garden;
@@ -31,21 +28,21 @@ public sealed class LevelResults : ILevelResults
 
     public int RepeatLevelCount
     {
-        get => GlobalStates.RepeatLevelCount;
-        set => GlobalStates.RepeatLevelCount = value;
+        get => LevelRetries.Losses;
+        set => LevelRetries.Losses = value;
     }
 
     public int HardLevelCount
     {
-        get => GlobalStates.HardLevelCount;
-        set => GlobalStates.HardLevelCount = value;
+        get => LevelRetries.VariantStep;
+        set => LevelRetries.VariantStep = value;
     }
 
     public void SetLevelToPlay(LevelInfo level) => app().Session.levelData = level;
 
     public bool IsStartedLastLevelInGroupChapter => app().Session.isStartedLastLevelInGroup_Chapter;
 
-    public void ClearChapterLock() => GlobalStates.isBlockOpenChapter = false;
+    public void ClearChapterLock() => Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = false;
 
     public void CountMainMapWin()
     {
@@ -72,7 +69,7 @@ public sealed class LevelResults : ILevelResults
         }
     }
 
-    public int AttemptCount(int number) => Prefs.GetInt(AttemptCountKeyPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+    public int AttemptCount(int number) => LevelRetries.Attempts(number);
 
     public bool? LeagueRewardMade => league.IsWeekRewardMade;
 

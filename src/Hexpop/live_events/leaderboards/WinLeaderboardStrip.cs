@@ -68,7 +68,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
         {
             return false;
         }
-        if (info.Number <= 2 && GlobalStates.NextLevelNumber <= 3)
+        if (info.Number <= 2 && App.Progress.MainMapNextLevel <= 3)
         {
             ShortForm(best);
             return true;

@@ -29,7 +29,7 @@ public sealed class MapLeague : ILeagueCheck
         get
         {
             var unlock = LevelInfoSaver.ConfigurationOf(map.App).tutorialDataUnlockLevels.GetTutorialData(map.App);
-            return GlobalStates.NextLevelNumber >= (unlock?.OpenLeaderboardLevel ?? new UnlockLevelsTargetContainer().OpenLeaderboardLevel);
+            return map.Progress.MainMapNextLevel >= (unlock?.OpenLeaderboardLevel ?? new UnlockLevelsTargetContainer().OpenLeaderboardLevel);
         }
     }
 

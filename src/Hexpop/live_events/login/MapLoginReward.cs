@@ -31,7 +31,7 @@ public sealed class MapLoginReward : ILoginRewardStep
     {
         var unlock = LevelInfoSaver.ConfigurationOf(map.App).tutorialDataUnlockLevels.GetTutorialData(map.App)?.OpenDailyRewardAtDay
             ?? new UnlockLevelsTargetContainer().OpenDailyRewardAtDay;
-        if (GlobalStates.NextLevelNumber < unlock || map.Screen is not { } screen || !Series.IsDue())
+        if (map.Progress.MainMapNextLevel < unlock || map.Screen is not { } screen || !Series.IsDue())
         {
             endAction();
             return;

@@ -73,7 +73,7 @@ public sealed class RewardEntry
                 }
                 return true;
             case RewardKind.AddBubbleToNextGame:
-                GlobalStates.AddBubbleToNextLevel += Count;
+                Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded += Count;
                 return true;
             default:
                 Log.Error($"Reward kind {(int)currentType} is unknown; nothing is credited");

@@ -35,7 +35,7 @@ public sealed class MapNarrative : IMapNarrative
     /// <summary>The quest due from the authored book starts as the map opens; the button goes down the right side.</summary>
     public void PlaceButton(Transform root)
     {
-        StoryQuestBook.Load().StartDue(GlobalStates.NextLevelNumber);
+        StoryQuestBook.Load().StartDue(map.Progress.MainMapNextLevel);
         var button = PopupKit.IconButton(root, ButtonName, "icon_star", Vector2.Zero, 130, () =>
             LevelScreenSteps.OpenNarrative(map, Description, needLevelCount, currentLevelCount, null, 0));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -520), new Vector2(130, 130));

@@ -114,7 +114,7 @@ public sealed class SkyCloudsController : Component
     /// </summary>
     private IEnumerator Generator()
     {
-        var gate = CloudStartGate.Current(Context!.Progress);
+        var gate = CloudStartGate.Current(Context!.Progress, Context.App.Tutorials);
         while (!gate.IsOpen)
         {
             yield return null;

@@ -142,7 +142,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
     public void OpenNameEntry(Action? closed) =>
         PopupController.OpenPopup<EnterNamePopup>(map.App, EnterNamePopup.TemplateName, p => p.Initialize(), true, closed);
 
-    public bool HasPlayerName => !string.IsNullOrEmpty(GlobalStates.PlayerName);
+    public bool HasPlayerName => !string.IsNullOrEmpty(map.App.UiHooks.PlayerName);
 
     public PointerTarget? PrepareSeasonSwap(Action swapEnded)
     {

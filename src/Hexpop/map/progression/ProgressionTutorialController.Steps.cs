@@ -32,10 +32,10 @@ public sealed partial class ProgressionTutorialController
         }
         Action next = () => Advance(index, isHint);
         bool notHide;
-        var rewardKey = RewardKey(tutorial.LevelNumber, index);
-        if (element.needReward && Prefs.GetInt(rewardKey, 0) == 0)
+        var tutorialLevel = tutorial.LevelNumber;
+        if (element.needReward && !Flags.IsStepRewardGranted(tutorialLevel, index))
         {
-            next = () => AdvanceWithReward(element, index, isHint, rewardKey);
+            next = () => AdvanceWithReward(element, index, isHint, tutorialLevel);
             notHide = false;
         }
         else
@@ -66,7 +66,7 @@ public sealed partial class ProgressionTutorialController
         needWait = false;
     }
 
-    private void AdvanceWithReward(ProgressionTutorialStep element, int index, bool isHint, string rewardKey)
+    private void AdvanceWithReward(ProgressionTutorialStep element, int index, bool isHint, int tutorialLevel)
     {
         if (Index != index || !needWait)
         {
@@ -79,7 +79,7 @@ public sealed partial class ProgressionTutorialController
         PointerOff();
         World.SpendReward(element, () =>
         {
-            Prefs.SetInt(rewardKey, 1);
+            Flags.MarkStepRewardGranted(tutorialLevel, index);
             if (isHint)
             {
                 Popups?.HidePopups();
@@ -256,12 +256,8 @@ public sealed partial class ProgressionTutorialController
 
     private void OpenMissionsForTutorial(int index, Action? next)
     {
-        var key = MissionsOpenedKey(levelNumber, index);
-        World.OpenDailyMissions(view =>
-        {
-            view.FreeBadge = Prefs.GetInt(key, 0) == 0;
-            Prefs.SetInt(key, 1);
-        }, next);
+        var nextLevel = levelNumber;
+        World.OpenDailyMissions(view => view.FreeBadge = Flags.MarkMissionsOpened(nextLevel, index), next);
     }
 
     private IEnumerator OpenStartPopupAndWait()
@@ -303,7 +299,7 @@ public sealed partial class ProgressionTutorialController
         var view = World.OpenMissions;
         if (view is null)
         {
-            if (Prefs.GetInt(MissionsOpenedKey(levelNumber, index), 0) == 1)
+            if (Flags.HaveMissionsOpened(levelNumber, index))
             {
                 next();
                 yield break;

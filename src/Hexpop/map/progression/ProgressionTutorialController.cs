@@ -13,11 +13,6 @@ namespace Hexpop.Map.Progression;
 /// </summary>
 public sealed partial class ProgressionTutorialController : IProgressionTutorial
 {
-    public const string MainDonePrefix = "isCompletedTutorial_PG_";
-    public const string StoryDonePrefix = "isCompletedTutorial_PGN_";
-    public const string DoneSuffix = "_step";
-    public const string RewardPrefix = "isCollectReward_";
-    public const string MissionsOpenedPrefix = "DMC_State_Tutor_";
     public const string QuestSound = "SFX_Menu_Quest_Appear";
     public const float PointerOffDelay = 0.2f;
     public const float NarrativeDefaultCloseTime = 4f;
@@ -70,7 +65,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
 
     /// <summary>A container is due at the level number: it exists and has not run (or been skipped) before.</summary>
     public bool HasStep(bool narrative, int levelNumber) =>
-        Due(narrative, levelNumber) is { } found && Prefs.GetInt(DoneKey(narrative, found.LevelNumber), 0) != 1;
+        Due(narrative, levelNumber) is { } found && !Flags.IsMapTutorialDone(narrative, found.LevelNumber);
 
     public void ActivateTutorial(bool narrative, int levelNumber, Action onBreak, Action onSuccess)
     {
@@ -95,14 +90,8 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
     private ProgressionTutorialContainer? Due(bool narrative, int levelNumber) =>
         Hexpop.Map.Tutorials.TutorialsOption.Off ? null : library.Find(narrative, levelNumber);
 
-    /// <summary>The completion key of a container.</summary>
-    public static string DoneKey(bool narrative, int levelNumber) => (narrative ? StoryDonePrefix : MainDonePrefix) + levelNumber + DoneSuffix;
-
-    /// <summary>The key of one step's granted reward.</summary>
-    public static string RewardKey(int levelNumber, int index) => RewardPrefix + levelNumber + "_step_" + index + "_";
-
-    /// <summary>The key that the tutorial has opened the daily missions once (the first time shows the free badge).</summary>
-    public static string MissionsOpenedKey(int nextLevel, int index) => MissionsOpenedPrefix + nextLevel + "_" + index;
+    /// <summary>The stored marks of which containers are done and which step rewards are granted.</summary>
+    private TutorialFlags Flags => map.App.Tutorials;
 
     /// <summary>Ends the current run at once: stored as done, popups and pointer off, the arrival goes on.</summary>
     public void SkipTutorial()
@@ -111,7 +100,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         {
             return;
         }
-        Prefs.SetInt(DoneKey(isNarrative, tutorial.LevelNumber), 1);
+        Flags.MarkMapTutorialDone(isNarrative, tutorial.LevelNumber);
         Log.Info($"Map tutorial {(isNarrative ? "story" : "main")} {tutorial.LevelNumber} skipped at step {Index}");
         runner?.StopAllSequences();
         Popups?.HidePopups();
@@ -154,8 +143,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         levelNumber = map.Progress.MainMapNextLevel;
         var levelNumberN = map.Progress.NarrativeStep;
         yield return null;
-        var key = DoneKey(narrative, tutorial.LevelNumber);
-        if (Prefs.GetInt(key, 0) == 1)
+        if (Flags.IsMapTutorialDone(narrative, tutorial.LevelNumber))
         {
             onSuccess();
             Popups?.HidePopups();
@@ -203,7 +191,7 @@ public sealed partial class ProgressionTutorialController : IProgressionTutorial
         {
             World.Onboarding(LastOnboardingStep);
         }
-        Prefs.SetInt(key, 1);
+        Flags.MarkMapTutorialDone(narrative, tutorial.LevelNumber);
         Log.Info($"Map tutorial {(narrative ? "story" : "main")} {tutorial.LevelNumber} done");
         Popups?.HidePopups();
         yield return Wait.Seconds(PointerOffDelay);

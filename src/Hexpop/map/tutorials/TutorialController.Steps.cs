@@ -9,7 +9,8 @@ public sealed partial class TutorialController
     private IEnumerator StepSequence()
     {
         var items = Info!.tutorialInfo.items;
-        var beginner = !bool.TryParse(Prefs.GetString(BeginnerKey, "True"), out var parsed) || parsed;
+        // A player who has played before passes over the steps marked for beginners.
+        var beginner = Flags.IsBeginner;
         while (true)
         {
             if (StepIndex >= items.Count)

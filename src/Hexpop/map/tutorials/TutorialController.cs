@@ -11,13 +11,10 @@ namespace Hexpop.Map.Tutorials;
 /// </summary>
 public sealed partial class TutorialController : Component
 {
-    /// <summary>Read only: "False" marks a player who has played before, and the steps marked for beginners are passed over.</summary>
-    public const string BeginnerKey = "ShowTutorial_ga_level1_state";
-
     public ITutorialGame Game = null!;
     public ITutorialView View = null!;
-    /// <summary>Stores that a level's tutorial was finished (or skipped).</summary>
-    public TutorialCompletion Completion = new();
+    /// <summary>The stored tutorial marks: whether a level's tutorial was finished (or skipped), the beginner mark.</summary>
+    public TutorialFlags Flags = null!;
 
     /// <summary>The anchor points, one per zone kind (made on first use).</summary>
     public readonly List<TutorialPoint> Points = new();
@@ -56,7 +53,7 @@ public sealed partial class TutorialController : Component
         {
             return;
         }
-        if (Completion.IsDone(info))
+        if (Flags.IsLevelTutorialDone(info))
         {
             Log.Info($"Tutorial of level {info.Number} was finished before");
             return;
@@ -77,7 +74,7 @@ public sealed partial class TutorialController : Component
         View.SetActive(false);
         if (Info is not null)
         {
-            Completion.MarkDone(Info);
+            Flags.MarkLevelTutorialDone(Info);
             Log.Info($"Tutorial of level {Info.Number} skipped");
         }
     }
@@ -145,7 +142,7 @@ public sealed partial class TutorialController : Component
         View.SetActive(false);
         if (Info is not null)
         {
-            Completion.MarkDone(Info);
+            Flags.MarkLevelTutorialDone(Info);
             Log.Info($"Tutorial of level {Info.Number} finished");
         }
     }

@@ -25,6 +25,7 @@ public static class TutorialInstaller
         var canvas = ScreenKit.Canvas(CanvasName, SortOrder);
         var controller = canvas.SceneObject.AddComponent<TutorialController>();
         controller.Game = new LevelTutorialGame(context);
+        controller.Flags = context.App.Tutorials;
         var screen = canvas.SceneObject.AddComponent<TutorialScreen>();
         screen.Controller = controller;
         controller.View = screen;

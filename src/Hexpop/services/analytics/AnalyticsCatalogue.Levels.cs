@@ -12,9 +12,9 @@ namespace Hexpop.Services.Analytics;
 public sealed partial class AnalyticsCatalogue
 {
     /// <summary>Attempts at a level number (counted at each play's first shot), shared by every map type.</summary>
-    public static int AttemptCount(int number) => Prefs.GetInt(LevelResults.AttemptCountKeyPrefix + Text(number), 0);
+    public static int AttemptCount(int number) => LevelRetries.Attempts(number);
 
-    public static void SetAttemptCount(int number, int count) => Prefs.SetInt(LevelResults.AttemptCountKeyPrefix + Text(number), count);
+    public static void SetAttemptCount(int number, int count) => LevelRetries.SetAttempts(number, count);
 
     /// <summary>"LevelStart": the attempt, the pre-level boosters, the time since <paramref name="startTime"/> and the worn outfit.</summary>
     public void LevelStart(LevelInfo info, string preactivatedBoosters, DateTime startTime, bool firstShotMade = false)

@@ -31,8 +31,8 @@ public sealed partial class NotificationCenter
         {
             if (e.type == PushType.AddBubblesIsHard && e.Time <= now && !e.isCollected && Table.Find(e.localID) is { } d)
             {
-                GlobalStates.AddBubbleNotif = true;
-                GlobalStates.AddBubbleCountNotif = d.AddBubbleCount;
+                Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
+                Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = d.AddBubbleCount;
                 Log.Info($"Notifications: opened after \"{d.AnalyticsKey}\"; the next level starts with {d.AddBubbleCount} extra bubbles");
                 break;
             }
@@ -83,7 +83,7 @@ public sealed partial class NotificationCenter
                 (Kit as DesktopNotificationKit)?.OpenFrom(new OpenedNotification(key, key, now));
                 return;
             }
-            var (title, body) = Texts(d, GlobalStates.NextLevelNumber);
+            var (title, body) = Texts(d, app.Progress.MainMapNextLevel);
             list.Add(now, title, body, key, d.push);
             entry = list.times[^1];
         }

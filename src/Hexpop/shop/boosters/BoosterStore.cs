@@ -10,8 +10,8 @@ namespace Hexpop.Shop.Boosters;
 /// The one owner of the stored booster keys: the bought counts ("num_boosters_" + counter, an int, missing read
 /// as 0), the pre-level switched-on flags ("IsActiveBusterLS_" + kind, "True"/"False"), the riddle level's kept
 /// super aim ("RiddleData_AIM_ENABLED" + level key, 1 while kept) and the chosen charged booster
-/// ("CollectedBoosterType_Selected", the charged kind's number, 3 when nothing is stored) and a level's free booster
-/// won for a replay ("ReplayADSBooster_" + level key, the pack's name, none when missing or unreadable). It keeps no state of
+/// ("CollectedBoosterType_Selected", the charged kind's number, 3 when nothing is stored) and the level starts since
+/// the last free start booster ("Levels_Free_booosters_repeat_count_GLOBAL", 0 when missing). It keeps no state of
 /// its own: every read goes to the store and every write goes through it, so all callers see one value.
 /// </summary>
 public static class BoosterStore
@@ -34,8 +34,8 @@ public static class BoosterStore
     /// <summary>Stored key of the chosen charged booster.</summary>
     public const string SelectedChargedKey = "CollectedBoosterType_Selected";
 
-    /// <summary>Stored prefix of a level's free booster won by watching an ad to replay it ("ReplayADSBooster_" + level key, the pack's member name).</summary>
-    public const string FreeGiftPrefix = "ReplayADSBooster_";
+    /// <summary>Stored key of the level starts since the last free start booster (one counter for the whole game), kept as spelled.</summary>
+    [KeptSpelling] public const string StartsSinceFreeBoosterKey = "Levels_Free_booosters_repeat_count_GLOBAL";
 
     /// <summary>The charged booster chosen while nothing is stored.</summary>
     public const int DefaultSelectedCharged = 3;
@@ -102,14 +102,10 @@ public static class BoosterStore
         set => Prefs.SetInt(SelectedChargedKey, value);
     }
 
-    /// <summary>The free booster waiting for the level stored under <paramref name="levelKey"/>; none when missing, a number or not a pack.</summary>
-    public static FreeBoostersPack FreeGift(string levelKey)
+    /// <summary>Level starts since the last free start booster.</summary>
+    public static int StartsSinceFreeBooster
     {
-        var text = Prefs.GetString(FreeGiftPrefix + levelKey, nameof(FreeBoostersPack.None));
-        return Enum.TryParse<FreeBoostersPack>(text, false, out var pack) && Enum.IsDefined(pack) && !int.TryParse(text, out _)
-            ? pack
-            : FreeBoostersPack.None;
+        get => Prefs.GetInt(StartsSinceFreeBoosterKey, 0);
+        set => Prefs.SetInt(StartsSinceFreeBoosterKey, value);
     }
-
-    public static void SetFreeGift(string levelKey, FreeBoostersPack pack) => Prefs.SetString(FreeGiftPrefix + levelKey, pack.ToString());
 }

@@ -60,7 +60,7 @@ public class MirelBonesController : Component
     /// <summary>Dresses the four slots from the stored choices: the chosen outfit in outfit mode, else the chosen items.</summary>
     public void DressFromWardrobe(ClothingData data)
     {
-        if (Core.GlobalStates.isBundleClothing && data.set.GetSelectedContainer(data.set.SumRaw) is { } outfit)
+        if (WardrobeState.OutfitMode && data.set.GetSelectedContainer(data.set.SumRaw) is { } outfit)
         {
             outfit.FindItems(data);
             SetData(ClothType.head, outfit.head);

@@ -11,9 +11,6 @@ namespace Hexpop.Shop.Offers;
 /// </summary>
 public sealed class BuySpecialOffer : Popup
 {
-    public const string FirstStartKey = "FirstStart_SO";
-    public const string RecursiveKey = "SpecialOffer_IsRecurcive";
-    public const string ShowCountKey = "SpecialOffer_Show_Count";
 
     public Label? price;
     public AnimatedButton? btn;
@@ -42,7 +39,7 @@ public sealed class BuySpecialOffer : Popup
     public void InitializeSpecialOffer(IAPSuitOfferInGame offer)
     {
         var app = App;
-        if (GlobalStates.NextLevelNarrative > 1)
+        if (app.Progress.NarrativeStep > 1)
         {
             // The popup covers the banner's place; the map shows it again when the popup closes.
             app.Kits.Ads.Mediation.HideBanner();
@@ -184,8 +181,7 @@ public sealed class BuySpecialOffer : Popup
     /// <summary>The older form's bookkeeping: its next date three days on at 01:00, its repeat flag flipped, its count reset.</summary>
     public static void SpecialOfferBuy()
     {
-        Prefs.SetString(FirstStartKey, StoredValues.FormatDate(Hexpop.Core.GameApp.Of(null).Timers.Now.Date.AddDays(3).AddHours(1)));
-        Prefs.SetInt(RecursiveKey, Prefs.GetInt(RecursiveKey, 0) == 0 ? 1 : 0);
-        Prefs.SetInt(ShowCountKey, 0);
+        StartupRecord.SetSpecialOfferStart(Hexpop.Core.GameApp.Of(null).Timers.Now.Date.AddDays(3).AddHours(1));
+        IAPSuitParams.RecordOlderOfferBought();
     }
 }

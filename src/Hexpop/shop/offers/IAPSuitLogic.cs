@@ -37,7 +37,7 @@ public sealed class IAPSuitLogic
     /// <summary>Moves the timeline on (the map calls it when it is made).</summary>
     public void UpdateOffer()
     {
-        IAPSuitFunc.UpdateOffer(Group, GlobalStates.NextLevelNumber);
+        IAPSuitFunc.UpdateOffer(Group, app.Progress.MainMapNextLevel);
     }
 
     /// <summary>
@@ -106,7 +106,7 @@ public sealed class IAPSuitLogic
         {
             endAction();
             afterOpen();
-            if (GlobalStates.NextLevelNarrative >= 2 && platform is { IsBannerReady: true })
+            if (app.Progress.NarrativeStep >= 2 && platform is { IsBannerReady: true })
             {
                 platform.ShowBanner();
             }

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 
@@ -6,6 +7,8 @@ namespace Hexpop.Shop.Offers;
 /// <summary>
 /// The outfit offers' stored state: phase, end and next dates, the first-offer flags and the last offer's key.
 /// Dates are written in the invariant form and read tolerantly; an unreadable one counts as missing (logged).
+/// Also the older special offer's repeat flag ("SpecialOffer_IsRecurcive", 0 or 1) and showing count
+/// ("SpecialOffer_Show_Count"), kept up when it is bought.
 /// </summary>
 public static class IAPSuitParams
 {
@@ -16,6 +19,15 @@ public static class IAPSuitParams
     public const string SpecialOfferTimeKey = "FIRSTBUY_SPECIAL_SPECIALOFFER_TIME_IAPSUIT";
     public const string ShownSpecialFirstKey = "FIRSTBUYSPECIAL_SPECIALOFFER_TIME_IAPSUIT";
     public const string LastOfferKeyKey = "LASTOFFERKEY_SPECIALOFFER_TIME_IAPSUIT";
+    [KeptSpelling] public const string OlderOfferRepeatKey = "SpecialOffer_IsRecurcive";
+    public const string OlderOfferShowCountKey = "SpecialOffer_Show_Count";
+
+    /// <summary>The older special offer was bought: its repeat flag flips and its showing count starts again.</summary>
+    public static void RecordOlderOfferBought()
+    {
+        Prefs.SetInt(OlderOfferRepeatKey, Prefs.GetInt(OlderOfferRepeatKey, 0) == 0 ? 1 : 0);
+        Prefs.SetInt(OlderOfferShowCountKey, 0);
+    }
 
     public static SpecialOfferState State
     {

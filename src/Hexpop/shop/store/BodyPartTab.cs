@@ -131,7 +131,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             }
             boardEquipped?.SetActive(false);
             clothStatus?.SetActive(false);
-            var next = GlobalStates.NextLevelNumber;
+            var next = app.Progress.MainMapNextLevel;
             if (item.typeLock == ClothLockType.levelNumber && item.levelLock >= next)
             {
                 LockedObject?.SetActive(false);

@@ -103,7 +103,7 @@ public abstract class ClothingEntry : Component
     }
 
     /// <summary>The next level the player plays on the main map.</summary>
-    protected static int NextLevel => GlobalStates.NextLevelNumber;
+    protected int NextLevel => App.Progress.MainMapNextLevel;
 
     private void ShowLevelLocked()
     {

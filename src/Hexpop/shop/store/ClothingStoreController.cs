@@ -10,7 +10,6 @@ namespace Hexpop.Shop.Store;
 /// </summary>
 public sealed class ClothingStoreController : Component
 {
-    public const string ModeKey = "MirelStore_state_SingleOrBundle";
     public const string AutomaticName = "Mirel1";
     public const string DeletePopupName = "ConfirmationPopup_Negative_New";
     public const float ModeDelay = 0.001f;
@@ -40,19 +39,13 @@ public sealed class ClothingStoreController : Component
     public ClothingRowSelector? RowSelector(ClothType row) => rowSelectors.Find(s => s.currentClothType == row);
 
     /// <summary>The stored mode: true is outfit mode.</summary>
-    public static bool StoredOutfitMode
-    {
-        get => !bool.TryParse(Prefs.GetString(ModeKey, "True").Trim(), out var v) || v;
-        set => Prefs.SetString(ModeKey, value ? "True" : "False");
-    }
-
-    public bool isSelectedSet { get => StoredOutfitMode; set => StoredOutfitMode = value; }
+    public bool isSelectedSet { get => WardrobeState.OutfitMode; set => WardrobeState.OutfitMode = value; }
 
     private GameApp App => GameApp.Of(SceneObject);
 
     private ClothingData Data => Wardrobe.GetClothingData(App);
 
-    protected override void OnCreated() => StoredOutfitMode = true;
+    protected override void OnCreated() => WardrobeState.OutfitMode = true;
 
     protected override void OnStarted() => SetBundleState(true);
 

@@ -41,8 +41,8 @@ public sealed class ClothingStoreScreen : Component
     /// <summary>The store is in outfit mode (the stored mode).</summary>
     public bool isSelectedSet
     {
-        get => ClothingStoreController.StoredOutfitMode;
-        set => ClothingStoreController.StoredOutfitMode = value;
+        get => WardrobeState.OutfitMode;
+        set => WardrobeState.OutfitMode = value;
     }
 
     public void SetOpenType(ClothingStoreState number)

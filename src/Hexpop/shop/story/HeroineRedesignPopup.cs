@@ -8,15 +8,12 @@ namespace Hexpop.Shop.Story;
 /// A tutorial popup asking about the game's new look: whether the player likes the heroine's new design (an answer
 /// closes the popup), or whether the playing pieces should be bubbles or pebbles (an answer shows a follow-up line
 /// with one closing button). The pieces' answer switches the texts' wording and the pop sound from then on
-/// (<see cref="GlobalStates.IsBubblesWording"/>). Closing runs the tutorial's action first.
+/// (<see cref="PieceWording"/>). Closing runs the tutorial's action first.
 /// </summary>
 public sealed class HeroineRedesignPopup : TutorialInfoPopup
 {
     /// <summary>The design answer: "true" when liked, "false" otherwise (nothing reads it back).</summary>
     [KeptSpelling] public const string DesignAnswerKey = "MirelQUestionWahatsNew1";
-
-    /// <summary>The pieces' answer: "true" for bubbles (also when absent), anything else for pebbles.</summary>
-    public const string PiecesAnswerKey = "Mirel_STONE_Question";
 
     /// <summary>The pieces question and the line shown once it is answered.</summary>
     public SceneObject? stoneTextOne;
@@ -32,6 +29,7 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
 
     public void MirelLike()
     {
+        // Stored directly: the answer is only kept for the save's record; nothing reads it, so it has no owner to ask.
         Prefs.SetString(DesignAnswerKey, "true");
         App.Kits.Analytics.Catalogue.Mirel_new_like_yes();
         DoButton();
@@ -39,6 +37,7 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
 
     public void MirelDisLike()
     {
+        // Stored directly: as above, kept for the save's record only.
         Prefs.SetString(DesignAnswerKey, "false");
         App.Kits.Analytics.Catalogue.Mirel_new_like_no();
         DoButton();
@@ -46,14 +45,14 @@ public sealed class HeroineRedesignPopup : TutorialInfoPopup
 
     public void ChooseBubbles()
     {
-        Prefs.SetString(PiecesAnswerKey, "true");
+        PieceWording.Choose(bubbles: true);
         App.Kits.Analytics.Catalogue.ChooseBubbles();
         NextStepButton();
     }
 
     public void ChoosePebbles()
     {
-        Prefs.SetString(PiecesAnswerKey, "false");
+        PieceWording.Choose(bubbles: false);
         App.Kits.Analytics.Catalogue.ChoosePebbles();
         NextStepButton();
     }

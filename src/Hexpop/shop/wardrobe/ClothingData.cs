@@ -1,5 +1,3 @@
-using Hexpop.Core;
-
 namespace Hexpop.Shop;
 
 /// <summary>The wardrobe asset "ClothingData": four item rows and the outfit row. The asset is never written.</summary>
@@ -28,7 +26,7 @@ public class ClothingData
     /// <summary>The analytics id of what the heroine wears.</summary>
     public string GetAnalKey()
     {
-        if (GlobalStates.isBundleClothing)
+        if (WardrobeState.OutfitMode)
         {
             var outfit = set.GetCurrentContainer(set.SumRaw);
             if (outfit is null)

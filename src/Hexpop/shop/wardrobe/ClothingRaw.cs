@@ -11,9 +11,7 @@ public class ClothingRaw
     [NonSerialized] private int actualIndex;
     public ClothType currentType;
 
-    public string SelectionKey => "SelectedCloth_" + currentType + "_Activate";
-
-    public void SetStartIndex() => actualIndex = Prefs.GetInt(SelectionKey, 0);
+    public void SetStartIndex() => actualIndex = WardrobeState.Selected(currentType);
 
     public int GetIndexActual() => actualIndex;
 
@@ -22,7 +20,7 @@ public class ClothingRaw
     public void SetEquip(int index)
     {
         actualIndex = index;
-        Prefs.SetInt(SelectionKey, index);
+        WardrobeState.Select(currentType, index);
     }
 
     public T? GetCurrentContainer<T>(List<T> list) where T : WardrobeEntry
@@ -46,7 +44,7 @@ public class ClothingRaw
             Log.Error($"Wardrobe row {currentType} has no entries");
             return null;
         }
-        var index = Prefs.GetInt(SelectionKey, 0);
+        var index = WardrobeState.Selected(currentType);
         return index >= 0 && index < list.Count ? list[index] : list[0];
     }
 

@@ -45,7 +45,7 @@ public sealed class DressingRoom
     // ---- locks and prices ----
 
     /// <summary>Evaluates a single item for the store (opening it when its lock needs nothing more).</summary>
-    public ItemLockState ItemLock(ClothingItem item) => ItemLockState.Evaluate(item, GlobalStates.NextLevelNumber);
+    public ItemLockState ItemLock(ClothingItem item) => ItemLockState.Evaluate(item, app.Progress.MainMapNextLevel);
 
     /// <summary>The real-money product selling this outfit, or null.</summary>
     public IapItem? PremiumProduct(OutfitData outfit) =>
@@ -111,7 +111,7 @@ public sealed class DressingRoom
                     item.isLocked = false;
                 }
             }
-            outfit.UpdateUnlockState();
+            outfit.UpdateUnlockState(app.Progress.MainMapNextLevel);
         }
     }
 

@@ -12,9 +12,6 @@ public static class Wardrobe
 {
     public const string AssetName = "ClothingData";
 
-    /// <summary>Preference key of the player's saved custom outfits (one JSON text).</summary>
-    public const string SavedOutfitsKey = "ClothingBundleSaver__DATA";
-
     public static readonly ClothType[] Slots = { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots };
 
     public static ClothingData GetClothingData(Hexpop.Core.GameApp app)
@@ -45,11 +42,11 @@ public static class Wardrobe
         {
             return cached;
         }
-        var text = Prefs.GetString(SavedOutfitsKey, "");
+        var text = WardrobeState.SavedOutfitsText;
         ClothingBundleSaver? saver = null;
         if (text.Length > 0 && !EngineJson.TryFromJson(text, out saver, out var error))
         {
-            Log.Error($"Saved custom outfits under {SavedOutfitsKey} cannot be read ({error}); starting with none");
+            Log.Error($"Saved custom outfits under {WardrobeState.SavedOutfitsKey} cannot be read ({error}); starting with none");
             saver = null;
         }
         saver ??= new ClothingBundleSaver();
@@ -61,7 +58,7 @@ public static class Wardrobe
     public static void StoreSavedOutfits(Hexpop.Core.GameApp app, ClothingBundleSaver saver)
     {
         app.Shop.SavedOutfitsCache = saver;
-        Prefs.SetString(SavedOutfitsKey, EngineJson.ToJson(saver));
+        WardrobeState.StoreSavedOutfitsText(EngineJson.ToJson(saver));
     }
 
     /// <summary>

@@ -1,12 +1,8 @@
-using Hexpop.Engine;
-
 namespace Hexpop.Shop;
 
-/// <summary>One wardrobe entry, item or outfit. Its lock state lives in the preference store.</summary>
+/// <summary>One wardrobe entry, item or outfit. Its lock state is stored through <see cref="WardrobeState"/>.</summary>
 public class WardrobeEntry
 {
-    public const string LockKeyPrefix = "CLOTH_";
-
     public bool isCustom;
     public int Number;
     public string? LocalizationKey;
@@ -22,27 +18,14 @@ public class WardrobeEntry
     public string icon = "";
     public ClothLockType typeLock = ClothLockType.none;
 
-    /// <summary>The preference key of this entry's lock state.</summary>
-    public string LockKey => LockKeyPrefix + currentType + "_" + Name + "_" + Number;
-
     /// <summary>The lock a new player finds: locked from the start, behind a price or behind an ad.</summary>
     public bool LockedByDefault => isStartLock || price > 0 || starsCount > 0 || isLockAds;
 
     /// <summary>Whether the entry is locked; without a stored state the price and lock flags decide.</summary>
     public bool isLocked
     {
-        get
-        {
-            var fallback = LockedByDefault;
-            var text = Prefs.GetString(LockKey, fallback ? "True" : "False");
-            if (bool.TryParse(text.Trim(), out var value))
-            {
-                return value;
-            }
-            Log.Error($"Wardrobe lock key {LockKey} holds \"{text}\"; using its default");
-            return fallback;
-        }
-        set => Prefs.SetString(LockKey, value ? "True" : "False");
+        get => WardrobeState.IsLocked(this);
+        set => WardrobeState.SetLocked(this, value);
     }
 
     /// <summary>Opens an entry bought with real money.</summary>

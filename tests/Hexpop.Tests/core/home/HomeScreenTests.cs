@@ -44,8 +44,8 @@ public sealed class HomeScreenTests : IDisposable
         Prefs.SetString(Hexpop.Core.FirstRunFlags.HeroineKey, "Olko");
         var screen = Open();
         var expected = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
-        Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartFP));
-        Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartSO));
+        Assert.Equal(expected, Prefs.GetString(StartupRecord.FirstStartFP));
+        Assert.Equal(expected, Prefs.GetString(StartupRecord.FirstStartSO));
         Assert.Equal("Verbena", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
         Assert.True(Log.Contains("Popup opened " + LicensePopup.TemplateName));
         Assert.Single(World.FindObjectsOfType<PurchaseManager>());
@@ -57,7 +57,7 @@ public sealed class HomeScreenTests : IDisposable
         // A later visit keeps the dates.
         ctx.Clock.Now = LoaderTestContext.Start.AddDays(3);
         Open();
-        Assert.Equal(expected, Prefs.GetString(StartupKeys.FirstStartFP));
+        Assert.Equal(expected, Prefs.GetString(StartupRecord.FirstStartFP));
         Assert.Single(World.FindObjectsOfType<PurchaseManager>());
     }
 

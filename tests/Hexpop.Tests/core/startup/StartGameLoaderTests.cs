@@ -21,10 +21,10 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader();
 
         Assert.Equal(GameScenes.HomeScreen, Scenes.ActiveName);
-        Assert.Equal("1.0", Prefs.GetString(StartupKeys.OldAppVersion));
-        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSet));
-        Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneDataClear));
-        Assert.Equal(2, Prefs.GetInt(StartupKeys.FortuneMainDataClear));
+        Assert.Equal("1.0", Prefs.GetString(StartupRecord.OldAppVersion));
+        Assert.Equal("True", Prefs.GetString(StartupRecord.IsUpdateStepSet));
+        Assert.Equal(2, Prefs.GetInt(StartupRecord.FortuneDataClear));
+        Assert.Equal(2, Prefs.GetInt(StartupRecord.FortuneMainDataClear));
         Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(1, Rec.Count("ClearFortuneWheelSelection"));
         Assert.Equal(1, Prefs.GetInt(Hexpop.Core.FirstRunFlags.FirstLaunchKey));
@@ -32,8 +32,8 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(1, Rec.Count("DeviceInfo"));
         Assert.Equal("070325a1b2c3", Prefs.GetString(SupportIdentifier.StoredKey));
         var firstStart = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
-        Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
-        Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartSO));
+        Assert.Equal(firstStart, Prefs.GetString(StartupRecord.FirstStartFP));
+        Assert.Equal(firstStart, Prefs.GetString(StartupRecord.FirstStartSO));
         Assert.Equal(1, Rec.Count("KeepScreenOn"));
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.True(GameApp.Of(null).Session.onInitialized);
@@ -55,7 +55,7 @@ public sealed class StartGameLoaderTests : IDisposable
     {
         ctx.RunLoader();
         var supportId = Prefs.GetString(SupportIdentifier.StoredKey);
-        var firstStart = Prefs.GetString(StartupKeys.FirstStartFP);
+        var firstStart = Prefs.GetString(StartupRecord.FirstStartFP);
         Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         ctx.Clock.Advance(TimeSpan.FromDays(3));
         ctx.Restart();
@@ -63,13 +63,13 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader();
 
         Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
-        Assert.Equal("False", Prefs.GetString(StartupKeys.IsUpdateStepSet));
+        Assert.Equal("False", Prefs.GetString(StartupRecord.IsUpdateStepSet));
         Assert.Equal(0, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));
         Assert.Equal(0, Rec.Count("FirstLaunch"));
         Assert.Equal(1, Rec.Count("InitializeDailyMissions"));
         Assert.Equal(supportId, Prefs.GetString(SupportIdentifier.StoredKey));
-        Assert.Equal(firstStart, Prefs.GetString(StartupKeys.FirstStartFP));
+        Assert.Equal(firstStart, Prefs.GetString(StartupRecord.FirstStartFP));
     }
 
     [Theory]
@@ -86,18 +86,18 @@ public sealed class StartGameLoaderTests : IDisposable
     [Fact]
     public void Start_after_an_update_flags_the_update_and_stores_the_new_version()
     {
-        Prefs.SetString(StartupKeys.OldAppVersion, "0.9");
-        Prefs.SetString(StartupKeys.IsUpdateStepSet, "False");
+        Prefs.SetString(StartupRecord.OldAppVersion, "0.9");
+        Prefs.SetString(StartupRecord.IsUpdateStepSet, "False");
         ctx.RunLoader();
-        Assert.Equal("True", Prefs.GetString(StartupKeys.IsUpdateStepSet));
-        Assert.Equal("1.0", Prefs.GetString(StartupKeys.OldAppVersion));
+        Assert.Equal("True", Prefs.GetString(StartupRecord.IsUpdateStepSet));
+        Assert.Equal("1.0", Prefs.GetString(StartupRecord.OldAppVersion));
     }
 
     [Fact]
     public void Migrations_run_again_only_while_their_keys_are_below_two()
     {
-        Prefs.SetInt(StartupKeys.FortuneDataClear, 1);
-        Prefs.SetInt(StartupKeys.FortuneMainDataClear, 2);
+        Prefs.SetInt(StartupRecord.FortuneDataClear, 1);
+        Prefs.SetInt(StartupRecord.FortuneMainDataClear, 2);
         ctx.RunLoader();
         Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));

@@ -22,13 +22,13 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         Assert.False(GlobalStates.AlternativeControlsReactive.Value);
 
         hooks.PlayerName = "Mira";
-        Assert.Equal("Mira", GlobalStates.PlayerName);
+        Assert.Equal("Mira", Hexpop.Core.PlayerProfile.Name);
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();
         GameApp.Install(new GameApp());
         hooks.RestorePlayerGroup(group);
-        Assert.Equal(group, Prefs.GetString(GlobalParameters.GroupKey, ""));
+        Assert.Equal(group, Prefs.GetString(PlayerGroupRecord.GroupKey, ""));
         Assert.Equal(0.85f, hooks.FadeStandardPopup);
     }
 

@@ -118,7 +118,7 @@ public sealed class SettingsTests : CoreUiFixture
     {
         var loaded = 0;
         Scenes.Register(SettingsPopup.ReloadScene, 0, _ => loaded++);
-        Prefs.SetString(DefaultCoreUiHooks.GroupKey, "group2");
+        Prefs.SetString(PlayerGroupRecord.GroupKey, "group2");
         Prefs.SetString(SupportIdentifier.StoredKey, "SUP-1");
         Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
         Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
@@ -135,7 +135,7 @@ public sealed class SettingsTests : CoreUiFixture
 
         Find<AnimatedButton>(confirm, "AcceptButton").Click();
         Step(2);
-        Assert.Equal("group2", Prefs.GetString(DefaultCoreUiHooks.GroupKey, ""));
+        Assert.Equal("group2", Prefs.GetString(PlayerGroupRecord.GroupKey, ""));
         Assert.Equal("SUP-1", Prefs.GetString(SupportIdentifier.StoredKey, ""));
         Assert.Equal("True", Prefs.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, ""));
         Assert.False(Prefs.HasKey(Hexpop.Core.GameSettings.SoundKey));

@@ -139,7 +139,7 @@ public sealed class TermsTests : CoreUiFixture
         popup.Close();
         Step();
         Assert.False(popup.IsAlive());
-        Assert.Equal(1, Prefs.GetInt(FeedbackPopup.AskStateKey, 0));
+        Assert.Equal(1, Prefs.GetInt(FeedbackAsk.AskedKey, 0));
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public class GeneratorTests
         Assert.Equal(TileType.Empty, job.TilesNew.Rows[4]!.items[3]!.type);
         Assert.Equal(3, job.TilesNew.Rows[5]!.items.Count);
         Assert.Equal((int)(17 / gen.info.MeanGroupSize * 0.5f), job.NumBubbles);
-        var backup = EngineJson.FromJson<LevelInfo>(Prefs.GetString(RandomGenerator.BackupKey, ""));
+        var backup = EngineJson.FromJson<LevelInfo>(Prefs.GetString(LevelBackupRecord.BackupKey, ""));
         Assert.NotNull(backup);
         Assert.Equal(6, backup!.Rows);
         Assert.Equal(job.NumBubbles, backup.NumBubbles);
@@ -171,7 +171,7 @@ public class GeneratorTests
         Assert.Equal(0, gen.jobInfo.Rows);
         Assert.Equal(0, gen.jobInfo.Columns);
         Assert.Equal(0, gen.jobInfo.NumBubbles);
-        Assert.NotEqual("", Prefs.GetString(RandomGenerator.BackupKey, ""));
+        Assert.NotEqual("", Prefs.GetString(LevelBackupRecord.BackupKey, ""));
     }
 
     [Fact]

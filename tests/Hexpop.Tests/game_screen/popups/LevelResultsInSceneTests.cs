@@ -57,15 +57,15 @@ public sealed class LevelResultsInSceneTests : IDisposable
     {
         // The start popup marks a level chosen as the last of its chapter; the chapter picker is locked.
         GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter = true;
-        Assert.True(GlobalStates.isBlockOpenChapter);
+        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
 
         var info = Win(1);
 
-        Assert.False(GlobalStates.isBlockOpenChapter);
+        Assert.False(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.Equal(2, GlobalStates.NextLevelNarrative);
         Assert.Equal(2, GlobalStates.NextLevelNumber);
         Assert.Equal(1, LevelContext.Of(null).Grid.Results.AttemptCount(1));
-        Assert.Equal(0, GlobalStates.RepeatLevelCount);
+        Assert.Equal(0, Hexpop.Data.LevelRetries.Losses);
         Assert.Equal(3, info.GetStarsCount);
     }
 
@@ -75,7 +75,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Win(1);
         Assert.Equal(3, WalletStars);
         Assert.Equal(3, new CoinsSystem().StarCountFull);
-        Assert.True(GlobalStates.isBlockOpenChapter, "a level that is not the last of its chapter leaves the lock");
+        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept, "a level that is not the last of its chapter leaves the lock");
 
         // Replaying a level won with three stars adds nothing, and the story does not move again.
         Win(1);

@@ -15,7 +15,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [InlineData(5, true)]
     public void The_offer_comes_after_two_starts_without_one(int starts, bool offered)
     {
-        GlobalStates.LevelStartFreeBoosterCount = starts;
+        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = starts;
         var free = new StartPopupFreeBooster(GameApp.Of(null));
         Assert.Equal(offered, free.MakeGenerateFreeBooster(Levels[11]));
         Assert.Equal(offered, free.makeBooster);
@@ -32,11 +32,11 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [Fact]
     public void No_offer_with_pending_bubbles_another_map_or_nothing_unlocked()
     {
-        GlobalStates.LevelStartFreeBoosterCount = 9;
+        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 9;
         var free = new StartPopupFreeBooster(GameApp.Of(null));
-        GlobalStates.AddBubbleToNextLevel = 3;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 3;
         Assert.False(free.MakeGenerateFreeBooster(Levels[11]));
-        GlobalStates.AddBubbleToNextLevel = 0;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 0;
 
         var riddle = MakeLevel(12);
         riddle.MapKind = SortedLevelInfoType.Dungeon;
@@ -84,14 +84,14 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void Watching_the_ad_stores_a_free_booster_and_restarts_the_count()
     {
         NextLevel = 12;
-        GlobalStates.LevelStartFreeBoosterCount = 2;
+        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
         var popup = Open(12);
         Assert.Equal(1, Services.Offers);
         Assert.False(popup.visual.FreeBoosterObject!.ActiveSelf);
 
         Services.Watch();
 
-        Assert.Equal(0, GlobalStates.LevelStartFreeBoosterCount);
+        Assert.Equal(0, Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster);
         Assert.NotEqual(FreeBoostersPack.None, Levels[11].freeBooster);
         Assert.True(popup.visual.FreeBoosterObject.ActiveSelf);
     }
@@ -100,10 +100,10 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void Declining_restarts_the_count_and_leaves_no_booster()
     {
         NextLevel = 12;
-        GlobalStates.LevelStartFreeBoosterCount = 2;
+        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
         Open(12);
         Services.Decline();
-        Assert.Equal(0, GlobalStates.LevelStartFreeBoosterCount);
+        Assert.Equal(0, Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster);
         Assert.Equal(FreeBoostersPack.None, Levels[11].freeBooster);
     }
 
@@ -111,7 +111,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void No_new_offer_while_the_level_holds_a_free_booster()
     {
         NextLevel = 12;
-        GlobalStates.LevelStartFreeBoosterCount = 2;
+        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
         Levels[11].freeBooster = FreeBoostersPack.AIM;
         var popup = Open(12);
         Assert.Equal(0, Services.Offers);
@@ -162,7 +162,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
         var level = Levels[20];
         v.UpdateVisual(level, SpecialBubbleType.Fire);
         Assert.False(v.FreeBoosterObject!.ActiveSelf);
-        GlobalStates.AddBubbleToNextLevel = 2;
+        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 2;
         v.UpdateVisual(level, SpecialBubbleType.Fire);
         Assert.True(v.FreeBoosterObject.ActiveSelf);
         Assert.False(v.boosterHolder!.SceneObject.ActiveSelf);

@@ -223,8 +223,8 @@ public sealed class StartGamePopupTests : StartPopupFixture
         var popup = Open(25);
         popup.OnPlayButtonPressed();
         Assert.True(GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter);
-        Assert.Equal(1, GlobalStates.LastOpenGroup_Chapter);
-        Assert.True(GlobalStates.isBlockOpenChapter);
+        Assert.Equal(1, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
+        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
     }
 
     [Fact]

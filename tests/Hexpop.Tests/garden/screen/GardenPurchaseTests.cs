@@ -13,7 +13,7 @@ public class GardenPurchaseTests
     private static (GardenScreenFixture F, GardenMap Map, VariableGardenMapElement Well) Open(int stars)
     {
         var f = new GardenScreenFixture();
-        Prefs.SetInt(GardenKeys.TutorialCompleted(1), 1);
+        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(story: true, 1), 1);
         f.Wallet.StarCount = stars;
         var map = f.Build();
         f.Runner.Step(3);

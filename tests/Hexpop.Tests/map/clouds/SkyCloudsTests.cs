@@ -103,7 +103,7 @@ public class SkyCloudsTests
         using var sky = new Sky(narrative);
         if (tutorialDone)
         {
-            Prefs.SetInt(CloudStartGate.TutorialDoneKey(narrative == 0 ? 1 : narrative), 1);
+            Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(story: false, narrative == 0 ? 1 : narrative), 1);
         }
         // Narrative 0 reads as the first step; the stored counter itself is set to 0 here.
         if (narrative == 0)

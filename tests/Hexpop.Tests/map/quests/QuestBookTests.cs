@@ -47,7 +47,7 @@ public sealed class QuestBookTests : IDisposable
         Load(Quest("grove", 1, 0, (NoRule, 2), (NoRule, 1)));
         var quest = Book.Quests[0];
         quest.levelIndex = 3;
-        Assert.Equal("StandardQuest_grove_3", quest.PrefsKey);
+        Assert.Equal("StandardQuest_grove_3_isComplete", QuestProgress.CompletionKey(quest));
         Assert.Equal("dung__grove_DUNGE", QuestBook.MapKey(quest));
         Assert.Equal("dung__grove_2_DUNGE", quest.levelsDataHard[1].levels[0].GetSerializeKey());
         Assert.False(quest.isCompleted);
@@ -106,6 +106,28 @@ public sealed class QuestBookTests : IDisposable
         var quest = Book.Quests[0];
         Assert.Equal((state, shown), (Book.StepState(quest, step, out var text), text));
         Assert.Equal((next, stars, levels), (Book.NextStep(quest), Book.StarsGathered(quest), Book.LevelsGathered(quest)));
+    }
+
+    [Fact]
+    public void A_save_of_the_previous_build_loads_through_the_quest_book_and_a_win_adds_to_the_same_keys()
+    {
+        // The keys and forms the previous build wrote for a quest two steps in, on its second variant.
+        Prefs.SetString("StandardQuest_meadow_0_isComplete", "False");
+        Prefs.SetInt("next_level_dung__meadow_DUNGE", 2);
+        Prefs.SetInt("QUEST_STARS_COUNT_dung__meadow_DUNGE", 5);
+        Prefs.SetInt("QUEST_LEVELS_COUNT_dung__meadow_DUNGE", 2);
+        Prefs.SetInt("HardLevel_dung__meadow_1_DUNGE_INT", 1);
+        Load(Quest("meadow", 1, 0, (NoRule, 2), (NoRule, 1)));
+        var quest = Book.Quests[0];
+
+        Assert.Equal((false, 2, 5, 2), (Book.IsCompleted(quest), Book.NextStep(quest), Book.StarsGathered(quest), Book.LevelsGathered(quest)));
+        Assert.Same(quest.levelsDataHard[0].levels[1], Book.StepLevel(quest, 0));
+        Assert.True(Book.IsStepWon(quest, 0));
+
+        QuestBook.CountWin(QuestBook.MapKey(quest)!, 3);
+        Assert.Equal((8, 3), (Prefs.GetInt("QUEST_STARS_COUNT_dung__meadow_DUNGE", 0), Prefs.GetInt("QUEST_LEVELS_COUNT_dung__meadow_DUNGE", 0)));
+        quest.isCompleted = true;
+        Assert.Equal("True", Prefs.GetString("StandardQuest_meadow_0_isComplete", ""));
     }
 
     public static TheoryData<bool[], int, string, string?> OpeningCases => new()

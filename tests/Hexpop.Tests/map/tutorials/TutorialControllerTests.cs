@@ -55,7 +55,7 @@ public class TutorialControllerTests
         rig.Frames();
         Assert.False(rig.Controller.IsRunning);
         Assert.False(rig.View.Active);
-        Assert.True(rig.Controller.Completion.IsDone(level));
+        Assert.True(rig.Controller.Flags.IsLevelTutorialDone(level));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class TutorialControllerTests
         using var rig = new TutorialRig();
         if (stored is not null)
         {
-            Prefs.SetString(TutorialController.BeginnerKey, stored);
+            Prefs.SetString(Hexpop.Data.TutorialFlags.BeginnerKey, stored);
         }
         var beginner = Step(TutorialZoneType.SwapBubble);
         beginner.StepGeometry!.SkipForExperienced = true;
@@ -242,10 +242,10 @@ public class TutorialControllerTests
         rig.Controller.SkipTutorial();
         Assert.False(rig.Controller.IsRunning);
         Assert.False(rig.View.Active);
-        Assert.Equal("True", Prefs.GetString(TutorialCompletion.Key(level)));
+        Assert.Equal("True", Prefs.GetString(Hexpop.Data.TutorialFlags.LevelTutorialKey(level)));
 
         using var again = new TutorialRig();
-        Prefs.SetString(TutorialCompletion.Key(level), "True");
+        Prefs.SetString(Hexpop.Data.TutorialFlags.LevelTutorialKey(level), "True");
         again.Controller.EnableTutorial(level);
         again.Frames();
         Assert.False(again.Controller.IsRunning);

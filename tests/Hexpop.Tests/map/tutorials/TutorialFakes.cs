@@ -105,6 +105,7 @@ internal sealed class TutorialRig : IDisposable
         Controller = new SceneObject("Tutorial").AddComponent<TutorialController>();
         Controller.Game = Game;
         Controller.View = View;
+        Controller.Flags = new TutorialFlags();
     }
 
     public static LevelInfo Level(params TutorialItem[] steps)

@@ -65,6 +65,6 @@ public class TutorialLevelSceneTests
         Assert.True(f.Runner.RunUntil(() => tutorial.StepIndex == 1 && !f.Screen.IsInputLocked, 10f), "the step did not end with the turn");
         f.Runner.Step(5);
         Assert.False(overlay.SceneObject.ActiveSelf);
-        Assert.True(tutorial.Completion.IsDone(f.Screen.Context.Screen!.levelInfo!));
+        Assert.True(tutorial.Flags.IsLevelTutorialDone(f.Screen.Context.Screen!.levelInfo!));
     }
 }

@@ -48,7 +48,7 @@ public sealed class AnalyticsEventTests : IDisposable
     [InlineData(PlayerGroup.group4, "4")]
     public void The_players_group_is_reported_from_1_to_4(PlayerGroup group, string reported)
     {
-        Hexpop.Engine.Prefs.SetString(DefaultCoreUiHooks.GroupKey, group.ToString());
+        Hexpop.Engine.Prefs.SetString(PlayerGroupRecord.GroupKey, group.ToString());
         Assert.Contains("_V.1.0." + reported + "[", f.Analytics.NewEvent("X", "1.0", "3", "N").Payload);
     }
 

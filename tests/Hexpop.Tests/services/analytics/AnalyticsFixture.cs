@@ -20,7 +20,7 @@ public sealed class AnalyticsFixture : IDisposable
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         App = GameApp.Install(new GameApp());
         Prefs.SetString(DeviceInfo.InstallIdKey, "dev");
-        Prefs.SetString(DefaultCoreUiHooks.GroupKey, nameof(PlayerGroup.group2));
+        Prefs.SetString(PlayerGroupRecord.GroupKey, nameof(PlayerGroup.group2));
     }
 
     public HeadlessRunner Runner { get; }

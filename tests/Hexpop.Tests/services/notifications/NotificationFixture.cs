@@ -22,7 +22,7 @@ public sealed class NotificationFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         App = GameApp.Install(new GameApp());
-        Prefs.SetString(GlobalParameters.GroupKey, nameof(PlayerGroup.group1));
+        Prefs.SetString(PlayerGroupRecord.GroupKey, nameof(PlayerGroup.group1));
         Prefs.SetInt(LivesSystem.LivesKey, 5);
         Kit = new DesktopNotificationKit(LogPath);
         Center = new NotificationCenter(App, Kit, () => HasConfiguration ? Config : null, new NotificationTable { definitions = table.ToList() });

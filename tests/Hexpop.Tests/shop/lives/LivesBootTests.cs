@@ -32,8 +32,8 @@ public sealed class LivesBootTests : IDisposable
         // Back on the map after the story intro.
         Prefs.SetInt(Hexpop.Shop.Story.CutScene.ShownKey, 1);
         // ... and after the first arrival's map tutorials.
-        Prefs.SetInt(Hexpop.Map.Progression.ProgressionTutorialController.DoneKey(true, 1), 1);
-        Prefs.SetInt(Hexpop.Map.Progression.ProgressionTutorialController.DoneKey(false, 1), 1);
+        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(true, 1), 1);
+        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(false, 1), 1);
         Prefs.SetString(LivesSystem.NextLifeKey, ctx.Clock.Now.AddSeconds(4).ToBinary().ToString(CultureInfo.InvariantCulture));
         ctx.RunLoader();
         Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);

@@ -50,7 +50,7 @@ public class HeroineRedesignTests
                 {
                     popup.ChoosePebbles();
                 }
-                Assert.Equal(answer ? "true" : "false", Prefs.GetString(HeroineRedesignPopup.PiecesAnswerKey, ""));
+                Assert.Equal(answer ? "true" : "false", Prefs.GetString(Hexpop.Core.PieceWording.Key, ""));
             }
             GlobalStates.PlayBlopBubbleSound();
             Assert.Equal(new[] { sound }, rig.System!.playingClips.Keys);
@@ -115,7 +115,7 @@ public class HeroineRedesignTests
             Assert.False(closedWhenRan);
             Assert.True(popup.isClose);
             // The design answer leaves the pieces' wording alone.
-            Assert.True(GlobalStates.IsBubblesWording());
+            Assert.True(Hexpop.Core.PieceWording.IsBubbles);
         }
         finally
         {

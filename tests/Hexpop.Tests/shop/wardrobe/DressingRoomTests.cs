@@ -39,6 +39,31 @@ public sealed class DressingRoomTests
     }
 
     [Fact]
+    public void A_save_of_the_previous_build_loads_through_the_dressing_room_with_nothing_lost()
+    {
+        using var w = new WardrobeWorld();
+        // What the previous build stored for a player who bought the Hat, wears the Smart outfit's items and chose single items.
+        Prefs.SetString("CLOTH_head_Hat_1", "False");
+        Prefs.SetString("CLOTH_body_Top_1", "False");
+        Prefs.SetInt("SelectedCloth_head_Activate", 1);
+        Prefs.SetInt("SelectedCloth_body_Activate", 1);
+        Prefs.SetInt("SelectedCloth_legs_Activate", 1);
+        Prefs.SetInt("SelectedCloth_foots_Activate", 1);
+        Prefs.SetInt("SelectedCloth_Set_Activate", 1);
+        Prefs.SetString("MirelStore_state_SingleOrBundle", "False");
+        var saver = new ClothingBundleSaver();
+        saver.ClothingBundleContainers.Add(new ClothingBundleContainer { Name = "Mine", setContainer = new OutfitData { Name = "Mine", HeadName = "Bow", BodyName = "Vest", BodyNumber = 2, LegName = "Shorts", FootName = "Shoe" } });
+        Prefs.SetString("ClothingBundleSaver__DATA", EngineJson.ToJson(saver));
+
+        Assert.Equal((false, false, true), (w.Item(ClothType.head, "Hat").isLocked, w.Item(ClothType.body, "Top").isLocked, w.Item(ClothType.head, "Crown").isLocked));
+        Assert.Equal(new[] { "Hat", "Top", "Skirt", "Boot" }, new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots }.Select(t => w.Room.WornItem(t)!.Name));
+        Assert.Same(w.Outfit("Smart"), w.Room.WornOutfit);
+        Assert.False(WardrobeState.OutfitMode);
+        Assert.Equal("Mine", Assert.Single(w.Room.SavedOutfits.ClothingBundleContainers).Name);
+        Assert.Contains(w.Data.set.rawExternal, o => o.Name == "Mine");
+    }
+
+    [Fact]
     public void The_automatic_name_takes_the_first_number_no_saved_outfit_uses()
     {
         using var w = new WardrobeWorld();

@@ -10,12 +10,11 @@ namespace Hexpop.Map.Quests;
 /// The map quests as the game plays them: the definitions the data hub loaded (in quest-number order), which of
 /// them are open and which one is current, the stored progress of each (next step, gathered stars and levels,
 /// completion), the state of each step, the road along the main map, and completing a quest with its reward.
-/// Everything is read from the preference store on every call, so no copy can go stale.
+/// The stored progress is kept by <see cref="QuestProgress"/> and <see cref="LevelProgress"/> and read on every
+/// call, so no copy can go stale.
 /// </summary>
 public sealed class QuestBook
 {
-    public const string StarsCountPrefix = "QUEST_STARS_COUNT_";
-    public const string LevelsCountPrefix = "QUEST_LEVELS_COUNT_";
     /// <summary>The road levels' map key: one running count over every quest's road.</summary>
     /// <remarks>The stored text of <see cref="SortedLevelInfoType.DungeonRoad"/>.</remarks>
     [KeptSpelling] public const string RoadMap = "preDunge_";
@@ -43,17 +42,13 @@ public sealed class QuestBook
     public int NextStep(StandardQuestsInfo quest) => MapKey(quest) is { } k ? app.Progress.NextLevel(k) : 1;
 
     /// <summary>Stars gathered for the quest while it was current.</summary>
-    public int StarsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? Prefs.GetInt(StarsCountPrefix + k, 0) : 0;
+    public int StarsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? QuestProgress.StarsGathered(k) : 0;
 
     /// <summary>Counts a level won while the quest of map key <paramref name="questMap"/> was current, with the stars it earned.</summary>
-    public static void CountWin(string questMap, int stars)
-    {
-        Prefs.SetInt(StarsCountPrefix + questMap, Prefs.GetInt(StarsCountPrefix + questMap, 0) + stars);
-        Prefs.SetInt(LevelsCountPrefix + questMap, Prefs.GetInt(LevelsCountPrefix + questMap, 0) + 1);
-    }
+    public static void CountWin(string questMap, int stars) => QuestProgress.CountWin(questMap, stars);
 
     /// <summary>Levels won for the quest while it was current.</summary>
-    public int LevelsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? Prefs.GetInt(LevelsCountPrefix + k, 0) : 0;
+    public int LevelsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? QuestProgress.LevelsGathered(k) : 0;
 
     /// <summary>The quest's steps (the step numbered n is at index n − 1).</summary>
     public int StepCount(StandardQuestsInfo quest) => quest.levelsDataHard.Count;

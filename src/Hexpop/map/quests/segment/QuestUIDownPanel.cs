@@ -24,8 +24,8 @@ public sealed class QuestUIDownPanel : Component
         starsIcon?.SetActive(false);
         levelsIcon?.SetActive(false);
         var key = QuestBook.MapKey(info);
-        var have = key is null ? 0 : Prefs.GetInt(QuestBook.StarsCountPrefix + key, 0);
-        var levels = key is null ? 0 : Prefs.GetInt(QuestBook.LevelsCountPrefix + key, 0);
+        var have = key is null ? 0 : QuestProgress.StarsGathered(key);
+        var levels = key is null ? 0 : QuestProgress.LevelsGathered(key);
         var next = key is null ? 1 : Progress.StoredNextLevel(key, 1);
         var playable = info.levelsDataHard.Select(s => s.getLevel).Where(l => l is not null).Select(l => l!).ToList();
         var job = playable.FirstOrDefault(l => l.Number == next) ?? playable.LastOrDefault();

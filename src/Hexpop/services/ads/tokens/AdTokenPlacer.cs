@@ -60,11 +60,11 @@ public sealed class AdTokenPlacer
             // The day's token is skipped, not saved up.
             AdTokenStore.SetNextDay(now.AddDays(1));
         }
-        if (TokenCount >= ADParams.MaxCountInGarden || GlobalStates.GardenMap_ADS < ADParams.LevelStepFromShow)
+        if (TokenCount >= ADParams.MaxCountInGarden || GardenTokenLevels.Count < ADParams.LevelStepFromShow)
         {
             return;
         }
-        GlobalStates.GardenMap_ADS = 0;
+        GardenTokenLevels.Count = 0;
         PlaceToken();
     }
 

@@ -76,12 +76,12 @@ public sealed class AdTokenPlacerTests : IDisposable
         var placer = Arrive();
         placer.PlaceToken();
         placer.PlaceToken();
-        GlobalStates.GardenMap_ADS = starts;
+        Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count = starts;
         Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
         placer = Arrive();
         placer.InitializeData();
         Assert.Equal(tokens, placer.TokenCount);
-        Assert.Equal(counterAfter, GlobalStates.GardenMap_ADS);
+        Assert.Equal(counterAfter, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count);
     }
 
     [Fact]
@@ -93,12 +93,12 @@ public sealed class AdTokenPlacerTests : IDisposable
             placer.PlaceToken();
         }
         Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(-2));
-        GlobalStates.GardenMap_ADS = 5;
+        Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count = 5;
         placer = Arrive();
         placer.InitializeData();
         Assert.Equal(3, placer.TokenCount);
         Assert.Equal(clock.Now.Date.AddDays(1), AdTokenPlacer.GetDate.Date);
-        Assert.Equal(5, GlobalStates.GardenMap_ADS);
+        Assert.Equal(5, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
         var context = new MapContext { App = app };
         context.Platform = new MapAdsPlatform(context);
         StoredValues.SetDate(AdTokenStore.NextDayKey, Clock.Now.AddDays(-1));
-        GlobalStates.GardenMap_ADS = 3;
+        Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count = 3;
         var screen = LevelScreenScene.Build(null, context);
         var tokens = MapAdTokens.Start(context)!;
         tokens.Placer!.PlaceToken();

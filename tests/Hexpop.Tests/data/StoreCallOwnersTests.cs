@@ -1,0 +1,217 @@
+using System.Text.RegularExpressions;
+
+namespace Hexpop.Tests.Data;
+
+/// <summary>
+/// Game code reads and writes the preference store only through the owners of its keys. Every file with a store call
+/// (<c>Prefs.Get*/Set*/HasKey/DeleteKey/DeleteAll</c> or the <c>StoredValues</c> readers and writers) is a declared
+/// owner below, holding the keys it owns, or gives the reason beside the call: a comment holding "Stored directly:"
+/// on the call's line or on one of the three lines above it.
+/// </summary>
+public sealed class StoreCallOwnersTests
+{
+    /// <summary>The marker of a reason written beside a store call outside the owners.</summary>
+    public const string ReasonMarker = "Stored directly:";
+
+    /// <summary>Owner files (under src/) and the stored keys or key prefixes each holds, spelled as stored.</summary>
+    private static readonly Dictionary<string, string[]> Owners = new(StringComparer.Ordinal)
+    {
+        ["Hexpop/core/startup/FirstRunFlags.cs"] = ["LicenseConfirmed_state_user", "PlayerMirelChange_HS", "IsFirstStarted", "StartGameButtonPrefs_firstEnter", "Loading_time_hintLoader"],
+        ["Hexpop/core/startup/StartupRecord.cs"] = ["FirstStart_FP", "FirstStart_SO", "OldAppVersion", "isUpdateStepSetted_", "New_Dat_Fortune_data_clear_1", "New_Dat_FortuneMain_data_clear_1", "SupportID_support"],
+        ["Hexpop/core/settings/GameSettings.cs"] = ["sound_enabled", "music_enabled", "GunType2Enable"],
+        ["Hexpop/core/settings/PlayerProfile.cs"] = ["GLOBAL_PLAYER_NAME"],
+        ["Hexpop/core/settings/PlayerData.cs"] = ["Player_Icon_Index"],
+        ["Hexpop/core/localization/LocalizationController.cs"] = ["CurrentLangSystem"],
+        ["Hexpop/core/localization/PieceWording.cs"] = ["Mirel_STONE_Question"],
+        ["Hexpop/core/PlayerGroupRecord.cs"] = ["PLayer_group_state_MAIN_NUMBER"],
+        ["Hexpop/core/PauseRecord.cs"] = ["SceneInPauseState_1", "SceneInPauseState_Time_1"],
+        ["Hexpop/core/terms/FeedbackAsk.cs"] = ["FeedbackAskState"],
+        ["Hexpop/core/timers/TimerClock.cs"] = ["timer_clock_latest"],
+        ["Hexpop/core/sound/SoundSystem.cs"] = ["OldSoundName_"],
+        ["Hexpop/data/progress/LevelProgress.cs"] = ["next_level_", "next_level_norrative", "Complited_Level_", "actual_score_at_level_", "last_selected_level_"],
+        ["Hexpop/data/progress/LevelMarks.cs"] = ["level_stars_", "level_score_", "level_score_old_", "ReplayADSBooster_", "Snitch_Collected_state_", "LevelMandelState"],
+        ["Hexpop/data/progress/LevelRetries.cs"] = ["RepeatCount_checkHardLevel", "RepeatCount_checkHardLevel_HARD", "LevelCompCount_"],
+        ["Hexpop/data/quests/QuestProgress.cs"] = ["StandardQuest_", "QUEST_STARS_COUNT_", "QUEST_LEVELS_COUNT_", "HardLevel_"],
+        ["Hexpop/data/tutorial/TutorialFlags.cs"] = ["LevelTutorialDone_", "isCompletedTutorial_PG_", "isCompletedTutorial_PGN_", "isCollectReward_", "DMC_State_Tutor_", "ShowTutorial_ga_level1_state"],
+        ["Hexpop/data/wallets/CoinsSystem.cs"] = ["num_coins", "num_coins_BUFFER", "Num_stars_coins_CS", "Num_stars_coins_CS_BUFFER", "Num_stars_coins_CS_Spanded", "Num_stars_coins_CS_Full", "Piggy_Bank_Value_global"],
+        ["Hexpop/data/wallets/NutsSystem.cs"] = ["num_mindal"],
+        ["Hexpop/data/lives/LivesSystem.cs"] = ["num_lives", "next_life_time"],
+        ["Hexpop/data/lives/InfinityLiveController.cs"] = ["InfinityLiveEndTime", "InfinityLiveEndTime_isFirst"],
+        ["Hexpop/data/config/BoosterLockRecord.cs"] = ["CollectBooster_ISLOCKED_lockState_", "CollectBooster_ISLOCKED_FIRST_lockState_", "CollectBooster_lockState_", "CollectBooster_FIRST_lockState_"],
+        ["Hexpop/data/generators/LevelBackupRecord.cs"] = ["LEVELINFO_BACKUP_PREFS"],
+        ["Hexpop/data/hub/LevelInfoSaver.Lookup.cs"] = ["Random_Level_GENERATED_timeFunc_"],
+        ["Hexpop/bubbles/factory/StoredPalette.cs"] = ["num_available_colors", "available_colors_"],
+        ["Hexpop/grid/ScrolledHeight.cs"] = ["scrolled_height"],
+        ["Hexpop/game_screen/boosters/NextLevelBubbles.cs"] = ["ADD_BUBBLE_TO_NEXT_LEVEL", "NOTIF_AddBubble_STATE_1", "NOTIF_AddBubbleCountNotif_STATE_1_"],
+        ["Hexpop/game_screen/start_popup/ChapterScrollMemory.cs"] = ["LevelScroll_SGM_ChapterClock", "LevelScroll_SGM_Chapter_LastOpen"],
+        ["Hexpop/shop/boosters/BoosterStore.cs"] = ["num_boosters_", "IsActiveBusterLS_", "RiddleData_AIM_ENABLED", "CollectedBoosterType_Selected", "Levels_Free_booosters_repeat_count_GLOBAL"],
+        ["Hexpop/shop/wardrobe/WardrobeState.cs"] = ["CLOTH_", "SelectedCloth_", "ClothingBundleSaver__DATA", "MirelStore_state_SingleOrBundle"],
+        ["Hexpop/shop/offers/IAPSuitParams.cs"] = ["STATEPROCESS_SPECIALOFFER_TIME_IAPSUIT", "END_SPECIALOFFER_TIME_IAPSUIT", "NEXT_SPECIALOFFER_TIME_IAPSUIT", "LASTOFFERKEY_SPECIALOFFER_TIME_IAPSUIT", "SpecialOffer_IsRecurcive", "SpecialOffer_Show_Count"],
+        ["Hexpop/shop/story/CutScene.cs"] = ["CutScene_start_isShowed"],
+        ["Hexpop/services/analytics/DeviceInfo.cs"] = ["SessionNumber_local_data", "Analytics_install_id"],
+        ["Hexpop/services/ads/tokens/GardenTokenLevels.cs"] = ["Levels_GARDENMAP_ADS_repeat_count_GLOBAL"],
+        ["Hexpop.Editor/files/WorkingFolder.cs"] = ["WorkDirectoryPath"],
+        ["Hexpop.Editor/random/RandomParts.cs"] = ["LevelPartDirectoryPath_LE1"],
+    };
+
+    /// <summary>The store's typed readers and writers: they take the owners' keys and own none.</summary>
+    private static readonly HashSet<string> StoreHelpers = new(StringComparer.Ordinal) { "Hexpop/data/storage/StoredValues.cs" };
+
+    /// <summary>
+    /// Files whose keys are still being given owners of their own (the garden's, the live events', the ads', the
+    /// notifications', the piggy bank's and the purchases' keys), with the store calls each holds today: a file may
+    /// lose calls, never gain any.
+    /// </summary>
+    private static readonly Dictionary<string, int> AwaitingOwners = new(StringComparer.Ordinal)
+    {
+        ["Hexpop/core/screens/DayRewardDaysReset.cs"] = 1,
+        ["Hexpop/garden/model/GardenStore.cs"] = 13,
+        ["Hexpop/garden/screen/GardenMap.cs"] = 2,
+        ["Hexpop/garden/seasons/SeasonUtils.cs"] = 3,
+        ["Hexpop/live_events/calendar/DayContainer.cs"] = 2,
+        ["Hexpop/live_events/calendar/DayRewardCalendar.cs"] = 7,
+        ["Hexpop/live_events/league/GlobalLeaderboardController.Stored.cs"] = 10,
+        ["Hexpop/live_events/league/GlobalLeaderboardController.cs"] = 1,
+        ["Hexpop/live_events/league/LeagueBot.cs"] = 4,
+        ["Hexpop/live_events/login/LoginRewardController.cs"] = 4,
+        ["Hexpop/live_events/login/LoginRewardDay.cs"] = 2,
+        ["Hexpop/live_events/mission_panel/DailyMissionItemInGame.cs"] = 1,
+        ["Hexpop/live_events/missions/DayMissionController.cs"] = 10,
+        ["Hexpop/live_events/missions/DayMissionUtils.cs"] = 1,
+        ["Hexpop/live_events/missions/FullDayMissionUtils.cs"] = 9,
+        ["Hexpop/live_events/missions/PartDayMissionUtils.cs"] = 7,
+        ["Hexpop/live_events/missions/StartPackMission.cs"] = 2,
+        ["Hexpop/live_events/missions/StartPackReward.cs"] = 2,
+        ["Hexpop/live_events/rewards/RewardBundle.cs"] = 2,
+        ["Hexpop/live_events/rewards/RewardEntry.cs"] = 2,
+        ["Hexpop/live_events/story/NarrativeParams.cs"] = 8,
+        ["Hexpop/live_events/story/StoryQuestBook.cs"] = 2,
+        ["Hexpop/live_events/wheel/FortuneBonusDay.cs"] = 2,
+        ["Hexpop/live_events/wheel/FortuneWheelController.cs"] = 11,
+        ["Hexpop/live_events/wheel/FortuneWheelPopup.cs"] = 4,
+        ["Hexpop/live_events/wheel/FortuneWheelReward.cs"] = 4,
+        ["Hexpop/services/ads/GlobalADS.cs"] = 2,
+        ["Hexpop/services/ads/tokens/AdTokenPlacer.cs"] = 5,
+        ["Hexpop/services/ads/tokens/PointADS_Map.cs"] = 6,
+        ["Hexpop/services/ads/tokens/RewardADSteps.cs"] = 2,
+        ["Hexpop/services/ads/tokens/StepsMapBeacon_AD.cs"] = 2,
+        ["Hexpop/services/notifications/NotificationCenter.cs"] = 2,
+        ["Hexpop/services/notifications/SentNotificationList.cs"] = 3,
+        ["Hexpop/services/notifications/SpecialOfferReminder.cs"] = 3,
+        ["Hexpop/shop/piggy/PiggyLastShown.cs"] = 3,
+        ["Hexpop/shop/purchases/PendingPurchase.cs"] = 4,
+        ["Hexpop/shop/purchases/PurchaseManager.cs"] = 2,
+        ["Hexpop/shop/purchases/TestStoreService.cs"] = 3,
+    };
+
+    private static readonly Regex StoreCall = new(
+        @"\b(?:Prefs|StoredValues)\.(?:Get\w*|Set\w*|HasKey|DeleteKey|DeleteAll)\(", RegexOptions.Compiled);
+
+    /// <summary>One store call: the file (under src/), its 1-based line and whether a reason is written beside it.</summary>
+    private sealed record Call(string File, int Line, bool HasReason);
+
+    private static readonly Lazy<IReadOnlyList<Call>> Calls = new(() => ScanCalls(StoredKeyScan.SourceRoot()));
+
+    private static IReadOnlyList<Call> ScanCalls(string root)
+    {
+        var calls = new List<Call>();
+        foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var file = Path.GetRelativePath(root, path).Replace('\\', '/');
+            if (file.StartsWith("Hexpop.Engine/", StringComparison.Ordinal) || file.Contains("/bin/", StringComparison.Ordinal) || file.Contains("/obj/", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            calls.AddRange(CallsIn(file, File.ReadAllLines(path)));
+        }
+        return calls;
+    }
+
+    /// <summary>The store calls of one file's lines, each with whether its reason is written beside it.</summary>
+    private static IEnumerable<Call> CallsIn(string file, string[] lines)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var code = CodeOf(lines[i]);
+            var count = StoreCall.Matches(code).Count;
+            if (count == 0)
+            {
+                continue;
+            }
+            var reason = false;
+            for (var j = Math.Max(0, i - 3); j <= i && !reason; j++)
+            {
+                reason = CommentOf(lines[j]).Contains(ReasonMarker, StringComparison.Ordinal);
+            }
+            for (var n = 0; n < count; n++)
+            {
+                yield return new Call(file, i + 1, reason);
+            }
+        }
+    }
+
+    private static string CodeOf(string line) => line.Split("//", 2)[0];
+
+    private static string CommentOf(string line) => line.Contains("//", StringComparison.Ordinal) ? line.Split("//", 2)[1] : "";
+
+    [Fact]
+    public void Every_store_call_is_in_a_declared_owner_or_has_its_reason_beside_it()
+    {
+        var unexplained = Calls.Value
+            .Where(c => !Owners.ContainsKey(c.File) && !StoreHelpers.Contains(c.File) && !AwaitingOwners.ContainsKey(c.File) && !c.HasReason)
+            .Select(c => $"src/{c.File}:{c.Line}: a store call outside the keys' owners with no \"{ReasonMarker}\" reason beside it");
+        Assert.True(!unexplained.Any(), string.Join("\n", unexplained));
+    }
+
+    [Fact]
+    public void The_files_still_waiting_for_owners_gain_no_store_calls()
+    {
+        var counts = Calls.Value.GroupBy(c => c.File).ToDictionary(g => g.Key, g => g.Count(c => !c.HasReason), StringComparer.Ordinal);
+        var grown = AwaitingOwners
+            .Where(a => counts.GetValueOrDefault(a.Key) > a.Value)
+            .Select(a => $"src/{a.Key}: {counts[a.Key]} store calls, {a.Value} allowed until its keys have an owner (line {string.Join(", ", Calls.Value.Where(c => c.File == a.Key).Select(c => c.Line))})");
+        Assert.True(!grown.Any(), string.Join("\n", grown));
+    }
+
+    [Fact]
+    public void Each_declared_owner_calls_the_store_holds_the_keys_it_owns_and_shares_none()
+    {
+        var withCalls = Calls.Value.Select(c => c.File).ToHashSet(StringComparer.Ordinal);
+        var root = StoredKeyScan.SourceRoot();
+        var faults = new List<string>();
+        foreach (var (file, keys) in Owners)
+        {
+            var path = Path.Combine(root, file);
+            if (!File.Exists(path) || !withCalls.Contains(file))
+            {
+                faults.Add($"src/{file}: declared an owner but makes no store call");
+                continue;
+            }
+            var text = File.ReadAllText(path);
+            faults.AddRange(keys.Where(k => !text.Contains("\"" + k, StringComparison.Ordinal)).Select(k => $"src/{file}: does not hold its key \"{k}\""));
+        }
+        faults.AddRange(Owners.SelectMany(o => o.Value.Select(k => (Key: k, File: o.Key))).GroupBy(k => k.Key).Where(g => g.Count() > 1)
+            .Select(g => $"\"{g.Key}\" is declared owned by {string.Join(" and ", g.Select(k => k.File))}"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_call_counts_as_explained_only_with_the_marker_on_its_line_or_just_above()
+    {
+        string[] lines =
+        [
+            "// Stored directly: the reset wipes the whole store.",
+            "Prefs.DeleteAll();",
+            "var a = Prefs.GetInt(\"k\", 0); // Stored directly: read once for the log",
+            "",
+            "",
+            "",
+            "",
+            "Prefs.SetInt(\"k\", 1); // the count",
+            "// Prefs.SetInt(\"k\", 2); a call in a comment is none",
+            "x = StoredValues.GetBool(\"b\") && Prefs.HasKey(\"c\");",
+        ];
+        var calls = CallsIn("Hexpop/x.cs", lines).Select(c => (c.Line, c.HasReason)).ToList();
+        Assert.Equal(new[] { (2, true), (3, true), (8, false), (10, false), (10, false) }, calls);
+    }
+}

@@ -1,0 +1,96 @@
+using Hexpop.Bubbles;
+using Hexpop.Data;
+using Hexpop.Engine;
+using Hexpop.Map;
+
+namespace Hexpop.Tests.Data.Progress;
+
+/// <summary>
+/// What is stored per level (stars, scores, the replay's free booster, the snitch and the taken crystals) and the
+/// level's palette, as <see cref="LevelMarks"/> and <see cref="StoredPalette"/> read them: a save of the previous build
+/// loads with nothing lost and damaged values read as nothing yet.
+/// </summary>
+public sealed class LevelMarksStoreTests : IDisposable
+{
+    private readonly IPreferenceStore before = Prefs.Store;
+
+    public LevelMarksStoreTests() => Prefs.Store = new MemoryPreferenceStore();
+
+    public void Dispose() => Prefs.Store = before;
+
+    private static LevelInfo Level(int number, bool quest = false) =>
+        new() { MapKind = quest ? SortedLevelInfoType.Dungeon : SortedLevelInfoType.MainMap, Number = number, LIQuestData = { isQuest = quest, UniqueQuestGroupID = "g" } };
+
+    [Fact]
+    public void A_save_of_the_previous_build_reads_back_through_the_level_the_map_button_and_the_palette()
+    {
+        // The keys and values the previous build wrote for main-map level 6 and quest step 2.
+        Prefs.SetInt("level_stars_mainMap_6", 2);
+        Prefs.SetInt("level_score_mainMap_6", 1500);
+        Prefs.SetInt("level_score_old_mainMap_6", 900);
+        Prefs.SetString("ReplayADSBooster_mainMap_6", "Rainbow");
+        Prefs.SetString("Snitch_Collected_state_mainMap_6", "True");
+        Prefs.SetString("LevelMandelStatemainMap_6_3_4", "True");
+        Prefs.SetInt("level_stars_dung__g_2_DUNGE", 3);
+        Prefs.SetInt("num_available_colors", 3);
+        Prefs.SetInt("available_colors_0", (int)ColorBubbleType.Green);
+        Prefs.SetInt("available_colors_1", (int)ColorBubbleType.Blue);
+        Prefs.SetInt("available_colors_2", (int)ColorBubbleType.Orange);
+
+        var level = Level(6);
+        Assert.Equal((2, 1500, 900, FreeBoostersPack.Rainbow, true), (level.GetStarsCount, level.ScoreCount, level.ScoreCountOld, level.freeBooster, level.isCollectedSnitch));
+        Assert.Equal(2, LevelButtonRules.StoredStars(SortedLevelInfoType.MainMap, 6));
+        Assert.Equal(3, Level(2, quest: true).GetStarsCount);
+        Assert.True(LevelInfo.IsCrystalCollected("mainMap_6", 3, 4));
+        Assert.False(LevelInfo.IsCrystalCollected("mainMap_6", 4, 3));
+        Assert.Equal(new[] { ColorBubbleType.Green, ColorBubbleType.Blue, ColorBubbleType.Orange }, StoredPalette.Read());
+
+        // Writing back goes to the same keys, in the same form.
+        level.GetStarsCount = 3;
+        level.freeBooster = FreeBoostersPack.None;
+        LevelMarks.MarkCrystalTaken("mainMap_6", 4, 3);
+        StoredPalette.Store(new[] { ColorBubbleType.Blue });
+        Assert.Equal(3, Prefs.GetInt("level_stars_mainMap_6"));
+        Assert.Equal("None", Prefs.GetString("ReplayADSBooster_mainMap_6"));
+        Assert.Equal("True", Prefs.GetString("LevelMandelStatemainMap_6_4_3"));
+        Assert.Equal((1, (int)ColorBubbleType.Blue), (Prefs.GetInt("num_available_colors"), Prefs.GetInt("available_colors_0")));
+    }
+
+    [Theory]
+    [InlineData("", FreeBoostersPack.None)]
+    [InlineData("2", FreeBoostersPack.None)]
+    [InlineData("Nothing", FreeBoostersPack.None)]
+    [InlineData("rainbow", FreeBoostersPack.None)]
+    [InlineData("Show3", FreeBoostersPack.Show3)]
+    public void A_replay_booster_that_names_no_pack_reads_as_none(string stored, FreeBoostersPack pack)
+    {
+        Prefs.SetString("ReplayADSBooster_mainMap_4", stored);
+        Assert.Equal(pack, Level(4).freeBooster);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("False", false)]
+    [InlineData("yes", false)]
+    [InlineData("True", true)]
+    [InlineData("true", true)]
+    public void A_crystal_or_snitch_mark_reads_as_taken_only_when_it_says_true(string? stored, bool taken)
+    {
+        if (stored is not null)
+        {
+            Prefs.SetString("LevelMandelStatemainMap_4_0_1", stored);
+            Prefs.SetString("Snitch_Collected_state_mainMap_4", stored);
+        }
+        Assert.Equal((taken, taken), (LevelInfo.IsCrystalCollected("mainMap_4", 0, 1), Level(4).isCollectedSnitch));
+    }
+
+    [Fact]
+    public void No_stored_palette_reads_as_empty_and_a_negative_count_as_none()
+    {
+        Assert.False(StoredPalette.IsStored);
+        Assert.Empty(StoredPalette.Read());
+        Prefs.SetInt("num_available_colors", -2);
+        Assert.True(StoredPalette.IsStored);
+        Assert.Empty(StoredPalette.Read());
+    }
+}
