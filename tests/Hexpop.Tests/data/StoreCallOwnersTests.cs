@@ -17,7 +17,7 @@ public sealed class StoreCallOwnersTests
     private static readonly Dictionary<string, string[]> Owners = new(StringComparer.Ordinal)
     {
         ["Hexpop/core/startup/FirstRunFlags.cs"] = ["LicenseConfirmed_state_user", "PlayerMirelChange_HS", "IsFirstStarted", "StartGameButtonPrefs_firstEnter", "Loading_time_hintLoader"],
-        ["Hexpop/core/startup/StartupRecord.cs"] = ["FirstStart_FP", "FirstStart_SO", "OldAppVersion", "isUpdateStepSetted_", "New_Dat_Fortune_data_clear_1", "New_Dat_FortuneMain_data_clear_1", "SupportID_support"],
+        ["Hexpop/core/startup/StartupRecord.cs"] = ["FirstStart_FP", "FirstStart_SO", "OldAppVersion", "isUpdateStepSetted_", "New_Dat_Fortune_data_clear_1", "New_Dat_FortuneMain_data_clear_1"],
         ["Hexpop/core/settings/GameSettings.cs"] = ["sound_enabled", "music_enabled", "GunType2Enable"],
         ["Hexpop/core/settings/PlayerProfile.cs"] = ["GLOBAL_PLAYER_NAME"],
         ["Hexpop/core/settings/PlayerData.cs"] = ["Player_Icon_Index"],
@@ -50,59 +50,35 @@ public sealed class StoreCallOwnersTests
         ["Hexpop/shop/story/CutScene.cs"] = ["CutScene_start_isShowed"],
         ["Hexpop/services/analytics/DeviceInfo.cs"] = ["SessionNumber_local_data", "Analytics_install_id"],
         ["Hexpop/services/ads/tokens/GardenTokenLevels.cs"] = ["Levels_GARDENMAP_ADS_repeat_count_GLOBAL"],
+        ["Hexpop/core/startup/SupportIdentifier.cs"] = ["SupportID_support"],
+        ["Hexpop/live_events/calendar/CalendarStore.cs"] = ["RewDayLastTime", "DayRewardCountAdded_stateCount"],
+        ["Hexpop/live_events/league/LeagueStore.cs"] = ["Leaderboars_global_state_found", "League_popup_FinishCount", "Leaderboars_global_DateStart", "Leaderboars_global_DateEnd", "Leaderboars_global_LastEnterDate", "Leaderboars_global_PlayerStars_Count", "Leaderboars_global_PlayerStars_Count_Old", "Leaderboars_global_OldPopupPos", "Leaderboars_global_reward_state", "LeagueWeekle_State_Finish", "LeagusePlayerPos_State_Enum", "League_Has_FIrst_Enter", "LastLigaAsSelected_NUMBER", "LastLigaAsSelected_NUMBER_NEXT", "Bot_Score_Data_Liga_", "Bots_Data_last_used_"],
+        ["Hexpop/live_events/login/LoginRewardStore.cs"] = ["LoginReward_LastDate", "LoginReward_FirstDate", "LoginReward_isCOllectData_"],
+        ["Hexpop/live_events/missions/MissionStore.cs"] = ["fullMission_state_", "fullMission_amount_", "fullMission_count_", "halfMission_state_", "halfMission_count_", "this_item_in_stack_Day_Start_Quests", "STARTPACK_DAILY_MISSION_", "STARTPACK_DAILY_REWARD_", "DayMission_controll_data", "TodayCount_dailyTask_added", "DailyChange_count_mission", "DailyRew_inChest_count_mission", "DailyRewAll_count_mission", "DailyReward_current_selected_reward_state"],
+        ["Hexpop/live_events/story/NarrativeParams.cs"] = ["Narative_state_ShowedAnimation", "Narative_state_description", "Narative_state_currentLevel", "Narative_state_needCount", "Narative_state_startedQuests"],
+        ["Hexpop/live_events/wheel/WheelStore.cs"] = ["DayFortune_controll_data", "tutorFortune_step", "Fortune_wheel_angle_count", "NEXTADS_FORTUNE_WHEEL_SHOW", "FORTUNE_ADS_POWER", "FortuneLuck_state", "FortuneWheelCount", "FortuneTick_count", "fortune_inWhjeelState_", "indexes_fortuneItem_", "FortuneBonuseDay_"],
+        ["Hexpop/services/ads/GlobalADS.cs"] = ["BUY_COINS_POPUP_FREECRYSTAL_ADS_DATE"],
+        ["Hexpop/services/ads/tokens/AdTokenStore.cs"] = ["ADSGETONS_SESSION_NEXT", "ADS_POINT_EXIST_", "ADS_POINT_EXISTTYPE_", "ADS_POINT_ENDDATE_", "StepsMapBeacon_AD_RewardADSteps_ID", "StepsMapBeacon_AD_RewardADSteps_INDEX"],
+        ["Hexpop/services/notifications/NotificationCenter.cs"] = ["IsEnableNotification"],
+        ["Hexpop/services/notifications/SentNotificationList.cs"] = ["NotificationTimeData_list_2"],
+        ["Hexpop/services/notifications/SpecialOfferReminder.cs"] = ["NOTIFICATION_SPECIAL_OFFER_ALONE"],
+        ["Hexpop/shop/piggy/PiggyLastShown.cs"] = ["Piggy_Date_Last_Show"],
+        ["Hexpop/shop/purchases/PendingPurchase.cs"] = ["PurchasePending_"],
+        ["Hexpop/shop/purchases/PurchaseManager.cs"] = ["IS_COMPLETE_PURADS_STATE"],
+        ["Hexpop/shop/purchases/TestStoreService.cs"] = ["TestStore_Unfinished"],
         ["Hexpop.Editor/files/WorkingFolder.cs"] = ["WorkDirectoryPath"],
         ["Hexpop.Editor/random/RandomParts.cs"] = ["LevelPartDirectoryPath_LE1"],
     };
 
-    /// <summary>The store's typed readers and writers: they take the owners' keys and own none.</summary>
-    private static readonly HashSet<string> StoreHelpers = new(StringComparer.Ordinal) { "Hexpop/data/storage/StoredValues.cs" };
+    /// <summary>The store's typed readers and writers: they take the owners' keys and own none (the garden's reader
+    /// takes the keys of <c>GardenKeys</c>, which the garden's controller owns).</summary>
+    private static readonly HashSet<string> StoreHelpers = new(StringComparer.Ordinal) { "Hexpop/data/storage/StoredValues.cs", "Hexpop/garden/model/GardenStore.cs" };
 
     /// <summary>
-    /// Files whose keys are still being given owners of their own (the garden's, the live events', the ads', the
-    /// notifications', the piggy bank's and the purchases' keys), with the store calls each holds today: a file may
-    /// lose calls, never gain any.
+    /// Files whose keys are still being given owners of their own, with the store calls each holds today: a file may
+    /// lose calls, never gain any. None is left: every key has its owner.
     /// </summary>
-    private static readonly Dictionary<string, int> AwaitingOwners = new(StringComparer.Ordinal)
-    {
-        ["Hexpop/core/screens/DayRewardDaysReset.cs"] = 1,
-        ["Hexpop/garden/model/GardenStore.cs"] = 13,
-        ["Hexpop/garden/screen/GardenMap.cs"] = 2,
-        ["Hexpop/garden/seasons/SeasonUtils.cs"] = 3,
-        ["Hexpop/live_events/calendar/DayContainer.cs"] = 2,
-        ["Hexpop/live_events/calendar/DayRewardCalendar.cs"] = 7,
-        ["Hexpop/live_events/league/GlobalLeaderboardController.Stored.cs"] = 10,
-        ["Hexpop/live_events/league/GlobalLeaderboardController.cs"] = 1,
-        ["Hexpop/live_events/league/LeagueBot.cs"] = 4,
-        ["Hexpop/live_events/login/LoginRewardController.cs"] = 4,
-        ["Hexpop/live_events/login/LoginRewardDay.cs"] = 2,
-        ["Hexpop/live_events/mission_panel/DailyMissionItemInGame.cs"] = 1,
-        ["Hexpop/live_events/missions/DayMissionController.cs"] = 10,
-        ["Hexpop/live_events/missions/DayMissionUtils.cs"] = 1,
-        ["Hexpop/live_events/missions/FullDayMissionUtils.cs"] = 9,
-        ["Hexpop/live_events/missions/PartDayMissionUtils.cs"] = 7,
-        ["Hexpop/live_events/missions/StartPackMission.cs"] = 2,
-        ["Hexpop/live_events/missions/StartPackReward.cs"] = 2,
-        ["Hexpop/live_events/rewards/RewardBundle.cs"] = 2,
-        ["Hexpop/live_events/rewards/RewardEntry.cs"] = 2,
-        ["Hexpop/live_events/story/NarrativeParams.cs"] = 8,
-        ["Hexpop/live_events/story/StoryQuestBook.cs"] = 2,
-        ["Hexpop/live_events/wheel/FortuneBonusDay.cs"] = 2,
-        ["Hexpop/live_events/wheel/FortuneWheelController.cs"] = 11,
-        ["Hexpop/live_events/wheel/FortuneWheelPopup.cs"] = 4,
-        ["Hexpop/live_events/wheel/FortuneWheelReward.cs"] = 4,
-        ["Hexpop/services/ads/GlobalADS.cs"] = 2,
-        ["Hexpop/services/ads/tokens/AdTokenPlacer.cs"] = 5,
-        ["Hexpop/services/ads/tokens/PointADS_Map.cs"] = 6,
-        ["Hexpop/services/ads/tokens/RewardADSteps.cs"] = 2,
-        ["Hexpop/services/ads/tokens/StepsMapBeacon_AD.cs"] = 2,
-        ["Hexpop/services/notifications/NotificationCenter.cs"] = 2,
-        ["Hexpop/services/notifications/SentNotificationList.cs"] = 3,
-        ["Hexpop/services/notifications/SpecialOfferReminder.cs"] = 3,
-        ["Hexpop/shop/piggy/PiggyLastShown.cs"] = 3,
-        ["Hexpop/shop/purchases/PendingPurchase.cs"] = 4,
-        ["Hexpop/shop/purchases/PurchaseManager.cs"] = 2,
-        ["Hexpop/shop/purchases/TestStoreService.cs"] = 3,
-    };
+    private static readonly Dictionary<string, int> AwaitingOwners = new(StringComparer.Ordinal);
 
     private static readonly Regex StoreCall = new(
         @"\b(?:Prefs|StoredValues)\.(?:Get\w*|Set\w*|HasKey|DeleteKey|DeleteAll)\(", RegexOptions.Compiled);

@@ -100,8 +100,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     /// <summary>The notification switch, as the app's notifications store it; turning it off cancels what is pending.</summary>
     public virtual bool NotificationsEnabled
     {
-        get => Hexpop.Services.Notifications.NotificationCenter.StoredEnabled;
-        set => Hexpop.Services.Notifications.NotificationCenter.StoredEnabled = value;
+        get => App.Kits.Notifications.IsEnabled;
+        set => App.Kits.Notifications.IsEnabled = value;
     }
 
     public virtual string AppVersion =>

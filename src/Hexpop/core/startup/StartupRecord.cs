@@ -8,8 +8,8 @@ namespace Hexpop.Core;
 /// The one owner of what the start-up stores about the install: the first start dates ("FirstStart_FP",
 /// "FirstStart_SO", today at 01:00 local time as date text, written once), the version last started
 /// ("OldAppVersion") and whether this start is the first of an install or an update ("isUpdateStepSetted_", "True" or
-/// "False"), the two one-time clean-ups of earlier versions' data ("New_Dat_Fortune_data_clear_1",
-/// "New_Dat_FortuneMain_data_clear_1", 2 once done) and the support identifier ("SupportID_support", written once).
+/// "False") and the two one-time clean-ups of earlier versions' data ("New_Dat_Fortune_data_clear_1",
+/// "New_Dat_FortuneMain_data_clear_1", 2 once done); the support identifier is <see cref="SupportIdentifier"/>'s.
 /// It keeps no state of its own: reads go to the store each time and writes go through it. An unreadable update mark
 /// reads as not updated.
 /// </summary>
@@ -21,7 +21,6 @@ public static class StartupRecord
     [KeptSpelling] public const string IsUpdateStepSet = "isUpdateStepSetted_";
     public const string FortuneDataClear = "New_Dat_Fortune_data_clear_1";
     public const string FortuneMainDataClear = "New_Dat_FortuneMain_data_clear_1";
-    public const string SupportId = "SupportID_support";
 
     /// <summary>What a one-time clean-up's mark holds once it has run.</summary>
     private const int CleanUpDone = 2;
@@ -85,22 +84,4 @@ public static class StartupRecord
         Prefs.SetInt(key, CleanUpDone);
         return true;
     }
-
-    /// <summary>The support identifier, "" until made.</summary>
-    public static string CurrentSupportId => Prefs.GetString(SupportId, "");
-
-    /// <summary>The support identifier's stored text, null when none is stored (the progress reset keeps it as it is).</summary>
-    public static string? StoredSupportIdentifier => Prefs.HasKey(SupportId) ? Prefs.GetString(SupportId, "") : null;
-
-    /// <summary>Stores <paramref name="make"/>'s identifier unless one is stored already.</summary>
-    public static void EnsureSupportIdentifier(Func<string> make)
-    {
-        if (!Prefs.HasKey(SupportId))
-        {
-            Prefs.SetString(SupportId, make());
-        }
-    }
-
-    /// <summary>Puts back an identifier read with <see cref="StoredSupportIdentifier"/>.</summary>
-    public static void RestoreSupportIdentifier(string storedText) => Prefs.SetString(SupportId, storedText);
 }

@@ -46,8 +46,7 @@ public sealed class StartupRecordStoreTests : IDisposable
 
             Assert.Equal("03/01/2026 01:00:00", StartupRecord.FirstStartText);
             Assert.False(StartupRecord.AppUpdated);
-            Assert.Equal("070325a1b2c3", StartupRecord.CurrentSupportId);
-            Assert.Equal("070325a1b2c3", StartupRecord.StoredSupportIdentifier);
+            Assert.Equal("070325a1b2c3", SupportIdentifier.Stored);
             Assert.Equal("group3", PlayerGroupRecord.StoredText);
             Assert.Equal("group3", PlayerGroupRecord.ReadOrStoreDefault());
             Assert.Equal("GameScreen", PauseRecord.Scene);
@@ -63,7 +62,7 @@ public sealed class StartupRecordStoreTests : IDisposable
             Assert.True(StartupRecord.TakeFortuneWheelCleanUp());
             Assert.False(StartupRecord.TakeFortuneWheelCleanUp());
             StartupRecord.WriteFirstStartDates();
-            StartupRecord.EnsureSupportIdentifier(() => "other");
+            SupportIdentifier.EnsureStored(Clock.Now, () => "other");
             StartupRecord.CheckVersion("1.1");
             LevelRetries.CountAttempt(7);
             ScrolledHeight.Add(0.5f);
