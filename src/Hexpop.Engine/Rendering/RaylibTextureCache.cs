@@ -166,17 +166,24 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             if (e.Loaded)
             {
                 sizes.Append(sizes.Length > 0 ? ", " : "").Append(e.Texture.Width).Append('x').Append(e.Texture.Height);
-                bytes += 4L * e.Texture.Width * e.Texture.Height;
+                bytes += BytesPerPixel(e.Texture.Format) * e.Texture.Width * e.Texture.Height;
             }
         }
         foreach (var f in fonts.Values)
         {
             sizes.Append(sizes.Length > 0 ? ", " : "").Append("font ").Append(f.Width).Append('x').Append(f.Height);
             // An atlas with mipmaps holds a third more.
-            bytes += 4L * f.Width * f.Height * (f.Mipmaps > 1 ? 4 : 3) / 3;
+            bytes += BytesPerPixel(f.Format) * f.Width * f.Height * (f.Mipmaps > 1 ? 4 : 3) / 3;
         }
         return (sizes.ToString(), bytes);
     }
+
+    private static long BytesPerPixel(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => 4,
+    };
 
     public void SetFontTexture(int id, Texture2D texture) => fonts[id] = texture;
 
