@@ -3,15 +3,17 @@ namespace Hexpop.Engine;
 /// <summary>
 /// The places a frame changed, kept as a few separate rectangles rather than one box around them all: a heroine
 /// blinking in one corner and a marker pulsing in another then fill two small areas instead of the span between.
-/// Rectangles that touch, or whose joined box costs little more than the two, become one.
+/// Rectangles whose joined box costs little more than the two become one; rectangles that merely overlap stay apart
+/// when their box would cost much more (the pieces of a long slanted aim line, which would otherwise grow into the
+/// box around the whole line).
 /// </summary>
 internal sealed class DirtyAreas
 {
     /// <summary>At most this many rectangles come out (each is drawn and shown on its own).</summary>
-    public const int MaxParts = 4;
+    public const int MaxParts = 8;
 
     /// <summary>Rectangles kept while gathering; past it the new one joins the one it grows least.</summary>
-    private const int Gathered = 8;
+    private const int Gathered = 24;
 
     /// <summary>Two rectangles join when their joined box is at most this much (view pixels²) larger than both.</summary>
     private const float JoinSlack = 128f * 128f;
@@ -37,7 +39,7 @@ internal sealed class DirtyAreas
         var b = new Box(minX, minY, maxX, maxY);
         for (var i = 0; i < count; i++)
         {
-            if (boxes[i].Touches(b))
+            if (boxes[i].Touches(b) && Cheap(boxes[i], b))
             {
                 boxes[i] = boxes[i].Join(b);
                 JoinAround(i);
@@ -111,7 +113,7 @@ internal sealed class DirtyAreas
                 }
             }
         }
-        if (bi < 0 || (!anyPair && least > JoinSlack && !boxes[bi].Touches(boxes[bj])))
+        if (bi < 0 || (!anyPair && least > JoinSlack))
         {
             return false;
         }
@@ -125,7 +127,7 @@ internal sealed class DirtyAreas
     {
         for (var j = 0; j < count; j++)
         {
-            if (j != i && boxes[i].Touches(boxes[j]))
+            if (j != i && boxes[i].Touches(boxes[j]) && Cheap(boxes[i], boxes[j]))
             {
                 boxes[i] = boxes[i].Join(boxes[j]);
                 boxes[j] = boxes[--count];
@@ -137,6 +139,9 @@ internal sealed class DirtyAreas
             }
         }
     }
+
+    /// <summary>True when the box around both adds at most <see cref="JoinSlack"/> to what the two cover.</summary>
+    private static bool Cheap(Box a, Box b) => a.Join(b).Area - a.Area - b.Area <= JoinSlack;
 
     private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
     {

@@ -156,6 +156,35 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     }
 
     /// <summary>Font atlases live under negative ids.</summary>
+    /// <summary>The textures held on the GPU (images, then font atlases) as "width x height" each and their pixels' bytes, for the memory log.</summary>
+    public (string Sizes, long Bytes) Held()
+    {
+        var sizes = new System.Text.StringBuilder();
+        var bytes = 0L;
+        foreach (ref readonly var e in entries.AsSpan())
+        {
+            if (e.Loaded)
+            {
+                sizes.Append(sizes.Length > 0 ? ", " : "").Append(e.Texture.Width).Append('x').Append(e.Texture.Height);
+                bytes += BytesPerPixel(e.Texture.Format) * e.Texture.Width * e.Texture.Height;
+            }
+        }
+        foreach (var f in fonts.Values)
+        {
+            sizes.Append(sizes.Length > 0 ? ", " : "").Append("font ").Append(f.Width).Append('x').Append(f.Height);
+            // An atlas with mipmaps holds a third more.
+            bytes += BytesPerPixel(f.Format) * f.Width * f.Height * (f.Mipmaps > 1 ? 4 : 3) / 3;
+        }
+        return (sizes.ToString(), bytes);
+    }
+
+    private static long BytesPerPixel(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => 4,
+    };
+
     public void SetFontTexture(int id, Texture2D texture) => fonts[id] = texture;
 
     /// <summary>GL id for a texture id: 0 is raylib's white pixel; unknown ids draw white (error logged once).</summary>

@@ -332,12 +332,45 @@ public sealed class RedrawCheck
 
     private static bool IsClip(in DrawItem it) => it.Style is DrawStyle.ClipPush or DrawStyle.ClipPop;
 
+    /// <summary>
+    /// Adds the place of a quad. A long thin slanted quad (a segment of the aim line) is added as pieces along its
+    /// length: the box around the whole of it would be mostly pixels it does not touch.
+    /// </summary>
     private static void Add(DirtyAreas areas, in DrawItem it)
     {
-        var x0 = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
-        var x1 = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
-        var y0 = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
-        var y1 = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
+        var along = Vector2.Distance(it.P0, it.P1);
+        var across = Vector2.Distance(it.P1, it.P2);
+        var (a0, a1, b0, b1) = along >= across ? (it.P0, it.P1, it.P3, it.P2) : (it.P1, it.P2, it.P0, it.P3);
+        var (length, width) = along >= across ? (along, across) : (across, along);
+        var pieces = (int)MathF.Min(MaxPieces, MathF.Ceiling(length / MathF.Max(width, ShortestPiece)));
+        if (pieces <= 1 || BoxArea(it.P0, it.P1, it.P2, it.P3) <= 2f * length * width)
+        {
+            AddBox(areas, it.P0, it.P1, it.P2, it.P3);
+            return;
+        }
+        for (var k = 0; k < pieces; k++)
+        {
+            float t0 = k / (float)pieces, t1 = (k + 1) / (float)pieces;
+            AddBox(areas, Vector2.Lerp(a0, a1, t0), Vector2.Lerp(a0, a1, t1), Vector2.Lerp(b0, b1, t1), Vector2.Lerp(b0, b1, t0));
+        }
+    }
+
+    /// <summary>Most pieces one slanted quad is added as.</summary>
+    private const float MaxPieces = 16f;
+
+    /// <summary>Shortest piece (view pixels) a slanted quad is cut into.</summary>
+    private const float ShortestPiece = 48f;
+
+    private static float BoxArea(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) =>
+        (MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)) - MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)))
+        * (MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)) - MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)));
+
+    private static void AddBox(DirtyAreas areas, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        var x0 = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X));
+        var x1 = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        var y0 = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
+        var y1 = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
         areas.Add(x0, y0, x1, y1);
     }
 

@@ -260,6 +260,8 @@ internal sealed class WindowSession : IDisposable
             if (trim.Due(Scenes.Active, backend.Textures.Releases, GC.GetAllocatedBytesForCurrentThread() - allocStart, clock.Elapsed.TotalSeconds, workMs))
             {
                 MemoryTrim.AfterLoad();
+                var (sizes, bytes) = backend.Textures.Held();
+                Log.Info($"Textures on the GPU: {bytes / (1 << 20)} MB of pixels ({sizes})");
             }
         }
     }

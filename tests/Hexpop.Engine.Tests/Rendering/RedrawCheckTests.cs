@@ -174,6 +174,47 @@ public sealed class RedrawCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_slanted_aim_line_that_scrolls_redraws_pieces_along_it_and_not_the_box_around_it()
+    {
+        var line = new SceneObject("Aim").AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.15f;
+        line.SetPositions(new[] { new Vector3(-2f, -4f, 0f), new Vector3(2f, 3f, 0f), new Vector3(-1.5f, 4.5f, 0f) });
+        Frame();
+        Settle();
+        line.TextureOffset += new Vector2(0.25f, 0f);
+        painter.Clear();
+        UiSystem.Layout();
+        UiSystem.Draw(painter);
+        Drawing.Queue.Collect(Camera2D.Main);
+        var segments = Drawing.Queue.Items.ToArray().Where(it => MathF.Abs(it.P0.X - it.P3.X) > 0.5f && MathF.Abs(it.P0.Y - it.P1.Y) > 0.5f).ToArray();
+        var change = check.Check(Drawing.Queue.Items, painter.Items, look);
+        Assert.Equal(RedrawKind.Part, change.Kind);
+        var covered = 0f;
+        foreach (var p in check.Parts)
+        {
+            covered += p.Width * p.Height;
+        }
+        Assert.Equal(2, segments.Length);
+        Assert.True(covered < 0.35f * change.Area.Width * change.Area.Height, $"{covered} of {change.Area}");
+        foreach (var q in segments)
+        {
+            for (var t = 0f; t <= 1f; t += 0.05f)
+            {
+                // Every pixel of every segment lies in one of the parts.
+                foreach (var edge in new[] { Vector2.Lerp(q.P0, q.P1, t), Vector2.Lerp(q.P3, q.P2, t), Vector2.Lerp(q.P1, q.P2, t), Vector2.Lerp(q.P0, q.P3, t) })
+                {
+                    var inside = false;
+                    foreach (var p in check.Parts)
+                    {
+                        inside |= p.Contains(edge);
+                    }
+                    Assert.True(inside, $"{edge} of a segment is in no part");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_quad_that_comes_or_goes_redraws_only_its_place()
     {
         Frame();
