@@ -177,7 +177,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (_gameLogic.FloatingInvoke % 4 == 0)
         {
-            _gameLogic.RemoveFloatingBubbles(false);
+            DropStage.RemoveFloatingBubbles(_gameLogic, false);
         }
         _gameLogic.FloatingInvoke++;
     }

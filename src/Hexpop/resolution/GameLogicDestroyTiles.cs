@@ -109,7 +109,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
             {
                 action = () => b.EndFall();
             }
-            GameLogicFalling.DestroyBubbleFalling(b, action, inGrid);
+            DropStage.DestroyBubbleFalling(b, action, inGrid);
             p++;
         }
         if (fall && !lastDropHandedOut)
@@ -147,7 +147,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
         foreach (var b in HighestRowFirst(copy))
         {
-            GameLogicFalling.DestroyBubbleFallingNotScroll(b, isEndGame);
+            DropStage.DestroyBubbleFallingNotScroll(b, isEndGame);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     {
         foreach (var b in HighestRowFirst(new List<Bubble>(tiles)))
         {
-            GameLogicFalling.FallingBubbleNotScrollInLevel(level, b, isEndGame);
+            DropStage.FallingBubbleNotScrollInLevel(level, b, isEndGame);
         }
     }
 

@@ -215,7 +215,10 @@ public static class GameLogicExplode
     private static void Close(LevelContext context, bool isFalling, int explodeCount, Vector3 position)
     {
         var hub = context.Logic;
-        hub?.RemoveFloatingBubbles(isFalling);
+        if (hub is not null)
+        {
+            DropStage.RemoveFloatingBubbles(hub, isFalling);
+        }
         context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)
         {
