@@ -1,16 +1,19 @@
+using System.Numerics;
 using System.Collections;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
 /// <summary>
 /// The drop stage of the turn: once the pops end, the islands that are no longer held (the grid's keep rule,
-/// <see cref="GameLogicFloatingBubble.ComputeDrop"/>) leave the field falling, through the level's set removal with
-/// its fall branch, bubble by bubble through the operations below; the grid only answers which bubbles drop.
+/// <see cref="GameLogicFloatingBubble.ComputeDrop"/>) leave the field falling: the level's set removal sorts them and
+/// hands them back (<see cref="DropSet"/>), and each bubble falls through its <see cref="Falling"/>; the grid only
+/// answers which bubbles drop.
 /// </summary>
 public static class DropStage
 {
@@ -18,7 +21,10 @@ public static class DropStage
     public static SequenceHandle RemoveFloatingBubbles(GameLogic hub, bool isEnableFalling) =>
         hub.StartSequence(RemoveFloatingBubblesCoroutine(hub, isEnableFalling));
 
-
+    /// <summary>
+    /// One bubble leaves the field falling: its cell is emptied and its fall requested (<paramref name="act"/> runs on
+    /// landing); a blocker that pops instead of falling is removed at once.
+    /// </summary>
     public static void DestroyBubbleFalling(Bubble bubble, Action? act, bool inGrid)
     {
         var logic = bubble.Context.Logic;
@@ -168,5 +174,66 @@ public static class DropStage
         dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
         logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
         yield return null;
+    }
+
+    /// <summary>
+    /// A drop of the set removal (<see cref="GameLogicDestroyTiles"/>), sorted: each bubble falls, and after the last
+    /// one lands (or at once when none hands out a landing) the drop scores, the goals are checked and the board scrolls.
+    /// </summary>
+    internal static void DropSet(LevelContext context, GameLogic? hub, List<Bubble> ordered, bool inGrid)
+    {
+        var tCount = ordered.Count;
+        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
+        if (tCount > 0)
+        {
+            hub?.gameScroll?.StopPerformScroll();
+        }
+
+        var lastDropHandedOut = false;
+        var p = 0;
+        foreach (var b in ordered)
+        {
+            if (b.IsFalling)
+            {
+                continue;
+            }
+            b.BeginFall();
+            Action action;
+            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
+            {
+                action = () =>
+                {
+                    b.EndFall();
+                    AfterDrop(context, tCount, pos);
+                };
+                lastDropHandedOut = true;
+            }
+            else
+            {
+                action = () => b.EndFall();
+            }
+            DestroyBubbleFalling(b, action, inGrid);
+            p++;
+        }
+        if (!lastDropHandedOut)
+        {
+            AfterDrop(context, tCount, pos);
+        }
+    }
+
+    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
+    private static void AfterDrop(LevelContext context, int count, Vector3 position)
+    {
+        var hub = context.Logic;
+        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
+        if (hub is null)
+        {
+            return;
+        }
+        hub.CheckGoals();
+        if (!hub.GameWon)
+        {
+            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
+        }
     }
 }
