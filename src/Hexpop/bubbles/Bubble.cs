@@ -258,11 +258,11 @@ public abstract partial class Bubble : BoosterConnect
         frozenO = overlay;
     }
 
-    private Hexpop.Grid.Falling? falling;
+    private Hexpop.Resolution.Falling? falling;
     private readonly Hexpop.Grid.RainDown rainDown = new();
 
     /// <summary>The bubble's falling component, looked up on first use.</summary>
-    public Hexpop.Grid.Falling? fallingComponent => falling.IsAlive() ? falling : falling = SceneObject.GetComponent<Hexpop.Grid.Falling>();
+    public Hexpop.Resolution.Falling? fallingComponent => falling.IsAlive() ? falling : falling = SceneObject.GetComponent<Hexpop.Resolution.Falling>();
 
     /// <summary>Starts the bubble's rain-down: a hop, then the fall to the landing arc, then <paramref name="endAction"/> once.</summary>
     public virtual void MoveDownActivate(System.Numerics.Vector2 dir, float speed_, Action? endAction) => rainDown.Activate(Context.Grid, Transform, dir, endAction);

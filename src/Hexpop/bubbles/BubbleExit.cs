@@ -5,22 +5,29 @@ using Hexpop.Grid;
 namespace Hexpop.Bubbles;
 
 /// <summary>
-/// The one way a bubble leaves the board for good. A popped bubble (after its score), a fallen bubble (after its
-/// landing scored and raised the collected event) and a bubble of the end-of-level queue (after its end score) go
-/// back to their pool here, which ends their life (<see cref="BubbleLife.Pooled"/>); the collected event lets the
-/// goal counts recount, and the bubble's cell is emptied when it still holds the bubble.
+/// The one way a bubble leaves the board for good. A popped bubble is scored here, then goes back to its pool;
+/// a fallen bubble (its landing scored it and raised the collected event, seconds before it is put away) and a
+/// bubble of the end-of-level queue (after its end score, index × the end step, straight into the game state) go
+/// back to their pool here too, which ends their life (<see cref="BubbleLife.Pooled"/>); the collected event lets
+/// the goal counts recount, and the bubble's cell is emptied when it still holds the bubble. The HUD sees the
+/// score before the collected event either way.
 /// </summary>
 public static class BubbleExit
 {
     /// <summary>
-    /// The bubble goes back to its pool, then (<paramref name="raiseCollected"/>) the collected event is raised,
-    /// then the cell of <paramref name="cellOf"/> that still holds it is emptied.
+    /// A popped bubble scores (<paramref name="score"/>), the bubble goes back to its pool, then
+    /// (<paramref name="raiseCollected"/>) the collected event is raised, then the cell of <paramref name="cellOf"/>
+    /// that still holds it is emptied.
     /// </summary>
-    public static void Leave(Bubble bubble, Level? cellOf, bool raiseCollected = true)
+    public static void Leave(Bubble bubble, Level? cellOf, PopScore? score = null, bool raiseCollected = true)
     {
         if (!bubble.IsAlive())
         {
             return;
+        }
+        if (score is { } pop)
+        {
+            Score(bubble, pop);
         }
         ReturnToPool(bubble);
         if (raiseCollected)
@@ -30,6 +37,19 @@ public static class BubbleExit
         if (cellOf is not null)
         {
             ClearCell(cellOf, bubble);
+        }
+    }
+
+    private static void Score(Bubble bubble, PopScore pop)
+    {
+        var points = bubble.Context.Grid.Score;
+        if (pop.FillsBars)
+        {
+            points.SetScore(bubble, false, pop.IsBooster, pop.Type);
+        }
+        else
+        {
+            points.SetScoreNotFill(bubble, pop.IsBooster, pop.Type);
         }
     }
 

@@ -169,10 +169,6 @@ public partial class GameLogic : DelayedActionComponent
         }
     }
 
-    /// <summary>Starts the removal of the islands that are no longer held.</summary>
-    public SequenceHandle RemoveFloatingBubbles(bool isEnableFalling) =>
-        StartSequence(GameLogicFloatingBubble.RemoveFloatingBubblesCoroutine(this, isEnableFalling));
-
     /// <summary>True when the grid holds no enemy and no collectable and, with a clear-field goal, no colour bubble.</summary>
     public bool FindEnemyAndCheckLevelData(bool isClearField) => level is { } l && FindEnemyAndCheckLevelData(l, isClearField, lastShootedBubble);
 

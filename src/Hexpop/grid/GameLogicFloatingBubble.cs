@@ -1,4 +1,3 @@
-using System.Collections;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
@@ -211,60 +210,5 @@ public static class GameLogicFloatingBubble
             ApplyKeepRule(level, dropIslands, listAllF, scratch.DropAnchored, scratch.DropGums, dropping);
         }
         return drop;
-    }
-
-
-    /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
-    public static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)
-    {
-        if (logic is null)
-        {
-            yield break;
-        }
-        while (logic.gameScroll is { } scroll && scroll.currentStates.Contains(InputBlockStateInternal.ChangeIce))
-        {
-            yield return null;
-        }
-        var level = logic.level;
-        if (level is null)
-        {
-            yield break;
-        }
-        var dropping = level.Search.Dropping;
-        ComputeDrop(level, logic.listAllF, dropping);
-        foreach (var b in dropping)
-        {
-            if (b is BlockerBubble { Kind.DropsCarriedReward: true }
-                && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
-            {
-                switch (collectable.currentType)
-                {
-                    case CollectableBubbleType.Reward:
-                        logic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
-                        break;
-                    case CollectableBubbleType.Crystal:
-                        logic.Context.Grid.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
-                            collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
-                        break;
-                }
-            }
-        }
-        if (dropping.Count == 0)
-        {
-            if (!logic.GameWon && !isEnableFalling)
-            {
-                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
-            }
-            if (!isEnableFalling)
-            {
-                logic.Context.Grid.Score.ClearFloatingMultipl();
-            }
-            yield return null;
-            logic.CheckGoals();
-            yield break;
-        }
-        dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
-        logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
-        yield return null;
     }
 }

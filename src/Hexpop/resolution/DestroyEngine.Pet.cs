@@ -81,9 +81,9 @@ public sealed partial class DestroyEngine
 
         if (destroyer.level.Context.Grid.ZoneHandler is null)
         {
-            if ((hub?.FloatingInvoke ?? 0) % 4 == 0)
+            if ((hub?.FloatingInvoke ?? 0) % 4 == 0 && hub is not null)
             {
-                hub?.RemoveFloatingBubbles(false);
+                DropStage.RemoveFloatingBubbles(hub, false);
             }
             if (hub is not null)
             {

@@ -17,6 +17,15 @@ public sealed class ExplodeScratch
     /// <summary>The spread from the landed shot, wave by wave.</summary>
     internal readonly Dictionary<int, List<Bubble>> WaveStack = new();
 
+    /// <summary>The spread's candidates around one bubble of the previous wave.</summary>
+    internal readonly List<Bubble> WaveCandidates = new();
+
+    /// <summary>Every bubble the spread has reached so far.</summary>
+    internal readonly List<Bubble> WaveReached = new();
+
+    /// <summary>The ring buffer of the spread.</summary>
+    internal readonly List<Bubble> WaveRing = new();
+
     /// <summary>The explosion's waves by key, in firing order.</summary>
     internal readonly SortedDictionary<int, List<Bubble>> Waves = new();
 }

@@ -115,12 +115,10 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         if (engine is not null)
         {
             engine.OnRemoveBubble(bubble!);
-            _gameLogic.Context.Grid.Score.SetScoreNotFill(bubble!, how.IsBooster, how.ScoreType);
         }
         else
         {
             BoosterEffect(bubble!, how.InGrid);
-            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
         }
         ReleaseColorChange(bubble!);
         if (how.InGrid)
@@ -130,7 +128,9 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         // Stays marked while pooled (handing it out again clears the mark), so a second call in the same frame
         // cannot remove an ice-covered bubble twice.
         bubble!.BeginPop();
-        BubbleExit.Leave(bubble!, how.InGrid ? level : null);
+        // The exit scores it (the destroy engine's pops without filling the charged bars), pools it, raises the
+        // collected event and empties its cell, in that order.
+        BubbleExit.Leave(bubble!, how.InGrid ? level : null, new PopScore(how.IsBooster, how.ScoreType, FillsBars: engine is null));
         if (how.InGrid)
         {
             CheckFloatingNow(bubble!);
@@ -177,7 +177,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (_gameLogic.FloatingInvoke % 4 == 0)
         {
-            _gameLogic.RemoveFloatingBubbles(false);
+            DropStage.RemoveFloatingBubbles(_gameLogic, false);
         }
         _gameLogic.FloatingInvoke++;
     }

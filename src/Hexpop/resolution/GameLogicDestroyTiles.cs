@@ -7,8 +7,8 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The one entry for destroying a set of bubbles: they drop (floating islands) or pop in rings around the
-/// last shot. One bubble is removed by the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>),
+/// The one entry for destroying a set of bubbles: they pop in rings around the last shot, or drop (floating
+/// islands, handed to the drop stage, <see cref="DropStage.DropSet"/>). One bubble is removed by the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>),
 /// which every caller reaches directly.
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
@@ -72,69 +72,13 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
 
         var ordered = LogicUtils.SortTiles(jobDestroyList, level, new List<Bubble>());
-        var tCount = ordered.Count;
-        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
-        if (fall && tCount > 0)
+        if (fall)
         {
-            hub?.gameScroll?.StopPerformScroll();
-        }
-
-        var explosion = new List<Bubble>();
-        var lastDropHandedOut = false;
-        var p = 0;
-        foreach (var b in ordered)
-        {
-            if (!fall)
-            {
-                explosion.Add(b);
-                p++;
-                continue;
-            }
-            if (b.IsFalling)
-            {
-                continue;
-            }
-            b.BeginFall();
-            Action action;
-            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
-            {
-                action = () =>
-                {
-                    b.EndFall();
-                    AfterDrop(context, tCount, pos);
-                };
-                lastDropHandedOut = true;
-            }
-            else
-            {
-                action = () => b.EndFall();
-            }
-            GameLogicFalling.DestroyBubbleFalling(b, action, inGrid);
-            p++;
-        }
-        if (fall && !lastDropHandedOut)
-        {
-            AfterDrop(context, tCount, pos);
-        }
-
-        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(context, explosion);
-        GameLogicExplode.RingExplodeBubbles(context, rings, transformVoids, inGrid, fall, isBooster, dType, scoreType);
-    }
-
-    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
-    private static void AfterDrop(LevelContext context, int count, Vector3 position)
-    {
-        var hub = context.Logic;
-        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
-        if (hub is null)
-        {
+            DropStage.DropSet(context, hub, ordered, inGrid);
             return;
         }
-        hub.CheckGoals();
-        if (!hub.GameWon)
-        {
-            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
-        }
+        var rings = GameLogicExplode.SimulatedRingExplodeBubbles(context, new List<Bubble>(ordered));
+        GameLogicExplode.RingExplodeBubbles(context, rings, transformVoids, inGrid, false, isBooster, dType, scoreType);
     }
 
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame)
@@ -147,7 +91,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
         foreach (var b in HighestRowFirst(copy))
         {
-            GameLogicFalling.DestroyBubbleFallingNotScroll(b, isEndGame);
+            DropStage.DestroyBubbleFallingNotScroll(b, isEndGame);
         }
     }
 
@@ -155,7 +99,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     {
         foreach (var b in HighestRowFirst(new List<Bubble>(tiles)))
         {
-            GameLogicFalling.FallingBubbleNotScrollInLevel(level, b, isEndGame);
+            DropStage.FallingBubbleNotScrollInLevel(level, b, isEndGame);
         }
     }
 

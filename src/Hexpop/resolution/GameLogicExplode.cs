@@ -145,7 +145,7 @@ public static class GameLogicExplode
         {
             var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
             var last = -1;
-            foreach (var (key, wave) in RingWaveOrder.GetDestroyBubbleStack(blop, level, list, context.ExplodeScratch.WaveStack))
+            foreach (var (key, wave) in RingWaveOrder.GetDestroyBubbleStack(blop, level, list, context.ExplodeScratch))
             {
                 // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
                 var members = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
@@ -215,7 +215,10 @@ public static class GameLogicExplode
     private static void Close(LevelContext context, bool isFalling, int explodeCount, Vector3 position)
     {
         var hub = context.Logic;
-        hub?.RemoveFloatingBubbles(isFalling);
+        if (hub is not null)
+        {
+            DropStage.RemoveFloatingBubbles(hub, isFalling);
+        }
         context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)
         {

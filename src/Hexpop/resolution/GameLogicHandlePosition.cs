@@ -242,7 +242,7 @@ public sealed partial class GameLogicHandlePosition
         if (knocked > 0)
         {
             FallOut(currentBubble, null);
-            _logic.RemoveFloatingBubbles(false);
+            DropStage.RemoveFloatingBubbles(_logic, false);
             return true;
         }
         var gameScroll = _gameScroll;

@@ -277,7 +277,7 @@ public sealed class TurnPipeline : IShotLanding
             logic.lastShootedBubble = null;
             if (match.RingsFell)
             {
-                logic.RemoveFloatingBubbles(false);
+                DropStage.RemoveFloatingBubbles(logic, false);
             }
             else
             {

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;
 using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
@@ -121,7 +122,7 @@ public class FallReportTests
         animator.SetDefaultState("idle");
         pet.animatorCollect = animator;
 
-        GameLogicFalling.DestroyBubbleFalling(pet, null, false);
+        DropStage.DestroyBubbleFalling(pet, null, false);
         Assert.True(runner.RunUntil(() => daily.Destroyed.Count > 0, 3f));
         Assert.Equal("Pet_Rescued", animator.CurrentStateName);
         Assert.Equal(new[] { (ColorBubbleType.Red, IDailyMissionEvents.Fall) }, daily.Destroyed);
@@ -136,8 +137,8 @@ public class FallReportTests
         stone.SceneObject.AddComponent<Falling>();
         var plain = Color(level, 3, 3, ColorBubbleType.Blue);
         plain.SceneObject.AddComponent<Falling>();
-        GameLogicFalling.DestroyBubbleFalling(stone, null, true);
-        GameLogicFalling.DestroyBubbleFalling(plain, null, true);
+        DropStage.DestroyBubbleFalling(stone, null, true);
+        DropStage.DestroyBubbleFalling(plain, null, true);
         runner.RunSeconds(2f);
         Assert.Equal(new[] { (ColorBubbleType.Blue, IDailyMissionEvents.Fall) }, daily.Destroyed);
     }

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
 
@@ -33,7 +34,7 @@ public class FallTests
         bubble.SceneObject.AddComponent<Falling>();
         var landed = 0;
         var collected = 0;
-        GameLogicFalling.DestroyBubbleFalling(bubble, () => landed++, true);
+        DropStage.DestroyBubbleFalling(bubble, () => landed++, true);
         bubble.fallingComponent!.Fall(() => landed += 100, true); // a second request is ignored
         Assert.Null(level.GetTile(3, 2));
         Assert.True(bubble.IsLeavingFalling);
@@ -54,7 +55,7 @@ public class FallTests
         using var _ = runner;
         var bubble = Color(level, 1, 1, ColorBubbleType.Red);
         bubble.SceneObject.AddComponent<Falling>();
-        GameLogicFalling.DestroyBubbleFalling(bubble, null, true);
+        DropStage.DestroyBubbleFalling(bubble, null, true);
         runner.RunSeconds(1f);
         Assert.Equal(1, FallLocks(scroll));
         runner.RunSeconds(2f);

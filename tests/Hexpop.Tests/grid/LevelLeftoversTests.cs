@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Resolution;
 using Hexpop.LevelScene;
 using Hexpop.Tests.LevelScene;
 using Xunit;

@@ -152,7 +152,7 @@ public class LevelRuntimeTests
         LevelContext.Of(null).Grid.DestroyTiles = destroyer;
         runner.Step();
         scroll.AddLockType(InputBlockStateInternal.ChangeIce);
-        hub.RemoveFloatingBubbles(false);
+        Hexpop.Resolution.DropStage.RemoveFloatingBubbles(hub, false);
         runner.Step(3);
         Assert.Empty(destroyer.Calls);
         scroll.RemoveLockType(InputBlockStateInternal.ChangeIce);

@@ -138,16 +138,4 @@ public class TopologyTests
         LevelUtils.GetNeighboursInRadius(level, level.GetGridItem(3, 1, false)!, false);
         Assert.Equal(before + 1, level.Tiles.rows.Count);
     }
-
-    [Fact]
-    public void Destroy_waves_spread_only_through_listed_touching_bubbles()
-    {
-        var level = FromMap("RRR.RR", "R....", "......");
-        var current = level.GetTile(0, 0)!;
-        var listed = new List<Bubble> { level.GetTile(0, 1)!, level.GetTile(0, 2)!, level.GetTile(1, 0)!, level.GetTile(0, 4)!, level.GetTile(0, 5)! };
-        var waves = RingWaveOrder.GetDestroyBubbleStack(current, level, listed, new Dictionary<int, List<Bubble>>());
-        Assert.Equal(3, waves.Count);
-        Assert.Equal(new[] { (1, 0), (0, 1) }, waves[1].Select(Pos));
-        Assert.Equal(new[] { (0, 2) }, waves[2].Select(Pos));
-    }
 }

@@ -38,7 +38,7 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
         {
             if (fall)
             {
-                GameLogicFalling.DestroyBubbleFalling(b, null, inGrid);
+                DropStage.DestroyBubbleFalling(b, null, inGrid);
             }
             else
             {

@@ -245,7 +245,7 @@ public static class BubbleTemplates
         {
             Visual("Mark", markSprite, 1, TileSize * markSize).Transform.SetParent(visual.Transform, true);
         }
-        o.AddComponent<Hexpop.Grid.Falling>();
+        o.AddComponent<Hexpop.Resolution.Falling>();
         var bubble = o.AddComponent<T>();
         setup?.Invoke(bubble);
         o.SetActive(true);

@@ -5,6 +5,7 @@ using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
+using Hexpop.Resolution;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Tests.Grid;
 using Xunit;

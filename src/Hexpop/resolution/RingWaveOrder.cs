@@ -1,37 +1,44 @@
 using Hexpop.Bubbles;
+using Hexpop.Grid;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Resolution;
 
-/// <summary>Orders a set of bubbles into destroy waves spreading ring by ring from one bubble.</summary>
-public static class RingWaveOrder
+/// <summary>
+/// Orders a ring explosion's bubbles into destroy waves spreading ring by ring from one bubble (the explosion's
+/// own ordering, <see cref="GameLogicExplode.Waves"/>; it asks the grid only for rings).
+/// </summary>
+internal static class RingWaveOrder
 {
-    /// <summary>Wave 0 holds <paramref name="currentBubble"/>; wave k the listed bubbles first reached k rings out; into <paramref name="sD"/> (cleared first), which is returned.</summary>
-    public static Dictionary<int, List<Bubble>> GetDestroyBubbleStack<T>(Bubble currentBubble, Level currentLevel, List<T> ListOfBubble, Dictionary<int, List<Bubble>> sD) where T : Bubble
+    /// <summary>
+    /// Wave 0 holds <paramref name="currentBubble"/>; wave k the listed bubbles first reached k rings out; into the
+    /// scratch's wave stack (cleared first), which is returned.
+    /// </summary>
+    public static Dictionary<int, List<Bubble>> GetDestroyBubbleStack(Bubble currentBubble, Level currentLevel, List<Bubble> listed, ExplodeScratch scratch)
     {
-        sD.Clear();
-        var scratch = currentLevel.Context.GridScratch;
+        var stack = scratch.WaveStack;
+        stack.Clear();
         var reached = scratch.WaveReached;
         reached.Clear();
-        sD[0] = new List<Bubble> { currentBubble };
+        stack[0] = new List<Bubble> { currentBubble };
         reached.Add(currentBubble);
-        var previous = sD[0];
+        var previous = stack[0];
         var k = 1;
         while (true)
         {
-            var wave = NextWave(currentLevel, scratch, previous, ListOfBubble);
+            var wave = NextWave(currentLevel, scratch, previous, listed);
             if (wave.Count == 0)
             {
-                return sD;
+                return stack;
             }
             reached.AddRange(wave);
-            sD[k] = wave;
+            stack[k] = wave;
             previous = wave;
             k++;
         }
     }
 
     /// <summary>The listed bubbles next to the previous wave that the spread has not reached yet.</summary>
-    private static List<Bubble> NextWave<T>(Level level, GridScratch scratch, List<Bubble> previous, List<T> listed) where T : Bubble
+    private static List<Bubble> NextWave(Level level, ExplodeScratch scratch, List<Bubble> previous, List<Bubble> listed)
     {
         var wave = new List<Bubble>();
         var candidates = scratch.WaveCandidates;
@@ -56,7 +63,7 @@ public static class RingWaveOrder
         return wave;
     }
 
-    private static bool ContainsRef<T>(List<T> list, Bubble b) where T : Bubble
+    private static bool ContainsRef(List<Bubble> list, Bubble b)
     {
         foreach (var x in list)
         {

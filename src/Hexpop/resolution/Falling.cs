@@ -3,9 +3,10 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data;
 using Hexpop.Engine;
+using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Resolution;
 
 /// <summary>The fall of one bubble out of the field: queued release, hop, rain-down, landing effects and pool return.</summary>
 public class Falling : Component
